@@ -1,0 +1,35 @@
+namespace Kestro.Engine;
+
+/// <summary>What the host tells the game about this run.</summary>
+public static class App
+{
+    public static string Version { get; set; } = typeof(App).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>Cheats and staging settings exist only under this flag.</summary>
+    public static bool IsDebugBuild { get; set; }
+
+    /// <summary>Where saves, preferences and downloads live. The host sets it before the first scene loads.</summary>
+    public static string DataFolder
+    {
+        get => field ?? throw new InvalidOperationException("The host has not chosen a data folder.");
+        set
+        {
+            field = Path.GetFullPath(value);
+            Prefs.Open(Path.Combine(field, "preferences.json"));
+        }
+    }
+
+    /// <summary>For files that can be fetched again.</summary>
+    public static string CacheFolder => Path.Combine(DataFolder, "Cache");
+
+    /// <summary>The read-only content that ships with the game.</summary>
+    public static string PackageFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Package");
+
+    /// <summary>A wish; the host may be bound to the display's rate.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool QuitRequested { get; internal set; }
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,106 @@
+namespace Kestro.Engine;
+
+/// <summary>The moments of a frame, in order, at which an engine service can do its work.</summary>
+public enum FramePhase
+{
+    /// <summary>Before anything else moves.</summary>
+    Input,
+    /// <summary>After the components' fixed step; none or several times a frame.</summary>
+    FixedStep,
+    /// <summary>After the components' update and the routines.</summary>
+    Animation,
+    /// <summary>After the components' late update, and again after the end of the frame, before the host draws.</summary>
+    Layout,
+    /// <summary>Before the end-of-frame routines and the destruction of objects.</summary>
+    EndOfFrame,
+}
+
+/// <summary>Runs frames. The host calls <see cref="Tick"/> and then draws, if it wants a picture.</summary>
+public static class GameLoop
+{
+    static readonly List<Action>[] Services = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
+    static double _unsteppedTime;
+
+    /// <summary>Tells services with static state to forget it.</summary>
+    public static event Action? Resetting;
+
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Adds a service for the life of the process, usually from its static constructor.</summary>
+    public static void Register(FramePhase phase, Action service) => Services[(int)phase].Add(service);
+
+    public static void Tick(float seconds)
+    {
+        Time.Advance(seconds);
+        Scenes.RunOperations();
+        MainThread.RunPosted();
+        Lifecycle.StartPending();
+        Run(FramePhase.Input);
+        RunFixedSteps();
+        Lifecycle.Update();
+        RoutineScheduler.Resume(WaitPhase.Update);
+        Run(FramePhase.Animation);
+        Lifecycle.LateUpdate();
+        Run(FramePhase.Layout);
+        Run(FramePhase.EndOfFrame);
+        Lifecycle.EndOfFrame();
+        RoutineScheduler.Resume(WaitPhase.EndOfFrame);
+        Lifecycle.DestroyDoomed();
+        Run(FramePhase.Layout);
+        Prefs.Save();
+    }
+
+    /// <summary>Paused means minimised; losing focus is not a pause.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+
+        IsPaused = paused;
+        Lifecycle.Broadcast(paused ? Signal.Paused : Signal.Resumed);
+        Prefs.Save();
+    }
+
+    /// <summary>Ends the run: one more pause, so that everything saves, and then the quit notice.</summary>
+    public static void Quit()
+    {
+        SetPaused(true);
+        Lifecycle.Broadcast(Signal.Quit);
+        Prefs.Save();
+    }
+
+    /// <summary>Destroys everything and turns the clock back, as if the process had just started.</summary>
+    public static void Reset()
+    {
+        Scenes.Reset();
+        Lifecycle.Reset();
+        RoutineScheduler.Reset();
+        MainThread.Reset();
+        Time.Reset();
+        _unsteppedTime = 0;
+        IsPaused = false;
+        App.QuitRequested = false;
+        Resetting?.Invoke();
+    }
+
+    static void RunFixedSteps()
+    {
+        var frameDelta = Time.Delta;
+        Time.Delta = Time.FixedStep;
+        for (_unsteppedTime += frameDelta; _unsteppedTime >= Time.FixedStep; _unsteppedTime -= Time.FixedStep)
+        {
+            Lifecycle.FixedStep();
+            Run(FramePhase.FixedStep);
+            RoutineScheduler.Resume(WaitPhase.FixedStep);
+        }
+
+        Time.Delta = frameDelta;
+    }
+
+    static void Run(FramePhase phase)
+    {
+        var services = Services[(int)phase];
+        for (var i = 0; i < services.Count; i++)
+            Log.Guard(services[i]);
+    }
+}

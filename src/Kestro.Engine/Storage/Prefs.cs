@@ -1,0 +1,76 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Kestro.Engine;
+
+/// <summary>Small device-local values, kept in memory and written at the end of a frame that changed them.</summary>
+public static class Prefs
+{
+    static Dictionary<string, string> _values = [];
+    static string? _path;
+    static bool _changed;
+
+    public static bool HasKey(string key) => _values.ContainsKey(key);
+
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
+
+    public static int GetInt(string key, int fallback = 0) =>
+        int.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public static void SetString(string key, string value)
+    {
+        _changed |= _values.GetValueOrDefault(key) != value;
+        _values[key] = value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static void DeleteKey(string key) => _changed |= _values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        _changed |= _values.Count > 0;
+        _values.Clear();
+    }
+
+    /// <summary>Writes now what would otherwise wait for the end of the frame.</summary>
+    public static void Save()
+    {
+        if (!_changed || _path is null)
+            return;
+
+        _changed = false;
+        try
+        {
+            SafeFile.WriteAllText(_path, JsonConvert.SerializeObject(_values, Formatting.Indented));
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Warning($"Could not save the preferences: {exception.Message}");
+        }
+    }
+
+    internal static void Open(string path)
+    {
+        (_path, _values, _changed) = (path, [], false);
+        if (!File.Exists(path))
+            return;
+
+        try
+        {
+            var settings = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
+            _values = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), settings)
+                ?? throw new JsonException("The file is empty.");
+        }
+        catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
+        {
+            Log.Warning($"Could not read the preferences: {exception.Message}");
+            SafeFile.SetAside(path);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Reflection;
+
+namespace Kestro.Engine;
+
+/// <summary>A scene load or unload that happens at the start of the next frame. A routine can yield it.</summary>
+public sealed class SceneOperation : Wait
+{
+    public bool IsDone { get; internal set; }
+    public float Progress => IsDone ? 1 : 0;
+
+    /// <summary>Why it failed, if it did.</summary>
+    public Exception? Error { get; internal set; }
+
+    internal override bool IsOver(Routine routine) => IsDone;
+}
+
+/// <summary>The scenes that exist and those that are loaded.</summary>
+public static class Scenes
+{
+    static readonly Dictionary<string, Func<SceneObject>> Builders = [];
+    static readonly Queue<(SceneOperation Operation, Action Work)> Operations = [];
+    static readonly List<Scene> LoadedList = [NewPersistent()];
+
+    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneUnloaded;
+
+    /// <summary>In loading order, the persistent scene first.</summary>
+    public static IReadOnlyList<Scene> Loaded => LoadedList;
+
+    /// <summary>Holds the objects that outlive every other scene. Its container is the root scope.</summary>
+    public static Scene Persistent => LoadedList[0];
+
+    /// <summary>The scene that takes new root objects: the one chosen, or else the last one loaded.</summary>
+    public static Scene Active
+    {
+        get => field is { IsLoaded: true } ? field : LoadedList[^1];
+        set;
+    }
+
+    public static void Register(string name, Func<SceneObject> build) => Builders[name] = build;
+
+    /// <summary>Registers every function marked with <see cref="SceneAttribute"/>.</summary>
+    public static void Register(Assembly assembly)
+    {
+        const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Static)))
+        {
+            if (method.IsDefined(typeof(SceneAttribute), inherit: false))
+                Register(method.GetCustomAttribute<SceneAttribute>()!.Name, method.CreateDelegate<Func<SceneObject>>());
+        }
+    }
+
+    public static Scene? Get(string name) => LoadedList.Find(scene => scene.Name == name);
+
+    /// <summary>Loads a scene beside the others now, with its scope below <paramref name="parent"/>.</summary>
+    public static Scene Load(string name, Container? parent = null, Action<Container>? extraBindings = null)
+    {
+        if (!Builders.TryGetValue(name, out var build))
+            throw new KeyNotFoundException($"There is no scene named \"{name}\".");
+
+        var scene = new Scene(name, new Container(parent ?? Persistent.Container));
+        scene.Add(build());
+        extraBindings?.Invoke(scene.Container);
+        LoadedList.Add(scene);
+        scene.Open();
+        Log.Guard(() => SceneLoaded?.Invoke(scene));
+        return scene;
+    }
+
+    public static SceneOperation LoadAsync(string name, Container? parent = null, Action<Container>? extraBindings = null) =>
+        Enqueue(() => Load(name, parent, extraBindings));
+
+    /// <summary>Unloads everything but the persistent scene and loads this one, at the start of the next frame.</summary>
+    public static SceneOperation ReplaceAll(string name) => Enqueue(() =>
+    {
+        while (LoadedList.Count > 1)
+            Unload(LoadedList[^1]);
+        Load(name);
+    });
+
+    public static void Unload(Scene? scene)
+    {
+        if (scene is null || scene == Persistent || !LoadedList.Remove(scene))
+            return;
+
+        scene.Close();
+        Log.Guard(() => SceneUnloaded?.Invoke(scene));
+    }
+
+    /// <summary>Unloads the scene that has this name now, even if a namesake is loaded meanwhile.</summary>
+    public static SceneOperation UnloadAsync(string name)
+    {
+        var scene = Get(name);
+        return Enqueue(() => Unload(scene));
+    }
+
+    /// <summary>A snapshot of every object of every loaded scene.</summary>
+    public static List<SceneObject> Objects(bool includeInactive = false) =>
+        [.. LoadedList.SelectMany(scene => scene.Roots)
+            .Where(root => includeInactive || root.ActiveSelf)
+            .SelectMany(root => root.Subtree(includeInactive))];
+
+    public static T? Find<T>(bool includeInactive = false) where T : class =>
+        LoadedList.SelectMany(scene => scene.Roots)
+            .Where(root => includeInactive || root.ActiveSelf)
+            .Select(root => root.GetInChildren<T>(includeInactive))
+            .FirstOrDefault(found => found is not null);
+
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        [.. Objects(includeInactive).SelectMany(node => node.Components).OfType<T>()];
+
+    /// <summary>The first active object with this name, or whose path ends in these names ("Header/Title").</summary>
+    public static SceneObject? Find(string nameOrPath)
+    {
+        var name = nameOrPath[(nameOrPath.LastIndexOf('/') + 1)..];
+        return Objects().Find(node => node.Name == name && $"/{node.Path}".EndsWith($"/{nameOrPath}", StringComparison.Ordinal));
+    }
+
+    public static SceneObject? FindWithTag(string tag) => Objects().Find(node => node.Tag == tag);
+
+    internal static void RunOperations()
+    {
+        for (var left = Operations.Count; left > 0 && Operations.TryDequeue(out var next); left--)
+        {
+            try
+            {
+                next.Work();
+            }
+            catch (Exception exception)
+            {
+                next.Operation.Error = exception;
+                Log.Exception(exception);
+            }
+
+            next.Operation.IsDone = true;
+        }
+    }
+
+    internal static void Reset()
+    {
+        while (LoadedList.Count > 1)
+            Unload(LoadedList[^1]);
+        Persistent.Close();
+        LoadedList[0] = NewPersistent();
+        Operations.Clear();
+        SceneLoaded = SceneUnloaded = null;
+    }
+
+    static Scene NewPersistent() => new Scene("Persistent", new Container()).Open();
+
+    static SceneOperation Enqueue(Action work)
+    {
+        var operation = new SceneOperation();
+        Operations.Enqueue((operation, work));
+        return operation;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Kestro.Engine;
+
+/// <summary>The stage as the player sees it, for the hit test.</summary>
+public static class DrawOrder
+{
+    static readonly DrawList Everything = new(forPointer: true);
+
+    /// <summary>Every active object, the one drawn last first, once for each graphic it has. Valid until the next call.</summary>
+    public static ReadOnlySpan<DrawEntry> FrontToBack()
+    {
+        var entries = Everything.CollectStage();
+        entries.Reverse();
+        return entries;
+    }
+}
+
+/// <summary>One object in the draw order, with what it inherits from the groups and clips above it.</summary>
+public readonly record struct DrawEntry(
+    SceneObject Object, Graphic? Graphic, float Alpha, bool BlocksInput, bool Interactable, Enclosure? Enclosure)
+{
+    /// <summary>False when a clip or a mask hides the object at this point.</summary>
+    public bool IsInsideClips(Vector2 worldPoint)
+    {
+        for (var enclosure = Enclosure; enclosure is not null; enclosure = enclosure.Outer)
+        {
+            if (!enclosure.Contains(worldPoint))
+                return false;
+        }
+
+        return true;
+    }
+}

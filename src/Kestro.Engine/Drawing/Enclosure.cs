@@ -1,0 +1,23 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>Limits where a subtree shows, and so where the pointer finds it.</summary>
+public abstract class Enclosure : Component
+{
+    /// <summary>The next enclosure up the tree, as of the latest draw list.</summary>
+    internal Enclosure? Outer { get; set; }
+
+    internal virtual bool EnclosesOwnGraphic => false;
+
+    internal virtual bool Contains(Vector2 worldPoint) =>
+        Graphic.TryGetLocal(Owner, worldPoint, out var local) && Owner.Rect.Contains(local);
+
+    /// <summary>Called before the enclosed graphics are drawn; the canvas is as in <see cref="Graphic.Draw"/>.</summary>
+    internal abstract void Begin(SKCanvas canvas);
+
+    /// <summary>Called after them, before the canvas is restored.</summary>
+    internal virtual void End(SKCanvas canvas)
+    {
+    }
+}

@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>Base of everything that is drawn.</summary>
+public abstract class Graphic : Component
+{
+    static readonly SKPaint SharedPaint = new();
+
+    ColorEffect? _effect;
+    float _groupAlpha = 1;
+
+    /// <summary>Multiplies everything that this graphic draws.</summary>
+    public Color Color { get; set => Change(ref field, value); } = Color.White;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Whether the pointer can land on it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Adds its light to what lies behind instead of covering it.</summary>
+    public bool Additive { get; set => Change(ref field, value); }
+
+    /// <summary>From 0, full colour, to 1, grey.</summary>
+    public float Greyscale { get; set => Change(ref field, value); }
+
+    /// <summary>Turns the colours round the colour wheel, in degrees.</summary>
+    public float Hue { get; set => Change(ref field, value); }
+
+    /// <summary>Added to red, green and blue: 1 flashes it white.</summary>
+    public float Brightness { get; set => Change(ref field, value); }
+
+    /// <summary>Counts the changes to its look, for those who cache it.</summary>
+    internal int Revision { get; private set; }
+
+    /// <summary>The object's rectangle as <see cref="Draw"/> sees it.</summary>
+    protected SKRect Box => Owner.Rect.ToSkia();
+
+    /// <summary>Whether a world point lies on it.</summary>
+    public virtual bool Contains(Vector2 worldPoint) => TryGetLocal(Owner, worldPoint, out var local) && Owner.Rect.Contains(local);
+
+    /// <summary>Draws in the object's own space, with the origin on its pivot and y pointing down.</summary>
+    protected virtual void Draw(SKCanvas canvas)
+    {
+    }
+
+    /// <summary>A paint for pictures, with colour, fade and effects applied. Valid until the next paint is asked for.</summary>
+    protected SKPaint PicturePaint() => PicturePaint(Color);
+
+    /// <summary>As <see cref="PicturePaint()"/>, with <paramref name="tint"/> in place of the graphic's colour.</summary>
+    protected SKPaint PicturePaint(Color tint) => Prepare(Color.White.WithAlpha(tint.A), new Vector3(tint.R, tint.G, tint.B));
+
+    /// <summary>A paint of exactly this colour, with fade and effects applied. Valid until the next paint is asked for.</summary>
+    protected SKPaint SolidPaint(Color color) => Prepare(color, Vector3.One);
+
+    /// <summary>Stores a property's value and notes that the look has changed.</summary>
+    /// <returns>Whether the value is new.</returns>
+    protected bool Change<T>(ref T stored, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+            return false;
+
+        stored = value;
+        MarkChanged();
+        return true;
+    }
+
+    protected void MarkChanged() => Revision++;
+
+    internal void Render(SKCanvas canvas, float groupAlpha)
+    {
+        _groupAlpha = groupAlpha;
+        Draw(canvas);
+    }
+
+    /// <summary>False for an object scaled to nothing, on which no point lies.</summary>
+    internal static bool TryGetLocal(SceneObject owner, Vector2 worldPoint, out Vector2 local)
+    {
+        var isVisible = Matrix3x2.Invert(owner.WorldMatrix, out var toLocal);
+        local = Vector2.Transform(worldPoint, toLocal);
+        return isVisible;
+    }
+
+    SKPaint Prepare(Color color, Vector3 tint)
+    {
+        SharedPaint.Reset();
+        SharedPaint.IsAntialias = true;
+        SharedPaint.Color = color.WithAlpha(color.A * _groupAlpha).ToSkia();
+        if (Additive)
+            SharedPaint.BlendMode = SKBlendMode.Plus;
+
+        var wanted = new ColorEffect.Settings(tint, Greyscale, Hue, Brightness);
+        if (wanted == ColorEffect.Settings.None)
+            return SharedPaint;
+
+        if (_effect?.Wanted != wanted)
+            _effect = ColorEffect.For(wanted);
+        SharedPaint.ColorFilter = _effect.Filter;
+        return SharedPaint;
+    }
+}

@@ -1,0 +1,169 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+public enum ImageMode { Plain, Sliced, Tiled, Filled }
+
+/// <summary>Where a filled image starts: left, bottom or twelve o'clock.</summary>
+public enum FillMethod { Horizontal, Vertical, Radial }
+
+/// <summary>Shows a sprite in its object's rectangle; without a sprite it is a block of its colour.</summary>
+public class Image : Graphic, ILayoutElement
+{
+    Wedge? _wedge;
+
+    public Sprite? Sprite
+    {
+        get;
+        set
+        {
+            if (Change(ref field, value))
+                LayoutSignal.Raise(this);
+        }
+    }
+
+    public ImageMode Mode { get; set => Change(ref field, value); }
+
+    /// <summary>Fits a plain or filled picture inside the rectangle instead of stretching it.</summary>
+    public bool PreserveAspect { get; set => Change(ref field, value); }
+
+    public FillMethod FillMethod { get; set => Change(ref field, value); }
+
+    /// <summary>How much of a filled image shows, from 0 to 1.</summary>
+    public float FillAmount { get; set => Change(ref field, Math.Clamp(value, 0, 1)); } = 1;
+
+    /// <summary>Fills from the right, from the top, or counter-clockwise.</summary>
+    public bool FillReversed { get; set => Change(ref field, value); }
+
+    public float MinWidth => 0;
+
+    public float MinHeight => 0;
+
+    public float PreferredWidth => NaturalSize.X;
+
+    public float PreferredHeight => NaturalSize.Y;
+
+    public float FlexibleWidth => -1;
+
+    public float FlexibleHeight => -1;
+
+    public int LayoutPriority => 0;
+
+    Vector2 NaturalSize => Sprite switch
+    {
+        null => Vector2.Zero,
+        { Border: var border } when Mode is ImageMode.Sliced or ImageMode.Tiled =>
+            new Vector2(border.Left + border.Right, border.Top + border.Bottom),
+        _ => Sprite.Size,
+    };
+
+    /// <summary>Gives the object the sprite's own size.</summary>
+    public virtual void SetNativeSize()
+    {
+        if (Sprite is null)
+            return;
+
+        Owner.AnchorMax = Owner.AnchorMin;
+        Owner.SizeDelta = Sprite.Size;
+    }
+
+    protected override void Draw(SKCanvas canvas)
+    {
+        var box = Box;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+
+        if (PreserveAspect && Sprite is not null && Mode is ImageMode.Plain or ImageMode.Filled)
+            box = box.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+        if (Mode == ImageMode.Filled && FillAmount < 1)
+            ClipToFill(canvas, box);
+
+        if (Sprite is null)
+            canvas.DrawRect(box, SolidPaint(Color));
+        else if (Mode == ImageMode.Sliced)
+            DrawSliced(canvas, Sprite, box);
+        else if (Mode == ImageMode.Tiled)
+            DrawTiled(canvas, Sprite, box);
+        else
+            Sprite.Draw(canvas, box, PicturePaint());
+    }
+
+    void DrawSliced(SKCanvas canvas, Sprite sprite, SKRect box)
+    {
+        var (left, top, right, bottom) = sprite.Border;
+        var pixels = sprite.Pixels(canvas.PixelScale());
+        var across = pixels.Width / sprite.Size.X;
+        var down = pixels.Height / sprite.Size.Y;
+        var squeezeX = Math.Min(1, box.Width / (left + right));
+        var squeezeY = Math.Min(1, box.Height / (top + bottom));
+        ReadOnlySpan<float> fromX = [0, left * across, pixels.Width - right * across, pixels.Width];
+        ReadOnlySpan<float> fromY = [0, top * down, pixels.Height - bottom * down, pixels.Height];
+        ReadOnlySpan<float> toX = [box.Left, box.Left + left * squeezeX, box.Right - right * squeezeX, box.Right];
+        ReadOnlySpan<float> toY = [box.Top, box.Top + top * squeezeY, box.Bottom - bottom * squeezeY, box.Bottom];
+
+        var paint = SeamlessPaint();
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
+                canvas.DrawImage(pixels, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), sprite.Sampling, paint);
+            }
+        }
+    }
+
+    void DrawTiled(SKCanvas canvas, Sprite sprite, SKRect box)
+    {
+        canvas.ClipRect(box);
+        var paint = SeamlessPaint();
+        for (var y = box.Top; y < box.Bottom; y += sprite.Size.Y)
+        {
+            for (var x = box.Left; x < box.Right; x += sprite.Size.X)
+                sprite.Draw(canvas, SKRect.Create(x, y, sprite.Size.X, sprite.Size.Y), paint);
+        }
+    }
+
+    /// <summary>Smoothed edges would show as hairlines between neighbouring pieces.</summary>
+    SKPaint SeamlessPaint()
+    {
+        var paint = PicturePaint();
+        paint.IsAntialias = false;
+        return paint;
+    }
+
+    void ClipToFill(SKCanvas canvas, SKRect box)
+    {
+        if (FillMethod == FillMethod.Radial)
+        {
+            var sweep = FillAmount * (FillReversed ? -360 : 360);
+            if (_wedge is null || _wedge.Box != box || _wedge.Sweep != sweep)
+                _wedge = new Wedge(box, sweep);
+            canvas.ClipPath(_wedge.Path, antialias: true);
+            return;
+        }
+
+        var shown = (FillMethod, FillReversed) switch
+        {
+            (FillMethod.Horizontal, false) => box with { Right = box.Left + box.Width * FillAmount },
+            (FillMethod.Horizontal, true) => box with { Left = box.Right - box.Width * FillAmount },
+            (_, false) => box with { Top = box.Bottom - box.Height * FillAmount },
+            (_, true) => box with { Bottom = box.Top + box.Height * FillAmount },
+        };
+        canvas.ClipRect(shown, antialias: true);
+    }
+
+    sealed record Wedge(SKRect Box, float Sweep)
+    {
+        public SKPath Path { get; } = Build(Box, Sweep);
+
+        static SKPath Build(SKRect box, float sweep)
+        {
+            const float TwelveOClock = -90;
+            using var path = new SKPathBuilder();
+            path.MoveTo(box.MidX, box.MidY);
+            path.ArcTo(SKRect.Inflate(box, box.Width / 2, box.Height / 2), TwelveOClock, sweep, forceMoveTo: false);
+            path.Close();
+            return path.Detach();
+        }
+    }
+}

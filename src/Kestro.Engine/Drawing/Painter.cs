@@ -1,0 +1,85 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>Puts a draw list on a canvas, opening and closing clips and masks as it goes.</summary>
+sealed class Painter
+{
+    static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+
+    readonly Stack<(Enclosure Enclosure, int SaveCount)> _open = [];
+    SKCanvas _canvas = null!;
+    Matrix3x2 _worldToDevice;
+
+    /// <param name="worldToCanvas">Leads into the space that the canvas is in at present.</param>
+    public void Paint(SKCanvas canvas, ReadOnlySpan<DrawEntry> entries, Matrix3x2 worldToCanvas)
+    {
+        var m = canvas.TotalMatrix;
+        _canvas = canvas;
+        _worldToDevice = worldToCanvas * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+        foreach (var entry in entries)
+        {
+            MoveInto(entry.Enclosure);
+            Paint(entry.Graphic!, entry.Alpha);
+        }
+
+        MoveInto(null);
+    }
+
+    void Paint(Graphic graphic, float alpha)
+    {
+        var saveCount = _canvas.Save();
+        try
+        {
+            if (EnterSpaceOf(graphic))
+                graphic.Render(_canvas, alpha);
+        }
+        catch (Exception error)
+        {
+            // It would fail again every frame and flood the log.
+            graphic.Enabled = false;
+            Log.Exception(error);
+        }
+
+        _canvas.RestoreToCount(saveCount);
+    }
+
+    void MoveInto(Enclosure? wanted)
+    {
+        while (_open.TryPeek(out var innermost) && !IsWithin(wanted, innermost.Enclosure))
+        {
+            _open.Pop();
+            EnterSpaceOf(innermost.Enclosure);
+            innermost.Enclosure.End(_canvas);
+            _canvas.RestoreToCount(innermost.SaveCount);
+        }
+
+        Open(wanted);
+    }
+
+    void Open(Enclosure? enclosure)
+    {
+        if (enclosure is null || (_open.TryPeek(out var innermost) && innermost.Enclosure == enclosure))
+            return;
+
+        Open(enclosure.Outer);
+        _open.Push((enclosure, _canvas.Save()));
+        EnterSpaceOf(enclosure);
+        enclosure.Begin(_canvas);
+    }
+
+    /// <returns>False when the object is scaled to nothing.</returns>
+    bool EnterSpaceOf(Component component)
+    {
+        var toDevice = FlipY * component.Owner.WorldMatrix * _worldToDevice;
+        _canvas.SetMatrix(toDevice.ToSkia());
+        return Math.Abs(toDevice.GetDeterminant()) > 0;
+    }
+
+    static bool IsWithin(Enclosure? inner, Enclosure outer)
+    {
+        while (inner is not null && inner != outer)
+            inner = inner.Outer;
+        return inner is not null;
+    }
+}

@@ -1,0 +1,76 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>Draws the stage: in a window, into a file or into a picture.</summary>
+public static class Renderer
+{
+    static readonly DrawList Visible = new(forPointer: false);
+    static readonly Painter StagePainter = new();
+
+    /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
+    /// <param name="isResizing">Stretches the cached art for now, instead of rasterising it for a size that will not last.</param>
+    public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false)
+    {
+        var viewport = new Viewport(width, height);
+        if (!isResizing)
+            RasterCache.BeginFrame(viewport.Scale);
+
+        var area = viewport.Area;
+        var saveCount = canvas.Save();
+        canvas.Clear(SKColors.Black);
+        canvas.ClipRect(area);
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
+        DrawStage(canvas);
+        canvas.RestoreToCount(saveCount);
+    }
+
+    /// <summary>Draws one frame without a window.</summary>
+    public static SKBitmap Snapshot(int width = Surface.Width, int height = Surface.Height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        Draw(canvas, width, height);
+        return bitmap;
+    }
+
+    /// <summary>Draws one frame into a PNG file, making its folder if need be.</summary>
+    public static void SavePng(string path, int width = Surface.Width, int height = Surface.Height)
+    {
+        using var bitmap = Snapshot(width, height);
+        using var pixels = bitmap.PeekPixels();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 3))!;
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    /// <summary>The whole screen as it looks now, with <paramref name="scale"/> pixels for each logical one.</summary>
+    public static Sprite CaptureStage(float scale = 1) =>
+        Sprite.FromImage("Stage", RasterCache.Rasterise(Surface.Size, scale, DrawStage), Surface.Size);
+
+    /// <summary>A subtree as it looks now, cut to its root's rectangle, with <paramref name="scale"/> pixels a unit.</summary>
+    public static Sprite Capture(SceneObject root, float scale = 1)
+    {
+        var size = Vector2.Max(root.Rect.Size, new Vector2(1 / scale));
+        return Sprite.FromImage(root.Name, RasterCache.Rasterise(size, scale, canvas => DrawSubtree(canvas, root, false)), size);
+    }
+
+    /// <summary>Draws in the root's own units, with the top left corner of its rectangle on the canvas's origin.</summary>
+    internal static void DrawSubtree(SKCanvas canvas, SceneObject root, bool childrenOnly)
+    {
+        if (!Matrix3x2.Invert(root.WorldMatrix, out var worldToRoot))
+            return;
+
+        var box = root.Rect.ToSkia();
+        var rootToCanvas = new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top);
+        new Painter().Paint(canvas, new DrawList(forPointer: false).Collect(root, childrenOnly), worldToRoot * rootToCanvas);
+    }
+
+    static void DrawStage(SKCanvas canvas)
+    {
+        var worldToCanvas = Matrix3x2.CreateScale(Surface.PixelsPerUnit, -Surface.PixelsPerUnit);
+        worldToCanvas.Translation = Surface.Size / 2;
+        StagePainter.Paint(canvas, Visible.CollectStage(), worldToCanvas);
+    }
+}

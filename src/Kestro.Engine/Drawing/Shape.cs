@@ -1,0 +1,173 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>A rounded rectangle or an ellipse that fills its object's rectangle, with an outline and a shadow if wanted.</summary>
+public class Shape : Graphic
+{
+    /// <summary>A radius that makes the short sides half circles, whatever the size.</summary>
+    public const float Pill = 10_000;
+
+    static readonly SKRoundRect Scratch = new();
+    static readonly Dictionary<int, SKMaskFilter> Blurs = [];
+
+    Gradient? _gradient;
+    Dashes? _dashes;
+
+    /// <summary>The inside's colour; <see cref="Graphic.Color"/> multiplies it, as it does the outline and the shadow.</summary>
+    public Color Fill { get; set => Change(ref field, value); } = Color.White;
+
+    /// <summary>When set, the inside runs from <see cref="Fill"/> to this colour.</summary>
+    public Color? FillTo { get; set => Change(ref field, value); }
+
+    public GradientKind GradientKind { get; set => Change(ref field, value); }
+
+    public Corners Corners { get; set => Change(ref field, value); }
+
+    /// <summary>Rounds all four corners alike.</summary>
+    public float Radius
+    {
+        get => Corners.TopLeft;
+        set => Corners = new Corners(value);
+    }
+
+    public bool IsEllipse { get; set => Change(ref field, value); }
+
+    public Color OutlineColor { get; set => Change(ref field, value); } = Color.White;
+
+    /// <summary>The outline lies inside the rectangle.</summary>
+    public float OutlineWidth { get; set => Change(ref field, value); }
+
+    /// <summary>The length of the outline's dashes and gaps; 0 draws it solid.</summary>
+    public float Dash { get; set => Change(ref field, value); }
+
+    public Shadow? Shadow { get; set => Change(ref field, value); }
+
+    protected override void Draw(SKCanvas canvas)
+    {
+        var box = Box;
+        if (box.Width <= 0 || box.Height <= 0)
+            return;
+
+        if (Shadow is { Color.A: > 0 } shadow)
+            DrawShadow(canvas, box, shadow);
+        if (FillTo is { } end)
+            DrawGradient(canvas, box, end);
+        else if (Fill.A > 0)
+            canvas.DrawRoundRect(Contour(box, 0), SolidPaint(Fill * Color));
+        if (OutlineWidth > 0 && OutlineColor.A > 0)
+            DrawOutline(canvas, box);
+    }
+
+    void DrawShadow(SKCanvas canvas, SKRect box, Shadow shadow)
+    {
+        var paint = SolidPaint(shadow.Color * Color);
+        var blur = (int)MathF.Round(shadow.Blur);
+        if (blur > 0)
+        {
+            if (!Blurs.TryGetValue(blur, out var filter))
+                Blurs[blur] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2f);
+            paint.MaskFilter = filter;
+        }
+
+        box.Offset(shadow.Offset.ToSkia());
+        canvas.DrawRoundRect(Contour(box, shadow.Spread), paint);
+    }
+
+    void DrawGradient(SKCanvas canvas, SKRect box, Color end)
+    {
+        var wanted = (box, Fill.ToSkia(), end.ToSkia(), GradientKind);
+        if (_gradient is null || _gradient.Key != wanted)
+            _gradient = new Gradient(wanted);
+
+        var paint = PicturePaint();
+        paint.Shader = _gradient.Shader;
+        canvas.DrawRoundRect(Contour(box, 0), paint);
+    }
+
+    void DrawOutline(SKCanvas canvas, SKRect box)
+    {
+        var paint = SolidPaint(OutlineColor * Color);
+        var contour = Contour(box, -OutlineWidth / 2);
+        if (Dash > 0)
+        {
+            var wanted = (box, Corners, IsEllipse, OutlineWidth, Dash);
+            if (_dashes is null || _dashes.Key != wanted)
+                _dashes = new Dashes(wanted, TraceDashes(contour));
+            canvas.DrawPath(_dashes.Path, paint);
+            return;
+        }
+
+        paint.IsStroke = true;
+        paint.StrokeWidth = OutlineWidth;
+        canvas.DrawRoundRect(contour, paint);
+    }
+
+    /// <summary>Stretches the dashes a little so that a whole number of them goes round.</summary>
+    SKPath TraceDashes(SKRoundRect contour)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddRoundRect(contour);
+        using var path = builder.Detach();
+        using var measure = new SKPathMeasure(path);
+        var length = measure.Length / Math.Max(1, MathF.Round(measure.Length / (2 * Dash))) / 2;
+        using var effect = SKPathEffect.CreateDash([length, length], 0);
+        using var stroke = new SKPaint { IsStroke = true, StrokeWidth = OutlineWidth, PathEffect = effect };
+        return stroke.GetFillPath(path) ?? new SKPath();
+    }
+
+    SKRoundRect Contour(SKRect box, float grow)
+    {
+        Corners.Trace(Scratch, box, IsEllipse);
+        if (grow != 0)
+            Scratch.Inflate(grow, grow);
+        return Scratch;
+    }
+
+    sealed record Dashes((SKRect, Corners, bool, float, float) Key, SKPath Path);
+
+    sealed record Gradient((SKRect Box, SKColor From, SKColor To, GradientKind Kind) Key)
+    {
+        public SKShader Shader { get; } = Build(Key.Box, [Key.From, Key.To], Key.Kind);
+
+        static SKShader Build(SKRect box, SKColor[] colors, GradientKind kind)
+        {
+            if (kind == GradientKind.Outward)
+            {
+                var overBox = SKMatrix.CreateScaleTranslation(box.Width / 2, box.Height / 2, box.MidX, box.MidY);
+                return SKShader.CreateRadialGradient(SKPoint.Empty, 1, colors, null, SKShaderTileMode.Clamp, overBox);
+            }
+
+            var end = kind == GradientKind.Down ? new SKPoint(box.Left, box.Bottom) : new SKPoint(box.Right, box.Top);
+            return SKShader.CreateLinearGradient(box.Location, end, colors, SKShaderTileMode.Clamp);
+        }
+    }
+}
+
+public enum GradientKind { Down, Right, Outward }
+
+/// <summary>A soft copy of a shape behind it; without an offset it is a glow. The offset's y is up, so shadows fall by a negative one.</summary>
+public readonly record struct Shadow(Color Color, float Blur, Vector2 Offset = default, float Spread = 0);
+
+/// <summary>The radius of each corner of a rectangle.</summary>
+public readonly record struct Corners(float TopLeft, float TopRight, float BottomRight, float BottomLeft)
+{
+    public Corners(float all) : this(all, all, all, all)
+    {
+    }
+
+    internal void Trace(SKRoundRect contour, SKRect box, bool isEllipse)
+    {
+        if (isEllipse)
+        {
+            contour.SetOval(box);
+            return;
+        }
+
+        var most = Math.Min(box.Width, box.Height) / (this == new Corners(TopLeft) ? 2 : 1);
+        ReadOnlySpan<SKPoint> radii = [Round(TopLeft), Round(TopRight), Round(BottomRight), Round(BottomLeft)];
+        contour.SetRectRadii(box, radii);
+
+        SKPoint Round(float radius) => new(Math.Min(radius, most), Math.Min(radius, most));
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Xml;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Kestro.Engine;
+
+/// <summary>A named picture. Vector art is rasterised when first shown, for the size at which it is shown, and cached.</summary>
+public sealed class Sprite
+{
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    readonly RasterCache? _rasters;
+    readonly SKImage? _bitmap;
+
+    Sprite(string name, Vector2 size, RasterCache? rasters, SKImage? bitmap)
+    {
+        Name = name;
+        Size = size;
+        _rasters = rasters;
+        _bitmap = bitmap;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The size that the picture was drawn for, in canvas pixels.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>The point that a <see cref="SpriteRenderer"/> puts on its object; (0, 0) is the bottom left corner.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>The margins that keep their size when the picture is sliced.</summary>
+    public SpriteBorder Border { get; set; }
+
+    internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
+
+    /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when it is first shown.</summary>
+    /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>
+    public static Sprite FromSvg(string name, string svg)
+    {
+        try
+        {
+            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore };
+            using var root = XmlReader.Create(new StringReader(svg), settings);
+            root.MoveToContent();
+            var size = ReadSize(root);
+            var picture = new Lazy<SKPicture?>(() => Parse(name, svg));
+            var rasters = new RasterCache(size, canvas => DrawPicture(canvas, picture.Value, size));
+            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root) };
+        }
+        catch (Exception error) when (error is XmlException or FormatException)
+        {
+            throw new InvalidDataException($"The picture '{name}' is malformed: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
+    public static Sprite FromBytes(string name, byte[] encoded)
+    {
+        var image = encoded.Length == 0 ? null : SKImage.FromEncodedData(encoded);
+        return FromImage(name, image ?? throw new InvalidDataException($"'{name}' is not a picture."));
+    }
+
+    /// <summary>Wraps finished pixels; <paramref name="size"/> is their own unless given.</summary>
+    public static Sprite FromImage(string name, SKImage image, Vector2? size = null) =>
+        new(name, size ?? new Vector2(image.Width, image.Height), null, image);
+
+    /// <summary>Art made by code: <paramref name="paint"/> draws from (0, 0) at the top left to <paramref name="size"/>.</summary>
+    public static Sprite FromDrawing(string name, Vector2 size, Action<SKCanvas> paint) =>
+        new(name, size, new RasterCache(size, paint), null);
+
+    /// <summary>Stretches the whole picture over <paramref name="box"/>.</summary>
+    public void Draw(SKCanvas canvas, SKRect box, SKPaint? paint = null)
+    {
+        if (canvas.QuickReject(box))
+            return;
+
+        var stretch = Math.Max(Math.Abs(box.Width) / Size.X, Math.Abs(box.Height) / Size.Y);
+        canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint);
+    }
+
+    /// <summary>The picture with about <paramref name="scale"/> pixels for each of its own. It is only lent for this frame.</summary>
+    public SKImage Pixels(float scale) => _bitmap ?? _rasters!.At(scale);
+
+    public override string ToString() => Name;
+
+    static Vector2 ReadSize(XmlReader root)
+    {
+        var size = new Vector2(Length(root["width"]), Length(root["height"]));
+        if (size is not { X: > 0, Y: > 0 } && Numbers(root["viewBox"]) is [_, _, var width, var height])
+            size = new Vector2(width, height);
+        return size is { X: > 0, Y: > 0 } ? size : throw new FormatException("it has neither a size nor a view box.");
+    }
+
+    static SpriteBorder ReadBorder(XmlReader root) => Numbers(root["data-border"]) switch
+    {
+        [] => default,
+        [var left, var top, var right, var bottom] => new SpriteBorder(left, top, right, bottom),
+        _ => throw new FormatException("data-border takes four numbers."),
+    };
+
+    static float Length(string? text) =>
+        float.TryParse(text?.Replace("px", ""), CultureInfo.InvariantCulture, out var length) ? length : 0;
+
+    static float[] Numbers(string? text) =>
+    [
+        .. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
+            .Select(number => float.Parse(number, CultureInfo.InvariantCulture)),
+    ];
+
+    static SKPicture? Parse(string name, string svg)
+    {
+        try
+        {
+            var document = new SKSvg();
+            document.Settings.TypefaceProviders = [Typeface.ForSvg];
+            return document.FromSvg(svg);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"The picture '{name}' cannot be drawn: {error.Message}");
+            return null;
+        }
+    }
+
+    static void DrawPicture(SKCanvas canvas, SKPicture? picture, Vector2 size)
+    {
+        if (picture is not { CullRect.IsEmpty: false })
+            return;
+
+        canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
+        canvas.DrawPicture(picture);
+    }
+}
+
+/// <summary>The four margins of a nine-slice picture, in its own pixels.</summary>
+public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom);

@@ -183,6 +183,7 @@ public sealed partial class SceneObject
         for (var i = 0; i < _children.Count; i++)
             _children[i].RefreshRect();
         Notify(Signal.RectChanged);
+        LayoutSystem.MarkDirty(this);
     }
 
     void InvalidateWorld()

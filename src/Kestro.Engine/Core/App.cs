@@ -25,6 +25,9 @@ public static class App
     /// <summary>The read-only content that ships with the game.</summary>
     public static string PackageFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Package");
 
+    /// <summary>The device's calendar clock. A playtest replaces it with one that follows the frames.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>A wish; the host may be bound to the display's rate.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

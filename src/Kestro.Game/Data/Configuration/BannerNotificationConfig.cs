@@ -1,0 +1,10 @@
+using Kestro.LiveOps;
+
+namespace Kestro.Data;
+
+/// <summary>The banner slots of the menu's footer.</summary>
+[DontSave]
+public class BannerNotificationConfig : IGlobalData
+{
+    public List<BannerSlot> slots = [];
+}

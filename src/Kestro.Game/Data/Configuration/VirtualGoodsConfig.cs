@@ -1,0 +1,10 @@
+using Kestro.Economy;
+
+namespace Kestro.Data;
+
+/// <summary>The catalogue of everything a player can own.</summary>
+[DontSave]
+public class VirtualGoodsConfig : IGlobalData
+{
+    public List<GameItem> virtualGoods = [];
+}

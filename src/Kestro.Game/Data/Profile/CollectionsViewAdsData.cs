@@ -1,0 +1,9 @@
+namespace Kestro.Data;
+
+/// <summary>When the player last watched advertisements on the collections screen.</summary>
+public class CollectionsViewAdsData : IProfileData
+{
+    public string[]? RecentlyViewAdsTime;
+
+    public string[] GetSave() => RecentlyViewAdsTime ??= [];
+}

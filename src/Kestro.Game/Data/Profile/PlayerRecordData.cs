@@ -1,0 +1,7 @@
+namespace Kestro.Data;
+
+/// <summary>Whether the player has been through the tutorial match.</summary>
+public class PlayerRecordData : IProfileData
+{
+    public bool isPlayTutorialBefore;
+}

@@ -1,0 +1,7 @@
+namespace Kestro.Data;
+
+/// <summary>The delayed bundles that this profile does not load.</summary>
+public class UserDelayAsset : IProfileData
+{
+    public List<string> ignoreAssets = [];
+}

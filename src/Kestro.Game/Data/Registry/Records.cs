@@ -1,0 +1,23 @@
+namespace Tamberlo.App.Core.Data;
+
+/// <summary>Every record class of the game, by kind and in the order of their names.</summary>
+public static class Records
+{
+    public static IReadOnlyList<Type> All { get; } =
+    [
+        .. typeof(Records).Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(IData)) && !type.IsAbstract && !type.IsGenericTypeDefinition)
+            .OrderBy(type => type.Name, StringComparer.Ordinal),
+    ];
+
+    public static IReadOnlyList<Type> Global { get; } = [.. All.Where(type => type.IsAssignableTo(typeof(IGlobalData)))];
+
+    public static IReadOnlyList<Type> SavedGlobal { get; } = [.. Global.Where(type => !IsConfiguration(type))];
+
+    public static IReadOnlyList<Type> Profile { get; } = [.. All.Where(type => type.IsAssignableTo(typeof(IProfileData)))];
+
+    /// <summary>The record class of a short name, as used by configuration and by save files.</summary>
+    public static Type? Find(string name) => All.FirstOrDefault(type => type.Name == name);
+
+    public static bool IsConfiguration(Type type) => type.IsDefined(typeof(DontSaveAttribute), inherit: false);
+}

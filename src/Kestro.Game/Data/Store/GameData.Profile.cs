@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+
+namespace Tamberlo.App.Core.Data;
+
+public partial class GameData
+{
+    public const string PROFILE_DATA_DEFAULT_NAME = "default";
+
+    ProfileData? _profileData;
+
+    /// <summary>A profile was loaded or replaced. Records handed out earlier belong to the old one: ask again.</summary>
+    public event Action? OnProfileDataLoaded;
+
+    /// <summary>The last moment to save records of the loaded profile.</summary>
+    public event Action? OnPrepareSwitchProfileData;
+
+    public bool IsProfileDataLoaded => _profileData != null;
+
+    public ProfileData? GetProfileData() => _profileData;
+
+    public T GetProfileData<T>() where T : IProfileData, new() =>
+        (_profileData ?? throw new ProfileDataNotLoadedException()).GetData<T>();
+
+    public string? GetCurrentProfileName() => _profileData?.name;
+
+    public void LoadDefaultProfileData() => LoadOrCreateProfileData(PROFILE_DATA_DEFAULT_NAME);
+
+    public void LoadOrCreateProfileData(string profileName)
+    {
+        var profile = LoadProfileData(profileName);
+        if (profile == _profileData)
+            return;
+        _profileData = profile;
+        OnProfileDataLoaded?.Invoke();
+    }
+
+    /// <summary>The loaded profile if it has this name; otherwise that profile's files, read without installing them.</summary>
+    public ProfileData LoadProfileData(string profileName)
+    {
+        if (_profileData != null && _profileData.name == profileName)
+            return _profileData;
+        var profile = Adopt(new(), profileName);
+        foreach (var type in Records.Profile)
+            profile.SetData(type, LoadData(GetProfileDataPath(profileName, type.Name), type));
+        return profile;
+    }
+
+    /// <summary>Writes one record's file at once.</summary>
+    public void SaveProfileData(IData? data)
+    {
+        if (data != null && _profileData != null)
+            SaveData(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
+    }
+
+    public void SaveProfileData<T>() where T : IProfileData, new() => SaveProfileData(GetProfileData<T>());
+
+    /// <summary>Marks the profile as changed since the last cloud save and writes all its records, always at once.</summary>
+    public void SaveProfileData(bool isForce = false)
+    {
+        if (_profileData == null)
+            return;
+        GetProfileData<PlayerEntityVersionData>().hasUpdateSinceLastServerSynced = true;
+        foreach (var record in _profileData.getListData().Values)
+            SaveProfileData(record);
+    }
+
+    public void PrepareSwitchProfile() => OnPrepareSwitchProfileData?.Invoke();
+
+    public void SwitchProfile(string profileName, bool isSaveBeforeSwitch)
+    {
+        if (isSaveBeforeSwitch)
+            SaveProfileData();
+        LoadOrCreateProfileData(profileName);
+    }
+
+    /// <summary>Saves the loaded profile and replaces it by one from elsewhere, which takes over the name's folder.</summary>
+    public void SetProfileData(string profileName, ProfileData profile, int version)
+    {
+        Adopt(profile, profileName, version);
+        SaveProfileData();
+        PrepareSwitchProfile();
+        _profileData = profile;
+        SaveProfileData();
+        if (CanSaveData)
+            DeleteRecordFiles(profileName, profile.getListData().Where(slot => slot.Value == null).Select(slot => slot.Key));
+        OnProfileDataLoaded?.Invoke();
+    }
+
+    /// <summary>Deletes and unloads the loaded profile; does nothing for any other name.</summary>
+    public void DeleteProfileData(string profileName)
+    {
+        if (_profileData == null || _profileData.name != profileName)
+            return;
+        DeleteRecordFiles(profileName, Records.Profile);
+        _profileData = null;
+    }
+
+    /// <summary>The loaded profile as the cloud keeps it.</summary>
+    public string GetProfileAsJson() => GameJson.WriteWithTypeHints(_profileData);
+
+    public Dictionary<string, JToken> GetProfileDataAsDictionary()
+    {
+        var profile = (JObject)GameJson.ToToken(_profileData ?? throw new ProfileNameIsNullException());
+        return profile.Properties().ToDictionary(member => member.Name, member => member.Value);
+    }
+
+    public Dictionary<string, object?> ProfileDataAsDictionary() =>
+        GetProfileDataAsDictionary().ToDictionary(member => member.Key, member => GameJson.ToPlain(member.Value));
+
+    /// <summary>A profile built from a whole-profile JSON object, neither installed nor saved.</summary>
+    public ProfileData? CreateTemporarityProfile(string profileName, JToken? inventoryVariant, int version) =>
+        inventoryVariant != null && GameJson.Make<ProfileData>(inventoryVariant) is { } profile
+            ? Adopt(profile, profileName, version, checkName: false)
+            : null;
+
+    ProfileData Adopt(ProfileData profile, string profileName, int? version = null, bool checkName = true)
+    {
+        profile.name = checkName ? CheckedName(profileName) : profileName;
+        profile.SetPrototypeData(_prototypeData);
+        if (version != null)
+            profile.GetData<PlayerEntityVersionData>().version = version.Value;
+        return profile;
+    }
+
+    void DeleteRecordFiles(string profileName, IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+            File.Delete(GetProfileDataPath(profileName, type.Name));
+    }
+}

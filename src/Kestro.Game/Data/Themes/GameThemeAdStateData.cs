@@ -1,0 +1,15 @@
+namespace Kestro.Data;
+
+/// <summary>The themes that the player has opened by watching an advertisement.</summary>
+public class GameThemeAdStateData : IProfileData
+{
+    public Dictionary<string, bool> watchAdState = [];
+
+    public bool HasThemeOpenByWatchAd(string themeId) => watchAdState.GetValueOrDefault(themeId);
+
+    public void SetThemeOpenByWatchAdState(string themeId, bool hasWatchAd)
+    {
+        watchAdState[themeId] = hasWatchAd;
+        Save();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Kestro.Data;
+
+/// <summary>A theme's dates, prices and prizes.</summary>
+public static partial class GameThemeModelEx
+{
+    public static DateTime GetDateTimeLimited(this GameThemeModel model) => DateTimeUtil.EndDate(model.limitedTimeEnd);
+
+    public static bool IsLockedByTime(this GameThemeModel model) => DateTimeUtil.HasEnded(model.limitedTimeEnd);
+
+    /// <summary>Such as "Mar 5"; empty for a theme without an end.</summary>
+    public static string GetTimeLimitString(this GameThemeModel model) =>
+        string.IsNullOrEmpty(model.limitedTimeEnd) ? "" : $"{model.GetDateTimeLimited():MMM d}";
+
+    public static int GetMaxCost(this GameThemeModel model) => model.costType == ThemeCostType.FREE
+        ? 0
+        : Math.Max(model.priceForNewGame, Math.Max(model.priceForNewRound, model.priceForResumeWithProgress));
+
+    public static List<string> GetRewardBundleIds(this GameThemeModel model) =>
+        [.. (model.themeRewardConfigs ?? []).Select(prize => prize.rewardBundleId ?? "").Where(id => id != "").Distinct()];
+
+    /// <summary>The prize for having completed that many phases; empty when there is none.</summary>
+    public static string GetRewardBundleIdAtPhaseNumber(this GameThemeModel model, int roundCompleted) =>
+        model.themeRewardConfigs?.Find(prize => prize.roundCompleted == roundCompleted)?.rewardBundleId ?? "";
+
+    public static int WordCount(string text) => text.Split([' ', '.', '?'], StringSplitOptions.RemoveEmptyEntries).Length;
+}

@@ -1,0 +1,13 @@
+using Tamberlo.GameKit.RewardSystem.Reward;
+
+namespace Kestro.Data;
+
+/// <summary>A list of prizes that starts again after some time.</summary>
+public class GameThemePrizeConfig
+{
+    public float timeReset;
+    public List<string> rewardBundleIds = [];
+
+    public List<RewardBundle> GetRewardBundles(GameRewardConfig gameRewardConfig) =>
+        [.. rewardBundleIds.Select(gameRewardConfig.GetRewardBundle).OfType<RewardBundle>()];
+}

@@ -1,0 +1,26 @@
+namespace Kestro.Economy;
+
+/// <summary>An item's category. A type without a name neither is nor differs from any other.</summary>
+public class GameItemType
+{
+    public string? TypeName;
+
+    public bool Is(string? typeName) => !string.IsNullOrEmpty(TypeName) && TypeName == typeName;
+
+    public bool Is(GameItemType? other) => Is(other?.TypeName);
+
+    public bool IsNot(string? typeName) =>
+        !string.IsNullOrEmpty(TypeName) && !string.IsNullOrEmpty(typeName) && TypeName != typeName;
+
+    public bool IsNot(GameItemType? other) => IsNot(other?.TypeName);
+}
+
+/// <summary>How rare an item is.</summary>
+public class RarityType
+{
+    public string? Rarity;
+
+    public bool Is(string? rarity) => Rarity == rarity;
+
+    public bool Is(RarityType? other) => Is(other?.Rarity);
+}

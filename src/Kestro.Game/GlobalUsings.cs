@@ -5,3 +5,4 @@ global using Kestro.Core;
 global using Kestro.Data;
 global using Kestro.Engine;
 global using Tamberlo.App.Core.Data;
+global using Kestro.Content;

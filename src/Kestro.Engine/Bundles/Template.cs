@@ -1,0 +1,51 @@
+namespace Kestro.Engine;
+
+/// <summary>
+/// Registers a static function as an asset of a bundle, named after its class unless a name is given. It returns an inert
+/// <see cref="SceneObject"/> tree, any other asset (made once for each load of the bundle), or a sequence of
+/// <see cref="Template"/>s that bring their own names.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class TemplateAttribute(string bundle, string? name = null) : Attribute
+{
+    public string Bundle { get; } = bundle;
+    public string? Name { get; } = name;
+}
+
+/// <summary>An asset that is written as code: usually the recipe of a tree.</summary>
+public sealed class Template(string name, Type type, Func<object> make)
+{
+    public Template(string name, Func<SceneObject> build) : this(name, typeof(SceneObject), build)
+    {
+    }
+
+    public string Name { get; } = name;
+
+    /// <summary>The type of what it makes.</summary>
+    public Type Type { get; } = type;
+
+    public bool MakesTree => Type == typeof(SceneObject);
+
+    /// <summary>A new inert tree that bears the template's name.</summary>
+    public SceneObject Build()
+    {
+        var tree = (SceneObject)make();
+        tree.Name = Name;
+        return tree;
+    }
+
+    /// <summary>A new tree, injected and alive under the parent, or in the active scene.</summary>
+    public SceneObject Instantiate(SceneObject? parent = null)
+    {
+        var tree = Build();
+        if (parent is null)
+            return Scenes.Active.Add(tree);
+
+        tree.SetParent(parent);
+        return tree;
+    }
+
+    public T Instantiate<T>(SceneObject? parent = null) where T : class => Instantiate(parent).Require<T>();
+
+    internal object Make() => make();
+}

@@ -15,7 +15,7 @@ public partial class Label : Graphic, ILayoutElement
     (float Width, float Height)? _wrapped;
 
     /// <summary>Finds the pictures that sprite tags name.</summary>
-    public static Func<string, Sprite?>? SpriteResolver { get; set; }
+    public static Func<string, Sprite?>? SpriteResolver { get; set; } = Art.Find<Sprite>;
 
     public event Action? TextChanged;
 

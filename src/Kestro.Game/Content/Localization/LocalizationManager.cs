@@ -3,8 +3,7 @@ namespace Kestro.Content;
 public delegate void OnLoadComplete(bool success);
 
 /// <summary>Turns translation ids into the player's text.</summary>
-[GameSystem]
-public sealed partial class LocalizationManager : AbstractGameSystem
+public sealed partial class LocalizationManager : Component
 {
     readonly LocalizationGroupIDSO m_GroupIDs = LocalizationGroupIDSO.LoadInstance();
     readonly Dictionary<int, string> m_Translations = [];

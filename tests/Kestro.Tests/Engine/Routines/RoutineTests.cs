@@ -4,8 +4,10 @@ namespace Kestro.Tests.Engine;
 
 public class RoutineTests : EngineTest
 {
-    readonly Worker _worker = Spawn().Add<Worker>();
+    readonly Worker _worker = new();
     int _steps;
+
+    public RoutineTests() => Spawn(_worker);
 
     [Fact]
     public void A_routine_runs_to_its_first_wait_at_once_and_dies_with_deactivation_but_a_timed_call_does_not()

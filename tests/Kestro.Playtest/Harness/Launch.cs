@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Kestro.Playtest;
+
+/// <summary>One process of a script: what the runner hands over, and the frame around the script's method.</summary>
+public sealed record Launch(string ScriptId, int Number, string Folder, RunOptions Options)
+{
+    public const string Variable = "KESTRO_PLAYTEST_LAUNCH";
+
+    internal bool EndedOnPurpose => File.Exists(KillMarker);
+
+    string KillMarker => Path.Combine(Folder, $"killed-{Number}");
+
+    public static Launch? FromEnvironment() =>
+        Environment.GetEnvironmentVariable(Variable) is { } json ? JsonSerializer.Deserialize<Launch>(json) : null;
+
+    public int Play()
+    {
+        EndWithTheRunner();
+        var script = Script.All<ScriptAttribute>().Single(candidate => candidate.Id == ScriptId);
+        using var player = new Player(script, this);
+        try
+        {
+            script.Run(player);
+            player.Finish();
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            FailureReport.Write(player, failure, Console.Error);
+            return 1;
+        }
+    }
+
+    /// <summary>Ends the process outright, with no chance to save.</summary>
+    internal void Kill()
+    {
+        File.WriteAllText(KillMarker, "");
+        Process.GetCurrentProcess().Kill();
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    /// <summary>The runner holds our standard input open for as long as it lives.</summary>
+    static void EndWithTheRunner() => new Thread(() =>
+    {
+        Console.OpenStandardInput().ReadByte();
+        Process.GetCurrentProcess().Kill();
+    })
+    { IsBackground = true }.Start();
+}

@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Kestro.Playtest;
+
+/// <summary>A script met something that a player should never meet.</summary>
+public sealed class PlaytestFailure(string message, Exception? cause = null) : Exception(message, cause);
+
+/// <summary>A script's eyes and hands. Time passes only inside its calls, and any error in the log fails the script.</summary>
+public sealed partial class Player : IDisposable
+{
+    public const float FrameTime = 1 / 60f;
+
+    const float DefaultPatience = 30;
+    static readonly TimeSpan BackgroundPatience = TimeSpan.FromMinutes(1);
+
+    readonly ConcurrentQueue<LogEntry> _errors = [];
+    readonly Launch _launch;
+    readonly Script _script;
+    readonly List<IDisposable> _resources = [];
+
+    internal Player(Script script, Launch launch)
+    {
+        (_script, _launch) = (script, launch);
+        Random = new Random(Seed * 1000 + Launch);
+        Clock = new VirtualClock(DateTimeOffset.Parse(Recall("clock") ?? DateTimeOffset.UtcNow.ToString("O")));
+        Rng.Seed(Random.Next());
+        App.DataFolder = Path.Combine(launch.Folder, "data");
+        Directory.CreateDirectory(App.DataFolder);
+        Log.Written += Hear;
+        if (launch.Options.Window)
+            OpenWindow();
+    }
+
+    /// <summary>Runs after every frame, for checks that must always hold.</summary>
+    public event Action? FramePassed;
+
+    public int Seed => _launch.Options.Seed;
+
+    /// <summary>Which launch of the script this process is, from 1.</summary>
+    public int Launch => _launch.Number;
+
+    /// <summary>For the script's own choices, apart from the game's.</summary>
+    public Random Random { get; }
+
+    public VirtualClock Clock { get; }
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Check(SpinWait.SpinUntil(() => MainThread.PendingWork == 0, BackgroundPatience), "background work ends");
+            Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            Tick();
+            ThrowLoggedError();
+            FramePassed?.Invoke();
+        }
+    }
+
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Lets the game run until the condition holds; failing that within so many game seconds is a hang.</summary>
+    public void WaitUntil(
+        Func<bool> condition, float seconds = DefaultPatience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryWaitUntil(condition, seconds))
+            throw new PlaytestFailure($"Waited {seconds} game seconds for: {what}");
+    }
+
+    public bool TryWaitUntil(Func<bool> condition, float seconds)
+    {
+        for (var deadline = Time.Real + seconds; !condition(); Frames())
+        {
+            if (Time.Real >= deadline)
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits for an active component of that type.</summary>
+    public T WaitFor<T>(float seconds = DefaultPatience) where T : class
+    {
+        WaitUntil(() => Scenes.Find<T>() is not null, seconds, typeof(T).Name);
+        return Scenes.Find<T>()!;
+    }
+
+    public void WaitUntilGone<T>(float seconds = DefaultPatience) where T : class =>
+        WaitUntil(() => Scenes.Find<T>() is null, seconds, $"{typeof(T).Name} to go");
+
+    public void Check([DoesNotReturnIf(false)] bool holds, [CallerArgumentExpression(nameof(holds))] string what = "")
+    {
+        if (!holds)
+            throw new PlaytestFailure($"Expected: {what}");
+    }
+
+    public void CheckEqual<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
+        Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected}, but it is {actual}");
+
+    /// <summary>Keeps a value for the script's later launches.</summary>
+    public void Remember(string key, object value) => SafeFile.WriteAllText(NotePath(key), $"{value}");
+
+    public string? Recall(string key) => File.Exists(NotePath(key)) ? File.ReadAllText(NotePath(key)) : null;
+
+    /// <summary>Ends this launch as a power cut would. The script's next launch follows.</summary>
+    public void Kill()
+    {
+        RememberClock();
+        _launch.Kill();
+    }
+
+    /// <summary>Disposes of the resource when the launch ends.</summary>
+    public T Own<T>(T resource) where T : IDisposable
+    {
+        _resources.Add(resource);
+        return resource;
+    }
+
+    public void Dispose()
+    {
+        foreach (var resource in Enumerable.Reverse(_resources))
+            resource.Dispose();
+    }
+
+    /// <summary>Closes the game as its window's close button does.</summary>
+    internal void Finish()
+    {
+        if (_script.Mark is SheetAttribute && _pictureCount == 0)
+            Picture();
+        GameLoop.Quit();
+        RememberClock();
+        ThrowLoggedError();
+    }
+
+    void RememberClock() => Remember("clock", Clock.GetUtcNow().ToString("O"));
+
+    string NotePath(string key) => Path.Combine(_launch.Folder, "notes", key);
+
+    void Hear(LogEntry entry)
+    {
+        if (_launch.Options.Verbose)
+            Console.WriteLine($"{Time.Real,8:0.00} {entry.Level}: {entry.Message}");
+        if (entry.Level >= LogLevel.Error)
+            _errors.Enqueue(entry);
+    }
+
+    void ThrowLoggedError()
+    {
+        if (_errors.TryDequeue(out var entry))
+            throw new PlaytestFailure($"The game logged: {entry.Message}", entry.Exception);
+    }
+}

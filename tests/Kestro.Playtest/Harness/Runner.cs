@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Kestro.Playtest;
+
+/// <param name="Pictures">Where pictures go; none are drawn without it, except of a failure.</param>
+public sealed record RunOptions(int Seed = 1, string? Pictures = null, bool Window = false, bool Verbose = false);
+
+/// <summary>Runs scripts. The game has process-wide state, so every launch is a process of its own.</summary>
+public static class Runner
+{
+    static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(20);
+
+    public static int List<TMark>() where TMark : ScriptAttribute
+    {
+        foreach (var name in Script.All<TMark>().Select(script => script.Name).Distinct())
+            Console.WriteLine(name);
+        return 0;
+    }
+
+    /// <summary>Runs the named scripts, or all of the kind, and returns the exit code.</summary>
+    public static int Run<TMark>(string[] names, RunOptions options) where TMark : ScriptAttribute
+    {
+        var scripts = Script.All<TMark>();
+        if (names.Except(scripts.Select(script => script.Name)).FirstOrDefault() is { } unknown)
+        {
+            Console.Error.WriteLine($"There is no \"{unknown}\". Try: {string.Join(", ", scripts.Select(s => s.Name).Distinct())}");
+            return 2;
+        }
+
+        var failures = 0;
+        var atOnce = typeof(TMark) == typeof(SheetAttribute) ? Math.Max(1, Environment.ProcessorCount / 2) : 1;
+        var chosen = scripts.Where(script => names.Length == 0 || names.Contains(script.Name));
+        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, script =>
+        {
+            if (!Run(script, options, Console.Out))
+                Interlocked.Increment(ref failures);
+        });
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>Runs every launch of one script in a fresh data folder.</summary>
+    public static bool Run(Script script, RunOptions options, TextWriter output)
+    {
+        var folder = Directory.CreateTempSubdirectory("kestro-playtest-");
+        try
+        {
+            var passed = Enumerable.Range(1, script.Mark.Launches)
+                .All(number => RunProcess(new Launch(script.Id, number, folder.FullName, options), output));
+            if (!passed || script.Mark is JourneyAttribute)
+                output.WriteLine($"{script.Name} (seed {options.Seed}): {(passed ? "passed" : "FAILED")}");
+            return passed;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    static bool RunProcess(Launch launch, TextWriter output)
+    {
+        var program = Path.ChangeExtension(typeof(Runner).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
+        var start = new ProcessStartInfo(program) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment[Launch.Variable] = JsonSerializer.Serialize(launch);
+
+        using var process = Process.Start(start)!;
+        process.OutputDataReceived += Relay;
+        process.ErrorDataReceived += Relay;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(LongestLaunch))
+        {
+            output.WriteLine($"Launch {launch.Number} did not end within {LongestLaunch.TotalMinutes} minutes.");
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.WaitForExit();
+        return process.ExitCode == 0 || launch.EndedOnPurpose;
+
+        void Relay(object sender, DataReceivedEventArgs line)
+        {
+            lock (output)
+                output.Write(line.Data is null ? "" : line.Data + Environment.NewLine);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Kestro.Playtest;
+
+/// <summary>Marks a static method, with a <see cref="Player"/> parameter or none, that the playtest runs by name.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public abstract class ScriptAttribute(string name) : Attribute
+{
+    public string Name { get; } = name;
+
+    /// <summary>How many processes run the script, one after the other on one data folder (see <see cref="Player.Launch"/>).</summary>
+    public int Launches { get; init; } = 1;
+}
+
+/// <summary>A play-through; the tests run every one.</summary>
+public sealed class JourneyAttribute(string name) : ScriptAttribute(name);
+
+/// <summary>Arranges screens for the gallery. Unless it takes pictures itself, one is taken when it returns.</summary>
+public sealed class SheetAttribute(string name) : ScriptAttribute(name);
+
+/// <summary>Measures and prints figures. Several methods may share a group's name.</summary>
+public sealed class BenchAttribute(string name) : ScriptAttribute(name);
+
+public sealed record Script(ScriptAttribute Mark, MethodInfo Method)
+{
+    const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    public string Name => Mark.Name;
+
+    /// <summary>Identifies the script to another process.</summary>
+    public string Id => $"{Method.DeclaringType!.FullName}.{Method.Name}";
+
+    public static List<Script> All<TMark>() where TMark : ScriptAttribute =>
+        [.. from type in typeof(Script).Assembly.GetTypes()
+            from method in type.GetMethods(Static)
+            let mark = method.GetCustomAttribute<TMark>()
+            where mark is not null
+            orderby mark.Name
+            select new Script(mark, method)];
+
+    public void Run(Player player) =>
+        Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, Method.GetParameters().Length == 0 ? [] : [player], null);
+}

@@ -1,0 +1,32 @@
+using System.CommandLine;
+using Kestro.Playtest;
+
+var seed = new Option<int>("--seed") { Description = "Seeds every random choice.", DefaultValueFactory = _ => 1, Recursive = true };
+var window = new Option<bool>("--window") { Description = "Play in a real window, in real time.", Recursive = true };
+var verbose = new Option<bool>("--verbose") { Description = "Print the game's log.", Recursive = true };
+
+var name = new Argument<string?>("name") { Arity = ArgumentArity.ZeroOrOne };
+var list = new Option<bool>("--list") { Description = "List the journeys." };
+var shots = new Option<string?>("--shots") { Description = "Save pictures of the journey in this folder." };
+var journey = new Command("journey", "One scripted play-through.") { name, list, shots };
+journey.SetAction(args => args.GetValue(list) || args.GetValue(name) is null
+    ? Runner.List<JourneyAttribute>()
+    : Runner.Run<JourneyAttribute>([args.GetRequiredValue(name)!], Options(args, args.GetValue(shots))));
+
+var folder = new Argument<string>("dir");
+var names = new Argument<string[]>("names");
+var gallery = new Command("gallery", "A picture of every scene and template.") { folder, names };
+gallery.SetAction(args => Runner.Run<SheetAttribute>(args.GetValue(names) ?? [], Options(args, args.GetValue(folder))));
+
+var groups = new Argument<string[]>("groups");
+var bench = new Command("bench", "Prints figures, a line each.") { groups };
+bench.SetAction(args => Runner.Run<BenchAttribute>(args.GetValue(groups) ?? [], Options(args, null)));
+
+if (Launch.FromEnvironment() is { } launch)
+    return launch.Play();
+
+var root = new RootCommand("Drives Kestro as a player does.") { seed, window, verbose, journey, gallery, bench };
+return root.Parse(args).Invoke();
+
+RunOptions Options(ParseResult args, string? pictures) =>
+    new(args.GetValue(seed), pictures is null ? null : Path.GetFullPath(pictures), args.GetValue(window), args.GetValue(verbose));

@@ -1,0 +1,38 @@
+using Kestro.Playtest;
+
+namespace Kestro.Tests.Playtest;
+
+/// <summary>Plays every journey and draws every gallery sheet, side by side in processes of their own.</summary>
+public class JourneyTests
+{
+    static readonly List<Script> Scripts = [.. Script.All<JourneyAttribute>(), .. Script.All<SheetAttribute>()];
+    static readonly SemaphoreSlim Cores = new(Math.Max(1, Environment.ProcessorCount - 1));
+    static readonly Lazy<Dictionary<string, Task<string?>>> Failures = new(() => Scripts.ToDictionary(Title, Play));
+
+    public static TheoryData<string> Titles => [.. Scripts.Select(Title)];
+
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public async Task Passes(string script)
+    {
+        if (await Failures.Value[script] is { } report)
+            Assert.Fail(report);
+    }
+
+    static string Title(Script script) => $"{(script.Mark is JourneyAttribute ? "journey" : "sheet")} {script.Name}";
+
+    static async Task<string?> Play(Script script)
+    {
+        await Cores.WaitAsync();
+        try
+        {
+            var output = new StringWriter();
+            var run = Task.Factory.StartNew(() => Runner.Run(script, new RunOptions(), output), TaskCreationOptions.LongRunning);
+            return await run ? null : output.ToString();
+        }
+        finally
+        {
+            Cores.Release();
+        }
+    }
+}

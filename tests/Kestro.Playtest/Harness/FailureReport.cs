@@ -15,7 +15,7 @@ static class FailureReport
 
         var path = player.FailurePath;
         Attempt(output, () => SafeFile.WriteAllText($"{path}.txt", string.Join('\n', Routines().Concat(Tree()))));
-        Attempt(output, () => Player.SavePicture($"{path}.png", Surface.Width, Surface.Height));
+        Attempt(output, () => Renderer.SavePng($"{path}.png"));
         output.WriteLine($"See {path}.png and {path}.txt");
     }
 

@@ -1,0 +1,31 @@
+namespace Kestro.Playtest;
+
+public sealed partial class Player
+{
+    int _pictureCount;
+
+    internal string FailurePath => Path.Combine(
+        _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}-failure");
+
+    /// <summary>Saves the screen, if pictures were asked for: "Sheet-title.png", or "journey-1-03-title.png".</summary>
+    public void Picture(string? title = null, int width = Surface.Width, int height = Surface.Height)
+    {
+        _pictureCount++;
+        var order = _script.Mark is JourneyAttribute ? $"{Launch}-{_pictureCount:00}" : null;
+        var name = string.Join('-', new[] { _script.Name, order, title }.OfType<string>());
+        if (_launch.Options.Pictures is { } folder)
+            Renderer.SavePng(Path.Combine(folder, $"{name}.png"), width, height);
+    }
+
+    /// <summary>Shows loose pieces on a full-screen canvas in front of whatever else is there.</summary>
+    public SceneObject Show(params ReadOnlySpan<IScenePart?> parts)
+    {
+        var canvas = Scenes.Active.Add(Canvas.CreateRoot("Sheet").With(parts));
+        Frames(2);
+        return canvas;
+    }
+
+    void OpenWindow() { }
+
+    void Tick() => GameLoop.Tick(FrameTime);
+}

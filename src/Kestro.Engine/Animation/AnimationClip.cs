@@ -1,6 +1,7 @@
 namespace Kestro.Engine;
 
 /// <summary>Keyed properties and events over a fixed length. Key times are seconds from the start of the clip.</summary>
+[CopiedWithOwner]
 public sealed partial class AnimationClip(float length, bool loop = false)
 {
     readonly List<(Curve Curve, Action<float> Set)> _tracks = [];

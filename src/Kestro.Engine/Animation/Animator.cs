@@ -98,7 +98,7 @@ public sealed class Animator : Component
     protected override void OnDisabled()
     {
         // Disabling the component alone only pauses it.
-        if (Owner.IsActiveInTree)
+        if (Owner.ActiveInHierarchy)
             return;
         _visit++;
         _current = null;
@@ -116,7 +116,7 @@ public sealed class Animator : Component
         }
 
         if (_current != null && !_isHeldAtEnd)
-            Advance(_current.Clip, Math.Max(0, Speed) * (UsesRealTime ? Time.UnscaledDelta : Time.Delta));
+            Advance(_current.Clip, Math.Max(0, Speed) * (UsesRealTime ? Time.RealDelta : Time.Delta));
     }
 
     void BeginIfIdle()

@@ -1,6 +1,7 @@
 namespace Kestro.Engine;
 
 /// <summary>One state of an <see cref="Animator"/>: a clip and the ways out, which are tried in the order declared.</summary>
+[CopiedWithOwner]
 public sealed class AnimatorState(string name, AnimationClip clip)
 {
     public string Name { get; } = name;

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Kestro.Engine;
 
 /// <summary>One state of a <see cref="StateGraph"/>: its actions, entered in order, and its ways out.</summary>
+[CopiedWithOwner]
 public sealed class GraphState
 {
     internal GraphState(StateGraph graph, string name) => (Graph, Name) = (graph, name);

@@ -3,6 +3,7 @@ using System.Collections;
 namespace Kestro.Engine;
 
 /// <summary>Something a graph state does. Its [Inject] fields are filled before the graph starts.</summary>
+[CopiedWithOwner]
 public abstract class StateAction
 {
     public GraphState State { get; internal set; } = null!;

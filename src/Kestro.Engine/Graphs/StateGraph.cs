@@ -108,7 +108,7 @@ public sealed class StateGraph : Component
     void InjectActions()
     {
         foreach (var action in _states.Values.SelectMany(state => state.Actions))
-            Owner.Container.Inject(action);
+            Owner.Scene?.Container.Inject(action);
     }
 
     void Enter(GraphState state, int visit)

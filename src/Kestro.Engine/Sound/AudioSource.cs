@@ -80,7 +80,7 @@ public sealed class AudioSource : Component
     {
         if (!IsPlaying || IsPaused)
             return;
-        Position += Time.UnscaledDelta * Pitch;
+        Position += Time.RealDelta * Pitch;
         if (Position < _clip!.Length)
             return;
 
@@ -92,4 +92,6 @@ public sealed class AudioSource : Component
     }
 
     protected override void OnDisabled() => Stop();
+
+    protected override void OnCopied() => (_voice, IsPlaying) = (null, false);
 }

@@ -1,6 +1,7 @@
 namespace Kestro.Engine;
 
 /// <summary>How a source sounds. The game writes it and the mixer reads it, a field at a time.</summary>
+[CopiedWithOwner]
 sealed class VoiceSettings
 {
     public float Volume = 1;

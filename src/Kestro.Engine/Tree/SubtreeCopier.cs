@@ -96,7 +96,8 @@ sealed class SubtreeCopier
 
     static bool IsStandardCollection(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() is var kind &&
-        (kind == typeof(List<>) || kind == typeof(Dictionary<,>) || kind == typeof(HashSet<>) || kind == typeof(Queue<>));
+        (kind == typeof(List<>) || kind == typeof(Dictionary<,>) || kind == typeof(HashSet<>) || kind == typeof(Queue<>)
+            || kind == typeof(OrderedDictionary<,>));
 
     static bool BelongsToOwner(Type type) =>
         type.IsDefined(typeof(CopiedWithOwnerAttribute), inherit: true) || type.IsDefined(typeof(CompilerGeneratedAttribute));

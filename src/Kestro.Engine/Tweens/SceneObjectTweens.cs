@@ -96,7 +96,7 @@ public static class SceneObjectTweens
         new(property, axes, new Vector4(value), duration);
 
     static PropertyTween Turn(TweenProperty property, float angle, float duration) =>
-        new(property, Axes.X, from => new(angle - 360 * MathF.Round((angle - from.X) / 360)), duration);
+        new(property, Axes.X, from => new(from.X + MathEx.DeltaAngle(from.X, angle)), duration);
 
     static WobbleTween Punch(TweenProperty property, Vector3 amount, float duration, int rate)
     {
@@ -129,8 +129,8 @@ public static class SceneObjectTweens
     static TweenProperty LocalPosition(SceneObject target) =>
         new(target, TweenChannel.Position, () => new(target.LocalPosition, 0), value => target.LocalPosition = value.AsVector3());
 
-    static TweenProperty AnchoredPosition(SceneObject target) => new(
-        target, TweenChannel.Position, () => new(target.AnchoredPosition, 0, 0), value => target.AnchoredPosition = value.AsVector2());
+    static TweenProperty AnchoredPosition(SceneObject target) => new(target, TweenChannel.Position,
+        () => new(target.AnchoredPosition, 0, 0), value => target.AnchoredPosition = value.AsVector2());
 
     static TweenProperty Scale(SceneObject target) =>
         new(target, TweenChannel.Scale, () => new(target.LocalScale, 0), value => target.LocalScale = value.AsVector3());

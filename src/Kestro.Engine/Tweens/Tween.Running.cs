@@ -7,7 +7,7 @@ partial class Tween
 
     static Tween()
     {
-        GameLoop.Register(FramePhase.Tweens, StepAll);
+        GameLoop.Register(FramePhase.Animation, StepAll);
         GameLoop.Resetting += DropAll;
     }
 
@@ -71,7 +71,7 @@ partial class Tween
         {
             if (IsPaused && !IsTargetGone)
                 return;
-            _elapsed += Speed * (UsesRealTime ? Time.UnscaledDelta : Time.Delta);
+            _elapsed += Speed * (UsesRealTime ? Time.RealDelta : Time.Delta);
             Seek(_elapsed);
         }
         catch (Exception exception)

@@ -14,6 +14,7 @@ public abstract partial class Tween
     int _cycle;
     bool _hasBegun;
     bool _hasFinished;
+    bool _isCompleting;
 
     private protected Tween(object? target, float duration)
     {
@@ -56,13 +57,17 @@ public abstract partial class Tween
 
     internal bool HasFinished => _hasFinished;
 
-    internal bool IsTargetGone => Target is SceneObject { IsAlive: false } or Component { IsAlive: false };
+    internal bool IsTargetGone => Target is IScenePart { IsAlive: false };
 
     /// <summary>Ends the tween where it is, or at its end with its callbacks when <paramref name="complete"/> is set.</summary>
     public void Kill(bool complete = false)
     {
-        if (complete && Loops >= 0)
+        if (complete && Loops >= 0 && !_isCompleting)
+        {
+            _isCompleting = true;
             Seek(float.PositiveInfinity);
+        }
+
         if (!IsActive)
             return;
 

@@ -1,0 +1,60 @@
+namespace Kestro.Tests.Engine;
+
+public class SoundTests : EngineTest
+{
+    [Fact]
+    public void Without_a_device_a_clip_lasts_its_length_and_a_paused_source_has_not_ended()
+    {
+        var source = new AudioSource { Clip = new("silent", 2, () => throw new InvalidOperationException()), Pitch = 2 };
+        Spawn(source);
+        source.Play();
+        Seconds(0.5f);
+        source.Pause();
+        Seconds(3);
+        source.Resume();
+        Seconds(0.4f);
+        Assert.True(source.IsPlaying);
+        Seconds(0.2f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public async Task The_mixer_pans_loops_never_clips_and_falls_silent_on_stop()
+    {
+        var buffer = new float[2000];
+        Mixer.Mix(buffer);
+        var clip = new AudioClip("loud", 0.001f, () => [.. Enumerable.Repeat(0.9f, 88)]);
+        await clip.Samples;
+        AudioSource[] sources = [new() { Clip = clip, Pan = -1, Loop = true }, new() { Clip = clip, Pan = -1, Loop = true }];
+        var owner = Spawn(sources);
+        Array.ForEach(sources, source => source.Play());
+
+        Mixer.Mix(buffer);
+        Assert.InRange(buffer[^2], 0.9f, 0.999f);
+        Assert.Equal(0, buffer[^1]);
+        owner.DestroyNow();
+        Mixer.Mix(buffer);
+        Assert.True(buffer[0] > 0.5f && buffer[^2] == 0);
+    }
+
+    [Fact]
+    public void A_note_sounds_at_its_pitch_and_time()
+    {
+        float[] samples = Synthesiser.Render(Score.Parse("test", "tempo 120\nchords Am\ntrack sine step=1 octave=5 decay=9\n. 1 -"));
+        int Crossings(int from, int count) =>
+            Enumerable.Range(from, count).Count(i => samples[2 * i] <= 0 && samples[2 * i + 2] > 0);
+
+        Assert.Equal(0, Crossings(0, Mixer.SampleRate / 2 - 1));
+        Assert.InRange(Crossings(Mixer.SampleRate / 2, Mixer.SampleRate), 439, 441);
+    }
+
+    [Theory]
+    [InlineData("tempo fast", 1)]
+    [InlineData("\ntrack kazoo", 2)]
+    [InlineData("track bell\nC4 H4", 2)]
+    [InlineData("track bell\nC4 . -", 2)]
+    [InlineData("track bell step=1\nC4 - - - |\nC4 - - |", 3)]
+    [InlineData("peak 0.5\ntrack bell\n1 3 5", 2)]
+    public void A_malformed_score_names_its_line(string text, int line) =>
+        Assert.Equal(line, Assert.Throws<ScoreException>(() => Score.Parse("test", text)).Line);
+}

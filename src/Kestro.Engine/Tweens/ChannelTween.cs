@@ -84,7 +84,7 @@ sealed class WobbleTween(TweenProperty property, Func<float, Vector3> offsetAt, 
     : ChannelTween(property, Axes.XYZ, duration)
 {
     Vector4 _rest;
-    Vector4? _written;
+    Vector4 _written = Vector4.NaN;
 
     private protected override void Apply(float position)
     {
@@ -100,8 +100,8 @@ sealed class WobbleTween(TweenProperty property, Func<float, Vector3> offsetAt, 
 
     void Displace(Vector3 offset)
     {
-        if (Property.Get() != _written)
-            _rest = Property.Get();
+        var current = Property.Get();
+        _rest = Vector4.ConditionalSelect(Vector4.Equals(current, _written), _rest, current);
         Write(_rest + new Vector4(offset, 0));
         _written = Property.Get();
     }

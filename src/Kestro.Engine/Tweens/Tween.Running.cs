@@ -31,7 +31,7 @@ partial class Tween
 
     /// <summary>Tweens a value from whatever it is when the tween begins.</summary>
     public static Tween To(Func<float> get, Action<float> set, float to, float duration) =>
-        new PropertyTween(new(null, TweenChannel.Other, () => new(get()), value => set(value.X)), Axes.X, new(to), duration);
+        new PropertyTween(new(null, TweenChannel.Other, () => new(get()), value => set(value.X)), Axes.X, new Vector4(to), duration);
 
     /// <summary>Kills a target's tweens. One that is a step of a sequence falls out, and the sequence plays on.</summary>
     public static void KillAll(object target, bool complete = false)

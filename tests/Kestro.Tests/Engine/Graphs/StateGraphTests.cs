@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests;
 
 public class StateGraphTests : EngineTest
 {

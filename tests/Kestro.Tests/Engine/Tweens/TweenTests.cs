@@ -1,9 +1,11 @@
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests;
 
 public class TweenTests : EngineTest
 {
-    readonly SceneObject _card = Spawn();
+    readonly SceneObject _card;
     readonly List<string> _calls = [];
+
+    public TweenTests() => _card = Spawn();
 
     [Fact]
     public void Nothing_completes_inside_the_call_that_starts_it()

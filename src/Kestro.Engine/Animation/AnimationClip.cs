@@ -2,7 +2,7 @@ namespace Kestro.Engine;
 
 /// <summary>Keyed properties and events over a fixed length. Key times are seconds from the start of the clip.</summary>
 [CopiedWithOwner]
-public sealed partial class AnimationClip(float length, bool loop = false)
+public sealed class AnimationClip(float length, bool loop = false)
 {
     readonly List<(Curve Curve, Action<float> Set)> _tracks = [];
     readonly List<(float Time, Action Call)> _events = [];
@@ -47,6 +47,14 @@ public sealed partial class AnimationClip(float length, bool loop = false)
     /// <summary>Takes the anchored position from one end to the other over the whole clip.</summary>
     public AnimationClip Move(SceneObject target, Vector2 from, Vector2 to, Ease ease = Ease.OutQuad) =>
         Key(t => target.AnchoredPosition = Vector2.Lerp(from, to, t), 0, 1, ease);
+
+    public AnimationClip Fade(CanvasGroup target, params (float Time, float Value)[] keys) => Key(a => target.Alpha = a, keys);
+
+    public AnimationClip Fade(CanvasGroup target, float from, float to) => Key(a => target.Alpha = a, from, to);
+
+    public AnimationClip Fade(Graphic target, params (float Time, float Value)[] keys) => Key(a => target.Alpha = a, keys);
+
+    public AnimationClip Fade(Graphic target, float from, float to) => Key(a => target.Alpha = a, from, to);
 
     /// <summary>Switches an object on and off.</summary>
     public AnimationClip Active(SceneObject target, params (float Time, bool IsActive)[] keys) =>

@@ -1,0 +1,151 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>Draws and animates a cut-out figure, fitted into its object's rectangle and standing on its lower edge.</summary>
+public sealed class RigGraphic : Graphic
+{
+    const float BlendSeconds = 0.15f;
+
+    static readonly SKPaint PiecePaint = new() { IsAntialias = true };
+
+    readonly Dictionary<string, SlotPose> _adjustments = [];
+    RigPiece[] _pieces = [];
+    SlotPose[] _poses = [];
+    SlotPose[] _blendFrom = [];
+    float _blendLeft;
+
+    /// <summary>Setting it stops the clip and takes off skins and adjustments.</summary>
+    public RigData? Data
+    {
+        get;
+        set
+        {
+            field = value;
+            Current = null;
+            _blendLeft = 0;
+            _adjustments.Clear();
+            _poses = new SlotPose[value?.Art.Slots.Count ?? 0];
+            _blendFrom = new SlotPose[_poses.Length];
+            SetSkins();
+        }
+    }
+
+    public RigPlayback? Current { get; private set; }
+
+    /// <summary>0 freezes the pose.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Cuts off what is drawn below the art's box, as a bust needs.</summary>
+    public bool CropsBottom { get; set; } = true;
+
+    /// <summary>Blends into a clip. A name that the rig lacks gives nothing and leaves the current clip playing.</summary>
+    public RigPlayback? Play(string clipName, bool loop = false)
+    {
+        if (Data?.FindClip(clipName) is not { } clip)
+            return null;
+        Pose();
+        _poses.CopyTo(_blendFrom, 0);
+        _blendLeft = Current == null ? 0 : BlendSeconds;
+        MarkChanged();
+        return Current = new(clip, loop);
+    }
+
+    /// <summary>Returns to the figure as it was drawn.</summary>
+    public void Stop()
+    {
+        (Current, _blendLeft) = (null, 0);
+        MarkChanged();
+    }
+
+    /// <summary>Wears several skins at once; where two dress one slot, the later wins.</summary>
+    public void SetSkins(params string[] skins)
+    {
+        _pieces = [.. Data?.Art.Slots.Select(slot => Data.Art.PieceOf(slot, skins)) ?? []];
+        MarkChanged();
+    }
+
+    /// <summary>Bends a slot for good, on top of whatever clip plays.</summary>
+    public void Adjust(string slot, SlotPose pose)
+    {
+        _adjustments[slot] = pose;
+        MarkChanged();
+    }
+
+    /// <summary>How a slot stands now, apart from its parents and adjustments.</summary>
+    public SlotPose PoseOf(string slot)
+    {
+        Pose();
+        return _poses[Data!.Art.IndexOf(slot)];
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Current == null || Speed <= 0)
+            return;
+        if (_blendLeft > 0 || Current.IsLooping || Current.Time < Current.Clip.Length)
+            MarkChanged();
+        _blendLeft -= Time.Delta * Speed;
+        Current.Advance(Time.Delta * Speed);
+    }
+
+    protected override void Draw(SKCanvas canvas)
+    {
+        if (Data?.Art is not { } art)
+            return;
+        Pose();
+        int saved = canvas.Save();
+        float scale = Math.Min(Box.Width / art.Size.X, Box.Height / art.Size.Y);
+        canvas.Translate(Box.MidX - art.Size.X * scale / 2, Box.Bottom - art.Size.Y * scale);
+        canvas.Scale(scale);
+        canvas.ClipRect(new(-art.Size.X / 2, -art.Size.Y / 2, art.Size.X * 1.5f, art.Size.Y * (CropsBottom ? 1 : 1.5f)));
+
+        // A faded figure goes through a layer, or its parts would show through one another.
+        var paint = PicturePaint();
+        if (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null || Additive)
+            canvas.SaveLayer(paint);
+        for (int slot = 0; slot < _pieces.Length; slot++)
+            DrawSlot(canvas, art, slot);
+        canvas.RestoreToCount(saved);
+    }
+
+    void DrawSlot(SKCanvas canvas, RigArt art, int slot)
+    {
+        if (_poses[slot].Alpha <= 0)
+            return;
+        canvas.Save();
+        Place(canvas, art, slot);
+        PiecePaint.ColorF = new(1, 1, 1, Math.Min(1, _poses[slot].Alpha));
+        _pieces[slot].Draw(canvas, PiecePaint);
+        canvas.Restore();
+    }
+
+    void Place(SKCanvas canvas, RigArt art, int index)
+    {
+        var (slot, pose) = (art.Slots[index], _poses[index]);
+        if (slot.Parent >= 0)
+            Place(canvas, art, slot.Parent);
+        var bend = _adjustments.GetValueOrDefault(slot.Name, SlotPose.Rest);
+        var (offset, scale) = (pose.Offset + bend.Offset, pose.Scale * bend.Scale);
+        canvas.Translate(slot.Pivot.X + offset.X, slot.Pivot.Y - offset.Y);
+        canvas.RotateDegrees(-pose.Rotation - bend.Rotation);
+        canvas.Scale(scale.X, scale.Y);
+        canvas.Translate(-slot.Pivot.X, -slot.Pivot.Y);
+    }
+
+    void Pose()
+    {
+        var art = Data!.Art;
+        for (int i = 0; i < _poses.Length; i++)
+            _poses[i] = SlotPose.Rest with { Alpha = art.Slots[i].IsHidden ? 0 : 1 };
+        Current?.Clip.Sample(art, Current.Time, _poses);
+
+        // Opacity is not blended: a face never shows two mouths.
+        for (int i = 0; i < _poses.Length && _blendLeft > 0 && Speed > 0; i++)
+        {
+            var (to, from, left) = (_poses[i], _blendFrom[i], _blendLeft / BlendSeconds);
+            _poses[i] = new(Vector2.Lerp(to.Offset, from.Offset, left), float.Lerp(to.Rotation, from.Rotation, left),
+                Vector2.Lerp(to.Scale, from.Scale, left), to.Alpha);
+        }
+    }
+}

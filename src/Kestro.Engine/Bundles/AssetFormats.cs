@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Xml;
 using Newtonsoft.Json;
 
 namespace Kestro.Engine;
@@ -26,7 +27,7 @@ static class AssetFormats
         {
             return DecodeOrThrow(file, AssetBundle.NameOf(file.Name), type);
         }
-        catch (Exception exception) when (exception is InvalidDataException or JsonException)
+        catch (Exception exception) when (exception is InvalidDataException or JsonException or XmlException or ScoreException)
         {
             Log.Warning($"The asset {file.FullName} is damaged: {exception.Message}");
             return null;
@@ -38,6 +39,8 @@ static class AssetFormats
         _ when type == typeof(byte[]) => Bytes(file),
         _ when type == typeof(string) => Text(file),
         ".svg" when type == typeof(Sprite) => Sprite.FromSvg(name, Text(file)),
+        ".svg" when type == typeof(RigArt) => RigArt.FromSvg(name, Text(file)),
+        ".score" when type == typeof(AudioClip) => AudioClip.FromScore(Score.Parse(name, Text(file))),
         ".png" when type == typeof(Sprite) => Sprite.FromBytes(name, Bytes(file)),
         Json when IsRecordFile(file.Name, name, type) => Record(file, name, type),
         _ => null,

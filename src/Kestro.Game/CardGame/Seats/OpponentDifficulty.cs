@@ -1,0 +1,3 @@
+namespace Kestro.CardGame;
+
+public enum OpponentDifficulty { EASY, MEDIUM, HARD, PLAYER, NONE }

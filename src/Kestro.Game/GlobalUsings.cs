@@ -6,4 +6,3 @@ global using Kestro.Data;
 global using Kestro.Engine;
 global using Tamberlo.App.Core.Data;
 global using Kestro.Content;
-global using Kestro.CardGame;

@@ -1,7 +1,8 @@
 namespace Kestro.CardGame;
 
 /// <summary>The decks that game modes play with, and the fixed card lists of scripted deals.</summary>
-public class CardSetConfig
+[DontSave]
+public class CardSetConfig : IGlobalData
 {
     public List<CardSet> cardSets = [];
     public List<CardSetDescription> cardSetDescriptions = [];

@@ -1,0 +1,53 @@
+namespace Kestro.CardGame;
+
+public partial class KestroManager
+{
+    /// <summary>The first id of the cards made for the card exchange.</summary>
+    public const int CARD_EXCHANGE_ID = 1000;
+
+    /// <summary>The ids of the cards that power-ups dealt to the user this round.</summary>
+    public readonly List<int> poweringUpCards = [];
+
+    public readonly List<int> generatedCardExchange = [];
+    public readonly CardCollection cardExchangeCollection = new();
+    public bool enableCardExchange;
+
+    readonly Dictionary<int, Card> _cacheCards = [];
+
+    /// <summary>The draw pile.</summary>
+    public CardCollection Community { get; } = new();
+
+    /// <summary>The discard pile.</summary>
+    public CardCollection Reusable { get; } = new();
+
+    public bool IsAllowDrawReusable => Reusable.LastCard is { IsSkip: false };
+
+    /// <summary>Every place where a card can lie.</summary>
+    public IEnumerable<CardCollection> AllCollections =>
+        [Community, Reusable, cardExchangeCollection, .. Players.SelectMany(seat => seat.AllCollections)];
+
+    public Card? FindCard(int id)
+    {
+        if (_cacheCards.TryGetValue(id, out var cached))
+            return cached;
+        foreach (var card in AllCollections.SelectMany(collection => collection.Cards))
+            _cacheCards[card.Id] = card;
+        return _cacheCards.GetValueOrDefault(id);
+    }
+
+    /// <summary>Appends the cards with these ids, passing over ids that name none.</summary>
+    public void FindCards(IEnumerable<int> ids, List<Card> cards) => cards.AddRange(ids.Select(FindCard).OfType<Card>());
+
+    /// <summary>Call this after replacing the card objects of a collection.</summary>
+    public void ClearCardCache() => _cacheCards.Clear();
+
+    public void GenerateCardExchange(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var id = CARD_EXCHANGE_ID + generatedCardExchange.Count;
+            generatedCardExchange.Add(id);
+            cardExchangeCollection.Add(new Card(CardSpecial.WILD_CARD, id));
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Tamberlo.GameKit.CardGame;
+
+namespace Kestro;
+
+/// <summary>A move. Its public fields are its written form; moves are shared, so none is changed once it is made.</summary>
+public abstract class Command : BaseCommand<KestroManager>
+{
+    public override void Execute(KestroManager manager)
+    {
+    }
+
+    /// <summary>A line for logs, to be read before the move is made.</summary>
+    public override string GetInfo(KestroManager manager) => "";
+
+    public override bool IsValid(KestroManager manager) => true;
+
+    /// <summary>Whether the other is the same move for this seat.</summary>
+    public virtual bool Equals(Command? other, Player player) => other?.GetType() == GetType();
+
+    public virtual string Info() => "Command Info : " + GetType().Name;
+}
+
+/// <summary>A move that was made, and the seat whose turn it was.</summary>
+public class CommandExecuted
+{
+    public int playerIdx;
+    public required Command command;
+}

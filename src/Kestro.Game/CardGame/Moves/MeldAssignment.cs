@@ -1,0 +1,156 @@
+using Kestro.CardGame.Pools;
+using Kestro.Commands;
+
+namespace Kestro.CardGame;
+
+/// <summary>One depth-first search for the ways to deal a hand out to a phase's melds, the last meld first.</summary>
+sealed class MeldAssignment
+{
+    readonly List<PhaseRequirement> _requirements;
+    readonly Slot[] _slots;
+    readonly List<Command> _moves = [];
+
+    public MeldAssignment(List<PhaseRequirement> requirements, ListCardPool pool)
+    {
+        _requirements = requirements;
+        _slots = new Slot[requirements.Count];
+        for (var i = 0; i < _slots.Length; i++)
+            _slots[i] = new Slot(pool.Get(), pool.Get(), pool.Get());
+    }
+
+    bool IsFull => _moves.Count >= AICompletePhaseHelper.LIMIT_MAX_COMPLETE_COMMAND;
+
+    /// <summary>The moves for a hand that is sorted by number.</summary>
+    public List<Command> FindAll(List<Card> sorted)
+    {
+        if (_slots.Length > 0)
+            MakeMeldTree(_slots.Length - 1, sorted, used: null);
+        return _moves;
+    }
+
+    void MakeMeldTree(int meld, List<Card> cards, List<Card>? used)
+    {
+        var free = _slots[meld].Free;
+        var wildCount = 0;
+        free.Clear();
+        foreach (var card in cards)
+        {
+            if (card.IsSkip || used?.Contains(card) == true)
+                continue;
+            free.Add(card);
+            wildCount += card.IsWild ? 1 : 0;
+        }
+        MakeTree(meld, 0, wildCount, wildUseLimit: _requirements[meld].length);
+    }
+
+    // Grows the meld's chain by each later card that could still belong to it.
+    void MakeTree(int meld, int start, int wildCount, int wildUseLimit)
+    {
+        var requirement = _requirements[meld];
+        var (free, chain, _) = _slots[meld];
+        var missing = requirement.length - chain.Count;
+        for (var i = start; missing > 0 && i <= free.Count - missing && !IsFull; i++)
+        {
+            var card = free[i];
+            if (card.IsWild ? wildUseLimit-- < 0 : !CanJoin(requirement, chain, card, wildCount))
+                continue;
+            chain.Add(card);
+            if (missing > 1)
+                MakeTree(meld, i + 1, wildCount, wildUseLimit);
+            else if (requirement.IsRun())
+                TryRuns(meld);
+            else
+                TryGroup(meld);
+            chain.RemoveAt(chain.Count - 1);
+        }
+    }
+
+    // Wild cards sort last, so before a number card the chain holds only number cards.
+    static bool CanJoin(PhaseRequirement requirement, List<Card> chain, Card card, int wildCount)
+    {
+        if (!HasParity(card, requirement.type))
+            return false;
+        if (chain.Count == 0)
+            return true;
+        var span = card.Number - chain[0].Number + 1;
+        var gaps = span - (chain.Count + 1);
+        if (requirement.IsRun() && (span > requirement.length || gaps > wildCount))
+            return false;
+        return CheckTwoCardValid(card, chain[^1], requirement.type);
+    }
+
+    static bool HasParity(Card card, MeldRequirementType type) => type switch
+    {
+        MeldRequirementType.EVEN or MeldRequirementType.EVEN_COLOR => card.IsEven,
+        MeldRequirementType.ODD or MeldRequirementType.ODD_COLOR => !card.IsEven,
+        _ => true,
+    };
+
+    static bool CheckTwoCardValid(Card a, Card b, MeldRequirementType type) => type switch
+    {
+        MeldRequirementType.SET => a.Number == b.Number,
+        MeldRequirementType.SAME_COLORS or MeldRequirementType.EVEN_COLOR or MeldRequirementType.ODD_COLOR => a.Color == b.Color,
+        MeldRequirementType.EVENODD => a.IsEven == b.IsEven,
+        MeldRequirementType.EVENODD_COLOR => a.IsEven == b.IsEven && a.Color == b.Color,
+        MeldRequirementType.RUN => a.Number != b.Number,
+        MeldRequirementType.RUN_COLOR => a.Number != b.Number && a.Color == b.Color,
+        _ => true,
+    };
+
+    void TryGroup(int meld)
+    {
+        var (_, chain, laid) = _slots[meld];
+        laid.Clear();
+        laid.AddRange(chain);
+        laid.Reverse();
+        TryMeld(meld);
+    }
+
+    // Wild cards fill the gaps; any left over go above the run, and then below it.
+    void TryRuns(int meld)
+    {
+        var (_, chain, laid) = _slots[meld];
+        if (chain[0].IsWild)
+            return;
+        var nextWild = chain.Count - 1;
+        laid.Clear();
+        for (var i = 0; i < chain.Count && !chain[i].IsWild; i++)
+        {
+            while (chain[i].Number != chain[0].Number + laid.Count && chain[nextWild].IsWild)
+                laid.Add(chain[nextWild--]);
+            laid.Add(chain[i]);
+        }
+        var spareWilds = chain.Count - laid.Count;
+        for (var i = 0; i < spareWilds; i++)
+            laid.Add(chain[nextWild - i]);
+        TryMeld(meld);
+        if (spareWilds == 0)
+            return;
+        laid.RemoveRange(laid.Count - spareWilds, spareWilds);
+        for (var i = 0; i < spareWilds; i++)
+            laid.Insert(0, chain[nextWild - i]);
+        TryMeld(meld);
+    }
+
+    void TryMeld(int meld)
+    {
+        var (free, _, laid) = _slots[meld];
+        if (IsFull || !PhaseValidate.IsPattern(_requirements[meld], laid))
+            return;
+        if (meld > 0)
+            MakeMeldTree(meld - 1, free, laid);
+        else
+            _moves.Add(CreateCompletePhaseCommand());
+    }
+
+    CompletingPhase CreateCompletePhaseCommand()
+    {
+        var melds = new List<int[]>(_slots.Length);
+        foreach (var slot in _slots)
+            melds.Add([.. slot.Laid.Select(card => card.Id)]);
+        return Factory.CreateCompletingPhaseCommand(melds);
+    }
+
+    /// <summary>One meld's work lists: the cards it may use, those picked so far, and their order on the table.</summary>
+    readonly record struct Slot(List<Card> Free, List<Card> Chain, List<Card> Laid);
+}

@@ -1,0 +1,24 @@
+namespace Kestro.CardGame;
+
+/// <summary>The cards of a pile, hand or meld, as copies: a match changes its cards.</summary>
+public class CardCollectionSave
+{
+    public List<Card> cards = [];
+
+    public static CardCollectionSave Of(CardCollection collection)
+    {
+        var save = new CardCollectionSave();
+        save.CopyFrom(collection);
+        return save;
+    }
+
+    public void CopyFrom(CardCollection collection) => cards = collection.Cards.ConvertAll(card => card.Copy());
+
+    public void CopyTo(CardCollection collection)
+    {
+        collection.Cards.Clear();
+        foreach (var card in cards)
+            collection.Cards.Add(card.Copy());
+        collection.OnChanged?.Invoke();
+    }
+}

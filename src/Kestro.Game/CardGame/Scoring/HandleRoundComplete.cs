@@ -1,0 +1,18 @@
+namespace Kestro.CardGame;
+
+/// <summary>Charges the cards left in hand and credits the phases laid down.</summary>
+public sealed class HandleRoundComplete : CardGameOperation
+{
+    public override void Handle(KestroManager manager)
+    {
+        foreach (var seat in manager.Players)
+        {
+            seat.Score += seat.CurrentScore();
+            if (seat.IsCompleting && !seat.CompletedPhases.Contains(seat.PlayingPhaseIdx))
+                seat.CompletedPhases.Add(seat.PlayingPhaseIdx);
+        }
+        manager.CurrentRound.RoundComplete(manager);
+        manager.powerUps.Clear();
+        Complete();
+    }
+}

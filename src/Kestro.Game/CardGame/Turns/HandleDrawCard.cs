@@ -1,0 +1,37 @@
+using Kestro.Commands;
+using Tamberlo.GameKit.CardGame;
+
+namespace Kestro.CardGame;
+
+/// <summary>Waits for the seat to draw, or to fire a power-up instead.</summary>
+public sealed class HandleDrawCard : DecisionOperation
+{
+    public override void CommandExecute(KestroManager manager, ICommand command)
+    {
+        if (command is DrawCard or DrawSavedCard or DrawPowerUpCardCommand or PowerUpReshuffleCommand)
+            Complete();
+    }
+
+    protected override void Ask(KestroManager manager)
+    {
+        var seat = manager.Playing!;
+        seat.Skippable.Clear();
+        foreach (var other in manager.Players)
+        {
+            if (other != seat && !other.IsSkipping && !other.IsSkipBySuddenDeath)
+                seat.Skippable.Add(other.Idx);
+        }
+        seat.RequestDrawCard();
+    }
+}
+
+/// <summary>Draws the card that the power-up has just put on top of the draw pile.</summary>
+public sealed class HandleDrawPowerUpCard : CardGameOperation
+{
+    public override void Handle(KestroManager manager)
+    {
+        manager.asyncPowerUp = AsyncPowerUp.None;
+        manager.Execute(Factory.CreateDrawCardCommand(SourceDrawCard.CommunityDeck));
+        Complete();
+    }
+}

@@ -28,6 +28,9 @@ public static class App
     /// <summary>The device's calendar clock. A playtest replaces it with one that follows the frames.</summary>
     public static TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>The link that the game was opened with, if any.</summary>
+    public static string? LaunchLink { get; set; }
+
     /// <summary>A wish; the host may be bound to the display's rate.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 

@@ -6,7 +6,7 @@ namespace Kestro.Engine;
 public readonly record struct Viewport(int WindowWidth, int WindowHeight)
 {
     /// <summary>Window pixels for each logical one.</summary>
-    public float Scale => Math.Min(WindowWidth / Surface.Width, WindowHeight / Surface.Height);
+    public float Scale => Math.Min(WindowWidth / Surface.Size.X, WindowHeight / Surface.Size.Y);
 
     /// <summary>The picture's place in whole window pixels, from the top left.</summary>
     public SKRect Area

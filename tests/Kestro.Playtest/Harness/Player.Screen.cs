@@ -1,8 +1,11 @@
+using Kestro.Desktop;
+
 namespace Kestro.Playtest;
 
 public sealed partial class Player
 {
     int _pictureCount;
+    GameWindow? _window;
 
     internal string FailurePath => Path.Combine(
         _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}-failure");
@@ -25,7 +28,21 @@ public sealed partial class Player
         return canvas;
     }
 
-    void OpenWindow() { }
+    void OpenWindow() => _window = Own(GameWindow.Open());
 
-    void Tick() => GameLoop.Tick(FrameTime);
+    void Tick()
+    {
+        GameLoop.Tick(FrameTime);
+        _window?.Present();
+    }
+
+    /// <summary>Leaves a sheet in its window, answering the real mouse and keys, until the window is closed.</summary>
+    void HandOverWindow()
+    {
+        while (_window is { CloseRequested: false })
+        {
+            _window.FeedInput();
+            Frames();
+        }
+    }
 }

@@ -128,6 +128,8 @@ public sealed partial class Player : IDisposable
     {
         if (_script.Mark is SheetAttribute && _pictureCount == 0)
             Picture();
+        if (_script.Mark is SheetAttribute)
+            HandOverWindow();
         GameLoop.Quit();
         RememberClock();
         ThrowLoggedError();

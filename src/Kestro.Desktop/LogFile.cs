@@ -1,0 +1,82 @@
+namespace Kestro.Desktop;
+
+/// <summary>Writes the log to game.log in the data folder, and keeps the one before it as game.previous.log.</summary>
+sealed class LogFile : IDisposable
+{
+    /// <summary>A component that throws every frame must not fill the disk.</summary>
+    const int LongestFile = 4 * 1024 * 1024;
+
+    readonly Lock _gate = new();
+    readonly string _path;
+    StreamWriter? _writer;
+    string _latest = "";
+    int _repeats;
+
+    public LogFile(string folder)
+    {
+        _path = Path.Combine(folder, "game.log");
+        Log.Written += Write;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        lock (_gate)
+        {
+            WriteRepeats();
+            Attempt(() => _writer?.Dispose());
+        }
+    }
+
+    /// <summary>A log that cannot be written is no reason to stop playing, and there is nowhere to say so.</summary>
+    static void Attempt(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
+    }
+
+    void Write(LogEntry entry)
+    {
+        var line = $"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}";
+        lock (_gate)
+        {
+            if (line == _latest)
+            {
+                _repeats++;
+                return;
+            }
+
+            WriteRepeats();
+            _latest = line;
+            WriteLine(line);
+        }
+    }
+
+    void WriteRepeats()
+    {
+        if (_repeats > 0)
+            WriteLine($"(and {_repeats} more of the same)");
+        _repeats = 0;
+    }
+
+    void WriteLine(string line) => Attempt(() =>
+    {
+        if (_writer is null || _writer.BaseStream.Position > LongestFile)
+            _writer = StartFile();
+        _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+    });
+
+    StreamWriter StartFile()
+    {
+        _writer?.Dispose();
+        _writer = null;
+        if (File.Exists(_path))
+            File.Move(_path, Path.ChangeExtension(_path, "previous.log"), overwrite: true);
+        return new StreamWriter(_path) { AutoFlush = true };
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Kestro.Desktop;
+
+/// <summary>Starts the game in its window and runs it until the player leaves.</summary>
+static class Program
+{
+    static int Main(string[] args)
+    {
+        try
+        {
+            if (GameOptions.Parse(args) is { } options)
+                Play(options);
+            return 0;
+        }
+        catch (StartupException problem)
+        {
+            Console.Error.WriteLine(problem.Message);
+            return StartupException.ExitCode;
+        }
+    }
+
+    static void Play(GameOptions options)
+    {
+        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        using var log = new LogFile(options.DataFolder);
+        Describe(options);
+
+        using var window = OpenWindow(options);
+        using var sound = SoundDevice.TryOpen();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+
+        RunFrames(window, sound);
+        GameLoop.Quit();
+    }
+
+    static void Describe(GameOptions options)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Log.Exception((Exception)crash.ExceptionObject);
+        Log.Info($"Kestro {App.Version} on {RuntimeInformation.OSDescription}");
+        App.DataFolder = options.DataFolder;
+        App.LaunchLink = options.Link;
+#if DEBUG
+        App.IsDebugBuild = true;
+#endif
+    }
+
+    static GameWindow OpenWindow(GameOptions options)
+    {
+        var (width, height) = options.Size ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
+        var window = GameWindow.Open(width, height);
+        window.SetIcon(Art.Get("app_icon"));
+        if (options.Size is null)
+            window.GrowWithDisplayDensity();
+        return window;
+    }
+
+    static void RunFrames(GameWindow window, SoundDevice? sound)
+    {
+        var previous = Stopwatch.GetTimestamp();
+        while (!window.CloseRequested && !App.QuitRequested)
+        {
+            if (window.IsMinimised != GameLoop.IsPaused)
+                SetPaused(window.IsMinimised, sound);
+
+            window.FeedInput();
+            if (!GameLoop.IsPaused)
+            {
+                var now = Stopwatch.GetTimestamp();
+                GameLoop.Tick((float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds);
+                previous = now;
+            }
+
+            window.Present();
+        }
+    }
+
+    static void SetPaused(bool paused, SoundDevice? sound)
+    {
+        if (paused)
+            InputFeed.ReleaseAll();
+        sound?.SetPaused(paused);
+        GameLoop.SetPaused(paused);
+    }
+
+    /// <summary>The first signal lets the game save; a second one ends a game that no longer answers.</summary>
+    static void QuitInGoodOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !App.QuitRequested;
+        App.Quit();
+    }
+}

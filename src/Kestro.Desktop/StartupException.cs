@@ -1,0 +1,7 @@
+namespace Kestro.Desktop;
+
+/// <summary>A reason why the game cannot start, worded as the one line that the player sees.</summary>
+public sealed class StartupException(string message) : Exception(message)
+{
+    public const int ExitCode = 1;
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Kestro.Desktop;
+
+/// <summary>The native window: shows the stage letterboxed, and passes on what the player does. A process has at most one.</summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+
+    const string Title = "Kestro";
+    const int IconSize = 128;
+
+    static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(0.2);
+    static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>Wakes a little early, so that pacing never makes a frame miss the display's beat.</summary>
+    static readonly TimeSpan PacingMargin = TimeSpan.FromMilliseconds(1.5);
+
+    readonly WindowSurface _surface = new();
+    readonly WindowInput _input = new();
+    readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
+    readonly Stopwatch _sinceResize = new();
+    readonly bool _paced;
+
+    GameWindow(bool paced) => _paced = paced;
+
+    public bool CloseRequested { get; private set; }
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    /// <summary>The window's size in the display's real pixels.</summary>
+    public Viewport Viewport => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Opens the window. Where there is no display, it prints one line and ends the process.</summary>
+    /// <param name="paced">False lets frames run as fast as they can, to measure them.</param>
+    /// <exception cref="StartupException">The display cannot draw the game.</exception>
+    public static unsafe GameWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+
+        // Only macOS counts window sizes in points; elsewhere they are real pixels already.
+        var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        var sync = paced ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | density | sync);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new GameWindow(paced);
+    }
+
+    /// <summary>Makes the window look as large on a dense display as on an ordinary one, if the display has the room.</summary>
+    public void GrowWithDisplayDensity()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var density = OperatingSystem.IsMacOS() ? 1 : Raylib.GetWindowScaleDPI().X;
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * density;
+        if (density <= 1 || size.X >= room.X || size.Y >= room.Y)
+            return;
+
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - size) / 2;
+        Raylib.SetWindowSize((int)size.X, (int)size.Y);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    public void SetIcon(Sprite icon)
+    {
+        using var bitmap = new SKBitmap(IconSize, IconSize);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        icon.Draw(canvas, SKRect.Create(IconSize, IconSize));
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
+        var image = Raylib.LoadImageFromMemory(".png", png.ToArray());
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Hands the engine what the player did during the latest <see cref="Present"/>.</summary>
+    public void FeedInput() => _input.Feed(Viewport);
+
+    /// <summary>Shows one frame, waits for the next one's turn and collects the window's events. Minimised, it draws nothing.</summary>
+    /// <param name="draw">Draws in place of the stage.</param>
+    public void Present(Action<SKCanvas>? draw = null)
+    {
+        if (!IsMinimised && Viewport is { WindowWidth: > 0, WindowHeight: > 0 } viewport)
+            Show(viewport, draw);
+        else
+            Thread.Sleep(MinimisedNap);
+
+        if (_paced)
+            WaitForNextFrame();
+        Raylib.PollInputEvents();
+        CloseRequested |= Raylib.WindowShouldClose();
+        if (Raylib.IsWindowResized())
+            _sinceResize.Restart();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The window library carries on after failing to open a window, and crashes; its warning is the only notice.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static unsafe void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        if (!new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            return;
+
+        Console.Error.WriteLine("Kestro cannot open its window: there is no display, or it lacks OpenGL 3.3.");
+        Environment.Exit(StartupException.ExitCode);
+    }
+
+    void Show(Viewport viewport, Action<SKCanvas>? draw)
+    {
+        var canvas = _surface.Begin(viewport);
+        var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
+        if (draw is null)
+            Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing);
+        else
+            draw(canvas);
+        _surface.End();
+        Raylib.SwapScreenBuffer();
+    }
+
+    void WaitForNextFrame()
+    {
+        var left = TimeSpan.FromSeconds(1.0 / Math.Max(1, App.TargetFrameRate)) - PacingMargin - _sinceFrame.Elapsed;
+        if (App.TargetFrameRate > 0 && left > TimeSpan.Zero)
+            Raylib.WaitTime(left.TotalSeconds);
+        _sinceFrame.Restart();
+    }
+}

@@ -1,0 +1,46 @@
+using Raylib_cs;
+
+namespace Kestro.Desktop;
+
+/// <summary>Reports one mouse button, including a click that begins and ends within a single frame.</summary>
+/// <remarks>
+/// The window library keeps only a button's latest state, which would lose a quick tap or a click during a long frame.
+/// But it keeps that state twice, for the mouse and for a touch, and every real event writes both. So after each frame
+/// the touch is set to the opposite: while the two disagree (the button reads both up and down), nothing has happened.
+/// </remarks>
+sealed class MouseButtonWatch
+{
+    const uint TouchUpEvent = 14;
+    const uint TouchDownEvent = 15;
+
+    readonly MouseButton _native;
+    readonly PointerButton _button;
+    bool _isDown;
+
+    public MouseButtonWatch(MouseButton native, PointerButton button)
+    {
+        _native = native;
+        _button = button;
+        SetTouchToOpposite();
+    }
+
+    public void Feed()
+    {
+        bool isDown = Raylib.IsMouseButtonDown(_native);
+        if (isDown && Raylib.IsMouseButtonUp(_native))
+            return;
+
+        if (isDown == _isDown)
+            InputFeed.SetButton(_button, !isDown);
+        InputFeed.SetButton(_button, isDown);
+        _isDown = isDown;
+        SetTouchToOpposite();
+    }
+
+    unsafe void SetTouchToOpposite()
+    {
+        var touch = new AutomationEvent { Type = _isDown ? TouchUpEvent : TouchDownEvent };
+        touch.Params[0] = (int)_native;
+        Raylib.PlayAutomationEvent(touch);
+    }
+}

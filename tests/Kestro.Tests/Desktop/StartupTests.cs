@@ -1,0 +1,59 @@
+using Kestro.Desktop;
+
+namespace Kestro.Tests.Desktop;
+
+public class StartupTests : EngineTest
+{
+    [Fact]
+    public void ReadsEveryOption() => Assert.Equal(
+        new GameOptions("saves", new Uri("http://host:5000"), (1600, 900), "kestro://?f=joinroom"),
+        GameOptions.Parse(["--size", "1600x900", "kestro://?f=joinroom", "--data", "saves", "--server", "http://host:5000"]));
+
+    [Theory]
+    [InlineData("--fast", "--fast")]
+    [InlineData("--sise 800x600", "--sise")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 800", "800")]
+    [InlineData("--size 0x0", "0x0")]
+    [InlineData("--size 99999x720", "99999x720")]
+    [InlineData("--server ftp://host", "ftp://host")]
+    public void ABadCommandLineIsRefusedInOneLineThatNamesTheMistake(string line, string mistake)
+    {
+        var refusal = Assert.Throws<StartupException>(() => GameOptions.Parse(line.Split(' '))).Message;
+
+        Assert.Contains(mistake, refusal);
+        Assert.DoesNotContain('\n', refusal);
+    }
+
+    [Fact]
+    public void ADataFolderMustBeWritableAndFree()
+    {
+        using (DataFolderLock.Take(DataFolder))
+            Assert.Contains("Another Kestro", Assert.Throws<StartupException>(() => DataFolderLock.Take(DataFolder)).Message);
+        DataFolderLock.Take(DataFolder).Dispose();
+
+        var underAFile = Path.Combine(DataFolder, "game.lock", "saves");
+        Assert.Contains("cannot write", Assert.Throws<StartupException>(() => DataFolderLock.Take(underAFile)).Message);
+    }
+
+    [Fact]
+    public void AnExceptionInEveryFrameReachesTheLogFileOnce()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, "game.log"), "the last run");
+        Spawn(new Faulty());
+
+        using (new LogFile(DataFolder))
+            Frames(5);
+
+        Assert.Equal(5, TakeErrors().Count);
+        var lines = File.ReadAllLines(Path.Combine(DataFolder, "game.log"));
+        Assert.Single(lines, line => line.Contains("out of cards"));
+        Assert.Contains("4 more", lines[^1]);
+        Assert.Equal("the last run", File.ReadAllText(Path.Combine(DataFolder, "game.previous.log")));
+    }
+
+    sealed class Faulty : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("out of cards");
+    }
+}

@@ -1,0 +1,158 @@
+using SkiaSharp;
+
+namespace Kestro.Tests.Engine;
+
+public class RendererTests : EngineTest
+{
+    const string RedOverBlue = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 200" data-border="10 20 30 40">
+          <rect width="200" height="200" fill="blue"/><rect width="200" height="20" fill="red"/>
+        </svg>
+        """;
+
+    static readonly Color Red = new(1, 0, 0);
+    static readonly Color Blue = new(0, 0, 1);
+
+    [Fact]
+    public void TheStageIsLetterboxedAndThePointerMapsBackOntoIt()
+    {
+        Show(new SceneObject("Oversize", new Image { Color = Red }).Stretch(-500));
+
+        using var picture = Renderer.Snapshot(160, 190);
+
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Red, SKColors.Black], [Row(49), Row(50), Row(139), Row(140)]);
+        Assert.Equal(new Vector2(0, 1080), new Viewport(160, 190).ToScreen(new Vector2(0, 50)));
+        Assert.Equal(new Vector2(1920, 0), new Viewport(160, 190).ToScreen(new Vector2(160, 140)));
+
+        SKColor Row(int y) => picture.GetPixel(80, y);
+    }
+
+    [Fact]
+    public void ASpriteStandsUprightInWorldUnitsAndSurvivesAnyScale()
+    {
+        var sprite = new SpriteRenderer { Sprite = Sprite.FromSvg("flag", RedOverBlue) };
+        var owner = Spawn(sprite);
+        Assert.Equal([SKColors.Black, SKColors.Red, SKColors.Blue], [Pixel(0, 110), Pixel(0, 90), Pixel(0, -90)]);
+
+        sprite.FlipY = true;
+        Assert.Equal(SKColors.Red, Pixel(0, -90));
+
+        owner.LocalScale = new Vector3(1, -1, 1);
+        Assert.Equal(SKColors.Red, Pixel(0, 90));
+
+        owner.LocalScale = Vector3.Zero;
+        Assert.Equal(SKColors.Black, Pixel(0, 0));
+        Assert.False(sprite.Contains(Vector2.Zero));
+    }
+
+    [Fact]
+    public void ASlicedImageKeepsItsBorder()
+    {
+        Show(Box(800, new Image { Sprite = Sprite.FromSvg("flag", RedOverBlue), Mode = ImageMode.Sliced }));
+
+        Assert.Equal([SKColors.Red, SKColors.Blue], [Pixel(0, 390), Pixel(0, 360)]);
+    }
+
+    [Fact]
+    public void NestedClipsCutOnlyWhatHangsUnderThem()
+    {
+        Show(
+            Box(400, new Clip(), Box(600, new Clip(), Box(900, new Image { Color = Red })), Box(100, new Image())),
+            new SceneObject("After", new Image { Color = Blue }) { Size = new(100), AnchoredPosition = new(500, 0) });
+
+        Assert.Equal(
+            [SKColors.White, SKColors.Red, SKColors.Black, SKColors.Blue],
+            [Pixel(0, 0), Pixel(180, 0), Pixel(250, 0), Pixel(500, 0)]);
+    }
+
+    [Fact]
+    public void AStaticPictureIsRedrawnOnlyWhenItsContentChanges()
+    {
+        var content = new Probe();
+        var root = Box(400, new StaticPicture(), Box(100, content));
+        Show(root);
+        Assert.Equal(SKColors.White, Pixel(0, 0));
+
+        root.AnchoredPosition = new Vector2(300, 0);
+        Assert.Equal(SKColors.White, Pixel(300, 0));
+        Assert.Equal(1, content.Draws);
+
+        content.Color = Red;
+        Assert.Equal(SKColors.Red, Pixel(300, 0));
+        content.Owner.AnchoredPosition = new Vector2(0, 120);
+        Assert.Equal([SKColors.Black, SKColors.Red], [Pixel(300, 0), Pixel(300, 120)]);
+    }
+
+    [Fact]
+    public void GrowingArtIsRasterisedAFewTimesAndEndsAtTheWindowsOwnSize()
+    {
+        var rasterised = 0;
+        var sprite = Sprite.FromDrawing("card", new Vector2(200), _ => rasterised++);
+        var owner = Spawn(new SpriteRenderer { Sprite = sprite });
+        for (var percent = 50; percent <= 100; percent++)
+        {
+            owner.LocalScale = new Vector3(percent / 100f);
+            Renderer.Snapshot(192, 108).Dispose();
+        }
+
+        Assert.Equal(20, sprite.Pixels(0.1f).Width);
+        Assert.Equal(3, rasterised);
+    }
+
+    [Fact]
+    public void AGraphicThatThrowsIsLoggedOnceAndTheRestIsDrawn()
+    {
+        Show(Box(100, new Probe { Fails = true }), Box(100, new Image { Color = Red }));
+
+        Assert.Equal([SKColors.Red, SKColors.Red], [Pixel(0, 0), Pixel(0, 0)]);
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void DrawingAStillStageAllocatesNothing()
+    {
+        Show(Box(400, new Shape { Radius = 9, FillTo = Red, Shadow = new(Blue, 8), OutlineWidth = 2, Dash = 9 }, new Clip(),
+            Box(200, new SortingGroup(), new Image { Sprite = Sprite.FromSvg("flag", RedOverBlue), Color = Red }),
+            Box(200, new StaticPicture(), Box(100, new Image())),
+            Box(200, new Label { Text = "Your <b>turn</b>", OutlineWidth = 2 })));
+        using var surface = SKSurface.Create(new SKImageInfo(192, 108));
+        var canvas = surface.Canvas;
+        Renderer.Draw(canvas, 192, 108);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Renderer.Draw(canvas, 192, 108);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData("<svg")]
+    [InlineData("<svg/>")]
+    [InlineData("<svg viewBox='0 0 9 9' data-border='1 2'/>")]
+    public void AMalformedPictureIsRefusedByName(string svg) =>
+        Assert.Contains("broken", Assert.Throws<InvalidDataException>(() => Sprite.FromSvg("broken", svg)).Message);
+
+    static void Show(params ReadOnlySpan<IScenePart?> parts) => Scenes.Active.Add(Canvas.CreateRoot().With(parts));
+
+    static SceneObject Box(float side, params ReadOnlySpan<IScenePart?> parts) => new("Box", parts) { Size = new Vector2(side) };
+
+    /// <summary>The colour at a logical point, counted from the middle of the screen with y up.</summary>
+    static SKColor Pixel(int x, int y)
+    {
+        using var picture = Renderer.Snapshot(Surface.Width / 4, Surface.Height / 4);
+        return picture.GetPixel((Surface.Width / 2 + x) / 4, (Surface.Height / 2 - y) / 4);
+    }
+
+    sealed class Probe : Image
+    {
+        public int Draws { get; private set; }
+
+        public bool Fails { get; init; }
+
+        protected override void Draw(SKCanvas canvas)
+        {
+            Draws++;
+            base.Draw(Fails ? throw new InvalidOperationException() : canvas);
+        }
+    }
+}

@@ -6,3 +6,4 @@ global using Kestro.Data;
 global using Kestro.Engine;
 global using Tamberlo.App.Core.Data;
 global using Kestro.Content;
+global using Tamberlo.App.Core.AssetManagement;

@@ -11,7 +11,7 @@ partial class LocalizationManager
 
     public bool GetIsLocalLoaded() => _isLocalLoaded;
 
-    /// <summary>Fills the tables from the cache, or else from the package, and raises <see cref="OnLoadLocalDone"/>.</summary>
+    /// <summary>Fills the tables from the cache or the package, and raises <see cref="OnLoadLocalDone"/> before it returns.</summary>
     public void LoadFromLocalOrDefault()
     {
         if (Repository.LoadLanguage(m_Language) is { } cached)

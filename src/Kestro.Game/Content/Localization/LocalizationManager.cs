@@ -3,7 +3,8 @@ namespace Kestro.Content;
 public delegate void OnLoadComplete(bool success);
 
 /// <summary>Turns translation ids into the player's text.</summary>
-public sealed partial class LocalizationManager : Component
+[GameSystem(GameSystemAttribute.First)]
+public sealed partial class LocalizationManager : AbstractGameSystem
 {
     readonly LocalizationGroupIDSO m_GroupIDs = LocalizationGroupIDSO.LoadInstance();
     readonly Dictionary<int, string> m_Translations = [];

@@ -1,0 +1,70 @@
+namespace Kestro.Core;
+
+/// <summary>Takes part in a context switch: the first routine runs to its end before the load, the second after it.</summary>
+public interface IScreenLoadingListener
+{
+    IEnumerator OnScreenLoad(ContextData? current, ContextData? next);
+
+    IEnumerator OnCompleteScreenLoad(ContextData? last, ContextData? current);
+}
+
+/// <summary>Draws the curtain over a switch between two of the listed contexts.</summary>
+[GameSystem]
+public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListener
+{
+    const int Curtain = ScreenTransition.ScreenTransitionDialog;
+
+    public List<string> transitionScreens = ["TitleScene", "MainMenuScene", "InGameScene"];
+
+    /// <summary>Set by the curtain: closes it.</summary>
+    public Func<IEnumerator>? onScreenLoad;
+
+    /// <summary>Set by the curtain: opens it.</summary>
+    public Func<IEnumerator>? onCompleteScreenLoad;
+
+    [Inject] ModuleManager _module = null!;
+
+    /// <summary>The switch may go on: the curtain is closed, or none is needed.</summary>
+    public event Action? OnScreenTransitionInComplete;
+
+    /// <summary>The new scene is loaded and the curtain is about to open.</summary>
+    public event Action? OnScreenTransitionOutComplete;
+
+    public bool isShowing { get; private set; }
+
+    /// <summary>Whether the latest switch was between listed contexts.</summary>
+    public bool shouldHandleScreenTransition { get; private set; }
+
+    public IEnumerator OnScreenLoad(ContextData? current, ContextData? next)
+    {
+        shouldHandleScreenTransition = IsListed(current) && IsListed(next);
+        if (!shouldHandleScreenTransition)
+        {
+            OnScreenTransitionInComplete?.Invoke();
+            yield return Wait.NextFrame;
+            yield break;
+        }
+
+        if (!isShowing)
+            _module.Show(Curtain, current, next);
+        isShowing = true;
+        while (_module.IsWaiting(Curtain))
+            yield return Wait.NextFrame;
+        if (onScreenLoad != null)
+            yield return onScreenLoad();
+        OnScreenTransitionInComplete?.Invoke();
+    }
+
+    public IEnumerator OnCompleteScreenLoad(ContextData? last, ContextData? current)
+    {
+        shouldHandleScreenTransition = IsListed(last) && IsListed(current);
+        if (!shouldHandleScreenTransition)
+            yield break;
+        OnScreenTransitionOutComplete?.Invoke();
+        if (onCompleteScreenLoad != null)
+            yield return onCompleteScreenLoad();
+        isShowing = false;
+    }
+
+    bool IsListed(ContextData? context) => context != null && transitionScreens.Contains(context.contextName);
+}

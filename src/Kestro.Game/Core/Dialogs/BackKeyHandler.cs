@@ -1,0 +1,17 @@
+namespace Kestro.Core;
+
+/// <summary>The one reader of the back key: popups and dialogs get it first, and the scene what they leave.</summary>
+[GameSystem]
+public class BackKeyHandler : AbstractGameSystem
+{
+    [Inject] DialogManager _dialogs = null!;
+
+    /// <summary>The key was pressed with nothing open.</summary>
+    public event Action? Unhandled;
+
+    protected override void OnUpdate()
+    {
+        if (Input.BackPressed && EventSystem.Current.Enabled && !_dialogs.HandleBackKeyPressed())
+            Unhandled?.Invoke();
+    }
+}

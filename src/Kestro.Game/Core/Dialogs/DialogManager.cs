@@ -1,0 +1,147 @@
+namespace Kestro.Core;
+
+/// <summary>Keeps the open dialogs as a stack over one shared backdrop, and plays their motions.</summary>
+[GameSystem, Group(typeof(Dialogs))]
+public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
+{
+    public static readonly Color BackdropColor = Color.Hex(0x101830).WithAlpha(0.72f);
+    const float FadeTime = 0.3f;
+
+    /// <summary>A flag for features that chain their dialogs; nothing here reads it.</summary>
+    public bool IsThereNextDialog;
+
+    [Inject] ModuleManager _moduleManager = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+
+    readonly List<IDialogListener> _listeners = [];
+    readonly Shape imgBlack = new() { Color = BackdropColor.WithAlpha(0), RaycastTarget = false };
+    Tween? _tweenFade;
+
+    public BaseDialog? TopDialog => presenting is [.., var top] ? DialogOf(top) : null;
+
+    public ModuleManager ModuleManager() => _moduleManager;
+
+    public ModuleHandler Show(int moduleId, params object?[]? args) => _moduleManager.Show(moduleId, args);
+
+    public void AddListener(IDialogListener listener)
+    {
+        if (!_listeners.Contains(listener))
+            _listeners.Add(listener);
+    }
+
+    public void RemoveListener(IDialogListener listener) => _listeners.Remove(listener);
+
+    /// <summary>An open dialog uses up the key even when it refuses to close.</summary>
+    public override bool HandleBackKeyPressed()
+    {
+        if (_moduleManager.GroupModules.Any(group => group != this && group.HandleBackKeyPressed()))
+            return true;
+        if (TopDialog is not { } top)
+            return false;
+        if (top.allowBackKey)
+            top.OnBackKeyPressed();
+        return true;
+    }
+
+    public override void Reboot()
+    {
+        base.Reboot();
+        _loadingCounter = 0;
+        ShowHideBlack(false);
+    }
+
+    public override ModuleHandler OnCreateModule(ModuleHandler handler)
+    {
+        var dialog = DialogOf(handler);
+        dialog.canvasGroup ??= dialog.Owner.GetOrAdd<CanvasGroup>();
+        dialog.motion ??= dialog.Owner.Get<BaseDialogMotion>() ?? dialog.Owner.Add(TweenDialogMotion.StandardFor(dialog));
+        dialog.motion.PrepareShow(dialog);
+        return handler;
+    }
+
+    public override ModuleHandler OnShow(ModuleHandler handler, object?[] args)
+    {
+        var dialog = DialogOf(handler);
+        Dispatch(listener => listener.OnDialogBeginShow(handler.Id, args, dialog));
+        presenting.Add(handler);
+        BringToFront(dialog);
+        dialog.ProcessShow(args);
+        _gameEvent.Track(GameEvent.View.DialogEnter, Modules.GetName(handler.Id));
+
+        // It may have closed itself on the way.
+        if (presenting.Contains(handler))
+        {
+            dialog.Interactable(false);
+            dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
+        }
+        return handler;
+    }
+
+    public override ModuleHandler OnHide(ModuleHandler handler, object?[] args)
+    {
+        var dialog = DialogOf(handler);
+        Dispatch(listener => listener.OnDialogBeginHide(handler.Id, args, dialog));
+        presenting.Remove(handler);
+        dialog.Interactable(false);
+        dialog.motion!.PrepareHide(dialog);
+        _gameEvent.Track(GameEvent.View.DialogBeginExit, Modules.GetName(handler.Id));
+
+        // An inactive dialog's animation would never end.
+        if (dialog.Owner.ActiveInHierarchy)
+            dialog.motion.HideMotion(dialog, () => OnHidden(handler, args));
+        else
+            OnHidden(handler, args);
+        return handler;
+    }
+
+    protected override void OnCreated() => root.With(new SceneObject("Backdrop", imgBlack).Stretch());
+
+    static BaseDialog DialogOf(ModuleHandler handler) => (BaseDialog)handler.Module!;
+
+    void OnShown(ModuleHandler handler, object?[] args)
+    {
+        if (!presenting.Contains(handler))
+            return;
+        DialogOf(handler).Interactable(true);
+        Dispatch(listener => listener.OnDialogEndShow(handler.Id, args, DialogOf(handler)));
+    }
+
+    void OnHidden(ModuleHandler handler, object?[] args)
+    {
+        var dialog = DialogOf(handler);
+        Dispatch(listener => listener.OnDialogEndHide(handler.Id, args, dialog));
+        if (TopDialog is { } top)
+            BringToFront(top);
+        else
+            ShowHideBlack(false);
+        dialog.ProcessHide(args);
+        dialog.Owner.Destroy();
+        _gameEvent.Track(GameEvent.View.DialogExit, Modules.GetName(handler.Id));
+    }
+
+    void BringToFront(BaseDialog dialog)
+    {
+        if (!dialog.useCustomBlack)
+        {
+            imgBlack.Owner.SetAsLastSibling();
+            ShowHideBlack(dialog.showBlack);
+        }
+        dialog.Owner.SetAsLastSibling();
+    }
+
+    void ShowHideBlack(bool show)
+    {
+        _tweenFade?.Kill();
+        _tweenFade = Tween.Value(imgBlack.Alpha, show ? BackdropColor.A : 0, FadeTime, alpha => imgBlack.Alpha = alpha)
+            .SetTarget(imgBlack)
+            .InRealTime();
+        imgBlack.RaycastTarget = show;
+    }
+
+    void Dispatch(Action<IDialogListener> notification)
+    {
+        _listeners.RemoveAll(listener => listener is IScenePart { IsAlive: false });
+        foreach (var listener in _listeners.ToArray())
+            Log.Guard(() => notification(listener));
+    }
+}

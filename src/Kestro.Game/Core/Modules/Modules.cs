@@ -1,0 +1,69 @@
+using System.Reflection;
+using Tamberlo.GameKit.Module.Exceptions;
+
+namespace Kestro.Core;
+
+/// <summary>What is known about every module that <see cref="ModuleManager"/> can show.</summary>
+public static partial class Modules
+{
+    /// <summary>The category of modules that belong to no one scene.</summary>
+    public const string COMMON_CATEGORY = "COMMON_CATEGORY";
+
+    /// <summary>The id of no module.</summary>
+    public const int None = -1;
+
+    static readonly OrderedDictionary<int, Meta> _metas = [];
+
+    static Modules()
+    {
+        Type[] idClasses =
+        [
+            typeof(Dialogs), typeof(Notifications), typeof(Scenes), typeof(FreemiumBars), typeof(ScreenTransition),
+            typeof(Spotlight), typeof(RewardGroup),
+        ];
+        foreach (var idClass in idClasses)
+            RegisterIdsOf(idClass);
+    }
+
+    /// <param name="name">The template's name, which also travels with the dialog events.</param>
+    /// <param name="group">The class of the group that presents it; without one, the dialogs' group does.</param>
+    public sealed record Meta(int id, string name, string category, string bundle, Type? group);
+
+    public static IEnumerable<Meta> All => _metas.Values;
+
+    public static void Regis(int id, string name, string category, string bundle, Type? group) =>
+        _metas.Add(id, new(id, name, category, bundle, group));
+
+    public static Meta? Find(int id) => _metas.GetValueOrDefault(id);
+
+    public static string GetName(int id) => _metas[id].name;
+
+    public static string GetBundle(int id) => _metas[id].bundle;
+
+    /// <summary>The id of a module that content names. An unknown name is logged and gives <see cref="None"/>.</summary>
+    public static int GetId(string? name)
+    {
+        if (All.FirstOrDefault(meta => meta.name == name) is { } found)
+            return found.id;
+        Log.Exception(new ModuleException($"Not found ID for {name}"));
+        return None;
+    }
+
+    static void RegisterIdsOf(Type idClass)
+    {
+        var group = GameSystemManager.AnnouncedTypes
+            .FirstOrDefault(type => type.GetCustomAttribute<GroupAttribute>()?.Target == idClass);
+        foreach (var field in idClass.GetFields())
+        {
+            if (field.GetCustomAttribute<InBundleAttribute>() is { Bundle: var bundle })
+                Regis((int)field.GetRawConstantValue()!, field.Name, CategoryOf(bundle), bundle, group);
+        }
+    }
+
+    static string CategoryOf(string bundle) => bundle switch
+    {
+        "ingame_asset" => "InGameScene",
+        "mainmenu_asset" or "mainmenu_adplan" => "MainMenuScene",
+        _ => COMMON_CATEGORY,
+    };
+}

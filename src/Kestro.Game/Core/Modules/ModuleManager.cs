@@ -82,17 +82,16 @@ public partial class ModuleManager : AbstractGameSystem
             Hide(id);
     }
 
-    protected override void OnStarted()
+    /// <summary>Destroys every instance of every group, without any hide callback.</summary>
+    public void RebootGroups()
     {
-        Scenes.SceneLoaded += OnSceneLoaded;
-        _assetManager.OnUnloadAssetBundle += RebootGroups;
+        foreach (var group in GroupModules)
+            group.Reboot();
     }
 
-    protected override void OnDestroyed()
-    {
-        Scenes.SceneLoaded -= OnSceneLoaded;
-        _assetManager.OnUnloadAssetBundle -= RebootGroups;
-    }
+    protected override void OnStarted() => Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroyed() => Scenes.SceneLoaded -= OnSceneLoaded;
 
     protected override void OnUpdate()
     {
@@ -151,12 +150,6 @@ public partial class ModuleManager : AbstractGameSystem
     {
         foreach (var group in GroupModules)
             group.OnHideChangeScene();
-    }
-
-    void RebootGroups()
-    {
-        foreach (var group in GroupModules)
-            group.Reboot();
     }
 }
 

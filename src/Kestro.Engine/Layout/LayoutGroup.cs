@@ -12,6 +12,12 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 
     public Alignment AlignY { get; set => Change(ref field, value); } = Alignment.Center;
 
+    /// <summary>The least that the group asks for, however little is in it.</summary>
+    public Vector2 MinSize { get; set => Change(ref field, value); }
+
+    /// <summary>Insists on its preferred size when its parent is short of room.</summary>
+    public bool NeverShrinks { get; set => Change(ref field, value); }
+
     float ILayoutElement.MinWidth => _width.Min;
     float ILayoutElement.PreferredWidth => _width.Preferred;
     float ILayoutElement.FlexibleWidth => _width.Flexible;
@@ -37,7 +43,8 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 
         var inner = MeasureItems(axis);
         var padding = Padding.Total(axis);
-        (axis == Axis.Horizontal ? ref _width : ref _height) = new(inner.Min + padding, inner.Preferred + padding, inner.Flexible);
+        var min = MathF.Max(MinSize[(int)axis], (NeverShrinks ? inner.Preferred : inner.Min) + padding);
+        (axis == Axis.Horizontal ? ref _width : ref _height) = new(min, MathF.Max(min, inner.Preferred + padding), inner.Flexible);
     }
 
     protected abstract SizeWish MeasureItems(Axis axis);

@@ -103,7 +103,7 @@ partial class Kit
         lip.Padded(new Padding(0, 0, 0, LipHeight - depth));
         lip.Owner.LocalScale = new Vector3(look.IsPressed ? 1 : look.Swell);
         lip.Fill = tone.Lip;
-        face.Fill = look.IsPressed ? Color.Lerp(tone.Face, tone.Lip, 0.2f) : Color.Lerp(tone.Face, Color.White, 0.14f * look.Hover);
+        face.Fill = look.IsPressed ? Color.Lerp(tone.Face, tone.Lip, 0.2f) : Color.Lerp(tone.Face, Color.White, 0.1f * look.Hover);
         face.OutlineColor = Palette.Sand;
         face.OutlineWidth = tone == Tone.Paper ? 2 : 0;
         foreach (var tint in face.Owner.GetAllInChildren<GroundTint>(includeInactive: true))

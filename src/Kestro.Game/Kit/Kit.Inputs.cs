@@ -29,8 +29,8 @@ partial class Kit
     /// <summary>Makes any card or tile an option, ringed in gold while it is chosen.</summary>
     public static Toggle Choice(IScenePart piece, ToggleGroup? group, bool isOn = false, Action<bool>? onChanged = null)
     {
-        var ring = new Shape { Fill = Color.Clear, Radius = CardRadius + 4, OutlineColor = Palette.Gold, OutlineWidth = 6 };
-        return Toggling(Stack(piece, ring.Cover(-4)), isOn, onChanged, look => ring.Alpha = look.On).In(group);
+        var ring = new Shape { Fill = Palette.Gold, Radius = CardRadius + 6 }.Cover(new Padding(-6, -6, -6, -10));
+        return Toggling(Stack(ring, piece), isOn, onChanged, look => ring.Alpha = look.On).In(group);
     }
 
     /// <summary>A strip of tabs with the first one chosen.</summary>

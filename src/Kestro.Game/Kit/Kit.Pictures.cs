@@ -53,7 +53,8 @@ partial class Kit
     public static CountBadge Badge(int count = 0, Tone? tone = null)
     {
         tone ??= Tone.Coral;
-        var disc = new Shape { Fill = tone.Face, Radius = Shape.Pill, OutlineColor = Palette.Paper, OutlineWidth = 3 };
+        var disc = new Shape { Fill = tone.Face, Radius = Shape.Pill, Shadow = Palette.LowShadow };
+        (disc.OutlineColor, disc.OutlineWidth) = (Palette.Paper, 3);
         var badge = new CountBadge(Line(default, TypeScale.Least).Tinted(tone.Text));
         Group("Badge", new RowLayout { Padding = new(10, 0), MinSize = new(42) }, badge, disc, badge.Label);
         badge.Count = count;

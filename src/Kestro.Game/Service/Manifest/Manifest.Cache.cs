@@ -1,0 +1,114 @@
+using Kestro.Platform;
+
+namespace Vendrel.Libraries.Corvane;
+
+partial class Manifest
+{
+    const string CacheName = "Vendrel.Libraries.Corvane.Manifest";
+    const string HashKey = CacheName + ".Hash";
+    const string RevisionKey = CacheName + ".RevisionId";
+    const string LastCheckKey = CacheName + ".timeOfLastCheck";
+    const string ServerTimeKey = CacheName + ".lastServerTimestamp";
+    const string ExpiryKey = CacheName + ".manifestExpiryTimestamp";
+
+    static string CachePath => Path.Combine(App.DataFolder, CacheName);
+
+    /// <summary>The copy that ships with the game.</summary>
+    public static string GetManifestPath() => Package.PathOf(
+        App.IsDebugBuild ? "development_values_android.json" : "production_values_android.json");
+
+    /// <summary>Loads what the last run stored.</summary>
+    public void LoadManifest()
+    {
+        timeOfLastCheck = ReadDate(LastCheckKey) ?? timeOfLastCheck;
+        lastServerTimestamp = ReadDate(ServerTimeKey) ?? lastServerTimestamp;
+        if (ReadDate(ExpiryKey) is { } expiry)
+            manifestExpiryTime = expiry;
+        else
+            RenewExpiry();
+        revisionID = Prefs.GetString(RevisionKey, revisionID);
+        if (Prefs.HasKey(HashKey))
+            LoadCachedDocument();
+    }
+
+    public IEnumerator LoadFromLocalOrStreamingAsset()
+    {
+        if (!hasManifest)
+            yield return LoadFromStreamingAsset();
+    }
+
+    public IEnumerator LoadFromStreamingAsset()
+    {
+        var path = GetManifestPath();
+        Log.Info($"LoadFromStreamingAsset {path}");
+        if (File.Exists(path))
+            LoadFromPath(path);
+        else
+            Log.Error($"Error: the package has no {Path.GetFileName(path)}");
+        yield break;
+    }
+
+    /// <summary>No server has dated this copy's content, so the device does.</summary>
+    public void LoadFromPath(string filePath) => LoadFromString(DatePlaceholders.Expand(File.ReadAllText(filePath), Now));
+
+    public void LoadFromString(string content) => localManifest = WireJson.ReadObject(content);
+
+    /// <summary>Makes the next check download the document.</summary>
+    public void InvalidateManifest()
+    {
+        localManifestHash = null;
+        Prefs.DeleteKey(HashKey);
+    }
+
+    public void ClearHasKeys()
+    {
+        foreach (var key in new[] { HashKey, RevisionKey, LastCheckKey, ServerTimeKey, ExpiryKey })
+            Prefs.DeleteKey(key);
+    }
+
+    void LoadCachedDocument()
+    {
+        try
+        {
+            if (WireJson.ReadObject(File.ReadAllText(CachePath)) is not { } document)
+                return;
+            localManifest = document;
+            localManifestHash = Prefs.GetString(HashKey);
+        }
+        catch (Exception failure) when (SafeFile.IsFileError(failure))
+        {
+            LogService.LogError(failure);
+        }
+    }
+
+    /// <summary>The file goes first: a hash stored beside an older file would pass that file off as current.</summary>
+    void SaveManifest()
+    {
+        SafeFile.WriteAllText(CachePath, WireJson.Write(localManifest) + "\n");
+        if (!string.IsNullOrEmpty(localManifestHash))
+            Prefs.SetString(HashKey, localManifestHash);
+        if (revisionID.Length > 0)
+            Prefs.SetString(RevisionKey, revisionID);
+    }
+
+    void RenewExpiry()
+    {
+        manifestExpiryTime = Now.AddSeconds(MANIFEST_EXPIRY_PERIOD);
+        WriteDate(ExpiryKey, manifestExpiryTime);
+    }
+
+    static DateTime? ReadDate(string key)
+    {
+        try
+        {
+            return long.TryParse(Prefs.GetString(key), out var encoded) ? DateTime.FromBinary(encoded) : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    static void WriteDate(string key, DateTime utc) =>
+        Prefs.SetString(key, DateTime.SpecifyKind(utc, DateTimeKind.Utc).ToBinary().ToString());
+}

@@ -1,0 +1,84 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Vendrel.Libraries.Corvane;
+
+/// <summary>Holds the configuration document. A restart of the game replaces the object: read <see cref="Instance"/> each time.</summary>
+public sealed partial class Manifest : IManifest
+{
+    const long DefaultExpirySeconds = 7 * 24 * 60 * 60;
+
+    static Manifest? _instance;
+
+    Links? _links;
+    JObject? localManifest;
+    string? localManifestHash;
+    long MANIFEST_EXPIRY_PERIOD = DefaultExpirySeconds;
+    DateTime manifestExpiryTime;
+
+    static Manifest() => GameLoop.Resetting += Reset;
+
+    /// <summary>Raised when a new document has come from the server.</summary>
+    public event Action? OnChanged;
+
+    public static Manifest Instance => _instance ??= new();
+
+    public bool initialized => _links is not null;
+    public bool hasManifest => localManifest is not null;
+    public bool checkingForUpdate { get; private set; }
+    public DateTime? timeOfLastCheck { get; private set; }
+    public DateTime? lastServerTimestamp { get; private set; }
+    public string revisionID { get; private set; } = "";
+
+    public DateTime? currentServerTimestamp
+    {
+        get
+        {
+            var now = Now;
+            if (timeOfLastCheck is not { } checkedAt || lastServerTimestamp is not { } serverTime || now < checkedAt)
+                return null;
+            return now.Year - Math.Min(checkedAt.Year, serverTime.Year) > 1 ? null : serverTime + (now - checkedAt);
+        }
+    }
+
+    static DateTime Now => Davuroz.TimeProvider.Current.UtcNow;
+
+    public static void Reset() => _instance = null;
+
+    public void PreInitialize() => LoadManifest();
+
+    public void Initialize() => Initialize(Corvane.Instance, Usertypes.Instance, NetworkManager.Instance, GameService.Instance);
+
+    public void Initialize(ICorvane? corvane, IUsertypes? usertypes, INetworkManager? networkManager, IGameService? gameService)
+    {
+        if (corvane is null || usertypes is null || networkManager is null || gameService is null)
+            throw Failure.Of(CorvaneErrorCode.DependenciesNull);
+
+        usertypes.Initialize(this);
+        ReadExpiryPeriod();
+        _links = new(corvane, usertypes, networkManager, gameService);
+    }
+
+    /// <summary>The document's top-level members; null without a document.</summary>
+    public Dictionary<string, JToken>? GetValues() => localManifest?.Properties().ToDictionary(member => member.Name, member => member.Value);
+
+    public T GetValue<T>(T defaultValue, params string[] keys)
+    {
+        var found = keys.Aggregate((JToken?)localManifest, (node, key) => (node as JObject)?[key]);
+        try
+        {
+            return found is null ? defaultValue : found.ToObject<T>() ?? defaultValue;
+        }
+        catch (Exception failure) when (failure is JsonException or ArgumentException or FormatException
+            or InvalidCastException or OverflowException)
+        {
+            return defaultValue;
+        }
+    }
+
+    public bool HasManifestExpiryElapsed() => Now >= manifestExpiryTime;
+
+    void ReadExpiryPeriod() => MANIFEST_EXPIRY_PERIOD = GetValue(DefaultExpirySeconds, "manifest", "expiryPeriod");
+
+    sealed record Links(ICorvane Corvane, IUsertypes Usertypes, INetworkManager Queue, IGameService GameService);
+}

@@ -1,0 +1,106 @@
+using Kestro.Platform;
+
+namespace Vendrel.Libraries.Corvane;
+
+public interface INetworkManager
+{
+    void Initialize();
+
+    /// <summary>Completes on the main thread, or fails with a <see cref="CorvaneError"/>.</summary>
+    Task<Response> Send(IRequest request);
+}
+
+/// <summary>Time-outs of one request, in seconds.</summary>
+public sealed record Options(int connectionTimeoutLength = 20, int timeoutLength = 60);
+
+/// <summary>Sends the library's requests one at a time, in order, and repeats those that met a server error.</summary>
+public sealed class NetworkManager : INetworkManager
+{
+    static readonly float[] retries = [0.1f, 1, 3];
+    static NetworkManager? _instance;
+
+    /// <summary>The head is in flight or waiting for its retry; nothing overtakes it.</summary>
+    readonly Queue<RequestQueueObject> requestQueue = [];
+
+    static NetworkManager() => GameLoop.Resetting += () => _instance = null;
+
+    NetworkManager() => Initialize();
+
+    public static INetworkManager Instance => _instance ??= new();
+
+    public void Initialize()
+    {
+        if (Uri.TryCreate(NativeUtilities.GetDeviceProxyUri(), UriKind.Absolute, out var proxy))
+            Http.Proxy = proxy;
+    }
+
+    public Task<Response> Send(IRequest request)
+    {
+        var item = new RequestQueueObject(request, new Options());
+        requestQueue.Enqueue(item);
+        if (requestQueue.Count == 1)
+            SendHead();
+        return item.promise.Task;
+    }
+
+    void SendHead()
+    {
+        if (!requestQueue.TryPeek(out var head))
+            return;
+
+        try
+        {
+            Http.Send(CreateCall(head), OnResponse);
+        }
+        catch (Exception failure)
+        {
+            Settle(promise => promise.SetException(Failure.From(failure)));
+        }
+    }
+
+    static HttpCall CreateCall(RequestQueueObject item)
+    {
+        var request = item.request;
+        var headers = request.headers;
+        headers.TryAdd("content-type", "application/json");
+        return new HttpCall(request.url?.AbsoluteUri ?? "")
+        {
+            Method = request.type,
+            Headers = headers,
+            Body = request.type == HttpMethod.Post ? request.rawBody : null,
+            Timeout = TimeSpan.FromSeconds(item.options.timeoutLength),
+        };
+    }
+
+    void OnResponse(HttpReply? reply)
+    {
+        var head = requestQueue.Peek();
+        if (reply is { IsSuccess: true })
+            Settle(promise => promise.SetResult(new Response(reply)));
+        else if (reply is not null && CorvaneError.shouldRetry(reply.Status) && head.retryCount < retries.Length)
+            CoroutineRunner.RunCoroutine(Retry(head));
+        else
+            Settle(promise => promise.SetException(new CorvaneError(reply)));
+    }
+
+    /// <summary>The caller hears first, since its answer may change how the next request is signed.</summary>
+    void Settle(Action<TaskCompletionSource<Response>> outcome)
+    {
+        outcome(requestQueue.Peek().promise);
+        requestQueue.Dequeue();
+        SendHead();
+    }
+
+    IEnumerator Retry(RequestQueueObject head)
+    {
+        yield return Wait.RealSeconds(retries[head.retryCount]);
+        head.retryCount++;
+        SendHead();
+    }
+
+    sealed record RequestQueueObject(IRequest request, Options options)
+    {
+        public readonly TaskCompletionSource<Response> promise = new();
+        public int retryCount;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Vendrel.Libraries.Corvane.Users;
+
+/// <summary>Boot step: loads the player's server profile. A failure does not stop the boot.</summary>
+public sealed class UserServiceNode : DoraDrone
+{
+    float m_Progress;
+
+    public override List<Type> typeDependencies => [typeof(CorvaneNode), typeof(GameServiceNode)];
+
+    public override float processProgress => m_Progress;
+
+    public override void PreInitialize() => UserService.Instance.PreInitialize();
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        // While the game service still waits for a silent server, these requests would only queue up behind it.
+        if (GameService.Instance.loginStatus != GameServiceLoginStatus.Uninitialized)
+            yield return GameServiceNode.WaitBriefly(UserService.Instance.Initialize().Attempt(LogService.LogError));
+        m_Progress = 1;
+        yield return null;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        UserServiceProfileManager.Reset();
+        GameService.Reset();
+        m_Progress = 0;
+    }
+}

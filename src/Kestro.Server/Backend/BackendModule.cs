@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using Kestro.Platform;
+
+namespace Kestro.Server;
+
+/// <summary>The game back end: identity, the manifest, user data and the time.</summary>
+sealed class BackendModule(ServerOptions options, Database database) : IServerModule
+{
+    const string Bank = "/users/{user}/bank";
+    const string Storage = "/users/{user}/storage/{key}";
+
+    readonly ServiceCredentials _credentials = new(options.Settings);
+    readonly Installs _installs = new(database);
+    readonly UserData _data = new(database);
+    readonly Manifests _manifests = new(options);
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/ts", WriteTime);
+        routes.MapPost("/users/identify", Signed(_installs.Identify));
+        routes.MapPost("/users/login/facebook", Signed(_installs.Login));
+        routes.MapPost("/users/logout", Signed(_installs.Logout));
+        routes.MapGet("/manifest/{token}/{version}", Signed(request => _manifests.Describe(request, includeDocument: true)));
+        routes.MapGet("/manifest/{token}/{version}/hasnew", Signed(request => _manifests.Describe(request, includeDocument: false)));
+        routes.MapGet(Bank, ForUser((user, _) => _data.LoadBank(user)));
+        routes.MapPost(Bank, ForUser((user, request) => _data.SaveBank(user, request.Body)));
+        routes.MapGet(Storage, ForUser((user, request) => _data.LoadStorage(user, request.Context.Route("key"))));
+        routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body)));
+        routes.MapPost("/notifications/{user}/{token}/token/update", ForUser((user, request) => _data.SavePushToken(user, request.Body)));
+    }
+
+    Task WriteTime(HttpContext context) =>
+        context.WriteJson(new JsonObject { ["timestamp"] = options.Clock.GetUtcNow().ToUnixTimeSeconds().ToString() });
+
+    RequestDelegate ForUser(Func<string, SignedRequest, JsonObject> handle) =>
+        Signed(request => handle(_installs.RequireUser(request), request));
+
+    RequestDelegate Signed(Func<SignedRequest, JsonObject> handle) => async context =>
+    {
+        var reply = handle(await SignedRequest.Read(context, _credentials, options.Clock));
+        reply["success"] = true;
+        await context.WriteJson(reply);
+    };
+}

@@ -1,0 +1,74 @@
+using System.Text.Json.Nodes;
+
+namespace Kestro.Server;
+
+/// <summary>Each user's bank (whole numbers), storage (JSON objects) and push token.</summary>
+sealed class UserData
+{
+    const int MaxKeyLength = 64;
+    const int MaxItemsOfAKind = 256;
+
+    readonly Database _database;
+
+    public UserData(Database database)
+    {
+        _database = database;
+        database.Execute("""
+            CREATE TABLE IF NOT EXISTS user_items (user_id TEXT, kind TEXT, key TEXT, json TEXT, PRIMARY KEY (user_id, kind, key));
+            CREATE TABLE IF NOT EXISTS push_tokens (user_id TEXT, token TEXT, PRIMARY KEY (user_id, token));
+            """);
+    }
+
+    public JsonObject LoadBank(string userId)
+    {
+        var items = _database.Rows(
+            "SELECT key, json FROM user_items WHERE user_id = $1 AND kind = 'bank'",
+            row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
+            userId);
+        return new() { ["bank"] = new JsonObject(items) };
+    }
+
+    /// <summary>The changes are new amounts, not differences, so a repeated request does no harm.</summary>
+    public JsonObject SaveBank(string userId, JsonObject body) => _database.Transaction(() =>
+    {
+        foreach (var (key, amount) in body.RequireObject("changes"))
+        {
+            if (amount is not JsonValue value || !value.TryGetValue<int>(out _))
+                throw new Refusal(RefusalCode.InvalidInput, "A bank amount must be a whole number.");
+            Put(userId, "bank", key, value);
+        }
+        return LoadBank(userId);
+    });
+
+    public JsonObject LoadStorage(string userId, string key)
+    {
+        var json = _database.Text("SELECT json FROM user_items WHERE user_id = $1 AND kind = 'storage' AND key = $2", userId, key);
+        return new() { ["storage_data"] = JsonNode.Parse(json ?? "{}") };
+    }
+
+    public JsonObject SaveStorage(string userId, string key, JsonObject body) => _database.Transaction(() =>
+    {
+        Put(userId, "storage", key, body.RequireObject("storage_data"));
+        return LoadStorage(userId, key);
+    });
+
+    /// <summary>Naming an old user moves the token away from them; nothing else of theirs is touched.</summary>
+    public JsonObject SavePushToken(string userId, JsonObject body)
+    {
+        if (body.Text("push_token") is not { Length: > 0 } token)
+            throw new Refusal(RefusalCode.InvalidInput, "No push token.");
+
+        _database.Transaction(() => _database.Execute(
+            "DELETE FROM push_tokens WHERE user_id = $3 AND token = $2; REPLACE INTO push_tokens VALUES ($1, $2)",
+            userId, token, body.Text("old_user_id")));
+        return [];
+    }
+
+    void Put(string userId, string kind, string key, JsonNode value)
+    {
+        _database.Execute("REPLACE INTO user_items VALUES ($1, $2, $3, $4)", userId, kind, key, value.ToJsonString());
+        var count = _database.Rows("SELECT COUNT(*) FROM user_items WHERE user_id = $1 AND kind = $2", row => row.GetInt32(0), userId, kind);
+        if (key.Length > MaxKeyLength || count[0] > MaxItemsOfAKind)
+            throw new Refusal(RefusalCode.InvalidInput, "Too many items, or too long a key.");
+    }
+}

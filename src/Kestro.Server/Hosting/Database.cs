@@ -1,0 +1,72 @@
+using Microsoft.Data.Sqlite;
+
+namespace Kestro.Server;
+
+/// <summary>
+/// The server's SQLite file, used by one caller at a time. A write is on disk when its call returns.
+/// Statements name their values $1, $2...; each service creates its own tables.
+/// </summary>
+sealed class Database : IDisposable
+{
+    readonly Lock _turn = new();
+    readonly SqliteConnection _connection;
+    SqliteTransaction? _transaction;
+
+    public Database(string path)
+    {
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        _connection.Open();
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(string sql, params object?[] values) => Run(sql, values, command => command.ExecuteNonQuery());
+
+    /// <summary>The first column of the first row; null without a row.</summary>
+    public string? Text(string sql, params object?[] values) => Rows(sql, row => row.GetString(0), values).FirstOrDefault();
+
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values) => Run(sql, values, command =>
+    {
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    });
+
+    /// <summary>Keeps all of the work's writes, or none of them when it throws. Transactions do not nest.</summary>
+    public T Transaction<T>(Func<T> work)
+    {
+        lock (_turn)
+        {
+            using var transaction = _transaction = _connection.BeginTransaction();
+            try
+            {
+                var result = work();
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                _transaction = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_turn)
+            _connection.Dispose();
+    }
+
+    T Run<T>(string sql, object?[] values, Func<SqliteCommand, T> run)
+    {
+        lock (_turn)
+        {
+            using var command = new SqliteCommand(sql, _connection, _transaction);
+            for (var index = 0; index < values.Length; index++)
+                command.Parameters.AddWithValue($"${index + 1}", values[index] ?? DBNull.Value);
+            return run(command);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kestro.Server;
+
+/// <summary>One service of the server, listed in <see cref="KestroServer"/>.</summary>
+interface IServerModule
+{
+    void AddServices(IServiceCollection services)
+    {
+    }
+
+    void Map(IEndpointRouteBuilder routes);
+}

@@ -1,0 +1,20 @@
+using Kestro.Engine;
+using Kestro.Platform;
+
+namespace Kestro.Server;
+
+/// <param name="DataFolder">Holds the database and the operator's files; made when missing.</param>
+public sealed record ServerOptions(string DataFolder)
+{
+    /// <summary>By default a free loopback port.</summary>
+    public string Url { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>The built content that the server hands out.</summary>
+    public string PackageFolder { get; init; } = App.PackageFolder;
+
+    /// <summary>Where keys and secrets come from.</summary>
+    public AppSettings Settings { get; init; } = new(DataFolder);
+
+    /// <summary>The time that players are told, that dated content follows and that requests must be near.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

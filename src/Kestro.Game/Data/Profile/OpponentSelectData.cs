@@ -11,21 +11,21 @@ public class OpponentSelectData : IProfileData
         isSpinned = false;
         choosenOpponent.Clear();
     }
+
+    /// <summary>An opponent, and the reward bundle for beating it (empty when there is none).</summary>
+    public class ChoosenOpponent(string id, string rewardId)
+    {
+        public string id = id;
+        public string rewardId = rewardId;
+
+        public ChoosenOpponent() : this("", "") { }
+    }
 }
 
 /// <summary>Opponents forced into seat slots by developer commands and quest steps.</summary>
 public class OpponentSelectDataCheat : IProfileData
 {
-    public Dictionary<int, ChoosenOpponent> choosenOpponent = [];
+    public Dictionary<int, OpponentSelectData.ChoosenOpponent> choosenOpponent = [];
 
     public void Reset() => choosenOpponent.Clear();
-}
-
-/// <summary>An opponent, and the reward bundle for beating it (empty when there is none).</summary>
-public class ChoosenOpponent(string id, string rewardId)
-{
-    public string id = id;
-    public string rewardId = rewardId;
-
-    public ChoosenOpponent() : this("", "") { }
 }

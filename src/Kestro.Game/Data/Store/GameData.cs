@@ -92,6 +92,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
         foreach (var file in Directory.GetFiles(GetPath(""), GLOBAL_DATA_FILE_NAME + "*"))
             File.Delete(file);
         FileSystem.DeleteDirectory(GetPath(PROFILE_DATA_FOLDER_NAME), skipPathResolve: true);
+        FileSystem.DeleteDirectory(AssetManager.GetBundleDirectoryPath(), skipPathResolve: true);
         FileSystem.DeleteDirectory(Kestro.Engine.App.CacheFolder, skipPathResolve: true);
         _globalData = null;
         _profileData = null;

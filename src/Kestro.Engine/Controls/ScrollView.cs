@@ -79,7 +79,8 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     /// <summary>The move that would bring the content back inside its ends.</summary>
     Vector2 Overshoot => Movement == ScrollMovement.Unrestricted ? Vector2.Zero
-        : (Vector2.Min(Vector2.Zero, Viewport.Rect.Min - Bounds.Min) + Vector2.Max(Vector2.Zero, Viewport.Rect.Max - Bounds.Max)) * Axes;
+        : (Vector2.Min(Vector2.Zero, Viewport.Rect.Min - Bounds.Min)
+            + Vector2.Max(Vector2.Zero, Viewport.Rect.Max - Bounds.Max)) * Axes;
 
     public void StopMovement() => Velocity = _wheelDebt = Vector2.Zero;
 

@@ -39,8 +39,10 @@ public sealed class Scrollbar : Control, IDragHandler
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (pointer.IsPrimary && CanInteract && View.IsRunning && HandleShare < 1)
-            View.NormalizedPosition = View.NormalizedPosition.With(Axis, MathEx.Clamp01((Along(pointer) - _grip) / (1 - HandleShare)));
+        if (!pointer.IsPrimary || !CanInteract || !View.IsRunning || HandleShare >= 1)
+            return;
+        var fraction = MathEx.Clamp01((Along(pointer) - _grip) / (1 - HandleShare));
+        View.NormalizedPosition = View.NormalizedPosition.With(Axis, fraction);
     }
 
     public void OnEndDrag(PointerEvent pointer)

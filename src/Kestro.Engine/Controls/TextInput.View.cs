@@ -7,7 +7,9 @@ partial class TextInput : IDragHandler
 
     double _blinkStart;
 
-    /// <summary>A left-aligned label without wrapping, stretched over a clipping parent; it slides to keep the caret in view.</summary>
+    /// <summary>
+    /// A left-aligned label without wrapping, stretched over a clipping parent; it slides to keep the caret in view.
+    /// </summary>
     public required Label Label { get; init; }
 
     /// <summary>Shown while the text is empty.</summary>

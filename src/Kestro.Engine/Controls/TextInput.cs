@@ -1,6 +1,8 @@
 namespace Kestro.Engine;
 
-/// <summary>One line of text that the player can edit. Enter submits, Escape or a press elsewhere ends the edit, Tab moves on.</summary>
+/// <summary>
+/// One line of text that the player can edit. Enter submits, Escape or a press elsewhere ends the edit, Tab moves on.
+/// </summary>
 public partial class TextInput : Control, IFocusHandler
 {
     string _text = "";
@@ -19,7 +21,9 @@ public partial class TextInput : Control, IFocusHandler
 
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Given the text, the place and a typed or pasted character, returns the character to insert, or '\0' for none.</summary>
+    /// <summary>
+    /// Given the text, the place and a typed or pasted character, returns the character to insert, or '\0' for none.
+    /// </summary>
     public Func<string, int, char, char>? Validator { get; set; }
 
     /// <summary>The most characters that the player may enter; 0 for no limit.</summary>

@@ -63,7 +63,8 @@ public sealed class BoxCollider : Component
     }
 
     bool ReachesInto(BoxCollider other) =>
-        Matrix3x2.Invert(other.Owner.WorldMatrix, out var toOther) && Box.Transformed(Owner.WorldMatrix * toOther).Overlaps(other.Box);
+        Matrix3x2.Invert(other.Owner.WorldMatrix, out var toOther)
+        && Box.Transformed(Owner.WorldMatrix * toOther).Overlaps(other.Box);
 
     void Meet(BoxCollider other)
     {

@@ -64,7 +64,10 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     {
         SizeWish most = default;
         foreach (var (_, wish) in Items)
-            most = new(MathF.Max(most.Min, wish.Min), MathF.Max(most.Preferred, wish.Preferred), MathF.Max(most.Flexible, wish.Flexible));
+        {
+            most = new(
+                MathF.Max(most.Min, wish.Min), MathF.Max(most.Preferred, wish.Preferred), MathF.Max(most.Flexible, wish.Flexible));
+        }
         return most;
     }
 

@@ -2,7 +2,9 @@ namespace Kestro.Engine;
 
 public enum FitMode { Unconstrained, MinSize, PreferredSize }
 
-/// <summary>Makes its object as large as its text, picture or layout asks. A parent's layout or stretched anchors come first.</summary>
+/// <summary>
+/// Makes its object as large as its text, picture or layout asks. A parent's layout or stretched anchors come first.
+/// </summary>
 public sealed class SizeFitter : LayoutController
 {
     public FitMode Horizontal { get; set => Change(ref field, value); } = FitMode.PreferredSize;

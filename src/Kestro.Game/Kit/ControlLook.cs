@@ -6,7 +6,9 @@ readonly record struct Look(float Hover, float On, bool IsPressed, bool IsDisabl
     public float Swell => IsPressed ? 0.98f : 1 + 0.035f * Hover;
 }
 
-/// <summary>Makes a control react and sound. It goes on the object before the control, so it hears a click that disables it.</summary>
+/// <summary>
+/// Makes a control react and sound. It goes on the object before the control, so it hears a click that disables it.
+/// </summary>
 sealed class ControlLook(Control control, Action<Look> show) : Component, IClickHandler
 {
     const float EaseSeconds = 0.1f;

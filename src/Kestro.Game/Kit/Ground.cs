@@ -6,7 +6,9 @@ sealed class Ground : Component
     public bool IsDark { get; set; }
 }
 
-/// <summary>Gives a graphic its colour for dark ground when it comes to life there, unless the screen has coloured it itself.</summary>
+/// <summary>
+/// Gives a graphic its colour for dark ground when it comes to life there, unless the screen has coloured it itself.
+/// </summary>
 sealed class GroundTint : Component
 {
     public Color OnPaper { get; set; }

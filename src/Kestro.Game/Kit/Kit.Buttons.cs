@@ -14,14 +14,18 @@ partial class Kit
     public static event Action<Control>? Hovered;
 
     /// <summary>The one main action of a screen.</summary>
-    public static Button Primary(Wording text, Action? onClick = null, Glyph? icon = null) => TextButton(Tone.Gold, text, onClick, icon);
+    public static Button Primary(Wording text, Action? onClick = null, Glyph? icon = null) =>
+        TextButton(Tone.Gold, text, onClick, icon);
 
-    public static Button Secondary(Wording text, Action? onClick = null, Glyph? icon = null) => TextButton(Tone.Teal, text, onClick, icon);
+    public static Button Secondary(Wording text, Action? onClick = null, Glyph? icon = null) =>
+        TextButton(Tone.Teal, text, onClick, icon);
 
-    public static Button Quiet(Wording text, Action? onClick = null, Glyph? icon = null) => TextButton(Tone.Paper, text, onClick, icon);
+    public static Button Quiet(Wording text, Action? onClick = null, Glyph? icon = null) =>
+        TextButton(Tone.Paper, text, onClick, icon);
 
     /// <summary>For what cannot be undone.</summary>
-    public static Button Danger(Wording text, Action? onClick = null, Glyph? icon = null) => TextButton(Tone.Coral, text, onClick, icon);
+    public static Button Danger(Wording text, Action? onClick = null, Glyph? icon = null) =>
+        TextButton(Tone.Coral, text, onClick, icon);
 
     public static Button IconButton(Glyph icon, Action? onClick = null, Tone? tone = null, float size = 80)
     {
@@ -79,7 +83,9 @@ partial class Kit
 
     static SceneObject FaceOf(Button button) => button.Owner.Find("Key/Face")!;
 
-    /// <summary>Wraps a piece in a control. The piece swells and not the wrapper, whose scale stays free for the screen's tweens.</summary>
+    /// <summary>
+    /// Wraps a piece in a control. The piece swells and not the wrapper, whose scale stays free for the screen's tweens.
+    /// </summary>
     static T Operable<T>(T control, IScenePart piece, Action<Look>? show = null) where T : Control
     {
         var body = Stack(new CanvasGroup(), piece);

@@ -5,7 +5,8 @@ partial class Kit
     const float ScrollbarRoom = 24;
     const float ScrollbarWidth = 10;
 
-    public static SceneObject Row(params ReadOnlySpan<IScenePart?> parts) => Group("Row", new RowLayout { Spacing = Gap.Small }, parts);
+    public static SceneObject Row(params ReadOnlySpan<IScenePart?> parts) =>
+        Group("Row", new RowLayout { Spacing = Gap.Small }, parts);
 
     public static SceneObject Column(params ReadOnlySpan<IScenePart?> parts) =>
         Group("Column", new ColumnLayout { Spacing = Gap.Small }, parts);

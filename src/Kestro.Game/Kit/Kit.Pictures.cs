@@ -4,10 +4,12 @@ partial class Kit
 {
     public static Sprite ToSprite(this Glyph glyph) => Art.Get($"icon_{glyph.ToString().ToLowerInvariant()}");
 
-    public static Image Icon(Glyph glyph, float size = 48) => Picture(glyph.ToSprite(), size, size).ByGround(Palette.Ink, Palette.Paper);
+    public static Image Icon(Glyph glyph, float size = 48) =>
+        Picture(glyph.ToSprite(), size, size).ByGround(Palette.Ink, Palette.Paper);
 
     /// <summary>A sprite fitted into a box; a square one if no height is given.</summary>
-    public static Image Picture(string spriteName, float width, float? height = null) => Picture(Art.Get(spriteName), width, height);
+    public static Image Picture(string spriteName, float width, float? height = null) =>
+        Picture(Art.Get(spriteName), width, height);
 
     /// <summary>A box for a sprite that the screen sets later.</summary>
     public static Image Picture(float width, float? height = null) => Picture(Art.Get("kit_blank"), width, height);
@@ -16,10 +18,12 @@ partial class Kit
         new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false }.Sized(width, height ?? width);
 
     /// <summary>Turns while something is awaited.</summary>
-    public static Image Spinner(float size = 72) => Icon(Glyph.Spinner, size).ByGround(Palette.Teal, Palette.Gold).With(new Spin(360));
+    public static Image Spinner(float size = 72) =>
+        Icon(Glyph.Spinner, size).ByGround(Palette.Teal, Palette.Gold).With(new Spin(360));
 
     /// <summary>Slowly turning rays to put behind a reward.</summary>
-    public static Image Rays(float size = 560) => Picture("kit_rays", size).Tinted(Palette.Gold).With(new Spin(12)).At(Place.Center);
+    public static Image Rays(float size = 560) =>
+        Picture("kit_rays", size).Tinted(Palette.Gold).With(new Spin(12)).At(Place.Center);
 
     /// <summary>A currency's picture and an amount.</summary>
     public static PriceTag Price(string spriteName = "item_coin", long? amount = null)
@@ -43,7 +47,8 @@ partial class Kit
         var fill = Block(color ?? Palette.Gold, Shape.Pill).Cover();
         var label = Line(text, TypeScale.Least).Tinted(Palette.Paper).Cover();
         (label.OutlineColor, label.OutlineWidth) = (Palette.Ink, 3);
-        var track = new Shape { Fill = Palette.Ink, Radius = Shape.Pill, OutlineColor = Palette.Paper.WithAlpha(0.2f), OutlineWidth = 2 };
+        var track = new Shape { Fill = Palette.Ink, Radius = Shape.Pill };
+        (track.OutlineColor, track.OutlineWidth) = (Palette.Paper.WithAlpha(0.2f), 2);
         var meter = new Meter(fill, label);
         meter.With(track, Layer("Track", fill).Cover(5), label).Sized(400, 40).Value = value;
         return meter;

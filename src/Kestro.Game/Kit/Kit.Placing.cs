@@ -125,7 +125,8 @@ partial class Kit
 
     static LayoutElement WishOf(IScenePart piece) => ObjectOf(piece).GetOrAdd<LayoutElement>();
 
-    static LayoutGroup LayoutOf(IScenePart piece) => (ObjectOf(piece).Get<ScrollView>()?.Content ?? ObjectOf(piece)).Require<LayoutGroup>();
+    static LayoutGroup LayoutOf(IScenePart piece) =>
+        (ObjectOf(piece).Get<ScrollView>()?.Content ?? ObjectOf(piece)).Require<LayoutGroup>();
 
     static SceneObject Float(IScenePart piece)
     {

@@ -18,7 +18,8 @@ partial class Kit
         Sheet("Panel", new Shape { Fill = Palette.Ink.WithAlpha(0.86f), Radius = PanelRadius }, Gap.Large, parts).OnDark();
 
     /// <summary>One raised entry on a panel or in a list.</summary>
-    public static SceneObject Card(params ReadOnlySpan<IScenePart?> parts) => Sheet("Card", CardShape(), Gap.Medium, parts).OnDark(false);
+    public static SceneObject Card(params ReadOnlySpan<IScenePart?> parts) =>
+        Sheet("Card", CardShape(), Gap.Medium, parts).OnDark(false);
 
     /// <summary>A card as wide as its list, with its parts in a row.</summary>
     public static SceneObject ListRow(params ReadOnlySpan<IScenePart?> parts) =>
@@ -32,7 +33,8 @@ partial class Kit
     public static SceneObject Slot(params ReadOnlySpan<IScenePart?> parts)
     {
         var outline = new Shape { Fill = Color.White.WithAlpha(0.14f), Radius = Gap.Small, OutlineWidth = 2, Dash = 8 };
-        return Sheet("Slot", outline, Gap.Small, parts).Require<Shape>().ByGround(Palette.Slate, Palette.Paper.WithAlpha(0.5f)).Owner;
+        Sheet("Slot", outline, Gap.Small, parts);
+        return outline.ByGround(Palette.Slate, Palette.Paper.WithAlpha(0.5f)).Owner;
     }
 
     /// <summary>A rounded block of colour, for what no other piece covers. Give it a size, or let it cover its parent.</summary>
@@ -41,7 +43,8 @@ partial class Kit
     /// <summary>Draws nothing, but lets the pointer land on the object that it is put on.</summary>
     public static Graphic HitArea() => new Shape { Color = Color.Clear };
 
-    public static Shape Divider() => Plate(1).ByGround(Palette.Edge.WithAlpha(0.7f), Palette.Paper.WithAlpha(0.2f)).Sized(0, 2).Wide();
+    public static Shape Divider() =>
+        Plate(1).ByGround(Palette.Edge.WithAlpha(0.7f), Palette.Paper.WithAlpha(0.2f)).Sized(0, 2).Wide();
 
     /// <summary>A short status in capitals.</summary>
     public static SceneObject Pill(Wording text, Tone? tone = null, Glyph? icon = null)
@@ -80,7 +83,8 @@ partial class Kit
             _ => new(1, along),
         };
         var paper = new Shape { Fill = Palette.Paper, Radius = CardRadius, Shadow = Palette.LowShadow, RaycastTarget = false };
-        return Column(paper, point, Lettering(text, 28, FontWeight.SemiBold)).Named("Bubble").Padded(Gap.Large, Gap.Small).OnDark(false);
+        return Column(paper, point, Lettering(text, 28, FontWeight.SemiBold))
+            .Named("Bubble").Padded(Gap.Large, Gap.Small).OnDark(false);
     }
 
     static SceneObject Sheet(string name, Shape shape, float padding, ReadOnlySpan<IScenePart?> parts) =>

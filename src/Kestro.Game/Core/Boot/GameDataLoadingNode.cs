@@ -1,0 +1,23 @@
+using Vendrel.Libraries.Corvane;
+
+namespace Kestro.Core;
+
+/// <summary>The boot step that loads the saved data.</summary>
+public sealed class GameDataLoadingNode : DoraDrone
+{
+    [Inject] GameData _gameData = null!;
+
+    float _progress;
+
+    public override List<Type> typeDependencies => [typeof(GameServiceNode)];
+
+    public override float processProgress => _progress;
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        _gameData.LoadGlobalData();
+        _gameData.LoadDefaultProfileData();
+        _progress = 1;
+        yield break;
+    }
+}

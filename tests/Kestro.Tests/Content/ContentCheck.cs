@@ -1,0 +1,142 @@
+using System.Text.RegularExpressions;
+using Kestro.Platform;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Kestro.Tests;
+
+/// <summary>
+/// Walks the shipped content. A subsystem adds its rules as facts in a part of its own (ContentCheck.Economy.cs), reading records
+/// with <see cref="Config{T}"/>. The Need methods collect problems, so that one run reports them all.
+/// </summary>
+public sealed partial class ContentCheck : GameTest
+{
+    readonly List<string> _problems = [];
+
+    public ContentCheck() => UseShippedConfiguration();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Assert.True(_problems is [], string.Join('\n', _problems.Distinct()));
+    }
+
+    [Fact]
+    public void ConfigurationHoldsOnlyRecordsAndTheirFields()
+    {
+        var document = (JObject)GameJson.Parse(File.ReadAllText(Package.PathOf("production_values_android.json")));
+
+        // Members that start in lower case configure the service library, which reads them by path.
+        foreach (var member in document.Properties().Where(member => char.IsUpper(member.Name[0])))
+        {
+            if (Records.Find(member.Name) is { } record)
+                NeedShape(DatePlaceholders.Expand(member.Value.ToString(), DateTime.UtcNow), record, member.Name);
+            else
+                _problems.Add($"{member.Name} is no record class");
+        }
+    }
+
+    [Fact]
+    public void EveryPictureDraws()
+    {
+        foreach (var bundle in Package.Bundles)
+        {
+            var pictures = bundle.AssetNames.Where(name => bundle.Load<string>(name)?.Contains("<svg") == true);
+            foreach (var name in pictures.Where(name => !name.EndsWith("_blank")))
+                Need(bundle.Load<Sprite>(name) is { } sprite && HasInk(sprite), $"{bundle.Name}/{name} draws nothing");
+        }
+    }
+
+    [Fact]
+    public void EveryTemplateIsInABundleAndBuilds()
+    {
+        foreach (var bundle in Templates.BundleNames.Where(name => !name.Contains("test")).ToList())
+        {
+            NeedBundle(bundle, $"the template {Templates.In(bundle)[0].Name}");
+            foreach (var namesakes in Templates.In(bundle).GroupBy(template => (template.Name, template.Type)))
+            {
+                Need(namesakes.Count() == 1, $"{bundle} has several templates named {namesakes.Key.Name}");
+                Log.Guard(() => namesakes.First().Make());
+            }
+        }
+    }
+
+    [Fact]
+    public void EverySpriteThatCodeNamesExists()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
+            root = root.Parent!;
+
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            foreach (Match call in SpriteLookup().Matches(File.ReadAllText(file)))
+                NeedSprite(call.Groups[1].Value, Path.GetFileName(file));
+        }
+    }
+
+    [Fact]
+    public void EveryTextIsASoundFormat()
+    {
+        foreach (var text in LanguageRepository.LoadFromPackage(Language.English)!.translationValues)
+            Need(Record.Exception(() => string.Format(text, new object[10])) is null, $"the braces of \"{text}\" are malformed");
+    }
+
+    [Fact]
+    public void DelayedBundlesAndLanguagesExist()
+    {
+        var delayed = Config<Brisko.Config.DelayAssetConfig>();
+        foreach (var name in delayed.sceneAssets.Values.SelectMany(names => names).Concat(delayed.assetNames).Concat(delayed.nonloadAssetNames))
+            NeedBundle(name, "DelayAssetConfig");
+        foreach (var entry in Config<LocalizationData>().languages!)
+            Need(LanguageRepository.LoadFromPackage(entry.language) is not null, $"{entry.language} has no language file");
+    }
+
+    static bool HasInk(Sprite sprite)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.FromImage(sprite.Pixels(64 / Math.Max(sprite.Size.X, sprite.Size.Y)));
+        return bitmap.Pixels.Any(pixel => pixel.Alpha > 0);
+    }
+
+    [GeneratedRegex("""\bArt\.Get\("([^"]+)"\)""")]
+    private static partial Regex SpriteLookup();
+
+    T Config<T>() where T : class, IGlobalData, new() => Data.GetGlobalData<T>();
+
+    void Need(bool holds, string problem)
+    {
+        if (!holds)
+            _problems.Add(problem);
+    }
+
+    /// <summary>An id must be one of those known; <paramref name="where"/> says who names it.</summary>
+    void NeedId(string? id, IEnumerable<string?> known, string where) => Need(known.Contains(id), $"{where}: unknown id \"{id}\"");
+
+    void NeedText(string? group, string? key, string where) =>
+        Need(Texts.Source.HasString(group, key), $"{where}: no text {group}.{key}");
+
+    void NeedBundle(string? name, string where) =>
+        Need(Package.Bundles.Any(bundle => bundle.Name == name), $"{where}: no bundle \"{name}\" (see content/bundles.txt)");
+
+    void NeedSprite(string? name, string where) => Need(Art.Find<Sprite>(name) is not null, $"{where}: no sprite \"{name}\"");
+
+    /// <summary>A sprite, sound, template or data asset that the game loads from this very bundle.</summary>
+    void NeedAsset<T>(string? bundleName, string? name, string where) where T : class
+    {
+        var bundle = Package.Bundles.FirstOrDefault(bundle => bundle.Name == bundleName?.ToLowerInvariant());
+        Need(bundle?.Load<T>(name ?? "") is not null, $"{where}: no {typeof(T).Name} \"{name}\" in the bundle \"{bundleName}\"");
+    }
+
+    /// <summary>The JSON must read as the type, and hold no field that the type does not have.</summary>
+    void NeedShape(string json, Type type, string where)
+    {
+        var settings = GameJson.CreateSettings();
+        settings.MissingMemberHandling = MissingMemberHandling.Error;
+        settings.Error = (_, failure) =>
+        {
+            _problems.Add($"{where}: {failure.ErrorContext.Error.Message}");
+            failure.ErrorContext.Handled = true;
+        };
+        JsonConvert.DeserializeObject(json, type, settings);
+    }
+}

@@ -67,6 +67,6 @@ sealed record GameOptions(string DataFolder, Uri? Server, (int Width, int Height
             && Math.Max(width, height) <= LongestSide)
             return (width, height);
         throw new StartupException(
-            $"--size takes a size from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LongestSide}x{LongestSide}, not '{text}'.");
+            $"--size takes from {GameWindow.MinWidth}x{GameWindow.MinHeight} to {LongestSide}x{LongestSide}, not '{text}'.");
     }
 }

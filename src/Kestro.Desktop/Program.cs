@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Kestro.Platform;
+using Kestro.Server;
 
 namespace Kestro.Desktop;
 
@@ -27,6 +29,8 @@ static class Program
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
+        Http.UseServer(options.Server);
+        using var server = options.Server is null ? EmbeddedServer.Start() : null;
         using var window = OpenWindow(options);
         using var sound = SoundDevice.TryOpen();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);

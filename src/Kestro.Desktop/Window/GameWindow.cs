@@ -6,7 +6,7 @@ using SkiaSharp;
 
 namespace Kestro.Desktop;
 
-/// <summary>The native window: shows the stage letterboxed, and passes on what the player does. A process has at most one.</summary>
+/// <summary>The native window: shows the stage letterboxed and passes on what the player does. One a process.</summary>
 public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 1280;
@@ -22,6 +22,10 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Wakes a little early, so that pacing never makes a frame miss the display's beat.</summary>
     static readonly TimeSpan PacingMargin = TimeSpan.FromMilliseconds(1.5);
+
+    /// <summary>No display; no OpenGL; too old an OpenGL; no usable pixel format.</summary>
+    static readonly string[] FatalWarnings =
+        ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
 
     readonly WindowSurface _surface = new();
     readonly WindowInput _input = new();
@@ -87,7 +91,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Hands the engine what the player did during the latest <see cref="Present"/>.</summary>
     public void FeedInput() => _input.Feed(Viewport);
 
-    /// <summary>Shows one frame, waits for the next one's turn and collects the window's events. Minimised, it draws nothing.</summary>
+    /// <summary>Shows one frame unless minimised, waits for the next one's turn and collects the window's events.</summary>
     /// <param name="draw">Draws in place of the stage.</param>
     public void Present(Action<SKCanvas>? draw = null)
     {
@@ -110,11 +114,12 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    /// <summary>The window library carries on after failing to open a window, and crashes; its warning is the only notice.</summary>
+    /// <summary>The window library crashes after failing to open a window; its warning is the only notice.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static unsafe void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
-        if (!new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (Raylib.IsWindowReady() || !FatalWarnings.Any(message.StartsWith))
             return;
 
         Console.Error.WriteLine("Kestro cannot open its window: there is no display, or it lacks OpenGL 3.3.");

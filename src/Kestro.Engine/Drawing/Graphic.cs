@@ -41,7 +41,8 @@ public abstract class Graphic : Component
     protected SKRect Box => Owner.Rect.ToSkia();
 
     /// <summary>Whether a world point lies on it.</summary>
-    public virtual bool Contains(Vector2 worldPoint) => TryGetLocal(Owner, worldPoint, out var local) && Owner.Rect.Contains(local);
+    public virtual bool Contains(Vector2 worldPoint) =>
+        TryGetLocal(Owner, worldPoint, out var local) && Owner.Rect.Contains(local);
 
     /// <summary>Draws in the object's own space, with the origin on its pivot and y pointing down.</summary>
     protected virtual void Draw(SKCanvas canvas)

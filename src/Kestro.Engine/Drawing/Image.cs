@@ -81,54 +81,23 @@ public class Image : Graphic, ILayoutElement
         if (Sprite is null)
             canvas.DrawRect(box, SolidPaint(Color));
         else if (Mode == ImageMode.Sliced)
-            DrawSliced(canvas, Sprite, box);
+            Sprite.DrawSliced(canvas, box, PicturePaint());
         else if (Mode == ImageMode.Tiled)
             DrawTiled(canvas, Sprite, box);
         else
             Sprite.Draw(canvas, box, PicturePaint());
     }
 
-    void DrawSliced(SKCanvas canvas, Sprite sprite, SKRect box)
-    {
-        var (left, top, right, bottom) = sprite.Border;
-        var pixels = sprite.Pixels(canvas.PixelScale());
-        var across = pixels.Width / sprite.Size.X;
-        var down = pixels.Height / sprite.Size.Y;
-        var squeezeX = Math.Min(1, box.Width / (left + right));
-        var squeezeY = Math.Min(1, box.Height / (top + bottom));
-        ReadOnlySpan<float> fromX = [0, left * across, pixels.Width - right * across, pixels.Width];
-        ReadOnlySpan<float> fromY = [0, top * down, pixels.Height - bottom * down, pixels.Height];
-        ReadOnlySpan<float> toX = [box.Left, box.Left + left * squeezeX, box.Right - right * squeezeX, box.Right];
-        ReadOnlySpan<float> toY = [box.Top, box.Top + top * squeezeY, box.Bottom - bottom * squeezeY, box.Bottom];
-
-        var paint = SeamlessPaint();
-        for (var y = 0; y < 3; y++)
-        {
-            for (var x = 0; x < 3; x++)
-            {
-                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
-                canvas.DrawImage(pixels, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), sprite.Sampling, paint);
-            }
-        }
-    }
-
     void DrawTiled(SKCanvas canvas, Sprite sprite, SKRect box)
     {
         canvas.ClipRect(box);
-        var paint = SeamlessPaint();
+        var paint = PicturePaint();
+        paint.IsAntialias = false;
         for (var y = box.Top; y < box.Bottom; y += sprite.Size.Y)
         {
             for (var x = box.Left; x < box.Right; x += sprite.Size.X)
                 sprite.Draw(canvas, SKRect.Create(x, y, sprite.Size.X, sprite.Size.Y), paint);
         }
-    }
-
-    /// <summary>Smoothed edges would show as hairlines between neighbouring pieces.</summary>
-    SKPaint SeamlessPaint()
-    {
-        var paint = PicturePaint();
-        paint.IsAntialias = false;
-        return paint;
     }
 
     void ClipToFill(SKCanvas canvas, SKRect box)

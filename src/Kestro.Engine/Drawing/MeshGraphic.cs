@@ -46,6 +46,7 @@ public class MeshGraphic : Graphic
     sealed record Texture(SKImage Pixels, SKSamplingOptions Sampling)
     {
         public SKShader Shader { get; } = Pixels.ToShader(
-            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, SKMatrix.CreateScale(1f / Pixels.Width, 1f / Pixels.Height));
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling,
+            SKMatrix.CreateScale(1f / Pixels.Width, 1f / Pixels.Height));
     }
 }

@@ -9,7 +9,7 @@ public static class Renderer
     static readonly Painter StagePainter = new();
 
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
-    /// <param name="isResizing">Stretches the cached art for now, instead of rasterising it for a size that will not last.</param>
+    /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>
     public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false)
     {
         var viewport = new Viewport(width, height);

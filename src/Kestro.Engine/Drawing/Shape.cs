@@ -2,14 +2,13 @@ using SkiaSharp;
 
 namespace Kestro.Engine;
 
-/// <summary>A rounded rectangle or an ellipse that fills its object's rectangle, with an outline and a shadow if wanted.</summary>
+/// <summary>A rounded rectangle or an ellipse in its object's rectangle, with an optional outline and shadow.</summary>
 public class Shape : Graphic
 {
     /// <summary>A radius that makes the short sides half circles, whatever the size.</summary>
     public const float Pill = 10_000;
 
     static readonly SKRoundRect Scratch = new();
-    static readonly Dictionary<int, SKMaskFilter> Blurs = [];
 
     Gradient? _gradient;
     Dashes? _dashes;
@@ -61,17 +60,18 @@ public class Shape : Graphic
 
     void DrawShadow(SKCanvas canvas, SKRect box, Shadow shadow)
     {
-        var paint = SolidPaint(shadow.Color * Color);
-        var blur = (int)MathF.Round(shadow.Blur);
-        if (blur > 0)
+        box.Offset(shadow.Offset.ToSkia());
+        var contour = Contour(box, shadow.Spread);
+        var blur = MathF.Round(shadow.Blur);
+        if (blur <= 0 || contour.Type == SKRoundRectType.Empty)
         {
-            if (!Blurs.TryGetValue(blur, out var filter))
-                Blurs[blur] = filter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2f);
-            paint.MaskFilter = filter;
+            canvas.DrawRoundRect(contour, SolidPaint(shadow.Color * Color));
+            return;
         }
 
-        box.Offset(shadow.Offset.ToSkia());
-        canvas.DrawRoundRect(Contour(box, shadow.Spread), paint);
+        var reach = ShadowArt.Reach(blur);
+        var covered = SKRect.Inflate(contour.Rect, reach, reach);
+        ShadowArt.For(contour, blur).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color));
     }
 
     void DrawGradient(SKCanvas canvas, SKRect box, Color end)
@@ -146,7 +146,7 @@ public class Shape : Graphic
 
 public enum GradientKind { Down, Right, Outward }
 
-/// <summary>A soft copy of a shape behind it; without an offset it is a glow. The offset's y is up, so shadows fall by a negative one.</summary>
+/// <summary>A soft copy of a shape behind it. A negative y offset lets it fall; without an offset it is a glow.</summary>
 public readonly record struct Shadow(Color Color, float Blur, Vector2 Offset = default, float Spread = 0);
 
 /// <summary>The radius of each corner of a rectangle.</summary>
@@ -155,6 +155,8 @@ public readonly record struct Corners(float TopLeft, float TopRight, float Botto
     public Corners(float all) : this(all, all, all, all)
     {
     }
+
+    internal float Largest => Math.Max(Math.Max(TopLeft, TopRight), Math.Max(BottomRight, BottomLeft));
 
     internal void Trace(SKRoundRect contour, SKRect box, bool isEllipse)
     {

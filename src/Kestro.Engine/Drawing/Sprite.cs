@@ -35,7 +35,7 @@ public sealed class Sprite
 
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
 
-    /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when it is first shown.</summary>
+    /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
     /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>
     public static Sprite FromSvg(string name, string svg)
     {
@@ -67,7 +67,7 @@ public sealed class Sprite
     public static Sprite FromImage(string name, SKImage image, Vector2? size = null) =>
         new(name, size ?? new Vector2(image.Width, image.Height), null, image);
 
-    /// <summary>Art made by code: <paramref name="paint"/> draws from (0, 0) at the top left to <paramref name="size"/>.</summary>
+    /// <summary>Art made by code: <paramref name="paint"/> draws from (0, 0) at the top left to the size.</summary>
     public static Sprite FromDrawing(string name, Vector2 size, Action<SKCanvas> paint) =>
         new(name, size, new RasterCache(size, paint), null);
 
@@ -81,7 +81,35 @@ public sealed class Sprite
         canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint);
     }
 
-    /// <summary>The picture with about <paramref name="scale"/> pixels for each of its own. It is only lent for this frame.</summary>
+    /// <summary>Covers the box with the border at its own size. Smoothing is turned off: it would show the seams.</summary>
+    public void DrawSliced(SKCanvas canvas, SKRect box, SKPaint paint)
+    {
+        if (canvas.QuickReject(box))
+            return;
+
+        var (left, top, right, bottom) = Border;
+        var pixels = Pixels(canvas.PixelScale());
+        var across = pixels.Width / Size.X;
+        var down = pixels.Height / Size.Y;
+        var squeezeX = Math.Min(1, box.Width / (left + right));
+        var squeezeY = Math.Min(1, box.Height / (top + bottom));
+        ReadOnlySpan<float> fromX = [0, left * across, pixels.Width - right * across, pixels.Width];
+        ReadOnlySpan<float> fromY = [0, top * down, pixels.Height - bottom * down, pixels.Height];
+        ReadOnlySpan<float> toX = [box.Left, box.Left + left * squeezeX, box.Right - right * squeezeX, box.Right];
+        ReadOnlySpan<float> toY = [box.Top, box.Top + top * squeezeY, box.Bottom - bottom * squeezeY, box.Bottom];
+
+        paint.IsAntialias = false;
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
+                canvas.DrawImage(pixels, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), Sampling, paint);
+            }
+        }
+    }
+
+    /// <summary>The picture with about that many pixels for each of its own. It is only lent for this frame.</summary>
     public SKImage Pixels(float scale) => _bitmap ?? _rasters!.At(scale);
 
     public override string ToString() => Name;

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Kestro.Engine;
 
-/// <summary>Shows a sprite in world units, with its pivot on the object. The pointer reaches it only through a collider.</summary>
+/// <summary>Shows a sprite in world units, with its pivot on the object. Only a collider makes it touchable.</summary>
 public class SpriteRenderer : Graphic, ISortable
 {
     SortingLayer? _layer;

@@ -11,7 +11,7 @@ static class FontFiles
 
     static readonly byte[] Files = ReadArchive();
 
-    /// <summary>The archive is an index (its length, a version, a count, then path, offset and size each) and the files.</summary>
+    /// <summary>The files follow an index: its length, a version, a count, then a path, offset and size each.</summary>
     public static byte[] Read(string fileName)
     {
         using var index = new BinaryReader(new MemoryStream(Files));
@@ -33,7 +33,8 @@ static class FontFiles
         var metadata = assembly.GetMetadataReader();
         var archive = metadata.ManifestResources.Select(metadata.GetManifestResource)
             .Single(resource => metadata.GetString(resource.Name) == Archive);
-        var resources = assembly.GetSectionData(assembly.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress).GetReader();
+        var address = assembly.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress;
+        var resources = assembly.GetSectionData(address).GetReader();
         resources.Offset = (int)archive.Offset;
         return resources.ReadBytes(resources.ReadInt32());
     }

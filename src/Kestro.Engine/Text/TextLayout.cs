@@ -3,10 +3,12 @@ using SkiaSharp;
 namespace Kestro.Engine;
 
 /// <summary>Where a character stands in its label's own space. Blanks take room but are not visible.</summary>
-public readonly record struct PlacedCharacter(int CodePoint, bool IsVisible, int Line, float Left, float Right, float Baseline, float Size);
+public readonly record struct PlacedCharacter(
+    int CodePoint, bool IsVisible, int Line, float Left, float Right, float Baseline, float Size);
 
 /// <summary>Everything besides the text that decides where its characters go.</summary>
-readonly record struct TextFrame(Rect Rect, TextAlign Align, VerticalAlign VerticalAlign, bool Wrap, float SmallestScale, bool Ellipsis);
+readonly record struct TextFrame(
+    Rect Rect, TextAlign Align, VerticalAlign VerticalAlign, bool Wrap, float SmallestScale, bool Ellipsis);
 
 /// <summary>Neighbouring characters that are drawn with one call, or one inline sprite.</summary>
 readonly record struct TextRun(int Start, Color? Color, SKTextBlob? Glyphs, Sprite? Sprite);

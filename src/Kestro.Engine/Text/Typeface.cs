@@ -68,7 +68,7 @@ public sealed class Typeface
 
     sealed class SvgFonts : ITypefaceProvider
     {
-        public SKTypeface FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
+        public SKTypeface FromFamilyName(string name, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
             Of(weight switch
             {
                 >= SKFontStyleWeight.Bold => FontWeight.Bold,

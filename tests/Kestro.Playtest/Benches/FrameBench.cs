@@ -106,7 +106,8 @@ static class FrameBench
     static SceneObject BuildTable(Sprite background, Sprite[] cards) => new("Table",
     [
         new SceneObject("Background", new SpriteRenderer { Sprite = background }),
-        .. cards.Select((face, i) => new SceneObject("Card", new SortingGroup { SortingOrder = i + 1 }, new SpriteRenderer { Sprite = face })
+        .. cards.Select((face, i) => new SceneObject("Card",
+            new SortingGroup { SortingOrder = i + 1 }, new SpriteRenderer { Sprite = face })
         {
             LocalPosition = PlaceOf(i).WithZ() / Surface.PixelsPerUnit,
         }),

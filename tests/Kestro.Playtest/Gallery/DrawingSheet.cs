@@ -33,16 +33,16 @@ static class DrawingSheet
 
     static SceneObject Cell(string caption, params ReadOnlySpan<IScenePart?> parts) => new(caption,
         new SceneObject("Sample", parts).Stretch(),
-        new SceneObject("Caption", new Label { Text = caption, FontSize = 22, Color = Paper }) { AnchoredPosition = new(0, -112) })
+        new SceneObject("Caption", new Label { Text = caption, FontSize = 22 }) { AnchoredPosition = new(0, -112) })
     {
         Size = CellSize,
     };
 
     static SceneObject[] Shapes() =>
     [
-        Cell("Shadow", new Shape { Fill = Paper, Radius = 28, Shadow = new(Color.Black.WithAlpha(0.5f), 16, new(0, -8)) }),
+        Cell("Shadow", new Shape { Fill = Paper, Radius = 28, Shadow = new(Color.Black, 16, new(0, -8)) }),
         Cell("Glow", new Shape { Fill = Paper, IsEllipse = true, Shadow = new(Gold, 20, Spread: 6) }),
-        Cell("Corners", new Shape { Fill = Coral, Corners = new(64, 8, 64, 0) }),
+        Cell("Corners", new Shape { Fill = Coral, Corners = new(64, 8, 64, 0), Shadow = new(Paper, 6, Spread: 4) }),
         Cell("Gradient", new Shape { Fill = Gold, FillTo = Coral, Radius = Shape.Pill }),
         Cell("Outline", new Shape { Fill = Ink, Radius = 28, OutlineColor = Gold, OutlineWidth = 6 }),
         Cell("Dashes", new Shape { Fill = Color.Clear, Radius = 28, OutlineColor = Paper, OutlineWidth = 3, Dash = 12 }),
@@ -58,8 +58,8 @@ static class DrawingSheet
         Cell("Hue", Card(card => card.Hue = 120)),
         Cell("Bright", Card(card => card.Brightness = 0.3f)),
         Cell("Additive", Card(card => card.Additive = true)),
-        Cell("Filled", Card(card => (card.Mode, card.FillMethod, card.FillAmount) = (ImageMode.Filled, FillMethod.Vertical, 0.6f))),
-        Cell("Radial", Card(card => (card.Mode, card.FillMethod, card.FillAmount) = (ImageMode.Filled, FillMethod.Radial, 0.65f))),
+        Cell("Filled", Filled(FillMethod.Vertical)),
+        Cell("Radial", Filled(FillMethod.Radial)),
     ];
 
     static SceneObject[] Compositions() =>
@@ -77,10 +77,10 @@ static class DrawingSheet
     static SceneObject[] Texts() =>
     [
         Text("Wrapped", new Label { Text = "To win, lay down every phase first.", Align = TextAlign.Left }),
-        Text("Tags", new Label { Text = "<b>Bold</b> <i>slant</i> <color=#F5B82E>gold</color> 1<sup>st</sup> <size=48>big</size>" }),
+        Text("Tags", new Label { Text = "<b>Bold</b> <i>slant</i> <color=gold>or</color> 1<sup>st</sup> <size=48>big</size>" }),
         Text("Sprites", new Label { Text = "Win <sprite name=item_coin> 250\n<align=right>or <sprite name=\"item_diamond\"> 5" }),
         Text("Spaced", new Label { Text = "Lay down", Uppercase = true, Weight = FontWeight.Bold, LetterSpacing = 2 }),
-        Text("Outline", new Label { Text = "Wavy!", FontSize = 52, Weight = FontWeight.Bold, OutlineWidth = 4, OutlineColor = Coral }),
+        Text("Outline", new Label { Text = "<b>Wavy!</b>", FontSize = 52, OutlineWidth = 4, OutlineColor = Coral }),
         Text("Shrunk", new Label { Text = "Congratulations, captain!", FontSize = 48, ShrinkToFit = true }),
         Text("Ellipsis", new Label { Text = "Bartholomew Bracken", Wrap = false, Ellipsis = true }),
         Text("Posed", Arch(new Label { Text = "Kestro", FontSize = 48, Weight = FontWeight.SemiBold })),
@@ -96,6 +96,9 @@ static class DrawingSheet
         style(card);
         return card;
     }
+
+    static Image Filled(FillMethod method) =>
+        Card(card => (card.Mode, card.FillMethod, card.FillAmount) = (ImageMode.Filled, method, 0.65f));
 
     static MeshGraphic Triangle()
     {

@@ -10,7 +10,8 @@ public class DrawOrderTests : EngineTest
                 Node("spriteInDialog", new SpriteRenderer())),
             Node("high", new SpriteRenderer { SortingOrder = 2 }, Node("textOnHigh", new Label())),
             At(-1, Node("near", new SpriteRenderer { SortingOrder = 1 })),
-            Node("hud", new Canvas { SortingOrder = 1 }, new Image(), At(-5, Node("first", new Image())), Node("second", new Image())),
+            Node("hud", new Canvas { SortingOrder = 1 }, new Image(),
+                At(-5, Node("first", new Image())), Node("second", new Image())),
             At(1, Node("far", new SpriteRenderer { SortingOrder = 1 })),
             new SceneObject("inactive", new Image()) { ActiveSelf = false });
 

@@ -8,25 +8,24 @@ static class KitSheet
     {
         var screens = new (string Title, Func<SceneObject> Build)[]
         {
-            ("pieces", Pieces), ("icons", Icons), ("dialog", Question), ("dialog-list", Shop),
+            ("pieces", Pieces), ("icons", Icons), ("dialog", Question), ("dialog-list", Shop), ("inputs", Inputs),
+            ("controls", Controls),
         };
+        SceneObject? canvas = null;
         foreach (var (title, build) in screens)
         {
-            var canvas = player.Show(build());
+            canvas?.DestroyNow();
+            canvas = player.Show(build());
+            canvas.GetAllInChildren<Pose>().ForEach(pose => pose.Strike());
+            player.Wait(0.2f);
             player.Picture(title);
-            canvas.DestroyNow();
         }
-
-        foreach (var pose in player.Show(Controls()).GetAllInChildren<Pose>())
-            pose.Strike();
-        player.Wait(0.2f);
-        player.Picture("controls");
     }
 
     static SceneObject Controls()
     {
         var buttons = Kit.Panel(
-            Kit.Row([.. Enum.GetValues<ControlState>().Select(state => Kit.Overline($"{state}").Width(224))]),
+            StateNames(),
             States(() => Kit.Primary("Play", icon: Glyph.Play)),
             States(() => Kit.Secondary("Invite")),
             States(() => Kit.Quiet("Cancel")),
@@ -57,13 +56,33 @@ static class KitSheet
                 Kit.ListRow(Kit.Icon(Glyph.Pin, 40), Kit.Strong(place).Left(), Kit.Secondary("Fly").Compact()))])).Padded(0));
     }
 
-    static SceneObject States(Func<IScenePart> build) =>
-        Kit.Row([.. Enum.GetValues<ControlState>().Select(state => Kit.Stack(new Pose(state), build()).Width(224))]);
+    static SceneObject Inputs()
+    {
+        const float Width = 400;
+        return Kit.Page(new Sample(), "Inputs", () => { }, Kit.Panel(
+            StateNames(Width),
+            States(() => Kit.Row(Kit.Checkbox("Off"), Kit.Checkbox("On", true)), Width),
+            States(() => Kit.Row(Kit.Radio("Off", null), Kit.Radio("On", null, true)), Width),
+            States(() => Kit.Tabs(null, "Story", "Friends"), Width),
+            States(() => Kit.Slider(0.4f).Width(340), Width),
+            States(() => Kit.TextField("Your name").Width(340), Width),
+            States(() => Kit.Row(Kit.Choice(Gem(), null), Kit.Choice(Gem(), null, true)).Spaced(Gap.Large), Width),
+            States(() => Kit.Pressable(Kit.Card(Kit.Strong("Any piece"))), Width)).Spaced(Gap.Large));
+
+        static ItemTile Gem() => Kit.Tile(Art.Get("item_diamond"), "×5", 128);
+    }
+
+    static SceneObject StateNames(float width = 224) =>
+        Kit.Row([.. Enum.GetValues<ControlState>().Select(state => Kit.Overline($"{state}").Width(width))]);
+
+    static SceneObject States(Func<IScenePart> build, float width = 224) =>
+        Kit.Row([.. Enum.GetValues<ControlState>().Select(state => Kit.Stack(new Pose(state), build()).Width(width))]);
 
     static SceneObject Pieces()
     {
         var page = Kit.Page(new Sample(), "Pieces", () => { },
-            Kit.Row(Kit.Panel(Specimen()).Wide().Tall(), Kit.DarkPanel(Specimen()).Wide().Tall(), Rewards().Tall()).Spaced(Gap.Large),
+            Kit.Row(Kit.Panel(Specimen()).Wide().Tall(), Kit.DarkPanel(Specimen()).Wide().Tall(), Rewards().Tall())
+                .Spaced(Gap.Large),
             Kit.Row(
                 Kit.Portrait(Art.Get("character_ines"), 144, Palette.Gold),
                 Kit.Bubble("Clear skies ahead. Shall we deal?", BubbleTail.Left, 0.5f).Width(340),

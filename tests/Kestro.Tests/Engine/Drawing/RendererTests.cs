@@ -117,7 +117,8 @@ public class RendererTests : EngineTest
             Box(200, new Label { Text = "Your <b>turn</b>", OutlineWidth = 2 })));
         using var surface = SKSurface.Create(new SKImageInfo(192, 108));
         var canvas = surface.Canvas;
-        Renderer.Draw(canvas, 192, 108);
+        for (var warmUp = 0; warmUp < 3; warmUp++)
+            Renderer.Draw(canvas, 192, 108);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Renderer.Draw(canvas, 192, 108);

@@ -54,7 +54,26 @@ public class AudioController : AbstractGameSystem, IGameEventHandler
             Dispatch(playable, _audioConfiguration.defaultSoundPlayHandler!, eventId, data);
     }
 
-    protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+    protected override void OnCreated()
+    {
+        Kit.Clicked += PlayClick;
+        Kit.Hovered += PlayHover;
+    }
+
+    protected override void OnDestroyed()
+    {
+        Kit.Clicked -= PlayClick;
+        Kit.Hovered -= PlayHover;
+        _gameEvent.RemoveListener(this);
+    }
+
+    void PlayClick(Control control) => HandleEvent(GameEvent.Sound.Button_Generic, null);
+
+    void PlayHover(Control control)
+    {
+        if (_audioConfiguration?.hoverSound is { } sound)
+            _audioManager.PlaySound(sound);
+    }
 
     void Dispatch(IAudioPlayable playable, AudioPlayHandler defaultHandler, int eventId, object? data)
     {

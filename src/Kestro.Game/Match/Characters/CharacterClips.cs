@@ -54,7 +54,7 @@ public static class CharacterClips
         .MoveY(Brows, (0, 0), (0.55f, 3), (0.9f, 0), (1.4f, 0), (1.7f, 2.5f), (2.1f, 0));
 
     static RigClip PlayCard() => new RigClip(AnimType.PlayCard, 0.9f).RaiseHand()
-        .Turn(Hand, (0, -10), (0.3f, -14), (0.5f, 28), (0.9f, 10))
+        .Turn(Hand, (0, -10), (0.3f, -14), (0.5f, 12), (0.9f, 4))
         .Turn(Body, (0, 0), (0.3f, -1.5f), (0.5f, 2), (0.9f, 0))
         .MoveY(Head, (0, 0), (0.3f, 1), (0.5f, -5), (0.9f, 0))
         .MoveY(Eyes, (0, 0), (0.3f, -3), (0.7f, -3), (0.9f, 0));

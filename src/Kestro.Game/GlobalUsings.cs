@@ -7,3 +7,6 @@ global using Kestro.Engine;
 global using Tamberlo.App.Core.Data;
 global using Kestro.Content;
 global using Tamberlo.App.Core.AssetManagement;
+global using Kestro.Economy;
+global using Tamberlo.GameKit.RewardSystem;
+global using Tamberlo.GameKit.RewardSystem.Reward;

@@ -28,6 +28,10 @@ public class RewardBundle
     public List<Reward> GetRewards(bool includeUnActive = false) =>
         [.. AllRewards.Where(reward => includeUnActive || reward.active)];
 
+    /// <summary>The active rewards that are owned for good; with <paramref name="includeUnActive"/>, every reward.</summary>
+    public List<Reward> GetNonConsumeRewards(GameItemDatabase itemDatabase, bool includeUnActive) => GetRewards(includeUnActive)
+        .FindAll(reward => includeUnActive || itemDatabase.GetItemWithId(reward.rewardId)?.usageType == UsageType.NonConsumable);
+
     public bool ContainReward(string rewardId) => GetReward(rewardId) != null;
 
     public Reward? GetReward(string rewardId) => AllRewards.FirstOrDefault(reward => reward.rewardId == rewardId);

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace Kestro.Economy;
+
+// Follows the loaded profile: binds its record, gives the starting items, takes back loans and writes the file.
+public partial class PlayerStorage
+{
+    const string StartingPack = "starting_pack";
+
+    PlayerInventory? _inventory;
+    bool _lastWriteFailed;
+
+    /// <summary>This and the next three repeat the record's events, and stay good when another profile is loaded.</summary>
+    public event Action<InventoryItem, string>? OnItemAdded;
+    public event Action<InventoryItem, string>? OnItemRemoved;
+    public event Action<InventoryItem, float, string>? OnItemUpdate;
+    public event Action<InventoryItem, float, Source>? OnItemUpdateWithSource;
+
+    public bool HasInit => _gameData.IsProfileDataLoaded;
+    public bool IsDestroy { get; private set; }
+
+    /// <summary>The record of the profile that is loaded now.</summary>
+    public PlayerInventory Inventory
+    {
+        get
+        {
+            var current = _gameData.GetProfileData<PlayerInventory>();
+            if (current != _inventory)
+                Bind(current);
+            return current;
+        }
+    }
+
+    /// <summary>Writes waiting changes now. Call it before saving another record that says they were made.</summary>
+    /// <returns>Whether they are on disk. After a failure the next frame tries again.</returns>
+    public bool Flush()
+    {
+        if (!HasInit)
+            return false;
+        try
+        {
+            Inventory.CheckSave();
+            _lastWriteFailed = false;
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            if (!_lastWriteFailed)
+                Log.Warning($"The inventory could not be written: {exception.Message}");
+            _lastWriteFailed = true;
+        }
+        return !_lastWriteFailed && _gameData.CanSaveData;
+    }
+
+    protected override void OnCreated()
+    {
+        _itemDatabase.OnDatabaseLoaded += OnDatabaseLoaded;
+        _gameData.OnProfileDataLoaded += SweepTemporaryItems;
+        _gameData.OnPrepareSwitchProfileData += SaveChanges;
+        Change(GrantStartingItems);
+        SweepTemporaryItems();
+    }
+
+    protected override void OnEndOfFrame() => Flush();
+
+    protected override void OnPaused(bool paused) => Flush();
+
+    protected override void OnQuit() => Flush();
+
+    protected override void OnDestroyed()
+    {
+        IsDestroy = true;
+        _itemDatabase.OnDatabaseLoaded -= OnDatabaseLoaded;
+        _gameData.OnProfileDataLoaded -= SweepTemporaryItems;
+        _gameData.OnPrepareSwitchProfileData -= SaveChanges;
+        Unbind();
+    }
+
+    void SaveChanges() => Flush();
+
+    void Bind(PlayerInventory inventory)
+    {
+        Unbind();
+        _inventory = inventory;
+        inventory.ItemDatabase = _itemDatabase;
+        inventory.InitMetaForItem();
+        inventory.OnItemAdded += RelayAdded;
+        inventory.OnItemRemoved += RelayRemoved;
+        inventory.OnItemUpdate += OnItemUpdateDetail;
+        inventory.OnItemUpdateWithSource += RelayUpdateWithSource;
+    }
+
+    void Unbind()
+    {
+        if (_inventory == null)
+            return;
+        _inventory.OnItemAdded -= RelayAdded;
+        _inventory.OnItemRemoved -= RelayRemoved;
+        _inventory.OnItemUpdate -= OnItemUpdateDetail;
+        _inventory.OnItemUpdateWithSource -= RelayUpdateWithSource;
+    }
+
+    void RelayAdded(InventoryItem item, string source) => OnItemAdded?.Invoke(item, source);
+
+    void RelayRemoved(InventoryItem item, string source) => OnItemRemoved?.Invoke(item, source);
+
+    void RelayUpdateWithSource(InventoryItem item, float amount, Source source) =>
+        OnItemUpdateWithSource?.Invoke(item, amount, source);
+
+    void OnItemUpdateDetail(InventoryItem item, float addedQuantity, string source)
+    {
+        OnItemUpdate?.Invoke(item, addedQuantity, source);
+    }
+
+    void OnDatabaseLoaded(object? sender, GameItemDatabaseEventArg args) => Change(GrantStartingItems);
+
+    void GrantStartingItems(PlayerInventory inventory)
+    {
+        // First, so that the gifts follow the usage rules of the new catalogue.
+        inventory.InitMetaForItem();
+        var config = _gameData.GetGlobalData<DefaultInventory>();
+        if (config.resetReceiveData)
+            inventory.receivedGiftKey.Clear();
+        foreach (var (key, gifts) in config.data.Where(group => !inventory.receivedGiftKey.Contains(group.Key)))
+        {
+            inventory.receivedGiftKey.Add(key);
+            foreach (var gift in gifts)
+                GrantStartingItem(key, gift);
+        }
+    }
+
+    void GrantStartingItem(string key, DefaultInventoryItem gift)
+    {
+        if (CreateEntry(gift.ItemId) is not { } item)
+            return;
+        AddItem(item, gift.Quantity, Source.Unknown.Id);
+        if (key != StartingPack)
+            return;
+        var quantity = gift.Quantity.ToString(CultureInfo.InvariantCulture);
+        var tracking = new DefaultInventoryTrackingData("levelup", "1", gift.ItemId, quantity);
+        _gameEvent.Track(GameEvent.Game.First_Time_Default_Inventory, tracking);
+    }
+
+    void SweepTemporaryItems() => Change(inventory =>
+    {
+        foreach (var loan in inventory.temporaryStorage.Values.Where(loan => ConfigDate.HasPassed(loan.RemoveDate)).ToList())
+        {
+            inventory.RemoveTemporaryItem(loan.ItemId);
+            inventory.RemovePurchaseItem(loan.ItemId, Source.Unknown.Id);
+        }
+    });
+}

@@ -1,0 +1,33 @@
+namespace Kestro.Economy;
+
+/// <summary>A list of items while it is authored. The running game reads <see cref="VirtualGoodsConfig"/> alone.</summary>
+public class GameItemConfig
+{
+    public List<GameItem> GameItems = [];
+}
+
+/// <summary>An item type while it is authored.</summary>
+public class GameItemTypeObject
+{
+    public GameItemType itemType = new();
+}
+
+/// <summary>A rarity while it is authored.</summary>
+public class RariryTypeObject
+{
+    public RarityType rarity = new();
+}
+
+/// <summary>Sorts the entries of a configured list into named groups, for tools that show the list.</summary>
+public interface ICustomGroup
+{
+    Dictionary<string, List<object>> GetGroupDict(IEnumerable list);
+}
+
+/// <summary>Groups the catalogue by item type.</summary>
+public class CustomGroupVirtualGoods : ICustomGroup
+{
+    public Dictionary<string, List<object>> GetGroupDict(IEnumerable list) => list.Cast<GameItem>()
+        .GroupBy(item => $"Group {item.itemType.TypeName}")
+        .ToDictionary(group => group.Key, group => group.ToList<object>());
+}

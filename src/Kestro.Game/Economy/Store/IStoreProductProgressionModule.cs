@@ -1,0 +1,7 @@
+namespace Kestro.Economy;
+
+/// <summary>The rule that hides offers which the player may not see yet.</summary>
+public abstract class IStoreProductProgressionModule : InjectableMono
+{
+    public abstract bool ItemCanShow(string storeItemId, Dictionary<string, string> constraint);
+}

@@ -36,7 +36,10 @@ public sealed class RigArt
         Slots = slots.ConvertAll(ReadSlot);
         RejectCycles();
         foreach (var group in groups)
-            _pieces[(Text(group, "data-slot") ?? Text(group, "id") ?? "", Text(group, "data-skin") ?? DefaultSkin)] = new(group, Size);
+        {
+            string slot = Text(group, "data-slot") ?? Text(group, "id") ?? throw Malformed("a skin's group names no slot");
+            _pieces[(slot, Text(group, "data-skin") ?? DefaultSkin)] = new(group, Size);
+        }
     }
 
     public string Name { get; }
@@ -61,7 +64,9 @@ public sealed class RigArt
 
     float[] Numbers(XElement element, string attribute) => Array.ConvertAll(
         (Text(element, attribute) ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries),
-        word => float.TryParse(word, CultureInfo.InvariantCulture, out float value) ? value : throw Malformed($"'{word}' is no number"));
+        word => float.TryParse(word, CultureInfo.InvariantCulture, out float value)
+            ? value
+            : throw Malformed($"'{word}' is no number"));
 
     RigSlot ReadSlot(XElement group)
     {

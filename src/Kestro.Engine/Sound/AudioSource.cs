@@ -5,7 +5,7 @@ public sealed class AudioSource : Component
 {
     const float LowestPitch = 0.01f;
 
-    readonly VoiceSettings _settings = new();
+    VoiceSettings _settings = new();
     AudioClip? _clip;
     MixerVoice? _voice;
 
@@ -84,14 +84,16 @@ public sealed class AudioSource : Component
         if (Position < _clip!.Length)
             return;
 
-        // The device runs a little behind, so the voice is left to ring out.
         if (Loop && _clip.Length > 0)
             Position %= _clip.Length;
         else
-            (IsPlaying, Position) = (false, 0);
+            RingOut();
     }
 
     protected override void OnDisabled() => Stop();
 
     protected override void OnCopied() => (_voice, IsPlaying) = (null, false);
+
+    /// <summary>The device runs a little behind, so the voice finishes alone, whatever this source is used for next.</summary>
+    void RingOut() => (_voice, _settings, IsPlaying, Position) = (null, _settings with { }, false, 0);
 }

@@ -2,7 +2,7 @@ namespace Kestro.Engine;
 
 /// <summary>How a source sounds. The game writes it and the mixer reads it, a field at a time.</summary>
 [CopiedWithOwner]
-sealed class VoiceSettings
+sealed record VoiceSettings
 {
     public float Volume = 1;
     public float Pitch = 1;

@@ -18,8 +18,8 @@ public static class AudioConfigurationReader
     {
         public override bool CanWrite => false;
 
-        public override T ReadJson(JsonReader reader, Type objectType, T? existingValue, bool hasExistingValue, JsonSerializer serializer)
-            => Read(JToken.Load(reader), serializer);
+        public override T ReadJson(JsonReader reader, Type type, T? existing, bool hasExisting, JsonSerializer serializer) =>
+            Read(JToken.Load(reader), serializer);
 
         public override void WriteJson(JsonWriter writer, T? value, JsonSerializer serializer) => throw new NotSupportedException();
 

@@ -34,7 +34,8 @@ public class AudioController : AbstractGameSystem, IGameEventHandler
         _gameEvent.AddListener(this);
     }
 
-    public bool CheckConfiguration() => _audioConfiguration is { defaultMusicPlayHander: not null, defaultSoundPlayHandler: not null };
+    public bool CheckConfiguration() =>
+        _audioConfiguration is { defaultMusicPlayHander: not null, defaultSoundPlayHandler: not null };
 
     public static AudioPlayHandler GetPlayHandler(IAudioPlayable playable, AudioPlayHandler defaultHandler) =>
         playable.customAudioPlayHandler ?? defaultHandler;

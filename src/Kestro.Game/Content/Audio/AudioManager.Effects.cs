@@ -24,7 +24,7 @@ public partial class AudioManager
     public void PlaySound(AudioClip clip, Action? finish = null) => PlaySound(clip, 1, 1, finish);
 
     public void PlaySound(AudioClip clip, float pitch, float volume, Action? finish = null) =>
-        PlaySound(new AudioClipInfo { type = AudioClipType.SoundEffect, clip = clip, pitch = pitch, volume = volume, pan = 0 }, finish);
+        PlaySound(new AudioClipInfo { clip = clip, pitch = pitch, volume = volume, pan = 0 }, finish);
 
     public void StopEffect(AudioClipInfo info)
     {

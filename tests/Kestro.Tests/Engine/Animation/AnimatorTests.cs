@@ -29,7 +29,8 @@ public class AnimatorTests : EngineTest
     [Fact]
     public void No_event_is_lost_or_doubled_at_high_speed()
     {
-        _animator.State("Enter", new AnimationClip(1).AtEnd(Note("end")).At(0.5f, Note("middle")).AtStart(Note("start"))).Then("Loop");
+        _animator.State("Enter", new AnimationClip(1).AtEnd(Note("end")).At(0.5f, Note("middle")).AtStart(Note("start")))
+            .Then("Loop");
         _animator.State("Loop", new AnimationClip(1, loop: true).At(0.9f, Note("lap")));
         _animator.Speed = 3.5f / FrameTime;
         Spawn(_animator);

@@ -38,6 +38,21 @@ public class SoundTests : EngineTest
     }
 
     [Fact]
+    public async Task A_sound_that_the_device_has_not_reached_yet_is_untouched_by_the_next_use_of_its_source()
+    {
+        var buffer = new float[2];
+        Mixer.Mix(buffer);
+        var source = new AudioSource { Clip = new("short", 0.01f, () => [.. Enumerable.Repeat(0.5f, 882)]), Volume = 0.5f };
+        await source.Clip.Samples;
+        Spawn(source);
+        source.Play();
+        Frames(2);
+        (source.Clip, source.Volume) = (null, 1);
+        Mixer.Mix(buffer);
+        Assert.Equal(0.25f, buffer[0], 0.001f);
+    }
+
+    [Fact]
     public void A_note_sounds_at_its_pitch_and_time()
     {
         float[] samples = Synthesiser.Render(Score.Parse("test", "tempo 120\nchords Am\ntrack sine step=1 octave=5 decay=9\n. 1 -"));

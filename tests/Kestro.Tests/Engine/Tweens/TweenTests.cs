@@ -45,7 +45,8 @@ public class TweenTests : EngineTest
     [Fact]
     public void A_sequence_that_destroys_its_own_object_still_finishes()
     {
-        Tween.Sequence().Append(_card.ScaleTo(0, 0.1f)).AppendCallback(_card.DestroyNow).AppendInterval(0.2f).OnComplete(Note("done"));
+        Tween.Sequence().Append(_card.ScaleTo(0, 0.1f)).AppendCallback(_card.DestroyNow)
+            .AppendInterval(0.2f).OnComplete(Note("done"));
         Seconds(1);
         Assert.Equal(["done"], _calls);
     }

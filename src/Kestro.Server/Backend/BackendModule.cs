@@ -26,7 +26,8 @@ sealed class BackendModule(ServerOptions options, Database database) : IServerMo
         routes.MapPost(Bank, ForUser((user, request) => _data.SaveBank(user, request.Body)));
         routes.MapGet(Storage, ForUser((user, request) => _data.LoadStorage(user, request.Context.Route("key"))));
         routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body)));
-        routes.MapPost("/notifications/{user}/{token}/token/update", ForUser((user, request) => _data.SavePushToken(user, request.Body)));
+        routes.MapPost("/notifications/{user}/{token}/token/update",
+            ForUser((user, request) => _data.SavePushToken(user, request.Body)));
     }
 
     Task WriteTime(HttpContext context) =>

@@ -63,7 +63,7 @@ sealed partial class Installs
         return [];
     }
 
-    /// <summary>The user that the path names, once the request has shown that it may read (or, for a POST, write) their data.</summary>
+    /// <summary>The user that the path names, if the request may read (for a POST, write) their data.</summary>
     public string RequireUser(SignedRequest request)
     {
         var userId = request.Context.Route("user");

@@ -67,7 +67,8 @@ sealed class UserData
     void Put(string userId, string kind, string key, JsonNode value)
     {
         _database.Execute("REPLACE INTO user_items VALUES ($1, $2, $3, $4)", userId, kind, key, value.ToJsonString());
-        var count = _database.Rows("SELECT COUNT(*) FROM user_items WHERE user_id = $1 AND kind = $2", row => row.GetInt32(0), userId, kind);
+        var count = _database.Rows(
+            "SELECT COUNT(*) FROM user_items WHERE user_id = $1 AND kind = $2", row => row.GetInt32(0), userId, kind);
         if (key.Length > MaxKeyLength || count[0] > MaxItemsOfAKind)
             throw new Refusal(RefusalCode.InvalidInput, "Too many items, or too long a key.");
     }

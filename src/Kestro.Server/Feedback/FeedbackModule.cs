@@ -78,7 +78,8 @@ sealed class FeedbackModule : IServerModule
             <meta name="viewport" content="width=device-width">
             <title>{{title}}</title>
             <style>
-              body { max-width: 36rem; margin: 4rem auto; padding: 0 1rem; font: 17px/1.5 sans-serif; background: #10282e; color: #f7f1e3 }
+              body { max-width: 36rem; margin: 4rem auto; padding: 0 1rem; font: 17px/1.5 sans-serif }
+              html { background: #10282e; color: #f7f1e3 }
               label, select, textarea { display: block; width: 100%; box-sizing: border-box; margin-bottom: 1rem; font: inherit }
               select, textarea, button { padding: .6rem; border: 0; border-radius: .5rem }
               button { padding-inline: 2rem; font: inherit; font-weight: bold; background: #f5b942; cursor: pointer }

@@ -41,7 +41,8 @@ public sealed class AnalyticEvent
     public static AnalyticEvent CreateAnalyticsEvent(string url, EventProperties props, EventFlags flags) =>
         new() { url = url, eventProps = props, eventFlags = flags };
 
-    public static AnalyticEvent CreateBreakMarker() => new() { type = AnalyticEventType.BREAK_MARKER, eventFlags = EventFlags.CRITICAL };
+    public static AnalyticEvent CreateBreakMarker() =>
+        new() { type = AnalyticEventType.BREAK_MARKER, eventFlags = EventFlags.CRITICAL };
 
     public static AnalyticEvent CreateFreezeMarker() => new() { type = AnalyticEventType.FREEZE_MARKER };
 

@@ -56,7 +56,8 @@ public sealed class AnalyticsAPI : IAnalyticsTracker
         string eventName, string? category, string? subcategory1, string? subcategory2, string? value, string[]? customParameters)
     {
         if (App.IsDebugBuild && eventName == PurchaseEvent)
-            LogService.LogError("Corvane.Analytics: IAP_SUCCESS events must use the AnalyticsAPI.SendPurchaseEvent(...) method instead!");
+            LogService.LogError(
+                "Corvane.Analytics: IAP_SUCCESS events must use the AnalyticsAPI.SendPurchaseEvent(...) method instead!");
         if (App.IsDebugBuild && customParameters?.Length > MAX_CUSTOM_PARAMETERS)
             LogService.LogError($"Corvane.Analytics: Too many custom parameters sent on {eventName} event!  Some might be lost");
 
@@ -95,7 +96,8 @@ public sealed class AnalyticsAPI : IAnalyticsTracker
         if (sessionLength == TimeSpan.Zero)
             return;
 
-        eventManager.AddEvent(EventProperties.CreateEvent("esess", value: ((long)sessionLength.TotalSeconds).ToString()), EventFlags.NORMAL);
+        var seconds = (long)sessionLength.TotalSeconds;
+        eventManager.AddEvent(EventProperties.CreateEvent("esess", value: seconds.ToString()), EventFlags.NORMAL);
         eventManager.FlushEvents(addBreak: true);
         EventProperties.DeleteSessionLength();
     }

@@ -66,7 +66,8 @@ partial class EventManager
     /// <summary>Any answer will do once the player's id is known; until then the answer must bring it.</summary>
     public bool handleResponse(IEnumerable<AnalyticEvent> eventsSent, string response)
     {
-        if (!string.IsNullOrEmpty(Corvane.Instance.vendrelID) || eventsSent.All(entry => !string.IsNullOrEmpty(entry.eventProps?.VendrelID)))
+        if (!string.IsNullOrEmpty(Corvane.Instance.vendrelID)
+            || eventsSent.All(entry => !string.IsNullOrEmpty(entry.eventProps?.VendrelID)))
             return true;
         if (WireJson.ReadObject(response)?.Text("vendrel_id") is not { } id)
         {

@@ -121,7 +121,8 @@ public sealed partial class EventManager
         return true;
     }
 
-    public void FilterEventQueue() => dirty |= pendingEvents.RemoveAll(entry => entry.eventProps?.Name is { } name && eventExcludes.Contains(name)) > 0;
+    public void FilterEventQueue() =>
+        dirty |= pendingEvents.RemoveAll(entry => entry.eventProps?.Name is { } name && eventExcludes.Contains(name)) > 0;
 
     public void SetVendrelID(string id)
     {
@@ -160,7 +161,8 @@ public sealed partial class EventManager
         if (!trackingEvents)
             return;
 
-        Prefs.SetString(PendingEventsKey, WireJson.Write(pendingEvents.Where(entry => !entry.eventFlags.HasFlag(EventFlags.DISPOSABLE))));
+        var kept = pendingEvents.Where(entry => !entry.eventFlags.HasFlag(EventFlags.DISPOSABLE));
+        Prefs.SetString(PendingEventsKey, WireJson.Write(kept));
         Prefs.SetString(VersionKey, StoredVersion);
     }
 

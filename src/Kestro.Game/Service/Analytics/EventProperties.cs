@@ -18,7 +18,8 @@ public sealed partial class EventProperties
     public string? Name => n;
     public string? Timestamp { get => ts; set => ts = value; }
 
-    public static EventProperties CreateEvent(string name, string? cat = null, string? subcat = null, string? subsubcat = null, string? value = null)
+    public static EventProperties CreateEvent(
+        string name, string? cat = null, string? subcat = null, string? subsubcat = null, string? value = null)
     {
         var corvane = Corvane.Instance;
         return new()

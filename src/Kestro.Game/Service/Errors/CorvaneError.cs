@@ -32,7 +32,8 @@ public partial class CorvaneError : Exception
 
         var body = WireJson.ReadObject(response.Text);
         headers = response.Headers;
-        data = body?.Properties().ToDictionary(member => member.Name, member => member.Value is JValue plain ? plain.Value : member.Value);
+        data = body?.Properties()
+            .ToDictionary(member => member.Name, member => member.Value is JValue plain ? plain.Value : member.Value);
         code = int.TryParse(body?.Text("code"), out var serverCode) ? (int)getErrorForCode(serverCode) : response.Status;
     }
 

@@ -23,8 +23,8 @@ public sealed class CorvaneErrorService
         }
     }
 
-    public CorvaneError error(
-        string errorKey, Dictionary<string, object?>? data = null, Dictionary<string, List<string>>? headers = null, bool sendEvent = true)
+    public CorvaneError error(string errorKey, Dictionary<string, object?>? data = null,
+        Dictionary<string, List<string>>? headers = null, bool sendEvent = true)
     {
         var made = errors.TryGetValue(errorKey, out var row) ? new CorvaneError(row.code, row.msg, data, headers) : dummyError;
         if (sendEvent)

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Vendrel.Libraries.Corvane;
 
-/// <summary>Holds the configuration document. A restart of the game replaces the object: read <see cref="Instance"/> each time.</summary>
+/// <summary>Holds the configuration document. A restart replaces the object: read <see cref="Instance"/> each time.</summary>
 public sealed partial class Manifest : IManifest
 {
     const long DefaultExpirySeconds = 7 * 24 * 60 * 60;
@@ -60,7 +60,8 @@ public sealed partial class Manifest : IManifest
     }
 
     /// <summary>The document's top-level members; null without a document.</summary>
-    public Dictionary<string, JToken>? GetValues() => localManifest?.Properties().ToDictionary(member => member.Name, member => member.Value);
+    public Dictionary<string, JToken>? GetValues() =>
+        localManifest?.Properties().ToDictionary(member => member.Name, member => member.Value);
 
     public T GetValue<T>(T defaultValue, params string[] keys)
     {

@@ -105,7 +105,8 @@ public sealed partial class GameService : IGameService
         if (!_manifest.hasManifest || (failedInitAttempts > 0 && _manifest.HasManifestExpiryElapsed()))
             return false;
 
-        _corvane.sendAnalytics = _manifest.GetValue(false, GameServiceManifestKeys.GAMESERVICE, GameServiceManifestKeys.SEND_ANALYTICS);
+        _corvane.sendAnalytics =
+            _manifest.GetValue(false, GameServiceManifestKeys.GAMESERVICE, GameServiceManifestKeys.SEND_ANALYTICS);
         if (_manifest.GetValue<GameServiceConfigurationService?>(null, GameServiceManifestKeys.GAMESERVICE) is not { } offered)
         {
             LogService.LogError(Failure.Of(GameServiceErrorCode.MANIFEST_INVALID));

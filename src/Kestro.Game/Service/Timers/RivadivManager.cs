@@ -23,7 +23,8 @@ public sealed class RivadivManager
 
     public static void RemoveSequence(TimeSequence interval) => Sequences.Remove(interval);
 
-    public static void ClearSequences(bool clearUserCreated) => Sequences.RemoveAll(sequence => clearUserCreated || !sequence.userCreated);
+    public static void ClearSequences(bool clearUserCreated) =>
+        Sequences.RemoveAll(sequence => clearUserCreated || !sequence.userCreated);
 
     public static TimeSequence? GetTimeSequence(string? name) => Sequences.Find(sequence => sequence.name == name);
 

@@ -41,7 +41,8 @@ public sealed class TimeSequence
     public static TimeSequence CreateOneShot(string name, double startTime, double endTime) =>
         new TimeSequence { userCreated = true }.SetOneShot(name, startTime, endTime);
 
-    public static TimeSequence CreateRecurring(string name, double startTime, double endTime, double repetitionSeparation, int repeatCount) =>
+    public static TimeSequence CreateRecurring(
+        string name, double startTime, double endTime, double repetitionSeparation, int repeatCount) =>
         new TimeSequence { userCreated = true }.SetRecurring(name, startTime, endTime, repetitionSeparation, repeatCount);
 
     public static TimeSequence CreateMultiTime(string name, IEnumerable<TimeSpan> timeSpans) =>
@@ -54,7 +55,8 @@ public sealed class TimeSequence
     {
         if (repeatCount < Forever)
         {
-            LogService.LogWarning("Repeat rate is less then -1. Value must be -1 (Repeat Indefinitely) or higher. Repeat Count set to zero.");
+            LogService.LogWarning(
+                "Repeat rate is less then -1. Value must be -1 (Repeat Indefinitely) or higher. Repeat Count set to zero.");
             repeatCount = 0;
         }
         var separation = repetitionSeparation > 0 ? repetitionSeparation : endTime - startTime;

@@ -45,7 +45,8 @@ public sealed class UserService : IUserService
         _profileManager = profileManager;
         var isNew = newUser;
         newUser = false;
-        await profileManager.Initialize(manifest, corvane, this, UserServiceDataModel.Instance, networkManager, gameService).Converted();
+        await profileManager.Initialize(manifest, corvane, this, UserServiceDataModel.Instance, networkManager, gameService)
+            .Converted();
         return await InitializeLocalUser(isNew);
     }
 

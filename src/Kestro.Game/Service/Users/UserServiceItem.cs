@@ -58,7 +58,8 @@ public sealed class UserServiceItemBank : UserServiceItem
     public UserServiceItemBank(int value) => _value = value;
 
     public UserServiceItemBank(UserServiceItemBank other, bool init) =>
-        (title, gameConfig, _initValue, _value) = (other.title, other.gameConfig, other._initValue, init ? other._initValue : other._value);
+        (title, gameConfig, _initValue, _value) =
+            (other.title, other.gameConfig, other._initValue, init ? other._initValue : other._value);
 
     public UserServiceItemBank(JObject entry, bool init)
     {

@@ -71,7 +71,8 @@ partial class UserServiceProfile
     /// <returns>Whether the server answered with the item's values, which then replace the profile's.</returns>
     async Task<bool> Exchange(HttpMethod method, ItemType type, string key, Dictionary<string, object?>? body)
     {
-        var path = $"/users/{Uri.EscapeDataString(userId)}/" + (type == ItemType.bank ? "bank" : "storage/" + Uri.EscapeDataString(key));
+        var item = type == ItemType.bank ? "bank" : "storage/" + Uri.EscapeDataString(key);
+        var path = $"/users/{Uri.EscapeDataString(userId)}/{item}";
         var reply = await new GameServiceRequest(method, path, body, auth: true, networkManager, gameService).send();
         if (reply.data?["success"] is not JValue { Value: true } || reply.data[type.ToString()] is not { } values)
             return false;

@@ -5,7 +5,8 @@ using static Vendrel.Libraries.Corvane.Users.UserServiceErrorCode;
 namespace Vendrel.Libraries.Corvane.Users;
 
 /// <summary>One player's bank and storage values. The accessors never talk to the server, and report keys that are not held.</summary>
-public sealed partial class UserServiceProfile(string userId = "", INetworkManager? networkManager = null, IGameService? gameService = null)
+public sealed partial class UserServiceProfile(
+    string userId = "", INetworkManager? networkManager = null, IGameService? gameService = null)
 {
     Dictionary<string, UserServiceItemBank> bankData = [];
     Dictionary<string, UserServiceItemStorage> storageData = [];

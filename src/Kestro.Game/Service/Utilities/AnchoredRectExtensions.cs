@@ -3,11 +3,13 @@ namespace Davuroz;
 /// <summary>Layout helpers over an object's anchored rectangle.</summary>
 public static class AnchoredRectExtensions
 {
-    public static void SetAnchorsAndOffsets(this SceneObject rect, float anchorMinX, float anchorMinY, float anchorMaxX, float anchorMaxY,
+    public static void SetAnchorsAndOffsets(this SceneObject rect,
+        float anchorMinX, float anchorMinY, float anchorMaxX, float anchorMaxY,
         float offsetMinX, float offsetMinY, float offsetMaxX, float offsetMaxY) => rect.SetAnchorsAndOffsets(
         new(anchorMinX, anchorMinY), new(anchorMaxX, anchorMaxY), new(offsetMinX, offsetMinY), new(offsetMaxX, offsetMaxY));
 
-    public static void SetAnchorsAndOffsets(this SceneObject rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    public static void SetAnchorsAndOffsets(
+        this SceneObject rect, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
     {
         rect.AnchorMin = anchorMin;
         rect.AnchorMax = anchorMax;

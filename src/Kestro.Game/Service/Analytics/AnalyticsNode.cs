@@ -1,0 +1,49 @@
+using Tamberlo.App.Core.Bootstrapping;
+
+namespace Vendrel.Libraries.Corvane.Analytics;
+
+/// <summary>Boot step: starts analytics once the player has consented, without waiting for that, and drives it from then on.</summary>
+/// <param name="hasConsent">Whether the player has consented already.</param>
+/// <param name="onConsent">Subscribes to the moment at which they do.</param>
+public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsent) : DoraDrone
+{
+    readonly AnalyticsAPI m_AnalyticsAPI = new();
+    float m_Progress;
+    bool _awaitsConsent;
+
+    public override List<Type> typeDependencies => [typeof(GameServiceNode)];
+
+    public override float processProgress => m_Progress;
+
+    public override void PreInitialize()
+    {
+        if (BootstrapLoaderState.IsFirstLaunchNewVersion())
+            EventManager.ClearSave();
+        Log.Guard(m_AnalyticsAPI.PreInitialize);
+    }
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        if (hasConsent())
+        {
+            Start();
+        }
+        else if (!_awaitsConsent)
+        {
+            _awaitsConsent = true;
+            onConsent(Start);
+        }
+        m_Progress = 1;
+        yield return null;
+    }
+
+    public override void FrameTick() => m_AnalyticsAPI.FrameTick();
+
+    public override void LateFrameTick() => m_AnalyticsAPI.LateFrameTick();
+
+    public override void AppPausing(bool pauseStatus) => m_AnalyticsAPI.AppPausing(pauseStatus);
+
+    public override void AppQuitting() => m_AnalyticsAPI.AppQuitting();
+
+    void Start() => AnalyticsAPI.Instance?.Initialize(StartRoutine);
+}

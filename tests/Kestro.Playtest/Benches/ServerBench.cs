@@ -1,0 +1,20 @@
+using System.Diagnostics;
+using Kestro.Platform;
+using Kestro.Server;
+
+namespace Kestro.Playtest;
+
+static class ServerBench
+{
+    /// <summary>How much of the game's start-up the embedded server can take.</summary>
+    [Bench("server")]
+    static void StartUp(Player player)
+    {
+        var watch = Stopwatch.StartNew();
+        using var server = EmbeddedServer.Start();
+        var answer = Http.Send(new HttpCall(Http.ProbeUrl));
+        player.WaitUntil(() => answer.IsCompleted);
+        player.Check(answer.Result is { IsSuccess: true }, "the server answers");
+        Figures.Print("server_first_answer_ms", watch.Elapsed.TotalMilliseconds);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text;
+using Kestro.Platform;
+using Kestro.Server;
+using Newtonsoft.Json.Linq;
+using Vendrel.Libraries.Corvane;
+using Vendrel.Libraries.Corvane.Users;
+
+namespace Kestro.Tests.Server;
+
+public class ServerTests : ServerTest
+{
+    [Fact]
+    public void WhatWasAcknowledgedSurvivesAKill()
+    {
+        App.Clock = TimeProvider.System;
+        Response Bank(HttpMethod method) => Finish(new GameServiceRequest(method, $"/users/{Corvane.Instance.userID}/bank",
+            new() { ["changes"] = new { gems = 7 }, ["user_token"] = UserService.Instance.userToken }).send());
+
+        WithServerProcess(() => Bank(HttpMethod.Post));
+        WithServerProcess(() => Assert.Equal(7, (int)Bank(HttpMethod.Get).data!["bank"]!["gems"]!));
+    }
+
+    [Fact]
+    public void RemoteSettingsWaitForActivationAndAreCached()
+    {
+        var expiry = TimeSpan.FromHours(6);
+        Assert.Equal("Flow C", Fetch(expiry).GetString("prod_ftue_config"));
+
+        File.WriteAllText(Path.Combine(DataFolder, "Server", "remote-settings.json"), """{"prod_Rules": {"seats": 3}}""");
+        Assert.Equal("", Fetch(expiry).GetString("prod_Rules"));
+        Clock.Advance(expiry);
+        Assert.Equal("", Fetch(expiry, activate: false).GetString("prod_Rules"));
+        Assert.Equal("""{"seats":3}""", Fetch(expiry).GetString("prod_Rules"));
+
+        Http.UseServer(null);
+        var offline = Fetch(TimeSpan.Zero);
+        Assert.Equal((FetchStatus.Failure, "default"), (offline.Info.Status, offline.GetString("prod_ftue_config")));
+    }
+
+    [Fact]
+    public void TheTimeIsTheServersClock() =>
+        Assert.Equal($$"""{"timestamp":"{{Clock.GetUtcNow().ToUnixTimeSeconds()}}"}""", Get("/ts")!.Text);
+
+    [Fact]
+    public void FeedbackIsKept()
+    {
+        Assert.Contains("?user=42&amp;topic=Idea", Get("/feedback?user=42&topic=Idea")!.Text);
+
+        Post("/feedback", "topic=Idea&message=More+hats", "application/x-www-form-urlencoded");
+
+        Assert.Equal(["More hats"], Column("SELECT message FROM feedback"));
+    }
+
+    [Fact]
+    public void TheCollectorKeepsOnlyTheLatestEvents()
+    {
+        var events = Enumerable.Range(0, AnalyticsModule.HistoryLength + 3).Select(number => new { n = $"e{number}" });
+        var batch = JObject.FromObject(new { token = ServiceCredentials.Current.ProductionToken, user = new { }, events });
+
+        Post("/v2/lumar.php", batch.ToString(), "application/json");
+
+        var names = Column("SELECT name FROM analytics_events ORDER BY id");
+        Assert.Equal((AnalyticsModule.HistoryLength, "e3"), (names.Count, names[0]));
+    }
+
+    static void Post(string path, string body, string type) => Assert.True(Finish(Http.Send(new HttpCall(Http.BaseUrl + path)
+    {
+        Method = HttpMethod.Post,
+        Headers = new Dictionary<string, string> { ["Content-Type"] = type },
+        Body = Encoding.UTF8.GetBytes(body),
+    }))!.IsSuccess);
+
+    static RemoteSettings Fetch(TimeSpan expiry, bool activate = true)
+    {
+        var settings = new RemoteSettings();
+        settings.SetDefault("prod_ftue_config", "default");
+        var fetch = settings.Fetch(expiry);
+        RunUntil(() => fetch.IsCompleted);
+        if (activate)
+            settings.Activate();
+        return settings;
+    }
+
+    void WithServerProcess(Action play)
+    {
+        string[] arguments =
+            [typeof(KestroServer).Assembly.Location, "--listen", "http://127.0.0.1:0", "--data", Path.Combine(DataFolder, "Alone")];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
+        try
+        {
+            Http.UseServer(new Uri(process.StandardOutput.ReadLine()!.Split(' ')[^1]));
+            Launch();
+            play();
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using Kestro.Tests.Server;
+using Newtonsoft.Json.Linq;
+using Vendrel.Libraries.Corvane;
+using Vendrel.Libraries.Corvane.Users;
+
+namespace Kestro.Tests.Service;
+
+public class UserServiceTests : ServerTest
+{
+    public UserServiceTests() => Publish("""
+        {"userService": {
+          "bankConfig": {"gems": {"_title": "Gems", "_initValue": 10}},
+          "storageConfig": {"notes": {"_initValue": {"name": "none"}}},
+          "fetchConfig": {"onLoad": ["bank", "notes"], "onConflict": ["bank"], "stale": ["gone"]}}}
+        """);
+
+    static UserServiceProfileManager Profiles => UserServiceProfileManager.Instance;
+
+    static UserServiceProfile Local => Profiles.getLocalUserData()!;
+
+    [Fact]
+    public void ANewUserStartsFromTheCatalogueAndKeepsWhatTheySave()
+    {
+        Launch();
+        Assert.Equal("Gems : 10\n\r", Local.getBankObject("gems")!.valueToString());
+        Local.setBankValue("gems", 3);
+        Local.setStorage("notes", new JObject { ["name"] = "Zoë 文 2031-03-05T10:00:00+02:00" });
+        Finish(Local.saveUserProfile("onLoad"));
+
+        Launch();
+
+        Assert.Equal(3, Local.getBankValue("gems"));
+        Assert.Equal("Zoë 文 2031-03-05T10:00:00+02:00", (string?)Local.getStorageValue("notes", "name"));
+        Assert.DoesNotContain(UserService.Instance.userToken, Prefs.GetString("Vendrel.Libraries.UserToken"));
+    }
+
+    [Fact]
+    public void MisuseHasItsOwnCodes()
+    {
+        Launch();
+
+        Assert.Equal(3015, Rejected(Profiles.getUserData([.. Enumerable.Repeat("id", 26)], true, false, "onLoad")).code);
+        Assert.Equal(3016, Rejected(Profiles.getUserData("nobody", fetchIfNotFound: false, "onLoad")).code);
+        Assert.Equal(3014, Rejected(Profiles.addUserData(Local, overwrite: false)).code);
+        Assert.Equal(3011, Rejected(Local.loadUserProfile("unknown")).code);
+        Assert.Equal(3008, Rejected(Local.loadUserProfile("stale")).code);
+        Assert.Equal(1007, Assert.Throws<CorvaneError>(() => GameService.Instance.installId = "mine").code);
+        Manifest.Instance.LoadFromString("""{"userService": {"bankConfig": {}, "storageConfig": {}}}""");
+        Assert.Equal(3004, Rejected(UserServiceDataModel.Instance.Initialize()).code);
+    }
+
+    [Theory]
+    [InlineData("profile_connected_user", 3)]
+    [InlineData("profile_guest", 10)]
+    public void ALoginConflictShowsBothProfilesAndKeepsTheChosenOne(string choice, int gems)
+    {
+        Launch();
+        Local.setBankValue("gems", 3);
+        Finish(Local.saveUserProfile(["bank"]));
+        Finish(GameService.Instance.loginFacebook("social"));
+        LaunchAsNewInstall();
+
+        var conflict = Rejected(GameService.Instance.loginFacebook("social"));
+        var chosen = (UserServiceProfile)conflict.data![choice]!;
+        Finish(GameService.Instance.resolveConflictFacebook(chosen.userId));
+        Launch();
+
+        Assert.Equal((int)CorvaneErrorCode.AccountMergeConflict, conflict.code);
+        Assert.Equal((chosen.userId, gems), (Local.userId, Local.getBankValue("gems")));
+        Assert.Equal(GameServiceLoginStatus.Facebook, GameService.Instance.loginStatus);
+    }
+
+    [Fact]
+    public void LoggingOutStartsANewGuest()
+    {
+        Launch();
+        Finish(GameService.Instance.loginFacebook("social"));
+        var previous = Local;
+
+        Finish(GameService.Instance.logout());
+
+        Assert.NotEqual(previous.userId, Local.userId);
+        Assert.Equal((10, ""), (Local.getBankValue("gems"), GameService.Instance.facebookToken));
+        Assert.Equal((int)CorvaneErrorCode.AccessProhibited, Rejected(previous.loadUserProfile("onLoad")).code);
+    }
+
+    [Fact]
+    public void ThePushTokenFollowsTheUser()
+    {
+        Launch();
+        var connected = Local.userId;
+        Finish(GameService.Instance.loginFacebook("social"));
+        LaunchAsNewInstall(new PushNode());
+        Assert.Equal(4003, Rejected(Push.Instance.updateTokenForUser(Local.userId, null)).code);
+
+        new Push.PushNativeBridge()._onTokenEvent("""{"token": "device"}""");
+        Finish(Manifest.Instance.CheckForUpdate());
+        Assert.Equal([Local.userId], Column("SELECT user_id FROM push_tokens"));
+
+        Rejected(GameService.Instance.loginFacebook("social"));
+        Assert.Equal([connected], Column("SELECT user_id FROM push_tokens"));
+    }
+}

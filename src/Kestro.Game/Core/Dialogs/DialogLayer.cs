@@ -42,7 +42,9 @@ public partial class DialogLayer : BaseCommonDialog
         SetContent(data.content);
         foreach (var button in _buttons)
             button.Owner.SetActive(false);
-        foreach (var (button, offer) in _buttons.Zip(data.buttons))
+
+        // The last button is the primary one, so that is what a lone offer gets.
+        foreach (var (button, offer) in _buttons.TakeLast(data.buttons.Count).Zip(data.buttons))
             SetButtonContent(button, offer.content, offer.callback);
         _lockDismiss = data.lockDismiss;
         onBackeyCallback = data.onBackeyCallback;

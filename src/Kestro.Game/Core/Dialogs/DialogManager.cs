@@ -4,7 +4,6 @@ namespace Kestro.Core;
 [GameSystem, Group(typeof(Dialogs))]
 public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
 {
-    public static readonly Color BackdropColor = Color.Hex(0x101830).WithAlpha(0.72f);
     const float FadeTime = 0.3f;
 
     /// <summary>A flag for features that chain their dialogs; nothing here reads it.</summary>
@@ -14,7 +13,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     [Inject] GameEventManager _gameEvent = null!;
 
     readonly List<IDialogListener> _listeners = [];
-    readonly Shape imgBlack = new() { Color = BackdropColor.WithAlpha(0), RaycastTarget = false };
+    readonly Shape imgBlack = new() { Color = Palette.Scrim.WithAlpha(0), RaycastTarget = false };
     Tween? _tweenFade;
 
     public BaseDialog? TopDialog => presenting is [.., var top] ? DialogOf(top) : null;
@@ -132,7 +131,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     void ShowHideBlack(bool show)
     {
         _tweenFade?.Kill();
-        _tweenFade = Tween.Value(imgBlack.Alpha, show ? BackdropColor.A : 0, FadeTime, alpha => imgBlack.Alpha = alpha)
+        _tweenFade = Tween.Value(imgBlack.Alpha, show ? Palette.Scrim.A : 0, FadeTime, alpha => imgBlack.Alpha = alpha)
             .SetTarget(imgBlack)
             .InRealTime();
         imgBlack.RaycastTarget = show;

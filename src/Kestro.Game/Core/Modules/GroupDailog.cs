@@ -5,7 +5,7 @@ public class GroupDailog() : GroupModule(GroupOrder.Windows - 1)
 {
     [Inject] UIScreenManager _uiManager = null!;
 
-    readonly Shape imgBlack = new() { Color = DialogManager.BackdropColor, Enabled = false };
+    readonly Shape imgBlack = new() { Color = Palette.Scrim, Enabled = false };
 
     public override ModuleHandler OnShow(ModuleHandler handler, object?[] args)
     {

@@ -24,12 +24,14 @@ public class ObjectPoolElement : Component
         CancelTimedReturn();
         _parkedPose = (Owner.Position, Owner.Rotation, Owner.LocalScale);
         Owner.Get<Graphic>()?.Enabled = true;
+        Owner.Get<Particles>()?.Play();
     }
 
     public void OnPoolElementDeactivation()
     {
         CancelTimedReturn();
         (Owner.Position, Owner.Rotation, Owner.LocalScale) = _parkedPose;
+        Owner.Get<Particles>()?.Stop();
     }
 
     void CancelTimedReturn()

@@ -1,0 +1,51 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Core;
+
+partial class DialogLayer
+{
+    const string Bundle = "builtin_asset";
+
+    [Template(Bundle, nameof(Dialogs.DefaultDialog))]
+    static SceneObject BuildDefault()
+    {
+        var dialog = Question(new Label { Text = Texts.Get(Dialog_Context.stock_notice_title) });
+        return Kit.Dialog(dialog, dialog._title!, dialog._content, Kit.Buttons(dialog._buttons));
+    }
+
+    [Template(Bundle, nameof(Dialogs.DefaultDialogNoRibbon))]
+    static SceneObject BuildWithoutRibbon()
+    {
+        var dialog = Question(Kit.Heading());
+        return Kit.Dialog(dialog, title: default, dialog._title, dialog._content, Kit.Buttons(dialog._buttons));
+    }
+
+    [Template(Bundle, nameof(Dialogs.ErrorDialog))]
+    static SceneObject BuildError()
+    {
+        var dialog = new DialogLayer
+        {
+            _title = new Label { Text = Texts.Get(Dialog_Context.stock_error_title) },
+            _content = Kit.Body(),
+            _buttons = [Kit.Primary(Common_Context.ok)],
+        };
+        return Kit.Dialog(dialog, dialog._title,
+            Kit.Icon(Glyph.Warning, size: 96).Tinted(Palette.Coral),
+            dialog._content,
+            Kit.Buttons(dialog._buttons));
+    }
+
+    [Template(Bundle, nameof(Dialogs.LoadingDialog))]
+    static SceneObject BuildLoading()
+    {
+        var dialog = new DialogLayer { _content = Kit.Heading() };
+        return Kit.Screen(dialog, Kit.Column(Kit.Spinner(size: 120), dialog._content).Spaced(Gap.Large)).OnDark();
+    }
+
+    static DialogLayer Question(Label title) => new()
+    {
+        _title = title,
+        _content = Kit.Body(),
+        _buttons = [Kit.Quiet(Common_Context.cancel), Kit.Primary(Common_Context.ok)],
+    };
+}

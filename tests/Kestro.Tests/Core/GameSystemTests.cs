@@ -1,0 +1,107 @@
+using System.Collections;
+
+namespace Kestro.Tests.Core;
+
+public class GameSystemTests : GameTest
+{
+    readonly List<string> _log = [];
+
+    [Fact]
+    public void PausesReachTheActiveSystemsInOrderOnlyOnceSetUpIsDone()
+    {
+        var sleeper = new Recorder("inactive", _log);
+        var manager = GameSystemManager.Build([new Recorder("a", _log), new Recorder("b", _log), sleeper]);
+        sleeper.Owner.SetActive(false);
+        manager.InstallBindings(new Container());
+        Spawn(manager);
+
+        GameLoop.SetPaused(true);
+        manager.SystemSetupDone();
+        GameLoop.SetPaused(false);
+
+        Assert.Equal(["a resumed", "b resumed"], _log);
+    }
+
+    [Fact]
+    public void ListenersMayThrowSendAndComeAndGoDuringADelivery()
+    {
+        var late = new Listener(id => _log.Add($"late {id}"));
+        var leaving = new Listener(id => _log.Add($"leaving {id}"));
+        Events.AddListener(new Listener(id =>
+        {
+            if (id != 1)
+                return;
+            Events.AddListener(late);
+            Events.RemoveListener(leaving);
+            Events.Track(2);
+            throw new InvalidOperationException();
+        }));
+        Events.AddListener(leaving);
+        Events.Track(1);
+        Events.RemoveListener(late);
+        Events.AddListener(late);
+        Events.Track(3);
+
+        Assert.Equal(["late 2", "leaving 1", "late 3"], _log);
+        Assert.IsType<InvalidOperationException>(Assert.Single(TakeErrors()).Exception);
+    }
+
+    [Fact]
+    public void EventIdsAreDistinctAndKeepTheirStoredValues()
+    {
+        var ids = typeof(GameEvent).GetNestedTypes().SelectMany(group => group.GetFields()).Where(field => field.IsLiteral);
+        Assert.Distinct(ids.Select(field => field.GetRawConstantValue()));
+        Assert.Equal(215, GameEvent.All.all.Count);
+        Assert.Equal(
+            ["End_Game", "Yes", "DialogEnter", "Coins_Add"],
+            new[] { 1991799220, -1118121789, 1785190918, 144905036 }.Select(id => GameEvent.All.all[id]));
+    }
+
+    [Fact]
+    public void AGraphActionSendsItsVariableAndMovesOn()
+    {
+        var graph = new StateGraph();
+        graph.Set("prize", 5);
+        graph.State("Send", new GameEventTrackingAction(9) { data = "prize" }).Then("Done");
+        graph.State("Done");
+        Spawn(graph);
+        Frames(2);
+        Assert.Equal([(9, 5)], Tracked);
+        Assert.Equal("Done", graph.CurrentState);
+    }
+
+    [Fact]
+    public void ManagedRoutinesNestWaitOutAPauseAndDieWithTheirScope()
+    {
+        var runner = AddSystem<CoroutineManager>();
+        runner.RunCoroutine(Outer("application"), CoroutineScope.Application);
+        runner.RunCoroutine(Outer("context"), CoroutineScope.Context);
+        Seconds(0.4f);
+        Systems.OnAppPaused();
+        Seconds(1);
+        Systems.OnAppResumed();
+        Systems.OnContextUnloaded(new Context());
+        Assert.Equal(["application began", "context began"], _log);
+        Seconds(0.2f);
+        Assert.Equal(["application ended"], _log[2..]);
+
+        IEnumerator Outer(string name)
+        {
+            _log.Add($"{name} began");
+            yield return new object[] { new YieldForSeconds(0.5f), new YieldForEndOfFrame() }.GetEnumerator();
+            _log.Add($"{name} ended");
+        }
+    }
+
+    sealed class Listener(Action<int> handle) : IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => handle(eventId);
+    }
+
+    sealed class Recorder(string name, List<string> log) : AbstractGameSystem
+    {
+        public override void OnAppPaused() => log.Add($"{name} paused");
+
+        public override void OnAppResumed() => log.Add($"{name} resumed");
+    }
+}

@@ -1,0 +1,97 @@
+using Kestro.Core.Windows;
+using Kestro.UI;
+using MySpace;
+using Tamberlo.Widget;
+
+namespace Kestro.Tests.Core;
+
+public class WindowTests : GameTest
+{
+    [Theory]
+    [InlineData(AnimationConfig.AnimationType.NONE)]
+    [InlineData(AnimationConfig.AnimationType.TWEEN)]
+    [InlineData(AnimationConfig.AnimationType.FADE)]
+    public void AWindowIsPresentedParkedAgainAndDiesWithItsScene(AnimationConfig.AnimationType type)
+    {
+        AddSystem<Logger>();
+        var screens = AddSystem<UIScreenManager>();
+        var window = new UIWindow();
+        var motion = new AnimationConfig { animationType = type, inAnimationTime = 0.2f };
+        Scenes.Register("Home", () => new("Home", new UnpresentedWindowContainer(), new SceneObject("Window", window, motion)));
+        var home = Scenes.Load("Home");
+        var presented = 0;
+        window.OnPresentComplete += () => presented++;
+
+        screens.PresentWindow(window);
+        Seconds(0.3f);
+        Assert.Equal((1, window, Vector2.Zero), (presented, screens.windowStack.GetTopUIWindow(), window.Owner.AnchoredPosition));
+
+        screens.StartRoutine(screens.RemoveScene("Home"));
+        Seconds(0.6f);
+        Assert.Equal((home, false), (window.Owner.Scene, window.Owner.ActiveSelf));
+
+        screens.PresentWindow(window);
+        Scenes.Unload(home);
+        Assert.False(window.IsAlive);
+    }
+
+    [Fact]
+    public void AFrozenBackgroundComesBackWithItsLastHolder()
+    {
+        var buffer = AddSystem<TextureBuffer>();
+        var background = new SceneObject("Background", new Shape()) { SizeDelta = new(40, 20) };
+        var canvas = Spawn(Canvas.CreateRoot().With(background)).Children[0];
+        buffer.Source = background;
+
+        buffer.ShowStaticBackground();
+        buffer.ShowStaticBackground();
+        buffer.HideStaticBackground();
+        Assert.Equal(background.Size, canvas.GetInChildren<Image>()!.Owner.Size);
+        Assert.False(background.ActiveSelf);
+        buffer.HideStaticBackground();
+        Assert.True(Assert.Single(canvas.Children).ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAnimatedDialogMotionEndsOnItsClipsEvent()
+    {
+        var motion = new AnimatorDialogMotion { animator = new() };
+        motion.animator.State("Idle");
+        motion.animator.Triggered("show", new AnimationClip(0.2f).AtEnd(motion.OnCompleteAnimationShow));
+        Spawn(motion, motion.animator);
+        var shown = false;
+        motion.ShowMotion(new(), () => shown = true);
+        Seconds(0.1f);
+        Assert.False(shown);
+        Seconds(0.2f);
+        Assert.True(shown);
+    }
+
+    [Theory]
+    [InlineData(4 / 3f, 0.85f, 0.75f)]
+    [InlineData(3 / 2f, 0.9063f, 0.8438f)]
+    [InlineData(20 / 9f, 1, 1)]
+    public void ElementsAndDialogsShrinkOnNarrowScreens(float aspect, float elementScale, float dialogScale)
+    {
+        var element = Spawn().Add<ResizeElement>();
+        var motion = Spawn().Add<ResizeDialogMotion>();
+        element.Resize(aspect);
+        motion.Resize(aspect);
+        Assert.Equal(elementScale, element.Owner.LocalScale.X, 0.001f);
+        Assert.Equal(dialogScale, motion.Owner.LocalScale.X, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(50, 80, 90)]
+    [InlineData(10000, 9979, 500)]
+    public void FittersKeepWithinTheirBounds(float preferred, float fitted, float followed)
+    {
+        var box = Spawn();
+        var follower = Spawn(new SizeFollower(box) { minHeight = 10, maxHeight = 500 });
+        box.With(
+            new LayoutElement { PreferredHeight = preferred },
+            new MyContentSizeFitter { verticalFit = FitMode.PreferredSize, Margin = new(0, 20) });
+        Frames(2);
+        Assert.Equal((fitted, followed), (box.Size.Y, follower.Size.Y));
+    }
+}

@@ -1,0 +1,188 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Kestro.Tests.Data;
+
+public class GameDataTests : GameTest
+{
+    string GlobalFile => Data.GetPath(GameData.GLOBAL_DATA_FILE_NAME);
+
+    [Fact]
+    public void EveryRecordHasItsOwnNameAndSurvivesItsJsonForm()
+    {
+        Assert.Distinct(Records.All.Select(type => type.Name));
+        Assert.All(Records.All, type =>
+        {
+            var text = GameJson.Write(Activator.CreateInstance(type));
+            Assert.Equal(text, GameJson.Write(GameJson.Read(text, type)));
+        });
+    }
+
+    [Fact]
+    public void ARecordsFileIsItsStateAsJsonUnderTheRepeatingKey()
+    {
+        var store = new GameData(new SimpleCrypto("ab"));
+        store.LoadDefaultProfileData();
+        var note = new string('é', 600);
+        store.SaveProfileData(new PlayerEntityVersionData { timeStampString = note, version = 3 });
+
+        var bytes = File.ReadAllBytes(Path.Combine(DataFolder, "UserProfiles", "default", "PlayerEntityVersionData.dat"));
+        Assert.Equal(
+            $$"""{"timeStampString":"{{note}}","hasUpdateSinceLastServerSynced":false,"version":3}""",
+            Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]));
+    }
+
+    [Fact]
+    public void NewConfigurationRebuildsOnlyConfiguration()
+    {
+        var settings = Data.GetGlobalData<GameSettingData>();
+        var old = Data.GetGlobalData<MultiplayerConfig>();
+        var config = Configure<MultiplayerConfig>("""{"retryIntervals": [2], "redirectApi": "2030-01-02T03:04:05+06:00", "x": 1}""");
+
+        Assert.Equal([2], config.retryIntervals);
+        Assert.Equal(("2030-01-02T03:04:05+06:00", old.turnTimer), (config.redirectApi, config.turnTimer));
+        Assert.Same(settings, Data.GetGlobalData<GameSettingData>());
+
+        Data.SaveGlobalData(isForce: true);
+        var saved = SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(GlobalFile));
+        Assert.Contains("\"gameSettingData\":{", saved);
+        Assert.DoesNotContain("multiplayerConfig", saved);
+    }
+
+    [Fact]
+    public void AScheduledWriteWaitsForItsFrameAndHoldsLaterChanges()
+    {
+        Data.SetMinimumFramePerSave(2, 2);
+        Data.SaveGlobalData();
+        Frames();
+        Data.SaveGlobalData();
+        Data.GetGlobalData<GameSettingData>().gameSpeed = GameSpeed.Fast;
+        Assert.False(File.Exists(GlobalFile));
+        Frames();
+        Assert.Equal(GameSpeed.Fast, LoadFromDisk().GetGlobalData<GameSettingData>().gameSpeed);
+
+        File.Delete(GlobalFile);
+        Frames(5);
+        Assert.False(File.Exists(GlobalFile));
+    }
+
+    [Fact]
+    public void AScheduledWriteIsLostNeitherToAnEarlierFailureNorToQuitting()
+    {
+        Directory.CreateDirectory(GlobalFile);
+        Data.SaveGlobalData();
+        Frames();
+        Directory.Delete(GlobalFile);
+
+        Data.SaveGlobalData();
+        GameLoop.Quit();
+        Assert.True(File.Exists(GlobalFile));
+    }
+
+    [Fact]
+    public void AClosedGateDropsWrites()
+    {
+        Data.CanSaveData = false;
+        Data.GetProfileData<DailyRewardData>().RecordNewDay();
+        Data.SaveGlobalData(isForce: true);
+        Assert.Empty(Directory.GetFiles(DataFolder, "*.dat", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"dayCount\": 4, \"gameSettingData\": {")]
+    [InlineData("{\"dayCount\": \"many\", \"gameSettingData\": 5}")]
+    [InlineData("[1]")]
+    public void AnUnreadableFileIsSetAsideAndTheRecordStartsAfresh(string text)
+    {
+        string[] files = [GlobalFile, Data.GetProfileDataPath("default", nameof(DailyRewardData))];
+        var bytes = SimpleCrypto.FromSettings().Encrypt(text).Used.ToArray();
+        foreach (var file in files)
+            File.WriteAllBytes(file, bytes);
+
+        var store = LoadFromDisk();
+        Assert.Equal(0, store.GetProfileData<DailyRewardData>().dayCount);
+        store.SaveProfileData();
+        store.SaveGlobalData(isForce: true);
+        Assert.All(files, file => Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData(".. ")]
+    [InlineData("../out")]
+    [InlineData("a\\b")]
+    [InlineData("C:x")]
+    public void AProfileNameNeverLeadsOutOfItsFolder(string name)
+    {
+        Action[] uses =
+        [
+            () => Data.LoadOrCreateProfileData(name), () => Data.SetProfileData(name, new(), 1), () => Data.CreateProfileData(name),
+            () => Data.SwitchAndCreateProfileData(name, 1), () => Data.DuplicateProfileData(name), () => Data.LoadProfileData(name),
+        ];
+        Assert.All(uses, use => Assert.Throws<ProfileNameIsNullException>(use));
+        Assert.Equal("default", Data.GetCurrentProfileName());
+    }
+
+    [Fact]
+    public void ProfilesNeverMix()
+    {
+        var loads = 0;
+        Data.OnProfileDataLoaded += () => loads++;
+        Data.GetProfileData<DailyRewardData>().dayCount = 5;
+        Data.LoadDefaultProfileData();
+        Data.SwitchProfile("other", isSaveBeforeSwitch: true);
+
+        Assert.Equal(5, Data.LoadProfileData("default").GetData<DailyRewardData>().dayCount);
+        Assert.Equal((1, 0), (loads, Data.GetProfileData<DailyRewardData>().dayCount));
+    }
+
+    [Fact]
+    public void AProfileFromTheCloudLeavesNothingOfTheOneItReplaces()
+    {
+        Data.GetProfileData<DailyRewardData>().dayCount = 5;
+        var uploaded = Data.GetProfileAsJson();
+        Assert.Contains("{\"@type\":\"Kestro.Data.DailyRewardData\",\"dayCount\":5", uploaded);
+        Data.GetProfileData<RateMeData>().totalSession = 9;
+
+        Data.SetProfileData("default", Data.CreateTemporarityProfile("cloud", JToken.Parse(uploaded), 1)!, version: 7);
+
+        var next = LoadFromDisk();
+        Assert.Equal(5, next.GetProfileData<DailyRewardData>().dayCount);
+        Assert.Equal(0, next.GetProfileData<RateMeData>().totalSession);
+        Assert.Equal(7, next.GetProfileData<PlayerEntityVersionData>().version);
+    }
+
+    [Fact]
+    public void DeletingAllDataSparesWhatIsNotTheGames()
+    {
+        File.WriteAllText(Data.GetPath("holiday.txt"), "");
+        Data.SaveProfileData();
+        Data.SaveGlobalData(isForce: true);
+        Data.SaveGlobalData();
+        Prefs.SetInt("seen", 1);
+
+        Data.DeleteAllData();
+        Frames(2);
+
+        Assert.Equal(["holiday.txt"], Directory.GetFileSystemEntries(DataFolder).Select(Path.GetFileName).Except(["preferences.json"]));
+        Assert.False(Prefs.HasKey("seen"));
+        Assert.Throws<GlobalDataNotLoadedException>(Data.GetGlobalData<GameSettingData>);
+        Assert.Throws<ProfileDataNotLoadedException>(Data.GetProfileData<GeneralData>);
+    }
+
+    [Fact]
+    public void TheCacheForgetsByTimeByCategoryAndOnRequest()
+    {
+        var cache = Data.MemCached;
+        cache.Set("expired", "x", lifespan: -1);
+        cache.Set("plain", "x");
+        cache.Set("sorted", "kept", "category");
+        Assert.Null(cache.Get<string>("expired"));
+        cache.Clear(null);
+        Assert.Null(cache.Get<string>("plain"));
+        Assert.Equal("kept", cache.Get<string>("sorted", isRemove: true));
+        Assert.Null(cache.Get<string>("sorted"));
+    }
+}

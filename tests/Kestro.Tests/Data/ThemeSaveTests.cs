@@ -1,0 +1,64 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+
+namespace Kestro.Tests.Data;
+
+public class ThemeSaveTests : GameTest
+{
+    const string ThemeId = "rio";
+
+    static UserGameThemeSet OnDisk => LoadFromDisk().GetProfileData<UserGameThemeSet>();
+
+    [Theory]
+    [InlineData(TriggerSave.None, null)]
+    [InlineData(TriggerSave.StartRound, GameSave.GameState.RoundStart)]
+    [InlineData(TriggerSave.AllTrigger, GameSave.GameState.RoundPlaying)]
+    public void AThemeStoresOnlyWhatItsTriggerAllows(TriggerSave trigger, GameSave.GameState? expected)
+    {
+        var match = StartMatch(trigger);
+        UserGameThemeSet.SaveSelectReshuffle(Data, match);
+        Assert.False(OnDisk.IsExist(ThemeId));
+
+        UserGameThemeSet.SaveAsNewGame(Data, match);
+        UserGameThemeSet.SaveAsRoundStart(Data, match);
+        UserGameThemeSet.SaveAsRoundPlaying(Data, match);
+        UserGameThemeSet.SaveSelectReshuffle(Data, match);
+        UserGameThemeSet.AddCommand(Data, match, new DrawPowerUpCardCommand(AsyncPowerUp.WildCard));
+
+        var save = OnDisk.GetSave(ThemeId);
+        var amended = trigger == TriggerSave.AllTrigger;
+        Assert.Equal(expected, save?.state);
+        Assert.Equal(amended, save is { isReshuffle: true, Commands: [{ asyncPowerUp: AsyncPowerUp.WildCard }] });
+    }
+
+    [Fact]
+    public void AMatchComesBackFromItsFileUntilItIsCleared()
+    {
+        UserGameThemeSet.SaveAsAsyncReshufflePowerUp(Data, StartMatch(TriggerSave.AllTrigger));
+        var themes = Data.GetProfileData<UserGameThemeSet>();
+        Assert.Equal((-1, 2), (OnDisk.GetSave(ThemeId)!.playingIdx, OnDisk.GetSave(ThemeId)!.players.Count));
+        Assert.Equal(GameJson.Write(themes), GameJson.Write(OnDisk));
+
+        themes.Find(ThemeId)!.sortType = HandCardSortType.SuitThenRank;
+        UserGameThemeSet.ClearSaveTheme(Data, ThemeId);
+        Assert.True(OnDisk.Find(ThemeId) is { IsHasSave: false, sortType: HandCardSortType.SuitThenRank });
+    }
+
+    KestroManager StartMatch(TriggerSave trigger)
+    {
+        UseShippedConfiguration();
+        var phase = new Phase { phaseRequirements = [new() { type = MeldRequirementType.SET, length = 3 }] };
+        var theme = new GameThemeModel
+        {
+            id = ThemeId,
+            triggerSave = trigger,
+            opponentDefaultConfig = new(),
+            phaseConfig = new() { cardSetConfigID = "standard", phasesConfig = [phase] },
+        };
+        var match = new KestroManager { gameData = Data };
+        var opponent = PlayerArgument.MakeEnemy("ines", OpponentDifficulty.EASY);
+        match.Setup(GameAgrument.NewGame(theme, [PlayerArgument.MakeMe(Data), opponent]), isSimulation: false);
+        match.StartGame();
+        return match;
+    }
+}

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Kestro.CardGame.Search;
 
 namespace Kestro.Playtest;
 
@@ -18,6 +19,7 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
     public int Play()
     {
         EndWithTheRunner();
+        SearchMode.Repeatable = !Options.Window;
         var script = Script.All<ScriptAttribute>().Single(candidate => candidate.Id == ScriptId);
         using var player = new Player(script, this);
         try

@@ -1,5 +1,6 @@
 using Kestro.Progress;
 using Newtonsoft.Json;
+using Vendrel.Libraries.Corvane;
 using ChoosenOpponent = Tamberlo.GameKit.Match.ChoosenOpponent;
 
 namespace Kestro.CardGame;
@@ -21,7 +22,7 @@ public class PlayerArgument
     [JsonProperty]
     public bool IsEnemy => string.IsNullOrEmpty(UserId);
 
-    static string BackEndUserId => "";
+    static string BackEndUserId => Corvane.Instance.userID;
 
     /// <summary>The back end's id of the user or, until there is one, the device's own.</summary>
     public static string LocalUserId() => BackEndUserId is { Length: > 0 } id ? id : LoadOrCreateLocalUserId();

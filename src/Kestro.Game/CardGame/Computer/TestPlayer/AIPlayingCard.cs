@@ -1,0 +1,105 @@
+namespace Kestro.CardGame.TestPlayer;
+
+/// <summary>The test player's greedy card pickers. They miss some melds and waste some wild cards.</summary>
+public static class AIPlayingCard
+{
+    /// <summary>Takes cards for one meld out of the list; the pick is empty when none was found.</summary>
+    public static List<Card> GetCardsValidPhase(PhaseRequirement requirement, List<Card> cards)
+    {
+        var wilds = GetWildCards(cards);
+        if (requirement.type == MeldRequirementType.SAME_COLORS)
+            cards.SortCards(CardComparerByColor.Default);
+        else if (requirement.type == MeldRequirementType.SET || requirement.IsRun())
+            cards.SortCards(CardComparerByNumber.Default);
+
+        var length = requirement.length;
+        var pick = requirement.type switch
+        {
+            MeldRequirementType.SET => PickAlike(cards, wilds, length, (a, b) => a.Number == b.Number),
+            MeldRequirementType.SAME_COLORS => PickAlike(cards, wilds, length, (a, b) => a.Color == b.Color),
+            MeldRequirementType.EVENODD => PickByParity(cards, wilds, length, oneColor: false),
+            MeldRequirementType.EVENODD_COLOR => PickByParity(cards, wilds, length, oneColor: true),
+            MeldRequirementType.RUN => PickRun(cards, wilds, length, oneColor: false),
+            MeldRequirementType.RUN_COLOR => PickRun(cards, wilds, length, oneColor: true),
+            _ => [],
+        };
+        cards.AddRange(wilds);
+        cards.RemoveAll(pick.Contains);
+        return pick;
+    }
+
+    /// <summary>Takes the wild cards out of the list.</summary>
+    public static List<Card> GetWildCards(List<Card> cards)
+    {
+        var wilds = cards.FindAll(card => card.IsWild);
+        cards.RemoveAll(card => card.IsWild);
+        return wilds;
+    }
+
+    static List<Card> PickAlike(List<Card> cards, List<Card> wilds, int length, Func<Card, Card, bool> areAlike)
+    {
+        for (var start = 0; start < cards.Count - 1; start++)
+        {
+            List<Card> group = [cards[start]];
+            foreach (var card in Candidates(cards, start))
+            {
+                if (areAlike(cards[start], card))
+                    group.Add(card);
+                else if (wilds.Count > 0)
+                    FillWithWilds(group, wilds, length);
+                else
+                    break;
+                if (group.Count == length)
+                    return group;
+            }
+        }
+        return [];
+    }
+
+    static List<Card> PickRun(List<Card> cards, List<Card> wilds, int length, bool oneColor)
+    {
+        for (var start = 0; start < cards.Count - 1; start++)
+        {
+            var first = cards[start];
+            List<Card> group = [first];
+            foreach (var card in Candidates(cards, start))
+            {
+                if (card.Number == first.Number + group.Count && (!oneColor || card.Color == first.Color))
+                    group.Add(card);
+                else if (wilds.Count > 0)
+                    FillWithWilds(group, wilds, length);
+                else
+                    break;
+                if (group.Count == length)
+                    return group;
+            }
+        }
+        return [];
+    }
+
+    static List<Card> PickByParity(List<Card> cards, List<Card> wilds, int length, bool oneColor)
+    {
+        List<Card> group = [];
+        for (var start = 0; start < cards.Count - 1; start++)
+        {
+            var first = cards[start];
+            var alike = Candidates(cards, start).Where(card => card.IsEven == first.IsEven && (!oneColor || card.Color == first.Color));
+            group = [first, .. alike.Take(length - 1)];
+
+            // A group that is complete without wild cards takes them all, and is passed over for a later one.
+            group.AddRange(group.Count < length ? wilds.Take(length - group.Count) : wilds);
+            if (group.Count == length)
+                return group;
+        }
+        return group.Count >= length ? group : [];
+    }
+
+    static IEnumerable<Card> Candidates(List<Card> cards, int start) => cards.Skip(start + 1).Where(card => !card.IsSkip);
+
+    static void FillWithWilds(List<Card> group, List<Card> wilds, int length)
+    {
+        var count = Math.Clamp(length - group.Count, 0, wilds.Count);
+        group.AddRange(wilds.Take(count));
+        wilds.RemoveRange(0, count);
+    }
+}

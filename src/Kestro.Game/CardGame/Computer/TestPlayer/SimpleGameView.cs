@@ -1,0 +1,20 @@
+namespace Kestro.CardGame.TestPlayer;
+
+/// <summary>A test scene's match: it starts when it is created, with the test player in every seat.</summary>
+public sealed class SimpleGameView(GameAgrument argument, SimpleAI simpleAi) : InjectableMono
+{
+    [Inject] GameData _gameData = null!;
+
+    public KestroManager Manager { get; } = new();
+
+    protected override void OnCreated()
+    {
+        Manager.gameData = _gameData;
+        Manager.Setup(argument, isSimulation: false);
+        Manager.SetupState.onComplete += OnSetupComplete;
+        simpleAi.Manager = Manager;
+        Manager.StartGame();
+    }
+
+    void OnSetupComplete() => Manager.Players.ForEach(seat => seat.RequestListener = simpleAi);
+}

@@ -1,0 +1,132 @@
+namespace Kestro.CardGame.Search;
+
+/// <summary>A position of the search tree, reached from its parent by one move. The rewards are indexed by seat.</summary>
+public sealed class Node : INode
+{
+    const int Seats = KestroConstants.MaxPlayers;
+
+    /// <summary>The move that leads here, and the simulation's seat that made it; null at the root.</summary>
+    public Command? command;
+
+    public Player? player;
+
+    public Node? Parent { get; private set; }
+    public int Level { get; private set; }
+
+    /// <summary>The moves tried from here, in the order they were tried.</summary>
+    public List<Node> Children { get; } = [];
+
+    /// <summary>The legal moves not tried yet; the last is tried first.</summary>
+    public List<Command> ChildrenRemain { get; } = new(KestroConstants.NumberOfInitalCardsInHand);
+
+    /// <summary>The seat that moves from here.</summary>
+    public Player? ChildrenPlayer { get; private set; }
+
+    /// <summary>By seat and place: how many walks through here ended the round so.</summary>
+    public int[,] RewardRanks { get; } = new int[Seats, Seats];
+
+    /// <summary>The sum of the scores of all visits.</summary>
+    public float[] RewardScores { get; } = new float[Seats];
+
+    /// <summary>The hand fitness of the seat that moved here; 0 until it is measured.</summary>
+    public float[] RewardFitnessRate { get; } = new float[Seats];
+
+    public int NumVisited { get; private set; }
+    public bool IsEnded => false;
+
+    public bool IsEmptyChildren() => Children.Count == 0 && ChildrenRemain.Count == 0;
+
+    public int NumChildrenRemain() => ChildrenRemain.Count;
+
+    public void SetChildren(Player seat) => ChildrenPlayer = seat;
+
+    public string Info() => command?.Info() ?? "Root Node ";
+
+    public Node AddChild(Command move)
+    {
+        var child = NodePool.GetNode();
+        child.command = move;
+        child.player = ChildrenPlayer;
+        child.Level = Level + 1;
+        child.Parent = this;
+        Children.Add(child);
+        return child;
+    }
+
+    public Node? CreateChildRemain() => ChildrenRemain.Count == 0 ? null : TryRemaining(ChildrenRemain.Count - 1);
+
+    /// <summary>A child for the untried move that equals this one, or else for the move itself.</summary>
+    public Node CreateChildByCommand(Command move)
+    {
+        var index = ChildrenRemain.IndexOf(move);
+        if (index < 0)
+            index = ChildrenRemain.FindIndex(untried => untried.Equals(move, ChildrenPlayer!));
+        return index < 0 ? AddChild(move) : TryRemaining(index);
+    }
+
+    public Node? FindByCommand(Command move) => Children.Find(child => child.command!.Equals(move, child.player!));
+
+    public Node? FindByCommands(List<Command> moves) => moves.Aggregate((Node?)this, (node, move) => node?.FindByCommand(move));
+
+    /// <summary>The earliest of the children with the fewest visits.</summary>
+    public Node LeastVisitedChild()
+    {
+        var least = Children[0];
+        foreach (var child in Children)
+        {
+            if (child.NumVisited < least.NumVisited)
+                least = child;
+        }
+        return least;
+    }
+
+    public void RemoveSiblings()
+    {
+        if (Parent is not { Children: { Count: > 1 } siblings })
+            return;
+        siblings.Remove(this);
+        siblings.ForEach(NodePool.Release);
+        siblings.Clear();
+        siblings.Add(this);
+    }
+
+    public void IncreaseNumVisited() => NumVisited++;
+
+    public void ReciveReward(RoundData roundData)
+    {
+        for (var seat = 0; seat < roundData.players.Count; seat++)
+            RewardRanks[seat, roundData.players[seat].rank]++;
+    }
+
+    /// <summary>The share of the visits that ended the round with the seat in that place.</summary>
+    public float RankRate(int seat, int rank) => RewardRanks[seat, rank] / (float)NumVisited;
+
+    public float AverageScore(int seat) => RewardScores[seat] / NumVisited;
+
+    public void OnRenew()
+    {
+        NumVisited = 0;
+        Level = 0;
+        Array.Clear(RewardRanks);
+        Array.Clear(RewardScores);
+        Array.Clear(RewardFitnessRate);
+    }
+
+    public void OnRelease()
+    {
+        Children.ForEach(NodePool.Release);
+        Children.Clear();
+        ChildrenRemain.Clear();
+        ChildrenPlayer = null;
+        command = null;
+        Parent = null;
+        player = null;
+    }
+
+    Node TryRemaining(int index)
+    {
+        var move = ChildrenRemain[index];
+        ChildrenRemain.RemoveAt(index);
+        return AddChild(move);
+    }
+}

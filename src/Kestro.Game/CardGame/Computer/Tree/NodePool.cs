@@ -1,0 +1,37 @@
+using Kestro.CardGame.Pools;
+
+namespace Kestro.CardGame.Search;
+
+/// <summary>What a search run and its pool need of a tree node.</summary>
+public interface INode
+{
+    bool IsEnded { get; }
+    int NumVisited { get; }
+
+    void RemoveSiblings();
+
+    void OnRelease();
+
+    void OnRenew();
+}
+
+/// <summary>Makes and recycles the nodes of a pool.</summary>
+public sealed class BaseNodeFactory<T> : BasePoolFactory<T> where T : INode, new()
+{
+    public override void Renew(T item) => item.OnRenew();
+
+    public override void Release(T item) => item.OnRelease();
+}
+
+/// <summary>The nodes of all search trees.</summary>
+public static class NodePool
+{
+    static readonly BasePool<Node> _pool = new(new BaseNodeFactory<Node>(), 0, 1000, "NODE POOL");
+
+    public static Node GetNode() => _pool.Get();
+
+    /// <summary>Takes back the node and everything below it.</summary>
+    public static void Release(Node? node) => _pool.Release(node);
+
+    public static void Clear() => _pool.Clear();
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Kestro.CardGame;
+using Kestro.Data;
+using Kestro.Playtest.Matches;
+using Newtonsoft.Json.Linq;
+using Tamberlo.App.Core.Data;
+
+namespace Kestro.Playtest.Benches;
+
+/// <summary>Whole matches between computer players: that they end, how long a decision takes, and how the levels compare.</summary>
+static class MatchBench
+{
+    const int Matches = 300;
+    const int TimedMatches = 6;
+    const int Duels = 200;
+    const int PhasesInADuel = 2;
+
+    [Bench("matches")]
+    static void PlayEveryRule(Player player)
+    {
+        var data = LoadShippedData();
+        var seats = Enumerable.Repeat(Level(data, OpponentDifficulty.MEDIUM), KestroConstants.MaxPlayers);
+        var (finished, moves) = (0, 0);
+        for (var number = 0; number < Matches; number++)
+        {
+            using var match = new HeadlessMatch(data, SampleMatches.Varied(number), seats);
+            match.Play(() => player.Frames());
+            finished += match.IsOver ? 1 : 0;
+            moves += match.MoveCount;
+        }
+        Figures.Print("matches_finished", finished);
+        Figures.Print("matches_moves", moves);
+    }
+
+    [Bench("search")]
+    static void TimeHardDecisions(Player player)
+    {
+        var data = LoadShippedData();
+        var seats = Enumerable.Repeat(Level(data, OpponentDifficulty.HARD), KestroConstants.MaxPlayers).ToList();
+        var times = new List<double>();
+        for (var number = 0; number < TimedMatches; number++)
+        {
+            var argument = SampleMatches.Plain(number, seats.Count, SampleMatches.PhasesFrom(2 * number, 2));
+            using var match = new HeadlessMatch(data, argument, seats);
+            match.Play(() =>
+            {
+                // A repeatable search makes a whole decision within one frame.
+                var (movesBefore, start) = (match.MoveCount, Stopwatch.GetTimestamp());
+                player.Frames();
+                if (match.MoveCount > movesBefore)
+                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            });
+        }
+        Figures.Print("search_hard_median_ms", Figures.Percentile(times, 50));
+        Figures.Print("search_hard_p95_ms", Figures.Percentile(times, 95));
+    }
+
+    [Bench("search")]
+    static void CompareLevels(Player player)
+    {
+        var data = LoadShippedData();
+        var (hard, easy) = (Level(data, OpponentDifficulty.HARD), Level(data, OpponentDifficulty.EASY));
+        var asUser = WinPercent(player, data, 0, hard, easy);
+        var asOpponent = WinPercent(player, data, 1, easy, hard);
+        Figures.Print("hard_beats_easy_percent", (asUser + asOpponent) / 2);
+
+        // A level that plays for seat 0 is only weak when it sits elsewhere, as it always does in the game.
+        Figures.Print("hard_in_seat_0_beats_easy_percent", asUser);
+    }
+
+    static double WinPercent(Player player, GameData data, int seat, params AIConfig[] seats)
+    {
+        const int Deals = Duels / 2;
+        var wins = 0;
+        for (var number = 0; number < Deals; number++)
+        {
+            var argument = SampleMatches.Plain(number, seats.Length, SampleMatches.PhasesFrom(number, PhasesInADuel));
+            using var match = new HeadlessMatch(data, argument, seats);
+            match.Play(() => player.Frames());
+            wins += match.Manager.PlayerRank(seat) == KestroConstants.RANK_FIRST ? 1 : 0;
+        }
+        return 100.0 * wins / Deals;
+    }
+
+    static AIConfig Level(GameData data, OpponentDifficulty difficulty) => data.GetGlobalData<AIConfigSet>().GetConfig(difficulty)!;
+
+    static GameData LoadShippedData()
+    {
+        var data = GameData.CreateInstance();
+        data.AddPrototypeData((JObject)GameJson.Parse(File.ReadAllText(Package.PathOf("production_values_android.json"))));
+        data.LoadGlobalData();
+        return data;
+    }
+}

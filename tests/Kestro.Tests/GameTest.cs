@@ -2,7 +2,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Kestro.Tests;
 
-/// <summary>Gives a test a loaded <see cref="GameData"/> in its own folder, an event bus, and the game systems it asks for.</summary>
+/// <summary>Gives a test a loaded <see cref="GameData"/> in its own folder, an event bus, and systems on request.</summary>
 public abstract class GameTest : EngineTest, IGameEventHandler
 {
     protected GameTest()

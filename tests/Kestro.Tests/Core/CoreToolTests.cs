@@ -36,7 +36,9 @@ public class CoreToolTests : EngineTest
     [Fact]
     public void EncodedTextsDependOnTheKeySetting()
     {
-        var encoded = SimpleStringEncode.Encrypt("sécret ♠");
+        var tool = new AppSecretEncodeGenerate { input = "sécret ♠" };
+        tool.GetOutPut();
+        var encoded = tool.output;
         Assert.Equal("sécret ♠", SimpleStringEncode.Decrypt(encoded));
         Assert.Throws<FormatException>(() => SimpleStringEncode.Decrypt("?"));
 

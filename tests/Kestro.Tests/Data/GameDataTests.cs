@@ -37,7 +37,8 @@ public class GameDataTests : GameTest
     {
         var settings = Data.GetGlobalData<GameSettingData>();
         var old = Data.GetGlobalData<MultiplayerConfig>();
-        var config = Configure<MultiplayerConfig>("""{"retryIntervals": [2], "redirectApi": "2030-01-02T03:04:05+06:00", "x": 1}""");
+        var config = Configure<MultiplayerConfig>(
+            """{"retryIntervals": [2], "redirectApi": "2030-01-02T03:04:05+06:00", "x": 1}""");
 
         Assert.Equal([2], config.retryIntervals);
         Assert.Equal(("2030-01-02T03:04:05+06:00", old.turnTimer), (config.redirectApi, config.turnTimer));
@@ -166,7 +167,8 @@ public class GameDataTests : GameTest
         Data.DeleteAllData();
         Frames(2);
 
-        Assert.Equal(["holiday.txt"], Directory.GetFileSystemEntries(DataFolder).Select(Path.GetFileName).Except(["preferences.json"]));
+        var left = Directory.GetFileSystemEntries(DataFolder).Select(Path.GetFileName);
+        Assert.Equal(["holiday.txt"], left.Except(["preferences.json"]));
         Assert.False(Prefs.HasKey("seen"));
         Assert.Throws<GlobalDataNotLoadedException>(Data.GetGlobalData<GameSettingData>);
         Assert.Throws<ProfileDataNotLoadedException>(Data.GetProfileData<GeneralData>);

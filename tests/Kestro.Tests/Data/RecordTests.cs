@@ -72,7 +72,8 @@ public class RecordTests : GameTest
             new() { id = "running", isActive = true, order = 1, limitedTimeEnd = $"{today.AddDays(2):yyyy-MM-dd}" },
             new() { id = "off" },
         ];
-        Assert.Equal(["running", "endless"], new CarouselConfig { listCarousel = entries }.GetActiveCarousels().Select(entry => entry.id));
+        var active = new CarouselConfig { listCarousel = entries }.GetActiveCarousels();
+        Assert.Equal(["running", "endless"], active.Select(entry => entry.id));
     }
 
     [Fact]
@@ -88,7 +89,8 @@ public class RecordTests : GameTest
         config.AddCustomThemeConfig(new() { id = "custom", costType = ThemeCostType.FREE, priceForNewGame = 5 });
 
         var theme = config.GetThemeConfig("rio")!;
-        Assert.Equal((200, "Mar 5", "b"), (theme.GetMaxCost(), theme.GetTimeLimitString(), theme.GetRewardBundleIdAtPhaseNumber(3)));
+        Assert.Equal(
+            (200, "Mar 5", "b"), (theme.GetMaxCost(), theme.GetTimeLimitString(), theme.GetRewardBundleIdAtPhaseNumber(3)));
         Assert.Equal(["a", "b"], theme.GetRewardBundleIds());
         Assert.Equal([ThemeColour.PlayerMeld, ThemeColour.OpponentMeld], theme.colours.Keys);
         Assert.Equal(0, config.GetThemeConfig("custom")!.GetMaxCost());
@@ -107,7 +109,8 @@ public class RecordTests : GameTest
             Assert.Equal(full, DateTimeUtil.GetTimeString(seconds));
         Assert.Equal(brief, DateTimeUtil.GetTimeStringShort(Texts.Source, seconds));
         Assert.Equal(
-            $"{offer} {Texts.Get(TranslationKeys.Common_Context.time_left)}", DateTimeUtil.GetTimeStringOfferwall(Texts.Source, seconds));
+            $"{offer} {Texts.Get(TranslationKeys.Common_Context.time_left)}",
+            DateTimeUtil.GetTimeStringOfferwall(Texts.Source, seconds));
     }
 
     [Fact]

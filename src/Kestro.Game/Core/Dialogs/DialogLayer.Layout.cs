@@ -39,7 +39,8 @@ partial class DialogLayer
     static SceneObject BuildLoading()
     {
         var dialog = new DialogLayer { _content = Kit.Heading() };
-        return Kit.Screen(dialog, Kit.Column(Kit.Spinner(size: 120), dialog._content).Spaced(Gap.Large)).OnDark();
+        var panel = Kit.Panel(Kit.Spinner(size: 96).Tinted(Palette.Teal), dialog._content);
+        return Kit.Screen(dialog, panel.Spaced(Gap.Medium).Padded(Gap.Huge * 2, Gap.Huge));
     }
 
     static DialogLayer Question(Label title) => new()

@@ -1,3 +1,6 @@
+using Tamberlo.GameKit.RewardSystem;
+using Tamberlo.GameKit.RewardSystem.Reward;
+
 namespace Kestro.Data;
 
 /// <summary>A theme's dates, prices and prizes.</summary>
@@ -21,6 +24,10 @@ public static partial class GameThemeModelEx
     /// <summary>The prize for having completed that many phases; empty when there is none.</summary>
     public static string GetRewardBundleIdAtPhaseNumber(this GameThemeModel model, int roundCompleted) =>
         model.themeRewardConfigs?.Find(prize => prize.roundCompleted == roundCompleted)?.rewardBundleId ?? "";
+
+    /// <summary>The rewards that fill the theme's prize wheel and tooltips.</summary>
+    public static List<Reward> GetDummyRewards(this GameThemeModel model, RewardManager rewardManager) =>
+        rewardManager.GetBundle(model.dummyRewardBundleId)?.GetRewards() ?? [];
 
     public static int WordCount(string text) => text.Split([' ', '.', '?'], StringSplitOptions.RemoveEmptyEntries).Length;
 }

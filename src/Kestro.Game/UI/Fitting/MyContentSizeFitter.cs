@@ -1,6 +1,6 @@
 namespace MySpace;
 
-/// <summary>Fits its object to its content, with bounds on the preferred size. The margin shifts the bounds and adds nothing.</summary>
+/// <summary>Fits its object to its content, within bounds. The margin shifts the bounds and adds nothing.</summary>
 public class MyContentSizeFitter : LayoutController
 {
     public Vector2 Margin;

@@ -31,7 +31,8 @@ public sealed class ContentUpdateTests : ContentTest
     public void ChangedBundlesShowFromTheNextLaunchUntilTheGameIsRebuilt()
     {
         Serve("builtin_ui=new", "menu=new", "table=old");
-        Assert.Equal((true, true), Update());
+        Assert.Equal((true, true), Update(Assets.DownloadUpdateAsset));
+        Assert.Equal(["bundle_manifest", "builtin_ui", "menu", "table"], Requested);
         Assert.Equal("old", Note("menu"));
 
         Launch();

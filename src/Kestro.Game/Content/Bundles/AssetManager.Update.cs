@@ -62,6 +62,9 @@ partial class AssetManager
     public void RetryDownloadFailedBundle() =>
         RunUpdate(_downloadingBundles is [] || _manifestMayBeStale ? DownloadAsset(_onlyBundle) : DownloadUpdateAssetBundle());
 
+    /// <summary>Like <see cref="CheckAndUpdateFromServer"/>, with one request at a time.</summary>
+    public void DownloadUpdateAsset() => RunUpdate(DownloadAsset(null, oneAtATime: true));
+
     public void RecheckActiveVariants(string[] variants)
     {
         if (variants.All(_activeVariants.Contains))
@@ -108,7 +111,7 @@ partial class AssetManager
         _update = StartRoutine(steps);
     }
 
-    IEnumerator DownloadAsset(string? onlyBundle)
+    IEnumerator DownloadAsset(string? onlyBundle, bool oneAtATime = false)
     {
         (_onlyBundle, _downloadingBundles, _manifestMayBeStale) = (onlyBundle, [], false);
         yield return DownloadManifest();
@@ -122,7 +125,7 @@ partial class AssetManager
         UpdateDownloadingProgress();
         if (_downloadingBundles is not [])
         {
-            yield return DownloadUpdateAssetBundle();
+            yield return DownloadUpdateAssetBundle(oneAtATime);
             yield break;
         }
 
@@ -135,33 +138,39 @@ partial class AssetManager
         var replies = new Queue<HttpReply?>();
         Http.Send(new HttpCall(GetBundleUrl(ASSET_BUNDLE_MANIFEST_NAME)), replies.Enqueue);
         yield return Wait.Until(() => replies.Count > 0);
-        _serverManifest = BodyOf(replies.Dequeue(), ASSET_BUNDLE_MANIFEST_NAME) is { } bytes ? BundleManifest.FromMemory(bytes) : null;
+        var bytes = BodyOf(replies.Dequeue(), ASSET_BUNDLE_MANIFEST_NAME);
+        _serverManifest = bytes is null ? null : BundleManifest.FromMemory(bytes);
+    }
+
+    IEnumerator DownloadUpdateAssetBundle(bool oneAtATime = false)
+    {
+        _downloadingBundles.ForEach(entry => entry.hasDone = false);
+        foreach (var entries in _downloadingBundles.Chunk(oneAtATime ? 1 : _downloadingBundles.Count))
+            yield return DownloadTogether(entries);
+
+        CheckDownloadBundleComplete();
     }
 
     // Replies are queued for the routine, so those of a stopped update or a destroyed manager touch nothing.
-    IEnumerator DownloadUpdateAssetBundle()
+    IEnumerator DownloadTogether(DownloadingAssetBundle[] entries)
     {
         var replies = new Queue<(DownloadingAssetBundle Entry, HttpReply? Reply)>();
-        foreach (var entry in _downloadingBundles)
-        {
-            entry.hasDone = false;
+        foreach (var entry in entries)
             Http.Send(new HttpCall(GetBundleUrl(entry.bundleName)), reply => replies.Enqueue((entry, reply)));
-        }
 
-        while (!IsDownloadingBundleComplete())
+        while (!entries.All(entry => entry.hasDone))
         {
             yield return null;
             while (replies.TryDequeue(out var next))
                 TakeDownload(next.Entry, BodyOf(next.Reply, next.Entry.bundleName));
         }
-
-        CheckDownloadBundleComplete();
     }
 
     void TakeDownload(DownloadingAssetBundle entry, byte[]? bytes)
     {
         entry.hasDone = true;
-        entry.isSuccess = bytes is not null && HasListedHash(entry.bundleName, bytes) && SaveAssetBundleTemporary(entry.bundleName, bytes);
+        entry.isSuccess = bytes is not null && HasListedHash(entry.bundleName, bytes)
+            && SaveAssetBundleTemporary(entry.bundleName, bytes);
         if (!entry.isSuccess)
             return;
 
@@ -189,7 +198,8 @@ partial class AssetManager
         }
 
         // Fetching copies of what the package already gave is no news, and must not ask the player for a restart.
-        var isNew = _downloadingBundles.Exists(entry => IsBundleDifferenceHash(entry.bundleName, _serverManifest!.GetHash(entry.bundleName)));
+        var isNew = _downloadingBundles.Select(entry => entry.bundleName)
+            .Any(name => IsBundleDifferenceHash(name, _serverManifest!.GetHash(name)));
         _downloadingBundles = [];
         OnLoadFromServerDone?.Invoke(true, isNew);
         CheckFirstLoadAndRestart();

@@ -48,7 +48,7 @@ sealed class ArtStep : IContentStep
     {
         var name = Path.GetFileName(file);
         if (!_sourceByName.TryAdd(name, file))
-            throw new ContentException(file, 1, $"Asset names are unique over all bundles, and {_sourceByName[name]} has this one.");
+            throw new ContentException(file, 1, $"Names are unique over all bundles, and {_sourceByName[name]} has this one.");
     }
 
     static byte[] Read(string file) => Path.GetExtension(file) switch

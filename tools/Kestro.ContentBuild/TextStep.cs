@@ -32,7 +32,8 @@ sealed class TextStep : IContentStep
             }
         }
 
-        return new { language = "English", translationIDs = texts.Keys, translationValues = texts.Values.Select(entry => entry.Text) };
+        var translationValues = texts.Values.Select(entry => entry.Text);
+        return new { language = "English", translationIDs = texts.Keys, translationValues };
     }
 
     // The wording stays out of the code, so that rewording a text compiles nothing.

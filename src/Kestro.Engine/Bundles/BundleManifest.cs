@@ -37,7 +37,9 @@ public sealed partial class BundleManifest
     public byte[] Pack() => AssetBundle.Pack([new($"{AssetName}.json", Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(this)))]);
 
     static BundleManifest? From(AssetBundle? bundle) =>
-        bundle?.Load<BundleManifest>(AssetName) is { _hashes: not null } manifest && manifest.Names.All(IsValidName) ? manifest : null;
+        bundle?.Load<BundleManifest>(AssetName) is { _hashes: not null } manifest && manifest.Names.All(IsValidName)
+            ? manifest
+            : null;
 
     [GeneratedRegex(@"\A[a-z0-9_][a-z0-9_-]*(\.[a-z0-9_-]+)*\z")]
     private static partial Regex PlainName();

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Kestro.Engine;
 
-/// <summary>The hash behind text ids. The content build and the game must agree on it, and configuration stores its results.</summary>
+/// <summary>The hash behind text ids. The content build and the game must agree on it.</summary>
 public static class TextId
 {
     const int Seed = 0x15051505;

@@ -1,5 +1,4 @@
 using Kestro.ContentBuild;
-using Newtonsoft.Json.Linq;
 
 namespace Kestro.Tests.Content;
 
@@ -38,8 +37,9 @@ public sealed class ContentBuildTests : EngineTest
         var package = Path.Combine(Build("out"), "Package");
 
         var shop = GameJson.Parse(File.ReadAllText(Path.Combine(package, "production_values_android.json")))["Shop"];
-        Assert.True(JToken.DeepEquals(GameJson.Parse("""{ "items": [1, 2], "tabs": { "a": "2020-01-01T00:00:00+02:00", "b": 2 } }"""), shop));
-        var english = LanguageRepository.LoadLanguage(Language.English, File.ReadAllBytes(Path.Combine(package, "Localization/english.lang")));
+        Assert.Equal("""{"items":[1,2],"tabs":{"a":"2020-01-01T00:00:00+02:00","b":2}}""", GameJson.Write(shop));
+        var file = File.ReadAllBytes(Path.Combine(package, "Localization/english.lang"));
+        var english = LanguageRepository.LoadLanguage(Language.English, file);
         Assert.Contains((-742981124, "a = b\n# "), english!.Translations());
     }
 

@@ -86,7 +86,8 @@ public sealed partial class ContentCheck : GameTest
     public void DelayedBundlesAndLanguagesExist()
     {
         var delayed = Config<Brisko.Config.DelayAssetConfig>();
-        foreach (var name in delayed.sceneAssets.Values.SelectMany(names => names).Concat(delayed.assetNames).Concat(delayed.nonloadAssetNames))
+        var ofScenes = delayed.sceneAssets.Values.SelectMany(names => names);
+        foreach (var name in ofScenes.Concat(delayed.assetNames).Concat(delayed.nonloadAssetNames))
             NeedBundle(name, "DelayAssetConfig");
         foreach (var entry in Config<LocalizationData>().languages!)
             Need(LanguageRepository.LoadFromPackage(entry.language) is not null, $"{entry.language} has no language file");

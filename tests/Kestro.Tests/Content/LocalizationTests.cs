@@ -27,7 +27,7 @@ public sealed class LocalizationTests : ContentTest
         Assert.Equal(["OK", "OK"], [Localization.GetString("Common_Context", "ok"), Localization.GetString("Common_Context.ok")]);
         Assert.All(["", "ok", "Common_Context.ok.x", ".ok"], address => Assert.Equal("", Localization.GetString(address)));
 
-        Localization.LoadLanguage(new LanguageData { translationIDs = [1], translationOldIDs = [2, Ok], translationValues = ["a", "b"] });
+        Localization.LoadLanguage(new() { translationIDs = [1], translationOldIDs = [2, Ok], translationValues = ["a", "b"] });
         Localization.DoubleAllString();
         Assert.Equal(["a a", "a a", "OK OK"], new[] { 1, 2, Ok }.Select(Texts.Get));
 
@@ -43,7 +43,8 @@ public sealed class LocalizationTests : ContentTest
     public void TheDeviceLanguageIsPreferredToTheDefault(Language device, bool hasDefault, Language chosen)
     {
         var manager = new LocalizationManager { deviceLanguage = device };
-        manager.SetServerData(new() { languages = [new() { language = Language.French }, new() { language = Language.German, isDefault = hasDefault }] });
+        var german = new LanguageServerData { language = Language.German, isDefault = hasDefault };
+        manager.SetServerData(new() { languages = [new() { language = Language.French }, german] });
         Assert.Equal(chosen, manager.currentLanguage);
     }
 
@@ -121,8 +122,8 @@ public sealed class LocalizationTests : ContentTest
         Assert.Equal("Cancel", label.Text);
     }
 
-    static void ServeOk(string text) =>
-        Served["english"] = Pack("English.json", GameJson.Write(new LanguageData { translationIDs = [Ok], translationValues = [text] }));
+    static void ServeOk(string text) => Served["english"] =
+        Pack("English.json", GameJson.Write(new LanguageData { translationIDs = [Ok], translationValues = [text] }));
 
     bool Download()
     {

@@ -21,7 +21,8 @@ public class AssetManagementData : IGlobalData
 
     public string? GetUrl() => IsHighEndDevice() ? url : urlSD;
 
-    public bool IsHighEndDevice() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte >= memorySizeForHighEndDevice;
+    public bool IsHighEndDevice() =>
+        GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte >= memorySizeForHighEndDevice;
 
     public void SetHighEndDevice() => HighEndDevice = IsHighEndDevice();
 }

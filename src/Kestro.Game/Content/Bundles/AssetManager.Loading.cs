@@ -26,7 +26,8 @@ partial class AssetManager
         if (Package.TakeChange(PackageStampKey))
             ContentFiles.DeleteFolder(GetBundleDirectoryPath());
 
-        if (priority == AssetLoadPriority.Local && LoadLocalBundleManifest() && _localManifest!.GetBuiltinAssetBundleNames() is not [])
+        var hasDownloads = priority == AssetLoadPriority.Local && LoadLocalBundleManifest();
+        if (hasDownloads && _localManifest!.GetBuiltinAssetBundleNames() is not [])
             _builtInManifest = _localManifest;
         else
             LoadBuiltInBundleManifest();

@@ -31,7 +31,8 @@ partial class AssetManager
     public event EventLoadFromServerDone? OnLoadFromServerDone;
     public event EventUpdateProgress? OnDownloadProgress;
 
-    public static string GetTemporaryDirectoryPath() => Path.Combine(Kestro.Engine.App.DataFolder, ASSET_BUNDLE_DIRECTORY_TEMP_NAME);
+    public static string GetTemporaryDirectoryPath() =>
+        Path.Combine(Kestro.Engine.App.DataFolder, ASSET_BUNDLE_DIRECTORY_TEMP_NAME);
 
     /// <summary>Restarts the game a second from now, once for each installation.</summary>
     public static void CheckFirstLoadAndRestart()

@@ -88,7 +88,8 @@ public partial class AssetManager : AbstractGameSystem
 
     public bool IsStreamingAssetContains(string name) => GetBundleNameNeedToLoad().Contains(name);
 
-    public bool IsBundleAvailable(string name) => isBundleDownloaded(name) || isBundleLoaded(name) || IsStreamingAssetContains(name);
+    public bool IsBundleAvailable(string name) =>
+        isBundleDownloaded(name) || isBundleLoaded(name) || IsStreamingAssetContains(name);
 
     /// <summary>Whether the name holds an active tag, or ends in the current language.</summary>
     public bool IsActiveVariant(string name)
@@ -106,9 +107,8 @@ public partial class AssetManager : AbstractGameSystem
     public List<string> GetBundleNameNeedToLoad()
     {
         var config = GetDelayAssetConfig();
-        string[] delayed =
-            [.. config.assetNames, .. config.nonloadAssetNames, .. config.listNotLoadDefault(), .. GetUserDelayAsset().ignoreAssets];
-        return [.. GetBundleNamesFromLocalManifest().Except(delayed)];
+        string[] delayed = [.. config.assetNames, .. config.nonloadAssetNames, .. config.listNotLoadDefault()];
+        return [.. GetBundleNamesFromLocalManifest().Except(delayed).Except(GetUserDelayAsset().ignoreAssets)];
     }
 
     /// <summary>Whether every remote bundle that is not downloaded on demand has been downloaded.</summary>

@@ -85,7 +85,7 @@ public sealed class AssetManagementNode : DoraDrone
     void ShowDownloadConfirmDialog()
     {
         var size = _gameData.GetGlobalData<GeneralConfig>().requiredContentDownloadSize;
-        var question = string.Format(_localizationManager.GetString(TranslationKeys.Dialog_Context.content_download_required_desc), size);
+        var question = Texts.Format(TranslationKeys.Dialog_Context.content_download_required_desc, size);
         _dialogManager.ShowConfirmDialog(question, AcceptDownload, denyCallback: ShowDownloadDescriptionDialog, isLockDimiss: true);
     }
 

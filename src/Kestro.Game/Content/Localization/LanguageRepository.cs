@@ -77,7 +77,8 @@ public sealed class LanguageRepository
         try
         {
             var path = CachePath(REPOSITORY_FILE);
-            return File.Exists(path) ? JsonConvert.DeserializeObject<Dictionary<Language, string>>(File.ReadAllText(path)) ?? [] : [];
+            var json = File.Exists(path) ? File.ReadAllText(path) : "";
+            return JsonConvert.DeserializeObject<Dictionary<Language, string>>(json) ?? [];
         }
         catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
         {

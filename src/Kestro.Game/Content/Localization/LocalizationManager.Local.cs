@@ -11,7 +11,7 @@ partial class LocalizationManager
 
     public bool GetIsLocalLoaded() => _isLocalLoaded;
 
-    /// <summary>Fills the tables from the cache or the package, and raises <see cref="OnLoadLocalDone"/> before it returns.</summary>
+    /// <summary>Fills the tables from the cache or the package, and raises <see cref="OnLoadLocalDone"/> at once.</summary>
     public void LoadFromLocalOrDefault()
     {
         if (Repository.LoadLanguage(m_Language) is { } cached)
@@ -21,7 +21,8 @@ partial class LocalizationManager
         }
 
         Log.Info("Can't load localization from local, trying to load from default location");
-        StartRoutine(Repository.LoadFromDefault(m_Language, data => FinishLocalLoad(data, "Load localization from streaming asset")));
+        StartRoutine(Repository.LoadFromDefault(m_Language,
+            data => FinishLocalLoad(data, "Load localization from streaming asset")));
     }
 
     void FinishLocalLoad(LanguageData? data, string message)

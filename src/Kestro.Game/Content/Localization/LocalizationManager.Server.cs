@@ -53,7 +53,8 @@ partial class LocalizationManager
         else if (Repository.ContainsLanguage(language))
         {
             Log.Info($"Local copy found for {language}, checking if out of date.");
-            HttpRequestHelper.GetHeaders(entry.url, response => RefreshIfOlder(entry, ReadDate(response.GetLastModifiedDate), callback));
+            HttpRequestHelper.GetHeaders(entry.url,
+                response => RefreshIfOlder(entry, ReadDate(response.GetLastModifiedDate), callback));
         }
         else
         {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestro.Core;
 
 /// <summary>The settings of this build.</summary>
@@ -13,7 +15,9 @@ public sealed class AppConfig
     public string ManifestVersion { get; init; } = "1";
 
     /// <summary>Fills the placeholders of a configured address.</summary>
-    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(value))]
+    [return: NotNullIfNotNull(nameof(value))]
     public string? FormatString(string? value, Language language) =>
-        value?.Replace("{version}", ManifestVersion).Replace("{language}", language.LowerCaseName()).Replace("{platform}", Platform);
+        value?.Replace("{version}", ManifestVersion)
+            .Replace("{language}", language.LowerCaseName())
+            .Replace("{platform}", Platform);
 }

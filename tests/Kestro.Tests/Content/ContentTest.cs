@@ -25,6 +25,7 @@ public abstract class ContentTest : GameTest
         Http.UseServer(ServerAddress.Value);
         Container.Bind(new AppConfig());
         Localization = AddSystem<LocalizationManager>();
+        Localization.LoadFromLocalOrDefault();
         Configure(new AssetManagementData { url = BaseUrl, urlSD = BaseUrl, memorySizeForHighEndDevice = 0 });
         Prefs.SetInt(AssetManager.FirstBootKey, 1);
     }

@@ -8,11 +8,7 @@ public sealed class LocalizationTests : ContentTest
 
     static readonly LanguageServerData English = new() { language = Language.English, isDefault = true, url = BaseUrl + "english" };
 
-    public LocalizationTests()
-    {
-        Localization.SetServerData(new LocalizationServerData { languages = [English] });
-        Localization.LoadFromLocalOrDefault();
-    }
+    public LocalizationTests() => Localization.SetServerData(new LocalizationServerData { languages = [English] });
 
     [Theory]
     [InlineData("", 757602046)]

@@ -10,6 +10,7 @@ public static class Dialogs
     [InBundle("builtin_asset")] public const int ForceUpdateDialog = -2083342120;
     [InBundle("builtin_asset")] public const int LoadingDialog = -1839984586;
     [InBundle("builtin_asset")] public const int NetworkRequireDialog = -1991875805;
+    [InBundle("builtin_asset")] public const int PurchaseSheet = 1480213377;
 
     [InBundle("ftue")] public const int CompletePhaseTutorialDialog = -731331964;
     [InBundle("ftue")] public const int HowToPlayTutorialDialog = -562713919;

@@ -1,0 +1,22 @@
+namespace Kestro.Economy;
+
+public interface IProductManager
+{
+    IPurchaser Purchaser { get; set; }
+
+    /// <summary>Null until the purchase manager has started.</summary>
+    ProductCollection? Products { get; set; }
+}
+
+/// <summary>Holds the purchaser and the products of the run.</summary>
+public class ProductManager : IProductManager
+{
+    public IPurchaser Purchaser { get; set; } = new PurchaserDummy();
+    public ProductCollection? Products { get; set; }
+}
+
+/// <summary>Binds the one <see cref="ProductManager"/>.</summary>
+public class PurchaseInstaller : Installer
+{
+    public override void InstallBindings(Container container) => container.Bind(new ProductManager());
+}

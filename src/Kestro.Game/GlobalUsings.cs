@@ -10,3 +10,4 @@ global using Tamberlo.App.Core.AssetManagement;
 global using Kestro.Economy;
 global using Tamberlo.GameKit.RewardSystem;
 global using Tamberlo.GameKit.RewardSystem.Reward;
+global using Kestro.LiveOps;

@@ -24,6 +24,8 @@ partial class LocalizationManager
             var data = TakeDownload(language, response);
             if (data is not null)
                 ReloadLanguage(data);
+            if (ReadDate(response.GetDate) is { } serverTime)
+                TimeSystem.OnUpdateServerTime?.Invoke(serverTime);
             OnLoadServerDone?.Invoke(data is not null);
         });
     }
@@ -78,7 +80,7 @@ partial class LocalizationManager
         });
     }
 
-    static DateTime? ReadDate(Func<DateTime?> header)
+    internal static DateTime? ReadDate(Func<DateTime?> header)
     {
         try
         {

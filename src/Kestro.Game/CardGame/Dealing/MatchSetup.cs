@@ -60,8 +60,7 @@ public sealed class SetPartners : CardGameOperation
             var seat = Player.Create(manager.Players.Count, argument);
             manager.Players.Add(seat);
 
-            // The theme's list is indexed by seat, the user's included.
-            if (opponents.ElementAtOrDefault(seat.Idx) is not { } opponent || opponent.id != argument.AvatarId)
+            if (ConfigOf(seat.Idx, argument.AvatarId, opponents) is not { } opponent)
                 continue;
             seat.cardExchange.enable = opponent.enableCardExchange;
             seat.cardExchange.meterMax = opponent.meterCardExchange;
@@ -69,5 +68,16 @@ public sealed class SetPartners : CardGameOperation
             manager.enableCardExchange = true;
         }
         Complete();
+    }
+
+    /// <summary>The entry at the seat's own index; failing that, a computer opponent's meter follows it to any seat.</summary>
+    static OpponentConfig? ConfigOf(int seat, string avatarId, List<OpponentConfig> opponents)
+    {
+        if (opponents.ElementAtOrDefault(seat) is { } own && own.id == avatarId)
+            return own;
+
+        return seat == KestroConstants.LocalPlayerIndex
+            ? null
+            : opponents.Find(opponent => opponent.enableCardExchange && opponent.id == avatarId);
     }
 }

@@ -29,5 +29,8 @@ public static partial class GameThemeModelEx
     public static List<Reward> GetDummyRewards(this GameThemeModel model, RewardManager rewardManager) =>
         rewardManager.GetBundle(model.dummyRewardBundleId)?.GetRewards() ?? [];
 
+    public static SpinWheelModel? GetSpinWheelModel(this GameThemeModel model, GameData gameData) =>
+        gameData.GetGlobalData<SpinWheelConfig>().GetSpinWheelModel(model.spinWheelId);
+
     public static int WordCount(string text) => text.Split([' ', '.', '?'], StringSplitOptions.RemoveEmptyEntries).Length;
 }

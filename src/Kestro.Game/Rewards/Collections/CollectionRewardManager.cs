@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Collection.Model;
 
 namespace Tamberlo.GameKit.Collection;
@@ -6,7 +7,10 @@ namespace Tamberlo.GameKit.Collection;
 [GameSystem]
 public class CollectionRewardManager : AbstractGameSystem
 {
+    [Inject] GameData _gameData = null!;
     [Inject] RewardManager _rewardMgr = null!;
+
+    public List<Character.Character> Opponents => _gameData.GetGlobalData<CharacterSet>().opponentCharacters;
 
     /// <summary>The bundles tied to each opponent. The game ties none.</summary>
     public Dictionary<string, List<OpponentRewardBundle>> opponentRewardList { get; } = [];
@@ -28,11 +32,4 @@ public class CollectionRewardManager : AbstractGameSystem
         activeRewardIds = [.. rewardIds];
         _rewardMgr.UpdateRewardActivation(activeRewardIds, CollectionManager.PieceType);
     }
-}
-
-/// <summary>A bundle that an opponent can give, and how often.</summary>
-public class OpponentRewardBundle
-{
-    public string id = "";
-    public float rate;
 }

@@ -1,0 +1,63 @@
+using Tamberlo.GameKit.Character;
+
+namespace Tamberlo.GameKit.Match;
+
+/// <summary>
+/// Holds what the next match will be while the player moves from the menu to the table. Every road there clears the opponents,
+/// appends them in seat order, sets the theme and sends <see cref="PlayEvent"/> to the menu's graph.
+/// </summary>
+[GameSystem]
+public partial class MatchManager : AbstractGameSystem
+{
+    public const string PlayEvent = "BUTTON_PLAY";
+    public const string DefaultTheme = "Theme_Airfield";
+
+    readonly List<ChoosenOpponent> _choosenOpponent = [];
+
+    [Inject] GameData _gameData = null!;
+
+    GameThemeModel? _themeModel;
+
+    public string LastThemePlayed
+    {
+        get => Prefs.GetString(nameof(LastThemePlayed), DefaultTheme);
+        set
+        {
+            Prefs.SetString(nameof(LastThemePlayed), value);
+            Prefs.Save();
+        }
+    }
+
+    CharacterSet Characters => _gameData.GetGlobalData<CharacterSet>();
+
+    GameThemeConfig Themes => _gameData.GetGlobalData<GameThemeConfig>();
+
+    public void Reset() => ClearChoosenOpponents();
+
+    public void ClearChoosenOpponents() => _choosenOpponent.Clear();
+
+    public void AddChoosenOpponent(string id, string rewardId, OpponentDifficulty difficulty) =>
+        AddChoosenOpponent(new ChoosenOpponent(id, rewardId, difficulty));
+
+    public void AddChoosenOpponent(ChoosenOpponent opponent) => _choosenOpponent.Add(opponent);
+
+    public void AddChoosenOpponents(IEnumerable<ChoosenOpponent> opponents) => _choosenOpponent.AddRange(opponents);
+
+    /// <summary>In seat order, from seat 1.</summary>
+    public List<ChoosenOpponent> GetChoosenOpponents() => _choosenOpponent;
+
+    /// <summary>The chosen opponents' characters, in the order of the character set.</summary>
+    public List<Character.Character> GetChoosenOpponent() =>
+        Characters.opponentCharacters.FindAll(character => _choosenOpponent.Exists(opponent => opponent.id == character.id));
+
+    /// <summary>Also registers the theme, so that a custom game can be found by its id later.</summary>
+    public void SetThemeModel(GameThemeModel model)
+    {
+        _themeModel = model;
+        LastThemePlayed = model.id;
+        Themes.AddCustomThemeConfig(model);
+    }
+
+    /// <summary>Null until a theme has been chosen.</summary>
+    public GameThemeModel? GetThemeModel() => _themeModel;
+}

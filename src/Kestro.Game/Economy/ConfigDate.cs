@@ -18,7 +18,7 @@ public static class ConfigDate
     }
 
     /// <summary>How far ahead of the game clock the date lies; null when the text is no date.</summary>
-    public static TimeSpan? TimeUntil(string? text) => Parse(text) - App.Clock.GetUtcNow().UtcDateTime;
+    public static TimeSpan? TimeUntil(string? text) => Parse(text) - TimeSystem.UtcNow;
 
     public static bool HasPassed(string? text) => TimeUntil(text) < TimeSpan.Zero;
 }

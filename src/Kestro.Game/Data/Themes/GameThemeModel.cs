@@ -33,7 +33,7 @@ public class GameThemeModel
     public string? helpInfoButtonText;
     public string? helpInfoBodyText;
 
-    public PurchaseType themePurchaseType;
+    public ThemePurchaseType themePurchaseType;
     public string? storeItemId;
     public bool watchAdToOpenTheme;
     public string? themeOpenAdPlacement;
@@ -112,7 +112,7 @@ public enum TriggerSave { None, AllTrigger, StartRound }
 
 public enum PhaseOrderRule { SEQUENTIAL, USER_SELECTED }
 
-public enum PurchaseType { None, NeedBuy }
+public enum ThemePurchaseType { None, NeedBuy }
 
 public enum FinalRoundEffect { Balloon, Fireworks }
 

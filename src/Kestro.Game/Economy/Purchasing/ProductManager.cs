@@ -14,9 +14,3 @@ public class ProductManager : IProductManager
     public IPurchaser Purchaser { get; set; } = new PurchaserDummy();
     public ProductCollection? Products { get; set; }
 }
-
-/// <summary>Binds the one <see cref="ProductManager"/>.</summary>
-public class PurchaseInstaller : Installer
-{
-    public override void InstallBindings(Container container) => container.Bind(new ProductManager());
-}

@@ -8,11 +8,11 @@ namespace Kestro.Economy;
 [GameSystem]
 public class PurchaseManager : AbstractGameSystem, IPurchaseListener
 {
-    [Inject] ProductManager _productManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameData _gameData = null!;
     [Inject] DialogManager _dialogManager = null!;
 
+    readonly ProductManager _productManager = new();
     readonly Queue<string> _queueWaitForProcessProduct = [];
     readonly List<IPurchaseListener> _listeners = [];
 

@@ -1,0 +1,120 @@
+using Kestro.Economy;
+using Tamberlo.GameKit.Collection;
+using Tamberlo.GameKit.RewardSystem.Reward;
+
+namespace Kestro.Tests;
+
+public sealed partial class ContentCheck
+{
+    IEnumerable<string> CatalogueIds => Config<VirtualGoodsConfig>().virtualGoods.Select(item => item.itemId);
+
+    IEnumerable<string> RewardBundleIds => Config<GameRewardConfig>().bundles.Select(bundle => bundle.bundleId);
+
+    [Fact]
+    public void ItemsHaveTheirPicturesAndTexts()
+    {
+        NeedDistinct(CatalogueIds, "item");
+        foreach (var item in Config<VirtualGoodsConfig>().virtualGoods)
+        {
+            var (meta, where) = (item.meta, $"item {item.itemId}");
+            NeedAsset<Sprite>(meta.assetBundle, meta.spriteName, where);
+            NeedGivenTexts(meta.localizationGroup, where, meta.localizationKeyNameSingular, meta.localizationKeyNamePlural);
+            NeedGivenTexts(meta.localizationGroup, where, meta.localizationKeyDesc);
+            Need(item.usageType != UsageType.Limited || item.LimitQuantity > 0, $"{where}: limited to nothing");
+        }
+        foreach (var gift in Config<DefaultInventory>().data.Values.SelectMany(gifts => gifts))
+            NeedId(gift.ItemId, CatalogueIds, nameof(DefaultInventory));
+    }
+
+    [Fact]
+    public void BundlesGiveKnownItemsInKnownChests()
+    {
+        NeedDistinct(RewardBundleIds, "bundle");
+        var chests = typeof(ChestType).GetFields().Select(look => (string?)look.GetRawConstantValue());
+        foreach (var bundle in Config<GameRewardConfig>().bundles)
+        {
+            var where = $"bundle {bundle.bundleId}";
+            if (bundle.IsChest)
+                NeedId(bundle.chestType, chests, where);
+            if (!string.IsNullOrEmpty(bundle.bundleIcon))
+                NeedSprite(bundle.bundleIcon, where);
+            foreach (var reward in bundle.GetRewards())
+            {
+                NeedId(reward.rewardId, CatalogueIds, where);
+                Need(reward.maxQuantity >= reward.minQuantity, $"{where}: the quantities of {reward.rewardId} are reversed");
+            }
+        }
+    }
+
+    [Fact]
+    public void OffersCanBeFoundPaidAndDelivered()
+    {
+        var store = Config<StoreConfig>();
+        var offerIds = store.items.ConvertAll(offer => offer.id);
+        NeedDistinct(offerIds, "offer");
+        store.items.ForEach(NeedSoundOffer);
+        foreach (var entry in store.tabs.SelectMany(tab => tab.items))
+            NeedId(entry.storeItemId, offerIds, "store tab");
+        foreach (var shortage in Config<NECConfig>().items)
+        {
+            NeedId(shortage.currencyId, CatalogueIds, nameof(NECConfig));
+            shortage.storeItems.ForEach(id => NeedId(id, offerIds, nameof(NECConfig)));
+        }
+        foreach (var (key, product) in Config<PurchaseConfig>().InAppBundles ?? [])
+        {
+            Need(product.GetProductId() != "" && product.defaultPrice > 0, $"product {key}: no id or no price");
+            Need(store.items.Exists(offer => offer.iapId == key || offer.saleIapId == key), $"product {key}: no offer grants it");
+        }
+    }
+
+    [Fact]
+    public void CollectionsCanBeCompleted()
+    {
+        var config = Config<CollectionConfig>();
+        NeedDistinct(config.collection.Select(collection => collection.Id), "collection");
+        foreach (var collection in config.collection)
+        {
+            var where = $"collection {collection.Id}";
+            NeedId(collection.RewardBundle, RewardBundleIds, where);
+            NeedGivenTexts(collection.localizationGroup, where, collection.Name, collection.Description);
+            foreach (var slot in collection.Slots)
+            {
+                NeedId(slot.Id, CatalogueIds, where);
+                var limit = CatalogueItem(slot.Id) is { usageType: UsageType.Limited } piece ? piece.LimitQuantity : int.MaxValue;
+                Need(slot.Quantity <= limit, $"{where}: needs more {slot.Id} than a player can hold");
+            }
+        }
+    }
+
+    void NeedSoundOffer(StoreItem offer)
+    {
+        var where = $"offer {offer.id}";
+        NeedId(offer.rewardBundle, RewardBundleIds, where);
+        offer.icons.ForEach(id => NeedId(id, CatalogueIds, where));
+        NeedGivenTexts("Store_Context", where, offer.name, offer.description);
+        if (offer.costType == StoreItem.CostType.ITEM)
+            NeedId(offer.itemCost.itemId, CatalogueIds, where);
+        if (offer.costType != StoreItem.CostType.MONEY)
+            return;
+
+        var product = Config<PurchaseConfig>().GetProduct(offer.ProductKey);
+        Need(product != null, $"{where}: unknown product \"{offer.ProductKey}\"");
+        var rewards = Config<GameRewardConfig>().GetRewardBundle(offer.rewardBundle)?.GetRewards() ?? [];
+        var addsUp = rewards.Exists(reward => CatalogueItem(reward.rewardId)?.usageType != UsageType.NonConsumable);
+        Need(product?.type != PurchaseType.NonConsumable || !addsUp, $"{where}: every restore would give its consumables again");
+    }
+
+    GameItem? CatalogueItem(string id) => Config<VirtualGoodsConfig>().virtualGoods.Find(item => item.itemId == id);
+
+    void NeedDistinct(IEnumerable<string> ids, string kind)
+    {
+        foreach (var (id, count) in ids.CountBy(id => id))
+            Need(count == 1, $"{kind} {id} is defined {count} times");
+    }
+
+    void NeedGivenTexts(string? group, string where, params string?[] keys)
+    {
+        foreach (var key in keys.Where(key => !string.IsNullOrEmpty(key)))
+            NeedText(group, key, where);
+    }
+}

@@ -90,7 +90,7 @@ public sealed partial class ContentCheck
     {
         var where = $"offer {offer.id}";
         NeedId(offer.rewardBundle, RewardBundleIds, where);
-        offer.icons.ForEach(id => NeedId(id, CatalogueIds, where));
+        offer.icons.ForEach(icon => NeedAsset<Sprite>(GameItemMeta.DefaultBundle, icon, where));
         NeedGivenTexts("Store_Context", where, offer.name, offer.description);
         if (offer.costType == StoreItem.CostType.ITEM)
             NeedId(offer.itemCost.itemId, CatalogueIds, where);

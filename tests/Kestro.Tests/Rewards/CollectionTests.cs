@@ -91,7 +91,10 @@ public class CollectionTests : EconomyTest
     [Fact]
     public void PiecesThatAreSwitchedOffAreNotGiven()
     {
-        Configure(new GameRewardConfig { bundles = [new() { bundleId = "pieces", rewardTiers = [new() { rewards = [Prize("stamp")] }] }] });
+        Configure(new GameRewardConfig
+        {
+            bundles = [new() { bundleId = "pieces", rewardTiers = [new() { rewards = [Prize("stamp")] }] }],
+        });
 
         Get<CollectionRewardManager>().UpdateActiveRewardIds([]);
         Assert.Empty(Rewards.GetRewards("pieces", null));

@@ -15,7 +15,8 @@ public class RewardTests : EconomyTest
     {
         UseTier(new() { rewards = [Prize(Coin), Prize("wild"), Prize("hat", weight: 2)], rewardChance = 0.5f });
 
-        var picks = Enumerable.Range(0, 8000).SelectMany(_ => Rewards.GetRewards(Chest, null)).CountBy(r => r.rewardId).ToDictionary();
+        var picks = Enumerable.Range(0, 8000).SelectMany(_ => Rewards.GetRewards(Chest, null))
+            .CountBy(reward => reward.rewardId).ToDictionary();
 
         Assert.InRange(picks[Coin], 880, 1120);
         Assert.InRange(picks["wild"], 880, 1120);
@@ -86,13 +87,16 @@ public class RewardTests : EconomyTest
     public void TheQueueSurvivesARestartWithoutEndGameEntriesAndWithinItsBound()
     {
         BundleRewardGiveType[] kinds =
-            [BundleRewardGiveType.LEVE_UP_SEQUENCE, BundleRewardGiveType.END_ROUND_SEQUENCE, BundleRewardGiveType.END_GAME_SEQUENCE];
+        [
+            BundleRewardGiveType.LEVE_UP_SEQUENCE, BundleRewardGiveType.END_ROUND_SEQUENCE, BundleRewardGiveType.END_GAME_SEQUENCE,
+        ];
         foreach (var kind in kinds.SelectMany(kind => Enumerable.Repeat(kind, 20)))
             Rewards.CacheChestForAnimation(kind, BundleCacheAnimationData.Of("", "", [Prize(Coin)]));
 
         Launch();
 
-        Assert.Equal([20, RewardAnimationCacheInventory.MaxUntakenEntries, null], kinds.Select(k => Rewards.GetListRewardCached(k)?.Count));
+        Assert.Equal([20, RewardAnimationCacheInventory.MaxUntakenEntries, null],
+            kinds.Select(kind => Rewards.GetListRewardCached(kind)?.Count));
     }
 
     [Theory]
@@ -133,5 +137,6 @@ public class RewardTests : EconomyTest
     static List<string> Describe(List<Reward> rewards) =>
         rewards.ConvertAll(reward => $"{reward.GetItemQuantity(true)} {reward.rewardId}");
 
-    void UseTier(RewardTier tier) => Configure(new GameRewardConfig { bundles = [new() { bundleId = Chest, rewardTiers = [tier] }] });
+    void UseTier(RewardTier tier) =>
+        Configure(new GameRewardConfig { bundles = [new() { bundleId = Chest, rewardTiers = [tier] }] });
 }

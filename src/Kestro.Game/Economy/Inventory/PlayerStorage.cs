@@ -79,7 +79,8 @@ public partial class PlayerStorage : AbstractGameSystem
     }
 
     /// <summary>Rolls a bundle without granting it.</summary>
-    public List<Reward> GetRewardBundle(string? rewardBundle, Source? source, List<Reward>? additionRewards, bool exceptCollected) =>
+    public List<Reward> GetRewardBundle(
+        string? rewardBundle, Source? source, List<Reward>? additionRewards, bool exceptCollected) =>
         _rewardManager.GetRewards(rewardBundle, source, additionRewards, exceptCollected);
 
     public float GetQuantityForItem(string? itemId) => Inventory.GetQuantityForItemWithId(itemId);

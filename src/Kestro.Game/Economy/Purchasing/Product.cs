@@ -43,7 +43,8 @@ public class PlatformProductID : IPlatformProductID
     public string GoogleProductId = "";
     public string AmazonProductId = "";
 
-    public string getId => OperatingSystem.IsIOS() ? AppleProductId : OperatingSystem.IsAndroid() ? GoogleProductId : DefaultProductId;
+    public string getId =>
+        OperatingSystem.IsIOS() ? AppleProductId : OperatingSystem.IsAndroid() ? GoogleProductId : DefaultProductId;
 
     public override string ToString() => getId;
 }

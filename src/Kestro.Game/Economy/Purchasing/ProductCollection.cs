@@ -11,5 +11,6 @@ public class ProductCollection(IDictionary<string, IProduct> products) : Diction
 
     public List<IProduct> GetProducts() => [.. Values];
 
-    KeyValuePair<string, IProduct> Find(string? productId) => this.FirstOrDefault(entry => entry.Value.ProductId?.getId == productId);
+    KeyValuePair<string, IProduct> Find(string? productId) =>
+        this.FirstOrDefault(entry => entry.Value.ProductId?.getId == productId);
 }

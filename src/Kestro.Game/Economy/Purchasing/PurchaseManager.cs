@@ -69,7 +69,8 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
     public void PurchaseProduct(IProduct product)
     {
         _productManager.Purchaser.PurchaseProduct(product);
-        _gameEvent.Track(GameEvent.IAP.Begin_Purchase, new Dictionary<string, object?> { ["productId"] = product.ProductId?.getId });
+        var payload = new Dictionary<string, object?> { ["productId"] = product.ProductId?.getId };
+        _gameEvent.Track(GameEvent.IAP.Begin_Purchase, payload);
     }
 
     /// <summary>Tries the oldest purchase again whose product was unknown.</summary>

@@ -2,7 +2,7 @@ using Kestro.Platform.Purchasing;
 
 namespace Kestro.Economy;
 
-/// <summary>The stand-in store's confirmation. It is shown with the product and a callback; any way out but buying cancels.</summary>
+/// <summary>The stand-in store's confirmation. Shown with the product and a callback; any exit but buying cancels.</summary>
 public class PurchaseSheet : BaseDialog
 {
     const string StoreTexts = "Store_Context";

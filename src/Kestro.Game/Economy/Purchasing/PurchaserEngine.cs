@@ -40,8 +40,9 @@ public class PurchaserEngine(IPurchasingService service) : IPurchaser, IPurchasi
             _callback?.OnRestored(true);
     }
 
-    public List<StoreProduct> GetPurchasedNonConsumableProducts() =>
-        _isInitialized ? [.. service.Products.Where(product => product is { HasReceipt: true, Kind: ProductKind.NonConsumable })] : [];
+    public List<StoreProduct> GetPurchasedNonConsumableProducts() => _isInitialized
+        ? [.. service.Products.Where(product => product is { HasReceipt: true, Kind: ProductKind.NonConsumable })]
+        : [];
 
     public void Acknowledge(IPurchasedProduct purchase) => service.Acknowledge(purchase.TransactionId);
 

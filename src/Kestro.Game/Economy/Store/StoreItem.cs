@@ -27,7 +27,7 @@ public class StoreItem
     public string saleIapId = "";
     public ItemCost? saleItemCost;
 
-    /// <summary>The item ids whose icons the largest cell shows in a row.</summary>
+    /// <summary>The sprites that the largest cell shows in a row.</summary>
     public List<string> icons = [];
 
     /// <summary>The conditions that the progression module tests.</summary>

@@ -19,7 +19,8 @@ public partial class StoreManager
         .GetRewardBundle(bundleId, new Source(MoneySource), null, exceptCollected: true)
         .TrueForAll(reward => _playerStorage.CheckPurchaseItem(reward.rewardId));
 
-    public bool IsRemoveAdsReward(List<Reward> rewards) => rewards.Exists(reward => reward.rewardId == ProductRewardType.REMOVE_ADS);
+    public bool IsRemoveAdsReward(List<Reward> rewards) =>
+        rewards.Exists(reward => reward.rewardId == ProductRewardType.REMOVE_ADS);
 
     /// <summary>The removal of ads gets its chest only in the store and the carousel.</summary>
     public bool CheckShowChestAnimation(List<Reward> rewards) => IsRemoveAdsReward(rewards)

@@ -5,7 +5,8 @@ public class CurrencyWallet
 {
     public List<CurrencyObject> WalletContents { get; } = [];
 
-    public static CurrencyWallet operator +(CurrencyWallet a, CurrencyWallet b) => Holding([.. a.WalletContents, .. b.WalletContents]);
+    public static CurrencyWallet operator +(CurrencyWallet a, CurrencyWallet b) =>
+        Holding([.. a.WalletContents, .. b.WalletContents]);
 
     public static CurrencyWallet operator +(CurrencyWallet a, CurrencyObject b) => Holding([.. a.WalletContents, b]);
 

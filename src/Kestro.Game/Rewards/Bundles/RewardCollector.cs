@@ -14,7 +14,8 @@ public class RewardCollector
     /// <summary>Replaces the whole catalogue.</summary>
     public void AddBundleCollection(Dictionary<string, RewardBundle> collection) => collector = new(collection);
 
-    public RewardBundle? GetBundle(string? bundleId) => string.IsNullOrEmpty(bundleId) ? null : collector.GetValueOrDefault(bundleId);
+    public RewardBundle? GetBundle(string? bundleId) =>
+        string.IsNullOrEmpty(bundleId) ? null : collector.GetValueOrDefault(bundleId);
 }
 
 /// <summary>Rewards that can stand in for others, by id.</summary>

@@ -111,7 +111,8 @@ public partial class RewardManager : AbstractGameSystem
 
     protected override void OnDestroyed() => _gameData.OnProfileDataLoaded -= DropEndGameRewards;
 
-    bool IsOwnedForGood(GameItem item) => item.usageType == UsageType.NonConsumable && _playerStorage.CheckPurchaseItem(item.itemId);
+    bool IsOwnedForGood(GameItem item) =>
+        item.usageType == UsageType.NonConsumable && _playerStorage.CheckPurchaseItem(item.itemId);
 
     List<Reward.Reward> Roll(string? bundleId, BundleRoll roll)
     {

@@ -10,7 +10,8 @@ public class RewardChainAnimationController : AbstractGameSystem
     /// <summary>The dialog in which <see cref="ShowPopup"/> presents each item type.</summary>
     public Dictionary<string, int> DialogByItemType { get; } = [];
 
-    public void StartChainAnimation(List<BundleCacheAnimationData>? bundles, Action? onAnimationCompleted, bool shouldTrackOpenChest)
+    public void StartChainAnimation(
+        List<BundleCacheAnimationData>? bundles, Action? onAnimationCompleted, bool shouldTrackOpenChest)
     {
         onAnimationCompleted?.Invoke();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Kestro.Core;
 using Kestro.Platform;
 using Kestro.Server;
 
@@ -36,6 +37,8 @@ static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
+        Links.Browser = OpenBrowser;
+        KestroGame.Start();
         RunFrames(window, sound);
         GameLoop.Quit();
     }
@@ -60,6 +63,9 @@ static class Program
             window.GrowWithDisplayDensity();
         return window;
     }
+
+    static void OpenBrowser(Uri address) =>
+        Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
     static void RunFrames(GameWindow window, SoundDevice? sound)
     {

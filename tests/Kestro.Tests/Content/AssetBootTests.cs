@@ -9,7 +9,11 @@ public sealed class AssetBootTests : ContentTest
     // Disabled, so that dialogs stay in its queue, where the tests answer them.
     readonly ModuleManager _modules = new() { Enabled = false };
 
-    public AssetBootTests() => AddSystems(_modules, new DialogManager(), new ResourceLoader());
+    public AssetBootTests()
+    {
+        AddSystems(_modules, new DialogManager(), new ResourceLoader());
+        Scenes.Persistent.Add(BootstrapAsyncUpdater.Build());
+    }
 
     LoaderState State => BootstrapLoaderState.GetFromCache(Data).assetLoaderState;
 

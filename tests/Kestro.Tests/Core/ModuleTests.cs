@@ -215,11 +215,11 @@ public class ModuleTests : ModuleTest
         var listener = AddSystem<ScreenTransitionListener>();
         var covered = 0;
         listener.OnScreenTransitionInComplete += () => covered++;
-        ContextData boot = new() { sceneName = "Boot" }, menu = new() { sceneName = "MainMenuScene" };
+        ContextData boot = new() { sceneName = "Boot" }, menu = Contexts.MainMenu;
 
         listener.StartRoutine(listener.OnScreenLoad(boot, menu));
         Assert.Equal((1, false), (covered, ModuleManager.IsWaiting(ScreenTransition.ScreenTransitionDialog)));
-        listener.StartRoutine(listener.OnScreenLoad(menu, new() { sceneName = "InGameScene" }));
+        listener.StartRoutine(listener.OnScreenLoad(menu, Contexts.Table));
         Assert.Equal((1, true), (covered, ModuleManager.IsWaiting(ScreenTransition.ScreenTransitionDialog)));
         ModuleManager.Hide(ScreenTransition.ScreenTransitionDialog);
         Frames();

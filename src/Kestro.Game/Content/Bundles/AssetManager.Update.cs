@@ -50,7 +50,7 @@ partial class AssetManager
         }
     }
 
-    public static void RestartAndroid() => Scenes.ReplaceAll("SplashScene");
+    public static void RestartAndroid() => DoraManagerExtension.RebootApp();
 
     public string GetBundleUrl(string name) => _downloadUrl + name;
 

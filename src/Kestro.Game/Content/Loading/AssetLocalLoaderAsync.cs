@@ -20,7 +20,8 @@ public sealed class AssetLocalLoaderAsync : AssetLoaderAsync
 
     IEnumerator DownloadAssetBundleInMenu()
     {
-        yield return null;
+        yield return Wait.Until(() => BootstrapAsyncUpdater.FindMenuController() != null);
+        BootstrapAsyncUpdater.FindMenuController()!.Downloading(downloadStatus);
         _assetManager.CheckAndUpdateFromServer();
     }
 }

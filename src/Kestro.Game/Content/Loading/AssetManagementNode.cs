@@ -4,6 +4,7 @@ using Tamberlo.App.Core.Bootstrapping;
 namespace Tamberlo.App.Core.AssetManagement;
 
 /// <summary>The boot step that loads the remote bundles, and decides whether the player must wait for the server.</summary>
+[BootNode]
 public sealed class AssetManagementNode : DoraDrone
 {
     public const string ShowContentRequiredDialog = "ShowContentRequiredDialog";
@@ -22,6 +23,8 @@ public sealed class AssetManagementNode : DoraDrone
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
 
     public override float processWeight => 10;
+
+    public override bool isEssential => true;
 
     public override float processProgress => _loader?.GetProgress() ?? 0;
 

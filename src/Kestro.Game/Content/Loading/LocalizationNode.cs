@@ -3,6 +3,7 @@ using Tamberlo.App.Core.Bootstrapping;
 namespace Kestro.Content;
 
 /// <summary>The boot step that refreshes the current language from the server.</summary>
+[BootNode]
 public sealed class LocalizationNode : DoraDrone
 {
     [Inject] LocalizationManager _localizationManager = null!;

@@ -11,6 +11,12 @@ public abstract class DependencyNode
     /// <summary>Filled by the queue from <see cref="typeDependencies"/>.</summary>
     public virtual List<DependencyNode> dependenciesNodes { get; set; } = [];
 
+    /// <summary>The queue waits for an essential node however long it takes, and halts when its step throws.</summary>
+    public virtual bool isEssential => false;
+
+    /// <summary>Seconds after which the queue goes on without a node that is not essential.</summary>
+    public virtual float patience => 15;
+
     public bool hasStarted { get; internal set; }
 
     public bool isComplete { get; internal set; }

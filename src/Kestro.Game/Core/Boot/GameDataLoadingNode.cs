@@ -3,6 +3,7 @@ using Vendrel.Libraries.Corvane;
 namespace Kestro.Core;
 
 /// <summary>The boot step that loads the saved data.</summary>
+[BootNode]
 public sealed class GameDataLoadingNode : DoraDrone
 {
     [Inject] GameData _gameData = null!;
@@ -10,6 +11,8 @@ public sealed class GameDataLoadingNode : DoraDrone
     float _progress;
 
     public override List<Type> typeDependencies => [typeof(GameServiceNode)];
+
+    public override bool isEssential => true;
 
     public override float processProgress => _progress;
 

@@ -14,7 +14,7 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
 {
     const int Curtain = ScreenTransition.ScreenTransitionDialog;
 
-    public List<string> transitionScreens = ["TitleScene", "MainMenuScene", "InGameScene"];
+    public List<string> transitionScreens = [Contexts.Title.contextName, Contexts.MainMenu.contextName, Contexts.Table.contextName];
 
     /// <summary>Set by the curtain: closes it.</summary>
     public Func<IEnumerator>? onScreenLoad;
@@ -24,13 +24,15 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
 
     [Inject] ModuleManager _module = null!;
 
+    Routine? _opening;
+
     /// <summary>The switch may go on: the curtain is closed, or none is needed.</summary>
     public event Action? OnScreenTransitionInComplete;
 
     /// <summary>The new scene is loaded and the curtain is about to open.</summary>
     public event Action? OnScreenTransitionOutComplete;
 
-    public bool isShowing { get; private set; }
+    public bool isShowing { get; set; }
 
     /// <summary>Whether the latest switch was between listed contexts.</summary>
     public bool shouldHandleScreenTransition { get; private set; }
@@ -45,6 +47,9 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
             yield break;
         }
 
+        // The curtain of the switch before may still be opening.
+        while (_opening is { IsRunning: true })
+            yield return Wait.NextFrame;
         if (!isShowing)
             _module.Show(Curtain, current, next);
         isShowing = true;
@@ -61,6 +66,11 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
         if (!shouldHandleScreenTransition)
             yield break;
         OnScreenTransitionOutComplete?.Invoke();
+        yield return _opening = StartRoutine(Open());
+    }
+
+    IEnumerator Open()
+    {
         if (onCompleteScreenLoad != null)
             yield return onCompleteScreenLoad();
         isShowing = false;

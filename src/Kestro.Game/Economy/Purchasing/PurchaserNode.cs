@@ -1,6 +1,7 @@
 namespace Kestro.Economy;
 
 /// <summary>The boot step that hands the configured products to the purchase manager. It does not wait for the store.</summary>
+[BootNode]
 public sealed class PurchaserNode : DoraDrone
 {
     [Inject] PurchaseManager _purchaseManager = null!;

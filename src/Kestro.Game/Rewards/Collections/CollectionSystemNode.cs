@@ -1,6 +1,7 @@
 namespace Tamberlo.GameKit.Collection;
 
 /// <summary>The boot step that starts the collections, and keeps their catalogue in step with the configuration.</summary>
+[BootNode]
 public sealed class CollectionSystemNode : DoraDrone
 {
     [Inject] CollectionManager _collectionManager = null!;

@@ -1,6 +1,7 @@
 namespace Tamberlo.GameKit.RewardSystem;
 
 /// <summary>The boot step that fills the bundle catalogue, and keeps it in step with the configuration.</summary>
+[BootNode]
 public sealed class RewardSystemNode : DoraDrone
 {
     [Inject] RewardManager _rewardManager = null!;

@@ -5,11 +5,16 @@ namespace Vendrel.Libraries.Corvane.Analytics;
 /// <summary>Boot step: starts analytics once the player has consented, without waiting for that, and drives it from then on.</summary>
 /// <param name="hasConsent">Whether the player has consented already.</param>
 /// <param name="onConsent">Subscribes to the moment at which they do.</param>
+[BootNode]
 public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsent) : DoraDrone
 {
     readonly AnalyticsAPI m_AnalyticsAPI = new();
     float m_Progress;
     bool _awaitsConsent;
+
+    public AnalyticsNode() : this(GDPR.IsCompliance, start => GDPR.OnCompliance += start.Invoke)
+    {
+    }
 
     public override List<Type> typeDependencies => [typeof(GameServiceNode)];
 

@@ -3,6 +3,7 @@ using Kestro.Platform;
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>Boot step: tells the facade which game it speaks for.</summary>
+[BootNode(-1)]
 public sealed class CorvaneNode : DoraDrone
 {
     float m_Progress;

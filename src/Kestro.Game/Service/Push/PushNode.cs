@@ -1,6 +1,7 @@
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>Boot step: plugs the push service into the facade. A failure does not stop the boot.</summary>
+[BootNode]
 public sealed class PushNode : DoraDrone
 {
     float m_Progress;

@@ -4,6 +4,7 @@ namespace Vendrel.Libraries.Corvane;
 /// The game's own game-service step: starts from the package's manifest, asks the server for its one, and makes whichever
 /// it then holds the default of the configuration records. No earlier run's copy is read, so a new package always shows.
 /// </summary>
+[BootNode]
 public sealed class GameServiceNodeExtension : GameServiceNode
 {
     [Inject] GameData _gameData = null!;

@@ -4,6 +4,7 @@ using Vendrel.Libraries.Corvane.Rivadiv;
 namespace Vendrel.Libraries.Corvane.Store;
 
 /// <summary>Boot step: loads the store front's catalogue from the manifest.</summary>
+[BootNode]
 public sealed class StoreFrontNode : DoraDrone
 {
     [Inject] DialogManager _dialogManager = null!;

@@ -1,6 +1,7 @@
 namespace Vendrel.Libraries.Corvane.Rivadiv;
 
 /// <summary>Boot step: loads the manifest's time sequences.</summary>
+[BootNode]
 public sealed class RivadivNode : DoraDrone
 {
     float m_Progress;

@@ -1,6 +1,7 @@
 namespace Vendrel.Libraries.Corvane.Users;
 
 /// <summary>Boot step: loads the player's server profile. A failure does not stop the boot.</summary>
+[BootNode]
 public sealed class UserServiceNode : DoraDrone
 {
     float m_Progress;

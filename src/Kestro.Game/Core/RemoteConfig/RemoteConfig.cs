@@ -1,0 +1,116 @@
+using Kestro.Platform;
+
+namespace Kestro.Core;
+
+public enum RemoteConfigRouteType { None, FTUE_Flow_A, FTUE_Flow_B, FTUE_Flow_C }
+
+/// <summary>Fetches the server's settings once a boot: they choose a new player's route and may replace configuration records.</summary>
+[GameSystem]
+public sealed class RemoteConfig : AbstractGameSystem
+{
+    public const string TAG = "Remote Config";
+    public const string PROP_FTUE_ROUTE = "prod_ftue_config";
+
+    static readonly TimeSpan CacheExpiry = TimeSpan.FromHours(6);
+
+    [Inject] GameData _gameData = null!;
+
+    readonly RemoteSettings _service = new();
+
+    /// <summary>The fetch has ended, whatever its outcome.</summary>
+    public event Action? OnRemoteConfigInitialized;
+
+    public static string RemoteInstanceID { get; set; } = "";
+
+    public bool hasReceiveConfig { get; private set; }
+
+    public RemoteConfigRouteType FTUERoute { get; private set; } = RemoteConfigRouteType.FTUE_Flow_C;
+
+    public void Initialze()
+    {
+        InitializeRemoteService();
+        FetchRemoteInstanceID();
+    }
+
+    public void InitializeRemoteService()
+    {
+        _service.SetDefault(PROP_FTUE_ROUTE, "Flow C");
+        logV("RemoteConfig configured and ready!");
+        StartRoutine(FetchDataAsync());
+    }
+
+    public void FetchRemoteInstanceID() => logV($"Instance ID: {RemoteInstanceID}");
+
+    public void RefreshConfigValues()
+    {
+        var route = _service.GetString(PROP_FTUE_ROUTE);
+        FTUERoute = route switch
+        {
+            "Flow C" => RemoteConfigRouteType.FTUE_Flow_C,
+            "Flow A" => RemoteConfigRouteType.FTUE_Flow_A,
+            _ => RemoteConfigRouteType.FTUE_Flow_B,
+        };
+        logV($"AB Route: {route}, instance ID: {RemoteInstanceID}");
+        OverrideManifest();
+    }
+
+    public void OverrideManifest()
+    {
+        var prefix = App.IsDebugBuild ? "stag_" : "prod_";
+        foreach (var key in _service.KeysWithPrefix(prefix).Where(key => key != PROP_FTUE_ROUTE))
+            Override(key[prefix.Length..], _service.GetString(key));
+        _gameData.ClearDefaultData();
+    }
+
+    static void logV(string message, string tag = TAG) => Log.Info($"{tag} : {message}");
+
+    IEnumerator FetchDataAsync()
+    {
+        var fetch = _service.Fetch(CacheExpiry);
+        while (!fetch.IsCompleted)
+            yield return Wait.NextFrame;
+        FetchComplete(fetch);
+    }
+
+    void FetchComplete(Task fetch)
+    {
+        logV(fetch.IsCanceled ? "Fetch canceled." : fetch.IsFaulted ? "Fetch encountered an error." : "Fetch completed successfully!");
+        hasReceiveConfig = true;
+        Log.Guard(() => Apply(_service.Info));
+        OnRemoteConfigInitialized?.Invoke();
+    }
+
+    void Apply(FetchInfo info)
+    {
+        switch (info)
+        {
+            case { Status: FetchStatus.Pending }:
+                logV("Latest Fetch call still pending.");
+                break;
+            case { Status: FetchStatus.Success }:
+                _service.Activate();
+                logV($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
+                RefreshConfigValues();
+                break;
+            case { Failure: FetchFailure.Throttled }:
+                logV($"Fetch throttled until {info.ThrottledUntil}");
+                break;
+            case { Failure: FetchFailure.Error }:
+                logV("Fetch failed for unknown reason");
+                break;
+        }
+    }
+
+    void Override(string record, string json)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(json))
+                _gameData.AddPrototypeData(record, GameJson.Parse(json));
+        }
+        catch (Exception error)
+        {
+            Log.Warning($"[Remote Config] override game database error -> {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kestro.Core;
+
+/// <summary>Binds the settings of this build.</summary>
+public sealed class GameSettings : Installer
+{
+    public AppConfig appConfig { get; init; } = new();
+
+    public override void InstallBindings(Container container) => container.Bind(appConfig);
+}

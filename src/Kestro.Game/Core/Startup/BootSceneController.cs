@@ -1,0 +1,78 @@
+namespace Kestro.Core;
+
+/// <summary>Shows the loading view while the boot queue runs, and then decides where the player goes.</summary>
+public sealed partial class BootSceneController : InjectableMono
+{
+    const string BootVisualDone = "BOOT_VISUAL_DONE";
+    const string EnterMainMenu = "ENTER_MAIN_MENU";
+    const string PlayerSincePendingKey = "PLAYER_SINCE_PENDING";
+    const float FadeTime = 0.25f;
+    const float RemoteConfigPatience = 5;
+
+    [Inject] GameData _gameData = null!;
+    [Inject] GameEventManager _eventManager = null!;
+    [Inject] RemoteConfig _remoteConfig = null!;
+    [Inject] DoraManager _doraManager = null!;
+    [Inject] AppHub _application = null!;
+
+    readonly CanvasGroup loadingGroup = new();
+    readonly StateGraph _stateMachine = new();
+
+    /// <summary>Until the first context has taken the screen.</summary>
+    public bool IsShown => loadingGroup.Owner.ActiveSelf;
+
+    public bool IsPlayTutorialBefore() => _gameData.GetProfileData<PlayerRecordData>().isPlayTutorialBefore;
+
+    /// <summary>Fades the loading view away.</summary>
+    public void Dismiss()
+    {
+        if (IsShown)
+            loadingGroup.FadeTo(0, FadeTime).OnComplete(() => loadingGroup.Owner.SetActive(false));
+    }
+
+    protected override void OnStarted()
+    {
+        Scenes.Find<SplashScene>()?.OnBootSceneShown();
+        if (!GDPR.IsCompliance())
+        {
+            Prefs.SetInt(PlayerSincePendingKey, 1);
+            GDPR.Accept(sendGDPRConsentAnalytics: false);
+        }
+
+        _doraManager.onInitializationComplete += OnBootstrappingComplete;
+        if (_doraManager.IsBootingCompleted)
+            OnBootstrappingComplete();
+    }
+
+    protected override void OnDestroyed() => _doraManager.onInitializationComplete -= OnBootstrappingComplete;
+
+    void OnBootstrappingComplete()
+    {
+        _doraManager.onInitializationComplete -= OnBootstrappingComplete;
+        StartRoutine(_GotoNextScene());
+    }
+
+    IEnumerator _GotoNextScene()
+    {
+        _stateMachine.Send(BootVisualDone);
+        yield return Wait.NextFrame;
+        ReportNewPlayer();
+        yield return Wait.Until(() => _remoteConfig.hasReceiveConfig, RemoteConfigPatience);
+
+        if (Prefs.GetInt(AssetManager.FirstBootKey) == 0)
+            AssetManager.CheckFirstLoadAndRestart();
+        else
+            _GoScene();
+    }
+
+    // The consent is given before there is a profile to note the date in.
+    void ReportNewPlayer()
+    {
+        if (!Prefs.HasKey(PlayerSincePendingKey))
+            return;
+        _eventManager.Track(GameEvent.Statistics.Player_Since, DateTimeUtil.DeviceNow);
+        Prefs.DeleteKey(PlayerSincePendingKey);
+    }
+
+    void _GoScene() => _stateMachine.Send(EnterMainMenu);
+}

@@ -1,0 +1,46 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Core;
+
+/// <summary>
+/// The pieces of every start-up screen. What moves follows the process's clock, so that one scene can take over from another
+/// without a jump.
+/// </summary>
+public static class LoadingView
+{
+    /// <summary>In the dialog layer: over every scene, and under windows and dialogs.</summary>
+    public const int SortingOrder = 10;
+
+    const float BarWidth = 800;
+    const float ConsentWidth = 1120;
+
+    /// <summary>The airfield under drifting clouds, with the logo.</summary>
+    public static SceneObject Scenery() => Kit.Layer("Scenery",
+        new Image { Sprite = Art.Get("place_airfield") }.Cover(),
+        Clouds(),
+        Kit.Picture("logo", 880, 440).At(Place.Top, 0, 56));
+
+    public static Meter Bar() => Kit.ProgressBar().Sized(BarWidth, 32);
+
+    public static SceneObject Gauge(Meter bar, Label caption) =>
+        Kit.DarkPanel(bar, caption).Named("Gauge").Spaced(Gap.Small).At(Place.Bottom, 0, 72);
+
+    public static SceneObject Consent(Action onPlay) => Kit.Panel(
+            Kit.Heading(Splash_Context.welcome),
+            Kit.Body(Splash_Context.privacy_policy_text),
+            Kit.Buttons(LegalButtons(), Kit.Spacer(), Kit.Primary(Splash_Context.agree_and_play, onPlay, Glyph.Play)).Wide())
+        .Named("Consent").Spaced(Gap.Medium).Padded(Gap.Huge, 40).Width(ConsentWidth).At(Place.Bottom, 0, 72);
+
+    public static SceneObject LegalButtons() => Kit.Row(
+        Kit.Quiet(Splash_Context.term_of_service, LegalPages.TermsOfService).Compact(),
+        Kit.Quiet(Splash_Context.privacy_policy, LegalPages.PrivacyPolicy).Compact());
+
+    static SceneObject Clouds()
+    {
+        var strip = new SceneObject("Strip",
+            Kit.Picture("cloud_1", 320, 120).At(-720, 400),
+            Kit.Picture("cloud_2", 240, 90).At(-120, 470),
+            Kit.Picture("cloud_3", 360, 135).At(560, 340));
+        return Kit.Layer("Clouds", new ImageParallaxMovement(strip, -24, Surface.Width, -Surface.Width), strip);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Kestro.Core;
+
+/// <summary>The first scene, and the one a restart goes back to. It asks for consent once, and then loads the boot scene.</summary>
+public sealed class SplashScene : Component
+{
+    public const string SceneName = "SplashScene";
+
+    const float CreepTo = 0.1f;
+    const float CreepTime = 3;
+
+    readonly Meter loadingSlider = LoadingView.Bar();
+    readonly CanvasGroup loadingBar = new() { Alpha = 0 };
+    SceneObject GDPRGroup = null!;
+    bool _isAcceptGDPR;
+    bool _isBootSceneInitialized;
+
+    /// <summary>The boot scene records the consent.</summary>
+    public void OnClickPlay()
+    {
+        _isAcceptGDPR = true;
+        GDPRGroup.SetActive(false);
+    }
+
+    public void OnBootSceneShown() => _isBootSceneInitialized = true;
+
+    public void UnloadSplashScene() => Scenes.UnloadAsync(SceneName);
+
+    protected override void OnCreated()
+    {
+        LogTime.Debug(SceneName);
+        StartRoutine(_LoadAppStart());
+    }
+
+    [Scene(SceneName)]
+    static SceneObject Build()
+    {
+        var splash = new SplashScene();
+        var caption = Kit.Strong(BootLoadingProgress.Caption(BootLoadingProgress.Head));
+        splash.GDPRGroup = LoadingView.Consent(splash.OnClickPlay).Hidden();
+        return Canvas.CreateRoot(SceneName, SortingLayer.Dialog, LoadingView.SortingOrder + 1).With(splash,
+            LoadingView.Scenery(),
+            LoadingView.Gauge(splash.loadingSlider, caption).With(splash.loadingBar),
+            splash.GDPRGroup);
+    }
+
+    IEnumerator _LoadAppStart()
+    {
+        AssetBundle.UnloadAll();
+        _isAcceptGDPR = GDPR.IsCompliance();
+        GDPRGroup.SetActive(!_isAcceptGDPR);
+        while (!_isAcceptGDPR)
+            yield return Wait.NextFrame;
+
+        loadingBar.Alpha = 1;
+        var head = loadingSlider.Value = BootLoadingProgress.Head;
+        Tween.Value(head, MathF.Max(head, CreepTo), CreepTime, value => loadingSlider.Value = value).SetTarget(this);
+        Scenes.LoadAsync(AppHub.SceneName);
+        yield return Wait.Until(() => _isBootSceneInitialized);
+        UnloadSplashScene();
+    }
+}

@@ -1,0 +1,23 @@
+using Kestro.Platform;
+using Vendrel.Libraries.Corvane;
+
+namespace Kestro.LiveOps;
+
+/// <summary>The boot step that starts the game's clock. It does not wait for the server's answer.</summary>
+[BootNode]
+public sealed class TimeSetupNode : DoraDrone
+{
+    [Inject] TimeSystem _timeSystem = null!;
+
+    public override List<Type> typeDependencies => [typeof(GameDataLoadingNode), typeof(GameServiceNode)];
+
+    public override float processProgress => isComplete ? 1 : 0;
+
+    static string DefaultAddress => AppSettings.Current.Get(App.IsDebugBuild ? "DEBUG_TIME_SERVER" : "TIME_SERVER", Http.BaseUrl);
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        _timeSystem.Initialize((GameService.Instance.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
+        yield break;
+    }
+}

@@ -1,0 +1,44 @@
+using System.ComponentModel;
+
+namespace Kestro.Platform;
+
+/// <summary>Opens addresses that come from configuration or from a link: web pages and the game's own links, nothing else.</summary>
+public static class Links
+{
+    public const string GameScheme = "kestro";
+
+    /// <summary>Set by the host. Without one, no page opens.</summary>
+    public static Action<Uri>? Browser { get; set; }
+
+    /// <summary>A link of the game's own scheme was opened while the game runs.</summary>
+    public static event Action<string>? GameLinkOpened;
+
+    /// <summary>False when the address is refused.</summary>
+    public static bool Open(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or GameScheme))
+        {
+            Log.Warning($"\"{url}\" is not an address that the game opens.");
+            return false;
+        }
+
+        if (address.Scheme == GameScheme)
+            GameLinkOpened?.Invoke(url);
+        else
+            MainThread.WhenDone(Http.Resolve(url), resolved => Browse(resolved.Result));
+        return true;
+    }
+
+    static void Browse(Uri? address)
+    {
+        try
+        {
+            if (address is not null)
+                Browser?.Invoke(address);
+        }
+        catch (Win32Exception failure)
+        {
+            Log.Warning($"No browser could be started: {failure.Message}");
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Platform;
+using Kestro.Server;
+using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.App.Core.Data;
+
+namespace Kestro.Playtest;
+
+/// <summary>How a script wants the game started. By default it is an ordinary launch, with the server there.</summary>
+public sealed record GameStart
+{
+    /// <summary>Leaves the consent and the first restart to the script, and returns at the splash screen.</summary>
+    public bool FirstLaunch { get; init; }
+
+    public bool ServerAbsent { get; init; }
+
+    public bool DebugBuild { get; init; }
+
+    /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
+    public string? ServerPackage { get; init; }
+
+    /// <summary>Runs once, when the boot queue has ended and before the first context loads: every system is ready.</summary>
+    public Action<GameData>? Arrange { get; init; }
+}
+
+public sealed partial class Player
+{
+    /// <summary>The running game's store; a restart replaces it.</summary>
+    public GameData Data => Get<GameData>();
+
+    /// <summary>Null while the server is absent.</summary>
+    public EmbeddedServer? Server { get; private set; }
+
+    /// <summary>The pages that the game has sent to the browser.</summary>
+    public List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>Starts the game on an arranged profile, and waits for its first context.</summary>
+    public void StartGame(Action<GameData> arrange) => StartGame(new GameStart { Arrange = arrange });
+
+    /// <summary>Starts the real game and its server on this player's clock, and waits for its first context.</summary>
+    public void StartGame(GameStart? start = null)
+    {
+        start ??= new GameStart();
+        App.Clock = Clock;
+        App.IsDebugBuild = start.DebugBuild;
+        Links.Browser = OpenedPages.Add;
+        if (!start.ServerAbsent)
+            StartServer(start.ServerPackage);
+        if (start.Arrange is { } arrange)
+            ArrangeAfterBoot(arrange);
+        if (!start.FirstLaunch)
+        {
+            Prefs.SetInt(GDPR.ComplianceKey, 1);
+            Prefs.SetInt(AssetManager.FirstBootKey, 1);
+        }
+
+        KestroGame.Start();
+        if (!start.FirstLaunch)
+            WaitForContext();
+    }
+
+    /// <summary>A game system, or anything else that the boot scene binds.</summary>
+    public T Get<T>() where T : class =>
+        (Scenes.Get(AppHub.SceneName) ?? throw new PlaytestFailure("The game is not running.")).Container.Resolve<T>();
+
+    /// <summary>Replaces a configuration record, as the server's settings would.</summary>
+    public void Configure<T>(string json)
+    {
+        Data.AddPrototypeData(typeof(T).Name, GameJson.Parse(json));
+        Data.ClearDefaultData();
+    }
+
+    /// <summary>Waits until that context, or any, is on screen, with no loading view or curtain in front of it.</summary>
+    public void WaitForContext(ContextData? context = null) => WaitUntil(
+        () => AppHub.Instance is { IsSwitching: false, currentApplicationScreenData: { } current }
+            && current == (context ?? current)
+            && !Get<ScreenTransitionListener>().isShowing
+            && Scenes.Find<BootSceneController>() is { IsShown: false },
+        what: context?.sceneName ?? "a context scene");
+
+    /// <summary>Switches context without a tap, for sheets and for arranging a journey.</summary>
+    public void GoTo(ContextData context)
+    {
+        Get<AppHub>().LoadContext(context);
+        WaitForContext(context);
+    }
+
+    [Diagnosis("Boot")]
+    static string DescribeBoot()
+    {
+        var waiting = DoraManager.instance?.nodes.Where(node => !node.isComplete).Select(node => node.name) ?? [];
+        return $"context: {AppHub.Instance?.currentApplicationScreenData?.sceneName}, switching: {AppHub.Instance?.IsSwitching}, "
+            + $"incomplete nodes: [{string.Join(", ", waiting)}], "
+            + $"unbound: [{string.Join(", ", Scenes.Persistent.Container.Unresolved)}]";
+    }
+
+    void StartServer(string? package)
+    {
+        var ownPackage = App.PackageFolder;
+        App.PackageFolder = package ?? ownPackage;
+        Server = Own(EmbeddedServer.Start(Clock));
+        App.PackageFolder = ownPackage;
+    }
+
+    void ArrangeAfterBoot(Action<GameData> arrange)
+    {
+        FramePassed += ArrangeOnce;
+
+        void ArrangeOnce()
+        {
+            if (DoraManager.instance is not { IsBootingCompleted: true })
+                return;
+            FramePassed -= ArrangeOnce;
+            arrange(Data);
+        }
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kestro.UI;
+
+/// <summary>The background template of each scene, by the scene's name.</summary>
+[DontSave]
+public class BackGroundData : IGlobalData
+{
+    public Dictionary<string, BackGroundDatas> BackGroundAssetNames = [];
+}
+
+public class BackGroundDatas
+{
+    public string? PackageName;
+    public string? PrefabName;
+    public string? SpriteName;
+}

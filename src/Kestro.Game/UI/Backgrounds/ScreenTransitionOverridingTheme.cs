@@ -1,0 +1,8 @@
+namespace Kestro.UI;
+
+/// <summary>The card theme whose backs make the curtain between scenes.</summary>
+[DontSave]
+public class ScreenTransitionOverridingTheme : IGlobalData
+{
+    public string? overridenCardTheme;
+}

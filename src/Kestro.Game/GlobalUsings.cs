@@ -4,6 +4,7 @@ global using Kestro.CardGame;
 global using Kestro.Core;
 global using Kestro.Data;
 global using Kestro.Engine;
+global using Kestro.UI;
 global using Tamberlo.App.Core.Data;
 global using Kestro.Content;
 global using Tamberlo.App.Core.AssetManagement;

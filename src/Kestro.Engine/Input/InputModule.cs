@@ -23,7 +23,7 @@ public class InputModule : Component
             Handlers.Send<IWheelHandler>(Handlers.Find<IWheelHandler>(primary.Target), primary, static (h, p) => h.OnWheel(p));
     }
 
-    /// <summary>Whether the left button may hover over, press, click or drop on an object. A release is never held back.</summary>
+    /// <summary>Whether the pointer may hover over, press, click or drop on an object. A release is never held back.</summary>
     protected virtual bool Accepts(SceneObject? target) => true;
 
     /// <summary>The drag step of the left button, run every frame except that of its press.</summary>
@@ -46,7 +46,7 @@ public class InputModule : Component
         pointer.DragTarget = null;
     }
 
-    SceneObject? AcceptedTarget(PointerEvent pointer) => !pointer.IsPrimary || Accepts(pointer.Target) ? pointer.Target : null;
+    SceneObject? AcceptedTarget(PointerEvent pointer) => Accepts(pointer.Target) ? pointer.Target : null;
 
     static void ProcessKeys()
     {

@@ -29,7 +29,7 @@ sealed class ControlLook(Control control, Action<Look> show) : Component, IClick
 
     void IClickHandler.OnClick(PointerEvent pointer)
     {
-        if (pointer.IsPrimary && control.CanInteract)
+        if (pointer.IsPrimary && control is { CanInteract: true } and not SlowButton { CanPress: false })
             Kit.RaiseClicked(control);
     }
 

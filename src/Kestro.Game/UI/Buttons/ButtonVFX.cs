@@ -1,5 +1,3 @@
-using Kestro.UI;
-
 namespace Brisko.UI.ButtonVFX;
 
 /// <summary>An effect that follows the presses on its object.</summary>

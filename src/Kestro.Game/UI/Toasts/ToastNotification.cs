@@ -19,7 +19,7 @@ public class ToastNotification : SlidingToast
 
         ShowText(_description, description);
         ShowText(_numberItem, quantity < 1 ? "" : $"x{quantity}");
-        _rewardIcon.Sprite = string.IsNullOrEmpty(itemId) ? null : _itemDatabase.GetCurrencyIcon(itemId, CurrencyImageType.Small);
+        _rewardIcon.Sprite = string.IsNullOrEmpty(itemId) ? null : _itemDatabase.GetCurrencyIcon(itemId, CurrencyImageType.SMALL);
         _rewardIcon.SetActiveSafe(_rewardIcon.Sprite != null);
         _slot.SetActive(!string.IsNullOrEmpty(itemId));
         Present("", description, _timeShow, _timeDelay, args.Value<Action>(3));

@@ -68,8 +68,11 @@ public class ToastNotificationManager : AbstractGameSystem
 
     void UpdateFeatureToast()
     {
-        if (!isFeatureToastPresent && _toastDatasQueue.TryDequeue(out _shown))
-            _moduleManager.Show(Notifications.ToastNotification, _shown.Quantity, _shown.Description, _shown.ItemId, OnToastHide);
+        if (isFeatureToastPresent || !_toastDatasQueue.TryDequeue(out _shown))
+            return;
+
+        Action onHide = OnToastHide;
+        _moduleManager.Show(Notifications.ToastNotification, _shown.Quantity, _shown.Description, _shown.ItemId, onHide);
     }
 
     sealed record Request(int Quantity, string? Description, string? ItemId, Action? OnHide);

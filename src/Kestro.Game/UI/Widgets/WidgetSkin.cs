@@ -1,3 +1,4 @@
+using Kestro;
 using SkiaSharp;
 
 namespace Tamberlo.Widget;

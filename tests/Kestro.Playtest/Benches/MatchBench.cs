@@ -82,9 +82,10 @@ static class MatchBench
         return 100.0 * wins / Deals;
     }
 
-    static AIConfig Level(GameData data, OpponentDifficulty difficulty) => data.GetGlobalData<AIConfigSet>().GetConfig(difficulty)!;
+    public static AIConfig Level(GameData data, OpponentDifficulty difficulty) =>
+        data.GetGlobalData<AIConfigSet>().GetConfig(difficulty)!;
 
-    static GameData LoadShippedData()
+    public static GameData LoadShippedData()
     {
         var data = GameData.CreateInstance();
         data.AddPrototypeData((JObject)GameJson.Parse(File.ReadAllText(Package.PathOf("production_values_android.json"))));

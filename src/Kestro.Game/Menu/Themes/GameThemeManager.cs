@@ -24,7 +24,7 @@ public class GameThemeManager : AbstractGameSystem
     /// <summary>The theme panel's rebuild. A later panel replaces an earlier one.</summary>
     public Action? onReload { get; set; }
 
-    /// <summary>Whether the map may play a theme's unlock animation. Starting a match clears it.</summary>
+    /// <summary>Cleared whenever a new match starts.</summary>
     public bool AllowUnlockGameTheme { get; set; }
 
     public void Initialize()

@@ -1,0 +1,45 @@
+using Kestro.CardGame;
+using Kestro.Data;
+using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
+
+namespace Kestro.Playtest.Benches;
+
+/// <summary>How long and how hard each place of the story is, with a medium computer player in the user's seat.</summary>
+static class ThemeBench
+{
+    const int Matches = 12;
+
+    [Bench("themes")]
+    static void PlayEveryPlace(Player player)
+    {
+        var data = MatchBench.LoadShippedData();
+        foreach (var place in data.GetGlobalData<MapConfig>().mapItems!)
+        {
+            var theme = data.GetGlobalData<GameThemeConfig>().GetThemeConfig(place.id)!;
+            var results = Enumerable.Range(0, Matches).Select(seed => Play(player, data, theme, seed)).ToList();
+            Figures.Print($"{theme.aid}_rounds", results.Average(result => result.Rounds));
+            Figures.Print($"{theme.aid}_moves_a_round", results.Average(result => result.Moves / (double)result.Rounds));
+            Figures.Print($"{theme.aid}_phases_made", results.Average(result => result.PhasesMade));
+            Figures.Print($"{theme.aid}_win_percent", results.Average(result => result.IsWon ? 100 : 0));
+        }
+    }
+
+    static Result Play(Player player, GameData data, GameThemeModel theme, int seed)
+    {
+        List<PlayerArgument> seats =
+        [
+            PlayerArgument.MakeEnemy("user", OpponentDifficulty.MEDIUM),
+            .. theme.opponentDefaultConfig.opponenetDefault.Select(rival => PlayerArgument.MakeEnemy(rival.id, (OpponentDifficulty)rival.level)),
+        ];
+        var argument = new GameAgrument { seed = seed, themeModel = theme, playerArguments = seats };
+        using var match = new HeadlessMatch(data, argument, seats.Select(seat => MatchBench.Level(data, seat.Difficulty)));
+        match.Play(() => player.Frames());
+
+        var manager = match.Manager;
+        var isWon = manager.PlayerRank(0) == KestroConstants.RANK_FIRST;
+        return new Result(manager.RoundDatas.Count, match.MoveCount, manager.PlayerAt(0).CompletePhases.Count, isWon);
+    }
+
+    readonly record struct Result(int Rounds, int Moves, int PhasesMade, bool IsWon);
+}

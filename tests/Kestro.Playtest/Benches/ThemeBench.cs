@@ -38,7 +38,7 @@ static class ThemeBench
 
         var manager = match.Manager;
         var isWon = manager.PlayerRank(0) == KestroConstants.RANK_FIRST;
-        return new Result(manager.RoundDatas.Count, match.MoveCount, manager.PlayerAt(0).CompletePhases.Count, isWon);
+        return new Result(manager.RoundDatas.Count, match.MoveCount, manager.PlayerAt(0).CompletedPhases.Count, isWon);
     }
 
     readonly record struct Result(int Rounds, int Moves, int PhasesMade, bool IsWon);

@@ -2,7 +2,7 @@ using Kestro.CardGame;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Tests.Match;
+namespace Kestro.Tests;
 
 public class CharacterTests : ModuleTest
 {

@@ -1,11 +1,4 @@
-using Kestro.Content;
-using Kestro.Core;
 using Kestro.Economy;
-using Kestro.Pets;
-using Newtonsoft.Json.Linq;
-using Tamberlo.App.Core.AssetManagement;
-using Tamberlo.App.Core.Data;
-using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Playtest;
 
@@ -15,9 +8,9 @@ static class StandInStoreSheet
     [Sheet("StandInStore")]
     static void Show(Player player)
     {
-        var container = StartSystems(player);
-        var store = container.Resolve<StoreManager>();
-        var storage = container.Resolve<PlayerStorage>();
+        player.StartGame();
+        var store = player.Get<StoreManager>();
+        var storage = player.Get<PlayerStorage>();
         var coinsBefore = storage.Gem();
 
         Answer(player, store, player.Back);
@@ -39,29 +32,5 @@ static class StandInStoreSheet
         player.Wait(0.5f);
         answer();
         player.WaitUntilGone<PurchaseSheet>();
-    }
-
-    static Container StartSystems(Player player)
-    {
-        var container = Scenes.Persistent.Container;
-        var data = container.Bind(GameData.CreateInstance());
-        var assets = new AssetManager();
-        var systems = container.Bind(GameSystemManager.Build(
-        [
-            new GameEventManager(), new LocalizationManager(), assets, new ModuleManager(), new DialogManager(),
-            new BackKeyHandler(), new GameItemDatabase(), new PlayerStorage(), new RewardManager(), new Multiplier(),
-            new RewardChainAnimationController(), new PurchaseManager(), new StoreManager(),
-        ]));
-        systems.InstallBindings(container);
-        Scenes.Persistent.Add(systems.Owner);
-        assets.StartRoutine(assets.LoadBuiltInAssetBundles(AssetManager.AssetLoadPriority.Streaming));
-        data.AddPrototypeData((JObject)GameJson.Parse(File.ReadAllText(Package.PathOf("production_values_android.json"))));
-        data.LoadGlobalData();
-        data.LoadDefaultProfileData();
-        container.Resolve<RewardManager>().LoadCatalogue();
-        container.Resolve<StoreManager>().OnBootCompleted();
-        Routine.Start(container.Inject(new PurchaserNode()).ProcessNode(isRetrying: false));
-        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height));
-        return container;
     }
 }

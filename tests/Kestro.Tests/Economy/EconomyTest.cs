@@ -63,12 +63,13 @@ public abstract class EconomyTest : EngineTest
         App.DataFolder = DataFolder;
         var container = Scenes.Persistent.Container;
         var data = container.Bind(GameData.CreateInstance());
+        container.Bind(new DoraManager([]));
         var systems = container.Bind(GameSystemManager.Build(
         [
             new GameEventManager(), new GameItemDatabase(), new PlayerStorage(), new RewardManager(), new Multiplier(),
             new RewardChainAnimationController(), new CollectionManager(), new CollectionRewardManager(),
             new PurchaseManager(), new StoreManager(), new LocalizationManager(), new AssetManager(),
-            new ModuleManager(), new DialogManager(), new JobQueue(),
+            new ModuleManager(), new DialogManager(), new JobQueue(), new Kestro.UI.ToastNotificationManager(),
         ]));
         systems.InstallBindings(container);
         Scenes.Persistent.Add(systems.Owner);

@@ -170,8 +170,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
     {
         Get<PurchaseManager>().Service = new StandInPurchasing(this);
         RunNode(new PurchaserNode());
-        if (isBooted)
-            Store.OnBootCompleted();
+        Get<DoraManager>().IsBootingCompleted = isBooted;
         Frames(2);
     }
 

@@ -109,7 +109,7 @@ public class RewardTests : EconomyTest
     {
         var completions = 0;
         Assert.False(Rewards.QueryForRewardAnimation(kind, () => completions++));
-        Rewards.CacheNonChestForAnimation(kind, new() { rewardID = "a" });
+        Rewards.CacheNonChestForAnimation(kind, new() { rewardID = "a", Bundles = [new() { ItemId = Coin }, new() { ItemId = "?" }] });
         Rewards.CacheNonChestForAnimation(kind, new() { rewardID = "b" });
 
         Assert.True(Rewards.QueryForRewardAnimation(kind, () => completions++, rewardId));

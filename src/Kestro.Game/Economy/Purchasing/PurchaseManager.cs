@@ -123,7 +123,7 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
 
     IEnumerator Routine_InitializeProduct(Dictionary<string, IProduct> products)
     {
-        while (!Connectivity.IsReachable)
+        while (!Reachability.IsReachable)
             yield return null;
         _productManager.Products = new(products);
         _productManager.Purchaser = new PurchaserEngine(Service ?? new StandInPurchasing(new PurchaseSheet.Opener(_dialogManager)));

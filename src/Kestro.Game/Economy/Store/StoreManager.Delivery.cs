@@ -7,11 +7,6 @@ public partial class StoreManager
     const string MoneySource = "iap";
     const string CarouselSource = "carousel";
 
-    bool _bootstrappingCompleted;
-
-    /// <summary>Purchases that were delivered earlier wait for this.</summary>
-    public void OnBootCompleted() => _bootstrappingCompleted = true;
-
     public void OnPurchaseSuccess(IPurchasedProduct purchasedProduct) => StartRoutine(HandlePurchase(purchasedProduct));
 
     /// <summary>Whether the player has everything that the bundle would give now.</summary>
@@ -37,7 +32,7 @@ public partial class StoreManager
 
     IEnumerator HandlePurchase(IPurchasedProduct purchase)
     {
-        while (!_bootstrappingCompleted)
+        while (!_doraManager.IsBootingCompleted)
             yield return null;
         var item = InPurchaseProcess(KeyOf(purchase), remove: true);
         if (item != null && _rewardManager.GetBundle(item.rewardBundle) != null)

@@ -15,7 +15,7 @@ public partial class StoreManager : IPurchaseListener
     {
         var iapId = store.GetStoreItem(storeItemId)?.ProductKey ?? "";
         var isSold = _purchaseManager.GetProductWithId(iapId)?.ProductId?.getId is { Length: > 0 };
-        if (!Connectivity.IsReachable || !_purchaseManager.IsInitialized || !isSold)
+        if (!Reachability.IsReachable || !_purchaseManager.IsInitialized || !isSold)
         {
             ReportFailure(storeItemId, meta, StoreFailedReason.None);
             return;

@@ -13,6 +13,7 @@ public partial class StoreManager : AbstractGameSystem
     [Inject] RewardManager _rewardManager = null!;
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] DoraManager _doraManager = null!;
     [Inject] ModuleManager _moduleManager = null!;
 
     public delegate void StoreItemPurchased(string storeItemId);

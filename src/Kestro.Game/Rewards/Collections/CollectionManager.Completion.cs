@@ -8,6 +8,8 @@ public partial class CollectionManager
     public const int AllPieces = -1;
 
     const string SourceId = "collection";
+    const string ToastSprite = "Icon_Toast_CollectionCompleted";
+    const float ToastSeconds = 2;
 
     public event CollectionItemFilled? ItemFilled;
     public event CollectionCallback? BeforeCompleted;
@@ -50,6 +52,10 @@ public partial class CollectionManager
         collection.Type = CollectionType.Completed;
         RefreshAndSave();
     }
+
+    public void NotifyCollectionComplete() => _toastManager.ShowImageToast(
+        Texts.Get(TranslationKeys.Notification_Context.toast_collection_completed),
+        "", GameItemMeta.DefaultBundle, ToastSprite, ToastSeconds);
 
     /// <summary>Moves held pieces into their slot of an open collection; false when there is no such slot or piece.</summary>
     public bool FillItemToCollection(string collectionId, string itemFillId, int numToFill, bool autoColected)

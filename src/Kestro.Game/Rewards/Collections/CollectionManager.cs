@@ -16,6 +16,7 @@ public partial class CollectionManager : AbstractGameSystem
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardController = null!;
+    [Inject] ToastNotificationManager _toastManager = null!;
 
     readonly List<CollectionInventoryItemViewModel> _activeCollections = [];
     bool _hasTutorial;

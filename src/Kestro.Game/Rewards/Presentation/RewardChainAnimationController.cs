@@ -6,6 +6,7 @@ public class RewardChainAnimationController : AbstractGameSystem
 {
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameItemDatabase _itemDatabase = null!;
+    [Inject] ToastNotificationManager _toastManager = null!;
 
     /// <summary>The dialog in which <see cref="ShowPopup"/> presents each item type.</summary>
     public Dictionary<string, int> DialogByItemType { get; } = [];
@@ -18,6 +19,22 @@ public class RewardChainAnimationController : AbstractGameSystem
 
     public void StartToastNotification(BundleCacheAnimationData? bundles, Action? onAnimationCompleted)
     {
+        if (bundles is { Bundles.Count: > 0 })
+            StartRoutine(ShowToast(bundles, onAnimationCompleted));
+        else
+            onAnimationCompleted?.Invoke();
+    }
+
+    /// <summary>Shows a toast for each catalogue item, one after the other.</summary>
+    public IEnumerator ShowToast(BundleCacheAnimationData bundles, Action? onAnimationCompleted)
+    {
+        foreach (var entry in bundles.Bundles.Where(entry => _itemDatabase.GetItemWithId(entry.ItemId) != null))
+        {
+            var isHidden = false;
+            _toastManager.ShowMessageToast(
+                (int)entry.Quantity, entry.Description, entry.ItemId, () => isHidden = true, repeateContent: true);
+            yield return Wait.Until(() => isHidden);
+        }
         onAnimationCompleted?.Invoke();
     }
 
@@ -31,8 +48,7 @@ public class RewardChainAnimationController : AbstractGameSystem
                 continue;
             var isHidden = false;
             _dialogManager.Show(dialogId, item, entry.Quantity).OnHide(() => isHidden = true);
-            while (!isHidden)
-                yield return null;
+            yield return Wait.Until(() => isHidden);
         }
         onAnimationCompleted?.Invoke();
     }

@@ -5,7 +5,7 @@ using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest.Benches;
 
-/// <summary>How long and how hard each place of the story is, with a medium computer player in the user's seat.</summary>
+/// <summary>How long and how hard each place of the story is, with a computer player in the user's seat.</summary>
 static class ThemeBench
 {
     const int Matches = 12;
@@ -27,18 +27,25 @@ static class ThemeBench
 
     static Result Play(Player player, GameData data, GameThemeModel theme, int seed)
     {
-        List<PlayerArgument> seats =
-        [
-            PlayerArgument.MakeEnemy("user", OpponentDifficulty.MEDIUM),
-            .. theme.opponentDefaultConfig.opponenetDefault.Select(rival => PlayerArgument.MakeEnemy(rival.id, (OpponentDifficulty)rival.level)),
-        ];
-        var argument = new GameAgrument { seed = seed, themeModel = theme, playerArguments = seats };
-        using var match = new HeadlessMatch(data, argument, seats.Select(seat => MatchBench.Level(data, seat.Difficulty)));
+        var rivals = theme.opponentDefaultConfig.opponenetDefault
+            .ConvertAll(rival => PlayerArgument.MakeEnemy(rival.id, (OpponentDifficulty)rival.level));
+        var user = PlayerArgument.MakeEnemy("user", OpponentDifficulty.HARD);
+        var argument = new GameAgrument { seed = seed, themeModel = theme, playerArguments = [user, .. rivals] };
+        var levels = rivals.Select(rival => MatchBench.Level(data, rival.Difficulty)).Prepend(CasualPlayer(data));
+        using var match = new HeadlessMatch(data, argument, levels);
         match.Play(() => player.Frames());
 
         var manager = match.Manager;
         var isWon = manager.PlayerRank(0) == KestroConstants.RANK_FIRST;
         return new Result(manager.RoundDatas.Count, match.MoveCount, manager.PlayerAt(0).CompletedPhases.Count, isWon);
+    }
+
+    /// <summary>Plays to win, as only the hard level does, but thinks no longer than the medium one.</summary>
+    static AIConfig CasualPlayer(GameData data)
+    {
+        var config = GameJson.Copy(MatchBench.Level(data, OpponentDifficulty.HARD));
+        config.minSimulation = MatchBench.Level(data, OpponentDifficulty.MEDIUM).minSimulation;
+        return config;
     }
 
     readonly record struct Result(int Rounds, int Moves, int PhasesMade, bool IsWon);

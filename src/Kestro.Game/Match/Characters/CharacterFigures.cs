@@ -29,7 +29,7 @@ static class CharacterFigures
     static SceneObject Avatar(string drawing)
     {
         var figure = new RigGraphic { Data = RigOf(drawing), RaycastTarget = false };
-        return new SceneObject(drawing, figure).Cover();
+        return new SceneObject(drawing, figure, new AnimationCharacter()).Cover();
     }
 
     static RigData RigOf(string drawing) => CharacterClips.For(ArtOf(drawing));

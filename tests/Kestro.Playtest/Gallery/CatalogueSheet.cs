@@ -15,7 +15,7 @@ static class CatalogueSheet
     {
         player.StartGame();
         var catalogue = player.Get<GameItemDatabase>();
-        var cells = catalogue.GetListItemDetail().Select(item => Cell(player, catalogue, item));
+        var cells = catalogue.GetListItemDetail.Select(item => Cell(player, catalogue, item));
         var rows = cells.Chunk(ItemsInARow).Select(row => (IScenePart)Kit.Row(row).Spaced(0));
         player.Show(Kit.Panel(Kit.Column([.. rows])).Cover());
         player.Picture("items");

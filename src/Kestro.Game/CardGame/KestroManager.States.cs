@@ -76,7 +76,8 @@ public partial class KestroManager
 
     void LinkTurnStates()
     {
-        var afterTurn = new PlayingNextState(RoundCompleteState, SwitchPlayerState, ReviveState, MultiSkipState, PowerUpReshuffleState);
+        var afterTurn =
+            new PlayingNextState(RoundCompleteState, SwitchPlayerState, ReviveState, MultiSkipState, PowerUpReshuffleState);
         SwitchPlayerState.NextState = new SwitchPlayerNextState(SkippingState, DrawCardState, CardExchangeState);
         SkippingState.NextState = new NextState(SwitchPlayerState);
         CardExchangeState.NextState = new NextState(DrawCardState);

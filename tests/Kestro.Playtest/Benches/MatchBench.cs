@@ -13,7 +13,6 @@ static class MatchBench
     const int Matches = 300;
     const int TimedMatches = 6;
     const int Duels = 200;
-    const int PhasesInADuel = 2;
 
     [Bench("matches")]
     static void PlayEveryRule(Player player)
@@ -74,7 +73,7 @@ static class MatchBench
         var wins = 0;
         for (var number = 0; number < Deals; number++)
         {
-            var argument = SampleMatches.Plain(number, seats.Length, SampleMatches.PhasesFrom(number, PhasesInADuel));
+            var argument = SampleMatches.Plain(number, seats.Length, SampleMatches.DemandingPhases);
             using var match = new HeadlessMatch(data, argument, seats);
             match.Play(() => player.Frames());
             wins += match.Manager.PlayerRank(seat) == KestroConstants.RANK_FIRST ? 1 : 0;

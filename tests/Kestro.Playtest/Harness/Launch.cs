@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Kestro.CardGame;
 using Kestro.CardGame.Search;
 
 namespace Kestro.Playtest;
@@ -20,6 +21,7 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
     {
         EndWithTheRunner();
         SearchMode.Repeatable = !Options.Window;
+        HandleCreateSeed.SeedSource = new Random(Options.Seed * 1000 + Number).Next;
         var script = Script.All<ScriptAttribute>().Single(candidate => candidate.Id == ScriptId);
         using var player = new Player(script, this);
         try

@@ -34,9 +34,6 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
         }
     }
 
-    /// <summary>Raised after every move, when the match has gone on as far as it can.</summary>
-    public event Action<Command>? Moved;
-
     public KestroManager Manager { get; } = new();
     public ISMCTSCardAI Search { get; } = new();
     public int MoveCount { get; private set; }
@@ -67,7 +64,6 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
     {
         MoveCount++;
         CheckCards((Command)command);
-        Moved?.Invoke((Command)command);
     }
 
     void CheckCards(Command move)

@@ -7,6 +7,9 @@ namespace Kestro.Playtest.Matches;
 /// <summary>Short matches on the standard deck that between them use every rule.</summary>
 public static class SampleMatches
 {
+    /// <summary>A round's deal comes from the seed plus the round number, so neighbouring seeds would share their deals.</summary>
+    const int SeedStep = 37;
+
     static readonly Phase[] Phases =
     [
         PhaseOf((SET, 3), (SET, 3)),
@@ -22,24 +25,35 @@ public static class SampleMatches
         PhaseOf((SET, 2), (SET, 2), (RUN, 3), (SAME_COLORS, 3)),
     ];
 
+    /// <summary>Phases that a dealt hand seldom holds, so that play counts for more than luck.</summary>
+    public static Phase[] DemandingPhases =>
+    [
+        PhaseOf((SET, 3), (RUN, 4)),
+        PhaseOf((SET, 4), (RUN, 4)),
+        PhaseOf((RUN, 8)),
+        PhaseOf((SET, 4), (SET, 4)),
+        PhaseOf((SAME_COLORS, 7)),
+    ];
+
     public static Phase PhaseOf(params (MeldRequirementType Type, int Length)[] melds) =>
         new() { phaseRequirements = [.. melds.Select(meld => new PhaseRequirement { type = meld.Type, length = meld.Length })] };
 
     /// <summary>A match without special rules.</summary>
-    public static GameAgrument Plain(int seed, int seats, params IEnumerable<Phase> phases)
+    public static GameAgrument Plain(int number, int seats, params IEnumerable<Phase> phases)
     {
-        var theme = new GameThemeModel { id = "sample", phaseConfig = new() { cardSetConfigID = "standard", phasesConfig = [.. phases] } };
+        var mode = new GameModeConfig { cardSetConfigID = "standard", phasesConfig = [.. phases] };
+        var theme = new GameThemeModel { id = "sample", phaseConfig = mode };
         var players = Enumerable.Range(0, seats).Select(seat => PlayerArgument.MakeEnemy($"seat{seat}", OpponentDifficulty.EASY));
-        return new GameAgrument { seed = seed, themeModel = theme, playerArguments = [.. players] };
+        return new GameAgrument { seed = number * SeedStep, themeModel = theme, playerArguments = [.. players] };
     }
 
     public static IEnumerable<Phase> PhasesFrom(int first, int count) =>
         Enumerable.Range(first, count).Select(index => Phases[index % Phases.Length]);
 
-    /// <summary>The number is the seed and picks the seats and phases; its low four bits switch on the special rules.</summary>
+    /// <summary>The number picks the seed, seats and phases; its low four bits switch on the special rules.</summary>
     public static GameAgrument Varied(int number)
     {
-        var match = Plain(number, 2 + number % 3, PhasesFrom(number, 2));
+        var match = Plain(number, 2 + number % 3, PhasesFrom(number, 3));
         var theme = match.themeModel;
         theme.ruleSetPhaseOrder = (number & 1) != 0 ? PhaseOrderRule.USER_SELECTED : PhaseOrderRule.SEQUENTIAL;
         theme.ruleSetSaveCard = (number & 2) != 0;

@@ -73,7 +73,8 @@ public class AIControlerAnim : AIController, IGameEventHandler
             AwaitPeerOr(() => After(playCardAnimConfig.requestNextPlayCardDelay, NextPlayCard));
     }
 
-    public override void RequestCardExchange(Player player) => AwaitPeerOr(() => After(playCardAnimConfig.playCardDelay, DecideAndShow));
+    public override void RequestCardExchange(Player player) =>
+        AwaitPeerOr(() => After(playCardAnimConfig.playCardDelay, DecideAndShow));
 
     public override void RequestPhaseSelect(Player player) => AwaitPeerOr(() => base.RequestPhaseSelect(player));
 
@@ -112,7 +113,8 @@ public class AIControlerAnim : AIController, IGameEventHandler
 
     protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
 
-    protected override void PlayCard() => After(playCardAnimConfig.playCardDelay, IsTutorialFlowC() ? DiscardWithoutSearch : DecideAndShow);
+    protected override void PlayCard() =>
+        After(playCardAnimConfig.playCardDelay, IsTutorialFlowC() ? DiscardWithoutSearch : DecideAndShow);
 
     protected override void NextPlayCard() => After(playCardAnimConfig.nextPlayCardDelay, () => MakeDecision());
 

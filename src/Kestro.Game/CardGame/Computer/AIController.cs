@@ -43,7 +43,8 @@ public class AIController : InjectableMono, PlayerRequestListener
         player.RequestListener = this;
     }
 
-    public void SetupConfig(OpponentDifficulty difficulty) => aiConfig = _gameData.GetGlobalData<AIConfigSet>().GetConfig(difficulty);
+    public void SetupConfig(OpponentDifficulty difficulty) =>
+        aiConfig = _gameData.GetGlobalData<AIConfigSet>().GetConfig(difficulty);
 
     public void SetupConfig(AIConfig config) => aiConfig = config;
 

@@ -3,15 +3,18 @@ namespace Kestro.CardGame;
 /// <summary>Takes the given seed or, for a match without one, the clock.</summary>
 public sealed class HandleCreateSeed : CardGameOperation
 {
+    /// <summary>A playtest replaces the clock, so that its runs can be repeated.</summary>
+    public static Func<int> SeedSource { get; set; } = SeedFromClock;
+
     public override void Handle(KestroManager manager)
     {
         var seed = manager.Agrument.seed;
-        manager.Seed = seed == GameAgrument.NoSeed ? SeedFromClock() : seed;
+        manager.Seed = seed == GameAgrument.NoSeed ? SeedSource() : seed;
         Complete();
     }
 
 #pragma warning disable RS0030 // The one place where chance enters a match.
-    static int SeedFromClock() => unchecked((int)DateTime.Now.Ticks);
+    static int SeedFromClock() => unchecked((int)DateTimeUtil.DeviceNow.Ticks);
 #pragma warning restore RS0030
 }
 

@@ -30,7 +30,8 @@ public sealed class ReviveNextState(CardGameState roundComplete, CardGameState p
 
 public sealed class EndGameOrNewRound(CardGameState endGame, CardGameState newRound) : NextState
 {
-    public override BaseCardGameState<KestroManager> GetNextState(KestroManager manager) => IsEndGame(manager) ? endGame : newRound;
+    public override BaseCardGameState<KestroManager> GetNextState(KestroManager manager) =>
+        IsEndGame(manager) ? endGame : newRound;
 
     /// <summary>Whether a seat has completed every phase. Unless sudden death decided it, the first is marked the winner.</summary>
     public static bool IsEndGame(KestroManager manager)

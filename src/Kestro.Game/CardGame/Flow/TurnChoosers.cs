@@ -57,7 +57,8 @@ public sealed class PlayingNextState(
             finisher.IsSkipBySuddenDeath = true;
             return revive;
         }
-        var othersGetALastTurn = manager.IsInReviveMode && finisher.Idx != 0 && manager.Players.Count(manager.HasLaidLastPhase) <= 1;
+        var isOnlyFinisher = manager.Players.Count(manager.HasLaidLastPhase) <= 1;
+        var othersGetALastTurn = manager.IsInReviveMode && finisher.Idx != 0 && isOnlyFinisher;
         return othersGetALastTurn ? switchPlayer : roundComplete;
     }
 

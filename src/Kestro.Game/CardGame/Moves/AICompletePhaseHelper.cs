@@ -13,7 +13,8 @@ public static class AICompletePhaseHelper
 
     static readonly Lock Gate = new();
     static readonly ValueCache<List<Command>> completingCommandDictionary = new();
-    static readonly ListCardPoolForceRelease listCardPool = new(new ListCardPoolFactory(), 100, 30, "AICompletePhaseHelper_listCardPool");
+    static readonly ListCardPoolForceRelease listCardPool =
+        new(new ListCardPoolFactory(), 100, 30, "AICompletePhaseHelper_listCardPool");
     static readonly List<Card> Sorted = [];
     static readonly List<int> Request = [];
 

@@ -21,5 +21,6 @@ public sealed class CardExchangeCommand() : Command
 
     public override string GetInfo(KestroManager manager) => nameof(CardExchangeCommand);
 
-    public override bool Equals(Command? other, Player player) => other is CardExchangeCommand exchange && exchange.cardId == cardId;
+    public override bool Equals(Command? other, Player player) =>
+        other is CardExchangeCommand exchange && exchange.cardId == cardId;
 }

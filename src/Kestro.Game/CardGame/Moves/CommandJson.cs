@@ -5,7 +5,7 @@ using Newtonsoft.Json.Serialization;
 
 namespace Kestro.Commands;
 
-/// <summary>The two written forms of moves. Their texts come from outside, so only moves and their containers are created.</summary>
+/// <summary>The two written forms of moves. Texts come from outside, so only moves and their containers are created.</summary>
 public static class CommandJson
 {
     const string SavedTypeKey = "@type";
@@ -43,7 +43,8 @@ public static class CommandJson
     }
 
     /// <summary>A round's moves as they are kept in a saved match.</summary>
-    public static string WriteSaved(List<CommandExecuted> moves) => new JArray(moves.Select(ToSavedEntry)).ToString(Formatting.None);
+    public static string WriteSaved(List<CommandExecuted> moves) =>
+        new JArray(moves.Select(ToSavedEntry)).ToString(Formatting.None);
 
     /// <summary>The moves of a saved match. The match can go on without them, so a damaged text gives none.</summary>
     public static List<CommandExecuted> ReadSaved(string text)

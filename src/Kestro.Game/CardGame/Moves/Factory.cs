@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Kestro.Commands;
 
-/// <summary>Hands out one shared object for each distinct move, so that listing moves allocates little. Any thread may ask.</summary>
+/// <summary>One shared object for each distinct move, so that listing moves allocates little. Any thread may ask.</summary>
 public static class Factory
 {
     const int AddMoreCardSeed = 300;
@@ -44,7 +44,8 @@ public static class Factory
     public static Discard CreateDiscardCommand(int cardId, int skippingPlayerIdx) =>
         Cached(DiscardSeed, [cardId, skippingPlayerIdx], static values => new Discard(values[0], values[1]));
 
-    public static Discard CreateDiscardCommand(Card card, int skippingPlayerIdx) => CreateDiscardCommand(card.Id, skippingPlayerIdx);
+    public static Discard CreateDiscardCommand(Card card, int skippingPlayerIdx) =>
+        CreateDiscardCommand(card.Id, skippingPlayerIdx);
 
     public static AddMoreCard CreateAddMoreCardCommand(int cardIdx, int playerDesc, int phaseIdx, AddMoreCard.Side side) =>
         Cached(AddMoreCardSeed, [cardIdx, playerDesc, phaseIdx, (int)side],

@@ -6,7 +6,10 @@ namespace Kestro.CardGame;
 public static class KestroExt
 {
     public static bool IsAlowDrawSavedCard(this KestroManager manager, Player player) =>
-        manager.RuleSetSaveCard && IsTurnOf(manager, player, manager.DrawCardState) && !player.HasDrawSavedCard && !player.Saved.IsEmpty;
+        manager.RuleSetSaveCard
+        && IsTurnOf(manager, player, manager.DrawCardState)
+        && !player.HasDrawSavedCard
+        && !player.Saved.IsEmpty;
 
     public static bool IsAllowSaveCard(this KestroManager manager, Player player) =>
         manager.RuleSetSaveCard
@@ -92,7 +95,8 @@ public static class KestroExt
     public static IReadOnlyList<Command> TryToCompletePhase(this KestroManager manager, Player player) =>
         AICompletePhaseHelper.GetListCommandCompletePhase(player.PlayingPhases!.phaseRequirements, player.Hand.Cards);
 
-    static bool IsTurnOf(KestroManager manager, Player player, CardGameState state) => manager.State == state && manager.Playing == player;
+    static bool IsTurnOf(KestroManager manager, Player player, CardGameState state) =>
+        manager.State == state && manager.Playing == player;
 
     static bool IsLegalInTurn(KestroManager manager, Player player, Command? move)
     {

@@ -10,7 +10,8 @@ public sealed class PhaseSelectCommand(int playerIdx, int phaseIdx) : Command
     {
     }
 
-    public override bool IsValid(KestroManager manager) => manager.HasSeat(playerIdx) && phaseIdx >= 0 && phaseIdx < manager.TotalPhases;
+    public override bool IsValid(KestroManager manager) =>
+        manager.HasSeat(playerIdx) && phaseIdx >= 0 && phaseIdx < manager.TotalPhases;
 
     public override void Execute(KestroManager manager)
     {

@@ -45,7 +45,8 @@ public static class PhaseValidate
         };
     }
 
-    public static bool IsCanAdd(PhaseRequirement requirement, List<Card> meld, Card card, AddMoreCard.Side side, bool checkLength) =>
+    public static bool IsCanAdd(
+        PhaseRequirement requirement, List<Card> meld, Card card, AddMoreCard.Side side, bool checkLength) =>
         (!checkLength || meld.Count + 1 >= requirement.length) && IsPatternCanAdd(requirement, meld, card, side);
 
     public static bool IsPatternCanAdd(PhaseRequirement requirement, List<Card> meld, Card card, AddMoreCard.Side side)

@@ -23,7 +23,8 @@ public class GameAgrument
         gameSave.players[0].Argument = PlayerArgument.MakeMe(gameData);
         foreach (var seat in gameSave.players.Where(seat => !seat.HasArgument))
             seat.Argument = PlayerArgument.MakeEnemy(seat.enemyId, seat.difficulty);
-        return new() { themeModel = themeModel, playerArguments = gameSave.players.ConvertAll(seat => seat.Argument!), gameSave = gameSave };
+        var seats = gameSave.players.ConvertAll(seat => seat.Argument!);
+        return new() { themeModel = themeModel, playerArguments = seats, gameSave = gameSave };
     }
 
     /// <summary>A snapshot of a running match for the computer players.</summary>

@@ -32,7 +32,8 @@ public sealed class Player
     public CardCollection Saved { get; } = new();
 
     /// <summary>The meld slots, in the order of the phase's requirements.</summary>
-    public List<CardCollection> Phase { get; } = [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
+    public List<CardCollection> Phase { get; } =
+        [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
 
     public List<CardPlayData> CardsPlayedInRound { get; } = [];
 

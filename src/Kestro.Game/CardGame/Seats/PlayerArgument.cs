@@ -41,7 +41,8 @@ public class PlayerArgument
         return uid;
     }
 
-    public static PlayerArgument MakePlayer(string? userId, string? playerName, string? avatarId, string? frameId, string? petId) => new()
+    public static PlayerArgument MakePlayer(
+        string? userId, string? playerName, string? avatarId, string? frameId, string? petId) => new()
     {
         UserId = userId ?? "",
         PlayerName = playerName ?? "",
@@ -79,7 +80,8 @@ public class PlayerArgument
 
     public static PlayerArgument RelayHashtableToPlayer(IReadOnlyDictionary<string, object?> table)
     {
-        return MakePlayer(Text(nameof(UserId)), Text(nameof(PlayerName)), Text(nameof(AvatarId)), Text(nameof(FrameId)), Text(nameof(PetId)));
+        return MakePlayer(
+            Text(nameof(UserId)), Text(nameof(PlayerName)), Text(nameof(AvatarId)), Text(nameof(FrameId)), Text(nameof(PetId)));
 
         string? Text(string key) => table.GetValueOrDefault(key) as string;
     }
@@ -93,5 +95,6 @@ public class PlayerArgument
 
     public PlayerArgument Clone() => (PlayerArgument)MemberwiseClone();
 
-    public override string ToString() => string.Concat(RelayPlayerToHashtable(this).Select(entry => $"{entry.Key} : {entry.Value}\n"));
+    public override string ToString() =>
+        string.Concat(RelayPlayerToHashtable(this).Select(entry => $"{entry.Key} : {entry.Value}\n"));
 }

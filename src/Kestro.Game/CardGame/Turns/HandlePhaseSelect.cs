@@ -22,10 +22,7 @@ public sealed class HandlePhaseSelect : DecisionOperation
     protected override void Ask(KestroManager manager)
     {
         _chosen.Clear();
-        foreach (var seat in manager.Players)
-        {
-            seat.SetPlayingPhase(manager.ModeConfig, Player.NoPhase);
-            seat.RequestPhaseSelect();
-        }
+        manager.Players.ForEach(seat => seat.SetPlayingPhase(manager.ModeConfig, Player.NoPhase));
+        manager.Players.ForEach(seat => seat.RequestPhaseSelect());
     }
 }

@@ -50,7 +50,8 @@ public sealed class DiscardSkip : ISpecialCase
 /// <summary>Always lay the phase, and always hit.</summary>
 public sealed class CompletePhaseHittingCard : ISpecialCase
 {
-    public float Evalue(KestroManager manager, Node node) => node.command is CompletingPhase or AddMoreCard ? Demanded : NoOpinion;
+    public float Evalue(KestroManager manager, Node node) =>
+        node.command is CompletingPhase or AddMoreCard ? Demanded : NoOpinion;
 }
 
 /// <summary>Save only the card picked before the decision.</summary>
@@ -67,7 +68,8 @@ public sealed class SaveCardCase(AIConfig config) : ISpecialCase
         NotSaveCard();
         if (manager.Playing is not { } mover || !manager.IsAllowSaveCard(mover))
             return;
-        var winRates = manager.Players.ToDictionary(seat => seat.Idx, seat => summary.RankRate(seat.Idx, KestroConstants.RANK_FIRST));
+        var winRates = manager.Players
+            .ToDictionary(seat => seat.Idx, seat => summary.RankRate(seat.Idx, KestroConstants.RANK_FIRST));
         if (SaveCardLogic.SelectSaveCard(mover, config.winRateTriggerForSaveCard, winRates) is { } card)
             NeedSaveCard(card.Id);
     }

@@ -31,11 +31,14 @@ public static class PhaseSelection
     public static List<CustomPhaseConfig> GetBestPhaseConfigsForAllPhases(Player player, List<Phase> phaseConfigs, List<int> ids)
     {
         var byPhase = ids.Select(id => GetBestConfigsForPhaseWithCards(id, player.Hand.Cards, phaseConfigs));
-        var nearest = byPhase.Where(configs => configs.Count > 0).GroupBy(configs => configs[0].mNumCardsFromComplete).MinBy(group => group.Key);
+        var nearest = byPhase.Where(configs => configs.Count > 0)
+            .GroupBy(configs => configs[0].mNumCardsFromComplete)
+            .MinBy(group => group.Key);
         return [.. nearest?.SelectMany(configs => configs) ?? []];
     }
 
-    public static List<CustomPhaseConfig> GetBestConfigsForPhaseWithCards(int phaseNumber, List<Card> cards, List<Phase> phaseConfigs)
+    public static List<CustomPhaseConfig> GetBestConfigsForPhaseWithCards(
+        int phaseNumber, List<Card> cards, List<Phase> phaseConfigs)
     {
         var phase = phaseConfigs[phaseNumber];
         var sorted = new List<Card>().FillByNumber(cards);

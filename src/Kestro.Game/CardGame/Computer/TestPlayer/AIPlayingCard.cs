@@ -15,12 +15,12 @@ public static class AIPlayingCard
         var length = requirement.length;
         var pick = requirement.type switch
         {
-            MeldRequirementType.SET => PickAlike(cards, wilds, length, (a, b) => a.Number == b.Number),
-            MeldRequirementType.SAME_COLORS => PickAlike(cards, wilds, length, (a, b) => a.Color == b.Color),
-            MeldRequirementType.EVENODD => PickByParity(cards, wilds, length, oneColor: false),
-            MeldRequirementType.EVENODD_COLOR => PickByParity(cards, wilds, length, oneColor: true),
-            MeldRequirementType.RUN => PickRun(cards, wilds, length, oneColor: false),
-            MeldRequirementType.RUN_COLOR => PickRun(cards, wilds, length, oneColor: true),
+            MeldRequirementType.SET => GetCardWithSetRequirement(cards, wilds, length),
+            MeldRequirementType.SAME_COLORS => GetCardWithSameColorRequirement(cards, wilds, length),
+            MeldRequirementType.EVENODD => GetCardWithEvenOddRequirement(cards, wilds, length),
+            MeldRequirementType.EVENODD_COLOR => GetCardWithEvenOddColorRequirement(cards, wilds, length),
+            MeldRequirementType.RUN => GetCardWithRunNumberRequirement(cards, wilds, length),
+            MeldRequirementType.RUN_COLOR => GetCardWithRunColorRequirement(cards, wilds, length),
             _ => [],
         };
         cards.AddRange(wilds);
@@ -35,6 +35,24 @@ public static class AIPlayingCard
         cards.RemoveAll(card => card.IsWild);
         return wilds;
     }
+
+    public static List<Card> GetCardWithSetRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickAlike(cards, wilds, length, (a, b) => a.Number == b.Number);
+
+    public static List<Card> GetCardWithSameColorRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickAlike(cards, wilds, length, (a, b) => a.Color == b.Color);
+
+    public static List<Card> GetCardWithEvenOddRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickByParity(cards, wilds, length, oneColor: false);
+
+    public static List<Card> GetCardWithEvenOddColorRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickByParity(cards, wilds, length, oneColor: true);
+
+    public static List<Card> GetCardWithRunNumberRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickRun(cards, wilds, length, oneColor: false);
+
+    public static List<Card> GetCardWithRunColorRequirement(List<Card> cards, List<Card> wilds, int length) =>
+        PickRun(cards, wilds, length, oneColor: true);
 
     static List<Card> PickAlike(List<Card> cards, List<Card> wilds, int length, Func<Card, Card, bool> areAlike)
     {
@@ -83,7 +101,8 @@ public static class AIPlayingCard
         for (var start = 0; start < cards.Count - 1; start++)
         {
             var first = cards[start];
-            var alike = Candidates(cards, start).Where(card => card.IsEven == first.IsEven && (!oneColor || card.Color == first.Color));
+            var alike = Candidates(cards, start)
+                .Where(card => card.IsEven == first.IsEven && (!oneColor || card.Color == first.Color));
             group = [first, .. alike.Take(length - 1)];
 
             // A group that is complete without wild cards takes them all, and is passed over for a later one.

@@ -92,7 +92,8 @@ public sealed class SimpleAI : Component, PlayerRequestListener
         var targets = Manager.Players.Where(seat => !seat.IsSkipBySuddenDeath).OrderBy(_ => Rng.Value).ToList();
         foreach (var card in player.Hand.Cards.ToList())
         {
-            if (targets.SelectMany(target => Hits(card, target)).FirstOrDefault(hit => Manager.IsLegalMove(player, hit)) is not { } move)
+            var hits = targets.SelectMany(target => Hits(card, target));
+            if (hits.FirstOrDefault(hit => Manager.IsLegalMove(player, hit)) is not { } move)
                 continue;
             Manager.Execute(move);
 

@@ -55,8 +55,9 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
             seat.RequestListener = new UCBController(this);
     }
 
-    /// <summary>Calls back on the main thread with the node of the real position, or with null if the search cannot give it.</summary>
-    public void GetSumary(int minVisited, Action<Node?> action) => StartRoutine(WaitSumary(minVisited, node => action((Node?)node)));
+    /// <summary>Calls back on the main thread with the node of the real position, or with null if there is none.</summary>
+    public void GetSumary(int minVisited, Action<Node?> action) =>
+        StartRoutine(WaitSumary(minVisited, node => action((Node?)node)));
 
     public Command? PopNextCommand() => SimulationNextCommands.TryDequeue(out var move) ? move : null;
 

@@ -49,7 +49,7 @@ public abstract partial class BaseSimulation<T> : Component where T : class
         Wake();
     }
 
-    /// <summary>A routine that always calls back, on a later frame: with the summary node, or with null when no run can give it.</summary>
+    /// <summary>Always calls back, on a later frame: with the summary node, or with null when no run can give it.</summary>
     public IEnumerator WaitSumary(int minSimulation, Action<INode?> callback)
     {
         var request = new WaitSumaryAsyncTask<T>(this, minSimulation, callback);
@@ -87,7 +87,8 @@ public abstract partial class BaseSimulation<T> : Component where T : class
     }
 
     public string PrintSimulationRealGame() =>
-        $" RealGame|  {JsonConvert.SerializeObject(Describe(RealGame))} ---- \n Simulation| {JsonConvert.SerializeObject(Describe(Simulation))}";
+        $" RealGame|  {JsonConvert.SerializeObject(Describe(RealGame))} ---- \n" +
+        $" Simulation| {JsonConvert.SerializeObject(Describe(Simulation))}";
 
     /// <summary>One iteration.</summary>
     protected abstract void OnStartSimulation();

@@ -1,0 +1,85 @@
+namespace Kestro;
+
+/// <summary>Listens to every collection of a match, and carries a card's view after the card when it moves.</summary>
+public sealed partial class CardAnimationManager : InjectableMono, ICardCollectionListener, IGameEventHandler, IMoveAnimator
+{
+    const float SpeedChangeDelay = 0.5f;
+
+    [Inject] GameEventManager _gameEvent = null!;
+    [Inject] GameData _gameData = null!;
+
+    readonly OrderedDictionary<CardCollection, ICardCollectionView> _dictCardCollection = [];
+    KestroManager _manager = null!;
+    float _moveTime = 0.3f;
+
+    bool IsTurnUnderWay => _manager.State == _manager.DrawCardState || _manager.State == _manager.PlayingState;
+
+    /// <summary>Follows a match whose collections the views are already bound to.</summary>
+    public void Setup(KestroManager manager, IEnumerable<ICardCollectionView> views)
+    {
+        _manager = manager;
+        foreach (var view in views)
+            Regis(view.CardCollection, view);
+    }
+
+    public void Regis(CardCollection collection, ICardCollectionView view)
+    {
+        _dictCardCollection.Add(collection, view);
+        collection.Listener = this;
+    }
+
+    public ICardCollectionView FindCollectionView(CardCollection collection) => _dictCardCollection[collection];
+
+    public void OnMoveCard(CardCollection source, CardCollection dest, Card card, OptionMoveCard opt)
+    {
+        var (from, to) = (FindCollectionView(source), FindCollectionView(dest));
+        if (from.RemoveCardView(card, opt) is not { } view)
+            return;
+
+        view.CardViewAnim.SetUpMoveTime(_moveTime);
+        if (from == to)
+        {
+            to.AddCardView(view, opt, null);
+            return;
+        }
+
+        to.AddCardView(view, opt, () =>
+        {
+            if (IsTurnUnderWay)
+                to.PlayCardlandSound();
+        });
+    }
+
+    /// <summary>A card that nothing shows gets a new view in the hand of the seat on turn.</summary>
+    public CardView FindOrGenCardView(Card card)
+    {
+        if (_dictCardCollection.Values.Select(holder => holder.FindCardView(card)).FirstOrDefault(view => view != null) is { } shown)
+            return shown;
+
+        var hand = ViewOf(_manager.Playing!.Hand);
+        var view = ((StockPileView)FindCollectionView(_manager.Community)).GenCardView(card, hand.CardContainer);
+        view.Owner.LocalPosition = hand.CardViewList.FirstOrDefault()?.Owner.LocalPosition ?? Vector3.Zero;
+        view.CardViewAnim.SetUpMoveTime(_moveTime);
+        return view;
+    }
+
+    public void UpdateMoveTime() => _moveTime = _gameData.SpeedConfig().playCard.moveTime;
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (eventId == GameEvent.Button.Setting_Game_Speed)
+            CallLater(SpeedChangeDelay, UpdateMoveTime);
+        else if (eventId is GameEvent.Game.Resume_Game or GameEvent.Game.Start_Round)
+            UpdateMoveTime();
+    }
+
+    protected override void OnStarted()
+    {
+        UpdateMoveTime();
+        _gameEvent.AddListener(this);
+    }
+
+    protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+
+    CardCollectionView ViewOf(CardCollection collection) => (CardCollectionView)FindCollectionView(collection);
+}

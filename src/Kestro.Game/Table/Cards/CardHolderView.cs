@@ -1,0 +1,26 @@
+namespace Kestro;
+
+/// <summary>Base of the views that make card views: it draws them with the back and the faces of the match.</summary>
+public abstract class CardHolderView : InjectableMono
+{
+    [Inject] protected GameEventManager? _eventManager = null;
+    [Inject] protected GameData? _gameData = null;
+
+    public CardTheme? cardTheme;
+    public CardFrontConfig? cardFrontConfig;
+
+    protected CardView CreateCardView(Card card, SceneObject parent)
+    {
+        var view = CardView.Build();
+        view.Owner.SetParent(parent);
+        Dress(view, card);
+        return view;
+    }
+
+    protected void Dress(CardView view, Card card)
+    {
+        view.SetCardBack(cardTheme ?? CardTheme.Standard);
+        view.SetCardFront(cardFrontConfig ?? CardFrontConfig.Standard);
+        view.SetCard(card);
+    }
+}

@@ -1,0 +1,84 @@
+namespace Kestro;
+
+public sealed partial class SaveCardView
+{
+    const float OpenCardScale = 0.66f;
+    const float OpenHeight = 320;
+
+    readonly SceneObject rootPresent = new("Page") { LocalScale = new Vector3(OpenCardScale, OpenCardScale, 1) };
+    readonly SceneObject rootHidden = new("OtherPages") { ActiveSelf = false };
+    readonly SceneObject rootClose = new("Stack");
+    readonly SceneObject _goHightLightDrawCard = CardArt.Layer("CanDraw", CardArt.Glow, CardArt.Halo).Hidden().Owner;
+    readonly Label _txtPageNumber = Kit.Caption();
+    readonly Label _txtCardNumber = Kit.Strong();
+    SceneObject _openResize = null!;
+    SceneObject _closeRect = null!;
+    Button _btnNext = null!;
+    Button _btnPreviour = null!;
+
+    /// <summary>The stack lies on the view's own object; the panel opens <paramref name="panelOffset"/> away from it.</summary>
+    public static SaveCardView Build(float cardScale = 0.5f, Vector2 panelOffset = default, bool isPlayer = true)
+    {
+        var view = new SaveCardView();
+        _ = new SceneObject("SavedCards", view, view.BuildStack(cardScale, isPlayer), view.BuildPanel().At(panelOffset.X, panelOffset.Y));
+        view.DropCardActive(false);
+        view.SetState(false);
+        view.UpdateCardNumber();
+        return view;
+    }
+
+    static Shape Outline(Color fill, Color outline, float radius) =>
+        new Shape { Fill = fill, OutlineColor = outline, OutlineWidth = 3, Radius = radius }.Named("Plate");
+
+    SceneObject BuildStack(float cardScale, bool isPlayer)
+    {
+        var size = CardArt.Size * cardScale;
+        rootClose.LocalScale = new Vector3(cardScale, cardScale, 1);
+        rootClose.With(_goHightLightDrawCard);
+        var place = Outline(Palette.DeepFelt.WithAlpha(0.6f), Palette.Paper.WithAlpha(0.3f), CardArt.CornerRadius * cardScale);
+        var count = Kit.Pill(_txtCardNumber, Tone.Paper).Padded(12, 0).At(Place.TopRight, -16, -16);
+        _closeRect = new SceneObject("Closed", rootClose, place.Cover(), count.With(new SortingGroup { SortingOrder = CardOrder.Labels }))
+        {
+            SizeDelta = size,
+        };
+        if (!isPlayer)
+            return _closeRect;
+
+        place.Owner.Add(new Button()).Clicked += Open;
+        var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f).At(Place.Bottom, 0, size.Y + Gap.Large);
+        var title = Kit.Overline(TranslationKeys.MainGame_Context.saved_cards).OnDark().At(Place.Bottom, 0, -36);
+        return _closeRect.With(title, hint, SaveTarget(hint));
+    }
+
+    SceneObject BuildPanel()
+    {
+        _btnPreviour = Kit.IconButton(Glyph.Left, Previour, size: 56).Named("PreviousPage").At(Place.Left, Gap.Small);
+        _btnNext = Kit.IconButton(Glyph.Right, Next, size: 56).Named("NextPage").At(Place.Right, Gap.Small);
+        _openResize = new SceneObject("Open",
+            Outline(Palette.Ink, Palette.Gold, Gap.Medium).Cover(),
+            Kit.Overline(TranslationKeys.MainGame_Context.saved_cards).At(Place.Top, 0, Gap.Medium),
+            _txtPageNumber.At(Place.Bottom, 0, Gap.Small),
+            _btnPreviour,
+            _btnNext,
+            Kit.IconButton(Glyph.Close, Close, size: 56).Named("CloseSaved").At(Place.TopRight, -Gap.Small, -Gap.Small),
+            rootPresent.At(CardArt.Width * OpenCardScale / 2, 0),
+            rootHidden,
+            SaveTarget(null))
+        {
+            SizeDelta = new Vector2(MinSize, OpenHeight),
+        };
+        return _openResize.OnDark();
+    }
+
+    DropCardHandler SaveTarget(SceneObject? hint)
+    {
+        var target = DropCardHandler.Build("SaveTarget");
+        target.AimGlow = Outline(Palette.Gold.WithAlpha(0.3f), Palette.Gold, Gap.Small).Cover(-Gap.Tiny);
+        (target.AimGlow.Alpha, target.AimGlow.RaycastTarget) = (0, false);
+        target.Owner.With(target.AimGlow);
+        if (hint is not null)
+            target._activeObjects.Add(hint);
+        _handleDropCards.Add(target);
+        return target;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Kestro;
+
+// What the user may do with a pile, and the pulse that says so.
+public partial class StockPileView
+{
+    const float HighlightScaleDownTo = 1;
+    const float HighlightScaleUpTo = 1.14f;
+    const float HighlightScaleDuration = 1;
+    const float HighlightMinAlpha = 0.25f;
+
+    readonly Image _sprHighLight = CardArt.Layer("Highlight", CardArt.Glow, CardArt.Halo);
+    Action<CardView>? _onTap;
+    CardView? _armedCard;
+
+    public DropCardHandler DropCardHandler { get; } = DropCardHandler.Build();
+
+    /// <summary>Makes the top card answer a tap, until <see cref="DrawCardFinish"/>.</summary>
+    public void RequestDrawCard(Action<CardView> onTap)
+    {
+        _onTap = onTap;
+        ArmTopCard();
+        HighLight(true);
+    }
+
+    public void DrawCardFinish()
+    {
+        _onTap = null;
+        ArmTopCard();
+        HighLight(false);
+    }
+
+    public void OnTapCardTop(CardView cardView) => _onTap?.Invoke(cardView);
+
+    public void HighLight(bool isOn)
+    {
+        _sprHighLight.KillTweens();
+        _sprHighLight.Owner.KillTweens();
+        _sprHighLight.Enabled = isOn;
+        _sprHighLight.Alpha = 1;
+        _sprHighLight.Owner.LocalScale = new Vector3(HighlightScaleDownTo);
+        if (!isOn)
+            return;
+        _sprHighLight.Owner.ScaleTo(HighlightScaleUpTo, HighlightScaleDuration).SetLoops(Tween.Forever);
+        _sprHighLight.FadeTo(HighlightMinAlpha, HighlightScaleDuration).SetEase(Ease.InQuad).SetLoops(Tween.Forever);
+    }
+
+    public void AllowDropCard(bool allow)
+    {
+        DropCardHandler.SetActive(allow);
+        _sprHighLight.Owner.SetActive(allow);
+    }
+
+    /// <summary>The top card can change while the pile is armed, as when the discards are shuffled back in.</summary>
+    void ArmTopCard()
+    {
+        var top = _onTap is null ? null : CardTop;
+        if (_armedCard != top && _armedCard?.ICardCollectionView == this)
+        {
+            _armedCard.Clickable = false;
+            _armedCard.OnCardViewClick = null;
+        }
+        _armedCard = top;
+        top?.Clickable = true;
+        top?.OnCardViewClick = OnTapCardTop;
+    }
+}

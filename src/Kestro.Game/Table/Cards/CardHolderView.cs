@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Match;
+
 namespace Kestro;
 
 /// <summary>Base of the views that make card views: it draws them with the back and the faces of the match.</summary>
@@ -5,9 +7,12 @@ public abstract class CardHolderView : InjectableMono
 {
     [Inject] protected GameEventManager? _eventManager = null;
     [Inject] protected GameData? _gameData = null;
+    [Inject] MatchManager? _matchManager = null;
 
     public CardTheme? cardTheme;
     public CardFrontConfig? cardFrontConfig;
+
+    protected GameThemeModel? MatchTheme => _matchManager?.GetThemeModel();
 
     protected CardView CreateCardView(Card card, SceneObject parent)
     {

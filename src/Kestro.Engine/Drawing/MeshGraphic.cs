@@ -13,6 +13,9 @@ public class MeshGraphic : Graphic
 
     public Sprite? Sprite { get; set => Change(ref field, value); }
 
+    /// <summary>Whether the sprite starts again beyond its edges.</summary>
+    protected virtual bool RepeatsSprite => false;
+
     /// <summary>Replaces the mesh; every three <paramref name="indices"/> make a triangle.</summary>
     public void SetMesh(IReadOnlyList<MeshVertex> vertices, IReadOnlyList<int> indices)
     {
@@ -36,17 +39,17 @@ public class MeshGraphic : Graphic
             var stretch = Math.Max(1, Math.Max(Box.Width / Sprite.Size.X, Box.Height / Sprite.Size.Y));
             var pixels = Sprite.Pixels(canvas.PixelScale() * stretch);
             if (_texture?.Pixels != pixels)
-                _texture = new Texture(pixels, Sprite.Sampling);
+                _texture = new Texture(pixels, Sprite.Sampling, RepeatsSprite ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp);
             paint.Shader = _texture.Shader;
         }
 
         canvas.DrawVertices(_triangles, SKBlendMode.Modulate, paint);
     }
 
-    sealed record Texture(SKImage Pixels, SKSamplingOptions Sampling)
+    sealed record Texture(SKImage Pixels, SKSamplingOptions Sampling, SKShaderTileMode Tiling)
     {
         public SKShader Shader { get; } = Pixels.ToShader(
-            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling,
+            Tiling, Tiling, Sampling,
             SKMatrix.CreateScale(1f / Pixels.Width, 1f / Pixels.Height));
     }
 }

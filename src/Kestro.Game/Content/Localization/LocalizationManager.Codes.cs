@@ -32,6 +32,6 @@ partial class LocalizationManager
     static Language FindLanguage(Func<Language, bool> matches) => languageCodes.Keys.FirstOrDefault(matches, Unknown);
 
     // The game runs in the invariant culture, so the user's language has to come from the environment ("fr_FR.UTF-8").
-    static Language ReadDeviceLanguage() =>
+    public static Language ReadDeviceLanguage() =>
         GetLanguageForISOCode((Environment.GetEnvironmentVariable("LANG") ?? "").Split('_', '.')[0]);
 }

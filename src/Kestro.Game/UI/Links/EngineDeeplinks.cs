@@ -1,3 +1,5 @@
+using Kestro.Platform;
+
 namespace Kestro.UI;
 
 /// <summary>Keeps the pairs of the link that the game was opened with, until a screen takes them.</summary>
@@ -33,6 +35,7 @@ public class EngineDeeplinks : Component
     protected override void OnCreated()
     {
         LogTime.Debug(nameof(EngineDeeplinks));
+        Links.GameLinkOpened += onDeeplink;
         if (App.LaunchLink is not { } link)
             return;
 
@@ -40,6 +43,8 @@ public class EngineDeeplinks : Component
         App.LaunchLink = null;
         onDeeplink(link);
     }
+
+    protected override void OnDestroyed() => Links.GameLinkOpened -= onDeeplink;
 }
 
 public static class UriHelper

@@ -1,0 +1,71 @@
+namespace Brisko.UI.ScrollableView;
+
+/// <summary>A fixed number of pages, all made at once.</summary>
+public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pageTemplate)
+{
+    public Axis _direction;
+    public int _startPage;
+    public Vector2 _pageSize;
+    public Vector2 _gaps;
+
+    public event Action<int, SceneObject>? _onInitialPage;
+
+    public event Action<int, SceneObject>? _onRefreshPage;
+
+    /// <summary>A glide has arrived on its page.</summary>
+    public event Action<int, SceneObject>? _onPageChanged;
+
+    /// <summary>A page was chosen; carries it and the page count.</summary>
+    public event Action<int, int>? _onPageNumberChanged;
+
+    public int PageCount { get; set; }
+
+    protected override Vector2 Forward => _direction == Axis.Horizontal ? Vector2.UnitX : -Vector2.UnitY;
+
+    protected override Vector2 PageSize => _pageSize;
+
+    float Step => Along(_pageSize + _gaps);
+
+    public void Load(int startPage, int pageCount)
+    {
+        (_startPage, PageCount) = (startPage, pageCount);
+        CleanUp();
+        InitPages();
+        SetPage(startPage);
+    }
+
+    public void InitPages()
+    {
+        PrepareContent(Step * PageCount + Along(_pageSize));
+        for (var i = 0; i < PageCount; i++)
+        {
+            var page = PlacePage(i);
+            _onInitialPage?.Invoke(i, page);
+        }
+    }
+
+    public void Refresh()
+    {
+        foreach (var (index, page) in Content.Children.Index())
+            _onRefreshPage?.Invoke(index, page);
+    }
+
+    protected override void OnCreated()
+    {
+        if (PageCount > 0)
+            InitPages();
+        SetPage(_startPage);
+    }
+
+    protected override float PlaceOf(int page) => (page - (PageCount - 1) / 2f) * Step;
+
+    protected override int Limit(int page) => Math.Max(0, Math.Min(page, PageCount - 1));
+
+    protected override void OnPageChosen() => _onPageNumberChanged?.Invoke(CurrentPage, PageCount);
+
+    protected override void OnPageReached()
+    {
+        if (CurrentPage < Content.Children.Count)
+            _onPageChanged?.Invoke(CurrentPage, Content.Children[CurrentPage]);
+    }
+}

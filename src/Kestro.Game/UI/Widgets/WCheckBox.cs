@@ -1,0 +1,20 @@
+namespace Tamberlo.Widget;
+
+/// <summary>Reports the changes of the toggle on its object.</summary>
+public class WCheckBox : CaptionedWidget
+{
+    public event Action<WCheckBox, bool>? OnCheckBoxChanged;
+
+    public bool GetSelected() => Owner.Require<Toggle>().IsOn;
+
+    /// <summary>Always reports the value, and so reports a change twice.</summary>
+    public void SetSelected(bool selected)
+    {
+        Owner.Require<Toggle>().IsOn = selected;
+        Report(selected);
+    }
+
+    protected override void OnWidgetAwake() => Owner.Require<Toggle>().Changed += Report;
+
+    void Report(bool selected) => OnCheckBoxChanged?.Invoke(this, selected);
+}

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Kestro.UI;
 
 /// <summary>One pattern finds the suspect words of a name, and the other pardons the harmless ones among them.</summary>
@@ -10,7 +8,7 @@ public sealed record BlackListAsset(string blacklistPattern, string whiteListPat
     {
         get
         {
-            var lists = JsonConvert.DeserializeObject<WordLists>(Art.Find<string>("name_filter")!)!;
+            var lists = Art.Find<WordLists>("name_filter")!;
             return new($"(?i)[a-z]*({string.Join('|', lists.Forbidden)})[a-z]*", $"(?i)^({string.Join('|', lists.Harmless)})$");
         }
     }

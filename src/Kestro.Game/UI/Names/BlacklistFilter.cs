@@ -12,11 +12,8 @@ public static class BlacklistFilter
     static Task<(Regex Black, Regex White)>? _patterns;
 
     /// <summary>Compiles the patterns in the background.</summary>
-    public static void Load(BlackListAsset asset)
-    {
+    public static Task Load(BlackListAsset asset) =>
         _patterns = Task.Run(() => (new Regex(asset.blacklistPattern), new Regex(asset.whiteListPattern)));
-        MainThread.WhenDone(_patterns, compiled => compiled.Wait());
-    }
 
     public static bool Loaded() => _patterns is { IsCompletedSuccessfully: true };
 

@@ -1,3 +1,5 @@
+using Kestro;
+
 namespace Brisko.UI.ScrollableView;
 
 /// <summary>The direction in which item numbers grow.</summary>

@@ -1,3 +1,5 @@
+using Kestro;
+
 namespace Brisko.UI.ScrollableView;
 
 public delegate SceneObject ScrollViewPageCreate(Func<SceneObject> template);

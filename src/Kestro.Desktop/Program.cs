@@ -38,6 +38,7 @@ static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
         Links.Browser = OpenBrowser;
+        Display.Resize = window.Resize;
         KestroGame.Start();
         RunFrames(window, sound);
         GameLoop.Quit();
@@ -75,6 +76,7 @@ static class Program
             if (window.IsMinimised != GameLoop.IsPaused)
                 SetPaused(window.IsMinimised, sound);
 
+            Display.Size = window.Size;
             window.FeedInput();
             if (!GameLoop.IsPaused)
             {

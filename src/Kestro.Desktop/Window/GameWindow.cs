@@ -37,6 +37,8 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested { get; private set; }
 
+    public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public bool IsMinimised => Raylib.IsWindowMinimized();
 
     /// <summary>The window's size in the display's real pixels.</summary>
@@ -74,6 +76,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowSize((int)size.X, (int)size.Y);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
     }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     public void SetIcon(Sprite icon)
     {

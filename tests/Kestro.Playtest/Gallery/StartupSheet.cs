@@ -1,4 +1,8 @@
+using Kestro.Content;
 using Kestro.Core;
+using Kestro.UI;
+using Tamberlo.App.Core.AssetManagement;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
 
@@ -25,8 +29,40 @@ static class StartupSheet
         player.Wait(0.5f);
         player.Picture("title");
 
-        hub.ShowErrorDialog(Content.Texts.Get(Content.TranslationKeys.Splash_Context.start_failed_text), null);
+        hub.ShowErrorDialog(Texts.Get(Splash_Context.start_failed_text), null);
         player.Wait(0.3f);
         player.Picture("error");
+    }
+
+    [Sheet("StockQuestions")]
+    static void StockQuestions(Player player)
+    {
+        player.StartGame();
+        player.GoTo(Contexts.Title);
+        player.Get<AssetManager>().LoadBundleAsync("ingame_asset");
+        var answers = 0;
+        Action count = () => answers++;
+
+        Show(player, "yes-no", Dialogs.CustomYesNoDialog, "item_wild_card", "Wild card", "Use one of your wild cards now?", count);
+        player.Tap("Yes");
+        player.WaitUntilGone<CustomYesNoDialog>();
+        Show(player, "alert", Dialogs.ScheduleAlertDialog, "Weekend flight", "Every match pays double experience until Sunday.", count);
+        player.Back();
+        player.WaitUntilGone<AlertDialog>();
+        player.CheckEqual(1, answers);
+
+        player.Get<SessionConnectManager>().ShowDialog(
+            Texts.Get(Dialog_Context.login_failed_to_connect_title), Texts.Get(Dialog_Context.login_failed_to_connect_content));
+        player.Wait(0.5f);
+        player.Picture("connection");
+        player.Get<SessionConnectManager>().TurnOnConnection();
+        Show(player, "update", Dialogs.ForceUpdateDialog);
+    }
+
+    static void Show(Player player, string title, int dialog, params object?[] args)
+    {
+        player.Get<DialogManager>().Show(dialog, args);
+        player.Wait(0.5f);
+        player.Picture(title);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class Player : IDisposable
     static readonly TimeSpan BackgroundPatience = TimeSpan.FromMinutes(1);
 
     readonly ConcurrentQueue<LogEntry> _errors = [];
+    readonly ConcurrentDictionary<string, bool> _expectedErrors = [];
     readonly Launch _launch;
     readonly Script _script;
     readonly List<IDisposable> _resources = [];
@@ -98,6 +99,9 @@ public sealed partial class Player : IDisposable
     public void CheckEqual<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
         Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected}, but it is {actual}");
 
+    /// <summary>Lets one error with this message pass, for a script that provokes it.</summary>
+    public void ExpectError(string message) => _expectedErrors[message] = true;
+
     /// <summary>Keeps a value for the script's later launches.</summary>
     public void Remember(string key, object value) => SafeFile.WriteAllText(NotePath(key), $"{value}");
 
@@ -143,7 +147,7 @@ public sealed partial class Player : IDisposable
     {
         if (_launch.Options.Verbose)
             Console.WriteLine($"{Time.Real,8:0.00} {entry.Level}: {entry.Message}");
-        if (entry.Level >= LogLevel.Error)
+        if (entry.Level >= LogLevel.Error && !_expectedErrors.TryRemove(entry.Message, out _))
             _errors.Enqueue(entry);
     }
 

@@ -1,3 +1,4 @@
+using Kestro.Platform;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Core;
@@ -24,7 +25,7 @@ public static class GDPRHelper
 
     public static string GetDeviceId() => generateDeviceUniqueIdentifier();
 
-    public static long GetUnixTimestamp() => GetUnixTimestamp(DateTimeUtil.DeviceNow);
+    public static long GetUnixTimestamp() => GetUnixTimestamp(LumarTime.Instance.Now());
 
     /// <summary>Whole seconds since 1970, without any shift between zones.</summary>
     public static long GetUnixTimestamp(DateTime time) => (long)(time - DateTime.UnixEpoch).TotalSeconds;

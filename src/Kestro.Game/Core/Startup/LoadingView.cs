@@ -12,7 +12,8 @@ public static class LoadingView
     public const int SortingOrder = 10;
 
     const float BarWidth = 800;
-    const float ConsentWidth = 1120;
+    const float CaptionWidth = 320;
+    const float WordsWidth = 960;
 
     /// <summary>The airfield under drifting clouds, with the logo.</summary>
     public static SceneObject Scenery() => Kit.Layer("Scenery",
@@ -23,13 +24,18 @@ public static class LoadingView
     public static Meter Bar() => Kit.ProgressBar().Sized(BarWidth, 32);
 
     public static SceneObject Gauge(Meter bar, Label caption) =>
-        Kit.DarkPanel(bar, caption).Named("Gauge").Spaced(Gap.Small).At(Place.Bottom, 0, 72);
+        Kit.DarkPanel(Kit.Row(bar, caption.Width(CaptionWidth)).Spaced(Gap.Medium))
+            .Named("Gauge").Padded(Gap.Large, Gap.Medium).At(Place.Bottom, 0, Gap.Large);
 
-    public static SceneObject Consent(Action onPlay) => Kit.Panel(
-            Kit.Heading(Splash_Context.welcome),
-            Kit.Body(Splash_Context.privacy_policy_text),
-            Kit.Buttons(LegalButtons(), Kit.Spacer(), Kit.Primary(Splash_Context.agree_and_play, onPlay, Glyph.Play)).Wide())
-        .Named("Consent").Spaced(Gap.Medium).Padded(Gap.Huge, 40).Width(ConsentWidth).At(Place.Bottom, 0, 72);
+    public static SceneObject Consent(Action onPlay)
+    {
+        var words = Kit.Column(
+            Kit.Heading(Splash_Context.welcome).Left().Wide(),
+            Kit.Body(Splash_Context.privacy_policy_text).Left().Wide());
+        var buttons = Kit.Column(Kit.Primary(Splash_Context.agree_and_play, onPlay, Glyph.Play).Wide(), LegalButtons());
+        return Kit.Panel(Kit.Row(words.Width(WordsWidth), buttons).Spaced(Gap.Huge))
+            .Named("Consent").Padded(Gap.Huge, Gap.Medium).At(Place.Bottom, 0, Gap.Medium);
+    }
 
     public static SceneObject LegalButtons() => Kit.Row(
         Kit.Quiet(Splash_Context.term_of_service, LegalPages.TermsOfService).Compact(),

@@ -66,8 +66,8 @@ public sealed class TitleSceneController : InjectableMono
 
         return ContextScene.Title(title, title._stateMachine,
             LoadingView.Scenery(),
-            Kit.Primary(Splash_Context.play, title.OnButtonPlay, Glyph.Play).Sized(440, 120).At(Place.Bottom, 0, 176),
-            LoadingView.LegalButtons().At(Place.Bottom, 0, Gap.Huge),
+            Kit.Primary(Splash_Context.play, title.OnButtonPlay, Glyph.Play).Width(440).At(Place.Bottom, 0, Gap.Large),
+            LoadingView.LegalButtons().At(Place.BottomRight, Gap.Large, Gap.Large),
             title.blackFade);
     }
 

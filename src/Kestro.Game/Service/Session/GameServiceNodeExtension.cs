@@ -1,3 +1,5 @@
+using Tamberlo.App.Core.Bootstrapping;
+
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>
@@ -8,9 +10,22 @@ namespace Vendrel.Libraries.Corvane;
 public sealed class GameServiceNodeExtension : GameServiceNode
 {
     [Inject] GameData _gameData = null!;
+    [Inject] Container _container = null!;
 
     public override void PreInitialize()
     {
+    }
+
+    /// <summary>The loader that the configuration asks for. The boot waits for the server only when it has nothing at hand.</summary>
+    public IManifestBootstrapLoader CreateManifestLoader()
+    {
+        var manifest = Manifest.Instance;
+        var service = GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
+        var waitsForServer = !manifest.hasManifest
+            && !BootstrapLoaderState.IsFirstLaunchNewVersion()
+            && manifest.GetValue<BootstrapConfig?>(null, nameof(BootstrapConfig))?.manifestLoadingType == BootstrapLoadingType.Sync;
+        return _container.Inject<IManifestBootstrapLoader>(
+            waitsForServer ? new ManifestLoaderSync(manifest, service) : new ManifestLocalLoaderAsync(manifest, service));
     }
 
     public override IEnumerator ProcessNode(bool isRetrying)

@@ -1,0 +1,231 @@
+using System.Text;
+using Brisko.Config;
+using Kestro.Content;
+using Kestro.Core;
+using Kestro.Platform;
+using Tamberlo.App.Core.AssetManagement;
+
+namespace Kestro.Playtest;
+
+static class StartupJourneys
+{
+    const string Agree = "Agree and play";
+    const string Bundle = "gameitem";
+    const float QuickStart = 1;
+
+    static string RestartQuestion => Texts.Get(TranslationKeys.MainMenu_Context.reboot_message);
+
+    [Journey("first-launch")]
+    static void FirstLaunch(Player player)
+    {
+        var boots = new BootWatch();
+        player.StartGame(new GameStart { FirstLaunch = true });
+        player.Wait(2);
+        player.Check(boots.Count == 0 && !GDPR.IsCompliance(), "nothing starts before the consent");
+        player.Picture("consent");
+        ReadLegalPage(player, "Privacy policy");
+        ReadLegalPage(player, "Terms of use");
+
+        player.Tap(Agree);
+        FollowLoadingBar(player);
+        player.WaitForContext(Contexts.Home);
+        player.Wait(3);
+        player.Picture("arrived");
+        player.CheckEqual(2, boots.Count);
+        player.CheckEqual(1, boots.NewPlayerReports);
+        player.Check(GDPR.IsCompliance() && Scenes.Get(SplashScene.SceneName) is null);
+        player.Check(!Scenes.Persistent.Container.Unresolved.Any(), "everything that asks for a service has it");
+    }
+
+    [Journey("second-launch", Launches = 2)]
+    static void SecondLaunch(Player player)
+    {
+        var boots = new BootWatch();
+        player.StartGame(new GameStart { FirstLaunch = true });
+        if (player.Launch == 1)
+            player.Tap(Agree);
+        player.WaitForContext(Contexts.Home);
+        var arrival = Time.Real;
+        player.Wait(3);
+        if (player.Launch == 1)
+            return;
+
+        player.Check(arrival < QuickStart, $"the start takes under {QuickStart} game second, not {arrival:0.00}");
+        player.Check(boots is { Count: 1, NewPlayerReports: 0 } && !Player.Sees(RestartQuestion));
+    }
+
+    [Journey("server-absent")]
+    static void ServerAbsent(Player player)
+    {
+        player.StartGame(new GameStart { FirstLaunch = true, ServerAbsent = true });
+        player.Tap(Agree);
+        player.WaitForContext(Contexts.Home);
+        player.Check(Time.Real < 1 + (2 * QuickStart), $"only the first restart is waited for, not {Time.Real:0.00} seconds");
+        player.Check(player.Get<AssetManager>().isBundleLoaded(Bundle), "the package's bundles serve");
+
+        player.StepAway(TimeSpan.FromHours(1));
+        player.Wait(25);
+        player.Check(!Player.Sees("No connection") && !Player.Sees("Download failed"), "nothing nags");
+    }
+
+    /// <summary>The launches meet the package's content, a changed bundle, and then a damaged one twice.</summary>
+    [Journey("content-update", Launches = 4)]
+    static void ContentUpdate(Player player)
+    {
+        var served = player.Launch switch
+        {
+            1 => null,
+            2 => ServeWithNews("fresh", isDamaged: false),
+            _ => ServeWithNews("fresher", isDamaged: true),
+        };
+        player.StartGame(new GameStart { ServerPackage = served });
+        if (player.Launch == 2)
+        {
+            player.WaitForText(RestartQuestion);
+            player.Check(!HasNews(player, "fresh"), "the running game keeps its bundles");
+            player.Wait(0.5f);
+            player.Picture("question");
+            var before = AppHub.Instance;
+            player.Tap("OK");
+            player.WaitUntil(() => AppHub.Instance != before);
+            player.WaitForContext(Contexts.Home);
+        }
+
+        player.Wait(3);
+        player.Check(!Player.Sees(RestartQuestion) && !HasNews(player, "fresher"));
+        player.CheckEqual(player.Launch > 1, HasNews(player, "fresh"));
+    }
+
+    [Journey("remote-settings")]
+    static void RemoteSettingsApply(Player player)
+    {
+        SafeFile.WriteAllText(Path.Combine(App.DataFolder, "Server", "remote-settings.json"), """
+            {
+              "prod_ftue_config": "Flow Z",
+              "prod_BootstrapConfig": "{ broken",
+              "stag_ForceUpdate": { "minimumVersion": "0.0.1" },
+              "prod_ForceUpdate": { "minimumVersion": "999", "androidStoreUrl": "file:///etc/passwd" }
+            }
+            """);
+        player.StartGame();
+        player.CheckEqual(RemoteConfigRouteType.FTUE_Flow_B, player.Get<RemoteConfig>().FTUERoute);
+        player.Check(player.Data.GetGlobalData<ForceUpdate>().needUpdate);
+
+        player.GoTo(Contexts.Title);
+        player.WaitForText(Texts.Get(TranslationKeys.Splash_Context.please_update));
+        player.Wait(1);
+        Scenes.Find<TitleSceneController>()!.GotoUpdate();
+        player.Wait(0.2f);
+        player.Check(player.OpenedPages is [], "an address that is no web page stays shut");
+    }
+
+    [Journey("connection-required")]
+    static void ConnectionRequired(Player player)
+    {
+        player.StartGame(_ => player.Configure<SessionConnectConfig>("""{ "enable": true }"""));
+        player.Get<GameEventManager>().Track(GameEvent.Bootstrap.CorvaneBootComplete);
+        Http.UseServer(null);
+        player.WaitUntil(() => !ConnectionVerifier.isConnected);
+        player.Wait(9);
+        player.Check(Scenes.Find<NetworkRequireDialog>() is null, "a short loss shows nothing");
+
+        var button = player.WaitFor<NetworkRequireDialog>(seconds: 2).Owner.GetInChildren<Button>()!;
+        player.Tap(button);
+        player.Back();
+        player.Wait(1);
+        player.Check(button is { IsAlive: true, Interactable: false });
+        player.WaitUntil(() => button.Interactable, seconds: 10);
+
+        Http.UseServer(player.Server!.Starting.Result.Address);
+        player.WaitUntilGone<NetworkRequireDialog>(seconds: 5);
+    }
+
+    [Journey("context-switches")]
+    static void ContextSwitches(Player player)
+    {
+        player.StartGame();
+        var hub = player.Get<AppHub>();
+        hub.LoadContext(Contexts.Title);
+        hub.LoadContext(Contexts.Title);
+        player.WaitUntil(() => !hub.IsSwitching);
+        // Asked for while the curtain of the first switch is still opening.
+        hub.LoadContext(Contexts.Title, showLoadingScreen: true);
+        player.WaitFor<LoadingScreen>();
+        player.WaitUntilGone<LoadingScreen>();
+        player.WaitForContext(Contexts.Title);
+        player.CheckEqual(1, Scenes.FindAll<Context>().Count);
+
+        // Loading this scene is made to fail, which the log would otherwise report as a defect.
+        Scenes.Register("Broken", () => throw new InvalidOperationException("broken on purpose"));
+        player.ExpectError("broken on purpose");
+        hub.LoadContext(new ContextData { sceneName = "Broken", contextName = Contexts.Table.contextName });
+        player.WaitForContext(Contexts.Title);
+
+        player.Tap("Play");
+        player.WaitUntil(() => hub.IsSwitching);
+        player.WaitForContext(Contexts.Home);
+    }
+
+    static void ReadLegalPage(Player player, string title)
+    {
+        player.OpenedPages.Clear();
+        player.Tap(title);
+        player.WaitUntil(() => player.OpenedPages.Count == 1);
+        var page = Http.Send(new HttpCall(player.OpenedPages[0].AbsoluteUri));
+        player.WaitUntil(() => page.IsCompleted);
+        player.Check(page.Result?.Text.Contains($"<h1>{title}</h1>") == true, $"the page \"{title}\" is served");
+    }
+
+    static void FollowLoadingBar(Player player)
+    {
+        for (var shown = 0f; AppHub.Instance?.currentApplicationScreenData is null; player.Frames())
+        {
+            var bar = Scenes.Find("Gauge")?.GetInChildren<Meter>();
+            player.Check(bar is not null && bar.Value >= shown && Time.Real < 30, "one bar, which never goes back");
+            shown = bar.Value;
+        }
+    }
+
+    static bool HasNews(Player player, string news) =>
+        player.Get<AssetManager>().GetLoadedAssetBundle(Bundle)!.AssetNames.Contains(news);
+
+    /// <summary>A copy of the package in which one bundle has gained a file.</summary>
+    static string ServeWithNews(string news, bool isDamaged)
+    {
+        var folder = Path.Combine(App.DataFolder, "..", news);
+        foreach (var file in Directory.GetFiles(App.PackageFolder, "*", SearchOption.AllDirectories))
+            SafeFile.WriteAllBytes(Path.Combine(folder, Path.GetRelativePath(App.PackageFolder, file)), File.ReadAllBytes(file));
+
+        var changed = Path.Combine(folder, Package.BundleFolder, Bundle);
+        using (var zip = System.IO.Compression.ZipFile.Open(changed, System.IO.Compression.ZipArchiveMode.Update))
+            zip.CreateEntry($"{news}.txt");
+
+        var manifest = new BundleManifest();
+        foreach (var name in BundleManifest.FromFile(Package.BundlePath(BundleManifest.FileName))!.Names)
+            manifest.Add(name, File.ReadAllBytes(Path.Combine(folder, Package.BundleFolder, name)));
+        File.WriteAllBytes(Path.Combine(folder, Package.BundleFolder, BundleManifest.FileName), manifest.Pack());
+
+        // It still opens as a bundle, so only its hash gives it away.
+        if (isDamaged)
+            File.AppendAllBytes(changed, Encoding.ASCII.GetBytes("noise"));
+        return folder;
+    }
+
+    /// <summary>Counts the boots of this launch, and the times that a new player is reported in them.</summary>
+    sealed class BootWatch : IGameEventHandler
+    {
+        public BootWatch() => Scenes.SceneLoaded += scene =>
+        {
+            if (scene.Name != AppHub.SceneName)
+                return;
+            Count++;
+            scene.Container.Resolve<GameEventManager>().AddListener(this);
+        };
+
+        public int Count { get; private set; }
+
+        public int NewPlayerReports { get; private set; }
+
+        public void HandleEvent(int eventId, object? data) => NewPlayerReports += eventId == GameEvent.Statistics.Player_Since ? 1 : 0;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+
+namespace Kestro.Tests.Core;
+
+public sealed class BootQueueTests : EngineTest
+{
+    readonly List<string> _steps = [];
+
+    [Fact]
+    public void NodesWaitForEveryNodeOfADeclaredTypeAndTheEndIsReportedOnce()
+    {
+        var dora = Queue(new Node(_steps, "last", 0, typeof(Slow)), new Slow(_steps, "a", 1), new Slow(_steps, "b", 2));
+        dora.onInitializationComplete += () => _steps.Add($"done {dora.IsBootingCompleted}");
+        var progress = 0f;
+        dora.onProcessProgressUpdated += value => progress = value;
+
+        DependencyRunner.CreateRunner();
+        DependencyRunner.CreateRunner();
+        Frames(90);
+        Assert.Equal(["a", "b"], _steps);
+        Assert.Equal(1 / 3f, progress, 0.001f);
+
+        Frames(60);
+        Assert.Equal(["a", "b", "last", "done False"], _steps);
+        Assert.True(dora.IsBootingCompleted);
+        Assert.Throws<InvalidOperationException>(() => Queue());
+    }
+
+    [Fact]
+    public void AFullRetryAbandonsRunningStepsAndAPartialOneRepeatsNothing()
+    {
+        var slow = new Slow(_steps, "slow", 1);
+        var dora = Queue(slow);
+        dora.onInitializationComplete += () => _steps.Add("done");
+        dora.Initialize();
+        Frames(50);
+        dora.RetryQueue(forceReloadAll: true);
+        Frames(30);
+        Assert.False(slow.isComplete);
+
+        Frames(40);
+        dora.RetryQueue(forceReloadAll: false);
+        Assert.Equal(["slow", "slow again", "done", "done"], _steps);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    public void AStepThatHangsOrThrowsHoldsTheBootOnlyWhenItIsEssential(bool throws, bool essential, bool completes)
+    {
+        var dora = Queue(new Faulty(throws, essential), new Node(_steps, "next", 0, typeof(Faulty)));
+        var failures = 0;
+        dora.onNodeFailed += _ => failures++;
+        dora.Initialize();
+        Frames(60);
+
+        Assert.Equal((completes, throws && essential ? 1 : 0), (dora.IsBootingCompleted, failures));
+        Assert.Equal(throws ? 1 : 0, TakeErrors().Count);
+    }
+
+    [Fact]
+    public void EveryBootNodeOfTheGameIsAnnouncedAndCanStart()
+    {
+        var written = typeof(DoraDrone).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(DoraDrone)) && !type.IsAbstract);
+        var announced = DoraManagerExtension.AnnouncedTypes.ToList();
+        Assert.DoesNotContain(written, type => !announced.Exists(type.IsAssignableFrom));
+
+        var waiting = DoraManagerExtension.GetOrCreate().nodes.ToHashSet<DependencyNode>();
+        while (waiting.FirstOrDefault(node => !node.dependenciesNodes.Exists(waiting.Contains)) is { } ready)
+            waiting.Remove(ready);
+        Assert.Empty(waiting);
+    }
+
+    static DoraManager Queue(params DoraDrone[] nodes)
+    {
+        var dora = new DoraManager(nodes);
+        dora.Enable();
+        return dora;
+    }
+
+    class Node(List<string> steps, string label, float seconds, params Type[] waitsFor) : DoraDrone
+    {
+        public override List<Type> typeDependencies => [.. waitsFor];
+
+        public override float processProgress => isComplete ? 1 : 0;
+
+        public override IEnumerator ProcessNode(bool isRetrying)
+        {
+            steps.Add(isRetrying ? $"{label} again" : label);
+            yield return Wait.Seconds(seconds);
+        }
+    }
+
+    sealed class Slow(List<string> steps, string label, float seconds) : Node(steps, label, seconds);
+
+    sealed class Faulty(bool throws, bool essential) : DoraDrone
+    {
+        public override bool isEssential => essential;
+
+        public override float patience => 0.5f;
+
+        public override float processProgress => 0;
+
+        public override IEnumerator ProcessNode(bool isRetrying) => throws ? throw new IOException() : Hang();
+
+        static IEnumerator Hang()
+        {
+            yield return Wait.Until(() => false);
+        }
+    }
+}

@@ -1,4 +1,3 @@
-using Brisko.Config;
 using Kestro.Commands;
 using Kestro.Table;
 
@@ -92,8 +91,7 @@ public class AIControlerAnim : AIController, IGameEventHandler
 
     public void UpdateGameSpeed()
     {
-        var speed = _gameData.GetGlobalData<GameSettingData>().gameSpeed;
-        playCardAnimConfig = _gameData.GetGlobalData<AnimationConfig>().speedAnim.GetValueOrDefault(speed)?.playCard ?? new();
+        playCardAnimConfig = _gameData.SpeedConfig().playCard;
         playCardAnimConfig.Validate();
     }
 

@@ -41,11 +41,10 @@ public class PlayerArgument
         return uid;
     }
 
-    public static PlayerArgument MakePlayer(
-        string? userId, string? playerName, string? avatarId, string? frameId, string? petId) => new()
+    public static PlayerArgument MakePlayer(string? userId, string? name, string? avatarId, string? frameId, string? petId) => new()
     {
         UserId = userId ?? "",
-        PlayerName = playerName ?? "",
+        PlayerName = name ?? "",
         AvatarId = avatarId ?? "",
         FrameId = frameId ?? "",
         PetId = petId ?? "",

@@ -54,6 +54,7 @@ public sealed class KestroServer : IAsyncDisposable
         new RemoteSettingsModule(options),
         new ContentModule(options),
         new FeedbackModule(options, database),
+        new RelayModule(),
     ];
 
     static WebApplication Build(ServerOptions options, Database database)

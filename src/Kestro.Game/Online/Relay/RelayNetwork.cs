@@ -1,0 +1,137 @@
+using Kestro.Platform;
+using Kestro.Platform.Relay;
+
+namespace Kestro.Networking;
+
+/// <summary>Online play over the game server's relay.</summary>
+public class RelayNetwork : INetworking
+{
+    const int NewRoomPlayerTtl = 5000;
+
+    readonly INetworkCallback _callback;
+    readonly Func<RelayNetworkConfig> _config;
+    string _bestRegion = "";
+
+    /// <param name="config">Asked at each connection, since new values may arrive at any time.</param>
+    public RelayNetwork(INetworkCallback callback, Func<RelayNetworkConfig> config)
+    {
+        _callback = callback;
+        _config = config;
+        Client.Connected += OnConnected;
+        Client.Disconnected += OnDisconnected;
+        Client.RoomCreated += callback.OnCreatedRoom;
+        Client.RoomJoined += callback.OnJoinedRoom;
+        Client.EnterFailed += OnEnterFailed;
+        Client.RoomLeft += callback.OnLeftRoom;
+        Client.PlayerEntered += player => callback.OnPlayerEnteredRoom(Parse(player));
+        Client.PlayerLeft += player => callback.OnPlayerLeftRoom(Parse(player));
+        Client.MasterSwitched += player => callback.OnMasterClientSwitched(Parse(player));
+        Client.EventReceived += OnEvent;
+    }
+
+    public RelayClient Client { get; } = new();
+
+    public bool IsConnected => Client.IsConnected;
+
+    public void Initialize()
+    {
+        if (_bestRegion.Length == 0)
+            RelayClient.FindRegion(region => _bestRegion = region);
+    }
+
+    public void Update() => Client.Service();
+
+    public void Connect(string region = "") => Configured().Connect(region);
+
+    public void Disconnect() => Client.Disconnect();
+
+    public bool CreateRoom(string roomId, RoomOption option) => Client.Enter(EnterMode.Create, roomId, ForNewRoom(option));
+
+    public bool CreateOrJoinRoom(string roomId, RoomOption option) => Client.Enter(EnterMode.JoinOrCreate, roomId, ForNewRoom(option));
+
+    public bool JoinRoom(string roomId) => Client.Enter(EnterMode.Join, roomId);
+
+    public bool JoinRandomRoom() => Client.Enter(EnterMode.JoinRandom);
+
+    public bool ReJoinRoom(string roomId) => Client.Enter(EnterMode.Rejoin, roomId);
+
+    public bool ReconnectAndRejoin() => Configured().ReconnectAndRejoin();
+
+    public void LeaveRoom() => Client.LeaveRoom();
+
+    public string GetBestRegion() => _bestRegion;
+
+    public string GetCurrentRegion() => Client.Region;
+
+    public NetworkPlayer GetLocalPlayer() => Parse(Client.LocalPlayer);
+
+    public Room? GetCurrentRoom() => Client.Room is { } room ? RelayParser.ToNetworkRoom(room, Client) : null;
+
+    public RoomOption? GetCurrentRoomOption() => Client.Room is { } room ? RelayParser.ToRoomOption(room.Options) : null;
+
+    public void SetCurrentRoomVisible(bool visible)
+    {
+        if (Client.Room is { } room)
+            Client.SetOptions(room.Options with { IsVisible = visible, IsOpen = visible });
+    }
+
+    public void UpdateCurrentRoomOption(RoomOption option) => Client.SetOptions(RelayParser.ToRelayOptions(option));
+
+    public void UpdateLocalPlayerPropertie(PlayerArgument argument) =>
+        Client.SetPlayerProperties(RelayParser.ToHastable(PlayerArgument.RelayPlayerToHashtable(argument)));
+
+    public void UpdateRoomCustomProperties(IReadOnlyDictionary<string, object?> properties) =>
+        Client.SetRoomProperties(RelayParser.ToHastable(properties));
+
+    public void SendMessage(byte code, object? payload) => Client.Raise(code, payload);
+
+    static RelayRoomOptions ForNewRoom(RoomOption option) => new(option.IsVisible, option.IsOpen, option.MaxPlayers, NewRoomPlayerTtl);
+
+    NetworkPlayer Parse(RelayPlayer player) => RelayParser.ToNetworkPlayer(player, Client);
+
+    RelayClient Configured()
+    {
+        var config = _config();
+        Client.AppId = AppSettings.Current.Get(RelayProtocol.AppIdSetting, config.AppId ?? RelayProtocol.DefaultAppId);
+        Client.Version = config.Version ?? "";
+        if (config.DisconnectTimeout > 0)
+            Client.DisconnectTimeout = TimeSpan.FromMilliseconds(config.DisconnectTimeout);
+        return Client;
+    }
+
+    void OnConnected()
+    {
+        _bestRegion = Client.Region;
+        _callback.OnPlayerConnected();
+    }
+
+    void OnDisconnected(DisconnectCause cause)
+    {
+        _callback.EventPlayerDisconnected(cause);
+        if (cause != DisconnectCause.DisconnectByClientLogic)
+            _callback.OnPlayerConnectFailed();
+    }
+
+    void OnEnterFailed(EnterMode mode, RelayError error)
+    {
+        if (mode == EnterMode.JoinRandom)
+            CreateOrJoinRoom($"ROOM_{App.Clock.GetUtcNow().Ticks}", RoomOption.Default);
+        else if (mode == EnterMode.Create)
+            _callback.OnCreateRoomFailed();
+        else
+            _callback.OnJoinRoomFailed(ToJoinError(error));
+    }
+
+    static JoinErrorCode ToJoinError(RelayError error) => error switch
+    {
+        RelayError.RoomFull => JoinErrorCode.GameFull,
+        RelayError.RoomClosed => JoinErrorCode.GameClosed,
+        _ => JoinErrorCode.GameDoesNotExist,
+    };
+
+    void OnEvent(RelayNotice.Event raised)
+    {
+        if (raised.Code < RelayProtocol.FirstReservedCode)
+            _callback.OnReceiveMessage(raised.Code, raised.Payload.Value, raised.Sender);
+    }
+}

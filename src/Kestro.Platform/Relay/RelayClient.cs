@@ -1,0 +1,108 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Kestro.Platform.Relay;
+
+/// <summary>A player's end of the relay. Main thread only; its events are raised inside <see cref="Service"/> and nowhere else.</summary>
+public sealed partial class RelayClient
+{
+    public const int NoActor = -1;
+
+    const int TokenLength = 32;
+
+    readonly string _token = RandomNumberGenerator.GetHexString(TokenLength);
+    readonly Queue<RelayRequest> _unanswered = [];
+    readonly Queue<Action> _deferred = [];
+    RelayLink? _link;
+    string? _lastRoom;
+
+    public string AppId { get; set; } = RelayProtocol.DefaultAppId;
+    public string Version { get; set; } = "";
+    public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    public bool IsConnected { get; private set; }
+    public string Region { get; private set; } = "";
+    public RelayRoom? Room { get; private set; }
+    public RelayPlayer LocalPlayer { get; private set; } = new(NoActor, []);
+
+    bool IsEntering => _unanswered.Any(request => request is RelayRequest.Enter);
+
+    /// <summary>Asks the server which region it serves; there is no call back when it is absent.</summary>
+    public static void FindRegion(Action<string> found) => Http.Send(new HttpCall(Http.BaseUrl + RelayProtocol.RegionPath), reply =>
+    {
+        if (reply is { IsSuccess: true })
+            found(Encoding.UTF8.GetString(reply.Body));
+    });
+
+    /// <summary>Does nothing while connected or connecting.</summary>
+    public void Connect(string region = "") => _link ??= new(new(AppId, Version, region, _token), DisconnectTimeout);
+
+    public void Disconnect()
+    {
+        if (_link is not null)
+            EndConnection(DisconnectCause.DisconnectByClientLogic);
+    }
+
+    /// <summary>Cuts the connection as a failing network would.</summary>
+    public void Drop() => _link?.Abort();
+
+    public bool Enter(EnterMode mode, string room = "", RelayRoomOptions? options = null) =>
+        IsConnected && RequestEntry(mode, room, options);
+
+    /// <summary>Takes back the seat in the last room, connecting first if need be; <see cref="Connected"/> is not raised.</summary>
+    public bool ReconnectAndRejoin()
+    {
+        if (_lastRoom is null)
+            return false;
+        Connect(Region);
+        return RequestEntry(EnterMode.Rejoin, _lastRoom, null);
+    }
+
+    /// <summary>The seat stays reserved for the room's player time-to-live.</summary>
+    public bool LeaveRoom() => InRoom(room => new RelayRequest.Leave(room));
+
+    /// <summary>Sends an event to everybody in the room, the sender included, and to whoever enters it later.</summary>
+    public bool Raise(byte code, object? payload) => InRoom(room => new RelayRequest.Raise(room, code, new(payload)));
+
+    public void SetOptions(RelayRoomOptions options)
+    {
+        if (InRoom(room => new RelayRequest.SetOptions(room, options)))
+            Apply(new RelayNotice.OptionsChanged(options));
+    }
+
+    public void SetRoomProperties(RelayProperties changes)
+    {
+        if (InRoom(room => new RelayRequest.SetRoomProperties(room, changes)))
+            Apply(new RelayNotice.RoomChanged(changes));
+    }
+
+    /// <summary>Outside a room they are kept for the next entry.</summary>
+    public void SetPlayerProperties(RelayProperties changes)
+    {
+        LocalPlayer = LocalPlayer with { Properties = LocalPlayer.Properties.With(changes) };
+        if (InRoom(room => new RelayRequest.SetPlayerProperties(room, changes)))
+            Apply(new RelayNotice.PlayerChanged(LocalPlayer.Actor, changes));
+    }
+
+    bool RequestEntry(EnterMode mode, string room, RelayRoomOptions? options)
+    {
+        if (Room is not null || IsEntering)
+            return false;
+        Send(new RelayRequest.Enter(mode, room, options, LocalPlayer.Properties));
+        return true;
+    }
+
+    bool InRoom(Func<string, RelayRequest> request)
+    {
+        if (Room is null)
+            return false;
+        Send(request(Room.Name));
+        return true;
+    }
+
+    void Send(RelayRequest request)
+    {
+        _unanswered.Enqueue(request);
+        _link!.Send(request);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Serialization;
+
+namespace Kestro.Platform.Relay;
+
+/// <summary>What the relay tells a client.</summary>
+[JsonDerivedType(typeof(Welcome), "welcome")]
+[JsonDerivedType(typeof(Closed), "closed")]
+[JsonDerivedType(typeof(Answer), "answer")]
+[JsonDerivedType(typeof(Joined), "joined")]
+[JsonDerivedType(typeof(PlayerEntered), "entered")]
+[JsonDerivedType(typeof(PlayerLeft), "left")]
+[JsonDerivedType(typeof(SeatFreed), "freed")]
+[JsonDerivedType(typeof(OptionsChanged), "options")]
+[JsonDerivedType(typeof(RoomChanged), "room")]
+[JsonDerivedType(typeof(PlayerChanged), "player")]
+[JsonDerivedType(typeof(Event), "event")]
+public abstract record RelayNotice
+{
+    public sealed record Welcome(string Region) : RelayNotice;
+
+    public sealed record Closed(DisconnectCause Cause) : RelayNotice;
+
+    /// <summary>Ends the oldest unanswered request, after everything that it brought about.</summary>
+    public sealed record Answer(RelayError Error) : RelayNotice;
+
+    /// <summary>The room's earlier events follow.</summary>
+    public sealed record Joined(RelayRoom Room, int Actor, bool Created) : RelayNotice;
+
+    public sealed record PlayerEntered(RelayPlayer Player) : RelayNotice;
+
+    public sealed record PlayerLeft(int Actor, int Master) : RelayNotice;
+
+    /// <summary>A player who had left can no longer come back.</summary>
+    public sealed record SeatFreed(int Actor) : RelayNotice;
+
+    public sealed record OptionsChanged(RelayRoomOptions Options) : RelayNotice;
+
+    public sealed record RoomChanged(RelayProperties Changes) : RelayNotice;
+
+    public sealed record PlayerChanged(int Actor, RelayProperties Changes) : RelayNotice;
+
+    public sealed record Event(byte Code, RelayValue Payload, int Sender) : RelayNotice;
+}

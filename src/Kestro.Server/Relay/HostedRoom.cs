@@ -1,0 +1,160 @@
+using System.Collections.Immutable;
+using Kestro.Platform.Relay;
+
+namespace Kestro.Server;
+
+/// <summary>A room's seats, properties and past events. Used only under the switchboard's lock.</summary>
+sealed class HostedRoom(string name, RelayRoomOptions options, long serial, TimeProvider clock)
+{
+    public const int MaxEvents = 20_000;
+    public const int MaxPropertyWeight = 16 * 1024;
+
+    const int MaxSeats = 16;
+    const int MaxEventWeight = 8 * 1024 * 1024;
+    const int NoMaster = 0;
+    static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(10);
+
+    readonly SortedDictionary<int, Seat> _seats = [];
+    readonly List<RelayNotice.Event> _events = [];
+    RelayRoom _state = new(name, options, NoMaster, [], ImmutableSortedDictionary<int, RelayPlayer>.Empty);
+    DateTimeOffset _lastDeparture;
+    int _eventWeight;
+    int _lastActor;
+
+    /// <summary>Older rooms have lower numbers.</summary>
+    public long Serial => serial;
+
+    public bool IsAbandoned => IsEmpty && HasPassed(_lastDeparture, _state.Options.EmptyRoomTtl);
+
+    public bool TakesStrangers => _state.Options is { IsVisible: true, IsOpen: true } && !IsEmpty && _seats.Count < Capacity;
+
+    bool IsEmpty => _state.Master == NoMaster;
+
+    int Capacity => _state.Options.MaxPlayers is > 0 and < MaxSeats and var seats ? seats : MaxSeats;
+
+    /// <summary>Seats a newcomer. A seat that the same client left behind is given up for it.</summary>
+    public RelayError Join(Peer peer, RelayProperties properties)
+    {
+        var former = FindSeat(peer);
+        if (!_state.Options.IsOpen && _lastActor > 0)
+            return RelayError.RoomClosed;
+        if (former is null && _seats.Count >= Capacity)
+            return RelayError.RoomFull;
+
+        if (former is not null)
+        {
+            Evict(former);
+            Free(former);
+        }
+        var seat = new Seat(++_lastActor, peer.Hello.Token);
+        _seats.Add(seat.Actor, seat);
+        Sit(peer, seat, properties, created: seat.Actor == 1);
+        return RelayError.None;
+    }
+
+    /// <summary>Works in a closed room too, and before the relay has noticed that the old connection is dead.</summary>
+    public RelayError Rejoin(Peer peer, RelayProperties properties)
+    {
+        if (FindSeat(peer) is not { } seat)
+            return RelayError.NoSeatToRejoin;
+        Evict(seat);
+        Sit(peer, seat, properties, created: false);
+        return RelayError.None;
+    }
+
+    public RelayError Handle(Peer peer, RelayRequest.InRoom request) => request switch
+    {
+        _ when request.Room != _state.Name => RelayError.NotInRoom,
+        RelayRequest.Leave => Leave(peer),
+        RelayRequest.Raise raise => Raise(new(raise.Code, raise.Payload, peer.Actor)),
+        RelayRequest.SetOptions set => Change(new RelayNotice.OptionsChanged(set.Options)),
+        RelayRequest.SetRoomProperties set => Change(new RelayNotice.RoomChanged(set.Changes)),
+        RelayRequest.SetPlayerProperties set => Change(new RelayNotice.PlayerChanged(peer.Actor, set.Changes)),
+        _ => RelayError.BadRequest,
+    };
+
+    /// <summary>The seat stays reserved; the lowest present actor takes over from a master who leaves.</summary>
+    public RelayError Leave(Peer peer)
+    {
+        var seat = _seats[peer.Actor];
+        seat.Peer = null;
+        seat.LeftAt = _lastDeparture = clock.GetUtcNow();
+        peer.Room = null;
+
+        var heir = _seats.Values.FirstOrDefault(other => other.Peer is not null)?.Actor ?? NoMaster;
+        Announce(new RelayNotice.PlayerLeft(seat.Actor, _state.Master == seat.Actor ? heir : _state.Master));
+        return RelayError.None;
+    }
+
+    public void FreeExpiredSeats()
+    {
+        foreach (var seat in _seats.Values.Where(seat => seat.Peer is null && HasPassed(seat.LeftAt, _state.Options.PlayerTtl)).ToList())
+            Free(seat);
+    }
+
+    Seat? FindSeat(Peer peer) => _seats.Values.FirstOrDefault(seat => seat.Token == peer.Hello.Token);
+
+    bool HasPassed(DateTimeOffset since, int milliseconds) =>
+        (clock.GetUtcNow() - since).TotalMilliseconds >= Math.Min(milliseconds, LongestWait.TotalMilliseconds);
+
+    void Sit(Peer peer, Seat seat, RelayProperties properties, bool created)
+    {
+        Announce(new RelayNotice.PlayerEntered(new(seat.Actor, properties)));
+        if (IsEmpty)
+            _state = _state with { Master = seat.Actor };
+        seat.Peer = peer;
+        peer.Room = this;
+        peer.Actor = seat.Actor;
+        peer.Tell(new RelayNotice.Joined(_state, seat.Actor, created));
+        _events.ForEach(peer.Tell);
+    }
+
+    void Evict(Seat seat)
+    {
+        if (seat.Peer is not { } stale)
+            return;
+        Leave(stale);
+        stale.Close(DisconnectCause.DisconnectByServerLogic);
+    }
+
+    void Free(Seat seat)
+    {
+        _seats.Remove(seat.Actor);
+        Announce(new RelayNotice.SeatFreed(seat.Actor));
+    }
+
+    RelayError Raise(RelayNotice.Event raised)
+    {
+        if (raised.Code >= RelayProtocol.FirstReservedCode)
+            return RelayError.BadRequest;
+        if (_events.Count >= MaxEvents || _eventWeight + raised.Payload.Weight > MaxEventWeight)
+            return RelayError.LimitReached;
+        _events.Add(raised);
+        _eventWeight += raised.Payload.Weight;
+        Announce(raised);
+        return RelayError.None;
+    }
+
+    RelayError Change(RelayNotice change)
+    {
+        var changed = _state.After(change);
+        var tables = changed.Players.Values.Select(player => player.Properties).Append(changed.Properties);
+        if (tables.Any(table => table.Weigh() > MaxPropertyWeight))
+            return RelayError.LimitReached;
+        Announce(change);
+        return RelayError.None;
+    }
+
+    void Announce(RelayNotice notice)
+    {
+        _state = _state.After(notice);
+        foreach (var seat in _seats.Values)
+            seat.Peer?.Tell(notice);
+    }
+
+    sealed record Seat(int Actor, string Token)
+    {
+        public Peer? Peer { get; set; }
+        public DateTimeOffset LeftAt { get; set; }
+    }
+}

@@ -1,0 +1,131 @@
+using Kestro.Platform.Relay;
+
+namespace Kestro.Server;
+
+/// <summary>All rooms, under one lock, which is what gives everybody in a room the same order of events.</summary>
+sealed class Switchboard : IDisposable
+{
+    public const string Region = "home";
+
+    const int MaxRooms = 2000;
+    const int MaxNameLength = 128;
+    const int MinTokenLength = 16;
+    static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
+
+    readonly Lock _lock = new();
+    readonly Dictionary<RoomKey, HostedRoom> _rooms = [];
+    readonly TimeProvider _clock;
+    readonly string _appId;
+    readonly Timer _sweeper;
+    long _roomsMade;
+
+    public Switchboard(ServerOptions options)
+    {
+        _clock = options.Clock;
+        _appId = options.Settings.Get(RelayProtocol.AppIdSetting, RelayProtocol.DefaultAppId);
+        _sweeper = new(_ => Sweep(), null, SweepInterval, SweepInterval);
+    }
+
+    public void Admit(Peer peer)
+    {
+        var hello = peer.Hello;
+        if (hello.AppId != _appId || hello.Token.Length is < MinTokenLength or > MaxNameLength || hello.Version.Length > MaxNameLength)
+        {
+            peer.Close(DisconnectCause.InvalidAuthentication);
+        }
+        else if (hello.Region is not ("" or Region))
+        {
+            peer.Close(DisconnectCause.InvalidRegion);
+        }
+        else
+        {
+            peer.IsAdmitted = true;
+            peer.Tell(new RelayNotice.Welcome(Region));
+        }
+    }
+
+    public void Handle(Peer peer, RelayRequest? request)
+    {
+        lock (_lock)
+        {
+            peer.Tell(new RelayNotice.Answer(request switch
+            {
+                RelayRequest.Enter enter when peer.IsAdmitted => Enter(peer, enter),
+                RelayRequest.InRoom inRoom => peer.Room?.Handle(peer, inRoom) ?? RelayError.NotInRoom,
+                _ => RelayError.BadRequest,
+            }));
+        }
+    }
+
+    public void Dismiss(Peer peer)
+    {
+        lock (_lock)
+        {
+            peer.Room?.Leave(peer);
+            peer.Close(DisconnectCause.DisconnectByServer);
+        }
+    }
+
+    public void Dispose() => _sweeper.Dispose();
+
+    RelayError Enter(Peer peer, RelayRequest.Enter request)
+    {
+        if (peer.Room is not null)
+            return RelayError.AlreadyInRoom;
+        if (request.Room.Length > MaxNameLength || request.Player.Weigh() > HostedRoom.MaxPropertyWeight)
+            return RelayError.BadRequest;
+
+        var key = new RoomKey(peer.Hello.Version, request.Room);
+        return (request.Mode, Find(key)) switch
+        {
+            (EnterMode.JoinRandom, _) => FindWaitingRoom(key.Version)?.Join(peer, request.Player) ?? RelayError.NoRandomMatch,
+            (EnterMode.Create or EnterMode.JoinOrCreate, null) => Create(key, peer, request),
+            (EnterMode.Create, _) => RelayError.RoomExists,
+            (EnterMode.Join or EnterMode.JoinOrCreate, { } room) => room.Join(peer, request.Player),
+            (EnterMode.Rejoin, { } room) => room.Rejoin(peer, request.Player),
+            _ => RelayError.RoomDoesNotExist,
+        };
+    }
+
+    RelayError Create(RoomKey key, Peer peer, RelayRequest.Enter request)
+    {
+        if (key.Name.Length == 0 || request.Options is not { } options)
+            return RelayError.BadRequest;
+        if (_rooms.Count >= MaxRooms)
+            return RelayError.LimitReached;
+        var room = _rooms[key] = new(key.Name, options, ++_roomsMade, _clock);
+        return room.Join(peer, request.Player);
+    }
+
+    /// <summary>Rooms fill one after another, the oldest first.</summary>
+    HostedRoom? FindWaitingRoom(string version)
+    {
+        Sweep();
+        return _rooms.Where(entry => entry.Key.Version == version && entry.Value.TakesStrangers)
+            .Select(entry => entry.Value)
+            .MinBy(room => room.Serial);
+    }
+
+    /// <summary>The room as it stands now, with whatever has timed out gone.</summary>
+    HostedRoom? Find(RoomKey key)
+    {
+        if (!_rooms.TryGetValue(key, out var room))
+            return null;
+        room.FreeExpiredSeats();
+        if (!room.IsAbandoned)
+            return room;
+        _rooms.Remove(key);
+        return null;
+    }
+
+    void Sweep()
+    {
+        lock (_lock)
+        {
+            foreach (var key in _rooms.Keys.ToList())
+                Find(key);
+        }
+    }
+
+    readonly record struct RoomKey(string Version, string Name);
+}

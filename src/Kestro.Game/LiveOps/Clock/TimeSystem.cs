@@ -1,3 +1,5 @@
+using Kestro.Platform;
+
 namespace Kestro.LiveOps;
 
 /// <summary>The game's clock: the server's time, moved on by what has passed on the trusted clock since it came.</summary>
@@ -27,7 +29,7 @@ public partial class TimeSystem : AbstractGameSystem
 
     public static DateTime Now => useDeviceTime ? DateTimeUtil.DeviceNow : CloudTimeNow.DateTime;
 
-    static DateTimeOffset TrustedNow => App.Clock.GetUtcNow();
+    static DateTimeOffset TrustedNow => App.Clock.GetUtcNow().AddSeconds(-LumarTime.Instance.timeOffset);
 
     /// <summary>A developer's switch between the server's time and the device's.</summary>
     public static void SwitchTime()

@@ -70,13 +70,6 @@ public partial class NetworkManager : AbstractGameSystem, INetworkCallback
     /// <summary>Shows the others the profile's present name and look.</summary>
     public void UpdateLocalPlayerPropertie() => networking.UpdateLocalPlayerPropertie(PlayerArgument.MakeMe(_gameData));
 
-    public string GenerateRoomId()
-    {
-        var now = TimeSystem.Now;
-        var timeOfDay = now.Hour * 10000 + now.Minute * 100 + now.Second;
-        return currentRoomId = $"{GetCurrentPlayer().UserId}Z{timeOfDay:X}";
-    }
-
     protected override void OnCreated()
     {
         _gameData.OnProfileDataLoaded += OnProfileLoaded;

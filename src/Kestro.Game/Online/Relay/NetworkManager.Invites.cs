@@ -1,0 +1,25 @@
+using Kestro.Platform;
+
+namespace Kestro.Networking;
+
+partial class NetworkManager
+{
+    public string GenerateRoomId()
+    {
+        var now = TimeSystem.Now;
+        var timeOfDay = now.Hour * 10000 + now.Minute * 100 + now.Second;
+        return currentRoomId = $"{GetCurrentPlayer().UserId}Z{timeOfDay:X}";
+    }
+
+    /// <summary>Offers the player an invitation to pass on, with a link that opens the room.</summary>
+    public void ShareRoomId(string roomId, string region)
+    {
+        Dictionary<string, string> parameters = new() { ["f"] = "joinroom", ["id"] = roomId, ["s"] = region, ["v"] = Config.Version ?? "" };
+        var link = EngineDeeplinks.generateLink(parameters, _gameData.GetGlobalData<MultiplayerConfig>().redirectApi);
+        currentRoomId = roomId;
+        ShareSheetUtil.Share(
+            Texts.Format(TranslationKeys.Native_Share_Context.Multiplayer_Message, link),
+            title: Texts.Get(TranslationKeys.Native_Share_Context.Multiplayer_Title),
+            subject: Texts.Get(TranslationKeys.Native_Share_Context.Multiplayer_Subject));
+    }
+}

@@ -6,7 +6,7 @@ namespace Kestro.Engine;
 [CopiedWithOwner]
 public abstract class StateAction
 {
-    public GraphState State { get; internal set; } = null!;
+    public StateNode State { get; internal set; } = null!;
 
     public StateGraph Graph => State.Graph;
 

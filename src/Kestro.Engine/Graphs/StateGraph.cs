@@ -9,10 +9,10 @@ public sealed class StateGraph : Component
     /// <summary>Sent when every action of the current state has finished.</summary>
     public const string Finished = "FINISHED";
 
-    readonly OrderedDictionary<string, GraphState> _states = [];
+    readonly OrderedDictionary<string, StateNode> _states = [];
     readonly Dictionary<string, string> _globalTransitions = [];
     readonly Dictionary<string, object?> _variables = [];
-    GraphState? _current;
+    StateNode? _current;
 
     /// <summary>Raised with a state's name before its actions are entered.</summary>
     public event Action<string>? StateEntered;
@@ -24,9 +24,9 @@ public sealed class StateGraph : Component
     /// <summary>Counts transitions, so that a caller can tell whether the graph moved on underneath it.</summary>
     internal int Visit { get; private set; }
 
-    public GraphState State(string name, params ReadOnlySpan<StateAction> actions)
+    public StateNode State(string name, params ReadOnlySpan<StateAction> actions)
     {
-        var state = new GraphState(this, name);
+        var state = new StateNode(this, name);
         _states.Add(name, state);
         foreach (var action in actions)
             state.Do(action);
@@ -96,7 +96,7 @@ public sealed class StateGraph : Component
 
     protected override void OnDestroyed() => ExitActions();
 
-    bool LeadsOn(GraphState state, string eventName) =>
+    bool LeadsOn(StateNode state, string eventName) =>
         state.Transitions.ContainsKey(eventName) || _globalTransitions.ContainsKey(eventName);
 
     void Begin()
@@ -111,7 +111,7 @@ public sealed class StateGraph : Component
             Owner.Scene?.Container.Inject(action);
     }
 
-    void Enter(GraphState state, int visit)
+    void Enter(StateNode state, int visit)
     {
         PreviousState = CurrentState;
         _current = state;

@@ -14,6 +14,7 @@ public sealed partial class BootSceneController : InjectableMono
     [Inject] RemoteConfig _remoteConfig = null!;
     [Inject] DoraManager _doraManager = null!;
     [Inject] AppHub _application = null!;
+    [Inject] FTUEManager _ftueManager = null!;
 
     readonly CanvasGroup loadingGroup = new();
     readonly StateGraph _stateMachine = new();
@@ -74,5 +75,9 @@ public sealed partial class BootSceneController : InjectableMono
         Prefs.DeleteKey(PlayerSincePendingKey);
     }
 
-    void _GoScene() => _stateMachine.Send(EnterMainMenu);
+    void _GoScene()
+    {
+        _ftueManager.IsFirstTimePlay = false;
+        _stateMachine.Send(EnterMainMenu);
+    }
 }

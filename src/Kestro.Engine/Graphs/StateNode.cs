@@ -4,9 +4,9 @@ namespace Kestro.Engine;
 
 /// <summary>One state of a <see cref="StateGraph"/>: its actions, entered in order, and its ways out.</summary>
 [CopiedWithOwner]
-public sealed class GraphState
+public sealed class StateNode
 {
-    internal GraphState(StateGraph graph, string name) => (Graph, Name) = (graph, name);
+    internal StateNode(StateGraph graph, string name) => (Graph, Name) = (graph, name);
 
     public StateGraph Graph { get; }
 
@@ -16,7 +16,7 @@ public sealed class GraphState
 
     internal Dictionary<string, Func<string>> Transitions { get; } = [];
 
-    public GraphState Do(StateAction action)
+    public StateNode Do(StateAction action)
     {
         action.State = this;
         Actions.Add(action);
@@ -24,26 +24,26 @@ public sealed class GraphState
     }
 
     /// <summary>Adds an action that makes a call and finishes at once.</summary>
-    public GraphState Do(Action call) => Do(new CallAction(call));
+    public StateNode Do(Action call) => Do(new CallAction(call));
 
     /// <summary>Adds an action that finishes with its routine. Leaving the state stops the routine.</summary>
-    public GraphState Run(Func<IEnumerator> routine) => Do(new RoutineAction(routine));
+    public StateNode Run(Func<IEnumerator> routine) => Do(new RoutineAction(routine));
 
-    public GraphState OnExit(Action call) => Do(new CallAction(null, call));
+    public StateNode OnExit(Action call) => Do(new CallAction(null, call));
 
-    public GraphState On(string eventName, string nextState) => On(eventName, () => nextState);
+    public StateNode On(string eventName, string nextState) => On(eventName, () => nextState);
 
     /// <summary>A transition whose next state is chosen when the event comes.</summary>
-    public GraphState On(string eventName, Func<string> chooseState)
+    public StateNode On(string eventName, Func<string> chooseState)
     {
         Transitions.Add(eventName, chooseState);
         return this;
     }
 
     /// <summary>Where to go when every action has finished.</summary>
-    public GraphState Then(string nextState) => On(StateGraph.Finished, nextState);
+    public StateNode Then(string nextState) => On(StateGraph.Finished, nextState);
 
-    public GraphState Then(Func<string> chooseState) => On(StateGraph.Finished, chooseState);
+    public StateNode Then(Func<string> chooseState) => On(StateGraph.Finished, chooseState);
 
     sealed class CallAction(Action? enter, Action? exit = null) : StateAction
     {

@@ -12,6 +12,9 @@ public abstract class CardHolderView : InjectableMono
     public CardTheme? cardTheme;
     public CardFrontConfig? cardFrontConfig;
 
+    /// <summary>The back that the cards of this match have.</summary>
+    public CardTheme BackTheme => cardTheme ?? CardTheme.Standard;
+
     protected GameThemeModel? MatchTheme => _matchManager?.GetThemeModel();
 
     protected CardView CreateCardView(Card card, SceneObject parent)
@@ -24,7 +27,7 @@ public abstract class CardHolderView : InjectableMono
 
     protected void Dress(CardView view, Card card)
     {
-        view.SetCardBack(cardTheme ?? CardTheme.Standard);
+        view.SetCardBack(BackTheme);
         view.SetCardFront(cardFrontConfig ?? CardFrontConfig.Standard);
         view.SetCard(card);
     }

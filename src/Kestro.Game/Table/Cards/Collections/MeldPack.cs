@@ -1,0 +1,7 @@
+namespace Kestro;
+
+/// <summary>A group of an opponent's meld slots.</summary>
+public sealed class MeldPack : Component
+{
+    public List<SceneObject> MeldObjects = [];
+}

@@ -1,0 +1,81 @@
+/// <summary>Draws a standard playing card from its rank and suit. Rummy cards have <see cref="Kestro.CardRenderer"/>.</summary>
+public sealed class CardRenderer : Component
+{
+    const int LowestCourtRank = 11;
+
+    static readonly string[] StandardSuits = ["clubs", "diamonds", "hearts", "spades"];
+
+    public List<SuitRender> suitRenders = [];
+
+    /// <summary>Each on an object named after its suit.</summary>
+    public List<SpriteRenderer> suits = [];
+    public List<SpriteRenderer> hightLights = [];
+    public Label rank = null!;
+    public Label? rankBottom;
+    public SceneObject? mainSuit;
+    public SceneObject? _miniSuit;
+    public SceneObject? _sprFrontFace;
+
+    /// <summary>Shows the large picture.</summary>
+    public SpriteRenderer? _mainSuitsJQKA;
+    public List<Sprite> sprRankJQKA = [];
+    public List<Sprite> _sprSuitsAllCard = [];
+
+    public Face? card { get; private set; }
+
+    Color SuitColor => (suitRenders.Find(suit => suit.name == card?.SuitName) ?? suitRenders.FirstOrDefault())?.color ?? Color.Black;
+
+    public void Setup(Face? face)
+    {
+        card = face;
+        if (face is null)
+            return;
+
+        rank.Text = face.UniqueId.Split('_')[0];
+        rankBottom?.Text = rank.Text;
+        TintRanks(SuitColor);
+        foreach (var suit in suits)
+            suit.Enabled = suit.Owner.Name.Contains(face.SuitName);
+        if (sprRankJQKA.Count == 0 && _sprSuitsAllCard.Count > 0)
+            SetSpriteAllCard(face.SuitName);
+        else if (sprRankJQKA.Count > 0 && face.Rank >= LowestCourtRank)
+            ShowPicture(sprRankJQKA.ElementAtOrDefault(face.Rank - LowestCourtRank));
+    }
+
+    /// <summary>Dims a card that may not be played.</summary>
+    public void Enable(bool enable)
+    {
+        var light = enable ? Color.White : Color.Grey;
+        foreach (var sprite in Owner.GetAllInChildren<SpriteRenderer>(includeInactive: true))
+            sprite.Color = light;
+        TintRanks(SuitColor * light);
+    }
+
+    public void HightLight(bool enable) => hightLights.ForEach(highlight => highlight.Enabled = enable);
+
+    void TintRanks(Color color)
+    {
+        rank.Color = color;
+        rankBottom?.Color = color;
+    }
+
+    void SetSpriteAllCard(string suitName)
+    {
+        _miniSuit?.SetActive(false);
+        _mainSuitsJQKA?.Owner.LocalPosition = Vector3.Zero;
+        ShowPicture(_sprSuitsAllCard.ElementAtOrDefault(Array.IndexOf(StandardSuits, suitName)));
+    }
+
+    void ShowPicture(Sprite? picture)
+    {
+        mainSuit?.SetActive(false);
+        _sprFrontFace?.SetActive(false);
+        _mainSuitsJQKA?.Owner.SetActive(true);
+        _mainSuitsJQKA?.Sprite = picture;
+    }
+
+    public sealed record SuitRender(string name, Color color);
+
+    /// <summary>What is drawn of a card; its id reads like "J_SPADES".</summary>
+    public sealed record Face(string UniqueId, int Rank, string SuitName);
+}

@@ -1,0 +1,33 @@
+namespace Kestro;
+
+/// <summary>The banner that announces a round.</summary>
+public sealed class RoundStartAnim : InjectableMono
+{
+    const string StartTrigger = "Start";
+    const float ShownTime = 2.2f;
+    const float PopTime = 0.3f;
+
+    readonly Animator anim = new();
+    readonly Label _tmpRound = Kit.Heading();
+    readonly List<SceneObject> texts = [];
+
+    public static RoundStartAnim Build()
+    {
+        var banner = new RoundStartAnim();
+        var ribbon = Kit.Ribbon(banner._tmpRound).At(0, 0);
+        var show = new AnimationClip(ShownTime).Scale(ribbon, (0, 0), (0.7f * PopTime, 1.3f), (PopTime, 1.2f), (ShownTime - PopTime, 1.2f), (ShownTime, 0));
+        banner.texts.Add(ribbon);
+        banner.anim.State("Hidden", new AnimationClip(0).Scale(ribbon, (0, 0)));
+        banner.anim.Triggered(StartTrigger, show.AtEnd(banner.AnimDone)).Then("Hidden");
+        _ = new SceneObject("RoundBanner", banner, banner.anim, new SortingGroup { SortingOrder = CardOrder.Dragged }, ribbon);
+        return banner;
+    }
+
+    public void StartRound(int round)
+    {
+        _tmpRound.Text = $"{Texts.Get(TranslationKeys.MainGame_Context.number_round)} {round}";
+        anim.SetTrigger(StartTrigger);
+    }
+
+    public void AnimDone() => texts.ForEach(text => text.LocalScale = Vector3.Zero);
+}

@@ -1,0 +1,110 @@
+using Kestro.Progress;
+
+namespace Tamberlo.GameKit.Achievement.Mission;
+
+// A completion is stamped and saved, then announced, and only then leaves its slot. A game that stops in between
+// announces it again at the next launch, under the same reward key.
+public partial class MissionManager
+{
+    const string RewardSource = "sidemission";
+
+    public delegate void MissionDelegate(BaseAchievement mission);
+
+    public delegate void MissionSkipDelegate(int slot);
+
+    /// <summary>Whoever pays the reward must do so once for each <see cref="BaseAchievement.RewardKey"/>.</summary>
+    public event MissionDelegate? OnMissionCompletedAlert;
+
+    /// <summary>The slot already holds its next mission.</summary>
+    public event MissionSkipDelegate? OnMissionSkip;
+
+    /// <summary>Runs <see cref="UpdateMission"/> at the end of the frame, when every tracker has counted.</summary>
+    public void ForceUpdateProgress()
+    {
+        if (_hasInitialize)
+            StartRoutine(UpdateAtEndOfFrame());
+    }
+
+    /// <summary>Announces and replaces the complete missions, and saves the progress of all.</summary>
+    public void UpdateMission()
+    {
+        foreach (var mission in ActiveMissions.GetAllMission.Where(mission => mission._isComplete))
+        {
+            if (mission._shouldNotify)
+            {
+                Announce(mission);
+                CountCompletion(mission);
+            }
+            RemoveMission(mission);
+            ActiveMissions.AddMission(GenerateMission(mission.Tier - 1));
+        }
+        SaveMissions();
+    }
+
+    /// <summary>Announces the first complete mission that has not been announced.</summary>
+    public void CheckAndNotifyMissionComplete()
+    {
+        if (Array.Find(ActiveMissions.GetAllMission, mission => mission._isComplete && mission._shouldNotify) is { } first)
+            Announce(first);
+    }
+
+    /// <summary>Grants the reward, unless it has arrived already, and queues its presentation.</summary>
+    public void CollectMissionReward(BaseAchievement? mission)
+    {
+        if (mission == null || _rewardManager.GetBundle(mission._meta.RewardId) is not { } bundle)
+            return;
+        StampCompletion(mission);
+        var gift = new BundleCacheAnimationData();
+        _playerStorage.GrantOnce(mission.RewardKey, () =>
+        {
+            var rewards = _playerStorage.AddRewardBundle(bundle.bundleId, new Source(RewardSource, mission.Name));
+            gift.SetData(bundle.bundleId, $"{bundle.bundleId}_{mission.Name}", bundle.chestType, rewards);
+        });
+        _rewardManager.CacheChestForAnimation(BundleRewardGiveType.SIDE_MISSION_SEQUENCE, gift);
+        mission._isCollected = true;
+    }
+
+    /// <summary>Replaces an active mission without reward, and returns its slot.</summary>
+    public int SkipMission(string missionName)
+    {
+        var slot = GetMissionIndex(missionName);
+        var mission = ActiveMissions._activeMission[missionName];
+        mission._isCancelled = true;
+        mission._isComplete = true;
+        UpdateMission();
+        OnMissionSkip?.Invoke(slot);
+        return slot;
+    }
+
+    IEnumerator UpdateAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (OwnsFeature)
+            UpdateMission();
+    }
+
+    void StampCompletion(BaseAchievement mission)
+    {
+        if (mission._completedTicks != 0)
+            return;
+        var now = Kestro.Engine.App.Clock.GetUtcNow().UtcTicks;
+        ActiveMissions.lastCompletedTicks = Math.Max(now, ActiveMissions.lastCompletedTicks + 1);
+        mission._completedTicks = ActiveMissions.lastCompletedTicks;
+        SaveMissions();
+    }
+
+    void Announce(BaseAchievement mission)
+    {
+        StampCompletion(mission);
+        mission._shouldNotify = false;
+        OnMissionCompletedAlert?.Invoke(mission);
+    }
+
+    void CountCompletion(BaseAchievement mission)
+    {
+        if (Database.GetMissionWithName(mission.Name) is { OneTimeComplete: true })
+            ActiveMissions.completedOnetimeMissionId.Add(mission.Name);
+        _gameData.GetProfileData<StatisticsData>().TotalMissionCompleted++;
+        _gameData.SaveProfileData<StatisticsData>();
+    }
+}

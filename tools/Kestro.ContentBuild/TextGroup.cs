@@ -51,7 +51,7 @@ sealed partial class TextGroup
         if (!match.Success)
             throw new ContentException(file, line, "Expected 'key = text'.");
 
-        var key = match.Groups[1].Value;
+        var key = match.Groups[1].Value.Trim('"');
         if (_entries.TryGetValue(key, out var first))
             throw new ContentException(file, line, $"'{key}' is already at {Path.GetFileName(first.File)}({first.Line}).");
 
@@ -66,7 +66,8 @@ sealed partial class TextGroup
         _ => throw new ContentException(file, line, $@"Unknown escape '{escape.Value}': use \n, \s or \\."),
     });
 
-    [GeneratedRegex(@"^([^\s=]+)\s*=\s*(.*)$")]
+    // A key with blanks in it stands in double quotes.
+    [GeneratedRegex("""^("[^"]+"|[^\s=]+)\s*=\s*(.*)$""")]
     private static partial Regex Entry();
 
     [GeneratedRegex(@"\\.?")]

@@ -24,6 +24,8 @@ public sealed class RigArt
         if (Numbers(root, "viewBox") is not [0, 0, > 0 and var width, > 0 and var height])
             throw Malformed("its view box must start at 0 0");
         Size = new(width, height);
+        if (Text(root, "data-backdrop") is ['#', .. var hex])
+            Backdrop = Color.Hex(uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture));
 
         var groups = root.Elements().Where(element => element.Name.LocalName == "g").ToList();
         var slots = groups.FindAll(group => Text(group, "data-skin") == null);
@@ -45,6 +47,9 @@ public sealed class RigArt
     public string Name { get; }
 
     public Vector2 Size { get; }
+
+    /// <summary>The colour that suits the figure as a background: the root's <c>data-backdrop</c>.</summary>
+    public Color? Backdrop { get; }
 
     public IReadOnlyList<RigSlot> Slots { get; }
 

@@ -18,12 +18,6 @@ public class RariryTypeObject
     public RarityType rarity = new();
 }
 
-/// <summary>Sorts the entries of a configured list into named groups, for tools that show the list.</summary>
-public interface ICustomGroup
-{
-    Dictionary<string, List<object>> GetGroupDict(IEnumerable list);
-}
-
 /// <summary>Groups the catalogue by item type.</summary>
 public class CustomGroupVirtualGoods : ICustomGroup
 {

@@ -26,7 +26,11 @@ public partial class StoreManager
         Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_success),
         labelButton: Texts.Get(TranslationKeys.Common_Context.ok));
 
-    protected override void OnCreated() => _purchaseManager.AddListener(this);
+    protected override void OnCreated()
+    {
+        _purchaseManager.AddListener(this);
+        ProgressionModule ??= Owner.Add<Progress.StoreLevelProgressionModule>();
+    }
 
     protected override void OnDestroyed() => _purchaseManager.RemoveListener(this);
 

@@ -1,4 +1,5 @@
 using Kestro;
+using Kestro.Progress;
 
 namespace Tamberlo.GameKit.Character;
 
@@ -29,7 +30,8 @@ static class CharacterFigures
     static SceneObject Avatar(string drawing)
     {
         var figure = new RigGraphic { Data = RigOf(drawing), RaycastTarget = false };
-        return new SceneObject(drawing, figure, new AnimationCharacter()).Cover();
+        var animation = new AnimationCharacter();
+        return new SceneObject(drawing, figure, animation, new CharacterAvatar(animation)).Cover();
     }
 
     static RigData RigOf(string drawing) => CharacterClips.For(ArtOf(drawing));

@@ -7,6 +7,9 @@ namespace Tamberlo.GameKit.Achievement.Mission;
 public partial class MissionManager
 {
     const string RewardSource = "sidemission";
+    const string ToastTitle = "toast_mission_completed";
+    const string ToastSprite = "Icon_Toast_MissionCompleted";
+    const float ToastSeconds = 2;
 
     public delegate void MissionDelegate(BaseAchievement mission);
 
@@ -97,6 +100,8 @@ public partial class MissionManager
     {
         StampCompletion(mission);
         mission._shouldNotify = false;
+        _toastManager.ShowImageToast(FormatText(ToastTitle), GetLocalizeTitleForMission(mission),
+            GameItemMeta.DefaultBundle, ToastSprite, ToastSeconds, null, true);
         OnMissionCompletedAlert?.Invoke(mission);
     }
 

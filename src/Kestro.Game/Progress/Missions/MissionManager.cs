@@ -8,7 +8,6 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
 {
     public const string FeatureItem = "feature_sidemissions";
 
-    const string TableScene = "game_kestro_view";
     const string TableView = "ingame_view";
 
     [Inject] GameData _gameData = null!;
@@ -16,6 +15,7 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] ToastNotificationManager _toastManager = null!;
 
     bool waitingFirstInitialize;
     bool _hasInitialize;
@@ -111,7 +111,7 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
             return;
         waitingFirstInitialize = true;
         _playerStorage.OnItemUpdate -= OnFeatureAdded;
-        if (Scenes.Active.Name != TableScene)
+        if (AppHub.Instance?.currentApplicationScreenData != Kestro.Core.Contexts.Table)
             InitializeAfterFeatureAdded();
     }
 

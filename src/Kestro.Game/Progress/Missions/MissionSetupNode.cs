@@ -1,6 +1,7 @@
 namespace Tamberlo.GameKit.Achievement.Mission;
 
 /// <summary>The boot step that loads the mission templates, and keeps them in step with the configuration.</summary>
+[BootNode]
 public sealed class MissionSetupNode : DoraDrone
 {
     [Inject] MissionManager _missionManager = null!;

@@ -13,7 +13,7 @@ public partial class CardThemeKestroManager() : LookManager(CARD_TYPE)
     /// <summary>The card theme of a player who owns none.</summary>
     public string CardThemeDefaultName { get; init; } = "KX_CARDBACK_00";
 
-    public string CardFrontBundleName { get; init; } = "builtin_cards";
+    public string CardFrontBundleName { get; init; } = CardArt.Bundle;
 
     /// <summary>The back that <see cref="ActiveCardBack"/> equipped last.</summary>
     public CardBackTheme? CardBackThemeAsset { get; private set; }

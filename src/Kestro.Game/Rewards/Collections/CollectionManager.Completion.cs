@@ -51,6 +51,9 @@ public partial class CollectionManager
             return;
         collection.Type = CollectionType.Completed;
         RefreshAndSave();
+        var statistics = _gameData.GetProfileData<Kestro.Progress.StatisticsData>();
+        statistics.TotalCollectionCompleted++;
+        statistics.Save();
     }
 
     public void NotifyCollectionComplete() => _toastManager.ShowImageToast(

@@ -1,0 +1,75 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Progress;
+using Tamberlo.GameKit.Achievement.Mission;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>Every frame and way of showing a portrait, and every mission as a player reads it.</summary>
+static class ProgressSheet
+{
+    const float PortraitSize = 300;
+
+    [Sheet("Portraits")]
+    static void Portraits(Player player)
+    {
+        player.StartGame();
+        var frames = player.Get<PlayerFrameManager>().AllFrameItems.ConvertAll(item => item.itemId);
+        string[] faces = ["KX_PORTRAIT_01", "KX_PORTRAIT_02", "KX_PORTRAIT_04", "KX_PORTRAIT_17"];
+        var others = frames.ConvertAll(_ => new FrameLoader());
+        var own = FrameLoader.ForLocalPlayer();
+        var offeredFrame = new StoreFrameLoader();
+        var offeredAvatar = new StoreFrameLoader();
+        var disc = Kit.Portrait(size: PortraitSize * 0.8f);
+        disc.With(new AvatarRigLoader(disc.Holder) { isCurrentPlayer = true, Backdrop = disc.Backdrop });
+        player.Show(Kit.Panel(Kit.Column(
+            Kit.Row([.. others.Select(Holder)]),
+            Kit.Row(Holder(own), Holder(offeredFrame), Holder(offeredAvatar), disc))).Cover());
+
+        foreach (var (index, loader) in others.Index())
+            loader.LoadFrame(frames[index], faces[index]);
+        offeredFrame.LoadFrame("frame_aurora");
+        offeredAvatar.LoadAvatarWithCurrentFrame("KX_PORTRAIT_04");
+        player.Wait(0.5f);
+        player.Picture("before");
+
+        var untouched = others[0].frameTheme;
+        ChangeLook(player, "KX_PORTRAIT_01", "frame_laurel");
+        player.Check(own.frameTheme?.Owner.Name == "frame_laurel", "the player's portrait takes the new frame");
+        player.Check(own.frameTheme?.AvatarImage.Image.Sprite?.Name == "avatar_juno", "the player's portrait takes the new avatar");
+        player.Check(others[0].frameTheme == untouched, "other portraits stay as they were");
+        player.Check(offeredAvatar.Owner.GetInChildren<Image>()?.Sprite?.Name == "avatar_noor", "an offer stays as it was");
+        player.Picture("after");
+    }
+
+    [Sheet("MissionTexts")]
+    static void MissionTexts(Player player)
+    {
+        player.StartGame();
+        var missions = player.Get<MissionManager>();
+        var tiers = missions.Database.GetMissions.GroupBy(template => template.Tier);
+        var columns = tiers.Select(tier => (IScenePart)Kit.Column([.. tier.Select(Entry)]).Spaced(4).Width(600));
+        player.Show(Kit.Panel(Kit.Row([.. columns])).Cover());
+        player.Picture();
+
+        IScenePart Entry(Mission template)
+        {
+            var mission = player.Get<MissionManagerExtension>().CreateMission(template, null, missions.LocalizationGroupKey)!;
+            var title = Kit.Strong(missions.GetLocalizeTitleForMission(mission));
+            return Kit.Column(title, Kit.Caption(missions.GetLocalizeDescriptionForMission(mission))).Spaced(0);
+        }
+    }
+
+    static void ChangeLook(Player player, string avatarId, string frameId)
+    {
+        player.Get<PlayerStorage>().AddItem(frameId, 1);
+        player.Get<PlayerFrameManager>().ActiveFrame(frameId);
+        player.Get<GameEventManager>().Track(GameEvent.Common.Change_Frame);
+        player.Frames();
+        player.Get<PlayerAvatarManager>().ActiveAvatar(avatarId);
+        player.Get<GameEventManager>().Track(GameEvent.Common.Change_Avatar);
+        player.Wait(0.5f);
+    }
+
+    static IScenePart Holder(PortraitSlot slot) => new SceneObject("Portrait", slot).Sized(PortraitSize);
+}

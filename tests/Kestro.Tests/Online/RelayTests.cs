@@ -1,0 +1,263 @@
+using Kestro.Networking;
+using Kestro.Platform;
+using Kestro.Platform.Relay;
+using Kestro.Playtest;
+using Kestro.Server;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Kestro.Tests.Online;
+
+/// <summary>The game's network managers against the real relay.</summary>
+public sealed class RelayTests : GameTest
+{
+    const string RoomId = "table";
+
+    readonly VirtualClock _clock = new(new DateTimeOffset(2031, 3, 5, 13, 45, 7, TimeSpan.Zero));
+    readonly EmbeddedServer _server;
+
+    public RelayTests()
+    {
+        App.Clock = _clock;
+        _server = EmbeddedServer.Start();
+    }
+
+    public override void Dispose()
+    {
+        GameLoop.Reset();
+        _server.Dispose();
+        App.Clock = TimeProvider.System;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void FourPlayersSeeEveryMessageOnceThoughOneDropsAndRejoins()
+    {
+        var players = Table(4);
+        var (master, heir) = (players[0], players[1]);
+        SendRound("before");
+        Until(() => players.All(player => player.Messages.Count == 4));
+
+        SendRound("in flight");
+        master.Client.Drop();
+        Until(() => master.Heard.Contains("connect failed") && players.Skip(1).All(player => player.Heard.Contains("left 1")));
+        Assert.Equal(["left room", "connect failed"], master.Heard[^2..]);
+        Assert.Equal(["master 2", "left 1"], heir.Heard[^2..]);
+        Assert.Equal((3, 4), (heir.Room.PlayerCount, heir.Room.Players.Count));
+
+        SendRound("away");
+        heir.Net.SetCurrentRoomVisible(false);
+        Assert.True(master.Net.ReconnectAndRejoin());
+        Until(() => master.Heard.Contains("rejoined"));
+        SendRound("after");
+        Until(() => players.All(player => player.Net.queue.sendingMessages is [] && player.Messages.Count >= 16));
+
+        Assert.Equal(16, heir.Messages.Distinct().Count());
+        Assert.All(players, player => Assert.Equal(heir.Messages, player.Messages));
+        Assert.Equal(["before", "in flight", "away", "after"], heir.Messages.Where(sent => sent.SenderId == 1).Select(sent => sent.Content));
+        Assert.Equal((1, 2, 4), (master.Net.GetCurrentPlayer().ActorNumber, master.Room.MasterClientId, heir.Room.PlayerCount));
+        Assert.Single(master.Heard, "connected");
+
+        void SendRound(string text) => players.ForEach(player => player.Net.SendMessageTest(text));
+    }
+
+    [Fact]
+    public void ALatecomerGetsPropertiesAndThenEarlierMessagesWithTheirTypes()
+    {
+        object?[] values = [1, 1L, 1.0, true, "1", "Zoë", long.MaxValue, 0.1 + 0.2, double.NaN, null];
+        var host = Table(1, seats: 2)[0];
+        host.Net.UpdateRoomCustomProperties(new Dictionary<string, object?> { [Room.RANDOM_SEED] = 7, [Room.TIME_CREATED] = 7L });
+        host.Net.networking.UpdateLocalPlayerPropertie(new() { UserId = "host", PlayerName = "Ines" });
+        host.Net.networking.SendMessage(GameEventCode.Ready, new object[] { 1, "an int is no order" });
+        foreach (var value in values)
+            host.Net.SendMessage(GameEventCode.ReceiveData, value);
+        Until(() => host.Messages.Count == values.Length);
+
+        var guest = Connected();
+        guest.Net.JoinRoom(RoomId);
+        Until(() => guest.Net.queue.received.Count == values.Length);
+        Assert.Equal(values, guest.Messages.Select(message => message.Content));
+        Assert.Equal([7, 7L], guest.Room.CustomProperties.Values);
+        Assert.Equal(("host", "Ines", true), guest.Room.Players[1] is var seen ? (seen.UserId, $"{seen}", seen.IsMasterClient) : default);
+    }
+
+    [Fact]
+    public void JoinsAreRefusedForTheRightReasonAndASeatIsKeptOnlyForItsTime()
+    {
+        var players = Table(2);
+        var stranger = Connected();
+        Assert.Equal("join failed GameDoesNotExist", stranger.Try(net => net.JoinRoom("nowhere")));
+        Assert.Equal("create failed", stranger.Try(net => net.CreateDefaultRoom(RoomId)));
+        Assert.Equal("left room", players[1].Try(net => net.LeaveRoom()));
+        Assert.Equal("join failed GameFull", stranger.Try(net => net.JoinRoom(RoomId)));
+        Assert.Equal("rejoin failed GameDoesNotExist", stranger.Try(net => net.ReJoinRoom(RoomId)));
+
+        _clock.Advance(TimeSpan.FromSeconds(6));
+        Assert.Equal("rejoin failed GameDoesNotExist", players[1].Try(net => net.ReJoinRoom(RoomId)));
+        players[0].Net.UpdateCurrentRoomOption(new() { IsOpen = false, MaxPlayers = 2, PlayerTtl = 60_000, EmptyRoomTtl = 30_000 });
+        players[0].Try(net => net.LeaveRoom());
+        Assert.Equal("join failed GameClosed", stranger.Try(net => net.JoinRoom(RoomId)));
+        Assert.Equal("rejoined", players[0].Try(net => net.ReJoinRoom(RoomId)));
+
+        players[0].Try(net => net.LeaveRoom());
+        _clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Equal("rejoin failed GameDoesNotExist", players[0].Try(net => net.ReJoinRoom(RoomId)));
+    }
+
+    [Fact]
+    public void RandomJoinsFillOneRoomAtATimeAmongPlayersOfOneVersion()
+    {
+        Connected().Try(net => net.CreateRoom("friends", RoomOption.PrivateRoom));
+        var rooms = new List<string>();
+        foreach (var version in (string[])["1", "2", "1", "1"])
+        {
+            Configure(new RelayNetworkConfig { Version = version });
+            _clock.Advance(TimeSpan.FromSeconds(1));
+            var player = Connected();
+            Assert.Equal("joined", player.Try(net => net.JoinRandomRoom()));
+            rooms.Add(player.Room.Id);
+        }
+        Assert.Equal([0, 1, 0, 3], rooms.Select(room => rooms.IndexOf(room)));
+        Assert.DoesNotContain("friends", rooms);
+    }
+
+    [Theory]
+    [InlineData("another game", "", true, DisconnectCause.InvalidAuthentication)]
+    [InlineData(null, "moon", true, DisconnectCause.InvalidRegion)]
+    [InlineData(null, "", false, DisconnectCause.ExceptionOnConnect)]
+    public void AFailedConnectionSaysWhy(string? appId, string region, bool hasServer, DisconnectCause expected)
+    {
+        Configure(new RelayNetworkConfig { AppId = appId });
+        if (!hasServer)
+            Http.UseServer(null);
+        var player = new Seat();
+        DisconnectCause? cause = null;
+        player.Net.onPlayerDisconnected += given => cause = given;
+        Assert.Equal("connect failed", player.Try(net => net.Connect(region)));
+        Assert.Equal(expected, cause);
+    }
+
+    [Fact]
+    public void HangingUpStillDeliversTheLastMessageAndIsNoFailure()
+    {
+        var players = Table(2);
+        players[1].Net.SendMessage(GameEventCode.QuitGame, 2);
+        Assert.Equal("left room", players[1].Try(net => net.Disconnect()));
+        Until(() => players[0].Heard.Contains("left 2"));
+        Assert.Equal(2, Assert.Single(players[0].Messages).Content);
+    }
+
+    [Fact]
+    public void BadRequestsAreRefusedAndChangeNothing()
+    {
+        var host = Table(1, seats: 2)[0];
+        Task.Run(Intrude).WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+
+        host.Net.SendMessageTest("still here");
+        Until(() => host.Messages.Count > 0);
+        Assert.Equal("still here", Assert.Single(host.Messages).Content);
+        Assert.Empty(host.Room.CustomProperties);
+    }
+
+    [Fact]
+    public void AnInvitationLinksToTheRoom()
+    {
+        Configure(new RelayNetworkConfig { Version = "1.2" });
+        var net = new Seat().Net;
+        var (write, copied) = (Input.WriteClipboard, "");
+        Input.WriteClipboard = text => copied = text;
+        net.ShareRoomId(net.GenerateRoomId(), "eu");
+        Input.WriteClipboard = write;
+        Assert.EndsWith($" kestro://f=joinroom&id={net.GetCurrentPlayer().UserId}Z20D6B&s=eu&v=1.2", copied);
+    }
+
+    static async Task Intrude()
+    {
+        await using var hub = new HubConnectionBuilder().WithUrl((await Http.Resolve(Http.BaseUrl + RelayProtocol.HubPath))!).Build();
+        await hub.StartAsync();
+        var notices = await hub.StreamAsChannelAsync<RelayNotice>(
+            RelayProtocol.ListenMethod, new RelayHello(RelayProtocol.DefaultAppId, "", "", new('x', 32)));
+        await notices.ReadAsync();
+
+        var envelope = new RelayValue(new object[] { 1L, "forged" });
+        var huge = new RelayProperties { ["big"] = new(new string('x', 20_000)) };
+        (RelayRequest? Request, RelayError Error)[] cases =
+        [
+            (new RelayRequest.Raise(RoomId, 0, envelope), RelayError.NotInRoom),
+            (null, RelayError.BadRequest),
+            (new RelayRequest.Enter(EnterMode.Create, "mine", new(true, true, 2), []), RelayError.None),
+            (new RelayRequest.Raise(RoomId, 0, envelope), RelayError.NotInRoom),
+            (new RelayRequest.SetRoomProperties(RoomId, new() { ["seed"] = new(1) }), RelayError.NotInRoom),
+            (new RelayRequest.Raise("mine", 200, envelope), RelayError.BadRequest),
+            (new RelayRequest.SetRoomProperties("mine", huge), RelayError.LimitReached),
+            (new RelayRequest.Enter(EnterMode.Join, RoomId, null, []), RelayError.AlreadyInRoom),
+        ];
+        foreach (var (request, error) in cases)
+        {
+            await hub.InvokeAsync(RelayProtocol.RequestMethod, request);
+            Assert.Equal(error, (await notices.ReadAllAsync().OfType<RelayNotice.Answer>().FirstAsync()).Error);
+        }
+
+        var incomplete = new Dictionary<string, object> { ["$type"] = "enter", ["mode"] = 0 };
+        await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync(RelayProtocol.RequestMethod, incomplete));
+        await Assert.ThrowsAnyAsync<Exception>(() => hub.InvokeAsync(RelayProtocol.RequestMethod, new string('x', 100_000)));
+    }
+
+    /// <summary>News from other players comes in real time, which the frames do not wait for.</summary>
+    static void Until(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() =>
+    {
+        Seconds(0.3f);
+        return condition();
+    }, TimeSpan.FromSeconds(30)), "The relay never answered.");
+
+    static Seat Connected()
+    {
+        var player = new Seat();
+        Assert.Equal("connected", player.Try(net => net.Connect()));
+        return player;
+    }
+
+    static List<Seat> Table(byte count, byte? seats = null)
+    {
+        var players = Enumerable.Range(0, count).Select(_ => Connected()).ToList();
+        foreach (var player in players)
+            Assert.Equal("joined", player.Try(net => net.CreateOrJoinRoom(RoomId, new() { MaxPlayers = seats ?? count })));
+        Until(() => players.All(player => player.Room.PlayerCount == count));
+        return players;
+    }
+
+    sealed class Seat
+    {
+        public Seat()
+        {
+            Spawn(Net);
+            Net.onPlayerConnected += () => Heard.Add("connected");
+            Net.onConnectFailed += () => Heard.Add("connect failed");
+            Net.onCreateRoomFailed += () => Heard.Add("create failed");
+            Net.onJoinedRoom += () => Heard.Add("joined");
+            Net.onReJoinedRoom += () => Heard.Add("rejoined");
+            Net.onJoinRoomFailed += code => Heard.Add($"join failed {code}");
+            Net.onReJoinRoomFailed += code => Heard.Add($"rejoin failed {code}");
+            Net.onLeftRoom += () => Heard.Add("left room");
+            Net.onPlayerLeftRoom += player => Heard.Add($"left {player.ActorNumber}");
+            Net.onMasterClientSwitched += player => Heard.Add($"master {player.ActorNumber}");
+            Net.onReceiveMessage += Messages.Add;
+        }
+
+        public NetworkManager Net { get; } = new();
+        public List<string> Heard { get; } = [];
+        public List<MessageData> Messages { get; } = [];
+        public Room Room => Net.GetCurrentRoom()!;
+        public RelayClient Client => ((RelayNetwork)Net.networking).Client;
+
+        /// <summary>The last thing heard once the operation has had its answer.</summary>
+        public string Try(Action<NetworkManager> operation)
+        {
+            var before = Heard.Count;
+            operation(Net);
+            RunUntil(() => Heard.Count > before && MainThread.PendingWork == 0);
+            Seconds(0.3f);
+            return Heard[^1];
+        }
+    }
+}

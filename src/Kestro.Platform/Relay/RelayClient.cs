@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Kestro.Platform.Relay;
 
-/// <summary>A player's end of the relay. Main thread only; its events are raised inside <see cref="Service"/> and nowhere else.</summary>
+/// <summary>A player's end of the relay. Main thread only; its events are raised only inside <see cref="Service"/>.</summary>
 public sealed partial class RelayClient
 {
     public const int NoActor = -1;

@@ -38,7 +38,10 @@ public sealed class RelayProperties : Dictionary<string, RelayValue>
 
     /// <summary>A new table with the changes; a null value removes its key.</summary>
     public RelayProperties With(RelayProperties changes) =>
-        From(ToPlain().Where(entry => !changes.ContainsKey(entry.Key)).Concat(changes.ToPlain()).Where(entry => entry.Value is not null));
+        From(ToPlain()
+            .Where(entry => !changes.ContainsKey(entry.Key))
+            .Concat(changes.ToPlain())
+            .Where(entry => entry.Value is not null));
 
     public int Weigh() => this.Sum(entry => entry.Key.Length + entry.Value.Weight);
 }

@@ -38,7 +38,8 @@ public readonly struct RelayValue
         public override RelayValue Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             new(Read(JsonElement.ParseValue(ref reader)));
 
-        public override void Write(Utf8JsonWriter writer, RelayValue value, JsonSerializerOptions options) => Write(writer, value.Value);
+        public override void Write(Utf8JsonWriter writer, RelayValue value, JsonSerializerOptions options) =>
+            Write(writer, value.Value);
 
         static object? Read(JsonElement json) => json.ValueKind switch
         {

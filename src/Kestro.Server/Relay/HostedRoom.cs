@@ -88,8 +88,8 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
 
     public void FreeExpiredSeats()
     {
-        foreach (var seat in _seats.Values.Where(seat => seat.Peer is null && HasPassed(seat.LeftAt, _state.Options.PlayerTtl)).ToList())
-            Free(seat);
+        var expired = _seats.Values.Where(seat => seat.Peer is null && HasPassed(seat.LeftAt, _state.Options.PlayerTtl));
+        expired.ToList().ForEach(Free);
     }
 
     Seat? FindSeat(Peer peer) => _seats.Values.FirstOrDefault(seat => seat.Token == peer.Hello.Token);

@@ -77,7 +77,8 @@ public sealed class ClockTests : GameTest
 
     [Fact]
     public void DaysGetTheirEnglishSuffixes() =>
-        Assert.Equal("st nd rd th th th th st nd", string.Join(' ', new[] { 1, 2, 3, 4, 11, 12, 13, 21, 22 }.Select(new TimeSystem().GetLocalizedDaySuffix)));
+        Assert.Equal("st nd rd th th th th st nd",
+            string.Join(' ', new[] { 1, 2, 3, 4, 11, 12, 13, 21, 22 }.Select(new TimeSystem().GetLocalizedDaySuffix)));
 
     [Fact]
     public void ASavedTimerComesBackAndIsReplacedOnlyOnceItHasExpired()

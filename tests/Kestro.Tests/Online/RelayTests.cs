@@ -54,7 +54,8 @@ public sealed class RelayTests : GameTest
 
         Assert.Equal(16, heir.Messages.Distinct().Count());
         Assert.All(players, player => Assert.Equal(heir.Messages, player.Messages));
-        Assert.Equal(["before", "in flight", "away", "after"], heir.Messages.Where(sent => sent.SenderId == 1).Select(sent => sent.Content));
+        Assert.Equal(["before", "in flight", "away", "after"],
+            heir.Messages.Where(sent => sent.SenderId == 1).Select(sent => sent.Content));
         Assert.Equal((1, 2, 4), (master.Net.GetCurrentPlayer().ActorNumber, master.Room.MasterClientId, heir.Room.PlayerCount));
         Assert.Single(master.Heard, "connected");
 
@@ -78,7 +79,8 @@ public sealed class RelayTests : GameTest
         Until(() => guest.Net.queue.received.Count == values.Length);
         Assert.Equal(values, guest.Messages.Select(message => message.Content));
         Assert.Equal([7, 7L], guest.Room.CustomProperties.Values);
-        Assert.Equal(("host", "Ines", true), guest.Room.Players[1] is var seen ? (seen.UserId, $"{seen}", seen.IsMasterClient) : default);
+        var seen = guest.Room.Players[1];
+        Assert.Equal(("host", "Ines", true), (seen.UserId, $"{seen}", seen.IsMasterClient));
     }
 
     [Fact]

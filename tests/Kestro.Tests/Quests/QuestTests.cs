@@ -54,7 +54,8 @@ public sealed class QuestTests : GameTest
         Launch(Graph(
             State("A", [], When("StateNoDecision", "nowhere"), When("StateYesDecision", "B")),
             State("B", [], When("StateYesDecision", "A"))));
-        string[] visited = [Send(GameEvent.Common.Yes), Send(GameEvent.Common.Yes), Send(GameEvent.Common.No), Send(GameEvent.Common.Yes)];
+        string[] visited =
+            [Send(GameEvent.Common.Yes), Send(GameEvent.Common.Yes), Send(GameEvent.Common.No), Send(GameEvent.Common.Yes)];
         Assert.Equal(["B", "A", "A", "A"], visited);
 
         string Send(int eventId)
@@ -128,7 +129,7 @@ public sealed class QuestTests : GameTest
     public void AQuestWaitsForItsJobAndHoldsTheQueueUntilItFinishesIt()
     {
         var jobs = AddSystem<JobQueue>();
-        jobs.Add(Job.Create("popup", 9));
+        jobs.Add(Job.Create("popup", 9, _ => { }));
         Launch(Graph(State("A",
         [
             "{ '@type': 'ActionStartJob', jobName: 'lesson', waitJobExecute: true }",
@@ -157,7 +158,8 @@ public sealed class QuestTests : GameTest
     void Launch(string graph, params string[] earlierQuests)
     {
         _graphs.Texts["Q"] = graph;
-        Configure(new QuestConfig { quest = [.. earlierQuests.Append("Q").Select(id => new QuestModel { QuestId = id, GraphId = id })] });
+        var rows = earlierQuests.Append("Q").Select(id => new QuestModel { QuestId = id, GraphId = id });
+        Configure(new QuestConfig { quest = [.. rows] });
         _quests.Initialize();
     }
 

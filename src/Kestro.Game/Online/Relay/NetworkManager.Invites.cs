@@ -14,7 +14,8 @@ partial class NetworkManager
     /// <summary>Offers the player an invitation to pass on, with a link that opens the room.</summary>
     public void ShareRoomId(string roomId, string region)
     {
-        Dictionary<string, string> parameters = new() { ["f"] = "joinroom", ["id"] = roomId, ["s"] = region, ["v"] = Config.Version ?? "" };
+        Dictionary<string, string> parameters =
+            new() { ["f"] = "joinroom", ["id"] = roomId, ["s"] = region, ["v"] = Config.Version ?? "" };
         var link = EngineDeeplinks.generateLink(parameters, _gameData.GetGlobalData<MultiplayerConfig>().redirectApi);
         currentRoomId = roomId;
         ShareSheetUtil.Share(

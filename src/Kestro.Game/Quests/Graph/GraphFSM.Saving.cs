@@ -71,6 +71,11 @@ partial class GraphFSM
         Entered = saved.HasEntered && CurrentState is not null;
     }
 
-    static GraphStateSaveModel Export(GraphState state, int actionIndex) =>
-        new() { StateName = state.StateName, IsSequence = state.IsSequence, ActiveActionIndex = actionIndex, Actions = state.Export() };
+    static GraphStateSaveModel Export(GraphState state, int actionIndex) => new()
+    {
+        StateName = state.StateName,
+        IsSequence = state.IsSequence,
+        ActiveActionIndex = actionIndex,
+        Actions = state.Export(),
+    };
 }

@@ -5,7 +5,7 @@ using Tamberlo.GameKit.QuestSystem.Model;
 
 namespace Tamberlo.GameKit.QuestSystem.Graph;
 
-/// <summary>Holds the loaded quest graphs and the running ones. A run works on a copy, so that it leaves nothing to the next.</summary>
+/// <summary>Holds the loaded quest graphs and the running ones. A run works on a copy, and leaves nothing behind.</summary>
 [GameSystem]
 public class GraphFSMManager : AbstractGameSystem
 {
@@ -70,7 +70,8 @@ public class GraphFSMManager : AbstractGameSystem
 
     public bool HasFsmComplete(string? name) => _questManager.CheckQuestComplete(name);
 
-    protected virtual string? ReadGraphText(string? bundleName, string graphId) => _assetManager.LoadAsset<string>(bundleName, graphId);
+    protected virtual string? ReadGraphText(string? bundleName, string graphId) =>
+        _assetManager.LoadAsset<string>(bundleName, graphId);
 
     GraphFSM? Load(string? bundleName, string graphId)
     {
@@ -87,7 +88,9 @@ public class GraphFSMManager : AbstractGameSystem
 
     void Start(GraphFSM? authored, string? questId, QuestSaveModel? saved)
     {
-        if (authored is null || _running.ContainsKey(authored.GraphName) || HasFsmComplete(authored.GraphName) || HasFsmComplete(questId))
+        if (authored is null || _running.ContainsKey(authored.GraphName))
+            return;
+        if (HasFsmComplete(authored.GraphName) || HasFsmComplete(questId))
             return;
         var graph = authored.Copy();
         graph.QuestId = string.IsNullOrEmpty(questId) ? graph.GraphName : questId;

@@ -5,7 +5,7 @@ namespace Tamberlo.GameKit.QuestSystem.Graph.State;
 
 partial class GraphState
 {
-    /// <summary>The running action or the nearest earlier one that needs saving; else the number of actions, which means the start.</summary>
+    /// <summary>The nearest action that needs saving, from the running one back; else a position past the end.</summary>
     public int GetSaveActiveActionIndex() => LastSavedActionUpTo(ActiveActionIndex);
 
     public int GetSaveActiveActionIndexWithoutNeedTraceFromActiveIndex() => LastSavedActionUpTo(Actions.Count - 1);
@@ -40,5 +40,7 @@ partial class GraphState
     }
 
     int LastSavedActionUpTo(int position) =>
-        IsPosition(position) && Actions.FindLastIndex(position, action => action.NeedSave) is >= 0 and var found ? found : Actions.Count;
+        IsPosition(position) && Actions.FindLastIndex(position, action => action.NeedSave) is >= 0 and var found
+            ? found
+            : Actions.Count;
 }

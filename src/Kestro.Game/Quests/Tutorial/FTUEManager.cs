@@ -91,7 +91,9 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
 
     void AnimateFirstPointer()
     {
-        _hand = MarkRef.Find(OverlayRootName)?.Children.Select(child => child.Get<IAnimatedPointer>()).FirstOrDefault(hand => hand.Exists());
+        _hand = MarkRef.Find(OverlayRootName)?.Children
+            .Select(child => child.Get<IAnimatedPointer>())
+            .FirstOrDefault(hand => hand.Exists());
         _hand?.StartAnim();
     }
 

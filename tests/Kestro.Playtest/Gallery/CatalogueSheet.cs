@@ -27,6 +27,6 @@ static class CatalogueSheet
         player.Check(sprite is not null, $"{item.itemId} has a picture");
         var picture = new Image { Sprite = sprite, PreserveAspect = true }.Sized(PictureSize);
         var name = Kit.Caption(Texts.Get(item.meta.localizationGroup, item.meta.localizationKeyNameSingular));
-        return Kit.Column(picture, name.Sized(CellWidth, 56)).Spaced(0).Width(CellWidth);
+        return Kit.Column(picture, name.Sized(CellWidth - Gap.Small, 56)).Spaced(0).Width(CellWidth);
     }
 }

@@ -1,3 +1,4 @@
+using Kestro.Networking;
 using Tamberlo.GameKit.Character;
 
 namespace Tamberlo.GameKit.Match;
@@ -13,6 +14,7 @@ public partial class MatchManager : AbstractGameSystem
     public const string DefaultTheme = "Theme_Airfield";
 
     readonly List<ChoosenOpponent> _choosenOpponent = [];
+    readonly Room _currentRoom = new();
 
     [Inject] GameData _gameData = null!;
 
@@ -60,4 +62,9 @@ public partial class MatchManager : AbstractGameSystem
 
     /// <summary>Null until a theme has been chosen.</summary>
     public GameThemeModel? GetThemeModel() => _themeModel;
+
+    /// <summary>Keeps a copy of the room of the next online match.</summary>
+    public void SetCurrentRom(Room room) => _currentRoom.Copy(room);
+
+    public Room GetCurrentRoom() => _currentRoom;
 }

@@ -52,6 +52,7 @@ static class EconomyBench
         readonly PlayerLevelManager _levels = player.Get<PlayerLevelManager>();
         readonly GameThemeManager _themes = player.Get<GameThemeManager>();
         readonly RewardManager _rewards = player.Get<RewardManager>();
+        readonly MapConfig _map = player.Data.GetGlobalData<MapConfig>();
 
         int _matches;
 
@@ -60,7 +61,7 @@ static class EconomyBench
 
         /// <summary>The map never offers the story's last place.</summary>
         List<GameThemeModel> Places =>
-            [.. _themes.GameThemeModels.Where(theme => player.Data.GetGlobalData<MapConfig>().GetMapItemModel(theme.id) != null).SkipLast(1)];
+            [.. _themes.GameThemeModels.Where(theme => _map.GetMapItemModel(theme.id) != null).SkipLast(1)];
 
         public void Travel()
         {

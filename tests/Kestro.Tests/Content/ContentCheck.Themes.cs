@@ -2,6 +2,7 @@ using Kestro.CardGame;
 using Kestro.Economy;
 using Kestro.Menu;
 using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Tests;
 
@@ -103,6 +104,23 @@ public sealed partial class ContentCheck
         Assert.Contains(offered, theme => theme is { costType: ThemeCostType.COINS, priceForNewRound: > 0 });
         Assert.Contains(offered, theme => theme.opponentDefaultConfig.showOpponentSelect);
         Assert.Contains(offered, theme => theme.opponentDefaultConfig.opponenetDefault.Exists(rival => rival.enableCardExchange));
+    }
+
+    [Fact]
+    public void TheLevelsOpenThePlacesInStoryOrderAndEveryFeatureEarly()
+    {
+        const int EarlyLevels = 6;
+        var items = Config<VirtualGoodsConfig>().virtualGoods.ToDictionary(item => item.itemId);
+        var grants = (
+            from level in Config<PlayerLevelData>().levels
+            from reward in Config<GameRewardConfig>().GetRewardBundle(level.Value.rewardBundleId)?.GetRewards() ?? []
+            select (Level: level.Key, Item: items[reward.rewardId])).ToList();
+
+        var opened = grants.Select(grant => grant.Item.meta.getByKey(GameThemeManager.ThemeIdKey)).Where(id => id != "");
+        Assert.Equal(StoryThemes.Select(theme => theme.id), opened);
+        foreach (var feature in items.Keys.Where(id => id.StartsWith("feature_")))
+            Need(grants.Exists(grant => grant.Item.itemId == feature && grant.Level <= EarlyLevels), $"{feature} comes too late");
+        Need(items["feature_prize_wheel_respin"].usageType == UsageType.Consumable, "an owned respin would leave the wheel");
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public class CharacterTests : ModuleTest
     [InlineData(";;hello;", "hello")]
     [InlineData(";", "")]
     [InlineData(null, "")]
-    public void AMessageIsNeverAnEmptyPart(string? group, string expected) => Assert.Equal(expected, new Character().GetMessage(group));
+    public void AMessageIsNeverAnEmptyPart(string? group, string expected) =>
+        Assert.Equal(expected, new Character().GetMessage(group));
 
     [Fact]
     public void AssetsStayEmptyUntilTheirBundlesAreLoaded()

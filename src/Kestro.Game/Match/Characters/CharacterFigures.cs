@@ -36,5 +36,6 @@ static class CharacterFigures
 
     static RigData RigOf(string drawing) => CharacterClips.For(ArtOf(drawing));
 
-    static RigArt ArtOf(string drawing) => Art.Find<RigArt>(drawing) ?? throw new KeyNotFoundException($"No drawing \"{drawing}\".");
+    static RigArt ArtOf(string drawing) =>
+        Art.Find<RigArt>(drawing) ?? throw new KeyNotFoundException($"No drawing \"{drawing}\".");
 }

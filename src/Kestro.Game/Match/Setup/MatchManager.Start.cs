@@ -17,7 +17,7 @@ public partial class MatchManager
     public int currentCoin => (int)_playerStorage.Gem();
 
     IEnumerable<Character.Character> OwnedOpponents =>
-        Characters.opponentCharacters.Where(character => !character.disabled && _playerStorage.GetItemWithId(character.id) is not null);
+        Characters.opponentCharacters.Where(character => !character.disabled && _playerStorage.CheckPurchaseItem(character.id));
 
     /// <summary>An unknown id does nothing.</summary>
     public void OpenGameThemePreview(string themeId, StateGraph fsm, bool isCustomTheme, Action? UpdateGameThemeViewState)

@@ -29,8 +29,9 @@ public class GameThemeManager : AbstractGameSystem
 
     public void Initialize()
     {
-        var themes = _gameData.GetGlobalData<GameThemeConfig>().themeConfigs;
-        GameThemeModels = [.. themes.Where(theme => theme.themeState != GameThemeState.Disabled).OrderBy(theme => theme.themeOrder)];
+        var themes = _gameData.GetGlobalData<GameThemeConfig>().themeConfigs
+            .Where(theme => theme.themeState != GameThemeState.Disabled);
+        GameThemeModels = [.. themes.OrderBy(theme => theme.themeOrder)];
         ReloadLockedTheme();
     }
 

@@ -17,5 +17,6 @@ static class ThemePictures
 
     /// <summary>The place's round picture, as large as its holder allows.</summary>
     static SceneObject Picture(string place) =>
-        new SceneObject(place, new Image { Sprite = Art.Get($"portal_{place}"), PreserveAspect = true, RaycastTarget = false }).Cover();
+        new SceneObject(place, new Image { Sprite = Art.Get($"portal_{place}"), PreserveAspect = true, RaycastTarget = false })
+            .Cover();
 }

@@ -2,6 +2,7 @@ using Kestro.CardGame;
 using Kestro.Economy;
 using Kestro.Menu;
 using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Tests;
@@ -121,6 +122,18 @@ public sealed partial class ContentCheck
         foreach (var feature in items.Keys.Where(id => id.StartsWith("feature_")))
             Need(grants.Exists(grant => grant.Item.itemId == feature && grant.Level <= EarlyLevels), $"{feature} comes too late");
         Need(items["feature_prize_wheel_respin"].usageType == UsageType.Consumable, "an owned respin would leave the wheel");
+    }
+
+    [Fact]
+    public void APaidCollectionAlwaysGivesSomething()
+    {
+        foreach (var collection in Config<CollectionConfig>().collection.Where(collection => collection.ClaimCost > 0))
+        {
+            var tiers = Config<GameRewardConfig>().GetRewardBundle(collection.RewardBundle)?.rewardTiers ?? [];
+            var isSure = tiers.Exists(tier => tier is { rewardChance: >= 1, rewards: [_, ..] }
+                && tier.rewards.TrueForAll(reward => CatalogueItem(reward.rewardId)?.usageType == UsageType.Consumable));
+            Need(isSure, $"{collection.Id} can take its price and give nothing");
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brisko.Config;
+using Kestro.Progress;
 
 namespace Kestro.UI;
 
@@ -14,4 +15,22 @@ public static class GameDataExt
         && data.GetProfileData<RateMeData>() is
         { state: RateMeData.State.NotRateYet or RateMeData.State.UserCancel, isFirstTimeGoesOut: true } rating
         && rating.numShownThisSession < data.GetGlobalData<RateMeConfig>().maxShowPerSession;
+
+    /// <summary>The level whose reward unlocks a theme, or -1.</summary>
+    public static int GetLevelRequired(this GameData data, GameItemDatabase itemDatabase, string? gameThemeId) =>
+        data.FirstLevelGranting(rewardId => itemDatabase.GetItemWithId(rewardId) is { } item
+            && item.itemType.Is("GameTheme")
+            && item.meta.getByKey("gameThemeId") == gameThemeId) ?? -1;
+
+    /// <summary>The first level, in the configuration's order, with such a reward in its bundle.</summary>
+    public static int? FirstLevelGranting(this GameData data, Func<string, bool> isWantedRewardId)
+    {
+        var bundles = data.GetGlobalData<GameRewardConfig>();
+        foreach (var (level, model) in data.GetGlobalData<PlayerLevelData>().levels)
+        {
+            if (bundles.GetRewardBundle(model.rewardBundleId)?.GetRewards(true).Any(reward => isWantedRewardId(reward.rewardId)) == true)
+                return level;
+        }
+        return null;
+    }
 }

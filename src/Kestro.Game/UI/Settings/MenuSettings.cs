@@ -1,0 +1,28 @@
+using Kestro.Menu;
+
+namespace Kestro.UI;
+
+public class MenuSettings : SettingsDialog
+{
+    [Inject] GameData _gameData = null!;
+
+    SceneObject itemRedeem = null!;
+
+    public override void OnShow(object?[] args)
+    {
+        base.OnShow(args);
+        itemRedeem.SetActive(_gameData.GetGlobalData<RedeemCodeConfig>().enabled && _gameData.GetProfileData<RedeemData>().enabled);
+    }
+
+    public void OnRedeemClick() => _dialogMgr.Show(Dialogs.RedeemCodeDialog);
+
+    [Template("common_asset")]
+    static SceneObject Build()
+    {
+        var dialog = new MenuSettings();
+        dialog.itemRedeem = Entry(
+            TranslationKeys.Dialog_Context.promote_settings_description, TranslationKeys.Dialog_Context.promote_redeem,
+            Glyph.Gift, dialog.OnRedeemClick);
+        return dialog.Frame(dialog.itemRedeem);
+    }
+}

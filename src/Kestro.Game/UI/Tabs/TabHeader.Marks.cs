@@ -1,0 +1,40 @@
+namespace Kestro;
+
+partial class TabHeader
+{
+    static readonly (float Degrees, float Seconds)[] AlertSwings = [(-20, 0.12f), (20, 0.4f), (-20, 0.4f), (10, 0.18f), (0, 0.12f)];
+
+    public SceneObject? icon;
+    public SceneObject? lockGroup;
+    public Label? levelUnlockText;
+
+    /// <summary>The level reward that unlocks the tab.</summary>
+    public string keyUnLockFeature = "";
+    public SceneObject? alertIcon;
+
+    [Inject] GameData _gameData = null!;
+
+    /// <summary>Shows the icon, or the lock with the level that opens it.</summary>
+    public void UpdateState(bool isEnableFeature)
+    {
+        if (icon == null || lockGroup == null || (!isEnableFeature && levelUnlockText == null))
+            return;
+
+        icon.SetActive(isEnableFeature);
+        lockGroup.SetActive(!isEnableFeature);
+        if (!isEnableFeature)
+            levelUnlockText!.Text = $"{GetLevelRequired(keyUnLockFeature)}";
+    }
+
+    public int GetLevelRequired(string featureId) => _gameData.FirstLevelGranting(rewardId => rewardId == featureId) ?? 1;
+
+    public IEnumerator ShowAlert(bool isActive, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        alertIcon.SetActiveSafe(isActive);
+    }
+
+    public TweenSequence PlayAlertAnim() => alertIcon is { } alert
+        ? AlertSwings.Aggregate(Tween.Sequence(), (rocking, swing) => rocking.Append(alert.RotateLocalTo(swing.Degrees, swing.Seconds)))
+        : Tween.Sequence();
+}

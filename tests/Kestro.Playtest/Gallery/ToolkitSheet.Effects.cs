@@ -1,5 +1,6 @@
 using Brisko.UI.ButtonVFX;
 using Kestro.UI;
+using Tamberlo.GameKit.Character;
 
 namespace Kestro.Playtest;
 

@@ -1,4 +1,5 @@
 using Brisko.UI.ScrollableView;
+using Kestro.Core;
 using Kestro.UI;
 
 namespace Kestro.Playtest;

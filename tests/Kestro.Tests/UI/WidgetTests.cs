@@ -1,0 +1,151 @@
+using Brisko.UI.ScrollableView;
+using Kestro.UI;
+using Tamberlo.Widget;
+
+namespace Kestro.Tests;
+
+public class WidgetTests : PointerTest
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(50)]
+    public void ABarFinishesOnceWhateverItsMaximum(float max)
+    {
+        var (bar, finished) = (Kit.EasingBar(), 0);
+        bar.ValueMax = max;
+        bar.OnProgressBarAnimationFinished += _ => finished++;
+        InWindow(bar);
+        bar.SetProgress(max);
+        Seconds(4.8f);
+        Assert.Equal(0, finished);
+        Seconds(1);
+        Assert.Equal((1, "100%"), (finished, bar.m_TextLabel!.Text));
+    }
+
+    [Fact]
+    public void ATickerShowsARequeuedMessageBehindTheOthers()
+    {
+        var (ticker, shown) = (Kit.Ticker(400), "");
+        ticker.GetLabel().TextChanged += () => shown += ticker.GetLabel().Text;
+        ticker.QueueTextRequest(new("a", Color.Black) { m_RequeueWhenFinishedCount = 1 });
+        ticker.QueueTextRequest(new("b", Color.Black));
+        InWindow(ticker);
+        Seconds(30);
+        Assert.Equal("aba", shown);
+    }
+
+    [Fact]
+    public void AListKeepsItsSelectionWhenRowsComeAndGo()
+    {
+        var list = Kit.ListBox("a", "b");
+        InWindow(list);
+        list.GetRows()[1].Owner.Require<Button>().Press();
+        list.InsertRow("c", 0);
+        Assert.Equal("b", list.GetSelectedRow()!.GetText());
+        list.RemoveRowAtIndex(2, destroyRow: true);
+        Assert.Null(list.GetSelectedRow());
+    }
+
+    [Fact]
+    public void ACarouselGlidesItsSelectionToTheMiddleAndStopsAtTheEnd()
+    {
+        var carousel = Kit.Carousel(800, 200, 160, Kit.Card(), Kit.Card(), Kit.Card());
+        InWindow(carousel);
+        Frames(3);
+        for (var i = 0; i < 4; i++)
+            carousel.NextCell();
+        Seconds(1);
+        Assert.Same(carousel.Cells[2], carousel.SelectedCell);
+        Assert.Equal(0, carousel.Cells[2].Owner.Position.X, 0.01);
+        Assert.Equal([1, 1, 1.2f], carousel.Cells.Select(cell => cell.Owner.LocalScale.X));
+    }
+
+    [Theory]
+    [InlineData(true, 10, 12, new[] { 0, 1, 2, 3, 4 })]
+    [InlineData(true, 10, -1, new[] { 7, 8, 9, 0, 1 })]
+    [InlineData(false, 10, 14, new[] { 5, 6, 7, 8, 9 })]
+    [InlineData(false, 10, -3, new[] { 0, 1, 2, 3, 4 })]
+    public void AnEndlessViewRecyclesItsPagesAndLeavesItsEndsOnlyToLoop(bool loops, int items, int page, int[] shown)
+    {
+        var view = new InfinityScrollView(() => new()) { _loopable = loops, _enableScrollSnap = true, _itemSize = new(100), _itemOnScreen = 3 };
+        var bound = new Dictionary<SceneObject, int>();
+        view.OnItemChanged += (item, target) => bound[target] = item;
+        Show(Kit.Pager(view, 300, 100));
+        view.Load(0, items);
+        Frames(2);
+        view.LerpToPage(page);
+        Seconds(2);
+        Assert.Equal(loops ? page : Math.Clamp(page, 0, items - 1), view.CurrentPage);
+        Assert.Equal(shown, bound.OrderBy(entry => entry.Key.Position.X).Select(entry => entry.Value));
+    }
+
+    [Fact]
+    public void TheRebuilderServesLaterRequestsToo()
+    {
+        for (var request = 0; request < 2; request++)
+        {
+            var layout = new CountingLayout();
+            var target = Spawn(layout);
+            Frames(5);
+            var before = layout.Passes;
+            MyLayoutRebuilder.RebuildLayout(target);
+            Frames(5);
+            Assert.True(layout.Passes > before);
+        }
+    }
+
+    [Fact]
+    public void AFlashButtonGivesTheOthersBackTheirOwnStatesEvenWhenShownTwice()
+    {
+        var (flash, free, locked) = (new FlashButton(), new Button(), new Button { Interactable = false });
+        Scenes.Persistent.Container.Bind(new GameEventManager());
+        Show(Kit.Primary("Go").With(flash), Square(-400, free), Square(400, locked));
+        Frames();
+        flash.Show();
+        flash.Show();
+        Assert.False(free.Interactable);
+        flash.button!.Press();
+        Assert.Equal((true, false, true), (free.Interactable, locked.Interactable, flash.isCompleted));
+    }
+
+    [Theory]
+    [InlineData(300, 0, MoveDirection.Right)]
+    [InlineData(0, -300, MoveDirection.Down)]
+    [InlineData(-200, 250, MoveDirection.Up)]
+    [InlineData(200, 0, null)]
+    public void ALongEnoughStrokeIsASwipe(float x, float y, MoveDirection? expected)
+    {
+        MoveDirection? swipe = null;
+        Spawn().Add<BriskoInput>().OnSwipe += direction => swipe = direction;
+        PressAt(0);
+        MoveTo(x, y);
+        Release();
+        Assert.Equal(expected, swipe);
+    }
+
+    [Fact]
+    public void ATabThatMayNotHideStaysOn()
+    {
+        var (header, body) = (new TabHeader(), new TabBody().Sized(100));
+        var view = Kit.TabView(new TabViewBase(), ("Mail", header, body));
+        Show(view);
+        view.Init();
+        view.SelectedTab(0);
+        header.IsTabHidingAllowed = () => false;
+        header.Selected(false);
+        Assert.True(header.toggle.IsOn && body.IsActivedTap);
+    }
+
+    static void InWindow(IScenePart widget) => Show(Kit.Screen(new UIWindow(), widget));
+
+    sealed class CountingLayout() : LineLayout(Axis.Horizontal)
+    {
+        public int Passes { get; private set; }
+
+        protected override SizeWish MeasureItems(Axis axis)
+        {
+            Passes++;
+            return base.MeasureItems(axis);
+        }
+    }
+}

@@ -45,7 +45,7 @@ static partial class ToolkitSheet
     public static SceneObject Present(Player player, string title, params ReadOnlySpan<IScenePart?> parts)
     {
         var canvas = Canvas.CreateRoot(title, SortingLayer.Dialog, GroupOrder.Windows);
-        Scenes.Persistent.Add(canvas.With(Kit.Page(new UIWindow(), title, null, parts)));
+        Scenes.Active.Add(canvas.With(Kit.Page(new UIWindow(), title, null, parts)));
         player.Frames(2);
         return canvas;
     }

@@ -11,7 +11,7 @@ public class ToastTests : ModuleTest
 
     public ToastTests()
     {
-        AddSystems(new GameItemDatabase(), _toasts);
+        AddSystems(new GameItemDatabase(), new GroupNotification(), _toasts);
         LoadBundles("common_asset");
     }
 

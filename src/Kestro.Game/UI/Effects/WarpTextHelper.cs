@@ -27,6 +27,7 @@ public class WarpTextHelper : Component
     IEnumerator Warp(Label label)
     {
         yield return null;
+        LayoutSystem.Flush();
         var bounds = label.TextBounds;
         if (label.Characters.Count < LeastCharacters || bounds.Width <= 0)
             yield break;

@@ -8,6 +8,8 @@ public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pa
     public Vector2 _pageSize;
     public Vector2 _gaps;
 
+    bool _isInitialize;
+
     public event Action<int, SceneObject>? _onInitialPage;
 
     public event Action<int, SceneObject>? _onRefreshPage;
@@ -36,7 +38,11 @@ public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pa
 
     public void InitPages()
     {
-        PrepareContent(Step * PageCount + Along(_pageSize));
+        _isInitialize = true;
+
+        // The first and the last page must be able to reach the middle of the viewport.
+        LayoutSystem.Flush();
+        PrepareContent(MathF.Max(Step * PageCount + Along(_pageSize), Step * (PageCount - 1) + Along(View.Viewport.Size)));
         for (var i = 0; i < PageCount; i++)
         {
             var page = PlacePage(i);
@@ -50,10 +56,12 @@ public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pa
             _onRefreshPage?.Invoke(index, page);
     }
 
-    protected override void OnCreated()
+    protected override void OnStarted()
     {
-        if (PageCount > 0)
-            InitPages();
+        if (_isInitialize || PageCount == 0)
+            return;
+
+        InitPages();
         SetPage(_startPage);
     }
 

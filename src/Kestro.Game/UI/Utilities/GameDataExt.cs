@@ -1,5 +1,5 @@
 using Brisko.Config;
-using Kestro.Progress;
+using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.UI;
 

@@ -9,7 +9,8 @@ public static class DeviceClassify
 
     public static int Year => YearOf(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes);
 
-    public static int YearOf(long memoryBytes) => YearOfOneGigabyte + (int)Math.Round(YearsPerDoubling * Math.Log2(memoryBytes / Gigabyte));
+    public static int YearOf(long memoryBytes) =>
+        YearOfOneGigabyte + (int)Math.Round(YearsPerDoubling * Math.Log2(memoryBytes / Gigabyte));
 
     public static bool androidIsLowEnd(int minYear) => Year < minYear;
 }

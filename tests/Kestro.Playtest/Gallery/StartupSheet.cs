@@ -46,10 +46,13 @@ static class StartupSheet
         Show(player, "yes-no", Dialogs.CustomYesNoDialog, "item_wild_card", "Wild card", "Use one of your wild cards now?", count);
         player.Tap("Yes");
         player.WaitUntilGone<CustomYesNoDialog>();
-        Show(player, "alert", Dialogs.ScheduleAlertDialog, "Weekend flight", "Every match pays double experience until Sunday.", count);
+        Show(player, "alert", Dialogs.ScheduleAlertDialog, "Weekend flight", "Double experience until Sunday!", count);
         player.Back();
         player.WaitUntilGone<AlertDialog>();
-        player.CheckEqual(1, answers);
+        Show(player, "icon-alert", Dialogs.ScheduleIconAlertDialog, "Captain Ines", "Fancy a rematch?", "KX_PORTRAIT_17", count);
+        player.Tap("OK");
+        player.WaitUntilGone<AlertDialog>();
+        player.CheckEqual(2, answers);
 
         player.Get<SessionConnectManager>().ShowDialog(
             Texts.Get(Dialog_Context.login_failed_to_connect_title), Texts.Get(Dialog_Context.login_failed_to_connect_content));

@@ -91,8 +91,7 @@ public sealed partial class Player
     {
         var waiting = DoraManager.instance?.nodes.Where(node => !node.isComplete).Select(node => node.name) ?? [];
         return $"context: {AppHub.Instance?.currentApplicationScreenData?.sceneName}, switching: {AppHub.Instance?.IsSwitching}, "
-            + $"incomplete nodes: [{string.Join(", ", waiting)}], "
-            + $"unbound: [{string.Join(", ", Scenes.Persistent.Container.Unresolved)}]";
+            + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
     void StartServer(string? package)

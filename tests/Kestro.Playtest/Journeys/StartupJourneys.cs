@@ -4,6 +4,7 @@ using Kestro.Content;
 using Kestro.Core;
 using Kestro.Platform;
 using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest;
 
@@ -32,7 +33,9 @@ static class StartupJourneys
         player.Wait(3);
         player.Picture("arrived");
         player.CheckEqual(2, boots.Count);
-        player.CheckEqual(1, boots.NewPlayerReports);
+        player.CheckEqual(1, boots.Events.Count(id => id == GameEvent.Statistics.Player_Since));
+        player.CheckEqual(1, boots.Events.Count(id => id == GameEvent.Session.New_Session));
+        player.Check(!player.Get<FTUEManager>().IsFirstTimePlay);
         player.Check(GDPR.IsCompliance() && Scenes.Get(SplashScene.SceneName) is null);
         player.Check(!Scenes.Persistent.Container.Unresolved.Any(), "everything that asks for a service has it");
     }
@@ -51,7 +54,8 @@ static class StartupJourneys
             return;
 
         player.Check(arrival < QuickStart, $"the start takes under {QuickStart} game second, not {arrival:0.00}");
-        player.Check(boots is { Count: 1, NewPlayerReports: 0 } && !Player.Sees(RestartQuestion));
+        player.Check(boots.Count == 1 && !boots.Events.Contains(GameEvent.Statistics.Player_Since));
+        player.Check(!Player.Sees(RestartQuestion));
     }
 
     [Journey("server-absent")]
@@ -94,6 +98,25 @@ static class StartupJourneys
         player.Wait(3);
         player.Check(!Player.Sees(RestartQuestion) && !HasNews(player, "fresher"));
         player.CheckEqual(player.Launch > 1, HasNews(player, "fresh"));
+    }
+
+    [Journey("package-rebuilt", Launches = 2)]
+    static void PackageRebuilt(Player player)
+    {
+        if (player.Launch == 2)
+        {
+            App.PackageFolder = ServeWithNews("rebuilt", isDamaged: false);
+            File.AppendAllText(Package.PathOf(Package.StampFile), "rebuilt");
+            var values = Package.PathOf("production_values_android.json");
+            var records = GameJson.Parse(File.ReadAllText(values));
+            records[nameof(ResolutionData)]![nameof(ResolutionData.WidthLow)] = 1;
+            File.WriteAllText(values, records.ToString());
+        }
+
+        player.StartGame();
+        player.CheckEqual(player.Launch == 2, HasNews(player, "rebuilt"));
+        player.CheckEqual(player.Launch == 2, player.Data.GetGlobalData<ResolutionData>().WidthLow == 1);
+        player.WaitUntil(() => player.Get<AssetManager>().isBundleDownloaded(Bundle));
     }
 
     [Journey("remote-settings")]
@@ -211,7 +234,7 @@ static class StartupJourneys
         return folder;
     }
 
-    /// <summary>Counts the boots of this launch, and the times that a new player is reported in them.</summary>
+    /// <summary>Counts the boots of this launch, and keeps the events of them all.</summary>
     sealed class BootWatch : IGameEventHandler
     {
         public BootWatch() => Scenes.SceneLoaded += scene =>
@@ -224,8 +247,8 @@ static class StartupJourneys
 
         public int Count { get; private set; }
 
-        public int NewPlayerReports { get; private set; }
+        public List<int> Events { get; } = [];
 
-        public void HandleEvent(int eventId, object? data) => NewPlayerReports += eventId == GameEvent.Statistics.Player_Since ? 1 : 0;
+        public void HandleEvent(int eventId, object? data) => Events.Add(eventId);
     }
 }

@@ -1,6 +1,7 @@
 using Kestro.Server;
 using Tamberlo.App.AssetManagement;
 using Tamberlo.App.Core.Bootstrapping;
+using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.Tests.Content;
 
@@ -12,6 +13,7 @@ public sealed class AssetBootTests : ContentTest
     public AssetBootTests()
     {
         AddSystems(_modules, new DialogManager(), new ResourceLoader());
+        Container.Bind(new QuestManager());
         Scenes.Persistent.Add(BootstrapAsyncUpdater.Build());
     }
 

@@ -1,6 +1,7 @@
 using Kestro.Platform;
 using Kestro.Tests.Server;
 using Tamberlo.App.Core.Bootstrapping;
+using Tamberlo.GameKit.QuestSystem.Core;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Tests.Core;
@@ -12,9 +13,10 @@ public sealed class ManifestLoaderTests : ServerTest
 
     public ManifestLoaderTests()
     {
-        var systems = Container.Bind(GameSystemManager.Build([new GameEventManager(), new AssetManager(), _modules, new DialogManager()]));
-        systems.InstallBindings(Container);
+        var systems = GameSystemManager.Build([new GameEventManager(), new AssetManager(), _modules, new DialogManager()]);
+        Container.Bind(systems).InstallBindings(Container);
         Container.Bind(GameData.CreateInstance()).LoadGlobalData();
+        Container.Bind(new QuestManager());
         Scenes.Persistent.Add(systems.Owner);
         Corvane.Instance.Initialize("kestro", ServiceCredentials.Current.DevelopmentToken, ServiceCredentials.Current.ProductionToken);
     }

@@ -52,7 +52,8 @@ public sealed class ResolutionOptimizer : AbstractGameSystem, IGameEventHandler
 
     public void InitResolution()
     {
-        if (Prefs.HasKey(KEY_ORIGIN_RESOLUTION_WIDTH) && Prefs.HasKey(KEY_ORIGIN_RESOLUTION_HEIGHT) && Prefs.HasKey(KEY_RESOLUTION_SCALE))
+        string[] keys = [KEY_ORIGIN_RESOLUTION_WIDTH, KEY_ORIGIN_RESOLUTION_HEIGHT, KEY_RESOLUTION_SCALE];
+        if (keys.All(Prefs.HasKey))
         {
             ChangeResolution(StoredScale);
             return;

@@ -4,7 +4,7 @@ namespace Kestro.Core;
 
 public enum RemoteConfigRouteType { None, FTUE_Flow_A, FTUE_Flow_B, FTUE_Flow_C }
 
-/// <summary>Fetches the server's settings once a boot: they choose a new player's route and may replace configuration records.</summary>
+/// <summary>The server's settings, fetched once a boot: a new player's route, and replacements for records.</summary>
 [GameSystem]
 public sealed class RemoteConfig : AbstractGameSystem
 {

@@ -2,7 +2,7 @@ using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Core;
 
-/// <summary>The boot step that readies the remote settings. They come over the game's own connection, so nothing can be missing.</summary>
+/// <summary>The boot step that readies the remote settings. They need nothing that could be missing.</summary>
 [BootNode]
 public sealed class RemoteServiceInitializeNode : DoraDrone
 {

@@ -14,11 +14,4 @@ partial class BootSceneController
         boot.DeclareGraph();
         return boot;
     }
-
-    void DeclareGraph()
-    {
-        _stateMachine.State("Loading").On(BootVisualDone, "Routing");
-        _stateMachine.State("Routing").On(EnterMainMenu, "MainMenu");
-        _stateMachine.State("MainMenu").Do(() => _application.LoadContext(Contexts.Home));
-    }
 }

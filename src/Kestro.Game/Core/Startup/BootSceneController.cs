@@ -4,7 +4,6 @@ namespace Kestro.Core;
 public sealed partial class BootSceneController : InjectableMono
 {
     const string BootVisualDone = "BOOT_VISUAL_DONE";
-    const string EnterMainMenu = "ENTER_MAIN_MENU";
     const string PlayerSincePendingKey = "PLAYER_SINCE_PENDING";
     const float FadeTime = 0.25f;
     const float RemoteConfigPatience = 5;
@@ -14,7 +13,6 @@ public sealed partial class BootSceneController : InjectableMono
     [Inject] RemoteConfig _remoteConfig = null!;
     [Inject] DoraManager _doraManager = null!;
     [Inject] AppHub _application = null!;
-    [Inject] FTUEManager _ftueManager = null!;
 
     readonly CanvasGroup loadingGroup = new();
     readonly StateGraph _stateMachine = new();
@@ -73,11 +71,5 @@ public sealed partial class BootSceneController : InjectableMono
             return;
         _eventManager.Track(GameEvent.Statistics.Player_Since, DateTimeUtil.DeviceNow);
         Prefs.DeleteKey(PlayerSincePendingKey);
-    }
-
-    void _GoScene()
-    {
-        _ftueManager.IsFirstTimePlay = false;
-        _stateMachine.Send(EnterMainMenu);
     }
 }

@@ -14,6 +14,7 @@ public sealed class TitleSceneController : InjectableMono
 
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
     [Inject] GameData _gameData = null!;
     [Inject] RemoteConfig remoteConfig = null!;
     [Inject] AppHub _application = null!;
@@ -39,6 +40,8 @@ public sealed class TitleSceneController : InjectableMono
         _dialogManager.ShowMessageDialog(Texts.Get(Splash_Context.please_update), GotoUpdate, isLockDimiss: true);
         return true;
     }
+
+    public bool CheckFirstTime() => _playerStorage.CheckPurchaseItem("feature_first_time_enter_game");
 
     public void GotoUpdate() => Links.Open(_gameData.GetGlobalData<ForceUpdate>().url);
 

@@ -1,4 +1,5 @@
 using Tamberlo.App.AssetManagement;
+using Tamberlo.GameKit.QuestSystem.Core;
 using static Kestro.Content.TranslationKeys;
 
 namespace Tamberlo.App.Core.Bootstrapping;
@@ -12,6 +13,7 @@ public sealed class BootstrapAsyncUpdater : InjectableMono, IGameEventHandler
     [Inject] AssetManager _assetManager = null!;
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] QuestManager _questManager = null!;
 
     readonly List<DownloadContentStatus> downloading = [];
     readonly StateGraph _graph = new();
@@ -80,8 +82,9 @@ public sealed class BootstrapAsyncUpdater : InjectableMono, IGameEventHandler
 
     public IEnumerator ForceShowRebootPopup()
     {
+        while (_questManager.IsActiveQuest(BootSceneController.RouteCQuest))
+            yield return Wait.NextFrame;
         _dialogManager.ShowMessageDialog(Texts.Get(MainMenu_Context.reboot_message), OnBtnReboot, isLockDimiss: true);
-        yield break;
     }
 
     public void OnBtnReboot()

@@ -34,7 +34,9 @@ public sealed class ManifestLoaderSync(Manifest manifest, GameServiceConfigurati
         yield return Wait.Seconds(ErrorDialogDelay);
         var isAnswered = false;
         _dialogManager.ShowErrorDialog(
-            Texts.Get(Splash_Context.download_failed), Texts.Get(Splash_Context.connection_error), onHideAction: () => isAnswered = true);
+            Texts.Get(Splash_Context.download_failed),
+            Texts.Get(Splash_Context.connection_error),
+            onHideAction: () => isAnswered = true);
         yield return Wait.Until(() => isAnswered);
     }
 }

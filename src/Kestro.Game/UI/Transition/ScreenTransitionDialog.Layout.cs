@@ -1,6 +1,6 @@
 namespace Kestro.UI;
 
-// A spread of cards sweeps in from the left, and on out to the right.
+// A spread of cards sweeps in from the left, and on out to the right. Every other one has the player's own back.
 partial class ScreenTransitionDialog
 {
     const int Columns = 9;
@@ -11,7 +11,7 @@ partial class ScreenTransitionDialog
     const float LongestLag = 0.4f;
 
     static readonly Vector2 CardSpacing = new(240, 320);
-    static readonly string[] Backs = ["card_back_kestrel", "card_back_sunset", "card_back_starlight", "card_back_airmail"];
+    static readonly string[] Backs = ["card_back_sunset", "card_back_starlight", "card_back_airmail"];
 
     [Template("common_asset")]
     static SceneObject Build()
@@ -24,6 +24,7 @@ partial class ScreenTransitionDialog
         for (var index = 0; index < Columns * Rows; index++)
             spread.With(Card(index % Columns, index / Columns, closing, opening));
         closing.Sample(0);
+        curtain._playersCards.AddRange(spread.GetAllInChildren<SpriteRenderer>().Where((_, index) => index % 2 == 0));
 
         var animator = curtain.screenTransitionAnimator;
         animator.State("Open");
@@ -38,7 +39,7 @@ partial class ScreenTransitionDialog
         var rest = (new Vector2(column, row) - (new Vector2(Columns - 1, Rows - 1) / 2)) * CardSpacing;
         var tilt = (((column * 5) + (row * 3)) % 7 - 3) * 3f;
         var lag = LongestLag * (Columns - 1 - column + row) / (Columns + Rows - 2);
-        var card = new SceneObject("Card", new SpriteRenderer { Sprite = Art.Get(Backs[(column + (row * 2)) % Backs.Length]) })
+        var card = new SceneObject("Card", new SpriteRenderer { Sprite = Art.Get(Backs[(column + row) % Backs.Length]) })
         {
             LocalScale = Vector3.One * Surface.PixelsPerUnit * CardScale,
         };

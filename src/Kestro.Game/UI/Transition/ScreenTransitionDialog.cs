@@ -1,3 +1,5 @@
+using Kestro.Progress;
+
 namespace Kestro.UI;
 
 /// <summary>The base of a module that covers a context switch.</summary>
@@ -12,10 +14,12 @@ public sealed partial class ScreenTransitionDialog : BaseScreenTransition
 
     [Inject] ScreenTransitionListener listener = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] CardThemeKestroManager _cardThemeManager = null!;
 
     readonly Animator screenTransitionAnimator = new() { UsesRealTime = true };
     readonly Graphic ignoreRaycastLayer = Kit.HitArea();
     readonly ScreenTransitionDepthRandomizer _randomizer = new();
+    readonly List<SpriteRenderer> _playersCards = [];
     bool hasDoneCloseScreenAnimation;
     bool hasDoneOpenScreenAnimation;
 
@@ -38,7 +42,11 @@ public sealed partial class ScreenTransitionDialog : BaseScreenTransition
         listener.onScreenLoad = OnScreenLoad;
         listener.onCompleteScreenLoad = OnCompleteScreenLoad;
         _randomizer.RandomizeDepth();
+        ShowPlayersCardBack();
     }
+
+    /// <summary>Null when that card theme does not load.</summary>
+    public Sprite? GetCardSprite(string? frameId) => _cardThemeManager.LoadCardBack(frameId)?.CardBackSprite;
 
     public override void OnHide(object?[] args) => listener.isShowing = false;
 
@@ -82,5 +90,12 @@ public sealed partial class ScreenTransitionDialog : BaseScreenTransition
     {
         hasDoneCloseScreenAnimation = false;
         screenTransitionAnimator.SetTrigger(EndTrigger);
+    }
+
+    void ShowPlayersCardBack()
+    {
+        var back = GetCardSprite(_cardThemeManager.ScreenTransitionCardThem) ?? GetCardSprite(_cardThemeManager.CardThemeActived);
+        if (back != null)
+            _playersCards.ForEach(card => card.Sprite = back);
     }
 }

@@ -1,0 +1,74 @@
+using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.QuestSystem.Core;
+
+namespace Kestro.Core;
+
+// Where the start-up leads: into the scripted first game while its quest is active, and otherwise to the menu.
+partial class BootSceneController
+{
+    public const string RouteCQuest = "FTUE_RouteC_Block1";
+    public const string FirstGameQuest = "FTUE_FirstGame";
+
+    const string EnterMainMenu = "ENTER_MAIN_MENU";
+    const string EnterFirstGame = "ENTER_GAME_FTUE";
+    const string EnterFirstGameC = "ENTER_GAME_FTUE_C";
+    const string PlayFirstGame = "PLAY_FTUE";
+    const string FirstGameTheme = "theme_tutorial";
+
+    [Inject] MatchManager _matchManager = null!;
+    [Inject] FTUEManager _ftueManager = null!;
+    [Inject] QuestManager _questManager = null!;
+
+    /// <summary>Seats the theme's own opponents and goes to the table; does nothing for an unknown theme.</summary>
+    public void GotoGame(string themeId, bool forceNewGame)
+    {
+        if (_gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig(themeId) is not { } theme)
+            return;
+        if (forceNewGame)
+            _gameData.GetProfileData<UserGameThemeSet>().ClearSave(themeId);
+
+        _matchManager.ClearChoosenOpponents();
+        foreach (var opponent in theme.opponentDefaultConfig.opponenetDefault)
+            _matchManager.AddChoosenOpponent(opponent.id, "", OpponentDifficulty.EASY);
+        _matchManager.SetThemeModel(theme);
+        _stateMachine.Send(PlayFirstGame);
+    }
+
+    public void StartFTUE()
+    {
+        _ftueManager.IsFirstTimePlay = true;
+        _ftueManager.IsFirstGameDone = false;
+    }
+
+    void _GoScene()
+    {
+        if (_remoteConfig.FTUERoute == RemoteConfigRouteType.FTUE_Flow_B)
+        {
+            _stateMachine.Send(EnterMainMenu);
+        }
+        else if (_questManager.IsActiveQuest(RouteCQuest))
+        {
+            _stateMachine.Send(EnterFirstGameC);
+        }
+        else if (_questManager.IsActiveQuest(FirstGameQuest))
+        {
+            _stateMachine.Send(EnterFirstGame);
+        }
+        else
+        {
+            _ftueManager.IsFirstTimePlay = false;
+            _stateMachine.Send(EnterMainMenu);
+        }
+    }
+
+    void DeclareGraph()
+    {
+        _stateMachine.State("Loading").On(BootVisualDone, "Routing");
+        _stateMachine.State("Routing").On(EnterMainMenu, "MainMenu").On(EnterFirstGame, "FirstGame").On(EnterFirstGameC, "FirstGame");
+        _stateMachine.State("FirstGame").Do(() => GotoGame(FirstGameTheme, forceNewGame: true))
+            .On(PlayFirstGame, "Table")
+            .Then("MainMenu");
+        _stateMachine.State("Table").Do(StartFTUE).Do(() => _application.LoadContext(Contexts.Table));
+        _stateMachine.State("MainMenu").Do(() => _application.LoadContext(Contexts.Home));
+    }
+}

@@ -31,17 +31,21 @@ public partial class MissionManager
     /// <summary>Announces and replaces the complete missions, and saves the progress of all.</summary>
     public void UpdateMission()
     {
+        var announced = 0;
         foreach (var mission in ActiveMissions.GetAllMission.Where(mission => mission._isComplete))
         {
             if (mission._shouldNotify)
             {
                 Announce(mission);
-                CountCompletion(mission);
+                RetireIfOneTime(mission);
+                announced++;
             }
             RemoveMission(mission);
             ActiveMissions.AddMission(GenerateMission(mission.Tier - 1));
         }
         SaveMissions();
+        if (announced > 0)
+            CountCompletions(announced);
     }
 
     /// <summary>Announces the first complete mission that has not been announced.</summary>
@@ -105,11 +109,15 @@ public partial class MissionManager
         OnMissionCompletedAlert?.Invoke(mission);
     }
 
-    void CountCompletion(BaseAchievement mission)
+    void RetireIfOneTime(BaseAchievement mission)
     {
         if (Database.GetMissionWithName(mission.Name) is { OneTimeComplete: true })
             ActiveMissions.completedOnetimeMissionId.Add(mission.Name);
-        _gameData.GetProfileData<StatisticsData>().TotalMissionCompleted++;
+    }
+
+    void CountCompletions(int count)
+    {
+        _gameData.GetProfileData<StatisticsData>().TotalMissionCompleted += count;
         _gameData.SaveProfileData<StatisticsData>();
     }
 }

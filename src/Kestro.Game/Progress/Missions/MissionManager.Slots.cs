@@ -21,7 +21,7 @@ public partial class MissionManager
         TrackActiveMissions();
     }
 
-    /// <summary>Rolls and tracks a mission, which the caller adds. A slot whose mission is unfinished answers with that one.</summary>
+    /// <summary>Rolls and tracks a mission, which the caller adds. An unfinished mission keeps its slot.</summary>
     public BaseAchievement? GenerateMission(int slotIndex)
     {
         var held = ActiveMissions.GetMissionAtSlot(slotIndex);
@@ -51,7 +51,7 @@ public partial class MissionManager
     public void RemoveInvalidMissions()
     {
         var rewards = _gameData.GetGlobalData<GameRewardConfig>();
-        foreach (var mission in ActiveMissions.GetAllMission.Where(mission => rewards.GetRewardBundle(mission._meta.RewardId) == null))
+        foreach (var mission in ActiveMissions.GetAllMission.Where(each => rewards.GetRewardBundle(each._meta.RewardId) == null))
             RemoveMission(mission);
         GenerateMissions();
     }

@@ -111,8 +111,9 @@ public partial class MissionManagerExtension
     {
         var isPlural = mission.MissionTarget > 1;
         var card = DescribeCard(mission[play_card]);
+        var place = GetThemeNameByID(mission[theme]);
         if (NamesTheme(mission))
-            return Text(isPlural ? "desc_play_x_card_in_theme" : "desc_play_one_card_in_theme", card, GetThemeNameByID(mission[theme]));
+            return Text(isPlural ? "desc_play_x_card_in_theme" : "desc_play_one_card_in_theme", card, place);
         // Like the tracker, the text passes over the meld of a goal that has any theme entry.
         if (mission[theme] == null && GetLocalizeMeldType(mission[meld], (int)mission.MissionTarget) is not "" and var kind)
             return Text(isPlural ? "desc_play_card_on_x_meld" : "desc_play_card_on_one_meld", card, kind);

@@ -26,7 +26,8 @@ public partial class MissionManagerExtension : AbstractGameSystem
             return null;
         var copy = new Mission(data);
         UpdateMissionContents(copy);
-        return MissionFactory.Wrap(copy, data.Name, getIncreasementCurrentMissionTarget?.Invoke(data.Type) ?? 0, localizationGroupKey);
+        var current = getIncreasementCurrentMissionTarget?.Invoke(data.Type) ?? 0;
+        return MissionFactory.Wrap(copy, data.Name, current, localizationGroupKey);
     }
 
     public void UpdateMissionContents(Mission mission)

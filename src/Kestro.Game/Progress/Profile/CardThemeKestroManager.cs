@@ -2,7 +2,7 @@ namespace Kestro.Progress;
 
 /// <summary>The card backs that exist, the one that the player uses, and the cards of each table.</summary>
 [GameSystem]
-public partial class CardThemeKestroManager() : LookManager(CARD_TYPE)
+public class CardThemeKestroManager() : LookManager(CARD_TYPE)
 {
     public const string CARD_TYPE = "CardTheme";
 
@@ -86,12 +86,12 @@ public partial class CardThemeKestroManager() : LookManager(CARD_TYPE)
 
     /// <summary>The back that the place prescribes, or else the player's.</summary>
     public CardTheme? GetCardBackInGame(GameThemeModel? gameThemeModel) =>
-        (string.IsNullOrEmpty(gameThemeModel?.overrideCardBack) ? null : gameThemeModel.GetCardTheme(_assetManager)) ?? CardThemeAsset;
+        gameThemeModel?.GetCardTheme(_assetManager) ?? CardThemeAsset;
 
     /// <summary>Null while the faces' bundle has yet to load; the callback gets them either way.</summary>
     public CardFrontConfig? GetCardFrontInGame(GameThemeModel? gameThemeModel, Action<CardFrontConfig?>? callback = null)
     {
-        var bundle = string.IsNullOrEmpty(gameThemeModel?.overrideCardFront) ? CardFrontBundleName : gameThemeModel.overrideCardFront;
+        var bundle = gameThemeModel?.overrideCardFront is { Length: > 0 } own ? own : CardFrontBundleName;
         if (_assetManager.isBundleLoaded(bundle))
             return Deliver();
         _assetManager.LoadBundleAsync(bundle, _ => Deliver());

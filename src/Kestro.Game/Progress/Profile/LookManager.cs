@@ -1,7 +1,7 @@
 namespace Kestro.Progress;
 
 /// <summary>Keeps the lists of one kind of look. Each is built when it is read, and forgotten when it may be out of date.</summary>
-public abstract partial class LookManager(string typeName) : ProfileBodyTabBase
+public abstract class LookManager(string typeName) : ProfileBodyTabBase
 {
     [Inject] protected AssetManager _assetManager = null!;
     [Inject] protected PlayerStorage _playerStorage = null!;

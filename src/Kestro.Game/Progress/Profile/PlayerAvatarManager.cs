@@ -4,7 +4,7 @@ namespace Kestro.Progress;
 
 /// <summary>The avatars that exist, and the one that the player wears.</summary>
 [GameSystem]
-public partial class PlayerAvatarManager() : LookManager(AVATAR_ASSET)
+public class PlayerAvatarManager() : LookManager(AVATAR_ASSET)
 {
     public const string AVATAR_ASSET = "Avatar";
 

@@ -2,7 +2,7 @@ namespace Kestro.Progress;
 
 /// <summary>The portrait frames that exist, and the one that the player wears.</summary>
 [GameSystem]
-public partial class PlayerFrameManager() : LookManager(FRAME_ASSET)
+public class PlayerFrameManager() : LookManager(FRAME_ASSET)
 {
     public const string FRAME_ASSET = "PortraitFrame";
     public const string ASSET_BUNDLE_NAME = "frames";

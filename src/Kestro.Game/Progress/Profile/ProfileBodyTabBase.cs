@@ -5,7 +5,7 @@ using Tamberlo.GameKit.PlayerLevel;
 namespace Kestro.Progress;
 
 /// <summary>Knows where the things that a player can equip come from.</summary>
-public abstract partial class ProfileBodyTabBase : AbstractGameSystem
+public abstract class ProfileBodyTabBase : AbstractGameSystem
 {
     public const string LOCALIZE_GROUP = "Profile_Context";
 
@@ -55,7 +55,8 @@ public abstract partial class ProfileBodyTabBase : AbstractGameSystem
     ];
 
     string? ByCollection(Predicate<string?> awards) =>
-        _gameData.GetGlobalData<CollectionConfig>().collection.Find(group => !group.ignoreShow && awards(group.RewardBundle)) is { } set
+        _gameData.GetGlobalData<CollectionConfig>().collection
+            .Find(group => !group.ignoreShow && awards(group.RewardBundle)) is { } set
             ? Texts.Get(TranslationKeys.Profile_Context.unlocked_by_collection)
                 .Replace("#Collection#", Texts.Get(set.localizationGroup, set.Name))
             : null;
@@ -68,8 +69,10 @@ public abstract partial class ProfileBodyTabBase : AbstractGameSystem
     }
 
     string? ByTheme(Predicate<string?> awards) =>
-        _gameData.GetGlobalData<GameThemeConfig>().themeConfigs.Find(model => model.GetRewardBundleIds().Exists(awards)) is { } theme
-            ? Texts.Get(TranslationKeys.Profile_Context.unlocked_by_theme).Replace("#Theme#", Texts.Get("GameTheme", theme.themeName))
+        _gameData.GetGlobalData<GameThemeConfig>().themeConfigs
+            .Find(model => model.GetRewardBundleIds().Exists(awards)) is { } theme
+            ? Texts.Get(TranslationKeys.Profile_Context.unlocked_by_theme)
+                .Replace("#Theme#", Texts.Get("GameTheme", theme.themeName))
             : null;
 
     string? ByMission(Predicate<string?> awards) =>
@@ -89,9 +92,10 @@ public abstract partial class ProfileBodyTabBase : AbstractGameSystem
         return null;
     }
 
-    string? ByStore(Predicate<string?> awards) => _gameData.GetGlobalData<StoreConfig>().items.Exists(item => awards(item.rewardBundle))
-        ? Texts.Get(TranslationKeys.Profile_Context.unlocked_by_store)
-        : null;
+    string? ByStore(Predicate<string?> awards) =>
+        _gameData.GetGlobalData<StoreConfig>().items.Exists(item => awards(item.rewardBundle))
+            ? Texts.Get(TranslationKeys.Profile_Context.unlocked_by_store)
+            : null;
 
     string? ByConfiguredReason(string itemId) =>
         _gameData.GetGlobalData<LockedItemDefineConfig>().lockedItemReasons.Find(entry => entry.rewardID == itemId) is { } found

@@ -7,6 +7,7 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
 
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameData _gameData = null!;
+    [Inject] FTUEManager? _ftueManager = null;
 
     readonly OrderedDictionary<CardCollection, ICardCollectionView> _dictCardCollection = [];
     KestroManager _manager = null!;
@@ -48,6 +49,8 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
             if (IsTurnUnderWay)
                 to.PlayCardlandSound();
         });
+        if (_ftueManager is { IsFirstTimePlay: true } && IsTurnUnderWay)
+            CompleteLessonMove(view);
     }
 
     /// <summary>A card that nothing shows gets a new view in the hand of the seat on turn.</summary>
@@ -80,6 +83,14 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
     }
 
     protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+
+    /// <summary>Takes the lesson's permission and its pointer off the card that was to be played.</summary>
+    void CompleteLessonMove(CardView view)
+    {
+        BriskoInput.Current?.RemoveObjectCanInteract(view.Owner);
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Find($"Hand_{view.Owner.Name}")?.Destroy();
+        _gameEvent.Track(GameEvent.Tutorial.Complete_Play_Card);
+    }
 
     CardCollectionView ViewOf(CardCollection collection) => (CardCollectionView)FindCollectionView(collection);
 }

@@ -8,11 +8,17 @@ public partial class StockPileView
     const float HighlightScaleDuration = 1;
     const float HighlightMinAlpha = 0.25f;
 
+    [Inject] FTUEManager? _ftueManager = null;
+
     readonly Image _sprHighLight = CardArt.Layer("Highlight", CardArt.Glow, CardArt.Halo);
     Action<CardView>? _onTap;
     CardView? _armedCard;
 
     public DropCardHandler DropCardHandler { get; } = DropCardHandler.Build();
+
+    bool LessonAllowsDraw => _ftueManager is not { IsFirstTimePlay: true, CurrentStep: var step }
+        || step is TutorialStep.AnyStep or TutorialStep.DrawCardFromCommunity
+        || (_isReusableView && step == TutorialStep.DrawCardFromReusable);
 
     /// <summary>Makes the top card answer a tap, until <see cref="DrawCardFinish"/>.</summary>
     public void RequestDrawCard(Action<CardView> onTap)
@@ -29,7 +35,11 @@ public partial class StockPileView
         HighLight(false);
     }
 
-    public void OnTapCardTop(CardView cardView) => _onTap?.Invoke(cardView);
+    public void OnTapCardTop(CardView cardView)
+    {
+        if (LessonAllowsDraw)
+            _onTap?.Invoke(cardView);
+    }
 
     public void HighLight(bool isOn)
     {

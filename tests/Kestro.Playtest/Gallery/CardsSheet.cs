@@ -1,0 +1,123 @@
+using Kestro.CardGame;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Playtest;
+
+/// <summary>Cards where they are hardest to read, and the steps of a deal. A window is left on a hand that can be dragged.</summary>
+static class CardsSheet
+{
+    const string FullHand = "1_RED 3_YELLOW 4_BLUE 7_GREEN 8_RED 10_YELLOW 11_BLUE 11_GREEN 12_RED Wild Skip";
+    const string LongRun = "1_BLUE 2_RED 3_GREEN 4_YELLOW Wild 6_BLUE 7_RED 8_GREEN 9_YELLOW 10_BLUE 11_RED 12_GREEN";
+
+    [Sheet("Cards")]
+    static void Show(Player player)
+    {
+        player.StartGame();
+        foreach (var root in Scenes.Active.Roots.ToList())
+            root.SetActive(false);
+        ShowFaces(player);
+        ShowDeal(player);
+        ShowFourMelds(player);
+        ShowPlay(player);
+    }
+
+    static void ShowFaces(Player player)
+    {
+        var faces = CardFrontConfig.Standard.CardFronts.Select(face => Kit.Picture(face, 120, 168));
+        var sheet = player.Show(Kit.Block(Palette.Felt, 0).Cover(), Kit.Grid(12, [.. faces]).Spaced(Gap.Tiny).At(0, 0));
+        player.Picture("faces");
+        sheet.DestroyNow();
+    }
+
+    static void ShowDeal(Player player)
+    {
+        var table = new BareTable(BareTable.Undealt(player.Data));
+        var manager = table.Manager;
+        table.Deal.Shuffle();
+        table.Give(manager.Players[0].Hand, FullHand);
+        manager.poweringUpCards.AddRange(manager.Players[0].Hand.Cards.TakeLast(2).Select(card => card.Id));
+        FillHands(table, 10);
+        table.Give(manager.Reusable, "9_GREEN");
+        foreach (var (title, seconds) in new[] { ("riffle", 1.45f), ("deal", 1.85f), ("guaranteed", 3.9f) })
+        {
+            player.Wait(seconds);
+            player.Picture(title);
+        }
+        player.WaitUntil(() => table.DealsFinished == 1);
+        table.Root.DestroyNow();
+    }
+
+    static void ShowFourMelds(Player player)
+    {
+        var table = new BareTable(BareTable.Undealt(player.Data), meldsShown: 4);
+        var user = table.Manager.Players[0];
+        string[] melds = ["10_RED 10_GREEN", "12_BLUE 12_YELLOW Wild 12_RED", "5_RED 6_GREEN 7_BLUE 8_YELLOW 9_RED 10_BLUE", "2_BLUE"];
+        for (var i = 0; i < melds.Length; i++)
+        {
+            Require(table.Seats[0].Melds[i], i < 2 ? "Set of 2" : "Run of 3", i < 2 ? 2 : 3);
+            table.Give(user.Phase[i], melds[i]);
+        }
+        table.Give(user.Hand, FullHand);
+        table.Give(user.Saved, "1_GREEN 2_GREEN 3_BLUE 4_RED 5_YELLOW 6_RED");
+        table.Saved[0].Active(true);
+        table.Exchange.Show();
+        player.Wait(1);
+        player.Picture("four-melds");
+        table.Saved[0].SetAllowOpen(true);
+        table.Saved[0].Open();
+        table.ShowReusableComunity(false);
+        player.Wait(1);
+        player.Picture("saved");
+        table.Root.DestroyNow();
+    }
+
+    static void ShowPlay(Player player)
+    {
+        var table = new BareTable(BareTable.Undealt(player.Data));
+        var seats = table.Manager.Players;
+        foreach (var seat in table.Seats)
+        {
+            Require(seat.Melds[0], "Run of 7", 7);
+            Require(seat.Melds[1], "Set of 3", 3);
+        }
+        table.Give(seats[0].Hand, FullHand);
+        table.Give(seats[0].Phase[0], LongRun);
+        table.Give(seats[0].Phase[1], "5_RED");
+        table.Give(seats[1].Phase[0], "1_GREEN 2_BLUE 3_RED 4_RED 5_BLUE 6_RED 7_BLUE 8_BLUE 9_RED 10_RED 11_YELLOW 12_BLUE");
+        table.Give(seats[1].Phase[1], "10_GREEN Wild 10_GREEN");
+        table.Give(table.Manager.Reusable, "2_YELLOW 6_GREEN 9_GREEN");
+        FillHands(table, 10);
+        LetCardsBePlayed(table);
+        player.Wait(1);
+        player.Hover(table.Hand.CardViewList[5].Owner);
+        player.Wait(0.5f);
+        player.Picture("play");
+        player.Picture("play-small", 960, 540);
+    }
+
+    static void Require(CardCollectionView meld, string text, int length)
+    {
+        meld.SetRequirementText(text);
+        meld.SetEmptyCardView(length);
+    }
+
+    static void FillHands(BareTable table, int most)
+    {
+        foreach (var seat in table.Manager.Players.Skip(1))
+        {
+            while (seat.Hand.Count < most - 4 * (seat.Idx - 1))
+                table.Manager.Community.MoveCard(table.Manager.Community.LastCard!, seat.Hand);
+        }
+    }
+
+    static void LetCardsBePlayed(BareTable table)
+    {
+        var hand = table.Hand;
+        hand.EnableDragCard();
+        hand.EnableClickCard();
+        table.Comunity.RequestDrawCard(view => table.Manager.Community.MoveCard(view.Card, hand.CardCollection));
+        table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => hand.CardCollection.MoveCard(view.Card, table.Manager.Reusable);
+        foreach (var meld in table.Seats.SelectMany(seat => seat.Melds))
+            meld.OnDropCardEvent = (target, view, _) => hand.Move(view.Card, target);
+    }
+}

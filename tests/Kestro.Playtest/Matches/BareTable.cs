@@ -1,0 +1,115 @@
+using Kestro.CardGame;
+
+namespace Kestro.Playtest.Matches;
+
+/// <summary>The cards of a match on a table without seats or rules of its own, for looking at cards and moving them.</summary>
+public sealed class BareTable : IDealTable, ShuffleCardListener
+{
+    const float OpponentSpacing = 600;
+    const float OpponentY = 400;
+    const float OpponentMeldsWidth = 420;
+    const float OwnMeldsWidth = 1280;
+
+    public BareTable(KestroManager manager, int meldsShown = 2)
+    {
+        Manager = manager;
+        Deal = ShuffleCardHandler.Build(this);
+        Deal.shuffleCardListener = this;
+        Root = Canvas.CreateRoot("Table").With(
+            Kit.Picture("place_airfield", Surface.Width, Surface.Height).At(0, 0),
+            Kit.Picture("table_felt", Surface.Width, Surface.Height).At(0, 0),
+            Comunity.At(-115, 20), Reusable.At(115, 20), Exchange, Animator, Deal);
+        Seats = [.. manager.Players.Select((_, position) => AddSeat(position, meldsShown))];
+        Scenes.Active.Add(Root);
+        Bind();
+    }
+
+    public SceneObject Root { get; }
+    public KestroManager Manager { get; }
+    public StockPileView Comunity { get; } = StockPileView.BuildDrawPile();
+    public StockPileView Reusable { get; } = StockPileView.BuildDiscardPile();
+    public CardExchangeView Exchange { get; } = CardExchangeView.Build();
+    public CardAnimationManager Animator { get; } = new();
+    public ShuffleCardHandler Deal { get; }
+    public IReadOnlyList<SeatCards> Seats { get; }
+    public List<SaveCardView> Saved { get; } = [];
+    public CardCollectionView Hand => Seats[0].Hand;
+    public int DealsFinished { get; private set; }
+
+    /// <summary>Moves cards out of the draw pile, named as "7_RED" or "Wild".</summary>
+    public void Give(CardCollection to, string names)
+    {
+        foreach (var name in names.Split(' '))
+        {
+            var card = Manager.Community.Cards.First(card => CardSpriteHelper.GetCardName(card) == name);
+            Manager.Community.MoveCard(card, to, OptionMoveCard.Immediately);
+        }
+    }
+
+    public void ShowAllCardViews() => ForHands(hand => hand.ShowCardViews());
+
+    public void HideAllCardCollection() => ForHands(hand => hand.Owner.SetActive(false));
+
+    public void ShowAllCardCollection() => ForHands(hand => hand.Owner.SetActive(true));
+
+    public void ShowReusableComunity(bool show)
+    {
+        Comunity.Owner.SetActive(show);
+        Reusable.Owner.SetActive(show);
+    }
+
+    public void OnShuffleFinish() => DealsFinished++;
+
+    // Melds and saved cards are never hidden here.
+    public void ShowAllMelds() { }
+
+    public void ShowAllCardOnMelds() { }
+
+    public void ShowCards() { }
+
+    public void ShowAllSaveCard() { }
+
+    public void OnMoveAllCardFinish() { }
+
+    void ForHands(Action<CardCollectionView> action) => Seats.Select(seat => seat.Hand).ToList().ForEach(action);
+
+    SeatCards AddSeat(int position, int meldsShown)
+    {
+        var isUser = position == 0;
+        var x = isUser ? 0 : OpponentSpacing * (position - 2);
+        var (width, y) = isUser ? (OwnMeldsWidth / meldsShown, -185) : (OpponentMeldsWidth / meldsShown, OpponentY);
+        var hand = isUser ? CardCollectionView.BuildHand().At(0, -440) : CardCollectionView.BuildFan().At(x - 215, y);
+        var melds = Manager.Players[position].Phase.Select((_, i) =>
+            CardCollectionView.BuildMeld(isUser, width - 8, isUser ? 176 : 128, isUser ? 0.5f : 0.4f)
+                .At(x + (isUser ? 0 : 60) + width * (i - (meldsShown - 1) / 2f), y)).ToList();
+        melds.Skip(meldsShown).ToList().ForEach(meld => meld.Hidden());
+        Saved.Add(SaveCardView.Build(panelOffset: new Vector2(-800, 60), isPlayer: isUser).At(800, -80).Hidden());
+        Root.With(isUser ? null : Kit.Block(Palette.Ink.WithAlpha(0.9f)).Sized(570, 170).At(x, y), hand, Saved[^1]).With([.. melds]);
+        return new SeatCards(hand, melds);
+    }
+
+    void Bind()
+    {
+        Comunity.Setup(Manager.Community);
+        Reusable.Setup(Manager.Reusable);
+        Exchange.Setup(Manager.cardExchangeCollection);
+        foreach (var (seat, views, saved) in Manager.Players.Zip(Seats, Saved))
+        {
+            views.Hand.SetupCardCollection(seat.Hand);
+            saved.Setup(seat.Saved);
+            foreach (var (meld, view) in seat.Phase.Zip(views.Melds))
+                view.SetupCardCollection(meld);
+        }
+        Animator.Setup(Manager,
+            [Comunity, Reusable, Exchange, .. Seats.SelectMany(seat => seat.Melds.Prepend(seat.Hand)), .. Saved, Deal.GuaranteedCards]);
+    }
+
+    /// <summary>A match that has its deck, and has dealt nothing.</summary>
+    public static KestroManager Undealt(Tamberlo.App.Core.Data.GameData data, int seats = 4)
+    {
+        var manager = new KestroManager { gameData = data };
+        manager.Setup(SampleMatches.Plain(1, seats, SampleMatches.PhasesFrom(0, 3)), isSimulation: false);
+        manager.Community.AddRange(SetupCards.MakeDeck(data.GetGlobalData<CardSetConfig>().GetCardSetDescriptionByID("standard")!));
+        return manager;
+    }
+}

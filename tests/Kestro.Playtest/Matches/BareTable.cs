@@ -18,7 +18,7 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
         Root = Canvas.CreateRoot("Table").With(
             Kit.Picture("place_airfield", Surface.Width, Surface.Height).At(0, 0),
             Kit.Picture("table_felt", Surface.Width, Surface.Height).At(0, 0),
-            Comunity.At(-115, 20), Reusable.At(115, 20), Exchange, Animator, Deal);
+            Comunity.At(-115, 0), Reusable.At(115, 0), Exchange, Animator, Deal);
         Seats = [.. manager.Players.Select((_, position) => AddSeat(position, meldsShown))];
         Scenes.Active.Add(Root);
         Bind();

@@ -1,3 +1,4 @@
+using Kestro.Progress;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro;
@@ -8,12 +9,16 @@ public abstract class CardHolderView : InjectableMono
     [Inject] protected GameEventManager? _eventManager = null;
     [Inject] protected GameData? _gameData = null;
     [Inject] MatchManager? _matchManager = null;
+    [Inject] CardThemeKestroManager? _cardThemeManager = null;
 
     public CardTheme? cardTheme;
     public CardFrontConfig? cardFrontConfig;
 
     /// <summary>The back that the cards of this match have.</summary>
-    public CardTheme BackTheme => cardTheme ?? CardTheme.Standard;
+    public CardTheme BackTheme => (cardTheme ??= _cardThemeManager?.GetCardBackInGame(MatchTheme)) ?? CardTheme.Standard;
+
+    /// <summary>The standard faces stand in while those of the match are still loading.</summary>
+    public CardFrontConfig Fronts => (cardFrontConfig ??= _cardThemeManager?.GetCardFrontInGame(MatchTheme)) ?? CardFrontConfig.Standard;
 
     protected GameThemeModel? MatchTheme => _matchManager?.GetThemeModel();
 
@@ -28,7 +33,7 @@ public abstract class CardHolderView : InjectableMono
     protected void Dress(CardView view, Card card)
     {
         view.SetCardBack(BackTheme);
-        view.SetCardFront(cardFrontConfig ?? CardFrontConfig.Standard);
+        view.SetCardFront(Fronts);
         view.SetCard(card);
     }
 }

@@ -75,12 +75,6 @@ public sealed partial class CardView
 
     protected override void OnDisabled() => SetHovered(false);
 
-    protected override void OnUpdate()
-    {
-        if (IsDragging)
-            Owner.LocalRotation *= MathF.Exp(-LeanRecovery * Time.Delta);
-    }
-
     PointerTrigger BuildTrigger()
     {
         var trigger = new PointerTrigger();

@@ -10,6 +10,7 @@ public sealed partial class CardView : Component, IDraggedCard
     int _order = CardOrder.Resting;
     int? _backupOrder;
     bool _isAirborne;
+    (int Number, CardColor Color) _shownFace;
 
     public Card Card { get; private set; } = null!;
 
@@ -49,6 +50,7 @@ public sealed partial class CardView : Component, IDraggedCard
     public void SetCard(Card card)
     {
         Card = card;
+        _shownFace = (card.Number, card.Color);
         Owner.Name = $"{card.Name}_{card.Id}";
         CardRenderer.SetUp(card);
     }
@@ -93,6 +95,15 @@ public sealed partial class CardView : Component, IDraggedCard
     {
         _isAirborne = isAirborne;
         RefreshOrder();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Power-ups and the exchange change a card in place, and tell nobody.
+        if (Card is not null && _shownFace != (Card.Number, Card.Color))
+            SetCard(Card);
+        if (IsDragging)
+            Owner.LocalRotation *= MathF.Exp(-LeanRecovery * Time.Delta);
     }
 
     void RefreshOrder() => _sortingGroup.SortingOrder =

@@ -3,7 +3,7 @@ namespace Kestro;
 /// <summary>Shows off the cards that power-ups put in the user's hand, before they join it.</summary>
 public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
 {
-    const float distanceCard = 150;
+    const float distanceCard = 210;
     const float rotation = 12;
     const float timeAnimDelay = 0.2f;
     const float timeShowDelay = 0.2f;

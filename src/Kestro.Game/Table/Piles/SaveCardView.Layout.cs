@@ -55,6 +55,7 @@ public sealed partial class SaveCardView
         _btnPreviour = Kit.IconButton(Glyph.Left, Previour, size: 56).Named("PreviousPage").At(Place.Left, Gap.Small);
         _btnNext = Kit.IconButton(Glyph.Right, Next, size: 56).Named("NextPage").At(Place.Right, Gap.Small);
         _openResize = new SceneObject("Open",
+            new SortingGroup { SortingOrder = CardOrder.Flying },
             Outline(Palette.Ink, Palette.Gold, Gap.Medium).Cover(),
             Kit.Overline(TranslationKeys.MainGame_Context.saved_cards).At(Place.Top, 0, Gap.Medium),
             _txtPageNumber.At(Place.Bottom, 0, Gap.Small),

@@ -49,7 +49,6 @@ public partial class StockPileView : CardHolderView, ICardCollectionView
             RecycleCardView(buried);
         for (var i = 0; i < shown.Count; i++)
         {
-            shown[i].SetCard(shown[i].Card);
             shown[i].CardRenderer.CardRenderer?.CastsShadow = i == 0 || !IsBack;
             SetDepth(shown[i], shown.Count - 1 - i);
         }
@@ -140,7 +139,7 @@ public partial class StockPileView : CardHolderView, ICardCollectionView
         return all;
     }
 
-    /// <summary>Lets a card of the stack find its height, without snatching one that is still flying in.</summary>
+    /// <summary>Eases a card of the face-down stack to its height.</summary>
     static void Settle(CardView view, Vector3 position)
     {
         view.IsBack = true;

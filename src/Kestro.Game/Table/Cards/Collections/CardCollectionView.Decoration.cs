@@ -26,7 +26,9 @@ public sealed partial class CardCollectionView
 
     /// <summary>What carries the requirement's text, and is shown and hidden with it.</summary>
     SceneObject? _requirementTag;
+    SceneObject? _countTag;
     int _shownCount = -1;
+    bool _areCardsDrawn = true;
 
     public void HideHighLight()
     {
@@ -117,6 +119,7 @@ public sealed partial class CardCollectionView
         if (count != _shownCount)
             _txtCardNumber?.Text = count == 0 ? "" : $"x {count}";
         _shownCount = count;
+        _countTag?.SetActive(_areCardsDrawn && count > 0);
 
         // An opponent's slot is too small for both its cards and its name.
         if (IsEnemyTable && _requirementTag is null)
@@ -138,6 +141,7 @@ public sealed partial class CardCollectionView
         foreach (var view in CardViewList)
             view.CardRenderer.Owner.SetActive(isDrawn);
         _txtCardNumber?.Owner.SetActive(isDrawn);
+        _areCardsDrawn = isDrawn;
     }
 
     void Mark(Graphic? mark, int slot)

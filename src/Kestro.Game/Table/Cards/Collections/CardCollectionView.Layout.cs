@@ -25,12 +25,13 @@ public sealed partial class CardCollectionView
     public static CardCollectionView BuildFan(float cardScale = 0.25f)
     {
         var hand = new CardCollectionView { IsAligningFan = true, IsBack = true };
-        hand._txtCardNumber = Kit.Strong().Tinted(Palette.Paper);
-        (hand._txtCardNumber.FontSize, hand._txtCardNumber.OutlineWidth, hand._txtCardNumber.OutlineColor) = (24, 4, Palette.Ink);
+        hand._txtCardNumber = Kit.Strong();
+        hand._countTag = OverCards(Kit.Pill(hand._txtCardNumber, Tone.Paper)).Padded(10, 0).Height(32);
+        (hand._txtCardNumber.Uppercase, hand._txtCardNumber.LetterSpacing) = (false, 0);
         hand.Assemble("Hand", CardArt.Size * cardScale, cardScale, 0);
         hand._startPostion.At(0, 0);
         hand._endPostion.At(FanOpening * cardScale, 0);
-        hand.Owner.With(hand._pivot.At(0, -FanRadius * cardScale), OverCards(hand._txtCardNumber).At(0, -CardArt.Height * cardScale / 2));
+        hand.Owner.With(hand._pivot.At(0, -FanRadius * cardScale), hand._countTag.At(0, -CardArt.Height * cardScale * 0.6f));
         return hand;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class CardCollectionView
         return meld;
     }
 
-    static T OverCards<T>(T piece) where T : Component => piece.With(new SortingGroup { SortingOrder = CardOrder.Labels });
+    static SceneObject OverCards(SceneObject piece) => piece.With(new SortingGroup { SortingOrder = CardOrder.Labels });
 
     static Shape Frame(string name, Color fill, Color outline, float outlineWidth) =>
         new Shape { Fill = fill, Radius = Gap.Small, OutlineColor = outline, OutlineWidth = outlineWidth, RaycastTarget = false }
@@ -90,7 +91,7 @@ public sealed partial class CardCollectionView
             EmptyCardsView = EmptyCardsListView.Build();
             CardContainer.With(EmptyCardsView);
             _requirementTag = Kit.Pill(_textRequirementOutline, Tone.Paper).At(Place.Bottom, 0, -26);
-            Owner.With(_requirementTag.With(new SortingGroup { SortingOrder = CardOrder.Labels }));
+            Owner.With(OverCards(_requirementTag));
             return;
         }
 

@@ -65,6 +65,10 @@ public sealed partial class CardCollectionView
         var end = Vector3.Max(start, InContainer(_endPostion) - halfCard);
         var rules = _isExpandView ? zoomMeldSortingOverride : meldSortingOverride;
         rules?.CalculateCurrentPositionList(slots, count, start, end, isAlignCenter: !_isExpandView);
+
+        // A rule's least gap may be more than a narrow slot has.
+        for (var i = 0; i < slots.Count; i++)
+            slots[i] = slots[i] with { X = Math.Clamp(slots[i].X, start.X, end.X) };
     }
 
     float CalculateGapBetweenCard()

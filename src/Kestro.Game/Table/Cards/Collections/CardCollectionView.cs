@@ -159,7 +159,6 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     void TakeIn(CardView view, int index)
     {
         view.Release();
-        view.SetCard(view.Card);
         view.IsBack = IsBack;
         view.CardRenderer.CardRenderer?.CastsShadow = !IsAligningFan;
         CardViewList.Remove(view);

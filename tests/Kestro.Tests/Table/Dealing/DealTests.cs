@@ -1,0 +1,81 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+
+namespace Kestro.Tests;
+
+public class DealTests : BareTableTest
+{
+    [Theory]
+    [InlineData(null, 3)]
+    [InlineData(0.5f, 3)]
+    [InlineData(1.5f, 0)]
+    public void EveryDealEndsOnceWithAllCardsInPlace_AndALateTapSkipsIt(float? tapAfter, int dealSounds)
+    {
+        for (var round = 1; round <= 2; round++)
+        {
+            Tracked.Clear();
+            Table.Deal.Shuffle();
+            DealAgain();
+            if (tapAfter is { } seconds)
+            {
+                Seconds(seconds);
+                Tap(Table.Root);
+            }
+            Seconds(12);
+
+            Assert.Equal(round, Table.DealsFinished);
+            Assert.Equal(dealSounds, Tracked.Count(tracked => tracked.Id == GameEvent.Sound.InGame_Deal_Card));
+            Assert.Single(Tracked, tracked => tracked.Id == GameEvent.Sound.InGame_Guarantee_Card_Landing);
+            Assert.Equal(10, Table.Hand.CardViewList.Count);
+            Assert.False(Table.Reusable.CardTop!.IsBack);
+            AssertSettled();
+        }
+    }
+
+    [Fact]
+    public void AComputersPhaseFliesToItsMelds_AndTheMoveThenLeavesItThere()
+    {
+        var seat = Match.Players[Match.PlayingIdx = 1];
+        Table.Give(seat.Hand, "3_RED 3_BLUE 3_GREEN 5_RED 6_RED 7_BLUE 8_RED 12_RED");
+        var ids = seat.Hand.Cards.Select(card => card.Id).ToArray();
+        var command = new CompletingPhase([ids[..3], ids[3..7]]);
+
+        Table.Animator.StartRoutine(Table.Animator.CompletingPhase(command));
+        Seconds(2);
+        foreach (var (meld, cardIds) in seat.Phase.Zip(command.listMelds))
+            Array.ForEach(cardIds, id => seat.Hand.MoveCard(seat.Hand.FindCardByID(id)!, meld));
+        Seconds(1);
+
+        AssertSettled();
+    }
+
+    [Theory]
+    [InlineData(SplineWalkerMode.Once, 1, true)]
+    [InlineData(SplineWalkerMode.Loop, 0.02f, true)]
+    [InlineData(SplineWalkerMode.PingPong, 0.98f, false)]
+    public void AFollowerPassesTheEndByItsMode(SplineWalkerMode mode, float progress, bool goesForward)
+    {
+        var arrivals = 0;
+        var follower = new SplineFollower { mode = mode, spline = new BezierSpline(), OnReachDest = _ => arrivals++ };
+        Spawn(follower, new SceneObject("Path", follower.spline));
+
+        follower.UpdateNormal(1, 0.97f, 0);
+        follower.UpdateNormal(1, 0.05f, 0);
+
+        Assert.Equal(progress, follower.progress, 0.001f);
+        Assert.Equal((goesForward, 1), (follower.goingForward, arrivals));
+    }
+
+    void DealAgain()
+    {
+        var pile = Match.Community;
+        foreach (var holder in Match.Players.Select(seat => seat.Hand).Append(Match.Reusable))
+            holder.MoveAll(pile);
+        pile.Shuffle(Table.DealsFinished);
+        for (var i = 0; i < 10 * Match.Players.Count; i++)
+            pile.MoveCard(pile.LastCard!, Match.Players[i % Match.Players.Count].Hand);
+        pile.MoveCard(pile.LastCard!, Match.Reusable);
+        Match.poweringUpCards.Clear();
+        Match.poweringUpCards.Add(Match.Players[0].Hand.LastCard!.Id);
+    }
+}

@@ -27,7 +27,8 @@ partial class Kit
         var carousel = new WCarousel(view) { m_SnapEnabled = true, m_MinVelocityToSnap = 200 };
         carousel.m_PreviousCycleButton = IconButton(Glyph.Left, carousel.PreviousCell, size: ButtonSize).At(Place.Left);
         carousel.m_NextCycleButton = IconButton(Glyph.Right, carousel.NextCell, size: ButtonSize).At(Place.Right);
-        return carousel.With(HitArea(), view, viewport, carousel.m_PreviousCycleButton, carousel.m_NextCycleButton).Sized(width, height);
+        return carousel.With(HitArea(), view, viewport, carousel.m_PreviousCycleButton, carousel.m_NextCycleButton)
+            .Sized(width, height);
     }
 
     public static WListBox ListBox(params string[] rows)

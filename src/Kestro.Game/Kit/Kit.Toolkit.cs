@@ -41,7 +41,8 @@ partial class Kit
             m_TextLabel = Line(default, TypeScale.Least).Tinted(Palette.Ink).Cover(),
             m_EnableText = true,
         };
-        bar.With(bar.m_ImageBackground, Layer("Track", new Clip { Radius = Height / 2 - 4 }, bar.m_ImageFill).Cover(4), bar.m_TextLabel);
+        var track = Layer("Track", new Clip { Radius = Height / 2 - 4 }, bar.m_ImageFill).Cover(4);
+        bar.With(bar.m_ImageBackground, track, bar.m_TextLabel);
         bar.Initialize();
         return bar.Sized(width, Height);
     }

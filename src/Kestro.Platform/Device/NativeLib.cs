@@ -2,7 +2,7 @@ using Kestro.Engine;
 
 namespace Kestro.Platform;
 
-/// <summary>This app's version, and what it knows of others. The setting INSTALLED_APPS lists their ids, with commas between.</summary>
+/// <summary>This app's version, and what it knows of others. The setting INSTALLED_APPS lists their ids (a,b).</summary>
 public sealed class NativeLib
 {
     public const string ProPackageId = "kestro.pro";

@@ -8,8 +8,9 @@ public static class ShareSheetUtil
     /// <summary>The game listens here to tell the player.</summary>
     public static event Action? Copied;
 
-    /// <summary>Copies the content and, under it, the picture's path or else the link. Title and subject stand in for no content.</summary>
-    public static void Share(string? content, string? url = null, string? imagePath = null, string? title = null, string? subject = null)
+    /// <summary>Copies the content (or else the subject or title) and under it the picture's path or the link.</summary>
+    public static void Share(
+        string? content, string? url = null, string? imagePath = null, string? title = null, string? subject = null)
     {
         string?[] lines = [FirstGiven(content, subject, title), FirstGiven(imagePath, url)];
         Input.WriteClipboard(string.Join('\n', lines.OfType<string>()));

@@ -17,9 +17,11 @@ partial class ToolkitSheet
         Tile("Disabled", Disabled()),
         Tile("Character", Figure()),
         Tile("Spinners", Kit.Row(
-            Coin().With(new TweenRotate()), Coin().With(new ParticleRotate(new(0, 15, 0))), Coin().With(new AutoRotation(Vector3.UnitZ, 1)))),
+            Coin().With(new TweenRotate()), Coin().With(new ParticleRotate(new(0, 15, 0))),
+            Coin().With(new AutoRotation(Vector3.UnitZ, 1)))),
         Tile("Mask", new ImageMask { Sprite = Art.Get("place_rio"), mask = Glyph.Heart.ToSprite() }.Sized(180)),
-        Tile("Mesh", new ImageMesh { Sprite = Art.Get("place_egypt"), Outline = [new(0.5f, 1), new(1, 0), new(0, 0)] }.Sized(220, 160)),
+        Tile("Mesh", new ImageMesh { Sprite = Art.Get("place_egypt"), Outline = [new(0.5f, 1), new(1, 0), new(0, 0)] }
+            .Sized(220, 160)),
         Tile("Slice centre", Plate(Palette.Teal).With(Centre()).Sized(200, 140)),
         Tile("Water flow", Flow()),
         Tile("Shared picture", Kit.Row(ReelCell(), ReelCell())),
@@ -27,7 +29,8 @@ partial class ToolkitSheet
         Tile("Press scale", Coin().Sized(120).With(Kit.HitArea().Cover(), new ButtonScaleVFX(new() { _scaleValue = 0.8f }))),
         Tile("Shake", Shaken()),
         Tile("Faded group", Faded()),
-        Tile("Fixed text", Kit.Heading().With(new LocalizedTextFixed { strings = [new(Kestro.Content.Language.English, "Loading")] })));
+        Tile("Fixed text",
+            Kit.Heading().With(new LocalizedTextFixed { strings = [new(Kestro.Content.Language.English, "Loading")] })));
 
     static SceneObject Tile(string title, IScenePart piece) =>
         Kit.DarkPanel(Kit.Stack(piece).Sized(250, 190), Kit.Overline(title)).Padded(Gap.Small);

@@ -20,7 +20,8 @@ static partial class ToolkitSheet
     static void Show(Player player)
     {
         player.StartGame();
-        foreach (var (title, build) in new (string, Func<SceneObject>)[] { ("Widgets", Widgets), ("Paging", Paging), ("Effects", Effects) })
+        (string, Func<SceneObject>)[] pages = [("Widgets", Widgets), ("Paging", Paging), ("Effects", Effects)];
+        foreach (var (title, build) in pages)
         {
             var page = Present(player, title, build());
             player.Wait(3.6f);
@@ -35,7 +36,8 @@ static partial class ToolkitSheet
         player.Picture("settings");
         player.Back();
         player.Wait(3);
-        modules.Show(Notifications.ToastNotificationImage, "Chest ready", "Your gold chest can be opened.", "", "item_chest_gold", 1.5);
+        modules.Show(Notifications.ToastNotificationImage,
+            "Chest ready", "Your gold chest can be opened.", "", "item_chest_gold", 1.5);
         modules.Show(Dialogs.InGameSettings);
         player.Wait(1);
         player.Picture("table-settings");

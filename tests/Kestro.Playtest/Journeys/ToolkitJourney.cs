@@ -67,7 +67,8 @@ static class ToolkitJourney
         foreach (var (distance, place) in new[] { (200, "Rio"), (200, "Great Wall"), (200, "Easter Island"), (-200, "Great Wall") })
         {
             Swipe(endless, distance);
-            player.CheckEqual(place, EventSystem.HitTest(Player.ScreenCenterOf(endless.Owner))!.GetInParents<LayoutGroup>()!.GetLabel().Text);
+            var card = EventSystem.HitTest(Player.ScreenCenterOf(endless.Owner))!.GetInParents<LayoutGroup>()!;
+            player.CheckEqual(place, card.GetLabel().Text);
         }
 
         void Swipe(PagedScrollView view, float distance)

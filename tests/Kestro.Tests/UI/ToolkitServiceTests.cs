@@ -73,7 +73,8 @@ public class ToolkitServiceTests : EngineTest
         MyScreen.safeArea = new Rect(Surface.Size * 0.1f, Surface.Size * 0.8f);
         var panel = Spawn(new OrientationTracker(), new iPhoneXRectTransform { marginSide = side, awake = true });
         MyScreen.safeArea = whole;
-        Assert.True(Vector2.Distance(panel.AnchorMin, new(left, bottom)) + Vector2.Distance(panel.AnchorMax, new(right, top)) < 0.001f);
+        Assert.True(Vector2.Distance(panel.AnchorMin, new(left, bottom)) < 0.001f);
+        Assert.True(Vector2.Distance(panel.AnchorMax, new(right, top)) < 0.001f);
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public class WidgetTests : PointerTest
     [InlineData(false, 10, -3, new[] { 0, 1, 2, 3, 4 })]
     public void AnEndlessViewRecyclesItsPagesAndLeavesItsEndsOnlyToLoop(bool loops, int items, int page, int[] shown)
     {
-        var view = new InfinityScrollView(() => new()) { _loopable = loops, _enableScrollSnap = true, _itemSize = new(100), _itemOnScreen = 3 };
+        var view = new InfinityScrollView(() => new()) { _loopable = loops, _enableScrollSnap = true };
+        (view._itemSize, view._itemOnScreen) = (new(100), 3);
         var bound = new Dictionary<SceneObject, int>();
         view.OnItemChanged += (item, target) => bound[target] = item;
         Show(Kit.Pager(view, 300, 100));

@@ -13,7 +13,7 @@ public class WriterTests : EngineTest
     [InlineData("A{\n}B", "A{\n}B")]
     [InlineData("old{c}  \nnew", "new")]
     [InlineData("{color=red,blue}a{size=1.5}{color=red}{b}b", "a<size=1.5><color=red><b>b</b></color></size>")]
-    [InlineData("{s=fast}a long line that is written without any waiting at all", "a long line that is written without any waiting at all")]
+    [InlineData("{s=fast}a long line written without any waiting at all", "a long line written without any waiting at all")]
     public void TagsShapeTheText(string text, string shown)
     {
         Write(text);

@@ -8,7 +8,7 @@ public sealed class CorvaneNode : DoraDrone
 {
     float m_Progress;
 
-    public string gameID { get; set; } = "kestro";
+    public string gameID { get; set; } = Tamberlo.ServiceConstant.GameID;
     public string devToken => ServiceCredentials.Current.DevelopmentToken;
     public string prodToken => ServiceCredentials.Current.ProductionToken;
 

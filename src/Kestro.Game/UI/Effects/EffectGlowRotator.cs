@@ -18,7 +18,8 @@ public class EffectGlowRotator(params EffectGlowRotator.GlowInfo[] glowInfos) : 
 
         _isPlayed = true;
         foreach (var (image, speed) in glowInfos.Where(glow => glow.degreePerSecond != 0))
-            image.Owner.RotateBy(FullTurn * MathF.Sign(speed), FullTurn / MathF.Abs(speed)).SetEase(Ease.Linear).SetLoops(Tween.Forever);
+            image.Owner.RotateBy(FullTurn * MathF.Sign(speed), FullTurn / MathF.Abs(speed))
+                .SetEase(Ease.Linear).SetLoops(Tween.Forever);
     }
 
     public void Stop() => Array.ForEach(glowInfos, glow => glow.image.Owner.KillTweens());

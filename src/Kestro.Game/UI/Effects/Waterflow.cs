@@ -6,7 +6,8 @@ public class Waterflow(Vector2[] points, Vector2[] uvs) : MeshGraphic
     public float uvSpeed = 0.25f;
 
     readonly MeshVertex[] uvTemps = new MeshVertex[points.Length];
-    readonly int[] _triangles = [.. Enumerable.Range(0, Math.Max(0, points.Length - 2)).SelectMany(first => Enumerable.Range(first, 3))];
+    readonly int[] _triangles =
+        [.. Enumerable.Range(0, Math.Max(0, points.Length - 2)).SelectMany(first => Enumerable.Range(first, 3))];
 
     public float vCoordinate { get; private set; }
 

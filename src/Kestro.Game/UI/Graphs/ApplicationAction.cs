@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Kestro.UI;
 
-/// <summary>Calls an operation of a component by name, and finishes. Only the public operations of the game's components can be named.</summary>
+/// <summary>Calls a public operation of one of the game's components by name, and finishes.</summary>
 public sealed class ApplicationAction : StateAction
 {
     static readonly Assembly Game = typeof(ApplicationAction).Assembly;

@@ -97,8 +97,9 @@ public static partial class TextTagParser
         if (!WholeTags.TryGetValue(inner, out var type))
             type = Array.Find(Prefixes, entry => inner.StartsWith(entry.Prefix, StringComparison.Ordinal)).Type;
 
+        var parameters = inner.Split('=', 2) is [_, var list] ? list.Split(',', StringSplitOptions.TrimEntries) : [];
         if (type != TokenType.Invalid)
-            tokens.Add(new(type, inner.Split('=', 2) is [_, var list] ? [.. list.Split(',', StringSplitOptions.TrimEntries)] : [], start));
+            tokens.Add(new(type, [.. parameters], start));
         else if (inner != "")
             Log.Warning("Invalid text tag " + inner);
     }

@@ -121,7 +121,7 @@ public partial class Writer : Component, IDialogInputListener
             yield return null;
 
         IsWaitingForInput = inputFlag = false;
-        if (clear)
+        if (clear && !exitFlag)
             Text = "";
         writerListeners.ForEach(listener => listener.OnResume());
     }

@@ -15,7 +15,8 @@ public class ImageSliceNoBorder : Image
     {
         if (Mode == ImageMode.Sliced && Sprite?.Border is { } border)
         {
-            var center = new SKRect(Box.Left + border.Left, Box.Top + border.Top, Box.Right - border.Right, Box.Bottom - border.Bottom);
+            var center = new SKRect(
+                Box.Left + border.Left, Box.Top + border.Top, Box.Right - border.Right, Box.Bottom - border.Bottom);
             if (center.Width <= 0 || center.Height <= 0)
                 return;
             canvas.ClipRect(center);

@@ -35,6 +35,6 @@ partial class TabHeader
     }
 
     public TweenSequence PlayAlertAnim() => alertIcon is { } alert
-        ? AlertSwings.Aggregate(Tween.Sequence(), (rocking, swing) => rocking.Append(alert.RotateLocalTo(swing.Degrees, swing.Seconds)))
+        ? AlertSwings.Aggregate(Tween.Sequence(), (all, swing) => all.Append(alert.RotateLocalTo(swing.Degrees, swing.Seconds)))
         : Tween.Sequence();
 }

@@ -22,8 +22,8 @@ public class ToastNotificationManager : AbstractGameSystem
         string? title, string? content, string? bundleName, string? spriteName, float duration = 1.5f, Action? onHide = null,
         bool repeateContent = false) => Drop(onHide);
 
-    public void ShowMessageToast(int quantity, string? description, string? itemId, Action? onHide = null, bool repeateContent = false) =>
-        Drop(onHide);
+    public void ShowMessageToast(
+        int quantity, string? description, string? itemId, Action? onHide = null, bool repeateContent = false) => Drop(onHide);
 
     /// <summary>Queues a message, unless it may not repeat and is already waiting or on screen.</summary>
     public void ForceShowToast(int quantity, string? description, string? itemId, Action? onHide = null, bool repeateContent = false)

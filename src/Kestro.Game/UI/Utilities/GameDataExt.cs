@@ -28,7 +28,8 @@ public static class GameDataExt
         var bundles = data.GetGlobalData<GameRewardConfig>();
         foreach (var (level, model) in data.GetGlobalData<PlayerLevelData>().levels)
         {
-            if (bundles.GetRewardBundle(model.rewardBundleId)?.GetRewards(true).Any(reward => isWantedRewardId(reward.rewardId)) == true)
+            var rewards = bundles.GetRewardBundle(model.rewardBundleId)?.GetRewards(true) ?? [];
+            if (rewards.Any(reward => isWantedRewardId(reward.rewardId)))
                 return level;
         }
         return null;

@@ -23,7 +23,8 @@ public static class RewardManagerExt
         var display = new DisplayBundle { isChest = bundle.IsChest, icon = items.GetCurrencyIcon(bundle.bundleIcon) };
         if (bundle.IsChest && !showFirstItemIcon)
             display.icon ??= items.GetCurrencyIcon(PlainChestIcon);
-        if (display.icon != null || bundle.GetRewards(true) is not [var first, ..] || items.GetItemWithId(first.rewardId) is not { } item)
+        if (display.icon != null || bundle.GetRewards(true) is not [var first, ..]
+            || items.GetItemWithId(first.rewardId) is not { } item)
             return display;
 
         var isCurrency = item.itemType.Is("Currency");

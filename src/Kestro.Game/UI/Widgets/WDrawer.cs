@@ -39,7 +39,8 @@ public class WDrawer : UIWidget
 
     protected override void OnWidgetAwake() => m_OffScreenPos = Owner.AnchoredPosition;
 
-    protected override void UpdateWidgetSkin(WidgetSkin skin) => Dress(m_DrawerButton?.Owner.Get<Image>(), skin.defaultButtonBackground);
+    protected override void UpdateWidgetSkin(WidgetSkin skin) =>
+        Dress(m_DrawerButton?.Owner.Get<Image>(), skin.defaultButtonBackground);
 
     protected override void OnUpdate()
     {

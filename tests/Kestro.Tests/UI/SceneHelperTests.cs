@@ -1,0 +1,85 @@
+using Brisko.UI.Extensions;
+using Kestro.UI;
+
+namespace Kestro.Tests;
+
+public class SceneHelperTests : PointerTest
+{
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(150, 0)]
+    public void ASliderClicksOnlyWhenItsValueStays(float x, int expected)
+    {
+        var (slider, clicks) = (new ClickableSlider { Handle = new SceneObject().Sized(40), Value = 0.5f }, 0);
+        slider.onClick += () => clicks++;
+        Show(slider.With(Kit.HitArea(), slider.Handle).Sized(400, 40));
+        ClickAt(x);
+        Assert.Equal(expected, clicks);
+    }
+
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(900, true)]
+    public void AListScrollsOnlyWhenItsContentDoesNotFit(float height, bool scrolls)
+    {
+        var list = Kit.ScrollList(Kit.Spacer(height)).With(new ScrollRectExt());
+        Show(list);
+        Frames(2);
+        Assert.Equal((scrolls, false), (list.Vertical, list.Horizontal));
+    }
+
+    [Fact]
+    public void BackgroundsAndBannersScaleToTheScreenAndAShakeEndsAtRest()
+    {
+        var (shake, banner) = (new SkeletonBackgroundShake(), Spawn());
+        var background = Spawn(new SkeletonBackgroundEnvelope(new(2048, 1536)), shake, new BannerGroupResize(480, banner, Spawn()));
+        shake.Shake();
+        Seconds(0.5f);
+        Assert.NotEqual(Vector3.Zero, background.LocalPosition);
+        shake.Shake();
+        Seconds(1.1f);
+        Assert.Equal(Vector3.Zero, background.LocalPosition);
+        Assert.Equal(0.9375, background.LocalScale.X, 0.001);
+        Assert.Equal(2, banner.LocalScale.X);
+    }
+
+    [Fact]
+    public void AttachedCardsAreMadeOnceFadeFullyAndTradeDepthForOrder()
+    {
+        var holder = new AttachPrefab(() => new SceneObject("Card", new HybridRenderer())) { isCreateOnStart = false };
+        var order = Spawn(holder).Add<ConvertOrder>();
+        holder.Create(3);
+        var cards = holder.Get<HybridRenderer>(2);
+        cards[0].SetZ(3.7f);
+        cards[0].DoFadeOut(0.375f);
+        order.ZToSortingOrder();
+        Seconds(0.5f);
+        Assert.Equal((3, -3, 0f), (cards.Count, cards[0].SortingOrder, cards[0].Alpha));
+    }
+
+    [Fact]
+    public void AFilterReportsItsKeyAndPutsOutItsAlert()
+    {
+        var (toggle, mark, chosen) = (new Toggle(), new Image().Sized(10), "");
+        var filter = new HeaderFilter(toggle) { alertIcon = new Image().Sized(10), OnTabSelected = key => chosen = key };
+        Spawn(toggle, filter, filter.alertIcon, mark, new ToggleEnableImage(toggle) { enables = [mark] });
+        filter.SetTabName("stamps", "Stamps", null);
+        Assert.False(mark.Enabled);
+        filter.Selected(true);
+        Assert.Equal(("stamps", true, true), (chosen, mark.Enabled, filter.isShowingAlert));
+        Seconds(1.1f);
+        Assert.False(filter.isShowingAlert);
+    }
+
+    [Fact]
+    public void ANewTextSurvivesThePageBreakOfTheOldOne()
+    {
+        var box = Kit.Narrative(600, 200, "one{wc}two");
+        Show(box);
+        RunUntil(() => box.m_Writer.IsWaitingForInput);
+        box.m_Text.Text = "news";
+        box.Reanimate();
+        Seconds(1);
+        Assert.Equal("news", box.GetText());
+    }
+}

@@ -150,10 +150,10 @@ public sealed class RelayTests : GameTest
     }
 
     [Fact]
-    public void BadRequestsAreRefusedAndChangeNothing()
+    public async Task BadRequestsAreRefusedAndChangeNothing()
     {
         var host = Table(1, seats: 2)[0];
-        Task.Run(Intrude).WaitAsync(TimeSpan.FromMinutes(1)).GetAwaiter().GetResult();
+        await Task.Run(Intrude).WaitAsync(TimeSpan.FromMinutes(1));
 
         host.Net.SendMessageTest("still here");
         Until(() => host.Messages.Count > 0);

@@ -48,6 +48,8 @@ public sealed class Container
         }
     }
 
+    public void Unbind<T>() => _instances.Remove(typeof(T));
+
     public object? TryResolve(Type type) => _instances.GetValueOrDefault(type) ?? _parent?.TryResolve(type);
 
     public T? TryResolve<T>() where T : class => (T?)TryResolve(typeof(T));

@@ -90,6 +90,15 @@ partial class AppHub
 
         yield return ShowLoadedContext(showLoadingScreen);
         yield return UnLoadContextAsync(target);
+        yield return RevealBackground();
+    }
+
+    static IEnumerator RevealBackground()
+    {
+        if (!BackgroundManager.IsLoadingBackground)
+            yield break;
+        yield return Wait.Until(() => BackgroundManager.IsBackgroundLoaded, LongestSwitch);
+        BackgroundManager.ActiveBackground();
     }
 
     IEnumerator ShowLoadedContext(bool showLoadingScreen)

@@ -1,0 +1,42 @@
+using Kestro.Menu.Backgrounds;
+
+namespace Kestro;
+
+partial class BackgroundManager
+{
+    const float SwayTime = 60;
+
+    static readonly string[] Places = ["airfield", "egypt", "holland", "arctic", "easter", "wallchina", "rio"];
+
+    /// <summary>The airfield, under clouds that sway slowly.</summary>
+    [Template("mainmenu_asset", nameof(Modules.Scenes.BackGround))]
+    static SceneObject Build()
+    {
+        var manager = new BackgroundManager { _maxDeep = 3, _maxHorizontal = 180, _maxVertical = 16 };
+        manager._layers =
+        [
+            Layer(3, Landscape("airfield")),
+            Layer(2, Kit.Picture("cloud_1", 240, 90).At(-420, 400)),
+            Layer(1, Kit.Picture("cloud_2", 320, 120).At(520, 330)),
+        ];
+
+        var sway = new Animator();
+        sway.State("Sway", new AnimationClip(SwayTime, loop: true).Key(manager.Lean, 0, MathF.Tau, Ease.Linear));
+        return Kit.Screen(manager, sway).With([.. manager._layers]);
+    }
+
+    [Template("builtin_places")]
+    static IEnumerable<Template> Backgrounds() => Places.Select(place => new Template($"background_{place}", () => Background(place)));
+
+    static SceneObject Background(string place)
+    {
+        var landscape = Landscape(place);
+        return Kit.Layer(place, new GameTheme { cameraConfigs = [new()] }, new BackgroundCamera(landscape.Owner), landscape);
+    }
+
+    static Image Landscape(string place) => Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);
+
+    static SceneObject Layer(float depth, Image picture) => new("Layer", picture.Owner) { LocalPosition = new Vector3(0, 0, depth) };
+
+    void Lean(float angle) => (_rangeHorizontal, _rangeVertical) = MathF.SinCos(angle);
+}

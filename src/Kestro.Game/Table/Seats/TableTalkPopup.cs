@@ -1,0 +1,47 @@
+namespace Kestro;
+
+/// <summary>A seat that can say something.</summary>
+public interface TableTalkListener
+{
+    string CharacterID();
+
+    void Message(string message, string anim, float duration, bool isFlip);
+
+    void HideMessage();
+}
+
+/// <summary>A speech bubble that hangs below its own position, which is where its tail points.</summary>
+public sealed class TableTalkPopup : Component
+{
+    const float TextWidth = 360;
+    const float TailInset = 56;
+
+    readonly Label txtMessage = Kit.Body();
+    SceneObject background = null!;
+
+    public string Text => txtMessage.Text;
+
+    public static TableTalkPopup Build()
+    {
+        var popup = new TableTalkPopup();
+        popup.background = Kit.Bubble(popup.txtMessage, BubbleTail.Up);
+        popup.With(popup.background).Named("TableTalk").SetFlip(false);
+        return popup.Hidden();
+    }
+
+    public void SetMessage(string message)
+    {
+        txtMessage.Text = message;
+        txtMessage.Width(MathF.Ceiling(Math.Min(TextWidth, txtMessage.PreferredWidth)));
+        LayoutSystem.Rebuild(background);
+    }
+
+    /// <summary>A flipped bubble reaches to the left of its tail.</summary>
+    public void SetFlip(bool enableFlip)
+    {
+        background.At(enableFlip ? Place.TopRight : Place.TopLeft, -TailInset, Gap.Small);
+        var tail = background.Find("Tail")!;
+        tail.AnchorMin = tail.AnchorMax = new Vector2(enableFlip ? 1 : 0, 1);
+        tail.AnchoredPosition = new Vector2(enableFlip ? -TailInset : TailInset, 0);
+    }
+}

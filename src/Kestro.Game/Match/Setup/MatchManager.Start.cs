@@ -119,7 +119,7 @@ public partial class MatchManager
         foreach (var character in opponents)
         {
             AddChoosenOpponent(character.id, character.GetRandomRewardId(), OpponentDifficulty.EASY);
-            _gameData.TableTalkActive(character.id);
+            Kestro.TableTalkExt.TableTalkActive(_gameData, character.id);
         }
 
         SetThemeModel(model);

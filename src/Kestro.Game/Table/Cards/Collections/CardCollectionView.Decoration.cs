@@ -30,6 +30,10 @@ public sealed partial class CardCollectionView
     int _shownCount = -1;
     bool _areCardsDrawn = true;
 
+    /// <summary>The cards have made room for one more.</summary>
+    public bool IsShowingEnds =>
+        Array.Exists([_imgHighLightFirst, _imgHighLightLast, _leftHitButton, _rightHitButton], mark => mark is { Owner.ActiveSelf: true });
+
     public void HideHighLight()
     {
         foreach (var mark in (Graphic?[])[_imgHighLightFirst, _imgHighLightLast, _imgHighLightMid, _leftHitButton, _rightHitButton])

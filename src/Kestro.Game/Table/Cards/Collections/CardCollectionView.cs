@@ -8,7 +8,7 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     const float LandingTime = 0.25f;
 
     /// <summary>The seat that this view belongs to.</summary>
-    public InjectableMono? playerUIView;
+    public PlayerUIView? playerUIView;
 
     /// <summary>The parent of the cards; its scale is theirs.</summary>
     public SceneObject CardContainer = new("Cards");

@@ -51,6 +51,8 @@ public sealed class CardRenderer : Component
 
     public void SetCardBack(CardBackTheme? back) => _cardHybridBack.Sprite = back?.CardBackSprite;
 
+    public void SetTint(Color tint) => _cardHybridMain.Color = _cardHybridBack.Color = tint;
+
     public void DoFlashing(float duration)
     {
         _cardMaskFlashing.Owner.SetActive(true);

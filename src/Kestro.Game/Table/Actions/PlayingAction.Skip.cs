@@ -1,0 +1,126 @@
+using Kestro.Commands;
+
+namespace Kestro.Table;
+
+// A skip card: choosing whom it skips, and showing it land.
+partial class PlayingAction
+{
+    const string SkippingKey = "Skipping";
+    const float StampDelay = 0.4f;
+    const float StampTime = 1;
+    const float FadeTime = 0.375f;
+    const float ReappearDelay = 1.5f;
+    const float LongestZoomOut = 2;
+
+    bool SkipsEverybody => IsUserPlaying && Manager.IsUseMultiSkipPowerUp();
+
+    bool NeedsTarget(Card card) => card.IsSkip && User.Hand.Count > 1 && User.Skippable.Count > 0 && !SkipsEverybody;
+
+    void ChooseSkipTarget(CardView cardView, ReuseableView pile)
+    {
+        var card = cardView.Card;
+        UserView.FinishPlaying();
+        if (User.Skippable is [var only])
+        {
+            SelectedSkip(card, only);
+            return;
+        }
+
+        cardView.OnStopDrag = null;
+        RestOnPile(cardView, pile.Owner);
+        UserView.BtnSwap!.Interactable = false;
+        gameView.ShowSkipBackdrop(true);
+        Run(WaitAndShowSkip(card));
+    }
+
+    static void Fade(CardView cardView, float alpha) => cardView.Owner.GetOrAdd<CanvasGroup>().FadeTo(alpha, FadeTime);
+
+    // The card still belongs to the hand until its target is chosen.
+    static void RestOnPile(CardView cardView, SceneObject pile)
+    {
+        var hand = cardView.Owner.Parent!;
+        cardView.MoveAndRotate(pile.Position with { Z = hand.Position.Z }, pile.WorldScale / hand.WorldScale, 0, null);
+    }
+
+    IEnumerator WaitAndShowSkip(Card card)
+    {
+        if (Manager.IsMultiplayer)
+            UserView.SetTurnTimerOutCallback(() => SelectedSkip(card, User.Skippable.FirstOrDefault(Discard.NoTarget)));
+        if (gameView.OpponentViews.Any(view => view.isZoomIn))
+            yield return Wait.Seconds(0.3f);
+        yield return CloseZoomedOpponents();
+        if (!AwaitsUser)
+            yield break;
+
+        foreach (var view in gameView.OpponentViews)
+        {
+            view.SetEnableSkipHighlight(false);
+            view.DisableZoomButton();
+            if (User.Skippable.Contains(view.Player.Idx))
+                view.ShowSkipSelection(() => SelectedSkip(card, view.Player.Idx));
+        }
+    }
+
+    void SelectedSkip(Card card, int idx)
+    {
+        CloseSkipChoice();
+        PerformDiscard(card, idx);
+    }
+
+    void CloseSkipChoice()
+    {
+        UserView.BtnSwap!.Interactable = true;
+        gameView.ShowSkipBackdrop(false);
+        gameView.PlayerViewList.ForEach(view => view.HideSkipSelection());
+    }
+
+    void SelectSkipByDrop(CardView cardView, PlayerUIView playerView)
+    {
+        if (!AwaitsUser || !User.Skippable.Contains(playerView.Player.Idx))
+            return;
+
+        ReturnUnconfirmedCards();
+        if (User.Hand.Count == 1)
+        {
+            OnDropDiscard(cardView, gameView.DiscardTarget);
+            return;
+        }
+        UserView.CardCollectionOnHand.RemoveCardView(cardView.Card, OptionMoveCard.Normal);
+        cardView.DisableDrag();
+        cardView.CardViewAnim.Stop();
+        Fade(cardView, 0);
+        After(ReappearDelay, () => ReappearOnPile(cardView));
+        PerformDiscard(cardView.Card, playerView.Player.Idx);
+    }
+
+    void ReappearOnPile(CardView cardView)
+    {
+        gameView.Reusable.AddCardViewWithoutAnim(cardView, null);
+        Fade(cardView, 1);
+    }
+
+    IEnumerator CloseZoomedOpponents()
+    {
+        gameView.isCleanUpZoom = gameView.HideZoomedOpponents();
+        if (!gameView.isCleanUpZoom)
+            yield break;
+        yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.isZoomIn), LongestZoomOut);
+        gameView.isCleanUpZoom = false;
+    }
+
+    // The match cannot leave the turn until the stamp has landed.
+    IEnumerator LandSkip(int target)
+    {
+        var owesSecondDiscard = IsUserPlaying && Manager.IsRequireDoubleDiscard;
+        Manager.Pause(SkippingKey);
+        yield return Wait.Seconds(StampDelay);
+        gameView.PlayerViewAt(target)?.SkippingAnim();
+        yield return Wait.Seconds(StampTime);
+        if (owesSecondDiscard && AwaitsUser)
+        {
+            UserView.FinishSaveCard();
+            RequestPlayCard(User);
+        }
+        Manager.UnPause(SkippingKey);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Kestro.Table;
+
+/// <summary>A power-up to offer, and the occasion that the offer is reported under.</summary>
+public sealed record PowerUpOffer(string Location, AsyncPowerUpItem Item);
+
+/// <summary>Decides when a user who is falling behind is offered a power-up. The counts are kept on the match.</summary>
+public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig config)
+{
+    const string Critical = "critical";
+    const string Early = "early";
+
+    /// <summary>Ask once at each of the user's draws: the pause after an offer is counted in them.</summary>
+    public PowerUpOffer? Next()
+    {
+        if (manager.turnFrequenceShowCount >= 1)
+        {
+            CountTurn();
+            return null;
+        }
+
+        var offer = Choose();
+        if (offer != null)
+            CountTurn();
+        return offer;
+    }
+
+    /// <summary>For developers: the early offer of that kind, whatever its chance.</summary>
+    public PowerUpOffer? Forced(AsyncPowerUp kind) =>
+        CanDeliver(kind) && config.earlyAssistant.chancesWhenOppoPlayedPhase.TryGetValue(kind, out var item) ? new(Early, item) : null;
+
+    PowerUpOffer? Choose()
+    {
+        var ahead = manager.Players.FindAll(seat => !seat.IsUser && seat.IsCompleting);
+        if (manager.LocalPlayer!.IsCompleting || ahead.Count == 0)
+            return null;
+
+        var (critical, early) = (config.criticalAssistant, config.earlyAssistant);
+        var isCritical = ahead.Exists(seat => seat.Hand.Count <= critical.NumCardLeftToTrigger);
+        if (isCritical && critical.enable && manager.criticalAssistantWidgetShowCount < critical.totalActiveTime)
+            return Roll(Critical, critical.chancesWhenOppoGotOneCardLeft, ref manager.criticalAssistantWidgetShowCount);
+        if (early.enable && manager.earlyAssistantWidgetShowCount < early.totalActiveTime)
+            return Roll(Early, early.chancesWhenOppoPlayedPhase, ref manager.earlyAssistantWidgetShowCount);
+        return null;
+    }
+
+    PowerUpOffer? Roll(string location, Dictionary<AsyncPowerUp, AsyncPowerUpItemEx> chances, ref int showCount)
+    {
+        foreach (var (kind, item) in chances)
+        {
+            if (!CanDeliver(kind) || Rng.Value >= item.chanceToReceive)
+                continue;
+            showCount++;
+            return new(location, item);
+        }
+        return null;
+    }
+
+    bool CanDeliver(AsyncPowerUp kind) => kind == AsyncPowerUp.Reshuffle || manager.Community.FindPowerUpCard(kind) != null;
+
+    void CountTurn()
+    {
+        if (++manager.turnFrequenceShowCount > config.minimalTurnFrequencies)
+            manager.turnFrequenceShowCount = 0;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Kestro.Table;
+
+/// <summary>What the two ways into play have in common: the deal, and a resumed match.</summary>
+public abstract class RoundOpeningAction : BaseAction
+{
+    const string FreezeFeature = "feature_freeze";
+
+    [Inject] protected PlayerStorage _playerStorage = null!;
+
+    public bool FeatureFreezeUnlocked() => _playerStorage.GetQuantityForItem(FreezeFeature) >= 1;
+
+    protected void ShowHandButtons()
+    {
+        gameView.ShowSortButton(true);
+        gameView.ShowFreezeButton(FeatureFreezeUnlocked() && !Manager.IsMultiplayer);
+    }
+}

@@ -1,0 +1,39 @@
+using Kestro.Commands;
+using Tamberlo.GameKit.CardGame;
+
+namespace Kestro.Table;
+
+/// <summary>Writes each bought power-up draw into the saved match, and hands those of a resumed match back to be played again.</summary>
+public class CommandQueue : InjectableMono, ICommandListener
+{
+    readonly List<ICommand> _commands = [];
+
+    [Inject] GameData _gameData = null!;
+
+    public void Resume(KestroManager manager)
+    {
+        _commands.Clear();
+        _commands.AddRange(manager.Agrument.gameSave?.Commands ?? []);
+    }
+
+    /// <summary>The next saved draw. It stays in the queue until it is executed.</summary>
+    public ICommand? NextCommand() => _commands.FirstOrDefault();
+
+    public void OnPreExecute(ICardGameManager manager, ICommand command)
+    {
+        if (_commands.Count == 0)
+            RecordCommand(manager, command);
+        else
+            _commands.Remove(command);
+    }
+
+    public void OnExecute(ICardGameManager manager, ICommand command)
+    {
+    }
+
+    public void RecordCommand(ICardGameManager manager, ICommand command)
+    {
+        if (command is DrawPowerUpCardCommand draw)
+            UserGameThemeSet.AddCommand(_gameData, (KestroManager)manager, draw);
+    }
+}

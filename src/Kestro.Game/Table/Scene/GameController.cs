@@ -1,0 +1,134 @@
+using Kestro.Commands;
+using Kestro.Networking;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Table;
+
+/// <summary>Leaves the table: asks the user first, tells the other players, and sends the graph home.</summary>
+public class GameController : InjectableMono
+{
+    public const string ForcePauseKey = "FORCE_PAUSE";
+
+    public GameView gameView = null!;
+    public Action? onTutorialFinish;
+    public Action? onExitGame;
+
+    /// <summary>Cleared once another player has quit, when the table is about to be left anyway.</summary>
+    public bool allowExitGameInSetting = true;
+
+    [Inject] GameData _gameData = null!;
+    [Inject] StateGraph _graph = null!;
+    [Inject] DialogManager _dialogManager = null!;
+    [Inject] ModuleManager _moduleManager = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+    [Inject] FTUEManager _ftueManager = null!;
+    [Inject] ScreenTransitionListener _transition = null!;
+    [Inject] NetworkManager _networkManager = null!;
+    [Inject] BackKeyHandler _backKey = null!;
+
+    public bool isShowConfirmLeaveDialog { get; private set; }
+
+    KestroManager Manager => gameView.Manager;
+
+    bool IsMultiplayer => gameView.GameTheme is { isMultiplayer: true };
+
+    public void OnButtonAbortGame() => ShowConfirmLeaveGameWithPauseGame();
+
+    /// <summary>Asks whether to leave, if this is a moment for it.</summary>
+    public void ShowConfirmLeaveGame()
+    {
+        if (!_ftueManager.IsFirstTimePlay && !isShowConfirmLeaveDialog && !_transition.isShowing && gameView.CanInteractWithUI)
+            ShowConfirmLeaveGameWithPauseGame();
+    }
+
+    public void ShowConfirmLeaveGameWithPauseGame()
+    {
+        var key = Modules.GetName(Dialogs.InGameSettings);
+        Manager.Pause(key);
+        ShowConfirmLeaveGame(() => Manager.UnPause(key));
+    }
+
+    public void ShowConfirmLeaveGame(Action? onHide) => ShowConfirmLeaveGame(onHide, ExitGameInSetting, null, null);
+
+    public void ShowConfirmLeaveGame(Action? onHide, Action? onExitGame, Action? onDeny, Action? onBackKey)
+    {
+        if (_moduleManager.IsPresenting(Dialogs.InGameSettings))
+            _moduleManager.Hide(Dialogs.InGameSettings);
+        ShowConfirmDialog(onHide, onExitGame, onDeny, onBackKey);
+    }
+
+    /// <summary>Online, where leaving forfeits the match, staying is the primary button.</summary>
+    public void ShowConfirmDialog(Action? onHide, Action? onExitGame, Action? onDeny, Action? onBackKey)
+    {
+        var leave = (Label: Texts.Get(Tutorial_Context.tutorial_ask_button_confirm), Answer: Closing(Leave));
+        var stay = (Label: Texts.Get(Tutorial_Context.tutorial_ask_button_deny), Answer: Closing(onDeny));
+        var (confirm, deny) = IsMultiplayer ? (stay, leave) : (leave, stay);
+        var question = Texts.Get(IsMultiplayer ? Multiplayer_Context.leave_game_confirm : MainGame_Context.leave_game_confirm);
+        isShowConfirmLeaveDialog = true;
+        _dialogManager.ShowConfirmDialog(Texts.Get(MainGame_Context.exit_to_menu), question, confirm.Answer, confirm.Label, deny.Label,
+            deny.Answer, onHide: Closing(onHide), onBackeyCallback: onBackKey);
+
+        void Leave()
+        {
+            if (IsMultiplayer)
+                _gameEvent.Track(GameEvent.Game.multiplayer_quit_game);
+            onExitGame?.Invoke();
+        }
+    }
+
+    public void ExitGameInSetting()
+    {
+        if (!allowExitGameInSetting)
+            return;
+        _gameEvent.Track(GameEvent.Game.ExitGame_Setting, Manager);
+        Manager.Pause(ForcePauseKey);
+        ExitGame();
+    }
+
+    public void ExitGameRoundSumary()
+    {
+        _gameEvent.Track(GameEvent.Game.ExitGame_RoundSumary, Manager);
+        ExitGame();
+    }
+
+    /// <summary>Saves nothing: the match was saved as it went.</summary>
+    public void ExitGame()
+    {
+        if (gameView.HasMatch)
+            AbandonMatch();
+        gameView.interactable = false;
+        onExitGame?.Invoke();
+        _graph.Send(TableGraph.ExitToMainMenu);
+    }
+
+    public void CheckTutorial() => _graph.Send(TableGraph.CheckTutorial);
+
+    public void TutorialFinish() => onTutorialFinish?.Invoke();
+
+    public void SetPlayTutorial(bool value)
+    {
+        var record = _gameData.GetProfileData<PlayerRecordData>();
+        record.isPlayTutorialBefore = value;
+        _gameData.SaveProfileData(record);
+    }
+
+    public bool CheckAvailablePlaySession() => true;
+
+    protected override void OnCreated() => _backKey.Unhandled += ShowConfirmLeaveGame;
+
+    protected override void OnDestroyed() => _backKey.Unhandled -= ShowConfirmLeaveGame;
+
+    Action Closing(Action? answer) => () =>
+    {
+        isShowConfirmLeaveDialog = false;
+        answer?.Invoke();
+    };
+
+    void AbandonMatch()
+    {
+        if (IsMultiplayer)
+            _networkManager.SendMessage(GameEventCode.QuitGame, _networkManager.GetCurrentPlayer().ActorNumber);
+        gameView.CardAI.StopSimulation();
+        _gameEvent.Track(GameEvent.Ads.Show_Placement_Quit_Match, Manager);
+    }
+}

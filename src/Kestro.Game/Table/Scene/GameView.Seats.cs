@@ -1,0 +1,154 @@
+using Kestro.Table;
+
+namespace Kestro;
+
+// Finding a seat's view, and doing one thing to every seat.
+partial class GameView
+{
+    const int HandTag = 1;
+    const int MeldsTag = 2;
+
+    /// <summary>By position at the table: the user's view comes first. Once bound, there is one view a seat.</summary>
+    public List<PlayerUIView> PlayerViewList { get; } = [];
+
+    public PlayerUIView UserView => PlayerViewList[0];
+
+    public IEnumerable<PlayerUIView> OpponentViews => PlayerViewList.Skip(1);
+
+    public PlayerUIView PlayerViewByPositionIndex(int postionIndex) => PlayerViewList[postionIndex];
+
+    /// <summary>The view of the seat with that index in the match.</summary>
+    public PlayerUIView? PlayerViewAt(int idx) => PlayerViewList.Find(view => view.Player?.Idx == idx);
+
+    public PlayerUIView? PlayingView() => PlayerViewAt(Manager.PlayingIdx);
+
+    /// <summary>The hands (bit 1 of the tag) and melds (bit 2) of these seats, or of all.</summary>
+    public List<CardCollectionView> CardCollectionViews(int tag, int[]? playerIdxs = null)
+    {
+        var views = new List<CardCollectionView>();
+        foreach (var seat in PlayerViewList.Where(view => playerIdxs?.Contains(view.Player.Idx) ?? true))
+        {
+            if ((tag & HandTag) != 0)
+                views.Add(seat.CardCollectionOnHand);
+            if ((tag & MeldsTag) != 0)
+                views.AddRange(seat.CardCollectionOnMelds);
+        }
+        return views;
+    }
+
+    public void SetupRound()
+    {
+        _numFinishedShowPlayerFX = PlayerViewList.Count;
+        PlayerViewList.ForEach(view => view.SetupRound());
+    }
+
+    public void ShowAllCardCollection()
+    {
+        foreach (var view in PlayerViewList)
+        {
+            view.CardCollectionOnHand.Owner.SetActive(true);
+            view.ShowSaveCard();
+        }
+    }
+
+    public void HideAllCardCollection() => PlayerViewList.ForEach(view => view.CardCollectionOnHand.Owner.SetActive(false));
+
+    public void ShowAllMelds()
+    {
+        foreach (var view in PlayerViewList)
+        {
+            view.EnableAllMelds();
+            view.CheckEmptyPhase();
+        }
+    }
+
+    public void ShowAllCardOnMelds() => ShowAllMelds();
+
+    public void HideAllMelds() => PlayerViewList.ForEach(view => view.DisableAllMelds());
+
+    public void HideAllCardInMelds() => HideAllMelds();
+
+    /// <summary>Shows the piles, and puts every card in its place.</summary>
+    public void ShowCards()
+    {
+        ShowReusableComunity(true);
+        foreach (var view in PlayerViewList)
+        {
+            view.CardCollectionOnHand.Reposition();
+            foreach (var meld in view.CardCollectionOnMelds)
+                meld.QuickReposition();
+        }
+    }
+
+    public void ShowReusableComunity(bool show)
+    {
+        Comunity.Owner.SetActive(show);
+        Reusable.Owner.SetActive(show);
+    }
+
+    /// <summary>Shows the shuffle and the deal, while the match's cards are gathered and dealt at once.</summary>
+    public void DealAgain(ShuffleCardListener listener)
+    {
+        ShuffleCardHandler.SetShuffleCardListener(listener);
+        ShuffleCardHandler.Shuffle();
+        ReturnAllCards.Reshuffle(Manager);
+        new ShuffleDeck().Handle(Manager);
+        new DealCard().Handle(Manager);
+    }
+
+    public void ShowSortButton(bool show) => UserView.BtnSwap?.Owner.SetActive(show);
+
+    public void ShowFreezeButton(bool show) => UserView.FreezeButton?.SetActive(show);
+
+    public void UpdatePhaseNumber() => PlayerViewList.ForEach(view => view.UpdateCurrentPhase());
+
+    public void UpdateMeters() => PlayerViewList.ForEach(view => view.cardExchangeView?.UpdateMeter());
+
+    public void ResetSkipped() => PlayerViewList.ForEach(view => view.OnUnSkip());
+
+    public void ShowAllSaveCard() => PlayerViewList.ForEach(view => view.ShowSaveCard());
+
+    public void HideAllCardViews() => PlayerViewList.ForEach(view => view.HideAllCardViews());
+
+    public void ShowAllCardViews() => PlayerViewList.ForEach(view => view.ShowAllCardViews());
+
+    public void DisableAllUser() => PlayerViewList.ForEach(view => view.SetEnable(false));
+
+    public void ShowAllHighlight(bool on)
+    {
+        Comunity.HighLight(on);
+        Reusable.HighLight(on);
+        PlayerViewList.ForEach(view => view.HighLightPhasesAvaliable(on));
+    }
+
+    /// <summary>Closes the zoom, whether it is the dialog or a seat enlarged in place.</summary>
+    public void HideZoomDialog()
+    {
+        PlayerInZoomDialog?.HideZoomDialog();
+        _moduleManager.Hide(Dialogs.ZoomDialog);
+    }
+
+    /// <summary>Shrinks every opponent that is enlarged in place, and says whether there was one.</summary>
+    public bool HideZoomedOpponents()
+    {
+        var zoomed = OpponentViews.Where(view => view.isZoomIn).ToList();
+        zoomed.ForEach(view => view.HideZoomDialog());
+        return zoomed.Count > 0;
+    }
+
+    /// <summary>Dims the table, except what is raised above <see cref="TableOrder.Backdrop"/>, while a skip target is chosen.</summary>
+    public void ShowSkipBackdrop(bool show) => imageSkipBlack.SetActive(show);
+
+    /// <summary>Lifts the user's hand above a dark backdrop, while the deal is up for a decision.</summary>
+    public void ShowHighLightCard(bool show)
+    {
+        imageBlackHighLight.SetActive(show);
+        foreach (var card in UserView.GetListCardView())
+        {
+            if (show)
+                card.SetOrder(TableOrder.Raised);
+            else
+                card.RestoreOrder();
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using Kestro.Networking;
+using Kestro.Pets;
+using Kestro.Progress;
+using Tamberlo.GameKit.Character;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro;
+
+// From what the menu chose to a running match whose seats and piles have their views.
+partial class GameView
+{
+    const int OpponentSeats = KestroConstants.MaxPlayers - 1;
+    const int DefaultOnlineSeed = 2000;
+
+    [Inject] GameItemDatabase _itemDatabase = null!;
+    [Inject] Multiplier _multiplier = null!;
+    [Inject] StatisticsTracker _statistics = null!;
+
+    public void StartGame()
+    {
+        if ((GameTheme.isMultiplayer ? OnlineArgument() : SoloArgument()) is not { } argument)
+        {
+            _dialogManager.ShowErrorDialog(
+                Texts.Get(Multiplayer_Context.game_ended_title),
+                Texts.Get(Multiplayer_Context.game_ended_body),
+                GameController.ExitGame,
+                Texts.Get(Multiplayer_Context.game_ended_button));
+            return;
+        }
+
+        Manager = new KestroManager { gameData = _gameData, enableFunctions = GameTheme.isMultiplayer ? Functions.None : Functions.Alls };
+        Manager.Setup(argument, isSimulation: false);
+        Manager.onPreviousStateChanged += OnPreviousStateChanged;
+        Manager.onStateChanged += OnStateChanged;
+        SetupMultiplier(Manager);
+        Manager.StartGame();
+    }
+
+    public void SetupMultiplier(KestroManager manager)
+    {
+        manager.playerWildCardDrawChance = _multiplier.GetModifyValue<WildCardDrawChanceMultiplier>();
+        manager.playerDealSpecialCardChance = _multiplier.GetModifyValue<DealSpecialCardChanceMultiplier>();
+        manager.playerAutoSkipChance = _multiplier.GetModifyValue<AutoSkipChanceMultiplier>();
+        manager.playerDoubleCardChance = _multiplier.GetModifyValue<DrawTwoCardChanceMultiplier>();
+        manager.aiStealthCardChance = _multiplier.GetModifyValue<AIStealCardChanceMultiplier>();
+    }
+
+    /// <summary>Puts the user at position 0, and the others after it in seat order.</summary>
+    public void SetupPlayersData()
+    {
+        var count = Manager.Players.Count;
+        var user = Manager.FindPlayer(PlayerArgument.AllLocalUserId())?.Idx ?? 0;
+        foreach (var seat in Manager.Players)
+            seat.PositionIndex = (count + seat.Idx - user) % count;
+    }
+
+    public void SetupAI() => CardAI.Setup(Manager);
+
+    /// <summary>Runs once a scene, when the match has been set up or loaded.</summary>
+    public void BindingView()
+    {
+        Manager.AddViewCommandListener(_statistics);
+        Manager.AddViewCommandListener(this);
+        Manager.AddViewCommandListener(CommandQueue);
+        if (!IsTutorialTheme())
+            SetupAI();
+        SetupPlayersData();
+        BindSeats();
+
+        Comunity.Setup(Manager.Community);
+        Comunity.PreGenerateAllCardsInPool();
+        Reusable.Setup(Manager.Reusable);
+        CardExchange.Setup(Manager.cardExchangeCollection);
+        CardAnimationManager.Setup(Manager, CardHolders());
+        CardAnimationManager.ExchangeShown += seat => PlayerViewAt(seat.Idx)?.cardExchangeView?.AnimResetMeter();
+        OnBindingComplete?.Invoke();
+    }
+
+    IEnumerator StartUp()
+    {
+        yield return Wait.NextFrame;
+        _moduleManager.Hide(Modules.Scenes.BackGround);
+        HideAllCardCollection();
+        ShowReusableComunity(false);
+        SkipTutorialButton.Owner.SetActive(_ftueManager.IsFirstTimePlay);
+        GameTheme = _matchManager.GetThemeModel()!;
+        _cardThemes.GetCardFrontInGame(GameTheme, OnCardFrontsLoaded);
+    }
+
+    void OnCardFrontsLoaded(CardFrontConfig? fronts)
+    {
+        if (!IsAlive)
+            return;
+        CardFrontConfig = fronts;
+        StartGame();
+        topRightGroup.Alpha = 1;
+    }
+
+    GameAgrument? OnlineArgument()
+    {
+        if (_matchManager.GetCurrentRoom() is not { Players.Count: > 0 } room)
+            return null;
+        var seats = room.Players.Values.Select(player => player.PlayerArgument).OfType<PlayerArgument>();
+        var argument = GameAgrument.NewGame(GameTheme, PlayerArgument.MakeByRoom(seats));
+        argument.seed = room.CustomProperties.GetValueOrDefault(Room.RANDOM_SEED) as int? ?? DefaultOnlineSeed;
+        return argument;
+    }
+
+    GameAgrument SoloArgument() =>
+        _gameData.GetProfileData<UserGameThemeSet>().GetSave(GameTheme.id) is { state: not GameSave.GameState.NewGame } save
+            ? GameAgrument.Resume(_gameData, GameTheme, save)
+            : GameAgrument.NewGame(GameTheme, PlayerArgument.Make(_gameData, _matchManager.GetChoosenOpponents()));
+
+    IEnumerable<ICardCollectionView> CardHolders() =>
+    [
+        Comunity,
+        Reusable,
+        CardExchange,
+        .. PlayerViewList.Select(view => view.CardCollectionSaved),
+        .. CardCollectionViews(HandTag | MeldsTag),
+        ShuffleCardHandler.GuaranteedCards,
+    ];
+
+    void BindSeats()
+    {
+        var controllers = new Queue<AIControlerAnim>(AIControllers);
+        foreach (var seat in Manager.Players)
+        {
+            BindSeat(seat, PlayerViewList[seat.PositionIndex]);
+            if (!seat.IsUser)
+                BindController(seat, controllers.Dequeue());
+        }
+
+        var seats = Manager.Players.Count;
+        foreach (var spare in PlayerViewList.Skip(seats))
+            spare.SetEnable(false);
+        PlayerViewList.RemoveRange(seats, PlayerViewList.Count - seats);
+        ArrangeOpponents();
+    }
+
+    void BindSeat(Player seat, PlayerUIView view)
+    {
+        var character = _gameData.GetGlobalData<CharacterSet>().Find(seat.Argument.AvatarId, getCharacterDisabled: true);
+        var name = NameOf(seat, character);
+        view.SetPlayer(seat);
+        view.Setup(character?.GetCharacterAssets(_assetManager), name, isShowAvatarAndName: true, character);
+        if (!seat.Argument.IsEnemy)
+            view.SetupPlayerName(name);
+    }
+
+    string NameOf(Player seat, Character? character)
+    {
+        if (seat.Argument.IsEnemy && character != null)
+            return Texts.Get(character.GetLocalizeGroup(_itemDatabase), character.GetLocalizeKey(_itemDatabase));
+        return seat.Argument.PlayerName is { Length: > 0 } name ? name : Texts.Get(seat.IsUser ? Common_Context.you : Common_Context.guest);
+    }
+
+    // A remote player's seat has a controller too: it replays the moves that arrive from the room.
+    void BindController(Player seat, AIControlerAnim controller)
+    {
+        controller.Setup(Manager, seat);
+        controller.SetupConfig(seat.Difficulty);
+        controller.CardAnimationManager = CardAnimationManager;
+    }
+}

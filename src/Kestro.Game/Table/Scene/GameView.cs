@@ -1,0 +1,151 @@
+using Kestro.Commands;
+using Kestro.Progress;
+using Kestro.Table;
+using Tamberlo.GameKit.CardGame;
+using Tamberlo.GameKit.Match;
+
+namespace Kestro;
+
+/// <summary>The root of the table: it owns the match, and tells the table's graph of every state that the match enters.</summary>
+public partial class GameView : InjectableMono, ICommandListener
+{
+    /// <summary>The name under which the tutorial finds the table.</summary>
+    public const string MarkName = "GameView";
+
+    public const string PauseKey = "PauseByGameView";
+    public const string TutorialPauseKey = "PauseByTutorial";
+
+    [Inject] GameData _gameData = null!;
+    [Inject] MatchManager _matchManager = null!;
+    [Inject] AssetManager _assetManager = null!;
+    [Inject] ModuleManager _moduleManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+    [Inject] FTUEManager _ftueManager = null!;
+    [Inject] CardThemeKestroManager _cardThemes = null!;
+
+    int numberOfHittingCard;
+
+    /// <summary>Raised once, when the views show the match's seats and piles.</summary>
+    public event Action? OnBindingComplete;
+
+    /// <summary>Null until the match starts, a frame or more after the scene; see <see cref="HasMatch"/>.</summary>
+    public KestroManager Manager { get; private set; } = null!;
+
+    public bool HasMatch => Manager != null;
+
+    public GameThemeModel GameTheme { get; private set; } = null!;
+
+    public CardFrontConfig? CardFrontConfig { get; private set; }
+
+    /// <summary>The seat whose melds are open in the zoom.</summary>
+    public PlayerUIView? PlayerInZoomDialog { get; set; }
+
+    /// <summary>Zoomed seats are closing, and a skip choice or a discard waits for them.</summary>
+    public bool isCleanUpZoom { get; set; }
+
+    public bool interactable
+    {
+        get => gameUI.Interactable;
+        set => gameUI.Interactable = value;
+    }
+
+    /// <summary>Some seat is in the middle of its turn.</summary>
+    public bool CanInteractWithUI => HasMatch && (Manager.State == Manager.DrawCardState || Manager.State == Manager.PlayingState);
+
+    public bool IsTutorialTheme() => Manager.ThemeModel.id is "theme_tutorial" or "theme_tutorial_b" or "theme_tutorial_c";
+
+    public bool IsAllowAsyncPowerUp(int type) => true;
+
+    /// <summary>Holds the table's own key, whatever the reason given.</summary>
+    public void Pause(string pauseKey) => Manager.Pause(PauseKey);
+
+    public void UnPause(string pauseKey) => Manager.UnPause(PauseKey);
+
+    public void PauseEnemy() => AIControllers.ForEach(controller => controller.paused = true);
+
+    public void UnPauseEnemy() => AIControllers.ForEach(controller => controller.paused = false);
+
+    public void PowerUpCardSkip() => Manager.Execute(new DrawPowerUpCardCommand(AsyncPowerUp.SkipCard));
+
+    public void PowerUpCardWild() => Manager.Execute(new DrawPowerUpCardCommand(AsyncPowerUp.WildCard));
+
+    public void PowerUpReshuffle() => Manager.Execute(new PowerUpReshuffleCommand());
+
+    public void ShowPhaseDetailDialog() => ShowPausing(Dialogs.PhaseDetailDialog, GameTheme.id);
+
+    public void ShowSettingDialog() => ShowPausing(Dialogs.InGameSettings, Manager);
+
+    /// <summary>Ends the match at once in the user's favour, as when the tutorial is skipped.</summary>
+    public void GotoRoundComplete() => ForceRoundComplete(new CheatHandleRank());
+
+    /// <summary>Ends an online match that another player has left.</summary>
+    public void GotoRoundCompleteCauseDisconect()
+    {
+        Comunity.DrawCardFinish();
+        Reusable.DrawCardFinish();
+        ForceRoundComplete(new CheatEndGameDisconnect());
+    }
+
+    public void OnPreExecute(ICardGameManager manager, ICommand command) =>
+        _gameEvent.Track(GameEvent.Game.InGameEvent, new InGameEventArgument(EventExecuteType.PRE_EXECUTE, Manager, command));
+
+    public void OnExecute(ICardGameManager manager, ICommand command)
+    {
+        _gameEvent.Track(GameEvent.Game.InGameEvent, new InGameEventArgument(EventExecuteType.EXECUTE, Manager, command));
+        if (command is AddMoreCard)
+            _gameEvent.Track(GameEvent.Sound.InGame_HitCard, numberOfHittingCard++);
+        else if (command is DrawCard)
+            numberOfHittingCard = 0;
+    }
+
+    protected override void OnCreated() => SeatOpponents();
+
+    protected override void OnStarted() => StartRoutine(StartUp());
+
+    protected override void OnDestroyed()
+    {
+        _cardThemes.CleanUpCache();
+        if (CardFrontConfig != null)
+            _assetManager.UnloadBundle(CardFrontConfig.CardfrontBundleName);
+    }
+
+    void ShowPausing(int dialog, object argument)
+    {
+        if (!CanInteractWithUI)
+            return;
+        var name = Modules.GetName(dialog);
+        Pause(name);
+        _moduleManager.Show(dialog, argument).OnHide(() =>
+        {
+            if (IsAlive)
+                UnPause(name);
+        });
+    }
+
+    void OnStateChanged(ICardGameState state)
+    {
+        _graph.Send(state.Name);
+        TrackState(ActionStateType.Enter, state);
+    }
+
+    void OnPreviousStateChanged(ICardGameState state) => TrackState(ActionStateType.Exit, state);
+
+    void OnStateChangedRoundComplete(ICardGameState state) => _graph.Send(TableGraph.GotoRoundComplete);
+
+    void TrackState(ActionStateType type, ICardGameState state) =>
+        _gameEvent.Track(GameEvent.Game.ChangeState, new ChangeStateArgument(type, Enum.Parse<GameState>(state.Name), Manager));
+
+    void ForceRoundComplete(CardGameOperation ranking)
+    {
+        var state = Manager.RoundCompleteState;
+        state.NextState = new NextState(Manager.EndState);
+        state.SetOperations([new HandleRoundComplete(), new ReturnAllCards(), ranking]);
+
+        Manager.onStateChanged -= OnStateChanged;
+        Manager.onStateChanged += OnStateChangedRoundComplete;
+        Manager.ForceNextState(state);
+        Manager.onStateChanged -= OnStateChangedRoundComplete;
+        Manager.onStateChanged += OnStateChanged;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kestro.Table;
+
+/// <summary>Sorting orders at the table. The seats, piles and cards lie at 0.</summary>
+public static class TableOrder
+{
+    public const int Scenery = -100;
+
+    /// <summary>What dims the table while the user must choose.</summary>
+    public const int Backdrop = 50;
+
+    /// <summary>What stays bright, and within reach, in front of the backdrop.</summary>
+    public const int Raised = 100;
+
+    public const int Banners = 150;
+}

@@ -1,0 +1,21 @@
+namespace Kestro;
+
+/// <summary>The colours that tell one opponent from another.</summary>
+public sealed record PlayerColor(Color avatarHolderColor, Color cardHolderColor, Color indicatorColor)
+{
+    /// <summary>One for each opponent's position.</summary>
+    public static IReadOnlyList<PlayerColor> Set { get; } = [Of(Tone.Coral), Of(Tone.Violet), Of(Tone.Blue)];
+
+    static PlayerColor Of(Tone tone) => new(tone.Face, tone.Lip, Palette.Gold);
+}
+
+/// <summary>Paints a seat in the colour of its position.</summary>
+public sealed class PlayerColorController(Graphic avatarHolderBG) : Component
+{
+    public IReadOnlyList<PlayerColor> playerColors = PlayerColor.Set;
+
+    public void Setup(int opponentIndex) =>
+        avatarHolderBG.Color = playerColors[Math.Clamp(opponentIndex, 0, playerColors.Count - 1)].avatarHolderColor;
+
+    public PlayerColor? GetPlayerColor(int opponentIndex) => playerColors.ElementAtOrDefault(opponentIndex);
+}

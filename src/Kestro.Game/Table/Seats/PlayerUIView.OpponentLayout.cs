@@ -1,0 +1,155 @@
+using Kestro.Progress;
+using Kestro.Table;
+using Words = Kestro.Content.TranslationKeys.MainGame_Context;
+
+namespace Kestro;
+
+// An opponent's seat is a panel, which may be made wider.
+public sealed partial class PlayerUIView
+{
+    const float PanelRadius = 28;
+    const float HeaderHeight = 56;
+    const float PortraitSize = 156;
+    const float LargestMeldScale = 0.5f;
+    const float SmallestMeldScale = 0.3f;
+    const int PackCount = 2;
+
+    static readonly Vector2 OpponentSize = new(560, 250);
+    static readonly Padding PanelMargin = new(40, 12, 0, 0);
+    static readonly Padding MeldsMargin = new(PortraitSize, PanelMargin.Top + HeaderHeight + 4, 6, 6);
+
+    readonly List<MeldPack> _packs = [];
+
+    public SceneObject? OpponentHandCardsGroup { get; private set; }
+
+    /// <summary>Online seats hold people, whose portraits are framed.</summary>
+    public static PlayerUIView BuildOpponent(int index, bool isMultiplayer)
+    {
+        var seat = new PlayerUIView(isPlayer: false);
+        seat.UseHand(CardCollectionView.BuildFan());
+        seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
+        seat.CardCollectionSaved = SaveCardView.Build(0.24f, isPlayer: false).Hidden();
+        seat._tableTalkPopup = OverCards(TableTalkPopup.Build(), 3);
+        seat._buttonZoomIn = OverCards(Kit.IconButton(Glyph.Search, size: 52).Named("Zoom"));
+        seat.DisableZoomButton();
+
+        var body = Kit.Layer("Body", new Canvas(), new SkipViewSwitch(),
+            seat.BuildPanel().Cover(PanelMargin),
+            seat.BuildOpponentSlots().Cover(MeldsMargin),
+            seat.BuildOpponentInfo(isMultiplayer),
+            seat.OpponentHandCardsGroup,
+            seat.BuildSkipTarget().Cover(PanelMargin),
+            seat.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
+            seat.cardExchangeView.At(Place.Bottom, 40, -34),
+            seat.CardCollectionSaved.At(Place.BottomRight, 96, -42),
+            seat._buttonZoomIn.At(Place.BottomRight, -Gap.Tiny, -Gap.Large),
+            seat._suddenDeathIcon.At(Place.Left, Gap.Large, 0),
+            seat._skippingAnim.At(72, -28),
+            seat._contractAnim.At(Place.Bottom, Gap.Medium, -Gap.Large),
+            seat._tableTalkPopup.At(Place.BottomLeft, 96, -Gap.Tiny),
+            seat.BuildSkipButton().At(Place.Bottom, Gap.Medium, -Gap.Huge));
+        seat.skipViewInfos =
+        [
+            new SkipViewInfo(body, SkipViewType.UI, TableOrder.Backdrop + 1),
+            new SkipViewInfo(body, SkipViewType.Custom, TableOrder.Backdrop + 1),
+        ];
+        seat.Assemble($"OpponentSeat_{index}", OpponentSize, body, entrance: new Vector2(0, 200));
+        seat.playerColorController!.Setup(index);
+        return seat;
+    }
+
+    /// <summary>The plain panel and the one ringed in gold trade places with the turn.</summary>
+    SceneObject BuildPanel()
+    {
+        var normal = new Shape { Fill = Palette.Ink.WithAlpha(0.86f), Radius = PanelRadius }.Named("Normal").Cover();
+        var active = new Shape { Fill = Palette.Ink, Radius = PanelRadius + 5, OutlineColor = Palette.Gold, OutlineWidth = 6 };
+        (active.Shadow, active.Enabled) = (Palette.Glow, false);
+        turnIndicator = new OpponentTurnIndicator(active, normal);
+        return new SceneObject("Panel", turnIndicator, normal, active.Named("Active").Cover(-5));
+    }
+
+    SceneObject BuildOpponentInfo(bool isFramed)
+    {
+        var plate = new Shape { Corners = new Corners(PanelRadius, PanelRadius, 0, 0) };
+        var header = Kit.Row(plate, _txtName.Tinted(Palette.Cream).Left(), _txtCurrentPhase.Tinted(Palette.Cream))
+            .Named("NamePlate").Padded(new Padding(PortraitSize - PanelMargin.Left + 12, 0, 20, 0));
+        header.Require<SizeFitter>().Enabled = false;
+        header.Cover(PanelMargin with { Bottom = OpponentSize.Y - PanelMargin.Top - HeaderHeight });
+        playerColorController = new PlayerColorController(plate);
+
+        var portrait = Kit.Portrait(size: PortraitSize).Named("Portrait").At(Place.TopLeft);
+        _groupAvatar = portrait.Owner;
+        _opponentAvatarLoader = new AvatarLoader { Backdrop = portrait.Backdrop };
+        portrait.Holder.With(Kit.Layer("Figure", _opponentAvatarLoader));
+        if (isFramed)
+            portrait.With(new SceneObject("Frame", _frameLoader = new FrameLoader { DoLoadAtStart = false }).Cover(-Gap.Small));
+        return OpponentGroup = Kit.Layer("Info", playerColorController, header, portrait);
+    }
+
+    /// <summary>Each pack is a column, so the slots run left to right and then on in a second row.</summary>
+    SceneObject BuildOpponentSlots()
+    {
+        for (var i = 0; i < PackCount; i++)
+        {
+            var pack = new MeldPack { MeldObjects = [Slot(), Slot()] };
+            MeldsGroup.With(Kit.Layer("Pack", [pack, .. pack.MeldObjects]));
+            _packs.Add(pack);
+        }
+        for (var i = 0; i < MAX_MELDS; i++)
+            AddSlot(_packs[i % PackCount].MeldObjects[i / PackCount].Require<CardCollectionView>());
+        return MeldsGroup;
+
+        static SceneObject Slot() => CardCollectionView.BuildMeld(isPlayer: false, 0, 0, LargestMeldScale).Cover(4).Owner;
+    }
+
+    /// <summary>The columns share the width by their cards, which are drawn as large as leaves their numbers in sight.</summary>
+    void ArrangeOpponentSlots()
+    {
+        var (left, right) = (ColumnWidth(0), ColumnWidth(1));
+        var split = right == 0 ? 1 : left / (left + right);
+        _packs[0].Owner.AnchorMax = new Vector2(split, 1);
+        _packs[1].Owner.AnchorMin = new Vector2(split, 0);
+
+        var hasTwoRows = Requirements.Count > PackCount;
+        var fitting = Math.Clamp(MeldsGroup.Size.X / Math.Max(1, left + right), SmallestMeldScale + 0.08f, LargestMeldScale);
+        var scale = hasTwoRows ? SmallestMeldScale - 0.02f : fitting;
+        foreach (var (i, slot) in CardCollectionOnMelds.Index())
+        {
+            slot.CardContainer.LocalScale = new Vector3(scale, scale, 1);
+            slot.Owner.AnchorMin = new Vector2(0, hasTwoRows && i < PackCount ? 0.5f : 0);
+            slot.Owner.AnchorMax = new Vector2(1, i < PackCount ? 1 : 0.5f);
+        }
+    }
+
+    /// <summary>What the longest meld of a column needs, in a card's own pixels.</summary>
+    float ColumnWidth(int column) => Requirements
+        .Where((_, i) => i % PackCount == column)
+        .Select(requirement => CardArt.Width + CardArt.IndexWidth * (requirement.length - 1))
+        .DefaultIfEmpty()
+        .Max();
+
+    SceneObject BuildSkipTarget()
+    {
+        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0.25f), Radius = PanelRadius, OutlineColor = Palette.Coral, OutlineWidth = 6 };
+        ring.RaycastTarget = false;
+        EmissionMaterialController = new EmissionMaterialController();
+
+        var target = DropCardHandler.Build("SkipTarget");
+        target.onDropCardView = HandleDropSkipCard;
+        var hint = Kit.Pill(Words.drop_to_skip, Tone.Coral).At(Place.Bottom, 0, -20);
+        SkipCardHighLight = OverCards(new SceneObject("SkipHighlight", ring, EmissionMaterialController, target, hint)).Hidden();
+        foreach (var zone in CardCollectionOnMelds.SelectMany(slot => slot._dropCardHandlers).Append(target))
+        {
+            zone.OnEnterEvent += _ => SetAimedAt(true);
+            zone.OnExitEvent += _ => SetAimedAt(false);
+        }
+        return SkipCardHighLight;
+    }
+
+    /// <summary>A tap anywhere on the panel above the button counts too.</summary>
+    Button BuildSkipButton()
+    {
+        var reach = Kit.HitArea().Named("Reach").Sized(OpponentSize.X - Gap.Huge, OpponentSize.Y).At(Place.Bottom, 0, Gap.Huge);
+        return _btnSkip = OverCards(Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named("SkipSeat").With(reach), 3).Hidden();
+    }
+}

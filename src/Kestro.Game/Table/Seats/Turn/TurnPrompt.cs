@@ -1,0 +1,86 @@
+using Kestro.Table;
+using Words = Kestro.Content.TranslationKeys.MainGame_Context;
+
+namespace Kestro;
+
+/// <summary>Says beside the piles whose turn it is, and what the user may do next.</summary>
+public sealed class TurnPrompt : InjectableMono
+{
+    const float Width = 440;
+    const float FadeTime = 0.15f;
+
+    [Inject] GameView _gameView = null!;
+    [Inject] FTUEManager _ftueManager = null!;
+
+    readonly Label _title = Kit.Overline().Verbatim();
+    readonly Label _advice = Kit.Caption().Tinted(Palette.Paper);
+    readonly CanvasGroup _fade = new() { Alpha = 0, BlocksInput = false };
+    readonly SortingGroup _order = new();
+    (Player? Seat, int Advice) _shown;
+
+    public string Advice => _advice.Text;
+
+    public static TurnPrompt Build()
+    {
+        var prompt = new TurnPrompt();
+        prompt._title.FontSize = TypeScale.Body;
+        var plate = new Shape { Fill = Palette.DeepFelt.WithAlpha(0.72f), Radius = Gap.Medium };
+        Kit.Column(prompt, prompt._fade, prompt._order, plate, prompt._title.Wide(), prompt._advice.Wide())
+            .Named("Prompt").Spaced(4).Padded(Gap.Medium, Gap.Small).Width(Width);
+        return prompt;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var seat = SeatOnTurn();
+        _fade.Alpha = MathEx.MoveTowards(_fade.Alpha, seat is null ? 0 : 1, Time.Delta / FadeTime);
+        if (seat is not null && (seat, AdviceFor(seat)) is var next && next != _shown)
+            Show(seat, next.Item2);
+    }
+
+    /// <summary>Nobody between rounds, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
+    Player? SeatOnTurn()
+    {
+        if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.PlayerViewList[0].CardCollectionSaved.IsOpening)
+            return null;
+        return _gameView.CanInteractWithUI || match.State == match.SkippingState || match.State == match.CardExchangeState
+            ? match.Playing
+            : null;
+    }
+
+    int AdviceFor(Player seat)
+    {
+        var match = _gameView.Manager;
+        if (match.State == match.SkippingState)
+            return seat.IsUser ? Words.prompt_you_are_skipped : Words.prompt_is_skipped;
+        if (match.State == match.CardExchangeState)
+            return Words.prompt_exchanging;
+        if (!seat.IsUser)
+            return Words.prompt_wait;
+        if (_gameView.PlayerViewList.Exists(view => view.IsOfferedForSkip))
+            return Words.prompt_choose_skip;
+        if (match.State == match.DrawCardState)
+            return match.IsAllowDrawReusable ? Words.prompt_draw_either : Words.prompt_draw;
+        return PlayAdviceFor(seat);
+    }
+
+    int PlayAdviceFor(Player user)
+    {
+        if (_gameView.Manager.EnableDiscardHighlightGuide)
+            return Words.prompt_discard_again;
+        if (user.IsCompleting)
+            return Words.prompt_hit;
+        return _gameView.PlayerViewList[0].CheckTempCompletePhases() ? Words.prompt_lay_down : Words.prompt_build;
+    }
+
+    void Show(Player seat, int advice)
+    {
+        if (seat.IsUser && _shown.Seat != seat)
+            Owner.PunchScale(new Vector3(0.08f, 0.08f, 0), 0.4f, rate: 4);
+        _shown = (seat, advice);
+        _title.Text = seat.IsUser ? Texts.Get(Words.prompt_your_turn) : seat.PlayerName;
+        _title.Tinted(seat.IsUser ? Palette.Gold : Palette.Mist);
+        _advice.Text = Texts.Get(advice);
+        _order.SortingOrder = advice == Words.prompt_choose_skip ? TableOrder.Backdrop + 1 : 0;
+    }
+}

@@ -25,5 +25,5 @@ public abstract class TurnAction : BaseAction, ICommandListener, PlayerRequestLi
 
     public virtual void RequestCardExchange(Player player) => throw NotServed();
 
-    NotImplementedException NotServed() => new($"{GetType().Name} does not answer this request.");
+    NotSupportedException NotServed() => new($"{GetType().Name} does not answer this request.");
 }

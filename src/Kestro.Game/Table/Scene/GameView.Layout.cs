@@ -56,7 +56,7 @@ partial class GameView : IDealTable
         table._graph = TableGraph.Build(table, headStartBanner, multiSkipBanner);
         table.GameController.gameView = table;
         table.ShuffleCardHandler = ShuffleCardHandler.Build(table);
-        table.PlayerViewList.Add(PlayerUIView.BuildUser());
+        table.PlayerViewList.Add(PlayerUIView.BuildUser().Hidden());
 
         return ContextScene.Table(
             new TableInstaller(table),

@@ -1,0 +1,30 @@
+using Kestro.Playtest.Matches;
+using Kestro.Table;
+
+namespace Kestro.Playtest.Gallery;
+
+static class TableSheet
+{
+    [Sheet("Table")]
+    static void Table(Player p)
+    {
+        p.StartGame();
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        robot.WaitUntilSettled();
+    }
+
+    [Sheet("SelectPhase")]
+    static void SelectPhase(Player p)
+    {
+        p.StartGame();
+        var robot = p.StartMatch("Theme_Easter", opponents: 2);
+        robot.User.CompletedPhases.Add(1);
+        robot.PlayUntil(() => Scenes.Find<SelectPhaseDialog>() != null);
+        p.Wait(1);
+        p.Picture("open");
+        p.Tap("Phase 2");
+        p.Wait(0.5f);
+        p.Picture("chosen");
+    }
+}

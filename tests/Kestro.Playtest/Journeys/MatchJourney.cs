@@ -1,0 +1,53 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+
+namespace Kestro.Playtest.Journeys;
+
+static class MatchJourney
+{
+    /// <summary>The seed also picks the number of opponents.</summary>
+    [Journey("match")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
+        var done = new HashSet<string>();
+        robot.Did += gesture =>
+        {
+            if (!done.Add(gesture))
+                return;
+            p.Wait(0.5f);
+            p.Picture(gesture.Replace(' ', '-'));
+        };
+
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Picture("first-turn");
+        Fumble(p, robot);
+        robot.PlayMatch();
+
+        p.Check(robot.Match.IsEndGame() && robot.Match.State == robot.Match.EndState, "the match was played to its end");
+        p.Check(!p.Data.GetProfileData<UserGameThemeSet>().IsHasSave(MatchManager.DefaultTheme), "the finished match is not kept");
+        p.Check(Scenes.Find<GameView>() == null, "the table is gone");
+    }
+
+    // A beginner's turn: sorts, lays cards out, takes them back, and discards with one still lying in its slot.
+    static void Fumble(Player p, TableRobot robot)
+    {
+        robot.Sort();
+        robot.Draw(robot.Match.IsAllowDrawReusable ? robot.Table.Reusable : robot.Table.Comunity);
+        robot.WaitUntilSettled();
+        var cards = robot.User.Hand.Cards.FindAll(card => !card.IsSkip);
+        robot.Build(cards[0].Id, slot: 0);
+        robot.Undo(slot: 0);
+        robot.Build(cards[0].Id, slot: 1);
+        robot.Cancel();
+        robot.Build(cards[0].Id, slot: 0);
+        robot.Discard(cards[1].Id);
+
+        var saved = p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!;
+        p.Check(robot.User.Hand.Contains(cards[0]), "the unconfirmed card is back in the hand");
+        p.CheckEqual(robot.User.Hand.Count, saved.players[0].hand.cards.Count);
+    }
+}

@@ -1,0 +1,131 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Networking;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>The turns of a match that chance seldom brings, each of which could leave the table waiting for ever.</summary>
+static class TableTwistsJourney
+{
+    const string OnlineTheme = "theme_multiplayer";
+
+    [Journey("table-twists")]
+    static void Twists(Player p)
+    {
+        p.StartGame();
+        var robot = p.StartMatch();
+        SkipNobody(robot);
+        SkipThenDiscardAgain(p, robot);
+        BuyPowerUps(p, robot);
+        SkipEverybody(p, robot);
+
+        // Forced while the draw still holds the match.
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Table.GotoRoundComplete();
+        robot.PlayMatch();
+        p.CheckEqual(0, robot.User.Rank);
+    }
+
+    [Journey("table-online")]
+    static void Online(Player p)
+    {
+        p.StartGame();
+        var next = p.Get<MatchManager>();
+        next.SetThemeModel(p.Theme(OnlineTheme));
+        p.GoTo(Contexts.Table);
+        p.Tap("Back to menu");
+        p.WaitForContext(Contexts.Home);
+
+        next.SetCurrentRom(RoomWithUserInSecondSeat(p));
+        var robot = p.StartMatch(p.Theme(OnlineTheme), []);
+        var (match, peer) = (robot.Match, robot.Match.PlayerAt(0));
+        p.CheckEqual(1, robot.User.Idx);
+        p.CheckEqual(77, match.Seed);
+        foreach (var state in new[] { match.DrawCardState, match.PlayingState })
+        {
+            p.WaitUntil(() => match.Playing == peer && match.IsWaitingIn(state), 120);
+            robot.Table.AIControllers[0].QueueNetworkCommand(state == match.DrawCardState ? match.SafeMove(peer) : Throw(peer.Hand));
+        }
+
+        p.WaitUntil(() => robot.IsUsersDraw);
+        p.Picture("timer");
+        p.WaitUntil(() => match.Playing == peer, 120, "the timer to draw and discard for the idle user");
+        p.CheckEqual(10, robot.User.Hand.Count);
+        robot.Table.GotoRoundCompleteCauseDisconect();
+        robot.PlayMatch();
+        p.CheckEqual(0, robot.User.Rank);
+
+        static Command Throw(CardCollection hand) => new Discard(hand.Cards.First(card => !card.IsSkip).Id, Discard.NoTarget);
+    }
+
+    static Room RoomWithUserInSecondSeat(Player p) => new()
+    {
+        CustomProperties = { [Room.RANDOM_SEED] = 77 },
+        Players =
+        {
+            [1] = new NetworkPlayer { ActorNumber = 1, PlayerArgument = PlayerArgument.MakeMe(p.Data) },
+            [2] = new NetworkPlayer { ActorNumber = 2, PlayerArgument = PlayerArgument.MakePlayer("!", "Mara", "KX_PORTRAIT_02", "", "") },
+        },
+    };
+
+    static void SkipNobody(TableRobot robot)
+    {
+        var skip = DrawAndTakeSkip(robot);
+        robot.User.Skippable.Clear();
+        robot.Discard(skip);
+    }
+
+    static void SkipThenDiscardAgain(Player p, TableRobot robot)
+    {
+        var skip = DrawAndTakeSkip(robot);
+        robot.Match.IsRequireDoubleDiscard = true;
+        robot.Discard(skip, robot.User.Skippable[^1]);
+        p.WaitUntil(() => robot.IsUsersMove);
+        p.Check(robot.Match.State == robot.Match.PlayingState, "a second discard is due");
+        robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip).Id);
+    }
+
+    static void BuyPowerUps(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        var wilds = robot.User.Hand.Cards.Count(card => card.IsWild);
+        robot.Table.PowerUpCardWild();
+        p.CheckEqual(1, p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!.Commands.Count);
+        p.WaitUntil(() => robot.IsUsersMove);
+        p.CheckEqual(wilds + 1, robot.User.Hand.Cards.Count(card => card.IsWild));
+
+        robot.Table.PowerUpReshuffle();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.WaitUntilSettled();
+        p.Picture("dealt-again");
+        p.CheckEqual(10, robot.User.Hand.Count);
+    }
+
+    static void SkipEverybody(Player p, TableRobot robot)
+    {
+        var skip = DrawAndTakeSkip(robot);
+        robot.Match.SetPowerUps(p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == KestroManager.MULTI_SKIP_POWER_UP_ID));
+        robot.Discard(skip);
+        var moves = robot.Match.Commands.Count;
+        p.Wait(1.2f);
+        p.Picture("multi-skip");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.CheckEqual(moves, robot.Match.Commands.Count);
+    }
+
+    static int DrawAndTakeSkip(TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        var card = robot.Match.Community.FirstCard!;
+        card.ChangeCardSpeial(CardSpecial.SKIP_CARD);
+        robot.Match.Community.MoveCard(card, robot.User.Hand);
+        robot.WaitUntilSettled();
+        return card.Id;
+    }
+}

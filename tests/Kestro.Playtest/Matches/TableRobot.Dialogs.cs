@@ -1,0 +1,47 @@
+using Kestro.Core;
+using Kestro.Table;
+
+namespace Kestro.Playtest.Matches;
+
+partial class TableRobot
+{
+    /// <summary>The captions or names of the controls that close a dialog without spending anything, the best first.</summary>
+    public List<string> WaysOn { get; } = ["Continue", "Next", "Next round", "Play", "Collect", "No thanks", "OK", "Close"];
+
+    /// <summary>Raised before the robot answers a dialog. A script may answer it here itself.</summary>
+    public event Action<BaseDialog>? Meeting;
+
+    BaseDialog? TopDialog => _p.Get<DialogManager>().TopDialog;
+
+    void Answer(BaseDialog dialog)
+    {
+        _p.Wait(0.5f);
+        if (TopDialog == dialog)
+            Meeting?.Invoke(dialog);
+        if (TopDialog != dialog)
+            return;
+        if (dialog is SelectPhaseDialog)
+            ChoosePhase();
+        else
+            TapThrough(dialog);
+    }
+
+    void ChoosePhase()
+    {
+        var open = Enumerable.Range(0, Match.TotalPhases).Except(User.CompletedPhases).ToList();
+        var phase = open[_p.Random.Next(open.Count)];
+        _p.Tap($"Phase {phase}");
+        _p.Tap("Play it");
+        Expect(() => User.PlayingPhaseIdx == phase, "choose phase");
+    }
+
+    void TapThrough(BaseDialog dialog)
+    {
+        SceneObject? control = null;
+        _p.WaitUntil(() => TopDialog != dialog || (control = WayOn()) != null, LongestWait, $"a way on from the {dialog.GetType().Name}");
+        if (TopDialog == dialog && Player.PointOn(control) is { } point)
+            _p.TapAt(point);
+    }
+
+    SceneObject? WayOn() => WaysOn.Select(Player.FindControl).FirstOrDefault(control => control != null);
+}

@@ -1,0 +1,165 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+using Kestro.Core;
+using Seat = Kestro.CardGame.Player;
+
+namespace Kestro.Playtest.Matches;
+
+/// <summary>Plays the user's seat sensibly, by pointer alone, and answers the dialogs that come up at the table.</summary>
+public sealed partial class TableRobot
+{
+    /// <summary>Longer than the other seats ever take, even when the user is skipped again and again.</summary>
+    const float LongestWait = 180;
+    const float Patience = 10;
+    const int MostSteps = 5000;
+
+    readonly Player _p;
+    AIController? _adviser;
+
+    /// <summary>Waits for the table to be bound to its match.</summary>
+    public TableRobot(Player p)
+    {
+        _p = p;
+        Table = p.WaitFor<GameView>();
+        p.WaitUntil(() => Table.HasMatch && Table.UserView.Player != null, what: "the match to start");
+    }
+
+    /// <summary>Raised with a gesture's name once it has had its effect: "draw pile", "confirm", "hit by tap", "discard"...</summary>
+    public event Action<string>? Did;
+
+    public GameView Table { get; }
+
+    public KestroManager Match => Table.Manager;
+
+    public Seat User => Match.LocalPlayer!;
+
+    /// <summary>The table has been left, or is being left.</summary>
+    public bool HasLeft => !Table.IsAlive || AppHub.Instance is { IsSwitching: true };
+
+    /// <summary>The match waits for the user to draw or to play, and nothing is in the way.</summary>
+    public bool IsUsersMove => !HasLeft && TopDialog == null && Match.IsWaitingFor(User) && Match.State != Match.CardExchangeState
+        && Match.PausedKeys.All(key => key == Kestro.Table.BaseAction.PAUSE_KEY);
+
+    public bool IsUsersDraw => IsUsersMove && Match.State == Match.DrawCardState;
+
+    PlayerUIView Own => Table.UserView;
+
+    /// <summary>Plays to the end, and waits for the context that follows the table.</summary>
+    public void PlayMatch()
+    {
+        PlayUntil(() => HasLeft);
+        _p.WaitForContext(Contexts.Home);
+    }
+
+    /// <summary>The condition is asked between the robot's moves and on every frame of its waiting.</summary>
+    public void PlayUntil(Func<bool> isDone)
+    {
+        for (var steps = 0; ; steps++)
+        {
+            _p.WaitUntil(() => isDone() || HasLeft || IsUsersMove || TopDialog != null, LongestWait, "the user's turn");
+            if (isDone())
+                return;
+            _p.Check(!HasLeft, "the match lasts until the script is done with it");
+            _p.Check(steps < MostSteps, "the match comes to an end");
+            Step();
+        }
+    }
+
+    /// <summary>Answers the dialog in front, or else makes one move if it is the user's turn.</summary>
+    public void Step()
+    {
+        if (TopDialog is { } dialog)
+        {
+            Answer(dialog);
+        }
+        else if (IsUsersMove)
+        {
+            WaitUntilSettled();
+            if (IsUsersMove)
+                Make(Decide());
+        }
+    }
+
+    /// <summary>What a computer would do in the user's place. Cards laid out but not confirmed are taken back first.</summary>
+    public Command Decide()
+    {
+        if (!User.IsCompleting && User.Phase.Exists(meld => !meld.IsEmpty))
+            Cancel();
+        if (Table.IsTutorialTheme())
+            return Match.SafeMove(User);
+
+        Command? move = null;
+        (_adviser ??= HireAdviser()).MakeDecision(choice => move = choice);
+        _p.WaitUntil(() => move != null, what: "the robot to make up its mind");
+        return move!;
+    }
+
+    /// <summary>Makes a legal move with the pointer.</summary>
+    public void Make(Command move)
+    {
+        switch (move)
+        {
+            case DrawCard draw:
+                Draw(draw.sourceDrawCard == SourceDrawCard.ReusablePile ? Table.Reusable : Table.Comunity);
+                break;
+            case DrawSavedCard draw:
+                DrawSaved(draw.saveCardId);
+                break;
+            case CompletingPhase phase:
+                LayDown(phase);
+                break;
+            case AddMoreCard hit:
+                Hit(hit);
+                break;
+            case SaveCard save:
+                Save(save.cardId);
+                break;
+            case Discard discard:
+                Discard(discard.cardId, discard.skippingPlayerIdx);
+                break;
+            default:
+                throw new PlaytestFailure($"The robot has no gesture for {move.Info()}.");
+        }
+    }
+
+    /// <summary>Waits for every card to land, and checks that each view shows the card that the match has there.</summary>
+    public void WaitUntilSettled()
+    {
+        var before = "";
+        _p.WaitUntil(() => before == (before = PlacesOfCards()), Patience, "the cards to come to rest");
+        if (!_p.TryWaitUntil(() => FindMismatch() == null, Patience))
+            throw new PlaytestFailure($"The table does not show the match: {FindMismatch()}");
+    }
+
+    AIController HireAdviser()
+    {
+        var adviser = Table.Owner.Scene!.Container.Inject(new AIController());
+        var listener = User.RequestListener;
+        adviser.Setup(Match, User);
+        adviser.SetupConfig(OpponentDifficulty.MEDIUM);
+        User.RequestListener = listener;
+        return adviser;
+    }
+
+    string PlacesOfCards() =>
+        string.Concat(Table.Owner.GetAllInChildren<CardView>().Select(view => $"{view.Owner.Position.XY():0.000}"));
+
+    string? FindMismatch()
+    {
+        foreach (var holder in Table.CardCollectionViews(tag: 3))
+        {
+            var shown = holder.CardViewList.Select(view => view.CardRenderer.CardRenderer?.Card?.Id ?? 0).ToList();
+            var held = holder.Cards.ConvertAll(card => card.Id);
+            if (holder.IsTabled ? !shown.SequenceEqual(held) : !shown.Order().SequenceEqual(held.Order()))
+                return $"{holder.Owner.Path} shows [{string.Join(' ', shown)}] for [{string.Join(' ', held)}]";
+            if (holder.CardViewList.Find(view => !view.Owner.IsUnder(holder.Owner) || view.IsBack != holder.IsBack) is { } stray)
+                return $"{stray.Owner.Path} does not lie as it should in {holder.Owner.Path}";
+        }
+
+        var views = Table.Owner.GetAllInChildren<CardView>();
+        if (views.GroupBy(view => view.Card).FirstOrDefault(twins => twins.Count() > 1) is { } doubled)
+            return $"one card lies in {string.Join(" and ", doubled.Select(view => view.Owner.Path))}";
+        var top = views.Where(view => view.Owner.Parent == Table.Reusable.Owner).MinBy(view => view.Owner.LocalPosition.Z);
+        return top?.Card == Match.Reusable.LastCard && top?.IsBack != true ? null : $"the discard pile shows {top?.Owner.Name}";
+    }
+}

@@ -1,0 +1,51 @@
+using Kestro.CardGame;
+using Kestro.Economy;
+using Kestro.Table;
+using Kestro.Tests.CardGame;
+
+namespace Kestro.Tests.Table;
+
+public class PowerUpOfferTests : MatchTest
+{
+    readonly AsyncPowerUpUsageConfig _config = new()
+    {
+        minimalTurnFrequencies = 2,
+        earlyAssistant = new() { enable = true, totalActiveTime = 2, chancesWhenOppoPlayedPhase = Chance(AsyncPowerUp.WildCard, 1) },
+        criticalAssistant = new() { enable = true, totalActiveTime = 1, NumCardLeftToTrigger = 2 },
+    };
+
+    [Fact]
+    public void OffersComeOnlyToAUserWhoIsBehindAndKeepTheirDistanceAndTheirLimit()
+    {
+        var match = Start();
+        var offers = new PowerUpOffers(match, _config);
+        Assert.Null(offers.Next());
+
+        LayPhase(match.PlayerAt(1));
+        Assert.Equal(["early", null, null, "early", null, null, null], Enumerable.Range(0, 7).Select(_ => offers.Next()?.Location).ToList());
+
+        match.earlyAssistantWidgetShowCount = 0;
+        LayPhase(match.PlayerAt(0));
+        Assert.Null(offers.Next());
+    }
+
+    [Theory]
+    [InlineData(AsyncPowerUp.Reshuffle, 1, 0, "critical")]
+    [InlineData(AsyncPowerUp.Reshuffle, 0, 0, null)]
+    [InlineData(AsyncPowerUp.SkipCard, 1, 0, null)]
+    [InlineData(AsyncPowerUp.Reshuffle, 1, 1, "early")]
+    public void AnOpponentAboutToGoOutBringsTheCriticalOfferOrNoneUntilThoseAreUsedUp(AsyncPowerUp kind, float chance, int shown, string? expected)
+    {
+        var match = Start();
+        LayPhase(match.PlayerAt(1));
+        Put(match.PlayerAt(1).Hand, "1 2");
+        Put(match.Community, "3 W 5");
+        match.criticalAssistantWidgetShowCount = shown;
+        _config.criticalAssistant.chancesWhenOppoGotOneCardLeft = Chance(kind, chance);
+
+        Assert.Equal(expected, new PowerUpOffers(match, _config).Next()?.Location);
+    }
+
+    static Dictionary<AsyncPowerUp, AsyncPowerUpItemEx> Chance(AsyncPowerUp kind, float chance) =>
+        new() { [kind] = new() { type = kind, chanceToReceive = chance } };
+}

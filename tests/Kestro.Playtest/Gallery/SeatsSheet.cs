@@ -1,0 +1,74 @@
+using Kestro.CardGame;
+using Kestro.Playtest.Matches;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The seats at their fullest: four melds, a run of twelve, the longest names and every mark.</summary>
+static class SeatsSheet
+{
+    const string Theme = "Theme_Rio";
+
+    [Sheet("Seats")]
+    static void Seats(Player p)
+    {
+        var robot = Sit(p);
+        var (own, others) = (robot.Table.UserView, robot.Table.OpponentViews.ToList());
+        var hand = robot.Deal(robot.User, 1, 1, 3, 3, 5, 6, 7, 10, 11, Wild, Skip);
+        p.Picture("empty");
+
+        robot.Lay(others[0].Player, [2, 2, 2], [4, 4], [8, 9, 10, 11], [5, 6, 7]);
+        robot.Lay(others[1].Player, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
+        others[2].SkippingAnim();
+        others[0].Message("I have seen slower hands, but only on the town hall clock.", "", 9, false);
+        foreach (var card in hand[..5])
+            p.Tap(robot.ViewOf(card));
+        Carry(p, robot, hand[5], new Vector2(1100, 420));
+        p.Picture("building");
+        p.Picture("small", 960, 540);
+        p.Release();
+
+        Carry(p, robot, hand[10], Player.ScreenCenterOf(others[1].Owner) - new Vector2(0, 160));
+        p.Picture("skip");
+        p.GlideTo(new Vector2(300, 400));
+        p.Release();
+        own.OnCompletePhase();
+        others[1].OnCompletePhase();
+        own.StartTurnTimer(null);
+        others[0].StartTurnTimer(null);
+        p.Wait(0.5f);
+        p.Picture("stamps");
+    }
+
+    static TableRobot Sit(Player p)
+    {
+        p.StartGame();
+        var theme = p.Theme(Theme);
+        var longest = new PhaseRequirement { type = MeldRequirementType.EVENODD_COLOR, length = 4 };
+        theme.UsePhases([Set(2), Set(2), Run(3), Run(3)], [Run(9)], [longest, Set(3), Set(2)]);
+        theme.ruleSetPhaseOrder = default;
+        var host = theme.opponentDefaultConfig.opponenetDefault[0];
+        (host.enableCardExchange, host.meterCardExchange) = (true, 4);
+
+        var robot = p.StartMatch(Theme);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        foreach (var (phase, seat) in robot.Table.OpponentViews.Index())
+        {
+            seat.Player.SetPlayingPhase(robot.Match.ModeConfig, phase);
+            seat.SetupRound();
+            seat.EnableAllMelds();
+        }
+        robot.Table.ShowFreezeButton(true);
+        p.Wait(1);
+        return robot;
+    }
+
+    static void Carry(Player p, TableRobot robot, Card card, Vector2 to)
+    {
+        robot.WaitUntilSettled();
+        p.Press(p.Aim(robot.ViewOf(card)));
+        p.GlideTo(to);
+        p.Wait(0.6f);
+    }
+}

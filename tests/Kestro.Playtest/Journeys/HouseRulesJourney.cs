@@ -1,0 +1,89 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+using Kestro.Playtest.Matches;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>One short match with chosen phases, saved cards, the card exchange and sudden death.</summary>
+static class HouseRulesJourney
+{
+    const string Theme = "Theme_Rio";
+
+    [Journey("house-rules")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        var robot = StartMatch(p);
+        var (match, user) = (robot.Match, robot.User);
+        var chosen = new List<int>();
+        robot.Did += gesture => chosen.AddRange(gesture == "choose phase" ? [user.PlayingPhaseIdx] : []);
+
+        SaveACardAndDrawItBack(p, robot);
+        WatchTheExchange(p, robot);
+
+        var finisher = PlayToTheLastPhase(robot);
+        var moves = match.Commands.Count;
+        robot.PlayMatch();
+        p.Check(match.Commands.Skip(moves).All(move => move.playerIdx == finisher.Idx), "nobody gets a turn after the last phase");
+        p.CheckEqual(0, finisher.Rank);
+        p.CheckEqual(match.RoundNumber, chosen.Count);
+        p.Check(user.CompletedPhases.TrueForAll(chosen.Contains), "the user played the phases they chose");
+    }
+
+    static TableRobot StartMatch(Player p)
+    {
+        var theme = p.Theme(Theme);
+        theme.UsePhases([Set(4), Set(4)], [Run(9)]);
+        theme.isSuddenDeath = true;
+        var host = theme.opponentDefaultConfig.opponenetDefault[0];
+        (host.enableCardExchange, host.meterCardExchange, host.specialCardExchange) = (true, 2, CardSpecial.WILD_CARD);
+        return p.StartMatch(Theme, opponents: 2);
+    }
+
+    static void SaveACardAndDrawItBack(Player p, TableRobot robot)
+    {
+        var (user, pile) = (robot.User, robot.Table.UserView.CardCollectionSaved);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        robot.WaitUntilSettled();
+        var cards = user.Hand.Cards.FindAll(card => !card.IsSkip);
+        robot.Build(cards[0].Id, slot: 0);
+        robot.Save(cards[1].Id);
+        p.Check(user.Hand.Contains(cards[0]), "saving ends the turn, and the unconfirmed card is back in the hand");
+
+        // A look at the saved cards, closed again at once, must leave the piles in reach.
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        var stack = pile.Owner.Find("Closed/Plate")!;
+        p.Tap(stack);
+        p.Tap("CloseSaved");
+        p.Wait(1);
+        p.Check(Player.CanReach(robot.Table.Comunity.CardTop!.Owner), "the draw pile is back");
+
+        p.Tap(stack);
+        p.Wait(1);
+        p.Picture("saved-cards");
+        p.Drag(robot.ViewOf(cards[1]), robot.Table.UserView.cardOnHand);
+        p.WaitUntil(() => user.Hand.Contains(cards[1]) && robot.IsUsersMove, what: "the saved card to be drawn");
+        p.Wait(1);
+        robot.Discard(cards[1].Id);
+    }
+
+    static void WatchTheExchange(Player p, TableRobot robot)
+    {
+        var match = robot.Match;
+        robot.PlayUntil(() => match.State == match.CardExchangeState);
+        var host = robot.Table.PlayingView()!;
+        p.Wait(1.4f);
+        p.Picture("exchange");
+        p.WaitUntil(() => match.State != match.CardExchangeState);
+        p.Check(host.Player.Hand.Cards.Exists(card => card.IsWild && card.Id >= KestroManager.CARD_EXCHANGE_ID), "the host has a new wild");
+        p.WaitUntil(() => host.cardExchangeView.Text == "0/2", 2);
+    }
+
+    static CardGame.Player PlayToTheLastPhase(TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.Match.Players.Exists(robot.Match.HasLaidLastPhase) && robot.Match.State == robot.Match.PlayingState);
+        return robot.Match.Playing!;
+    }
+}

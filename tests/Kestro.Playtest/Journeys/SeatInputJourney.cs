@@ -1,0 +1,111 @@
+using Kestro.CardGame;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+using static Kestro.Commands.AddMoreCard.Side;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>What each tap and drop does with known cards, the refused ones above all.</summary>
+static class SeatInputJourney
+{
+    [Journey("seat-input")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(3)], [Set(3)]);
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        var rival = robot.Table.OpponentViews.First(seat => !seat.Player.IsCompleting);
+        robot.Lay(rival.Player, [9, 9], [6, 7, 8]);
+        var hand = robot.Deal(robot.User, 2, 2, 2, 4, 5, 6, 9, 9, Wild, Skip, 12);
+
+        BuildPhase(p, robot, rival, hand);
+        Hit(p, robot, rival, hand);
+        SkipOverTheMelds(p, robot, rival, hand[9]);
+        Freeze(p, robot);
+    }
+
+    static void BuildPhase(Player p, TableRobot robot, PlayerUIView rival, List<Card> hand)
+    {
+        var own = robot.Table.UserView;
+        var run = own.CardCollectionOnMelds[1];
+        p.DropOn(robot, hand[6], rival.CardCollectionOnMelds[0], Right);
+        p.CheckEqual("9 9 | 6 7 8", Melds(rival));
+
+        Tap(p, robot, hand[9], hand[0], hand[1]);
+        p.CheckEqual("2 2 | ", Melds(own));
+        p.DropOn(robot, hand[2], own.CardCollectionOnMelds[0], Right);
+        p.DropOn(robot, hand[4], run, Left);
+        p.DropOn(robot, hand[3], run, Right);
+        p.CheckEqual("2 2 | 5", Melds(own));
+        p.Check(Player.FindControl("Lay down") == null, "a short phase cannot be laid down");
+
+        Tap(p, robot, hand[3], hand[5]);
+        p.CheckEqual("2 2 | 4 5 6", Melds(own));
+        p.Drag(robot.ViewOf(hand[5]), own.cardOnHand);
+        robot.WaitUntilSettled();
+        p.Check(Player.FindControl("Lay down") == null, "taking a card back turns the button off");
+
+        // Rebuilt while the buttons are still fading from the cancel.
+        p.Tap("Cancel");
+        p.WaitUntil(() => !own.IsThereAnyCardOnMelds());
+        Tap(p, robot, hand[0], hand[1], hand[3], hand[4], hand[5]);
+        p.Tap("Lay down");
+        p.WaitUntil(() => robot.IsUsersMove && robot.User.IsCompleting);
+        p.CheckEqual(5, robot.User.CardsPlayedInRound.Count);
+    }
+
+    static void Hit(Player p, TableRobot robot, PlayerUIView rival, List<Card> hand)
+    {
+        var own = robot.Table.UserView;
+        Tap(p, robot, hand[0], hand[8], hand[6]);
+        p.CheckEqual($"2 2 | 4 5 6 {Wild}", Melds(own));
+        p.CheckEqual("9 9 | 6 7 8 9", Melds(rival));
+
+        p.DropOn(robot, hand[10], rival.CardCollectionOnMelds[1], Right);
+        p.DropOn(robot, hand[7], rival.CardCollectionOnMelds[0], Left);
+        p.CheckEqual("9 9 9 | 6 7 8 9", Melds(rival));
+        p.CheckEqual(8, robot.User.CardsPlayedInRound.Count);
+    }
+
+    static void SkipOverTheMelds(Player p, TableRobot robot, PlayerUIView rival, Card skip)
+    {
+        p.Drag(robot.ViewOf(skip), rival.CardCollectionOnMelds[1].Owner);
+        p.Check(rival.Player.IsSkipping, "a skip let go over the melds is meant for their seat");
+    }
+
+    static void Freeze(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 0);
+        robot.Table.ShowFreezeButton(true);
+        robot.Table.UserView.SetFreezeToken(1);
+        var victim = robot.Table.PlayerViewAt(robot.User.Skippable[^1])!;
+        p.Tap("FreezeKey");
+        p.Wait(0.3f);
+        p.Picture("choose");
+        p.TapAt(Player.ScreenCenterOf(victim.Owner));
+        p.Check(victim.Player.IsSkipping && robot.Match.freezeToken == 0, "the token froze the seat that was picked");
+        p.Check(!robot.Table.OpponentViews.Any(seat => seat.IsOfferedForSkip), "the choice is closed");
+
+        robot.PlayUntil(() => !victim.Player.IsSkipping && robot.IsUsersDraw);
+        p.Check(victim.Owner.GetInChildren<SkippingAnimV2>() == null, "the stamp is gone");
+    }
+
+    static void Tap(Player p, TableRobot robot, params Card[] cards)
+    {
+        foreach (var card in cards)
+        {
+            robot.WaitUntilSettled();
+            if (Player.PointOn(robot.ViewOf(card)) is { } point)
+                p.TapAt(point);
+            else
+                p.TapAt(Player.ScreenCenterOf(robot.ViewOf(card)));
+        }
+        robot.WaitUntilSettled();
+    }
+
+    static string Melds(PlayerUIView seat) =>
+        string.Join(" | ", seat.GetMeldViews().Select(meld => string.Join(' ', meld.Cards.Select(card => card.Number))));
+}

@@ -1,0 +1,63 @@
+using Kestro.CardGame;
+using Kestro.Commands;
+using Kestro.Data;
+using Seat = Kestro.CardGame.Player;
+
+namespace Kestro.Playtest.Matches;
+
+/// <summary>Arranges a match for a script, out of the match's own cards.</summary>
+public static class StackedDeck
+{
+    public const int Wild = 14;
+    public const int Skip = 15;
+
+    public static PhaseRequirement Set(int length) => new() { type = MeldRequirementType.SET, length = length };
+
+    public static PhaseRequirement Run(int length) => new() { type = MeldRequirementType.RUN, length = length };
+
+    public static void UsePhases(this GameThemeModel theme, params PhaseRequirement[][] phases) =>
+        theme.phaseConfig.phasesConfig = [.. phases.Select(melds => new Phase { phaseRequirements = [.. melds], defaultFreezeToken = 1 })];
+
+    /// <summary>Swaps a seat's hand for cards of these numbers, and returns them in that order.</summary>
+    public static List<Card> Deal(this TableRobot robot, Seat seat, params int[] numbers)
+    {
+        foreach (var card in seat.Hand.Cards.ToList())
+            seat.Hand.MoveCard(card, robot.Match.Community, 0, OptionMoveCard.ForcePosition);
+        var cards = numbers.Select(number => robot.Fetch(number, seat)).ToList();
+        robot.WaitUntilSettled();
+        return cards;
+    }
+
+    /// <summary>Has a seat's phase lie on the table, out of turn.</summary>
+    public static void Lay(this TableRobot robot, Seat seat, params int[][] melds)
+    {
+        foreach (var (slot, numbers) in melds.Index())
+        {
+            foreach (var number in numbers)
+                seat.Hand.MoveCard(robot.Fetch(number, seat), seat.Phase[slot]);
+        }
+        seat.CompletePhaseWithoutAnim(true);
+        robot.WaitUntilSettled();
+    }
+
+    public static void DropOn(this Player p, TableRobot robot, Card card, CardCollectionView meld, AddMoreCard.Side side)
+    {
+        p.Drag(robot.ViewOf(card), meld._dropCardHandlers.First(target => target._side == side).Owner);
+        robot.WaitUntilSettled();
+    }
+
+    public static SceneObject ViewOf(this TableRobot robot, Card card) => robot.Table.CardAnimationManager.FindOrGenCardView(card).Owner;
+
+    /// <summary>From the draw pile, or else from an opponent's hand, which gets another card for it.</summary>
+    static Card Fetch(this TableRobot robot, int number, Seat taker)
+    {
+        var deck = robot.Match.Community;
+        var holder = robot.Match.Players.Where(seat => seat != taker && !seat.IsUser).Select(seat => seat.Hand).Prepend(deck)
+            .First(cards => cards.Cards.Exists(card => card.Number == number));
+        var found = holder.Cards.First(card => card.Number == number);
+        holder.MoveCard(found, taker.Hand);
+        if (holder != deck)
+            deck.MoveCard(deck.FirstCard!, holder);
+        return found;
+    }
+}

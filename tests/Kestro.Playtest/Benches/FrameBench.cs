@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Kestro.Playtest;
 
 /// <summary>What a frame costs in the real window, held against drawing the same pictures with no engine at all.</summary>
-static class FrameBench
+static partial class FrameBench
 {
     const int CardCount = 60;
     const int CardsInRow = 12;
@@ -18,7 +18,7 @@ static class FrameBench
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     [Bench("frame")]
-    static void Measure()
+    static void Measure(Player player)
     {
         using var window = GameWindow.Open(paced: false);
         var background = Art.Get("place_airfield");
@@ -34,6 +34,9 @@ static class FrameBench
         Scenes.Active.Add(BuildTable(background, cards));
         Scenes.Active.Add(BuildInterface(cards[0]));
         Figures.Print("idle_alloc_bytes_per_frame", IdleAllocation(window));
+
+        GameLoop.Reset();
+        MeasureTable(player, window, DrawBare(window.Viewport.Scale, background, cards));
     }
 
     /// <summary>The two take turns, so that other work on the machine slows both alike.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kestro.Desktop;
 
 namespace Kestro.Playtest;
@@ -6,6 +7,9 @@ public sealed partial class Player
 {
     int _pictureCount;
     GameWindow? _window;
+
+    /// <summary>The real time that the last frame took, drawing apart.</summary>
+    public TimeSpan LastUpdateTime { get; private set; }
 
     internal string FailurePath => Path.Combine(
         _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}-failure");
@@ -32,7 +36,9 @@ public sealed partial class Player
 
     void Tick()
     {
+        var start = Stopwatch.GetTimestamp();
         GameLoop.Tick(FrameTime);
+        LastUpdateTime = Stopwatch.GetElapsedTime(start);
         _window?.Present();
     }
 

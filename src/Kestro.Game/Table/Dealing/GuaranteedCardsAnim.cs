@@ -4,6 +4,7 @@ namespace Kestro;
 public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
 {
     const float distanceCard = 210;
+    const float BannerHeight = 180;
     const float rotation = 12;
     const float timeAnimDelay = 0.2f;
     const float timeShowDelay = 0.2f;
@@ -13,6 +14,7 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
     [Inject] GameEventManager? _gameEvent = null;
 
     readonly AttachPrefab _apHolder = new(GuaranteedCardHolder.Build) { isCreateOnStart = false };
+    readonly PowerUpAnim _powerUpAnim = PowerUpAnim.Build();
     readonly SceneObject _prepareAnims = new("Waiting") { ActiveSelf = false };
     readonly List<CardView> _cardViews = [];
     List<GuaranteedCardHolder> _holders = [];
@@ -23,7 +25,9 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
     public static GuaranteedCardsAnim Build()
     {
         var reveal = new GuaranteedCardsAnim();
-        _ = new SceneObject("GuaranteedCards", reveal, reveal._prepareAnims, new SceneObject("Holders", reveal._apHolder));
+        _ = new SceneObject("GuaranteedCards", reveal, reveal._prepareAnims, new SceneObject("Holders", reveal._apHolder),
+            reveal._powerUpAnim.With(new SortingGroup { SortingOrder = CardOrder.Dragged }).At(0, BannerHeight));
+        reveal._powerUpAnim.SetGuaranteed();
         return reveal;
     }
 
@@ -49,6 +53,7 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
 
         Setup();
         var shown = _cardViews.Zip(_holders).ToList();
+        _powerUpAnim.Anim();
         _gameEvent?.Track(GameEvent.Sound.InGame_Guarantee_Appear);
         yield return Wait.Seconds(timeAnimDelay);
         foreach (var (_, holder) in shown)

@@ -98,10 +98,7 @@ static class SeatInputJourney
         foreach (var card in cards)
         {
             robot.WaitUntilSettled();
-            if (Player.PointOn(robot.ViewOf(card)) is { } point)
-                p.TapAt(point);
-            else
-                p.TapAt(Player.ScreenCenterOf(robot.ViewOf(card)));
+            p.TapAt(Player.PointOn(robot.ViewOf(card)) ?? Player.ScreenCenterOf(robot.ViewOf(card)));
         }
         robot.WaitUntilSettled();
     }

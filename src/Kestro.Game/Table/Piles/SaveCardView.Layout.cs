@@ -16,6 +16,9 @@ public sealed partial class SaveCardView
     Button _btnNext = null!;
     Button _btnPreviour = null!;
 
+    /// <summary>An opponent's stack shows only while there is something on it.</summary>
+    CanvasGroup? _opponentsFade;
+
     /// <summary>The stack lies on the view's own object; the panel opens <paramref name="panelOffset"/> away from it.</summary>
     public static SaveCardView Build(float cardScale = 0.5f, Vector2 panelOffset = default, bool isPlayer = true)
     {
@@ -42,7 +45,7 @@ public sealed partial class SaveCardView
             SizeDelta = size,
         };
         if (!isPlayer)
-            return _closeRect;
+            return _closeRect.With(_opponentsFade = new CanvasGroup());
 
         place.Owner.Add(new Button()).Clicked += Open;
         var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f).At(Place.Bottom, 0, size.Y + Gap.Large);

@@ -153,7 +153,11 @@ public sealed partial class SaveCardView : CardHolderView, ICardCollectionView
 
     protected override void OnStarted() => CloseWithoutAnimation();
 
-    void UpdateCardNumber() => _txtCardNumber.Text = $"{_cardViews.Count}";
+    void UpdateCardNumber()
+    {
+        _txtCardNumber.Text = $"{_cardViews.Count}";
+        _opponentsFade?.Alpha = _cardViews.Count > 0 ? 1 : 0;
+    }
 
     /// <summary>Only cards on the open page answer: a tap on the closed stack opens it.</summary>
     void RefreshInput()

@@ -1,3 +1,4 @@
+using Kestro.Table;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
 namespace Kestro;
@@ -13,6 +14,14 @@ public sealed partial class PlayerUIView
         var target = piece as SceneObject ?? ((Component)(IScenePart)piece).Owner;
         target.With(new SortingGroup { SortingOrder = CardOrder.Labels + steps });
         return piece;
+    }
+
+    /// <summary>Lays the theme's colour under a slot.</summary>
+    static void AddThemedGround(CardCollectionView slot, ThemeColour colour)
+    {
+        var ground = new Shape { Color = Color.Clear, Radius = Gap.Small, RaycastTarget = false };
+        slot.With(ground.With(new GameThemeColour(colour) { _images = [ground] }).Named("Ground").Cover());
+        ground.Owner.SetAsFirstSibling();
     }
 
     void UseHand(CardCollectionView hand)

@@ -11,7 +11,8 @@ public sealed partial class PlayerUIView
     const float HeaderHeight = 56;
     const float PortraitSize = 156;
     const float LargestMeldScale = 0.5f;
-    const float SmallestMeldScale = 0.3f;
+    const float SmallestMeldScale = 0.35f;
+    const float TwoRowMeldScale = 0.28f;
     const int PackCount = 2;
 
     static readonly Vector2 OpponentSize = new(560, 250);
@@ -41,7 +42,7 @@ public sealed partial class PlayerUIView
             seat.BuildSkipTarget().Cover(PanelMargin),
             seat.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
             seat.cardExchangeView.At(Place.Bottom, 40, -34),
-            seat.CardCollectionSaved.At(Place.BottomRight, 96, -42),
+            seat.CardCollectionSaved.At(Place.BottomRight, 112, -52),
             seat._buttonZoomIn.At(Place.BottomRight, -Gap.Tiny, -Gap.Large),
             seat._suddenDeathIcon.At(Place.Left, Gap.Large, 0),
             seat._skippingAnim.At(72, -28),
@@ -99,7 +100,12 @@ public sealed partial class PlayerUIView
             AddSlot(_packs[i % PackCount].MeldObjects[i / PackCount].Require<CardCollectionView>());
         return MeldsGroup;
 
-        static SceneObject Slot() => CardCollectionView.BuildMeld(isPlayer: false, 0, 0, LargestMeldScale).Cover(4).Owner;
+        static SceneObject Slot()
+        {
+            var slot = CardCollectionView.BuildMeld(isPlayer: false, 0, 0, LargestMeldScale).Cover(4);
+            AddThemedGround(slot, ThemeColour.OpponentMeld);
+            return slot.With(new GameThemeColour(ThemeColour.OpponentTextMeld) { _txts = [slot._textRequirementOutline!] }).Owner;
+        }
     }
 
     /// <summary>The columns share the width by their cards, which are drawn as large as leaves their numbers in sight.</summary>
@@ -111,26 +117,27 @@ public sealed partial class PlayerUIView
         _packs[1].Owner.AnchorMin = new Vector2(split, 0);
 
         var hasTwoRows = Requirements.Count > PackCount;
-        var fitting = Math.Clamp(MeldsGroup.Size.X / Math.Max(1, left + right), SmallestMeldScale + 0.08f, LargestMeldScale);
-        var scale = hasTwoRows ? SmallestMeldScale - 0.02f : fitting;
+        var fitting = Math.Clamp(MeldsGroup.Size.X / Math.Max(1, left + right), SmallestMeldScale, LargestMeldScale);
+        var scale = hasTwoRows ? TwoRowMeldScale : fitting;
         foreach (var (i, slot) in CardCollectionOnMelds.Index())
         {
             slot.CardContainer.LocalScale = new Vector3(scale, scale, 1);
+            slot._textRequirementOutline!.FontSize = hasTwoRows ? TypeScale.Caption : TypeScale.Body;
             slot.Owner.AnchorMin = new Vector2(0, hasTwoRows && i < PackCount ? 0.5f : 0);
             slot.Owner.AnchorMax = new Vector2(1, i < PackCount ? 1 : 0.5f);
         }
     }
 
-    /// <summary>What the longest meld of a column needs, in a card's own pixels.</summary>
+    /// <summary>What the longest meld of a column needs with one hit on it, in a card's own pixels.</summary>
     float ColumnWidth(int column) => Requirements
         .Where((_, i) => i % PackCount == column)
-        .Select(requirement => CardArt.Width + CardArt.IndexWidth * (requirement.length - 1))
+        .Select(requirement => CardArt.Width + CardArt.IndexWidth * requirement.length)
         .DefaultIfEmpty()
         .Max();
 
     SceneObject BuildSkipTarget()
     {
-        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0.25f), Radius = PanelRadius, OutlineColor = Palette.Coral, OutlineWidth = 6 };
+        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0.1f), Radius = PanelRadius, OutlineColor = Palette.Coral, OutlineWidth = 6 };
         ring.RaycastTarget = false;
         EmissionMaterialController = new EmissionMaterialController();
 

@@ -12,8 +12,9 @@ public sealed partial class PlayerUIView
     const float UserMeldsWidth = 1300;
     const float UserMeldMargin = 28;
     const float UserMeldStep = CardArt.Width * UserMeldScale + Gap.Tiny;
-    const float HandY = -438;
+    const float HandY = -430;
     const float CornerX = 828;
+    const float UserPortraitSize = 208;
     const float SavedX = 400;
 
     /// <summary>How many hits a slot takes before its cards begin to overlap, where the row has the room.</summary>
@@ -32,13 +33,13 @@ public sealed partial class PlayerUIView
             seat.BuildTurnBand(),
             seat.BuildUserSlots().At(0, UserMeldsY),
             seat.CardCollectionOnHand.At(0, HandY),
-            seat.BuildUserInfo().At(-CornerX, -400),
-            seat.cardExchangeView.At(-CornerX, -226),
-            TurnPrompt.Build().At(-460, 0),
+            seat.BuildUserInfo().At(-CornerX, -392),
+            seat.cardExchangeView.At(-CornerX, -190),
+            TurnPrompt.Build().At(-416, 0),
             seat.CardCollectionSaved.At(SavedX, 8),
             seat._dialogConfirmCardOnTableAnim.At(0, UserMeldsY),
-            seat.BuildSortButton().At(CornerX, -456),
-            seat._btnFreeze.At(CornerX, -344),
+            seat.BuildSortButton().At(CornerX, -444),
+            seat._btnFreeze.At(CornerX, -338),
             seat._skippingAnim.At(0, HandY + Gap.Medium),
             seat._contractAnim.At(0, UserMeldsY + UserMeldHeight / 2 + Gap.Medium));
         seat.Assemble("UserSeat", Surface.Size, body, entrance: new Vector2(0, -240));
@@ -51,6 +52,7 @@ public sealed partial class PlayerUIView
         {
             var slot = CardCollectionView.BuildMeld(isPlayer: true, UserMeldStep, UserMeldHeight, UserMeldScale);
             var lit = new Shape { Fill = Color.Clear, Radius = Gap.Small, OutlineColor = Palette.Paper.WithAlpha(0.7f), OutlineWidth = 2 };
+            AddThemedGround(slot, ThemeColour.PlayerMeld);
             (lit.RaycastTarget, lit.Enabled) = (false, false);
             slot._activeBackground = lit;
             MeldsGroup.With(slot.With(lit.Named("OnTurn").Cover()).At(0, 0));
@@ -75,24 +77,28 @@ public sealed partial class PlayerUIView
         _dialogConfirmCardOnTableAnim?.At(x + DialogConfirmCardOnTableAnim.ButtonWidth / 2, UserMeldsY);
     }
 
-    /// <summary>Warm light rises behind the hand while it is the user's turn.</summary>
-    Shape BuildTurnBand()
+    /// <summary>While it is the user's turn, light rises behind the hand and a gold ring glows round the portrait.</summary>
+    SceneObject BuildTurnBand()
     {
-        var band = new Shape { Fill = Palette.Gold.WithAlpha(0), FillTo = Palette.Gold, RaycastTarget = false };
-        turnIndicator = new PlayerTurnIndicator(this, band, Color.White.WithAlpha(0), Color.White.WithAlpha(0.5f));
-        band.Alpha = 0;
-        return band.With(turnIndicator).Named("TurnBand").Sized(Surface.Width, 260).At(Place.Bottom);
+        var band = new Shape { Fill = Palette.Felt.WithAlpha(0), FillTo = Palette.Felt.WithAlpha(0.55f), Additive = true };
+        var ring = new Shape { Fill = Palette.Gold, IsEllipse = true, Shadow = Palette.Glow };
+        band.Alpha = ring.Alpha = 0;
+        band.RaycastTarget = ring.RaycastTarget = false;
+        turnIndicator = new PlayerTurnIndicator(this, band, ring);
+        return Kit.Layer("Turn", turnIndicator,
+            band.Named("Band").Sized(Surface.Width, 260).At(Place.Bottom),
+            ring.Named("Ring").Sized(UserPortraitSize).At(-CornerX, -358));
     }
 
     SceneObject BuildUserInfo()
     {
         _frameLoader = new FrameLoader { DoLoadAtStart = false };
-        _groupAvatar = new SceneObject("Portrait", _frameLoader).Sized(208).At(Place.Top, 0, -Gap.Small);
+        _groupAvatar = new SceneObject("Portrait", _frameLoader).Sized(UserPortraitSize).At(Place.Top, 0, -Gap.Small);
         var plate = Kit.Panel(_txtName.Wide(), _txtCurrentPhase).Padded(Gap.Tiny, 12).Spaced(0).Width(224);
         OpponentGroup = new SceneObject("Info",
             _groupAvatar,
             plate.At(Place.Bottom),
-            BuildTimer(176).At(Place.Bottom, 0, -Gap.Tiny),
+            BuildTimer(176).At(Place.Top, 0, -Gap.Huge),
             _suddenDeathIcon.At(Place.Top));
         return OpponentGroup.Sized(224, 244);
     }

@@ -1,3 +1,5 @@
+using Kestro.Table;
+
 namespace Kestro;
 
 /// <summary>A seat that can say something.</summary>
@@ -25,6 +27,11 @@ public sealed class TableTalkPopup : Component
     {
         var popup = new TableTalkPopup();
         popup.background = Kit.Bubble(popup.txtMessage, BubbleTail.Up);
+        var paper = popup.background.Require<Shape>();
+        (paper.Fill, paper.Color) = (Color.White, Palette.Paper);
+        popup.With(
+            new GameThemeColour(ThemeColour.TableTalkText) { _txts = [popup.txtMessage] },
+            new GameThemeColour(ThemeColour.TableTalkBackground) { _images = [paper, popup.background.Find("Tail")!.Require<Image>()] });
         popup.With(popup.background).Named("TableTalk").SetFlip(false);
         return popup.Hidden();
     }

@@ -24,7 +24,9 @@ public sealed class ContractCompleteKX(CardCollectionView grayCards) : SeatStamp
         stamp._animator.State(SHOW_CLIP_NAME, stamp.Slam(ribbon, Tilt, ShowTime));
         stamp._animator.State(SHOW_CLIP_NAME2, stamp.Slam(ribbon, -Tilt, ShowTime));
         stamp._animator.OnAny(TRIGGER_SHOW, SHOW_CLIP_NAME).OnAny(TRIGGER_SHOW2, SHOW_CLIP_NAME2);
-        return stamp.With(Confetti().At(0, 0));
+        stamp.With(Confetti().At(0, 0));
+        ribbon.SetAsLastSibling();
+        return stamp;
     }
 
     public void SetupAnimSpeed(float showSpeed, float hideSpeed) => (beginAnimSpeed, finishAnimSpeed) = (showSpeed, hideSpeed);

@@ -1,7 +1,7 @@
 namespace Kestro;
 
-/// <summary>Lights the band behind the user's hand, with a chime.</summary>
-public sealed class PlayerTurnIndicator(PlayerUIView seat, Graphic band, Color baseColor, Color highlightColor) : TurnIndicator
+/// <summary>Lights the user's side of the table, with a chime.</summary>
+public sealed class PlayerTurnIndicator(PlayerUIView seat, params Graphic[] lights) : TurnIndicator
 {
     const float LightDelay = 0.5f;
     const float LightTime = 0.4f;
@@ -45,8 +45,11 @@ public sealed class PlayerTurnIndicator(PlayerUIView seat, Graphic band, Color b
 
     public void SetBrightness(float sat, float delay)
     {
-        band.KillTweens();
-        band.ColorTo(sat > Unlit ? highlightColor : baseColor, LightTime).SetDelay(delay);
+        foreach (var light in lights)
+        {
+            light.KillTweens();
+            light.FadeTo(sat > Unlit ? 1 : 0, LightTime).SetDelay(delay);
+        }
     }
 
     void Chime() => _eventManager.Track(GameEvent.Sound.InGame_Turn_Indicator);

@@ -6,7 +6,7 @@ namespace Kestro;
 /// <summary>Says beside the piles whose turn it is, and what the user may do next.</summary>
 public sealed class TurnPrompt : InjectableMono
 {
-    const float Width = 440;
+    const float Width = 416;
     const float FadeTime = 0.15f;
 
     [Inject] GameView _gameView = null!;

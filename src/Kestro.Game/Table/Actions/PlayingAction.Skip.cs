@@ -12,6 +12,9 @@ partial class PlayingAction
     const float ReappearDelay = 1.5f;
     const float LongestZoomOut = 2;
 
+    /// <summary>Lies on the discard pile while its target is chosen, though the match still has it in the hand.</summary>
+    CardView? _skipOnPile;
+
     bool SkipsEverybody => IsUserPlaying && Manager.IsUseMultiSkipPowerUp();
 
     bool NeedsTarget(Card card) => card.IsSkip && User.Hand.Count > 1 && User.Skippable.Count > 0 && !SkipsEverybody;
@@ -26,8 +29,9 @@ partial class PlayingAction
             return;
         }
 
-        cardView.OnStopDrag = null;
-        RestOnPile(cardView, pile.Owner);
+        TakeFromHand(cardView);
+        cardView.CardViewAnim.Move(new CardPlace(pile.Owner, Vector3.Zero), CardPath.Straight);
+        _skipOnPile = cardView;
         UserView.BtnSwap!.Interactable = false;
         gameView.ShowSkipBackdrop(true);
         Run(WaitAndShowSkip(card));
@@ -35,11 +39,12 @@ partial class PlayingAction
 
     static void Fade(CardView cardView, float alpha) => cardView.Owner.GetOrAdd<CanvasGroup>().FadeTo(alpha, FadeTime);
 
-    // The card still belongs to the hand until its target is chosen.
-    static void RestOnPile(CardView cardView, SceneObject pile)
+    // The discard then finds no view to move, and leaves this one where it has been put.
+    void TakeFromHand(CardView cardView)
     {
-        var hand = cardView.Owner.Parent!;
-        cardView.MoveAndRotate(pile.Position with { Z = hand.Position.Z }, pile.WorldScale / hand.WorldScale, 0, null);
+        UserView.CardCollectionOnHand.RemoveCardView(cardView.Card, OptionMoveCard.Normal);
+        cardView.DisableDrag();
+        cardView.CardViewAnim.Stop();
     }
 
     IEnumerator WaitAndShowSkip(Card card)
@@ -65,6 +70,9 @@ partial class PlayingAction
     {
         CloseSkipChoice();
         PerformDiscard(card, idx);
+        if (_skipOnPile != null)
+            gameView.Reusable.AddCardView(_skipOnPile, OptionMoveCard.Normal, null);
+        _skipOnPile = null;
     }
 
     void CloseSkipChoice()
@@ -85,9 +93,7 @@ partial class PlayingAction
             OnDropDiscard(cardView, gameView.DiscardTarget);
             return;
         }
-        UserView.CardCollectionOnHand.RemoveCardView(cardView.Card, OptionMoveCard.Normal);
-        cardView.DisableDrag();
-        cardView.CardViewAnim.Stop();
+        TakeFromHand(cardView);
         Fade(cardView, 0);
         After(ReappearDelay, () => ReappearOnPile(cardView));
         PerformDiscard(cardView.Card, playerView.Player.Idx);

@@ -56,6 +56,7 @@ public sealed partial class RoundCompleteAction : BaseAction
             view.cardExchangeView?.AnimResetMeter();
         }
         gameView.HideZoomDialog();
+        _moduleManager.Hide(Dialogs.SelectPhaseDialog);
         gameView.ShowSkipBackdrop(false);
         gameView.ShowSortButton(false);
         gameView.ShowFreezeButton(false);

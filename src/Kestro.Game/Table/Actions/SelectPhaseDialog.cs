@@ -36,11 +36,10 @@ public sealed class SelectPhaseDialog : BaseDialog
         var dialog = new SelectPhaseDialog { showBlack = false };
         dialog._buttonPlayGame = Kit.Primary(Dialog_Context.select_phase_play, dialog.StartGame);
         var detail = Kit.Column(dialog._phaseDetailTitle, dialog._phaseDescription).Spaced(Gap.Tiny).Height(132).Wide();
-        var screen = Kit.Dialog(dialog, Dialog_Context.select_phase_title, DialogSize.Large, null,
+        return Kit.Dialog(dialog, Dialog_Context.select_phase_title, DialogSize.Large, null,
             dialog._phaseItemContainer.With(dialog._toggleGroup),
             detail,
             Kit.Buttons(dialog._buttonPlayGame));
-        return screen.Padded(new Padding(0, 0, 0, 160));
     }
 
     void Initialize()

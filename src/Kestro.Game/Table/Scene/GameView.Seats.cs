@@ -53,8 +53,11 @@ partial class GameView
 
     public void HideAllCardCollection() => PlayerViewList.ForEach(view => view.CardCollectionOnHand.Owner.SetActive(false));
 
+    /// <summary>Where the seats choose their phases, there are no melds to show until they have.</summary>
     public void ShowAllMelds()
     {
+        if (Manager.PhaseSelectable && Manager.State == Manager.RoundStartState)
+            return;
         foreach (var view in PlayerViewList)
         {
             view.EnableAllMelds();

@@ -22,16 +22,8 @@ partial class BootSceneController
     /// <summary>Seats the theme's own opponents and goes to the table; does nothing for an unknown theme.</summary>
     public void GotoGame(string themeId, bool forceNewGame)
     {
-        if (_gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig(themeId) is not { } theme)
-            return;
-        if (forceNewGame)
-            _gameData.GetProfileData<UserGameThemeSet>().ClearSave(themeId);
-
-        _matchManager.ClearChoosenOpponents();
-        foreach (var opponent in theme.opponentDefaultConfig.opponenetDefault)
-            _matchManager.AddChoosenOpponent(opponent.id, "", OpponentDifficulty.EASY);
-        _matchManager.SetThemeModel(theme);
-        _stateMachine.Send(PlayFirstGame);
+        if (_matchManager.PrepareDefaultMatch(themeId, forceNewGame))
+            _stateMachine.Send(PlayFirstGame);
     }
 
     public void StartFTUE()

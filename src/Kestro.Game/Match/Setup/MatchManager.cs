@@ -60,6 +60,20 @@ public partial class MatchManager : AbstractGameSystem
         Themes.AddCustomThemeConfig(model);
     }
 
+    /// <summary>Chooses a theme with its own opponents, free of charge; false for an unknown theme.</summary>
+    public bool PrepareDefaultMatch(string themeId, bool forceNewGame)
+    {
+        if (Themes.GetThemeConfig(themeId) is not { } theme)
+            return false;
+        if (forceNewGame)
+            _gameData.GetProfileData<UserGameThemeSet>().ClearSave(themeId);
+        ClearChoosenOpponents();
+        foreach (var opponent in theme.opponentDefaultConfig.opponenetDefault)
+            AddChoosenOpponent(opponent.id, "", OpponentDifficulty.EASY);
+        SetThemeModel(theme);
+        return true;
+    }
+
     /// <summary>Null until a theme has been chosen.</summary>
     public GameThemeModel? GetThemeModel() => _themeModel;
 

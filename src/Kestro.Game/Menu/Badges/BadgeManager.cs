@@ -1,0 +1,94 @@
+namespace Kestro.Menu;
+
+/// <summary>Puts badges on marked objects, and puts them back whenever their scene is entered, until they are hidden.</summary>
+[GameSystem]
+public class BadgeManager : AbstractGameSystem, IGameEventHandler
+{
+    public const string BUNDLE_NAME = "ftue";
+    public const string ASSET_NAME = "Badge";
+
+    /// <summary>The child that a marked object keeps for its badge.</summary>
+    public const string UsualHolder = "BadgeHolder";
+
+    [Inject] AssetManager _assetManager = null!;
+    [Inject] GameData _gameData = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+
+    string currentSceneName = "";
+
+    bool hasInitialize => _gameData.IsProfileDataLoaded;
+
+    BadgeUserData badgeData => _gameData.GetProfileData<BadgeUserData>();
+
+    public static SceneObject? BadgeHolder(string objectName, string holderName) => MarkRef.Find(objectName)?.Find(holderName);
+
+    /// <summary>Without such a holder nothing is shown or remembered.</summary>
+    public void Show(string parentName, string holderName, bool playAnimation)
+    {
+        var badge = new BadgeInfo
+        {
+            parentName = parentName,
+            holderName = holderName,
+            sceneName = currentSceneName,
+            hasAnimation = playAnimation,
+        };
+        if (!hasInitialize || !TryPlace(badge))
+            return;
+        badgeData.badgeInfos.Add(badge);
+        _gameData.SaveProfileData(badgeData);
+    }
+
+    /// <summary>Removes the object's badges; only those under one holder, if that is named.</summary>
+    public void Hide(string parentName, string? holderName = null)
+    {
+        if (!hasInitialize)
+            return;
+        var badges = badgeData.badgeInfos;
+        foreach (var badge in badges.FindAll(badge => badge.parentName == parentName && badge.holderName == (holderName ?? badge.holderName)))
+        {
+            if (badge.widget.Exists())
+                badge.widget.Owner.Destroy();
+            badges.Remove(badge);
+        }
+        _gameData.SaveProfileData(badgeData);
+    }
+
+    public bool CheckBagdeIsShowing(string parentName) =>
+        hasInitialize && badgeData.badgeInfos.Exists(badge => badge.parentName == parentName && badge.widget.Exists());
+
+    public BadgeWidget? CreateBadge(string parentName, string holderName) => BadgeHolder(parentName, holderName) is { } holder
+        ? _assetManager.LoadAsset<Template>(BUNDLE_NAME, ASSET_NAME)?.Instantiate<BadgeWidget>(holder)
+        : null;
+
+    public void LoadBadgeInScene()
+    {
+        if (!hasInitialize)
+            return;
+        foreach (var badge in badgeData.badgeInfos.Where(badge => badge.sceneName == currentSceneName && !badge.widget.Exists()))
+            TryPlace(badge);
+    }
+
+    public virtual void HandleEvent(int eventId, object? data)
+    {
+        if (eventId == GameEvent.View.SceneEnter)
+            LoadBadgeInScene();
+    }
+
+    protected override void OnCreated()
+    {
+        currentSceneName = Scenes.Active.Name;
+        Scenes.SceneLoaded += OnSceneLoaded;
+        _gameEvent.AddListener(this);
+    }
+
+    protected override void OnDestroyed() => Scenes.SceneLoaded -= OnSceneLoaded;
+
+    void OnSceneLoaded(Scene scene) => currentSceneName = scene.Name;
+
+    bool TryPlace(BadgeInfo badge)
+    {
+        badge.widget = CreateBadge(badge.parentName, badge.holderName);
+        badge.widget?.Show(badge.hasAnimation);
+        return badge.widget is not null;
+    }
+}

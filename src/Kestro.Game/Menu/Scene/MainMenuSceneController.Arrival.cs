@@ -1,0 +1,87 @@
+using Brisko.Config;
+
+namespace Kestro.Menu;
+
+// What happens as the menu opens. Its popups are jobs, so that they reach the player one at a time.
+partial class MainMenuSceneController
+{
+    public const string SCREEN_TRANSITION = "Screen_Transition";
+
+    const string BankRollJob = "BankRoll";
+    const string FirstVisitItem = "feature_first_time_enter_menu";
+    const float SettleTime = 0.2f;
+    const float DialogPollTime = 0.3f;
+
+    /// <summary>The menu's own full-screen dialogs.</summary>
+    static readonly int[] menuDialogs =
+    [
+        Dialogs.MultiplayerThemeDetail, Dialogs.PlayerProfileDialog, Dialogs.PetScreen, Dialogs.LoginDialog, Dialogs.Store,
+        Dialogs.GameRulesDialog, Dialogs.SelectMultiplayerGameMode, Dialogs.PhaseDetailDialog, Dialogs.GameThemePreviewLayer,
+    ];
+
+    [Inject] JobQueue _jobQueue = null!;
+
+    Job? _latestJob;
+
+    IEnumerator Arrive()
+    {
+        EventSystem.Current.DragThreshold = _gameData.GetGlobalData<VisualConfig>().dragThreshold;
+        _gameEvent.Track(GameEvent.Sound.Enter_Main_Menu);
+        Queue(SCREEN_TRANSITION, 80, () => { });
+        if (_playerStorage.CheckPurchaseItem(FirstVisitItem))
+            FirstTimeDisableGroup.ForEach(part => part.SetActiveSafe(false));
+        yield return Wait.NextFrame;
+
+        _purchaseManager.ProcessProductQueue();
+        FirstLauch = false;
+        yield return Wait.Seconds(SettleTime);
+
+        _bankRollGroup.Interactable = false;
+        yield return Wait.NextFrame;
+
+        QueuePopups();
+        yield return Wait.NextFrame;
+
+        StartRoutine(PollDeepLinks());
+        CheckForceUpdate();
+    }
+
+    void QueuePopups()
+    {
+        Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
+        Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
+        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
+    }
+
+    void EnableCanvas()
+    {
+        CanvasGroups.RemoveAll(group => !group.Exists());
+        CanvasGroups.ForEach(group => group.BlocksInput = true);
+    }
+
+    IEnumerator WaitForNoDialog(Job job)
+    {
+        while (menuDialogs.Any(_module.IsPresenting))
+            yield return Wait.Seconds(DialogPollTime);
+        job.Finish();
+    }
+
+    void Queue(string name, int priority, Action work) => QueueHolding(name, priority, job =>
+    {
+        work();
+        job.Finish();
+    });
+
+    /// <summary>The job holds the queue until <paramref name="start"/> has it finished, or the menu closes.</summary>
+    void QueueHolding(string name, int priority, Action<Job> start) => _jobQueue.Add(Job.Create(name, priority, job =>
+    {
+        _latestJob = job;
+        if (IsAlive)
+            start(job);
+        else
+            job.Finish();
+    }));
+
+    /// <summary>Our routines die with the scene, and a job that waits for one would hold the queue for good.</summary>
+    void ReleaseRunningJob() => _latestJob?.Finish();
+}

@@ -1,0 +1,39 @@
+namespace Kestro.Menu;
+
+// The bar along the top belongs to both layers. The middle of the bottom edge and the left edge are kept free.
+partial class MainMenuSceneController
+{
+    /// <summary>The name under which quests find this controller.</summary>
+    public const string MarkName = "MenuController";
+
+    [Scene(Contexts.MainMenuScene)]
+    static SceneObject Build()
+    {
+        var menu = new MainMenuSceneController();
+        var touchable = new CanvasGroup { BlocksInput = false };
+        menu.CanvasGroups.Add(touchable);
+        menu.DeclareGraph();
+
+        var curtain = WorldMapTransitionAnim.Build();
+        menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
+            WorldMapTransitionController.Build(menu, curtain),
+            menu.BuildTopBar(),
+            Kit.Layer("Banners", menu.bannerNotificationGroup),
+            curtain.Owner);
+        return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu));
+    }
+
+    SceneObject BuildTopBar() => Kit.Layer("TopBar",
+        PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
+        Kit.Row(
+                Kit.Stack(_bankRollGroup, BuildBankRoll()).Named("BankRoll"),
+                Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
+                Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))
+            .Spaced(Gap.Medium).At(Place.TopRight, Gap.Large, Gap.Large));
+
+    static SceneObject BuildBankRoll()
+    {
+        var coins = Kit.Price();
+        return Kit.Counter(coins).With(new BankRollView(coins.Label));
+    }
+}

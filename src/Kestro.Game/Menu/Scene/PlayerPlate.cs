@@ -1,0 +1,53 @@
+using Kestro.Progress;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+/// <summary>The player's portrait, name and level in the menu's corner. It opens the profile.</summary>
+public sealed class PlayerPlate : InjectableMono, IGameEventHandler
+{
+    const float PortraitSize = 168;
+    const float WordsWidth = 264;
+
+    [Inject] GameData _gameData = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+
+    readonly Label _name = Kit.Strong().Verbatim().Left();
+    readonly PlayerLevelView _level = PlayerLevelView.Build(WordsWidth);
+
+    public static Button Build()
+    {
+        var plate = new PlayerPlate();
+        var words = Kit.DarkPanel(plate._name.Width(WordsWidth), plate._level)
+            .Spaced(4).Padded(new Padding(PortraitSize / 2, 12, Gap.Medium, Gap.Small));
+        var face = new SceneObject("Plate",
+            words.At(Place.Left, PortraitSize / 2),
+            new SceneObject("Portrait", FrameLoader.ForLocalPlayer()).Sized(PortraitSize).At(Place.Left));
+        var button = Kit.Pressable(face.Sized(PortraitSize + WordsWidth + Gap.Medium, PortraitSize));
+        var badgeHolder = new SceneObject(BadgeManager.UsualHolder).At(Place.TopLeft, PortraitSize * 0.84f, Gap.Medium);
+        return button.With(plate, new PlayerAvatarPanelMainMenu(button), new MarkRef(), badgeHolder)
+            .Named(PlayerAvatarPanelMainMenu.BAGDE_PARENT_NAME);
+    }
+
+    /// <summary>The name and the level change only behind a dialog.</summary>
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (eventId is GameEvent.View.DialogBeginExit or GameEvent.View.DialogExit)
+            Refresh();
+    }
+
+    protected override void OnStarted()
+    {
+        _gameEvent.AddListener(this);
+        Refresh();
+    }
+
+    protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+
+    void Refresh()
+    {
+        var name = _gameData.GetProfileData<ProfilePlayerCustomization>().PlayerName;
+        _name.Text = string.IsNullOrEmpty(name) ? Texts.Get(Common_Context.guest) : name;
+        _level.Init();
+    }
+}

@@ -1,0 +1,50 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+partial class ThemeStoryUIController
+{
+    const float NavigatorX = 720;
+    const float NavigatorReach = 160;
+    const int BonusSlotCount = 2;
+
+    static readonly Vector2 PortalSpot = new(0, 40);
+
+    readonly WorldMap _worldMap = WorldMap.Build();
+    readonly PlaneTrail _leftPlaneTrail = PlaneTrail.Build();
+    readonly PlaneTrail _rightPlaneTrail = PlaneTrail.Build();
+    readonly ThemeNavigator _leftThemeNavigator = ThemeNavigator.Build(Glyph.Left).Named("PreviousPlace");
+    readonly ThemeNavigator _rightThemeNavigator = ThemeNavigator.Build(Glyph.Right).Named("NextPlace");
+    readonly SceneObject _commingSoonGroup = ComingSoonSign();
+    readonly List<BonusSlotHolder> _bonusSlotHolders = [.. Enumerable.Range(0, BonusSlotCount).Select(_ => BonusSlotHolder.Build())];
+    ThemePortal _themePortal = null!;
+
+    public static ThemeStoryUIController Build(StateGraph menuGraph)
+    {
+        var story = new ThemeStoryUIController { _themePortal = ThemePortal.Build(menuGraph) };
+
+        // Whatever takes no tap itself passes it up to here, so a tap anywhere ends a flight.
+        var skip = new PointerTrigger();
+        skip.Clicked += _ => story.OnClickToSkipMovingTheme();
+        Kit.Layer("StoryMap", story, skip, Kit.HitArea(),
+            story._worldMap.Owner,
+            story._leftPlaneTrail.Owner,
+            story._rightPlaneTrail.Owner,
+            story._commingSoonGroup.At(NavigatorX, 0),
+            story._leftThemeNavigator.At(-NavigatorX, 0),
+            story._rightThemeNavigator.At(NavigatorX, 0),
+            story._themePortal.At(PortalSpot.X, PortalSpot.Y),
+            Kit.Row([.. story._bonusSlotHolders]).Named("Bonuses").Spaced(Gap.Medium).Aligned(Place.Right)
+                .At(Place.BottomRight, Gap.Large, Gap.Large));
+        return story;
+    }
+
+    static SceneObject ComingSoonSign() => new SceneObject("ComingSoon",
+        Kit.Picture("cloud_2", 320, 120).At(-56, 72),
+        Kit.Picture("cloud_1", 400, 150).At(16, 24),
+        Kit.Pill(MainMenu_Context.coming_soon, Tone.Ink, Glyph.Clock).At(0, -64));
+
+    /// <summary>A neighbour stands at its side of the screen, as far north or south of the portal as there is room for.</summary>
+    Vector2 SpotOf(string neighbour, string theme, int side) =>
+        new(side * NavigatorX, Math.Clamp(_worldMap.GetOffset(theme, neighbour).Y, -NavigatorReach, NavigatorReach));
+}

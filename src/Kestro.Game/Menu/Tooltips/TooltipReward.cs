@@ -1,0 +1,44 @@
+namespace Kestro.Menu;
+
+/// <summary>One possible prize: its picture, its amount or name, and its chance, or a tick when it is owned.</summary>
+public sealed class TooltipReward : InjectableMono
+{
+    const int RareQuantity = 20;
+    const float IconSize = 80;
+
+    public Color colorSuperRare = Palette.Violet;
+    public Color colorRare = Tone.Green.Face;
+    public Color colorNormal = Palette.Ink;
+
+    [Inject] GameItemDatabase _itemDatabase = null!;
+
+    readonly Image icon = Kit.Picture(IconSize);
+    readonly Image iconRewarded = Kit.Icon(Glyph.Tick, 36).Tinted(Palette.Green);
+    readonly Label _chance = Kit.Strong();
+    readonly Label _quantity = Kit.Caption();
+
+    public static TooltipReward Build()
+    {
+        var prize = new TooltipReward();
+        Kit.Column(prize, prize.icon, prize._quantity.Sized(136, 56), prize._chance, prize.iconRewarded).Named("Prize").Spaced(0);
+        return prize;
+    }
+
+    public void Setup(TooltipRewardItem item)
+    {
+        if (_itemDatabase.GetItemWithId(item.rewardId) is not { } gameItem)
+            return;
+        icon.Sprite = _itemDatabase.GetSprite(item.rewardId) ?? icon.Sprite;
+        iconRewarded.Owner.SetActive(item.rewarded);
+        _chance.Owner.SetActive(!item.rewarded);
+        _chance.Tinted(GetColor(gameItem, item.quantity)).Text = $"{item.rate:0}%";
+        _quantity.Text = gameItem.usageType != UsageType.NonConsumable && item.quantity > 0
+            ? $"x{item.quantity}"
+            : Texts.Get(gameItem.meta.localizationGroup, gameItem.meta.localizationKeyNameSingular);
+    }
+
+    public Color GetColor(GameItem gameItem, int quantity) =>
+        gameItem.itemType.Is("Avatar") ? colorSuperRare
+        : gameItem.itemType.Is("CardTheme") || quantity >= RareQuantity ? colorRare
+        : colorNormal;
+}

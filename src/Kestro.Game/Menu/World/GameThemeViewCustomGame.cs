@@ -1,0 +1,26 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+/// <summary>The custom tab's card, which opens the game editor.</summary>
+public sealed class GameThemeViewCustomGame : InjectableMono
+{
+    [Inject] DialogManager _dialogManager = null!;
+    [Inject] FTUEManager _ftueManager = null!;
+
+    public static SceneObject Build()
+    {
+        var card = new GameThemeViewCustomGame();
+        var button = Kit.Primary(MainMenu_Context.create_game, card.ShowCustomGame, Glyph.Pencil);
+        return ModeCard.Build("item_card_exchange", MainMenu_Context.custom_game, MainMenu_Context.custom_card, button)
+            .With(card, new PlayModeController(button.Owner));
+    }
+
+    public void ShowCustomGame() => _dialogManager.Show(Dialogs.GameConfigurationDialog);
+
+    protected override void OnStarted()
+    {
+        if (_ftueManager.IsFirstTimePlay)
+            Owner.SetActive(false);
+    }
+}

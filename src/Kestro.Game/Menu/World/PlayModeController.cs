@@ -1,0 +1,15 @@
+using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Menu;
+
+/// <summary>Shows a custom-game button only to a player whose level has opened custom games.</summary>
+public sealed class PlayModeController(SceneObject _btnCustomGame) : InjectableMono
+{
+    [Inject] GameData _gameData = null!;
+
+    public static bool AreCustomGamesOpen(GameData data) =>
+        data.GetProfileData<PlayerProgressData>().currentLevel >= data.GetGlobalData<CustomGameConfig>().unlockLevel;
+
+    protected override void OnEnabled() => _btnCustomGame.SetActive(AreCustomGamesOpen(_gameData));
+}

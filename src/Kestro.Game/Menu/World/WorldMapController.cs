@@ -1,0 +1,65 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+/// <summary>The world screen's tabs: the story map, multiplayer and, from a certain level, custom games.</summary>
+public sealed class WorldMapController : InjectableMono
+{
+    public const int StoryTab = 0;
+    public const int MultiplayerTab = 1;
+    public const int CustomTab = 2;
+
+    const float FadeInTime = 0.3f;
+    const float FadeOutTime = 0.2f;
+
+    /// <summary>Takes effect when the world screen is next shown.</summary>
+    public int toggleTab;
+
+    [Inject] GameData _gameData = null!;
+
+    readonly CanvasGroup[] _pages = [new(), new(), new()];
+
+    public TabStrip Tabs { get; private set; } = null!;
+
+    public static WorldMapController Build(SceneObject storyMap)
+    {
+        var world = new WorldMapController();
+        world.Tabs = Kit.Tabs(world.OnTabChosen, MainMenu_Context.story, MainMenu_Context.multiplayer, MainMenu_Context.custom);
+        Kit.Layer("Pages", world,
+            Kit.Layer("Story", world._pages[StoryTab], storyMap),
+            Kit.Layer("Multiplayer", world._pages[MultiplayerTab]),
+            Kit.Layer("Custom", world._pages[CustomTab], GameThemeViewCustomGame.Build()),
+            Kit.DarkPanel(world.Tabs).Named("TabBar").Padded(Gap.Tiny).At(Place.Top, 0, Gap.Large).Hidden());
+        return world;
+    }
+
+    public static void SetTouchable(CanvasGroup group, bool isTouchable) => group.Interactable = group.BlocksInput = isTouchable;
+
+    /// <summary>Offers the tabs that the player's level allows, and shows <see cref="toggleTab"/> at once.</summary>
+    public void Refresh()
+    {
+        Tabs.Tabs[CustomTab].Owner.SetActive(PlayModeController.AreCustomGamesOpen(_gameData));
+        if (toggleTab is < StoryTab or > CustomTab)
+            return;
+        foreach (var (index, page) in _pages.Index())
+        {
+            Tabs.Tabs[index].SetWithoutNotify(index == toggleTab);
+            page.KillTweens();
+            page.Alpha = index == toggleTab ? 1 : 0;
+            SetTouchable(page, index == toggleTab);
+        }
+    }
+
+    protected override void OnEnabled() => Refresh();
+
+    void OnTabChosen(int tab)
+    {
+        toggleTab = tab;
+        foreach (var (index, page) in _pages.Index())
+        {
+            page.KillTweens();
+            page.FadeTo(index == tab ? 1 : 0, index == tab ? FadeInTime : FadeOutTime);
+            SetTouchable(page, index == tab);
+        }
+    }
+}

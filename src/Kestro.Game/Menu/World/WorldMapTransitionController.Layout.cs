@@ -1,0 +1,28 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+partial class WorldMapTransitionController
+{
+    const float HomeButtonWidth = 480;
+
+    public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
+    {
+        var layers = new WorldMapTransitionController(menu, curtain) { _storyUiController = ThemeStoryUIController.Build(menu.StateMachine) };
+        layers._worldMapController = WorldMapController.Build(layers._storyUiController.Owner);
+        var world = Kit.Layer("World", layers._worldCanvasGroup,
+            layers._worldMapController.Owner,
+            Kit.IconButton(Glyph.Home, layers.ShowHomeScreen).At(Place.BottomLeft, Gap.Large, Gap.Large));
+        return Kit.Layer("Layers", layers, world, layers.BuildHome());
+    }
+
+    SceneObject BuildHome()
+    {
+        var buttons = Kit.Column(
+            Kit.Primary(Splash_Context.play, OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef()).Width(HomeButtonWidth),
+            Kit.Row(
+                Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact().Wide(),
+                Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact()).Wide());
+        return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), buttons.At(Place.Bottom, 0, Gap.Huge)).Hidden();
+    }
+}

@@ -1,0 +1,48 @@
+using Kestro.Core;
+using Kestro.Menu;
+using Kestro.Progress;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Playtest;
+
+static class MenuSheet
+{
+    [Sheet("MainMenu")]
+    static void MainMenu(Player player)
+    {
+        player.StartGame();
+        player.Wait(1);
+        player.Picture("new-player");
+        player.Tap("NextPlace");
+        player.Wait(1.05f);
+        player.Picture("flying");
+        player.Wait(4);
+        player.Picture("locked");
+        player.Tap("Home");
+        player.Wait(0.45f);
+        player.Picture("curtain");
+        player.Wait(2);
+        player.Picture("home");
+    }
+
+    [Sheet("StoryMap")]
+    static void StoryMap(Player player)
+    {
+        player.StartGame(data =>
+        {
+            var progress = data.GetProfileData<PlayerProgressData>();
+            (progress.currentLevel, progress.currentXP) = (14, 300);
+            data.GetProfileData<ProfilePlayerCustomization>().PlayerName = "Wilhelmina Wood";
+            data.GetProfileData<StatisticsData>().BestThemes.AddRange(
+                ThemeStoryUIController.worldStoryThemes.Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
+        });
+        player.Get<BadgeManager>().Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
+        var story = player.WaitFor<ThemeStoryUIController>();
+        foreach (var themeId in story.themeSortByLevelUnlock.Skip(2))
+        {
+            story.SkipMovingTheme(themeId, immediate: true);
+            player.Wait(1);
+            player.Picture(themeId);
+        }
+    }
+}

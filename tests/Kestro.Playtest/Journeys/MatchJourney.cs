@@ -12,6 +12,8 @@ static class MatchJourney
     static void Play(Player p)
     {
         p.StartGame();
+        var milestones = new Milestones();
+        p.Get<GameEventManager>().AddListener(milestones);
         var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
         var done = new HashSet<string>();
         robot.Did += gesture =>
@@ -30,6 +32,8 @@ static class MatchJourney
         p.Check(robot.Match.IsEndGame() && robot.Match.State == robot.Match.EndState, "the match was played to its end");
         p.Check(!p.Data.GetProfileData<UserGameThemeSet>().IsHasSave(MatchManager.DefaultTheme), "the finished match is not kept");
         p.Check(Scenes.Find<GameView>() == null, "the table is gone");
+        p.CheckEqual($"enter, {string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber))}end, exit", string.Join(", ", milestones));
+        Console.WriteLine($"Gestures: {string.Join(", ", done.Order())}");
     }
 
     // A beginner's turn: sorts, lays cards out, takes them back, and discards with one still lying in its slot.
@@ -49,5 +53,18 @@ static class MatchJourney
         var saved = p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!;
         p.Check(robot.User.Hand.Contains(cards[0]), "the unconfirmed card is back in the hand");
         p.CheckEqual(robot.User.Hand.Count, saved.players[0].hand.cards.Count);
+    }
+
+    /// <summary>The events of a match that missions, quests and music hang on.</summary>
+    sealed class Milestones : List<string>, IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => AddRange((eventId, data) switch
+        {
+            (GameEvent.View.SceneEnter, "ingame_view") => ["enter"],
+            (GameEvent.Game.End_Round, _) => ["round"],
+            (GameEvent.Game.End_Game, _) => ["end"],
+            (GameEvent.View.SceneExit, "ingame_view") => ["exit"],
+            _ => [],
+        });
     }
 }

@@ -19,9 +19,11 @@ static class TableTwistsJourney
     {
         p.StartGame();
         var robot = p.StartMatch();
+        StartFirst(p, robot);
         SkipNobody(robot);
         SkipThenDiscardAgain(p, robot);
-        BuyPowerUps(p, robot);
+        robot = BuyWildAndComeBack(p, robot);
+        BuyNewDeal(p, robot);
         SkipEverybody(p, robot);
 
         // Forced while the draw still holds the match.
@@ -29,6 +31,8 @@ static class TableTwistsJourney
         robot.Table.GotoRoundComplete();
         robot.PlayMatch();
         p.CheckEqual(0, robot.User.Rank);
+
+        RunDemonstration(p, p.StartMatch(opponents: 1));
     }
 
     [Journey("table-online")]
@@ -46,6 +50,7 @@ static class TableTwistsJourney
         var (match, peer) = (robot.Match, robot.Match.PlayerAt(0));
         p.CheckEqual(1, robot.User.Idx);
         p.CheckEqual(77, match.Seed);
+        p.Check(p.Get<SessionConnectManager>().isInMultiplayer());
         foreach (var state in new[] { match.DrawCardState, match.PlayingState })
         {
             p.WaitUntil(() => match.Playing == peer && match.IsWaitingIn(state), 120);
@@ -73,6 +78,26 @@ static class TableTwistsJourney
         },
     };
 
+    static void StartFirst(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.Match.State == robot.Match.RoundStartState);
+        Use(p, robot, KestroManager.START_FIRST_POWER_UP_ID);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Wait(0.5f);
+        p.Check(Player.Sees("You go first"));
+        p.Picture("head-start");
+    }
+
+    static void RunDemonstration(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Table.TestAnimPlayCard();
+        p.WaitUntil(() => robot.Table.UserView.CardCollectionOnMelds[1].HasAnyCard());
+    }
+
+    static void Use(Player p, TableRobot robot, string powerUp) =>
+        robot.Match.SetPowerUps(p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == powerUp));
+
     static void SkipNobody(TableRobot robot)
     {
         var skip = DrawAndTakeSkip(robot);
@@ -90,15 +115,25 @@ static class TableTwistsJourney
         robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip).Id);
     }
 
-    static void BuyPowerUps(Player p, TableRobot robot)
+    static TableRobot BuyWildAndComeBack(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw);
         var wilds = robot.User.Hand.Cards.Count(card => card.IsWild);
         robot.Table.PowerUpCardWild();
-        p.CheckEqual(1, p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!.Commands.Count);
         p.WaitUntil(() => robot.IsUsersMove);
-        p.CheckEqual(wilds + 1, robot.User.Hand.Cards.Count(card => card.IsWild));
+        p.Back();
+        p.Tap("Yes");
+        p.WaitForContext(Contexts.Home);
 
+        var resumed = p.StartMatch();
+        resumed.PlayUntil(() => resumed.IsUsersMove);
+        p.Check(!resumed.IsUsersDraw, "the bought draw is played again by itself");
+        p.CheckEqual(wilds + 1, resumed.User.Hand.Cards.Count(card => card.IsWild));
+        return resumed;
+    }
+
+    static void BuyNewDeal(Player p, TableRobot robot)
+    {
         robot.Table.PowerUpReshuffle();
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.WaitUntilSettled();
@@ -109,7 +144,7 @@ static class TableTwistsJourney
     static void SkipEverybody(Player p, TableRobot robot)
     {
         var skip = DrawAndTakeSkip(robot);
-        robot.Match.SetPowerUps(p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == KestroManager.MULTI_SKIP_POWER_UP_ID));
+        Use(p, robot, KestroManager.MULTI_SKIP_POWER_UP_ID);
         robot.Discard(skip);
         var moves = robot.Match.Commands.Count;
         p.Wait(1.2f);

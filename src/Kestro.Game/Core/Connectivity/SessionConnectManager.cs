@@ -59,7 +59,8 @@ public sealed class SessionConnectManager : AbstractGameSystem, IGameEventHandle
     }
 
     /// <summary>Online play has its own ways of dealing with a lost connection.</summary>
-    public bool isInMultiplayer() => _module.IsPresenting(Dialogs.LobbyDialog);
+    public bool isInMultiplayer() => _module.IsPresenting(Dialogs.LobbyDialog)
+        || MarkRef.Find(GameView.MarkName)?.Get<GameView>() is { HasMatch: true, Manager.IsMultiplayer: true };
 
     public void ShowDialog(string title, string content, string? labelButton = null)
     {

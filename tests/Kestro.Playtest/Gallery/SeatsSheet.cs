@@ -36,6 +36,8 @@ static class SeatsSheet
         others[1].OnCompletePhase();
         own.StartTurnTimer(null);
         others[0].StartTurnTimer(null);
+        others[2].BlinkSkipText();
+        others[2].ClonePlayerInfo();
         p.Wait(0.5f);
         p.Picture("stamps");
     }

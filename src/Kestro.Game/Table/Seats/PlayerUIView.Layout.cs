@@ -29,7 +29,7 @@ public sealed partial class PlayerUIView
         CardCollectionOnHand = hand;
         hand.playerUIView = this;
         _skippingAnim = OverCards(SkippingAnimV2.Build(hand), 1);
-        _contractAnim = OverCards(ContractCompleteKX.Build(hand), 2);
+        _contractAnim = OverCards(ContractCompleteKX.Build(grayCards: _isPlayer ? null : hand), 2);
         _suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
     }
 

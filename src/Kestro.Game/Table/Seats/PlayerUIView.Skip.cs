@@ -11,6 +11,7 @@ public sealed partial class PlayerUIView
     const float RestingGlow = 1;
     const float AimedGlow = 1.8f;
     const float GlowTime = 0.15f;
+    const float SkipTextBlinkTime = 0.4f;
 
     /// <summary>Hears of a skip card that is let go on this seat.</summary>
     public Action<CardView, PlayerUIView>? OnDropSkipCard;
@@ -140,6 +141,13 @@ public sealed partial class PlayerUIView
     {
         yield return _skippingAnim.UnSkipAnim(skipAnimation: false);
         yield return Wait.NextFrame;
+    }
+
+    public void BlinkSkipText()
+    {
+        var text = _skippingAnim.GetLabel();
+        text.Enabled = false;
+        CallLater(SkipTextBlinkTime, () => text.Enabled = true);
     }
 
     /// <summary>The stamp waits for the skip card to land, so the table's actions play it.</summary>

@@ -1,7 +1,7 @@
 namespace Kestro;
 
 /// <summary>The ribbon and confetti with which a seat lays down its phase.</summary>
-public sealed class ContractCompleteKX(CardCollectionView grayCards) : SeatStamp(grayCards)
+public sealed class ContractCompleteKX(CardCollectionView? grayCards) : SeatStamp(grayCards)
 {
     const string TRIGGER_SHOW = "contract_complete_left";
     const string TRIGGER_SHOW2 = "contract_complete_right";
@@ -16,7 +16,7 @@ public sealed class ContractCompleteKX(CardCollectionView grayCards) : SeatStamp
     float beginAnimSpeed = 1;
     float finishAnimSpeed = 1;
 
-    public static ContractCompleteKX Build(CardCollectionView grayCards)
+    public static ContractCompleteKX Build(CardCollectionView? grayCards)
     {
         var stamp = new ContractCompleteKX(grayCards);
         var ribbon = Kit.Ribbon(TranslationKeys.MainGame_Context.phase_complete, Tone.Gold);

@@ -1,7 +1,7 @@
 namespace Kestro;
 
 /// <summary>An animated stamp over a seat, which dims the seat's cards while it is up.</summary>
-public abstract class SeatStamp(CardCollectionView grayCards) : Component
+public abstract class SeatStamp(CardCollectionView? grayCards) : Component
 {
     const float DimDelay = 0.8f;
 
@@ -61,7 +61,7 @@ public abstract class SeatStamp(CardCollectionView grayCards) : Component
     {
         yield return Wait.Seconds(DimDelay);
         RestoreCards();
-        _cacheCards = grayCards.Owner.GetAllInChildren<CardRenderer>(includeInactive: true);
+        _cacheCards = grayCards?.Owner.GetAllInChildren<CardRenderer>(includeInactive: true) ?? [];
         _cacheCards.ForEach(card => card.SetTint(Dimmed));
     }
 

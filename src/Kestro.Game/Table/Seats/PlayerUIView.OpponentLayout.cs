@@ -37,15 +37,15 @@ public sealed partial class PlayerUIView
         var body = Kit.Layer("Body", new Canvas(), new SkipViewSwitch(),
             seat.BuildPanel().Cover(PanelMargin),
             seat.BuildOpponentSlots().Cover(MeldsMargin),
+            seat.BuildSkipTarget().Cover(PanelMargin),
             seat.BuildOpponentInfo(isMultiplayer),
             seat.OpponentHandCardsGroup,
-            seat.BuildSkipTarget().Cover(PanelMargin),
             seat.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
             seat.cardExchangeView.At(Place.Bottom, 40, -34),
             seat.CardCollectionSaved.At(Place.BottomRight, 112, -52),
             seat._buttonZoomIn.At(Place.BottomRight, -Gap.Tiny, -Gap.Large),
             seat._suddenDeathIcon.At(Place.Left, Gap.Large, 0),
-            seat._skippingAnim.At(72, -28),
+            seat._skippingAnim.At(Place.Bottom, Gap.Huge, -Gap.Medium),
             seat._contractAnim.At(Place.Bottom, Gap.Medium, -Gap.Large),
             seat._tableTalkPopup.At(Place.BottomLeft, 96, -Gap.Tiny),
             seat.BuildSkipButton().At(Place.Bottom, Gap.Medium, -Gap.Huge));
@@ -137,18 +137,18 @@ public sealed partial class PlayerUIView
 
     SceneObject BuildSkipTarget()
     {
-        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0.1f), Radius = PanelRadius, OutlineColor = Palette.Coral, OutlineWidth = 6 };
+        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0), Radius = PanelRadius + 6, OutlineColor = Palette.Red, OutlineWidth = 7 };
         ring.RaycastTarget = false;
-        EmissionMaterialController = new EmissionMaterialController();
+        ring.With(EmissionMaterialController = new EmissionMaterialController());
 
         var target = DropCardHandler.Build("SkipTarget");
         target.onDropCardView = HandleDropSkipCard;
-        var hint = Kit.Pill(Words.drop_to_skip, Tone.Coral).At(Place.Bottom, 0, -20);
-        SkipCardHighLight = OverCards(new SceneObject("SkipHighlight", ring, EmissionMaterialController, target, hint)).Hidden();
+        var hint = OverCards(Kit.Pill(Words.drop_to_skip, Tone.Coral)).At(Place.Bottom, 0, -20);
+        SkipCardHighLight = new SceneObject("SkipHighlight", ring.Cover(-6), target, hint).Hidden();
         foreach (var zone in CardCollectionOnMelds.SelectMany(slot => slot._dropCardHandlers).Append(target))
         {
-            zone.OnEnterEvent += _ => SetAimedAt(true);
-            zone.OnExitEvent += _ => SetAimedAt(false);
+            zone.OnEnterEvent += card => SetAimedAt(card, true);
+            zone.OnExitEvent += card => SetAimedAt(card, false);
         }
         return SkipCardHighLight;
     }

@@ -10,6 +10,7 @@ public sealed partial class PlayerUIView
     const float FreezeHoldTime = FreezeStampDelay + 1;
     const float RestingGlow = 1;
     const float AimedGlow = 1.8f;
+    const float AimingCardScale = 0.55f;
     const float GlowTime = 0.15f;
     const float SkipTextBlinkTime = 0.4f;
 
@@ -166,8 +167,10 @@ public sealed partial class PlayerUIView
         seat.ShowSkipSelection(() => SelectedSkip(seat.Player.Idx));
     }
 
-    void SetAimedAt(bool isAimed)
+    /// <summary>A card held over the seat shrinks, or it would hide the melds it is meant for.</summary>
+    void SetAimedAt(CardView card, bool isAimed)
     {
+        card.CardRenderer.Owner.ScaleTo(isAimed ? AimingCardScale : 1, GlowTime);
         if (_isEnterToSkipCard == isAimed)
             return;
         _isEnterToSkipCard = isAimed;

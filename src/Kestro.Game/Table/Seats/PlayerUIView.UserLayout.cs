@@ -12,7 +12,7 @@ public sealed partial class PlayerUIView
     const float UserMeldsWidth = 1300;
     const float UserMeldMargin = 28;
     const float UserMeldStep = CardArt.Width * UserMeldScale + Gap.Tiny;
-    const float HandY = -430;
+    const float HandY = -436;
     const float CornerX = 828;
     const float UserPortraitSize = 208;
     const float SavedX = 400;

@@ -43,9 +43,7 @@ public sealed class TurnPrompt : InjectableMono
     {
         if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.PlayerViewList[0].CardCollectionSaved.IsOpening)
             return null;
-        return _gameView.CanInteractWithUI || match.State == match.SkippingState || match.State == match.CardExchangeState
-            ? match.Playing
-            : null;
+        return match.Playing is { } seat && (match.IsWaitingFor(seat) || match.State == match.SkippingState) ? seat : null;
     }
 
     int AdviceFor(Player seat)

@@ -12,3 +12,4 @@ global using Kestro.Economy;
 global using Tamberlo.GameKit.RewardSystem;
 global using Tamberlo.GameKit.RewardSystem.Reward;
 global using Kestro.LiveOps;
+global using Kestro.Ads;

@@ -34,7 +34,7 @@ public class MatchManagerTests : ModuleTest
         UseShippedConfiguration();
         Container.Bind(new Multiplier());
         AddSystems(new GameItemDatabase(), _storage, new RewardChainAnimationController(), new RewardManager(),
-            new PlayerLevelManager(), new GameThemeManager(), _match);
+            new PlayerLevelManager(), new GameThemeManager(), new Kestro.Ads.AdvertisementManager(), _match);
         _menu.State("Map").On(MatchManager.PlayEvent, "Table");
         _menu.State("Table");
         Spawn(_menu);

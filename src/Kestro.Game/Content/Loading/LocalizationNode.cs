@@ -8,10 +8,12 @@ public sealed class LocalizationNode : DoraDrone
 {
     [Inject] LocalizationManager _localizationManager = null!;
     [Inject] GameData _gameData = null!;
+    [Inject] AnalyticManager? _analytic = null;
     [Inject] GameEventManager _eventManager = null!;
     [Inject] AppConfig _appConfig = null!;
 
     IBootstrapLoader? _loader;
+    double startLoadTime;
 
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
 
@@ -20,9 +22,12 @@ public sealed class LocalizationNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         _localizationManager.SetServerData(_gameData.GetGlobalData<LocalizationData>().ToServerData(_appConfig));
+        startLoadTime = Time.Now;
+        _localizationManager.OnLoadLocalDone += LoadCompleted;
         _loader = CreateLoader();
         _loader.OnInitialize();
         yield return _loader.ProcessNode();
+        _localizationManager.OnLoadLocalDone -= LoadCompleted;
     }
 
     public override void Reset()
@@ -30,6 +35,9 @@ public sealed class LocalizationNode : DoraDrone
         base.Reset();
         _loader?.ResetProgress();
     }
+
+    void LoadCompleted() =>
+        _analytic?.SendAnalyticsEvent("loco", nameof(LocalizationNode), "", "", "", (float)(Time.Now - startLoadTime));
 
     IBootstrapLoader CreateLoader()
     {

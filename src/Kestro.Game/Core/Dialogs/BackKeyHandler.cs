@@ -9,9 +9,16 @@ public class BackKeyHandler : AbstractGameSystem
     /// <summary>The key was pressed with nothing open.</summary>
     public event Action? Unhandled;
 
+    /// <summary>Set by what covers even the dialogs, which then gets the key alone.</summary>
+    public Action? Overlay { get; set; }
+
     protected override void OnUpdate()
     {
-        if (Input.BackPressed && EventSystem.Current.Enabled && !_dialogs.HandleBackKeyPressed())
+        if (!Input.BackPressed)
+            return;
+        if (Overlay != null)
+            Overlay();
+        else if (EventSystem.Current.Enabled && !_dialogs.HandleBackKeyPressed())
             Unhandled?.Invoke();
     }
 }

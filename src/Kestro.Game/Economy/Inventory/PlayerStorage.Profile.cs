@@ -108,6 +108,8 @@ public partial class PlayerStorage
 
     void OnItemUpdateDetail(InventoryItem item, float addedQuantity, string source)
     {
+        if (item.ItemType.Is("GameMode"))
+            _analytic?.SendAnalyticsEvent("gmu", _itemDatabase.GetItemWithId(item.ItemId)?.meta.name, source, "", "");
         OnItemUpdate?.Invoke(item, addedQuantity, source);
     }
 

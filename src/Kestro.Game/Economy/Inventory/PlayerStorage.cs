@@ -5,6 +5,7 @@ namespace Kestro.Economy;
 public partial class PlayerStorage : AbstractGameSystem
 {
     [Inject] GameData _gameData = null!;
+    [Inject] AnalyticManager? _analytic = null;
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] GameEventManager _gameEvent = null!;

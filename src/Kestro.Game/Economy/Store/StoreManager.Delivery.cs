@@ -1,3 +1,5 @@
+using Vendrel.Libraries.Corvane;
+
 namespace Kestro.Economy;
 
 // Grants paid purchases. Goods, count and acknowledgement are written in that order, and each remembers the transaction,
@@ -88,7 +90,13 @@ public partial class StoreManager
             return;
         PurchasedItem(item.id, KeyOf(purchase));
         userStore.Save();
+        if (!IsReplay(purchase))
+            LogAnalytic(item, KeyOf(purchase));
     }
+
+    void LogAnalytic(StoreItem item, string productKey) => _analytic?.SendPurchaseEvent(
+        item.aid ?? "", Corvane.Instance.userID, _purchaseManager.GetFloatPriceWithId(productKey),
+        _purchaseManager.GetIsoCodeWithId(productKey), "", "");
 
     void Show(StoreItem item, List<Reward> rewards, Action onShown)
     {

@@ -8,6 +8,7 @@ public enum StoreFailedReason { None, NEC }
 public partial class StoreManager : AbstractGameSystem
 {
     [Inject] GameData _gameData = null!;
+    [Inject] AnalyticManager? _analytic = null;
     [Inject] PurchaseManager _purchaseManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardManager = null!;
@@ -48,6 +49,9 @@ public partial class StoreManager : AbstractGameSystem
         {
             case StoreItem.CostType.MONEY:
                 PurchaseProductWithStoreItemId(item.id, meta);
+                break;
+            case StoreItem.CostType.WATCH_AD when _adsManager.IsRewardedAdsReady():
+                WatchRewardAd(meta.adsPlacement, item.rewardBundle, meta, item.id);
                 break;
             case StoreItem.CostType.ITEM:
                 PurchaseWithCurrency(item, meta);

@@ -13,6 +13,7 @@ public partial class MatchManager
     [Inject] PlayerLevelManager _levelManager = null!;
     [Inject] DialogManager _dialogManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] AdvertisementManager _adsManager = null!;
 
     public int currentCoin => (int)_playerStorage.Gem();
 
@@ -55,6 +56,9 @@ public partial class MatchManager
         {
             case ThemeCostType.COINS:
                 StartForCoins(save, model, fsm);
+                break;
+            case ThemeCostType.WATCH_ADS when !_adsManager.HasWatchedRewardAdForNewRound:
+                StartForAnAd(save, model, fsm);
                 break;
             default:
                 StartMatch(save, 0, model, fsm);
@@ -101,6 +105,13 @@ public partial class MatchManager
             _dialogManager.Show(Dialogs.NEC, fee, GameItemDatabase.CoinId);
     }
 
+    void StartForAnAd(GameSave? save, GameThemeModel model, StateGraph fsm) =>
+        _adsManager.ShowRewardedAdsWithHookPlace($"theme_preview_{model.id}", (wasWatched, _, _) =>
+        {
+            if (wasWatched)
+                StartMatch(save, 0, model, fsm);
+        });
+
     void StartMatch(GameSave? save, int fee, GameThemeModel model, StateGraph fsm)
     {
         if (save is null)
@@ -115,6 +126,7 @@ public partial class MatchManager
 
     void StartAgainst(IEnumerable<Character.Character> opponents, GameThemeModel model, StateGraph fsm)
     {
+        _adsManager.HasWatchedRewardAdForNewRound = false;
         ClearChoosenOpponents();
         foreach (var character in opponents)
         {

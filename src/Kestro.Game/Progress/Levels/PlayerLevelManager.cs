@@ -13,6 +13,7 @@ public class PlayerLevelManager : AbstractGameSystem
     public readonly Dictionary<string, float> xpGainDictionary = [];
 
     [Inject] GameData _gameData = null!;
+    [Inject] AdPlanManager? _adPlans = null;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] GameEventManager _eventManager = null!;
@@ -65,7 +66,7 @@ public class PlayerLevelManager : AbstractGameSystem
     /// <summary>Applies a gain, over as many levels as it reaches. What is left at the top level is dropped.</summary>
     public void UpdateProgress(float xpGain)
     {
-        var gain = xpGain;
+        var gain = xpGain * (_adPlans?.GetCurrentExpBoost() ?? 1);
         Progress.lastLevel = Progress.currentLevel;
         Progress.lastXP = Progress.currentXP;
         while (gain > 0 && !IsLevelMax())

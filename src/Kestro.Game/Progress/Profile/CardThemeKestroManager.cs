@@ -29,6 +29,8 @@ public class CardThemeKestroManager() : LookManager(CARD_TYPE)
 
     public List<GameItem> CardThemeLocks => Locked;
 
+    public List<GameItem> LTECardTheme => GetItemsFromLTETheme(CARD_TYPE);
+
     /// <summary>A stored theme that is not owned gives way to the first that is.</summary>
     public string CardThemeActived
     {
@@ -45,6 +47,9 @@ public class CardThemeKestroManager() : LookManager(CARD_TYPE)
 
     /// <summary>The card theme that screen transitions draw in place of the player's.</summary>
     public string? ScreenTransitionCardThem => _gameData.GetGlobalData<ScreenTransitionOverridingTheme>().overridenCardTheme;
+
+    /// <summary>Appends the event's card themes that the player lacks.</summary>
+    public void AddLTECard(List<GameItem> list) => list.AddRange(MissingFrom(list, LTECardTheme));
 
     public void SaveActivedTheme(string themeId)
     {

@@ -23,6 +23,13 @@ public abstract class LookManager(string typeName) : ProfileBodyTabBase
 
     protected List<GameItem> Locked => _locked ??= Offered.FindAll(item => !IsOwned(item));
 
+    /// <summary>What the current event's collections award, or else what its themes do.</summary>
+    protected List<GameItem> Limited =>
+        GetItemsFromLTECollection(typeName) is { Count: > 0 } collected ? collected : GetItemsFromLTETheme(typeName);
+
+    protected List<GameItem> MissingFrom(List<GameItem> list, List<GameItem> limited) =>
+        [.. limited.ExceptBy(list.Select(item => item.itemId), item => item.itemId).Where(item => !IsOwned(item))];
+
     protected bool IsOwned(GameItem item) => _playerStorage.CheckPurchaseItem(item.itemId);
 
     protected bool Owns(string? itemId) => Owned.Exists(item => item.itemId == itemId);
@@ -33,13 +40,17 @@ public abstract class LookManager(string typeName) : ProfileBodyTabBase
     {
         _itemDatabase.OnDatabaseLoaded += OnCatalogueLoaded;
         _playerStorage.OnItemUpdate += OnItemUpdated;
+        _lteManager?.onEventGraceEnded += HandleEndLTEEvent;
     }
 
     protected override void OnDestroyed()
     {
         _itemDatabase.OnDatabaseLoaded -= OnCatalogueLoaded;
         _playerStorage.OnItemUpdate -= OnItemUpdated;
+        _lteManager?.onEventGraceEnded -= HandleEndLTEEvent;
     }
+
+    void HandleEndLTEEvent(LTE.Event? lte) => _locked = null;
 
     // The catalogue is also rebuilt for every profile that is loaded.
     void OnCatalogueLoaded(object? sender, GameItemDatabaseEventArg args) => _all = _offered = _owned = _locked = null;

@@ -16,7 +16,9 @@ public class PlayerAvatarManager() : LookManager(AVATAR_ASSET)
 
     public List<GameItem> AvatarUnlocks => Owned;
 
-    public List<GameItem> AvatarLocks => Locked;
+    public List<GameItem> AvatarLocks => [.. Locked, .. MissingFrom(Locked, LTEAvatar)];
+
+    public List<GameItem> LTEAvatar => Limited;
 
     /// <summary>A stored avatar that is no longer owned gives way to one that is.</summary>
     public string ActivedAvatarID

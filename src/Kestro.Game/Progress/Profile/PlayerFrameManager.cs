@@ -21,6 +21,8 @@ public class PlayerFrameManager() : LookManager(FRAME_ASSET)
 
     public List<GameItem> FrameLocks => Locked;
 
+    public List<GameItem> LTEFrames => Limited;
+
     /// <summary>A stored frame that is not owned gives way to the first that is.</summary>
     public string FrameActived
     {
@@ -33,6 +35,9 @@ public class PlayerFrameManager() : LookManager(FRAME_ASSET)
         }
         set => SaveActivedFrame(value);
     }
+
+    /// <summary>Puts the event's frames that the player lacks in front.</summary>
+    public void AddLTECard(List<GameItem> list) => MissingFrom(list, LTEFrames).ForEach(frame => list.Insert(0, frame));
 
     public void SaveActivedFrame(string frameId)
     {

@@ -10,6 +10,7 @@ public abstract class ProfileBodyTabBase : AbstractGameSystem
     public const string LOCALIZE_GROUP = "Profile_Context";
 
     [Inject] protected GameData _gameData = null!;
+    [Inject] protected LTEManager? _lteManager = null;
     [Inject] PlayerLevelManager _levelManager = null!;
     [Inject] MissionManager _missionManager = null!;
 
@@ -35,6 +36,11 @@ public abstract class ProfileBodyTabBase : AbstractGameSystem
         var groups = _gameData.GetGlobalData<CollectionConfig>().collection;
         return ItemsIn(collectionIds.Select(id => groups.Find(group => group.Id == id)?.RewardBundle), typeName);
     }
+
+    public List<GameItem> GetItemsFromLTETheme(string typeName) => GetItemsFromTheme(_lteManager?.currentEvent?.themeIds ?? [], typeName);
+
+    public List<GameItem> GetItemsFromLTECollection(string typeName) =>
+        GetItemsFromCollection(_lteManager?.currentEvent?.collectionIds ?? [], typeName);
 
     /// <summary>How a locked item is obtained; empty when nothing is known.</summary>
     public virtual string GetUnlockRequirementText(string itemId)

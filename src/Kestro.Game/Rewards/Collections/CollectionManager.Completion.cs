@@ -84,6 +84,7 @@ public partial class CollectionManager
 
     void Announce(CollectionGroup definition, CollectionType state, List<Reward> rewards)
     {
+        _analytic?.SendAnalyticsEvent("coco", definition.Name, state, string.Join(",", rewards.Select(reward => reward.rewardId)), "");
         var chestType = _rewardController.GetBundle(definition.RewardBundle)?.chestType;
         var entry = BundleCacheAnimationData.Of(definition.RewardBundle, chestType, rewards);
         _rewardController.CacheChestForAnimation(BundleRewardGiveType.COLLECTION_COMPLETE_SEQUENCE, entry);

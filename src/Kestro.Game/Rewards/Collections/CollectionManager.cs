@@ -13,6 +13,8 @@ public partial class CollectionManager : AbstractGameSystem
 
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameData _gameData = null!;
+    [Inject] AnalyticManager? _analytic = null;
+    [Inject] LTEManager? _lteManager = null;
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardController = null!;
@@ -47,6 +49,8 @@ public partial class CollectionManager : AbstractGameSystem
         Unsubscribe();
         _gameData.OnProfileDataLoaded += TakeUpProfile;
         _playerStorage.OnItemUpdate += OnInventoryItemUpdated;
+        _lteManager?.onEventRefresh += HandleRefeshLTE;
+        _lteManager?.onEventGraceEnded += HandleEndLTE;
         TakeUpProfile();
     }
 
@@ -94,6 +98,13 @@ public partial class CollectionManager : AbstractGameSystem
                 Inventory.RemoveCollection(definition.Id);
         }
         RefreshAndSave();
+    }
+
+    public void AutoActiveLTECollection()
+    {
+        foreach (var id in _lteManager?.currentEvent?.collectionIds ?? [])
+            ActiveCollection(id, false);
+        Inventory.Save();
     }
 
     public void ReactiveRepeatableCollections()
@@ -144,7 +155,17 @@ public partial class CollectionManager : AbstractGameSystem
     {
         _gameData.OnProfileDataLoaded -= TakeUpProfile;
         _playerStorage.OnItemUpdate -= OnInventoryItemUpdated;
+        _lteManager?.onEventRefresh -= HandleRefeshLTE;
+        _lteManager?.onEventGraceEnded -= HandleEndLTE;
     }
+
+    void HandleRefeshLTE(LTE.Event? lte)
+    {
+        AutoActiveLTECollection();
+        Refresh();
+    }
+
+    void HandleEndLTE(LTE.Event? lte) => lte?.collectionIds.ForEach(DeactiveCollection);
 
     void TakeUpProfile()
     {
@@ -188,6 +209,7 @@ public partial class CollectionManager : AbstractGameSystem
         if (isOwned)
         {
             AutoActiveCollection();
+            AutoActiveLTECollection();
         }
         else
         {

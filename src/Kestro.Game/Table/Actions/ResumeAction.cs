@@ -9,6 +9,7 @@ public sealed class ResumeAction : RoundOpeningAction
     {
         WhenComplete(Manager.ResumeState, OnResumeComplete);
         _gameEvent.Track(GameEvent.Statistics.Round_Resume, Manager);
+        _gameData.GetProfileData<AdsRegistryData>().BeginRound(_gameData.GetGlobalData<AdsRegistryConfig>());
     }
 
     protected override void OnStateFinish()

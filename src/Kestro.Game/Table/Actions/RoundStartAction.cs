@@ -38,6 +38,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
     {
         _gameEvent.Track(GameEvent.Game.UsePowerUp, Manager.powerUps);
         _gameEvent.Track(GameEvent.Statistics.Round_Start, Manager);
+        _gameData.GetProfileData<AdsRegistryData>().BeginRound(_gameData.GetGlobalData<AdsRegistryConfig>());
         gameView.ShuffleCardHandler.SetShuffleCardListener(this);
         gameView.ShuffleCardHandler.Shuffle();
         gameView.UserView.UpdateFreezeButtonState(true);

@@ -17,6 +17,7 @@ public class GameController : InjectableMono
     public bool allowExitGameInSetting = true;
 
     [Inject] GameData _gameData = null!;
+    [Inject] AdvertisementManager _adsManager = null!;
     [Inject] StateGraph _graph = null!;
     [Inject] DialogManager _dialogManager = null!;
     [Inject] ModuleManager _moduleManager = null!;
@@ -129,6 +130,7 @@ public class GameController : InjectableMono
         if (IsMultiplayer)
             _networkManager.SendMessage(GameEventCode.QuitGame, _networkManager.GetCurrentPlayer().ActorNumber);
         gameView.CardAI.StopSimulation();
-        _gameEvent.Track(GameEvent.Ads.Show_Placement_Quit_Match, Manager);
+        if (_adsManager.HasPlayedEnough(AdsConstant.PLACEMENT_END_OF_ROUND, Manager))
+            _gameEvent.Track(GameEvent.Ads.Show_Placement_Quit_Match, Manager);
     }
 }

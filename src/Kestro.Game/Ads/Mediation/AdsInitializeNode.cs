@@ -1,0 +1,52 @@
+using Vendrel;
+
+namespace Kestro.Ads;
+
+/// <summary>The boot step that starts advertising, now or when the player consents. The boot never waits for ads.</summary>
+[BootNode]
+public sealed class AdsInitializeNode : DoraDrone
+{
+    public const string KeyPrimaryNetworks = "primary_networks";
+
+    [Inject] GameData _gameData = null!;
+    [Inject] AdvertisementManager _adsManager = null!;
+
+    PrimaryAdsManager? _primary;
+
+    public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
+
+    public override float processProgress => isComplete ? 1 : 0;
+
+    public static List<PrimaryNetworkConfig> GetSavedNetworks() =>
+        GameJson.TryRead<List<PrimaryNetworkConfig>>(Prefs.GetString(KeyPrimaryNetworks, "[]"), out var networks) ? networks : [];
+
+    public static void SaveNetworks(List<PrimaryNetworkConfig> list)
+    {
+        Prefs.SetString(KeyPrimaryNetworks, GameJson.Write(list));
+        Prefs.Save();
+    }
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        Log.Info("AdsNode process");
+        if (GDPR.IsCompliance())
+            initAds();
+        else
+            GDPR.OnCompliance += initAds;
+        yield break;
+    }
+
+    public void initAds()
+    {
+        GDPR.OnCompliance -= initAds;
+        if (_primary != null || !_adsManager.IsAlive)
+            return;
+        Log.Info("AdsNode initAds");
+        Orvik.Initialize(OrvikConfiguration.FromSettings());
+        _primary = new();
+        _primary.registerPrimaryEvent();
+        _adsManager.AddMediation(_primary);
+        SaveNetworks(_gameData.GetGlobalData<AdsRegistryConfig>().networks);
+        _adsManager.GrantGDPR();
+    }
+}

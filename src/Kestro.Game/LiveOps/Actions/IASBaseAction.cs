@@ -1,0 +1,22 @@
+namespace Kestro.LiveOps;
+
+/// <summary>An action that reports a reward puts its bundle under "rewardBundleId".</summary>
+public delegate void ActionCompleted(bool success, Dictionary<string, object?>? data);
+
+/// <summary>What a configured click can do. Deriving from it, with a name, is all that registers an action.</summary>
+public abstract class IASBaseAction
+{
+    public string Name { get; protected init; } = "";
+
+    /// <summary>Called once, after injection.</summary>
+    public virtual void Init() { }
+
+    public virtual void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback) { }
+}
+
+/// <summary>A click action as configuration writes it.</summary>
+public class InAppMessageAction
+{
+    public string? type;
+    public Dictionary<string, string> config = [];
+}

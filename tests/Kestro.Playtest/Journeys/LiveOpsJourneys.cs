@@ -1,0 +1,74 @@
+using Kestro.Ads;
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.LiveOps;
+
+namespace Kestro.Playtest;
+
+/// <summary>Ads, event posters and reminders in the booted game.</summary>
+static class LiveOpsJourneys
+{
+    [Sheet("HouseCard")]
+    static void WatchAd(Player player)
+    {
+        player.StartGame();
+        var ads = player.Get<AdvertisementManager>();
+        var storage = player.Get<PlayerStorage>();
+        var coins = storage.Gem();
+        var failures = 0;
+
+        Ask();
+        player.Check(!Player.CanReach(Player.FindControl("Settings")), "the card blocks the menu");
+        player.Tap("Close");
+        player.WaitUntilGone<HouseCard>();
+        Ask();
+        player.Back();
+        player.WaitUntilGone<HouseCard>();
+        player.CheckEqual((2, coins), (failures, storage.Gem()));
+
+        Ask();
+        player.Picture("rewarded");
+        player.WaitUntilGone<HouseCard>();
+        player.Check(failures == 2 && storage.Gem() > coins, "a watched ad pays");
+
+        void Ask()
+        {
+            player.WaitUntil(() => ads.IsRewardedAdsReady());
+            player.Get<StoreManager>().PurchaseStoreItem("free_coins", new() { listener = player, onWatchAdsFailed = () => failures++ });
+            player.WaitFor<HouseCard>();
+            player.Wait(2);
+        }
+    }
+
+    [Journey("come-back")]
+    static void ComeBack(Player player)
+    {
+        player.StartGame();
+        player.Wait(1);
+        player.Check(player.Get<InboxManager>().isReiceived("welcome"), "the welcome message has arrived");
+        var storage = player.Get<PlayerStorage>();
+
+        player.StepAway(TimeSpan.FromHours(1));
+        player.Wait(1);
+        player.Check(!storage.Inventory.HasReceiveRewardBundle("chest_wood"), "a short break earns nothing");
+        player.StepAway(TimeSpan.FromDays(6));
+        player.WaitUntil(() => storage.Inventory.HasReceiveRewardBundle("chest_wood"));
+    }
+
+    [Sheet("EventPosters")]
+    static void EventPosters(Player player)
+    {
+        player.StartGame();
+        player.Wait(1);
+        var posters = player.Get<LTEManager>().lteConfig.events.SelectMany(lte => lte.dialog!.All);
+        foreach (var (index, poster) in posters.Index())
+        {
+            player.Get<DialogManager>().Show(Dialogs.LTEDialog, (index + 2) % 3, poster);
+            player.WaitFor<LTEDialogView>();
+            player.Wait(0.5f);
+            player.Picture($"{index}");
+            player.Tap("Let's go");
+            player.WaitUntilGone<LTEDialogView>();
+        }
+    }
+}

@@ -18,6 +18,7 @@ public sealed partial class PlayingAction : TurnAction
     public override void RequestPlayCard(Player player)
     {
         player.RequestListener = null;
+        UserView.OnPlayerGetOnCard();
         UserView.CardCollectionOnHand.EnableDragCard();
         UserView.CardCollectionOnHand.EnableClickCard();
         foreach (var opponent in gameView.OpponentViews)

@@ -17,7 +17,6 @@ partial class GameView : IDealTable
     readonly SceneObject _opponentRow = Kit.Layer("Opponents");
     readonly SceneObject imageSkipBlack = Backdrop("SkipBackdrop");
     readonly SceneObject imageBlackHighLight = Backdrop("HandBackdrop");
-    readonly Image _scenery = new() { RaycastTarget = false };
     StateGraph _graph = null!;
 
     public GameController GameController { get; } = new();
@@ -25,6 +24,8 @@ partial class GameView : IDealTable
     public ISMCTSCardAI CardAI { get; } = new();
 
     public List<AIControlerAnim> AIControllers { get; } = [.. Enumerable.Range(0, OpponentSeats).Select(_ => new AIControlerAnim())];
+
+    public TableTalkSystem TableTalkSystem { get; } = new();
 
     public CommandQueue CommandQueue { get; } = new();
 
@@ -60,7 +61,7 @@ partial class GameView : IDealTable
 
         return ContextScene.Table(
             new TableInstaller(table),
-            table.BuildScenery(),
+            BuildScenery(),
             Kit.Layer(MarkName, table, table.gameUI, new MarkRef(),
                 Kit.Layer("Piles", table.Comunity.At(-PileOffset, PileHeight), table.Reusable.At(PileOffset, PileHeight)),
                 table.CardExchange,
@@ -72,15 +73,15 @@ partial class GameView : IDealTable
                 table.imageBlackHighLight),
             Kit.Layer("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner)),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, table.CardAI)
-                .With([.. table.AIControllers]));
+                .With([table.TableTalkSystem, new SoundInGameHandler(), .. table.AIControllers]));
     }
 
     static Canvas Sorted(int order) => new() { OverrideSorting = true, SortingOrder = order };
 
     static SceneObject Backdrop(string name) => Kit.Layer(name, Sorted(TableOrder.Backdrop), Kit.Scrim()).Hidden();
 
-    SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture(),
-        _scenery.Named("Place").Cover(),
+    static SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture(),
+        Kit.Layer("Place", new InstantiatePrefabFromBundle()),
         new Image { Sprite = Art.Get("table_felt"), RaycastTarget = false }.Named("Felt").Cover());
 
     SceneObject BuildButtons()
@@ -96,7 +97,6 @@ partial class GameView : IDealTable
     void SeatOpponents()
     {
         var theme = _matchManager.GetThemeModel()!;
-        _scenery.Sprite = Art.Find<Sprite>(theme.inGameBackground?.Replace("theme_", "place_") ?? "");
         for (var index = 0; index < OpponentSeats; index++)
         {
             var seat = PlayerUIView.BuildOpponent(index, theme.isMultiplayer).Hidden();

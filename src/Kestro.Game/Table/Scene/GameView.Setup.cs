@@ -66,6 +66,7 @@ partial class GameView
             SetupAI();
         SetupPlayersData();
         BindSeats();
+        SetupTableTalk();
 
         Comunity.Setup(Manager.Community);
         Comunity.PreGenerateAllCardsInPool();
@@ -138,6 +139,17 @@ partial class GameView
         ArrangeOpponents();
     }
 
+    void SetupTableTalk()
+    {
+        foreach (var seat in Manager.Players)
+        {
+            _gameData.TableTalkActive(seat.Argument.AvatarId);
+            if (seat.Argument.IsEnemy)
+                TableTalkSystem.Regis(PlayerViewList[seat.PositionIndex]);
+        }
+        TableTalkSystem.Setup(Manager);
+    }
+
     void BindSeat(Player seat, PlayerUIView view)
     {
         var character = _gameData.GetGlobalData<CharacterSet>().Find(seat.Argument.AvatarId, getCharacterDisabled: true);
@@ -161,5 +173,6 @@ partial class GameView
         controller.Setup(Manager, seat);
         controller.SetupConfig(seat.Difficulty);
         controller.CardAnimationManager = CardAnimationManager;
+        controller.Reacted += TableTalkSystem.PlayOpponentReactionSound;
     }
 }

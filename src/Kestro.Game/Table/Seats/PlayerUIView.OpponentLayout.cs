@@ -31,7 +31,7 @@ public sealed partial class PlayerUIView
         seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
         seat.CardCollectionSaved = SaveCardView.Build(0.24f, isPlayer: false).Hidden();
         seat._tableTalkPopup = OverCards(TableTalkPopup.Build(), 3);
-        seat._buttonZoomIn = OverCards(Kit.IconButton(Glyph.Search, size: 52).Named("Zoom"));
+        seat._buttonZoomIn = OverCards(Kit.IconButton(Glyph.Search, seat.OnZoomButton, size: 52).Named("Zoom"));
         seat.DisableZoomButton();
 
         var body = Kit.Layer("Body", new Canvas(), new SkipViewSwitch(),

@@ -64,7 +64,11 @@ public sealed partial class PlayerUIView
 
     public void OnInputRequired()
     {
+        if (Player.IsUser)
+            _gameView.TableTalkSystem.InputRequired(TrickPlayer.InputType.PLAY_CARD);
     }
+
+    public void OnPlayerGetOnCard() => _gameView.TableTalkSystem.OnPlayerGetOneCard();
 
     /// <summary>Reset first: the callback's move may lead to a step that asks about the timer, or starts it again.</summary>
     void OnTimerExpired()

@@ -1,0 +1,127 @@
+using Side = Kestro.Commands.AddMoreCard.Side;
+
+namespace Kestro;
+
+/// <summary>One meld in the zoom, with a place at each end where a card can be added.</summary>
+public sealed class MeldInfoView : InjectableMono
+{
+    const float NameWidth = 220;
+    const float LineWidth = 1290;
+    const float FlightTime = 0.2f;
+
+    public Action<Card>? OnDropCard;
+
+    [Inject] LocalizationManager _localization = null!;
+
+    readonly Label meldName = Kit.Heading();
+    readonly SceneObject _boxRow = Kit.Row().Named("Cards");
+    readonly DropZone dropLeft = new();
+    readonly DropZone dropRight = new();
+    readonly Vector2 _cardSize;
+    List<Card> cards = [];
+    Player player = null!;
+    int requirementIndex;
+    PhaseRequirement _requirement = null!;
+    CardFrontConfig? cardFrontConfig;
+    PlayerUIView playerUIView = null!;
+
+    MeldInfoView(float cardScale) => _cardSize = CardArt.Size * cardScale;
+
+    public static MeldInfoView Build(float cardScale)
+    {
+        var row = new MeldInfoView(cardScale);
+        row.meldName.Wrap = true;
+        row.dropLeft.OnDropAction = card => row.OnDrop(card, Side.Left);
+        row.dropRight.OnDropAction = card => row.OnDrop(card, Side.Right);
+        var line = Kit.Row(row.BuildEnd(row.dropLeft, "DropLeft"), row._boxRow, row.BuildEnd(row.dropRight, "DropRight"));
+        var well = Kit.Well(Kit.Row(row.meldName.Sized(NameWidth, row._cardSize.Y), line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0));
+        return well.Named("Meld").Padded(Gap.Tiny).Add(row);
+    }
+
+    public void Setup(Player seat, int index, GameView gameView)
+    {
+        (player, requirementIndex, cardFrontConfig, playerUIView) = (seat, index, gameView.CardFrontConfig, gameView.UserView);
+        _requirement = seat.PlayingPhases!.PhaseRequirement(index);
+        meldName.Text = _requirement.GetString(_localization).ToUpperInvariant();
+        cards = [.. seat.Phase[index].Cards];
+        for (var i = 0; i < (cards.Count > 0 ? cards.Count : _requirement.length); i++)
+            AddBox(Side.Right).Show(cards.Count > 0 ? FaceOf(cards[i]) : null);
+    }
+
+    public void ShowDropZone(Card card)
+    {
+        dropLeft.Owner.SetActive(Takes(card, Side.Left));
+        dropRight.Owner.SetActive(Takes(card, Side.Right));
+    }
+
+    public void HideDropZone()
+    {
+        dropLeft.Owner.SetActive(false);
+        dropRight.Owner.SetActive(false);
+    }
+
+    /// <summary>Adds the card at the right end, or else at the left one; false when it fits neither.</summary>
+    public bool TryAutoAddCard(CardUI card)
+    {
+        var side = Takes(card.Card, Side.Right) ? Side.Right : Side.Left;
+        if (!Takes(card.Card, side))
+            return false;
+        AddCard(card, side);
+        return true;
+    }
+
+    SceneObject BuildEnd(DropZone zone, string name)
+    {
+        var mark = new Shape { Fill = Palette.Gold.WithAlpha(0.3f), OutlineColor = Palette.Gold, OutlineWidth = 4, Radius = Gap.Small };
+        var reach = Kit.HitArea().Named("Reach").Cover(new Padding(-Gap.Huge, -Gap.Small));
+        var target = Kit.Layer(name, zone, mark, reach, Kit.Icon(Glyph.Plus).At(0, 0));
+        return new SceneObject("End", target.Hidden()).Sized(_cardSize.X, _cardSize.Y);
+    }
+
+    bool Takes(Card card, Side side) => player.IsCompleting && PhaseValidate.IsCanAdd(_requirement, cards, card, side, checkLength: true);
+
+    Sprite? FaceOf(Card card) => CardSpriteHelper.GetCardSprite(card, cardFrontConfig);
+
+    void OnDrop(Dragable dropped, Side side)
+    {
+        if (dropped.Owner.Get<CardUI>() is not { } card)
+            return;
+        AddCard(card, side);
+        OnDropCard?.Invoke(card.Card);
+        HideDropZone();
+    }
+
+    // The hit comes last: that of the last card ends the round, which closes the dialog.
+    void AddCard(CardUI card, Side side)
+    {
+        card.BlockRayCasts = false;
+        cards.Insert(side == Side.Left ? 0 : cards.Count, card.Card);
+        StartRoutine(AddCardAnimRoutine(card, AddBox(side)));
+        playerUIView.HandleAddMoreCard(card.Card, player, requirementIndex, side);
+    }
+
+    /// <summary>A long meld closes up, so that both its ends stay within the line.</summary>
+    CardBox AddBox(Side side)
+    {
+        var box = CardBox.Build(_cardSize);
+        _boxRow.With(box);
+        if (side == Side.Left)
+            box.Owner.SetAsFirstSibling();
+
+        var count = _boxRow.Children.Count;
+        var spare = LineWidth - 2 * Gap.Small - (count + 2) * _cardSize.X;
+        _boxRow.Spaced(Math.Min(Gap.Tiny, spare / Math.Max(1, count - 1)));
+        return box;
+    }
+
+    IEnumerator AddCardAnimRoutine(CardUI card, CardBox box)
+    {
+        // The box has its place once the row has been laid out.
+        yield return Wait.NextFrame;
+        card.Owner.KillTweens();
+        card.Owner.ScaleTo(_cardSize.X / card.Owner.Size.X, FlightTime);
+        yield return card.Owner.MoveTo(box.Owner.Position, FlightTime).WaitForEnd();
+        box.Show(FaceOf(card.Card));
+        card.Owner.SetActive(false);
+    }
+}

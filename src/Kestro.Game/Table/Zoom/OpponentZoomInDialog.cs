@@ -1,0 +1,128 @@
+namespace Kestro;
+
+/// <summary>
+/// Borrows a seat's name plate, hand and melds, shows them larger, and gives them back.
+/// It is shown with the seat's view, and may be given one action for its opening and one for its closing.
+/// </summary>
+public sealed class OpponentZoomInDialog : BaseDialog
+{
+    const int kCardOrderOnZoomDialog = 20;
+    const int kHighLightOrderOnZoomDialog = 30;
+    const float FlightTime = 0.3f;
+    const float BodyScale = 1.6f;
+
+    static readonly Vector2 BodySize = new(1000, 250);
+    static readonly Vector2 RestingPlace = new(35, 70);
+
+    readonly SceneObject _actualDialog = new("Body");
+    readonly SceneObject _infoHolder = Kit.Layer("Info");
+    readonly SceneObject _groupsHolder = Kit.Layer("Groups");
+    readonly List<CardView> cardsToChange = [];
+    readonly Stack<Action> _undo = [];
+    PlayerUIView? _playerUIView;
+    Action? onHiding;
+
+    public override void OnShow(object?[] args)
+    {
+        _playerUIView = args.ElementAtOrDefault(0) as PlayerUIView;
+        onHiding = args.ElementAtOrDefault(2) as Action;
+        (args.ElementAtOrDefault(1) as Action)?.Invoke();
+        if (_playerUIView is not { } seat)
+            return;
+        SetupView(seat);
+        ZoomIn(seat);
+    }
+
+    public override void OnHide(object?[] args)
+    {
+        if (_playerUIView.Exists())
+        {
+            cardsToChange.ForEach(card => card.RestoreOrder());
+            while (_undo.TryPop(out var undo))
+                undo();
+            _playerUIView.GetMeldViews().ForEach(meld => Expand(meld, false));
+        }
+        onHiding?.Invoke();
+    }
+
+    public void OnButtonCloseClicked()
+    {
+        Interactable(false);
+        _actualDialog.ScaleTo(1, FlightTime);
+        _actualDialog.MoveTo(_playerUIView?.Owner.Position ?? Vector3.Zero, FlightTime).OnComplete(HideDialog);
+    }
+
+    public void HideDialog() => Hide();
+
+    [Template("ingame_asset", nameof(Dialogs.ZoomInDialog))]
+    static SceneObject Build()
+    {
+        var dialog = new OpponentZoomInDialog();
+        dialog._actualDialog.With(
+            Kit.Block(Palette.Ink, 28).Cover(new Padding(40, 12, 0, 0)),
+            dialog._groupsHolder,
+            dialog._infoHolder,
+            Kit.IconButton(Glyph.Close, dialog.OnButtonCloseClicked, size: 48).Named("Close").At(Place.TopRight, -Gap.Large, -Gap.Medium));
+        return Kit.Screen(dialog, dialog._actualDialog.Sized(BodySize.X, BodySize.Y).At(0, 0));
+    }
+
+    static void Expand(CardCollectionView meld, bool isExpanded)
+    {
+        meld._isExpandView = isExpanded;
+        meld.SetEnableRequirementTextInMeld(isExpanded && !meld.HasAnyCard());
+        meld.SetEnableRequirementText(!isExpanded);
+        meld.SetEnableButtonInZoomDialog(false);
+        meld.EmptyCardsView?.Owner.SetActive(false);
+        meld.QuickReposition();
+    }
+
+    void SetupView(PlayerUIView seat)
+    {
+        Borrow(seat.OpponentGroup, _infoHolder);
+        Borrow(seat.OpponentHandCardsGroup, seat.OpponentGroup);
+        Borrow(seat.MeldsGroup, _groupsHolder);
+        Raise(seat.CardCollectionOnHand);
+        Raise(seat.PlayerView.CardCollectionOnHand);
+        foreach (var (index, meld) in seat.GetMeldViews().Index())
+        {
+            Raise(meld);
+            RaiseHighlight(meld._imgHighLightLast);
+            Expand(meld, true);
+            if (!meld.HasAnyCard())
+                meld.SetEmptyCardView(seat.Player.PlayingPhases!.PhaseRequirement(index).length);
+        }
+    }
+
+    void Borrow(SceneObject? group, SceneObject holder)
+    {
+        if (group is not { Parent: { } home, SiblingIndex: var index })
+            return;
+        group.SetParent(holder);
+        _undo.Push(() =>
+        {
+            group.SetParent(home);
+            group.SiblingIndex = index;
+        });
+    }
+
+    void Raise(CardCollectionView holder)
+    {
+        holder.CardViewList.ForEach(card => card.SetOrder(kCardOrderOnZoomDialog));
+        cardsToChange.AddRange(holder.CardViewList);
+    }
+
+    void RaiseHighlight(Graphic? highlight)
+    {
+        if (highlight?.Owner.GetOrAdd<SortingGroup>() is not { SortingOrder: var order } sorting)
+            return;
+        sorting.SortingOrder = kHighLightOrderOnZoomDialog;
+        _undo.Push(() => sorting.SortingOrder = order);
+    }
+
+    void ZoomIn(PlayerUIView seat)
+    {
+        _actualDialog.Position = seat.Owner.Position;
+        _actualDialog.MoveAnchoredTo(RestingPlace, FlightTime);
+        _actualDialog.ScaleTo(BodyScale, FlightTime);
+    }
+}

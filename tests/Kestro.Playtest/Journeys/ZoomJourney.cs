@@ -1,0 +1,99 @@
+using Kestro.Core;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>Looks at an opponent's melds in each kind of zoom, and goes out by hitting in the dialog.</summary>
+static class ZoomJourney
+{
+    [Journey("zoom")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(6)], [Set(2), Set(2), Run(3), Set(2)], [Set(3)]);
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        var rival = robot.Table.OpponentViews.First(seat => !seat.Player.IsCompleting);
+        LookWithoutHand(p, rival, "empty");
+
+        robot.Draw(robot.Table.Comunity);
+        robot.Lay(rival.Player, [9, 9], [4, 5, 6, 7, 8, 9]);
+        LookWithoutHand(p, rival, "before the own phase");
+        Borrow(p, robot, rival);
+        robot.Lay(robot.User, [1, 1], [1, 2, 3, 4, 5, 6]);
+        HitUntilOut(p, robot, rival);
+
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        rival = robot.Table.OpponentViews.First(seat => seat.Player.PlayingPhaseIdx == 1);
+        robot.User.CompletePhaseWithoutAnim(true);
+        Open(p, rival);
+        p.Picture("four melds");
+    }
+
+    static ZoomDialog Open(Player p, PlayerUIView seat)
+    {
+        p.Tap(seat.Owner.Find("Body/Zoom")!);
+        p.Wait(0.5f);
+        return p.WaitFor<ZoomDialog>();
+    }
+
+    static void LookWithoutHand(Player p, PlayerUIView rival, string title)
+    {
+        p.Check(Open(p, rival).Owner.GetInChildren<CardUI>() is null, "no hand is offered");
+        p.Picture(title);
+        p.Tap("Close");
+        p.WaitUntilGone<ZoomDialog>();
+    }
+
+    static void Borrow(Player p, TableRobot robot, PlayerUIView rival)
+    {
+        var before = Parts();
+        p.Get<ModuleManager>().Show(Dialogs.ZoomInDialog, rival);
+        p.Wait(0.6f);
+        p.Check(!rival.MeldsGroup.IsUnder(rival.Owner), "the melds are on loan");
+        p.Picture("borrowed");
+        p.Tap("Close");
+        p.WaitUntilGone<OpponentZoomInDialog>();
+        robot.WaitUntilSettled();
+        p.Check(before.SequenceEqual(Parts()), "every part is back in its place, with its own order");
+
+        List<(SceneObject, int)> Parts() => rival.Owner.Subtree(includeInactive: true)
+            .ConvertAll(part => (part, part.Get<SortingGroup>()?.SortingOrder ?? -1))
+            .FindAll(part => part.Item1.Name != "Last");
+    }
+
+    static void HitUntilOut(Player p, TableRobot robot, PlayerUIView rival)
+    {
+        var hand = robot.Deal(robot.User, 2, 3, Wild, Wild, 12, 10);
+        var dialog = Open(p, rival);
+        var (set, run) = (dialog.Owner.GetAllInChildren<MeldInfoView>()[0], rival.Player.Phase[1]);
+        p.Tap(CardOf(0));
+        p.Drag(CardOf(4), Player.ScreenCenterOf(set.Owner));
+        p.CheckEqual(6, robot.User.Hand.Count);
+
+        p.Tap(CardOf(1));
+        p.Tap(CardOf(0));
+        p.Press(p.Aim(CardOf(2)));
+        p.GlideTo(Surface.Size / 2);
+        p.Picture("dragging a wild card");
+        p.GlideTo(Player.ScreenCenterOf(dialog.Owner.GetAllInChildren<DropZone>()[2].Owner));
+        p.Release();
+        p.Tap(CardOf(5));
+        p.Wait(0.5f);
+        p.CheckEqual($"{Wild} 2 3 4 5 6 7 8 9 10", string.Join(' ', run.Cards.Select(card => card.Number)));
+
+        p.Press(p.Aim(CardOf(3)));
+        p.GlideTo(Surface.Size / 2);
+        p.GlideTo(Player.ScreenCenterOf(dialog.Owner.GetAllInChildren<DropZone>()[^1].Owner));
+        p.Release();
+        p.Wait(0.5f);
+        p.Picture("a long run");
+        p.Tap(CardOf(4));
+        p.WaitUntilGone<ZoomDialog>();
+
+        SceneObject CardOf(int index) => dialog.Owner.GetAllInChildren<CardUI>().First(card => card.Card == hand[index]).Owner;
+    }
+}

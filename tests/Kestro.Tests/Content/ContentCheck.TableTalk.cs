@@ -1,0 +1,36 @@
+using Kestro.Data;
+using Tamberlo.GameKit.Character;
+using static Kestro.TableTalkPosition;
+
+namespace Kestro.Tests;
+
+partial class ContentCheck
+{
+    [Fact]
+    public void EveryOpponentHasLinesForEverySituation()
+    {
+        var situations = Enum.GetValues<TableTalkPosition>().Except([NONE, SHUFFLE_AFTER_ROUND_1, VICTORY, LOSS]).ToList();
+        var animations = typeof(AnimType).GetFields().Select(field => field.GetValue(null) as string).ToList();
+        foreach (var character in Config<CharacterSet>().opponentCharacters)
+        {
+            var group = Config<Kestro.Data.TableTalk>().Group(character.id) ?? new();
+            foreach (var situation in situations)
+                Need(group.MessagesFor(character.id, situation).Any(), $"{character.name} has nothing to say at {situation}");
+            foreach (var line in group.messages)
+            {
+                NeedText(TableTalkSystem.TranslationGroup, line.messageKey, character.name);
+                NeedId(line.animation, animations, line.messageKey);
+            }
+        }
+    }
+
+    [Fact]
+    public void EveryThemeHasItsBackground()
+    {
+        foreach (var theme in Config<GameThemeConfig>().themeConfigs)
+        {
+            var background = Config<BackgroundDataConfig>().GetBackgroundData(theme.inGameBackground);
+            NeedAsset<Template>(background?.bundleName, background?.prefabName, theme.id);
+        }
+    }
+}

@@ -80,9 +80,10 @@ partial class TableRobot
     public void Hit(AddMoreCard hit)
     {
         var seat = Table.PlayerViewAt(hit.descIdx)!;
-        var gesture = (_hits++ % 2, seat == Own) switch
+        var gesture = (_hits++ % 3, seat == Own) switch
         {
             (0, _) => HitByDrag(hit, seat),
+            (2, false) => HitInZoom(hit, seat),
             _ => HitByTap(hit),
         };
         Expect(() => User.Hand.FindCardByID(hit.cardId) == null, gesture);
@@ -122,6 +123,17 @@ partial class TableRobot
     {
         DragToMeld(hit.cardId, seat.CardCollectionOnMelds[hit.phaseIdx], hit.side);
         return "hit by drag";
+    }
+
+    string HitInZoom(AddMoreCard hit, PlayerUIView seat)
+    {
+        _p.Tap(seat.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Zoom"));
+        var zoom = _p.WaitFor<ZoomDialog>();
+        _p.Tap(zoom.Owner.GetAllInChildren<CardUI>().First(card => card.Card.Id == hit.cardId));
+        if (User.Hand.Count > 0)
+            _p.Tap("Close");
+        _p.WaitUntilGone<ZoomDialog>();
+        return "hit in the zoom";
     }
 
     void DragToMeld(int cardId, CardCollectionView meld, AddMoreCard.Side side) =>

@@ -13,6 +13,7 @@ public sealed partial class BootSceneController : InjectableMono
     [Inject] RemoteConfig _remoteConfig = null!;
     [Inject] DoraManager _doraManager = null!;
     [Inject] AppHub _application = null!;
+    [Inject] ModuleManager _moduleManager = null!;
 
     readonly CanvasGroup loadingGroup = new();
     readonly StateGraph _stateMachine = new();
@@ -48,6 +49,7 @@ public sealed partial class BootSceneController : InjectableMono
     void OnBootstrappingComplete()
     {
         _doraManager.onInitializationComplete -= OnBootstrappingComplete;
+        _moduleManager.Show(Modules.Scenes.BackGround);
         StartRoutine(_GotoNextScene());
     }
 

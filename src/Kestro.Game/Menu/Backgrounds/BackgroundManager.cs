@@ -41,7 +41,7 @@ public sealed partial class BackgroundManager : BaseScene
         onActiveBackground?.Invoke();
     }
 
-    /// <summary>Creates a background, hidden until <see cref="ActiveBackground"/>. The airfield stands in for one that is not here.</summary>
+    /// <summary>Creates a background, hidden until <see cref="ActiveBackground"/>; the airfield, if it is not here.</summary>
     public void ShowBackground(string? backgroundId, SceneObject? parent)
     {
         var model = Config.GetBackgroundData(backgroundId);

@@ -4,8 +4,11 @@ namespace Kestro;
 public sealed class PhaseDetailDialog : BaseDialog
 {
     const int LeastRows = 6;
+    const float PictureSize = 440;
+    const float PictureInset = 88;
 
     [Inject] GameData _gameData = null!;
+    [Inject] AssetManager _assetManager = null!;
     [Inject] LocalizationManager _localization = null!;
 
     readonly SceneObject contractsParent = Kit.Column();
@@ -29,7 +32,8 @@ public sealed class PhaseDetailDialog : BaseDialog
     static SceneObject Build()
     {
         var dialog = new PhaseDetailDialog();
-        return Kit.Dialog(dialog, TranslationKeys.Dialog_Context.title_the_phase_are, DialogSize.Large, dialog.Close, dialog.contractsParent);
+        return Kit.Dialog(dialog, TranslationKeys.Dialog_Context.title_the_phase_are, DialogSize.Large, dialog.Close,
+            dialog.contractsParent);
     }
 
     void SetupContracts()
@@ -46,5 +50,15 @@ public sealed class PhaseDetailDialog : BaseDialog
             pair.SetVisibleText2(right < phases.Count);
             contractsParent.With(pair);
         }
+
+        if (phases.Count <= rows)
+            ShowPicture();
+    }
+
+    /// <summary>The place's picture lies on the lines that a short list leaves blank.</summary>
+    void ShowPicture()
+    {
+        if (_assetManager.LoadResourceFromLoadedBundles<Template>(_gameThemeModel?.gameThemeRender ?? "") is { } picture)
+            contractsParent.With(new SceneObject("Picture", picture.Build()).Sized(PictureSize).At(Place.Right, PictureInset));
     }
 }

@@ -12,7 +12,8 @@ sealed class OpponentIsSkipped(TableTalkSystem system) : HandleCommand<Discard>(
     protected override void Handle(KestroManager manager, Discard move)
     {
         System.Message(manager.IsUseMultiSkipPowerUp() ? System.RandomOpponent() : move.skippingPlayerIdx, OPPONENT_IS_SKIPPED);
-        foreach (var seat in manager.Players.Where(seat => move.skippingPlayerIdx == Discard.NoTarget || move.skippingPlayerIdx == seat.Idx))
+        var target = move.skippingPlayerIdx;
+        foreach (var seat in manager.Players.Where(seat => target == Discard.NoTarget || target == seat.Idx))
         {
             System.PlayOpponentReactionSound(seat.Idx, OpponentSoundState.Skipped);
             System.PlayOpponentReactionSound(seat.Idx, OpponentSoundState.Sad);

@@ -32,7 +32,8 @@ public class TableTalkGroup
         messages.Where(message => message.character == character && message.position == position);
 
     /// <summary>Appends those of the lines that have a text in the current language.</summary>
-    public void MessagesFor(List<TableTalkMessage> toList, LocalizationManager localization, string character, TableTalkPosition position) =>
+    public void MessagesFor(
+        List<TableTalkMessage> toList, LocalizationManager localization, string character, TableTalkPosition position) =>
         toList.AddRange(MessagesFor(character, position).Where(message => message.TextIn(localization).Length > 0));
 }
 

@@ -18,7 +18,7 @@ public sealed partial class TableTalkSystem : InjectableMono
 
     readonly List<TableTalkListener> _listeners = [];
     KestroManager? _match;
-    DateTimeOffset _lastLineTime;
+    double _lastLineTime;
 
     Data.TableTalk Config => field ??= _gameData.GetGlobalData<Data.TableTalk>();
 
@@ -43,11 +43,10 @@ public sealed partial class TableTalkSystem : InjectableMono
             return;
         if (_gameData.TableTalkChooseMessage(_localization, character, position) is not { } line)
             return;
-        var now = App.Clock.GetUtcNow();
-        if ((now - _lastLineTime).Duration().TotalSeconds < Config.Cooldown)
+        if (Time.Real - _lastLineTime < Config.Cooldown)
             return;
 
-        _lastLineTime = now;
+        _lastLineTime = Time.Real;
         foreach (var listener in ListenersOf(character))
         {
             listener.Message(line.TextIn(_localization), line.animation, line.duration, isFlip);
@@ -106,7 +105,7 @@ public sealed partial class TableTalkSystem : InjectableMono
         RegisterHandlers();
         _gameEvent.AddListener(this);
         _tableTalkManager.Init(this);
-        _lastLineTime = App.Clock.GetUtcNow();
+        _lastLineTime = Time.Real;
     }
 
     protected override void OnDestroyed()

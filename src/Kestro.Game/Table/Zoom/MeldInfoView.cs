@@ -34,8 +34,8 @@ public sealed class MeldInfoView : InjectableMono
         row.dropLeft.OnDropAction = card => row.OnDrop(card, Side.Left);
         row.dropRight.OnDropAction = card => row.OnDrop(card, Side.Right);
         var line = Kit.Row(row.BuildEnd(row.dropLeft, "DropLeft"), row._boxRow, row.BuildEnd(row.dropRight, "DropRight"));
-        var well = Kit.Well(Kit.Row(row.meldName.Sized(NameWidth, row._cardSize.Y), line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0));
-        return well.Named("Meld").Padded(Gap.Tiny).Add(row);
+        var content = Kit.Row(row.meldName.Sized(NameWidth, row._cardSize.Y), line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0);
+        return Kit.Well(content).Named("Meld").Padded(Gap.Tiny).Add(row);
     }
 
     public void Setup(Player seat, int index, GameView gameView)
@@ -72,13 +72,14 @@ public sealed class MeldInfoView : InjectableMono
 
     SceneObject BuildEnd(DropZone zone, string name)
     {
-        var mark = new Shape { Fill = Palette.Gold.WithAlpha(0.3f), OutlineColor = Palette.Gold, OutlineWidth = 4, Radius = Gap.Small };
+        var mark = new Shape { Fill = Palette.Teal, OutlineColor = Palette.Gold, OutlineWidth = 4, Radius = Gap.Small };
         var reach = Kit.HitArea().Named("Reach").Cover(new Padding(-Gap.Huge, -Gap.Small));
         var target = Kit.Layer(name, zone, mark, reach, Kit.Icon(Glyph.Plus).At(0, 0));
         return new SceneObject("End", target.Hidden()).Sized(_cardSize.X, _cardSize.Y);
     }
 
-    bool Takes(Card card, Side side) => player.IsCompleting && PhaseValidate.IsCanAdd(_requirement, cards, card, side, checkLength: true);
+    bool Takes(Card card, Side side) =>
+        player.IsCompleting && PhaseValidate.IsCanAdd(_requirement, cards, card, side, checkLength: true);
 
     Sprite? FaceOf(Card card) => CardSpriteHelper.GetCardSprite(card, cardFrontConfig);
 

@@ -6,8 +6,8 @@ namespace Kestro;
 /// </summary>
 public sealed class OpponentZoomInDialog : BaseDialog
 {
-    const int kCardOrderOnZoomDialog = 20;
-    const int kHighLightOrderOnZoomDialog = 30;
+    const int kCardOrderOnZoomDialog = GroupOrder.Dialogs + 20;
+    const int kHighLightOrderOnZoomDialog = GroupOrder.Dialogs + 30;
     const float FlightTime = 0.3f;
     const float BodyScale = 1.6f;
 
@@ -62,7 +62,8 @@ public sealed class OpponentZoomInDialog : BaseDialog
             Kit.Block(Palette.Ink, 28).Cover(new Padding(40, 12, 0, 0)),
             dialog._groupsHolder,
             dialog._infoHolder,
-            Kit.IconButton(Glyph.Close, dialog.OnButtonCloseClicked, size: 48).Named("Close").At(Place.TopRight, -Gap.Large, -Gap.Medium));
+            Kit.IconButton(Glyph.Close, dialog.OnButtonCloseClicked, size: 48).Named("Close")
+                .At(Place.TopRight, -Gap.Large, -Gap.Medium));
         return Kit.Screen(dialog, dialog._actualDialog.Sized(BodySize.X, BodySize.Y).At(0, 0));
     }
 
@@ -81,6 +82,7 @@ public sealed class OpponentZoomInDialog : BaseDialog
         Borrow(seat.OpponentGroup, _infoHolder);
         Borrow(seat.OpponentHandCardsGroup, seat.OpponentGroup);
         Borrow(seat.MeldsGroup, _groupsHolder);
+        LiftIntoDialogLayer();
         Raise(seat.CardCollectionOnHand);
         Raise(seat.PlayerView.CardCollectionOnHand);
         foreach (var (index, meld) in seat.GetMeldViews().Index())
@@ -103,6 +105,16 @@ public sealed class OpponentZoomInDialog : BaseDialog
             group.SetParent(home);
             group.SiblingIndex = index;
         });
+    }
+
+    void LiftIntoDialogLayer()
+    {
+        foreach (var sorting in _actualDialog.GetAllInChildren<SortingGroup>(includeInactive: true))
+        {
+            var layer = sorting.SortingLayer;
+            sorting.SortingLayer = SortingLayer.Dialog;
+            _undo.Push(() => sorting.SortingLayer = layer);
+        }
     }
 
     void Raise(CardCollectionView holder)

@@ -5,8 +5,9 @@ partial class ZoomDialog
 {
     const float TrayWidth = 1720;
     const float TrayRadius = 34;
+    const float LeftMargin = 152;
     const float InfoScale = 1.2f;
-    const float RowsHeight = 540;
+    const float RowsHeight = 480;
     const float LargestCardScale = 0.8f;
 
     /// <summary>The seat's rectangle, in which the copied name plate finds its place: a little larger than the tray.</summary>
@@ -15,9 +16,9 @@ partial class ZoomDialog
 
     readonly SceneObject playerInfoHolder = new("PlayerInfo") { LocalScale = new Vector3(InfoScale, InfoScale, 1) };
     readonly Shape background = new() { Fill = Palette.Ink, Radius = TrayRadius, OutlineWidth = 4, Shadow = Palette.HighShadow };
-    readonly SceneObject meldHolder = Kit.Column().Named("Melds").Spaced(Gap.Small);
+    readonly SceneObject meldHolder = Kit.Column().Named("Melds").Spaced(Gap.Tiny);
     readonly Label hint = Kit.Caption(TranslationKeys.MainGame_Context.zoom_hint);
-    readonly PlayerHand playerHand = PlayerHand.Build(TrayWidth - 2 * Gap.Huge);
+    readonly PlayerHand playerHand = PlayerHand.Build(TrayWidth - LeftMargin - Gap.Large);
 
     [Template("ingame_asset")]
     static SceneObject Build()
@@ -28,9 +29,9 @@ partial class ZoomDialog
             dialog.playerInfoHolder.Sized(InfoSize.X, InfoSize.Y).At(Place.TopLeft, -InfoOverhang.X, -InfoOverhang.Y),
             dialog.meldHolder,
             dialog.hint,
-            Kit.CloseButton(dialog.CloseDialog).At(Place.TopRight, -Gap.Huge - Gap.Tiny, -Gap.Huge));
-        tray.Named("Tray").Padded(new Padding(152, 96, Gap.Large, Gap.Large)).Width(TrayWidth).OnDark();
-        var frame = Kit.Column(tray, dialog.playerHand).Named("Frame").Spaced(Gap.Medium).Padded(new Padding(0, Gap.Large, 0, 0));
-        return Kit.Screen(dialog, new StackLayout(), frame);
+            dialog.playerHand,
+            Kit.CloseButton(dialog.CloseDialog).At(Place.TopRight, -Gap.Huge - Gap.Tiny, -Gap.Large));
+        tray.Named("Frame").Padded(new Padding(LeftMargin, 88, Gap.Large, Gap.Medium)).Width(TrayWidth).OnDark();
+        return Kit.Screen(dialog, new StackLayout(), tray);
     }
 }

@@ -9,7 +9,6 @@ public sealed class InstantiatePrefabFromBundle : InjectableMono
 
     [Inject] MatchManager _match = null!;
     [Inject] Container _container = null!;
-    [Inject] ModuleManager _moduleManager = null!;
     [Inject] DeviceOptimizer _deviceOptimizer = null!;
     [Inject] TextureBuffer _textureBuffer = null!;
 
@@ -19,10 +18,6 @@ public sealed class InstantiatePrefabFromBundle : InjectableMono
 
     protected override void OnStarted()
     {
-        // A first-time player comes here without passing the menu, which would have made the manager.
-        if (_container.TryResolve<BackgroundManager>() is null)
-            _moduleManager.Show(Modules.Scenes.BackGround);
-
         _backgroundId = _match.GetThemeModel()?.inGameBackground;
         _backgroundManager = _container.TryResolve<BackgroundManager>();
         BackgroundManager.onActiveBackground += OnActiveBackground;

@@ -1,5 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+using static Kestro.CardGame.MeldRequirementType;
 
 namespace Kestro.Playtest;
 
@@ -19,6 +21,40 @@ static class CardsSheet
         ShowDeal(player);
         ShowFourMelds(player);
         ShowPlay(player);
+    }
+
+    /// <summary>The real table at its fullest: four melds for everybody, one of them a run of twelve, and eleven cards in hand.</summary>
+    [Sheet("TableCrowded")]
+    static void ShowCrowded(Player player)
+    {
+        player.StartGame();
+        player.Theme(MatchManager.DefaultTheme).phaseConfig.phasesConfig[0] =
+            SampleMatches.PhaseOf((RUN, 4), (SET, 2), (SET, 2), (SET, 2));
+        var robot = player.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Draw(robot.Table.Comunity);
+        foreach (var seat in robot.Match.Players.Take(3))
+        {
+            foreach (var meld in seat.Phase)
+                meld.MoveAll(robot.Match.Community);
+            LayOut(robot.Match, seat.Phase[0], seat.Idx < 2 ? Enumerable.Range(1, 12) : Enumerable.Range(7, 5));
+            for (var meld = 1; meld < seat.Phase.Count; meld++)
+                LayOut(robot.Match, seat.Phase[meld], Enumerable.Repeat(3 * meld + 3, 2 + meld % 2));
+        }
+        player.Wait(1.5f);
+        player.Picture("full");
+        player.Picture("small", 960, 540);
+    }
+
+    /// <summary>Turns cards of the draw pile into the numbers wanted.</summary>
+    static void LayOut(KestroManager match, CardCollection meld, IEnumerable<int> numbers)
+    {
+        foreach (var number in numbers)
+        {
+            var card = match.Community.FirstCard!;
+            card.SetupNormalCard(number, CardColor.RED + card.Id % 4);
+            match.Community.MoveCard(card, meld);
+        }
     }
 
     static void ShowFaces(Player player)

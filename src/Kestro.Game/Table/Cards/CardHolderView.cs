@@ -18,7 +18,8 @@ public abstract class CardHolderView : InjectableMono
     public CardTheme BackTheme => (cardTheme ??= _cardThemeManager?.GetCardBackInGame(MatchTheme)) ?? CardTheme.Standard;
 
     /// <summary>The standard faces stand in while those of the match are still loading.</summary>
-    public CardFrontConfig Fronts => (cardFrontConfig ??= _cardThemeManager?.GetCardFrontInGame(MatchTheme)) ?? CardFrontConfig.Standard;
+    public CardFrontConfig Fronts =>
+        (cardFrontConfig ??= _cardThemeManager?.GetCardFrontInGame(MatchTheme)) ?? CardFrontConfig.Standard;
 
     protected GameThemeModel? MatchTheme => _matchManager?.GetThemeModel();
 

@@ -26,7 +26,8 @@ public sealed partial class CardView
     public void MoveAndRotate(Vector3 target, Vector3 scale, float angle, Action? callback = null) =>
         CardViewAnim.Move(CardPlace.InWorld(Owner.Parent!, target, angle) with { Scale = scale }, CardPath.Swing, callback);
 
-    public void MoveAndRotateWithOption(SceneObject newParent, Vector3 target, float angle, OptionMoveCard opt, Action? callback = null) =>
+    public void MoveAndRotateWithOption(
+        SceneObject newParent, Vector3 target, float angle, OptionMoveCard opt, Action? callback = null) =>
         MoveToPlace(CardPlace.InWorld(newParent, target, angle), opt, callback);
 
     public void MoveWithCurve(SceneObject newParent, Vector3 target, float angle, Action? callback = null) =>

@@ -15,7 +15,8 @@ public sealed class RoundStartAnim : InjectableMono
     {
         var banner = new RoundStartAnim();
         var ribbon = Kit.Ribbon(banner._tmpRound).At(0, 0);
-        var show = new AnimationClip(ShownTime).Scale(ribbon, (0, 0), (0.7f * PopTime, 1.3f), (PopTime, 1.2f), (ShownTime - PopTime, 1.2f), (ShownTime, 0));
+        var show = new AnimationClip(ShownTime)
+            .Scale(ribbon, (0, 0), (0.7f * PopTime, 1.3f), (PopTime, 1.2f), (ShownTime - PopTime, 1.2f), (ShownTime, 0));
         banner.texts.Add(ribbon);
         banner.anim.State("Hidden", new AnimationClip(0).Scale(ribbon, (0, 0)));
         banner.anim.Triggered(StartTrigger, show.AtEnd(banner.AnimDone)).Then("Hidden");

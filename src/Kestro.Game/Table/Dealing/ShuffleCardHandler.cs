@@ -109,6 +109,7 @@ public sealed class ShuffleCardHandler : InjectableMono
         foreach (var view in swept)
         {
             view.DisableDrag();
+            view.CardRenderer.CardRenderer?.CastsShadow = false;
             view.TurnTo(isBack: true, OptionMoveCard.Normal);
             view.CardViewAnim.Move(new CardPlace(pile.Owner, Vector3.Zero), CardPath.Straight, duration);
         }

@@ -23,7 +23,8 @@ public sealed partial class SaveCardView
     public static SaveCardView Build(float cardScale = 0.5f, Vector2 panelOffset = default, bool isPlayer = true)
     {
         var view = new SaveCardView();
-        _ = new SceneObject("SavedCards", view, view.BuildStack(cardScale, isPlayer), view.BuildPanel().At(panelOffset.X, panelOffset.Y));
+        _ = new SceneObject("SavedCards", view,
+            view.BuildStack(cardScale, isPlayer), view.BuildPanel().At(panelOffset.X, panelOffset.Y));
         view.DropCardActive(false);
         view.SetState(false);
         view.UpdateCardNumber();
@@ -40,7 +41,8 @@ public sealed partial class SaveCardView
         rootClose.With(_goHightLightDrawCard);
         var place = Outline(Palette.DeepFelt.WithAlpha(0.6f), Palette.Paper.WithAlpha(0.3f), CardArt.CornerRadius * cardScale);
         var count = Kit.Pill(_txtCardNumber, Tone.Paper).Padded(12, 0).At(Place.TopRight, -16, -16);
-        _closeRect = new SceneObject("Closed", rootClose, place.Cover(), count.With(new SortingGroup { SortingOrder = CardOrder.Labels }))
+        _closeRect = new SceneObject("Closed",
+            rootClose, place.Cover(), count.With(new SortingGroup { SortingOrder = CardOrder.Labels }))
         {
             SizeDelta = size,
         };
@@ -48,7 +50,8 @@ public sealed partial class SaveCardView
             return _closeRect.With(_opponentsFade = new CanvasGroup());
 
         place.Owner.Add(new Button()).Clicked += Open;
-        var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f).At(Place.Bottom, 0, size.Y + Gap.Large);
+        var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f)
+            .At(Place.Bottom, 0, size.Y + Gap.Large);
         var title = Kit.Overline(TranslationKeys.MainGame_Context.saved_cards).OnDark().At(Place.Bottom, 0, -36);
         return _closeRect.With(title, hint, SaveTarget(hint));
     }

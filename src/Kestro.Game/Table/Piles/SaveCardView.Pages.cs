@@ -12,7 +12,8 @@ public sealed partial class SaveCardView
     public int currentPage;
 
     readonly List<CardView> _presentCards = [];
-    readonly CollectionConfig _config = new() { sizeCard = 200, firstCard = 150, distanceCard = 150, zOrder = 0.1f, yOrder = 5, maxY = 24 };
+    readonly CollectionConfig _config =
+        new() { sizeCard = 200, firstCard = 150, distanceCard = 150, zOrder = 0.1f, yOrder = 5, maxY = 24 };
     int _itemPerPage = 5;
 
     public int TotalPage => Math.Max(1, (_cardViews.Count + _itemPerPage - 1) / _itemPerPage);
@@ -21,7 +22,8 @@ public sealed partial class SaveCardView
 
     public static void RepositionForcePosition(CardView view, Vector3 position) => Put(view, position, isBack: false, slides: false);
 
-    public static void RepositionImmediatelyBackFace(CardView view, Vector3 position) => Put(view, position, isBack: true, slides: false);
+    public static void RepositionImmediatelyBackFace(CardView view, Vector3 position) =>
+        Put(view, position, isBack: true, slides: false);
 
     public static void RepositionBackFace(CardView view, Vector3 position) => Put(view, position, isBack: true, slides: true);
 

@@ -32,8 +32,8 @@ public partial class StockPileView
 
     protected void Assemble(string name, float cardScale)
     {
-        var place = new Shape { Fill = Palette.DeepFelt.WithAlpha(0.45f), OutlineColor = Palette.Paper.WithAlpha(0.3f), OutlineWidth = 3 };
-        (place.Radius, place.RaycastTarget) = (CardArt.CornerRadius, false);
+        var place = new Shape { Fill = Palette.DeepFelt.WithAlpha(0.45f), OutlineColor = Palette.Paper.WithAlpha(0.3f) };
+        (place.OutlineWidth, place.Radius, place.RaycastTarget) = (3, CardArt.CornerRadius, false);
         _sprHighLight.Enabled = false;
         _ = new SceneObject(name, this, place.Named("Place").Cover(8), _sprHighLight, DropCardHandler)
         {

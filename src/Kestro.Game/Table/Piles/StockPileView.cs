@@ -88,7 +88,12 @@ public partial class StockPileView : CardHolderView, ICardCollectionView
         _cardViews.Remove(cardView);
         _cardViews.Add(cardView);
         var path = opt.IsInstant() ? CardPath.None : CardPath.Straight;
-        cardView.CardViewAnim.Move(new CardPlace(Owner, Vector3.Zero, AngleOf(cardView.Card)), path, () => ShowCards(NumCardShow, opt));
+        cardView.CardViewAnim.Move(new CardPlace(Owner, Vector3.Zero, AngleOf(cardView.Card)), path, () =>
+        {
+            // The rules empty the pile as a round's last discard flies; its cards stay in view until they are swept up.
+            if (!CardCollection.IsEmpty)
+                ShowCards(NumCardShow, opt);
+        });
         onAddCompleted?.Invoke();
     }
 

@@ -14,7 +14,8 @@ public abstract class BareTableTest : GameTest
 
     protected KestroManager Match => Table.Manager;
 
-    protected static string Names(IEnumerable<CardView> views) => string.Join(' ', views.Select(view => CardSpriteHelper.GetCardName(view.Card)));
+    protected static string Names(IEnumerable<CardView> views) =>
+        string.Join(' ', views.Select(view => CardSpriteHelper.GetCardName(view.Card)));
 
     protected static Vector2 ScreenPoint(SceneObject target) => Camera.Main.WorldToScreen(target.Position);
 
@@ -51,7 +52,8 @@ public abstract class BareTableTest : GameTest
         foreach (var holder in Table.Seats.SelectMany(seat => seat.Melds.Prepend(seat.Hand)))
         {
             var cards = holder.CardViewList.Select(view => view.Card);
-            Assert.Equal(holder.IsTabled ? holder.Cards : holder.Cards.OrderBy(card => card.Id), holder.IsTabled ? cards : cards.OrderBy(card => card.Id));
+            int Key(Card card) => holder.IsTabled ? 0 : card.Id;
+            Assert.Equal(holder.Cards.OrderBy(Key), cards.OrderBy(Key));
             holder.CalculateCardPosition();
             foreach (var (view, slot) in holder.CardViewList.Zip(holder.PostionList))
             {

@@ -53,7 +53,8 @@ public class CardLayoutTests : BareTableTest
     {
         var rules = new CardCollectionViewSortingOverride
         {
-            sortingGapTypes = [new CustomSortingCardGaps { NumCardRequire = 5, snapZoneValue = 2 }, new EqualSortingCardGaps { NumCardRequire = 3 }],
+            sortingGapTypes =
+                [new CustomSortingCardGaps { NumCardRequire = 5, snapZoneValue = 2 }, new EqualSortingCardGaps { NumCardRequire = 3 }],
         };
         var slots = new List<Vector3>();
         rules.CalculateCurrentPositionList(slots, count, Vector3.Zero, new Vector3(4, 0, 0), isCentred);

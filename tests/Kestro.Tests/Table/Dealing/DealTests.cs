@@ -49,6 +49,17 @@ public class DealTests : BareTableTest
         AssertSettled();
     }
 
+    [Fact]
+    public void ARoundsLastDiscardStaysInView_ThoughTheRulesHaveEmptiedThePile()
+    {
+        var card = Match.Community.LastCard!;
+        Match.Community.MoveCard(card, Match.Reusable);
+        Match.Reusable.Clear();
+        Seconds(1);
+
+        Assert.True(Table.Reusable.FindCardView(card)?.Owner.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(SplineWalkerMode.Once, 1, true)]
     [InlineData(SplineWalkerMode.Loop, 0.02f, true)]

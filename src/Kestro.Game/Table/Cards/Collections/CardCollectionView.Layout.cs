@@ -74,7 +74,8 @@ public sealed partial class CardCollectionView
 
     void AddFrames()
     {
-        var slot = Frame("Slot", IsPlayer ? Palette.DeepFelt.WithAlpha(0.45f) : Color.White.WithAlpha(0.1f), Palette.Paper.WithAlpha(0.3f), 2);
+        var ground = IsPlayer ? Palette.DeepFelt.WithAlpha(0.45f) : Color.White.WithAlpha(0.1f);
+        var slot = Frame("Slot", ground, Palette.Paper.WithAlpha(0.3f), 2);
         _contractCompleteOverlay = Frame("Complete", Palette.Gold.WithAlpha(0.14f), Palette.Gold, 3);
         _contractCompleteOverlay.Alpha = 0;
         _imgHighLightMid = Frame("Accepts", Palette.Gold.WithAlpha(0.22f), Palette.Gold, 4).Hidden();

@@ -160,7 +160,7 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     {
         view.Release();
         view.IsBack = IsBack;
-        view.CardRenderer.CardRenderer?.CastsShadow = !IsAligningFan;
+        view.CardRenderer.CardRenderer?.CastsShadow = IsPlayer;
         CardViewList.Remove(view);
         CardViewList.Insert(index < 0 ? CardViewList.Count : Math.Min(index, CardViewList.Count), view);
         Adopt(view);

@@ -6,7 +6,8 @@ public sealed class EmptyCardsListView : InjectableMono
     const int GapsInFullRow = 9;
 
     /// <summary>Where a row of ten ends.</summary>
-    public readonly SceneObject _expandViewEndPoint = new("RowEnd") { AnchoredPosition = new Vector2(CardArt.IndexWidth * GapsInFullRow, 0) };
+    public readonly SceneObject _expandViewEndPoint =
+        new("RowEnd") { AnchoredPosition = new Vector2(CardArt.IndexWidth * GapsInFullRow, 0) };
     public readonly List<SceneObject> emptyViews = [];
 
     public int Count => emptyViews.Count;

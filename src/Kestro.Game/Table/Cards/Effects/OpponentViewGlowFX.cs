@@ -23,6 +23,7 @@ public sealed class OpponentViewGlowFX : Graphic
         var box = Box;
         var height = _glowHeight * box.Height;
         canvas.ClipRect(box);
-        Band.Draw(canvas, SKRect.Create(box.Left, box.Bottom - _glowOffsetV * box.Height - height / 2, box.Width, height), PicturePaint());
+        var middle = box.Bottom - _glowOffsetV * box.Height;
+        Band.Draw(canvas, SKRect.Create(box.Left, middle - height / 2, box.Width, height), PicturePaint());
     }
 }

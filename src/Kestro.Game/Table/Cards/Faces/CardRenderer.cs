@@ -39,7 +39,8 @@ public sealed class CardRenderer : Component
     {
         var card = new CardRenderer();
         card._glow.Alpha = card._cardMaskFlashing.Alpha = 0;
-        _ = new SceneObject("Renderer", card, card._shadow, card._glow, card._cardHybridMain, card._cardHybridBack, card._cardMaskFlashing);
+        _ = new SceneObject("Renderer", card,
+            card._shadow, card._glow, card._cardHybridMain, card._cardHybridBack, card._cardMaskFlashing);
         return card;
     }
 

@@ -26,7 +26,8 @@ public sealed class CardCollectionViewSortingOverride
     };
 
     /// <summary>Refills the list with positions in the world.</summary>
-    public void CalculateCurrentPositionList(List<Vector3> list, int numCard, SceneObject start, SceneObject end, bool isAlignCenter) =>
+    public void CalculateCurrentPositionList(
+        List<Vector3> list, int numCard, SceneObject start, SceneObject end, bool isAlignCenter) =>
         CalculateCurrentPositionList(list, numCard, start.Position, end.Position, isAlignCenter);
 
     /// <summary>Refills the list; it stays empty for a count that falls between two rules.</summary>
@@ -45,7 +46,8 @@ public sealed class CardCollectionViewSortingOverride
     {
         if (sortingGapTypes.Count == 0)
             return null;
-        var served = Math.Clamp(numCard, sortingGapTypes.Min(rule => rule.NumCardRequire), sortingGapTypes.Max(rule => rule.NumCardRequire));
+        var counts = sortingGapTypes.ConvertAll(rule => rule.NumCardRequire);
+        var served = Math.Clamp(numCard, counts.Min(), counts.Max());
         return sortingGapTypes.Find(rule => rule.NumCardRequire == served);
     }
 }

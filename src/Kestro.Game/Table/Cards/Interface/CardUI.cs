@@ -27,7 +27,8 @@ public sealed class CardUI : Component, IDraggedCard
         card.dragable.onStartDrag = () => card.onDragCard?.Invoke(card.Card);
         card.dragable.onFinishDrag = () => card.onEndDragCard?.Invoke(card.Card);
         var size = CardArt.Size * cardScale;
-        new SceneObject("CardUI", card, card.image, card.dragable, card.dragable.canvasGroup, card.LayoutElement, tap).Sized(size.X, size.Y);
+        new SceneObject("CardUI", card, card.image, card.dragable, card.dragable.canvasGroup, card.LayoutElement, tap)
+            .Sized(size.X, size.Y);
         return card;
     }
 

@@ -70,7 +70,7 @@ public sealed partial class ContentCheck : GameTest
 
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories))
         {
-            foreach (Match call in SpriteLookup().Matches(File.ReadAllText(file)))
+            foreach (System.Text.RegularExpressions.Match call in SpriteLookup().Matches(File.ReadAllText(file)))
                 NeedSprite(call.Groups[1].Value, Path.GetFileName(file));
         }
     }

@@ -27,8 +27,17 @@ partial class RoundCompleteAction
 
     void ShowSummaryDialog()
     {
-        SaveResult();
-        After(SummaryDelay, NextPhase);
+        if (Manager.IsMultiplayer && !Manager.IsEndGame())
+        {
+            SaveResult();
+            After(SummaryDelay, NextPhase);
+            return;
+        }
+
+        // The summary reads the save as it was before this round, so the new one is written after it has opened.
+        object?[] args =
+            [gameView, xpGained, isLevelUp, playerRank, (Action<Action<bool>?>)ConfirmBackToMenu, (Action)NextPhase, rewardBundleId];
+        _moduleManager.Show(Dialogs.PhaseSummaryDialog, args).OnShow(() => After(SummaryDelay, SaveResult));
     }
 
     void SaveResult()

@@ -12,7 +12,7 @@ partial class GameView : IDealTable
     const float RowTop = 20;
     const float WidestOpponent = 760;
 
-    readonly CanvasGroup gameUI = new();
+    public readonly CanvasGroup gameUI = new();
     readonly CanvasGroup topRightGroup = new() { Alpha = 0 };
     readonly SceneObject _opponentRow = Kit.Layer("Opponents");
     readonly SceneObject imageSkipBlack = Backdrop("SkipBackdrop");

@@ -1,0 +1,69 @@
+using Kestro.Ads;
+
+namespace Kestro.Match;
+
+/// <summary>A button that takes its cost, in coins or as an advertisement, before it acts.</summary>
+public sealed class ButtonGameCost : InjectableMono
+{
+    /// <summary>Where the advertisement is counted as shown.</summary>
+    public string hookValue = "";
+
+    public Action? actionClick;
+
+    readonly PriceTag coinGroup = Kit.Price();
+    readonly Image watchAdGroup = Kit.Icon(Glyph.Video, 40);
+
+    [Inject] DialogManager _dialog = null!;
+    [Inject] AdvertisementManager _advertisement = null!;
+    [Inject] PlayerStorage _storage = null!;
+
+    GameCost cost = new() { type = ThemeCostType.FREE };
+
+    public Button button { get; private set; } = null!;
+
+    /// <summary>Without an advertisement at hand, coins pay for it.</summary>
+    bool IsPaidByAd => cost.type == ThemeCostType.WATCH_ADS && _advertisement.IsRewardedAdsReady("");
+
+    public static ButtonGameCost Build(Wording text, string hookValue)
+    {
+        var paid = new ButtonGameCost { hookValue = hookValue };
+        paid.button = Kit.PriceButton(paid.coinGroup, paid.OnClick, text).With(paid);
+        paid.coinGroup.Owner.Parent!.With(paid.watchAdGroup);
+        return paid;
+    }
+
+    public void Setup(GameCost cost)
+    {
+        this.cost = cost;
+        watchAdGroup.Owner.SetActive(IsPaidByAd);
+        coinGroup.Owner.SetActive(cost.type != ThemeCostType.FREE && !IsPaidByAd);
+        coinGroup.Amount = (long)cost.amount;
+    }
+
+    public void OnClick()
+    {
+        if (cost.type == ThemeCostType.FREE)
+            actionClick?.Invoke();
+        else if (IsPaidByAd)
+            _advertisement.ShowRewardedAdsWithHookPlace(hookValue, (wasWatched, _, _) => ActIf(wasWatched));
+        else
+            ActIf(TryPayCoins());
+    }
+
+    void ActIf(bool isPaid)
+    {
+        if (isPaid && IsAlive)
+            actionClick?.Invoke();
+    }
+
+    bool TryPayCoins()
+    {
+        if (_storage.Gem() < cost.amount)
+        {
+            _dialog.Show(Dialogs.NEC, (int)cost.amount, GameItemDatabase.CoinId);
+            return false;
+        }
+        _storage.AddItem(GameItemDatabase.CoinId, -cost.amount, "unknown");
+        return true;
+    }
+}

@@ -1,0 +1,137 @@
+using Kestro.Menu;
+using Kestro.PhaseInfo;
+
+namespace Kestro.Match;
+
+/// <summary>The summary's page of phases: it pays the round's prize, and moves on whoever made their phase.</summary>
+public sealed class PhaseProcess : SummaryProcessBase
+{
+    const int MIN_PHASES_TO_SCROLL = 3;
+    const float OpeningPause = 1;
+    const float HighlightTime = 0.6f;
+    const float ClosingPause = 0.5f;
+    const float ScrollTime = 0.5f;
+
+    public float timeOpenBox = 0.5f;
+
+    readonly PhaseProgessionNodeController _phaseProgessionNodeController = PhaseProgessionNodeController.Build(PageWidth - 96);
+    readonly PhaseInfoController _phaseInfoController = PhaseInfoController.Build();
+    readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build();
+
+    [Inject] GameEventManager _gameEvent = null!;
+    [Inject] GameThemeManager _themeManager = null!;
+
+    ScrollView scrollRect = null!;
+    KestroManager? manager;
+    Action? _showParentDialog;
+    Action? _hideParentDialog;
+    SummaryContentMovingController? movingController;
+    PresentProcess? presentProcess;
+
+    public bool isCompleted { get; private set; }
+
+    public static PhaseProcess Build()
+    {
+        var step = new PhaseProcess();
+        step.scrollRect = Kit.ScrollList(step._phaseInfoController.Wide());
+        step.Page(step._phaseProgessionNodeController, step.scrollRect, step._tooltipWidget).Padded(Gap.Large, Gap.Small);
+        return step;
+    }
+
+    /// <summary>The track and the list read the theme's save, so call this before the round's end is saved.</summary>
+    public void SetUp(KestroManager manager, Action? showParentDialog, Action? hideParentDialog, bool isCompleted)
+    {
+        (this.manager, this.isCompleted) = (manager, isCompleted);
+        (_showParentDialog, _hideParentDialog) = (showParentDialog, hideParentDialog);
+        var themeModelId = manager.ThemeModel.id;
+        var opponents = manager.Players.Skip(1).Select(seat => new OpponentConfig { id = seat.EnemyID, level = (int)seat.Difficulty });
+        _phaseProgessionNodeController.Setup(themeModelId);
+        _phaseProgessionNodeController.SetupAvatarIndicators(themeModelId, [.. opponents]);
+        _phaseInfoController.Setup(themeModelId);
+        ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: false);
+    }
+
+    /// <summary>Hands over a page of presents, to be opened before this one runs.</summary>
+    public void SetupPersentProcess(SummaryContentMovingController movingController, PresentProcess presentProcess) =>
+        (this.movingController, this.presentProcess) = (movingController, presentProcess);
+
+    public string GetThemeModelByBackgroundId(string backgroundId) =>
+        _themeManager.GameThemeModels.Find(theme => theme.inGameBackground == backgroundId)?.id ?? "";
+
+    public override IEnumerator AwakeProcess()
+    {
+        if (presentProcess == null || movingController == null)
+            yield break;
+        ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: false);
+        yield return WaitForSecondsOrPress(timeOpenBox);
+        movingController.GotoProcess(presentProcess.Owner);
+        yield return Wait.Seconds(movingController.timeAnim);
+        yield return presentProcess.AwakeProcess();
+        yield return presentProcess.StartProcess();
+        movingController.GotoProcess(Owner);
+        yield return Wait.Seconds(movingController.timeAnim);
+        presentProcess.Shrunk();
+    }
+
+    public override IEnumerator StartProcess()
+    {
+        if (manager == null)
+            yield break;
+        yield return WaitForSecondsOrPress(OpeningPause);
+        if (manager.LocalPlayer is { IsCompleting: true } user)
+            yield return ShowRoundPrize(manager.ThemeModel, user.CompletedPhases.Count);
+        yield return MovePlayersOn(manager);
+    }
+
+    protected override void OnEnabled() => PhaseInfoItem.OnWheelButtonClick += OnClickReward;
+
+    protected override void OnDisabled() => PhaseInfoItem.OnWheelButtonClick -= OnClickReward;
+
+    void OnClickReward(int phaseIndex, SceneObject target)
+    {
+        if (manager == null || !target.IsUnder(Owner))
+            return;
+        _tooltipWidget.SetupToolTip(phaseIndex + 1, manager.ThemeModel.id);
+        _tooltipWidget.UpdatePosition(target, Owner);
+    }
+
+    IEnumerator ShowRoundPrize(GameThemeModel theme, int completedPhases)
+    {
+        var bundleId = theme.themeRewardConfigs?.FindLast(prize => prize.roundCompleted == completedPhases)?.rewardBundleId;
+        if (string.IsNullOrEmpty(bundleId))
+            yield break;
+        _phaseInfoController.GetCurrentPhaseInfoItem()?.ShowHighlightAnim();
+        yield return Wait.Seconds(HighlightTime);
+    }
+
+    IEnumerator MovePlayersOn(KestroManager match)
+    {
+        // A finished match has no save any more, which would read as the first phase.
+        if (!match.IsEndGame())
+            _phaseInfoController.UpdateCurrentPhase();
+        ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: true);
+        foreach (var seat in match.Players.Where(seat => seat.IsCompleting))
+        {
+            if (seat.CompletedPhases.Count < match.TotalPhases)
+                _gameEvent.Track(GameEvent.Sound.Progression_Next);
+            yield return _phaseProgessionNodeController.ShowAnimationForCompletePhase(seat.PositionIndex);
+        }
+        yield return WaitForSecondsOrPress(ClosingPause);
+    }
+
+    void ScrollToCurrentPlayerPhaseIfNeeded(bool withAnimation)
+    {
+        if (manager?.LocalPlayer?.CompletedPhases.Count is not > MIN_PHASES_TO_SCROLL
+            || _phaseInfoController.GetCurrentPhaseInfoItem() is not { } row)
+            return;
+
+        LayoutSystem.Flush();
+        var content = scrollRect.Content;
+        var depth = -content.WorldToLocal(row.Owner.Position).Y - row.Owner.Size.Y;
+        var position = content.AnchoredPosition with { Y = Math.Clamp(depth, 0, scrollRect.Hidden.Y) };
+        if (withAnimation)
+            content.MoveAnchoredTo(position, ScrollTime);
+        else
+            content.AnchoredPosition = position;
+    }
+}

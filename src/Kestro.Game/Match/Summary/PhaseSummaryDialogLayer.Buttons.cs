@@ -1,0 +1,99 @@
+using Kestro.Menu;
+
+namespace Kestro.Match;
+
+// The ways on: the next round and its price, the end of the match, and home.
+partial class PhaseSummaryDialogLayer
+{
+    const float SlideDistance = 1800;
+    const float SlideTime = 0.35f;
+
+    [Inject] GameThemeManager _themeManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
+
+    bool _hasGoneOn;
+
+    ThemeCostType CostType => ThemeModel is { } theme ? _themeManager.GetThemeCostType(theme) : ThemeCostType.FREE;
+
+    /// <summary>Whoever enters for free also plays on for free.</summary>
+    int Price => CostType == ThemeCostType.FREE ? 0 : ThemeModel!.priceForNewRound;
+
+    long CurrentCurrency => (long)_storage.GetQuantityForItem(CurrentCurrencyId);
+
+    public void OnClickNextButton() => DoNextPhase();
+
+    public void OnClickNextPhaseByFree() => DoNextPhase();
+
+    public void OnClickNextPhaseByCoinButton()
+    {
+        if (isWatchingAd || _hasGoneOn)
+            return;
+        if (Price > CurrentCurrency)
+        {
+            _dialogManager.Show(Dialogs.NEC, Price, CurrentCurrencyId);
+            return;
+        }
+        if (Price > 0)
+            _storage.AddItem(CurrentCurrencyId, -Price, "unknown");
+        DoNextPhase();
+    }
+
+    /// <summary>Goes on in whichever way the theme charges.</summary>
+    public void OnClickNextPhaseButton()
+    {
+        if (CostType == ThemeCostType.WATCH_ADS)
+            WatchRewardedAd();
+        else if (CostType == ThemeCostType.FREE)
+            DoNextPhase();
+        else
+            OnClickNextPhaseByCoinButton();
+    }
+
+    public void OnClickHomeButton()
+    {
+        _canvasGroup.BlocksInput = false;
+        SlidePanel(SlideDistance, Ease.InBack).OnComplete(() =>
+        {
+            dialogPanel.AnchoredPosition = dialogPanel.AnchoredPosition with { X = -SlideDistance };
+            canvasGroup?.Alpha = 0;
+            OnConfirmBackToMenu?.Invoke(TemporaryShow);
+        });
+    }
+
+    void TemporaryShow(bool isDeny)
+    {
+        if (!isDeny || !IsAlive)
+            return;
+        canvasGroup?.Alpha = 1;
+        SlidePanel(0, Ease.OutBack).OnComplete(() => _canvasGroup.BlocksInput = true);
+    }
+
+    Tween SlidePanel(float x, Ease ease) =>
+        dialogPanel.MoveAnchoredTo(dialogPanel.AnchoredPosition with { X = x }, SlideTime).SetEase(ease);
+
+    void DoNextPhase()
+    {
+        if (_hasGoneOn || !IsAlive)
+            return;
+        _hasGoneOn = true;
+        _canvasGroup.BlocksInput = false;
+        _gameEvent.Track(GameEvent.Sound.Exit_Summary);
+        OnNextPhase?.Invoke();
+    }
+
+    void SetupButtonState()
+    {
+        buttonGroup1.SetActive(IsMatchOver);
+        buttonGroup2.SetActive(!IsMatchOver);
+        btnHome.Owner.SetActive(!IsMatchOver);
+        if (IsMatchOver)
+            return;
+
+        btnNextPhaseByFree.Owner.SetActive(Price < 1);
+        btnNextPhaseByCoin.Owner.SetActive(Price > 0);
+        txtNextPhaseByCoin.Text = $"<sprite name=\"{CurrentCurrencyId}\">x{Price}";
+        btnNextPhaseByAd.Owner.SetActive(Price > 0 && OffersSummaryAd);
+        if (btnNextPhaseByAd.Owner.ActiveSelf)
+            StartRoutine(EnableAdButtonWhenReady());
+    }
+}

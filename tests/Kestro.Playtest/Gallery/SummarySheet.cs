@@ -1,0 +1,148 @@
+using Kestro.CardGame;
+using Kestro.Content;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Match;
+using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem.Reward;
+
+namespace Kestro.Playtest;
+
+/// <summary>The round summary in the states that the journeys do not meet, and the pages that no chain holds.</summary>
+static class SummarySheet
+{
+    [Sheet("Summary")]
+    static void Show(Player p)
+    {
+        p.StartGame();
+        var theme = p.Theme("Theme_WallChina");
+        var robot = p.StartMatch(theme.id);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+
+        ShowTopLevel(p, robot);
+        ShowDialog<ResultDialog>(p, Dialogs.ResultDialog, 4, "result-lost", LostMatch());
+        ShowDialog<LevelUpDialog>(p, Dialogs.LevelUpDialog, 3, "level-up-full", new LevelUpDialogArgument(Gifts(), 30));
+        ShowPreview(p);
+        ShowPresents(p, theme);
+        ShowRows(p, robot.Match);
+    }
+
+    static void ShowTopLevel(Player p, TableRobot robot)
+    {
+        p.Data.GetProfileData<PlayerProgressData>().currentLevel = p.Get<PlayerLevelManager>().kPlayerProgressLevelMax;
+        p.Get<PlayerLevelManager>().xpGainDictionary[new XPParameterEndRound().GetKey()] = 50_000;
+        robot.Match.ThemeModel.userOptIn = new() { UserOptInSummaryAd = true };
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryDialog, robot.Table, 50_000f, false, 2, null, null, "");
+        var summary = p.WaitFor<PhaseSummaryDialogLayer>();
+        p.Wait(3);
+        p.Picture("top-level");
+        p.Check(Player.Sees("Top level") && Player.Sees("30"), "the bar stays at the top level");
+        p.WaitUntil(() => Player.FindControl("Next round") != null);
+        p.Tap("Prize");
+        p.Wait(0.6f);
+        p.Picture("prizes-and-ad");
+        summary.Hide();
+        p.WaitUntilGone<PhaseSummaryDialogLayer>();
+    }
+
+    static void ShowDialog<T>(Player p, int id, float seconds, string title, object argument) where T : BaseDialog
+    {
+        p.Get<DialogManager>().Show(id, argument);
+        var dialog = p.WaitFor<T>();
+        p.Wait(seconds);
+        p.Picture(title);
+        dialog.Hide();
+        p.WaitUntilGone<T>();
+    }
+
+    static ResultDialogArgument LostMatch()
+    {
+        var result = new ResultDialogArgument { mine = new("KX_PORTRAIT_02", "Maximiliana Wolfgang", 2) };
+        result.places.AddRange(new("KX_PORTRAIT_09", "Master Wen", 0), new("KX_PORTRAIT_05", "Dr. Samira", 1), result.mine);
+        return result;
+    }
+
+    static List<Reward> Gifts() =>
+    [
+        .. new (string Id, long Count)[] { ("gametheme_rio", 1), ("KX_CARDBACK_01", 1), ("frame_laurel", 1), ("wild_card", 3), ("Coin", 1500) }
+            .Select(gift => new Reward { rewardId = gift.Id, minQuantity = gift.Count, maxQuantity = gift.Count }),
+    ];
+
+    static void ShowPreview(Player p)
+    {
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryDialog);
+        var summary = p.WaitFor<PhaseSummaryDialogLayer>();
+        summary.SetupDummyData(Templates.Get("avatar_noor"), Templates.Get("theme_picture_rio"), Templates.Get(nameof(LevelUpRewardProcess)));
+        p.WaitUntil(() => summary.CurrentProcess is LevelUpRewardProcess, what: "the preview to reach its last page");
+        summary.Hide();
+        p.WaitUntilGone<PhaseSummaryDialogLayer>();
+    }
+
+    /// <summary>A retry is paid for and replaces the prize; a second prize comes on top of it.</summary>
+    static void ShowPresents(Player p, GameThemeModel theme)
+    {
+        var storage = p.Get<PlayerStorage>();
+        theme.GetSpinWheelModel(p.Data)!.retryCost = new() { type = ThemeCostType.COINS, amount = 10 };
+        (theme.limitedRespinTimes, theme.dummyRewardBundleId) = (1, null);
+        var presents = PresentProcess.Build();
+        var stage = Stage(p, presents, UIBankRollUser.Build().At(Place.TopRight, 0, -88));
+        presents.SetUp(theme, "coins_100", null);
+        var coins = storage.Gem();
+        var isDone = false;
+        presents.StartRoutine(Run());
+
+        OpenGift(p, "presents");
+        p.Tap("Try again");
+        OpenGift(p);
+        p.Check(Player.FindControl("Try again") == null, "the retries are used up");
+        presents.OnClickSecondPrize();
+        OpenGift(p);
+        p.Tap("Collect");
+        p.WaitUntil(() => isDone);
+        p.CheckEqual(coins - 10 + 2 * 100, storage.Gem());
+        stage.DestroyNow();
+
+        System.Collections.IEnumerator Run()
+        {
+            yield return presents.StartProcess();
+            isDone = true;
+        }
+    }
+
+    static void OpenGift(Player p, string? picture = null)
+    {
+        p.Wait(0.6f);
+        p.Tap("Gift");
+        p.Wait(1.3f);
+        if (picture != null)
+            p.Picture(picture);
+    }
+
+    static void ShowRows(Player p, KestroManager match)
+    {
+        var texts = p.Get<LocalizationManager>();
+        match.Players.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
+        var (page, rank) = (MatchCompleteProcess.Build(), Kit.Title());
+        var (mine, rival, stop) = (PlayerPhaseItem.Build(), OpponentPhaseItem.Build(), PhaseProcessItem.Build());
+        Stage(p, page, Kit.Row(Kit.Stack(rank), mine, rival, stop).Spaced(Gap.Huge));
+        page.Setup(match, rank, texts);
+        page.StartRoutine(page.StartProcess());
+        page.StartRoutine(InGameAssetVisible.Make(p.WaitFor<GameView>(), visible: false).StartProcess());
+        mine.Init(match.LocalPlayer!, 2, texts);
+        rival.Init(match.Players[1]);
+        stop.Setup(4, isCompleted: false, isCurrentPhase: true);
+        p.Wait(1.5f);
+        p.Check(Player.Sees("You placed 3rd"));
+        p.Picture("rows");
+    }
+
+    static SceneObject Stage(Player p, params ReadOnlySpan<IScenePart?> parts)
+    {
+        var stage = Kit.Layer("Stage", Kit.Scrim(), Kit.Panel(parts).At(0, 0));
+        stage.SetParent(p.Get<OverlayGroup>().root);
+        return stage;
+    }
+}

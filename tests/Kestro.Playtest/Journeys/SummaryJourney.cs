@@ -1,0 +1,147 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Match;
+using Kestro.Menu;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.PlayerLevel;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+static class SummaryJourney
+{
+    const string Theme = "Theme_Airfield";
+    const int RoundPrice = 20;
+
+    /// <summary>A match with a price on each round: a level-up, a paid round, a change of mind, a free round, and a win.</summary>
+    [Journey("round-summary")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        var progress = p.Data.GetProfileData<PlayerProgressData>();
+        (progress.currentLevel, progress.currentXP) = (2, 175);
+        var theme = p.Theme(Theme);
+        (theme.costType, theme.priceForNewRound, theme.themeRewardConfigs) = (ThemeCostType.COINS, RoundPrice, []);
+        theme.UsePhases([Set(2)], [Set(2), Set(2)], [Run(3)], [Set(3), Run(4)]);
+        var storage = p.Get<PlayerStorage>();
+        var robot = p.StartMatch(Theme);
+
+        var coinsBefore = storage.Gem();
+        var summary = PlayRound(p, robot);
+        WatchLevelUp(p, summary, coinsBefore);
+        WaitForButton(p, "Next round", "paid-round");
+        p.CheckEqual(storage.Gem(), summary.GetBankRoll().Shown);
+        StayAfterAll(p);
+        p.CheckEqual(RoundPrice, GoOn(p, storage));
+        p.CheckEqual(1, robot.Table.gameUI.Alpha);
+
+        storage.AddItem(GameThemeManager.FreeEntryItem, 1);
+        summary = PlayRound(p, robot);
+        HurryThrough(p, summary);
+        WaitForButton(p, "Next round", "free-round");
+        p.CheckEqual(0, GoOn(p, storage));
+
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Table.GotoRoundComplete();
+        WatchResult(p);
+        WaitForButton(p, "Continue", "last-round");
+        p.Check(Player.FindControl("Home") == null, "a finished match offers only one way on");
+        p.Tap("Continue");
+        p.WaitForContext(Contexts.Home);
+    }
+
+    /// <summary>Going home from a summary keeps the match, which then goes on with its next round.</summary>
+    [Journey("summary-home")]
+    static void GoHome(Player p)
+    {
+        p.StartGame();
+        p.Theme(Theme).UsePhases([Run(9)], [Set(2)]);
+        p.Theme(Theme).themeRewardConfigs = [];
+        var robot = p.StartMatch(Theme, opponents: 1);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Lay(robot.Match.Players[1], [1, 2, 3, 4, 5, 6, 7, 8, 9]);
+        PlayRound(p, robot);
+        WaitForButton(p, "Home", "round-lost");
+        var xp = p.Data.GetProfileData<PlayerProgressData>().currentXP;
+        p.Tap("Home");
+        p.Tap("Yes");
+        p.WaitForContext(Contexts.Home);
+
+        robot = p.StartMatch(Theme, opponents: 1);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.CheckEqual(2, robot.Match.RoundNumber);
+        p.CheckEqual(xp, p.Data.GetProfileData<PlayerProgressData>().currentXP);
+    }
+
+    static PhaseSummaryDialogLayer PlayRound(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => Scenes.Find<PhaseSummaryDialogLayer>() != null);
+        return p.WaitFor<PhaseSummaryDialogLayer>();
+    }
+
+    static void WatchLevelUp(Player p, PhaseSummaryDialogLayer summary, long coinsBefore)
+    {
+        p.WaitUntil(() => summary.CurrentProcess is ExpProcess);
+        p.Wait(1.5f);
+        p.Picture("experience");
+        p.CheckEqual(coinsBefore, summary.GetBankRoll().Shown);
+
+        var levelUp = p.WaitFor<LevelUpDialog>();
+        p.Wait(2.6f);
+        p.Picture("level-up");
+        p.Back();
+        p.TapAt(Surface.Size / 2);
+        p.Wait(2);
+        p.Picture("level-up-flying");
+        p.Check(levelUp.IsAlive && summary.CurrentProcess is LevelUpProcessV4, "nothing starts under the level-up");
+    }
+
+    static void HurryThrough(Player p, PhaseSummaryDialogLayer summary)
+    {
+        p.WaitUntil(() => summary.CurrentProcess is ExpProcess);
+        p.Wait(0.4f);
+        p.Tap(p.WaitFor<ExpProcess>());
+        p.WaitUntil(() => summary.CurrentProcess is PhaseProcess, 0.5f, "a tap to end the count");
+    }
+
+    static void StayAfterAll(Player p)
+    {
+        p.Tap("Home");
+        p.WaitUntil(() => p.Get<DialogManager>().TopDialog is not PhaseSummaryDialogLayer);
+        p.Wait(0.5f);
+        p.Picture("going-home");
+        p.Back();
+        p.Wait(1);
+    }
+
+    /// <summary>Returns what a double tap on the button cost.</summary>
+    static long GoOn(Player p, PlayerStorage storage)
+    {
+        var coins = storage.Gem();
+        var button = Player.PointOn(Player.FindControl("Next round"))!.Value;
+        p.TapAt(button);
+        p.TapAt(button);
+        p.WaitUntilGone<PhaseSummaryDialogLayer>();
+        return coins - storage.Gem();
+    }
+
+    static void WatchResult(Player p)
+    {
+        p.WaitFor<ResultDialog>(60);
+        p.WaitForText("1st place");
+        p.Wait(1);
+        p.Picture("won");
+        p.Back();
+        WaitForButton(p, "Continue", "standings");
+        p.Tap("Continue");
+        p.WaitUntilGone<ResultDialog>();
+    }
+
+    static void WaitForButton(Player p, string caption, string picture)
+    {
+        p.WaitUntil(() => Player.FindControl(caption) != null, 60, $"the button {caption}");
+        p.Wait(0.4f);
+        p.Picture(picture);
+    }
+}

@@ -1,0 +1,56 @@
+using Kestro.Match;
+
+namespace Kestro.Tests.Match;
+
+public class SummaryTests : EngineTest
+{
+    [Theory]
+    [InlineData("ab cd", "ab\ncd")]
+    [InlineData("New place unlocked", "New place\nunlocked")]
+    [InlineData("a bcdefgh", "a\nbcdefgh")]
+    [InlineData("unbroken", "unbroken")]
+    [InlineData("", "")]
+    public void ATitleBreaksAtTheBlankNearestItsMiddle(string title, string expected) =>
+        Assert.Equal(expected, RewardProcessItem.ConstructTextTitle(title));
+
+    [Theory]
+    [InlineData(30, 30, 60, 60)]
+    [InlineData(200, 100, 90, 45)]
+    [InlineData(75, 75, 75, 75)]
+    public void ARewardsPictureIsBroughtWithinItsSizes(int width, int height, int shownWidth, int shownHeight)
+    {
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}"><rect width="9" height="9"/></svg>""";
+        var picture = new Image { Sprite = Sprite.FromSvg("prize", svg) };
+        new RewardProcessItem().SetMaxSize(picture);
+        Assert.Equal(new Vector2(shownWidth, shownHeight), picture.Owner.Size);
+    }
+
+    [Fact]
+    public void TheStripSlidesToItsPagesAndStopsAtItsEnds()
+    {
+        var strip = SummaryContentMovingController.Build(EmptyProcess.Build(), EmptyProcess.Build());
+        Scenes.Active.Add(strip.Owner.Parent!);
+        var last = strip.AddPage(EmptyProcess.Build());
+
+        strip.PrevPage();
+        Assert.Equal(0, strip.currentIndex);
+        for (var i = 0; i < 5; i++)
+            strip.NextPage();
+        Assert.Equal(2, strip.currentIndex);
+
+        strip.GoToPage(0);
+        strip.GotoProcess(last.Owner);
+        Frames(30);
+        Assert.Equal(strip.Owner.Parent!.Position.X, last.Owner.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void AFlightWithNowhereToGoStillCallsBack()
+    {
+        var flight = new FlyToBankroll { templateObject = new SceneObject("Prize") };
+        Scenes.Active.Add(new SceneObject("Slot", flight));
+        var hasArrived = false;
+        flight.Fly(() => hasArrived = true);
+        Assert.True(hasArrived);
+    }
+}

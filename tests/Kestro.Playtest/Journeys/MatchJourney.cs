@@ -32,7 +32,8 @@ static class MatchJourney
         p.Check(robot.Match.IsEndGame() && robot.Match.State == robot.Match.EndState, "the match was played to its end");
         p.Check(!p.Data.GetProfileData<UserGameThemeSet>().IsHasSave(MatchManager.DefaultTheme), "the finished match is not kept");
         p.Check(Scenes.Find<GameView>() == null, "the table is gone");
-        p.CheckEqual($"enter, {string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber))}end, exit", string.Join(", ", milestones));
+        var rounds = string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber));
+        p.CheckEqual($"enter, {rounds}end, exit", string.Join(", ", milestones));
         Console.WriteLine($"Gestures: {string.Join(", ", done.Order())}");
     }
 

@@ -86,9 +86,18 @@ static class ResumeJourney
 
     static GameSave Saved(Player p) => p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!;
 
-    static string Standings(KestroManager match) => string.Join(", ", match.Players.Select(seat => (seat.Score, seat.CompletedPhases.Count)));
+    static string Standings(KestroManager match) =>
+        string.Join(", ", match.Players.Select(seat => (seat.Score, seat.CompletedPhases.Count)));
 
     // A hand is compared as a set: its order is the view's to choose.
-    static string Describe(KestroManager match) => $"round {match.RoundNumber}: " + string.Join(" | ", match.AllCollections.Select(cards =>
-        string.Join(' ', cards.Cards.Select(card => card.Id).OrderBy(id => match.Players.Exists(seat => seat.Hand == cards) ? id : 0))));
+    static string Describe(KestroManager match)
+    {
+        return $"round {match.RoundNumber}: {string.Join(" | ", match.AllCollections.Select(Ids))}";
+
+        string Ids(CardCollection cards)
+        {
+            var ids = cards.Cards.Select(card => card.Id);
+            return string.Join(' ', match.Players.Exists(seat => seat.Hand == cards) ? ids.Order() : ids);
+        }
+    }
 }

@@ -73,8 +73,8 @@ static class TableTwistsJourney
         CustomProperties = { [Room.RANDOM_SEED] = 77 },
         Players =
         {
-            [1] = new NetworkPlayer { ActorNumber = 1, PlayerArgument = PlayerArgument.MakeMe(p.Data) },
-            [2] = new NetworkPlayer { ActorNumber = 2, PlayerArgument = PlayerArgument.MakePlayer("!", "Mara", "KX_PORTRAIT_02", "", "") },
+            [1] = new() { ActorNumber = 1, PlayerArgument = PlayerArgument.MakeMe(p.Data) },
+            [2] = new() { ActorNumber = 2, PlayerArgument = PlayerArgument.MakePlayer("!", "Mara", "KX_PORTRAIT_02", "", "") },
         },
     };
 

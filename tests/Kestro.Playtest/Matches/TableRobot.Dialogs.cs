@@ -38,7 +38,8 @@ partial class TableRobot
     void TapThrough(BaseDialog dialog)
     {
         SceneObject? control = null;
-        _p.WaitUntil(() => TopDialog != dialog || (control = WayOn()) != null, LongestWait, $"a way on from the {dialog.GetType().Name}");
+        _p.WaitUntil(() => TopDialog != dialog || (control = WayOn()) != null, LongestWait,
+            $"a way on from the {dialog.GetType().Name}");
         if (TopDialog == dialog && Player.PointOn(control) is { } point)
             _p.TapAt(point);
     }

@@ -13,12 +13,13 @@ public static class TableScripts
         p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(id) ?? throw new PlaytestFailure($"There is no theme {id}.");
 
     /// <summary>Starts a match of the theme, or resumes its saved one, against its own opponents and then anybody else.</summary>
-    public static TableRobot StartMatch(
-        this Player p, string themeId = MatchManager.DefaultTheme, int opponents = 3, OpponentDifficulty difficulty = OpponentDifficulty.EASY)
+    public static TableRobot StartMatch(this Player p,
+        string themeId = MatchManager.DefaultTheme, int opponents = 3, OpponentDifficulty difficulty = OpponentDifficulty.EASY)
     {
         var hosts = p.Theme(themeId).opponentDefaultConfig.opponenetDefault.Select(opponent => opponent.id);
         var others = p.Data.GetGlobalData<CharacterSet>().opponentCharacters.Select(character => character.id);
-        return p.StartMatch(p.Theme(themeId), hosts.Union(others).Take(opponents).Select(id => new ChoosenOpponent(id, "", difficulty)));
+        var chosen = hosts.Union(others).Take(opponents).Select(id => new ChoosenOpponent(id, "", difficulty));
+        return p.StartMatch(p.Theme(themeId), chosen);
     }
 
     public static TableRobot StartMatch(this Player p, GameThemeModel theme, IEnumerable<ChoosenOpponent> opponents)
@@ -36,7 +37,8 @@ public static class TableScripts
     {
         if (Scenes.Find<GameView>() is not { HasMatch: true, Manager: var match })
             return "none";
-        var seats = match.Players.Select(seat => $"\n  seat {seat.Idx}{(seat.IsCompleting ? ", laid" : "")}{(seat.IsSkipping ? ", skipped" : "")}: "
+        var seats = match.Players.Select(seat =>
+            $"\n  seat {seat.Idx}{(seat.IsCompleting ? ", laid" : "")}{(seat.IsSkipping ? ", skipped" : "")}: "
             + string.Join(" | ", seat.AllCollections.Select(cards => string.Join(' ', cards.Cards.Select(card => card.Name)))));
         return $"seed {match.Seed}, round {match.RoundNumber}, {match.State?.Name} after {match.PreviourState?.Name}, "
             + $"seat {match.PlayingIdx} to play, {(match.RequestWhenUnpaused ? "done" : "waiting for a move")}, "

@@ -22,7 +22,8 @@ public class PowerUpOfferTests : MatchTest
         Assert.Null(offers.Next());
 
         LayPhase(match.PlayerAt(1));
-        Assert.Equal(["early", null, null, "early", null, null, null], Enumerable.Range(0, 7).Select(_ => offers.Next()?.Location).ToList());
+        var sevenDraws = Enumerable.Range(0, 7).Select(_ => offers.Next()?.Location).ToList();
+        Assert.Equal(["early", null, null, "early", null, null, null], sevenDraws);
 
         match.earlyAssistantWidgetShowCount = 0;
         LayPhase(match.PlayerAt(0));
@@ -34,7 +35,8 @@ public class PowerUpOfferTests : MatchTest
     [InlineData(AsyncPowerUp.Reshuffle, 0, 0, null)]
     [InlineData(AsyncPowerUp.SkipCard, 1, 0, null)]
     [InlineData(AsyncPowerUp.Reshuffle, 1, 1, "early")]
-    public void AnOpponentAboutToGoOutBringsTheCriticalOfferOrNoneUntilThoseAreUsedUp(AsyncPowerUp kind, float chance, int shown, string? expected)
+    public void AnOpponentAboutToGoOutBringsTheCriticalOfferOrNoneUntilThoseAreUsedUp(
+        AsyncPowerUp kind, float chance, int shown, string? expected)
     {
         var match = Start();
         LayPhase(match.PlayerAt(1));

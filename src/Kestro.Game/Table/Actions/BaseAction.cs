@@ -39,7 +39,7 @@ public abstract class BaseAction : StateAction
         _routines.ForEach(routine => routine.Stop());
     }
 
-    /// <summary>The match may switch inside this call. All actions share one key, so only the first finish of an entry releases it.</summary>
+    /// <summary>The match may switch inside this call. All actions share one key, so an entry releases it only once.</summary>
     public void FinishState()
     {
         LogFailure(OnStateFinish);

@@ -29,7 +29,8 @@ public sealed partial class RoundCompleteAction : BaseAction
         manager.LocalPlayer is { IsCompleting: true } user && user.CompletedPhases.Count >= manager.TotalPhases;
 
     public static bool DidGoOut(KestroManager manager) =>
-        manager.LocalPlayer is { IsCompleting: true } user && (user.Hand.IsEmpty || (manager.IsSuddenDeath && DidMakeLastPhase(manager)));
+        manager.LocalPlayer is { IsCompleting: true } user
+        && (user.Hand.IsEmpty || (manager.IsSuddenDeath && DidMakeLastPhase(manager)));
 
     /// <summary>Gives a chest as the round's prize, to be opened after the summary.</summary>
     public void AddRoundReward(string bundleId)

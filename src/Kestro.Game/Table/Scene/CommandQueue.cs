@@ -3,7 +3,7 @@ using Tamberlo.GameKit.CardGame;
 
 namespace Kestro.Table;
 
-/// <summary>Writes each bought power-up draw into the saved match, and hands those of a resumed match back to be played again.</summary>
+/// <summary>Saves each bought power-up draw, and hands those of a resumed match back to be played again.</summary>
 public class CommandQueue : InjectableMono, ICommandListener
 {
     readonly List<ICommand> _commands = [];

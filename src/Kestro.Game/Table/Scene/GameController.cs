@@ -66,8 +66,8 @@ public class GameController : InjectableMono
         var (confirm, deny) = IsMultiplayer ? (stay, leave) : (leave, stay);
         var question = Texts.Get(IsMultiplayer ? Multiplayer_Context.leave_game_confirm : MainGame_Context.leave_game_confirm);
         isShowConfirmLeaveDialog = true;
-        _dialogManager.ShowConfirmDialog(Texts.Get(MainGame_Context.exit_to_menu), question, confirm.Answer, confirm.Label, deny.Label,
-            deny.Answer, onHide: Closing(onHide), onBackeyCallback: onBackKey);
+        _dialogManager.ShowConfirmDialog(Texts.Get(MainGame_Context.exit_to_menu), question,
+            confirm.Answer, confirm.Label, deny.Label, deny.Answer, onHide: Closing(onHide), onBackeyCallback: onBackKey);
 
         void Leave()
         {

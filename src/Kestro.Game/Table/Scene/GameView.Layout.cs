@@ -90,7 +90,8 @@ partial class GameView : IDealTable
         return Kit.Layer("Buttons", topRightGroup,
             Kit.Column(
                 Kit.IconButton(Glyph.Gear, ShowSettingDialog).Named("Settings"),
-                Kit.IconButton(Glyph.List, ShowPhaseDetailDialog).Named("Phases")).Spaced(Gap.Small).At(Place.TopRight, Gap.Large, 40),
+                Kit.IconButton(Glyph.List, ShowPhaseDetailDialog).Named("Phases"))
+                .Spaced(Gap.Small).At(Place.TopRight, Gap.Large, 40),
             SkipTutorialButton.At(Place.TopRight, Gap.Large, 296));
     }
 

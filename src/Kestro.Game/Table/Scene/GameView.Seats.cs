@@ -139,7 +139,7 @@ partial class GameView
         return zoomed.Count > 0;
     }
 
-    /// <summary>Dims the table, except what is raised above <see cref="TableOrder.Backdrop"/>, while a skip target is chosen.</summary>
+    /// <summary>Dims all below <see cref="TableOrder.Backdrop"/> while a skip target is chosen.</summary>
     public void ShowSkipBackdrop(bool show) => imageSkipBlack.SetActive(show);
 
     /// <summary>Lifts the user's hand above a dark backdrop, while the deal is up for a decision.</summary>

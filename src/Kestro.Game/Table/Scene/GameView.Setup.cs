@@ -28,7 +28,8 @@ partial class GameView
             return;
         }
 
-        Manager = new KestroManager { gameData = _gameData, enableFunctions = GameTheme.isMultiplayer ? Functions.None : Functions.Alls };
+        var functions = GameTheme.isMultiplayer ? Functions.None : Functions.Alls;
+        Manager = new KestroManager { gameData = _gameData, enableFunctions = functions };
         Manager.Setup(argument, isSimulation: false);
         Manager.onPreviousStateChanged += OnPreviousStateChanged;
         Manager.onStateChanged += OnStateChanged;
@@ -164,7 +165,9 @@ partial class GameView
     {
         if (seat.Argument.IsEnemy && character != null)
             return Texts.Get(character.GetLocalizeGroup(_itemDatabase), character.GetLocalizeKey(_itemDatabase));
-        return seat.Argument.PlayerName is { Length: > 0 } name ? name : Texts.Get(seat.IsUser ? Common_Context.you : Common_Context.guest);
+        return seat.Argument.PlayerName is { Length: > 0 } name
+            ? name
+            : Texts.Get(seat.IsUser ? Common_Context.you : Common_Context.guest);
     }
 
     // A remote player's seat has a controller too: it replays the moves that arrive from the room.

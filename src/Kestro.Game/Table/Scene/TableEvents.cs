@@ -10,7 +10,17 @@ public sealed record ChangeStateArgument(ActionStateType ChangeStateType, GameSt
 
 public enum EventExecuteType { PRE_EXECUTE, EXECUTE }
 
-public enum IngameEventType { NONE_SET = -1, PHASE_COMPLETE, ADD_MORE_CARD, DISCARD, DRAW_CARD, DRAW_SAVE_CARD, SAVE_CARD, USE_REVIVE }
+public enum IngameEventType
+{
+    NONE_SET = -1,
+    PHASE_COMPLETE,
+    ADD_MORE_CARD,
+    DISCARD,
+    DRAW_CARD,
+    DRAW_SAVE_CARD,
+    SAVE_CARD,
+    USE_REVIVE,
+}
 
 /// <summary>The payload of <see cref="GameEvent.Game.InGameEvent"/>, sent before and after every move.</summary>
 public sealed class InGameEventArgument(EventExecuteType executeType, KestroManager manager, ICommand? command)

@@ -1,6 +1,6 @@
 namespace Kestro.Table;
 
-/// <summary>The table's flow: a state for each state of the match, entered by that state's name, and the way back to the menu.</summary>
+/// <summary>The table's flow: a state for each state of the match, entered by its name, and the way home.</summary>
 public static class TableGraph
 {
     public const string ViewName = "ingame_view";

@@ -77,13 +77,15 @@ static class HouseRulesJourney
         p.Wait(1.4f);
         p.Picture("exchange");
         p.WaitUntil(() => match.State != match.CardExchangeState);
-        p.Check(host.Player.Hand.Cards.Exists(card => card.IsWild && card.Id >= KestroManager.CARD_EXCHANGE_ID), "the host has a new wild");
+        p.Check(host.Player.Hand.Cards.Exists(card => card is { IsWild: true, Id: >= KestroManager.CARD_EXCHANGE_ID }),
+            "the host has a new wild");
         p.WaitUntil(() => host.cardExchangeView.Text == "0/2", 2);
     }
 
     static CardGame.Player PlayToTheLastPhase(TableRobot robot)
     {
-        robot.PlayUntil(() => robot.Match.Players.Exists(robot.Match.HasLaidLastPhase) && robot.Match.State == robot.Match.PlayingState);
-        return robot.Match.Playing!;
+        var match = robot.Match;
+        robot.PlayUntil(() => match.Players.Exists(match.HasLaidLastPhase) && match.State == match.PlayingState);
+        return match.Playing!;
     }
 }

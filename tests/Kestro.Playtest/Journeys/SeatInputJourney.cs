@@ -80,7 +80,9 @@ static class SeatInputJourney
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 0);
         robot.Table.ShowFreezeButton(true);
-        robot.Table.UserView.SetFreezeToken(1);
+        robot.Table.UserView.SetFreezeToken(0);
+        p.Tap("FreezeKey");
+        p.WaitUntil(() => robot.Match.freezeToken == 1, 60, "the advertisement to earn a token");
         var victim = robot.Table.PlayerViewAt(robot.User.Skippable[^1])!;
         p.Tap("FreezeKey");
         p.Wait(0.3f);

@@ -16,7 +16,8 @@ public static class StackedDeck
     public static PhaseRequirement Run(int length) => new() { type = MeldRequirementType.RUN, length = length };
 
     public static void UsePhases(this GameThemeModel theme, params PhaseRequirement[][] phases) =>
-        theme.phaseConfig.phasesConfig = [.. phases.Select(melds => new Phase { phaseRequirements = [.. melds], defaultFreezeToken = 1 })];
+        theme.phaseConfig.phasesConfig =
+            [.. phases.Select(melds => new Phase { phaseRequirements = [.. melds], defaultFreezeToken = 1 })];
 
     /// <summary>Swaps a seat's hand for cards of these numbers, and returns them in that order.</summary>
     public static List<Card> Deal(this TableRobot robot, Seat seat, params int[] numbers)
@@ -46,7 +47,8 @@ public static class StackedDeck
         robot.WaitUntilSettled();
     }
 
-    public static SceneObject ViewOf(this TableRobot robot, Card card) => robot.Table.CardAnimationManager.FindOrGenCardView(card).Owner;
+    public static SceneObject ViewOf(this TableRobot robot, Card card) =>
+        robot.Table.CardAnimationManager.FindOrGenCardView(card).Owner;
 
     /// <summary>From the draw pile, or else from an opponent's hand, which gets another card for it.</summary>
     static Card Fetch(this TableRobot robot, int number, Seat taker)

@@ -16,7 +16,8 @@ public sealed class PlayerCardExchangeView : InjectableMono
     public static PlayerCardExchangeView Build()
     {
         var view = new PlayerCardExchangeView();
-        Kit.Row(view, view._canvasGroup, Kit.Picture("item_wild_card", 44), view._sliderMeter.Sized(136, 32)).Named("Exchange").Spaced(0);
+        Kit.Row(view, view._canvasGroup, Kit.Picture("item_wild_card", 44), view._sliderMeter.Sized(136, 32))
+            .Named("Exchange").Spaced(0);
         return view;
     }
 
@@ -55,7 +56,8 @@ public sealed class PlayerCardExchangeView : InjectableMono
         while (currentMeter != nextMeter)
         {
             currentMeter += Math.Sign(nextMeter - currentMeter);
-            var step = Tween.To(() => _sliderMeter.Value, value => _sliderMeter.Value = value, Percent(currentMeter, meterMax), StepTime);
+            var goal = Percent(currentMeter, meterMax);
+            var step = Tween.Value(_sliderMeter.Value, goal, StepTime, value => _sliderMeter.Value = value);
             yield return step.SetTarget(_sliderMeter).WaitForEnd();
             Show(currentMeter, meterMax);
         }

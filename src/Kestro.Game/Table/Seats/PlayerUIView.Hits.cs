@@ -29,7 +29,8 @@ public sealed partial class PlayerUIView
         return candidates.Any(meld => Ends.Any(side => TryHit(card.Card, meld.player, meld.phaseIndex, side)));
     }
 
-    static CardType TypeOf(Card card) => card.IsWild ? CardType.Card_Wild : card.IsSkip ? CardType.Card_Skip : (CardType)(card.Number - 1);
+    static CardType TypeOf(Card card) =>
+        card.IsWild ? CardType.Card_Wild : card.IsSkip ? CardType.Card_Skip : (CardType)(card.Number - 1);
 
     IEnumerable<CardCollectionOrderHelper> LaidMelds() => Player.IsCompleting
         ? Requirements.Select((requirement, i) => new CardCollectionOrderHelper(requirement, Player.Phase[i], Player, i))
@@ -52,7 +53,8 @@ public sealed partial class PlayerUIView
 }
 
 /// <summary>A meld that a tapped card may go to. Sorted, the choosiest kinds of meld come first.</summary>
-public sealed record CardCollectionOrderHelper(PhaseRequirement requirement, CardCollection cardCollection, Player player, int phaseIndex)
+public sealed record CardCollectionOrderHelper(
+    PhaseRequirement requirement, CardCollection cardCollection, Player player, int phaseIndex)
     : IComparable<CardCollectionOrderHelper>
 {
     public int CompareTo(CardCollectionOrderHelper? other) => other?.requirement.type.CompareTo(requirement.type) ?? -1;

@@ -137,7 +137,7 @@ public sealed partial class PlayerUIView
 
     SceneObject BuildSkipTarget()
     {
-        var ring = new Shape { Fill = Palette.Coral.WithAlpha(0), Radius = PanelRadius + 6, OutlineColor = Palette.Red, OutlineWidth = 7 };
+        var ring = new Shape { Fill = Color.Clear, Radius = PanelRadius + 6, OutlineColor = Palette.Red, OutlineWidth = 7 };
         ring.RaycastTarget = false;
         ring.With(EmissionMaterialController = new EmissionMaterialController());
 

@@ -62,8 +62,10 @@ public sealed partial class PlayerUIView
     public void PlaySkipHighLightEffect(float startValue, float endValue, float time)
     {
         _skipGlow?.Kill();
-        if (EmissionMaterialController is { } glow)
-            _skipGlow = Tween.Value(startValue, endValue, time, value => glow._emissionValue = value).SetEase(Ease.Linear).SetTarget(glow);
+        if (EmissionMaterialController is not { } glow)
+            return;
+        _skipGlow = Tween.Value(startValue, endValue, time, value => glow._emissionValue = value);
+        _skipGlow.SetEase(Ease.Linear).SetTarget(glow);
     }
 
     public void ShowSkipSelection(Action onSelected)

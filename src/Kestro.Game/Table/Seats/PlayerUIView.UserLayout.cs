@@ -51,10 +51,10 @@ public sealed partial class PlayerUIView
         for (var i = 0; i < MAX_MELDS; i++)
         {
             var slot = CardCollectionView.BuildMeld(isPlayer: true, UserMeldStep, UserMeldHeight, UserMeldScale);
-            var lit = new Shape { Fill = Color.Clear, Radius = Gap.Small, OutlineColor = Palette.Paper.WithAlpha(0.7f), OutlineWidth = 2 };
-            AddThemedGround(slot, ThemeColour.PlayerMeld);
+            var lit = new Shape { Fill = Color.Clear, Radius = Gap.Small, OutlineColor = Palette.Mist, OutlineWidth = 2 };
             (lit.RaycastTarget, lit.Enabled) = (false, false);
             slot._activeBackground = lit;
+            AddThemedGround(slot, ThemeColour.PlayerMeld);
             MeldsGroup.With(slot.With(lit.Named("OnTurn").Cover()).At(0, 0));
             AddSlot(slot);
         }

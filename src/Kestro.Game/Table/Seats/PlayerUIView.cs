@@ -1,9 +1,10 @@
+using Kestro.Ads;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro;
 
 /// <summary>One seat at the table: who sits there, their hand and melds, and, for the user, what the cards do when touched.</summary>
-public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, IGameEventHandler
+public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, IGameEventHandler, IAdsListener
 {
     const string AppearState = "Appear";
     const float SpeedChangeDelay = 0.5f;
@@ -16,6 +17,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     [Inject] MatchManager _matchManager = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] FTUEManager _ftueManager = null!;
+    [Inject] AdvertisementManager _adsManager = null!;
 
     /// <summary>This is the user's template, not an opponent's.</summary>
     readonly bool _isPlayer;
@@ -105,6 +107,8 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
             CallLater(SpeedChangeDelay, UpdateAnimSpeed);
     }
 
+    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_btnFreeze is { InTurn: true });
+
     protected override void OnCreated()
     {
         ResetTurnTimer();
@@ -114,6 +118,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     protected override void OnStarted()
     {
         _eventManager.AddListener(this);
+        _adsManager.AddListener(this);
         UpdateAnimSpeed();
         if (_ftueManager.IsFirstTimePlay)
             FreezeButton?.SetActive(false);
@@ -125,6 +130,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     protected override void OnDestroyed()
     {
         _eventManager?.RemoveListener(this);
+        _adsManager?.RemoveListener(this);
         tweenTurnTimer?.Kill();
     }
 

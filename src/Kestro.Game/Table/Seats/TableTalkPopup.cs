@@ -28,10 +28,11 @@ public sealed class TableTalkPopup : Component
         var popup = new TableTalkPopup();
         popup.background = Kit.Bubble(popup.txtMessage, BubbleTail.Up);
         var paper = popup.background.Require<Shape>();
+        var tail = popup.background.Find("Tail")!.Require<Image>();
         (paper.Fill, paper.Color) = (Color.White, Palette.Paper);
         popup.With(
             new GameThemeColour(ThemeColour.TableTalkText) { _txts = [popup.txtMessage] },
-            new GameThemeColour(ThemeColour.TableTalkBackground) { _images = [paper, popup.background.Find("Tail")!.Require<Image>()] });
+            new GameThemeColour(ThemeColour.TableTalkBackground) { _images = [paper, tail] });
         popup.With(popup.background).Named("TableTalk").SetFlip(false);
         return popup.Hidden();
     }

@@ -1,4 +1,5 @@
 using Brisko.Config;
+using Kestro.Ads;
 
 namespace Kestro;
 
@@ -11,10 +12,11 @@ public sealed class FrozenButton(PlayerUIView seat) : InjectableMono
     const float _highlightScaleDuration = 1.1f;
 
     [Inject] GameData _gameData = null!;
+    [Inject] AdvertisementManager _adsManager = null!;
 
     readonly CanvasGroup _fade = new();
     readonly CountBadge _quantity = Kit.Badge(tone: Tone.Ink);
-    readonly Shape _ring = new() { Fill = Color.Clear, Radius = 30, OutlineColor = Palette.Sky, OutlineWidth = 5, RaycastTarget = false };
+    readonly Shape _ring = new() { Fill = Color.Clear, Radius = 30, OutlineColor = Palette.Sky, OutlineWidth = 5 };
     readonly SceneObject _adMark = Kit.Pill(default, Tone.Gold, Glyph.Video).Spaced(0).Padded(Gap.Tiny, 0);
     Button _button = null!;
     Tween? _highlight;
@@ -39,6 +41,7 @@ public sealed class FrozenButton(PlayerUIView seat) : InjectableMono
         var freeze = new FrozenButton(seat);
         freeze._button = Kit.Chunky(new Button(), Tone.Blue, Kit.Picture("freeze", 52)).Named("FreezeKey").Sized(Size);
         freeze._button.Owner.Find("Key/Face")!.Padded(0);
+        freeze._ring.RaycastTarget = false;
         freeze._button.Clicked += freeze.OnClicked;
         var marks = Kit.Layer("Marks", freeze._quantity, freeze._adMark.At(Place.TopRight, -12, -12).Hidden());
         return freeze.With(freeze._fade, freeze._ring.Cover().Hidden(), freeze._button.At(0, 0), marks).Named("Freeze").Sized(Size);
@@ -64,7 +67,7 @@ public sealed class FrozenButton(PlayerUIView seat) : InjectableMono
     /// <summary>The button stays off while there is nobody to freeze, or nothing to pay with.</summary>
     public void SetInteractable(bool value, bool hightLight)
     {
-        _button.Interactable = value && HasTarget && quanity > 0;
+        _button.Interactable = value && HasTarget && (quanity > 0 || _adsManager.IsRewardedAdsReady());
         _fade.Alpha = _button.Interactable ? 1 : DisabledAlpha;
         var loops = _gameData.GetGlobalData<AnimationConfig>().inGameConfig.freezeButtonEffectLoop;
         HighLight(hightLight && _button.Interactable && quanity > 0, loops);
@@ -90,10 +93,21 @@ public sealed class FrozenButton(PlayerUIView seat) : InjectableMono
         _ring.Alpha = 1 - progress;
     }
 
+    void OnAdEnded(bool success, string item, int quantity)
+    {
+        if (success && IsAlive)
+            SetFreeToken(quanity + TokensPerAd);
+    }
+
     void OnClicked()
     {
-        if (!HasTarget || quanity < 1 || seat.IsSkipShowing)
+        if (!HasTarget || seat.IsSkipShowing)
             return;
+        if (quanity < 1)
+        {
+            _adsManager.ShowRewardedAds(OnAdEnded);
+            return;
+        }
         quanity--;
         seat.FreezeOpponent();
         UpdateState();

@@ -1,6 +1,6 @@
 namespace Kestro;
 
-/// <summary>What is changed to raise a part: its canvas's order, its depth, or whatever its <see cref="SkipViewSwitch"/> does.</summary>
+/// <summary>How a part is raised: by its canvas's order, its depth, or its <see cref="SkipViewSwitch"/>.</summary>
 public enum SkipViewType { UI, ZPosition, Custom }
 
 /// <summary>A part of a seat that shows above the dark backdrop while the seat can be picked for a skip.</summary>

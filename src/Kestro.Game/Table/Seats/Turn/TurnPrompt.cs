@@ -41,7 +41,7 @@ public sealed class TurnPrompt : InjectableMono
     /// <summary>Nobody between rounds, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
     Player? SeatOnTurn()
     {
-        if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.PlayerViewList[0].CardCollectionSaved.IsOpening)
+        if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.UserView.CardCollectionSaved.IsOpening)
             return null;
         return match.Playing is { } seat && (match.IsWaitingFor(seat) || match.State == match.SkippingState) ? seat : null;
     }
@@ -68,7 +68,7 @@ public sealed class TurnPrompt : InjectableMono
             return Words.prompt_discard_again;
         if (user.IsCompleting)
             return Words.prompt_hit;
-        return _gameView.PlayerViewList[0].CheckTempCompletePhases() ? Words.prompt_lay_down : Words.prompt_build;
+        return _gameView.UserView.CheckTempCompletePhases() ? Words.prompt_lay_down : Words.prompt_build;
     }
 
     void Show(Player seat, int advice)

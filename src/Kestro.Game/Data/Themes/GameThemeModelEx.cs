@@ -18,6 +18,14 @@ public static partial class GameThemeModelEx
         ? 0
         : Math.Max(model.priceForNewGame, Math.Max(model.priceForNewRound, model.priceForResumeWithProgress));
 
+    /// <summary>The configured price of a new match, or of going on with the saved one.</summary>
+    public static int GetPriceToStart(this GameThemeModel model, GameSave? save) => save?.state switch
+    {
+        null => model.priceForNewGame,
+        GameSave.GameState.RoundPlaying => model.priceForResumeWithProgress,
+        _ => model.priceForNewRound,
+    };
+
     public static List<string> GetRewardBundleIds(this GameThemeModel model) =>
         [.. (model.themeRewardConfigs ?? []).Select(prize => prize.rewardBundleId ?? "").Where(id => id != "").Distinct()];
 

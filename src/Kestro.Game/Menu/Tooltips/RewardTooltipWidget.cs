@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro.Menu;
 
 /// <summary>A bubble that lists what a phase can pay, next to whatever was tapped. A press elsewhere closes it.</summary>
@@ -41,12 +39,7 @@ public class RewardTooltipWidget : InjectableMono
         var data = new TooltipData { phaseIndex = phaseNumber };
         var theme = _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig(themeId);
         if (theme?.GetRewardBundleIdAtPhaseNumber(phaseNumber) is { Length: > 0 } bundleId)
-        {
-            var own = _rewardManager.GetAllItemProbabilityInBundle(bundleId, 0, null, false, true);
-            var chances = _rewardManager.GetAllItemProbabilityInBundle(bundleId, 0, theme.GetDummyRewards(_rewardManager), true, true);
-            data.items.AddRange(own.Select(prize => ItemOf(prize.Key, chances.GetValueOrDefault(prize.Key, prize.Value))));
-            data.items.ForEach(item => item.isHighest = item.rate == data.items.Max(other => other.rate));
-        }
+            data.items = TooltipData.ChancesOf(bundleId, theme, _rewardManager, _playerStorage);
         SetupAndShow(data);
     }
 
@@ -123,18 +116,6 @@ public class RewardTooltipWidget : InjectableMono
         var pointer = Kit.Picture("kit_bubble_tail", PointerSize).Tinted(Palette.Paper).At(edge).Owner;
         (pointer.Pivot, pointer.LocalRotation) = (new Vector2(0.5f), turn);
         return pointer;
-    }
-
-    TooltipRewardItem ItemOf(string idAndQuantity, int chance)
-    {
-        var parts = idAndQuantity.Split('|');
-        return new()
-        {
-            rewardId = parts[0],
-            quantity = (int)float.Parse(parts[1], CultureInfo.InvariantCulture),
-            rate = chance,
-            rewarded = _playerStorage.Inventory.CheckPurchaseNonConsumableItem(parts[0]),
-        };
     }
 
     void Fade(float alpha)

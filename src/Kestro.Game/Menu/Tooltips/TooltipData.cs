@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestro.Menu;
 
 /// <summary>The prizes that one phase can pay.</summary>
@@ -7,6 +9,28 @@ public class TooltipData
 
     /// <summary>The phase's number, from 1.</summary>
     public int phaseIndex;
+
+    /// <summary>A bundle's own prizes, with chances that also count what fills the rest of the theme's wheel.</summary>
+    public static List<TooltipRewardItem> ChancesOf(string bundleId, GameThemeModel theme, RewardManager rewards, PlayerStorage storage)
+    {
+        var own = rewards.GetAllItemProbabilityInBundle(bundleId, 0, null, false, true);
+        var chances = rewards.GetAllItemProbabilityInBundle(bundleId, 0, theme.GetDummyRewards(rewards), true, true);
+        var items = own.Select(prize => ItemOf(prize.Key, chances.GetValueOrDefault(prize.Key, prize.Value), storage)).ToList();
+        items.ForEach(item => item.isHighest = item.rate == items.Max(other => other.rate));
+        return items;
+    }
+
+    static TooltipRewardItem ItemOf(string idAndQuantity, int chance, PlayerStorage storage)
+    {
+        var parts = idAndQuantity.Split('|');
+        return new()
+        {
+            rewardId = parts[0],
+            quantity = (int)float.Parse(parts[1], CultureInfo.InvariantCulture),
+            rate = chance,
+            rewarded = storage.Inventory.CheckPurchaseNonConsumableItem(parts[0]),
+        };
+    }
 }
 
 public class TooltipRewardItem

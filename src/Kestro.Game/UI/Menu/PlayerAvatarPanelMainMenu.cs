@@ -1,3 +1,5 @@
+using Kestro.Progress;
+
 namespace Kestro.UI;
 
 /// <summary>The menu's avatar button, which opens the profile.</summary>
@@ -15,5 +17,15 @@ public class PlayerAvatarPanelMainMenu(Button button) : InjectableMono
         _gameEvent.Track(GameEvent.Ads.Show_Placement_Profile);
     }
 
+    /// <summary>Builds every tab of the open dialog ahead of its first showing.</summary>
+    public void StartInitData(PlayerProfileDialog dialog) => StartRoutine(InitData(dialog));
+
     protected override void OnCreated() => button.Clicked += ShowProfile;
+
+    static IEnumerator InitData(PlayerProfileDialog dialog)
+    {
+        yield return Wait.EndOfFrame;
+        if (dialog.IsAlive)
+            dialog.InitAllBodys();
+    }
 }

@@ -1,3 +1,4 @@
+using Kestro.Menu;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.UI;
@@ -18,5 +19,9 @@ public class InGameSettings : SettingsDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build() => new InGameSettings().Frame();
+    static SceneObject Build()
+    {
+        var dialog = new InGameSettings { settingGameTableTalk = SettingGameTableTalk.Build() };
+        return dialog.Frame(dialog.settingGameTableTalk);
+    }
 }

@@ -1,4 +1,5 @@
 using Kestro.Menu;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.UI;
 
@@ -22,21 +23,24 @@ public abstract class SettingsDialog : BaseDialog
         Hide(GameThemePreviewLayer.HideArgument.OpenGameRule);
     }
 
-    protected SceneObject Frame(params ReadOnlySpan<IScenePart?> rows)
+    /// <summary>The dialog, with these cards between the settings and the help that both screens offer.</summary>
+    protected SceneObject Frame(params ReadOnlySpan<IScenePart?> cards)
     {
         var version = Kit.Caption().Hidden();
-        var dialog = Kit.Dialog(this, TranslationKeys.MainMenu_Context.setting_title, OnCloseClick, rows);
-        dialog.Find("Frame/Body")!.With(
-            Entry(TranslationKeys.Toolkit.rules_hint, TranslationKeys.Dialog_Context.button_rules, Glyph.Book, OnRulesInGame),
-            Entry(TranslationKeys.Toolkit.support_hint, TranslationKeys.Toolkit.support, Glyph.Mail, OpenSupport),
+        var grid = Kit.Grid(2, SettingSoundToggle.Build()).With(SettingGameSpeedToggle.Build()).With(cards).With(
+            Entry(Dialog_Context.title_how_to_play, Toolkit.rules_hint, Dialog_Context.button_rules, Glyph.Book, OnRulesInGame),
+            Entry(Dialog_Context.title_support, Toolkit.support_hint, Toolkit.support, Glyph.Mail, OpenSupport));
+        var dialog = Kit.Dialog(this, MainMenu_Context.setting_title, DialogSize.Large, OnCloseClick,
+            grid,
             App.IsDebugBuild ? ConsoleSwitch() : null,
+            SettingFooter.Build(),
             version);
         dialog.Find("Frame/Header")!.With(HiddenButton(new AppVersionDebug(version)));
         return dialog;
     }
 
-    protected static SceneObject Entry(Wording hint, Wording action, Glyph icon, Action onClick) =>
-        Kit.Setting(hint, Kit.Throttled(Tone.Teal, action, onClick, icon).Compact().Width(256));
+    protected static SceneObject Entry(Wording title, Wording hint, Wording action, Glyph icon, Action onClick) =>
+        SettingCard.Build(icon, title, hint, Kit.Throttled(Tone.Teal, action, onClick).Compact().Width(176));
 
     static void OpenSupport()
     {
@@ -47,7 +51,7 @@ public abstract class SettingsDialog : BaseDialog
     static SceneObject ConsoleSwitch()
     {
         var toggle = Kit.Switch();
-        return Kit.Setting(TranslationKeys.Toolkit.console, toggle).With(new SettingEnableDebugVisual(toggle));
+        return Kit.Setting(Toolkit.console, toggle).With(new SettingEnableDebugVisual(toggle));
     }
 
     static Button HiddenButton(AppVersionDebug version)

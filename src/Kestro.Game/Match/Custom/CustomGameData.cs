@@ -1,0 +1,22 @@
+namespace Kestro.Data;
+
+/// <summary>A game of the player's own making.</summary>
+public class CustomGameData
+{
+    /// <summary>Also the id of its theme, and so the key of its saved match.</summary>
+    public string name = "";
+
+    /// <summary>The seats, the user's included.</summary>
+    public int numPlayer = 4;
+
+    public string themeBackground = "";
+    public string ingameBackground = "";
+    public List<Phase> phasesConfig = [];
+
+    public CustomGameData Clone()
+    {
+        var copy = (CustomGameData)MemberwiseClone();
+        copy.phasesConfig = phasesConfig.ConvertAll(phase => phase.Clone());
+        return copy;
+    }
+}

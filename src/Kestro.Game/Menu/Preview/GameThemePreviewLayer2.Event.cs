@@ -1,0 +1,83 @@
+using static Kestro.Content.TranslationKeys;
+using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
+
+namespace Kestro.Menu;
+
+// What changes while a limited-time event runs at the theme.
+partial class GameThemePreviewLayer2
+{
+    [Inject] LTEManager _lteManager = null!;
+    [Inject] IASActionManager _actionManager = null!;
+
+    LTE.Event? lteEvent;
+
+    bool isLTEActivated => lteEvent != null;
+
+    public void OnCollectionClicked() => Leave(HideArgument.GoToCollection);
+
+    public void OnLTEBankRollClicked()
+    {
+        var tabs = lteEvent!.isGracePeriod() ? lteEvent.store?.graceTabs : lteEvent.store?.tabs;
+        _dialogManager.Show(Dialogs.Store, tabs?.FirstOrDefault() ?? "");
+    }
+
+    protected override void OnUpdate()
+    {
+        // The event's currency can be bought while the preview stays open.
+        if (lteRefs.bankRollHolder.ActiveSelf && (long)_playerStorage.GetQuantityForItem(currencyInUse) is var balance
+            && balance != lteRefs.balance.Amount)
+            lteRefs.balance.Amount = balance;
+    }
+
+    void SetupEvent()
+    {
+        lteEvent = _lteManager.GetFirstActiveLimitedTimeEventForGameTheme(_gameThemeModel);
+        if (lteEvent == null)
+            return;
+
+        lteRefs.timeCounterGroup.SetActive(true);
+        lteRefs.timeCounterGroup.SetText(TimeLeftText(lteEvent.endDateTime - DateTimeUtil.DeviceNow));
+        if (lteEvent.themeDetail is { buttonText.Length: > 0 } detail)
+        {
+            lteRefs.btnCollection.Owner.SetActive(true);
+            lteRefs.btnCollection.SetText(Texts.Get(detail.localizationGroup, detail.buttonText));
+        }
+
+        if (lteEvent.softCurrency is { } currency && currency.isNotCoin())
+        {
+            currencyInUse = currency.currencyId;
+            lteRefs.bankRollHolder.SetActive(true);
+            lteRefs.balance.Show(_itemDatabase.GetCurrencyIcon(currencyInUse, CurrencyImageType.SMALL), "0");
+        }
+    }
+
+    void SetupPlayButton()
+    {
+        themePreviewButtonPlay.ItemDatabase = _itemDatabase;
+        themePreviewButtonPlay.Setup(_themeManager, _gameThemeModel, _gameSave, _localization, _adManager, _isSpecialTheme, lteEvent);
+    }
+
+    string TimeLeftText(TimeSpan left) => left switch
+    {
+        { Days: >= 1 } => string.Format(Texts.Get("LTEDialog_Context", "lte_time_left"), left.Days),
+        { Ticks: > 0 } => DateTimeUtil.GetTimeStringShort(_localization, left),
+        _ => $"0{Texts.Get(Common_Context.time_to_day)}",
+    };
+
+    void ShowNotEnoughCurrency()
+    {
+        if (currencyInUse != GameItemDatabase.CoinId && lteEvent?.NEC?.message is { Length: > 0 } key)
+            _dialogManager.Show(Dialogs.NEC, _coinRequireToPlay, currencyInUse, string.Format(Texts.Get("Dialog_Context", key), currencyInUse));
+        else
+            _dialogManager.Show(Dialogs.NEC, _coinRequireToPlay, currencyInUse);
+    }
+
+    void OpenCollection()
+    {
+        _eventManager.Track(GameEvent.CollectionTutorial.Show_Dialog);
+        _actionManager.Excute("OpenCollectionScreenAction", new() { ["tabName"] = "tab_special" }, null);
+    }
+
+    /// <summary>The pieces that show only during an event.</summary>
+    sealed record LimitedTimeEvent(SceneObject bankRollHolder, PriceTag balance, SceneObject timeCounterGroup, Button btnCollection);
+}

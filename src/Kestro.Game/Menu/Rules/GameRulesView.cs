@@ -1,0 +1,37 @@
+namespace Kestro.Menu;
+
+/// <summary>The rules of a game mode, a sentence a line. Shown with the mode's catalogue item and a second argument.</summary>
+public sealed class GameRulesView : BaseDialog
+{
+    const string TextGroup = "GameMode_Context";
+    const float _sizeHeightCell = 130;
+    const int ShortestSentence = 3;
+
+    readonly Label _name = new();
+    readonly Label _shortRules = Kit.Strong();
+    readonly ScrollView _lines = Kit.ScrollList().Spaced(0).Height(4 * _sizeHeightCell);
+
+    public static SceneObject Build()
+    {
+        var view = new GameRulesView();
+        return Kit.Dialog(view, view._name, view.Dismiss, view._shortRules, view._lines);
+    }
+
+    public override void OnShow(object?[] args)
+    {
+        if (args is [GameItem item, not null, ..] && item.meta.additionInfo.TryGetValue("ruleDescription", out var rulesKey))
+            SetInfo(Texts.Get(TextGroup, item.meta.name), Texts.Get(TextGroup, item.meta.description), Texts.Get(TextGroup, rulesKey));
+    }
+
+    public override void OnHide(object?[] args) => Owner.Get<StateGraph>()?.Send("DISMISS_LAYER");
+
+    public void Dismiss() => Hide();
+
+    public void SetInfo(string name, string shortRules, string rules)
+    {
+        _name.Text = name;
+        _shortRules.Text = shortRules;
+        foreach (var sentence in rules.ReplaceLineEndings("").Split('.').Where(piece => piece.Length >= ShortestSentence))
+            _lines.Content.With(Kit.Row(Kit.Icon(Glyph.Star, 32).Tinted(Palette.Gold), Kit.Body(sentence.Trim()).Left()).Height(_sizeHeightCell));
+    }
+}

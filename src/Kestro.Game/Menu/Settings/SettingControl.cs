@@ -1,0 +1,17 @@
+namespace Kestro.Menu;
+
+/// <summary>A control bound to one of the device-wide settings. It saves a change and announces it.</summary>
+public abstract class SettingControl : InjectableMono
+{
+    [Inject] GameData _gameData = null!;
+    [Inject] GameEventManager _eventManager = null!;
+
+    protected GameSettingData Settings => _gameData.GetGlobalData<GameSettingData>();
+
+    /// <summary>Call it once the record holds the new value: listeners read it from there.</summary>
+    protected void Commit(int eventId, object? oldValue, object? newValue)
+    {
+        _gameData.SaveGlobalData();
+        _eventManager.Track(eventId, new Dictionary<string, object?> { ["oldValue"] = oldValue, ["newValue"] = newValue });
+    }
+}

@@ -1,0 +1,32 @@
+namespace Kestro.Progress;
+
+/// <summary>The profile's tab of card backs.</summary>
+public sealed class CardBackBody : CustomizationTab
+{
+    [Inject] CardThemeKestroManager _cardManager = null!;
+
+    readonly Image currentFrameImage = Kit.Picture(CardArt.Width, CardArt.Height);
+
+    protected override ProfileBodyTabBase Manager => _cardManager;
+
+    protected override string EquippedId => _cardManager.CardThemeActived;
+
+    public static CardBackBody Build()
+    {
+        var body = new CardBackBody();
+        body.Dress(body.currentFrameImage);
+        return body;
+    }
+
+    public override bool ActiveItem(string itemId) => _cardManager.ActiveCardBack(itemId);
+
+    public override bool CheckItemIsUnlocked(string itemId) => _cardManager.CheckCardThemeIsUnlocked(itemId);
+
+    protected override IEnumerable<(string Id, Sprite? Picture)> Entries() =>
+        from item in _cardManager.AllCardThemeItems
+        let back = _cardManager.LoadCardBack(item.itemId)
+        where !item.Disabled && back != null
+        select (item.itemId, back.CardBackSpriteIcon);
+
+    protected override void Preview(string itemId) => currentFrameImage.Sprite = _cardManager.LoadCardBack(itemId)?.CardBackSprite;
+}

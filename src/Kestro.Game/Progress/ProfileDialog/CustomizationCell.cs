@@ -1,0 +1,68 @@
+namespace Kestro.Progress;
+
+/// <summary>One item in a grid of the profile: its picture, and whether it is selected, worn or locked.</summary>
+public sealed class CustomizationCell : Component
+{
+    const float Size = 168;
+
+    /// <summary>Raised by every tap, also on the selected cell.</summary>
+    public Action<bool, CustomizationCell>? OnChanged;
+
+    public string ItemId = "";
+
+    readonly Image _mainImage = Kit.Picture(Size - 2 * Gap.Small);
+    readonly Shape _selectedImage = Kit.Block(Palette.Gold, 30).Cover(new Padding(-6, -6, -6, -10));
+    readonly SceneObject _lockedObject = Kit.Layer("Locked", Kit.Block(Palette.Ink.WithAlpha(0.4f)).Cover(), LockBadge());
+    readonly Image _eqippedImage = Kit.Picture("phase_check_on", 48).At(Place.TopRight, Gap.Tiny, Gap.Tiny);
+    readonly CanvasGroup _canvasGroup = new();
+
+    Button _button = null!;
+    Tween? _tween;
+
+    public Sprite? Picture => _mainImage.Sprite;
+
+    public bool IsEquipped => _eqippedImage.Owner.ActiveSelf;
+
+    static OtherAnimConfig Motion => ProfileAnimConfig.Standard.OtherItemConfig;
+
+    public static CustomizationCell Build()
+    {
+        var cell = new CustomizationCell();
+        var card = Kit.Card(cell._mainImage, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(Size);
+        cell._button = Kit.Pressable(Kit.Stack(cell._selectedImage, card), () => cell.OnChanged?.Invoke(true, cell));
+        cell._button.With(cell, cell._canvasGroup);
+        return cell;
+    }
+
+    public void SetUp()
+    {
+        EnableSelected(false);
+        EnableLocked(false);
+        Hide();
+    }
+
+    public void Show() => _tween = Tween.Sequence()
+        .Append(Owner.ScaleTo(Motion.Scale.EndValue, Motion.Scale.PlayTime).SetEase(Motion.Ease))
+        .Join(_canvasGroup.FadeTo(Motion.Alpha.EndValue, Motion.Alpha.PlayTime))
+        .SetTarget(Owner);
+
+    public void Hide()
+    {
+        _tween?.Kill();
+        Owner.LocalScale = Motion.Scale.StartValue;
+        _canvasGroup.Alpha = Motion.Alpha.StartValue;
+    }
+
+    public void EnableSelected(bool on) => _selectedImage.Owner.SetActive(on);
+
+    public void EnableLocked(bool on) => _lockedObject.SetActive(on);
+
+    public void EnableEquipped(bool on) => _eqippedImage.Owner.SetActive(on);
+
+    public void SetImage(Sprite? sprite) => _mainImage.Sprite = sprite ?? _mainImage.Sprite;
+
+    public void SetInteractive(bool on) => _button.Interactable = on;
+
+    static SceneObject LockBadge() => Kit.Stack(new Shape { Fill = Palette.Ink, IsEllipse = true }, Kit.Icon(Glyph.Lock, 28).Tinted(Palette.Paper))
+        .Sized(48).At(Place.TopRight, Gap.Tiny, Gap.Tiny);
+}

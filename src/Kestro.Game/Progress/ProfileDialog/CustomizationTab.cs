@@ -1,0 +1,155 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Progress;
+
+/// <summary>A tab that lists one kind of look, owned ones first, beside a large view of the selected one.</summary>
+public abstract class CustomizationTab : TabBody
+{
+    const float AppearInterval = 0.03f;
+
+    [Inject] protected GameEventManager _eventManager = null!;
+    [Inject] protected GameItemDatabase _itemDatabase = null!;
+
+    readonly Label _name = Kit.Heading();
+    readonly Label _TextRequirementUnlock = Kit.Caption();
+    readonly SceneObject _equippedImage = Kit.Pill(Profile_Context.equipped, Tone.Green, Glyph.Tick);
+
+    Button _equippedButton = null!;
+    Routine? _building;
+    Routine? _appearing;
+    string _selectedId = "";
+
+    public List<CustomizationCell> Cells { get; } = [];
+
+    public ScrollView ScrollView { get; } = Kit.ScrollGrid(4).Padded(Gap.Medium).Aligned(Place.TopLeft);
+
+    protected abstract ProfileBodyTabBase Manager { get; }
+
+    protected abstract string EquippedId { get; }
+
+    protected virtual bool EquipsOnSecondTap => true;
+
+    public override void Init()
+    {
+        if (_building != null)
+            return;
+
+        _selectedId = EquippedId;
+        _building = StartRoutine(BuildCells());
+    }
+
+    public override void Show()
+    {
+        Init();
+        ShowSelected();
+        _appearing = StartRoutine(Appear());
+    }
+
+    /// <summary>The grid goes on building, so that it is whole when the player comes back.</summary>
+    public override void Hide()
+    {
+        StopRoutine(_appearing);
+        ScrollView.VerticalPosition = 1;
+        Cells.ForEach(cell => cell.Hide());
+    }
+
+    public void OnCellChange(bool isOn, CustomizationCell cell)
+    {
+        if (cell.ItemId != _selectedId)
+        {
+            _selectedId = cell.ItemId;
+            ShowSelected();
+            OnChosen();
+        }
+        else if (isOn && EquipsOnSecondTap)
+        {
+            OnEquipButtonClicked();
+        }
+    }
+
+    public void OnEquipButtonClicked()
+    {
+        if (!CheckItemIsUnlocked(_selectedId) || !ActiveItem(_selectedId))
+            return;
+
+        SetEnableBottomIndicator(_selectedId);
+        Cells.ForEach(Mark);
+        OnEquipped();
+    }
+
+    public abstract bool ActiveItem(string itemId);
+
+    public abstract bool CheckItemIsUnlocked(string itemId);
+
+    /// <summary>The items that get a cell, with their pictures.</summary>
+    protected abstract IEnumerable<(string Id, Sprite? Picture)> Entries();
+
+    protected abstract void Preview(string itemId);
+
+    protected virtual void OnChosen() { }
+
+    protected virtual void OnEquipped() { }
+
+    protected void Dress(IScenePart preview)
+    {
+        _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
+        var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
+        Kit.Row(this,
+            Kit.Card(Kit.Stack(preview).Height(304), _name, indicator).Width(424).Tall(),
+            Kit.Well(ScrollView).Padded(0).Wide().Tall()).Spaced(Gap.Medium);
+    }
+
+    void ShowSelected()
+    {
+        Preview(_selectedId);
+        SetEnableBottomIndicator(_selectedId);
+        Cells.ForEach(Mark);
+        if (_itemDatabase.GetItemWithId(_selectedId)?.meta is { } meta)
+            _name.Text = Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular);
+    }
+
+    void SetEnableBottomIndicator(string itemId)
+    {
+        var isEquipped = itemId == EquippedId;
+        var isLocked = !isEquipped && !CheckItemIsUnlocked(itemId);
+        _equippedImage.SetActive(isEquipped);
+        _equippedButton.Owner.SetActive(!isEquipped && !isLocked);
+        _TextRequirementUnlock.Owner.SetActive(isLocked);
+        if (isLocked)
+            _TextRequirementUnlock.Text = Manager.GetUnlockRequirementText(itemId) is [_, ..] way ? way : Texts.Get(Profile_Context.locked);
+    }
+
+    void Mark(CustomizationCell cell)
+    {
+        cell.EnableSelected(cell.ItemId == _selectedId);
+        cell.EnableEquipped(cell.ItemId == EquippedId);
+    }
+
+    IEnumerator BuildCells()
+    {
+        foreach (var (id, picture) in Entries().OrderByDescending(entry => CheckItemIsUnlocked(entry.Id)))
+        {
+            var cell = CustomizationCell.Build().Named(id);
+            cell.ItemId = id;
+            cell.OnChanged = OnCellChange;
+            cell.SetImage(picture);
+            cell.SetUp();
+            cell.EnableLocked(!CheckItemIsUnlocked(id));
+            Mark(cell);
+            Cells.Add(cell);
+            ScrollView.Content.With(cell);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    IEnumerator Appear()
+    {
+        // On a slow machine the cells are built more slowly than they would appear.
+        for (var shown = 0; shown < Cells.Count || _building!.IsRunning;)
+        {
+            if (shown < Cells.Count)
+                Cells[shown++].Show();
+            yield return Wait.Seconds(AppearInterval);
+        }
+    }
+}

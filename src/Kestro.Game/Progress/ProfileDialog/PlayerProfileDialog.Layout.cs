@@ -1,0 +1,42 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Progress;
+
+partial class PlayerProfileDialog
+{
+    readonly TabViewBase _tabView = new();
+    readonly AvatarBody _avatars = AvatarBody.Build();
+    readonly TextInput _playerName = Kit.TextField().Named("Name").Width(400);
+    readonly Label _playerLevel = Kit.Title();
+
+    Button _buttonClose = null!;
+
+    [Template("mainmenu_asset")]
+    static SceneObject Build()
+    {
+        var dialog = new PlayerProfileDialog();
+        var tabs = Kit.TabView(dialog._tabView,
+            (Profile_Context.avatar_title, new TabHeader(), dialog._avatars),
+            (Profile_Context.frame_title, new TabHeader(), FrameBody.Build()),
+            (Profile_Context.cardback_title, new TabHeader(), CardBackBody.Build()));
+        var root = Kit.Dialog(dialog, Profile_Context.profile_title, DialogSize.Large, dialog.OnCloseButtonClick,
+            dialog.BuildIdentity(),
+            tabs.Height(616).Wide());
+        dialog._buttonClose = root.Find("Frame/Close")!.Require<Button>();
+        return root;
+    }
+
+    SceneObject BuildIdentity()
+    {
+        var hint = Kit.Caption(Profile_Context.name_hint).Left();
+        _playerName.Validator = InputNameValid.Validate;
+        _playerName.Submitted += _ => _isPressedSubmit = true;
+        _playerName.EditEnded += _ => OnEditNameDone();
+        _playerName.FocusChanged += isEditing => hint.SetText(isEditing ? Profile_Context.name_editing_hint : Profile_Context.name_hint);
+        return Kit.Row(
+            new SceneObject("Portrait", FrameLoader.ForLocalPlayer()).Sized(136),
+            _playerName.With(Kit.Icon(Glyph.Pencil, 32).Tinted(Palette.Muted).At(Place.Right, Gap.Medium)),
+            hint,
+            Kit.Well(Kit.Overline(Profile_Context.profile_level), _playerLevel).Spaced(0).Padded(Gap.Large, Gap.Small)).Spaced(Gap.Medium);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Kestro;
+
+/// <summary>A possible prize: its picture, how many, and how likely it is.</summary>
+public sealed class RewardChanceItem : Component
+{
+    const float DimAlpha = 0.5f;
+
+    readonly Image imageItem = Kit.Picture(64);
+    readonly Label txtPercent = Kit.Caption();
+    readonly Label txtQuantity = Kit.Caption().Tinted(Palette.Muted).Height(28);
+    readonly CanvasGroup canvasGroup = new();
+    readonly Shape selectedImage = Kit.Block(Palette.Gold).Cover().Hidden();
+    readonly Image checkedObj = Kit.Icon(Glyph.Tick, 28).Tinted(Palette.Green);
+
+    public static RewardChanceItem Build()
+    {
+        var entry = new RewardChanceItem();
+        Kit.Card(entry, entry.canvasGroup, entry.selectedImage, entry.txtQuantity, entry.imageItem, entry.txtPercent, entry.checkedObj)
+            .Named("Chance").Spaced(0).Padded(0).Sized(96, 136);
+        return entry;
+    }
+
+    public void Setup(Sprite? sprite, int quantity, string percent, bool isHighest, bool owned)
+    {
+        imageItem.Sprite = sprite ?? imageItem.Sprite;
+        txtPercent.Text = $"{percent}%";
+        txtPercent.Tinted(isHighest ? Palette.Green : Palette.Ink).Owner.SetActive(!owned);
+        checkedObj.Owner.SetActive(owned);
+        if (quantity > 1)
+            txtQuantity.Text = $"x{quantity}";
+    }
+
+    public void FadeIn(float time) => canvasGroup.FadeTo(1, time);
+
+    public void FadeOut(float time) => canvasGroup.FadeTo(DimAlpha, time);
+
+    public void HideForFly() => imageItem.Enabled = txtPercent.Enabled = false;
+
+    /// <summary>Marks the prize as won, with this text in place of its chance.</summary>
+    public void SetSelected(string text)
+    {
+        selectedImage.Owner.SetActive(true);
+        selectedImage.Owner.ScaleTo(1.05f, 0.3f).SetEase(Ease.OutBack);
+        txtPercent.Text = text;
+        Tween.Sequence().Append(txtPercent.Owner.ScaleTo(1.35f, 0.3f)).Append(txtPercent.Owner.ScaleTo(1.2f, 0.2f));
+    }
+}

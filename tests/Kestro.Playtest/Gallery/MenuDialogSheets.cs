@@ -1,0 +1,137 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Menu;
+using Kestro.Playtest.Journeys;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The dialogs that open from the map: a place's preview, its rivals, the rules, the settings and the profile.</summary>
+static class MenuDialogSheets
+{
+    [Sheet("ThemePreview")]
+    static void ThemePreview(Player p)
+    {
+        p.StartGame();
+        p.OpenPlaces("egypt", "easter", "wallchina");
+        p.SaveMatch("Theme_WallChina", 6, 4, 6, 7);
+        p.SaveMatch("Theme_Easter", 3, 2, 4);
+        Preview(p, "Theme_Airfield", "new");
+        Preview(p, "Theme_Egypt", "priced");
+        Preview(p, "Theme_WallChina", "saved");
+        Preview(p, "Theme_Easter", "any order");
+        Preview(p, "Theme_Rio", "locked");
+
+        p.ShowPreview("Theme_Egypt");
+        p.Tap("Wheel");
+        p.Wait(1);
+        p.Picture("prizes");
+    }
+
+    [Sheet("OpponentSelect")]
+    static void OpponentSelect(Player p)
+    {
+        p.StartGame();
+        p.OpenPlaces("holland");
+        p.ShowPreview("Theme_Holland");
+        p.Tap("PlayByCoin");
+        p.WaitFor<OpponentSelectDialog>();
+        p.Wait(1);
+        p.Picture("full");
+        p.Tap("Remove");
+        p.Wait(1);
+        p.Picture("free seat");
+    }
+
+    [Sheet("GameRules")]
+    static void GameRules(Player p)
+    {
+        p.StartGame();
+        Show(p, Dialogs.GameRulesDialog);
+        foreach (var page in new[] { "The goal", "Your turn", "Melds", "Special cards", "Scoring", "In short" })
+        {
+            p.Tap(page);
+            p.Wait(0.3f);
+            p.Picture(page);
+        }
+
+        p.Tap("Got it");
+        p.WaitUntilGone<GameRulesDialog>();
+        Show(p, Dialogs.GameRulesDialog, p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig("Theme_WallChina"));
+        p.Picture("This table");
+    }
+
+    [Sheet("Settings")]
+    static void Settings(Player p)
+    {
+        p.StartGame();
+        Show(p, Dialogs.MenuSettings);
+        p.Picture("menu");
+        p.Back();
+        Show(p, Dialogs.InGameSettings);
+        p.Picture("table");
+        p.Back();
+
+        var layer = p.Show(SettingLayer.Build());
+        p.Tap("Omnibus");
+        p.Tap("150 points");
+        p.Check(p.Data.GetGlobalData<GameSettingData>() is { gameType: GameType.Omnibus, endOfGameConfigIndex: 2 });
+        p.Wait(0.3f);
+        p.Picture("trick game");
+        layer.Destroy();
+        ShowLoosePieces(p);
+    }
+
+    [Sheet("Profile")]
+    static void Profile(Player p)
+    {
+        p.StartGame();
+        Show(p, Dialogs.PlayerProfileDialog);
+        p.Picture("avatars");
+        p.Tap("Frames");
+        p.Tap("frame_laurel");
+        p.Wait(0.5f);
+        p.Picture("locked frame");
+        p.Get<PlayerStorage>().AddItem("KX_CARDBACK_01", 1);
+        p.Tap("Card backs");
+        p.Tap("KX_CARDBACK_01");
+        p.Wait(0.5f);
+        p.Picture("card backs");
+    }
+
+    static void ShowLoosePieces(Player p)
+    {
+        var theme = p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig("Theme_Rio")!;
+        GameModeItem[] modes = [GameModeItem.Build(), GameModeItem.Build()];
+        modes[0].Initialize(new KestroGameModeItemModel(theme));
+        modes[1].Initialize(new CustomGameModeItemModel(new CustomGameData { name = "FRIDAY NIGHT" }, theme));
+        var slider = Kit.Slider();
+        slider.With(new SliderSmoother(slider.Fill!));
+        var pieces = p.Show(Kit.Panel(SettingGameDifficultyToggle.Build(), SettingGameDeletePlayerData.Build(), slider, modes[0], modes[1]));
+        p.Tap("FRIDAY NIGHT");
+        p.Tap("Easy");
+        p.Check(modes[1].Toggle && !slider.Fill!.ActiveSelf);
+        p.CheckEqual(BaseDifficulty.MEDIUM, p.Data.GetGlobalData<GameSettingData>().gameDifficult);
+        p.Picture("pieces");
+        pieces.Destroy();
+
+        var view = p.Show(GameRulesView.Build()).GetInChildren<GameRulesView>()!;
+        view.SetInfo("Sudden death", "First past the post", "Lay down the last phase. You win on the spot. A close rival may try again.");
+        p.Picture("mode rules");
+    }
+
+    static void Show(Player p, int dialog, params object?[] args)
+    {
+        p.Get<DialogManager>().Show(dialog, args);
+        p.Wait(1.5f);
+    }
+
+    static void Preview(Player p, string themeId, string title)
+    {
+        p.ShowPreview(themeId);
+        p.Wait(4);
+        p.Picture(title);
+        p.Back();
+        p.WaitUntilGone<GameThemePreviewLayer2>();
+    }
+}

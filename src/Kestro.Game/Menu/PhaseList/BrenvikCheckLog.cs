@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>One mark a player, lit when that player has made the row's phase.</summary>
 public sealed class BrenvikCheckLog : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>A small portrait that marks a player; the user's has a colour of its own.</summary>
 public sealed class AvatarIconHolder(Image avatar, Shape background) : Component

@@ -1,7 +1,7 @@
 using Kestro.Progress;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>
 /// A theme's phases and where each player of its saved match stands: icons on a ladder where the phases go in order,

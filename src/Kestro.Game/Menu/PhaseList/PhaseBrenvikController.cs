@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>The head of the check table: a portrait over each player's column.</summary>
 public sealed class PhaseBrenvikController : Component

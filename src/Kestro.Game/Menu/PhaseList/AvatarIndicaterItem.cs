@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>The places of a phase row where the players' icons stand, one a seat. The first is the user's.</summary>
 public sealed class AvatarIndicaterItem : Component

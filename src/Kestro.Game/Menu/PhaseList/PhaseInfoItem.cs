@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseList;
 
 /// <summary>One phase of a theme: its number, what it asks, its prize wheel, and the players who are on it or have made it.</summary>
 public sealed class PhaseInfoItem : Component

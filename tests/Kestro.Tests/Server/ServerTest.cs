@@ -16,6 +16,8 @@ public abstract class ServerTest : EngineTest
     protected ServerTest()
     {
         App.Clock = Clock;
+        // The fallback texts are read once a process, and must come from the real package.
+        _ = Kestro.Content.Texts.Source;
         App.PackageFolder = Directory.CreateDirectory(Path.Combine(DataFolder, "Package")).FullName;
         Publish("{}");
         _server = EmbeddedServer.Start();

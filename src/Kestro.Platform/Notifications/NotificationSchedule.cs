@@ -11,7 +11,7 @@ public sealed record DeviceNotification(string Title, string Text, string Icon, 
     public int Id { get; init; }
 }
 
-/// <summary>Stands in for a device's notification service: it holds reminders while the game runs, and hands them back when due.</summary>
+/// <summary>Stands in for a device's notification service: it holds reminders until they are due or the game ends.</summary>
 public static class NotificationSchedule
 {
     static readonly List<DeviceNotification> _pending = [];

@@ -25,7 +25,7 @@ public sealed partial class Player : IDisposable
     {
         (_script, _launch) = (script, launch);
         Random = new Random(Seed * 1000 + Launch);
-        Clock = new VirtualClock(DateTimeOffset.Parse(Recall("clock") ?? DateTimeOffset.UtcNow.ToString("O")));
+        Clock = new VirtualClock(DateTimeOffset.Parse(Recall("clock") ?? VirtualClock.NextMondayNoon.ToString("O")));
         Rng.Seed(Random.Next());
         App.DataFolder = Path.Combine(launch.Folder, "data");
         Directory.CreateDirectory(App.DataFolder);

@@ -5,6 +5,10 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
 {
     long _ticks = start.UtcTicks;
 
+    /// <summary>Where a run begins, so that the weekly events fall alike whenever it is played. None runs on a Monday.</summary>
+    public static DateTimeOffset NextMondayNoon =>
+        DateTimeOffset.Parse(Platform.DatePlaceholders.Expand("{week+7}T12:00:00Z", DateTime.UtcNow));
+
     public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 
     public void Advance(TimeSpan span) => Interlocked.Add(ref _ticks, span.Ticks);

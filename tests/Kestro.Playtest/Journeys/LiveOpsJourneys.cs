@@ -2,6 +2,8 @@ using Kestro.Ads;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Collection;
 
 namespace Kestro.Playtest;
 
@@ -34,7 +36,8 @@ static class LiveOpsJourneys
         void Ask()
         {
             player.WaitUntil(() => ads.IsRewardedAdsReady());
-            player.Get<StoreManager>().PurchaseStoreItem("free_coins", new() { listener = player, onWatchAdsFailed = () => failures++ });
+            var meta = new StoreManager.MetaData { listener = player, onWatchAdsFailed = () => failures++ };
+            player.Get<StoreManager>().PurchaseStoreItem("free_coins", meta);
             player.WaitFor<HouseCard>();
             player.Wait(2);
         }
@@ -53,6 +56,36 @@ static class LiveOpsJourneys
         player.Check(!storage.Inventory.HasReceiveRewardBundle("chest_wood"), "a short break earns nothing");
         player.StepAway(TimeSpan.FromDays(6));
         player.WaitUntil(() => storage.Inventory.HasReceiveRewardBundle("chest_wood"));
+    }
+
+    [Journey("event-opens")]
+    static void EventOpens(Player player)
+    {
+        player.StartGame(data =>
+        {
+            var lte = data.GetGlobalData<LTEConfig>().events[0];
+            player.Check(lte.startDateTime > TimeSystem.Now.AddDays(-7), "the shipped event is dated from this week");
+            player.Configure<LTEConfig>(GameJson.Write(new LTEConfig { events = [StartingToday(lte)] }));
+        });
+        player.WaitFor<LTEDialogView>();
+        player.Tap("Let's go");
+        player.WaitUntilGone<LTEDialogView>();
+        player.WaitUntil(() => Player.CanReach(Player.FindControl("Settings")));
+        player.Check(player.Get<InboxManager>().isReiceived("fair_announcement"), "the event is announced in the inbox");
+        var collections = player.Get<CollectionManager>();
+        player.Check(collections.GetActiveCollection("collection_stamp_fair") != null, "its collection opens");
+        player.StepAway(TimeSpan.FromDays(3));
+        player.WaitUntil(() => collections.GetActiveCollection("collection_stamp_fair") == null);
+
+        static LTE.Event StartingToday(LTE.Event shipped)
+        {
+            var lte = GameJson.Copy(shipped);
+            lte.minLevel = 0;
+            lte.startDate = $"{TimeSystem.Now.Date:s}";
+            lte.endDate = $"{TimeSystem.Now.AddDays(2):s}";
+            lte.graceEndDate = null;
+            return lte;
+        }
     }
 
     [Sheet("EventPosters")]

@@ -2,7 +2,7 @@ using AdTexts = Kestro.Content.TranslationKeys.Ads_Context;
 
 namespace Kestro.Ads;
 
-/// <summary>A travel poster in place of an ad. It blocks all input, and closes by itself so that nothing can wait on it for ever.</summary>
+/// <summary>A travel poster in place of an ad. It blocks all input, and closes by itself.</summary>
 public sealed class HouseCard : Component
 {
     public const float RewardedSeconds = 5;

@@ -101,8 +101,10 @@ public partial class LTEManager
         void Schedule(string name, string? key, DateTime day)
         {
             var moment = day.AddHours(Rng.Range(push.hourFrom, push.hourTo) - day.Hour);
-            if (!string.IsNullOrEmpty(key) && moment > TimeSystem.Now)
-                _notifications.notificationService.Schedule($"{lte.id}_{name}", _localization.GetString(PUSH_LOCALIZE_GROUP, key), moment);
+            if (string.IsNullOrEmpty(key) || moment <= TimeSystem.Now)
+                return;
+            var text = _localization.GetString(PUSH_LOCALIZE_GROUP, key);
+            _notifications.notificationService.Schedule($"{lte.id}_{name}", text, moment);
         }
 
         Schedule("announcement", push.announcement, lte.startDateTime);

@@ -102,7 +102,10 @@ public sealed partial class LTEManager : AbstractGameSystem, IGameEventHandler
     void GrantStartingCurrency(EventData data, Event lte)
     {
         if (!data.currencyInited && lte.softCurrency is { defaultQuantity: >= 0 } currency)
-            _playerStorage.GrantOnce(GrantKey(lte.id), () => _playerStorage.AddItem(currency.currencyId, currency.defaultQuantity, lte.id));
+        {
+            _playerStorage.GrantOnce(GrantKey(lte.id), () =>
+                _playerStorage.AddItem(currency.currencyId, currency.defaultQuantity, lte.id));
+        }
         data.currencyInited = true;
     }
 

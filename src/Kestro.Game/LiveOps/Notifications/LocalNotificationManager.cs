@@ -21,7 +21,8 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     LocalNotificationConfig Config => _gameData.GetGlobalData<LocalNotificationConfig>();
     LocalNotificationUserData UserData => _gameData.GetGlobalData<LocalNotificationUserData>();
 
-    public bool HasScheduled(string id) => _gameData.IsGlobalDataLoaded && UserData.scheduledList.Exists(entry => entry.scheduleId == id);
+    public bool HasScheduled(string id) =>
+        _gameData.IsGlobalDataLoaded && UserData.scheduledList.Exists(entry => entry.scheduleId == id);
 
     public LocalNotificationData? GetNotificationData(string id) => Config.GetNotification(id);
 

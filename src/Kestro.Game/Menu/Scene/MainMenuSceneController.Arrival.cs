@@ -20,6 +20,7 @@ partial class MainMenuSceneController
     ];
 
     [Inject] JobQueue _jobQueue = null!;
+    [Inject] LTEManager _lteManager = null!;
 
     Job? _latestJob;
 
@@ -48,6 +49,7 @@ partial class MainMenuSceneController
 
     void QueuePopups()
     {
+        QueueHolding("LTEDialog", -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));

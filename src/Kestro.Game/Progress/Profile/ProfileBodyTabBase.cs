@@ -37,7 +37,8 @@ public abstract class ProfileBodyTabBase : AbstractGameSystem
         return ItemsIn(collectionIds.Select(id => groups.Find(group => group.Id == id)?.RewardBundle), typeName);
     }
 
-    public List<GameItem> GetItemsFromLTETheme(string typeName) => GetItemsFromTheme(_lteManager?.currentEvent?.themeIds ?? [], typeName);
+    public List<GameItem> GetItemsFromLTETheme(string typeName) =>
+        GetItemsFromTheme(_lteManager?.currentEvent?.themeIds ?? [], typeName);
 
     public List<GameItem> GetItemsFromLTECollection(string typeName) =>
         GetItemsFromCollection(_lteManager?.currentEvent?.collectionIds ?? [], typeName);

@@ -1,0 +1,74 @@
+using Kestro.Ads;
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Platform;
+using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.Collection;
+
+namespace Kestro.Tests;
+
+public sealed partial class ContentCheck
+{
+    [Fact]
+    public void InboxMessagesAreWholeAndMissionsCanPay()
+    {
+        var inbox = Config<InboxConfig>();
+        Need(inbox.enable && inbox.GetMessage(InboxManager.MissionTemplate) is { enable: true, expiry: null }, "missions cannot pay");
+        NeedDistinct(inbox.messages.Select(message => message.id), "inbox message");
+        foreach (var message in inbox.messages)
+        {
+            var view = message.view;
+            NeedGivenTexts(InboxManager.TextGroup, message.id, view.title, view.content, view.button, view.subtitle);
+            NeedSprite(view.icon, message.id);
+            message.rewards.ForEach(bundle => NeedRewardBundleOf(bundle, message.id));
+        }
+    }
+
+    [Fact]
+    public void EventsHaveSoundDatesAndNameWhatExists()
+    {
+        var json = DatePlaceholders.Expand(GameJson.Write(Config<LTEConfig>()), DateTime.UtcNow);
+        foreach (var lte in GameJson.Read<LTEConfig>(json)!.events)
+        {
+            Need(DateTime.MinValue < lte.startDateTime && lte.startDateTime < lte.endDateTime, $"{lte.id}: bad dates");
+            Need(lte.endTicks <= lte.graceEndTicks, $"{lte.id}: its grace ends too soon");
+            lte.collectionIds.ForEach(id => NeedId(id, Config<CollectionConfig>().collection.Select(group => group.Id), lte.id));
+            if (lte.push is { } push)
+                NeedGivenTexts(LTEManager.PUSH_LOCALIZE_GROUP, lte.id,
+                    [push.announcement, push.ending, push.graceperiod, .. push.comeback]);
+            var mail = lte.inboxMessage ?? new();
+            foreach (var id in new[] { mail.announcement, mail.hurryUp, mail.gracePeriod, mail.thanksForPlaying }.OfType<string>())
+                NeedId(id, Config<InboxConfig>().messages.Select(message => message.id), lte.id);
+            foreach (var dialog in lte.dialog?.All ?? [])
+            {
+                NeedGivenTexts(LTEDialogView._GROUP_NAME, lte.id, dialog.embeddedText, dialog.tipText, dialog.buttonText);
+                NeedSprite(dialog.image, lte.id);
+            }
+        }
+    }
+
+    [Fact]
+    public void RemindersAndPlansNameWhatExists()
+    {
+        foreach (var reminder in Config<LocalNotificationConfig>().Configs)
+        {
+            NeedText(reminder.LocalizationGroup, reminder.DisplayMessage, reminder.id);
+            string?[] times = [reminder.CalendarId, reminder.DoNotDisturbMinRangeCalendarId, reminder.DoNotDisturbMaxRangeCalendarId];
+            foreach (var id in times.OfType<string>())
+                NeedId(id, Config<CalendarConfig>().calendar.Select(entry => entry.calendarId), reminder.id);
+            if (reminder.ActionType == NotificationAction.AwardChestOnEntry)
+                NeedRewardBundleOf(reminder.Meta.GetValueOrDefault("bundleId"), reminder.id);
+        }
+        foreach (var plan in Config<AdPlanConfig>().items)
+        {
+            NeedGivenTexts("AdPlan_Context", plan.id, plan.title, plan.description);
+            NeedRewardBundleOf(plan.rewardBundle, plan.id);
+            NeedId(plan.characterId, Config<CharacterSet>().opponentCharacters.Select(character => character.id), plan.id);
+            if (plan.cost == AdPlanCost.IAP)
+                NeedId(plan.costMeta.GetValueOrDefault("iapId"), Config<StoreConfig>().items.Select(offer => offer.id), plan.id);
+        }
+    }
+
+    void NeedRewardBundleOf(string? id, string where) =>
+        NeedId(id, Config<GameRewardConfig>().bundles.Select(bundle => bundle.bundleId), where);
+}

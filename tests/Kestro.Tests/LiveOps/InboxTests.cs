@@ -1,0 +1,114 @@
+using Inbox;
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Tamberlo.GameKit.RewardSystem;
+
+namespace Kestro.Tests.LiveOps;
+
+public class InboxTests : LiveOpsTest
+{
+    public enum Stop { Never, BeforeTheMessage, AfterTheMessage, BeforeTheClaim, BeforeTheClaimIsSaved }
+
+    [Theory]
+    [InlineData(Stop.Never)]
+    [InlineData(Stop.BeforeTheMessage)]
+    [InlineData(Stop.AfterTheMessage)]
+    [InlineData(Stop.BeforeTheClaim)]
+    [InlineData(Stop.BeforeTheClaimIsSaved)]
+    public void AMissionPaysOnceThroughTheInboxWhereverTheGameStops(Stop stop)
+    {
+        Offer(Template("chest"));
+        var coins = Storage.Gem();
+        Mailbox.onMessageAdded += _ => Reach(Stop.BeforeTheMessage);
+        Missions.OnMissionCompletedAlert += _ => Reach(Stop.AfterTheMessage);
+        Mailbox.onMessageRead += _ => Reach(Stop.BeforeTheClaimIsSaved);
+
+        Events.Track(GameEvent.Common.Open_Chest);
+        Frames(2);
+        Restart();
+        Reach(Stop.BeforeTheClaim);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            Mailbox.ClaimRewardMessage(Assert.Single(Mailbox.GetAllMessage()), openChest: false);
+            Restart();
+        }
+        Assert.Equal((coins + 50, RewardState.RewardClaimed), (Storage.Gem(), Mailbox.GetAllMessage()[0].rewardState));
+
+        void Reach(Stop step)
+        {
+            if (step != stop)
+                return;
+            stop = Stop.Never;
+            Crash();
+        }
+    }
+
+    [Fact]
+    public void BroadcastsReachTheirAudienceOnceAndABadDateStopsNothing()
+    {
+        Configure<InboxConfig>("""
+            { "enable": true, "messages": [
+              { "id": "brief", "expiry": { "days": 1.5 } }, { "id": "bad", "expiry": { "date": "soon" } },
+              { "id": "english", "recipient": { "languages": ["ENGLISH"] }, "expiry": { "date": "2040-03-20" } },
+              { "id": "french", "recipient": { "languages": ["french"] } }, { "id": "veteran", "recipient": { "minLevel": 5 } },
+              { "id": "later", "startDate": "2040-03-03" }, { "id": "over", "endDate": "2040-02-28" },
+              { "id": "template", "autoSend": false }, { "id": "off", "enable": false } ] }
+            """);
+        EnterMenu();
+        Assert.Equal(["bad", "brief", "english"], Mailbox.GetAllSortedMessage().Select(entry => entry.id));
+        Mailbox.ReadMessage(Mailbox.GetMessageWithID("bad").Single());
+        SetDay(3);
+        EnterMenu();
+        Assert.Equal(["later", "english", "bad"], Mailbox.GetAllSortedMessage().Select(entry => entry.id));
+    }
+
+    [Fact]
+    public void AMessagePaysWhatItShowedAlsoAfterARestart()
+    {
+        Configure<GameRewardConfig>("""
+            { "bundles": [{ "bundleId": "luck", "rewardTiers": [
+              { "rewards": [{ "rewardId": "Coin", "probability": 1, "minQuantity": 1, "maxQuantity": 9000 }] }] }] }
+            """);
+        Get<RewardManager>().LoadCatalogue();
+        Mailbox.CreateOfferMessage(null, ["luck"]);
+        var shown = Mailbox.GetAllMessage()[0].getMasterRewards(Get<RewardManager>())[0].GetItemQuantity(lastValue: true);
+        Mailbox.SaveInboxData();
+        Restart();
+        var coins = Storage.Gem();
+        Mailbox.ClaimRewardMessage(Mailbox.GetAllMessage()[0], openChest: false);
+        Assert.Equal(coins + shown, Storage.Gem());
+    }
+
+    [Fact]
+    public void DailyRewardMessagesStartWithTheFeatureAndKeepTheirDistance()
+    {
+        Mailbox.CreateDailyRewardMessage();
+        Assert.Empty(Mail);
+        Storage.AddItem("feature_footer", 1);
+        Mailbox.DeleteMessage(Assert.Single(Mailbox.GetAllMessage()));
+        Mailbox.CreateDailyRewardMessage();
+        Assert.Empty(Mail);
+        SetDay(2);
+        Mailbox.CreateDailyRewardMessage();
+        Assert.Single(Mail);
+    }
+
+    [Fact]
+    public void AMessageRunsItsActionByName()
+    {
+        Get<IASActionManager>().Init([typeof(IASBaseAction), typeof(Ping)]);
+        foreach (var type in (string[])["Unknown", nameof(Ping)])
+            Mailbox.ExecuteAction(new() { master = { action = { type = type, parameters = { ["word"] = "pong" } } } });
+        Assert.Single(Tracked, entry => entry.Data is "pong");
+    }
+
+    public sealed class Ping : IASBaseAction
+    {
+        [Inject] GameEventManager _events = null!;
+
+        public Ping() => Name = nameof(Ping);
+
+        public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback) =>
+            _events.Track(0, data["word"]);
+    }
+}

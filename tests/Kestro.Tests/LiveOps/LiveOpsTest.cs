@@ -1,0 +1,32 @@
+using Kestro.Ads;
+using Kestro.Content;
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Tests.Progress;
+using Tamberlo.GameKit.RewardSystem;
+
+namespace Kestro.Tests.LiveOps;
+
+/// <summary>Adds the inbox, the events, the reminders and the plans to the progress systems, on a clock that the test sets.</summary>
+public abstract class LiveOpsTest : ProgressTest
+{
+    protected LiveOpsTest()
+    {
+        AddSystems(new LocalizationManager(), new RewardChainAnimationController(), new TimeSystem(), new FTUEManager(),
+            new IASActionManager(), new AssetDownloadManager(), new InboxManager(), new LTEManager(),
+            new LocalNotificationManager(), new PurchaseManager(), new AdPlanManager());
+        Get<LocalizationManager>().SetServerData(LocalizationData.LoadDefault().ToServerData(new AppConfig()));
+        Get<LocalizationManager>().LoadFromLocalOrDefault();
+        SetDay(1);
+        Frames();
+    }
+
+    protected static InboxManager Mailbox => Get<InboxManager>();
+
+    protected static string[] Mail => [.. Mailbox.GetAllMessage().Select(entry => entry.id)];
+
+    /// <summary>Sets the game clock to a day of March 2040.</summary>
+    protected static void SetDay(int day, int hour = 12) => Get<TimeSystem>().UpdateServerTime(new(2040, 3, day, hour, 0, 0));
+
+    protected void EnterMenu() => Events.Track(GameEvent.View.SceneEnter, MenuEntry.ViewName);
+}

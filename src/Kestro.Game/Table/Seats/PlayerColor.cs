@@ -6,7 +6,15 @@ public sealed record PlayerColor(Color avatarHolderColor, Color cardHolderColor,
     /// <summary>One for each opponent's position.</summary>
     public static IReadOnlyList<PlayerColor> Set { get; } = [Of(Tone.Coral), Of(Tone.Violet), Of(Tone.Blue)];
 
-    static PlayerColor Of(Tone tone) => new(tone.Face, tone.Lip, Palette.Gold);
+    public static PlayerColor User { get; } = Of(Tone.Gold);
+
+    // The seat's bar in the theme progress.
+    public Color fillProgressColor => avatarHolderColor;
+    public Color deactiveBackgroundColor { get; } = Palette.Sand;
+    public Color textNormalProgressColor { get; } = Palette.Muted;
+    public Color textActiveProgressColor { get; private init; }
+
+    static PlayerColor Of(Tone tone) => new(tone.Face, tone.Lip, Palette.Gold) { textActiveProgressColor = tone.Text };
 }
 
 /// <summary>Paints a seat in the colour of its position.</summary>

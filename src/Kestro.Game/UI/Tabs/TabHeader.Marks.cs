@@ -1,3 +1,5 @@
+using Kestro.Menu;
+
 namespace Kestro;
 
 partial class TabHeader
@@ -13,6 +15,7 @@ partial class TabHeader
     public SceneObject? alertIcon;
 
     [Inject] GameData _gameData = null!;
+    [Inject] BadgeManager _badgeManager = null!;
 
     /// <summary>Shows the icon, or the lock with the level that opens it.</summary>
     public void UpdateState(bool isEnableFeature)
@@ -31,7 +34,15 @@ partial class TabHeader
     public IEnumerator ShowAlert(bool isActive, float delay)
     {
         yield return Wait.Seconds(delay);
-        alertIcon.SetActiveSafe(isActive);
+        if (!alertIcon.Exists())
+            yield break;
+        alertIcon.SetActive(isActive);
+        if (!isActive)
+            _badgeManager.Hide(Owner.Name, alertIcon.Name);
+        else if (alertIcon.Children.Count == 0)
+            _badgeManager.Show(Owner.Name, alertIcon.Name, playAnimation: true);
+        else
+            alertIcon.GetInChildren<BadgeWidget>()?.Show(shouldShowAnimation: true);
     }
 
     public TweenSequence PlayAlertAnim() => alertIcon is { } alert

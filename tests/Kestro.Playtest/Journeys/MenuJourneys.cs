@@ -1,0 +1,149 @@
+using Kestro.Content;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Menu;
+using Kestro.Playtest.Matches;
+using Kestro.Progress;
+using Kestro.UI;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Playtest;
+
+static class MenuJourneys
+{
+    const string Airfield = "Theme_Airfield";
+    const string Egypt = "Theme_Egypt";
+    const string Holland = "Theme_Holland";
+    const string Wall = "Theme_WallChina";
+    const string Rio = "Theme_Rio";
+
+    static ThemeStoryUIController Story => Scenes.Find<ThemeStoryUIController>()!;
+
+    static ThemePortal Portal => Scenes.Find<ThemePortal>()!;
+
+    static MainMenuSceneController Menu => Scenes.Find<MainMenuSceneController>()!;
+
+    [Journey("world-map")]
+    static void Travel(Player player)
+    {
+        player.StartGame();
+        player.Check(Story.themeSortByLevelUnlock.SequenceEqual(ThemeStoryUIController.worldStoryThemes));
+        Arrives(player, Airfield, ThemeState.ReadyToPlay);
+        player.Check(Player.FindControl("PreviousPlace") is null, "the story starts here");
+
+        player.Tap("NextPlace");
+        player.Tap("Portal");
+        player.Check(!AppHub.Instance!.IsSwitching && player.Get<DialogManager>().TopDialog is null, "the portal ignores taps in flight");
+        player.Tap("NextPlace");
+        Arrives(player, Holland, ThemeState.Locked);
+
+        player.Tap("PreviousPlace");
+        player.TapAt(new Vector2(Surface.Width / 4, Gap.Huge));
+        player.Check(!ThemeStoryUIController.IsMoving, "a tap on the map ends the flight");
+        Arrives(player, Egypt, ThemeState.Locked);
+
+        for (var trip = 0; trip < 2; trip++)
+        {
+            player.Tap("Home");
+            player.Tap("PlayButton");
+            player.Wait(0.4f);
+            Arrives(player, Airfield, ThemeState.ReadyToPlay);
+        }
+        ReachTheLastPlace(player);
+    }
+
+    [Journey("menu-arrival", Launches = 2)]
+    static void Arrival(Player player)
+    {
+        player.StartGame();
+        var (badges, jobs) = (player.Get<BadgeManager>(), player.Get<JobQueue>());
+        if (player.Launch == 2)
+        {
+            player.Check(player.WaitFor<BadgeWidget>(1).IsAnimated, "the badge is back after a relaunch");
+            badges.Hide("AvatarPanel", "AnotherHolder");
+            player.Check(badges.CheckBagdeIsShowing("AvatarPanel"));
+            player.Tap("AvatarPanel");
+            player.WaitUntilGone<BadgeWidget>(1);
+            return;
+        }
+
+        badges.Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
+        badges.Show("Nobody", BadgeManager.UsualHolder, playAnimation: true);
+        player.CheckEqual(1, player.Data.GetProfileData<BadgeUserData>().badgeInfos.Count);
+
+        // The menu is left while one of its jobs waits for a dialog to close.
+        Menu.OpenRules();
+        player.WaitUntil(() => jobs.GetRunningJobName() == "WaitForNoDialog");
+        Menu.GotoGame("no such theme", forceNewGame: true);
+        Menu.GotoGame(Airfield, forceNewGame: true);
+        var robot = new TableRobot(player);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        player.Check(jobs.jobRunning is null && !badges.CheckBagdeIsShowing("AvatarPanel"));
+
+        player.GoTo(Contexts.MainMenu);
+        Arrives(player, Airfield, ThemeState.Resume);
+        player.Check(badges.CheckBagdeIsShowing("AvatarPanel"), "the badge is back with the menu");
+        FollowLink(player);
+        Quit(player);
+    }
+
+    [Journey("level-view")]
+    static void LevelView(Player player)
+    {
+        player.StartGame(_ => player.Configure<PlayerLevelData>(
+            """{ "levels": { "1": { "xp": 0 }, "2": { "xp": 2 }, "3": { "xp": 2 }, "4": { "xp": 200 }, "5": { "xp": 9 } } }"""));
+        var view = player.WaitFor<PlayerLevelView>();
+        player.Get<PlayerLevelManager>().UpdateProgress(104);
+        view.ShowAnimXpIncrease(104);
+        player.Wait(2);
+        var (level, half) = (view.GetLabel().Text, view.BarWidth);
+        player.Get<PlayerLevelManager>().UpdateProgress(1000);
+        view.Init();
+        player.Check(level == "3" && view.GetLabel().Text == "5", "a step may cross several levels");
+        player.Check(MathF.Abs(2 * half - view.BarWidth) < 1, "the bar was half full, and is full at the top level");
+    }
+
+    static void ReachTheLastPlace(Player player)
+    {
+        Story.SkipMovingTheme(Wall, immediate: true);
+        player.Check(Player.Sees("Coming soon") && Player.FindControl("NextPlace") is null);
+        player.Data.GetProfileData<PlayerProgressData>().currentLevel = Portal.GetLevelRequired(Rio);
+        Story.SkipMovingTheme(Wall, immediate: true);
+        player.Tap("NextPlace");
+        Arrives(player, Rio, ThemeState.ReadyToPlay);
+    }
+
+    static void FollowLink(Player player)
+    {
+        var refusal = Texts.Get(TranslationKeys.Multiplayer_Context.lobby_fail_version_title);
+        player.Get<FTUEManager>().IsFirstGameDone = false;
+        Menu.TestJoinRoom("room", "eu", "another version");
+        player.Wait(2.5f);
+        player.Check(!Player.Sees(refusal) && EngineDeeplinks.deepLinks.Count > 0, "a link waits for the first game");
+        player.Get<FTUEManager>().IsFirstGameDone = true;
+        player.Tap(Texts.Get(TranslationKeys.Multiplayer_Context.lobby_fail_version_button));
+        player.WaitUntil(() => player.Get<JobQueue>().jobRunning is null);
+        player.Check(EngineDeeplinks.deepLinks.Count == 0);
+    }
+
+    static void Quit(Player player)
+    {
+        player.Back();
+        Menu.ShowConfirmExitDialog();
+        player.Tap("No");
+        player.Wait(1);
+        player.Check(player.Get<DialogManager>().TopDialog is null && !App.QuitRequested, "one question, and no means no");
+        player.Back();
+        player.Tap("Yes");
+        player.WaitUntil(() => App.QuitRequested);
+    }
+
+    static void Arrives(Player player, string themeId, ThemeState state)
+    {
+        player.WaitUntil(() => !ThemeStoryUIController.IsMoving && Player.FindControl("Portal") != null, what: "the portal");
+        player.Wait(0.6f);
+        player.CheckEqual((themeId, state), (Portal.ThemeModel?.id, Portal.State));
+        var location = Scenes.FindAll<Location>().Single(location => location.id == themeId);
+        player.Check(Vector2.Distance(Player.ScreenCenterOf(location.Owner), Surface.Size / 2) < 1, $"the map is centred on {themeId}");
+    }
+}

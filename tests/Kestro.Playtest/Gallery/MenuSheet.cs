@@ -1,4 +1,4 @@
-using Kestro.Core;
+using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.GameKit.PlayerLevel;
@@ -43,6 +43,16 @@ static class MenuSheet
             story.SkipMovingTheme(themeId, immediate: true);
             player.Wait(1);
             player.Picture(themeId);
+        }
+
+        var tabs = player.WaitFor<WorldMapController>().Tabs;
+        tabs.Owner.Parent!.SetActive(true);
+        player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 0);
+        foreach (var tab in new[] { "Multiplayer", "Custom" })
+        {
+            player.Tap(tab);
+            player.Wait(0.6f);
+            player.Picture(tab);
         }
     }
 }

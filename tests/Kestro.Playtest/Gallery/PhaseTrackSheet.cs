@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Data;
 using Kestro.Menu;
+using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest;
 

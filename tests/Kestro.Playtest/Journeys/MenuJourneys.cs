@@ -1,6 +1,7 @@
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
+using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
@@ -85,6 +86,40 @@ static class MenuJourneys
         player.Check(badges.CheckBagdeIsShowing("AvatarPanel"), "the badge is back with the menu");
         FollowLink(player);
         Quit(player);
+    }
+
+    [Journey("map-offers")]
+    static void Offers(Player player)
+    {
+        player.StartGame();
+        Story.SkipMovingTheme("Theme_Arctic", immediate: true);
+        player.Tap("Remove ads");
+        player.Tap("Buy");
+        player.WaitUntil(() => Menu.CheckPurchaseRemoveAd());
+        player.WaitUntil(() => Scenes.FindAll<BonusSlot>() is [{ bonusPlacement.id: "travel_kit" }], what: "only the other offer to stay");
+    }
+
+    [Journey("multiplayer-card")]
+    static void Admission(Player player)
+    {
+        player.StartGame();
+        var (storage, modules) = (player.Get<PlayerStorage>(), player.Get<ModuleManager>());
+        var theme = player.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig("theme_multiplayer")!;
+        (theme.costType, theme.priceForNewGame) = (ThemeCostType.COINS, 50);
+        (int Coins, int Tokens, int Dialog, int CoinsLeft, int TokensLeft)[] cases =
+        [
+            (30, 0, Dialogs.NEC, 30, 0),
+            (60, 0, Dialogs.MultiplayerThemeDetail, 10, 1),
+            (60, 2, Dialogs.MultiplayerThemeDetail, 60, 2),
+        ];
+        foreach (var (coins, tokens, dialog, coinsLeft, tokensLeft) in cases)
+        {
+            storage.SetItem(GameItemDatabase.CoinId, coins);
+            storage.SetItem(GameThemeViewMultiplayer.TokenId, tokens);
+            player.WaitFor<GameThemeViewMultiplayer>().OnClickPlayMutilplayer();
+            player.Check(modules.Hide(dialog) != null, $"{Modules.GetName(dialog)} was asked for");
+            player.CheckEqual((coinsLeft, tokensLeft), ((int)storage.Gem(), (int)storage.GetQuantityForItem(GameThemeViewMultiplayer.TokenId)));
+        }
     }
 
     [Journey("level-view")]

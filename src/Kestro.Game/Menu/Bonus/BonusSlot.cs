@@ -4,6 +4,7 @@ namespace Kestro.Menu;
 public sealed class BonusSlot : InjectableMono
 {
     [Inject] AssetManager _assetManager = null!;
+    [Inject] IASActionManager _actionManager = null!;
 
     readonly Image _imageIcon = Kit.Picture(104);
     readonly Label _text = Kit.Caption();
@@ -15,7 +16,7 @@ public sealed class BonusSlot : InjectableMono
         var slot = new BonusSlot();
         var disc = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.HighShadow, OutlineColor = tone.Face, OutlineWidth = 6 };
         var face = Kit.Column(disc.Sized(144).With(slot._imageIcon.At(0, 4)), Kit.Pill(slot._text, tone)).Spaced(-Gap.Small);
-        Kit.Pressable(face).With(slot).Named(name).Hidden();
+        Kit.Pressable(face, slot.OnClick).With(slot).Named(name).Hidden();
         return slot;
     }
 
@@ -26,5 +27,11 @@ public sealed class BonusSlot : InjectableMono
             _imageIcon.Sprite = _assetManager.LoadAsset<Sprite>(placement.assetBundleName, placement.iconName) ?? _imageIcon.Sprite;
         if (placement is { localizationGroup.Length: > 0, localizationKey.Length: > 0 })
             _text.Text = Texts.Get(placement.localizationGroup, placement.localizationKey);
+    }
+
+    public void OnClick()
+    {
+        if (!ThemeStoryUIController.IsMoving && bonusPlacement is { action: var action })
+            _actionManager.Excute(action.type, action.config);
     }
 }

@@ -7,6 +7,9 @@ partial class MainMenuSceneController
 {
     public const string SCREEN_TRANSITION = "Screen_Transition";
 
+    /// <summary>Logged as the menu begins to take input.</summary>
+    public const string ReadyMessage = "The main menu is ready.";
+
     const string BankRollJob = "BankRoll";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
@@ -59,6 +62,7 @@ partial class MainMenuSceneController
     {
         CanvasGroups.RemoveAll(group => !group.Exists());
         CanvasGroups.ForEach(group => group.BlocksInput = true);
+        Log.Info(ReadyMessage);
     }
 
     IEnumerator WaitForNoDialog(Job job)

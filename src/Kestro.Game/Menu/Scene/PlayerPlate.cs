@@ -19,11 +19,12 @@ public sealed class PlayerPlate : InjectableMono, IGameEventHandler
     {
         var plate = new PlayerPlate();
         var words = Kit.DarkPanel(plate._name.Width(WordsWidth), plate._level)
-            .Spaced(4).Padded(new Padding(PortraitSize / 2, 12, Gap.Medium, Gap.Small));
+            .Spaced(4).Padded(new Padding(PortraitSize / 2 + Gap.Tiny, 12, Gap.Medium, Gap.Small));
+        words.Require<Shape>().Fill = Palette.Ink;
         var face = new SceneObject("Plate",
             words.At(Place.Left, PortraitSize / 2),
             new SceneObject("Portrait", FrameLoader.ForLocalPlayer()).Sized(PortraitSize).At(Place.Left));
-        var button = Kit.Pressable(face.Sized(PortraitSize + WordsWidth + Gap.Medium, PortraitSize));
+        var button = Kit.Pressable(face.Sized(PortraitSize + WordsWidth + Gap.Large, PortraitSize));
         var badgeHolder = new SceneObject(BadgeManager.UsualHolder).At(Place.TopLeft, PortraitSize * 0.84f, Gap.Medium);
         return button.With(plate, new PlayerAvatarPanelMainMenu(button), new MarkRef(), badgeHolder)
             .Named(PlayerAvatarPanelMainMenu.BAGDE_PARENT_NAME);

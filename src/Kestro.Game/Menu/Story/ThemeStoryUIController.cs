@@ -66,7 +66,10 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         void Show(ThemeNavigator navigator, string? neighbour, int side)
         {
             if (neighbour is null)
+            {
+                navigator.Hide(immediate: true);
                 return;
+            }
             navigator.Owner.AnchoredPosition = SpotOf(neighbour, theme, side);
             navigator.UpdateUI(neighbour);
             navigator.Show(alpha, immediate);

@@ -27,7 +27,7 @@ public sealed class WorldMapController : InjectableMono
         world.Tabs = Kit.Tabs(world.OnTabChosen, MainMenu_Context.story, MainMenu_Context.multiplayer, MainMenu_Context.custom);
         Kit.Layer("Pages", world,
             Kit.Layer("Story", world._pages[StoryTab], storyMap),
-            Kit.Layer("Multiplayer", world._pages[MultiplayerTab]),
+            Kit.Layer("Multiplayer", world._pages[MultiplayerTab], GameThemeViewMultiplayer.Build()),
             Kit.Layer("Custom", world._pages[CustomTab], GameThemeViewCustomGame.Build()),
             Kit.DarkPanel(world.Tabs).Named("TabBar").Padded(Gap.Tiny).At(Place.Top, 0, Gap.Large).Hidden());
         return world;

@@ -52,20 +52,25 @@ public sealed class WorldMapTransitionAnim : Component
 
     static SceneObject CloudBank()
     {
-        var bank = new SceneObject("Bank", Kit.Block(Palette.Sky, 0).Sized(Surface.Width + 200, Surface.Height).At(0, 0));
-        for (var row = 0; row < EdgeClouds; row++)
-        {
-            var y = Surface.Height * ((row + 0.5f) / EdgeClouds - 0.5f);
-            var x = Surface.Width / 2 + 60 + row * 5 % 3 * 70;
-            bank.With(Puff(x, y), Puff(-x, -y));
-        }
+        var bank = new SceneObject("Bank");
+        AddEdges(Color.White, 220);
+        bank.With(Kit.Block(Palette.Sky, 0).Sized(Surface.Width + 200, Surface.Height).At(0, 0));
+        AddEdges(Palette.Sky, 60);
         return bank.With(
             Kit.Picture("cloud_1", 480, 180).At(-560, 240),
             Kit.Picture("cloud_2", 400, 150).At(620, 300),
             Kit.Picture("cloud_3", 520, 195).At(420, -280),
             Kit.Picture("plane_side", 450, 255).At(0, 0));
 
-        static Shape Puff(float x, float y) => Kit.Block(Palette.Sky, Shape.Pill).Sized(520, 260).At(x, y);
+        void AddEdges(Color color, float reach)
+        {
+            for (var row = 0; row < EdgeClouds; row++)
+            {
+                var x = Surface.Width / 2 + reach + row * 2 % 3 * 70;
+                var y = Surface.Height * ((row + 0.5f) / EdgeClouds - 0.5f);
+                bank.With(Kit.Block(color, Shape.Pill).Sized(520, 300).At(x, y), Kit.Block(color, Shape.Pill).Sized(520, 300).At(-x, -y));
+            }
+        }
     }
 
     IEnumerator Pass(float delay, Action? onFill, Action? onFinish)

@@ -1,3 +1,4 @@
+using Kestro.Menu;
 using Kestro.Progress;
 
 namespace Kestro.UI;
@@ -9,12 +10,14 @@ public class PlayerAvatarPanelMainMenu(Button button) : InjectableMono
 
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] ModuleManager _module = null!;
+    [Inject] BadgeManager _badgeManager = null!;
 
     public void ShowProfile()
     {
         if (!_module.IsPresenting(Dialogs.PlayerProfileDialog))
             _module.Show(Dialogs.PlayerProfileDialog);
         _gameEvent.Track(GameEvent.Ads.Show_Placement_Profile);
+        _badgeManager.Hide(BAGDE_PARENT_NAME);
     }
 
     /// <summary>Builds every tab of the open dialog ahead of its first showing.</summary>

@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Data;
+using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Server;
 using Tamberlo.App.Core.AssetManagement;
@@ -16,6 +17,9 @@ public sealed record GameStart
     public bool ServerAbsent { get; init; }
 
     public bool DebugBuild { get; init; }
+
+    /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
+    public bool EventDialogs { get; init; }
 
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
@@ -47,6 +51,8 @@ public sealed partial class Player
         Links.Browser = OpenedPages.Add;
         if (!start.ServerAbsent)
             StartServer(start.ServerPackage);
+        if (!start.EventDialogs)
+            FramePassed += DropEventDialog;
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)
@@ -93,6 +99,9 @@ public sealed partial class Player
         return $"context: {AppHub.Instance?.currentApplicationScreenData?.sceneName}, switching: {AppHub.Instance?.IsSwitching}, "
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
+
+    static void DropEventDialog() =>
+        Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>()?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
 
     void StartServer(string? package)
     {

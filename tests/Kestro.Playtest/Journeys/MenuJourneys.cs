@@ -88,10 +88,24 @@ static class MenuJourneys
         Quit(player);
     }
 
+    /// <summary>The clock is put on a Saturday, when an event runs.</summary>
+    [Journey("menu-event")]
+    static void EventDialog(Player player)
+    {
+        var now = player.Clock.GetUtcNow();
+        player.Clock.Advance(TimeSpan.FromDays(7 + DayOfWeek.Saturday - now.DayOfWeek) + TimeSpan.FromHours(12) - now.TimeOfDay);
+        player.StartGame(new GameStart { EventDialogs = true, Arrange = data => data.GetProfileData<PlayerProgressData>().currentLevel = 10 });
+        player.WaitForText("Special event");
+        player.Check(!Menu.CanvasGroups[0].BlocksInput, "the map waits for the dialog");
+        player.Tap("Close");
+        Arrives(player, Airfield, ThemeState.ReadyToPlay);
+    }
+
     [Journey("map-offers")]
     static void Offers(Player player)
     {
         player.StartGame();
+        player.WaitUntil(() => player.Get<PurchaseManager>().IsInitialized);
         Story.SkipMovingTheme("Theme_Arctic", immediate: true);
         player.Tap("Remove ads");
         player.Tap("Buy");

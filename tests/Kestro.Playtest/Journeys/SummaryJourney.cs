@@ -20,7 +20,7 @@ static class SummaryJourney
     {
         p.StartGame();
         var progress = p.Data.GetProfileData<PlayerProgressData>();
-        (progress.currentLevel, progress.currentXP) = (2, 175);
+        (progress.currentLevel, progress.currentXP) = (2, p.Data.GetGlobalData<PlayerLevelData>().levels[3].xp - 5);
         var theme = p.Theme(Theme);
         (theme.costType, theme.priceForNewRound, theme.themeRewardConfigs) = (ThemeCostType.COINS, RoundPrice, []);
         theme.UsePhases([Set(2)], [Set(2), Set(2)], [Run(3)], [Set(3), Run(4)]);

@@ -6,6 +6,7 @@ namespace Kestro.Menu;
 partial class MainMenuSceneController
 {
     public const string SCREEN_TRANSITION = "Screen_Transition";
+    public const string EventDialogJob = "LTEDialog";
 
     /// <summary>Logged as the menu begins to take input.</summary>
     public const string ReadyMessage = "The main menu is ready.";
@@ -40,6 +41,7 @@ partial class MainMenuSceneController
         FirstLauch = false;
         yield return Wait.Seconds(SettleTime);
 
+        bankRoll.ShowSale();
         _bankRollGroup.Interactable = false;
         yield return Wait.NextFrame;
 
@@ -52,7 +54,7 @@ partial class MainMenuSceneController
 
     void QueuePopups()
     {
-        QueueHolding("LTEDialog", -5, _lteManager.CheckShowDialog);
+        QueueHolding(EventDialogJob, -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));

@@ -12,6 +12,7 @@ partial class MainMenuSceneController
         var menu = new MainMenuSceneController();
         var touchable = new CanvasGroup { BlocksInput = false };
         menu.CanvasGroups.Add(touchable);
+        menu.bankRoll.interactive = false;
         menu.DeclareGraph();
 
         var curtain = WorldMapTransitionAnim.Build();
@@ -26,14 +27,8 @@ partial class MainMenuSceneController
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
         PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
         Kit.Row(
-                Kit.Stack(_bankRollGroup, BuildBankRoll()).Named("BankRoll"),
+                Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
                 Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
                 Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))
             .Spaced(Gap.Medium).At(Place.TopRight, Gap.Large, Gap.Large));
-
-    static SceneObject BuildBankRoll()
-    {
-        var coins = Kit.Price();
-        return Kit.Counter(coins).With(new BankRollView(coins.Label));
-    }
 }

@@ -19,6 +19,8 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
     /// <summary>These take no input until the popups of the arrival have had their turn.</summary>
     public readonly List<CanvasGroup> CanvasGroups = [];
 
+    public readonly UIBankRollUser bankRoll = UIBankRollUser.Build();
+
     /// <summary>Runs in place of the home screen's play button.</summary>
     public Action? OnClickPlay;
 

@@ -49,7 +49,7 @@ static class NewPlayerJourney
         player.FramePassed += () =>
         {
             sawLevelUp |= dialogs.TopDialog is LevelUpDialog;
-            sawResult |= dialogs.TopDialog is PhaseSummaryDialogLayer { CurrentProcess: GameResultProcess };
+            sawResult |= dialogs.TopDialog is ResultDialog;
         };
         robot.PlayMatch();
         player.Check(sawLevelUp && sawResult, "the match showed a level-up and its result");
@@ -60,10 +60,10 @@ static class NewPlayerJourney
         var storage = player.Get<PlayerStorage>();
         var coins = storage.Gem();
         player.Tap("Portal");
-        var preview = player.WaitFor<GameThemePreviewLayer2>();
+        player.WaitFor<GameThemePreviewLayer2>();
         player.Wait(1);
         player.Picture("preview");
-        player.Tap(preview.Owner.GetInChildren<ThemePreviewButtonPlay>()!);
+        player.Tap("PlayByCoin");
         var robot = new TableRobot(player);
         robot.PlayUntil(() => robot.IsUsersDraw);
         player.Picture("second-table");
@@ -83,7 +83,7 @@ static class NewPlayerJourney
         player.CheckEqual(player.Recall("coins"), $"{player.WaitFor<MainMenuSceneController>().bankRoll.Shown}");
 
         player.Tap("Resume");
-        player.Tap(player.WaitFor<ThemePreviewButtonPlay>());
+        player.Tap("PlayFree");
         var robot = new TableRobot(player);
         robot.PlayUntil(() => robot.IsUsersDraw);
         player.CheckEqual(player.Recall("hand"), HandOf(robot));

@@ -21,7 +21,7 @@ public sealed partial class TableRobot
     {
         _p = p;
         Table = p.WaitFor<GameView>();
-        p.WaitUntil(() => Table.HasMatch && Table.UserView.Player != null, what: "the match to start");
+        p.WaitUntil(() => Table.HasMatch && Table.UserView.Player != null && !HasLeft, what: "the match to start");
     }
 
     /// <summary>Raised with a gesture's name once it has had its effect: "draw pile", "confirm", "hit by tap", "discard"...</summary>

@@ -3,6 +3,7 @@ using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.LiveOps;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.AssetManagement;
@@ -23,6 +24,7 @@ static class SummarySheet
         robot.PlayUntil(() => robot.IsUsersDraw);
 
         ShowTopLevel(p, robot);
+        robot.Table.gameUI.Alpha = 0;
         ShowDialog<ResultDialog>(p, Dialogs.ResultDialog, 4, "result-lost", LostMatch());
         ShowDialog<LevelUpDialog>(p, Dialogs.LevelUpDialog, 3, "level-up-full", new LevelUpDialogArgument(Gifts(), 30));
         ShowPreview(p);
@@ -30,12 +32,39 @@ static class SummarySheet
         ShowRows(p, robot.Match);
     }
 
+    /// <summary>The end of a match at a table of the limited-time event.</summary>
+    [Sheet("SummaryEvent")]
+    static void ShowEvent(Player p)
+    {
+        p.StartGame();
+        p.Data.GetProfileData<PlayerProgressData>().currentLevel = 20;
+        p.Configure<LTEConfig>("""
+            { "events": [{
+              "id": "fly_in", "enable": true, "startDate": "2020-01-01 00:00:00", "endDate": "2099-01-01 00:00:00",
+              "themeIds": ["Theme_Airfield"], "softCurrency": { "currencyId": "vendrel_coin", "defaultQuantity": 40 },
+              "summary": {
+                "Theme_Airfield": { "sadImage": "character_ines", "sadSubtitle": "weekend_title", "sadText": "weekend_ongoing" }
+              }
+            }] }
+            """);
+        p.Get<LTEManager>().Refresh();
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Table.GotoRoundComplete();
+        p.WaitFor<PhaseSummaryDialogLayer>();
+        p.Wait(2);
+        p.Picture();
+        robot.PlayMatch();
+    }
+
     static void ShowTopLevel(Player p, TableRobot robot)
     {
         p.Data.GetProfileData<PlayerProgressData>().currentLevel = p.Get<PlayerLevelManager>().kPlayerProgressLevelMax;
         p.Get<PlayerLevelManager>().xpGainDictionary[new XPParameterEndRound().GetKey()] = 50_000;
         robot.Match.ThemeModel.userOptIn = new() { UserOptInSummaryAd = true };
-        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryDialog, robot.Table, 50_000f, false, 2, null, null, "");
+        var hasGoneOn = false;
+        Action goOn = () => hasGoneOn = true;
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryDialog, robot.Table, 50_000f, false, 2, null, goOn, "");
         var summary = p.WaitFor<PhaseSummaryDialogLayer>();
         p.Wait(3);
         p.Picture("top-level");
@@ -44,6 +73,14 @@ static class SummarySheet
         p.Tap("Prize");
         p.Wait(0.6f);
         p.Picture("prizes-and-ad");
+
+        var coins = p.Get<PlayerStorage>().Gem();
+        p.TapAt(Vector2.One);
+        p.Wait(0.5f);
+        p.Tap("Watch an ad");
+        p.Wait(35);
+        robot.PlayUntil(() => hasGoneOn);
+        p.CheckEqual(coins, p.Get<PlayerStorage>().Gem());
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryDialogLayer>();
     }
@@ -67,7 +104,8 @@ static class SummarySheet
 
     static List<Reward> Gifts() =>
     [
-        .. new (string Id, long Count)[] { ("gametheme_rio", 1), ("KX_CARDBACK_01", 1), ("frame_laurel", 1), ("wild_card", 3), ("Coin", 1500) }
+        .. new (string Id, long Count)[]
+            { ("gametheme_rio", 1), ("KX_CARDBACK_01", 1), ("frame_laurel", 1), ("wild_card", 3), ("Coin", 1500) }
             .Select(gift => new Reward { rewardId = gift.Id, minQuantity = gift.Count, maxQuantity = gift.Count }),
     ];
 
@@ -75,8 +113,11 @@ static class SummarySheet
     {
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryDialog);
         var summary = p.WaitFor<PhaseSummaryDialogLayer>();
-        summary.SetupDummyData(Templates.Get("avatar_noor"), Templates.Get("theme_picture_rio"), Templates.Get(nameof(LevelUpRewardProcess)));
-        p.WaitUntil(() => summary.CurrentProcess is LevelUpRewardProcess, what: "the preview to reach its last page");
+        summary.SetupDummyData(
+            Templates.Get("avatar_noor"), Templates.Get("theme_picture_rio"), Templates.Get(nameof(LevelUpRewardProcess)));
+        p.WaitUntil(() => summary.CurrentProcess is LevelUpProcess, what: "the preview to get past its experience");
+        summary.SkipToLastProcess();
+        p.WaitUntil(() => Player.FindControl("Home") != null, what: "the preview to end");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryDialogLayer>();
     }

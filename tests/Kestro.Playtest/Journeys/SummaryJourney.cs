@@ -51,17 +51,15 @@ static class SummaryJourney
         p.WaitForContext(Contexts.Home);
     }
 
-    /// <summary>Going home from a summary keeps the match, which then goes on with its next round.</summary>
+    /// <summary>Going home from a summary keeps the match, which then goes on with its next round, and is lost.</summary>
     [Journey("summary-home")]
     static void GoHome(Player p)
     {
         p.StartGame();
-        p.Theme(Theme).UsePhases([Run(9)], [Set(2)]);
+        p.Theme(Theme).UsePhases([Run(9)], [Run(9)]);
         p.Theme(Theme).themeRewardConfigs = [];
         var robot = p.StartMatch(Theme, opponents: 1);
-        robot.PlayUntil(() => robot.IsUsersDraw);
-        robot.Lay(robot.Match.Players[1], [1, 2, 3, 4, 5, 6, 7, 8, 9]);
-        PlayRound(p, robot);
+        LoseRound(p, robot);
         WaitForButton(p, "Home", "round-lost");
         var xp = p.Data.GetProfileData<PlayerProgressData>().currentXP;
         p.Tap("Home");
@@ -72,6 +70,22 @@ static class SummaryJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.CheckEqual(2, robot.Match.RoundNumber);
         p.CheckEqual(xp, p.Data.GetProfileData<PlayerProgressData>().currentXP);
+
+        LoseRound(p, robot);
+        p.WaitForText("2nd place", 60);
+        WaitForButton(p, "Continue", "match-lost");
+        robot.PlayMatch();
+    }
+
+    static void LoseRound(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        var rival = robot.Match.Players[1];
+        robot.Lay(rival, [1, 2, 3, 4, 5, 6, 7, 8, 9]);
+        robot.Deal(rival, 10);
+        robot.Deal(robot.User, 3, 3, 5, 5, 7, 7, 8, 8, 12, 12);
+        PlayRound(p, robot);
+        p.Check(!robot.User.IsCompleting, "the user has not made the phase");
     }
 
     static PhaseSummaryDialogLayer PlayRound(Player p, TableRobot robot)
@@ -101,7 +115,7 @@ static class SummaryJourney
     {
         p.WaitUntil(() => summary.CurrentProcess is ExpProcess);
         p.Wait(0.4f);
-        p.Tap(p.WaitFor<ExpProcess>());
+        p.TapAt(new(Surface.Width / 2, 150));
         p.WaitUntil(() => summary.CurrentProcess is PhaseProcess, 0.5f, "a tap to end the count");
     }
 

@@ -19,7 +19,7 @@ public class SummaryTests : EngineTest
     [InlineData(75, 75, 75, 75)]
     public void ARewardsPictureIsBroughtWithinItsSizes(int width, int height, int shownWidth, int shownHeight)
     {
-        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}"><rect width="9" height="9"/></svg>""";
+        var svg = $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}"><circle r="9"/></svg>""";
         var picture = new Image { Sprite = Sprite.FromSvg("prize", svg) };
         new RewardProcessItem().SetMaxSize(picture);
         Assert.Equal(new Vector2(shownWidth, shownHeight), picture.Owner.Size);

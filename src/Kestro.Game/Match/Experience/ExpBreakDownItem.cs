@@ -74,6 +74,6 @@ public sealed class ExpBreakDownItem(string sourceKey) : Component
     void LightTexts()
     {
         txtContent.Tinted(Palette.Ink);
-        txtXP.Tinted(Tone.Gold.Lip);
+        txtXP.Tinted(Palette.Teal);
     }
 }

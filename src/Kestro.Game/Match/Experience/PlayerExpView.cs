@@ -40,7 +40,7 @@ public sealed class PlayerExpView : InjectableMono
         var view = new PlayerExpView();
         view._yellowBar.Wide().With(view._blueBar.With(view._blueBar.Fill).Cover(5));
         var disc = new Shape { Fill = Palette.Gold, IsEllipse = true, OutlineColor = Tone.Gold.Lip, OutlineWidth = 6 };
-        view._medal.With(disc, view.txtLevel.At(0, 0), view._sparks.At(0, 0)).Sized(112);
+        view._medal.With(disc, view._sparks.At(0, 0), view.txtLevel.At(0, 0)).Sized(112);
         var heading = Kit.Row(Kit.Heading(TranslationKeys.EndOfMatch_Context.experience).Left(), view.txtCurrentExp);
         Kit.Row(view, view._medal, Kit.Column(heading, view._yellowBar).Spaced(Gap.Tiny).Wide()).Spaced(Gap.Medium).Wide();
         return view;

@@ -35,11 +35,11 @@ public sealed class LevelUpDialog : BaseDialog
         dialog._medal.With(disc, dialog.levelLabel.At(0, 0), Kit.Picture("frame_laurel", MedalSize * 1.25f).At(0, 0));
         return Kit.Screen(dialog,
             Kit.Rays(1100).At(0, 120),
+            dialog._confetti.At(0, 120),
             Kit.Display(TranslationKeys.MainGame_Context.summary_level_up).At(0, 390),
             dialog._medal.Sized(MedalSize).At(0, 120),
             Kit.Ribbon(TranslationKeys.Common_Context.level).At(0, -50),
-            dialog.holder.At(0, -290),
-            dialog._confetti.At(0, 120)).OnDark();
+            dialog.holder.At(0, -290)).OnDark();
     }
 
     IEnumerator Appear()

@@ -1,5 +1,3 @@
-using Kestro.Ads;
-
 namespace Kestro.Match;
 
 /// <summary>A button that takes its cost, in coins or as an advertisement, before it acts.</summary>

@@ -1,6 +1,4 @@
-using Kestro.Match;
-
-namespace Kestro;
+namespace Kestro.Match;
 
 /// <summary>A possible prize, as a slot of a wheel or a gift box shows it.</summary>
 public sealed record SpinItemData(string id, Sprite? sprite, bool owned, bool useCircleMask, bool showQuantity)
@@ -19,6 +17,8 @@ public sealed class SpinItem : Component
     readonly Label txtQuantity = Kit.Heading();
     readonly Image checkedImage = Kit.Icon(Glyph.Tick, 56).Tinted(Palette.Green);
     readonly Particles _sparks = Celebration.Confetti(30, 600);
+
+    SceneObject Picture => image.Owner.ActiveSelf ? image.Owner : circleMask.Owner;
 
     public static SpinItem Build()
     {
@@ -63,6 +63,4 @@ public sealed class SpinItem : Component
         Owner.With(flight.At(0, 0));
         flight.Fly(null);
     }
-
-    SceneObject Picture => image.Owner.ActiveSelf ? image.Owner : circleMask.Owner;
 }

@@ -16,6 +16,7 @@ public sealed class PhaseProcess : SummaryProcessBase
 
     readonly PhaseProgessionNodeController _phaseProgessionNodeController = PhaseProgessionNodeController.Build(PageWidth - 96);
     readonly PhaseInfoController _phaseInfoController = PhaseInfoController.Build();
+    readonly SceneObject _lists = Kit.Row().Spaced(Gap.Tiny).Aligned(Place.Top);
     readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build();
 
     [Inject] GameEventManager _gameEvent = null!;
@@ -34,7 +35,8 @@ public sealed class PhaseProcess : SummaryProcessBase
     {
         var step = new PhaseProcess();
         step.scrollRect = Kit.ScrollList(step._phaseInfoController.Wide());
-        step.Page(step._phaseProgessionNodeController, step.scrollRect, step._tooltipWidget).Padded(Gap.Large, Gap.Small);
+        step._lists.With(step.scrollRect);
+        step.Page(step._phaseProgessionNodeController, step._lists, step._tooltipWidget).Padded(Gap.Large, Gap.Small);
         return step;
     }
 
@@ -44,10 +46,12 @@ public sealed class PhaseProcess : SummaryProcessBase
         (this.manager, this.isCompleted) = (manager, isCompleted);
         (_showParentDialog, _hideParentDialog) = (showParentDialog, hideParentDialog);
         var themeModelId = manager.ThemeModel.id;
-        var opponents = manager.Players.Skip(1).Select(seat => new OpponentConfig { id = seat.EnemyID, level = (int)seat.Difficulty });
+        var opponents = manager.Players.Skip(1)
+            .Select(seat => new OpponentConfig { id = seat.EnemyID, level = (int)seat.Difficulty });
         _phaseProgessionNodeController.Setup(themeModelId);
         _phaseProgessionNodeController.SetupAvatarIndicators(themeModelId, [.. opponents]);
         _phaseInfoController.Setup(themeModelId);
+        _lists.With(Kit.Column(PointsCard.Build(manager)).Padded(Gap.Small));
         ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: false);
     }
 
@@ -92,7 +96,9 @@ public sealed class PhaseProcess : SummaryProcessBase
         if (manager == null || !target.IsUnder(Owner))
             return;
         _tooltipWidget.SetupToolTip(phaseIndex + 1, manager.ThemeModel.id);
-        _tooltipWidget.UpdatePosition(target, Owner);
+
+        // The page's window would cut the tooltip off.
+        _tooltipWidget.UpdatePosition(target, Owner.GetInParents<BaseDialog>()?.Owner);
     }
 
     IEnumerator ShowRoundPrize(GameThemeModel theme, int completedPhases)

@@ -13,7 +13,8 @@ public sealed class PlayerPhaseItem : Component
     public static PlayerPhaseItem Build()
     {
         var item = new PlayerPhaseItem();
-        Kit.Row(item, item.imgDialog.Cover(), item.starSun, item.txtResult, item.phaseUpIcon).Padded(Gap.Large, 0).Height(96).OnDark();
+        Kit.Row(item, item.imgDialog.Cover(), item.starSun, item.txtResult, item.phaseUpIcon)
+            .Padded(Gap.Large, 0).Height(96).OnDark();
         return item;
     }
 

@@ -76,10 +76,10 @@ public sealed class ResultDialog : BaseDialog
         dialog.panelRoot.With(dialog._rays.At(0, 100), dialog.myPlacePanel, dialog.placesPanel);
         var next = Kit.Primary(TranslationKeys.Common_Context.continue_upercase, dialog.OnClickNext, Glyph.Forward);
         return Kit.Screen(dialog,
+            dialog._confetti.At(0, 0),
             dialog.panelRoot.At(0, -40),
             Kit.Column(dialog.subTitle, dialog._verdict).Spaced(0).At(Place.Top, 0, Gap.Huge),
-            Kit.Buttons(dialog.canvasGroupButton, next).At(Place.Bottom, 0, 64),
-            dialog._confetti.At(0, 0)).OnDark();
+            Kit.Buttons(dialog.canvasGroupButton, next).At(Place.Bottom, 0, 64)).OnDark();
     }
 
     static SceneObject BuildPanel(string name) =>
@@ -96,7 +96,8 @@ public sealed class ResultDialog : BaseDialog
     {
         var hasWon = mine.rank == 0;
         subTitle.Tinted(hasWon ? winColor : loseColor).Text = GetTextPlace(mine.rank);
-        _verdict.Text = Texts.Get(hasWon ? TranslationKeys.EndOfMatch_Context.match_won : TranslationKeys.EndOfMatch_Context.match_lost);
+        _verdict.Text = Texts.Get(
+            hasWon ? TranslationKeys.EndOfMatch_Context.match_won : TranslationKeys.EndOfMatch_Context.match_lost);
         _rays.Owner.SetActive(hasWon);
         SortPosition();
         AddFrame(myPlacePanel, mine);

@@ -1,6 +1,3 @@
-using Kestro.Ads;
-using Kestro.Commands;
-
 namespace Kestro.Match;
 
 // The advertisement that follows a round, and the one that pays for the next.
@@ -50,19 +47,12 @@ partial class PhaseSummaryDialogLayer
         if (hasBreak)
         {
             yield return Wait.Seconds(AdPause);
-            if (!OffersSummaryAd && !WasShortRound(Manager!))
+            if (!OffersSummaryAd && _advertisement.HasPlayedEnough(EndOfRoundPlacement, Manager!))
                 _gameEvent.Track(GameEvent.Ads.Show_Placement_End_Of_Round, Manager);
         }
         yield return Wait.Seconds(ButtonPause);
         if (hasBreak && !OffersSummaryAd)
             BriskoInput.Current?.RemoveAllCanInteract();
         _buttons.Interactable = true;
-    }
-
-    bool WasShortRound(KestroManager manager)
-    {
-        var discards = manager.Commands.Count(move => move.command is Discard && move.playerIdx == manager.GetLocalPlayerIndex());
-        return _advertisement.GetPlacementConfig(EndOfRoundPlacement) is { } placement
-            && discards < placement.getMeta(AdPlacementConfig.MetaKeys.min_turns, 0);
     }
 }

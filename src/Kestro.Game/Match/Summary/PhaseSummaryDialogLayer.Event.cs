@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Character;
+
 namespace Kestro.Match;
 
 // What a limited-time event adds to the summaries of its themes: its currency, and its host's last word.
@@ -6,7 +8,7 @@ partial class PhaseSummaryDialogLayer
     const string LTE_LOCALIZE_GROUP = "LTEDialog_Context";
 
     readonly SoftCurrencyBankroll softCurrencyBankroll = SoftCurrencyBankroll.Build();
-    readonly Image lteCharacterImage = Kit.Picture(400);
+    readonly Image lteCharacterImage = Kit.Picture(520);
     readonly Label lteMessage = Kit.Body();
 
     [Inject] LTEManager _lteManager = null!;
@@ -44,7 +46,7 @@ partial class PhaseSummaryDialogLayer
         ShowEventPage(true);
         lteMessage.Text = Texts.Get(LTE_LOCALIZE_GROUP, messageKey);
         txtResult.Text = Texts.Get(LTE_LOCALIZE_GROUP, resultKey);
-        _downloads.LoadImage(picture, LTEManager.FOLDER_DOWNLOAD, GameItemMeta.DefaultBundle, sprite =>
+        _downloads.LoadImage(picture, LTEManager.FOLDER_DOWNLOAD, Character.ASSET_BUNDLE_CHARACTER_AVATAR, sprite =>
         {
             if (IsAlive && sprite != null)
                 lteCharacterImage.Sprite = sprite;
@@ -60,8 +62,8 @@ partial class PhaseSummaryDialogLayer
 
     /// <summary>It lies over the steps' pages, which run on beneath it.</summary>
     SceneObject BuildEventPage() => _eventPage =
-        Kit.Row(Kit.Block(Palette.Sand).Cover(), lteCharacterImage, Kit.Bubble(lteMessage, BubbleTail.Left, 0.5f).Width(520))
-            .Named("Event").Spaced(Gap.Huge).Cover().Hidden();
+        Kit.Layer("Event", Kit.Block(Palette.Sand).Cover(), lteCharacterImage.At(Place.BottomLeft, Gap.Large),
+            Kit.Bubble(lteMessage, BubbleTail.Left, 0.5f).Width(480).At(Place.Right, Gap.Huge)).Hidden();
 
     Button BuildEventButton() => _eventButton =
         Kit.Primary(TranslationKeys.Common_Context.next, OnClickNextLTE).At(Place.Right).Hidden();

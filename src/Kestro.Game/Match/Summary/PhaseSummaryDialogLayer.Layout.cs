@@ -45,7 +45,8 @@ partial class PhaseSummaryDialogLayer
         var dialog = new PhaseSummaryDialogLayer();
         var root = Kit.Dialog(dialog, dialog.txtResult, DialogSize.Huge, null, dialog.BuildStage(), dialog.BuildFooter());
         dialog.dialogPanel = root.Find("Frame")!.At(0, -Gap.Medium).With(dialog._canvasGroup, dialog._confetti.At(-570, 120));
-        dialog.bankroll.interactive = false;
+        dialog.dialogPanel.Add<PointerTrigger>().Clicked += _ => (dialog.CurrentProcess as ExpProcess)?.OnTapSkip();
+        dialog.bankroll.interactive = dialog.softCurrencyBankroll.interactive = false;
         var counters = Kit.Row(dialog.canvas, dialog.softCurrencyBankroll.Hidden(), dialog.bankroll).Named("Counters");
         return root.With(dialog.animController, dialog.phaseAnimatorController, counters.At(Place.TopRight, 120, Gap.Small));
     }
@@ -83,6 +84,7 @@ partial class PhaseSummaryDialogLayer
         btnNextPhaseByFree = Kit.Primary(nextRound, OnClickNextPhaseByFree, Glyph.Play);
         btnNextPhaseByAd = Kit.Secondary(TranslationKeys.Common_Context.watch_an_ad, OnClickNextPhaseByAdsButton, Glyph.Video);
         btnNextPhaseByCoin = Kit.Primary(nextRound, OnClickNextPhaseByCoinButton);
+        btnNextPhaseByCoin.SetTone(Tone.Green);
         btnNextPhaseByCoin.GetLabel().Owner.Parent!.With(txtNextPhaseByCoin);
         buttonGroup1 = Kit.Row(Kit.Primary(TranslationKeys.Common_Context.continue_upercase, OnClickNextButton, Glyph.Forward));
         buttonGroup2 = Kit.Row(btnNextPhaseByAd.With(BuildAdCharacter()), btnNextPhaseByCoin, btnNextPhaseByFree);

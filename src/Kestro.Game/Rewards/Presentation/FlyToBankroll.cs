@@ -69,7 +69,7 @@ public sealed class FlyToBankroll : Component
     static SceneObject? FindNewest(string name) => Scenes.Objects().FindLast(node => node.Name == name);
 
     static Particles Trail() =>
-        new Particles { Shape = ParticleShape.Sparkle, Colors = [Palette.Gold, Palette.Paper], Rate = 14, Speed = (20, 90) }.At(0, 0);
+        new Particles { Shape = ParticleShape.Sparkle, Colors = [Palette.Gold], Rate = 14, Speed = (20, 90) }.At(0, 0);
 
     /// <summary>Returns how long the copy will fly.</summary>
     float Launch(SceneObject target)

@@ -34,9 +34,10 @@ partial class RoundCompleteAction
             return;
         }
 
+        Action<Action<bool>> goHome = ConfirmBackToMenu;
+
         // The summary reads the save as it was before this round, so the new one is written after it has opened.
-        object?[] args =
-            [gameView, xpGained, isLevelUp, playerRank, (Action<Action<bool>?>)ConfirmBackToMenu, (Action)NextPhase, rewardBundleId];
+        object?[] args = [gameView, xpGained, isLevelUp, playerRank, goHome, (Action)NextPhase, rewardBundleId];
         _moduleManager.Show(Dialogs.PhaseSummaryDialog, args).OnShow(() => After(SummaryDelay, SaveResult));
     }
 

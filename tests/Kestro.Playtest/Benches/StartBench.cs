@@ -51,8 +51,10 @@ static class StartBench
         using var game = Process.Start(new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, "--data", App.DataFolder])
         {
             RedirectStandardOutput = true,
+            RedirectStandardError = true,
         })!;
         game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
         while (!IsReady(log) && !game.HasExited && watch.Elapsed < Patience)
             Thread.Sleep(10);
         var seconds = watch.Elapsed.TotalSeconds;

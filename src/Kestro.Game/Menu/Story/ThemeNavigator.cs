@@ -18,6 +18,7 @@ public sealed class ThemeNavigator : InjectableMono
     readonly Label _name = Kit.Caption();
     readonly Label _levelRequirement = Kit.Caption();
     readonly SceneObject _trophy = Kit.Picture("item_trophy", 88).At(Place.TopRight, -Gap.Tiny, -Gap.Tiny).Owner;
+    readonly SceneObject _newTag = Kit.Pill(TranslationKeys.MainMenu_Context.place_new, Tone.Coral, Glyph.Star).At(0, Size / 2);
     SceneObject _lockObject = null!;
 
     public string themeId { get; private set; } = "";
@@ -31,6 +32,7 @@ public sealed class ThemeNavigator : InjectableMono
             navigator._image.At(0, 0),
             navigator._lockObject.At(0, Gap.Tiny),
             navigator._trophy,
+            navigator._newTag,
             Kit.Pill(navigator._name, Tone.Paper, arrow).At(0, -Size / 2));
         Kit.Pressable(face.Sized(Size), navigator.OnClick).With(navigator, navigator._canvasGroup);
         return navigator;
@@ -46,6 +48,7 @@ public sealed class ThemeNavigator : InjectableMono
         _lockObject.SetActive(!progress.IsOpen);
         _levelRequirement.Text = progress.Requirement;
         _trophy.SetActive(progress.IsWon);
+        _newTag.SetActive(progress is { IsOpen: true, IsVisited: false, LevelRequired: > 1 });
     }
 
     public void OnClick() => onClickThemeNavigator?.Invoke(themeId);

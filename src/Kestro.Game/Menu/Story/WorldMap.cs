@@ -15,7 +15,8 @@ public sealed class WorldMap(SceneObject rectTransform, List<Location> locations
     static readonly Vector2 DrawingSize = new(3840, 1080);
 
     /// <summary>On that grid, in the order of <see cref="ThemeStoryUIController.worldStoryThemes"/>.</summary>
-    static readonly Vector2[] Spots = [new(570, 600), new(1020, 650), new(1470, 520), new(1920, 370), new(2370, 670), new(2820, 440), new(3270, 660)];
+    static readonly Vector2[] Spots =
+        [new(570, 600), new(1020, 650), new(1470, 520), new(1920, 370), new(2370, 670), new(2820, 440), new(3270, 660)];
 
     string _currentLocation = "";
     Action? _onMoveToLocationFinish;

@@ -117,6 +117,7 @@ static class MenuDialogSheets
 
         var view = p.Show(GameRulesView.Build()).GetInChildren<GameRulesView>()!;
         view.SetInfo("Sudden death", "First past the post", "Lay down the last phase. You win on the spot. A close rival may try again.");
+        p.Wait(0.3f);
         p.Picture("mode rules");
     }
 

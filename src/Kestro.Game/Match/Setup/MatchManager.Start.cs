@@ -92,12 +92,7 @@ public partial class MatchManager
 
     void StartForCoins(GameSave? save, GameThemeModel model, StateGraph fsm)
     {
-        var fee = save?.state switch
-        {
-            null => model.priceForNewGame,
-            GameSave.GameState.RoundPlaying => model.priceForResumeWithProgress,
-            _ => model.priceForNewRound,
-        };
+        var fee = model.GetPriceToStart(save);
 
         if (fee <= currentCoin)
             StartMatch(save, fee, model, fsm);

@@ -10,7 +10,7 @@ partial class PhaseDetail
     {
         tooltipWidget.Hide();
         var hidden = MathF.Max(0, View.Content.Size.Y - View.Viewport.Size.Y);
-        var offset = index < maxPhaseItemDisplay ? 0 : (index - maxPhaseItemDisplay / 2) * PhaseInfoItem.Height;
+        var offset = index < maxPhaseItemDisplay ? 0 : (index - maxPhaseItemDisplay / 2) * PhaseInfoItem.LeastHeight;
         View.Content.MoveAnchoredYTo(MathF.Min(offset, hidden), 0.25f);
     }
 

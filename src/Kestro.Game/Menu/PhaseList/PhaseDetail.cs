@@ -9,6 +9,11 @@ namespace Kestro.Menu.PhaseList;
 /// </summary>
 public sealed partial class PhaseDetail : InjectableMono
 {
+    /// <summary>The rows of a short theme share this height among them.</summary>
+    const float ListHeight = 540;
+
+    const int FewestRows = 4;
+
     /// <summary>The opponents of a new match; set it before <see cref="Setup"/>.</summary>
     public List<OpponentConfig> opponentConfigs = [];
 
@@ -112,9 +117,10 @@ public sealed partial class PhaseDetail : InjectableMono
             View.Content.With(rows[^1]);
         }
 
+        var height = MathF.Max(PhaseInfoItem.LeastHeight, ListHeight / Math.Max(Phases.Count, FewestRows));
         foreach (var (index, row) in rows.Index())
         {
-            row.Owner.SetActive(index < Phases.Count);
+            row.Height(height).Owner.SetActive(index < Phases.Count);
             if (index < Phases.Count)
                 row.Setup(Phases[index], index + 1, _localization, OnWheelClick);
         }

@@ -6,7 +6,7 @@ namespace Kestro.Menu.PhaseList;
 public sealed class PhaseInfoItem : Component
 {
     public const int NUMBER_CHARACTER_OF_LINE = 35;
-    public const float Height = 84;
+    public const float LeastHeight = 84;
 
     static readonly Color Highlight = Color.FromBytes(46, 245, 113);
 
@@ -32,7 +32,7 @@ public sealed class PhaseInfoItem : Component
         row._wheelButton = Kit.Pressable(row.iconWheel, row.OnWheelClick).Named("Wheel");
         var wheelRoom = Kit.Stack(row._wheelButton).Named("Prize").Sized(72);
         Kit.Row(row, row.canvasGroup, row.imgBg, row.txtNumber, row.txtTextInfo, row.currentAvatarIndicator, wheelRoom)
-            .Named("Phase").Spaced(Gap.Tiny).Padded(Gap.Small, 0).Height(Height).Wide();
+            .Named("Phase").Spaced(Gap.Tiny).Padded(Gap.Small, 0).Height(LeastHeight).Wide();
         return row;
     }
 

@@ -9,6 +9,7 @@ public sealed class GameRulesDialog : BaseDialog
     public const string DEFAULT_GAME_RULE = "game_rule_default";
 
     const float PageHeight = 584;
+    const float TextSize = 27;
     const float TextDelay = 0.35f;
     const float TextFade = 0.3f;
 
@@ -56,7 +57,8 @@ public sealed class GameRulesDialog : BaseDialog
     static SceneObject Build()
     {
         var dialog = new GameRulesDialog();
-        var text = Kit.Well(Kit.ScrollList(dialog.gameRuleText.With(dialog.canvasGroupText))).Padded(Gap.Small).Wide().Tall();
+        dialog.gameRuleText.FontSize = TextSize;
+        var text = Kit.Well(Kit.ScrollList(dialog.gameRuleText.With(dialog.canvasGroupText))).Padded(Gap.Small, 0).Wide().Tall();
         dialog._pages =
         [
             RuleLessons.Goal(), RuleLessons.Turn(), RuleLessons.Melds(), RuleLessons.SpecialCards(), RuleLessons.Scoring(),

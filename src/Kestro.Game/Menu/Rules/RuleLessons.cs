@@ -9,7 +9,7 @@ static class RuleLessons
     const float SmallCard = 88;
     const float MediumCard = 112;
     const float LargeCard = 144;
-    const float PictureHeight = 280;
+    const float PictureHeight = 328;
 
     static Card Wild => new(CardSpecial.WILD_CARD, 0);
 
@@ -23,7 +23,7 @@ static class RuleLessons
         Kit.Row(
             Point(Glyph.Cards, Rules.goal_phase_title, Rules.goal_phase),
             Point(Glyph.Flag, Rules.goal_advance_title, Rules.goal_advance),
-            Point(Glyph.Trophy, Rules.goal_win_title, Rules.goal_win)).Spaced(Gap.Large).Height(216)).Spaced(Gap.Medium);
+            Point(Glyph.Trophy, Rules.goal_win_title, Rules.goal_win)).Spaced(Gap.Large).Height(184)).Spaced(Gap.Medium);
 
     public static SceneObject Turn() => Lessons(
         Lesson(Rules.draw_title, Rules.draw, Labelled(Back(), Rules.deck), Labelled(Cards(MediumCard, Of(GREEN, 9)), Rules.pile)),
@@ -53,7 +53,7 @@ static class RuleLessons
         Kit.Row(
             Point(Glyph.Flag, Rules.round_end_title, Rules.round_end),
             Point(Glyph.Chart, Rules.points_title, Rules.points),
-            Point(Glyph.Trophy, Rules.tie_title, Rules.tie)).Spaced(Gap.Large).Height(216)).Spaced(Gap.Medium);
+            Point(Glyph.Trophy, Rules.tie_title, Rules.tie)).Spaced(Gap.Large).Height(184)).Spaced(Gap.Medium);
 
     static Card Of(CardColor color, int number) => new(number, color, 0);
 

@@ -9,5 +9,5 @@ static class SettingFooter
     public static SceneObject Build() => Kit.Row(
         Kit.Caption(Texts.Format(gameversion_content, NativeLib.Instance.GetVersion(), NativeLib.Instance.GetVersionCode())).Left(),
         Kit.Throttled(Tone.Paper, privacypolicy_content, LegalPages.PrivacyPolicy).Compact(),
-        Kit.Throttled(Tone.Paper, termofservice_content, LegalPages.TermsOfService).Compact());
+        Kit.Throttled(Tone.Paper, termofservice_content, LegalPages.TermsOfService).Compact()).Named("Footer");
 }

@@ -18,6 +18,10 @@ public sealed class AvatarBody : CustomizationTab, IGameEventHandler
 
     protected override bool EquipsOnSecondTap => !_tutorialSkipDoubleTapItem;
 
+    protected override bool HasRoundPictures => true;
+
+    protected override List<GameItem> LimitedItems => _avatarManager.LTEAvatar;
+
     public static AvatarBody Build()
     {
         var portrait = Kit.Portrait(size: 288);
@@ -38,7 +42,7 @@ public sealed class AvatarBody : CustomizationTab, IGameEventHandler
     }
 
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() => _avatarManager.CharacterSet.playerCharacters
-        .Where(character => !character.disabled)
+        .Where(character => !character.disabled || ContainLTE(character.id))
         .Select(character => (character.id, _avatarManager.LoadAvatar(character.id)));
 
     protected override void Preview(string itemId) => avatarLoader.LoadAvatarAndPlayAnim(itemId, AnimType.Idle);

@@ -11,6 +11,8 @@ public sealed class CardBackBody : CustomizationTab
 
     protected override string EquippedId => _cardManager.CardThemeActived;
 
+    protected override List<GameItem> LimitedItems => _cardManager.LTECardTheme;
+
     public static CardBackBody Build()
     {
         var body = new CardBackBody();
@@ -25,7 +27,7 @@ public sealed class CardBackBody : CustomizationTab
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() =>
         from item in _cardManager.AllCardThemeItems
         let back = _cardManager.LoadCardBack(item.itemId)
-        where !item.Disabled && back != null
+        where (!item.Disabled || ContainLTE(item.itemId)) && back != null
         select (item.itemId, back.CardBackSpriteIcon);
 
     protected override void Preview(string itemId) => currentFrameImage.Sprite = _cardManager.LoadCardBack(itemId)?.CardBackSprite;

@@ -3,32 +3,34 @@ namespace Kestro.Progress;
 /// <summary>One item in a grid of the profile: its picture, and whether it is selected, worn or locked.</summary>
 public sealed class CustomizationCell : Component
 {
-    const float Size = 168;
+    const float PictureSize = 192;
 
     /// <summary>Raised by every tap, also on the selected cell.</summary>
     public Action<bool, CustomizationCell>? OnChanged;
 
     public string ItemId = "";
 
-    readonly Image _mainImage = Kit.Picture(Size - 2 * Gap.Small);
+    readonly Image _mainImage = Kit.Picture(PictureSize);
     readonly Shape _selectedImage = Kit.Block(Palette.Gold, 30).Cover(new Padding(-6, -6, -6, -10));
-    readonly SceneObject _lockedObject = Kit.Layer("Locked", Kit.Block(Palette.Ink.WithAlpha(0.4f)).Cover(), LockBadge());
-    readonly Image _eqippedImage = Kit.Picture("phase_check_on", 48).At(Place.TopRight, Gap.Tiny, Gap.Tiny);
+    readonly SceneObject _lockedObject = Kit.Layer("Locked", Kit.Block(Palette.Sand.WithAlpha(0.5f)).Cover(), LockBadge());
+    readonly Image _eqippedImage = Kit.Picture("phase_check_on", 48).At(Place.TopRight, Gap.Small, Gap.Small);
     readonly CanvasGroup _canvasGroup = new();
 
     Button _button = null!;
     Tween? _tween;
 
-    public Sprite? Picture => _mainImage.Sprite;
-
     public bool IsEquipped => _eqippedImage.Owner.ActiveSelf;
 
     static OtherAnimConfig Motion => ProfileAnimConfig.Standard.OtherItemConfig;
 
-    public static CustomizationCell Build()
+    /// <param name="isRound">The picture is a bust, to be cut to a disc.</param>
+    public static CustomizationCell Build(bool isRound)
     {
         var cell = new CustomizationCell();
-        var card = Kit.Card(cell._mainImage, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(Size);
+        var picture = Kit.Stack(cell._mainImage);
+        if (isRound)
+            picture.With(new Shape { Fill = Palette.Sand, IsEllipse = true }, new Clip { IsEllipse = true });
+        var card = Kit.Card(picture, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(364, 228);
         cell._button = Kit.Pressable(Kit.Stack(cell._selectedImage, card), () => cell.OnChanged?.Invoke(true, cell));
         cell._button.With(cell, cell._canvasGroup);
         return cell;
@@ -63,6 +65,7 @@ public sealed class CustomizationCell : Component
 
     public void SetInteractive(bool on) => _button.Interactable = on;
 
-    static SceneObject LockBadge() => Kit.Stack(new Shape { Fill = Palette.Ink, IsEllipse = true }, Kit.Icon(Glyph.Lock, 28).Tinted(Palette.Paper))
-        .Sized(48).At(Place.TopRight, Gap.Tiny, Gap.Tiny);
+    static SceneObject LockBadge() =>
+        Kit.Stack(new Shape { Fill = Palette.Ink, IsEllipse = true }, Kit.Icon(Glyph.Lock, 28).Tinted(Palette.Paper))
+            .Sized(48).At(Place.TopRight, Gap.Small, Gap.Small);
 }

@@ -21,13 +21,18 @@ public abstract class CustomizationTab : TabBody
 
     public List<CustomizationCell> Cells { get; } = [];
 
-    public ScrollView ScrollView { get; } = Kit.ScrollGrid(4).Padded(Gap.Medium).Aligned(Place.TopLeft);
+    public ScrollView ScrollView { get; } = Kit.ScrollGrid(2).Padded(Gap.Medium).Aligned(Place.TopLeft);
 
     protected abstract ProfileBodyTabBase Manager { get; }
 
     protected abstract string EquippedId { get; }
 
     protected virtual bool EquipsOnSecondTap => true;
+
+    protected virtual bool HasRoundPictures => false;
+
+    /// <summary>What the running event awards. These are listed although they are disabled.</summary>
+    protected abstract List<GameItem> LimitedItems { get; }
 
     public override void Init()
     {
@@ -76,6 +81,8 @@ public abstract class CustomizationTab : TabBody
         Cells.ForEach(Mark);
         OnEquipped();
     }
+
+    public bool ContainLTE(string itemId) => LimitedItems.Exists(item => item.itemId == itemId);
 
     public abstract bool ActiveItem(string itemId);
 
@@ -129,7 +136,7 @@ public abstract class CustomizationTab : TabBody
     {
         foreach (var (id, picture) in Entries().OrderByDescending(entry => CheckItemIsUnlocked(entry.Id)))
         {
-            var cell = CustomizationCell.Build().Named(id);
+            var cell = CustomizationCell.Build(HasRoundPictures).Named(id);
             cell.ItemId = id;
             cell.OnChanged = OnCellChange;
             cell.SetImage(picture);

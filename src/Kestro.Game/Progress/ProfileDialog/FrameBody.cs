@@ -11,6 +11,8 @@ public sealed class FrameBody : CustomizationTab
 
     protected override string EquippedId => _frameManager.FrameActived;
 
+    protected override List<GameItem> LimitedItems => _frameManager.LTEFrames;
+
     public static FrameBody Build()
     {
         var body = new FrameBody();
@@ -23,7 +25,7 @@ public sealed class FrameBody : CustomizationTab
     public override bool CheckItemIsUnlocked(string itemId) => _frameManager.FrameUnlocks.Exists(item => item.itemId == itemId);
 
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() => _frameManager.AllFrameItems
-        .Where(item => !item.Disabled && _frameManager.LoadFrame(item.itemId) != null)
+        .Where(item => (!item.Disabled || ContainLTE(item.itemId)) && _frameManager.LoadFrame(item.itemId) != null)
         .Select(item => (item.itemId, _frameManager.LoadIcon(item.meta.spriteName)));
 
     protected override void Preview(string itemId) => frameLoader.LoadFrame(itemId);

@@ -34,6 +34,17 @@ public sealed class RewardChanceItem : Component
 
     public void FadeOut(float time) => canvasGroup.FadeTo(DimAlpha, time);
 
+    /// <summary>Sends so many copies of the picture to the coin counter.</summary>
+    public void SetFlyToBankRoll(int numOfChild)
+    {
+        var flight = new FlyToBankroll { templateObject = imageItem.Owner, numberOfChild = numOfChild, overrideLocalScale = 2 };
+        if (numOfChild <= 1)
+            flight.deltaDuration = 0;
+        Owner.With(Kit.Layer("Flight", flight));
+        flight.Fly(null);
+        HideForFly();
+    }
+
     public void HideForFly() => imageItem.Enabled = txtPercent.Enabled = false;
 
     /// <summary>Marks the prize as won, with this text in place of its chance.</summary>

@@ -1,4 +1,5 @@
 using Kestro.Menu;
+using Kestro.Table;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.UI;
@@ -18,10 +19,15 @@ public class InGameSettings : SettingsDialog
         settingGameTableTalk.SetActiveSafe(_matchManager.GetThemeModel() is not { isMultiplayer: true });
     }
 
+    static void LeaveTable() => Scenes.Find<GameController>()?.OnButtonAbortGame();
+
     [Template("common_asset")]
     static SceneObject Build()
     {
         var dialog = new InGameSettings { settingGameTableTalk = SettingGameTableTalk.Build() };
-        return dialog.Frame(dialog.settingGameTableTalk);
+        var leave = Kit.Throttled(Tone.Coral, TranslationKeys.MainGame_Context.exit_to_menu, LeaveTable, Glyph.Exit);
+        var frame = dialog.Frame(dialog.settingGameTableTalk);
+        frame.Find("Frame/Body/Footer")!.With(leave.Compact());
+        return frame;
     }
 }

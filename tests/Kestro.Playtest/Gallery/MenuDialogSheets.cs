@@ -107,7 +107,8 @@ static class MenuDialogSheets
         modes[1].Initialize(new CustomGameModeItemModel(new CustomGameData { name = "FRIDAY NIGHT" }, theme));
         var slider = Kit.Slider();
         slider.With(new SliderSmoother(slider.Fill!));
-        var pieces = p.Show(Kit.Panel(SettingGameDifficultyToggle.Build(), SettingGameDeletePlayerData.Build(), slider, modes[0], modes[1]));
+        var pieces = p.Show(
+            Kit.Panel(SettingGameDifficultyToggle.Build(), SettingGameDeletePlayerData.Build(), slider, modes[0], modes[1]));
         p.Tap("FRIDAY NIGHT");
         p.Tap("Easy");
         p.Check(modes[1].Toggle && !slider.Fill!.ActiveSelf);
@@ -116,7 +117,8 @@ static class MenuDialogSheets
         pieces.Destroy();
 
         var view = p.Show(GameRulesView.Build()).GetInChildren<GameRulesView>()!;
-        view.SetInfo("Sudden death", "First past the post", "Lay down the last phase. You win on the spot. A close rival may try again.");
+        view.SetInfo("Sudden death", "First past the post",
+            "Lay down the last phase. You win on the spot. A close rival may try again.");
         p.Wait(0.3f);
         p.Picture("mode rules");
     }

@@ -3,8 +3,11 @@ using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.LiveOps;
 using Kestro.Menu;
+using Kestro.Menu.PhaseList;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Playtest.Journeys;
@@ -48,6 +51,42 @@ static class PreviewJourneys
         p.WaitForText("Stand-in ad");
         HandAtTheTable(p);
         p.CheckEqual(before, purse.Gem());
+    }
+
+    [Journey("theme-offers")]
+    static void BuyAndPayWithEventCurrency(Player p)
+    {
+        const string Token = "MULTIPLAYER_TOKEN";
+        p.StartGame();
+        p.OpenPlaces("egypt");
+        var theme = p.Theme(Egypt);
+        var offer = p.Data.GetGlobalData<StoreConfig>().items.First(item => item.costType == StoreItem.CostType.MONEY);
+        p.Data.GetGlobalData<GameRewardConfig>().GetRewardBundle(offer.rewardBundle)!.rewardTiers[0].rewards[0].rewardId = "stamp_rio";
+        (theme.themePurchaseType, theme.storeItemId, theme.priceForNewGame) = (ThemePurchaseType.NeedBuy, offer.id, 2);
+        p.Data.GetGlobalData<LTEConfig>().events.Insert(0, new()
+        {
+            startDate = "2000-01-01",
+            endDate = $"{DateTimeUtil.DeviceNow.AddDays(5):yyyy-MM-dd}",
+            themeIds = [Egypt],
+            softCurrency = new() { currencyId = Token },
+        });
+
+        p.ShowPreview(Egypt);
+        p.Drag(Scenes.Find<PhaseInfoItem>()!.Owner, Surface.Size / 2);
+        p.WaitForText("Click a wheel");
+        p.WaitForText("sit in the shade");
+        p.Check(Player.FindControl("PlayByCoin") == null, "a theme on sale cannot be played yet");
+        p.Picture("on sale");
+        p.Tap("Buy");
+        p.WaitUntil(() => p.Get<DialogManager>().TopDialog is not GameThemePreviewLayer2);
+        p.Tap("Buy");
+        p.WaitUntil(() => Player.FindControl("PlayByCoin") != null);
+        p.Picture("event");
+
+        var purse = p.Get<PlayerStorage>();
+        var before = (Coins: purse.Gem(), Tokens: purse.GetQuantityForItem(Token));
+        p.Tap("PlayByCoin");
+        p.CheckEqual((before.Coins, before.Tokens - 2), (purse.Gem(), purse.GetQuantityForItem(Token)));
     }
 
     [Journey("choose-rivals")]

@@ -22,7 +22,8 @@ static class PreviewScripts
         var opponents = p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(themeId)!.opponentDefaultConfig.opponenetDefault;
         var seats = opponents.Select(opponent => opponent.id).Prepend("").Zip(phasesMade).Select((seat, index) =>
             new PlayerSave { idx = index, enemyId = seat.First, completePhases = [.. Enumerable.Range(0, seat.Second)] });
-        p.Data.GetProfileData<UserGameThemeSet>().Save(themeId, new GameSave { state = GameSave.GameState.RoundStart, players = [.. seats] });
+        p.Data.GetProfileData<UserGameThemeSet>()
+            .Save(themeId, new GameSave { state = GameSave.GameState.RoundStart, players = [.. seats] });
     }
 
     public static GameThemePreviewLayer2 ShowPreview(this Player p, string themeId)

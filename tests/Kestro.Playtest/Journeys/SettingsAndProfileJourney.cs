@@ -61,6 +61,7 @@ static class SettingsAndProfileJourney
         p.Tap("KX_PORTRAIT_04");
         p.Check(look.AvatarID != "KX_PORTRAIT_04" && Player.FindControl("Use") == null, "a locked avatar cannot be worn");
         p.Tap(Avatar);
+        TryToWearWithoutPicture(p);
         p.Tap("Use");
 
         // The frames' tab is left before its grid is built.
@@ -73,6 +74,16 @@ static class SettingsAndProfileJourney
         p.Tap("Card backs");
         p.Tap(CardBack);
         p.Tap("Use");
+    }
+
+    static void TryToWearWithoutPicture(Player p)
+    {
+        var character = p.Get<PlayerAvatarManager>().CharacterSet.Find(Avatar)!;
+        var picture = character.avatarAsset;
+        character.avatarAsset = "";
+        p.Tap("Use");
+        p.Check(!Scenes.Find<AvatarBody>()!.Cells.Single(cell => cell.ItemId == Avatar).IsEquipped, "a refused avatar is not marked");
+        character.avatarAsset = picture;
     }
 
     static void ChangeName(Player p)
@@ -104,7 +115,8 @@ static class SettingsAndProfileJourney
         var frame = Scenes.Find<FrameTheme>()!;
         p.CheckEqual(Frame, frame.Owner.Name);
         p.CheckEqual("avatar_juno", frame.AvatarLoader.CharacterAvatar?.Owner.Name);
-        var backs = Scenes.FindAll<SpriteRenderer>().Select(picture => picture.Sprite?.Name).Where(name => name?.StartsWith("card_back") == true);
+        var backs = Scenes.FindAll<Image>().Select(picture => picture.Sprite?.Name)
+            .Where(name => name?.StartsWith("card_back") == true);
         p.CheckEqual("card_back_sunset", string.Join(", ", backs.Distinct()));
         p.Check(!p.Get<AudioManager>().IsMusicEnable() && !p.Get<AudioManager>().IsSoundEnable(), "the game is silent");
         p.Check(p.Data.GetProfileData<ProfileTableTalk>().isTurnOff);

@@ -17,7 +17,8 @@ public class ThemePreviewTests : EngineTest
     public void TheHostRemarksOnWhoLeads(string expected, params int[] phasesMade)
     {
         var lines = new ThemePreviewMessage { intro = "intro", idle = "idle", userWinning = "winning", userLosing = "losing" };
-        var seats = phasesMade.Select((count, seat) => new PlayerSave { idx = seat, completePhases = [.. Enumerable.Range(0, count)] });
+        var seats = phasesMade.Select((count, seat) =>
+            new PlayerSave { idx = seat, completePhases = [.. Enumerable.Range(0, count)] });
         var save = phasesMade.Length == 0 ? null : new GameSave { players = [.. seats] };
 
         Assert.Equal(expected, GameThemePreviewLayer2.LineFor(lines, save));

@@ -42,7 +42,8 @@ public sealed class AssigningOpponent : InjectableMono
         var portrait = Kit.Portrait(size: 144, backdrop: Palette.Sand);
         slot._rigHolder = new AvatarLoader { Backdrop = portrait.Backdrop };
         portrait.Holder.With(Kit.Layer("Rig", slot._rigHolder), slot._defaultAvatar);
-        slot._difficultGroup = Kit.Tabs(slot.OnToggle, OpponentSelect_Context.easy, OpponentSelect_Context.medium, OpponentSelect_Context.hard);
+        slot._difficultGroup = Kit.Tabs(
+            slot.OnToggle, OpponentSelect_Context.easy, OpponentSelect_Context.medium, OpponentSelect_Context.hard);
         foreach (var tab in slot._difficultGroup.Tabs)
             tab.GetLabel().Owner.Parent!.Padded(Gap.Medium, 0);
         slot._buttonClose = Kit.IconButton(Glyph.Close, slot.RemoveOpponent, size: 52).Named("Remove");

@@ -43,7 +43,10 @@ public sealed class OpponentGrid(ScrollView scrollRect) : InjectableMono
 
     /// <summary>Up to a table's worth of the cells that can be seated.</summary>
     public List<OpponentCellHolder> RandomChooseOpponent() =>
-        [.. _opponentCellHoldersList.Where(cell => cell.IsFree).OrderBy(_ => Rng.Value).Take(OpponentSelectDialog.MAX_OPEN_OPPONENT_SLOT)];
+        _opponentCellHoldersList.Where(cell => cell.IsFree)
+            .OrderBy(_ => Rng.Value)
+            .Take(OpponentSelectDialog.MAX_OPEN_OPPONENT_SLOT)
+            .ToList();
 
     public List<OpponentCellHolder> GetOpponentsWithId(List<string> ids) => _opponentCellHoldersList
         .FindAll(cell => !cell.IsSelected && !cell.IsLocked && ids.Contains(cell.OpponentInfo.OpponentCharacter.id));

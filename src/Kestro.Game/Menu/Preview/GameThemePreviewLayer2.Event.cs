@@ -59,17 +59,17 @@ partial class GameThemePreviewLayer2
 
     string TimeLeftText(TimeSpan left) => left switch
     {
-        { Days: >= 1 } => string.Format(Texts.Get("LTEDialog_Context", "lte_time_left"), left.Days),
+        { Days: >= 1 } => Texts.Format(LTEDialog_Context.lte_time_left, left.Days),
         { Ticks: > 0 } => DateTimeUtil.GetTimeStringShort(_localization, left),
         _ => $"0{Texts.Get(Common_Context.time_to_day)}",
     };
 
     void ShowNotEnoughCurrency()
     {
+        List<object?> args = [_coinRequireToPlay, currencyInUse];
         if (currencyInUse != GameItemDatabase.CoinId && lteEvent?.NEC?.message is { Length: > 0 } key)
-            _dialogManager.Show(Dialogs.NEC, _coinRequireToPlay, currencyInUse, string.Format(Texts.Get("Dialog_Context", key), currencyInUse));
-        else
-            _dialogManager.Show(Dialogs.NEC, _coinRequireToPlay, currencyInUse);
+            args.Add(string.Format(Texts.Get(nameof(Dialog_Context), key), currencyInUse));
+        _dialogManager.Show(Dialogs.NEC, [.. args]);
     }
 
     void OpenCollection()

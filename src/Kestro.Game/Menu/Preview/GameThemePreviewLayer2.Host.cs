@@ -1,10 +1,9 @@
 using Tamberlo.GameKit.Character;
-using Tamberlo.Widget;
 
 namespace Kestro.Menu;
 
 // The character who welcomes the player and remarks on the saved match.
-partial class GameThemePreviewLayer2 : IWriterListener
+partial class GameThemePreviewLayer2
 {
     const float FirstLineDelay = 1.25f;
 
@@ -48,12 +47,13 @@ partial class GameThemePreviewLayer2 : IWriterListener
         isDraging = false;
     }
 
-    void IWriterListener.OnWaitInput() => Restart(ref _nextPageTimer, Pacing.delayTimeBetweenPage, _speech.ShowNextPage);
+    void OnWaitInput() => Restart(ref _nextPageTimer, Pacing.delayTimeBetweenPage, _speech.ShowNextPage);
 
     void SetupHost()
     {
         var hostId = _gameThemeModel.themePreviewMessage?.characterId;
         LoadAvatar(string.IsNullOrEmpty(hostId) ? Seating.opponenetDefault.FirstOrDefault()?.id : hostId);
+        _speech.onPauseForInput = OnWaitInput;
         ShowLineAfter(FirstLineDelay);
     }
 

@@ -91,6 +91,7 @@ partial class GameThemePreviewLayer2
         themePreviewButtonPlay.onClickPlay = OnClickPlayButton;
         groupButton1 = Kit.Row(themePreviewButtonPlay);
         groupButton2 = Kit.Row(_roundInfo, _adButton, _coinButton, _freeButton).Spaced(Gap.Medium);
-        return Kit.Row(_rulesButton, _resetButton, _helpButton, Kit.Spacer(), groupButton1, groupButton2, themePreviewButtonBuy.Hidden());
+        return Kit.Row(_rulesButton, _resetButton, _helpButton, Kit.Spacer(),
+            groupButton1, groupButton2, themePreviewButtonBuy.Hidden());
     }
 }

@@ -62,6 +62,15 @@ partial class GameThemePreviewLayer2
         StartMatch([new(lesson.opponentDefaultConfig.opponenetDefault[0].id, "", OpponentDifficulty.EASY)]);
     }
 
+    /// <summary>For a selection that was opened over the preview: leaves with it, or comes forward again.</summary>
+    public void OnOpponentSelectClose(bool play)
+    {
+        if (play)
+            Hide();
+        else
+            motion?.ShowMotion(this, null);
+    }
+
     void ResumeOrStart(List<OpponentConfig> opponents) => StartMatch(_gameSave == null
         ? opponents.Select(opponent => new ChoosenOpponent(opponent.id, "", (OpponentDifficulty)opponent.level))
         : _gameSave.players

@@ -64,8 +64,8 @@ public sealed class GameRulesDialog : BaseDialog
             RuleLessons.Goal(), RuleLessons.Turn(), RuleLessons.Melds(), RuleLessons.SpecialCards(), RuleLessons.Scoring(),
             Kit.Row(dialog.featuredImage, text).Spaced(Gap.Huge),
         ];
-        dialog._tabs = Kit.Tabs(
-            dialog.ShowPage, Rules.tab_goal, Rules.tab_turn, Rules.tab_melds, Rules.tab_special, Rules.tab_scoring, Rules.tab_in_short);
+        dialog._tabs = Kit.Tabs(dialog.ShowPage,
+            Rules.tab_goal, Rules.tab_turn, Rules.tab_melds, Rules.tab_special, Rules.tab_scoring, Rules.tab_in_short);
         dialog._next = Kit.Primary(Rules.next, dialog.TurnPage);
         return Kit.Dialog(dialog, Dialog_Context.title_how_to_play, DialogSize.Huge, dialog.OnClickCloseButton,
             dialog._tabs,

@@ -20,7 +20,7 @@ public sealed class GameRulesView : BaseDialog
     public override void OnShow(object?[] args)
     {
         if (args is [GameItem item, not null, ..] && item.meta.additionInfo.TryGetValue("ruleDescription", out var rulesKey))
-            SetInfo(Texts.Get(TextGroup, item.meta.name), Texts.Get(TextGroup, item.meta.description), Texts.Get(TextGroup, rulesKey));
+            SetInfo(TextOf(item.meta.name), TextOf(item.meta.description), TextOf(rulesKey));
     }
 
     public override void OnHide(object?[] args) => Owner.Get<StateGraph>()?.Send("DISMISS_LAYER");
@@ -32,6 +32,11 @@ public sealed class GameRulesView : BaseDialog
         _name.Text = name;
         _shortRules.Text = shortRules;
         foreach (var sentence in rules.ReplaceLineEndings("").Split('.').Where(piece => piece.Length >= ShortestSentence))
-            _lines.Content.With(Kit.Row(Kit.Icon(Glyph.Star, 32).Tinted(Palette.Gold), Kit.Body(sentence.Trim()).Left()).Height(_sizeHeightCell));
+            _lines.Content.With(Line(sentence.Trim()));
     }
+
+    static string TextOf(string? key) => Texts.Get(TextGroup, key);
+
+    static SceneObject Line(string sentence) =>
+        Kit.Row(Kit.Icon(Glyph.Star, 32).Tinted(Palette.Gold), Kit.Body(sentence).Left()).Height(_sizeHeightCell);
 }

@@ -28,10 +28,9 @@ static class RuleLessons
     public static SceneObject Turn() => Lessons(
         Lesson(Rules.draw_title, Rules.draw, Labelled(Back(), Rules.deck), Labelled(Cards(MediumCard, Of(GREEN, 9)), Rules.pile)),
         Lesson(Rules.lay_down_title, Rules.lay_down,
-            Kit.Column(Cards(SmallCard, Of(RED, 7), Of(BLUE, 7), Of(BLACK, 7)), Cards(SmallCard, Of(GREEN, 3), Of(YELLOW, 4), Of(BLUE, 5)))
-                .Spaced(Gap.Tiny)),
+            Kit.Column(Cards(SmallCard, Of(RED, 7), Of(BLUE, 7), Of(BLACK, 7)), ShortRun()).Spaced(Gap.Tiny)),
         Lesson(Rules.add_title, Rules.add,
-            Cards(SmallCard, Of(GREEN, 3), Of(YELLOW, 4), Of(BLUE, 5)).Spaced(-40), Kit.Icon(Glyph.Back, 32), Cards(SmallCard, Of(RED, 6))),
+            ShortRun().Spaced(-40), Kit.Icon(Glyph.Back, 32), Cards(SmallCard, Of(RED, 6))),
         Lesson(Rules.discard_title, Rules.discard,
             Cards(MediumCard, Of(YELLOW, 12)), Kit.Icon(Glyph.Forward, 32), Kit.Slot().Sized(MediumCard, HeightOf(MediumCard))));
 
@@ -49,7 +48,11 @@ static class RuleLessons
             Cards(LargeCard, Skip), Kit.Icon(Glyph.Forward), Kit.Portrait(Art.Get("character_ines"), 192)));
 
     public static SceneObject Scoring() => Kit.Column(
-        Felt(Worth(Of(RED, 1), Of(GREEN, 10)), Worth(Of(BLUE, 11), Of(YELLOW, 12)), Worth(Skip), Worth(Wild)).Spaced(96).Tall(),
+        Felt(
+            Worth(Rules.low_worth, Of(RED, 1), Of(GREEN, 10)),
+            Worth(Rules.worth, Of(BLUE, 11), Of(YELLOW, 12)),
+            Worth(Rules.worth, Skip),
+            Worth(Rules.worth, Wild)).Spaced(96).Tall(),
         Kit.Row(
             Point(Glyph.Flag, Rules.round_end_title, Rules.round_end),
             Point(Glyph.Chart, Rules.points_title, Rules.points),
@@ -64,12 +67,15 @@ static class RuleLessons
     static Image Back() => Picture(CardTheme.Standard.CardBack.CardBackSprite, MediumCard);
 
     static SceneObject Cards(float width, params Card[] cards) =>
-        Kit.Row([.. cards.Select(card => Picture(CardSpriteHelper.GetCardSprite(card, CardFrontConfig.Standard), width))]).Spaced(Gap.Tiny);
+        Kit.Row([.. cards.Select(card => Picture(CardSpriteHelper.GetCardSprite(card, CardFrontConfig.Standard), width))])
+            .Spaced(Gap.Tiny);
+
+    static SceneObject ShortRun() => Cards(SmallCard, Of(GREEN, 3), Of(YELLOW, 4), Of(BLUE, 5));
 
     static SceneObject Labelled(IScenePart picture, Wording text) => Kit.Column(picture, Kit.Pill(text));
 
-    static SceneObject Worth(params Card[] cards) =>
-        Labelled(Cards(LargeCard, cards), Texts.Format(cards is [{ Number: 1 }, _] ? Rules.low_worth : Rules.worth, KestroScore.Points(cards[0])));
+    static SceneObject Worth(int text, params Card[] cards) =>
+        Labelled(Cards(LargeCard, cards), Texts.Format(text, KestroScore.Points(cards[0])));
 
     static SceneObject Felt(params ReadOnlySpan<IScenePart?> parts) =>
         Kit.Row(new Shape { Fill = Palette.Felt, FillTo = Palette.DeepFelt, Radius = Gap.Medium }).With(parts).Wide().OnDark();

@@ -11,7 +11,8 @@ public class TooltipData
     public int phaseIndex;
 
     /// <summary>A bundle's own prizes, with chances that also count what fills the rest of the theme's wheel.</summary>
-    public static List<TooltipRewardItem> ChancesOf(string bundleId, GameThemeModel theme, RewardManager rewards, PlayerStorage storage)
+    public static List<TooltipRewardItem> ChancesOf(
+        string bundleId, GameThemeModel theme, RewardManager rewards, PlayerStorage storage)
     {
         var own = rewards.GetAllItemProbabilityInBundle(bundleId, 0, null, false, true);
         var chances = rewards.GetAllItemProbabilityInBundle(bundleId, 0, theme.GetDummyRewards(rewards), true, true);

@@ -30,7 +30,7 @@ public sealed class CustomizationCell : Component
         var picture = Kit.Stack(cell._mainImage);
         if (isRound)
             picture.With(new Shape { Fill = Palette.Sand, IsEllipse = true }, new Clip { IsEllipse = true });
-        var card = Kit.Card(picture, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(364, 228);
+        var card = Kit.Card(picture, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(368, 220);
         cell._button = Kit.Pressable(Kit.Stack(cell._selectedImage, card), () => cell.OnChanged?.Invoke(true, cell));
         cell._button.With(cell, cell._canvasGroup);
         return cell;

@@ -123,7 +123,9 @@ public abstract class CustomizationTab : TabBody
         _equippedButton.Owner.SetActive(!isEquipped && !isLocked);
         _TextRequirementUnlock.Owner.SetActive(isLocked);
         if (isLocked)
-            _TextRequirementUnlock.Text = Manager.GetUnlockRequirementText(itemId) is [_, ..] way ? way : Texts.Get(Profile_Context.locked);
+            _TextRequirementUnlock.Text = Manager.GetUnlockRequirementText(itemId) is [_, ..] way
+                ? way
+                : Texts.Get(Profile_Context.locked);
     }
 
     void Mark(CustomizationCell cell)

@@ -32,11 +32,13 @@ partial class PlayerProfileDialog
         _playerName.Validator = InputNameValid.Validate;
         _playerName.Submitted += _ => _isPressedSubmit = true;
         _playerName.EditEnded += _ => OnEditNameDone();
-        _playerName.FocusChanged += isEditing => hint.SetText(isEditing ? Profile_Context.name_editing_hint : Profile_Context.name_hint);
+        _playerName.FocusChanged += isEditing =>
+            hint.SetText(isEditing ? Profile_Context.name_editing_hint : Profile_Context.name_hint);
         return Kit.Row(
             new SceneObject("Portrait", FrameLoader.ForLocalPlayer()).Sized(136),
             _playerName.With(Kit.Icon(Glyph.Pencil, 32).Tinted(Palette.Muted).At(Place.Right, Gap.Medium)),
             hint,
-            Kit.Well(Kit.Overline(Profile_Context.profile_level), _playerLevel).Spaced(0).Padded(Gap.Large, Gap.Small)).Spaced(Gap.Medium);
+            Kit.Well(Kit.Overline(Profile_Context.profile_level), _playerLevel)
+                .Spaced(0).Padded(Gap.Large, Gap.Small)).Spaced(Gap.Medium);
     }
 }

@@ -15,7 +15,8 @@ public sealed class RewardChanceItem : Component
     public static RewardChanceItem Build()
     {
         var entry = new RewardChanceItem();
-        Kit.Card(entry, entry.canvasGroup, entry.selectedImage, entry.txtQuantity, entry.imageItem, entry.txtPercent, entry.checkedObj)
+        Kit.Card(entry, entry.canvasGroup, entry.selectedImage,
+            entry.txtQuantity, entry.imageItem, entry.txtPercent, entry.checkedObj)
             .Named("Chance").Spaced(0).Padded(0).Sized(96, 136);
         return entry;
     }

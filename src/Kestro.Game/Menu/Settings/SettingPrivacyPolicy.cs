@@ -1,0 +1,8 @@
+namespace Kestro.Menu;
+
+/// <summary>The link to the privacy policy.</summary>
+static class SettingPrivacyPolicy
+{
+    public static Button Build() =>
+        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.privacypolicy_content, LegalPages.PrivacyPolicy).Compact();
+}

@@ -1,0 +1,8 @@
+namespace Kestro.Menu;
+
+/// <summary>The link to the terms of use.</summary>
+static class SettingTermOfServices
+{
+    public static Button Build() =>
+        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.termofservice_content, LegalPages.TermsOfService).Compact();
+}

@@ -11,7 +11,7 @@ static class TableSheet
         p.StartGame();
         var robot = p.StartMatch();
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
-        robot.WaitUntilSettled();
+        p.Wait(1.5f);
     }
 
     [Sheet("SelectPhase")]

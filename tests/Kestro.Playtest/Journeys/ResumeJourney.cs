@@ -25,7 +25,8 @@ static class ResumeJourney
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Commands.Count > 2);
         p.Remember(Position, Describe(robot.Match));
         robot.Draw(robot.Table.Comunity);
-        robot.Build(robot.User.Hand.Cards.First(card => !card.IsSkip).Id, slot: 0);
+        if (!robot.User.IsCompleting)
+            robot.Build(robot.User.Hand.Cards.First(card => !card.IsSkip).Id, slot: 0);
         p.Kill();
     }
 

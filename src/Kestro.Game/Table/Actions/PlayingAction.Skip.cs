@@ -34,6 +34,7 @@ partial class PlayingAction
         _skipOnPile = cardView;
         UserView.BtnSwap!.Interactable = false;
         gameView.ShowSkipBackdrop(true);
+        gameView.TableTalkSystem.HideMessage();
         Run(WaitAndShowSkip(card));
     }
 

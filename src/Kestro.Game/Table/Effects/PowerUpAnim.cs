@@ -19,7 +19,7 @@ public sealed class PowerUpAnim : Component
     public static PowerUpAnim Build()
     {
         var anim = new PowerUpAnim();
-        var banner = new SceneObject("Banner", anim._icon.Sized(100, 140).At(0, 96), Kit.Ribbon(anim._text).At(0, 0)).At(0, 40);
+        var banner = Kit.Row(anim._icon.Sized(90, 126), Kit.Ribbon(anim._text)).Named("Banner").Spaced(Gap.Huge).At(0, 40);
         var show = new AnimationClip(ShownTime)
             .Scale(banner, (0, 0), (0.7f * PopTime, 1.1f * Grown), (PopTime, Grown), (ShownTime - PopTime, Grown), (ShownTime, 0));
         anim._animator.State("Hidden", new AnimationClip(0).Scale(banner, (0, 0)));
@@ -31,7 +31,7 @@ public sealed class PowerUpAnim : Component
     public void SetGuaranteed()
     {
         _text.Text = Texts.Get(PowerUp_Context.guaranteed_visualization);
-        _icon.Enabled = false;
+        _icon.Owner.SetActive(false);
     }
 
     public void SetStartFirst()

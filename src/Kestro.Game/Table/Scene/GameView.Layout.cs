@@ -8,6 +8,7 @@ partial class GameView : IDealTable
 {
     const float PileOffset = 112;
     const float PileHeight = 8;
+    const float BannerHeight = -232;
     const float RowWidth = 1728;
     const float RowTop = 20;
     const float WidestOpponent = 760;
@@ -71,7 +72,8 @@ partial class GameView : IDealTable
                 table.BuildButtons(),
                 table.imageSkipBlack,
                 table.imageBlackHighLight),
-            Kit.Layer("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner)),
+            new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
+                .At(0, BannerHeight),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, table.CardAI)
                 .With([table.TableTalkSystem, new SoundInGameHandler(), .. table.AIControllers]));
     }

@@ -1,7 +1,7 @@
-using Tamberlo.GameKit.Character;
-using Tamberlo.GameKit.Match;
 using Kestro.Ads;
 using Kestro.Menu;
+using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.Match;
 
 namespace Kestro;
 

@@ -29,6 +29,7 @@ public abstract class CurrencyBar : InjectableMono
 
     [Inject] ModuleManager _moduleManager = null!;
 
+    SceneObject _plusButton = null!;
     Tween? _tweenCurrencyRaise;
     long _quantityCurrent;
     long _quantityRaise;
@@ -84,21 +85,38 @@ public abstract class CurrencyBar : InjectableMono
         };
         bar._balance.Icon.Named(iconName).With(bar.particle.At(0, 0).Hidden());
         bar._txtMoneyBankAdd.At(PlusLabelStart.X, PlusLabelStart.Y).Alpha = 0;
-        Kit.Counter(bar._balance).Named(typeof(T).Name).With(bar, tap, bar._txtMoneyBankAdd, bar._saleTag);
+        Kit.Counter(bar._balance, bar.OpenStore).Named(typeof(T).Name).With(bar, tap, bar._txtMoneyBankAdd, bar._saleTag);
+        bar._plusButton = bar.Owner.Find(nameof(Glyph.Plus))!;
         return bar;
     }
 
-    protected void ShowBalance() => SetInfo(_quantityCurrent = Balance);
+    protected void ShowBalance()
+    {
+        _tweenCurrencyRaise?.Kill();
+        SetInfo(_quantityCurrent = Balance);
+    }
 
     protected override void OnEnabled() => ShowBalance();
+
+    protected override void OnCreated()
+    {
+        _plusButton.SetActive(interactive);
+        if (!interactive)
+            Owner.Padded(new Padding(Gap.Tiny, 0, Gap.Medium, 0));
+    }
 
     protected override void OnStarted()
     {
         pauseRequest = 0;
         _playerStorage.OnItemUpdate += OnItemUpdate;
+        _gameData.OnProfileDataLoaded += ShowBalance;
     }
 
-    protected override void OnDestroyed() => _playerStorage?.OnItemUpdate -= OnItemUpdate;
+    protected override void OnDestroyed()
+    {
+        _playerStorage?.OnItemUpdate -= OnItemUpdate;
+        _gameData?.OnProfileDataLoaded -= ShowBalance;
+    }
 
     protected virtual bool Shows(InventoryItem item) => item.ItemId == CurrencyId;
 

@@ -12,7 +12,6 @@ partial class MainMenuSceneController
         var menu = new MainMenuSceneController();
         var touchable = new CanvasGroup { BlocksInput = false };
         menu.CanvasGroups.Add(touchable);
-        menu.bankRoll.interactive = false;
         menu.DeclareGraph();
 
         var curtain = WorldMapTransitionAnim.Build();

@@ -17,6 +17,7 @@ public sealed class DrawCardAction : TurnAction
             return;
         }
 
+        CheckForAsyncPowerItem();
         gameView.Comunity.RequestDrawCard(_ => DrawCard(SourceDrawCard.CommunityDeck));
         if (Manager.IsAllowDrawReusable)
             gameView.Reusable.RequestDrawCard(_ => DrawCard(SourceDrawCard.ReusablePile));
@@ -56,6 +57,15 @@ public sealed class DrawCardAction : TurnAction
         gameView.UserView.FinishDrawSavedCard();
         gameView.Comunity.DrawCardFinish();
         gameView.Reusable.DrawCardFinish();
+        gameView.asyncPowerUpView.Hide();
+    }
+
+    void CheckForAsyncPowerItem()
+    {
+        if (Manager.IsMultiplayer || !Manager.EnableFunction(Functions.AsyncPowerCard) || _ftueManager.IsFirstTimePlay)
+            return;
+        if (new PowerUpOffers(Manager, _gameData.GetGlobalData<AsyncPowerUpUsageConfig>()).Next() is { } offer)
+            gameView.asyncPowerUpView.SetupAndShow(offer.Location, offer.Item);
     }
 
     void ArmSavedCards(Player player)

@@ -3,15 +3,18 @@ using Kestro.Pets;
 namespace Kestro.Table;
 
 /// <summary>Saves the round's start, lays the empty table, and settles the power-ups for the round.</summary>
-public sealed class PreRoundStartAction : BaseAction
+public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
 {
     const float LayoutDelay = 0.5f;
     const int Percent = 100;
+    const string PowerUpsFeature = "feature_powerups";
 
     [Inject] Multiplier _multiplier = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] PowerUpsManager _powerUps = null!;
 
-    PowerUpItem? StartFirstItem =>
-        _gameData.GetGlobalData<PowerUpConfig>().items.Find(item => item.itemId == KestroManager.START_FIRST_POWER_UP_ID);
+    bool OffersPowerUps => !Manager.IsMultiplayer && !_ftueManager.IsFirstTimePlay
+        && Manager.EnableFunction(Functions.PowerUpCard) && _playerStorage.CheckPurchaseItem(PowerUpsFeature);
 
     public void OnSelectPowerUp(HashSet<PowerUpItem> powerUpItems)
     {
@@ -49,8 +52,19 @@ public sealed class PreRoundStartAction : BaseAction
 
     void HandleShowPowerDialog()
     {
-        if (!Manager.IsMultiplayer && RollStartFirst() && StartFirstItem is { } item)
-            OnSelectPowerUp([item]);
+        if (OffersPowerUps)
+            _moduleManager.Show(Dialogs.PowerUpsDialog, this).OnHide(FinishChoice);
+        else
+            FinishChoice();
+    }
+
+    void FinishChoice()
+    {
+        if (!gameView.IsAlive)
+            return;
+        var isLucky = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst();
+        if (isLucky && _powerUps.GetPowerUpItem(KestroManager.START_FIRST_POWER_UP_ID) is { } headStart)
+            OnSelectPowerUp([.. Manager.powerUps, headStart.Clone()]);
         FinishState();
     }
 

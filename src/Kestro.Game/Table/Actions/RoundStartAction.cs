@@ -5,7 +5,19 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
 {
     const float OfferDelay = 0.25f;
 
+    [Inject] AdvertisementManager _adsManager = null!;
+
     ReshuffleData Terms => _gameData.GetGlobalData<ReshuffleData>();
+
+    bool CanMeetCost => Terms.cost.type switch
+    {
+        ThemeCostType.COINS => _playerStorage.GetQuantityForItem(GameItemDatabase.CoinId) >= Terms.cost.amount,
+        ThemeCostType.WATCH_ADS => _adsManager.IsRewardedAdsReady(),
+        _ => true,
+    };
+
+    bool OffersReshuffle => !Manager.IsMultiplayer && !Manager.IsReshuffle && !_ftueManager.IsFirstTimePlay
+        && Manager.EnableFunction(Functions.Reshuffle) && _playerStorage.IsReshuffleable() && CanMeetCost;
 
     public void OnShuffleFinish()
     {
@@ -18,19 +30,25 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
     }
 
     /// <summary>The answer of the dialog, which leaves the payment to the table.</summary>
-    public void OnCallBackShuffle(bool isAccepted)
+    public void OnCallBackShuffle(ReshuffleCards.Type answer)
     {
-        if (!TakeAnswer(isAccepted))
+        // The coins may have been spent in the store since the offer was made.
+        if (!TakeAnswer(answer == ReshuffleCards.Type.OnReshuffle && CanMeetCost))
             return;
+        if (Terms.cost.type == ThemeCostType.WATCH_ADS)
+        {
+            _adsManager.ShowRewardedAds(AdsConstant.PLACEMENT_RESHUFFLE_REWARD, (wasWatched, _, _) => OnAdClosed(wasWatched));
+            return;
+        }
         if (Terms.cost.type == ThemeCostType.COINS)
             _playerStorage.AddItem(GameItemDatabase.CoinId, -Terms.cost.amount, new Source("ingame", "reshuffle"));
         RunShuffleCards();
     }
 
     /// <summary>The answer of the power-up panel, which has taken the payment.</summary>
-    public void OnAsyncReshuffleDone(bool isAccepted)
+    public void OnAsyncReshuffleDone(ReshuffleCards.Type answer)
     {
-        if (TakeAnswer(isAccepted))
+        if (TakeAnswer(answer == ReshuffleCards.Type.OnReshuffle))
             RunShuffleCards();
     }
 
@@ -55,9 +73,29 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
 
     void ShowConfirmReShufferCard()
     {
-        FinishState();
+        if (OffersReshuffle)
+            After(OfferDelay, ReShuffleCards);
+        else
+            FinishState();
         if (!Manager.IsMultiplayer && !_ftueManager.IsFirstTimePlay)
             BriskoInput.Current?.RemoveAllCanInteract();
+    }
+
+    void ReShuffleCards()
+    {
+        gameView.ShowHighLightCard(true);
+        if (_gameData.GetGlobalData<AsyncPowerUpUsageConfig>().initialReshuffle is { enable: true } onPanel)
+            gameView.asyncPowerUpView.SetupAndShowAsReshuffle(onPanel.powerUpItem, OnAsyncReshuffleDone);
+        else
+            _moduleManager.Show(Dialogs.ReshuffleCards, Manager).OnHide<ReshuffleCards.Type>(OnCallBackShuffle);
+    }
+
+    void OnAdClosed(bool wasWatched)
+    {
+        if (wasWatched)
+            RunShuffleCards();
+        else
+            FinishState();
     }
 
     bool TakeAnswer(bool isAccepted)

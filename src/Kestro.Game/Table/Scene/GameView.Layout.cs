@@ -42,6 +42,8 @@ partial class GameView : IDealTable
 
     public CardExchangeView CardExchange { get; } = CardExchangeView.Build(PileHeight);
 
+    public AsyncPowerUpView asyncPowerUpView { get; } = AsyncPowerUpView.Build();
+
     public ShuffleCardHandler ShuffleCardHandler { get; private set; } = null!;
 
     public Button SkipTutorialButton { get; private set; } = null!;
@@ -72,6 +74,7 @@ partial class GameView : IDealTable
                 table.BuildButtons(),
                 table.imageSkipBlack,
                 table.imageBlackHighLight),
+            Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, table.CardAI)

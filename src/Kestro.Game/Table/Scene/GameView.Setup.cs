@@ -153,17 +153,21 @@ partial class GameView
 
     void BindSeat(Player seat, PlayerUIView view)
     {
-        var character = _gameData.GetGlobalData<CharacterSet>().Find(seat.Argument.AvatarId, getCharacterDisabled: true);
-        var name = NameOf(seat, character);
+        var character = CharacterOf(seat);
+        var name = NameOf(seat);
         view.SetPlayer(seat);
         view.Setup(character?.GetCharacterAssets(_assetManager), name, isShowAvatarAndName: true, character);
         if (!seat.Argument.IsEnemy)
             view.SetupPlayerName(name);
     }
 
-    string NameOf(Player seat, Character? character)
+    Character? CharacterOf(Player seat) =>
+        _gameData.GetGlobalData<CharacterSet>().Find(seat.Argument.AvatarId, getCharacterDisabled: true);
+
+    /// <summary>The name that the seat shows.</summary>
+    public string NameOf(Player seat)
     {
-        if (seat.Argument.IsEnemy && character != null)
+        if (seat.Argument.IsEnemy && CharacterOf(seat) is { } character)
             return Texts.Get(character.GetLocalizeGroup(_itemDatabase), character.GetLocalizeKey(_itemDatabase));
         return seat.Argument.PlayerName is { Length: > 0 } name
             ? name

@@ -1,0 +1,143 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Economy;
+
+// How the panel looks, comes and goes, counts down and is waved away.
+partial class AsyncPowerUpView
+{
+    const float startX = -356;
+    const float endX = 218;
+    const float animationTime = 0.75f;
+    const float dragThreshold = 50;
+    const float PanelWidth = 296;
+
+    readonly CanvasGroup _group = new() { Alpha = 0, BlocksInput = false };
+    readonly Label _title = Kit.Heading();
+    readonly Label _seconds = Kit.Strong().Tinted(Palette.Ink);
+    readonly PriceTag _cost = Kit.Price();
+    readonly Image _adIcon = Kit.Icon(Glyph.Video, 40);
+    readonly Image _icon = Kit.Picture(144);
+    readonly Image _timer = new() { Mode = ImageMode.Filled, FillMethod = FillMethod.Radial, Color = Palette.Gold };
+    readonly UIBankRollUser _bankroll = UIBankRollUser.Build();
+
+    Tween? _timerTween;
+    Tween? _moveTween;
+    Tween? _fadeTween;
+    Vector2? beginPosition;
+
+    public bool interactable
+    {
+        get => _group.BlocksInput;
+        private set => _group.BlocksInput = value;
+    }
+
+    public static AsyncPowerUpView Build()
+    {
+        var view = new AsyncPowerUpView();
+        var pointer = new PointerTrigger();
+        pointer.Clicked += _ => view.OnClick();
+        pointer.DragBegan += view.BeginDrag;
+        pointer.DragEnded += view.EndDrag;
+        view._bankroll.interactive = false;
+
+        var buy = Kit.Chunky(new Button(), Tone.Green, view._adIcon, view._cost).Named("Booster");
+        buy.Clicked += view.OnClick;
+        var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).With(new Clip { IsEllipse = true },
+            view._timer.Cover(), Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
+        var panel = Kit.Panel(view, view._group, pointer,
+            view._icon, view._title, buy, clock.At(Place.TopRight, Gap.Tiny, Gap.Tiny), view._bankroll.At(Place.Top, 0, -76).Hidden());
+        panel.Named(KEY).Spaced(Gap.Tiny).Padded(Gap.Small).Width(PanelWidth).At(Place.Left, startX, -56);
+        panel.Pivot = new Vector2((endX - Gap.Medium) / PanelWidth, 0.5f);
+        return view;
+    }
+
+    public void BeginDrag(PointerEvent data) => beginPosition = data.PressPosition;
+
+    public void EndDrag(PointerEvent data)
+    {
+        if (interactable && beginPosition?.X - data.Position.X > dragThreshold)
+            Hide();
+        DragCancel();
+    }
+
+    public void DragCancel() => beginPosition = null;
+
+    protected override void OnUpdate()
+    {
+        if (interactable && Input.WasPressed(PointerButton.Left)
+            && !Owner.WorldRect.Contains(Camera.Main.ScreenToWorld(Input.PointerPosition).XY()))
+            Hide();
+    }
+
+    static Sprite? IconOf(AsyncPowerUp kind) => kind switch
+    {
+        AsyncPowerUp.Reshuffle => Art.Get("item_reshuffle"),
+        AsyncPowerUp.WildCard => Art.Get("item_wild_card"),
+        AsyncPowerUp.SkipCard => Art.Get("item_skip_card"),
+        _ => null,
+    };
+
+    void Setup(Offer offer)
+    {
+        var payment = offer.powerup.cost.type;
+        _title.Text = Texts.Get(nameof(PowerUp_Context), offer.powerup.name);
+        _icon.Sprite = IconOf(offer.powerup.type);
+        _icon.Enabled = _icon.Sprite != null;
+        _adIcon.Owner.SetActive(payment == ThemeCostType.WATCH_ADS);
+        _cost.Label.FontSize = payment == ThemeCostType.WATCH_ADS ? TypeScale.Least : TypeScale.Body;
+        _bankroll.Owner.SetActive(payment == ThemeCostType.COINS);
+        if (payment == ThemeCostType.COINS)
+            _cost.Show(Art.Get("item_coin"), FormattableString.Invariant($"x{offer.Price}"));
+        else
+            _cost.Show(null, Texts.Get(payment == ThemeCostType.FREE ? PowerUp_Context.free : PowerUp_Context.power_up_watch_ads));
+    }
+
+    void Show(float seconds)
+    {
+        _gameEvent.Track(GameEvent.Sound.InGame_Reshuffle_Appear);
+        _timer.FillAmount = 0;
+        _seconds.Text = $"{(int)seconds}";
+        Slide(endX, 1, () => StartTimer(seconds));
+    }
+
+    void SlideOut() => Slide(startX, 0, () => _bankroll.Hidden());
+
+    // A panel that is already part of the way takes only that part of the time.
+    void Slide(float x, float alpha, Action onArrived)
+    {
+        StopAllTween();
+        interactable = false;
+        _moveTween = Owner.MoveAnchoredXTo(x, Math.Abs(x - Owner.AnchoredPosition.X) * animationTime / (endX - startX));
+        _fadeTween = _group.FadeTo(alpha, Math.Abs(alpha - _group.Alpha) * animationTime).OnComplete(onArrived);
+    }
+
+    void StartTimer(float seconds)
+    {
+        interactable = true;
+        _timerTween = Tween.Value(1, 0, seconds, left =>
+        {
+            _timer.FillAmount = left;
+            _seconds.Text = $"{(int)(left * seconds)}";
+        }).SetEase(Ease.Linear).SetTarget(Owner).OnComplete(Hide);
+    }
+
+    // The panel is deaf meanwhile, so that a press on an ad or a dialog does not count as one beside it.
+    void PauseTimer()
+    {
+        interactable = false;
+        _timerTween?.IsPaused = true;
+    }
+
+    void UnPauseTimer()
+    {
+        interactable = true;
+        _timerTween?.IsPaused = false;
+    }
+
+    void StopAllTween()
+    {
+        _timerTween?.Kill();
+        _moveTween?.Kill();
+        _fadeTween?.Kill();
+    }
+}

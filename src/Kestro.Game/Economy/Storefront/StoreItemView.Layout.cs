@@ -1,0 +1,93 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Economy;
+
+// One set of pieces, in three arrangements.
+partial class StoreItemView
+{
+    readonly Label _txtName = Kit.Heading();
+    readonly Label _txtDescription = Kit.Caption();
+    readonly Label _txtPrice = Kit.Strong();
+    readonly Label _txtOldPrice = Struck(Kit.Caption());
+    readonly Label _txtNumReward = Kit.Strong();
+    readonly Label _txtNumRewardSale = Struck(Kit.Caption().Tinted(Palette.Mist));
+    readonly Label tmpDetailTitle = Kit.Heading();
+    readonly Label tmpDetailContent = Kit.Body();
+    readonly SceneObject _mostPopular = Kit.Pill(Store_Context.most_popular, Tone.Violet, Glyph.Heart);
+    readonly SceneObject _bestDeal = Kit.Pill(Store_Context.best_deal, Tone.Gold, Glyph.Star);
+    readonly SceneObject _banner = Kit.Pill("", Tone.Blue);
+    readonly SceneObject _sale = Kit.Pill(Store_Context.sale, Tone.Coral);
+    readonly SceneObject _purchased = Kit.Pill(Store_Context.purchased, Tone.Teal, Glyph.Tick).Height(64).Padded(Gap.Large, 0);
+    readonly SceneObject _quantity = Kit.Row(new Shape { Fill = Palette.Ink, Radius = Shape.Pill }).Padded(Gap.Small, 0).Height(44);
+    readonly SceneObject _preview = new("Preview");
+    readonly SceneObject iconParent = Kit.Row().Named("Icons");
+    readonly Shape normalBackground = Kit.Block(Palette.Sky).Cover();
+    readonly Image _imageBackground = new Image { RaycastTarget = false }.Cover();
+
+    Image _imageReward = null!;
+    SceneObject specialBackground = null!;
+    SceneObject mainPanel = null!;
+    SceneObject detailPanel = null!;
+    Button _btnMain = null!;
+    Button detailButton = null!;
+    bool _showsQuantity = true;
+
+    /// <summary>A low, wide cell: picture, words and button side by side.</summary>
+    public static StoreItemView BuildRow(StoreItem.CellType cellType)
+    {
+        var cell = new StoreItemView { cellType = cellType };
+        return cell.Finish(Place.TopRight, Kit.Row(
+            cell.BuildStage(120).Width(176).Tall(),
+            Kit.Column(cell._txtName.Left(), cell._txtDescription.Left(), Kit.Row(cell._quantity, Kit.Spacer())).Spaced(4).Wide(),
+            Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(0).Padded(Gap.Tiny, 0)).Spaced(Gap.Medium));
+    }
+
+    /// <summary>An upright cell, with a picture of that size on top.</summary>
+    public static StoreItemView BuildCard(StoreItem.CellType cellType, float pictureSize)
+    {
+        var cell = new StoreItemView { cellType = cellType };
+        return cell.Finish(Place.Top, Kit.Column(
+            cell.BuildStage(pictureSize).With(cell._quantity.At(Place.Bottom, 0, Gap.Tiny)).Wide().Tall(),
+            cell._txtName,
+            cell._txtDescription.Height(64),
+            cell.BuildFooter()).Spaced(Gap.Tiny));
+    }
+
+    /// <summary>A large cell for a pack of several things, which it shows in a row.</summary>
+    public static StoreItemView BuildPack(StoreItem.CellType cellType)
+    {
+        var cell = new StoreItemView { cellType = cellType, _showsQuantity = false };
+        return cell.Finish(Place.Top, Kit.Column(
+            cell.BuildStage(240).With(cell._quantity).Wide().Tall(),
+            cell._txtName,
+            cell._txtDescription,
+            cell.iconParent.Height(IconSize),
+            cell.BuildFooter()));
+    }
+
+    static Label Struck(Label label) => label.With(Kit.Block(Palette.Coral, 1).Cover(new Padding(-4, 13)));
+
+    SceneObject BuildStage(float pictureSize)
+    {
+        _imageReward = Kit.Picture(pictureSize).At(0, 0);
+        specialBackground = Kit.Rays(pictureSize * 3).Tinted(Palette.Paper).Owner;
+        var halo = new Shape { Fill = Palette.Paper.WithAlpha(0.4f), IsEllipse = true }.Sized(pictureSize * 1.16f).At(0, 0);
+        return new SceneObject("Stage", new Clip { Radius = Gap.Medium },
+            normalBackground, _imageBackground, specialBackground, halo, _imageReward, _preview.Sized(pictureSize).At(0, 0));
+    }
+
+    Button BuildButton() => _btnMain = Kit.Secondary(_txtPrice, OnClick).Named("Buy").Height(80);
+
+    SceneObject BuildFooter() => Kit.Column(_txtOldPrice, BuildButton(), _purchased).Spaced(0).Aligned(Place.Bottom).Height(112);
+
+    StoreItemView Finish(Place tagPlace, SceneObject content)
+    {
+        _quantity.With(_txtNumRewardSale, _txtNumReward);
+        mainPanel = content.Cover(Gap.Small);
+        detailPanel = Kit.Column(tmpDetailTitle, tmpDetailContent).Cover(Gap.Large).Hidden();
+        detailButton = Kit.IconButton(Glyph.Info, ShowHideDetail, size: 48).At(Place.TopLeft, Gap.Tiny, Gap.Tiny);
+        var tags = Kit.Row(_mostPopular, _bestDeal, _banner, _sale).Spaced(Gap.Tiny);
+        Kit.Card(this, mainPanel, detailPanel, detailButton, tags.At(tagPlace, tagPlace == Place.Top ? 0 : Gap.Large, -12));
+        return this;
+    }
+}

@@ -1,0 +1,81 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Playtest.Journeys;
+
+namespace Kestro.Playtest;
+
+static class StoreSheet
+{
+    [Sheet("Store")]
+    static void ShowStore(Player p)
+    {
+        p.StartGame();
+        p.SetOwned("KX_CARDBACK_03", 1);
+        OpenSale(p.Data.GetGlobalData<StoreConfig>());
+        p.Tap("Plus");
+        foreach (var tab in (string[])["Coins", "Items", "Looks", "Offers"])
+        {
+            p.Tap(tab);
+            p.Wait(1);
+            p.Picture(tab.ToLowerInvariant());
+        }
+        p.Tap("Info");
+        p.Picture("detail");
+    }
+
+    [Sheet("Shortage")]
+    static void ShowShortage(Player p)
+    {
+        p.StartGame();
+        Show("coins", Dialogs.NEC, 400);
+        Show("tickets", Dialogs.NEC, 4, "MULTIPLAYER_TOKEN");
+        Show("no-offers", Dialogs.NEC, 4, UIVendrelCoinBankRoll.ItemId, "Your pets earn {0} as you play.");
+        Show("simple", Dialogs.SimpleNECDialog, 25);
+
+        void Show(string title, int dialog, params object[] args)
+        {
+            p.Get<DialogManager>().Show(dialog, args);
+            p.Wait(1);
+            p.Picture(title);
+            p.Back();
+            p.Wait(0.5f);
+        }
+    }
+
+    [Sheet("Bars")]
+    static void ShowBars(Player p)
+    {
+        p.StartGame();
+        var (banner, tickets, level) = (MultiSkipAnim.Build(), SoftCurrencyBankroll.Build(), Kit.Strong());
+        var (ads, graph) = (new WatchAdsLayer(), new StateGraph());
+        graph.State("Waiting").On(WatchAdsLayer.Completed, "Watched");
+        var (isWatched, isShown) = (false, false);
+        graph.State("Watched").Do(() => isWatched = true);
+        banner.OnShowCompleted = () => isShown = true;
+        tickets.SetCurrencyID("MULTIPLAYER_TOKEN");
+        tickets.SetCurrencyImage(Art.Get("item_multiplayer_token"));
+        var bars = Kit.Panel(ads, graph, new UITopInfo(level), level, Kit.Row(UIVendrelCoinBankRoll.Build(), tickets));
+        var menu = p.WaitFor<Menu.MainMenuSceneController>();
+        menu.MainMenuCanvas.With(Kit.Scrim(), bars.At(Place.Bottom, 0, 80), banner.At(0, 120));
+        menu.bankRoll.Hidden();
+        p.Get<ModuleManager>().Show(FreemiumBars.WidgetBankRoll);
+        p.WaitFor<BankRollFreemiumBar>();
+
+        banner.PlayAnim();
+        p.Wait(1);
+        p.Picture();
+        ads.WatchAds();
+        p.WaitUntil(() => isWatched && isShown, 30);
+    }
+
+    static void OpenSale(StoreConfig store)
+    {
+        var reduced = store.GetStoreItem("pack_wild_card")!;
+        (reduced.saleItemCost, reduced.saleStartTime, reduced.saleEndTime) = (new() { quantity = 120 }, "2000-01-01", "2200-01-01");
+        store.GetStoreItem("pouch_of_coins")!.oldQuantity = 800;
+        store.GetStoreItem("pouch_of_coins")!.bannerTag = "sale_25_more";
+        store.GetStoreItem("case_of_coins")!.saleIapId = "bag_of_coins";
+        var kit = store.GetStoreItem("travel_kit")!;
+        (kit.detailTitle, kit.detailContent) = (kit.name, kit.description);
+    }
+}

@@ -1,0 +1,232 @@
+using Kestro.CardGame;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>Everything that can be bought at the table, what it costs and what it does to the match.</summary>
+static class PowerUpsJourney
+{
+    [Journey("power-ups", Launches = 2)]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        if (p.Recall("coins") is { } saved)
+        {
+            p.CheckCoins(long.Parse(saved));
+            AnswerReshuffleDialog(p);
+            return;
+        }
+        PlayWithEverything(p);
+        p.Remember("coins", p.Coins());
+        p.Kill();
+    }
+
+    [Sheet("PowerUps")]
+    static void Show(Player p)
+    {
+        p.StartGame();
+        PlayWithEverything(p);
+    }
+
+    [Sheet("Reshuffle")]
+    static void ShowReshuffle(Player p)
+    {
+        p.StartGame();
+        AnswerReshuffleDialog(p);
+    }
+
+    static AsyncPowerUpUsageConfig Boosters(Player p) => p.Data.GetGlobalData<AsyncPowerUpUsageConfig>();
+
+    static string Hand(TableRobot robot) => string.Join(' ', robot.User.Hand.Cards.Select(card => card.Id).Order());
+
+    static PowerUpItemView Row(string itemId) => Scenes.FindAll<PowerUpItemView>().First(row => row.ItemId == itemId);
+
+    static void PlayWithEverything(Player p)
+    {
+        Arrange(p);
+        var robot = p.StartMatch(opponents: 2);
+        ChooseBeforeRound(p, robot);
+        DealAgain(p, robot);
+        Freeze(p, robot);
+        DeclineBoosters(p, robot);
+        BuyBoosters(p, robot);
+        Revive(p, robot);
+    }
+
+    static void Arrange(Player p)
+    {
+        foreach (var item in (string[])["feature_powerups", "feature_mulligan", "feature_freeze", "feature_revive", "skip_card"])
+            p.SetOwned(item, 1);
+        p.SetCoins(100);
+        Boosters(p).earlyAssistant.enable = Boosters(p).criticalAssistant.enable = false;
+        p.Get<PowerUpsManager>().GetPowerUpItem("startfirst_card")!.cost.type = ThemeCostType.WATCH_ADS;
+        var theme = p.Theme(MatchManager.DefaultTheme);
+        theme.UsePhases([Set(4), Set(4)]);
+        (theme.isSuddenDeath, theme.reviveId) = (true, "feature_revive");
+    }
+
+    static void ChooseBeforeRound(Player p, TableRobot robot)
+    {
+        p.WaitFor<PowerUpsDialog>();
+        p.Wait(1.5f);
+        p.TapIn(Row("wild_card"), "Buy");
+        p.TapIn(Row("multi_skip"), "Buy");
+        p.TapIn(Row("multi_skip"), "Undo");
+        p.CheckCoins(30);
+        p.Picture("choose");
+        p.TapIn(Row("skip_card"), "Use");
+        p.TapIn(Row("startfirst_card"), "WatchAd");
+        p.WaitUntil(robot.Match.IsUseStartFirstPowerUp, 30, "the ad to pay for a head start");
+        p.Tap("Play");
+        p.CheckEqual("skip_card startfirst_card wild_card", string.Join(' ', robot.Match.powerUps.Select(item => item.itemId).Order()));
+        p.CheckEqual((0f, 0f, 1f), (p.Owned("wild_card"), p.Owned("skip_card"), p.Owned("multi_skip")));
+    }
+
+    static void DealAgain(Player p, TableRobot robot)
+    {
+        p.WaitUntil(() => robot.Table.asyncPowerUpView.interactable, 60, "the offer of a new deal");
+        CheckPackedCards();
+        var first = Hand(robot);
+        p.Wait(1);
+        p.Picture("new-deal");
+        p.Tap("Booster");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(Hand(robot) != first, "the cards were dealt again");
+        CheckPackedCards();
+        p.Check(robot.Match.Commands.Count == 0, "the user goes first");
+        p.CheckCoins(15);
+
+        void CheckPackedCards() => p.Check(
+            robot.User.Hand.Cards.Exists(card => card.IsWild) && robot.User.Hand.Cards.Exists(card => card.IsSkip),
+            "the chosen cards are in the hand");
+    }
+
+    static void Freeze(Player p, TableRobot robot)
+    {
+        var victim = robot.Table.PlayerViewAt(robot.User.Skippable[^1])!;
+        p.Tap("FreezeKey");
+        p.Wait(0.3f);
+        p.TapAt(Player.ScreenCenterOf(victim.Owner));
+        p.Check(victim.Player.IsSkipping && robot.Match.freezeToken == 0, "the token froze the seat that was picked");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+    }
+
+    static AsyncPowerUpView Offer(Player p, TableRobot robot, AsyncPowerUp kind)
+    {
+        var panel = robot.Table.asyncPowerUpView;
+        panel.SetupAndShow("critical", Boosters(p).criticalAssistant.chancesWhenOppoGotOneCardLeft[kind]);
+        p.WaitUntil(() => panel.interactable);
+        p.Check(!robot.IsUsersDraw, "the offer holds the match");
+        return panel;
+    }
+
+    static void DeclineBoosters(Player p, TableRobot robot)
+    {
+        Offer(p, robot, AsyncPowerUp.SkipCard);
+        p.WaitUntil(() => robot.IsUsersDraw, 6, "the offer to run out");
+
+        var middle = Player.ScreenCenterOf(Offer(p, robot, AsyncPowerUp.SkipCard).Owner);
+        p.Drag(middle, middle with { X = 20 });
+        p.Check(robot.IsUsersDraw, "a swipe waves the offer away");
+
+        Offer(p, robot, AsyncPowerUp.SkipCard);
+        p.TapAt(new Vector2(1500, 600));
+        p.Check(robot.IsUsersDraw, "so does a tap beside it");
+
+        var panel = Offer(p, robot, AsyncPowerUp.SkipCard);
+        p.Tap("Booster");
+        p.WaitFor<NECDialog>();
+        panel.Hide();
+        p.SetCoins(25);
+        p.Tap("Close");
+        p.WaitUntil(() => robot.IsUsersDraw);
+        p.Wait(1);
+        p.CheckCoins(25);
+    }
+
+    // The first offer is the table's own, made because an opponent has laid a phase.
+    static void BuyBoosters(Player p, TableRobot robot)
+    {
+        var early = Boosters(p).earlyAssistant;
+        early.enable = true;
+        early.chancesWhenOppoPlayedPhase[AsyncPowerUp.WildCard].chanceToReceive = 1;
+        var rival = robot.Match.PlayerAt(2);
+        robot.Lay(rival, [3, 3, 3, 3], [5, 5, 5, 5]);
+        robot.Draw(robot.Table.Comunity);
+        robot.WaitUntilSettled();
+        robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip && !card.IsWild).Id);
+        p.WaitUntil(() => robot.Table.asyncPowerUpView.interactable, 120, "a booster on offer");
+        early.enable = false;
+        p.Wait(1);
+        p.Picture("booster");
+
+        var wilds = robot.User.Hand.Cards.Count(card => card.IsWild);
+        p.Tap("Booster");
+        p.WaitFor<NECDialog>();
+        p.Wait(8);
+        var pile = p.Cell("pile_of_coins")!.GetNumberReward("pile_of_coins");
+        p.BuyForMoney("pile_of_coins");
+        p.CollectUntil(() => robot.IsUsersMove);
+        p.CheckEqual(wilds + 1, robot.User.Hand.Cards.Count(card => card.IsWild));
+        p.CheckCoins(25 + pile - 30);
+
+        p.SetCoins(110);
+        robot.WaitUntilSettled();
+        robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip && !card.IsWild).Id);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        Offer(p, robot, AsyncPowerUp.Reshuffle);
+        p.Tap("Booster");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(!rival.IsCompleting, "the reshuffle took the rival's phase back");
+        p.CheckCoins(60);
+    }
+
+    static void Revive(Player p, TableRobot robot)
+    {
+        LetRivalLayLastPhase(p, robot);
+        p.Picture("revive");
+        p.Tap("Keep playing");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.CheckEqual((1, 10), (robot.Match.RoundNumber, robot.User.Hand.Count));
+        p.CheckCoins(0);
+    }
+
+    static void LetRivalLayLastPhase(Player p, TableRobot robot)
+    {
+        var rival = robot.Match.PlayerAt(1);
+        robot.Deal(rival, 7, 7, 7, 7, 8, 8, 8, 8, 1, 2);
+        robot.Draw(robot.Table.Comunity);
+        robot.WaitUntilSettled();
+        robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip).Id);
+        p.WaitFor<ReviveDialog>(120);
+        p.Wait(0.5f);
+    }
+
+    static void AnswerReshuffleDialog(Player p)
+    {
+        p.SetOwned("feature_mulligan", 1);
+        p.SetCoins(40);
+        Boosters(p).initialReshuffle.enable = false;
+        var robot = p.StartMatch("Theme_Holland");
+        p.WaitUntil(() => Player.FindControl("Play") != null || Scenes.Find<ReshuffleCards>() != null, 60);
+        if (Scenes.Find<PowerUpsDialog>() != null)
+            p.Tap("Play");
+        p.WaitFor<ReshuffleCards>(60);
+        var first = Hand(robot);
+        p.Wait(1);
+        p.Picture("dialog");
+
+        p.Tap("Plus");
+        p.Wait(10);
+        p.Back();
+        p.Tap("Reshuffle");
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(Hand(robot) != first, "the countdown waited for the store, and the cards were dealt again");
+        p.CheckCoins(25);
+    }
+}

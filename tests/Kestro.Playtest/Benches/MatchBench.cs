@@ -55,30 +55,48 @@ static class MatchBench
     }
 
     [Bench("search")]
-    static void CompareLevels(Player player)
+    static void CompareHardWithEasy(Player player)
     {
-        var data = LoadShippedData();
-        var (hard, easy) = (Level(data, OpponentDifficulty.HARD), Level(data, OpponentDifficulty.EASY));
-        var asUser = WinPercent(player, data, 0, hard, easy);
-        var asOpponent = WinPercent(player, data, 1, easy, hard);
+        var (asUser, asOpponent) = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.EASY, withHouseRules: false);
         Figures.Print("hard_beats_easy_percent", (asUser + asOpponent) / 2);
-
         // A level that plays for seat 0 is only weak when it sits elsewhere, as it always does in the game.
         Figures.Print("hard_in_seat_0_beats_easy_percent", asUser);
     }
 
-    static double WinPercent(Player player, GameData data, int seat, params AIConfig[] seats)
+    // Most of what sets these two apart shows only where cards are saved and phases are chosen.
+    [Bench("levels")]
+    static void CompareHardWithMedium(Player player)
+    {
+        var plain = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: false);
+        Figures.Print("hard_beats_medium_percent", (plain.AsUser + plain.AsOpponent) / 2);
+        var rich = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: true);
+        Figures.Print("hard_beats_medium_with_house_rules_percent", (rich.AsUser + rich.AsOpponent) / 2);
+    }
+
+    /// <summary>How often the first level wins, in per cent, from either seat of the same deals.</summary>
+    static (double AsUser, double AsOpponent) Duel(
+        Player player, OpponentDifficulty level, OpponentDifficulty rival, bool withHouseRules)
     {
         const int Deals = Duels / 2;
-        var wins = 0;
-        for (var number = 0; number < Deals; number++)
+        var data = LoadShippedData();
+        var (own, other) = (Level(data, level), Level(data, rival));
+        return (WinPercent(0, own, other), WinPercent(1, other, own));
+
+        double WinPercent(int seat, params AIConfig[] seats) => 100.0 * Enumerable.Range(0, Deals).Count(number =>
         {
-            var argument = SampleMatches.Plain(number, seats.Length, SampleMatches.DemandingPhases);
-            using var match = new HeadlessMatch(data, argument, seats);
+            using var match = new HeadlessMatch(data, DuelMatch(number, withHouseRules), seats);
             match.Play(() => player.Frames());
-            wins += match.Manager.PlayerRank(seat) == KestroConstants.RANK_FIRST ? 1 : 0;
-        }
-        return 100.0 * wins / Deals;
+            return match.Manager.PlayerRank(seat) == KestroConstants.RANK_FIRST;
+        }) / Deals;
+    }
+
+    static GameAgrument DuelMatch(int number, bool withHouseRules)
+    {
+        var match = SampleMatches.Plain(number, seats: 2, SampleMatches.DemandingPhases);
+        match.themeModel.ruleSetPhaseOrder = withHouseRules ? PhaseOrderRule.USER_SELECTED : PhaseOrderRule.SEQUENTIAL;
+        match.themeModel.ruleSetSaveCard = withHouseRules;
+        match.themeModel.numberOfSavedCards = 2;
+        return match;
     }
 
     public static AIConfig Level(GameData data, OpponentDifficulty difficulty) =>

@@ -99,7 +99,7 @@ public sealed partial class Player : IDisposable
     public void CheckEqual<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
         Check(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} is {expected}, but it is {actual}");
 
-    /// <summary>Lets one error with this message pass, for a script that provokes it.</summary>
+    /// <summary>Lets one error whose message holds this text pass, for a script that provokes it.</summary>
     public void ExpectError(string message) => _expectedErrors[message] = true;
 
     /// <summary>Keeps a value for the script's later launches.</summary>
@@ -147,9 +147,12 @@ public sealed partial class Player : IDisposable
     {
         if (_launch.Options.Verbose)
             Console.WriteLine($"{Time.Real,8:0.00} {entry.Level}: {entry.Message}");
-        if (entry.Level >= LogLevel.Error && !_expectedErrors.TryRemove(entry.Message, out _))
+        if (entry.Level >= LogLevel.Error && !WasExpected(entry))
             _errors.Enqueue(entry);
     }
+
+    bool WasExpected(LogEntry entry) =>
+        _expectedErrors.Keys.FirstOrDefault(entry.Message.Contains) is { } text && _expectedErrors.TryRemove(text, out _);
 
     void ThrowLoggedError()
     {

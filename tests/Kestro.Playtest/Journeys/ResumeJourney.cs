@@ -41,7 +41,7 @@ static class ResumeJourney
         p.Check(robot.IsUsersDraw, "the match goes on when the user stays");
         p.Back();
         p.Tap("Yes");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
     }
 
     static void DieAtRoundEnd(Player p, TableRobot robot)

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Brisko.Config;
 using Kestro.Content;
@@ -5,6 +6,7 @@ using Kestro.Core;
 using Kestro.Platform;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.Playtest;
 
@@ -29,7 +31,7 @@ static class StartupJourneys
 
         player.Tap(Agree);
         FollowLoadingBar(player);
-        player.WaitForContext(Contexts.Home);
+        player.WaitForContext(Contexts.MainMenu);
         player.Wait(3);
         player.Picture("arrived");
         player.CheckEqual(2, boots.Count);
@@ -47,7 +49,7 @@ static class StartupJourneys
         player.StartGame(new GameStart { FirstLaunch = true });
         if (player.Launch == 1)
             player.Tap(Agree);
-        player.WaitForContext(Contexts.Home);
+        player.WaitForContext(Contexts.MainMenu);
         var arrival = Time.Real;
         player.Wait(3);
         if (player.Launch == 1)
@@ -63,7 +65,7 @@ static class StartupJourneys
     {
         player.StartGame(new GameStart { FirstLaunch = true, ServerAbsent = true });
         player.Tap(Agree);
-        player.WaitForContext(Contexts.Home);
+        player.WaitForContext(Contexts.MainMenu);
         player.Check(Time.Real < 1 + (2 * QuickStart), $"only the first restart is waited for, not {Time.Real:0.00} seconds");
         player.Check(player.Get<AssetManager>().isBundleLoaded(Bundle), "the package's bundles serve");
 
@@ -89,10 +91,7 @@ static class StartupJourneys
             player.Check(!HasNews(player, "fresh"), "the running game keeps its bundles");
             player.Wait(0.5f);
             player.Picture("question");
-            var before = AppHub.Instance;
-            player.Tap("OK");
-            player.WaitUntil(() => AppHub.Instance != before);
-            player.WaitForContext(Contexts.Home);
+            AcceptRestart(player);
         }
 
         player.Wait(3);
@@ -111,12 +110,76 @@ static class StartupJourneys
             var records = GameJson.Parse(File.ReadAllText(values));
             records[nameof(ResolutionData)]![nameof(ResolutionData.WidthLow)] = 1;
             File.WriteAllText(values, records.ToString());
+            Reword("Terms of use", "Terms, rebuilt");
         }
 
         player.StartGame();
         player.CheckEqual(player.Launch == 2, HasNews(player, "rebuilt"));
         player.CheckEqual(player.Launch == 2, player.Data.GetGlobalData<ResolutionData>().WidthLow == 1);
+        player.CheckEqual(player.Launch == 2, Texts.Get(TranslationKeys.Splash_Context.term_of_service) == "Terms, rebuilt");
         player.WaitUntil(() => player.Get<AssetManager>().isBundleDownloaded(Bundle));
+    }
+
+    /// <summary>News appears on the server while the player is away. A version's first launch never asks for a restart.</summary>
+    [Journey("content-refresh", Launches = 2)]
+    static void ContentRefresh(Player player)
+    {
+        var served = CopyPackage("served");
+        player.StartGame(new GameStart { ServerPackage = served });
+        player.Wait(3);
+        if (player.Launch == 1)
+            return;
+
+        AddNews(served, "fresh");
+        player.StepAway(TimeSpan.FromMinutes(5));
+        player.Wait(3);
+        player.Check(!Player.Sees(RestartQuestion), "a short absence asks the server nothing");
+
+        player.StepAway(TimeSpan.FromMinutes(15));
+        AcceptRestart(player);
+        player.Check(HasNews(player, "fresh"));
+    }
+
+    [Journey("start-failure")]
+    static void StartFailure(Player player)
+    {
+        var obstacle = Path.Combine(App.DataFolder, GameData.PROFILE_DATA_FOLDER_NAME);
+        SafeFile.WriteAllText(obstacle, "A file where the folder of the profiles belongs.");
+        player.ExpectError(GameData.PROFILE_DATA_FOLDER_NAME);
+        player.StartGame(new GameStart { FirstLaunch = true });
+        player.Tap(Agree);
+        player.WaitUntil(() => Player.CanReach(Player.FindControl("Try again")));
+
+        File.Delete(obstacle);
+        player.Tap("Try again");
+        player.WaitForContext(Contexts.MainMenu);
+    }
+
+    [Journey("first-game-route")]
+    static void FirstGameRoute(Player player)
+    {
+        player.StartGame(data =>
+            data.GetProfileData<QuestInventory>().AddActiveQuest(new() { QuestId = BootSceneController.FirstGameQuest }));
+
+        player.CheckEqual(Contexts.Table, player.Get<AppHub>().currentApplicationScreenData);
+        player.CheckEqual("theme_tutorial", player.WaitFor<GameView>().GameTheme.id);
+        player.Check(player.Get<FTUEManager>().IsFirstTimePlay);
+    }
+
+    [Journey("boot-again")]
+    static void BootAgain(Player player)
+    {
+        var boots = new BootWatch();
+        player.StartGame();
+        var hub = player.Get<AppHub>();
+        hub.Owner.Add<BootOptionsHandler>().LoadInitialContextButtonPressed();
+        player.WaitForContext(Contexts.Title);
+
+        hub.RebootBootstraping();
+        player.WaitUntil(() => boots.Events.Count(id => id == GameEvent.Bootstrap.CorvaneBootComplete) == 2);
+        player.Tap("Play");
+        player.WaitForContext(Contexts.MainMenu);
+        player.CheckEqual(1, boots.Count);
     }
 
     [Journey("remote-settings")]
@@ -186,7 +249,25 @@ static class StartupJourneys
 
         player.Tap("Play");
         player.WaitUntil(() => hub.IsSwitching);
-        player.WaitForContext(Contexts.Home);
+        player.WaitForContext(Contexts.MainMenu);
+    }
+
+    static void AcceptRestart(Player player)
+    {
+        var before = AppHub.Instance;
+        player.WaitForText(RestartQuestion);
+        player.Tap("OK");
+        player.WaitUntil(() => AppHub.Instance != before);
+        player.WaitForContext(Contexts.MainMenu);
+    }
+
+    static void Reword(string text, string newText)
+    {
+        using var zip = ZipFile.Open(Package.PathOf("Localization/english.lang"), ZipArchiveMode.Update);
+        using var table = zip.Entries.Single().Open();
+        var reworded = new StreamReader(table).ReadToEnd().Replace(text, newText);
+        table.SetLength(0);
+        table.Write(Encoding.UTF8.GetBytes(reworded));
     }
 
     static void ReadLegalPage(Player player, string title)
@@ -215,23 +296,33 @@ static class StartupJourneys
     /// <summary>A copy of the package in which one bundle has gained a file.</summary>
     static string ServeWithNews(string news, bool isDamaged)
     {
-        var folder = Path.Combine(App.DataFolder, "..", news);
+        var folder = CopyPackage(news);
+        AddNews(folder, news);
+
+        // It still opens as a bundle, so only its hash gives it away.
+        if (isDamaged)
+            File.AppendAllBytes(Path.Combine(folder, Package.BundleFolder, Bundle), Encoding.ASCII.GetBytes("noise"));
+        return folder;
+    }
+
+    static string CopyPackage(string name)
+    {
+        var folder = Path.Combine(App.DataFolder, "..", name);
         foreach (var file in Directory.GetFiles(App.PackageFolder, "*", SearchOption.AllDirectories))
             SafeFile.WriteAllBytes(Path.Combine(folder, Path.GetRelativePath(App.PackageFolder, file)), File.ReadAllBytes(file));
+        return folder;
+    }
 
+    static void AddNews(string folder, string news)
+    {
         var changed = Path.Combine(folder, Package.BundleFolder, Bundle);
-        using (var zip = System.IO.Compression.ZipFile.Open(changed, System.IO.Compression.ZipArchiveMode.Update))
+        using (var zip = ZipFile.Open(changed, ZipArchiveMode.Update))
             zip.CreateEntry($"{news}.txt");
 
         var manifest = new BundleManifest();
         foreach (var name in BundleManifest.FromFile(Package.BundlePath(BundleManifest.FileName))!.Names)
             manifest.Add(name, File.ReadAllBytes(Path.Combine(folder, Package.BundleFolder, name)));
         File.WriteAllBytes(Path.Combine(folder, Package.BundleFolder, BundleManifest.FileName), manifest.Pack());
-
-        // It still opens as a bundle, so only its hash gives it away.
-        if (isDamaged)
-            File.AppendAllBytes(changed, Encoding.ASCII.GetBytes("noise"));
-        return folder;
     }
 
     /// <summary>Counts the boots of this launch, and keeps the events of them all.</summary>

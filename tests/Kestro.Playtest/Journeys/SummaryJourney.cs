@@ -48,7 +48,7 @@ static class SummaryJourney
         WaitForButton(p, "Continue", "last-round");
         p.Check(Player.FindControl("Home") == null, "a finished match offers only one way on");
         p.Tap("Continue");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
     }
 
     /// <summary>Going home from a summary keeps the match, which then goes on with its next round, and is lost.</summary>
@@ -64,7 +64,7 @@ static class SummaryJourney
         var xp = p.Data.GetProfileData<PlayerProgressData>().currentXP;
         p.Tap("Home");
         p.Tap("Yes");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
 
         robot = p.StartMatch(Theme, opponents: 1);
         robot.PlayUntil(() => robot.IsUsersDraw);

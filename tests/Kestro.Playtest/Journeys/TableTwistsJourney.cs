@@ -43,7 +43,7 @@ static class TableTwistsJourney
         next.SetThemeModel(p.Theme(OnlineTheme));
         p.GoTo(Contexts.Table);
         p.Tap("Back to menu");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
 
         next.SetCurrentRom(RoomWithUserInSecondSeat(p));
         var robot = p.StartMatch(p.Theme(OnlineTheme), []);
@@ -123,7 +123,7 @@ static class TableTwistsJourney
         p.WaitUntil(() => robot.IsUsersMove);
         p.Back();
         p.Tap("Yes");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
 
         var resumed = p.StartMatch();
         resumed.PlayUntil(() => resumed.IsUsersMove);

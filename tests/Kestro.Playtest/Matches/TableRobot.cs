@@ -48,7 +48,7 @@ public sealed partial class TableRobot
     public void PlayMatch()
     {
         PlayUntil(() => HasLeft);
-        _p.WaitForContext(Contexts.Home);
+        _p.WaitForContext(Contexts.MainMenu);
     }
 
     /// <summary>The condition is asked between the robot's moves and on every frame of its waiting.</summary>

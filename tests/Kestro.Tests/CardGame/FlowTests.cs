@@ -3,6 +3,7 @@ using Kestro.Commands;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Playtest.Matches;
+using Kestro.Networking;
 
 namespace Kestro.Tests.CardGame;
 
@@ -128,6 +129,20 @@ public class FlowTests : MatchTest
     }
 
     [Fact]
+    public void AMeterGoesToTheSeatOfItsIndexOrElseToTheOpponentItNames()
+    {
+        var argument = Argument(seats: 4);
+        argument.themeModel.opponentDefaultConfig = new()
+        {
+            opponenetDefault = [Meter("seat2", 3), Meter("seat1", 4), Meter("seat0", 5)],
+        };
+
+        Assert.Equal([0, 4, 3, 0], Start(argument).Players.Select(seat => seat.cardExchange.meterMax));
+
+        static OpponentConfig Meter(string id, int size) => new() { id = id, enableCardExchange = true, meterCardExchange = size };
+    }
+
+    [Fact]
     public void AFullMeterSwapsACardForTheSeatsSpecialOne()
     {
         var argument = Argument();
@@ -239,8 +254,11 @@ public class FlowTests : MatchTest
     {
         var players = new[] { "b", "a", "B" }.Select(id => PlayerArgument.MakePlayer(id, "Name", "avatar", "", "pet"));
         var relayed = players.Select(PlayerArgument.RelayPlayerToHashtable).Select(PlayerArgument.RelayHashtableToPlayer);
+        var room = new Room();
+        foreach (var (actor, argument) in relayed.Index())
+            room.Players[actor] = new NetworkPlayer { ActorNumber = actor, PlayerArgument = argument };
 
-        var seats = PlayerArgument.MakeByRoom(relayed);
+        var seats = PlayerArgument.MakeByRoom(room);
 
         Assert.Equal(["B", "a", "b"], seats.Select(seat => seat.UserId));
         Assert.Equivalent(PlayerArgument.MakePlayer("B", "Name", "avatar", "frame_blue", "pet"), seats[0]);

@@ -61,6 +61,18 @@ public sealed class BootQueueTests : EngineTest
     }
 
     [Fact]
+    public void AWalkRunsEachNodeOnceAndEndsTheQueue()
+    {
+        var dora = Queue(new Slow(_steps, "a", 1), new Node(_steps, "b", 0, typeof(Slow)));
+        Routine.Start(dora.RunDependencyRoutinesSequeue());
+        Seconds(0.5f);
+        Assert.Equal(["a"], _steps);
+
+        RunUntil(() => dora.IsBootingCompleted);
+        Assert.Equal(["a", "b"], _steps);
+    }
+
+    [Fact]
     public void EveryBootNodeOfTheGameIsAnnouncedAndCanStart()
     {
         var written = typeof(DoraDrone).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(DoraDrone)) && !type.IsAbstract);

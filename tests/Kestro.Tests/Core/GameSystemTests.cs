@@ -23,6 +23,32 @@ public class GameSystemTests : GameTest
     }
 
     [Fact]
+    public void ASystemFromATemplateIsBoundInjectedAndNotified()
+    {
+        Container.Bind(Container);
+        var node = Container.Inject(new InstallGameSystemsNode { templates = [new("Late", () => new("Late", new LateSystem()))] });
+        Routine.Start(node.ProcessNode(isRetrying: false));
+        Frames(2);
+
+        Systems.OnAppPaused();
+        Systems.UnresgisterGameSystem(Container.Resolve<LateSystem>());
+        Systems.OnAppPaused();
+        Assert.Single(Tracked, sent => sent.Id == GameEvent.Common.Yes);
+    }
+
+    [Fact]
+    public void AGamePauseReachesEveryPartOfItsObject()
+    {
+        Pausable first = new(), second = new();
+        var parts = Spawn(first, second).Add<InGameSystems>();
+
+        parts.GamePause();
+        first.GameResume();
+
+        Assert.Equal((false, true), (first.IsPaused, second.IsPaused));
+    }
+
+    [Fact]
     public void ListenersMayThrowSendAndComeAndGoDuringADelivery()
     {
         var late = new Listener(id => _log.Add($"late {id}"));
@@ -103,5 +129,21 @@ public class GameSystemTests : GameTest
         public override void OnAppPaused() => log.Add($"{name} paused");
 
         public override void OnAppResumed() => log.Add($"{name} resumed");
+    }
+
+    sealed class LateSystem : AbstractGameSystem
+    {
+        [Inject] GameEventManager _events = null!;
+
+        public override void OnAppPaused() => _events.Track(GameEvent.Common.Yes);
+    }
+
+    sealed class Pausable : InGameSystem
+    {
+        public bool IsPaused { get; private set; }
+
+        protected override void OnGamePause() => IsPaused = true;
+
+        protected override void OnGameResumed() => IsPaused = false;
     }
 }

@@ -42,6 +42,23 @@ public class JobQueueTests : GameTest
     }
 
     [Fact]
+    public void AResumedQuestQueuesItsJobOnceAndCanTakeItBack()
+    {
+        var (started, removed) = (0, 0);
+        _queue.Add(Job.Create("gift", execute: _ => started++));
+        _queue.Add(Job.Create("sale").SetOnRemove(_ => removed++));
+
+        Container.Inject(new ActionStartJobWhenResume { jobName = "gift" }).OnEnter();
+        Container.Inject(new ActionStartJobWhenResume { jobName = "lesson" }).OnEnter();
+        Container.Inject(new ActionRemoveJob { jobNames = ["sale"] }).OnEnter();
+        Frames(3);
+        _queue.FinishJob("gift");
+        Frames(3);
+
+        Assert.Equal((1, 1, "lesson"), (started, removed, _queue.GetRunningJobName()));
+    }
+
+    [Fact]
     public void AJobThatFailsOrHasNoWorkDoesNotHoldUpTheQueue()
     {
         _queue.Add(Job.Create("empty"));

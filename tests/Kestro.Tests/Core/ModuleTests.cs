@@ -165,6 +165,19 @@ public class ModuleTests : ModuleTest
     }
 
     [Fact]
+    public void ASceneClosesTheDialogsThatAreListedForIt()
+    {
+        ModuleManager.expModuleList = [new("Table", [Dialogs.DefaultDialog]), new("Menu", [Dialogs.ErrorDialog])];
+        DialogManager.ShowMessageDialog("One");
+        DialogManager.ShowErrorDialog("Two", "Three");
+        Seconds(MotionTime);
+
+        ModuleManager.CheckAndHideMudulesBySceneName("Table");
+
+        Assert.Equal(Dialogs.ErrorDialog, Assert.Single(DialogManager.listPresenting).Id);
+    }
+
+    [Fact]
     public void InputReturnsWhenTheLastLockIsReleasedOrTimesOut()
     {
         ModuleManager.LockUI("a", 2);

@@ -36,6 +36,49 @@ public class WindowTests : GameTest
     }
 
     [Fact]
+    public void AContainerShowsOnlyTheWindowThatIsBeingEdited()
+    {
+        UIWindow first = new(), second = new();
+        var container = new UnpresentedWindowContainer();
+        Spawn(container, new SceneObject("First", first), new SceneObject("Second", second));
+
+        container.EditorDisableWindowForEditing();
+        container.EditorEnableWindowForEditing(second);
+
+        Assert.Equal((false, true), (first.Owner.ActiveSelf, second.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void AGuestOfTheMainCanvasGoesBackToWhereItWasMade()
+    {
+        var (canvas, guest) = (Spawn().Add<MainCanvas>(), new CanvasObject());
+        var home = Spawn(new SceneObject("Guest", guest));
+
+        canvas.AddToCanvas(guest);
+        Assert.Same(canvas.Owner, guest.Owner.Parent);
+        canvas.RemoveFromCanvas(guest);
+        Assert.Same(home, guest.Owner.Parent);
+    }
+
+    [Fact]
+    public void AWindowGroupPutsItsModuleOnTheStackAndDarkensWhatIsBehind()
+    {
+        AddSystem<Logger>();
+        var screens = AddSystem<UIScreenManager>();
+        var group = AddSystem<GroupDailog>();
+        var module = new BaseModule { window = new UIWindow() };
+        Spawn(new UnpresentedWindowContainer(), new SceneObject("Module", module, module.window));
+        var handler = new ModuleHandler(1, []) { Module = module };
+        var backdrop = group.root.GetInChildren<Shape>()!;
+
+        group.Show(handler, []);
+        Assert.True(backdrop.Enabled && handler.IsPresenting && screens.windowStack.GetTopUIWindow() == module.window);
+        group.Hide(handler, []);
+        Frames(2);
+        Assert.False(backdrop.Enabled || handler.IsPresenting || screens.windowStack.GetTopUIWindow() != null);
+    }
+
+    [Fact]
     public void AFrozenBackgroundComesBackWithItsLastHolder()
     {
         var buffer = AddSystem<TextureBuffer>();

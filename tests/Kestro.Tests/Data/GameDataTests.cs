@@ -156,6 +156,21 @@ public class GameDataTests : GameTest
     }
 
     [Fact]
+    public void OnlyTheLoadedProfileCanBeDeletedAndWholeProfilesAreListedByFile()
+    {
+        Data.GetProfileData<DailyRewardData>().SkipDays(3);
+        Data.CreateProfileData("guest");
+        Data.CreateProfileDataFromSource("guest", "twin");
+        Assert.Equal(["guest", "twin"], Data.GetProfileNames().Order());
+
+        Data.DeleteProfileData("guest");
+        Assert.Equal(GameData.PROFILE_DATA_DEFAULT_NAME, Data.ProfileDataAsDictionary()["name"]);
+        Data.DeleteProfileData(GameData.PROFILE_DATA_DEFAULT_NAME);
+        Assert.Throws<ProfileDataNotLoadedException>(Data.GetProfileData<DailyRewardData>);
+        Assert.Equal(0, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+    }
+
+    [Fact]
     public void DeletingAllDataSparesWhatIsNotTheGames()
     {
         File.WriteAllText(Data.GetPath("holiday.txt"), "");

@@ -1,5 +1,6 @@
 using Brisko.Config;
 using Kestro.Content;
+using Kestro.LiveOps;
 
 namespace Kestro.Tests.Data;
 
@@ -36,14 +37,70 @@ public class RecordTests : GameTest
     public void ALaunchAfterMidnightIsTheDaysFirst()
     {
         var launches = new GeneralData();
-        var evening = new DateTime(2030, 1, 1, 23, 55, 0);
-        launches.RecordTime(evening);
+        var evening = new DateTime(2030, 1, 1, 23, 55, 0, DateTimeKind.Utc);
+        var clock = AddSystem<TimeSystem>();
+
+        LaunchAt(evening);
         Assert.True(launches.IsFirstLaunchAllTime());
-        launches.RecordTime(evening.AddMinutes(10));
+        LaunchAt(evening.AddMinutes(10));
         Assert.True(launches.IsFirstLaunchToday());
-        Assert.False(launches.IsFirstLaunchAllTime() || launches.IsOverDayFromNow(evening.AddMinutes(10)));
-        launches.RecordTime(evening.AddHours(20));
+        Assert.False(launches.IsFirstLaunchAllTime() || launches.IsOverDayFromNow());
+        LaunchAt(evening.AddHours(20));
         Assert.False(launches.IsFirstLaunchToday());
+
+        void LaunchAt(DateTime time)
+        {
+            clock.UpdateServerTime(time);
+            Frames();
+            launches.RecordTime();
+        }
+    }
+
+    [Fact]
+    public void AThemeOpenedByAnAdStaysOpenOnDiskUntilItIsClosedAgain()
+    {
+        var themes = Data.GetProfileData<GameThemeAdStateData>();
+        themes.SetThemeOpenByWatchAdState("rio", true);
+        themes.SetThemeOpenByWatchAdState("egypt", true);
+        themes.SetThemeOpenByWatchAdState("egypt", false);
+
+        var stored = LoadFromDisk().GetProfileData<GameThemeAdStateData>();
+        Assert.Equal(["rio"], new[] { "rio", "egypt", "arctic" }.Where(stored.HasThemeOpenByWatchAd));
+    }
+
+    [Fact]
+    public void APrizeListSkipsUnknownBundlesAndABannerIsMadeOnce()
+    {
+        var rewards = new GameRewardConfig { bundles = [new() { bundleId = "a" }, new() { bundleId = "b" }] };
+        var prizes = new GameThemePrizeConfig { rewardBundleIds = ["b", "A", "a"] };
+        Assert.Equal(["b", "a"], prizes.GetRewardBundles(rewards).Select(bundle => bundle.bundleId));
+
+        var banners = new BannerData();
+        banners.GetBanner("sale").clickTimes++;
+        Assert.Equal(1, banners.GetBanner("sale").clickTimes);
+    }
+
+    [Theory]
+    [InlineData(2.0f, 1.7f)]
+    [InlineData(1.5f, 1.3f)]
+    [InlineData(1.0f, 2.1f)]
+    public void AFanTakesTheWidestShapeThatFitsOrElseTheLast(float screen, float chosen)
+    {
+        var fan = new FanConfig { resolutions = [new() { aspect = 1.3f }, new() { aspect = 1.7f }, new() { aspect = 2.1f }] };
+        Assert.Equal(chosen, fan.GetResolution(screen)!.aspect);
+    }
+
+    [Fact]
+    public void ATypeSwitchRunsTheFirstExactOrDefaultCase()
+    {
+        var ran = new List<string>();
+        var (text, other) = (TypeSwitch.Case<string>(() => ran.Add("text")), TypeSwitch.Default(() => ran.Add("other")));
+
+        TypeSwitch.Do(typeof(string), TypeSwitch.Case<object>(() => ran.Add("base")), text, other);
+        TypeSwitch.Do(typeof(string), other, text);
+        TypeSwitch.Do(typeof(int), text);
+
+        Assert.Equal(["text", "other"], ran);
     }
 
     [Theory]

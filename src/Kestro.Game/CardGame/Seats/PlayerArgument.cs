@@ -65,8 +65,11 @@ public class PlayerArgument
         [MakeMe(gameData), .. opponents.Select(opponent => MakeEnemy(opponent.id, opponent.difficulty))];
 
     /// <summary>The seats of an online match, in an order that is the same on every machine.</summary>
-    public static List<PlayerArgument> MakeByRoom(IEnumerable<PlayerArgument> roomPlayers) =>
-        [.. roomPlayers.OrderBy(player => player.UserId, StringComparer.Ordinal)];
+    public static List<PlayerArgument> MakeByRoom(Networking.Room room) =>
+    [
+        .. room.Players.Values.Select(player => player.PlayerArgument).OfType<PlayerArgument>()
+            .OrderBy(player => player.UserId, StringComparer.Ordinal),
+    ];
 
     public static Dictionary<string, object?> RelayPlayerToHashtable(PlayerArgument argument) => new()
     {

@@ -10,7 +10,4 @@ public static class Contexts
     public static readonly ContextData Title = new() { sceneName = TitleScene, contextName = "title_view" };
     public static readonly ContextData MainMenu = new() { sceneName = MainMenuScene, contextName = "main_menu_view" };
     public static readonly ContextData Table = new() { sceneName = InGameScene, contextName = "game_kestro_view" };
-
-    /// <summary>Where the player lands after the start-up and after a match: the main menu, or the title without one.</summary>
-    public static ContextData Home => Scenes.IsRegistered(MainMenuScene) ? MainMenu : Title;
 }

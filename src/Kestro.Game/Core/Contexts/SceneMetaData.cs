@@ -10,6 +10,9 @@ public class SceneMetaData
     public Scene? GetScene() => Scenes.Get(sceneName);
 }
 
+/// <summary>Describes a scene of windows that belong to no one context.</summary>
+public class GlobalWindowData : SceneMetaData;
+
 /// <summary>Describes a context scene: the title, the main menu or the card table.</summary>
 public class ContextData : SceneMetaData
 {

@@ -17,14 +17,18 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
     public List<string> transitionScreens = [Contexts.Title.contextName, Contexts.MainMenu.contextName, Contexts.Table.contextName];
 
     /// <summary>Set by the curtain: closes it.</summary>
-    public Func<IEnumerator>? onScreenLoad;
+    public OnScreenLoadAction? onScreenLoad;
 
     /// <summary>Set by the curtain: opens it.</summary>
-    public Func<IEnumerator>? onCompleteScreenLoad;
+    public OnCompleteScreenLoadAction? onCompleteScreenLoad;
 
     [Inject] ModuleManager _module = null!;
 
     Routine? _opening;
+
+    public delegate IEnumerator OnScreenLoadAction();
+
+    public delegate IEnumerator OnCompleteScreenLoadAction();
 
     /// <summary>The switch may go on: the curtain is closed, or none is needed.</summary>
     public event Action? OnScreenTransitionInComplete;

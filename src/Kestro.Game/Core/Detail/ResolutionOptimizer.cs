@@ -105,6 +105,8 @@ public sealed class ResolutionOptimizer : AbstractGameSystem, IGameEventHandler
     {
         eventManager.AddListener(this);
         gameData.OnGlobalDataLoaded += OnGlobalDataLoaded;
+        if (gameData.IsGlobalDataLoaded)
+            OnGlobalDataLoaded();
         StartRoutine(SampleFrameRate());
     }
 

@@ -1,3 +1,5 @@
+using static Kestro.Menu.GameThemePreviewLayer;
+
 namespace Kestro.Core;
 
 /// <summary>
@@ -6,10 +8,6 @@ namespace Kestro.Core;
 /// </summary>
 public class MenuDialogListener : InjectableMono, IDialogListener
 {
-    // The two values of the theme preview's hide argument that lead back to the menu.
-    const int Close = 0;
-    const int GoToCollection = 6;
-
     /// <summary>Leaves time for a dialog that follows to begin.</summary>
     const float ReturnDelay = 0.1f;
 
@@ -41,8 +39,8 @@ public class MenuDialogListener : InjectableMono, IDialogListener
             or Dialogs.CharacterSelectDialog or Dialogs.GameRulesDialog))
             return;
         _queueVisible.Remove(id);
-        var reason = args is [Enum or int, ..] ? Convert.ToInt32(args[0]) : Close;
-        if (reason is Close or GoToCollection)
+        var reason = args is [Enum or int, ..] ? (HideArgument)Convert.ToInt32(args[0]) : HideArgument.Close;
+        if (reason is HideArgument.Close or HideArgument.GoToCollection)
             CallLater(ReturnDelay, HandleVisible);
     }
 

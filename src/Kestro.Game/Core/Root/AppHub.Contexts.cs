@@ -13,7 +13,9 @@ partial class AppHub
     Context? m_lastContext;
     ContextData? m_lastContextData;
 
-    public IReadOnlyList<ContextData> contextDataList { get; } = [Contexts.Title, Contexts.MainMenu, Contexts.Table];
+    public List<ContextData> contextDataList { get; } = [Contexts.Title, Contexts.MainMenu, Contexts.Table];
+
+    public List<GlobalWindowData> globalWindowDataList { get; } = [];
 
     /// <summary>The context that is shown or being loaded; null until the first.</summary>
     public ContextData? currentApplicationScreenData { get; private set; }
@@ -26,7 +28,15 @@ partial class AppHub
     public void AddScreenLoadListener(IScreenLoadingListener listener) => screenLoadListeners.Add(listener);
 
     public ContextData? GetApplicationContextDataForScene(Scene scene) =>
-        contextDataList.FirstOrDefault(context => context.GetScene() == scene);
+        contextDataList.Find(context => context.GetScene() == scene);
+
+    public GlobalWindowData? GetWindowSceneDataForScene(Scene scene) => globalWindowDataList.Find(data => data.GetScene() == scene);
+
+    public void ClearScreenDataList()
+    {
+        contextDataList.Clear();
+        globalWindowDataList.Clear();
+    }
 
     public void LoadInitialContext() => LoadContext(Contexts.Title);
 
@@ -88,7 +98,7 @@ partial class AppHub
             yield break;
         }
 
-        yield return ShowLoadedContext(showLoadingScreen);
+        yield return WaitForLoadAsync(showLoadingScreen);
         yield return UnLoadContextAsync(target);
         yield return RevealBackground();
     }
@@ -101,7 +111,7 @@ partial class AppHub
         BackgroundManager.ActiveBackground();
     }
 
-    IEnumerator ShowLoadedContext(bool showLoadingScreen)
+    IEnumerator WaitForLoadAsync(bool showLoadingScreen)
     {
         Scenes.Find<SplashScene>()?.UnloadSplashScene();
         if (m_lastContextData != null)
@@ -136,8 +146,13 @@ partial class AppHub
         }
 
         yield return m_UIScreenManager.RemoveScene(data.sceneName);
+        yield return UnloadSceneAtEndOfFrameYeild(data.sceneName);
+    }
+
+    static IEnumerator UnloadSceneAtEndOfFrameYeild(string sceneName)
+    {
         yield return Wait.EndOfFrame;
-        yield return Scenes.UnloadAsync(data.sceneName);
+        yield return Scenes.UnloadAsync(sceneName);
     }
 
     List<string> BundlesOf(ContextData context) =>

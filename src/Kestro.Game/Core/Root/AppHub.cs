@@ -51,7 +51,7 @@ public sealed partial class AppHub : InjectableMono
         var priority = BootstrapLoaderState.IsFirstLaunchNewVersion()
             ? AssetManager.AssetLoadPriority.Streaming
             : AssetManager.AssetLoadPriority.Local;
-        _assetManager.OnLoadBuiltInDone += m_AppHubEventGenerator.BuiltInAssetBundleLoaded;
+        _assetManager.OnLoadBuiltInDone += OnLoadBuiltInAssetBundlesDone;
         StartRoutine(_assetManager.LoadBuiltInAssetBundles(priority));
     }
 
@@ -148,17 +148,21 @@ public sealed partial class AppHub : InjectableMono
         m_AppHubEventGenerator.LocalizationLoaded();
     }
 
+    void OnLoadBuiltInAssetBundlesDone() => m_AppHubEventGenerator.BuiltInAssetBundleLoaded();
+
     void FollowQueue()
     {
         m_DoraManager.onInitializationComplete += OnBootstrappingComplete;
-        m_DoraManager.onProcessProgressUpdated += m_LoadingScreen.UpdateProgress;
+        m_DoraManager.onProcessProgressUpdated += OnProcessProgressUpdate;
     }
 
     void UnfollowQueue()
     {
         m_DoraManager.onInitializationComplete -= OnBootstrappingComplete;
-        m_DoraManager.onProcessProgressUpdated -= m_LoadingScreen.UpdateProgress;
+        m_DoraManager.onProcessProgressUpdated -= OnProcessProgressUpdate;
     }
+
+    void OnProcessProgressUpdate(float progress) => m_LoadingScreen.UpdateProgress(progress);
 
     void OnBootstrappingComplete()
     {

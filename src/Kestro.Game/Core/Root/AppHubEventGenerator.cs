@@ -13,6 +13,8 @@ public sealed class AppHubEventGenerator(StateGraph m_StateMachine)
     public const string ContextIsLoaded = "CONTEXT LOADED";
     public const string DismissBootLayer = "DISMISS BOOT LAYER";
     public const string InitialContextWanted = "LOAD INITIAL CONTEXT";
+    public const string GlobalWindowsAreLoaded = "GLOBAL WINDOWS LOADED";
+    public const string ManifestIsLoaded = "MANIFEST LOADED";
     public const string LoaderFinished = "LOADER COMPLETE";
 
     public void InitializationComplete() => m_StateMachine.Send(Initialized);
@@ -30,6 +32,10 @@ public sealed class AppHubEventGenerator(StateGraph m_StateMachine)
     public void ContextRequiresLoader() => m_StateMachine.Send(LoaderRequired);
 
     public void ContextLoaded() => m_StateMachine.Send(ContextIsLoaded);
+
+    public void GlobalWindowsLoaded() => m_StateMachine.Send(GlobalWindowsAreLoaded);
+
+    public void ManifestLoaded() => m_StateMachine.Send(ManifestIsLoaded);
 
     public void LoaderComplete() => m_StateMachine.Send(LoaderFinished);
 

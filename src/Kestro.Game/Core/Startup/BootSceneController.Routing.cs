@@ -61,6 +61,6 @@ partial class BootSceneController
             .On(PlayFirstGame, "Table")
             .Then("MainMenu");
         _stateMachine.State("Table").Do(StartFTUE).Do(() => _application.LoadContext(Contexts.Table));
-        _stateMachine.State("MainMenu").Do(() => _application.LoadContext(Contexts.Home));
+        _stateMachine.State("MainMenu").Do(() => _application.LoadContext(Contexts.MainMenu));
     }
 }

@@ -49,6 +49,11 @@ public sealed partial class BootSceneController : InjectableMono
     void OnBootstrappingComplete()
     {
         _doraManager.onInitializationComplete -= OnBootstrappingComplete;
+        InternalGotoNextScene();
+    }
+
+    void InternalGotoNextScene()
+    {
         _moduleManager.Show(Modules.Scenes.BackGround);
         StartRoutine(_GotoNextScene());
     }

@@ -65,7 +65,7 @@ public sealed class TitleSceneController : InjectableMono
     {
         var title = new TitleSceneController();
         title._stateMachine.State("Waiting").On(FSM_EVENT_BUTTON_PLAY, "Leaving");
-        title._stateMachine.State("Leaving").Do(() => title._application.LoadContext(Contexts.Home));
+        title._stateMachine.State("Leaving").Do(() => title._application.LoadContext(Contexts.MainMenu));
 
         return ContextScene.Title(title, title._stateMachine,
             LoadingView.Scenery(),

@@ -5,6 +5,15 @@ public class UnpresentedWindowContainer : Component
 {
     public event Action? onDestroy;
 
+    /// <summary>For working on one window: the container's others are switched off.</summary>
+    public void EditorEnableWindowForEditing(PresentableCanvasObject? window)
+    {
+        foreach (var each in Owner.GetAllInChildren<PresentableCanvasObject>(includeInactive: true))
+            each.Owner.SetActive(each == window);
+    }
+
+    public void EditorDisableWindowForEditing() => EditorEnableWindowForEditing(null);
+
     protected override void OnCreated()
     {
         foreach (var child in Owner.Children.ToArray())

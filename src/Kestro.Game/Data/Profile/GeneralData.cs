@@ -6,14 +6,14 @@ public class GeneralData : IProfileData
     public long lastOpenTicks;
     public long currentOpenTicks;
 
-    /// <summary>Called once a launch, with the game clock's time.</summary>
-    public void RecordTime(DateTime now)
+    /// <summary>Called once a launch, by the game clock.</summary>
+    public void RecordTime()
     {
         lastOpenTicks = currentOpenTicks;
-        currentOpenTicks = now.Ticks;
+        currentOpenTicks = TimeSystem.Now.Ticks;
     }
 
-    public bool IsOverDayFromNow(DateTime now) => now.Ticks - lastOpenTicks >= TimeSpan.TicksPerDay;
+    public bool IsOverDayFromNow() => TimeSystem.Now.Ticks - lastOpenTicks >= TimeSpan.TicksPerDay;
 
     public bool IsFirstLaunchToday() => lastOpenTicks / TimeSpan.TicksPerDay < currentOpenTicks / TimeSpan.TicksPerDay;
 

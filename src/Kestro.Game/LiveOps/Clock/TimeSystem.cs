@@ -125,7 +125,7 @@ public partial class TimeSystem : AbstractGameSystem
         if (!_isNewLaunch || !WasGotTime || !_gameData.IsProfileDataLoaded)
             return;
         var general = _gameData.GetProfileData<GeneralData>();
-        general.RecordTime(Now);
+        general.RecordTime();
         general.Save();
         _isNewLaunch = false;
     }

@@ -133,7 +133,7 @@ public partial class InboxManager : IGameEventHandler
         if (!TimeSystem.WasGotTime || !_gameData.IsProfileDataLoaded || !IsEnabled)
             return;
         CreateMultiplayerMitigationMessage();
-        if (!_gameData.GetProfileData<GeneralData>().IsOverDayFromNow(TimeSystem.Now))
+        if (!_gameData.GetProfileData<GeneralData>().IsOverDayFromNow())
             return;
         CreateDailyRewardMessage();
         ReceiveDailyMessages();

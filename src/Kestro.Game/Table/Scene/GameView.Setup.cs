@@ -102,8 +102,7 @@ partial class GameView
     {
         if (_matchManager.GetCurrentRoom() is not { Players.Count: > 0 } room)
             return null;
-        var seats = room.Players.Values.Select(player => player.PlayerArgument).OfType<PlayerArgument>();
-        var argument = GameAgrument.NewGame(GameTheme, PlayerArgument.MakeByRoom(seats));
+        var argument = GameAgrument.NewGame(GameTheme, PlayerArgument.MakeByRoom(room));
         argument.seed = room.CustomProperties.GetValueOrDefault(Room.RANDOM_SEED) as int? ?? DefaultOnlineSeed;
         return argument;
     }

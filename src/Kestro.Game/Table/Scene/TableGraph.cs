@@ -69,7 +69,7 @@ public static class TableGraph
                 gameView.Manager.Pause(GameController.ForcePauseKey);
             gameView.PauseEnemy();
             _gameEvent.Track(GameEvent.View.SceneExit, ViewName);
-            _appHub.LoadContext(Contexts.Home);
+            _appHub.LoadContext(Contexts.MainMenu);
         }
     }
 }

@@ -41,34 +41,74 @@ public sealed class SaveCardLogicHandler
 
     void Rate(MeldRequirementType type, List<Card> hand)
     {
-        for (var i = 0; i < hand.Count; i++)
+        switch (type)
         {
-            var card = hand[i];
-            if (card.IsSkip)
-                continue;
-            var partners = type == MeldRequirementType.RUN ? CountLine(hand, i, -1) + CountLine(hand, i, 1) : 0;
-            foreach (var other in hand)
-                partners += GoTogether(type, card, other) ? 1 : 0;
-            m_FitnessValues[i] += partners * FITNESS_UNIT;
+            case MeldRequirementType.SET:
+                CalculateFitnessBySet(hand);
+                break;
+            case MeldRequirementType.SAME_COLORS:
+                CalculateFitnessByColor(hand);
+                break;
+            case MeldRequirementType.EVENODD:
+                CalculateFitnessByEvenOdd(hand);
+                break;
+            case MeldRequirementType.EVEN or MeldRequirementType.EVEN_COLOR:
+                CalculateFitnessByEven(hand);
+                break;
+            case MeldRequirementType.ODD:
+                CalculateFitnessByOdd(hand);
+                break;
+            case MeldRequirementType.EVENODD_COLOR:
+                CalculateFitnessByEvenOddColor(hand);
+                break;
+            case MeldRequirementType.ODD_COLOR:
+                CalculateFitnessByOddColor(hand);
+                break;
+            case MeldRequirementType.RUN:
+                CalculateFitnessByRun(hand);
+                break;
         }
     }
 
-    static bool GoTogether(MeldRequirementType type, Card a, Card b)
+    void CalculateFitnessBySet(List<Card> hand) =>
+        RatePairs(hand, static (a, b) => a != b && (HasWild(a, b) || a.Number == b.Number));
+
+    void CalculateFitnessByColor(List<Card> hand) => RatePairs(hand, static (a, b) => a.IsWild || a.Color == b.Color);
+
+    void CalculateFitnessByEvenOdd(List<Card> hand) => RatePairs(hand, static (a, b) => HasWild(a, b) || a.IsEven == b.IsEven);
+
+    void CalculateFitnessByEven(List<Card> hand) => RatePairs(hand, static (a, b) => HasWild(a, b) || a.IsEven);
+
+    void CalculateFitnessByOdd(List<Card> hand) => RatePairs(hand, static (a, b) => HasWild(a, b) || !a.IsEven);
+
+    void CalculateFitnessByEvenOddColor(List<Card> hand) =>
+        RatePairs(hand, static (a, b) => HasWild(a, b) || (a.Color == b.Color && a.IsEven == b.IsEven));
+
+    void CalculateFitnessByOddColor(List<Card> hand) =>
+        RatePairs(hand, static (a, b) => HasWild(a, b) || (a.Color == b.Color && !a.IsEven));
+
+    void CalculateFitnessByRun(List<Card> hand)
     {
-        var hasWild = a.IsWild || b.IsWild;
-        return type switch
+        RatePairs(hand, static (a, b) => a != b && HasWild(a, b));
+        for (var i = 0; i < hand.Count; i++)
         {
-            MeldRequirementType.SET => a != b && (hasWild || a.Number == b.Number),
-            MeldRequirementType.SAME_COLORS => a.IsWild || a.Color == b.Color,
-            MeldRequirementType.EVENODD => hasWild || a.IsEven == b.IsEven,
-            MeldRequirementType.EVEN or MeldRequirementType.EVEN_COLOR => hasWild || a.IsEven,
-            MeldRequirementType.ODD => hasWild || !a.IsEven,
-            MeldRequirementType.EVENODD_COLOR => hasWild || (a.Color == b.Color && a.IsEven == b.IsEven),
-            MeldRequirementType.ODD_COLOR => hasWild || (a.Color == b.Color && !a.IsEven),
-            MeldRequirementType.RUN => a != b && hasWild,
-            _ => false,
-        };
+            if (!hand[i].IsSkip)
+                m_FitnessValues[i] += (CountLine(hand, i, -1) + CountLine(hand, i, 1)) * FITNESS_UNIT;
+        }
     }
+
+    void RatePairs(List<Card> hand, Func<Card, Card, bool> goTogether)
+    {
+        for (var i = 0; i < hand.Count; i++)
+        {
+            if (hand[i].IsSkip)
+                continue;
+            foreach (var other in hand)
+                m_FitnessValues[i] += goTogether(hand[i], other) ? FITNESS_UNIT : 0;
+        }
+    }
+
+    static bool HasWild(Card a, Card b) => a.IsWild || b.IsWild;
 
     // The neighbours in one direction whose numbers continue the card's without a break.
     static int CountLine(List<Card> hand, int position, int step)

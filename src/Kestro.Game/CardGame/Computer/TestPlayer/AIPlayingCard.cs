@@ -37,10 +37,10 @@ public static class AIPlayingCard
     }
 
     public static List<Card> GetCardWithSetRequirement(List<Card> cards, List<Card> wilds, int length) =>
-        PickAlike(cards, wilds, length, (a, b) => a.Number == b.Number);
+        PickGreedily(cards, wilds, length, (group, card) => card.Number == group[0].Number);
 
     public static List<Card> GetCardWithSameColorRequirement(List<Card> cards, List<Card> wilds, int length) =>
-        PickAlike(cards, wilds, length, (a, b) => a.Color == b.Color);
+        PickGreedily(cards, wilds, length, (group, card) => card.Color == group[0].Color);
 
     public static List<Card> GetCardWithEvenOddRequirement(List<Card> cards, List<Card> wilds, int length) =>
         PickByParity(cards, wilds, length, oneColor: false);
@@ -49,19 +49,20 @@ public static class AIPlayingCard
         PickByParity(cards, wilds, length, oneColor: true);
 
     public static List<Card> GetCardWithRunNumberRequirement(List<Card> cards, List<Card> wilds, int length) =>
-        PickRun(cards, wilds, length, oneColor: false);
+        PickGreedily(cards, wilds, length, ContinuesRun);
 
     public static List<Card> GetCardWithRunColorRequirement(List<Card> cards, List<Card> wilds, int length) =>
-        PickRun(cards, wilds, length, oneColor: true);
+        PickGreedily(cards, wilds, length, (run, card) => ContinuesRun(run, card) && card.Color == run[0].Color);
 
-    static List<Card> PickAlike(List<Card> cards, List<Card> wilds, int length, Func<Card, Card, bool> areAlike)
+    // Grows a group from each card in turn; at a card that does not fit, wild cards fill it up.
+    static List<Card> PickGreedily(List<Card> cards, List<Card> wilds, int length, Func<List<Card>, Card, bool> fits)
     {
         for (var start = 0; start < cards.Count - 1; start++)
         {
             List<Card> group = [cards[start]];
             foreach (var card in Candidates(cards, start))
             {
-                if (areAlike(cards[start], card))
+                if (fits(group, card))
                     group.Add(card);
                 else if (wilds.Count > 0)
                     FillWithWilds(group, wilds, length);
@@ -74,26 +75,7 @@ public static class AIPlayingCard
         return [];
     }
 
-    static List<Card> PickRun(List<Card> cards, List<Card> wilds, int length, bool oneColor)
-    {
-        for (var start = 0; start < cards.Count - 1; start++)
-        {
-            var first = cards[start];
-            List<Card> group = [first];
-            foreach (var card in Candidates(cards, start))
-            {
-                if (card.Number == first.Number + group.Count && (!oneColor || card.Color == first.Color))
-                    group.Add(card);
-                else if (wilds.Count > 0)
-                    FillWithWilds(group, wilds, length);
-                else
-                    break;
-                if (group.Count == length)
-                    return group;
-            }
-        }
-        return [];
-    }
+    static bool ContinuesRun(List<Card> run, Card card) => card.Number == run[0].Number + run.Count;
 
     static List<Card> PickByParity(List<Card> cards, List<Card> wilds, int length, bool oneColor)
     {

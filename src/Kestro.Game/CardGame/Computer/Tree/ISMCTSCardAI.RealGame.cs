@@ -23,7 +23,7 @@ public sealed partial class ISMCTSCardAI
 
     void FollowRealGame()
     {
-        RealGame.CardExchangeState.onEnter += FireIfArmed;
+        RealGame.CardExchangeState.onEnter += RealGame_OnEnterDrawCardFirstTime;
         RealGame.DrawCardState.onEnter += RealGame_OnEnterDrawCard;
         RealGame.DrawPowerUpCardState.onEnter += StartRun;
         RealGame.PowerUpReshuffleState.onEnter += StopAndArm;
@@ -47,7 +47,7 @@ public sealed partial class ISMCTSCardAI
             Queue(new RealGameEnterDrawCardAsyncTask(this, GameAgrument.Simulation(RealGame)));
     }
 
-    void FireIfArmed()
+    void RealGame_OnEnterDrawCardFirstTime()
     {
         if (_isArmed)
             StartRun();

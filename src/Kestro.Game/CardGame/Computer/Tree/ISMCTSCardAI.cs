@@ -50,7 +50,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
         Simulation = new KestroManager { gameData = realGame.gameData };
         Simulation.Setup(snapshot, isSimulation: true);
         Simulation.SimulationSetup(snapshot);
-        Simulation.RoundCompleteState.onComplete += BackPropagation;
+        Simulation.RoundCompleteState.onComplete += Simulation_RoundComplete;
         foreach (var seat in Simulation.Players)
             seat.RequestListener = new UCBController(this);
     }
@@ -126,6 +126,8 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     }
 
     protected override object Describe(KestroManager game) => GameAgrument.Simulation(game).gameSave!;
+
+    void Simulation_RoundComplete() => BackPropagation();
 
     void PlantTree(GameAgrument snapshot)
     {

@@ -9,6 +9,9 @@ namespace Kestro.Desktop;
 /// <summary>Starts the game in its window and runs it until the player leaves.</summary>
 static class Program
 {
+    /// <summary>What the first screens show, read while the window opens.</summary>
+    static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", "world_map", "portal_airfield", "portal_egypt"];
+
     static int Main(string[] args)
     {
         try
@@ -32,6 +35,7 @@ static class Program
 
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
+        Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
         using var window = OpenWindow(options);
         using var sound = SoundDevice.TryOpen();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);

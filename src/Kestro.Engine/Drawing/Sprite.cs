@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
@@ -11,6 +12,12 @@ public sealed class Sprite
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
+    static readonly Lock ParserLock = new();
+
+    /// <summary>By their source, so that a bundle that is opened again does not have its art read again.</summary>
+    static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Drawings = [];
+
+    Lazy<SKPicture?>? _picture;
     readonly RasterCache? _rasters;
     readonly SKImage? _bitmap;
 
@@ -35,6 +42,9 @@ public sealed class Sprite
 
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
 
+    /// <summary>Reads vector art on another thread, in order, so that its first showing has only to draw it.</summary>
+    public static void ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite._picture?.Value));
+
     /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
     /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>
     public static Sprite FromSvg(string name, string svg)
@@ -45,9 +55,9 @@ public sealed class Sprite
             using var root = XmlReader.Create(new StringReader(svg), settings);
             root.MoveToContent();
             var size = ReadSize(root);
-            var picture = new Lazy<SKPicture?>(() => Parse(name, svg));
+            var picture = Drawings.GetOrAdd(svg, _ => new(() => Parse(name, svg)));
             var rasters = new RasterCache(size, canvas => DrawPicture(canvas, picture.Value, size));
-            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root) };
+            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _picture = picture };
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
@@ -144,7 +154,8 @@ public sealed class Sprite
         {
             var document = new SKSvg();
             document.Settings.TypefaceProviders = [Typeface.ForSvg];
-            return document.FromSvg(svg);
+            lock (ParserLock)
+                return document.FromSvg(svg);
         }
         catch (Exception error)
         {

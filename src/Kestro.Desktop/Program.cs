@@ -9,8 +9,10 @@ namespace Kestro.Desktop;
 /// <summary>Starts the game in its window and runs it until the player leaves.</summary>
 static class Program
 {
+    const string MapArt = "world_map";
+
     /// <summary>What the first screens show, read while the window opens.</summary>
-    static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", "world_map", "portal_airfield", "portal_egypt"];
+    static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", MapArt, "portal_airfield", "portal_egypt"];
 
     static int Main(string[] args)
     {
@@ -37,6 +39,7 @@ static class Program
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
         using var window = OpenWindow(options);
+        Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
         using var sound = SoundDevice.TryOpen();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);

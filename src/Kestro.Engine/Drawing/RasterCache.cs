@@ -22,6 +22,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
     readonly SKImage?[] _images = new SKImage?[HighestStep - LowestStep + 1];
     readonly bool[] _shown = new bool[HighestStep - LowestStep + 1];
     bool _isListed;
+    (float Scale, Task<SKImage> Pixels)? _ahead;
 
     /// <summary>Moves the ladder to the window's scale, and now and then frees what has not been shown for a while.</summary>
     public static void BeginFrame(float windowScale)
@@ -65,6 +66,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
         return _images[slot] ??= Fill(_windowScale * MathF.Pow(2, (float)step / StepsPerDoubling));
     }
 
+    /// <summary>The pixels serve the next fill, if that is at this scale.</summary>
+    public void FillAhead(float scale) => _ahead = (scale, Task.Run(() => Rasterise(size, scale, paint)));
+
     public void Clear() => Sweep(keepShown: false);
 
     SKImage Fill(float scale)
@@ -72,7 +76,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
         if (!_isListed)
             Filled.Add(this);
         _isListed = true;
-        return Rasterise(size, scale, paint);
+        (var ahead, _ahead) = (_ahead, null);
+        return ahead?.Scale == scale ? ahead.Value.Pixels.Result : Rasterise(size, scale, paint);
     }
 
     /// <returns>Whether any pixels are left.</returns>

@@ -14,8 +14,8 @@ public sealed class Sprite
 
     static readonly Lock ParserLock = new();
 
-    /// <summary>By their source, so that a bundle that is opened again does not have its art read again.</summary>
-    static readonly ConcurrentDictionary<string, Lazy<SKPicture?>> Drawings = [];
+    /// <summary>By their source, so that a bundle that is opened again does not have its art read or drawn again.</summary>
+    static readonly ConcurrentDictionary<string, (Lazy<SKPicture?> Picture, RasterCache Rasters)> Drawings = [];
 
     Lazy<SKPicture?>? _picture;
     readonly RasterCache? _rasters;
@@ -45,6 +45,9 @@ public sealed class Sprite
     /// <summary>Reads vector art on another thread, in order, so that its first showing has only to draw it.</summary>
     public static void ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite._picture?.Value));
 
+    /// <summary>Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale.</summary>
+    public void DrawAhead(float windowScale) => _rasters?.FillAhead(windowScale);
+
     /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
     /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>
     public static Sprite FromSvg(string name, string svg)
@@ -55,8 +58,11 @@ public sealed class Sprite
             using var root = XmlReader.Create(new StringReader(svg), settings);
             root.MoveToContent();
             var size = ReadSize(root);
-            var picture = Drawings.GetOrAdd(svg, _ => new(() => Parse(name, svg)));
-            var rasters = new RasterCache(size, canvas => DrawPicture(canvas, picture.Value, size));
+            var (picture, rasters) = Drawings.GetOrAdd(svg, _ =>
+            {
+                var drawing = new Lazy<SKPicture?>(() => Parse(name, svg));
+                return (drawing, new RasterCache(size, canvas => DrawPicture(canvas, drawing.Value, size)));
+            });
             return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _picture = picture };
         }
         catch (Exception error) when (error is XmlException or FormatException)

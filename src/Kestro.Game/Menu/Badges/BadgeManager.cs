@@ -44,7 +44,8 @@ public class BadgeManager : AbstractGameSystem, IGameEventHandler
         if (!hasInitialize)
             return;
         var badges = badgeData.badgeInfos;
-        foreach (var badge in badges.FindAll(badge => badge.parentName == parentName && badge.holderName == (holderName ?? badge.holderName)))
+        var named = badges.FindAll(badge => badge.parentName == parentName && (holderName is null || badge.holderName == holderName));
+        foreach (var badge in named)
         {
             if (badge.widget.Exists())
                 badge.widget.Owner.Destroy();

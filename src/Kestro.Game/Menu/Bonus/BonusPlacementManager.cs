@@ -12,7 +12,8 @@ public class BonusPlacementManager : AbstractGameSystem
 
     List<BonusPlacement> Placements => _gameData.GetGlobalData<BonusPlacementConfig>().bonusPlacements;
 
-    public List<BonusPlacement> GetActiveBonusPlacements() => Placements.FindAll(placement => placement.isActive && !IsFulfilled(placement));
+    public List<BonusPlacement> GetActiveBonusPlacements() =>
+        Placements.FindAll(placement => placement.isActive && !IsFulfilled(placement));
 
     public List<BonusPlacement> GetIgnoreListBonusPlacement() => Placements.FindAll(IsFulfilled);
 

@@ -14,7 +14,8 @@ public sealed class BonusSlot : InjectableMono
     public static BonusSlot Build(string name, Tone tone)
     {
         var slot = new BonusSlot();
-        var disc = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.HighShadow, OutlineColor = tone.Face, OutlineWidth = 6 };
+        var disc = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.HighShadow };
+        (disc.OutlineColor, disc.OutlineWidth) = (tone.Face, 6);
         var face = Kit.Column(disc.Sized(144).With(slot._imageIcon.At(0, 4)), Kit.Pill(slot._text, tone)).Spaced(-Gap.Small);
         Kit.Pressable(face, slot.OnClick).With(slot).Named(name).Hidden();
         return slot;

@@ -24,7 +24,10 @@ public sealed class PlaneTrail : Component
         var trail = new PlaneTrail();
         var dots = new SceneObject("Dots", trail._canvasGroup);
         for (var i = 0; i < DotCount; i++)
-            dots.With(new Shape { Fill = Palette.Paper, IsEllipse = true, OutlineColor = Palette.Ink, OutlineWidth = 3 }.Sized(20).At(0, 0));
+        {
+            var dot = new Shape { Fill = Palette.Paper, IsEllipse = true, OutlineColor = Palette.Ink, OutlineWidth = 3 };
+            dots.With(dot.Sized(20).At(0, 0));
+        }
         new SceneObject("Trail", trail, trail._bezierLine, dots, Kit.Picture("plane", 160).With(trail._planeCanvasGroup).At(0, 0));
         return trail;
     }

@@ -60,7 +60,8 @@ public sealed partial class ThemePortal(StateGraph _stateMachineGraph) : Injecta
         Array.ForEach(look.hideObjects, part => part.SetActive(false));
     }
 
-    public bool IsThemeLocked(string themeId, int levelRequired) => _gameData.GetProfileData<PlayerProgressData>().currentLevel < levelRequired;
+    public bool IsThemeLocked(string themeId, int levelRequired) =>
+        _gameData.GetProfileData<PlayerProgressData>().currentLevel < levelRequired;
 
     public int GetLevelRequired(string gameThemeId) => _gameData.GetLevelRequired(_itemDatabase, gameThemeId);
 

@@ -8,7 +8,8 @@ partial class WorldMapTransitionController
 
     public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
     {
-        var layers = new WorldMapTransitionController(menu, curtain) { _storyUiController = ThemeStoryUIController.Build(menu.StateMachine) };
+        var layers = new WorldMapTransitionController(menu, curtain);
+        layers._storyUiController = ThemeStoryUIController.Build(menu.StateMachine);
         layers._worldMapController = WorldMapController.Build(layers._storyUiController.Owner);
         var world = Kit.Layer("World", layers._worldCanvasGroup,
             layers._worldMapController.Owner,

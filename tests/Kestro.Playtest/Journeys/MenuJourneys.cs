@@ -50,7 +50,7 @@ static class MenuJourneys
             player.Wait(0.4f);
             Arrives(player, Airfield, ThemeState.ReadyToPlay);
         }
-        ReachTheLastPlace(player);
+        SeeTheEndOfTheStory(player);
     }
 
     [Journey("menu-arrival", Launches = 2)]
@@ -152,14 +152,13 @@ static class MenuJourneys
         player.Check(MathF.Abs(2 * half - view.BarWidth) < 1, "the bar was half full, and is full at the top level");
     }
 
-    static void ReachTheLastPlace(Player player)
+    static void SeeTheEndOfTheStory(Player player)
     {
         Story.SkipMovingTheme(Wall, immediate: true);
         player.Check(Player.Sees("Coming soon") && Player.FindControl("NextPlace") is null);
-        player.Data.GetProfileData<PlayerProgressData>().currentLevel = Portal.GetLevelRequired(Rio);
-        Story.SkipMovingTheme(Wall, immediate: true);
-        player.Tap("NextPlace");
-        Arrives(player, Rio, ThemeState.ReadyToPlay);
+        Story.SkipMovingTheme(Rio, immediate: true);
+        player.Tap("PreviousPlace");
+        Arrives(player, Wall, ThemeState.Locked);
     }
 
     static void FollowLink(Player player)

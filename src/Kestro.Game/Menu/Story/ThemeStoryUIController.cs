@@ -162,13 +162,11 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         themeSortByLevelUnlock.AddRange(granted.Intersect(worldStoryThemes));
     }
 
-    /// <summary>The last theme of the story stays behind the coming-soon sign until the player's level opens it.</summary>
+    /// <summary>The last theme of the story is never offered: the coming-soon sign stands in its place.</summary>
     (string? Previous, string? Next) NeighboursOf(string theme)
     {
         var order = themeSortByLevelUnlock;
         var index = order.IndexOf(theme);
-        var next = order.ElementAtOrDefault(index + 1);
-        var isVeiled = index + 2 == order.Count && !StoryProgress.Of(next!, _gameData, _itemDatabase).IsOpen;
-        return (order.ElementAtOrDefault(index - 1), isVeiled ? null : next);
+        return (order.ElementAtOrDefault(index - 1), index < order.Count - 2 ? order[index + 1] : null);
     }
 }

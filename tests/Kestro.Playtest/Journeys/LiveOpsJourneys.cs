@@ -2,6 +2,7 @@ using Kestro.Ads;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Collection;
 
@@ -56,6 +57,26 @@ static class LiveOpsJourneys
         player.Check(!storage.Inventory.HasReceiveRewardBundle("chest_wood"), "a short break earns nothing");
         player.StepAway(TimeSpan.FromDays(6));
         player.WaitUntil(() => storage.Inventory.HasReceiveRewardBundle("chest_wood"));
+        player.WaitForText("Stand-in reminder");
+        player.Wait(0.5f);
+        player.Picture("reminder");
+    }
+
+    [Journey("ad-break")]
+    static void AdBreak(Player player)
+    {
+        const string Placement = AdsConstant.PLACEMENT_END_OF_ROUND;
+        player.StartGame();
+        var (config, pacing) = (player.Data.GetGlobalData<AdsRegistryConfig>(), player.Data.GetProfileData<AdsRegistryData>());
+        pacing.numSession = config.sessionConfig.preventIntersitialInterval + 1;
+        pacing.placementsCount[Placement] = config.GetPlacementInterval(Placement) - 1;
+
+        var robot = player.StartMatch(opponents: 1);
+        var cards = new HashSet<HouseCard>();
+        player.FramePassed += () => cards.UnionWith(Scenes.Find<HouseCard>() is { } card ? [card] : []);
+        robot.PlayUntil(() => cards.Count > 0 && robot.IsUsersDraw);
+        player.Check(cards.Single() is { IsAlive: false }, "one ad came between two rounds, and went");
+        player.CheckEqual(0, pacing.GetPlacementCount(Placement));
     }
 
     [Journey("event-opens")]

@@ -1,5 +1,8 @@
 using Kestro.Ads;
+using Kestro.Economy;
+using Kestro.Platform.Purchasing;
 using Kestro.Tests.LiveOps;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Ads;
 
@@ -42,6 +45,33 @@ public class AdPlanTests : LiveOpsTest
         SetDay(2, hour: 13);
         Restart();
         Assert.Equal((AdPlan.AdSupport, false), State);
+    }
+
+    [Theory]
+    [InlineData("short_hop", true)]
+    [InlineData(null, false)]
+    public void AReplacedTimedPlanLeavesOnlyWhatTheNextOneHas(string? next, bool isAdFree)
+    {
+        Plans.TestSetCurrentAdPlan(AdPlan.Durable);
+        Assert.True(Plans.HasMatchRemoval());
+        if (next == null)
+            Plans.TestSetCurrentAdPlan(AdPlan.AdSupport);
+        else
+            Take(next, seconds: 60);
+        Assert.Equal((isAdFree, false, 1f), (Plans.HasDurableRemoveAd(), Plans.HasMatchRemoval(), Plans.GetCurrentExpBoost()));
+    }
+
+    [Fact]
+    public void APlanThatIsDeliveredBeforeTheRewardsAreLoadedKnowsItsPowers()
+    {
+        Get<RewardManager>().SetRewardCollector(new());
+        var productId = Data.GetGlobalData<PurchaseConfig>().GetProductId("first_class");
+        SafeFile.WriteAllText(
+            Path.Combine(DataFolder, StandInPurchasing.FileName), $$"""[{ "Id": "paid", "ProductId": "{{productId}}" }]""");
+        Routine.Start(Container.Inject(new PurchaserNode()).ProcessNode(false));
+        Frames(2);
+        Assert.Equal(AdPlan.Premium, Plans.GetCurrentPlan());
+        Assert.Contains(AdPlanManager.RemoveAdsPower, Data.GetProfileData<AdPlanUserData>().PremiumMeta!.activePowerIdList);
     }
 
     static void Take(string id, int seconds = 0)

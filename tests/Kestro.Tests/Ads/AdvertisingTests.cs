@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Platform.Advertising;
 using Vendrel;
+using AdKind = Kestro.Ads.AdType;
 using AdUnit = Vendrel.AdType;
 
 namespace Kestro.Tests.Ads;
@@ -13,12 +14,15 @@ public class AdvertisingTests : GameTest, IAdService
     readonly HashSet<AdUnit> _ready = [];
     readonly List<bool> _answers = [];
     int _rewardedLoads;
+    bool _isBannerVisible;
 
     public AdvertisingTests()
     {
         Configure<AdsRegistryConfig>("""
             { "sessionConfig": { "preventIntersitialInterval": 1, "activeTime": { "enabled": true, "value": 600 } },
               "placements": { "round": { "enabled": true, "interval": 2 }, "off": { "interval": 1 },
+                "offers": { "enabled": true, "rewardId": "Coin", "rewardQuantity": 5,
+                            "adsSources": [{ "name": "wall", "alwaysGetReward": true }] },
                 "drawn": { "enabled": true, "showingMethod": "Randomize",
                            "adsSources": [{ "name": "absent", "weight": 9 }, { "name": "primary" }] } } }
             """);
@@ -100,6 +104,60 @@ public class AdvertisingTests : GameTest, IAdService
         }
     }
 
+    [Fact]
+    public void ABannerThatIsWantedEarlyAppearsWhenItHasLoaded()
+    {
+        Consent();
+        Orvik.ShowBanner();
+        Assert.False(_isBannerVisible);
+        Report(AdUnit.Banner, AdEventKind.Loaded);
+        Assert.True(_isBannerVisible);
+        Orvik.HideBanner();
+        Assert.False(_isBannerVisible);
+    }
+
+    [Fact]
+    public void AWatchButtonWorksOnlyWhileAnAdIsReady()
+    {
+        var button = new Button();
+        Spawn(button, new ButtonWatchAds());
+        Seconds(1.1f);
+        Assert.False(button.Interactable);
+        Consent();
+        Seconds(1.1f);
+        Assert.True(button.Interactable);
+    }
+
+    [Fact]
+    public void AnOfferWallPaysWhatItsPlacementSaysAndOnlyOnce()
+    {
+        List<(bool, string, int)> answers = [];
+        void Ask() => _ads.ShowOfferwall("offers", (success, item, quantity) => answers.Add((success, item, quantity)));
+        Consent();
+        Ask();
+        Assert.False(_ads.HasOfferwall() || _ads.HasSurvey());
+
+        var wall = new SurveyWall();
+        _ads.AddMediation(wall);
+        Assert.Equal((true, false, AdKind.Survey), (_ads.HasSurvey(), _ads.HasHotsurvey(), _ads.GetAdTypeFromPlacement("offers")));
+        Ask();
+        wall.Answer!(true, "points", 999);
+        wall.Answer(true, "points", 999);
+        Assert.Equal([(false, "Coin", 5), (true, "Coin", 5)], answers);
+        Assert.True(wall.DoesAlwaysGetReward);
+    }
+
+    [Fact]
+    public void ADayOfAdsBeginsOnceAndNotWhenTheClockGoesBack()
+    {
+        var record = new AdsViewData();
+        Assert.Equal([true, false], [record.CheckingUpdateForNewSession(), record.CheckingUpdateForNewSession()]);
+        record.lastOpen -= 2 * TimeSpan.TicksPerDay;
+        Assert.True(record.CheckingUpdateForNewSession());
+        record.lastOpen += 400 * TimeSpan.TicksPerDay;
+        Assert.False(record.CheckingUpdateForNewSession());
+    }
+
     void IAdService.Initialize(AdServiceSettings settings)
     {
         IsInitialized = true;
@@ -118,7 +176,7 @@ public class AdvertisingTests : GameTest, IAdService
 
     void IAdService.CreateBanner(string unitId, BannerPosition position) { }
 
-    void IAdService.SetBannerVisible(string unitId, bool isVisible) { }
+    void IAdService.SetBannerVisible(string unitId, bool isVisible) => _isBannerVisible = isVisible;
 
     void IAdService.OpenDebugger() { }
 
@@ -132,4 +190,25 @@ public class AdvertisingTests : GameTest, IAdService
         [.. Enumerable.Range(0, times).Select(_ => _ads.HitAndShowInterstitialAds(placement))];
 
     void Report(AdUnit unit, params AdEventKind[] kinds) => Array.ForEach(kinds, kind => Reported?.Invoke(new(unit, kind)));
+
+    sealed class SurveyWall : IOfferwall, ISurvey, IAlwaysGetReward
+    {
+        public OfferAdsDelegate? Answer { get; private set; }
+        public bool DoesAlwaysGetReward { get; set; }
+
+        public string getName() => "wall";
+        public AdKind getAdType() => AdKind.Survey;
+        public bool IsOfferReady() => true;
+        public bool IsRewardedAdsReady() => true;
+        public bool IsInterstitialAdsReady() => false;
+        public bool HasSurvey() => true;
+        public bool HasHotSurvey() => false;
+        public void ShowOfferwall(OfferAdsDelegate? callback) => Answer = callback;
+        public void ShowRewardedAds(RewardedAdsDelegate? callback) { }
+        public void ShowInterstitialAds() { }
+        public void Initialize(object? initialData) { }
+        public void GrantGDPR() { }
+        public void AddListener(IAdsListener listener) { }
+        public void RemoveListener(IAdsListener listener) { }
+    }
 }

@@ -14,25 +14,28 @@ public class AnalyticManagerTests : GameTest
         analytics.LogCustomEvent("custom", null);
         analytics.SendAnalyticsEventWithStrings("second", "a", null, null, null, "x", "y");
 
-        var recorder = DispatchProxy.Create<IAnalytic, Recorder>();
         analytics.AddAnalytic(DispatchProxy.Create<IAnalytic, Failing>());
-        analytics.AddAnalytic(recorder);
-        analytics.AddAnalytic(DispatchProxy.Create<IAnalytic, Recorder>());
-        analytics.FinishInitialize();
-        analytics.FinishInitialize();
-        Assert.Equal(["first|1||c|2.5|,7", "second|a||||x,y", "custom|"], ((Recorder)recorder).Calls);
+        var reports = AnalyticsRecorder.ListenTo(analytics);
+        Assert.Empty(AnalyticsRecorder.ListenTo(analytics));
+        Assert.Equal(["first|1||c|2.5|,7", "second|a||||x,y", "custom|"], reports);
     }
 
-    public class Recorder : DispatchProxy
+    [Fact]
+    public void TheFirstModuleOfATypeAndTheFirstEntryOfAProviderStay()
     {
-        public List<string> Calls { get; } = [];
+        var (analytics, first) = (AddSystem<AnalyticManager>(), new Checkout());
+        analytics.SetCustomModule(typeof(Checkout), first);
+        analytics.SetCustomModule(typeof(Checkout), new Checkout());
+        Assert.Same(first, analytics.GetCustomModule(typeof(Checkout)));
 
-        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
-        {
-            Calls.Add(string.Join("|", args!.Select(value => value is string[] list ? string.Join(",", list) : value)));
-            return null;
-        }
+        var config = Configure<AnalyticsConfigData>("""
+            { "networks": [{ "provider": "a", "enabled": true }, { "provider": "a" }, { "provider": "b" }] }
+            """);
+        Assert.True(config.GetAnalyticConfig("a")!.enabled);
+        Assert.Equal(["a", "b"], config.GetDisabledNetworks());
     }
+
+    sealed class Checkout : IAnalyticCustomModule;
 
     public class Failing : DispatchProxy
     {

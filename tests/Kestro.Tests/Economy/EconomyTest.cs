@@ -70,6 +70,7 @@ public abstract class EconomyTest : EngineTest
             new RewardChainAnimationController(), new CollectionManager(), new CollectionRewardManager(),
             new PurchaseManager(), new StoreManager(), new LocalizationManager(), new AssetManager(),
             new ModuleManager(), new DialogManager(), new JobQueue(), new Kestro.UI.ToastNotificationManager(),
+            new Kestro.Ads.AnalyticManager(),
         ]));
         systems.InstallBindings(container);
         Scenes.Persistent.Add(systems.Owner);

@@ -79,12 +79,14 @@ public class InventoryTests : EconomyTest
         Storage.AddTemporaryItem("hat", "2001-01-13 10:00", "event");
         Storage.AddTemporaryItem("scarf", "2999-01-13", "event");
         Storage.AddTemporaryItem("wild", "soon", "event");
+        Storage.AddItem("remove_advertise", 1);
+        Storage.AddTemporaryItem("remove_advertise", "2001-01-13", "event");
         Frames();
         Assert.True(Storage.CheckPurchaseItem("hat"));
 
         Launch();
 
-        Assert.Equal(["scarf"], Storage.GetAllItems().Select(item => item.ItemId));
+        Assert.Equal(["scarf", "remove_advertise"], Storage.GetAllItems().Select(item => item.ItemId));
     }
 
     [Fact]
@@ -112,5 +114,16 @@ public class InventoryTests : EconomyTest
         Assert.Same(later, catalogue.GetListItemDetail[0]);
         Assert.Equal("small", new CurrencyMetaInfo(later).GetSpriteName(CurrencyImageType.LARGE, isActive: true));
         Assert.Equal(2, Assert.Single(new CustomGroupVirtualGoods().GetGroupDict(catalogue.GetListItemDetail)).Value.Count);
+    }
+
+    [Fact]
+    public void GivingTheStartingItemsAgainRepeatsNoOtherGrant()
+    {
+        Storage.GrantOnce("prize", () => Storage.AddItem(Coin, 1));
+        var pack = new DefaultInventory { resetReceiveData = true, data = { ["pack"] = [new() { ItemId = Coin, Quantity = 10 }] } };
+        Configure(pack);
+        Configure(pack);
+        Storage.GrantOnce("prize", () => Storage.AddItem(Coin, 1));
+        Assert.Equal(21, Storage.Gem());
     }
 }

@@ -1,5 +1,7 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.Platform.Purchasing;
+using Kestro.Tests.Ads;
 
 namespace Kestro.Tests.Economy;
 
@@ -77,6 +79,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
     {
         Buy("pack");
         OpenStore();
+        var reports = AnalyticsRecorder.ListenTo(Get<AnalyticManager>());
         var shownPrice = Get<PurchaseManager>().GetPriceWithId("coins");
         Buy("broken");
         Buy("pack");
@@ -88,6 +91,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
 
         Assert.Equal(["pack None", "broken None", "pack cancelled", "pack bought"], _outcomes);
         Assert.Equal(100, Storage.Gem());
+        Assert.Contains("|1.99|USD|", Assert.Single(reports));
         Launch();
         Assert.Equal(["$1.99", "$1.99"], [shownPrice, Get<PurchaseManager>().GetPriceWithId("coins")]);
     }
@@ -150,6 +154,19 @@ public class StoreTests : EconomyTest, IPurchaseSheet
         Assert.Equal(new() { ["quiet"] = 1, ["pack"] = 2 }, history.itemsPurchased_v2);
         Assert.Equal(1, history.TotalPurchase);
         Assert.Empty(history.itemsPurchased);
+    }
+
+    [Fact]
+    public void APurchaseThatIsAskedForTooEarlyWaitsForTheStore()
+    {
+        Get<PurchaseManager>().PurchaseProductWithQueue("kestro.unknown");
+        Get<PurchaseManager>().PurchaseProductWithQueue("kestro.coins");
+        OpenStore();
+        Get<PurchaseManager>().ProcessProductQueue();
+        Assert.Null(_answer);
+        Get<PurchaseManager>().ProcessProductQueue();
+        _answer!(true);
+        Assert.Equal(100, Storage.Gem());
     }
 
     void IPurchaseSheet.Ask(StoreProduct product, Action<bool> answer) => _answer = answer;

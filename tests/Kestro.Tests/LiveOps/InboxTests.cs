@@ -102,6 +102,20 @@ public class InboxTests : LiveOpsTest
         Assert.Single(Tracked, entry => entry.Data is "pong");
     }
 
+    [Theory]
+    [InlineData(true, true, 0, 0)]
+    [InlineData(false, true, 1, 0)]
+    [InlineData(false, false, 0, 50)]
+    public void AGiftComesByMailOrWithoutAnInboxAtOnceButNeverInTheTutorial(bool isTutorial, bool hasInbox, int mails, int coins)
+    {
+        Configure(new InboxConfig { enable = hasInbox, messages = [new() { id = "template_cross_promote_gift", autoSend = false }] });
+        Mailbox.DeleteAllMessage();
+        Get<FTUEManager>().IsFirstTimePlay = isTutorial;
+        var before = Storage.Gem();
+        Mailbox.CreateRewardMessage(["coins_50"]);
+        Assert.Equal((mails, before + coins), (Mail.Length, Storage.Gem()));
+    }
+
     public sealed class Ping : IASBaseAction
     {
         [Inject] GameEventManager _events = null!;

@@ -1,6 +1,8 @@
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Platform.Notifications;
+using Kestro.Progress;
+using Tamberlo.GameKit.Collection;
 
 namespace Kestro.Tests.LiveOps;
 
@@ -58,5 +60,35 @@ public class LimitedTimeEventTests : LiveOpsTest
         Seconds(3);
         Assert.Equal(["end", "grace"], heard);
         Assert.Null(Manager.currentEvent);
+    }
+
+    [Fact]
+    public void AnEventsThemesAndLooksAreOfferedOnlyWhileItRuns()
+    {
+        var (lte, theme) = (Manager.lteConfig.events[0], new GameThemeModel { id = "fairground" });
+        var frames = Get<PlayerFrameManager>();
+        var collection = Data.GetGlobalData<CollectionConfig>().collection
+            .Find(group => ProfileBodyTabBase.CheckitemIdContainInReward("frame_wings", group.RewardBundle, frames.GameReward));
+        lte.collectionIds = [collection!.Id];
+        lte.themeIds = [theme.id];
+        foreach (var (day, isOn) in new[] { (1, false), (3, true), (7, true), (8, false) })
+        {
+            SetDay(day);
+            EnterMenu();
+            List<GameItem> offered = [];
+            frames.AddLTECard(offered);
+            Assert.Equal(isOn ? ["frame_wings"] : [], offered.Select(item => item.itemId));
+            Assert.Equal(isOn ? lte : null, Manager.GetFirstActiveLimitedTimeEventForGameTheme(theme));
+        }
+    }
+
+    [Fact]
+    public void ClearedProgressStartsTheEventAfresh()
+    {
+        var coins = Storage.Gem();
+        SetDay(3);
+        EnterMenu();
+        Manager.ClearProfileData();
+        Assert.Equal(coins + 14, Storage.Gem());
     }
 }

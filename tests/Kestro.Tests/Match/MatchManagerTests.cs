@@ -2,6 +2,7 @@ using Kestro.CardGame;
 using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Pets;
+using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
@@ -111,6 +112,25 @@ public class MatchManagerTests : ModuleTest
         _match.ResumeGame(new GameSave { players = [new() { idx = 0 }, new() { idx = 1, enemyId = Joost }] }, _theme, _menu);
 
         Assert.Equal([Joost], _match.GetChoosenOpponents().Select(opponent => opponent.id));
+    }
+
+    [Fact]
+    public void ACustomGameIsFreeAndSeatsAsManyOwnedOpponentsAsItAsksFor()
+    {
+        var coins = _match.currentCoin;
+        _match.PlayCustomGame(_theme, _menu, numPlayer: 2);
+        Assert.Equal((true, 2, coins), (HasStarted, _match.GetChoosenOpponents().Count, _match.currentCoin));
+    }
+
+    [Fact]
+    public void ABannerCanStartAThemeWithAnOpponentThatWasAddedToIt()
+    {
+        var themes = Container.Resolve<GameThemeManager>();
+        themes.SetDefaultOpponent("Theme_Egypt", Joost, slot: 0, level: 0);
+        var banners = AddSystem<BannerEventManager>();
+        banners.OnPlayGameBanner += id => _match.SkipThemePreview(themes.GameThemeModels.Find(theme => theme.id == id)!, _menu);
+        banners.PlayGameBanner("Theme_Egypt");
+        Assert.Equal(Joost, _match.GetChoosenOpponents()[^1].id);
     }
 
     bool IsOpening(int dialog) => ModuleManager.IsWaiting(dialog) || ModuleManager.IsPresenting(dialog);

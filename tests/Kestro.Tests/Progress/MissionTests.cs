@@ -144,4 +144,15 @@ public class MissionTests : ProgressTest
         Offer(template);
         Assert.Equal(description, Missions.GetLocalizeDescriptionForMission(Missions.ActiveMissions.GetMission("a")!));
     }
+
+    [Fact]
+    public void AMissionSendsThePlayerOnlyToPlacesOnTheMapThatAreOpen() => Assert.Equal(
+        ["Theme_Airfield"], Get<MissionManagerExtension>().GetGameThemesWithoutMultiplayer().Select(theme => theme.id));
+
+    [Fact]
+    public void ToolsSeeTheTemplatesByTier()
+    {
+        var groups = new CustomGroupMission().GetGroupDict(new[] { Template("a"), Template("b", tier: 2), Template("c") });
+        Assert.Equal([("Tier 1", 2), ("Tier 2", 1)], groups.Select(group => (group.Key, group.Value.Count)));
+    }
 }

@@ -144,6 +144,20 @@ public sealed class QuestTests : GameTest
         RunUntil(() => jobs.jobRunning is null);
     }
 
+    [Fact]
+    public void AnAbandonedQuestStartsAgainAtTheNextLaunch()
+    {
+        Launch(Graph(State("A", [], When("StateYesDecision", "B")), State("B", [Step("a"), Step("b", "ticks: 9")])));
+        _graphs.GetRunningFSMs()[0].SetActiveState("B", 1);
+        Assert.Equal("+b", Tick());
+
+        _quests.EndRunningQuest("Q");
+        _quests.AbandonQuest("Q");
+        Assert.Equal((0, 1), (_quests.GetActiveQuest().Count, _quests.GetAbandonedQuest().Count));
+        Relaunch();
+        Assert.Equal("A", _graphs.GetRunningFSMs()[0].CurrentState!.StateName);
+    }
+
     static string Step(string name, string fields = "") => $"{{ '@type': 'TestStep', name: '{name}', {fields} }}";
 
     static string When(string decision, string next) => decision.Contains("Finshed")

@@ -1,3 +1,5 @@
+using Kestro.Ads;
+using Kestro.Tests.Ads;
 using Kestro.Tests.Economy;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Collection.Model;
@@ -100,6 +102,26 @@ public class CollectionTests : EconomyTest
         Assert.Empty(Rewards.GetRewards("pieces", null));
         Get<CollectionRewardManager>().UpdateActiveRewardIds(["stamp"]);
         Assert.Single(Rewards.GetRewards("pieces", null));
+    }
+
+    [Fact]
+    public void AClaimIsReportedOnlyWhenItGaveSomething()
+    {
+        var reports = AnalyticsRecorder.ListenTo(Get<AnalyticManager>());
+        Collections.ProcessCollectionComplete(Collections.GetActiveCollection("hat"));
+        Collections.ProcessCollectionComplete(Collections.GetActiveCollection("hat"));
+        Assert.Equal(["coco||Active|hat||"], reports);
+    }
+
+    [Fact]
+    public void OnlyABundleThatIsTiedToTheOpponentIsSwitchedOff()
+    {
+        var links = Get<CollectionRewardManager>();
+        links.opponentRewardList["ines"] = [new() { id = "wild" }];
+        links.SetRewardItemActive(new() { RewardBundleId = "wild", opponentIds = ["ines"] }, "wild", isActive: false);
+        links.SetRewardItemActive(new() { RewardBundleId = "hat", opponentIds = ["ines"] }, "hat", isActive: false);
+        Assert.Empty(Storage.AddRewardBundle("wild", "test"));
+        Assert.Single(Storage.AddRewardBundle("hat", "test"));
     }
 
     static CollectionGroup Stamps(string bundle, bool isAutomatic = true) =>

@@ -134,6 +134,24 @@ public class RewardTests : EconomyTest
         RunUntil(() => isDone);
     }
 
+    [Fact]
+    public void ACustomRewardIsGrantedAndLeavesNothingQueued()
+    {
+        Rewards.ClaimCustomReward([Prize(Coin, 7), Prize("stamp", 5)], "offerwall");
+        Assert.Equal((7, 3), (Storage.Gem(), Storage.GetQuantityForItem("stamp")));
+        Assert.False(Rewards.HasCacheBundle(BundleRewardGiveType.POPUP_SEQUENCE));
+    }
+
+    [Fact]
+    public void AFallbackGivesTheOtherItemInAQuantityOfItsOwn()
+    {
+        var prize = new Reward { rewardId = "hat", fallbackId = Coin, minQuantity = 5, maxQuantity = 6 };
+        prize.ForceSetItemQuantity(1);
+        var fallbacks = new RewardFallbackBundleCollector();
+        fallbacks.AddFallbackItems([prize.GetFallbackClone()]);
+        Assert.Equal(5, fallbacks.GetFallback(Coin)!.GetItemQuantity(lastValue: true));
+    }
+
     static List<string> Describe(List<Reward> rewards) =>
         rewards.ConvertAll(reward => $"{reward.GetItemQuantity(true)} {reward.rewardId}");
 

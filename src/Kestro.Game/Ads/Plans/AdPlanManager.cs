@@ -7,8 +7,8 @@ namespace Kestro.Ads;
 public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
 {
     public const string RemoveAdsPower = "remove_advertise_durable";
-    public const string FreeMatchesPower = "match_coin_removal";
 
+    const string FreeMatchesPower = Menu.GameThemeManager.FreeEntryItem;
     const string BoostPower = "xp_boost_x2";
     const float ToastSeconds = 2;
     const float TestSeconds = 60;
@@ -19,7 +19,6 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
     [Inject] TimeSystem _timeSystem = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
     [Inject] PurchaseManager _purchaseManager = null!;
-    [Inject] RewardManager _rewardManager = null!;
 
     Routine? _timer;
 
@@ -52,7 +51,9 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
         var meta = model.plan == AdPlan.Durable
             ? new DurableAdPlanMeta { durationInSeconds = ParseNumber(model.metadata.GetValueOrDefault("duration")) }
             : new AdPlanMeta();
-        var tiers = _rewardManager.GetBundle(model.rewardBundle)?.rewardTiers ?? [];
+
+        // From the configuration, because a purchase can be delivered again before the reward catalogue is filled.
+        var tiers = _gameData.GetGlobalData<GameRewardConfig>().GetRewardBundle(model.rewardBundle)?.rewardTiers ?? [];
         meta.activePowerIdList.AddRange(tiers
             .Where(tier => tier.rewardCount >= 1 && tier.rewards.Count > 0)
             .Select(tier => tier.rewards[0].rewardId));
@@ -63,6 +64,8 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
     {
         StopRoutine(_timer);
         var data = UserData;
+        if (data.CurrentPlan == AdPlan.Durable)
+            TakeBackTimedPowers(kept: meta?.activePowerIdList ?? []);
         data.Meta = meta ?? new();
         data.CurrentPlan = plan;
         data.EndActiveTime = AdPlanUserData.NoEnd;
@@ -153,15 +156,21 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
             yield break;
 
         // The powers go first: a game that stops in between ends the plan again at its next launch.
-        foreach (var power in data.Meta.activePowerIdList.Except(data.PremiumMeta?.activePowerIdList ?? []))
-            _playerStorage.RemoveItem(power, Source.Unknown.Id);
-        _playerStorage.Flush();
+        TakeBackTimedPowers(kept: []);
         data.CurrentPlan = data.PremiumMeta == null ? AdPlan.AdSupport : AdPlan.Premium;
         data.Meta = data.PremiumMeta ?? data.Meta;
         data.Save();
         if (shouldShowToast)
             ShowEndToast();
         OnAdPlanChanged?.Invoke(data.CurrentPlan, data.Meta);
+    }
+
+    void TakeBackTimedPowers(List<string> kept)
+    {
+        var premium = UserData.PremiumMeta?.activePowerIdList ?? [];
+        foreach (var power in UserData.Meta.activePowerIdList.Except(premium).Except(kept))
+            _playerStorage.RemoveItem(power, Source.Unknown.Id);
+        _playerStorage.Flush();
     }
 
     void ShowEndToast() => _toastManager.ShowImageToast(

@@ -10,7 +10,7 @@ public class InventoryItem
     public float QuantityDelta;
     public float Quantity;
 
-    GameItem? _cachedMeta;
+    GameItem? cachedMeta;
 
     public RarityType Rarity => GetMeta().rarity;
     public UsageType UsageType => GetMeta().usageType;
@@ -34,11 +34,11 @@ public class InventoryItem
         if (!itemDatabase.Exists() || itemDatabase.GetItemWithId(ItemId) is not { } item)
             return;
         aid = item.aid;
-        _cachedMeta = item;
+        cachedMeta = item;
     }
 
     /// <summary>The catalogue item; a blank consumable for an id that the catalogue lacks.</summary>
-    public GameItem GetMeta() => _cachedMeta ??= new();
+    public GameItem GetMeta() => cachedMeta ??= new();
 }
 
 /// <summary>An item on loan, which leaves the inventory after a date.</summary>

@@ -121,7 +121,7 @@ public partial class PlayerStorage
         inventory.InitMetaForItem();
         var config = _gameData.GetGlobalData<DefaultInventory>();
         if (config.resetReceiveData)
-            inventory.receivedGiftKey.Clear();
+            inventory.receivedGiftKey.RemoveAll(config.data.ContainsKey);
         foreach (var (key, gifts) in config.data.Where(group => !inventory.receivedGiftKey.Contains(group.Key)))
         {
             inventory.receivedGiftKey.Add(key);

@@ -48,6 +48,10 @@ public partial class PlayerStorage : AbstractGameSystem
     {
         if (CreateEntry(itemId) is not { } item || ConfigDate.Parse(removedDate) == null)
             return;
+
+        // The end of the loan would take away what the player owns for good.
+        if (HasInit && Inventory.CheckPurchaseNonConsumableItem(itemId) && !Inventory.temporaryStorage.ContainsKey(itemId))
+            return;
         AddItem(item, 1, source);
         Change(inventory => inventory.AddTemporaryItem(new() { ItemId = itemId, RemoveDate = removedDate }));
     }

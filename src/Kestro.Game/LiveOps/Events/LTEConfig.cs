@@ -16,7 +16,10 @@ public class LTEData : IProfileData
 
     public LTE.EventData? GetEvent(string id) => events.GetValueOrDefault(id);
 
-    public LTE.EventData GetOrCreateEvent(LTE.Event lte) => GetEvent(lte.id) ?? (events[lte.id] = new()
+    public LTE.EventData GetOrCreateEvent(LTE.Event lte) => CreateEventData(lte);
+
+    /// <summary>Keeps what the event has already. Without a grace period, its message and dialog count as done.</summary>
+    public LTE.EventData CreateEventData(LTE.Event lte) => GetEvent(lte.id) ?? (events[lte.id] = new()
     {
         eventId = lte.id,
         messageStatus = { gracePeriod = !lte.hasGracePeriod() },

@@ -37,7 +37,7 @@ public sealed partial class LTEManager : AbstractGameSystem, IGameEventHandler
     {
         var known = lteData.events.Count;
         foreach (var lte in lteConfig.events)
-            lteData.GetOrCreateEvent(lte);
+            lteData.CreateEventData(lte);
         if (lteData.events.Count > known)
             lteData.Save();
     }

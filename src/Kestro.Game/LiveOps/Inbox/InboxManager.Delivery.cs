@@ -26,10 +26,8 @@ public partial class InboxManager : IGameEventHandler
 
     public void HandleEvent(int eventId, object? data)
     {
-        if (!MenuEntry.Is(eventId, data))
-            return;
-        DeleteExpiredMessages();
-        ReceiveOnceMessages();
+        if (MenuEntry.Is(eventId, data))
+            OnEnterMenu();
     }
 
     public void ReceiveOnceMessages()
@@ -126,6 +124,12 @@ public partial class InboxManager : IGameEventHandler
         var copy = definition.Clone();
         copy.id = id;
         return new() { id = id, rewardState = rewardState, receiveTime = TimeSystem.Now.Ticks, master = copy };
+    }
+
+    void OnEnterMenu()
+    {
+        DeleteExpiredMessages();
+        ReceiveOnceMessages();
     }
 
     void InitData()

@@ -6,8 +6,6 @@ namespace Kestro.LiveOps;
 [GameSystem]
 public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHandler
 {
-    const float ToastSeconds = 3;
-
     [Inject] GameData _gameData = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] GameEventManager _eventManager = null!;
@@ -155,9 +153,7 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
         while (NotificationSchedule.TakeDue() is { } reminder)
         {
             Log.Info($"OnNotificationReceivedAndroid {reminder.Id}");
-            _toastManager.ShowImageToast(
-                Texts.Get(TranslationKeys.Reminder_Context.stand_in_title), reminder.Text,
-                GameItemMeta.DefaultBundle, "item_mail", ToastSeconds);
+            _toastManager.ForceShowToast(0, Texts.Format(TranslationKeys.Reminder_Context.stand_in, reminder.Text), null);
         }
     }
 

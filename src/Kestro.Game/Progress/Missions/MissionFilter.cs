@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.PlayerLevel;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
 namespace Tamberlo.GameKit.Achievement.Mission;
@@ -30,6 +31,9 @@ public class MissionFilter(MissionDatabase database, PlayerStorage playerStorage
             ? catalogue.Count - playerStorage.GetItemWithType(kind).Length
             : null;
     }
+
+    public static int CountLevelsLeft(GameData gameData) =>
+        gameData.GetGlobalData<PlayerLevelData>().levels.Count - gameData.GetProfileData<PlayerProgressData>().currentLevel;
 
     bool HasEnoughItemsLeft(Mission template) =>
         CountItemsLeft(template, playerStorage, gameData) is not { } left

@@ -1,5 +1,3 @@
-using Tamberlo.GameKit.PlayerLevel;
-
 namespace Tamberlo.GameKit.Achievement.Mission;
 
 public partial class MissionManager
@@ -99,6 +97,5 @@ public partial class MissionManager
 
     bool AsksForMoreLevelsThanAreLeft(Mission template) =>
         template.Type == MissionType.LevelUp
-        && template.GoalNumber(KestroMissionObjectKeys.mission_target_Min)
-            > _gameData.GetGlobalData<PlayerLevelData>().levels.Count - _gameData.GetProfileData<PlayerProgressData>().currentLevel;
+        && template.GoalNumber(KestroMissionObjectKeys.mission_target_Min) > MissionFilter.CountLevelsLeft(_gameData);
 }

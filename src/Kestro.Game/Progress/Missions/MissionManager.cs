@@ -8,8 +8,6 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
 {
     public const string FeatureItem = "feature_sidemissions";
 
-    const string TableView = "ingame_view";
-
     [Inject] GameData _gameData = null!;
     [Inject] AchievementManager _achievementManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
@@ -67,7 +65,7 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
 
     public virtual void HandleEvent(int eventId, object? data)
     {
-        if (eventId == GameEvent.View.SceneExit && data?.ToString() == TableView)
+        if (eventId == GameEvent.View.SceneExit && data?.ToString() == Kestro.Table.TableGraph.ViewName)
             InitializeAfterFeatureAdded();
     }
 

@@ -2,7 +2,6 @@ using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
-using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.CustomMissionHelper;
 using static Kestro.CustomMissionHelper.GoalValueCompare;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
@@ -48,7 +47,7 @@ public partial class MissionManagerExtension : AbstractGameSystem
                 mission.MissionTarget = Math.Max(1, Rng.Range(0, GetGameThemesWithoutMultiplayer().Count));
                 break;
             case MissionType.LevelUp:
-                mission.MissionTarget = Math.Min(mission.MissionTarget, CountLevelsLeft());
+                mission.MissionTarget = Math.Min(mission.MissionTarget, MissionFilter.CountLevelsLeft(_gameData));
                 break;
             case MissionType.SpinWheelInTheme or MissionType.PlaySkip or MissionType.PlayWild when mission[theme] == value_random:
                 mission.SetGoal(theme, RandomThemeOrFirst());
@@ -69,8 +68,8 @@ public partial class MissionManagerExtension : AbstractGameSystem
     }
 
     /// <summary>The themes that a mission may send the player to.</summary>
-    public List<GameThemeModel> GetGameThemesWithoutMultiplayer() => _themeManager.GameThemeModels
-        .FindAll(model => !model.isMultiplayer && !model.isLocked && model.id != StatisticsTracker.THEME_TUTORIAL);
+    public List<GameThemeModel> GetGameThemesWithoutMultiplayer() => _themeManager.GameThemeModels.FindAll(model =>
+        model is { isMultiplayer: false, isLocked: false, isHidden: false, id: not StatisticsTracker.THEME_TUTORIAL });
 
     protected override void OnCreated()
     {
@@ -106,7 +105,4 @@ public partial class MissionManagerExtension : AbstractGameSystem
     string RandomThemeOrFirst() => GetGameThemesWithoutMultiplayer() is [_, _, ..] themes
         ? Rng.Pick(themes).id
         : _themeManager.GameThemeModels.FirstOrDefault()?.id ?? value_any;
-
-    int CountLevelsLeft() =>
-        _gameData.GetGlobalData<PlayerLevelData>().levels.Count - _gameData.GetProfileData<PlayerProgressData>().currentLevel;
 }

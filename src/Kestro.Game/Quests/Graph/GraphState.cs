@@ -61,7 +61,7 @@ public partial class GraphState : IGraphInjectable
     public virtual void OnUpdate(GraphFSM graph)
     {
         UpdateAction();
-        Transition.UpdateTransition(graph);
+        UpdateTransition(graph);
         if (IsSequence && ActiveAction is { Finished: true })
             ContinueSequenceAt(ActiveActionIndex + 1);
     }
@@ -81,6 +81,8 @@ public partial class GraphState : IGraphInjectable
         Finished = false;
         Actions.ForEach(action => action.Reset());
     }
+
+    public void UpdateTransition(GraphFSM graph) => Transition.UpdateTransition(graph);
 
     public bool CheckAllActionCompleted() => FinishedActions.Count == ActiveActions.Count;
 

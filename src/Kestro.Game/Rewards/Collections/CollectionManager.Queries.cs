@@ -5,17 +5,17 @@ namespace Tamberlo.GameKit.Collection;
 public partial class CollectionManager
 {
     /// <summary>The live list of the profile's collections, open or completed.</summary>
-    public List<CollectionInventoryItemViewModel> GetActiveCollection() => _activeCollections;
+    public List<CollectionInventoryItemViewModel> GetActiveCollection() => activeCollections;
 
     public CollectionInventoryItemViewModel? GetActiveCollection(string collectionId) =>
-        _activeCollections.Find(collection => collection.IsID(collectionId));
+        activeCollections.Find(collection => collection.IsID(collectionId));
 
     public CollectionInventoryItemViewModel? CreateActiveCollection(string collectionId)
     {
         if (!CheckCollectionDetailHasData(collectionId))
             return null;
         if (GetActiveCollection(collectionId) == null)
-            _activeCollections.Add(new(collectionId, _gameData, Database));
+            activeCollections.Add(new(collectionId, _gameData, Database));
         return GetActiveCollection(collectionId);
     }
 
@@ -27,12 +27,12 @@ public partial class CollectionManager
 
     /// <summary>The open collections that ask for something.</summary>
     public List<CollectionInventoryItemViewModel> GetActiveCollectionHasItemSlots() =>
-        _activeCollections.FindAll(collection => collection is { Type: CollectionType.Active, Slots.Count: > 0 });
+        activeCollections.FindAll(collection => collection is { Type: CollectionType.Active, Slots.Count: > 0 });
 
     /// <summary>The open and the completed collections of a tab, or of all tabs for an empty name.</summary>
     public List<CollectionInventoryItemViewModel> GetActiveCollectionHasItemSlots(string? tabName, bool simpleOrder)
     {
-        var shown = _activeCollections
+        var shown = activeCollections
             .Where(collection => collection is { Type: not CollectionType.Locked, Slots.Count: > 0 })
             .Where(collection => string.IsNullOrEmpty(tabName) || collection.Category == tabName);
         return [.. simpleOrder ? shown.OrderBy(collection => collection.orderInTab) : shown];
@@ -85,7 +85,7 @@ public partial class CollectionManager
 
     long Shortfall(string itemId, Func<CollectionItemViewModel, int> need)
     {
-        var unfilled = _activeCollections.SelectMany(collection => collection.SlotViewModels)
+        var unfilled = activeCollections.SelectMany(collection => collection.SlotViewModels)
             .Where(slot => slot.Id == itemId && !slot.IsCompleted);
         return Math.Max(0, unfilled.Sum(need) - (long)_playerStorage.GetQuantityForItem(itemId));
     }

@@ -20,9 +20,9 @@ public partial class CollectionManager : AbstractGameSystem
     [Inject] RewardManager _rewardController = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
 
-    readonly List<CollectionInventoryItemViewModel> _activeCollections = [];
+    readonly List<CollectionInventoryItemViewModel> activeCollections = [];
     bool _hasTutorial;
-    int _delayFrameToSave;
+    int delayFrameToSave;
 
     public event CollectionCallback? CollectionActivated;
     public event CollectionMessageUpdate? ProgressionMessage;
@@ -109,7 +109,7 @@ public partial class CollectionManager : AbstractGameSystem
 
     public void ReactiveRepeatableCollections()
     {
-        foreach (var collection in _activeCollections.FindAll(c => c is { Group.Repeatable: true, Type: CollectionType.Completed }))
+        foreach (var collection in activeCollections.FindAll(c => c is { Group.Repeatable: true, Type: CollectionType.Completed }))
             ActiveCollection(collection.CollectionId, false);
         Inventory.Save();
     }
@@ -133,7 +133,7 @@ public partial class CollectionManager : AbstractGameSystem
         var entries = Inventory._activeCollection;
         foreach (var id in entries.Keys.Where(id => !CheckCollectionDetailHasData(id)).ToList())
             Inventory.RemoveCollection(id);
-        _activeCollections.RemoveAll(collection => !entries.ContainsKey(collection.CollectionId));
+        activeCollections.RemoveAll(collection => !entries.ContainsKey(collection.CollectionId));
         foreach (var id in entries.Keys)
             CreateActiveCollection(id);
     }
@@ -145,7 +145,7 @@ public partial class CollectionManager : AbstractGameSystem
 
     protected override void OnUpdate()
     {
-        if (_delayFrameToSave > 0 && --_delayFrameToSave == 0 && _gameData.IsProfileDataLoaded)
+        if (delayFrameToSave > 0 && --delayFrameToSave == 0 && _gameData.IsProfileDataLoaded)
             Inventory.Save();
     }
 
@@ -169,7 +169,7 @@ public partial class CollectionManager : AbstractGameSystem
 
     void TakeUpProfile()
     {
-        _activeCollections.Clear();
+        activeCollections.Clear();
         _hasTutorial = false;
         if (HasFeature)
             AutoActiveCollection();
@@ -232,7 +232,7 @@ public partial class CollectionManager : AbstractGameSystem
             if (collection.Slots.Exists(slot => slot.Id == piece.ItemId && heldBefore < slot.Quantity))
             {
                 collection.ShouldNotify = true;
-                _delayFrameToSave = SaveDelayFrames;
+                delayFrameToSave = SaveDelayFrames;
             }
         }
     }

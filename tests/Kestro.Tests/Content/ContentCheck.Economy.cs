@@ -27,6 +27,13 @@ public sealed partial class ContentCheck
     }
 
     [Fact]
+    public void EveryCurrencyCanBeDrawnInsideAText()
+    {
+        foreach (var currency in Config<VirtualGoodsConfig>().virtualGoods.Where(item => item.itemType.Is("Currency")))
+            NeedSprite(currency.itemId, $"the inline sprite of {currency.itemId}");
+    }
+
+    [Fact]
     public void BundlesGiveKnownItemsInKnownChests()
     {
         NeedDistinct(RewardBundleIds, "bundle");

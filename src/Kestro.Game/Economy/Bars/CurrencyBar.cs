@@ -12,9 +12,6 @@ public abstract class CurrencyBar : InjectableMono
     /// <summary>While above 0, changes wait: for screens that fly the coins in first.</summary>
     public int pauseRequest;
 
-    /// <summary>Whether a tap opens the store.</summary>
-    public bool interactive = true;
-
     public float _delay = 0.5f;
 
     protected readonly PriceTag _balance = Kit.Price();
@@ -33,6 +30,17 @@ public abstract class CurrencyBar : InjectableMono
     Tween? _tweenCurrencyRaise;
     long _quantityCurrent;
     long _quantityRaise;
+
+    /// <summary>Whether a tap opens the store.</summary>
+    public bool interactive
+    {
+        get => _plusButton.ActiveSelf;
+        set
+        {
+            _plusButton.SetActive(value);
+            Owner.Padded(new Padding(Gap.Tiny, 0, value ? Gap.Tiny : Gap.Medium, 0));
+        }
+    }
 
     /// <summary>The number that the label shows.</summary>
     public long Shown { get; private set; }
@@ -97,13 +105,6 @@ public abstract class CurrencyBar : InjectableMono
     }
 
     protected override void OnEnabled() => ShowBalance();
-
-    protected override void OnCreated()
-    {
-        _plusButton.SetActive(interactive);
-        if (!interactive)
-            Owner.Padded(new Padding(Gap.Tiny, 0, Gap.Medium, 0));
-    }
 
     protected override void OnStarted()
     {

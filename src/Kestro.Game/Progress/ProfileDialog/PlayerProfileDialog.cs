@@ -64,6 +64,7 @@ public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler
             case GameEvent.Tutorial_RouteB.ProfileDialog_Step_1_LockUI:
                 _tabView.TabViewList.ForEach(tab => tab.Header.toggle.Interactable = false);
                 _buttonClose.Interactable = _playerName.Interactable = false;
+                Scenes.Find<UIBankRollUser>()?.interactive = false;
                 AllowRoaming(false);
                 break;
             case GameEvent.Tutorial_RouteB.ProfileDialog_Step_5_CanEditName:

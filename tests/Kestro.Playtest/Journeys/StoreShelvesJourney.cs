@@ -1,0 +1,100 @@
+using Kestro.Core;
+using Kestro.Economy;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>Which tabs and offers the store shows, and how several coin bars share one balance.</summary>
+static class StoreShelvesJourney
+{
+    const string Shelves = """
+        {
+          "tabs": [
+            { "name": "tab_offers", "order": 0, "isShow": false, "items": [{ "storeItemId": "spare" }] },
+            { "name": "tab_looks", "order": 3, "isShow": true, "items": [{ "storeItemId": "once" }] },
+            { "name": "tab_coins", "order": 1, "isShow": true, "items": [{ "storeItemId": "withdrawn" }, { "storeItemId": "spare" }] },
+            { "name": "tab_items", "order": 2, "isShow": true,
+              "items": [{ "storeItemId": "once" }, { "storeItemId": "spare", "isBackup": true }] }
+          ],
+          "items": [
+            { "id": "spare", "rewardBundle": "pack_skip_card", "costType": "ITEM", "purchaseType": "REPEAT_PURCHASE" },
+            { "id": "once", "rewardBundle": "pack_wild_card", "costType": "ITEM", "purchaseType": "ONE_TIME_PURCHASE",
+              "itemCost": { "quantity": 500 }, "saleItemCost": { "quantity": 40 } }
+          ]
+        }
+        """;
+
+    [Journey("store-shelves")]
+    static void Play(Player p)
+    {
+        p.StartGame();
+        p.Configure<StoreConfig>(Shelves);
+        CheckOpening(p, [], "tab_coins", 3);
+        CheckOpening(p, ["tab_items", true], "tab_items", 3);
+        CheckOpening(p, ["tab_offers"], "tab_offers", 1);
+        CheckOpening(p, ["no such tab"], "tab_coins", 3);
+        SellOut(p);
+        ShareOneBalance(p);
+    }
+
+    static string? Selected(StoreDialog store) => store.Tabs.GetCurrentTab()?.body.model?.tab.name;
+
+    static StoreDialog Open(Player p, params object[] args)
+    {
+        p.Get<DialogManager>().Show(Dialogs.Store, args);
+        p.Wait(0.5f);
+        return p.WaitFor<StoreDialog>();
+    }
+
+    static void CheckOpening(Player p, object[] args, string selected, int tabCount)
+    {
+        var store = Open(p, args);
+        p.CheckEqual((selected, tabCount), (Selected(store), store.Tabs.items.Count));
+        p.Back();
+        p.WaitUntilGone<StoreDialog>();
+    }
+
+    static void SellOut(Player p)
+    {
+        p.SetCoins(30);
+        var store = Open(p, "tab_looks", true);
+        var cell = store.Tabs.GetCurrentTab()!.body.Owner.GetInChildren<StoreItemView>()!;
+        p.TapIn(cell, "Buy");
+        p.WaitForText("10 more");
+        p.SetCoins(40);
+        p.Tap("Close");
+        p.CollectUntil(() => store.Tabs.items.Count == 2);
+        p.CheckCoins(0);
+        p.CheckEqual("tab_coins", Selected(store));
+
+        p.Tap("Items");
+        var left = store.Tabs.GetCurrentTab()!.body.Owner.GetAllInChildren<StoreItemView>();
+        p.CheckEqual("spare", string.Join(' ', left.Select(offer => offer.Owner.Name)));
+    }
+
+    static void ShareOneBalance(Player p)
+    {
+        var gains = new GainCounter();
+        p.Get<GameEventManager>().AddListener(gains);
+        p.Check(Scenes.FindAll<UIBankRollUser>().Count() > 1, "several coin bars are on screen");
+        p.SetCoins(70);
+        p.CheckCoins(70);
+        p.CheckEqual(70, gains.Total);
+
+        p.Data.LoadOrCreateProfileData("guest");
+        p.Check(p.Coins() != 70, "another profile has another balance");
+        p.CheckCoins(p.Coins());
+        p.SetCoins(5);
+        p.CheckCoins(5);
+    }
+
+    sealed class GainCounter : IGameEventHandler
+    {
+        public float Total { get; private set; }
+
+        public void HandleEvent(int eventId, object? data)
+        {
+            if (eventId == GameEvent.Statistics.Coins_Add)
+                Total += (float)data!;
+        }
+    }
+}

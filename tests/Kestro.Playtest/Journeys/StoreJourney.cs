@@ -93,8 +93,8 @@ static class StoreJourney
     {
         var coins = p.Coins();
         p.Get<PlayerStorage>().RemoveItem(NoAds, "lost");
-        p.Tap("Settings");
-        p.Tap(Content.Texts.Get(Content.TranslationKeys.Dialog_Context.button_restore_purchases));
+        p.Tap("Plus");
+        p.Tap("Restore");
         p.CollectUntil(() => p.Owned(NoAds) == 1);
         p.CheckCoins(coins);
     }

@@ -10,8 +10,7 @@ public abstract class OfferDialog(string source) : BaseDialog
     [Inject] protected PlayerStorage _playerStorage = null!;
     [Inject] protected DialogManager _dialogManager = null!;
     [Inject] protected GameItemDatabase _itemDatabase = null!;
-
-    [Inject] PurchaseManager _purchaseManager = null!;
+    [Inject] protected PurchaseManager _purchaseManager = null!;
 
     protected StoreConfig _store => _storeManager.store;
 

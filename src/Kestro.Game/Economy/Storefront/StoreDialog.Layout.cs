@@ -24,6 +24,8 @@ partial class StoreDialog
         dialog._tabView = new TabView(strip, () => global::TabHeader.Build(strip.Require<ToggleGroup>()), pages, StoreTabBody.Build);
         return Kit.Page(dialog, Store_Context.store_title, dialog.OnClickClose, strip, pages).With(
             dialog._tabView,
+            Kit.Quiet(Dialog_Context.button_restore_purchases, dialog.OnClickRestore, Glyph.Refresh)
+                .Compact().At(Place.TopRight, 88, 140),
             dialog.softCurrencyBankroll.At(Place.TopRight, 560, 36).Hidden(),
             dialog.bankroll.At(Place.TopRight, Gap.Huge, 36));
     }

@@ -49,6 +49,8 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
         canvasGroup?.FadeTo(0, CloseFadeTime);
     }
 
+    public void OnClickRestore() => _purchaseManager.RestoreProduct();
+
     public override void OnClickItem(StoreItem storeItem)
     {
         if (!string.IsNullOrEmpty(storeItem.rewardBundle))

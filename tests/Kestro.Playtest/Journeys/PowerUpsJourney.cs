@@ -83,7 +83,8 @@ static class PowerUpsJourney
         p.TapIn(Row("startfirst_card"), "WatchAd");
         p.WaitUntil(robot.Match.IsUseStartFirstPowerUp, 30, "the ad to pay for a head start");
         p.Tap("Play");
-        p.CheckEqual("skip_card startfirst_card wild_card", string.Join(' ', robot.Match.powerUps.Select(item => item.itemId).Order()));
+        var packed = robot.Match.powerUps.Select(item => item.itemId).Order();
+        p.CheckEqual("skip_card startfirst_card wild_card", string.Join(' ', packed));
         p.CheckEqual((0f, 0f, 1f), (p.Owned("wild_card"), p.Owned("skip_card"), p.Owned("multi_skip")));
     }
 

@@ -22,7 +22,8 @@ static class Shopping
         p.CheckEqual(expected, p.Coins());
         p.WaitUntil(() => Scenes.FindAll<UIBankRollUser>().All(bar => bar.Shown == expected), what: $"the bars to show {expected}");
         p.Frames();
-        var saved = p.Data.LoadData<PlayerInventory>(p.Data.GetProfileDataPath(p.Data.GetCurrentProfileName()!, nameof(PlayerInventory)));
+        var path = p.Data.GetProfileDataPath(p.Data.GetCurrentProfileName()!, nameof(PlayerInventory));
+        var saved = p.Data.LoadData<PlayerInventory>(path);
         p.CheckEqual(expected, (long)saved!.GetQuantityForItemWithId(GameItemDatabase.CoinId));
     }
 

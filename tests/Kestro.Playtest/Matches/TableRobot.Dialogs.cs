@@ -6,7 +6,8 @@ namespace Kestro.Playtest.Matches;
 partial class TableRobot
 {
     /// <summary>The captions or names of the controls that close a dialog without spending anything, the best first.</summary>
-    public List<string> WaysOn { get; } = ["Continue", "Next", "Next round", "Play", "Collect", "No thanks", "Let it go", "OK", "Close"];
+    public List<string> WaysOn { get; } =
+        ["Continue", "Next", "Next round", "Play", "Collect", "No thanks", "Let it go", "OK", "Close"];
 
     /// <summary>Raised before the robot answers a dialog. A script may answer it here itself.</summary>
     public event Action<BaseDialog>? Meeting;

@@ -45,7 +45,8 @@ partial class AsyncPowerUpView
         var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).With(new Clip { IsEllipse = true },
             view._timer.Cover(), Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
         var panel = Kit.Panel(view, view._group, pointer,
-            view._icon, view._title, buy, clock.At(Place.TopRight, Gap.Tiny, Gap.Tiny), view._bankroll.At(Place.Top, 0, -76).Hidden());
+            view._icon, view._title, buy, clock.At(Place.TopRight, Gap.Tiny, Gap.Tiny),
+            view._bankroll.At(Place.Top, 0, -76).Hidden());
         panel.Named(KEY).Spaced(Gap.Tiny).Padded(Gap.Small).Width(PanelWidth).At(Place.Left, startX, -56);
         panel.Pivot = new Vector2((endX - Gap.Medium) / PanelWidth, 0.5f);
         return view;

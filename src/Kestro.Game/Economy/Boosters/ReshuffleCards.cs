@@ -3,7 +3,7 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Economy;
 
-/// <summary>Asks, against the clock, whether to deal again. It takes the match and hides with its answer; it charges nothing.</summary>
+/// <summary>Asks, against the clock, whether to deal again. It takes the match, and only hides with the answer.</summary>
 public sealed class ReshuffleCards : BaseDialog, IDialogListener
 {
     const float WidestLine = 1000;
@@ -60,6 +60,7 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
     {
         var dialog = new ReshuffleCards { showBlack = false };
         var button = Kit.Primary(MainGame_Context.button_reshuffle, dialog.OnReshuffle).Named("Reshuffle");
+        button.SetTone(Tone.Green);
         button.GetLabel().Owner.Parent!.With(dialog._coinGroup, dialog._watchAdGroup);
         var root = Kit.Dialog(dialog, Dialog_Context.title_reshuffle, dialog.OnBackKeyPressed,
             Kit.Body(MainGame_Context.reshuffle_content), dialog._phase, dialog._countdown.Width(640), button);

@@ -65,6 +65,7 @@ public sealed class ReviveDialog : BaseDialog
     {
         var dialog = new ReviveDialog();
         dialog._reviveButton = Kit.Primary(MainGame_Context.revive, dialog.OnClickReviveButton).Hidden();
+        dialog._reviveButton.SetTone(Tone.Green);
         dialog._reviveButton.GetLabel().Owner.Parent!.With(dialog._cost);
         dialog._watchAdsButton = Kit.Primary(MainGame_Context.revive_watch_ads_button, dialog.OnClickWatchAdsButton, Glyph.Video);
         return Kit.Dialog(dialog, MainGame_Context.revive_title,

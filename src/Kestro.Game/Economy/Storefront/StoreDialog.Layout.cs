@@ -21,7 +21,8 @@ partial class StoreDialog
 
         var strip = Kit.Tabs(null).Owner;
         var pages = new SceneObject("Pages").Wide().Tall();
-        dialog._tabView = new TabView(strip, () => global::TabHeader.Build(strip.Require<ToggleGroup>()), pages, StoreTabBody.Build);
+        dialog._tabView = new TabView(
+            strip, () => global::TabHeader.Build(strip.Require<ToggleGroup>()), pages, StoreTabBody.Build);
         return Kit.Page(dialog, Store_Context.store_title, dialog.OnClickClose, strip, pages).With(
             dialog._tabView,
             Kit.Quiet(Dialog_Context.button_restore_purchases, dialog.OnClickRestore, Glyph.Refresh)
@@ -34,7 +35,8 @@ partial class StoreDialog
     {
         yield return Wait.NextFrame;
         var own = bankroll.Owner.WorldRect.Center;
-        var offsets = Scenes.FindAll<UIBankRollUser>().Where(bar => bar != bankroll).Select(bar => bar.Owner.WorldRect.Center - own);
+        var offsets = Scenes.FindAll<UIBankRollUser>().Where(bar => bar != bankroll)
+            .Select(bar => bar.Owner.WorldRect.Center - own);
         bankroll.Owner.Position += offsets.FirstOrDefault(offset => offset.Length() < FarthestBar).WithZ();
     }
 }

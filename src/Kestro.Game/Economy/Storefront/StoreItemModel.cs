@@ -26,7 +26,8 @@ public class StoreItemModel(StoreItem masterData)
     public bool IsHidden => display == DisplayMode.HIDE;
 
     public static StoreItemModel Gen(
-        bool isBackup, StoreItem storeItem, UserStore userStore, PurchaseManager purchase, GameData gameData, PlayerStorage playerStorage) =>
+        bool isBackup, StoreItem storeItem, UserStore userStore, PurchaseManager purchase, GameData gameData,
+        PlayerStorage playerStorage) =>
         Fill(new(storeItem) { isBackup = isBackup }, userStore, purchase, gameData, playerStorage);
 
     /// <summary>Null when the store has no such item.</summary>
@@ -82,5 +83,6 @@ public class StoreItemModel(StoreItem masterData)
         }
     }
 
-    string InCurrency(ItemCost cost) => cost.quantity.ToString(CultureInfo.InvariantCulture) + CurrencyTag(masterData.itemCost.itemId);
+    string InCurrency(ItemCost cost) =>
+        cost.quantity.ToString(CultureInfo.InvariantCulture) + CurrencyTag(masterData.itemCost.itemId);
 }

@@ -29,7 +29,8 @@ public class TabHeader : InjectableMono
 
     public virtual void SetModel(TabItemModel model) => _txtHeaders.ForEach(label => label.Text = model.header);
 
-    public virtual void SetSelectedHeaderOutlineColor(Color color) => _txtSelectedHeaders.ForEach(label => label.OutlineColor = color);
+    public virtual void SetSelectedHeaderOutlineColor(Color color) =>
+        _txtSelectedHeaders.ForEach(label => label.OutlineColor = color);
 
     /// <summary>A saturation and a lightness of 1 leave the look as it is.</summary>
     public virtual void SetSelectedHSLColor(StoreConfig.HSLColor hsl)

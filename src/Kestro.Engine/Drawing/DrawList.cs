@@ -16,10 +16,13 @@ sealed class DrawList(bool forPointer)
     readonly List<int> _groupStarts = [];
     readonly List<DrawEntry> _sorted = [];
     int _groupCount;
+    Vector2? _hitPoint;
 
-    public Span<DrawEntry> CollectStage()
+    /// <param name="hitPoint">Lists only what takes input at this world point, which leaves next to nothing to sort.</param>
+    public Span<DrawEntry> CollectStage(Vector2? hitPoint = null)
     {
         Clear();
+        _hitPoint = hitPoint;
         for (var i = 0; i < Scenes.Loaded.Count; i++)
             VisitAll(Scenes.Loaded[i].Roots, Top);
         return Sort();
@@ -42,6 +45,7 @@ sealed class DrawList(bool forPointer)
         _groupStarts.Clear();
         _sorted.Clear();
         _groupCount = 0;
+        _hitPoint = null;
     }
 
     void VisitAll(IReadOnlyList<SceneObject> objects, in Inherited state)
@@ -106,8 +110,12 @@ sealed class DrawList(bool forPointer)
 
     void Add(SceneObject owner, Graphic? graphic, in Inherited state)
     {
+        var entry = new DrawEntry(owner, graphic, state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure);
+        if (_hitPoint is { } point && !entry.IsHitAt(point))
+            return;
+
         _items.Add(new Item(state.Group, state.Key, _items.Count, _inTreeOrder.Count, NoGroup));
-        _inTreeOrder.Add(new DrawEntry(owner, graphic, state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure));
+        _inTreeOrder.Add(entry);
     }
 
     Span<DrawEntry> Sort()
@@ -190,19 +198,27 @@ sealed class DrawList(bool forPointer)
             var components = owner.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not { Enabled: true } component)
-                    continue;
-
-                parts.Canvas ??= component as Canvas;
-                parts.CanvasGroup ??= component as CanvasGroup;
-                parts.SortingGroup ??= component as SortingGroup;
-                parts.Sprite ??= component as SpriteRenderer;
-                parts.Enclosure ??= component as Enclosure;
-                parts.HasGraphic |= component is Graphic;
-                parts.IsStaticPicture |= component is StaticPicture;
+                if (components[i] is { Enabled: true } component)
+                    parts.Note(component);
             }
 
             return parts;
+        }
+
+        void Note(Component component)
+        {
+            if (component is Graphic)
+            {
+                HasGraphic = true;
+                Sprite ??= component as SpriteRenderer;
+                IsStaticPicture |= component is StaticPicture;
+                return;
+            }
+
+            Canvas ??= component as Canvas;
+            CanvasGroup ??= component as CanvasGroup;
+            SortingGroup ??= component as SortingGroup;
+            Enclosure ??= component as Enclosure;
         }
     }
 }

@@ -12,6 +12,9 @@ public static class DrawOrder
         entries.Reverse();
         return entries;
     }
+
+    internal static SceneObject? FrontMostHit(Vector2 worldPoint) =>
+        Everything.CollectStage(worldPoint) is [.., var front] ? front.Object : null;
 }
 
 /// <summary>One object in the draw order, with what it inherits from the groups and clips above it.</summary>
@@ -29,4 +32,10 @@ public readonly record struct DrawEntry(
 
         return true;
     }
+
+    internal bool IsHitAt(Vector2 worldPoint) => BlocksInput && Covers(worldPoint) && IsInsideClips(worldPoint);
+
+    bool Covers(Vector2 worldPoint) =>
+        (Graphic is { RaycastTarget: true } && Graphic.Contains(worldPoint))
+        || (Object.Get<BoxCollider>() is { BlocksPointer: true, Enabled: true } collider && collider.Contains(worldPoint));
 }

@@ -42,17 +42,7 @@ public sealed class EventSystem
         if (!new Rect(Vector2.Zero, Surface.Size).Contains(screenPoint))
             return null;
 
-        var point = Camera.Main.ScreenToWorld(screenPoint).XY();
-        foreach (var entry in DrawOrder.FrontToBack())
-        {
-            if (!entry.BlocksInput)
-                continue;
-            var isHit = (entry.Graphic is { RaycastTarget: true, Enabled: true } graphic && graphic.Contains(point))
-                || (entry.Object.Get<BoxCollider>() is { BlocksPointer: true, Enabled: true } collider && collider.Contains(point));
-            if (isHit && entry.IsInsideClips(point))
-                return entry.Object;
-        }
-        return null;
+        return DrawOrder.FrontMostHit(Camera.Main.ScreenToWorld(screenPoint).XY());
     }
 
     public PointerEvent Pointer(PointerButton button = PointerButton.Left) => _pointers[(int)button];

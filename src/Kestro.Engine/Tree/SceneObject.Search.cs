@@ -5,9 +5,9 @@ public sealed partial class SceneObject
     /// <summary>The first component of this object with that class or interface.</summary>
     public T? Get<T>() where T : class
     {
-        foreach (var component in _components)
+        for (var i = 0; i < _components.Count; i++)
         {
-            if (component is T match)
+            if (_components[i] is T match)
                 return match;
         }
 
@@ -34,8 +34,12 @@ public sealed partial class SceneObject
         return found;
     }
 
-    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class =>
-        [.. Subtree(includeInactive).SelectMany(node => node._components).OfType<T>()];
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found, includeInactive);
+        return found;
+    }
 
     /// <summary>A snapshot of this object and all below it, depth first.</summary>
     public List<SceneObject> Subtree(bool includeInactive = false)
@@ -48,6 +52,21 @@ public sealed partial class SceneObject
     /// <summary>Follows a path of child names, such as "Header/Title".</summary>
     public SceneObject? Find(string path) =>
         path.Split('/').Aggregate((SceneObject?)this, (node, name) => node?._children.Find(child => child.Name == name));
+
+    internal void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match)
+                found.Add(match);
+        }
+
+        for (var i = 0; i < _children.Count; i++)
+        {
+            if (includeInactive || _children[i]._activeSelf)
+                _children[i].CollectComponents(found, includeInactive);
+        }
+    }
 
     void Collect(List<SceneObject> nodes, bool includeInactive)
     {

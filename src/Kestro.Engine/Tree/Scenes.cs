@@ -98,18 +98,18 @@ public static class Scenes
 
     /// <summary>A snapshot of every object of every loaded scene.</summary>
     public static List<SceneObject> Objects(bool includeInactive = false) =>
-        [.. LoadedList.SelectMany(scene => scene.Roots)
-            .Where(root => includeInactive || root.ActiveSelf)
-            .SelectMany(root => root.Subtree(includeInactive))];
+        [.. Roots(includeInactive).SelectMany(root => root.Subtree(includeInactive))];
 
     public static T? Find<T>(bool includeInactive = false) where T : class =>
-        LoadedList.SelectMany(scene => scene.Roots)
-            .Where(root => includeInactive || root.ActiveSelf)
-            .Select(root => root.GetInChildren<T>(includeInactive))
-            .FirstOrDefault(found => found is not null);
+        Roots(includeInactive).Select(root => root.GetInChildren<T>(includeInactive)).FirstOrDefault(found => found is not null);
 
-    public static List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        [.. Objects(includeInactive).SelectMany(node => node.Components).OfType<T>()];
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in Roots(includeInactive))
+            root.CollectComponents(found, includeInactive);
+        return found;
+    }
 
     /// <summary>The first active object with this name, or whose path ends in these names ("Header/Title").</summary>
     public static SceneObject? Find(string nameOrPath)
@@ -147,6 +147,9 @@ public static class Scenes
         Operations.Clear();
         SceneLoaded = SceneUnloaded = null;
     }
+
+    static IEnumerable<SceneObject> Roots(bool includeInactive) =>
+        LoadedList.SelectMany(scene => scene.Roots).Where(root => includeInactive || root.ActiveSelf);
 
     static Scene NewPersistent() => new Scene("Persistent", new Container()).Open();
 

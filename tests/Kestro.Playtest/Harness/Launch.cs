@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Kestro.CardGame;
 using Kestro.CardGame.Search;
+using Newtonsoft.Json;
 
 namespace Kestro.Playtest;
 
@@ -15,14 +15,14 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
     string KillMarker => Path.Combine(Folder, $"killed-{Number}");
 
     public static Launch? FromEnvironment() =>
-        Environment.GetEnvironmentVariable(Variable) is { } json ? JsonSerializer.Deserialize<Launch>(json) : null;
+        Environment.GetEnvironmentVariable(Variable) is { } json ? JsonConvert.DeserializeObject<Launch>(json) : null;
 
     public int Play()
     {
         EndWithTheRunner();
         SearchMode.Repeatable = !Options.Window;
         HandleCreateSeed.SeedSource = new Random(Options.Seed * 1000 + Number).Next;
-        var script = Script.All<ScriptAttribute>().Single(candidate => candidate.Id == ScriptId);
+        var script = Script.WithId(ScriptId);
         using var player = new Player(script, this);
         try
         {

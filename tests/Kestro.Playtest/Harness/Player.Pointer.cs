@@ -24,19 +24,26 @@ public sealed partial class Player
     public static bool CanReach(SceneObject? target) => PointOn(target) is not null;
 
     /// <summary>The reachable control with this caption (in any case), or else with this object name.</summary>
-    public static SceneObject? FindControl(string captionOrName)
-    {
-        var controls = Scenes.FindAll<Control>().Select(control => control.Owner).ToList();
-        return controls.Where(control => control.GetAllInChildren<Label>().Any(label => IsCaption(label.Text)))
-            .Concat(controls.Where(control => control.Name == captionOrName))
-            .FirstOrDefault(CanReach);
+    public static SceneObject? FindControl(string captionOrName) => FindAnyControl([captionOrName]);
 
-        bool IsCaption(string text) => text.Trim().Equals(captionOrName, StringComparison.OrdinalIgnoreCase);
+    /// <summary>As <see cref="FindControl"/>, for the first of several captions or names that has one.</summary>
+    public static SceneObject? FindAnyControl(IEnumerable<string> captionsOrNames)
+    {
+        var controls = Scenes.FindAll<Control>().ConvertAll(control => control.Owner);
+        var byCaption = controls
+            .SelectMany(control => control.GetAllInChildren<Label>(), (control, label) => (control, label))
+            .ToLookup(pair => pair.label.Text.Trim(), pair => pair.control, StringComparer.OrdinalIgnoreCase);
+        return captionsOrNames
+            .SelectMany(wanted => byCaption[wanted].Concat(controls.Where(control => control.Name == wanted)))
+            .FirstOrDefault(CanReach);
     }
 
     /// <summary>Whether a label on screen contains this text, in any case.</summary>
     public static bool Sees(string text)
     {
+        if (!Scenes.FindAll<Label>().Exists(label => label.Text.Contains(text, StringComparison.OrdinalIgnoreCase)))
+            return false;
+
         foreach (var entry in DrawOrder.FrontToBack())
         {
             if (entry is { Alpha: > 0, Graphic: Label { Enabled: true, Alpha: > 0 } label }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Text.Json;
+using Newtonsoft.Json;
 
 namespace Kestro.Playtest;
 
@@ -46,7 +46,7 @@ public static class Runner
         try
         {
             var passed = Enumerable.Range(1, script.Mark.Launches)
-                .All(number => RunProcess(new Launch(script.Id, number, folder.FullName, options), output));
+                .All(number => RunProcess(script, new Launch(script.Id, number, folder.FullName, options), output));
             if (!passed || script.Mark is JourneyAttribute)
                 output.WriteLine($"{script.Name} (seed {options.Seed}): {(passed ? "passed" : "FAILED")}");
             return passed;
@@ -57,11 +57,21 @@ public static class Runner
         }
     }
 
-    static bool RunProcess(Launch launch, TextWriter output)
+    /// <summary>Most of a launch goes into compiling code that runs once. Benches keep the runtime as players have it.</summary>
+    static void TuneForShortLife(ProcessStartInfo start)
+    {
+        start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+        start.Environment["DOTNET_TC_CallCountThreshold"] = "0x400";
+        start.Environment["DOTNET_GCgen0size"] = "0x2000000";
+    }
+
+    static bool RunProcess(Script script, Launch launch, TextWriter output)
     {
         var program = Path.ChangeExtension(typeof(Runner).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
         var start = new ProcessStartInfo(program) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment[Launch.Variable] = JsonSerializer.Serialize(launch);
+        start.Environment[Launch.Variable] = JsonConvert.SerializeObject(launch);
+        if (script.Mark is not BenchAttribute)
+            TuneForShortLife(start);
 
         using var process = Process.Start(start)!;
         process.OutputDataReceived += Relay;

@@ -38,6 +38,14 @@ public sealed record Script(ScriptAttribute Mark, MethodInfo Method)
             orderby mark.Name
             select new Script(mark, method)];
 
+    public static Script WithId(string id)
+    {
+        var dot = id.LastIndexOf('.');
+        var methods = typeof(Script).Assembly.GetType(id[..dot])!.GetMethods(Static);
+        var method = methods.Single(found => found.Name == id[(dot + 1)..] && found.IsDefined(typeof(ScriptAttribute)));
+        return new Script(method.GetCustomAttribute<ScriptAttribute>()!, method);
+    }
+
     public void Run(Player player) =>
         Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, Method.GetParameters().Length == 0 ? [] : [player], null);
 }

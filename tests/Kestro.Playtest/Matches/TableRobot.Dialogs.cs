@@ -45,5 +45,5 @@ partial class TableRobot
             _p.TapAt(point);
     }
 
-    SceneObject? WayOn() => WaysOn.Select(Player.FindControl).FirstOrDefault(control => control != null);
+    SceneObject? WayOn() => Player.FindAnyControl(WaysOn);
 }

@@ -108,7 +108,8 @@ public class InboxTests : LiveOpsTest
     [InlineData(false, false, 0, 50)]
     public void AGiftComesByMailOrWithoutAnInboxAtOnceButNeverInTheTutorial(bool isTutorial, bool hasInbox, int mails, int coins)
     {
-        Configure(new InboxConfig { enable = hasInbox, messages = [new() { id = "template_cross_promote_gift", autoSend = false }] });
+        var template = new Message { id = "template_cross_promote_gift", autoSend = false };
+        Configure(new InboxConfig { enable = hasInbox, messages = [template] });
         Mailbox.DeleteAllMessage();
         Get<FTUEManager>().IsFirstTimePlay = isTutorial;
         var before = Storage.Gem();

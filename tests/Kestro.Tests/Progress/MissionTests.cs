@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Economy;
+using Kestro.Menu;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -146,8 +147,14 @@ public class MissionTests : ProgressTest
     }
 
     [Fact]
-    public void AMissionSendsThePlayerOnlyToPlacesOnTheMapThatAreOpen() => Assert.Equal(
-        ["Theme_Airfield"], Get<MissionManagerExtension>().GetGameThemesWithoutMultiplayer().Select(theme => theme.id));
+    public void AMissionSendsThePlayerOnlyToPlacesOnTheMapThatAreOpen()
+    {
+        Storage.AddItem("gametheme_egypt", 1);
+        Storage.AddItem("gametheme_rio", 1);
+        Get<GameThemeManager>().Reload();
+        var places = Get<MissionManagerExtension>().GetGameThemesWithoutMultiplayer();
+        Assert.Equal(["Theme_Airfield", "Theme_Egypt"], places.Select(theme => theme.id));
+    }
 
     [Fact]
     public void ToolsSeeTheTemplatesByTier()

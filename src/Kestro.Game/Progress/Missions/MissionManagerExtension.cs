@@ -67,9 +67,10 @@ public partial class MissionManagerExtension : AbstractGameSystem
         mission.MissionTarget = Rng.Range(min, Math.Min(max, itemsLeft ?? max));
     }
 
-    /// <summary>The themes that a mission may send the player to.</summary>
+    /// <summary>The themes that a mission may send the player to. The map never offers the last of the story.</summary>
     public List<GameThemeModel> GetGameThemesWithoutMultiplayer() => _themeManager.GameThemeModels.FindAll(model =>
-        model is { isMultiplayer: false, isLocked: false, isHidden: false, id: not StatisticsTracker.THEME_TUTORIAL });
+        model is { isMultiplayer: false, isLocked: false, isHidden: false, id: not StatisticsTracker.THEME_TUTORIAL }
+        && model.id != ThemeStoryUIController.worldStoryThemes[^1]);
 
     protected override void OnCreated()
     {

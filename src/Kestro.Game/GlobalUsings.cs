@@ -9,6 +9,7 @@ global using Tamberlo.App.Core.Data;
 global using Kestro.Content;
 global using Tamberlo.App.Core.AssetManagement;
 global using Kestro.Economy;
+global using Kestro.Rewards;
 global using Tamberlo.GameKit.RewardSystem;
 global using Tamberlo.GameKit.RewardSystem.Reward;
 global using Kestro.LiveOps;

@@ -7,7 +7,7 @@ partial class TableRobot
 {
     /// <summary>The captions or names of the controls that close a dialog without spending anything, the best first.</summary>
     public List<string> WaysOn { get; } =
-        ["Continue", "Next", "Next round", "Play", "Collect", "No thanks", "Let it go", "OK", "Close"];
+        ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "No thanks", "Let it go", "OK", "Close"];
 
     /// <summary>Raised before the robot answers a dialog. A script may answer it here itself.</summary>
     public event Action<BaseDialog>? Meeting;
@@ -39,7 +39,7 @@ partial class TableRobot
     void TapThrough(BaseDialog dialog)
     {
         SceneObject? control = null;
-        _p.WaitUntil(() => TopDialog != dialog || (control = WayOn()) != null, LongestWait,
+        _p.WaitUntil(() => TopDialog != dialog || _p.IsRewardShowing() || (control = WayOn()) != null, LongestWait,
             $"a way on from the {dialog.GetType().Name}");
         if (TopDialog == dialog && Player.PointOn(control) is { } point)
             _p.TapAt(point);

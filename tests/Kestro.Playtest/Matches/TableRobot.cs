@@ -37,7 +37,8 @@ public sealed partial class TableRobot
     public bool HasLeft => !Table.IsAlive || AppHub.Instance is { IsSwitching: true };
 
     /// <summary>The match waits for the user to draw or to play, and nothing is in the way.</summary>
-    public bool IsUsersMove => !HasLeft && TopDialog == null && Match.IsWaitingFor(User) && Match.State != Match.CardExchangeState
+    public bool IsUsersMove => !HasLeft && TopDialog == null && !_p.IsRewardShowing()
+        && Match.IsWaitingFor(User) && Match.State != Match.CardExchangeState
         && Match.PausedKeys.All(key => key == Kestro.Table.BaseAction.PAUSE_KEY);
 
     public bool IsUsersDraw => IsUsersMove && Match.State == Match.DrawCardState;
@@ -56,7 +57,8 @@ public sealed partial class TableRobot
     {
         for (var steps = 0; ; steps++)
         {
-            _p.WaitUntil(() => isDone() || HasLeft || IsUsersMove || TopDialog != null, LongestWait, "the user's turn");
+            _p.WaitUntil(() => isDone() || HasLeft || IsUsersMove || TopDialog != null || _p.IsRewardShowing(),
+                LongestWait, "the user's turn");
             if (isDone())
                 return;
             _p.Check(!HasLeft, "the match lasts until the script is done with it");
@@ -68,7 +70,11 @@ public sealed partial class TableRobot
     /// <summary>Answers the dialog in front, or else makes one move if it is the user's turn.</summary>
     public void Step()
     {
-        if (TopDialog is { } dialog)
+        if (_p.IsRewardShowing())
+        {
+            _p.OpenRewards();
+        }
+        else if (TopDialog is { } dialog)
         {
             Answer(dialog);
         }

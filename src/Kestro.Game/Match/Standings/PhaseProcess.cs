@@ -19,6 +19,7 @@ public sealed class PhaseProcess : SummaryProcessBase
     readonly SceneObject _lists = Kit.Row().Spaced(Gap.Tiny).Aligned(Place.Top);
     readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build();
 
+    [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameThemeManager _themeManager = null!;
 
@@ -108,6 +109,8 @@ public sealed class PhaseProcess : SummaryProcessBase
             yield break;
         _phaseInfoController.GetCurrentPhaseInfoItem()?.ShowHighlightAnim();
         yield return Wait.Seconds(HighlightTime);
+        yield return CoveringProcess.Cover(
+            _hideParentDialog, () => _dialogManager.Show(Dialogs.PrizeWheelDialog, theme, bundleId), _showParentDialog);
     }
 
     IEnumerator MovePlayersOn(KestroManager match)

@@ -80,6 +80,9 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
             return;
         _canvasGroup.BlocksInput = !isCovered;
         _canvasGroup.FadeTo(isCovered ? 0 : 1, FadeTime);
+
+        // Prizes fly to the counter, also after the summary has left the screen on the way home.
+        canvasGroup?.Alpha = 1;
     }
 
     void ScheduleSteps()

@@ -37,6 +37,9 @@ public sealed class TooltipReward : InjectableMono
             : Texts.Get(gameItem.meta.localizationGroup, gameItem.meta.localizationKeyNameSingular);
     }
 
+    /// <summary>For a prize that has been won already.</summary>
+    public void HideChance() => _chance.Hidden();
+
     public Color GetColor(GameItem gameItem, int quantity) =>
         gameItem.itemType.Is("Avatar") ? colorSuperRare
         : gameItem.itemType.Is("CardTheme") || quantity >= RareQuantity ? colorRare

@@ -11,10 +11,17 @@ public class RewardChainAnimationController : AbstractGameSystem
     /// <summary>The dialog in which <see cref="ShowPopup"/> presents each item type.</summary>
     public Dictionary<string, int> DialogByItemType { get; } = [];
 
-    public void StartChainAnimation(
+    /// <summary>With nothing to show, completes at once and returns null.</summary>
+    public ModuleHandler? StartChainAnimation(
         List<BundleCacheAnimationData>? bundles, Action? onAnimationCompleted, bool shouldTrackOpenChest)
     {
-        onAnimationCompleted?.Invoke();
+        if (bundles is not { Count: > 0 })
+        {
+            onAnimationCompleted?.Invoke();
+            return null;
+        }
+        var chests = bundles.ConvertAll(bundle => new ChestAnimationInfo { bundleData = bundle });
+        return _dialogManager.Show(Modules.RewardGroup.RewardDialog, chests, shouldTrackOpenChest).OnHide(onAnimationCompleted);
     }
 
     public void StartToastNotification(BundleCacheAnimationData? bundles, Action? onAnimationCompleted)

@@ -1,20 +1,51 @@
+using Kestro.Match;
+using Tamberlo.GameKit.DailyReward;
+
 namespace Kestro.Table;
 
 // The summary, and the two ways out of it.
 partial class RoundCompleteAction
 {
+    [Inject] NewDailyRewardManager _dailyReward = null!;
+
+    PhaseSummaryDialogLayer? Summary => _moduleManager.Module<PhaseSummaryDialogLayer>(Dialogs.PhaseSummaryDialog);
+
     /// <summary>Goes on to the next round, or to the end of the match.</summary>
     public void NextPhase()
     {
-        _moduleManager.Hide(Dialogs.PhaseSummaryDialog);
-        _finish();
+        if (Manager.IsMultiplayer)
+            GoOn();
+        else
+            _dailyReward.CheckShowDailyReward(GoOn, showParentDialog, hideParentDialog);
+
+        void GoOn()
+        {
+            _moduleManager.Hide(Dialogs.PhaseSummaryDialog);
+            _finish();
+        }
     }
 
     /// <summary>Asks whether to go home. The callback hears whether the user stays after all.</summary>
-    public void ConfirmBackToMenu(Action<bool>? onHide)
+    public void ConfirmBackToMenu(Action<bool>? onHide) => showDailyRewardAndExit(onHide);
+
+    void showParentDialog() => Summary?.showDialogWithAnimation();
+
+    void hideParentDialog() => Summary?.hideDialogWithAnimation();
+
+    void showDailyRewardAndExit(Action<bool>? onHide) =>
+        _dailyReward.CheckShowDailyReward(() => AskToLeave(onHide), showParentDialog, hideParentDialog);
+
+    void AskToLeave(Action<bool>? onHide)
     {
         var stays = true;
-        gameView.GameController.ShowConfirmLeaveGame(() => onHide?.Invoke(stays), Leave, null, null);
+        gameView.GameController.ShowConfirmLeaveGame(Answered, Leave, null, null);
+
+        void Answered()
+        {
+            if (stays)
+                showParentDialog();
+            onHide?.Invoke(stays);
+        }
 
         void Leave()
         {

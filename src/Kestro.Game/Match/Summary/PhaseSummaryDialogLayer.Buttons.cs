@@ -1,4 +1,5 @@
 using Kestro.Menu;
+using Tamberlo.GameKit.DailyReward;
 
 namespace Kestro.Match;
 
@@ -10,6 +11,7 @@ partial class PhaseSummaryDialogLayer
 
     [Inject] GameThemeManager _themeManager = null!;
     [Inject] DialogManager _dialogManager = null!;
+    [Inject] NewDailyRewardManager _dailyReward = null!;
 
     bool _hasGoneOn;
 
@@ -33,9 +35,9 @@ partial class PhaseSummaryDialogLayer
             _dialogManager.Show(Dialogs.NEC, Price, CurrentCurrencyId);
             return;
         }
-        if (Price > 0)
-            _storage.AddItem(CurrentCurrencyId, -Price, "unknown");
-        DoNextPhase();
+
+        // The daily reward comes before the charge: whoever closes the game over it has not paid for nothing.
+        _dailyReward.CheckShowDailyReward(PayAndGoOn, showDialogWithAnimation, hideDialogWithAnimation);
     }
 
     /// <summary>Goes on in whichever way the theme charges.</summary>
@@ -58,6 +60,15 @@ partial class PhaseSummaryDialogLayer
             canvasGroup?.Alpha = 0;
             OnConfirmBackToMenu?.Invoke(TemporaryShow);
         });
+    }
+
+    void PayAndGoOn()
+    {
+        if (!IsAlive)
+            return;
+        if (Price > 0)
+            _storage.AddItem(CurrentCurrencyId, -Price, "unknown");
+        DoNextPhase();
     }
 
     void TemporaryShow(bool isDeny)

@@ -34,6 +34,7 @@ public sealed partial class PrizeWheelDialog : BaseDialog
     {
         if (!_allowSpin)
             return;
+        _gameEvent.Track(GameEvent.PostGame.SpinWheel, _themeModel);
         _gameEvent.Track(GameEvent.Sound.PrizeWheel_Spin);
         AllowSpin(false);
         _message.SetText(TranslationKeys.PrizeWheel_Context.spinning);

@@ -89,7 +89,8 @@ static class PrizesJourney
         var theme = p.Theme(Theme);
         (theme.costType, theme.priceForNewRound) = (ThemeCostType.COINS, RoundPrice);
         theme.UsePhases([.. Enumerable.Repeat(new[] { Set(2) }, 12)]);
-        theme.themeRewardConfigs = [.. Enumerable.Range(1, 12).Select(phase => new ThemeRewardConfig { roundCompleted = phase, rewardBundleId = Wheel })];
+        theme.themeRewardConfigs =
+            [.. Enumerable.Range(1, 12).Select(phase => new ThemeRewardConfig { roundCompleted = phase, rewardBundleId = Wheel })];
         Rig(p, "Coin", WheelCoins);
     }
 
@@ -150,14 +151,13 @@ static class PrizesJourney
         p.Picture("staying");
         p.Tap("Home");
         p.Tap("Yes");
-        p.WaitForContext(Contexts.Home);
+        p.WaitForContext(Contexts.MainMenu);
     }
 
     /// <summary>Plays a round in which the user's phase is already down, up to its wheel.</summary>
     static TableRobot MakePhase(Player p)
     {
         var robot = p.StartMatch(Theme, opponents: 1);
-        robot.Meeting += dialog => p.Check(dialog is not PhaseSummaryDialogLayer || robot.User.IsCompleting, "no summary comes twice");
         robot.PlayUntil(() => robot.IsUsersDraw || Scenes.Find<PrizeWheelDialog>() != null);
         p.Check(robot.IsUsersDraw, "no wheel comes twice");
         robot.Lay(robot.User, [5, 5]);

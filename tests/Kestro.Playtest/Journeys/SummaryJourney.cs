@@ -19,6 +19,7 @@ static class SummaryJourney
     static void Play(Player p)
     {
         p.StartGame();
+        p.ForgoDailyReward();
         var progress = p.Data.GetProfileData<PlayerProgressData>();
         (progress.currentLevel, progress.currentXP) = (2, p.Data.GetGlobalData<PlayerLevelData>().levels[3].xp - 5);
         var theme = p.Theme(Theme);
@@ -56,6 +57,7 @@ static class SummaryJourney
     static void GoHome(Player p)
     {
         p.StartGame();
+        p.ForgoDailyReward();
         p.Theme(Theme).UsePhases([Run(9)], [Run(9)]);
         p.Theme(Theme).themeRewardConfigs = [];
         var robot = p.StartMatch(Theme, opponents: 1);

@@ -1,3 +1,5 @@
+using Kestro.Data;
+
 namespace Kestro.Playtest;
 
 /// <summary>Gets a script past the chests and presents that a gift comes in.</summary>
@@ -6,6 +8,9 @@ public static class RewardScripts
     const int MostTaps = 200;
 
     public static bool IsRewardShowing(this Player p) => p.Get<RewardGroup>().TopDialog != null;
+
+    /// <summary>Empties the calendar, for a script that leaves a summary by its own taps.</summary>
+    public static void ForgoDailyReward(this Player p) => p.Data.GetGlobalData<DailyRewardConfig>().periods.Clear();
 
     /// <summary>Waits for a presentation, and taps through it and any that follow.</summary>
     public static void OpenRewards(this Player p)

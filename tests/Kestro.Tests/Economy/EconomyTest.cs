@@ -46,6 +46,9 @@ public abstract class EconomyTest : EngineTest
 
     protected static void RunNode(DoraDrone node) => Routine.Start(Scenes.Persistent.Container.Inject(node).ProcessNode(false));
 
+    /// <summary>Closes the chest that a gift comes in, as the player would.</summary>
+    protected static void CloseReward() => Get<ModuleManager>().Hide(Modules.RewardGroup.RewardDialog);
+
     protected void Configure<T>(T record) where T : IGlobalData
     {
         _configuration[typeof(T).Name] = record;

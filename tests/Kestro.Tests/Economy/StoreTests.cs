@@ -87,6 +87,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
         _answer!(false);
         Buy("pack");
         _answer(true);
+        CloseReward();
         Frames(5);
 
         Assert.Equal(["pack None", "broken None", "pack cancelled", "pack bought"], _outcomes);
@@ -124,6 +125,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
         foreach (var id in (string[])["hat", "hat", "wild", "wild", "wild", "nothing"])
         {
             Buy(id);
+            CloseReward();
             Frames(5);
             Launch();
         }

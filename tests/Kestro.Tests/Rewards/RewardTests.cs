@@ -113,6 +113,7 @@ public class RewardTests : EconomyTest
         Rewards.CacheNonChestForAnimation(kind, new() { rewardID = "b" });
 
         Assert.True(Rewards.QueryForRewardAnimation(kind, () => completions++, rewardId));
+        CloseReward();
         Frames(5);
 
         Assert.Equal(2, completions);

@@ -81,7 +81,8 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
         _canvasGroup.BlocksInput = !isCovered;
         _canvasGroup.FadeTo(isCovered ? 0 : 1, FadeTime);
 
-        // Prizes fly to the counter, also after the summary has left the screen on the way home.
+        // Prizes fly to the counter, also when the steps are over or the summary has left the screen on the way home.
+        canvas.OverrideSorting = isCovered || !_buttons.Interactable;
         canvasGroup?.Alpha = 1;
     }
 

@@ -4,7 +4,7 @@ partial class ChestAnimationV3
 {
     const float ClosedY = -20;
     const float ClosedScale = 1.5f;
-    const float OpenY = -250;
+    const float OpenY = -262;
     const float LidTime = 0.45f;
 
     public static readonly List<ChestSkinInfo> ChestSkin =

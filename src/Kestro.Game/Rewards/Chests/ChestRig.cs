@@ -11,7 +11,7 @@ static class ChestRig
     const string Body = "body";
     const string Lid = "lid";
     const string Light = "light";
-    const float LidAngle = 52;
+    const float LidAngle = 30;
     const float LidLift = 6;
 
     public static RigData Load() => new(Art.Find<RigArt>("chest_rig")!, [Drop(), Rattle(), Burst(), Glow()]);

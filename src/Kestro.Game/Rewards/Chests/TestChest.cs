@@ -27,7 +27,8 @@ public sealed class TestChest(SceneObject _rewardGroup) : Component
         var gift = new BundleCacheAnimationData
         {
             chestType = ConvertChestTypeToString(),
-            Bundles = _listRewardItemTest.ConvertAll(item => new RewardCacheAnimationData { ItemId = item.ItemID, Quantity = item.Quanlity }),
+            Bundles = _listRewardItemTest.ConvertAll(
+                item => new RewardCacheAnimationData { ItemId = item.ItemID, Quantity = item.Quanlity }),
         };
         var manager = ChestAnimationManager.Build().Named(InstanceName);
         _rewardGroup.With(manager);

@@ -9,7 +9,8 @@ public sealed class DailyRewardItem : InjectableMono
     const float ItemScale = 1.32f;
     const float ColourTime = 1;
 
-    static readonly ColorSetting notyetColors = new(Palette.Ink, Palette.Ink, Palette.Edge, Palette.Sand, Color.Lerp(Palette.Paper, Palette.Violet, 0.35f));
+    static readonly ColorSetting notyetColors =
+        new(Palette.Ink, Palette.Ink, Palette.Edge, Palette.Sand, Color.Lerp(Palette.Paper, Palette.Violet, 0.35f));
     static readonly ColorSetting currentColors = new(Palette.Ink, Palette.Ink, Palette.Coral, Palette.Gold, Palette.Gold);
     static readonly ColorSetting recievedColors = new(Palette.Paper, Palette.Paper, Palette.Teal, Tone.Teal.Face, Tone.Teal.Face);
 

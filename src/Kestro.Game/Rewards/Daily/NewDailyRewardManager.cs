@@ -64,7 +64,8 @@ public class NewDailyRewardManager : AbstractGameSystem
     /// <summary>Tells whether the dialog was shown. The completion runs when it has closed, or else at once.</summary>
     public bool CheckShowDailyReward(Action? onCompleted, Action? showParentDialog, Action? hideParentDialog)
     {
-        if (GetRewardToday() == null || !_ftueManager.IsFirstGameDone || (General.IsFirstLaunchAllTime() && !Config.firstTimeReceiveReward))
+        var isTooEarly = !_ftueManager.IsFirstGameDone || (General.IsFirstLaunchAllTime() && !Config.firstTimeReceiveReward);
+        if (GetRewardToday() == null || isTooEarly)
         {
             onCompleted?.Invoke();
             return false;

@@ -39,7 +39,8 @@ partial class PrizeWheelDialog
     {
         var key = new Shape { Fill = Tone.Gold.Face, FillTo = Palette.Yellow, IsEllipse = true };
         _buttonSpin = Kit.Pressable(Kit.Stack(key, _labelSpin).Sized(176), OnSpin);
-        var rim = new Shape { Fill = Palette.Paper, IsEllipse = true, OutlineColor = Palette.Ink, OutlineWidth = 6, Shadow = Palette.LowShadow };
+        var rim = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.LowShadow };
+        (rim.OutlineColor, rim.OutlineWidth) = (Palette.Ink, 6);
         return Kit.Stack(rim, _buttonSpin).Named("Hub").Sized(208);
     }
 

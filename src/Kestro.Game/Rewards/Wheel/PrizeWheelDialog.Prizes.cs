@@ -50,9 +50,8 @@ partial class PrizeWheelDialog
         _rewardResult = _spinItemDatas.FindLast(entry => GetRewardById(entry.id, entry.quantity) != null) ?? Prize(_rewards[0]);
         _spinItemDatas.Remove(_rewardResult);
         _spinItemDatas.Insert(0, _rewardResult);
-        _spinItemDatas.RemoveRange(Math.Min(_spinItemDatas.Count, PrizeWheelCore.SlotCount),
-            Math.Max(0, _spinItemDatas.Count - PrizeWheelCore.SlotCount));
         AddFillers(extra);
+        _spinItemDatas.RemoveRange(PrizeWheelCore.SlotCount, _spinItemDatas.Count - PrizeWheelCore.SlotCount);
         _spinItemDatas.Shuffle();
     }
 

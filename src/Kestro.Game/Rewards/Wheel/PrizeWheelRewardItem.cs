@@ -61,7 +61,8 @@ public sealed class PrizeWheelRewardItem : Component
         _labelQuantity.Text = data.showQuantity ? $"x{data.quantity}" : data.name.ToUpperInvariant();
         _labelQuantity.Wrap = !data.showQuantity;
         _labelQuantity.Width(data.showQuantity ? 140 : 104);
-        _highlightPieces.Sprite = data.rarity == PrizeWheelRewardData.Purple ? Art.Get("wheel_slice_purple") : Art.Get("wheel_slice_yellow");
+        _highlightPieces.Sprite =
+            data.rarity == PrizeWheelRewardData.Purple ? Art.Get("wheel_slice_purple") : Art.Get("wheel_slice_yellow");
         _highlightPieces.Owner.SetActive(data.rarity is PrizeWheelRewardData.Yellow or PrizeWheelRewardData.Purple);
     }
 

@@ -1,0 +1,56 @@
+using Kestro.Rewards;
+
+namespace Kestro.Tests.Rewards;
+
+public class PresentationTests : ModuleTest
+{
+    [Fact]
+    public void AHandMadeChestPlaysToItsEndWithoutACatalogue()
+    {
+        var stage = Scenes.Active.Add(Canvas.CreateRoot("Stage"));
+        var test = new TestChest(stage)
+        {
+            _chestType = TestChest.ChestType.CHEST_GOLD_TIN,
+            _listRewardItemTest = [new("a", "Common", 25, null, "Currency", "Beans"), new("b", "Uncommon", 1, null, "Avatar", "Hat")],
+        };
+        test.ShowChest();
+        var chest = Scenes.Find<ChestAnimationV3>()!;
+        Seconds(3);
+        Assert.Equal(BaseChestAnimation.ChestState.WAIT_TO_OPEN, chest._chestState);
+
+        chest.SkipAnimation();
+        Seconds(3);
+        var cards = stage.GetAllInChildren<RewardItemV3Animation>().Select(card => (card.GetLabel().Text, card.Owner.LocalPosition.X));
+        Assert.Equal([("X25 Beans", -156), ("Hat", 156)], cards.Select(card => (card.Text, MathF.Round(card.X))));
+
+        chest.OnBackKeyPressed();
+        Seconds(1.5f);
+        Assert.False(chest.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(100, 50, 300, 150)]
+    [InlineData(400, 200, 220, 110)]
+    [InlineData(200, 180, 200, 180)]
+    public void APictureIsBroughtBetweenTheSizes(int width, int height, float shownWidth, float shownHeight)
+    {
+        var svg = $"<svg xmlns='http://www.w3.org/2000/svg' width='{width}' height='{height}' viewBox='0 0 {width} {height}'/>";
+        var image = Kit.Picture(Sprite.FromSvg("picture", svg), 1);
+        RewardItemV3Animation.SetMaxSize(image, 150, 220);
+        Assert.Equal(new Vector2(shownWidth, shownHeight), image.Owner.Size);
+    }
+
+    [Theory]
+    [InlineData(false, 6)]
+    [InlineData(true, 0)]
+    [InlineData(true, 6)]
+    public void AFlightCallsBackOnceWhateverItLacks(bool hasTarget, int copies)
+    {
+        var (prize, arrivals) = (Kit.Picture(64), 0);
+        var flight = new FlyToBankroll { templateObject = prize.Owner, numberOfChild = copies };
+        Scenes.Active.Add(Canvas.CreateRoot("Stage")).With(flight, prize, hasTarget ? Kit.Picture(48).Named(FlyToBankroll.TargetName) : null);
+        flight.Fly(() => arrivals++);
+        Seconds(3);
+        Assert.Equal(1, arrivals);
+    }
+}

@@ -80,6 +80,7 @@ static class PreviewJourneys
         p.Tap("Buy");
         p.WaitUntil(() => p.Get<DialogManager>().TopDialog is not GameThemePreviewLayer2);
         p.Tap("Buy");
+        p.OpenRewards();
         p.WaitUntil(() => Player.FindControl("PlayByCoin") != null);
         p.Picture("event");
 

@@ -94,7 +94,7 @@ static class PrizeTwistsJourney
     {
         AddBundle(p, "crowded", [.. Enumerable.Range(1, 12).Select(coins => Prize("Coin", coins, weight: coins == 12 ? 1 : 0))]);
         AddBundle(p, "ranged", new Reward { rewardId = "Coin", minQuantity = 100, maxQuantity = 900, probability = 1 });
-        AddBundle(p, "owned", Prize(Owned, 1));
+        AddBundle(p, "owned", Prize(Owned, 1, weight: 0));
         var theme = p.Theme("Theme_Airfield");
         theme.dummyRewardBundleId = "owned";
         foreach (var bundle in (string[])["crowded", "ranged"])

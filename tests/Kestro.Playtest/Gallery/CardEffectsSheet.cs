@@ -13,13 +13,13 @@ static class CardEffectsSheet
                 Kit.Picture(back, 200, 280).With(new EmissionMaterialController { _emissionValue = 1 }),
                 Kit.Picture(back, 200, 280).With(new OpponentViewGlowFX { Color = Palette.Gold }),
                 wipe.Sized(200, 280)).At(0, 200));
-        AddPlayingCard(-1.2f, new("7_DIAMONDS", 7, "diamonds"), isEnabled: true);
-        AddPlayingCard(1.2f, new("Q_DIAMONDS", 12, "diamonds"), isEnabled: false);
+        AddPlayingCard(-1.2f, new(7, new("diamonds"), "7_DIAMONDS"), isEnabled: true);
+        AddPlayingCard(1.2f, new(12, new("diamonds"), "Q_DIAMONDS"), isEnabled: false);
         player.Frames(2);
         player.Picture();
     }
 
-    static void AddPlayingCard(float x, global::CardRenderer.Face face, bool isEnabled)
+    static void AddPlayingCard(float x, Tamberlo.CardEngine.Card face, bool isEnabled)
     {
         var blank = new CardBase { FrontCard = new SpriteRenderer { Sprite = Art.Get("card_blank") } };
         var card = new global::CardRenderer

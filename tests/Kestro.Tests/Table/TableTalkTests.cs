@@ -5,6 +5,7 @@ using Kestro.Core;
 using Kestro.Data;
 using Kestro.Playtest.Matches;
 using Kestro.Tests.CardGame;
+using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
 namespace Kestro.Tests.Table;
 

@@ -1,5 +1,6 @@
 using Kestro.Commands;
 using Kestro.Networking;
+using Tamberlo.TrickBasedCardGame;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Table;
@@ -110,6 +111,14 @@ public class GameController : InjectableMono
     {
         var record = _gameData.GetProfileData<PlayerRecordData>();
         record.isPlayTutorialBefore = value;
+        _gameData.SaveProfileData(record);
+    }
+
+    /// <summary>Forgets the saved trick game.</summary>
+    public void ClearGameData()
+    {
+        var record = _gameData.GetProfileData<TrickBasedCardGameSaveData>();
+        record.activeGame = false;
         _gameData.SaveProfileData(record);
     }
 

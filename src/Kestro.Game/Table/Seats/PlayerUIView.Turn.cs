@@ -1,3 +1,5 @@
+using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
+
 namespace Kestro;
 
 // Whose turn it is, and online how long it may still last.

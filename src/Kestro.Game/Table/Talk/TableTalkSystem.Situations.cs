@@ -1,6 +1,7 @@
 using Kestro.TableTalk;
 using Tamberlo.GameKit.CardGame;
 using static Kestro.TableTalkPosition;
+using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
 namespace Kestro;
 

@@ -1,3 +1,5 @@
+using Tamberlo.CardEngine;
+
 /// <summary>Draws a standard playing card from its rank and suit. Rummy cards have <see cref="Kestro.CardRenderer"/>.</summary>
 public sealed class CardRenderer : Component
 {
@@ -21,23 +23,23 @@ public sealed class CardRenderer : Component
     public List<Sprite> sprRankJQKA = [];
     public List<Sprite> _sprSuitsAllCard = [];
 
-    public Face? card { get; private set; }
+    public Card? card { get; private set; }
 
-    Color SuitColor => (suitRenders.Find(suit => suit.name == card?.SuitName) ?? suitRenders.FirstOrDefault())?.color ?? Color.Black;
+    Color SuitColor => (suitRenders.Find(suit => suit.name == card?.Suit.name) ?? suitRenders.FirstOrDefault())?.color ?? Color.Black;
 
-    public void Setup(Face? face)
+    public void Setup(Card? face)
     {
         card = face;
         if (face is null)
             return;
 
-        rank.Text = face.UniqueId.Split('_')[0];
+        rank.Text = face.UniqueID.Split('_')[0];
         rankBottom?.Text = rank.Text;
         TintRanks(SuitColor);
         foreach (var suit in suits)
-            suit.Enabled = suit.Owner.Name.Contains(face.SuitName);
+            suit.Enabled = suit.Owner.Name.Contains(face.Suit.name);
         if (sprRankJQKA.Count == 0 && _sprSuitsAllCard.Count > 0)
-            SetSpriteAllCard(face.SuitName);
+            SetSpriteAllCard(face.Suit.name);
         else if (sprRankJQKA.Count > 0 && face.Rank >= LowestCourtRank)
             ShowPicture(sprRankJQKA.ElementAtOrDefault(face.Rank - LowestCourtRank));
     }
@@ -75,7 +77,4 @@ public sealed class CardRenderer : Component
     }
 
     public sealed record SuitRender(string name, Color color);
-
-    /// <summary>What is drawn of a card; its id reads like "J_SPADES".</summary>
-    public sealed record Face(string UniqueId, int Rank, string SuitName);
 }

@@ -1,0 +1,55 @@
+namespace Tamberlo.TrickBasedCardGame.Operations;
+
+public sealed class WinningPlayerCapturesTrick(AbstractCardEvaluator evaluator, TrickCompleteInformation information)
+    : ImmediateOperation
+{
+    public TrickCompleteInformation Information => information;
+
+    protected override void Run(CardGameManager manager)
+    {
+        information.changeScores.Clear();
+        information.winningPlayerIndex = evaluator.DetermineTrickWinner(manager);
+        var winner = manager.GetPlayerAtIndex(information.winningPlayerIndex);
+        foreach (var seat in manager.Players)
+        {
+            if (seat != winner)
+                seat.LoseTrick();
+        }
+
+        var trick = manager.Table.PlayArea;
+        winner.AddCardsToWonTricksPile(trick.GetCards());
+        winner.AddEarnedPileCard(trick.GetCards());
+        trick.Clear();
+        manager.RoundData.numberOfWonTricks[winner] = manager.RoundData.GetNumberOfWonTricks(winner) + 1;
+    }
+}
+
+public sealed class SetLeadingPlayer(AbstractPlayLogic playLogic, TrickCompleteInformation information) : ImmediateOperation
+{
+    protected override void Run(CardGameManager manager)
+    {
+        playLogic.SetLeadingPlayer(manager, information);
+        manager.activePlayerIndex = manager.leadingPlayerIndex;
+    }
+}
+
+/// <summary>Scores the trick. Seats take points as penalties: those whose score rose are sad.</summary>
+public sealed class CalculateScores(AbstractScoreManager scoreManager, TrickCompleteInformation information) : ImmediateOperation
+{
+    protected override void Run(CardGameManager manager)
+    {
+        var before = manager.Players.ConvertAll(seat => seat.GetScore());
+        scoreManager.CalculateScores(manager);
+        foreach (var seat in manager.Players)
+            information.changeScores.Add(seat.GetScore() - before[seat.GetIndex()]);
+        if (manager.IsSimulation)
+            return;
+        foreach (var seat in manager.Players.Where(seat => information.changeScores[seat.GetIndex()] > 0))
+            seat.SadAfterTrick();
+    }
+}
+
+public sealed class CleanupEarnedTrickPile : ImmediateOperation
+{
+    protected override void Run(CardGameManager manager) => manager.Players.ForEach(seat => seat.CleanEarnedTrickPike());
+}

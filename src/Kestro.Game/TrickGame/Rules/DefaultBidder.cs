@@ -1,0 +1,14 @@
+namespace Tamberlo.TrickBasedCardGame;
+
+/// <summary>Bidding that opens with the seat after the dealer.</summary>
+public abstract class DefaultBidder(BiddingConfig config) : AbstractBidder
+{
+    protected BiddingConfig Config { get; } = config;
+
+    public BiddingConfig.BiddingStyle GetBiddingStyle() => Config.biddingStyle;
+
+    public override int DetermineStartingPlayerForBidding(CardGameManager manager) =>
+        manager.SeatAfter(manager.RoundData.GetDealer()!).GetIndex();
+
+    protected static bool HasEverySeatBid(CardGameManager manager) => manager.RoundData.playersBids.Count >= manager.Players.Count;
+}

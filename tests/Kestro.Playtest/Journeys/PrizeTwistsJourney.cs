@@ -23,7 +23,8 @@ static class PrizeTwistsJourney
         AddBundle(p, "owned", Prize(Owned, 1));
         RushChests(p);
         OddCalendars(p);
-        p.StartMatch();
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
         OddWheels(p);
     }
 
@@ -106,7 +107,8 @@ static class PrizeTwistsJourney
             p.Tap("Spin again");
             p.Tap("Spin");
             p.CheckEqual(PrizeWheelCore.SlotCount, wheel._spinItemDatas.Count);
-            p.Check(wheel._spinItemDatas.Contains(wheel._rewardResult) && wheel._rewardResult.quantity >= 12, "the prize is on the wheel");
+            p.Check(wheel._spinItemDatas.Contains(wheel._rewardResult) && wheel._rewardResult.quantity >= 12,
+                "the prize is on the wheel");
             p.Tap("Claim");
             p.WaitUntilGone<PrizeWheelDialog>();
             p.CheckEqual(coins + wheel._rewardResult.quantity, p.Get<PlayerStorage>().Gem());

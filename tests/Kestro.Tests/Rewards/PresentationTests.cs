@@ -48,7 +48,8 @@ public class PresentationTests : ModuleTest
     {
         var (prize, arrivals) = (Kit.Picture(64), 0);
         var flight = new FlyToBankroll { templateObject = prize.Owner, numberOfChild = copies };
-        Scenes.Active.Add(Canvas.CreateRoot("Stage")).With(flight, prize, hasTarget ? Kit.Picture(48).Named(FlyToBankroll.TargetName) : null);
+        Scenes.Active.Add(Canvas.CreateRoot("Stage"))
+            .With(flight, prize, hasTarget ? Kit.Picture(48).Named(FlyToBankroll.TargetName) : null);
         flight.Fly(() => arrivals++);
         Seconds(3);
         Assert.Equal(1, arrivals);

@@ -51,7 +51,8 @@ partial class BaseChestAnimation
         _animator.State("FadeIn", new AnimationClip(FadeTime).Fade(screen, 0, 1).AtEnd(AnimationFadeInEnded))
             .On(Trigger.Enter, "Enter").On(Trigger.FadeOut, "FadeOut");
 
-        clips.Enter.Fade(stage, (0, 0), (FadeTime, 1)).AtStart(OnStartChestEnter).AtStart(AnimationChestEnter).AtEnd(OnFinishChestEnter);
+        clips.Enter.Fade(stage, (0, 0), (FadeTime, 1))
+            .AtStart(OnStartChestEnter).AtStart(AnimationChestEnter).AtEnd(OnFinishChestEnter);
         _animator.State("Enter", clips.Enter).On(Trigger.SkipEntry, "Wait").On(Trigger.SkipToFinish, "Skip").Then("Wait");
         _animator.State("Wait", clips.Wait.Fade(stage, 1, 1).AtStart(OnChestWaitToOpen))
             .On(Trigger.SkipToFinish, "Skip").On(Trigger.Open, "Open");

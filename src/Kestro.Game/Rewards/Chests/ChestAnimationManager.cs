@@ -27,7 +27,7 @@ public sealed class ChestAnimationManager : BaseReward
     [Template("common_asset", nameof(Modules.RewardGroup.RewardDialog))]
     public static SceneObject Build() => Kit.Screen(new ChestAnimationManager());
 
-    /// <summary>The arguments are the gifts, whether opened chests are reported, and a message. The first gift picks the look.</summary>
+    /// <summary>The arguments are the gifts, whether to report opened chests, and a message. The first picks the look.</summary>
     public override void OnShow(object?[] args)
     {
         if (args is not [List<ChestAnimationInfo> and [{ bundleData: { } first }, ..], ..])

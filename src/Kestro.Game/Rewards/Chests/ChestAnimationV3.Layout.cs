@@ -4,7 +4,8 @@ partial class ChestAnimationV3
 {
     const float ClosedY = -20;
     const float ClosedScale = 1.5f;
-    const float OpenY = -262;
+    const float OpenY = -296;
+    const float OpenScale = 0.86f;
     const float LidTime = 0.45f;
 
     public static readonly List<ChestSkinInfo> ChestSkin =
@@ -31,9 +32,10 @@ partial class ChestAnimationV3
         var clips = new Clips(
             Enter: Posed(0.7f, ClosedY, ClosedScale).Fade(hint, 0, 0),
             Wait: Posed(0.3f, ClosedY, ClosedScale).Fade(hint, 0, 1),
-            Open: new AnimationClip(2.2f).MoveY(stand, (0, ClosedY), (LidTime, OpenY)).Scale(stand, (0, ClosedScale), (LidTime, 1))
+            Open: new AnimationClip(2.2f).MoveY(stand, (0, ClosedY), (LidTime, OpenY))
+                .Scale(stand, (0, ClosedScale), (LidTime, OpenScale))
                 .Fade(hint, (0, 1), (0.2f, 0)).At(LidTime, chest.AnimationRewardCardEnter),
-            Shown: Posed(0, OpenY, 1).Fade(hint, 0, 0));
+            Shown: Posed(0, OpenY, OpenScale).Fade(hint, 0, 0));
         chest.BuildScreen(clips, stand, hint.At(Place.Bottom, 0, Gap.Huge), chest._tapToContinue.At(Place.Bottom, 0, Gap.Huge));
         return chest;
 

@@ -20,7 +20,8 @@ public sealed class NonChestAnimatorV3 : BaseChestAnimation
         var clips = new Clips(
             Enter: new AnimationClip(0.4f).Scale(box, 0, 1, Ease.OutBack).Active(button, (0, false)),
             Wait: new AnimationClip(0),
-            Open: new AnimationClip(0.9f).Scale(box, (0, 1), (0.12f, 1.2f), (BurstTime, 0)).At(BurstTime, gift.AnimationRewardCardEnter),
+            Open: new AnimationClip(0.9f).Scale(box, (0, 1), (0.12f, 1.2f), (BurstTime, 0))
+                .At(BurstTime, gift.AnimationRewardCardEnter),
             Shown: new AnimationClip(0).Scale(box, (0, 0)).Active(button, (0, true)));
         gift.BuildScreen(clips, Kit.Rays(1300), box, button);
         return gift;

@@ -12,7 +12,8 @@ public sealed class RewardItemV3Animation : Component
     const string TRIGGER_SKIP = "Skip";
     const string RareMark = "\n <color=#e37dbb>*RARE*</color>";
 
-    static readonly string[] Triggers = [TRIGGER_INIT, TRIGGER_MOVING, TRIGGER_REVEAL, TRIGGER_IDLE, TRIGGER_CONCEAL, TRIGGER_FINALIZED];
+    static readonly string[] Triggers =
+        [TRIGGER_INIT, TRIGGER_MOVING, TRIGGER_REVEAL, TRIGGER_IDLE, TRIGGER_CONCEAL, TRIGGER_FINALIZED];
 
     readonly Animator animator = new();
     readonly Label textItemName = Kit.Body().Tinted(Palette.Paper);
@@ -33,7 +34,8 @@ public sealed class RewardItemV3Animation : Component
             .With(Kit.Picture("sparkle", 144).Tinted(Palette.Paper).At(0, 0));
         var card = Kit.Layer("Card", rim, new CanvasGroup(),
             Kit.Block(Palette.Ink).Cover(Rim),
-            new Shape { Fill = Palette.Paper, FillTo = Palette.Sand, Corners = new(24, 24, 0, 0) }.Cover(new Padding(Rim, Rim, Rim, 116)),
+            new Shape { Fill = Palette.Paper, FillTo = Palette.Sand, Corners = new(24, 24, 0, 0) }
+                .Cover(new Padding(Rim, Rim, Rim, 116)),
             new SceneObject("Picture", item.contentObj).At(0, 54),
             item.textItemName.Sized(248, 100).At(Place.Bottom, 0, 12),
             back);

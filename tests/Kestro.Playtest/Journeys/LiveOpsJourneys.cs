@@ -82,12 +82,7 @@ static class LiveOpsJourneys
     [Journey("event-opens")]
     static void EventOpens(Player player)
     {
-        player.StartGame(data =>
-        {
-            var lte = data.GetGlobalData<LTEConfig>().events[0];
-            player.Check(lte.startDateTime > TimeSystem.Now.AddDays(-7), "the shipped event is dated from this week");
-            player.Configure<LTEConfig>(GameJson.Write(new LTEConfig { events = [StartingToday(lte)] }));
-        });
+        player.StartGame(new GameStart { EventDialogs = true, Arrange = BringForward });
         player.WaitFor<LTEDialogView>();
         player.Tap("Let's go");
         player.WaitUntilGone<LTEDialogView>();
@@ -97,6 +92,13 @@ static class LiveOpsJourneys
         player.Check(collections.GetActiveCollection("collection_stamp_fair") != null, "its collection opens");
         player.StepAway(TimeSpan.FromDays(3));
         player.WaitUntil(() => collections.GetActiveCollection("collection_stamp_fair") == null);
+
+        void BringForward(GameData data)
+        {
+            var lte = data.GetGlobalData<LTEConfig>().events[0];
+            player.Check(lte.startDateTime > TimeSystem.Now.AddDays(-7), "the shipped event is dated from this week");
+            player.Configure<LTEConfig>(GameJson.Write(new LTEConfig { events = [StartingToday(lte)] }));
+        }
 
         static LTE.Event StartingToday(LTE.Event shipped)
         {

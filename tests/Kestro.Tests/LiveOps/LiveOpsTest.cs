@@ -14,7 +14,8 @@ public abstract class LiveOpsTest : ProgressTest
     {
         AddSystems(new LocalizationManager(), new RewardChainAnimationController(), new TimeSystem(), new FTUEManager(),
             new IASActionManager(), new AssetDownloadManager(), new InboxManager(), new LTEManager(),
-            new LocalNotificationManager(), new PurchaseManager(), new AdPlanManager());
+            new LocalNotificationManager(), new PurchaseManager(), new AdPlanManager(),
+            new JobQueue(), new ModuleManager(), new DialogManager());
         Get<LocalizationManager>().SetServerData(LocalizationData.LoadDefault().ToServerData(new AppConfig()));
         Get<LocalizationManager>().LoadFromLocalOrDefault();
         SetDay(1);

@@ -38,7 +38,8 @@ static class PrizeSheets
     static void Wheel(Player p)
     {
         p.StartGame();
-        p.StartMatch();
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
         p.Get<DialogManager>().Show(Dialogs.PrizeWheelDialog, p.Theme("Theme_Airfield"), "wheel_airfield");
         Pose(p, 1, "ready");
         p.Tap("Spin");

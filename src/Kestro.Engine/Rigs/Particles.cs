@@ -55,6 +55,9 @@ public sealed class Particles : Graphic
     /// <summary>How quickly the air slows a particle, per second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Above 1 the whole effect plays faster.</summary>
+    public float TimeScale { get; set; } = 1;
+
     public bool IsEmitting { get; set; }
 
     public int Count => _live.Count;
@@ -94,17 +97,18 @@ public sealed class Particles : Graphic
 
     protected override void OnUpdate()
     {
+        var delta = Time.Delta * TimeScale;
         if (IsEmitting)
-            EmitSteadily(Time.Delta);
+            EmitSteadily(delta);
         if (_live.Count == 0)
             return;
 
         foreach (ref var particle in CollectionsMarshal.AsSpan(_live))
         {
-            particle.Age += Time.Delta;
-            particle.Velocity = (particle.Velocity + Gravity * Time.Delta) * MathF.Exp(-Drag * Time.Delta);
-            particle.Position += particle.Velocity * Time.Delta;
-            particle.Angle += particle.Spin * Time.Delta;
+            particle.Age += delta;
+            particle.Velocity = (particle.Velocity + Gravity * delta) * MathF.Exp(-Drag * delta);
+            particle.Position += particle.Velocity * delta;
+            particle.Angle += particle.Spin * delta;
         }
 
         _live.RemoveAll(static particle => particle.Age >= particle.Lifetime);

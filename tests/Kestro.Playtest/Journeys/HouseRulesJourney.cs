@@ -60,6 +60,10 @@ static class HouseRulesJourney
         p.Wait(1);
         p.Check(Player.CanReach(robot.Table.Comunity.CardTop!.Owner), "the draw pile is back");
 
+        // A draw that the rules refuse must leave the piles armed.
+        pile.OnTapCard(robot.Table.UserView.GetListCardView()[0]);
+        p.Check(robot.IsUsersDraw && robot.Table.Comunity.CardTop!.Clickable, "the draw pile still answers");
+
         p.Tap(stack);
         p.Wait(1);
         p.Picture("saved-cards");

@@ -22,6 +22,8 @@ static class TableTwistsJourney
         StartFirst(p, robot);
         SkipNobody(robot);
         SkipThenDiscardAgain(p, robot);
+        FreezeEverybody(p, robot);
+        ExchangeForTheUser(p, robot);
         robot = BuyWildAndComeBack(p, robot);
         BuyNewDeal(p, robot);
         SkipEverybody(p, robot);
@@ -46,11 +48,14 @@ static class TableTwistsJourney
         p.WaitForContext(Contexts.MainMenu);
 
         next.SetCurrentRom(RoomWithUserInSecondSeat(p));
+        p.Theme(OnlineTheme).ruleSetPhaseOrder = PhaseOrderRule.USER_SELECTED;
         var robot = p.StartMatch(p.Theme(OnlineTheme), []);
         var (match, peer) = (robot.Match, robot.Match.PlayerAt(0));
         p.CheckEqual(1, robot.User.Idx);
         p.CheckEqual(77, match.Seed);
         p.Check(p.Get<SessionConnectManager>().isInMultiplayer());
+        robot.PlayUntil(() => match.IsWaitingIn(match.PhaseSelectState) && robot.User.PlayingPhaseIdx >= 0);
+        robot.Table.AIControllers[0].QueueNetworkCommand(new PhaseSelectCommand(peer.Idx, 0));
         foreach (var state in new[] { match.DrawCardState, match.PlayingState })
         {
             p.WaitUntil(() => match.Playing == peer && match.IsWaitingIn(state), 120);
@@ -59,7 +64,10 @@ static class TableTwistsJourney
 
         p.WaitUntil(() => robot.IsUsersDraw);
         p.Picture("timer");
-        p.WaitUntil(() => match.Playing == peer, 120, "the timer to draw and discard for the idle user");
+        var peerView = robot.Table.PlayerViewAt(peer.Idx)!;
+        peerView.StartRoutine(peerView.DoZoom());
+        p.WaitUntil(() => robot.Table.PlayerInZoomDialog == peerView);
+        p.WaitUntil(() => match.Playing == peer, 120, "the timer to draw and discard for the idle user, zoomed or not");
         p.CheckEqual(10, robot.User.Hand.Count);
         robot.Table.GotoRoundCompleteCauseDisconect();
         robot.PlayMatch();
@@ -113,6 +121,29 @@ static class TableTwistsJourney
         p.WaitUntil(() => robot.IsUsersMove);
         p.Check(robot.Match.State == robot.Match.PlayingState, "a second discard is due");
         robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip).Id);
+    }
+
+    static void FreezeEverybody(Player p, TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 1);
+        var victims = robot.User.Skippable.ConvertAll(robot.Match.PlayerAt);
+        Use(p, robot, KestroManager.MULTI_SKIP_POWER_UP_ID);
+        robot.Table.ShowFreezeButton(true);
+        robot.Table.UserView.SetFreezeToken(1);
+        p.Tap("FreezeKey");
+        p.Check(victims.TrueForAll(seat => seat.IsSkipping), "one token freezes every seat");
+        robot.Match.SetPowerUps([]);
+    }
+
+    static void ExchangeForTheUser(Player p, TableRobot robot)
+    {
+        var (match, meter) = (robot.Match, robot.User.cardExchange);
+        (match.enableCardExchange, meter.enable, meter.meterMax, meter.card) = (true, true, 1, CardSpecial.WILD_CARD);
+        robot.PlayUntil(() => match.State == match.CardExchangeState);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.WaitUntilSettled();
+        p.Check(robot.User.Hand.Cards.Exists(card => card.Id >= KestroManager.CARD_EXCHANGE_ID), "the user has the new card");
+        meter.enable = false;
     }
 
     static TableRobot BuyWildAndComeBack(Player p, TableRobot robot)

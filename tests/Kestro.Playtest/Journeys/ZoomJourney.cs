@@ -22,6 +22,7 @@ static class ZoomJourney
         robot.Lay(rival.Player, [9, 9], [4, 5, 6, 7, 8, 9]);
         LookWithoutHand(p, rival, "before the own phase");
         Borrow(p, robot, rival);
+        ZoomInPlace(p, robot, rival);
         robot.Lay(robot.User, [1, 1], [1, 2, 3, 4, 5, 6]);
         HitUntilOut(p, robot, rival);
 
@@ -63,6 +64,22 @@ static class ZoomJourney
         List<(SceneObject, int)> Parts() => rival.Owner.Subtree(includeInactive: true)
             .ConvertAll(part => (part, part.Get<SortingGroup>()?.SortingOrder ?? -1))
             .FindAll(part => part.Item1.Name != "Last");
+    }
+
+    static void ZoomInPlace(Player p, TableRobot robot, PlayerUIView rival)
+    {
+        var before = Places();
+        rival.StartRoutine(rival.DoZoom());
+        p.Wait(0.6f);
+        p.Check(robot.Table.PlayerInZoomDialog == rival, "the table knows which seat is zoomed");
+        p.Check(!before.SequenceEqual(Places()), "the neighbours make way");
+        p.Picture("in place");
+        p.Tap("CloseZoom");
+        p.WaitUntil(() => !rival.IsEnlarged && robot.Table.PlayerInZoomDialog == null);
+        p.Wait(0.2f);
+        p.Check(before.SequenceEqual(Places()), "every seat is back in its place");
+
+        List<int> Places() => [.. robot.Table.OpponentViews.Select(seat => (int)MathF.Round(seat.Owner.LocalPosition.X))];
     }
 
     static void HitUntilOut(Player p, TableRobot robot, PlayerUIView rival)

@@ -30,6 +30,16 @@ public class PowerUpOfferTests : MatchTest
         Assert.Null(offers.Next());
     }
 
+    [Fact]
+    public void ADeveloperCanForceOnlyAnOfferThatCanBeDelivered()
+    {
+        var match = Start();
+        var offers = new PowerUpOffers(match, _config);
+        Assert.Equal("early", offers.CheatForAsyncPower(AsyncPowerUp.WildCard)?.Location);
+        Put(match.Community, "3 5");
+        Assert.Null(offers.CheatForAsyncPower(AsyncPowerUp.WildCard));
+    }
+
     [Theory]
     [InlineData(AsyncPowerUp.Reshuffle, 1, 0, "critical")]
     [InlineData(AsyncPowerUp.Reshuffle, 0, 0, null)]

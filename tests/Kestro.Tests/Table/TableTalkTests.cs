@@ -71,6 +71,19 @@ public class TableTalkTests : MatchTest
     }
 
     [Fact]
+    public void OnlyActiveGroupsAreHeard()
+    {
+        StartTalking(TwoSets, SetAndRun);
+        Data.TableTalkDeactive(Ines);
+        _talk.MessageAllPlayer(TableTalkPosition.PLAYER_HIT_CARD);
+        Seconds(5);
+        Data.TableTalkActiveAlls();
+        _talk.MessageAllPlayer(TableTalkPosition.IDLE);
+        Seconds(5);
+        Assert.Equal("IDLE", Said);
+    }
+
+    [Fact]
     public void OpponentsRemarkOnPickUpsAndSkips()
     {
         var match = StartTalking(TwoSets, SetAndRun);

@@ -15,11 +15,12 @@ public sealed class EndAction : BaseAction
     {
         if (Manager.IsMultiplayer)
             _gameEvent.Track(GameEvent.Game.multiplayer_game_over);
-        After(0.5f, ShowMatchComplete);
+        Run(DelayShowMatchComplete());
     }
 
-    void ShowMatchComplete()
+    IEnumerator DelayShowMatchComplete()
     {
+        yield return Wait.Seconds(0.5f);
         _ftueManager.IsFirstTimePlay = false;
         if (!_ftueManager.IsFirstGameDone)
         {

@@ -33,7 +33,7 @@ partial class PlayingAction
         cardView.CardViewAnim.Move(new CardPlace(pile.Owner, Vector3.Zero), CardPath.Straight);
         _skipOnPile = cardView;
         UserView.BtnSwap!.Interactable = false;
-        gameView.ShowSkipBackdrop(true);
+        gameView.DimmedBackground(true);
         gameView.TableTalkSystem.HideMessage();
         Run(WaitAndShowSkip(card));
     }
@@ -51,10 +51,10 @@ partial class PlayingAction
     IEnumerator WaitAndShowSkip(Card card)
     {
         if (Manager.IsMultiplayer)
-            UserView.SetTurnTimerOutCallback(() => SelectedSkip(card, User.Skippable.FirstOrDefault(Discard.NoTarget)));
+            UserView.SetTurnTimerOutCallback(() => OnSkippingTimeOut(card));
         if (gameView.OpponentViews.Any(view => view.isZoomIn))
             yield return Wait.Seconds(0.3f);
-        yield return CloseZoomedOpponents();
+        yield return WaitForZoomCleanup();
         if (!AwaitsUser)
             yield break;
 
@@ -66,6 +66,8 @@ partial class PlayingAction
                 view.ShowSkipSelection(() => SelectedSkip(card, view.Player.Idx));
         }
     }
+
+    void OnSkippingTimeOut(Card skippingCard) => SelectedSkip(skippingCard, User.Skippable.FirstOrDefault(Discard.NoTarget));
 
     void SelectedSkip(Card card, int idx)
     {
@@ -79,7 +81,7 @@ partial class PlayingAction
     void CloseSkipChoice()
     {
         UserView.BtnSwap!.Interactable = true;
-        gameView.ShowSkipBackdrop(false);
+        gameView.DimmedBackground(false);
         gameView.PlayerViewList.ForEach(view => view.HideSkipSelection());
     }
 
@@ -88,7 +90,7 @@ partial class PlayingAction
         if (!AwaitsUser || !User.Skippable.Contains(playerView.Player.Idx))
             return;
 
-        ReturnUnconfirmedCards();
+        UserView.ReturnLaidCards();
         if (User.Hand.Count == 1)
         {
             OnDropDiscard(cardView, gameView.DiscardTarget);
@@ -106,12 +108,12 @@ partial class PlayingAction
         Fade(cardView, 1);
     }
 
-    IEnumerator CloseZoomedOpponents()
+    IEnumerator WaitForZoomCleanup()
     {
         gameView.isCleanUpZoom = gameView.HideZoomedOpponents();
         if (!gameView.isCleanUpZoom)
             yield break;
-        yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.isZoomIn), LongestZoomOut);
+        yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.IsEnlarged), LongestZoomOut);
         gameView.isCleanUpZoom = false;
     }
 

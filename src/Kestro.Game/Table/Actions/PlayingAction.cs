@@ -47,7 +47,7 @@ public sealed partial class PlayingAction : TurnAction
             gameView.HideZoomedOpponents();
         if (command is not Discard discard)
             return;
-        Run(CloseZoomedOpponents());
+        Run(WaitForZoomCleanup());
         if (discard.skippingPlayerIdx != Discard.NoTarget && Manager.FindCard(discard.cardId) is { IsSkip: true } && !SkipsEverybody)
             Run(LandSkip(discard.skippingPlayerIdx));
     }
@@ -78,7 +78,7 @@ public sealed partial class PlayingAction : TurnAction
     {
         if (!AwaitsUser || !Manager.IsAllowSaveCard(User))
             return;
-        ReturnUnconfirmedCards();
+        UserView.ReturnLaidCards();
         Manager.Execute(Factory.CreateSaveCardCommand(cardView.Card));
     }
 
@@ -92,14 +92,20 @@ public sealed partial class PlayingAction : TurnAction
         }
 
         UserView.UpdateFreezeButtonState(false);
-        ReturnUnconfirmedCards(except: card);
+        UserView.ReturnLaidCards(except: card);
         if (NeedsTarget(card))
             ChooseSkipTarget(cardView, pile);
         else
             PerformDiscard(card, Discard.NoTarget);
         UserView.OnDiscard();
         if (Manager.EnableDiscardHighlightGuide)
-            After(0.1f, () => gameView.Reusable.HighLight(true));
+            Run(WaitAndHighlight());
+    }
+
+    IEnumerator WaitAndHighlight()
+    {
+        yield return Wait.Seconds(0.1f);
+        gameView.Reusable.HighLight(true);
     }
 
     bool TutorialAllowsDiscard(Card card)
@@ -113,18 +119,6 @@ public sealed partial class PlayingAction : TurnAction
         return true;
     }
 
-    // Before the move that ends the turn, which saves the match and may score it.
-    void ReturnUnconfirmedCards(Card? except = null)
-    {
-        if (User.IsCompleting)
-            return;
-        foreach (var meld in User.Phase)
-        {
-            foreach (var card in meld.Cards.FindAll(card => card != except))
-                meld.MoveCard(card, User.Hand);
-        }
-    }
-
     void PerformDiscard(Card card, int skippingPlayerIdx)
     {
         if (!AwaitsUser)
@@ -136,7 +130,7 @@ public sealed partial class PlayingAction : TurnAction
         if (card.IsSkip)
             User.OnCardPlay(CardType.Card_Skip, MeldRequirementType.NONE, Manager.ThemeModel.id, CardColor.NO_COLOR);
         _gameEvent.Track(GameEvent.Ads.Show_Placement_Discard);
-        ReturnUnconfirmedCards(except: card);
+        UserView.ReturnLaidCards(except: card);
         Manager.Execute(Factory.CreateDiscardCommand(card, skippingPlayerIdx));
     }
 
@@ -152,7 +146,7 @@ public sealed partial class PlayingAction : TurnAction
     {
         if (!AwaitsUser)
             return;
-        ReturnUnconfirmedCards();
+        UserView.ReturnLaidCards();
         var card = User.Hand.Cards.Find(card => !card.IsWild && (!card.IsSkip || User.Skippable.Count > 0)) ?? User.Hand.FirstCard!;
         PerformDiscard(card, card.IsSkip ? User.Skippable.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget);
     }

@@ -25,7 +25,7 @@ public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig
     }
 
     /// <summary>For developers: the early offer of that kind, whatever its chance.</summary>
-    public PowerUpOffer? Forced(AsyncPowerUp kind) =>
+    public PowerUpOffer? CheatForAsyncPower(AsyncPowerUp kind) =>
         CanDeliver(kind) && config.earlyAssistant.chancesWhenOppoPlayedPhase.TryGetValue(kind, out var item)
             ? new(Early, item)
             : null;

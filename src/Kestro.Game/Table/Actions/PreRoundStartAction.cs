@@ -62,8 +62,8 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     {
         if (!gameView.IsAlive)
             return;
-        var isLucky = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst();
-        if (isLucky && _powerUps.GetPowerUpItem(KestroManager.START_FIRST_POWER_UP_ID) is { } headStart)
+        var hasStartFirst = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst();
+        if (hasStartFirst && _powerUps.GetPowerUpItem(KestroManager.START_FIRST_POWER_UP_ID) is { } headStart)
             OnSelectPowerUp([.. Manager.powerUps, headStart.Clone()]);
         FinishState();
     }

@@ -1,4 +1,3 @@
-using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Table;
@@ -58,7 +57,7 @@ public sealed partial class RoundCompleteAction : BaseAction
         }
         gameView.HideZoomDialog();
         _moduleManager.Hide(Dialogs.SelectPhaseDialog);
-        gameView.ShowSkipBackdrop(false);
+        gameView.DimmedBackground(false);
         gameView.ShowSortButton(false);
         gameView.ShowFreezeButton(false);
     }
@@ -66,13 +65,8 @@ public sealed partial class RoundCompleteAction : BaseAction
     void HandleRoundComplete()
     {
         Run(MoveCardsToComunity());
-        if (_gameData.GetGlobalData<CharacterSet>().Find(Manager.Playing?.EnemyID) is not { } winner)
-            return;
-        _gameEvent.Track(GameEvent.Sound.Opponent_Reaction, new Dictionary<string, object>
-        {
-            ["opponent_id"] = winner.voiceOverAsset,
-            ["reaction_type"] = OpponentSoundState.Happy,
-        });
+        if (Manager.Playing is { } winner)
+            gameView.TableTalkSystem.PlayOpponentReactionSound(winner.Idx, OpponentSoundState.Happy);
     }
 
     IEnumerator MoveCardsToComunity()

@@ -107,9 +107,11 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
             return false;
         }
         Manager.IsReshuffle = true;
-        UserGameThemeSet.SaveSelectReshuffle(_gameData, Manager);
+        SaveGameSelectReshuffle();
         return true;
     }
+
+    void SaveGameSelectReshuffle() => UserGameThemeSet.SaveSelectReshuffle(_gameData, Manager);
 
     void RunShuffleCards() => gameView.DealAgain(this);
 }

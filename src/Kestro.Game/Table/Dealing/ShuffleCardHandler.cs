@@ -113,8 +113,10 @@ public sealed class ShuffleCardHandler : InjectableMono
             view.TurnTo(isBack: true, OptionMoveCard.Normal);
             view.CardViewAnim.Move(new CardPlace(pile.Owner, Vector3.Zero), CardPath.Straight, duration);
         }
-        CallLater(RecycleDelay, () => swept.ForEach(pile.RecycleCardView));
+        CallLater(RecycleDelay, () => RecycleCardViews(swept));
     }
+
+    void RecycleCardViews(List<CardView> views) => views.ForEach(gameView.Comunity.RecycleCardView);
 
     void AnnounceRound()
     {

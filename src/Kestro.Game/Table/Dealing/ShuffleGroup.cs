@@ -61,11 +61,18 @@ public sealed class ShuffleGroup : Component
         card.RotateLocalTo(-Math.Sign(x) * HalfTilt, SlideTime);
     }
 
+    void CutHalf(int first)
+    {
+        for (var i = first; i < cards.Count; i += 2)
+            Slide(cards[i], GetHolder(i).LocalPosition.X);
+    }
+
     IEnumerator Riffle()
     {
-        for (var i = 0; i < cards.Count; i++)
-            Slide(cards[i], GetHolder(i).LocalPosition.X);
-        yield return Wait.Seconds(CardInterval + Pause);
+        CutHalf(0);
+        yield return Wait.Seconds(CardInterval);
+        CutHalf(1);
+        yield return Wait.Seconds(Pause);
         for (var i = cards.Count - 1; i >= 0; i--)
         {
             Slide(cards[i], 0);

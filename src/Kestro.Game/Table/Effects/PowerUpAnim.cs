@@ -40,14 +40,15 @@ public sealed class PowerUpAnim : Component
         _icon.Sprite = Art.Get("card_power_start_first");
     }
 
+    public void PlayStartFirst() => SetStartFirst();
+
     public void Anim() => _animator.SetTrigger(ANIM_NAME);
 
     /// <summary>Ends when the banner has gone.</summary>
     public IEnumerator PlayAnim()
     {
         Anim();
-        yield return Wait.Until(() => _animator.CurrentState == ANIM_NAME, LongestWait);
-        yield return Wait.Until(() => _animator.CurrentState != ANIM_NAME, LongestWait);
+        yield return _animator.WaitAnimDone(ANIM_NAME, LongestWait);
         yield return Wait.NextFrame;
     }
 }

@@ -8,15 +8,12 @@ public sealed class SkippingAnim(RigGraphic skeleton, SceneObject stamp, Animato
     public const int NORMAL_ORDER = 10;
     public const int ZOOM_ODER = 20;
 
-    const float DimDelay = 0.8f;
     const float LongestLanding = 3;
     const float ShakeStrength = 25;
     const float ShakeTime = 1;
     const float ShrinkTime = 0.2f;
 
-    static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f);
-
-    List<CardRenderer> _cacheCards = [];
+    readonly CardDimmer _dimmer = new(grayCards);
     SceneObject? _cacheParent;
     Vector3 _cacheScale;
     Routine? _dimming;
@@ -41,7 +38,7 @@ public sealed class SkippingAnim(RigGraphic skeleton, SceneObject stamp, Animato
         }
 
         StopRoutine(_dimming);
-        _cacheCards.ForEach(card => card.SetTint(Color.White));
+        _dimmer.RestoreCards();
         yield return skeleton.Owner.ScaleTo(0, ShrinkTime).SetEase(Ease.InCirc).WaitForEnd();
         skeleton.Stop();
         Fade.Alpha = 0;
@@ -62,17 +59,9 @@ public sealed class SkippingAnim(RigGraphic skeleton, SceneObject stamp, Animato
         yield return Wait.NextFrame;
 
         Fade.Alpha = 1;
-        _dimming = StartRoutine(GrayCards());
-        yield return Wait.Until(() => animator.CurrentState == SKIP_NAME, LongestLanding);
-        yield return Wait.Until(() => animator.CurrentState != SKIP_NAME, LongestLanding);
+        _dimming = StartRoutine(_dimmer.GrayCards());
+        yield return animator.WaitAnimDone(SKIP_NAME, LongestLanding);
         stamp.SetParent(_cacheParent);
         stamp.SetAsFirstSibling();
-    }
-
-    IEnumerator GrayCards()
-    {
-        yield return Wait.Seconds(DimDelay);
-        _cacheCards = grayCards?.Owner.GetAllInChildren<CardRenderer>(includeInactive: true) ?? [];
-        _cacheCards.ForEach(card => card.SetTint(Dimmed));
     }
 }

@@ -74,6 +74,15 @@ public sealed partial class SaveCardView
 
     public void Previour() => SetPage(currentPage = currentPage <= 1 ? TotalPage : currentPage - 1);
 
+    public void SetupStock() => PositionAsStock(_cardViews, _config, RepositionImmediately);
+
+    public void SetupLine() => PositionAsLine(_cardViews, _config, RepositionImmediately);
+
+    /// <summary>For trying the layout: shows ten cards that the model does not have.</summary>
+    public void Gen10Card() => SampleCards().ForEach(card => AddCardView(CreateCardView(card, rootClose), OptionMoveCard.None, null));
+
+    void AddCardInOpening() => SetPage(currentPage);
+
     static void Put(CardView view, Vector3 position, bool isBack, bool slides)
     {
         var place = new CardPlace(view.Owner.Parent!, position);

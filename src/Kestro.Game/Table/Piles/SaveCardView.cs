@@ -57,9 +57,6 @@ public sealed partial class SaveCardView : CardHolderView, ICardCollectionView
 
     public void OnTapCard(CardView cardView) => _onTapCard?.Invoke(cardView);
 
-    /// <summary>Whether a card dropped here would be saved.</summary>
-    public bool IsSaveRequested => _onDropCard is not null;
-
     public void RequestSaveCard(Action<CardView>? onDropCard) => _onDropCard = onDropCard;
 
     public void FinishSaveCard()
@@ -129,7 +126,7 @@ public sealed partial class SaveCardView : CardHolderView, ICardCollectionView
         cardView.OnCardViewClick = OnTapCard;
         _cardViews.Add(cardView);
         if (IsOpening)
-            SetPage(currentPage);
+            AddCardInOpening();
         else
             Stack(RepositionBackFace);
         onAddCompleted?.Invoke();

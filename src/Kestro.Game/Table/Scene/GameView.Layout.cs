@@ -12,6 +12,7 @@ partial class GameView : IDealTable
     const float RowWidth = 1728;
     const float RowTop = 20;
     const float WidestOpponent = 760;
+    const float ZoomRoom = 180;
 
     public readonly CanvasGroup gameUI = new();
     readonly CanvasGroup topRightGroup = new() { Alpha = 0 };
@@ -106,9 +107,27 @@ partial class GameView : IDealTable
         for (var index = 0; index < OpponentSeats; index++)
         {
             var seat = PlayerUIView.BuildOpponent(index, theme.isMultiplayer).Hidden();
+            seat.UseZoom(ZoomTemplate(index));
             seat.Owner.SetParent(_opponentRow);
             PlayerViewList.Add(seat);
         }
+        foreach (var neighbour in OpponentViews.SelectMany(seat => seat.zoomController!.opponentMoveWhenZoom))
+            neighbour.target = PlayerViewList[neighbour.targetIndex + 1].zoomTarget;
+    }
+
+    // A seat at an end of the row grows inwards, and the middle one to both sides.
+    static ZoomInController ZoomTemplate(int index)
+    {
+        var anchor = (ZoomAnchor)index;
+        var distance = anchor == ZoomAnchor.Mid ? ZoomRoom / 2 : ZoomRoom;
+        var neighbours = Enumerable.Range(0, OpponentSeats).Where(other => other != index).Select(other => new OpponentMoveInfo
+        {
+            targetIndex = other,
+            moveDistance = Math.Sign(other - index) * distance,
+            moveInDuration = ZoomInTriggerController.ZoomTime,
+            moveOutDuration = ZoomInTriggerController.ZoomTime,
+        }).ToArray();
+        return new ZoomInController { anchor = anchor, opponentMoveWhenZoom = neighbours, opponent2_MoveWhenZoom = neighbours };
     }
 
     // Fewer opponents get wider panels. A full row moves left, clear of the buttons.

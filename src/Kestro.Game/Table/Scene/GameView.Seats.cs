@@ -11,7 +11,7 @@ partial class GameView
     /// <summary>By position at the table: the user's view comes first. Once bound, there is one view a seat.</summary>
     public List<PlayerUIView> PlayerViewList { get; } = [];
 
-    public PlayerUIView UserView => PlayerViewList[0];
+    public PlayerUIView UserView => PlayerViewByPositionIndex(0);
 
     public IEnumerable<PlayerUIView> OpponentViews => PlayerViewList.Skip(1);
 
@@ -140,7 +140,7 @@ partial class GameView
     }
 
     /// <summary>Dims all below <see cref="TableOrder.Backdrop"/> while a skip target is chosen.</summary>
-    public void ShowSkipBackdrop(bool show) => imageSkipBlack.SetActive(show);
+    public void DimmedBackground(bool show) => imageSkipBlack.SetActive(show);
 
     /// <summary>Lifts the user's hand above a dark backdrop, while the deal is up for a decision.</summary>
     public void ShowHighLightCard(bool show)

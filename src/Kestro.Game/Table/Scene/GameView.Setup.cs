@@ -84,6 +84,8 @@ partial class GameView
         _moduleManager.Hide(Modules.Scenes.BackGround);
         HideAllCardCollection();
         ShowReusableComunity(false);
+        ShowSortButton(false);
+        ShowFreezeButton(false);
         SkipTutorialButton.Owner.SetActive(_ftueManager.IsFirstTimePlay);
         GameTheme = _matchManager.GetThemeModel()!;
         _cardThemes.GetCardFrontInGame(GameTheme, OnCardFrontsLoaded);

@@ -18,12 +18,15 @@ public sealed record PlayerColor(Color avatarHolderColor, Color cardHolderColor,
 }
 
 /// <summary>Paints a seat in the colour of its position.</summary>
-public sealed class PlayerColorController(Graphic avatarHolderBG) : Component
+public sealed class PlayerColorController(Graphic avatarHolderBG, Graphic cardHolderBG, Graphic indicatorBG) : Component
 {
     public IReadOnlyList<PlayerColor> playerColors = PlayerColor.Set;
 
-    public void Setup(int opponentIndex) =>
-        avatarHolderBG.Color = playerColors[Math.Clamp(opponentIndex, 0, playerColors.Count - 1)].avatarHolderColor;
+    public void Setup(int opponentIndex)
+    {
+        var colors = playerColors[Math.Clamp(opponentIndex, 0, playerColors.Count - 1)];
+        (avatarHolderBG.Color, cardHolderBG.Color, indicatorBG.Color) = colors;
+    }
 
     public PlayerColor? GetPlayerColor(int opponentIndex) => playerColors.ElementAtOrDefault(opponentIndex);
 }

@@ -59,11 +59,12 @@ public sealed partial class PlayerUIView
     }
 
     /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
-    public void ReturnLaidCards()
+    public void ReturnLaidCards(Card? except = null)
     {
         if (!_isPlayer || Player.IsCompleting)
             return;
-        Player.Phase.ForEach(meld => meld.MoveAll(Player.Hand));
+        foreach (var meld in Player.Phase)
+            meld.Cards.FindAll(card => card != except).ForEach(card => meld.MoveCard(card, Player.Hand));
         SetEnableConditionPanel(false);
     }
 

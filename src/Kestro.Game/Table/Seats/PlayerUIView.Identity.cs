@@ -113,6 +113,9 @@ public sealed partial class PlayerUIView : TableTalkListener
         sqShowing = HasTimeShowTableTalk ? ThenShrink(sequence.AppendInterval(duration), bubble) : sequence;
     }
 
+    /// <summary>For developers, to try the bubble out.</summary>
+    public void TestShowMsg() => Message("GRU GRU AAA BBB", AnimType.PlayCard, 1.5f, isFlip: false);
+
     public void HideMessage()
     {
         if (_tableTalkPopup is not { Owner: { ActiveSelf: true } bubble })

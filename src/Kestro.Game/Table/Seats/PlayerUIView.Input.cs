@@ -45,7 +45,7 @@ public sealed partial class PlayerUIView
         if (card.Card.IsSkip)
             HandleDropSkipCard(card);
         else if (Player.IsCompleting)
-            TryHit(card.Card, Player, index, side);
+            HandleDropCardBySite(card, index, side);
         else if (isOwnCard && TryLay(card, index, side))
             RefreshConfirmPanel();
     }
@@ -85,6 +85,8 @@ public sealed partial class PlayerUIView
         if (!Tween.IsTweening(picture))
             picture.PunchRotation(RefusalAngle, RefusalTime);
     }
+
+    bool HandleDropCardBySite(CardView card, int meld, AddMoreCard.Side side) => TryHit(card.Card, Player, meld, side);
 
     bool TryPlay(CardView card) => Player.IsCompleting
         ? AutoAddMoreCard(card, _gameView.PlayerInZoomDialog)

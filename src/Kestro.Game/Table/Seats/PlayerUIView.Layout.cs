@@ -47,9 +47,8 @@ public sealed partial class PlayerUIView
 
     SceneObject BuildTimer(float width)
     {
-        var fill = Kit.Block(Palette.Gold, Shape.Pill).Cover();
-        turnTimer.Fill = fill.Owner;
-        turnTimer.With(_timerFade, Kit.Block(Palette.Ink, Shape.Pill).Cover(-4), fill).Named("Timer").Cover();
+        turnTimer.Fill = _timerFill.Cover().Owner;
+        turnTimer.With(_timerFade, Kit.Block(Palette.Ink, Shape.Pill).Cover(-4), _timerFill).Named("Timer").Cover();
         return new SceneObject("TimerFrame", turnTimer).Sized(width, 12);
     }
 }

@@ -91,8 +91,11 @@ public sealed partial class PlayerUIView
             _eventManager.Track(GameEvent.Game.Phase_Complete, Manager);
     }
 
-    public void SetPhaseCompleteAnimSpeed(SceneObject go) =>
+    public void SetPhaseCompleteAnimSpeed(SceneObject go)
+    {
         go.GetAllInChildren<Animator>(includeInactive: true).ForEach(animator => animator.Speed *= PhaseCompleteSpeed);
+        go.GetAllInChildren<Particles>(includeInactive: true).ForEach(particles => particles.TimeScale *= PhaseCompleteSpeed);
+    }
 
     static string SentenceCase(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..].ToLowerInvariant();
 

@@ -90,7 +90,7 @@ public sealed partial class PlayerUIView
         Array.ForEach(skipViewInfos, info => MoveLayerWhenShowSkip(info, isMoveUp: false));
     }
 
-    public void showSkipImageBackground(bool status) => _gameView.ShowSkipBackdrop(status);
+    public void showSkipImageBackground(bool status) => _gameView.DimmedBackground(status);
 
     /// <summary>Lets the user pick a seat to freeze, or freezes them all with the power-up.</summary>
     public void FreezeOpponent()
@@ -145,6 +145,8 @@ public sealed partial class PlayerUIView
         yield return _skippingAnim.UnSkipAnim(skipAnimation: false);
         yield return Wait.NextFrame;
     }
+
+    public void ShowSkipEffect() => BlinkSkipText();
 
     public void BlinkSkipText()
     {

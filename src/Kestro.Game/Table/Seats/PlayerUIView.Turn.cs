@@ -12,6 +12,7 @@ public sealed partial class PlayerUIView
 
     readonly Slider turnTimer = new() { Interactable = false };
     readonly CanvasGroup _timerFade = new();
+    readonly Shape _timerFill = new() { Color = Palette.Gold, Radius = Shape.Pill };
     TurnIndicator turnIndicator = null!;
     Tween? tweenTurnTimer;
     Action? onTurnTimeOut;

@@ -3,18 +3,40 @@ namespace Kestro;
 // Looking at an opponent's melds close up.
 public sealed partial class PlayerUIView
 {
-    /// <summary>Only for a seat that can be zoomed where it stands.</summary>
-    public ZoomInController? zoomController;
+    const float ZoomScale = 1.3f;
 
     [Inject] ModuleManager _moduleManager = null!;
 
     Button? _buttonZoomIn;
 
+    /// <summary>Only an opponent's seat can be zoomed where it stands.</summary>
+    public ZoomInController? zoomController { get; private set; }
+
     /// <summary>The seat is zoomed where it stands.</summary>
     public bool isZoomIn { get; private set; }
 
+    /// <summary>Zoomed in place, or still on its way back.</summary>
+    public bool IsEnlarged => isZoomIn || zoomController is { isRunningAnimation: true };
+
     /// <summary>What slides aside when a neighbour is zoomed.</summary>
     public SceneObject zoomTarget => Owner;
+
+    /// <summary>Gives the seat a zoom with the settings of its place in the row. Call it before the seat joins a scene.</summary>
+    public void UseZoom(ZoomInController template)
+    {
+        var buttonCloseZoom = Kit.Icon(Glyph.Close).Named("CloseZoom").At(Place.Bottom, 0, -Gap.Huge).Hidden();
+        buttonCloseZoom.RaycastTarget = true;
+        buttonCloseZoom.Owner.Add(new Button()).Clicked += HideZoomDialog;
+
+        zoomController = new ZoomInController();
+        zoomController.CopyFrom(template);
+        zoomController.buttonClose = buttonCloseZoom;
+        zoomController.OnZoomIn += OnShowingZoomDialog;
+        zoomController.OnHide = OnHidingZoomDialog;
+
+        var body = Owner.Find("Body")!.With(zoomController, new ZoomInTriggerController(zoomController, ZoomScale), buttonCloseZoom);
+        body.Pivot = new Vector2((float)template.anchor / (float)ZoomAnchor.Right, 1);
+    }
 
     public void EnableZoomButton() => _buttonZoomIn?.Interactable = true;
 
@@ -47,5 +69,13 @@ public sealed partial class PlayerUIView
         if (isZoomIn)
             zoomController?.Hide();
         isZoomIn = false;
+    }
+
+    void OnShowingZoomDialog() => _gameView.PlayerInZoomDialog = this;
+
+    void OnHidingZoomDialog()
+    {
+        if (!isZoomIn && _gameView.PlayerInZoomDialog == this)
+            _gameView.PlayerInZoomDialog = null;
     }
 }

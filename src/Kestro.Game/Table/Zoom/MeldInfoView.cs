@@ -31,8 +31,8 @@ public sealed class MeldInfoView : InjectableMono
     {
         var row = new MeldInfoView(cardScale);
         row.meldName.Wrap = true;
-        row.dropLeft.OnDropAction = card => row.OnDrop(card, Side.Left);
-        row.dropRight.OnDropAction = card => row.OnDrop(card, Side.Right);
+        row.dropLeft.OnDropAction = row.OnDropLeft;
+        row.dropRight.OnDropAction = row.OnDropRight;
         var line = Kit.Row(row.BuildEnd(row.dropLeft, "DropLeft"), row._boxRow, row.BuildEnd(row.dropRight, "DropRight"));
         var content = Kit.Row(row.meldName.Sized(NameWidth, row._cardSize.Y), line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0);
         return Kit.Well(content).Named("Meld").Padded(Gap.Tiny).Add(row);
@@ -82,6 +82,10 @@ public sealed class MeldInfoView : InjectableMono
         player.IsCompleting && PhaseValidate.IsCanAdd(_requirement, cards, card, side, checkLength: true);
 
     Sprite? FaceOf(Card card) => CardSpriteHelper.GetCardSprite(card, cardFrontConfig);
+
+    void OnDropLeft(Dragable dropped) => OnDrop(dropped, Side.Left);
+
+    void OnDropRight(Dragable dropped) => OnDrop(dropped, Side.Right);
 
     void OnDrop(Dragable dropped, Side side)
     {

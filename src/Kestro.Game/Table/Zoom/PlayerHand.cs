@@ -29,7 +29,7 @@ public sealed class PlayerHand : Component
         cardUIs.ForEach(card => card.SetupAction(onDragCard, onEndDragCard, onClickCard));
 
     /// <summary>The other cards slide into the gap of one that has been played.</summary>
-    public void CloseRanksBehind(Card played)
+    public void UpdateLayout(Card played)
     {
         cardUIs.RemoveAll(card => card.Card == played);
         foreach (var (index, card) in cardUIs.Index())

@@ -73,5 +73,5 @@ public sealed partial class ZoomDialog : BaseDialog
             OnDropCard(card.Card);
     }
 
-    void OnDropCard(Card card) => playerHand.CloseRanksBehind(card);
+    void OnDropCard(Card card) => playerHand.UpdateLayout(card);
 }

@@ -100,6 +100,30 @@ public class CardLayoutTests : BareTableTest
     }
 
     [Fact]
+    public void ALayoutCanBeTriedWithoutAMatch()
+    {
+        var (hand, saved, target) = (CardCollectionView.BuildHand(), SaveCardView.Build(), DropCardHandler.Build());
+        Scenes.Active.Add(Canvas.CreateRoot().With(hand.With(target), saved));
+        hand.SetupTestCollection();
+        hand.CloneFirstCardView();
+        hand.TurnAllCardsOver();
+        hand.AddDrogHandle();
+        Frames(2);
+        saved.Gen10Card();
+        saved.SetupLine();
+        Seconds(1);
+        Assert.Equal((10, 11, 10), (hand.Cards.Count, Columns(hand.CardViewList), Columns(saved.CardViews)));
+        Assert.All(hand.CardViewList, view => Assert.True(view.IsBack));
+        Assert.NotNull(target.onDropCard);
+
+        saved.SetupStock();
+        Seconds(1);
+        Assert.Equal(1, Columns(saved.CardViews));
+
+        static int Columns(IEnumerable<CardView> views) => views.DistinctBy(view => MathF.Round(view.Owner.LocalPosition.X)).Count();
+    }
+
+    [Fact]
     public void ADialogsMeldTakesOnlyCardsThatSuitIt()
     {
         var hand = GroupCardUI.Build(900, 200, hasRequirement: false).At(0, -300);

@@ -72,6 +72,28 @@ public class SeatPartsTests : GameTest
     }
 
     [Fact]
+    public void AStampDimsTheCardsOnceItHasLandedAndGivesTheirColourBack()
+    {
+        var hand = CardCollectionView.BuildFan();
+        var stamp = ContractCompleteKX.Build(hand);
+        Spawn(hand, stamp);
+        hand.SetupTestCollection();
+        var back = hand.CardViewList[0].Owner.GetAllInChildren<Image>().First(image => image.Owner.Name == "Back");
+
+        stamp.PlayShowAnim();
+        Seconds(0.5f);
+        Assert.Equal(Color.White, back.Color);
+        Seconds(0.5f);
+        Assert.NotEqual(Color.White, back.Color);
+        stamp.ChangeStampRotation(90);
+        Assert.InRange(stamp.Owner.Children[^1].LocalRotation, 85, 95);
+
+        stamp.PlayHideAnim(skipAnimation: false);
+        RunUntil(() => !stamp.Owner.ActiveSelf);
+        Assert.Equal(Color.White, back.Color);
+    }
+
+    [Fact]
     public void TheMeterCountsUnitByUnit()
     {
         var meter = PlayerCardExchangeView.Build();

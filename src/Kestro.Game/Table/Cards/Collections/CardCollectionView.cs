@@ -145,14 +145,19 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     protected override void OnStarted()
     {
         HideHighLight();
+        RouteDrops();
+    }
+
+    protected override void OnDestroyed() => Unbind();
+
+    void RouteDrops()
+    {
         foreach (var target in _dropCardHandlers)
         {
             target.Enabled = true;
             target.onDropCard = OnDropCardView;
         }
     }
-
-    protected override void OnDestroyed() => Unbind();
 
     void Unbind() => _cardCollection?.OnChanged -= OnChanged;
 

@@ -41,7 +41,7 @@ public sealed class CardRenderer : Component
         if (sprRankJQKA.Count == 0 && _sprSuitsAllCard.Count > 0)
             SetSpriteAllCard(face.Suit.name);
         else if (sprRankJQKA.Count > 0 && face.Rank >= LowestCourtRank)
-            ShowPicture(sprRankJQKA.ElementAtOrDefault(face.Rank - LowestCourtRank));
+            SetSpriteScard(face.Rank);
     }
 
     /// <summary>Dims a card that may not be played.</summary>
@@ -67,6 +67,8 @@ public sealed class CardRenderer : Component
         _mainSuitsJQKA?.Owner.LocalPosition = Vector3.Zero;
         ShowPicture(_sprSuitsAllCard.ElementAtOrDefault(Array.IndexOf(StandardSuits, suitName)));
     }
+
+    void SetSpriteScard(int courtRank) => ShowPicture(sprRankJQKA.ElementAtOrDefault(courtRank - LowestCourtRank));
 
     void ShowPicture(Sprite? picture)
     {

@@ -3,18 +3,14 @@ namespace Kestro;
 /// <summary>An animated stamp over a seat, which dims the seat's cards while it is up.</summary>
 public abstract class SeatStamp(CardCollectionView? grayCards) : Component
 {
-    const float DimDelay = 0.8f;
-
     /// <summary>The longest that anybody waits for a stamp to go.</summary>
     const float HideTimeLimit = 3;
     const string GoneState = "Gone";
 
-    static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f);
-
     protected readonly Animator _animator = new();
     protected readonly CanvasGroup _fade = new() { BlocksInput = false };
 
-    List<CardRenderer> _cacheCards = [];
+    readonly CardDimmer _dimmer = new(grayCards);
     int _shows;
 
     /// <summary>Puts the stamp together, hidden. Call it before adding the states that show it.</summary>
@@ -37,7 +33,7 @@ public abstract class SeatStamp(CardCollectionView? grayCards) : Component
         _animator.Speed = speed;
         _animator.SetTrigger(trigger);
         if (IsRunning)
-            StartRoutine(GrayCards());
+            StartRoutine(_dimmer.GrayCards());
     }
 
     /// <summary>Ends at once for a stamp that is not up, and leaves up one that is shown again meanwhile.</summary>
@@ -48,26 +44,11 @@ public abstract class SeatStamp(CardCollectionView? grayCards) : Component
         {
             _animator.Speed = speed;
             _animator.SetTrigger(trigger);
-            yield return Wait.Until(() => !IsRunning || _animator.CurrentState == state, HideTimeLimit);
-            yield return Wait.Until(() => !IsRunning || _animator.CurrentState != state, HideTimeLimit);
+            yield return _animator.WaitAnimDone(state, HideTimeLimit);
         }
         if (shows == _shows)
             Owner.SetActive(false);
     }
 
-    protected override void OnDisabled() => RestoreCards();
-
-    IEnumerator GrayCards()
-    {
-        yield return Wait.Seconds(DimDelay);
-        RestoreCards();
-        _cacheCards = grayCards?.Owner.GetAllInChildren<CardRenderer>(includeInactive: true) ?? [];
-        _cacheCards.ForEach(card => card.SetTint(Dimmed));
-    }
-
-    void RestoreCards()
-    {
-        _cacheCards.ForEach(card => card.SetTint(Color.White));
-        _cacheCards.Clear();
-    }
+    protected override void OnDisabled() => _dimmer.RestoreCards();
 }

@@ -3,7 +3,7 @@ namespace Kestro;
 /// <summary>Grows and shrinks its object for a zoom in place, and tells the controller how far that has got.</summary>
 public sealed class ZoomInTriggerController(ZoomInController zoomInController, float scale) : Component
 {
-    const float ZoomTime = 0.3f;
+    public const float ZoomTime = 0.3f;
 
     public void TriggerShow() => zoomInController.TriggerOnShow();
 

@@ -5,6 +5,8 @@ public abstract class EngineTest : IDisposable
 {
     protected const float FrameTime = 1 / 60f;
 
+    static readonly string ShippedPackage = Path.Combine(AppContext.BaseDirectory, "Package");
+
     readonly List<LogEntry> _errors = [];
 
     protected EngineTest()
@@ -12,6 +14,9 @@ public abstract class EngineTest : IDisposable
         GameLoop.Reset();
         Rng.Seed(1);
         App.IsDebugBuild = false;
+
+        // A test whose constructor throws is never disposed, and must not leave its own package or clock to the rest.
+        (App.PackageFolder, App.Clock) = (ShippedPackage, TimeProvider.System);
         App.DataFolder = DataFolder;
         Log.Written += Record;
     }

@@ -47,7 +47,7 @@ public static class GameLoop
         RoutineScheduler.Resume(WaitPhase.EndOfFrame);
         Lifecycle.DestroyDoomed();
         Run(FramePhase.Layout);
-        Prefs.Save();
+        Prefs.SaveIfDue();
     }
 
     /// <summary>Paused means minimised; losing focus is not a pause.</summary>

@@ -15,9 +15,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// <summary>Reads "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA"; the "#" may be left out.</summary>
+    /// <summary>Reads a colour's name, or "#RGB", "#RGBA", "#RRGGBB" or "#RRGGBBAA"; the "#" may be left out.</summary>
     public static bool TryParse(string? text, out Color color)
     {
+        if (System.Drawing.Color.FromName(text ?? "") is { IsKnownColor: true } named)
+        {
+            color = FromBytes(named.R, named.G, named.B, named.A);
+            return true;
+        }
+
         color = White;
         var digits = text?.Trim().TrimStart('#') ?? "";
         if (digits.Length is 3 or 4)

@@ -6,9 +6,12 @@ namespace Kestro.Engine;
 /// <summary>Small device-local values, kept in memory and written at the end of a frame that changed them.</summary>
 public static class Prefs
 {
+    const double CounterPatience = 15;
+
     static Dictionary<string, string> _values = [];
     static string? _path;
     static bool _changed;
+    static double? _countersDueAt;
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -28,6 +31,13 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>For a number that ticks all the time: it goes along with the next write, or waits a few seconds for one.</summary>
+    public static void SetCounter(string key, int value)
+    {
+        _values[key] = value.ToString(CultureInfo.InvariantCulture);
+        _countersDueAt ??= Time.Real + CounterPatience;
+    }
+
     public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void DeleteKey(string key) => _changed |= _values.Remove(key);
@@ -41,10 +51,10 @@ public static class Prefs
     /// <summary>Writes now what would otherwise wait for the end of the frame.</summary>
     public static void Save()
     {
-        if (!_changed || _path is null)
+        if ((!_changed && _countersDueAt is null) || _path is null)
             return;
 
-        _changed = false;
+        (_changed, _countersDueAt) = (false, null);
         try
         {
             SafeFile.WriteAllText(_path, JsonConvert.SerializeObject(_values, Formatting.Indented));
@@ -55,9 +65,15 @@ public static class Prefs
         }
     }
 
+    internal static void SaveIfDue()
+    {
+        if (_changed || Time.Real >= _countersDueAt)
+            Save();
+    }
+
     internal static void Open(string path)
     {
-        (_path, _values, _changed) = (path, [], false);
+        (_path, _values, _changed, _countersDueAt) = (path, [], false, null);
         if (!File.Exists(path))
             return;
 

@@ -89,7 +89,7 @@ sealed partial class Markup
         "b" => style with { Weight = FontWeight.Bold },
         "i" => style with { Italic = true },
         "size" => style with { Size = ParseSize(tag.Value) ?? style.Size },
-        "color" => style with { Color = ParseColor(tag.Value) ?? style.Color },
+        "color" => style with { Color = Color.TryParse(tag.Value, out var color) ? color : style.Color },
         "sup" => style with { Size = style.Size * SuperscriptSize, Raise = style.Raise + style.Size * SuperscriptRaise },
         _ => style with { Align = Enum.TryParse<TextAlign>(tag.Value, ignoreCase: true, out var align) ? align : style.Align },
     };
@@ -106,13 +106,5 @@ sealed partial class Markup
             ['+' or '-', ..] => _plain.Size + number,
             _ => number,
         });
-    }
-
-    /// <summary>A colour's name, or "#" and hexadecimal digits.</summary>
-    static Color? ParseColor(string value)
-    {
-        if (System.Drawing.Color.FromName(value) is { IsKnownColor: true } named)
-            return Color.FromBytes(named.R, named.G, named.B, named.A);
-        return Color.TryParse(value, out var color) ? color : null;
     }
 }

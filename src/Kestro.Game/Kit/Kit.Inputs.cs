@@ -116,7 +116,7 @@ partial class Kit
 
     static Toggle Toggling(IScenePart piece, bool isOn, Action<bool>? onChanged, Action<Look> show)
     {
-        var toggle = new Toggle { IsOn = isOn };
+        Toggle toggle = new CustomToggle { IsOn = isOn };
         toggle.Changed += onChanged;
         return Operable(toggle, piece, show);
     }

@@ -18,13 +18,15 @@ partial class Kit
     {
         const float ButtonSize = 64;
         const float ButtonRoom = ButtonSize + Gap.Small;
-        var content = Row().Spaced(Gap.Large).Padded((width - cellWidth) / 2 - ButtonRoom, 0).At(Place.Left);
+        var content = Row().At(Place.Left);
         foreach (var cell in cells)
             content.With(cell.Width(cellWidth).With(new WCarouselCell()));
 
         var viewport = new SceneObject("Viewport", new Clip(), content).Cover(new Padding(ButtonRoom, 0));
         var view = new ScrollView { Content = content, Viewport = viewport, Horizontal = true, Vertical = false };
         var carousel = new WCarousel(view) { m_SnapEnabled = true, m_MinVelocityToSnap = 200 };
+        var endRoom = (int)((width - cellWidth) / 2 - ButtonRoom);
+        carousel.m_LayoutSpacing = new(endRoom, endRoom, 0, 0, Gap.Large);
         carousel.m_PreviousCycleButton = IconButton(Glyph.Left, carousel.PreviousCell, size: ButtonSize).At(Place.Left);
         carousel.m_NextCycleButton = IconButton(Glyph.Right, carousel.NextCell, size: ButtonSize).At(Place.Right);
         return carousel.With(HitArea(), view, viewport, carousel.m_PreviousCycleButton, carousel.m_NextCycleButton)

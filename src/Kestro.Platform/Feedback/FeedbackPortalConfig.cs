@@ -22,17 +22,5 @@ public class FeedbackPortalConfig(string? site = null, string? key = null, strin
     public string? extraTicketInfo;
     public Dictionary<string, string> userTraits = [];
 
-    /// <summary>This game's configuration. The site is the game server's own page, unless the settings name another.</summary>
-    public static FeedbackPortalConfig Build() => new(
-        AppSettings.Current.Get("FEEDBACK_SITE", Http.BaseUrl + "/feedback"),
-        AppSettings.Current.Get("FEEDBACK_KEY", ""),
-        AppSettings.Current.Get("FEEDBACK_SECRET", ""))
-    {
-        topicId = 1001,
-        forumId = 1002,
-        extraTicketInfo = "",
-        customFields = { ["app_name"] = "Kestro" },
-    };
-
     public void IdentifyUser(string email, string name, string guid) => (this.email, this.name, this.guid) = (email, name, guid);
 }

@@ -60,7 +60,10 @@ public static class Http
     public static void Send(HttpCall call, Action<HttpReply?> onDone) =>
         MainThread.WhenDone(Task.Run(() => TryExchange(call)), exchange => onDone(exchange.Result));
 
-    /// <summary>The same as a task, which completes on the main thread and which a routine can wait for.</summary>
+    /// <summary>
+    /// The same as a task, which completes on the main thread. A routine waits for its IsCompleted and must not yield it:
+    /// that would count it as background work, and a virtual clock would hold back the very frame that completes it.
+    /// </summary>
     public static Task<HttpReply?> Send(HttpCall call)
     {
         var reply = new TaskCompletionSource<HttpReply?>();
@@ -113,7 +116,7 @@ public static class Http
 
     static async Task<byte[]> Download(HttpContent content, Action<float>? onProgress, CancellationToken timeout)
     {
-        if (onProgress is null || content.Headers.ContentLength is not ( > 0 and var total))
+        if (onProgress is null || content.Headers.ContentLength is not (> 0 and var total))
             return await content.ReadAsByteArrayAsync(timeout);
 
         await using var stream = await content.ReadAsStreamAsync(timeout);

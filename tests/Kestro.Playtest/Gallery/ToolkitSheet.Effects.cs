@@ -61,7 +61,7 @@ partial class ToolkitSheet
     static SceneObject Disabled()
     {
         var (chest, button) = (Kit.Picture("item_chest_gold", 100), Kit.Primary("Open").Compact());
-        var group = new DisableGroup(new DisableImageItem(chest), new DisableButtonItem(button));
+        var group = new DisableGroup(new DisableImageItem(chest.Owner.Add<GrayScale>()), new DisableButtonItem(button));
         return Kit.Column(chest, button, group, new OnStart(group.DisableItem));
     }
 

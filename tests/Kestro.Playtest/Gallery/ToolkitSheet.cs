@@ -20,7 +20,7 @@ static partial class ToolkitSheet
     static void Show(Player player)
     {
         player.StartGame();
-        (string, Func<SceneObject>)[] pages = [("Widgets", Widgets), ("Paging", Paging), ("Effects", Effects)];
+        (string, Func<SceneObject>)[] pages = [("Widgets", Widgets), ("Paging", Paging), ("Effects", Effects), ("Pieces", Pieces)];
         foreach (var (title, build) in pages)
         {
             var page = Present(player, title, build());

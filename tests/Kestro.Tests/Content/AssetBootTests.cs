@@ -1,4 +1,6 @@
+using Kestro.Ads;
 using Kestro.Server;
+using Kestro.Tests.Ads;
 using Tamberlo.App.AssetManagement;
 using Tamberlo.App.Core.Bootstrapping;
 using Tamberlo.GameKit.QuestSystem.Core;
@@ -94,6 +96,23 @@ public sealed class AssetBootTests : ContentTest
         Localization.LoadFromServer();
         RunUntil(() => downloaded is not null);
         Assert.True(downloaded);
+    }
+
+    [Fact]
+    public void ATimedLoadIsReportedUnderItsStepsName()
+    {
+        var reports = AnalyticsRecorder.ListenTo(AddSystem<AnalyticManager>());
+        var assets = Container.Inject(new AssetManagementNode());
+        var service = Container.Inject(new Vendrel.Libraries.Corvane.GameServiceNodeExtension());
+
+        GameLoop.Tick(0.25f);
+        assets.LoadStart();
+        GameLoop.Tick(0.25f);
+        service.LoadStart();
+        assets.LoadCompleted();
+        service.LoadCompleted();
+
+        Assert.Equal(["loco|AssetManagementNode||||0.25", "loco|GameServiceNodeExtension||||0"], reports);
     }
 
     static void Settle()

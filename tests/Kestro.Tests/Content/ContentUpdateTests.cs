@@ -89,6 +89,36 @@ public sealed class ContentUpdateTests : ContentTest
     }
 
     [Fact]
+    public void ANewVariantIsFetchedOnceItsTagIsActive()
+    {
+        Serve([.. Shipped, "rio.hd=sharp"]);
+        Update();
+        Assert.False(Assets.isBundleDownloaded("rio.hd"));
+
+        Assert.Equal((true, true), Update(() => Assets.RecheckActiveVariants(["hd"])));
+        Assets.UnloadAllAssetBundles();
+        Assets.CheckLoadAssetBundles();
+
+        Assert.Equal("sharp", Note("rio.hd"));
+        Assets.UnLoadAssets();
+        Assert.False(Assets.isBundleLoaded("rio.hd"));
+    }
+
+    [Fact]
+    public void NoBundleIsAskedForWhileTheServerIsOutOfReach()
+    {
+        Platform.Http.UseServer(null);
+        Spawn(new Platform.Reachability());
+        RunUntil(() => !Platform.Reachability.IsReachable);
+        var (loader, answers) = (DelayAssetLoader.NewInstance(Container), new List<bool>());
+        loader.OnDownloadDone = (_, success, _) => answers.Add(success);
+
+        loader.StartDownload("rio", loadOnComplete: true);
+
+        Assert.Equal([false], answers);
+    }
+
+    [Fact]
     public void ADelayedBundleIsFetchedOnDemandAndOnlyThenKeptCurrent()
     {
         Configure(new DelayAssetConfig { assetNames = ["rio", "lost"] });

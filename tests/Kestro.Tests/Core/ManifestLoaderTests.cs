@@ -18,7 +18,7 @@ public sealed class ManifestLoaderTests : ServerTest
         Container.Bind(GameData.CreateInstance()).LoadGlobalData();
         Container.Bind(new QuestManager());
         Scenes.Persistent.Add(systems.Owner);
-        Corvane.Instance.Initialize("kestro", ServiceCredentials.Current.DevelopmentToken, ServiceCredentials.Current.ProductionToken);
+        Run(new CorvaneNode());
     }
 
     static Container Container => Scenes.Persistent.Container;

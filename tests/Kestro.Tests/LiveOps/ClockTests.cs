@@ -76,6 +76,18 @@ public sealed class ClockTests : GameTest
     }
 
     [Fact]
+    public void TheLanguageFilesDateSetsTheClock()
+    {
+        using var server = EmbeddedServer.Start(new VirtualClock(ServerTime));
+        AddSystem<LocalizationManager>().SetServerData(LocalizationData.LoadDefault().ToServerData(new AppConfig()));
+
+        AddSystem<TimeSystem>().FetchTimeServer();
+        RunUntil(() => TimeSystem.WasGotTime);
+
+        Assert.Equal(ServerTime, TimeSystem.UtcNow);
+    }
+
+    [Fact]
     public void DaysGetTheirEnglishSuffixes() =>
         Assert.Equal("st nd rd th th th th st nd",
             string.Join(' ', new[] { 1, 2, 3, 4, 11, 12, 13, 21, 22 }.Select(new TimeSystem().GetLocalizedDaySuffix)));

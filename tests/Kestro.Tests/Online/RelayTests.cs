@@ -140,6 +140,19 @@ public sealed class RelayTests : GameTest
     }
 
     [Fact]
+    public void ARelayThatNeverAnswersIsGivenUp()
+    {
+        using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        var player = new Seat();
+        RunUntil(() => MainThread.PendingWork == 0);
+        silent.Start();
+        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
+        Configure(new RelayNetworkConfig { DisconnectTimeout = 100 });
+
+        Assert.Equal("connect failed", player.Try(net => net.Connect("home")));
+    }
+
+    [Fact]
     public void HangingUpStillDeliversTheLastMessageAndIsNoFailure()
     {
         var players = Table(2);

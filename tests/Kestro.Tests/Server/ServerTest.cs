@@ -51,6 +51,8 @@ public abstract class ServerTest : EngineTest
 
     protected static void Run(DoraDrone node)
     {
+        if (DoraManager.instance is null)
+            new DoraManager([]).Enable();
         node.PreInitialize();
         var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
         RunUntil(() => !step.IsRunning);

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Kestro.Data;
 using Kestro.Platform;
 using Kestro.Tests.Server;
@@ -153,5 +155,33 @@ public class GameServiceTests : ServerTest
         Assert.Equal(["a", "b"], types.userTypesServer);
         Assert.False(types.AddUserType("c"));
         Assert.Equal(["a", "b"], types.userTypesAll);
+    }
+
+    [Fact]
+    public void ASilentServerHoldsTheBootForThreeSecondsOnly()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
+        Run(new CorvaneNode());
+        var node = new GameServiceNode();
+        var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+
+        Seconds(2.9f);
+        Assert.True(step.IsRunning);
+        Seconds(0.2f);
+        Assert.False(step.IsRunning);
+
+        silent.Stop();
+        RunUntil(() => FailedStarts == 1);
+    }
+
+    [Fact]
+    public void TheFacadeNeedsTheBootQueue()
+    {
+        Corvane.Instance.PreInitialize();
+
+        Assert.Equal(2, Assert.Throws<CorvaneError>(() => Corvane.Instance.Initialize("kestro", "dev", "prod")).code);
+        Assert.False(Corvane.Instance.initialized);
     }
 }

@@ -65,7 +65,24 @@ public class StoreFrontTests : ServerTest, IPlayerInventory, IPurchaseSheet
         Assert.False(_store.CreateActiveStoreState<BaseStoreStateProduct>("main")!.hasSaleItems);
     }
 
+    [Fact]
+    public void TimersMadeInCodeOutliveARetryOfTheBoot()
+    {
+        var now = RivadivManager.currentTime;
+        RivadivManager.AddSequences(
+        [
+            TimeSequence.CreateOneShot("past", now - 20, now - 10),
+            TimeSequence.CreateRecurring("hourly", now - 3600, now - 3500, 3600, TimeSequence.Forever),
+            TimeSequence.CreateMultiTime("twice", [new(0, 10), new(now, now + 10)]),
+        ]);
+
+        RivadivManager.ClearSequences(clearUserCreated: false);
+
+        Assert.Equal(["hourly", "twice"], RivadivManager.GetActiveTimeSequences().Select(sequence => sequence.name));
+    }
+
     bool IPlayerInventory.HasEnoughCurrency(string costName, int costAmount) => costAmount <= 10;
 
     void IPurchaseSheet.Ask(StoreProduct product, Action<bool> answer) => answer(_confirms);
+
 }

@@ -100,4 +100,30 @@ public class UserServiceTests : ServerTest
         Rejected(GameService.Instance.loginFacebook("social"));
         Assert.Equal([connected], Column("SELECT user_id FROM push_tokens"));
     }
+
+    [Fact]
+    public void TheGuestAfterALogoutIsNotStartedAfreshTwice()
+    {
+        Launch();
+        Finish(GameService.Instance.logout());
+        Local.setBankValue("gems", 3);
+        Finish(Local.saveUserProfile(["bank"]));
+
+        Finish(UserService.Instance.Initialize());
+
+        Assert.Equal(3, Local.getBankValue("gems"));
+    }
+
+    [Fact]
+    public void ValuesOfSeveralKindsAreTakenAtOnce()
+    {
+        Launch();
+        var profile = new UserServiceProfile("other");
+        profile.loadFromDataMulti(JObject.Parse("""{"BANK": {"gems": 7}, "storage_data": {"a": 1}}"""));
+
+        Assert.Equal(7, profile.getBankValue("gems"));
+        Assert.Equal((true, false), (profile.isValidBankKey("gems"), profile.isValidStorageKey("notes")));
+        Assert.Equal("name='none' \n\r", Local.getStorage("notes")!.valueToString());
+        Assert.Equal(["notes"], UserServiceDataModel.Instance.getAllItemConfigKeys(ItemType.storage_data));
+    }
 }

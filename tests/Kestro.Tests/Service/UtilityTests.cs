@@ -62,4 +62,31 @@ public class UtilityTests : EngineTest
 
         Assert.Equal(new Vector2(201, 101), child.GetSize());
     }
+
+    [Fact]
+    public void ARoutineIsStoppedByItsSteps()
+    {
+        var frames = 0;
+        var steps = Count();
+        CoroutineRunner.RunCoroutine(steps);
+        Frames(2);
+        CoroutineRunner.StopCoroutine(steps);
+        Frames(2);
+        Assert.Equal(2, frames);
+
+        System.Collections.IEnumerator Count()
+        {
+            for (; ; frames++)
+                yield return null;
+        }
+    }
+
+    [Fact]
+    public void NestedMapsAreWalkedAsFarAsTheyGo()
+    {
+        var map = new Dictionary<string, object> { ["a"] = new Dictionary<int, object> { [1] = "found" }, ["b"] = 2 };
+
+        Assert.Equal("found", map.GetValueForKeys("none", "a", 1));
+        Assert.Equal("none", map.GetValueForKeys("none", "b", 1));
+    }
 }

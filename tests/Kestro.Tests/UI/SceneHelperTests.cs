@@ -82,4 +82,55 @@ public class SceneHelperTests : PointerTest
         Seconds(1);
         Assert.Equal("news", box.GetText());
     }
+
+    [Fact]
+    public void AViewportAndACanvasKeepClearOfTheInsets()
+    {
+        var whole = MyScreen.safeArea;
+        MyScreen.safeArea = new Rect(192, 108, 1536, 972);
+        var (camera, canvas) = (new iPhoneXCamera { marginSide = MarginSide.NoEars }, new iPhoneXMainCanvas { update = true });
+        Show(new SceneObject("View", camera), new SceneObject("Main", canvas) { SizeDelta = Surface.Size });
+        Frames(2);
+        MyScreen.safeArea = whole;
+
+        Assert.Equal(1728, camera.Owner.Size.X, 0.1);
+        Assert.Equal(1188, canvas.Owner.Size.Y, 0.1);
+        Assert.Equal(1080, canvas.Owner.Size.Y * canvas.Owner.LocalScale.Y, 0.1);
+    }
+
+    [Fact]
+    public void AFadedGroupComesBackToItsOwnOpacitiesAndSparesItsExceptions()
+    {
+        var (group, half, spared) = (new RendererGroup(), new Image { Alpha = 0.5f }.Sized(10), new Image().Sized(10));
+        Spawn(group, half, spared);
+        group.LoadRenderers();
+        group.RemoveGraphicFromList(spared);
+        group.BackupAlpha();
+
+        group.SetAlpha(0, 0.2f);
+        Seconds(0.3f);
+        Assert.Equal((0, 1), (half.Alpha, spared.Alpha));
+        group.RestoreAlpha();
+        Assert.Equal(0.5f, half.Alpha);
+    }
+
+    [Fact]
+    public void AOneShotWaveLiftsItsTextAndLetsItDown()
+    {
+        var (label, wave) = (Kit.Heading("+250"), new VertexWave { CurveScale = 10 });
+        Show(label.With(wave));
+        var atRest = Ink();
+
+        wave.StartWave();
+        Seconds(0.1f);
+        Assert.NotEqual(atRest, Ink());
+        Seconds(1);
+        Assert.Equal(atRest, Ink());
+
+        static byte[] Ink()
+        {
+            using var picture = Renderer.Snapshot(480, 270);
+            return picture.Bytes;
+        }
+    }
 }

@@ -137,6 +137,43 @@ public class WidgetTests : PointerTest
         Assert.True(header.toggle.IsOn && body.IsActivedTap);
     }
 
+    [Fact]
+    public void ATabPanelKeepsItsPageWhileTabsAreMovedAndRemoved()
+    {
+        var (header, context, shown) = (new WPanel(), new WPanel(), new List<string>());
+        var tabs = new WTabPanel(header, context, () => new WTab(new Label()).Named("Tab"), () => new WPanel().Named("Page"));
+        Show(new SceneObject("Tabs", tabs, new SceneObject("Header", header), new SceneObject("Pages", context)));
+        tabs.OnPanelChanged += (_, page, index) => shown.Add($"{page.Owner.Name}@{index}");
+        for (var i = 0; i < 3; i++)
+            tabs.AddTab();
+
+        tabs.ReorderTab(2, 0);
+        tabs.RemoveTab("TAB_0");
+        tabs.GetTabAtIndex(0)!.PressTabButton();
+        tabs.SetDefaultTab(tabs.GetTabs()[1]);
+        tabs.SelectDefaultTab();
+
+        Assert.Equal(["TAB_0@0", "TAB_1@1", "TAB_2@2", "TAB_1@1"], shown);
+        Assert.Equal([false, true], tabs.GetSubPanels().Select(page => page.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void ARadioPanelReportsBothSidesOfAChangeAndLetsAButtonGo()
+    {
+        var (panel, heard) = (new WRadioButtonPanel { m_DefaultSelected = 1 }, new List<string>());
+        WRadioButton[] buttons = [new(), new()];
+        Show(Kit.Row(panel, Kit.Radio("a", null).With(buttons[0]), Kit.Radio("b", null).With(buttons[1])));
+        panel.OnRadioButtonSelected += (_, button) => heard.Add($"+{panel.GetIndexForRadioButton(button)}");
+        panel.OnRadioButtonUnselected += (_, button) => heard.Add($"-{panel.GetIndexForRadioButton(button)}");
+
+        panel.SetSelectedRadioButton(0);
+        Assert.Equal(["+0", "-1"], heard.Order(StringComparer.Ordinal));
+
+        Assert.True(panel.RemoveRadioButton(buttons[0]));
+        Assert.False(panel.RemoveRadioButton(buttons[0]));
+        Assert.Equal((1, -1), (panel.GetRadioButtonCount(), panel.GetSelectedIndex()));
+    }
+
     static void InWindow(IScenePart widget) => Show(Kit.Screen(new UIWindow(), widget));
 
     sealed class CountingLayout() : LineLayout(Axis.Horizontal)

@@ -139,7 +139,7 @@ partial class AssetManager
     public AssetBundle? RenewAssetBunlde(string name)
     {
         GetLoadedAssetBundle(name)?.Unload();
-        return Keep(_loadedAssetBundles, OpenNewest(name));
+        return Keep(_loadedAssetBundles, LoadAssetBundle(name));
     }
 
     public void CheckLoadAssetBundles()
@@ -170,18 +170,18 @@ partial class AssetManager
         return bundle;
     }
 
-    AssetBundle? OpenNewest(string name) =>
+    AssetBundle? LoadAssetBundle(string name) =>
         (isBundleDownloaded(name) ? AssetBundle.FromFile(GetBundlePath(name)) : null) ?? OpenPackaged(name);
 
     void LoadBuiltIns(AssetLoadPriority priority)
     {
         foreach (var name in _builtInManifest?.GetBuiltinAssetBundleNames() ?? [])
-            Keep(_loadedBuiltInAssetBundles, priority == AssetLoadPriority.Local ? OpenNewest(name) : OpenPackaged(name));
+            Keep(_loadedBuiltInAssetBundles, priority == AssetLoadPriority.Local ? LoadAssetBundle(name) : OpenPackaged(name));
     }
 
     bool LoadRemote(string name, int total)
     {
-        if (Keep(_loadedAssetBundles, OpenNewest(name)) is null)
+        if (Keep(_loadedAssetBundles, LoadAssetBundle(name)) is null)
             return false;
 
         OnLoadLocalProgress?.Invoke(Math.Min(1, (float)_loadedAssetBundles.Count / total));

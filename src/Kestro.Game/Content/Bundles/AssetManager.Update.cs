@@ -106,6 +106,8 @@ partial class AssetManager
         return null;
     }
 
+    void OnLoadFromServerCallback(bool isSuccess, bool isNewBundle) => OnLoadFromServerDone?.Invoke(isSuccess, isNewBundle);
+
     void RunUpdate(IEnumerator steps)
     {
         StopRoutine(_update);
@@ -118,7 +120,7 @@ partial class AssetManager
         yield return DownloadManifest();
         if (_serverManifest is null)
         {
-            OnLoadFromServerDone?.Invoke(false, false);
+            OnLoadFromServerCallback(false, false);
             yield break;
         }
 
@@ -131,7 +133,7 @@ partial class AssetManager
         }
 
         ContentFiles.DeleteFolder(GetTemporaryDirectoryPath());
-        OnLoadFromServerDone?.Invoke(true, false);
+        OnLoadFromServerCallback(true, false);
     }
 
     IEnumerator DownloadManifest()
@@ -192,9 +194,11 @@ partial class AssetManager
 
     void CheckDownloadBundleComplete()
     {
+        if (!IsDownloadingBundleComplete())
+            return;
         if (!IsDownloadingBundleSuccess() || !ContentFiles.Try("install the downloaded bundles", ReplaceNewAssetBundles))
         {
-            OnLoadFromServerDone?.Invoke(false, true);
+            OnLoadFromServerCallback(false, true);
             return;
         }
 
@@ -202,7 +206,7 @@ partial class AssetManager
         var isNew = _downloadingBundles.Select(entry => entry.bundleName)
             .Any(name => IsBundleDifferenceHash(name, _serverManifest!.GetHash(name)));
         _downloadingBundles = [];
-        OnLoadFromServerDone?.Invoke(true, isNew);
+        OnLoadFromServerCallback(true, isNew);
         CheckFirstLoadAndRestart();
     }
 

@@ -1,3 +1,5 @@
+using Kestro.Platform;
+
 namespace Tamberlo.App.Core.AssetManagement;
 
 /// <summary>Downloads one delayed bundle on demand, reports once, and destroys itself.</summary>
@@ -32,6 +34,12 @@ public sealed class DelayAssetLoader : InjectableMono
         this.bundleName = bundleName;
         this.loadOnComplete = loadOnComplete;
         numRetry = 0;
+        if (!Reachability.IsReachable)
+        {
+            Finish(success: false);
+            return;
+        }
+
         _cloneAssetManager.OnLoadFromServerDone += OnLoadFromServerDone;
         _cloneAssetManager.SetupConfig(_appConfig);
         _cloneAssetManager.DownloadBundle(bundleName);

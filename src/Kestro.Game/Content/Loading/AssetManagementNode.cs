@@ -17,7 +17,9 @@ public sealed class AssetManagementNode : DoraDrone
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ResourceLoader _resourceLoader = null!;
     [Inject] Container _container = null!;
+    [Inject] AnalyticManager? _analytic = null;
 
+    readonly LoadTimer _timer = new(nameof(AssetManagementNode));
     IBootstrapLoader? _loader;
 
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
@@ -62,6 +64,11 @@ public sealed class AssetManagementNode : DoraDrone
         base.Reset();
         _loader?.ResetProgress();
     }
+
+    /// <summary>With <see cref="LoadCompleted"/>, for a caller that wants the load timed; the boot itself does not.</summary>
+    public void LoadStart() => _timer.LoadStart();
+
+    public void LoadCompleted() => _timer.LoadCompleted(_analytic);
 
     public IBootstrapLoader CreateLoader()
     {

@@ -12,8 +12,8 @@ public sealed class LocalizationNode : DoraDrone
     [Inject] GameEventManager _eventManager = null!;
     [Inject] AppConfig _appConfig = null!;
 
+    readonly LoadTimer _timer = new(nameof(LocalizationNode));
     IBootstrapLoader? _loader;
-    double startLoadTime;
 
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
 
@@ -22,7 +22,7 @@ public sealed class LocalizationNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         _localizationManager.SetServerData(_gameData.GetGlobalData<LocalizationData>().ToServerData(_appConfig));
-        startLoadTime = Time.Now;
+        _timer.LoadStart();
         _localizationManager.OnLoadLocalDone += LoadCompleted;
         _loader = CreateLoader();
         _loader.OnInitialize();
@@ -36,8 +36,7 @@ public sealed class LocalizationNode : DoraDrone
         _loader?.ResetProgress();
     }
 
-    void LoadCompleted() =>
-        _analytic?.SendAnalyticsEvent("loco", nameof(LocalizationNode), "", "", "", (float)(Time.Now - startLoadTime));
+    void LoadCompleted() => _timer.LoadCompleted(_analytic);
 
     IBootstrapLoader CreateLoader()
     {

@@ -53,7 +53,7 @@ public sealed class LanguageRepository
         if (!TryWrite($"{ROOT_FOLDER}/{language}{Extension}", path => SafeFile.WriteAllBytes(path, bytes)))
             return;
 
-        m_Records[language] = (lastModified ?? DateTime.UtcNow).ToString(CultureInfo.InvariantCulture);
+        m_Records[language] = (lastModified ?? App.Clock.GetUtcNow().UtcDateTime).ToString(CultureInfo.InvariantCulture);
         SaveRecords();
     }
 

@@ -20,7 +20,7 @@ public sealed class AssetDownloader : InjectableMono
     /// <summary>A new version or another language starts an empty folder. Null for names that could lead out of it.</summary>
     public static string? GetSaveFilePath(string fileName, string folderName, Language language) =>
         SafeFile.IsPlainName(fileName) && SafeFile.IsPlainName(folderName)
-            ? Path.Combine(App.DataFolder, App.Version, language.LowerCaseName(), folderName, fileName)
+            ? Path.Combine(GetSaveDirectoryPath(folderName, language), fileName)
             : null;
 
     public string? GetSaveFilePath(string fileName) => GetSaveFilePath(fileName, saveFolderName, _localize.currentLanguage);
@@ -57,6 +57,9 @@ public sealed class AssetDownloader : InjectableMono
         else
             callback();
     }
+
+    static string GetSaveDirectoryPath(string folderName, Language language) =>
+        Path.Combine(App.DataFolder, App.Version, language.LowerCaseName(), folderName);
 
     Request? FindRequest(string url) => requests.Find(request => request.url == url);
 

@@ -1,4 +1,5 @@
 using Tamberlo.GameKit.Character;
+using Tamberlo.Widget;
 
 namespace Kestro.Menu;
 
@@ -82,7 +83,7 @@ partial class GameThemePreviewLayer2
 
     void SayLine() => Say(_content, OnLineComplete, allowContinue: true);
 
-    void Say(string text, Action onComplete, bool allowContinue)
+    void Say(string text, NarrativeTextDelegate onComplete, bool allowContinue)
     {
         _isShowingTooltip = false;
         StopRoutine(_nextLineTimer);

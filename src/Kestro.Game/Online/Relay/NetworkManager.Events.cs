@@ -4,25 +4,25 @@ namespace Kestro.Networking;
 
 partial class NetworkManager
 {
-    public event Action? onCreateRoom;
-    public event Action? onCreateRoomFailed;
+    public event OnCreateRoom? onCreateRoom;
+    public event OnCreateRoomFailed? onCreateRoomFailed;
 
     /// <summary>After creating, joining or rejoining.</summary>
-    public event Action? onJoinedRoom;
-    public event Action? onReJoinedRoom;
-    public event Action<JoinErrorCode>? onJoinRoomFailed;
-    public event Action<JoinErrorCode>? onReJoinRoomFailed;
+    public event OnJoinedRoom? onJoinedRoom;
+    public event OnReJoinedRoom? onReJoinedRoom;
+    public event OnJoinRoomFailed? onJoinRoomFailed;
+    public event OnReJoinRoomFailed? onReJoinRoomFailed;
 
     /// <summary>Also when the connection ends in a room.</summary>
-    public event Action? onLeftRoom;
-    public event Action? onPlayerConnected;
-    public event Action<DisconnectCause>? onPlayerDisconnected;
+    public event OnLeftRoom? onLeftRoom;
+    public event OnPlayerConnected? onPlayerConnected;
+    public event OnPlayerDisconnected? onPlayerDisconnected;
 
     /// <summary>The connection ended, or never came about, and not at this player's wish.</summary>
-    public event Action? onConnectFailed;
-    public event Action<NetworkPlayer>? onPlayerEnteredRoom;
-    public event Action<NetworkPlayer>? onPlayerLeftRoom;
-    public event Action<NetworkPlayer>? onMasterClientSwitched;
+    public event OnConnectFailed? onConnectFailed;
+    public event OnPlayerEnteredRoom? onPlayerEnteredRoom;
+    public event OnPlayerLeftRoom? onPlayerLeftRoom;
+    public event OnMasterClientSwitched? onMasterClientSwitched;
 
     public void OnCreatedRoom() => onCreateRoom?.Invoke();
 
@@ -43,8 +43,13 @@ partial class NetworkManager
             onReJoinedRoom?.Invoke();
     }
 
-    public void OnJoinRoomFailed(JoinErrorCode code) =>
-        (EndRejoin() ? onReJoinRoomFailed ?? onJoinRoomFailed : onJoinRoomFailed)?.Invoke(code);
+    public void OnJoinRoomFailed(JoinErrorCode code)
+    {
+        if (EndRejoin() && onReJoinRoomFailed is not null)
+            onReJoinRoomFailed(code);
+        else
+            onJoinRoomFailed?.Invoke(code);
+    }
 
     public void OnLeftRoom() => onLeftRoom?.Invoke();
 

@@ -7,7 +7,7 @@ partial class NetworkManager
     public readonly QueueMessage queue = new();
 
     /// <summary>Raised once for each message, one's own included, in the order that everybody in the room sees.</summary>
-    public event Action<MessageData>? onReceiveMessage;
+    public event OnReceiveMessage? onReceiveMessage;
 
     /// <summary>A message that cannot go out now is sent after the next rejoin.</summary>
     public void SendMessage(byte code, object? content)

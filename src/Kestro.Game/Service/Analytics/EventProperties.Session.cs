@@ -65,7 +65,7 @@ partial class EventProperties
 
     public static string getDeviceString() => NativeUtilities.DeviceModel;
 
-    public static string getLanguage() => "English";
+    public static string getLanguage() => LocalizationManager.ReadDeviceLanguage().ToString();
 
     public static string getTimeZone() => App.Clock.GetLocalNow().ToString("zzz");
 
@@ -78,7 +78,7 @@ partial class EventProperties
     {
         var later = total + TimeSpan.FromSeconds(Time.Delta);
         if ((int)later.TotalSeconds != (int)total.TotalSeconds)
-            Prefs.SetInt(key, (int)later.TotalSeconds);
+            Prefs.SetCounter(key, (int)later.TotalSeconds);
         return later;
     }
 }

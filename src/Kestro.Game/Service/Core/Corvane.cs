@@ -78,11 +78,17 @@ public sealed class Corvane : ICorvane
 
     public void PreInitialize() => CorvaneErrorService.Instance.registerErrors(CorvaneError.Table);
 
-    public void Initialize(string gameID, string devToken, string prodToken) =>
-        Initialize(gameID, devToken, prodToken, App.Version, App.IsDebugBuild, App.Version);
+    public void Initialize(string gameID, string devToken, string prodToken)
+    {
+        var build = new AppConfig();
+        Initialize(gameID, devToken, prodToken, build.BundleVersion, App.IsDebugBuild, build.ManifestVersion);
+    }
 
     public void Initialize(string gameID, string devToken, string prodToken, string gameVersion, bool isDebug, string manifestVersion)
     {
+        if (DoraManager.instance is null)
+            throw Failure.Of(CorvaneErrorCode.MissingDoraInstance);
+
         this.gameID = gameID;
         this.devToken = devToken;
         this.prodToken = prodToken;

@@ -14,7 +14,7 @@ public sealed partial class GameService : IGameService
     IUserService _userService = UserService.Instance;
     IUserServiceProfileManager _profileManager = UserServiceProfileManager.Instance;
     INetworkManager _networkManager = NetworkManager.Instance;
-    GameServiceConfigurationService? _configService;
+    IGameServiceConfigurationService? _configService;
 
     static GameService() => GameLoop.Resetting += Reset;
 
@@ -50,7 +50,7 @@ public sealed partial class GameService : IGameService
             (manifest, corvane, userService, profileManager, networkManager);
         failedInitAttempts = Prefs.GetInt(GameServicePlayerPrefKeys.FAILED_INIT_ATTEMPTS_PREFS_KEY, failedInitAttempts);
         manifest.Initialize(corvane, usertypes, networkManager, this);
-        _configService = new();
+        _configService = new GameServiceConfigurationService();
         _configService.addConfiguration(DefaultConfigurationKey, defaultConfig);
         _configService.setActiveConfiguration(DefaultConfigurationKey);
         loginStatus = GameServiceLoginStatus.Uninitialized;
@@ -62,14 +62,14 @@ public sealed partial class GameService : IGameService
 
     public GameServiceConfiguration? getActiveConfig() => _configService?.getActiveConfiguration();
 
-    public string? getActiveConfigKey() => _configService?.activeConfigurationKey;
+    public string? getActiveConfigKey() => _configService?.activeConfigKey;
 
-    public GameServiceConfigurationService? getConfigService() => _configService;
+    public IGameServiceConfigurationService? getConfigService() => _configService;
 
     public IReadOnlyDictionary<string, GameServiceConfiguration> getAllConfig()
     {
         RequireInitialized(GameServiceAnalyticKeys.NAME_CONFIGURATION);
-        return _configService!.configurations;
+        return _configService!.allConfigurations;
     }
 
     async Task Start()

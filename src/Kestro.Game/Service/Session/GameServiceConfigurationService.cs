@@ -12,7 +12,7 @@ public sealed class Endpoint
 }
 
 /// <summary>The named configurations and the endpoint paths; also the shape of the manifest's "gameService".</summary>
-public sealed class GameServiceConfigurationService
+public sealed class GameServiceConfigurationService : IGameServiceConfigurationService
 {
     static readonly (string Key, string Path)[] DefaultEndpoints =
     [
@@ -26,6 +26,10 @@ public sealed class GameServiceConfigurationService
     public Dictionary<string, Endpoint> endpoints = [];
 
     public GameServiceConfigurationService() => EnsureDefaultEndpoints(default);
+
+    string? IGameServiceConfigurationService.activeConfigKey => activeConfigurationKey;
+
+    IReadOnlyDictionary<string, GameServiceConfiguration> IGameServiceConfigurationService.allConfigurations => configurations;
 
     public GameServiceConfiguration? getActiveConfiguration()
     {

@@ -37,8 +37,11 @@ public class GameServiceNode : DoraDrone
     /// <summary>A silent server must not hold up the boot: after a short wait its work goes on in the background.</summary>
     internal static Wait WaitBriefly(Task work) => Wait.Until(() => work.IsCompleted, PatienceSeconds);
 
+    protected static GameServiceConfiguration CreateDefaultServiceConfig() =>
+        GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
+
     static Task<bool> StartService() =>
-        GameService.Instance.Initialize(GameServiceConfiguration.FromSettings(Corvane.Instance.gameID)).Attempt(error =>
+        GameService.Instance.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
         {
             LogService.LogError(error.Message);
             Log.Warning($"Playing without the server ({error}).");

@@ -11,16 +11,24 @@ public sealed class GameServiceNodeExtension : GameServiceNode
 {
     [Inject] GameData _gameData = null!;
     [Inject] Container _container = null!;
+    [Inject] AnalyticManager? _analytic = null;
+
+    readonly LoadTimer _timer = new(nameof(GameServiceNodeExtension));
 
     public override void PreInitialize()
     {
     }
 
+    /// <summary>With <see cref="LoadCompleted"/>, for a caller that wants the load timed; the boot itself does not.</summary>
+    public void LoadStart() => _timer.LoadStart();
+
+    public void LoadCompleted() => _timer.LoadCompleted(_analytic);
+
     /// <summary>The loader that the configuration asks for. The boot waits for the server only when it has nothing at hand.</summary>
     public IManifestBootstrapLoader CreateManifestLoader()
     {
         var manifest = Manifest.Instance;
-        var service = GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
+        var service = CreateDefaultServiceConfig();
         var waitsForServer = !manifest.hasManifest
             && !BootstrapLoaderState.IsFirstLaunchNewVersion()
             && manifest.GetValue<BootstrapConfig?>(null, nameof(BootstrapConfig))?.manifestLoadingType == BootstrapLoadingType.Sync;

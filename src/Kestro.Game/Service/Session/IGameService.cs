@@ -32,5 +32,5 @@ public interface IGameService
     GameServiceConfiguration? getActiveConfig();
     string? getActiveConfigKey();
     IReadOnlyDictionary<string, GameServiceConfiguration> getAllConfig();
-    GameServiceConfigurationService? getConfigService();
+    IGameServiceConfigurationService? getConfigService();
 }

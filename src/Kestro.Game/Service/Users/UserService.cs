@@ -57,6 +57,8 @@ public sealed class UserService : IUserService
         if (userId.Length == 0)
             throw Failure.Of(INVALID_USER_ID, NAME_INIT_USER);
 
+        // The identify of a logout marks the user as new; left set, the next start of the service would wipe their data again.
+        newUser = false;
         if (resetToDefaults)
             await profiles.initializeNewLocalUserProfile().Converted();
         else

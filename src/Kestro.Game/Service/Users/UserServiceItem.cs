@@ -40,9 +40,8 @@ public abstract class UserServiceItem : IUserServiceItem
 
     public abstract string valueToString();
 
-    protected static string Describe(JToken? value) => value is JObject entries
-        ? string.Concat(entries.Properties().Select(entry => $"{entry.Name}='{entry.Value}' "))
-        : value?.ToString() ?? Absent;
+    protected static string Describe(JToken? value) =>
+        value is JObject ? GeneralUtils.ProxyObjectDictToString(value) : value?.ToString() ?? Absent;
 }
 
 /// <summary>A whole number that the server keeps for the player.</summary>

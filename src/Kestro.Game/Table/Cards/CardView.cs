@@ -1,7 +1,7 @@
 namespace Kestro;
 
 /// <summary>One card on the table. It is <see cref="CardArt.Size"/> large; what it lies in sets its scale.</summary>
-public sealed partial class CardView : Component, IDraggedCard
+public sealed partial class CardView : Component
 {
     public const string DROP_CARD_TAG = "DropCard";
 

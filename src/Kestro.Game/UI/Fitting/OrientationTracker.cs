@@ -1,5 +1,7 @@
 namespace Kestro.UI;
 
+public delegate void OnChangeOrientation(DeviceOrientation orientation);
+
 public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
 
 /// <summary>What the display reports. On a desktop nothing covers the surface and nothing turns it.</summary>
@@ -15,7 +17,7 @@ public class OrientationTracker : Component
 {
     public List<DeviceOrientation> supportedOrientations = [DeviceOrientation.LandscapeLeft, DeviceOrientation.LandscapeRight];
 
-    public static event Action<DeviceOrientation>? onChange;
+    public static event OnChangeOrientation? onChange;
 
     public static DeviceOrientation currentOrientation { get; private set; } = DeviceOrientation.LandscapeLeft;
 

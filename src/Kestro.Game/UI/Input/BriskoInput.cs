@@ -2,9 +2,6 @@ namespace Kestro.UI;
 
 public enum MoveDirection { Left, Up, Right, Down }
 
-/// <summary>Marks an object as a playing card: while one is dragged, slow buttons and custom toggles ignore taps.</summary>
-public interface IDraggedCard;
-
 /// <summary>The game's input module. While its list is not empty, only what lies under a listed object can be touched.</summary>
 public class BriskoInput : InputModule
 {
@@ -25,7 +22,8 @@ public class BriskoInput : InputModule
 
     public static SceneObject? dragingObject { get; private set; }
 
-    public static bool IsDraggingCard => dragingObject.Exists() && dragingObject.Get<IDraggedCard>() != null;
+    /// <summary>Slow buttons and custom toggles ignore taps meanwhile.</summary>
+    public static bool IsDraggingCard => dragingObject.Exists() && dragingObject.Get<CardView>() != null;
 
     public void AddObjectCanInteract(SceneObject? obj)
     {

@@ -12,7 +12,7 @@ public sealed class FeedbackPortal
 
     public void Initialize()
     {
-        var config = FeedbackPortalConfig.Build();
+        var config = FeedbackPortalEditorConfig.Build();
         config.customFields["Service_User_ID"] = OrUnknown(Corvane.Instance.userID);
         config.customFields["AccountCloud_User_ID"] = OrUnknown(null);
         config.customFields["Number of IAPs"] = $"{GameData.instance.GetProfileData<UserStore>().TotalPurchase}";

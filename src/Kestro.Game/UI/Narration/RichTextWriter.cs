@@ -40,33 +40,53 @@ public class RichTextWriter : Writer
             return DoCustomPause(PauseOf(token));
 
         if (token is { type: TokenType.Message, paramList: [var name, .. var rest] })
-            Notify(listener => listener.OnCustomEvent(name, rest.Count == 0 ? null : rest.ToArray()));
+            NotifyMessage(name, rest.Count == 0 ? null : rest.ToArray());
         else if (character != null)
             Direct(character, token);
         return base.Play(token);
     }
 
+    protected virtual void NotifyCharacterShow(SceneObject narrator, bool isShow) =>
+        Notify(listener => listener.OnCharacterShow(narrator, isShow));
+
+    protected virtual void NotifyCharacterPosition(SceneObject narrator, string position) =>
+        Notify(listener => listener.OnCharacterPosition(narrator, position));
+
+    protected virtual void NotifyCharacterAction(SceneObject narrator, string action, bool loop) =>
+        Notify(listener => listener.OnCharacterAction(narrator, action, loop));
+
+    protected virtual void NotifyLoadCharacter(SceneObject narrator, string name) =>
+        Notify(listener => listener.OnLoadCharacter(narrator, name));
+
+    protected virtual void NotifyMessage(string eventName, object[]? args) =>
+        Notify(listener => listener.OnCustomEvent(eventName, args));
+
+    protected virtual void NotifyCustomPaused(float delay) =>
+        Notify(listener => listener.OnCustomPause(delay));
+
+    protected virtual void NotifyCustomResume() =>
+        Notify(listener => listener.OnCustomResume());
+
     static bool IsTrue(string? text) => bool.TryParse(text, out var value) && value;
 
-    IEnumerator DoCustomPause(float delay) =>
-        DoWait(delay, () => Notify(listener => listener.OnCustomPause(delay)), () => Notify(listener => listener.OnCustomResume()));
+    IEnumerator DoCustomPause(float delay) => DoWait(delay, () => NotifyCustomPaused(delay), NotifyCustomResume);
 
     void Direct(SceneObject narrator, TextTagToken token)
     {
         switch (token.type, token.paramList)
         {
             case (TokenType.CharacterPos, [var position]):
-                Notify(listener => listener.OnCharacterPosition(narrator, position));
+                NotifyCharacterPosition(narrator, position);
                 break;
             case (TokenType.CharacterShow, [var shown]):
                 narrator.SetActive(IsTrue(shown));
-                Notify(listener => listener.OnCharacterShow(narrator, IsTrue(shown)));
+                NotifyCharacterShow(narrator, IsTrue(shown));
                 break;
             case (TokenType.LoadCharacter, [var name]):
-                Notify(listener => listener.OnLoadCharacter(narrator, name));
+                NotifyLoadCharacter(narrator, name);
                 break;
             case (TokenType.CharacterAction, [var action, .. { Count: < 2 } loop]):
-                Notify(listener => listener.OnCharacterAction(narrator, action, IsTrue(loop.SingleOrDefault())));
+                NotifyCharacterAction(narrator, action, IsTrue(loop.SingleOrDefault()));
                 break;
         }
     }

@@ -1,5 +1,7 @@
 namespace Tamberlo.Widget;
 
+public delegate void NarrativeTextDelegate();
+
 /// <summary>A box that types its label's text, page by page, with the writer on its own object.</summary>
 public class WNarrativeTextArea : UIWidget, IWriterListener
 {
@@ -9,8 +11,8 @@ public class WNarrativeTextArea : UIWidget, IWriterListener
     public bool m_ShowDefaultNextPageButtonOnPause = true;
 
     /// <summary>Called at every pause of the writer, timed ones included.</summary>
-    public Action? onPauseForInput;
-    public Action? onComplete;
+    public NarrativeTextDelegate? onPauseForInput;
+    public NarrativeTextDelegate? onComplete;
 
     protected Writer TextWriter => Owner.Require<Writer>();
 

@@ -38,8 +38,12 @@ partial class Writer
     static float? Parse(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value) ? value : null;
 
-    static float Number(TextTagToken token, int index, float whenAbsent) =>
-        index < token.paramList.Count ? Parse(token.paramList[index]) ?? 0 : whenAbsent;
+    /// <summary>A parameter that is no number gives 0, and one that is absent the default.</summary>
+    static bool TryGetSingleParam(List<string> paramList, int index, float defaultValue, out float value)
+    {
+        value = index < paramList.Count ? Parse(paramList[index]) ?? 0 : defaultValue;
+        return index < paramList.Count;
+    }
 
     static AudioSource? FindAudio(TextTagToken token) => token.paramList is [var name] ? Scenes.Find(name)?.Get<AudioSource>() : null;
 
@@ -58,13 +62,13 @@ partial class Writer
                 colorText = token.paramList.SingleOrDefault();
                 break;
             case TokenType.SizeStart or TokenType.SizeEnd:
-                sizeValue = token.type == TokenType.SizeStart ? Number(token, 0, 0) : null;
+                sizeValue = TryGetSingleParam(token.paramList, 0, 0, out var size) ? size : null;
                 break;
             case TokenType.WaitOnPunctuationStart or TokenType.WaitOnPunctuationEnd:
-                currentPunctuationPause = Number(token, 0, punctuationPause);
+                TryGetSingleParam(token.paramList, 0, punctuationPause, out currentPunctuationPause);
                 break;
             case TokenType.SpeedStart or TokenType.SpeedEnd:
-                currentWritingSpeed = Number(token, 0, writingSpeed);
+                TryGetSingleParam(token.paramList, 0, writingSpeed, out currentWritingSpeed);
                 break;
         }
     }
@@ -81,10 +85,13 @@ partial class Writer
                 break;
             case TokenType.VerticalPunch or TokenType.HorizontalPunch or TokenType.Punch:
                 var axes = new Vector2(token.type == TokenType.VerticalPunch ? 0 : 1, token.type == TokenType.HorizontalPunch ? 0 : 1);
-                Punch(axes * Number(token, 0, DefaultPunchIntensity), Number(token, 1, DefaultPunchTime));
+                TryGetSingleParam(token.paramList, 0, DefaultPunchIntensity, out var intensity);
+                TryGetSingleParam(token.paramList, 1, DefaultPunchTime, out var time);
+                Punch(axes * intensity, time);
                 break;
             case TokenType.Flash:
-                Flash(Number(token, 0, DefaultFlashTime));
+                TryGetSingleParam(token.paramList, 0, DefaultFlashTime, out var duration);
+                Flash(duration);
                 break;
             case TokenType.Audio or TokenType.AudioLoop when FindAudio(token) is { } source:
                 source.Loop = token.type == TokenType.AudioLoop;

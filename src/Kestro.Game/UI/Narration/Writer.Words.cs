@@ -5,6 +5,8 @@ namespace Tamberlo.Widget;
 partial class Writer
 {
     readonly StringBuilder outputString = new(1024);
+    string openString = "";
+    string closeString = "";
     float currentWritingSpeed;
     float currentPunctuationPause;
     bool boldActive;
@@ -20,11 +22,11 @@ partial class Writer
         (currentWritingSpeed, currentPunctuationPause) = (writingSpeed, punctuationPause);
     }
 
-    IEnumerator DoWords(string words)
+    protected virtual IEnumerator DoWords(string words)
     {
-        var (open, close) = Markup();
-        var start = Text + open;
-        var hiddenColorOpen = $"<color={hiddenTextColor.ColorToHex()}>";
+        UpdateOpenMarkup();
+        UpdateCloseMarkup();
+        var startText = Text;
         var budget = Time.Delta;
         for (var step = 0; step <= words.Length && !exitFlag; step++)
         {
@@ -34,14 +36,11 @@ partial class Writer
                 step = words.Length;
 
             var shown = PartitionString(words, step);
-            outputString.Clear().Append(start).Append(words, 0, shown).Append(close);
-            if (SupportsRichText() && shown < words.Length)
-                outputString.Append(hiddenColorOpen).Append(words.AsSpan(shown)).Append("</color>");
-            Text = outputString.ToString();
+            Text = ConcatenateString(startText, words, shown);
             if (IsHurried)
                 yield break;
 
-            writerListeners.ForEach(static listener => listener.OnGlyph());
+            NotifyGlyph();
             if (shown > 0 && shown < words.Length && IsPunctuation(words[shown - 1]))
                 yield return DoWait(currentPunctuationPause);
             if (currentWritingSpeed <= 0)
@@ -55,26 +54,37 @@ partial class Writer
     }
 
     /// <summary>How many characters show at a step.</summary>
-    int PartitionString(string words, int step)
+    protected virtual int PartitionString(string words, int step)
     {
         while (writeWholeWords && step < words.Length && !char.IsWhiteSpace(words[step]))
             step++;
         return step;
     }
 
-    (string Open, string Close) Markup()
+    /// <summary>The rest follows in the hidden colour, so that the text is laid out whole from its first step.</summary>
+    protected virtual string ConcatenateString(string startText, string words, int shown)
     {
-        var (open, close) = ("", "");
-        Nest(sizeValue != null, "size", $"={sizeValue}");
-        Nest(colorText != null, "color", $"={colorText}");
-        Nest(boldActive, "b");
-        Nest(italicActive, "i");
-        return (open, close);
+        outputString.Clear().Append(startText).Append(openString).Append(words, 0, shown).Append(closeString);
+        if (SupportsRichText() && shown < words.Length)
+            outputString.Append($"<color={hiddenTextColor}>").Append(words.AsSpan(shown)).Append("</color>");
+        return outputString.ToString();
+    }
 
-        void Nest(bool isOn, string tag, string value = "")
-        {
-            if (isOn && SupportsRichText())
-                (open, close) = ($"{open}<{tag}{value}>", $"</{tag}>{close}");
-        }
+    protected virtual void UpdateOpenMarkup() => openString = string.Concat(ActiveTags().Select(tag => $"<{tag.Name}{tag.Value}>"));
+
+    protected virtual void UpdateCloseMarkup() => closeString = string.Concat(ActiveTags().Reverse().Select(tag => $"</{tag.Name}>"));
+
+    IEnumerable<(string Name, string Value)> ActiveTags()
+    {
+        if (!SupportsRichText())
+            yield break;
+        if (sizeValue != null)
+            yield return ("size", $"={sizeValue}");
+        if (colorText != null)
+            yield return ("color", $"={colorText}");
+        if (boldActive)
+            yield return ("b", "");
+        if (italicActive)
+            yield return ("i", "");
     }
 }

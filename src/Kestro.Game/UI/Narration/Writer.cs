@@ -44,7 +44,7 @@ public partial class Writer : Component, IDialogInputListener
 
         Owner.SetActive(true);
         m_TextUI.RichText |= forceRichText;
-        writerListeners.ForEach(listener => listener.OnStart(audioClip));
+        NotifyStart(audioClip);
         var tokens = TextTagParser.Tokenize(waitForInput ? content + "{wi}" : content);
         yield return StartRoutine(ProcessTokens(tokens, stopAudio, onComplete));
     }
@@ -53,7 +53,7 @@ public partial class Writer : Component, IDialogInputListener
     {
         inputFlag = true;
         if (IsWriting)
-            writerListeners.ForEach(listener => listener.OnInput());
+            NotifyInput();
     }
 
     /// <summary>Ends the text at its next step, with the usual events. The rest stays hidden.</summary>
@@ -81,7 +81,7 @@ public partial class Writer : Component, IDialogInputListener
 
     protected virtual IEnumerable<TextTagToken> TokensToPlay(List<TextTagToken> tokens) => tokens;
 
-    IEnumerator ProcessTokens(List<TextTagToken> tokens, bool stopAudio, Action? onComplete)
+    protected virtual IEnumerator ProcessTokens(List<TextTagToken> tokens, bool stopAudio, Action? onComplete)
     {
         ResetStyle();
         exitFlag = false;
@@ -97,32 +97,46 @@ public partial class Writer : Component, IDialogInputListener
         }
 
         inputFlag = exitFlag = IsWaitingForInput = IsWriting = false;
-        writerListeners.ForEach(listener => listener.OnEnd(stopAudio));
+        NotifyEnd(stopAudio);
         onComplete?.Invoke();
     }
 
-    protected IEnumerator DoWait(float duration, Action? onPause = null, Action? onResume = null)
+    protected virtual IEnumerator DoWait(float duration, Action? onPause = null, Action? onResume = null)
     {
-        writerListeners.ForEach(listener => listener.OnPause());
+        NotifyPause();
         onPause?.Invoke();
         for (var left = duration; left > 0 && !exitFlag && !IsHurried; left -= Time.Delta)
             yield return null;
-        writerListeners.ForEach(listener => listener.OnResume());
+        NotifyResume();
         onResume?.Invoke();
     }
 
-    IEnumerator DoWaitForInput(bool clear)
+    protected virtual IEnumerator DoWaitForInput(bool clear)
     {
         inputFlag = false;
         IsWaitingForInput = true;
-        writerListeners.ForEach(listener => listener.OnPause());
-        writerListeners.ForEach(listener => listener.OnWaitInput());
+        NotifyPause();
+        NotifyWaitForInput();
         while (!inputFlag && !exitFlag)
             yield return null;
 
         IsWaitingForInput = inputFlag = false;
         if (clear && !exitFlag)
             Text = "";
-        writerListeners.ForEach(listener => listener.OnResume());
+        NotifyResume();
     }
+
+    protected virtual void NotifyInput() => writerListeners.ForEach(listener => listener.OnInput());
+
+    protected virtual void NotifyStart(AudioClip? audioClip) => writerListeners.ForEach(listener => listener.OnStart(audioClip));
+
+    protected virtual void NotifyPause() => writerListeners.ForEach(listener => listener.OnPause());
+
+    protected virtual void NotifyResume() => writerListeners.ForEach(listener => listener.OnResume());
+
+    protected virtual void NotifyEnd(bool stopAudio) => writerListeners.ForEach(listener => listener.OnEnd(stopAudio));
+
+    protected virtual void NotifyGlyph() => writerListeners.ForEach(listener => listener.OnGlyph());
+
+    protected virtual void NotifyWaitForInput() => writerListeners.ForEach(listener => listener.OnWaitInput());
 }

@@ -2,6 +2,8 @@ using Kestro;
 
 namespace Brisko.UI.ScrollableView;
 
+public delegate void InfinityScrollEvent(int itemIndex, SceneObject page);
+
 /// <summary>The direction in which item numbers grow.</summary>
 public enum ScrollDirection { TopToBottom, BottomToTop, LeftToRight, RightToLeft }
 
@@ -36,7 +38,7 @@ public class InfinityScrollView(Func<SceneObject> itemTemplate) : PagedScrollVie
     int _heading;
 
     /// <summary>A page now stands for this item. A loop of two items also reports a third at first: ignore it.</summary>
-    public event Action<int, SceneObject>? OnItemChanged;
+    public event InfinityScrollEvent? OnItemChanged;
 
     protected override Vector2 Forward => _scrollDirection switch
     {

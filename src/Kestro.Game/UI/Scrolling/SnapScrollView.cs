@@ -1,5 +1,9 @@
 namespace Brisko.UI.ScrollableView;
 
+public delegate void SnapScrollEvent(int pageIndex, SceneObject page);
+
+public delegate void SnallScrollPageChangeEvent(int pageIndex, int pageCount);
+
 /// <summary>A fixed number of pages, all made at once.</summary>
 public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pageTemplate)
 {
@@ -10,15 +14,15 @@ public class SnapScrollView(Func<SceneObject> pageTemplate) : PagedScrollView(pa
 
     bool _isInitialize;
 
-    public event Action<int, SceneObject>? _onInitialPage;
+    public event SnapScrollEvent? _onInitialPage;
 
-    public event Action<int, SceneObject>? _onRefreshPage;
+    public event SnapScrollEvent? _onRefreshPage;
 
     /// <summary>A glide has arrived on its page.</summary>
-    public event Action<int, SceneObject>? _onPageChanged;
+    public event SnapScrollEvent? _onPageChanged;
 
     /// <summary>A page was chosen; carries it and the page count.</summary>
-    public event Action<int, int>? _onPageNumberChanged;
+    public event SnallScrollPageChangeEvent? _onPageNumberChanged;
 
     public int PageCount { get; set; }
 

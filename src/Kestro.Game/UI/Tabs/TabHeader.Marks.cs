@@ -20,13 +20,10 @@ partial class TabHeader
     /// <summary>Shows the icon, or the lock with the level that opens it.</summary>
     public void UpdateState(bool isEnableFeature)
     {
-        if (icon == null || lockGroup == null || (!isEnableFeature && levelUnlockText == null))
-            return;
-
-        icon.SetActive(isEnableFeature);
-        lockGroup.SetActive(!isEnableFeature);
-        if (!isEnableFeature)
-            levelUnlockText!.Text = $"{GetLevelRequired(keyUnLockFeature)}";
+        if (isEnableFeature)
+            HideLockIcon();
+        else
+            ShowLockIcon();
     }
 
     public int GetLevelRequired(string featureId) => _gameData.FirstLevelGranting(rewardId => rewardId == featureId) ?? 1;
@@ -48,4 +45,21 @@ partial class TabHeader
     public TweenSequence PlayAlertAnim() => alertIcon is { } alert
         ? AlertSwings.Aggregate(Tween.Sequence(), (all, swing) => all.Append(alert.RotateLocalTo(swing.Degrees, swing.Seconds)))
         : Tween.Sequence();
+
+    void HideLockIcon()
+    {
+        if (icon == null || lockGroup == null)
+            return;
+        icon.SetActive(true);
+        lockGroup.SetActive(false);
+    }
+
+    void ShowLockIcon()
+    {
+        if (icon == null || lockGroup == null || levelUnlockText == null)
+            return;
+        icon.SetActive(false);
+        lockGroup.SetActive(true);
+        levelUnlockText.Text = $"{GetLevelRequired(keyUnLockFeature)}";
+    }
 }

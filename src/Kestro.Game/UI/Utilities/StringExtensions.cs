@@ -7,19 +7,11 @@ public static class StringExtensions
         text.Length > maxLetters ? text[..(maxLetters - 2)] + "..." : text;
 
     /// <summary>Reads "#" and hexadecimal digits, or a colour's name. Anything else is white.</summary>
-    public static Color HexToColor(this string? text)
-    {
-        if (System.Drawing.Color.FromName(text ?? "") is { IsKnownColor: true } named)
-            return Color.FromBytes(named.R, named.G, named.B, named.A);
-        return Color.TryParse(text, out var color) ? color : Color.White;
-    }
+    public static Color HexToColor(this string? text) => Color.TryParse(text, out var color) ? color : Color.White;
 }
 
 public static class ColorExtension
 {
     /// <summary>As "#RRGGBBAA".</summary>
-    public static string ColorToHex(this Color color) =>
-        $"#{ToByte(color.R):X2}{ToByte(color.G):X2}{ToByte(color.B):X2}{ToByte(color.A):X2}";
-
-    static byte ToByte(float channel) => (byte)MathF.Round(MathEx.Clamp01(channel) * byte.MaxValue);
+    public static string ColorToHex(this Color color) => color.ToString();
 }

@@ -28,7 +28,7 @@ public class DisableGroup(params DisableItem[] items) : DisableItem
 
 public class DisableButtonItem(Button button) : DisableItem
 {
-    public Graphic? _grayScale;
+    public GrayScale? _grayScale;
     public SceneObject? _activeLabel;
     public SceneObject? _unactiveLabel;
 
@@ -41,7 +41,7 @@ public class DisableButtonItem(Button button) : DisableItem
         button.Interactable = enabled;
         _activeLabel.SetActiveSafe(enabled);
         _unactiveLabel.SetActiveSafe(!enabled);
-        _grayScale?.Greyscale = enabled ? 0 : 1;
+        _grayScale?.grayScaleValue = enabled ? 0 : 1;
     }
 }
 
@@ -60,11 +60,11 @@ public class DisableImageColor(Graphic image, Color disableColor) : DisableItem
     protected override void OnStarted() => _color ??= image.Color;
 }
 
-public class DisableImageItem(Graphic image) : DisableItem
+public class DisableImageItem(GrayScale grayScale) : DisableItem
 {
-    public override void OnEnableItem() => image.Greyscale = 0;
+    public override void OnEnableItem() => grayScale.grayScaleValue = 0;
 
-    public override void OnDisableItem() => image.Greyscale = 1;
+    public override void OnDisableItem() => grayScale.grayScaleValue = 1;
 }
 
 public class DisableTextItem(Label text, Color enableColor, Color disableColor) : DisableItem

@@ -2,13 +2,15 @@ using Kestro.Core.Windows;
 
 namespace Tamberlo.Widget;
 
+public delegate void UIWindowEvent();
+
 /// <summary>A window of the <see cref="UIScreenManager"/>. It comes and goes by its animator, its motion, or at once.</summary>
 public partial class UIWindow : PresentableCanvasObject
 {
     public StateGraph? m_UIHandler;
 
-    public event Action? OnPresentComplete;
-    public event Action? OnRemoveComplete;
+    public event UIWindowEvent? OnPresentComplete;
+    public event UIWindowEvent? OnRemoveComplete;
 
     /// <summary>Its "Present" and "Remove" clips must end by calling the two completion methods.</summary>
     public Animator? Animator { get; set; }
@@ -28,7 +30,7 @@ public partial class UIWindow : PresentableCanvasObject
     public void PresentComplete() => OnPresentComplete?.Invoke();
 
     /// <summary>The callback stays subscribed to <see cref="OnRemoveComplete"/>.</summary>
-    public void Remove(Action? removeCompleteCallback = null)
+    public void Remove(UIWindowEvent? removeCompleteCallback = null)
     {
         OnRemoveComplete += removeCompleteCallback;
         if (Animator != null && Owner.ActiveInHierarchy)

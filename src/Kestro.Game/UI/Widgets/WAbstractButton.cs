@@ -1,9 +1,11 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionOnButtonPressed(WAbstractButton button);
+
 /// <summary>Reports the presses of the button on its object.</summary>
 public abstract class WAbstractButton : CaptionedWidget
 {
-    public event Action<WAbstractButton>? OnButtonPressed;
+    public event ActionOnButtonPressed? OnButtonPressed;
 
     public void ButtonPressed() => OnButtonPressed?.Invoke(this);
 

@@ -1,4 +1,10 @@
+using Kestro;
+
 namespace Tamberlo.Widget;
+
+public delegate void OnCarouselCellSelected(WCarouselCell cell);
+
+public sealed record LayoutGroupDimensions(int paddingLeft, int paddingRight, int paddingTop, int paddingBottom, float elementSpacing);
 
 /// <summary>A strip of cells. The one under the selection point grows, and is selected when the strip comes to rest.</summary>
 public class WCarousel(ScrollView scrollRect) : UIWidget, IPressHandler
@@ -11,6 +17,9 @@ public class WCarousel(ScrollView scrollRect) : UIWidget, IPressHandler
 
     /// <summary>The selection point, as a fraction of the viewport.</summary>
     public Vector2 m_SelectionPivot = new(0.5f);
+    /// <summary>Given to the content's layout at creation; unset, the layout keeps its own.</summary>
+    public LayoutGroupDimensions? m_LayoutSpacing;
+
     public bool m_EnableCycleButtons = true;
     public Button? m_PreviousCycleButton;
     public Button? m_NextCycleButton;
@@ -22,11 +31,11 @@ public class WCarousel(ScrollView scrollRect) : UIWidget, IPressHandler
     float m_SelectionSnapFrom;
     float m_SelectionSnapTo;
 
-    public event Action<WCarouselCell>? OnCellSelected;
+    public event OnCarouselCellSelected? OnCellSelected;
 
-    public event Action<WCarouselCell>? OnCellFocused;
+    public event OnCarouselCellSelected? OnCellFocused;
 
-    public event Action<WCarouselCell>? OnCellUnFocused;
+    public event OnCarouselCellSelected? OnCellUnFocused;
 
     public IReadOnlyList<WCarouselCell> Cells => m_Cells;
 
@@ -109,6 +118,8 @@ public class WCarousel(ScrollView scrollRect) : UIWidget, IPressHandler
     protected override void OnWidgetAwake()
     {
         m_Cells = Owner.GetAllInChildren<WCarouselCell>();
+        if (m_LayoutSpacing is var (left, right, top, bottom, spacing))
+            scrollRect.Content.Spaced(spacing).Padded(new Padding(left, top, right, bottom));
         m_PreviousCycleButton.SetActiveSafe(m_EnableCycleButtons);
         m_NextCycleButton.SetActiveSafe(m_EnableCycleButtons);
     }

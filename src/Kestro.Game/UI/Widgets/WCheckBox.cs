@@ -1,9 +1,11 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionCheckBoxChanged(WCheckBox checkBox, bool isOn);
+
 /// <summary>Reports the changes of the toggle on its object.</summary>
 public class WCheckBox : CaptionedWidget
 {
-    public event Action<WCheckBox, bool>? OnCheckBoxChanged;
+    public event ActionCheckBoxChanged? OnCheckBoxChanged;
 
     public bool GetSelected() => Owner.Require<Toggle>().IsOn;
 

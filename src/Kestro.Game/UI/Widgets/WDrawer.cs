@@ -1,5 +1,7 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionOnDrawerChanged(WDrawer drawer, bool shown);
+
 /// <summary>A panel that waits beyond one side of its parent, and slides in and out at the press of its button.</summary>
 public class WDrawer : UIWidget
 {
@@ -17,7 +19,7 @@ public class WDrawer : UIWidget
     Vector2 m_OffScreenPos;
 
     /// <summary>A slide has ended; carries whether the drawer now shows.</summary>
-    public event Action<WDrawer, bool>? OnDrawerChanged;
+    public event ActionOnDrawerChanged? OnDrawerChanged;
 
     public State m_State { get; private set; } = State.HIDDEN;
 

@@ -1,5 +1,9 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionListBoxRowSelected(WListBox listBox, WListBoxRow row);
+
+public delegate void ActionListBoxRowAdded(WListBox listBox, WListBoxRow row, int index);
+
 /// <summary>A scrolling list of text rows, of which a tap selects one.</summary>
 public class WListBox(SceneObject content, Func<WListBoxRow> makeRow) : UIWidget
 {
@@ -7,9 +11,9 @@ public class WListBox(SceneObject content, Func<WListBoxRow> makeRow) : UIWidget
     public Image? m_ImageScrollBarBackground;
     public Image? m_ImageScrollBarHandle;
 
-    public event Action<WListBox, WListBoxRow>? OnListBoxRowSelected;
+    public event ActionListBoxRowSelected? OnListBoxRowSelected;
 
-    public event Action<WListBox, WListBoxRow, int>? OnListBoxRowAdded;
+    public event ActionListBoxRowAdded? OnListBoxRowAdded;
 
     public List<WListBoxRow> GetRows() => content.GetAllInChildren<WListBoxRow>();
 

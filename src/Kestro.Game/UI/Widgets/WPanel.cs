@@ -1,5 +1,7 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionOnWidgetAdded(WPanel source, UIWidget widget);
+
 /// <summary>Groups widgets on a background.</summary>
 public class WPanel : UIWidget
 {
@@ -7,9 +9,9 @@ public class WPanel : UIWidget
     public int m_BackgroundImageIndex;
     public bool maskChildren;
 
-    public event Action<WPanel, UIWidget>? OnWidgetAdded;
+    public event ActionOnWidgetAdded? OnWidgetAdded;
 
-    public event Action<WPanel, UIWidget>? OnWidgetRemoved;
+    public event ActionOnWidgetAdded? OnWidgetRemoved;
 
     bool IsMainPanel => window?.m_MainPanel == this;
 

@@ -5,6 +5,8 @@ public class WProgressBar : UIWidget
 {
     public delegate void ActionProgressBarChanged(WProgressBar src, float currentValue, float newValue, float maxValue);
 
+    public delegate void ActionProgressBarAnimationFinished(WProgressBar src);
+
     public Label? m_TextLabel;
     public Image? m_ImageBackground;
     public Image? m_ImageFill;
@@ -18,7 +20,7 @@ public class WProgressBar : UIWidget
     public event ActionProgressBarChanged? OnProgressBarChanged;
 
     /// <summary>The bar is full, and stays so.</summary>
-    public event Action<WProgressBar>? OnProgressBarAnimationFinished;
+    public event ActionProgressBarAnimationFinished? OnProgressBarAnimationFinished;
 
     public float ValueCurrent { get; private set; }
 

@@ -1,13 +1,17 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionRadioButtonSelected(WRadioButtonPanel panel, WRadioButton button);
+
+public delegate void ActionRadioButtonUnselected(WRadioButtonPanel panel, WRadioButton button);
+
 /// <summary>Makes the radio buttons below it exclusive, and reports their changes.</summary>
 public class WRadioButtonPanel : UIWidget
 {
     public int m_DefaultSelected = -1;
 
-    public event Action<WRadioButtonPanel, WRadioButton>? OnRadioButtonSelected;
+    public event ActionRadioButtonSelected? OnRadioButtonSelected;
 
-    public event Action<WRadioButtonPanel, WRadioButton>? OnRadioButtonUnselected;
+    public event ActionRadioButtonUnselected? OnRadioButtonUnselected;
 
     public ToggleGroup toggleGroup => Owner.GetOrAdd<ToggleGroup>();
 
@@ -39,8 +43,13 @@ public class WRadioButtonPanel : UIWidget
         return true;
     }
 
-    public void OnValueChanged(WRadioButton button, bool isOn) =>
-        (isOn ? OnRadioButtonSelected : OnRadioButtonUnselected)?.Invoke(this, button);
+    public void OnValueChanged(WRadioButton button, bool isOn)
+    {
+        if (isOn)
+            OnRadioButtonSelected?.Invoke(this, button);
+        else
+            OnRadioButtonUnselected?.Invoke(this, button);
+    }
 
     protected override void OnWidgetAwake()
     {

@@ -1,12 +1,14 @@
 namespace Tamberlo.Widget;
 
+public delegate void ActionOnSliderChanged(WSlider slider, float value);
+
 /// <summary>Reports the changes of the slider on its object.</summary>
 public class WSlider : UIWidget
 {
     public Image? m_ImageBackground;
     public Image? m_ImageNumb;
 
-    public event Action<WSlider, float>? OnSliderChanged;
+    public event ActionOnSliderChanged? OnSliderChanged;
 
     public void SliderChanged() => OnSliderChanged?.Invoke(this, Owner.Require<Slider>().Value);
 

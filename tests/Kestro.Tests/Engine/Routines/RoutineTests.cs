@@ -69,4 +69,21 @@ public class RoutineTests : EngineTest
     }
 
     sealed class Worker : Component;
+
+    [Fact]
+    public void Background_work_is_handed_back_inside_a_frame_unless_the_game_was_reset()
+    {
+        var results = new List<int>();
+        MainThread.RunInBackground(() => 1, work => results.Add(work.Result));
+        SpinWait.SpinUntil(() => MainThread.PendingWork == 0);
+        Assert.Empty(results);
+        Frames();
+
+        MainThread.RunInBackground(() => 2, work => results.Add(work.Result));
+        GameLoop.Reset();
+        SpinWait.SpinUntil(() => MainThread.PendingWork == 0);
+        Frames();
+
+        Assert.Equal([1], results);
+    }
 }

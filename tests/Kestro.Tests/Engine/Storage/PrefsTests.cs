@@ -27,4 +27,20 @@ public class PrefsTests : EngineTest
         Assert.Equal(7, Prefs.GetInt("volume", 7));
         Assert.Equal(content, File.ReadAllText(path + ".damaged"));
     }
+
+    [Fact]
+    public void A_counter_is_written_now_and_then_and_at_a_pause()
+    {
+        var file = Path.Combine(DataFolder, "preferences.json");
+        Prefs.SetCounter("seconds", 1);
+        Seconds(5);
+        Assert.Equal((1, false), (Prefs.GetInt("seconds"), File.Exists(file)));
+        Seconds(11);
+        Assert.True(File.Exists(file));
+
+        Prefs.SetCounter("seconds", 2);
+        GameLoop.SetPaused(true);
+        App.DataFolder = DataFolder;
+        Assert.Equal(2, Prefs.GetInt("seconds"));
+    }
 }

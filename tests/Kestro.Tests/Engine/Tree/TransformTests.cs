@@ -38,4 +38,15 @@ public class TransformTests : EngineTest
         Assert.Equal(new Vector2(360, 160), inset.Size);
         Assert.Equal(new Vector3(170, 70, 0), badge.Position);
     }
+
+    [Fact]
+    public void Objects_are_found_by_tag_and_path_and_their_points_go_to_the_screen_and_back()
+    {
+        var title = new SceneObject("Title") { Tag = "Marked", LocalPosition = new(1, 2, 0), LocalScale = new(-2, 2, 1) };
+        Spawn(new SceneObject("Title"), new SceneObject("Header", title));
+
+        Assert.Equal((title, title), (Scenes.FindWithTag("Marked"), Scenes.Find("Header/Title")));
+        Assert.Equal(new Vector2(860, 740), title.LocalToScreen(Vector2.UnitX));
+        Assert.Equal(Vector2.UnitX, title.ScreenToLocal(new(860, 740)));
+    }
 }

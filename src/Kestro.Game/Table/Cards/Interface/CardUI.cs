@@ -1,7 +1,7 @@
 namespace Kestro;
 
 /// <summary>A card in a dialog, which can be tapped and dragged.</summary>
-public sealed class CardUI : Component, IDraggedCard
+public sealed class CardUI : Component
 {
     public readonly Image image = new();
     public readonly Dragable dragable = new();

@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+using Kestro.Platform;
+using Kestro.UI;
+
+namespace Kestro.Tests;
+
+/// <summary>The toolkit's pieces that read the game's records, its content or the device.</summary>
+public class ToolkitQueryTests : ModuleTest
+{
+    [Theory]
+    [InlineData(RateMeData.State.NotRateYet, 0, true, true)]
+    [InlineData(RateMeData.State.UserCancel, 0, true, true)]
+    [InlineData(RateMeData.State.Dislike, 0, true, false)]
+    [InlineData(RateMeData.State.NotRateYet, 1, true, false)]
+    [InlineData(RateMeData.State.NotRateYet, 0, false, false)]
+    public void ARatingIsAskedOfUndecidedWinnersOnceASession(RateMeData.State state, int shown, bool wentOut, bool expected)
+    {
+        var rating = Data.GetProfileData<RateMeData>();
+        (rating.state, rating.numShownThisSession, rating.isFirstTimeGoesOut) = (state, shown, wentOut);
+
+        Assert.Equal(expected, Data.IsShowRateMe());
+    }
+
+    [Theory]
+    [InlineData("Menu", 1)]
+    [InlineData("Elsewhere", 0)]
+    public void ASceneGetsTheBackgroundThatIsConfiguredForIt(string scene, int children)
+    {
+        LoadBundles("mainmenu_asset");
+        Configure(new BackGroundData
+        {
+            BackGroundAssetNames = { ["Menu"] = new() { PackageName = "mainmenu", PrefabName = "theme_picture_rio" } },
+        });
+
+        var holder = Spawn(new LoadBackgroundFromBundle(scene));
+        Frames();
+
+        Assert.Equal(children, holder.Children.Count);
+    }
+
+    [Fact]
+    public void AWordListBecomesAnExpressionAndAMissingOneNothing()
+    {
+        var (path, made) = (Path.Combine(DataFolder, "words.json"), new List<Regex>());
+        File.WriteAllText(path, """["ab", "cd"]""");
+
+        BlacklistFilter.LoadRegex(path + ".missing", made.Add);
+        BlacklistFilter.LoadRegex(path, made.Add);
+        RunUntil(() => made.Count > 0 && MainThread.PendingWork == 0);
+        Frames(2);
+
+        Assert.Equal("xCD", Assert.Single(made).Match("one xCD two").Value);
+    }
+
+    [Fact]
+    public void TheSupportPageNamesThePlayerAndNeverTheSecret()
+    {
+        var (browser, opened) = (Links.Browser, new List<Uri>());
+        File.WriteAllText(Path.Combine(DataFolder, "settings.json"), """
+            {"FEEDBACK_SITE": "https://help.invalid/form", "FEEDBACK_SECRET": "hush", "INSTALLED_APPS": "one, kestro.pro"}
+            """);
+        Links.Browser = opened.Add;
+        var installed = (NativeLib.Instance.IsKestroProInstalled(), NativeLib.Instance.HasInstalled("two"));
+
+        FeedbackPortal.Instance.Initialize();
+        FeedbackPortal.Instance.ShowFeedbackPortalPostIdeas();
+        RunUntil(() => opened.Count > 0);
+        Links.Browser = browser;
+
+        Assert.Equal((true, false), installed);
+        Assert.Equal(
+            "https://help.invalid/form?topic=Idea&app_name=Kestro"
+                + "&Service_User_ID=Unknown&AccountCloud_User_ID=Unknown&Number%20of%20IAPs=0",
+            opened[0].AbsoluteUri);
+    }
+}

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Kestro.Playtest;
+using Kestro.Playtest.Monkey;
 
 var seed = new Option<int>("--seed") { Description = "Seeds every random choice.", DefaultValueFactory = _ => 1, Recursive = true };
 var window = new Option<bool>("--window") { Description = "Play in a real window, in real time.", Recursive = true };
@@ -18,6 +19,10 @@ var names = new Argument<string[]>("names");
 var gallery = new Command("gallery", "A picture of every scene and template.") { folder, names };
 gallery.SetAction(args => Runner.Run<SheetAttribute>(args.GetValue(names) ?? [], Options(args, args.GetValue(folder))));
 
+var minutes = new Option<int>("--minutes") { Description = "Game minutes to play.", DefaultValueFactory = _ => MonkeyRun.DefaultMinutes };
+var monkey = new Command(MonkeyRun.Name, "Random taps, drags, keys and pauses, mixed with sensible play.") { minutes };
+monkey.SetAction(args => Runner.Run<JourneyAttribute>([MonkeyRun.Name], Options(args, null) with { Minutes = args.GetValue(minutes) }));
+
 var groups = new Argument<string[]>("groups");
 var bench = new Command("bench", "Prints figures, a line each.") { groups };
 bench.SetAction(args => Runner.Run<BenchAttribute>(args.GetValue(groups) ?? [], Options(args, null)));
@@ -25,7 +30,7 @@ bench.SetAction(args => Runner.Run<BenchAttribute>(args.GetValue(groups) ?? [], 
 if (Launch.FromEnvironment() is { } launch)
     return launch.Play();
 
-var root = new RootCommand("Drives Kestro as a player does.") { seed, window, verbose, journey, gallery, bench };
+var root = new RootCommand("Drives Kestro as a player does.") { seed, window, verbose, journey, gallery, monkey, bench };
 return root.Parse(args).Invoke();
 
 RunOptions Options(ParseResult args, string? pictures) =>

@@ -21,6 +21,9 @@ public static class Time
     /// <summary>Unscaled time since start-up, stalls and pauses included.</summary>
     public static double Real { get; private set; }
 
+    /// <summary>Unscaled time for which the game has run: a stall or a pause counts as one long frame.</summary>
+    public static double Running { get; private set; }
+
     public static int Frame { get; private set; }
 
     internal static void Advance(float seconds)
@@ -28,9 +31,10 @@ public static class Time
         RealDelta = seconds;
         Delta = MathF.Min(seconds, LongestFrame) * Scale;
         Real += seconds;
+        Running += MathF.Min(seconds, LongestFrame);
         Now += Delta;
         Frame++;
     }
 
-    internal static void Reset() => (Scale, Delta, RealDelta, Now, Real, Frame) = (1, 0, 0, 0, 0, 0);
+    internal static void Reset() => (Scale, Delta, RealDelta, Now, Real, Running, Frame) = (1, 0, 0, 0, 0, 0, 0);
 }

@@ -10,6 +10,7 @@ public sealed class Routine : Wait
     int _waitFrame;
     double _waitStart;
     double _realWaitStart;
+    double _runningWaitStart;
 
     internal Routine(IEnumerator steps, Component? owner, bool isTimedCall)
     {
@@ -28,6 +29,8 @@ public sealed class Routine : Wait
     internal bool IsTimedCall { get; }
     internal double Waited => Time.Now - _waitStart;
     internal double ReallyWaited => Time.Real - _realWaitStart;
+
+    internal double WaitedWhileRunning => Time.Running - _runningWaitStart;
 
     /// <summary>Starts a routine that belongs to no component and runs until it ends or is stopped.</summary>
     public static Routine Start(IEnumerator steps) => RoutineScheduler.Start(steps, null);
@@ -94,7 +97,8 @@ public sealed class Routine : Wait
             }
             else
             {
-                (_wait, _waitFrame, _waitStart, _realWaitStart) = (AsWait(step.Current), Time.Frame, Time.Now, Time.Real);
+                (_wait, _waitFrame) = (AsWait(step.Current), Time.Frame);
+                (_waitStart, _realWaitStart, _runningWaitStart) = (Time.Now, Time.Real, Time.Running);
                 return;
             }
         }

@@ -21,7 +21,7 @@ public abstract class Wait
     /// <summary>Asks once a frame, starting with the next.</summary>
     public static Wait Until(Func<bool> condition) => new ForCondition(condition, float.PositiveInfinity);
 
-    /// <summary>Gives up after so many real seconds.</summary>
+    /// <summary>Gives up after so many unscaled seconds. Time spent minimised, when nothing could happen, does not count.</summary>
     public static Wait Until(Func<bool> condition, float timeout) => new ForCondition(condition, timeout);
 
     public static Wait While(Func<bool> condition) => Until(() => !condition());
@@ -42,6 +42,6 @@ public abstract class Wait
 
     sealed class ForCondition(Func<bool> condition, float timeout) : Wait
     {
-        internal override bool IsOver(Routine routine) => condition() || routine.ReallyWaited >= timeout;
+        internal override bool IsOver(Routine routine) => condition() || routine.WaitedWhileRunning >= timeout;
     }
 }

@@ -39,6 +39,8 @@ public sealed partial class Player : IDisposable
 
     public int Seed => _launch.Options.Seed;
 
+    public int Minutes => _launch.Options.Minutes;
+
     /// <summary>Which launch of the script this process is, from 1.</summary>
     public int Launch => _launch.Number;
 

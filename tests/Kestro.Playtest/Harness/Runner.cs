@@ -4,7 +4,9 @@ using Newtonsoft.Json;
 namespace Kestro.Playtest;
 
 /// <param name="Pictures">Where pictures go; none are drawn without it, except of a failure.</param>
-public sealed record RunOptions(int Seed = 1, string? Pictures = null, bool Window = false, bool Verbose = false);
+/// <param name="Minutes">How long the monkey plays, in game time.</param>
+public sealed record RunOptions(
+    int Seed = 1, string? Pictures = null, bool Window = false, bool Verbose = false, int Minutes = Monkey.MonkeyRun.DefaultMinutes);
 
 /// <summary>Runs scripts. The game has process-wide state, so every launch is a process of its own.</summary>
 public static class Runner

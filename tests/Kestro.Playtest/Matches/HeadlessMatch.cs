@@ -12,7 +12,6 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
     const int MostMoves = 20_000;
 
     readonly SceneObject _root;
-    int _deckSize;
 
     /// <param name="seats">The tuning of each seat.</param>
     public HeadlessMatch(GameData data, GameAgrument argument, IEnumerable<AIConfig> seats)
@@ -63,18 +62,7 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
     void ICommandListener.OnExecute(ICardGameManager manager, ICommand command)
     {
         MoveCount++;
-        CheckCards((Command)command);
-    }
-
-    void CheckCards(Command move)
-    {
-        if (_deckSize == 0)
-        {
-            var decks = Manager.gameData.GetGlobalData<CardSetConfig>();
-            _deckSize = SetupCards.MakeDeck(decks.GetCardSetDescriptionByID(Manager.ModeConfig.cardSetConfigID)!).Count;
-        }
-        var found = Manager.AllCollections.SelectMany(collection => collection.Cards).Select(card => card.Id).Order();
-        if (!found.SequenceEqual(Enumerable.Range(1, _deckSize).Concat(Manager.generatedCardExchange)))
-            throw new PlaytestFailure($"Seed {Manager.Seed}: a card is lost or doubled after {move.Info()}.");
+        if (!CardCensus.IsWhole(Manager))
+            throw new PlaytestFailure($"Seed {Manager.Seed}: a card is lost or doubled after {((Command)command).Info()}.");
     }
 }

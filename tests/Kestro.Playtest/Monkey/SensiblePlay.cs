@@ -1,0 +1,200 @@
+using Kestro.Ads;
+using Kestro.CardGame;
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Match;
+using Kestro.Menu;
+using Kestro.Playtest.Matches;
+using Kestro.Table;
+using Kestro.UI;
+
+namespace Kestro.Playtest.Monkey;
+
+/// <summary>Finds its way from wherever the game is to a table, and plays there. Failing to end a turn in time is a hang.</summary>
+sealed class SensiblePlay : IGameEventHandler
+{
+    /// <summary>In game seconds of sensible play: enough for a match's last summary, the map, a deal and being skipped.</summary>
+    const float LongestWithoutATurn = 240;
+    const float LongestCalm = 50;
+    const float Glance = 0.2f;
+    const double ChanceToMeddleWithNews = 0.4;
+
+    static readonly string[] WaysToStart = ["PlayFree", "PlayByCoin", "PlayByAd"];
+    static readonly string[] WaysOn = ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "Let it go", "OK"];
+
+    readonly Player _p;
+    TableRobot? _robot;
+    double _withoutATurn;
+    bool _hasNews;
+    bool _isShortOfCoins;
+    int? _placesToTravel;
+
+    public SensiblePlay(Player p)
+    {
+        _p = p;
+        p.Get<GameEventManager>().AddListener(this);
+    }
+
+    public int Turns { get; private set; }
+
+    BaseDialog? TopDialog => _p.Get<DialogManager>().TopDialog;
+
+    /// <summary>Plays at least to the end of a turn and then for a while, unless a new screen invites mischief first.</summary>
+    public void PlayOn()
+    {
+        var (turns, calmUntil) = (Turns, Time.Real + LongestCalm * _p.Random.NextSingle());
+        _hasNews = false;
+        while (Turns == turns || Time.Real < calmUntil)
+        {
+            Step();
+            if (_hasNews && _p.Random.NextDouble() < ChanceToMeddleWithNews)
+                return;
+            _hasNews = false;
+        }
+    }
+
+    public void FinishATurn()
+    {
+        for (var turns = Turns; Turns == turns;)
+            Step();
+    }
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        _hasNews |= eventId is GameEvent.View.DialogEnter or GameEvent.View.SceneEnter or GameEvent.View.SceneExit;
+        if (eventId == GameEvent.Statistics.Playing_Action && data is KestroManager { Playing.IsUser: true })
+        {
+            Turns++;
+            (_withoutATurn, _isShortOfCoins, _placesToTravel) = (0, false, null);
+        }
+    }
+
+    void Step()
+    {
+        var start = Time.Real;
+        Act();
+        _p.Wait(Glance);
+        _withoutATurn += Time.Real - start;
+        _p.Check(_withoutATurn < LongestWithoutATurn, $"{LongestWithoutATurn} seconds of sensible play lead to the end of a turn");
+    }
+
+    void Act()
+    {
+        if (AppHub.Instance is { IsSwitching: true } || Scenes.Find<HouseCard>() != null)
+            return;
+        if (_p.IsRewardShowing())
+            TapThroughReward();
+        else if (TopDialog is { } dialog)
+            Answer(dialog);
+        else if (Scenes.Find<GameView>() is { } table)
+            PlayAt(table);
+        else
+            LeaveTheMap();
+    }
+
+    bool TryTap(params string[] captionsOrNames) => TryTap(Player.FindAnyControl(captionsOrNames));
+
+    bool TryTap(SceneObject? control)
+    {
+        if (Player.PointOn(control) is not { } point)
+            return false;
+        Trail.Add($"(sensibly) tap {control!.Name}");
+        _p.TapAt(point);
+        return true;
+    }
+
+    void Back()
+    {
+        Trail.Add($"(sensibly) back from {TopDialog?.GetType().Name}");
+        _p.Back();
+    }
+
+    void TapThroughReward()
+    {
+        if (!TryTap("Continue", "OK"))
+            _p.TapAt(Surface.Size / 2);
+    }
+
+    void Answer(BaseDialog dialog)
+    {
+        if (dialog.canvasGroup is { BlocksInput: false })
+            return;
+
+        switch (dialog)
+        {
+            case NECDialog or SimpleNECDialog:
+                _isShortOfCoins = true;
+                Back();
+                break;
+            case GameThemePreviewLayer2:
+                StartFromPreview();
+                break;
+            case SelectPhaseDialog:
+                _robot!.Step();
+                break;
+            case PhaseSummaryDialogLayer:
+                _ = (_isShortOfCoins && TryTap("Home")) || TryTap(WaysOn);
+                break;
+            case SettingsDialog or OfferDialog or GameRulesDialog or ZoomDialog:
+                Back();
+                break;
+            case OpponentSelectDialog when _isShortOfCoins:
+                Back();
+                break;
+            case BaseCommonDialog when _isShortOfCoins && TryTap("Yes", "Leave"):
+                break;
+            default:
+                if (!TryTap(WaysOn))
+                    Back();
+                break;
+        }
+    }
+
+    void StartFromPreview()
+    {
+        var isAffordable = !_isShortOfCoins || Player.FindControl("PlayFree") != null;
+        if (isAffordable && TryTap(WaysToStart))
+            return;
+        _placesToTravel = -1;
+        Back();
+    }
+
+    /// <summary>Mostly takes up the match at hand; otherwise travels a few places first. The first place is always free.</summary>
+    void LeaveTheMap()
+    {
+        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving || Player.FindControl("Portal") is not { } portal)
+            return;
+
+        var state = Scenes.Find<ThemePortal>()!.State;
+        _placesToTravel ??= state == ThemeState.Resume && _p.Random.Next(4) > 0 ? 0 : _p.Random.Next(-1, 6);
+        if (state == ThemeState.Locked)
+            _placesToTravel = -1;
+
+        var direction = Math.Sign(_placesToTravel.Value);
+        _placesToTravel -= direction;
+        if (direction == 0 || !TryTap(direction > 0 ? "NextPlace" : "PreviousPlace"))
+            TryTap(portal);
+    }
+
+    void PlayAt(GameView table)
+    {
+        if (!table.HasMatch || table.UserView.Player == null)
+            return;
+        if (_robot?.Table != table)
+            _robot = new TableRobot(_p);
+
+        if (table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
+        {
+            TryTap(victim.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "SkipSeat").Owner);
+        }
+        else if (table.UserView.CardCollectionSaved.IsOpening)
+        {
+            TryTap("CloseSaved");
+        }
+        else if (_robot.IsUsersMove && _p.TryWaitUntil(() => !_robot.IsUsersMove, Glance) is false)
+        {
+            Trail.Add("(sensibly) move");
+            _robot.Step();
+        }
+    }
+}

@@ -25,6 +25,14 @@ partial class ContentCheck
     }
 
     [Fact]
+    public void EveryNamedAnimationHasItsClip()
+    {
+        var clips = CharacterClips.All.Select(clip => clip.Name).ToList();
+        foreach (var animation in typeof(AnimType).GetFields())
+            NeedId(animation.GetValue(null) as string, clips, nameof(AnimType));
+    }
+
+    [Fact]
     public void EveryThemeHasItsBackground()
     {
         foreach (var theme in Config<GameThemeConfig>().themeConfigs)

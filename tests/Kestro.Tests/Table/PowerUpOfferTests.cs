@@ -30,6 +30,12 @@ public class PowerUpOfferTests : MatchTest
         Assert.Null(offers.Next());
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1000)]
+    public void AHeadStartWithoutAChanceIsNeverWonAndASureOneAlways(float chance, int wins) =>
+        Assert.Equal(wins, Enumerable.Range(0, 1000).Count(_ => PreRoundStartAction.RollStartFirst(chance)));
+
     [Fact]
     public void ADeveloperCanForceOnlyAnOfferThatCanBeDelivered()
     {

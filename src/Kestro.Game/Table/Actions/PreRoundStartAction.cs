@@ -16,6 +16,8 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     bool OffersPowerUps => !Manager.IsMultiplayer && !_ftueManager.IsFirstTimePlay
         && Manager.EnableFunction(Functions.PowerUpCard) && _playerStorage.CheckPurchaseItem(PowerUpsFeature);
 
+    public static bool RollStartFirst(float chance) => chance > 0 && chance >= Rng.Range(0, Percent + 1) / (float)Percent;
+
     public void OnSelectPowerUp(HashSet<PowerUpItem> powerUpItems)
     {
         Manager.SetPowerUps(powerUpItems);
@@ -62,15 +64,10 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     {
         if (!gameView.IsAlive)
             return;
-        var hasStartFirst = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst();
+        var chance = _multiplier.GetModifyValue<StartFirstChanceMultiplier>();
+        var hasStartFirst = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst(chance);
         if (hasStartFirst && _powerUps.GetPowerUpItem(KestroManager.START_FIRST_POWER_UP_ID) is { } headStart)
             OnSelectPowerUp([.. Manager.powerUps, headStart.Clone()]);
         FinishState();
-    }
-
-    bool RollStartFirst()
-    {
-        var chance = _multiplier.GetModifyValue<StartFirstChanceMultiplier>();
-        return chance > 0 && chance >= Rng.Range(0, Percent + 1) / (float)Percent;
     }
 }

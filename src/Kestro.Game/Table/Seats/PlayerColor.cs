@@ -1,7 +1,7 @@
 namespace Kestro;
 
 /// <summary>The colours that tell one opponent from another.</summary>
-public sealed record PlayerColor(Color avatarHolderColor, Color cardHolderColor, Color indicatorColor)
+public sealed record PlayerColor(Color avatarHolderColor, Color indicatorColor)
 {
     /// <summary>One for each opponent's position.</summary>
     public static IReadOnlyList<PlayerColor> Set { get; } = [Of(Tone.Coral), Of(Tone.Violet), Of(Tone.Blue)];
@@ -14,18 +14,18 @@ public sealed record PlayerColor(Color avatarHolderColor, Color cardHolderColor,
     public Color textNormalProgressColor { get; } = Palette.Muted;
     public Color textActiveProgressColor { get; private init; }
 
-    static PlayerColor Of(Tone tone) => new(tone.Face, tone.Lip, Palette.Gold) { textActiveProgressColor = tone.Text };
+    static PlayerColor Of(Tone tone) => new(tone.Face, Palette.Gold) { textActiveProgressColor = tone.Text };
 }
 
 /// <summary>Paints a seat in the colour of its position.</summary>
-public sealed class PlayerColorController(Graphic avatarHolderBG, Graphic cardHolderBG, Graphic indicatorBG) : Component
+public sealed class PlayerColorController(Graphic avatarHolderBG, Graphic indicatorBG) : Component
 {
     public IReadOnlyList<PlayerColor> playerColors = PlayerColor.Set;
 
     public void Setup(int opponentIndex)
     {
         var colors = playerColors[Math.Clamp(opponentIndex, 0, playerColors.Count - 1)];
-        (avatarHolderBG.Color, cardHolderBG.Color, indicatorBG.Color) = colors;
+        (avatarHolderBG.Color, indicatorBG.Color) = (colors.avatarHolderColor, colors.indicatorColor);
     }
 
     public PlayerColor? GetPlayerColor(int opponentIndex) => playerColors.ElementAtOrDefault(opponentIndex);

@@ -34,13 +34,11 @@ public sealed partial class PlayerUIView
         seat._buttonZoomIn = OverCards(Kit.IconButton(Glyph.Search, seat.OnZoomButton, size: 52).Named("Zoom"));
         seat.DisableZoomButton();
 
-        var handTray = new Shape { Corners = new Corners(12, 12, 12, PanelRadius - 4), RaycastTarget = false };
         var body = Kit.Layer("Body", new Canvas(), new SkipViewSwitch(),
             seat.BuildPanel().Cover(PanelMargin),
             seat.BuildOpponentSlots().Cover(MeldsMargin),
             seat.BuildSkipTarget().Cover(PanelMargin),
-            handTray.Named("HandTray").Sized(108, 36).At(Place.BottomLeft, 44, 4),
-            seat.BuildOpponentInfo(isMultiplayer, handTray),
+            seat.BuildOpponentInfo(isMultiplayer),
             seat.OpponentHandCardsGroup,
             seat.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
             seat.cardExchangeView.At(Place.Bottom, 40, -34),
@@ -71,14 +69,14 @@ public sealed partial class PlayerUIView
         return new SceneObject("Panel", turnIndicator, normal, active.Named("Active").Cover(-5));
     }
 
-    SceneObject BuildOpponentInfo(bool isFramed, Shape handTray)
+    SceneObject BuildOpponentInfo(bool isFramed)
     {
         var plate = new Shape { Corners = new Corners(PanelRadius, PanelRadius, 0, 0) };
         var header = Kit.Row(plate, _txtName.Tinted(Palette.Cream).Left(), _txtCurrentPhase.Tinted(Palette.Cream))
             .Named("NamePlate").Padded(new Padding(PortraitSize - PanelMargin.Left + 12, 0, 20, 0));
         header.Require<SizeFitter>().Enabled = false;
         header.Cover(PanelMargin with { Bottom = OpponentSize.Y - PanelMargin.Top - HeaderHeight });
-        playerColorController = new PlayerColorController(plate, handTray, _timerFill);
+        playerColorController = new PlayerColorController(plate, _timerFill);
 
         var portrait = Kit.Portrait(size: PortraitSize).Named("Portrait").At(Place.TopLeft);
         _groupAvatar = portrait.Owner;

@@ -151,8 +151,8 @@ public sealed partial class PlayerUIView
     public void BlinkSkipText()
     {
         var text = _skippingAnim.GetLabel();
-        text.Enabled = false;
-        CallLater(SkipTextBlinkTime, () => text.Enabled = true);
+        text.Alpha = 0;
+        CallLater(SkipTextBlinkTime, () => text.Alpha = 1);
     }
 
     /// <summary>The stamp waits for the skip card to land, so the table's actions play it.</summary>

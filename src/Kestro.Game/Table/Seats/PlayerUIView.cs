@@ -125,7 +125,11 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         UpdateFreezeButtonState(true);
     }
 
-    protected override void OnUpdate() => _suddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
+    protected override void OnUpdate()
+    {
+        _suddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
+        _tableTalkPopup?.MakeRoomAbove(_skippingAnim.IsRunning || _contractAnim.IsRunning);
+    }
 
     protected override void OnDestroyed()
     {

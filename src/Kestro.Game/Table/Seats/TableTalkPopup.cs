@@ -17,9 +17,12 @@ public sealed class TableTalkPopup : Component
 {
     const float TextWidth = 360;
     const float TailInset = 56;
+    const float StampRoom = 44;
+    const float SlideSpeed = 400;
 
     readonly Label txtMessage = Kit.Body();
     SceneObject background = null!;
+    float _drop;
 
     public string Text => txtMessage.Text;
 
@@ -42,6 +45,15 @@ public sealed class TableTalkPopup : Component
         txtMessage.Text = message;
         txtMessage.Width(MathF.Ceiling(Math.Min(TextWidth, txtMessage.PreferredWidth)));
         LayoutSystem.Rebuild(background);
+    }
+
+    /// <summary>Call it every frame: the bubble slides down while a stamp lies where it would be.</summary>
+    public void MakeRoomAbove(bool isNeeded)
+    {
+        var drop = MathEx.MoveTowards(_drop, isNeeded ? StampRoom : 0, SlideSpeed * Time.Delta);
+        if (drop != _drop)
+            Owner.AnchoredPosition += new Vector2(0, _drop - drop);
+        _drop = drop;
     }
 
     /// <summary>A flipped bubble reaches to the left of its tail.</summary>

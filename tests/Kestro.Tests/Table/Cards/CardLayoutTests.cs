@@ -100,6 +100,23 @@ public class CardLayoutTests : BareTableTest
     }
 
     [Fact]
+    public void ACardThatIsSentElsewhereInMidFlightArrives_AndBothCallbacksCome()
+    {
+        Table.Give(Table.Hand.CardCollection, "1_RED 2_RED");
+        var (view, arrivals) = (Table.Hand.CardViewList[0], 0);
+        view.MoveWithCurve(Table.Reusable.Owner, Table.Reusable.Owner.Position, 20, () => arrivals++);
+        Frames(4);
+        view.MoveTo(Table.Comunity.Owner, Table.Comunity.Owner.Position, () => arrivals++);
+        Seconds(1);
+        Assert.Equal(2, arrivals);
+        Assert.True(Vector3.Distance(Table.Comunity.Owner.Position, view.Owner.Position) < 0.01f);
+
+        Table.Hand.MoveAllCardViewToCurrentPositions(OptionMoveCard.Normal);
+        Seconds(1);
+        AssertSettled();
+    }
+
+    [Fact]
     public void ALayoutCanBeTriedWithoutAMatch()
     {
         var (hand, saved, target) = (CardCollectionView.BuildHand(), SaveCardView.Build(), DropCardHandler.Build());

@@ -135,7 +135,7 @@ public sealed class GameWindow : IDisposable
         var canvas = _surface.Begin(viewport);
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         if (draw is null)
-            Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing);
+            Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);
         else
             draw(canvas);
         _surface.End();

@@ -37,6 +37,12 @@ public abstract class Graphic : Component
     /// <summary>Counts the changes to its look, for those who cache it.</summary>
     internal int Revision { get; private set; }
 
+    /// <summary>Whether its own picture fills the object's rectangle without a hole.</summary>
+    internal virtual bool IsSolid => false;
+
+    /// <summary>Nothing fades or lightens what is being drawn.</summary>
+    private protected bool IsAtFullStrength => _groupAlpha * Alpha >= 1 && !Additive;
+
     /// <summary>The object's rectangle as <see cref="Draw"/> sees it.</summary>
     protected SKRect Box => Owner.Rect.ToSkia();
 

@@ -49,6 +49,8 @@ public class Image : Graphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
+    internal override bool IsSolid => Mode == ImageMode.Plain && !PreserveAspect && Sprite is { IsOpaque: true };
+
     Vector2 NaturalSize => Sprite switch
     {
         null => Vector2.Zero,

@@ -6,7 +6,8 @@ namespace Kestro.Engine;
 /// Keeps one drawing as pixels at the sizes in use. The sizes form a ladder that passes through the window's own scale,
 /// so art at its natural size is exact, and art that grows or shrinks is rasterised only a few times.
 /// </summary>
-sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
+/// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
+sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false)
 {
     const int StepsPerDoubling = 2;
     const int LowestStep = -8;
@@ -16,13 +17,18 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
     const int FramesBetweenSweeps = 1800;
 
     static readonly List<RasterCache> Filled = [];
+    static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
     static int _frame;
 
-    readonly SKImage?[] _images = new SKImage?[HighestStep - LowestStep + 1];
-    readonly bool[] _shown = new bool[HighestStep - LowestStep + 1];
+    readonly Rung[] _ladder = new Rung[HighestStep - LowestStep + 1];
+
+    /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
+    SKImage? _outdated;
     bool _isListed;
-    (float Scale, Task<SKImage> Pixels)? _ahead;
+
+    /// <summary>False until there are pixels to tell by.</summary>
+    public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
 
     /// <summary>Moves the ladder to the window's scale, and now and then frees what has not been shown for a while.</summary>
     public static void BeginFrame(float windowScale)
@@ -35,7 +41,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
         for (var i = Filled.Count - 1; i >= 0; i--)
         {
             var cache = Filled[i];
-            cache._isListed = cache.Sweep(keepShown: !rescaled);
+            cache._isListed = rescaled ? cache.Outdate() : cache.DropUnshown();
             if (!cache._isListed)
                 Filled.RemoveAt(i);
         }
@@ -44,11 +50,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
     /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
     public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
     {
-        scale = Math.Min(scale, LongestSide / Math.Max(size.X, size.Y));
-        var width = Math.Max(1, (int)MathF.Round(size.X * scale));
-        var height = Math.Max(1, (int)MathF.Round(size.Y * scale));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / size.X, height / size.Y);
+        var extent = PixelSize(size, scale);
+        using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
         paint(surface.Canvas);
 
         using var pixels = surface.PeekPixels();
@@ -56,46 +60,120 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint)
         return SKImage.FromPixelCopy(marked);
     }
 
-    /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit.</summary>
+    /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale)
     {
         var exactStep = StepsPerDoubling * MathF.Log2(scale / _windowScale);
         var step = Math.Clamp((int)MathF.Ceiling(exactStep - StepTolerance), LowestStep, HighestStep);
-        var slot = step - LowestStep;
-        _shown[slot] = true;
-        return _images[slot] ??= Fill(_windowScale * MathF.Pow(2, (float)step / StepsPerDoubling));
+        ref var rung = ref _ladder[step - LowestStep];
+        rung.WasShown = true;
+        rung.Image ??= Fill(ref rung.Making, _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling));
+        return rung.Image ?? Sharpest() ?? Blank;
     }
 
-    /// <summary>The pixels serve the next fill, if that is at this scale.</summary>
-    public void FillAhead(float scale) => _ahead = (scale, Task.Run(() => Rasterise(size, scale, paint)));
+    /// <summary>Starts on the pixels for a first showing at the drawing's own size, in a window of that scale.</summary>
+    public void FillAhead(float windowScale)
+    {
+        BeginFrame(windowScale);
+        Enlist();
+        _ladder[-LowestStep].Making ??= StartMaking(windowScale);
+    }
 
-    public void Clear() => Sweep(keepShown: false);
+    /// <summary>Frees all pixels but the sharpest, which stand in while the drawing is rasterised anew.</summary>
+    /// <returns>Whether any pixels are left.</returns>
+    public bool Outdate()
+    {
+        var kept = Sharpest();
+        Free(except: kept);
+        _outdated = kept;
+        return kept is not null;
+    }
 
-    SKImage Fill(float scale)
+    public void Clear() => Free(except: null);
+
+    static SKSizeI PixelSize(Vector2 size, float scale)
+    {
+        var pixels = Vector2.Round(size * Math.Min(scale, LongestSide / Math.Max(size.X, size.Y)));
+        return new SKSizeI(Math.Max(1, (int)pixels.X), Math.Max(1, (int)pixels.Y));
+    }
+
+    SKImage? Sharpest() => Array.FindLast(_ladder, rung => rung.Image is not null).Image ?? _outdated;
+
+    void Enlist()
     {
         if (!_isListed)
             Filled.Add(this);
         _isListed = true;
-        (var ahead, _ahead) = (_ahead, null);
-        return ahead?.Scale == scale ? ahead.Value.Pixels.Result : Rasterise(size, scale, paint);
     }
 
-    /// <returns>Whether any pixels are left.</returns>
-    bool Sweep(bool keepShown)
+    SKImage? Fill(ref Task<SKImage>? making, float scale)
+    {
+        Enlist();
+        if (making is null && !BackgroundArt.MayBeLate)
+            return Rasterise(size, scale, paint);
+
+        making ??= StartMaking(scale);
+        return making is null ? null : BackgroundArt.Collect(making);
+    }
+
+    Task<SKImage>? StartMaking(float scale) => (paintsOnAnyThread ? paint : Record(scale)) is { } drawing
+        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing), isAwaited: Sharpest() is null)
+        : null;
+
+    /// <summary>Notes down the drawing's strokes for another thread to repeat. Null while art within it is late.</summary>
+    Action<SKCanvas>? Record(float scale)
+    {
+        var extent = PixelSize(size, scale);
+        var lateBefore = BackgroundArt.LateCount;
+        using var recorder = new SKPictureRecorder();
+        var sheet = recorder.BeginRecording(SKRect.Create(extent));
+        sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
+        paint(sheet);
+        if (BackgroundArt.LateCount > lateBefore)
+            return null;
+
+        var strokes = recorder.EndRecording();
+        return canvas =>
+        {
+            canvas.ResetMatrix();
+            canvas.DrawPicture(strokes);
+            strokes.Dispose();
+        };
+    }
+
+    /// <returns>Whether any pixels are left, or on their way.</returns>
+    bool DropUnshown()
     {
         var anyLeft = false;
-        for (var slot = 0; slot < _images.Length; slot++)
+        foreach (ref var rung in _ladder.AsSpan())
         {
-            if (!keepShown || !_shown[slot])
-            {
-                _images[slot]?.Dispose();
-                _images[slot] = null;
-            }
+            anyLeft |= rung.WasShown;
+            if (!rung.WasShown)
+                rung.Image?.Dispose();
+            rung = rung.WasShown ? rung with { WasShown = false } : default;
+        }
 
-            _shown[slot] = false;
-            anyLeft |= _images[slot] is not null;
+        if (!anyLeft || Sharpest() != _outdated)
+        {
+            _outdated?.Dispose();
+            _outdated = null;
         }
 
         return anyLeft;
+    }
+
+    void Free(SKImage? except)
+    {
+        foreach (var image in _ladder.Select(rung => rung.Image).Append(_outdated).Where(image => image != except))
+            image?.Dispose();
+        Array.Clear(_ladder);
+        _outdated = null;
+    }
+
+    struct Rung
+    {
+        public SKImage? Image;
+        public Task<SKImage>? Making;
+        public bool WasShown;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using SkiaSharp;
 
 namespace Kestro.Engine;
@@ -5,12 +6,25 @@ namespace Kestro.Engine;
 /// <summary>Draws the stage: in a window, into a file or into a picture.</summary>
 public static class Renderer
 {
+    const float ArtPatience = 1.5f;
+
     static readonly DrawList Visible = new(forPointer: false);
     static readonly Painter StagePainter = new();
 
+    /// <summary>The window's latest frame lacked art that is still being made.</summary>
+    public static bool IsArtLate => BackgroundArt.LateCount > 0;
+
+    /// <summary>For whatever covers a new screen to yield before it lifts. It takes no frame when no art is late.</summary>
+    public static IEnumerator WaitForArt()
+    {
+        if (IsArtLate)
+            yield return Wait.Until(() => !IsArtLate, ArtPatience);
+    }
+
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
     /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>
-    public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false)
+    /// <param name="isLive">More frames follow, so this one does not wait for art that is slow to make.</param>
+    public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false, bool isLive = false)
     {
         var viewport = new Viewport(width, height);
         if (!isResizing)
@@ -22,7 +36,9 @@ public static class Renderer
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
+        BackgroundArt.BeginFrame(mayBeLate: isLive);
         DrawStage(canvas);
+        BackgroundArt.EndFrame();
         canvas.RestoreToCount(saveCount);
     }
 
@@ -71,6 +87,26 @@ public static class Renderer
     {
         var worldToCanvas = Matrix3x2.CreateScale(Surface.PixelsPerUnit, -Surface.PixelsPerUnit);
         worldToCanvas.Translation = Surface.Size / 2;
-        StagePainter.Paint(canvas, Visible.CollectStage(), worldToCanvas);
+        StagePainter.Paint(canvas, WithoutCovered(Visible.CollectStage()), worldToCanvas);
+    }
+
+    /// <summary>Leaves out everything behind a picture that fills the stage.</summary>
+    static ReadOnlySpan<DrawEntry> WithoutCovered(ReadOnlySpan<DrawEntry> entries)
+    {
+        for (var i = entries.Length - 1; i > 0; i--)
+        {
+            if (entries[i] is { Alpha: >= 1, Enclosure: null, Graphic: { Alpha: >= 1, Additive: false } graphic } && FillsStage(graphic))
+                return entries[i..];
+        }
+
+        return entries;
+    }
+
+    static bool FillsStage(Graphic graphic)
+    {
+        const float Slack = 0.001f;
+        var (box, view) = (graphic.Owner.WorldRect, Camera.Main.View);
+        return box.Contains(view.Min + new Vector2(Slack)) && box.Contains(view.Max - new Vector2(Slack))
+            && graphic.Owner.WorldMatrix is { M12: 0, M21: 0 } && graphic.IsSolid;
     }
 }

@@ -52,6 +52,8 @@ public class Shape : Graphic
             DrawShadow(canvas, box, shadow);
         if (FillTo is { } end)
             DrawGradient(canvas, box, end);
+        else if (Fill.A > 0 && Corners == default && !IsEllipse)
+            canvas.DrawRect(box, SolidPaint(Fill * Color).Covering(box, canvas));
         else if (Fill.A > 0)
             canvas.DrawRoundRect(Contour(box, 0), SolidPaint(Fill * Color));
         if (OutlineWidth > 0 && OutlineColor.A > 0)
@@ -60,6 +62,7 @@ public class Shape : Graphic
 
     void DrawShadow(SKCanvas canvas, SKRect box, Shadow shadow)
     {
+        var hidden = HiddenByFill(box);
         box.Offset(shadow.Offset.ToSkia());
         var contour = Contour(box, shadow.Spread);
         var blur = MathF.Round(shadow.Blur);
@@ -71,8 +74,12 @@ public class Shape : Graphic
 
         var reach = ShadowArt.Reach(blur);
         var covered = SKRect.Inflate(contour.Rect, reach, reach);
-        ShadowArt.For(contour, blur).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color));
+        ShadowArt.For(contour, blur).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color), hidden);
     }
+
+    SKRect HiddenByFill(SKRect box) => IsAtFullStrength && !IsEllipse && Fill.A >= 1 && FillTo is not { A: < 1 }
+        ? SKRect.Inflate(box, -Corners.Largest / 2, -Corners.Largest / 2)
+        : default;
 
     void DrawGradient(SKCanvas canvas, SKRect box, Color end)
     {

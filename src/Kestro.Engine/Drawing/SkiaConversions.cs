@@ -21,4 +21,14 @@ public static class SkiaConversions
         var m = canvas.TotalMatrix;
         return Math.Max(new Vector2(m.ScaleX, m.SkewY).Length(), new Vector2(m.SkewX, m.ScaleY).Length());
     }
+
+    /// <summary>Spares the paint its edge smoothing where the box's edges are out of sight.</summary>
+    internal static SKPaint Covering(this SKPaint paint, SKRect box, SKCanvas canvas)
+    {
+        const float Slack = 0.01f;
+        var matrix = canvas.TotalMatrix;
+        if (matrix is { SkewX: 0, SkewY: 0 } && SKRect.Inflate(matrix.MapRect(box), Slack, Slack).Contains(canvas.DeviceClipBounds))
+            paint.IsAntialias = false;
+        return paint;
+    }
 }

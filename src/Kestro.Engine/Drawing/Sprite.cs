@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Xml;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Kestro.Engine;
 
@@ -12,12 +11,10 @@ public sealed class Sprite
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    static readonly Lock ParserLock = new();
-
     /// <summary>By their source, so that a bundle that is opened again does not have its art read or drawn again.</summary>
-    static readonly ConcurrentDictionary<string, (Lazy<SKPicture?> Picture, RasterCache Rasters)> Drawings = [];
+    static readonly ConcurrentDictionary<string, (VectorArt Art, RasterCache Rasters)> Drawings = [];
 
-    Lazy<SKPicture?>? _picture;
+    VectorArt? _art;
     readonly RasterCache? _rasters;
     readonly SKImage? _bitmap;
 
@@ -40,10 +37,12 @@ public sealed class Sprite
     /// <summary>The margins that keep their size when the picture is sliced.</summary>
     public SpriteBorder Border { get; set; }
 
+    internal bool IsOpaque => _rasters?.IsOpaque ?? _bitmap!.AlphaType == SKAlphaType.Opaque;
+
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
 
     /// <summary>Reads vector art on another thread, in order, so that its first showing has only to draw it.</summary>
-    public static void ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => _ = sprite._picture?.Value));
+    public static void ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => sprite._art?.ReadNow()));
 
     /// <summary>Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale.</summary>
     public void DrawAhead(float windowScale) => _rasters?.FillAhead(windowScale);
@@ -58,12 +57,12 @@ public sealed class Sprite
             using var root = XmlReader.Create(new StringReader(svg), settings);
             root.MoveToContent();
             var size = ReadSize(root);
-            var (picture, rasters) = Drawings.GetOrAdd(svg, _ =>
+            var (art, rasters) = Drawings.GetOrAdd(svg, _ =>
             {
-                var drawing = new Lazy<SKPicture?>(() => Parse(name, svg));
-                return (drawing, new RasterCache(size, canvas => DrawPicture(canvas, drawing.Value, size)));
+                var drawing = new VectorArt(name, svg);
+                return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true));
             });
-            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _picture = picture };
+            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _art = art };
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
@@ -94,11 +93,12 @@ public sealed class Sprite
             return;
 
         var stretch = Math.Max(Math.Abs(box.Width) / Size.X, Math.Abs(box.Height) / Size.Y);
-        canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint);
+        canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint?.Covering(box, canvas));
     }
 
     /// <summary>Covers the box with the border at its own size. Smoothing is turned off: it would show the seams.</summary>
-    public void DrawSliced(SKCanvas canvas, SKRect box, SKPaint paint)
+    /// <param name="hidden">What will be painted over; slices within it are left out.</param>
+    public void DrawSliced(SKCanvas canvas, SKRect box, SKPaint paint, SKRect hidden = default)
     {
         if (canvas.QuickReject(box))
             return;
@@ -120,7 +120,9 @@ public sealed class Sprite
             for (var x = 0; x < 3; x++)
             {
                 var from = new SKRect(fromX[x], fromY[y], fromX[x + 1], fromY[y + 1]);
-                canvas.DrawImage(pixels, from, new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]), Sampling, paint);
+                var to = new SKRect(toX[x], toY[y], toX[x + 1], toY[y + 1]);
+                if (!hidden.Contains(to))
+                    canvas.DrawImage(pixels, from, to, Sampling, paint);
             }
         }
     }
@@ -153,31 +155,6 @@ public sealed class Sprite
         .. (text ?? "").Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)
             .Select(number => float.Parse(number, CultureInfo.InvariantCulture)),
     ];
-
-    static SKPicture? Parse(string name, string svg)
-    {
-        try
-        {
-            var document = new SKSvg();
-            document.Settings.TypefaceProviders = [Typeface.ForSvg];
-            lock (ParserLock)
-                return document.FromSvg(svg);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"The picture '{name}' cannot be drawn: {error.Message}");
-            return null;
-        }
-    }
-
-    static void DrawPicture(SKCanvas canvas, SKPicture? picture, Vector2 size)
-    {
-        if (picture is not { CullRect.IsEmpty: false })
-            return;
-
-        canvas.Scale(size.X / picture.CullRect.Width, size.Y / picture.CullRect.Height);
-        canvas.DrawPicture(picture);
-    }
 }
 
 /// <summary>The four margins of a nine-slice picture, in its own pixels.</summary>

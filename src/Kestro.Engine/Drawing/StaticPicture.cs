@@ -9,8 +9,11 @@ namespace Kestro.Engine;
 public sealed class StaticPicture : Graphic
 {
     Cached? _cached;
+    int _fingerprint;
 
     public StaticPicture() => RaycastTarget = false;
+
+    internal override bool IsSolid => _cached is { Rasters.IsOpaque: true } && _cached.Size == Owner.Size;
 
     protected override void Draw(SKCanvas canvas)
     {
@@ -19,25 +22,30 @@ public sealed class StaticPicture : Graphic
             return;
 
         var fingerprint = HashCode.Combine(box, FingerprintChildren(Owner));
-        if (_cached?.Fingerprint != fingerprint)
+        if (_cached?.Size != Owner.Size)
         {
             _cached?.Rasters.Clear();
-            _cached = Prepare(fingerprint);
+            _cached = Prepare();
+        }
+        else if (fingerprint != _fingerprint)
+        {
+            _cached.Rasters.Outdate();
         }
 
+        _fingerprint = fingerprint;
         var pixels = _cached.Rasters.At(canvas.PixelScale() / _cached.Density);
-        canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), PicturePaint());
+        canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), PicturePaint().Covering(box, canvas));
     }
 
     protected override void OnCopied() => _cached = null;
 
     protected override void OnDestroyed() => _cached?.Rasters.Clear();
 
-    Cached Prepare(int fingerprint)
+    Cached Prepare()
     {
         // Under a canvas a unit is a pixel; outside one it is a hundred.
         var density = Owner.GetInParents<Canvas>() is null ? Surface.PixelsPerUnit : 1;
-        return new Cached(fingerprint, density, new RasterCache(Owner.Size * density, canvas =>
+        return new Cached(Owner.Size, density, new RasterCache(Owner.Size * density, canvas =>
         {
             canvas.Scale(density);
             Renderer.DrawSubtree(canvas, Owner, childrenOnly: true);
@@ -68,5 +76,5 @@ public sealed class StaticPicture : Graphic
         _ => 0,
     };
 
-    sealed record Cached(int Fingerprint, float Density, RasterCache Rasters);
+    sealed record Cached(Vector2 Size, float Density, RasterCache Rasters);
 }

@@ -11,24 +11,29 @@ sealed class RigPiece(XElement group, Vector2 artSize)
 
     const int ProbePixels = 96;
 
-    Sprite? _sprite;
-    SKRect? _bounds;
+    Task<Cutout>? _cutting;
 
     public void Draw(SKCanvas canvas, SKPaint paint)
     {
-        _bounds ??= Crop();
-        _sprite?.Draw(canvas, _bounds.Value, paint);
+        _cutting ??= BackgroundArt.Start(Crop, isAwaited: true);
+        if (BackgroundArt.Collect(_cutting) is { Bounds.IsEmpty: false } cutout)
+            cutout.Sprite.Draw(canvas, cutout.Bounds, paint);
     }
 
-    SKRect Crop()
+    Cutout Crop()
     {
         var whole = SKRect.Inflate(SKRect.Create(artSize.X, artSize.Y), artSize.X * Overhang, artSize.Y * Overhang);
-        var bounds = PaintedPart(Cut(whole), whole);
-        _sprite = bounds.IsEmpty ? null : Cut(bounds);
-        return bounds;
+        var name = (string?)group.Attribute("id") ?? "skin";
+        var art = new VectorArt(name, SvgOf(whole));
+        var bounds = PaintedPart(art, whole);
+        return new Cutout(bounds, Sprite.FromDrawing(name, new Vector2(bounds.Width, bounds.Height), canvas =>
+        {
+            canvas.Translate(whole.Location - bounds.Location);
+            art.Draw(canvas, new Vector2(whole.Width, whole.Height));
+        }));
     }
 
-    Sprite Cut(SKRect area)
+    string SvgOf(SKRect area)
     {
         var root = group.Parent!;
         var shown = new XElement(group);
@@ -37,16 +42,16 @@ sealed class RigPiece(XElement group, Vector2 artSize)
         svg.SetAttributeValue("viewBox", FormattableString.Invariant($"{area.Left} {area.Top} {area.Width} {area.Height}"));
         svg.SetAttributeValue("width", area.Width);
         svg.SetAttributeValue("height", area.Height);
-        return Sprite.FromSvg((string?)group.Attribute("id") ?? "skin", svg.ToString(SaveOptions.DisableFormatting));
+        return svg.ToString(SaveOptions.DisableFormatting);
     }
 
-    static SKRect PaintedPart(Sprite sprite, SKRect area)
+    static SKRect PaintedPart(VectorArt art, SKRect area)
     {
         using var probe = new SKBitmap(ProbePixels, ProbePixels, SKColorType.Alpha8, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(probe))
         {
             canvas.Clear();
-            sprite.Draw(canvas, SKRect.Create(ProbePixels, ProbePixels));
+            art.Draw(canvas, new Vector2(ProbePixels));
         }
 
         var (min, max) = (new Vector2(ProbePixels), new Vector2(-1));
@@ -66,4 +71,6 @@ sealed class RigPiece(XElement group, Vector2 artSize)
         max = Vector2.Round(origin + (max + new Vector2(2)) * pixelSize);
         return new(min.X, min.Y, max.X, max.Y);
     }
+
+    sealed record Cutout(SKRect Bounds, Sprite Sprite);
 }

@@ -14,7 +14,7 @@ static class MatchBench
     const int TimedMatches = 6;
     const int Duels = 200;
 
-    [Bench("matches")]
+    [Bench("matches", IsTimed = false)]
     static void PlayEveryRule(Player player)
     {
         var data = LoadShippedData();
@@ -54,7 +54,7 @@ static class MatchBench
         Figures.Print("search_hard_p95_ms", Figures.Percentile(times, 95));
     }
 
-    [Bench("search")]
+    [Bench("search", IsTimed = false)]
     static void CompareHardWithEasy(Player player)
     {
         var (asUser, asOpponent) = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.EASY, withHouseRules: false);
@@ -63,12 +63,17 @@ static class MatchBench
         Figures.Print("hard_in_seat_0_beats_easy_percent", asUser);
     }
 
-    // Most of what sets these two apart shows only where cards are saved and phases are chosen.
-    [Bench("levels")]
+    [Bench("levels", IsTimed = false)]
     static void CompareHardWithMedium(Player player)
     {
         var plain = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: false);
         Figures.Print("hard_beats_medium_percent", (plain.AsUser + plain.AsOpponent) / 2);
+    }
+
+    // Most of what sets these two apart shows only where cards are saved and phases are chosen.
+    [Bench("levels", IsTimed = false)]
+    static void CompareHardWithMediumUnderHouseRules(Player player)
+    {
         var rich = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: true);
         Figures.Print("hard_beats_medium_with_house_rules_percent", (rich.AsUser + rich.AsOpponent) / 2);
     }

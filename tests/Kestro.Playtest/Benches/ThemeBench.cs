@@ -10,7 +10,7 @@ static class ThemeBench
 {
     const int Matches = 12;
 
-    [Bench("themes")]
+    [Bench("themes", IsTimed = false)]
     static void PlayEveryPlace(Player player)
     {
         var data = MatchBench.LoadShippedData();

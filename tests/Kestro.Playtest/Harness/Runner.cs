@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Newtonsoft.Json;
 
@@ -30,15 +31,19 @@ public static class Runner
             return 2;
         }
 
-        var failures = 0;
-        var atOnce = typeof(TMark) == typeof(SheetAttribute) ? Math.Max(1, Environment.ProcessorCount / 2) : 1;
-        var chosen = scripts.Where(script => names.Length == 0 || names.Contains(script.Name));
-        Parallel.ForEach(chosen, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, script =>
+        var chosen = scripts.Where(script => names.Length == 0 || names.Contains(script.Name)).ToLookup(RunsAlone);
+        var failures = chosen[true].Count(script => !Run(script, options, Console.Out));
+        var queue = Partitioner.Create(chosen[false], EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, script =>
         {
-            if (!Run(script, options, Console.Out))
+            var output = new StringWriter();
+            if (!Run(script, options, output))
                 Interlocked.Increment(ref failures);
+            Console.Write(output);
         });
         return failures == 0 ? 0 : 1;
+
+        bool RunsAlone(Script script) => script.Mark is JourneyAttribute or BenchAttribute { IsTimed: true } || options.Window;
     }
 
     /// <summary>Runs every launch of one script in a fresh data folder.</summary>

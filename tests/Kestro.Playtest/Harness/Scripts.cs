@@ -19,7 +19,11 @@ public sealed class JourneyAttribute(string name) : ScriptAttribute(name);
 public sealed class SheetAttribute(string name) : ScriptAttribute(name);
 
 /// <summary>Measures and prints figures. Several methods may share a group's name.</summary>
-public sealed class BenchAttribute(string name) : ScriptAttribute(name);
+public sealed class BenchAttribute(string name) : ScriptAttribute(name)
+{
+    /// <summary>False for one that only counts outcomes, and so need not have the machine to itself.</summary>
+    public bool IsTimed { get; init; } = true;
+}
 
 public sealed record Script(ScriptAttribute Mark, MethodInfo Method)
 {

@@ -75,6 +75,7 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
 
     IEnumerator Open()
     {
+        yield return Renderer.WaitForArt();
         if (onCompleteScreenLoad != null)
             yield return onCompleteScreenLoad();
         isShowing = false;

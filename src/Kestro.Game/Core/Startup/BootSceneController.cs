@@ -27,7 +27,7 @@ public sealed partial class BootSceneController : InjectableMono
     public void Dismiss()
     {
         if (IsShown)
-            loadingGroup.FadeTo(0, FadeTime).OnComplete(() => loadingGroup.Owner.SetActive(false));
+            StartRoutine(FadeAway());
     }
 
     protected override void OnStarted()
@@ -45,6 +45,12 @@ public sealed partial class BootSceneController : InjectableMono
     }
 
     protected override void OnDestroyed() => _doraManager.onInitializationComplete -= OnBootstrappingComplete;
+
+    IEnumerator FadeAway()
+    {
+        yield return Renderer.WaitForArt();
+        loadingGroup.FadeTo(0, FadeTime).OnComplete(() => loadingGroup.Owner.SetActive(false));
+    }
 
     void OnBootstrappingComplete()
     {

@@ -133,4 +133,15 @@ public class SceneHelperTests : PointerTest
             return picture.Bytes;
         }
     }
+
+    [Theory]
+    [InlineData(1, -90)]
+    [InlineData(14 / 9f, -45)]
+    [InlineData(2.4f, 0)]
+    public void APlaceFollowsTheScreensShapeBetweenItsTwoEnds(float aspect, float x)
+    {
+        var element = Spawn().Add(new AnchorPositionElement { minAnchorPosition = new(-90, 0) });
+        element.Resize(aspect);
+        Assert.Equal(x, element.Owner.AnchoredPosition.X, 0.01);
+    }
 }

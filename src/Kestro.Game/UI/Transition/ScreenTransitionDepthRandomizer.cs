@@ -9,6 +9,8 @@ public sealed class ScreenTransitionDepthRandomizer : Component
     public void RandomizeDepth()
     {
         foreach (var card in Owner.GetAllInChildren<SpriteRenderer>())
-            card.SortingOrder = Rng.Range(MIN_Z, MAX_Z);
+            RandomizeDepthForObject(card);
     }
+
+    static void RandomizeDepthForObject(SpriteRenderer card) => card.SortingOrder = Rng.Range(MIN_Z, MAX_Z);
 }

@@ -32,7 +32,8 @@ static class LessonJourney
     static void LayAsTaught(Player p, TableRobot robot, FTUEManager lesson, List<Card> hand)
     {
         var slots = robot.Table.UserView.CardCollectionOnMelds;
-        lesson.CardIdPlayingList = [.. hand[..4].Select((card, i) => new CardOnPhaseTutorial { CardId = card.Id, PhaseId = 1 - i / 2 })];
+        lesson.CardIdPlayingList =
+            [.. hand[..4].Select((card, i) => new CardOnPhaseTutorial { CardId = card.Id, PhaseId = 1 - i / 2 })];
         Tap(hand[0]);
         p.DropOn(robot, hand[0], slots[1], Right);
         p.Check(!robot.Table.UserView.IsThereAnyCardOnMelds(), "no card is laid before its step");

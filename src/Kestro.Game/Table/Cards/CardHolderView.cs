@@ -24,7 +24,8 @@ public abstract class CardHolderView : InjectableMono
     protected GameThemeModel? MatchTheme => _matchManager?.GetThemeModel();
 
     /// <summary>Ten cards to try a layout with.</summary>
-    protected static List<Card> SampleCards() => [.. Enumerable.Range(1, 10).Select(number => new Card(number, CardColor.RED, number))];
+    protected static List<Card> SampleCards() =>
+        [.. Enumerable.Range(1, 10).Select(number => new Card(number, CardColor.RED, number))];
 
     protected CardView CreateCardView(Card card, SceneObject parent)
     {

@@ -67,13 +67,29 @@ public static class SecurePrefs
         if (File.Exists(path) && File.ReadAllBytes(path) is { Length: KeyBytes } stored)
             return stored;
 
+        if (File.Exists(path))
+            SafeFile.SetAside(path);
+        var key = RandomNumberGenerator.GetBytes(KeyBytes);
+        try
+        {
+            WriteKey(path, key);
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            Log.Warning($"Could not save the device key, so what it seals is not kept: {exception.Message}");
+        }
+        return key;
+    }
+
+    static void WriteKey(string path, byte[] key)
+    {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Directory.CreateDirectory(App.DataFolder);
-        using var file = new FileStream(path, options);
-        var key = RandomNumberGenerator.GetBytes(KeyBytes);
-        file.Write(key);
-        return key;
+        var beside = path + ".tmp";
+        using (var file = new FileStream(beside, options))
+            file.Write(key);
+        File.Move(beside, path, overwrite: true);
     }
 }

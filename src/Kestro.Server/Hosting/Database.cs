@@ -1,4 +1,6 @@
+using Kestro.Engine;
 using Microsoft.Data.Sqlite;
+using static SQLitePCL.raw;
 
 namespace Kestro.Server;
 
@@ -14,9 +16,22 @@ sealed class Database : IDisposable
 
     public Database(string path)
     {
-        _connection = new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        _connection = ConnectionTo(path);
         _connection.Open();
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+    }
+
+    /// <summary>The disk is full or failing, which is no fault of the server's.</summary>
+    public static bool IsDiskTrouble(Exception failure) => failure is SqliteException { SqliteErrorCode: SQLITE_FULL or SQLITE_IOERR };
+
+    /// <summary>Takes the file's journal along, which would otherwise be replayed into its successor.</summary>
+    public static void SetAsideIfDamaged(string path)
+    {
+        if (!File.Exists(path) || IsSound(path))
+            return;
+        Log.Warning($"{path} is damaged and is set aside.");
+        foreach (var file in new[] { $"{path}-wal", $"{path}-shm", path }.Where(File.Exists))
+            SafeFile.SetAside(file);
     }
 
     /// <returns>The number of rows changed.</returns>
@@ -57,6 +72,24 @@ sealed class Database : IDisposable
     {
         lock (_turn)
             _connection.Dispose();
+    }
+
+    static SqliteConnection ConnectionTo(string path) =>
+        new(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+
+    static bool IsSound(string path)
+    {
+        try
+        {
+            using var connection = ConnectionTo(path);
+            connection.Open();
+            using var check = new SqliteCommand("PRAGMA quick_check(1)", connection);
+            return check.ExecuteScalar() is "ok";
+        }
+        catch (SqliteException failure) when (failure.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        {
+            return false;
+        }
     }
 
     T Run<T>(string sql, object?[] values, Func<SqliteCommand, T> run)

@@ -21,6 +21,7 @@ public sealed class EmbeddedServer : IDisposable
         Settings = AppSettings.Current,
         PackageFolder = App.PackageFolder,
         Clock = clock ?? App.Clock,
+        ReplacesDamagedDatabase = true,
     });
 
     public void Dispose()

@@ -25,7 +25,10 @@ public sealed class KestroServer : IAsyncDisposable
     public static Task<KestroServer> StartAsync(ServerOptions options) => Task.Run(async () =>
     {
         Directory.CreateDirectory(options.DataFolder);
-        var database = new Database(Path.Combine(options.DataFolder, "server.db"));
+        var path = Path.Combine(options.DataFolder, "server.db");
+        if (options.ReplacesDamagedDatabase)
+            Database.SetAsideIfDamaged(path);
+        var database = new Database(path);
         try
         {
             var app = Build(options, database);
@@ -88,7 +91,9 @@ public sealed class KestroServer : IAsyncDisposable
         catch (Exception failure) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
         {
             var refusal = Refusal.For(failure);
-            if (refusal.Status >= StatusCodes.Status500InternalServerError)
+            if (Database.IsDiskTrouble(failure))
+                Log.Warning($"The server could not use its database: {failure.Message}");
+            else if (refusal.Status >= StatusCodes.Status500InternalServerError)
                 Log.Exception(failure);
             context.Response.StatusCode = refusal.Status;
             await context.WriteJson(refusal.Body);

@@ -12,6 +12,9 @@ public sealed record ServerOptions(string DataFolder)
     /// <summary>The built content that the server hands out.</summary>
     public string PackageFolder { get; init; } = App.PackageFolder;
 
+    /// <summary>Sets a damaged database aside and starts with an empty one, where there is no operator to restore it.</summary>
+    public bool ReplacesDamagedDatabase { get; init; }
+
     /// <summary>Where keys and secrets come from.</summary>
     public AppSettings Settings { get; init; } = new(DataFolder);
 

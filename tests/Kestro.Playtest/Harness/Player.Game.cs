@@ -66,6 +66,18 @@ public sealed partial class Player
             WaitForContext();
     }
 
+    /// <summary>Closes the game and its server in good order, so that this launch can start them again.</summary>
+    public void CloseGame()
+    {
+        GameLoop.Quit();
+        FramePassed -= DropEventDialog;
+        if (Server != null && _resources.Remove(Server))
+            Server.Dispose();
+        Server = null;
+        GameLoop.Reset();
+        ThrowLoggedError();
+    }
+
     /// <summary>A game system, or anything else that the boot scene binds.</summary>
     public T Get<T>() where T : class =>
         (Scenes.Get(AppHub.SceneName) ?? throw new PlaytestFailure("The game is not running.")).Container.Resolve<T>();

@@ -23,7 +23,7 @@ static class ResumeJourney
     static void DieInMidTurn(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Commands.Count > 2);
-        p.Remember(Position, Describe(robot.Match));
+        p.Remember(Position, robot.Match.Position());
         robot.Draw(robot.Table.Comunity);
         if (!robot.User.IsCompleting)
             robot.Build(robot.User.Hand.Cards.First(card => !card.IsSkip).Id, slot: 0);
@@ -34,7 +34,7 @@ static class ResumeJourney
     {
         ExpectSamePosition(p, robot);
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
-        p.Remember(Position, Describe(robot.Match));
+        p.Remember(Position, robot.Match.Position());
         p.Back();
         p.Tap("No");
         p.Wait(1);
@@ -49,7 +49,7 @@ static class ResumeJourney
         ExpectSamePosition(p, robot);
         robot.PlayUntil(() => robot.Match.State == robot.Match.RoundCompleteState);
         p.WaitUntil(() => Saved(p).state == GameSave.GameState.RoundStart);
-        p.Remember("standings", Standings(robot.Match));
+        p.Remember("standings", robot.Match.Standings());
         p.Remember("round", robot.Match.RoundNumber + 1);
         p.Kill();
     }
@@ -58,7 +58,7 @@ static class ResumeJourney
     {
         robot.PlayUntil(() => robot.Match.State == robot.Match.RoundStartState);
         ExpectNextRound(p, robot.Match);
-        p.Remember(Position, Describe(robot.Match));
+        p.Remember(Position, robot.Match.Position());
         p.Wait(1);
         p.Kill();
     }
@@ -67,7 +67,7 @@ static class ResumeJourney
     {
         robot.PlayUntil(() => robot.Match.State == robot.Match.RoundStartState);
         ExpectNextRound(p, robot.Match);
-        p.CheckEqual(p.Recall(Position), Describe(robot.Match));
+        p.CheckEqual(p.Recall(Position), robot.Match.Position());
         robot.PlayMatch();
     }
 
@@ -76,29 +76,14 @@ static class ResumeJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.WaitUntilSettled();
         p.Picture("resumed");
-        p.CheckEqual(p.Recall(Position), Describe(robot.Match));
+        p.CheckEqual(p.Recall(Position), robot.Match.Position());
     }
 
     static void ExpectNextRound(Player p, KestroManager match)
     {
         p.CheckEqual(p.Recall("round"), $"{match.RoundNumber}");
-        p.CheckEqual(p.Recall("standings"), Standings(match));
+        p.CheckEqual(p.Recall("standings"), match.Standings());
     }
 
     static GameSave Saved(Player p) => p.Data.GetProfileData<UserGameThemeSet>().GetSave(MatchManager.DefaultTheme)!;
-
-    static string Standings(KestroManager match) =>
-        string.Join(", ", match.Players.Select(seat => (seat.Score, seat.CompletedPhases.Count)));
-
-    // A hand is compared as a set: its order is the view's to choose.
-    static string Describe(KestroManager match)
-    {
-        return $"round {match.RoundNumber}: {string.Join(" | ", match.AllCollections.Select(Ids))}";
-
-        string Ids(CardCollection cards)
-        {
-            var ids = cards.Cards.Select(card => card.Id);
-            return string.Join(' ', match.Players.Exists(seat => seat.Hand == cards) ? ids.Order() : ids);
-        }
-    }
 }

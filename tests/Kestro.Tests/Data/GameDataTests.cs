@@ -81,6 +81,27 @@ public class GameDataTests : GameTest
     }
 
     [Fact]
+    public void ARefusedSaveHoldsBackLaterOnesUntilThereIsRoom()
+    {
+        var daily = Data.GetProfileData<DailyRewardData>();
+        daily.dayCount = 1;
+        daily.Save();
+        var obstacle = Directory.CreateDirectory(Data.GetProfileDataPath("default", nameof(DailyRewardData)) + ".tmp");
+
+        daily.dayCount = 2;
+        daily.Save();
+        Data.SaveGlobalData(isForce: true);
+        Seconds(5);
+        Assert.Equal(1, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+        Assert.False(File.Exists(GlobalFile));
+
+        obstacle.Delete();
+        GameLoop.Quit();
+        Assert.Equal(2, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+        Assert.True(File.Exists(GlobalFile));
+    }
+
+    [Fact]
     public void AClosedGateDropsWrites()
     {
         Data.CanSaveData = false;

@@ -47,7 +47,7 @@ public partial class GameData
     {
         var data = saveInfo.data;
         saveInfo.Reset();
-        SaveData(saveInfo.dataPath, data);
+        SaveWhenPossible(saveInfo.dataPath, data);
     }
 
     object? ReadFile(string path, Type type)
@@ -93,26 +93,14 @@ public partial class GameData
     {
         protected override void OnCreated() => StartRoutine(WriteWhenDue());
 
-        protected override void OnPaused(bool paused) => Write();
+        protected override void OnPaused(bool paused) => store.Write(saveInfo);
 
         IEnumerator WriteWhenDue()
         {
             do
                 yield return Wait.EndOfFrame;
             while (++saveInfo.frameCount < saveInfo.minimumFramePerSave);
-            Write();
-        }
-
-        void Write()
-        {
-            try
-            {
-                store.Write(saveInfo);
-            }
-            catch (Exception exception) when (SafeFile.IsFileError(exception))
-            {
-                Log.Warning($"{saveInfo.dataPath} could not be written: {exception.Message}");
-            }
+            store.Write(saveInfo);
         }
     }
 }

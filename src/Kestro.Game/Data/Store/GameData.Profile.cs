@@ -45,11 +45,11 @@ public partial class GameData
         return profile;
     }
 
-    /// <summary>Writes one record's file at once.</summary>
+    /// <summary>Writes one record's file at once, or as soon as the disk takes it.</summary>
     public void SaveProfileData(IData? data)
     {
         if (data != null && _profileData != null)
-            SaveData(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
+            SaveWhenPossible(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
     }
 
     public void SaveProfileData<T>() where T : IProfileData, new() => SaveProfileData(GetProfileData<T>());
@@ -124,7 +124,10 @@ public partial class GameData
 
     void DeleteRecordFiles(string profileName, IEnumerable<Type> types)
     {
-        foreach (var type in types)
-            File.Delete(GetProfileDataPath(profileName, type.Name));
+        foreach (var path in types.Select(type => GetProfileDataPath(profileName, type.Name)))
+        {
+            _unwritten.Remove(path);
+            File.Delete(path);
+        }
     }
 }

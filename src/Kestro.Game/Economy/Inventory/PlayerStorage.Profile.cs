@@ -8,7 +8,6 @@ public partial class PlayerStorage
     const string StartingPack = "starting_pack";
 
     PlayerInventory? _inventory;
-    bool _lastWriteFailed;
 
     /// <summary>This and the next three repeat the record's events, and stay good when another profile is loaded.</summary>
     public event Action<InventoryItem, string>? OnItemAdded;
@@ -32,23 +31,13 @@ public partial class PlayerStorage
     }
 
     /// <summary>Writes waiting changes now. Call it before saving another record that says they were made.</summary>
-    /// <returns>Whether they are on disk. After a failure the next frame tries again.</returns>
+    /// <returns>Whether they are on disk. If not, the store keeps trying.</returns>
     public bool Flush()
     {
         if (!HasInit)
             return false;
-        try
-        {
-            Inventory.CheckSave();
-            _lastWriteFailed = false;
-        }
-        catch (Exception exception) when (SafeFile.IsFileError(exception))
-        {
-            if (!_lastWriteFailed)
-                Log.Warning($"The inventory could not be written: {exception.Message}");
-            _lastWriteFailed = true;
-        }
-        return !_lastWriteFailed && _gameData.CanSaveData;
+        Inventory.CheckSave();
+        return !_gameData.HasUnwrittenData && _gameData.CanSaveData;
     }
 
     protected override void OnCreated()

@@ -84,7 +84,8 @@ partial class Manifest
     /// <summary>The file goes first: a hash stored beside an older file would pass that file off as current.</summary>
     void SaveManifest()
     {
-        SafeFile.WriteAllText(CachePath, WireJson.Write(localManifest) + "\n");
+        if (!ContentFiles.Try("cache the manifest", () => SafeFile.WriteAllText(CachePath, WireJson.Write(localManifest) + "\n")))
+            return;
         if (!string.IsNullOrEmpty(localManifestHash))
             Prefs.SetString(HashKey, localManifestHash);
         if (revisionID.Length > 0)

@@ -60,6 +60,7 @@ partial class RoundCompleteAction
     {
         if (Manager.IsMultiplayer && !Manager.IsEndGame())
         {
+            GainExperience();
             SaveResult();
             After(SummaryDelay, NextPhase);
             return;
@@ -67,9 +68,10 @@ partial class RoundCompleteAction
 
         Action<Action<bool>> goHome = ConfirmBackToMenu;
 
-        // The summary reads the save as it was before this round, so the new one is written after it has opened.
+        // The summary reads the new experience and the old save. The two are written just before and just after it opens,
+        // in one frame, so that a game closed at any moment neither loses the round's experience nor earns it twice.
         object?[] args = [gameView, xpGained, isLevelUp, playerRank, goHome, (Action)NextPhase, rewardBundleId];
-        _moduleManager.Show(Dialogs.PhaseSummaryDialog, args).OnShow(() => After(SummaryDelay, SaveResult));
+        _moduleManager.Show(Dialogs.PhaseSummaryDialog, args).OnInjected(GainExperience).OnShow(SaveResult);
     }
 
     void SaveResult()

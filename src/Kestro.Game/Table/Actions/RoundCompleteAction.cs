@@ -104,14 +104,14 @@ public sealed partial class RoundCompleteAction : BaseAction
             return;
         }
 
-        GainExperience();
+        CountExperience();
         rewardBundleId = User.IsCompleting ? RoundPrize() : "";
         gameView.HideAllCardCollection();
         gameView.HideZoomDialog();
         After(SummaryDelay, ShowSummaryDialog);
     }
 
-    void GainExperience()
+    void CountExperience()
     {
         _levelManager.xpGainDictionary.Clear();
         _levelManager.XPParamQQueue.Clear();
@@ -124,6 +124,10 @@ public sealed partial class RoundCompleteAction : BaseAction
             _levelManager.AddXPParamToQueue(new XPParameterGoOut());
         xpGained = _levelManager.CalculateXPGain();
         isLevelUp = _levelManager.WillPlayerLvlUpWithXP(xpGained);
+    }
+
+    void GainExperience()
+    {
         TrackingProgress();
         _levelManager.UpdateProgress(xpGained);
     }

@@ -1,0 +1,131 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Platform.Purchasing;
+using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.PlayerLevel;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>Starts the game on copies of a well-used data folder, each with one file spoilt in one way.</summary>
+static class DamagedSavesJourney
+{
+    const string Theme = MatchManager.DefaultTheme;
+    const string Receipts = """[{ "Id": "paid", "ProductId": "kestro.bag_of_coins", "IsAcknowledged": false }]""";
+    const string Database = "server.db";
+    const string DeviceKey = "device.key";
+    const int KeyBytes = 32;
+
+    static readonly (string Name, Func<byte[], Random, byte[]> Spoil)[] Damages =
+    [
+        ("truncated", (bytes, _) => bytes[..(bytes.Length / 2)]),
+        ("emptied", (_, _) => []),
+        ("filled with noise", (bytes, random) => Array.ConvertAll(bytes, _ => (byte)random.Next())),
+    ];
+
+    /// <summary>What each record holds of the player's progress, as the running game sees it.</summary>
+    static readonly Dictionary<string, Func<Player, string>> Records = new()
+    {
+        [nameof(PlayerProgressData)] = p => p.Experience(),
+        [nameof(PlayerInventory)] = p => $"{p.Coins()} coins, {p.Get<PlayerStorage>().Inventory.storage.Count} items",
+        [nameof(UserGameThemeSet)] = p => GameJson.Write(p.Data.GetProfileData<UserGameThemeSet>().GetSave(Theme)),
+        [nameof(UserStore)] = p => $"{p.Get<StoreManager>().userStore.TotalPurchase} purchases",
+        ["Global"] = p => $"{p.Data.GetGlobalData<GameSettingData>().gameSpeed}",
+    };
+
+    static string _case = "none";
+
+    [Journey("damaged-saves")]
+    static void Play(Player p)
+    {
+        var original = App.DataFolder;
+        UseTheGame(p);
+        var progress = Records.ToDictionary(record => record.Key, record => record.Value(p));
+        p.CloseGame();
+
+        var files = FilesIn(original);
+        string[] needed = [.. Records.Keys.Select(name => $"{name}.dat"), "preferences.json", Database, DeviceKey];
+        p.Check(needed.All(files.Select(Path.GetFileName).Contains), $"the main files are among {string.Join(", ", files)}");
+        foreach (var file in files.Where(IsWorthTrying))
+        {
+            foreach (var (name, spoil) in Damages)
+            {
+                _case = $"{file}, {name}";
+                var spoilt = spoil(File.ReadAllBytes(Path.Combine(original, file)), p.Random);
+                UseCopy(original, file, spoilt);
+                StartOn(p, file, spoilt, progress);
+                if (name == Damages[^1].Name)
+                    SitDown(p);
+                p.CloseGame();
+            }
+        }
+    }
+
+    [Diagnosis("Damaged file")]
+    static string DescribeCase() => _case;
+
+    // Downloaded bundles are all read alike: one that the boot needs and one that only the table needs stand for the rest.
+    static bool IsWorthTrying(string file) =>
+        !file.StartsWith("Downloaded") || Path.GetFileName(file) is "bundle_manifest" or "common_asset" or "ingame_asset";
+
+    static void SitDown(Player p)
+    {
+        var robot = p.StartMatch(opponents: 1);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+    }
+
+    static void UseTheGame(Player p)
+    {
+        SafeFile.WriteAllText(Path.Combine(App.DataFolder, StandInPurchasing.FileName), Receipts);
+        p.StartGame();
+        p.ReachMap();
+        p.Data.GetGlobalData<GameSettingData>().gameSpeed = GameSpeed.Fast;
+        p.Data.SaveGlobalData();
+        p.Theme(Theme).UsePhases([Set(2)], [Set(2)]);
+        var robot = p.StartMatch(opponents: 1);
+        robot.WinRound();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+    }
+
+    static void UseCopy(string original, string spoiltFile, byte[] spoilt)
+    {
+        var copy = $"{original}-copy";
+        if (Directory.Exists(copy))
+            Directory.Delete(copy, recursive: true);
+        foreach (var file in FilesIn(original))
+            SafeFile.WriteAllBytes(Path.Combine(copy, file), File.ReadAllBytes(Path.Combine(original, file)));
+        File.WriteAllBytes(Path.Combine(copy, spoiltFile), spoilt);
+        App.DataFolder = copy;
+    }
+
+    static void StartOn(Player p, string file, byte[] spoilt, Dictionary<string, string> progress)
+    {
+        p.StartGame();
+        p.ReachMap();
+        p.Check(p.Server!.Starting.IsCompletedSuccessfully, "the server runs");
+        foreach (var (record, describe) in Records.Where(record => record.Key != Path.GetFileNameWithoutExtension(file)))
+            p.CheckEqual(progress[record], describe(p), record);
+
+        var aside = $"{file}.damaged";
+        var others = FilesIn(App.DataFolder).Where(found => found.Contains(".damaged") && found != aside);
+        p.CheckEqual("", string.Join(", ", others), "the list of sound files set aside");
+        if (!IsKeptAside(Path.GetFileName(file), spoilt))
+            return;
+        aside = Path.Combine(App.DataFolder, aside);
+        p.Check(File.Exists(aside) && File.ReadAllBytes(aside).SequenceEqual(spoilt), "the bad file is kept aside");
+    }
+
+    // Caches are simply fetched again, an empty database is a new one, and noise is as good a key as any.
+    static bool IsKeptAside(string name, byte[] spoilt) => name switch
+    {
+        Database => spoilt.Length > 0,
+        DeviceKey => spoilt.Length < KeyBytes,
+        _ => name.EndsWith(".dat") || name is "preferences.json" or StandInPurchasing.FileName,
+    };
+
+    static List<string> FilesIn(string folder) =>
+        [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path)).Order()];
+}

@@ -1,0 +1,56 @@
+using Kestro.CardGame;
+using Kestro.Core;
+using Kestro.Economy;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Playtest.Matches;
+
+/// <summary>Steps and descriptions for scripts that compare the game before and after a mishap.</summary>
+public static class SaveScripts
+{
+    /// <summary>Waits until the map can be played, and opens any gifts that come first.</summary>
+    public static void ReachMap(this Player p)
+    {
+        p.WaitForContext(Contexts.MainMenu);
+        p.WaitUntil(() => p.IsRewardShowing() || Player.FindControl("Portal") != null, what: "the map");
+        if (!p.IsRewardShowing())
+            return;
+        p.OpenRewards();
+        p.ReachMap();
+    }
+
+    /// <summary>Goes out in one turn, at a table whose phases are single sets of two.</summary>
+    public static void WinRound(this TableRobot robot)
+    {
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.Deal(robot.User, robot.User.IsCompleting ? [StackedDeck.Wild] : [7, 7]);
+        robot.PlayUntil(() => robot.Match.State == robot.Match.RoundCompleteState);
+    }
+
+    public static string Experience(this Player p)
+    {
+        var progress = p.Data.GetProfileData<PlayerProgressData>();
+        return $"level {progress.currentLevel} + {progress.currentXP} XP";
+    }
+
+    public static string Wealth(this Player p)
+    {
+        var items = p.Data.GetProfileData<PlayerInventory>().GetAllItems().Select(item => $"{item.Quantity} {item.ItemId}");
+        return string.Join(", ", items.Prepend(p.Experience()));
+    }
+
+    public static string Standings(this KestroManager match) =>
+        string.Join(", ", match.Players.Select(seat => (seat.Score, seat.CompletedPhases.Count)));
+
+    /// <summary>Where every card lies. A hand is told as a set: its order is the view's to choose.</summary>
+    public static string Position(this KestroManager match)
+    {
+        return $"round {match.RoundNumber}: {string.Join(" | ", match.AllCollections.Select(Ids))}";
+
+        string Ids(CardCollection cards)
+        {
+            var ids = cards.Cards.Select(card => card.Id);
+            return string.Join(' ', match.Players.Exists(seat => seat.Hand == cards) ? ids.Order() : ids);
+        }
+    }
+}

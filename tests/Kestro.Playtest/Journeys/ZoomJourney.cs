@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
@@ -12,7 +13,9 @@ static class ZoomJourney
     static void Play(Player p)
     {
         p.StartGame();
-        p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(6)], [Set(2), Set(2), Run(3), Set(2)], [Set(3)]);
+        // Twice, since a rival may go out before the user has had a turn.
+        PhaseRequirement[] fourMelds = [Set(2), Set(2), Run(3), Set(2)];
+        p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(6)], fourMelds, fourMelds, [Set(3)]);
         var robot = p.StartMatch();
         robot.PlayUntil(() => robot.IsUsersDraw);
         var rival = robot.Table.OpponentViews.First(seat => !seat.Player.IsCompleting);
@@ -28,7 +31,7 @@ static class ZoomJourney
 
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.Draw(robot.Table.Comunity);
-        rival = robot.Table.OpponentViews.First(seat => seat.Player.PlayingPhaseIdx == 1);
+        rival = robot.Table.OpponentViews.First(seat => seat.GetMeldViews().Count == fourMelds.Length);
         robot.User.CompletePhaseWithoutAnim(true);
         Open(p, rival);
         p.Picture("four melds");

@@ -35,6 +35,7 @@ static class Program
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
+        KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 using Newtonsoft.Json.Linq;
@@ -11,6 +12,9 @@ public static class CommandJson
     const string SavedTypeKey = "@type";
 
     static readonly MoveBinder Binder = new();
+
+    /// <summary>A round's moves are saved again at every turn, and one that has been made does not change.</summary>
+    static readonly ConditionalWeakTable<CommandExecuted, string> SavedEntries = [];
 
     static readonly JsonSerializerSettings OnlineForm = new()
     {
@@ -44,7 +48,7 @@ public static class CommandJson
 
     /// <summary>A round's moves as they are kept in a saved match.</summary>
     public static string WriteSaved(List<CommandExecuted> moves) =>
-        new JArray(moves.Select(ToSavedEntry)).ToString(Formatting.None);
+        $"[{string.Join(',', moves.Select(move => SavedEntries.GetValue(move, WriteSavedEntry)))}]";
 
     /// <summary>The moves of a saved match. The match can go on without them, so a damaged text gives none.</summary>
     public static List<CommandExecuted> ReadSaved(string text)
@@ -62,6 +66,8 @@ public static class CommandJson
 
     static bool IsBadText(Exception exception) =>
         exception is JsonException or ArgumentException or InvalidOperationException or FormatException or OverflowException;
+
+    static string WriteSavedEntry(CommandExecuted move) => ToSavedEntry(move).ToString(Formatting.None);
 
     static JObject ToSavedEntry(CommandExecuted move)
     {

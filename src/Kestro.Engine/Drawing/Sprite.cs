@@ -8,6 +8,9 @@ namespace Kestro.Engine;
 /// <summary>A named picture. Vector art is rasterised when first shown, for the size at which it is shown, and cached.</summary>
 public sealed class Sprite
 {
+    /// <summary>Degrees. OpenGL drawing can tear a picture that stands exactly on its corner, but not one this far off.</summary>
+    const float DiagonalNudge = 0.1f;
+
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
@@ -93,7 +96,15 @@ public sealed class Sprite
             return;
 
         var stretch = Math.Max(Math.Abs(box.Width) / Size.X, Math.Abs(box.Height) / Size.Y);
+        var isDiagonal = IsDiagonal(canvas.TotalMatrix);
+        if (isDiagonal)
+        {
+            canvas.Save();
+            canvas.RotateDegrees(DiagonalNudge, box.MidX, box.MidY);
+        }
         canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint?.Covering(box, canvas));
+        if (isDiagonal)
+            canvas.Restore();
     }
 
     /// <summary>Covers the box with the border at its own size. Smoothing is turned off: it would show the seams.</summary>
@@ -131,6 +142,8 @@ public sealed class Sprite
     public SKImage Pixels(float scale) => _bitmap ?? _rasters!.At(scale);
 
     public override string ToString() => Name;
+
+    static bool IsDiagonal(SKMatrix matrix) => Math.Abs(Math.Abs(matrix.SkewY / matrix.ScaleX) - 1) < 0.001f;
 
     static Vector2 ReadSize(XmlReader root)
     {

@@ -16,7 +16,9 @@ static class SeatInputJourney
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(3)], [Set(3)]);
         var robot = p.StartMatch();
         robot.PlayUntil(() => robot.IsUsersDraw);
-        robot.Draw(robot.Table.Comunity);
+        p.Drag(robot.Table.Comunity.CardTop!.Owner, robot.Table.UserView.cardOnHand);
+        robot.WaitUntilSettled();
+        p.Check(robot.Match.State == robot.Match.PlayingState, "pulling a card off the deck draws it");
         var rival = robot.Table.OpponentViews.First(seat => !seat.Player.IsCompleting);
         robot.Lay(rival.Player, [9, 9], [6, 7, 8]);
         var hand = robot.Deal(robot.User, 2, 2, 2, 4, 5, 6, 9, 9, Wild, Skip, 12);

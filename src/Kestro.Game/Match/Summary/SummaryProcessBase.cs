@@ -31,13 +31,14 @@ public class SummaryProcessBase : InjectableMono, ISummaryProcess
         Kit.Column(this, canvasGroup).With(parts).Named(GetType().Name).Padded(Gap.Large).Sized(PageWidth, PageHeight);
 }
 
-/// <summary>The blank page that a summary opens on, so that its first real page slides in.</summary>
+/// <summary>The page without figures that a summary opens on, so that its first real page slides in.</summary>
 public sealed class EmptyProcess : SummaryProcessBase
 {
     public static EmptyProcess Build()
     {
         var step = new EmptyProcess();
-        step.Page();
+        step.Page(Kit.Icon(Glyph.Cards, 96).Tinted(Palette.Teal), Kit.Heading(TranslationKeys.EndOfMatch_Context.adding_up))
+            .Aligned(Place.Center);
         return step;
     }
 }

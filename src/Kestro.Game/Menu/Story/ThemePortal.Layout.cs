@@ -11,6 +11,7 @@ partial class ThemePortal
     readonly Label _themeName = Kit.Heading();
     readonly Label _levelRequirement = Kit.Heading();
     readonly CanvasGroup _lockGroup = new();
+    readonly CanvasGroup _buttonsFade = new();
     readonly SceneObject _trophy = new SceneObject("Won",
         Kit.Picture("item_trophy", 160).At(0, 0),
         Kit.Pill(MainMenu_Context.place_won, Tone.Green, Glyph.Tick).At(0, -76));
@@ -29,7 +30,8 @@ partial class ThemePortal
             new(ThemeState.Locked, [view], [play, resume, rays]));
 
         new SceneObject(nameof(ThemePortal), portal, new MarkRef(), rays, circuit,
-            Kit.Pressable(portal.BuildFace(), portal.OnClickThemePortal).Named("Portal").At(0, 0), play, resume, view);
+            Kit.Pressable(portal.BuildFace(), portal.OnClickThemePortal).Named("Portal").At(0, 0),
+            new SceneObject("Buttons", portal._buttonsFade, play, resume, view).At(0, 0));
         return portal;
     }
 

@@ -16,6 +16,7 @@ public sealed partial class ThemePortal(StateGraph _stateMachineGraph) : Injecta
     internal const float LockedGrey = 0.85f;
 
     const float ScaleTime = 0.5f;
+    const float ButtonFadeTime = 0.15f;
 
     [Inject] AssetManager _assetManager = null!;
     [Inject] GameThemeManager _themeManager = null!;
@@ -83,5 +84,13 @@ public sealed partial class ThemePortal(StateGraph _stateMachineGraph) : Injecta
     {
         Owner.KillTweens();
         Owner.ScaleTo(0, ScaleTime).SetEase(Ease.InBack);
+    }
+
+    /// <summary>No button shows during a flight, when a press on it would be ignored.</summary>
+    protected override void OnUpdate()
+    {
+        var isMoving = ThemeStoryUIController.IsMoving;
+        _buttonsFade.BlocksInput = !isMoving;
+        _buttonsFade.Alpha = MathEx.MoveTowards(_buttonsFade.Alpha, isMoving ? 0 : 1, Time.Delta / ButtonFadeTime);
     }
 }

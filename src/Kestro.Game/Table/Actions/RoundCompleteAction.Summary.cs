@@ -66,6 +66,8 @@ partial class RoundCompleteAction
             return;
         }
 
+        // Left in place, the old phases' slots would flash up between the summary and the next deal.
+        gameView.PlayerViewList.ForEach(view => view.DisableAllMelds());
         Action<Action<bool>> goHome = ConfirmBackToMenu;
 
         // The summary reads the new experience and the old save. The two are written just before and just after it opens,

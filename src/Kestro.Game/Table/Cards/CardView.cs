@@ -88,6 +88,7 @@ public sealed partial class CardView : Component
         OnCardViewClick = OnStartDrag = OnStopDrag = null;
         CardRenderer.Owner.SetActive(true);
         CardRenderer.CardRenderer?.CastsShadow = true;
+        CardRenderer.CardRenderer?.SetTint(Color.White);
         Owner.SetActive(true);
     }
 

@@ -20,7 +20,7 @@ public partial class StockPileView
         || step is TutorialStep.AnyStep or TutorialStep.DrawCardFromCommunity
         || (_isReusableView && step == TutorialStep.DrawCardFromReusable);
 
-    /// <summary>Makes the top card answer a tap, until <see cref="DrawCardFinish"/>.</summary>
+    /// <summary>Makes the top card answer a tap or a pull, until <see cref="DrawCardFinish"/>.</summary>
     public void RequestDrawCard(Action<CardView> onTap)
     {
         _onTap = onTap;
@@ -68,9 +68,11 @@ public partial class StockPileView
         {
             _armedCard.Clickable = false;
             _armedCard.OnCardViewClick = null;
+            _armedCard.listener.OnBeginDrag = null;
         }
         _armedCard = top;
         top?.Clickable = true;
         top?.OnCardViewClick = OnTapCardTop;
+        top?.listener.OnBeginDrag = (card, _) => OnTapCardTop(card);
     }
 }

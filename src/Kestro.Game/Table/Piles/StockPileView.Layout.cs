@@ -26,7 +26,8 @@ public partial class StockPileView
         var aim = CardArt.Layer("Aimed", CardArt.Glow, 1.6f * CardArt.Halo);
         aim.Alpha = 0;
         pile.DropCardHandler.AimGlow = aim;
-        pile.Owner.With(aim);
+        var caption = Kit.Heading(TranslationKeys.MainGame_Context.discard_pile).Tinted(Palette.Mist);
+        pile.Owner.With(caption.At(0, 0), aim);
         return pile;
     }
 

@@ -104,7 +104,7 @@ public class AIController : InjectableMono, PlayerRequestListener
     {
         if (draw.sourceDrawCard == SourceDrawCard.CommunityDeck && LaysPhaseWith(best, card))
             Reacted?.Invoke(Player.Idx, OpponentSoundState.Happy);
-        foreach (var rival in Manager.Players.Skip(1).Where(seat => seat != Player))
+        foreach (var rival in Manager.Players.Skip(1).Where(seat => seat != Player && !seat.IsCompleting))
         {
             var draws = new List<Node>();
             getAllNextCommandForPlayer(summary, rival.Idx, draws);

@@ -28,15 +28,17 @@ sealed class LogFile : IDisposable
         }
     }
 
-    /// <summary>A log that cannot be written is no reason to stop playing, and there is nowhere to say so.</summary>
-    static void Attempt(Action write)
+    /// <summary>A log that cannot be written is no reason to stop playing.</summary>
+    static bool Attempt(Action write)
     {
         try
         {
             write();
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
+            return false;
         }
     }
 
@@ -64,12 +66,19 @@ sealed class LogFile : IDisposable
         _repeats = 0;
     }
 
-    void WriteLine(string line) => Attempt(() =>
+    /// <summary>A full disk cannot hold the news of itself, so what the file refuses goes to the console.</summary>
+    void WriteLine(string line)
+    {
+        if (!Attempt(() => Append(line)))
+            Attempt(() => Console.Error.WriteLine(line));
+    }
+
+    void Append(string line)
     {
         if (_writer is null || _writer.BaseStream.Position > LongestFile)
             _writer = StartFile();
         _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
-    });
+    }
 
     StreamWriter StartFile()
     {

@@ -6,12 +6,12 @@ namespace Kestro.Engine;
 /// <summary>Small device-local values, kept in memory and written at the end of a frame that changed them.</summary>
 public static class Prefs
 {
-    const double CounterPatience = 15;
+    const double WritePatience = 15;
 
     static Dictionary<string, string> _values = [];
     static string? _path;
     static bool _changed;
-    static double? _countersDueAt;
+    static double? _writeDueAt;
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -35,7 +35,7 @@ public static class Prefs
     public static void SetCounter(string key, int value)
     {
         _values[key] = value.ToString(CultureInfo.InvariantCulture);
-        _countersDueAt ??= Time.Real + CounterPatience;
+        _writeDueAt ??= Time.Real + WritePatience;
     }
 
     public static void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
@@ -48,13 +48,13 @@ public static class Prefs
         _values.Clear();
     }
 
-    /// <summary>Writes now what would otherwise wait for the end of the frame.</summary>
+    /// <summary>Writes now what would otherwise wait for the end of the frame. A refused write is tried again later.</summary>
     public static void Save()
     {
-        if ((!_changed && _countersDueAt is null) || _path is null)
+        if ((!_changed && _writeDueAt is null) || _path is null)
             return;
 
-        (_changed, _countersDueAt) = (false, null);
+        (_changed, _writeDueAt) = (false, null);
         try
         {
             SafeFile.WriteAllText(_path, JsonConvert.SerializeObject(_values, Formatting.Indented));
@@ -62,18 +62,19 @@ public static class Prefs
         catch (Exception exception) when (SafeFile.IsFileError(exception))
         {
             Log.Warning($"Could not save the preferences: {exception.Message}");
+            _writeDueAt = Time.Real + WritePatience;
         }
     }
 
     internal static void SaveIfDue()
     {
-        if (_changed || Time.Real >= _countersDueAt)
+        if (_changed || Time.Real >= _writeDueAt)
             Save();
     }
 
     internal static void Open(string path)
     {
-        (_path, _values, _changed, _countersDueAt) = (path, [], false, null);
+        (_path, _values, _changed, _writeDueAt) = (path, [], false, null);
         if (!File.Exists(path))
             return;
 

@@ -3,7 +3,9 @@ using Kestro.Core;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;
@@ -12,43 +14,55 @@ namespace Kestro.Playtest.Journeys;
 static class CrashJourney
 {
     const int Kills = 30;
+    const int MostMatches = 3;
 
     /// <summary>Taken in turn. The kill comes at a random frame within so many seconds of the cue.</summary>
     static readonly Moment[] Moments =
     [
-        new("the deal", 6, _ => Scenes.Find<GameView>() != null),
-        new("play", 12, _ => Scenes.Find<GameView>() is { CanInteractWithUI: true }, Hurries: false),
-        new("the round's end", 3, ledger => ledger.Match is { } match && match.State == match.RoundCompleteState),
+        new("the start-up", 0.3f, _ => true) { HasServer = true },
+        new("the deal", 5, _ => Scenes.Find<GameView>() != null),
+        new("play", 10, _ => Scenes.Find<GameView>() is { CanInteractWithUI: true }) { Hurries = false },
+        new("the round's end", 2.5f, ledger => ledger.Match is { } match && match.State == match.RoundCompleteState),
         new("the experience", 0.6f, ledger => ledger.WasPaid),
-        new("a prize", 9, ledger => ledger.Dialog is PrizeWheelDialog),
-        new("the start-up", 0.3f, _ => true),
-        new("play", 25, _ => Scenes.Find<GameView>() is { CanInteractWithUI: true }, Hurries: false),
-        new("the summary", 10, ledger => ledger.Dialog is PhaseSummaryDialogLayer),
-        new("a gift", 4, ledger => ledger.Dialog is LevelUpDialog or DailyRewardDialog or ResultDialog),
-        new("the result", 6, ledger => ledger.Dialog is ResultDialog),
+        new("a prize", 7, ledger => ledger.Dialog is PrizeWheelDialog),
+        new("play", 5, _ => Scenes.Find<GameView>() is { CanInteractWithUI: true }) { Hurries = false },
+        new("a level-up", 4, ledger => ledger.Dialog is LevelUpDialog) { Arrange = ComeCloseToNextLevel },
+        new("the daily reward", 4, ledger => ledger.Dialog is DailyRewardDialog) { HasServer = true },
+        new("the result", 4, ledger => ledger.Dialog is ResultDialog),
     ];
 
     [Journey("crash", Launches = Kills + 1)]
     static void Play(Player p)
     {
         var ledger = new Ledger(p);
-        var moment = Moments[(p.Launch + p.Seed) % Moments.Length];
+        var moment = Moments[(p.Launch - 1) % Moments.Length];
         if (p.Launch <= Kills)
             PlanKill(p, ledger, moment);
-        p.Clock.Advance(TimeSpan.FromHours(8));
-        p.StartGame(_ => ledger.Open());
+        p.Clock.Advance(TimeSpan.FromDays(1));
+        p.StartGame(new GameStart { ServerAbsent = !moment.HasServer, Arrange = _ => ledger.Open(moment) });
         p.ReachMap();
         p.Check(!Directory.EnumerateFiles(App.DataFolder, "*.damaged*", SearchOption.AllDirectories).Any(), "no file is damaged");
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
-        do
-            PlayMatch(p, hurries: moment.Hurries);
-        while (p.Launch <= Kills);
+        for (var match = 0; match < MostMatches; match++)
+        {
+            PlayMatch(p, moment.Hurries);
+            if (p.Launch > Kills)
+                return;
+        }
+        throw new PlaytestFailure($"The game never came to {moment.Name}.");
+    }
+
+    static void ComeCloseToNextLevel(GameData data)
+    {
+        var progress = data.GetProfileData<PlayerProgressData>();
+        progress.currentXP = data.GetGlobalData<PlayerLevelData>().levels[progress.currentLevel + 1].xp - 1;
+        progress.Save();
     }
 
     static void PlayMatch(Player p, bool hurries)
     {
-        var robot = p.StartMatch(opponents: 2);
+        var robot = p.StartMatch(opponents: 1);
         while (hurries)
         {
             robot.PlayUntil(() => robot.IsUsersDraw || robot.HasLeft);
@@ -75,8 +89,16 @@ static class CrashJourney
         };
     }
 
-    /// <param name="Hurries">The user is dealt hands that go out at once.</param>
-    sealed record Moment(string Name, float Seconds, Func<Ledger, bool> Cue, bool Hurries = true);
+    sealed record Moment(string Name, float Seconds, Func<Ledger, bool> Cue)
+    {
+        /// <summary>The user is dealt hands that go out at once.</summary>
+        public bool Hurries { get; init; } = true;
+
+        /// <summary>Starting the server takes a good part of a launch, so most go without.</summary>
+        public bool HasServer { get; init; }
+
+        public Action<GameData>? Arrange { get; init; }
+    }
 
     /// <summary>What the next launch must find, taken from the running game and never from its saves.</summary>
     sealed class Ledger(Player p) : IGameEventHandler
@@ -92,10 +114,11 @@ static class CrashJourney
 
         public BaseDialog? Dialog => _experience == null ? null : p.Get<DialogManager>().TopDialog;
 
-        public void Open()
+        public void Open(Moment moment)
         {
             if (p.Recall("wealth") is { } wealth)
                 p.CheckEqual(wealth, p.Wealth());
+            moment.Arrange?.Invoke(p.Data);
             _experience = p.Experience();
             p.Get<GameEventManager>().AddListener(this);
             p.FramePassed += NotePayment;

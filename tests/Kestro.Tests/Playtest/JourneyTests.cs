@@ -5,7 +5,10 @@ namespace Kestro.Tests.Playtest;
 /// <summary>Plays every journey and draws every gallery sheet, side by side in processes of their own.</summary>
 public class JourneyTests
 {
-    static readonly List<Script> Scripts = [.. Script.All<JourneyAttribute>(), .. Script.All<SheetAttribute>()];
+    // Those of many launches take longest, and so start first.
+    static readonly List<Script> Scripts =
+        [.. Script.All<JourneyAttribute>().OrderByDescending(script => script.Mark.Launches), .. Script.All<SheetAttribute>()];
+
     static readonly SemaphoreSlim Cores = new(Math.Max(1, Environment.ProcessorCount - 1));
     static readonly Lazy<Dictionary<string, Task<string?>>> Failures = new(() => Scripts.ToDictionary(Title, Play));
 

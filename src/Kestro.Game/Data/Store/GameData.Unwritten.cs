@@ -37,7 +37,10 @@ public partial class GameData
                 return;
             }
         }
-        _retry?.Destroy();
+        if (!_retry.Exists())
+            return;
+        Log.Info("The saves that the disk had refused are written.");
+        _retry.Destroy();
         _retry = null;
     }
 

@@ -11,7 +11,7 @@ static class TrickBench
     const int GamesOfEachType = 20;
     const int Difficulties = 3;
 
-    [Bench("tricks")]
+    [Bench("tricks", IsTimed = false)]
     static void PlayEveryType(Player player)
     {
         player.StartGame();

@@ -48,7 +48,7 @@ static class MenuSheet
         var tabs = player.WaitFor<WorldMapController>().Tabs;
         tabs.Owner.Parent!.SetActive(true);
         player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 0);
-        foreach (var tab in new[] { "Multiplayer", "Custom" })
+        foreach (var tab in new[] { "Online", "Custom" })
         {
             player.Tap(tab);
             player.Wait(0.6f);

@@ -15,6 +15,9 @@ static class SummaryJourney
     const int RoundPrice = 20;
 
     /// <summary>A match with a price on each round: a level-up, a paid round, a change of mind, a free round, and a win.</summary>
+    [Sheet("RoundSummary")]
+    static void Show(Player p) => Play(p);
+
     [Journey("round-summary")]
     static void Play(Player p)
     {

@@ -9,6 +9,9 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>Looks at an opponent's melds in each kind of zoom, and goes out by hitting in the dialog.</summary>
 static class ZoomJourney
 {
+    [Sheet("Zoom")]
+    static void Show(Player p) => Play(p);
+
     [Journey("zoom")]
     static void Play(Player p)
     {

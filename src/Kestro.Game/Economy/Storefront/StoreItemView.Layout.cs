@@ -37,8 +37,9 @@ partial class StoreItemView
     {
         var cell = new StoreItemView { cellType = cellType };
         return cell.Finish(Place.TopRight, Kit.Row(
-            cell.BuildStage(120).Width(176).Tall(),
-            Kit.Column(cell._txtName.Left(), cell._txtDescription.Left(), Kit.Row(cell._quantity, Kit.Spacer())).Spaced(4).Wide(),
+            cell.BuildStage(168).Width(216).Tall(),
+            Kit.Column(cell._txtName.Left(), cell._txtDescription.Left(), Kit.Row(cell._quantity, Kit.Spacer()))
+                .Spaced(Gap.Tiny).Wide(),
             Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(0).Padded(Gap.Tiny, 0)).Spaced(Gap.Medium));
     }
 
@@ -49,7 +50,7 @@ partial class StoreItemView
         return cell.Finish(Place.Top, Kit.Column(
             cell.BuildStage(pictureSize).With(cell._quantity.At(Place.Bottom, 0, Gap.Tiny)).Wide().Tall(),
             cell._txtName,
-            cell._txtDescription.Height(64),
+            cell._txtDescription.Sized(pictureSize + Gap.Huge, 64),
             cell.BuildFooter()).Spaced(Gap.Tiny));
     }
 
@@ -58,7 +59,7 @@ partial class StoreItemView
     {
         var cell = new StoreItemView { cellType = cellType, _showsQuantity = false };
         return cell.Finish(Place.Top, Kit.Column(
-            cell.BuildStage(240).With(cell._quantity).Wide().Tall(),
+            cell.BuildStage(256).With(cell._quantity).Wide().Tall(),
             cell._txtName,
             cell._txtDescription,
             cell.iconParent.Height(IconSize),
@@ -73,7 +74,8 @@ partial class StoreItemView
         specialBackground = Kit.Rays(pictureSize * 3).Tinted(Palette.Paper).Owner;
         var halo = new Shape { Fill = Palette.Paper.WithAlpha(0.4f), IsEllipse = true }.Sized(pictureSize * 1.16f).At(0, 0);
         return new SceneObject("Stage", new Clip { Radius = Gap.Medium },
-            normalBackground, _imageBackground, specialBackground, halo, _imageReward, _preview.Sized(pictureSize).At(0, 0));
+            normalBackground, _imageBackground, specialBackground, halo, Kit.CloudBank(),
+            _imageReward, _preview.Sized(pictureSize).At(0, 0));
     }
 
     Button BuildButton() => _btnMain = Kit.Secondary(_txtPrice, OnClick).Named("Buy").Height(80);

@@ -113,6 +113,6 @@ partial class StoreItemView
             var sparkles = new Particles { Shape = ParticleShape.Sparkle, Colors = [Palette.Gold], Rate = 1, Speed = (30, 70) };
             icons.Add(Kit.Picture(sprite, IconSize).Named("Icon").With(sparkles.At(0, 0)).Owner);
         }
-        iconParent.With([.. icons]);
+        iconParent.With([.. icons]).SetActive(icons.Count > 0);
     }
 }

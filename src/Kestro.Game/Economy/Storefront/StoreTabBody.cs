@@ -9,9 +9,9 @@ public class StoreTabBody : global::TabBody
 {
     const float ReelPictureSize = 224;
 
-    static readonly StoreCellViewInfo gridCell = new(new(860, 176), new(Gap.Large, Gap.Medium));
+    static readonly StoreCellViewInfo gridCell = new(new(872, 232), new(Gap.Large, Gap.Medium));
     static readonly StoreCellViewInfo reelCell = new(new(336, 640), new(Gap.Medium));
-    static readonly StoreCellViewInfo xLargeCell = new(new(800, 744), new(Gap.Huge));
+    static readonly StoreCellViewInfo xLargeCell = new(new(720, 728), new(Gap.Huge));
 
     public readonly List<StoreItemView> listItems = [];
 

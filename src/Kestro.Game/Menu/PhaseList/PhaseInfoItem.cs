@@ -6,7 +6,7 @@ namespace Kestro.Menu.PhaseList;
 public sealed class PhaseInfoItem : Component
 {
     public const int NUMBER_CHARACTER_OF_LINE = 35;
-    public const float LeastHeight = 84;
+    public const float LeastHeight = 104;
 
     static readonly Color Highlight = Color.FromBytes(46, 245, 113);
 
@@ -17,7 +17,9 @@ public sealed class PhaseInfoItem : Component
     readonly Label txtTextInfo = Kit.Strong().Left();
     readonly Label txtNumber = Kit.Heading().Tinted(Palette.Teal).Width(64);
     readonly Shape imgBg = new() { Color = Palette.Cream, Radius = Gap.Small };
+    readonly SceneObject _lines = Kit.Column().Spaced(4).Aligned(Place.Left).Wide();
 
+    SceneObject? _sketch;
     Action<PhaseInfoItem>? onWheelClick;
     Button _wheelButton = null!;
     BrenvikCheckLog? currentBrenvik;
@@ -30,8 +32,9 @@ public sealed class PhaseInfoItem : Component
     {
         var row = new PhaseInfoItem();
         row._wheelButton = Kit.Pressable(row.iconWheel, row.OnWheelClick).Named("Wheel");
+        row._lines.With(row.txtTextInfo);
         var wheelRoom = Kit.Stack(row._wheelButton).Named("Prize").Sized(72);
-        Kit.Row(row, row.canvasGroup, row.imgBg, row.txtNumber, row.txtTextInfo, row.currentAvatarIndicator, wheelRoom)
+        Kit.Row(row, row.canvasGroup, row.imgBg, row.txtNumber, row._lines, row.currentAvatarIndicator, wheelRoom)
             .Named("Phase").Spaced(Gap.Tiny).Padded(Gap.Small, 0).Height(LeastHeight).Wide();
         return row;
     }
@@ -59,6 +62,9 @@ public sealed class PhaseInfoItem : Component
         this.onWheelClick = onWheelClick;
         txtTextInfo.Text = GetPhaseInfoString(phase, localization);
         txtNumber.Text = $"{number}.";
+        _sketch?.Hidden().Destroy();
+        _sketch = txtTextInfo.Text.Contains('\n') ? null : PhaseSketch.Build(phase);
+        _lines.With(_sketch);
         imgBg.Alpha = number % 2 == 0 ? 1 : 0;
     }
 

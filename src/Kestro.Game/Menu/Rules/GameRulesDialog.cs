@@ -9,7 +9,8 @@ public sealed class GameRulesDialog : BaseDialog
     public const string DEFAULT_GAME_RULE = "game_rule_default";
 
     const float PageHeight = 584;
-    const float TextSize = 27;
+    const float PictureSize = 360;
+    const float TextSize = 28;
     const float TextDelay = 0.35f;
     const float TextFade = 0.3f;
 
@@ -17,7 +18,7 @@ public sealed class GameRulesDialog : BaseDialog
 
     readonly Label gameRuleText = Kit.Body().Left();
     readonly CanvasGroup canvasGroupText = new() { Alpha = 0 };
-    readonly SceneObject featuredImage = new SceneObject("Featured").Sized(400).Hidden();
+    readonly SceneObject featuredImage = new SceneObject("Featured").Sized(PictureSize).Hidden();
 
     SceneObject[] _pages = [];
     TabStrip _tabs = null!;
@@ -30,7 +31,7 @@ public sealed class GameRulesDialog : BaseDialog
         if (args.FirstOrDefault() is GameThemeModel model)
             Setup(model);
         else
-            StartRoutine(ShowText(DEFAULT_GAME_RULE));
+            ShowGeneralRules();
         ShowPage(_tabs.Index);
     }
 
@@ -58,7 +59,7 @@ public sealed class GameRulesDialog : BaseDialog
     {
         var dialog = new GameRulesDialog();
         dialog.gameRuleText.FontSize = TextSize;
-        var text = Kit.Well(Kit.ScrollList(dialog.gameRuleText.With(dialog.canvasGroupText))).Padded(Gap.Small, 0).Wide().Tall();
+        var text = Kit.Well(Kit.ScrollList(dialog.gameRuleText.With(dialog.canvasGroupText))).Padded(Gap.Small, Gap.Tiny).Wide().Tall();
         dialog._pages =
         [
             RuleLessons.Goal(), RuleLessons.Turn(), RuleLessons.Melds(), RuleLessons.SpecialCards(), RuleLessons.Scoring(),
@@ -71,6 +72,12 @@ public sealed class GameRulesDialog : BaseDialog
             dialog._tabs,
             Kit.Stack([.. dialog._pages]).Named("Pages").Height(PageHeight).Wide(),
             dialog._next);
+    }
+
+    void ShowGeneralRules()
+    {
+        StartRoutine(ShowText(DEFAULT_GAME_RULE));
+        featuredImage.With(Kit.Portrait(Art.Get("character_ines"), PictureSize).At(0, 0)).SetActive(true);
     }
 
     void ShowPage(int index)

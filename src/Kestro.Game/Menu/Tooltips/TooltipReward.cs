@@ -20,7 +20,8 @@ public sealed class TooltipReward : InjectableMono
     public static TooltipReward Build()
     {
         var prize = new TooltipReward();
-        Kit.Column(prize, prize.icon, prize._quantity.Sized(136, 56), prize._chance, prize.iconRewarded).Named("Prize").Spaced(0);
+        Kit.Column(prize, prize.icon, prize._quantity.Width(136), prize._chance, prize.iconRewarded)
+            .Named("Prize").Spaced(0).Padded(0, Gap.Tiny);
         return prize;
     }
 

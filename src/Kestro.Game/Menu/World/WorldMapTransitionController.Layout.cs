@@ -5,6 +5,7 @@ namespace Kestro.Menu;
 partial class WorldMapTransitionController
 {
     const float HomeButtonWidth = 480;
+    const float SideButtonWidth = 280;
 
     public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
     {
@@ -19,11 +20,11 @@ partial class WorldMapTransitionController
 
     SceneObject BuildHome()
     {
-        var buttons = Kit.Column(
-            Kit.Primary(Splash_Context.play, OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef()).Width(HomeButtonWidth),
-            Kit.Row(
-                Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact().Wide(),
-                Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact()).Wide());
-        return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), buttons.At(Place.Bottom, 0, Gap.Huge)).Hidden();
+        var play = Kit.Primary(Splash_Context.play, OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef());
+        var buttons = Kit.Buttons(
+            Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact().Width(SideButtonWidth),
+            play.Width(HomeButtonWidth),
+            Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact().Width(SideButtonWidth));
+        return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), buttons.At(Place.Bottom, 0, Gap.Large)).Hidden();
     }
 }

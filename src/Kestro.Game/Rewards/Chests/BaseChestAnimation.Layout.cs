@@ -23,8 +23,7 @@ partial class BaseChestAnimation
     {
         var stage = new CanvasGroup();
         var heading = Kit.Column(Kit.Ribbon(_textTitle), Kit.Row(Kit.Pill(_textRewardNum), _textSubTitle)).Spaced(Gap.Tiny);
-        var backdrop = new Shape { Fill = Palette.Ink, FillTo = Palette.DeepFelt };
-        var screen = Kit.Screen(this, _animator, backdrop.Named("Backdrop").Cover(),
+        var screen = Kit.Screen(this, _animator, Kit.Festival(),
             Kit.Layer("Stage", stage).With(parts).With(particleStar, _contentPanel, heading.At(Place.Top, 0, Gap.Huge)));
         DeclareStates(screen.OnDark().Require<CanvasGroup>(), stage, clips);
     }

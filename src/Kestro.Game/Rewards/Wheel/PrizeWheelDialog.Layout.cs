@@ -24,7 +24,8 @@ partial class PrizeWheelDialog
     {
         var dialog = new PrizeWheelDialog();
         var lightBurst = Kit.Rays(1500).At(WheelX, WheelY);
-        return Kit.Screen(dialog, lightBurst, dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),
+        return Kit.Screen(dialog, Kit.Festival(), lightBurst,
+            dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),
             dialog.BuildSide().At(500, -40), dialog._confetti.At(WheelX, 260));
     }
 
@@ -46,7 +47,7 @@ partial class PrizeWheelDialog
 
     SceneObject BuildSide()
     {
-        _buttonClaim = Beating(Kit.Primary(TranslationKeys.Common_Context.claim, OnClaim).Width(400), 1.05f);
+        _buttonClaim = Beating(Kit.Primary(TranslationKeys.Common_Context.claim, OnClaim).Named("Claim").Width(400), 1.05f);
         _retryWatchAd = Beating(Kit.Secondary(TranslationKeys.EndOfMatch_Context.spin_again, OnRetry, Glyph.Video).Width(400), 1.02f);
         var words = Kit.Column(_message.Wide(), _prizeName.Wide()).Spaced(0).Height(104).Wide();
         return Kit.Column(

@@ -14,6 +14,7 @@ public sealed class PhaseSelectAction : BaseAction
         var choices = Manager.ModeConfig.phasesConfig.Select((phase, index) => new SelectPhaseItemViewModel
         {
             phaseNumber = index,
+            phase = phase,
             requirement = phase.phaseRequirements.ConvertAll(requirement => requirement.GetString(_localization)),
             disabled = user.CompletedPhases.Contains(index),
         });

@@ -14,6 +14,7 @@ public sealed class SelectPhaseDialog : BaseDialog
     readonly Label _phaseDetailTitle = Kit.Heading();
     readonly Label _phaseDescription = Kit.Strong();
     readonly SceneObject _phaseItemContainer = Kit.Grid(PhasesInARow);
+    readonly SceneObject _sketch = Kit.Row().Height(48);
     Button _buttonPlayGame = null!;
     List<SelectPhaseItemViewModel> _models = [];
     int _currentSelectedPhaseNumber = NoPhase;
@@ -35,7 +36,8 @@ public sealed class SelectPhaseDialog : BaseDialog
     {
         var dialog = new SelectPhaseDialog { showBlack = false };
         dialog._buttonPlayGame = Kit.Primary(Dialog_Context.select_phase_play, dialog.StartGame);
-        var detail = Kit.Column(dialog._phaseDetailTitle, dialog._phaseDescription).Spaced(Gap.Tiny).Height(132).Wide();
+        var detail = Kit.Well(dialog._phaseDetailTitle, dialog._phaseDescription, dialog._sketch)
+            .Spaced(4).Padded(0).Height(176).Wide();
         return Kit.Dialog(dialog, Dialog_Context.select_phase_title, DialogSize.Large, null,
             dialog._phaseItemContainer.With(dialog._toggleGroup),
             detail,
@@ -61,6 +63,7 @@ public sealed class SelectPhaseDialog : BaseDialog
     {
         _buttonPlayGame.Interactable = model != null;
         _phaseDescription.Owner.SetActive(model != null);
+        _sketch.SetActive(model != null);
         if (model == null)
         {
             _phaseDetailTitle.Text = Texts.Get(Dialog_Context.select_phase);
@@ -69,6 +72,9 @@ public sealed class SelectPhaseDialog : BaseDialog
         _currentSelectedPhaseNumber = model.phaseNumber;
         _phaseDetailTitle.Text = $"{Texts.Get(Common_Context.phase)} {model.phaseNumber + 1}:";
         CalculatePhaseDescriptionTextShow(model.requirement);
+        foreach (var earlier in _sketch.Children.ToList())
+            earlier.Hidden().Destroy();
+        _sketch.With(model.phase is null ? null : PhaseSketch.Build(model.phase));
     }
 
     // A line breaks only between two requirements.

@@ -8,6 +8,9 @@ public sealed class SelectPhaseItemViewModel
 
     public List<string> requirement = [];
 
+    /// <summary>What to picture under the requirement.</summary>
+    public Phase? phase;
+
     /// <summary>The user has completed it already.</summary>
     public bool disabled;
 }

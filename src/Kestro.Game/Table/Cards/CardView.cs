@@ -89,6 +89,7 @@ public sealed partial class CardView : Component
         CardRenderer.Owner.SetActive(true);
         CardRenderer.CardRenderer?.CastsShadow = true;
         CardRenderer.CardRenderer?.SetTint(Color.White);
+        CardRenderer.CardRenderer?.SetVisibleStrip(CardArt.Width);
         Owner.SetActive(true);
     }
 

@@ -3,6 +3,8 @@ namespace Kestro;
 /// <summary>A row of the two-column list of phases.</summary>
 public sealed class ContractPair : Component
 {
+    public const float EntryWidth = 780;
+
     readonly Entry _left = new();
     readonly Entry _right = new();
 
@@ -21,21 +23,26 @@ public sealed class ContractPair : Component
 
     public void SetVisibleText2(bool visible) => _right.SetVisible(visible);
 
-    /// <summary>A numbered phase on a card, or a blank line where there is none.</summary>
+    public void SetSketches(Phase? left, Phase? right)
+    {
+        _left.Sketch(left);
+        _right.Sketch(right);
+    }
+
+    /// <summary>A numbered phase on a card. It keeps its room where there is none.</summary>
     sealed class Entry
     {
-        const float Width = 620;
-        const float Height = 88;
+        const float Height = 112;
 
-        readonly Label _number = Kit.Heading().Tinted(Palette.Teal).Right().Width(56);
-        readonly Label _contract = Kit.Body().Left().Height(Height - Gap.Tiny);
-        readonly Shape _line = Kit.Divider();
+        readonly Label _number = Kit.Heading().Tinted(Palette.Teal).Right().Width(64);
+        readonly Label _contract = Kit.Strong().Left();
+        readonly SceneObject _lines = Kit.Column().Spaced(4).Aligned(Place.Left).Wide();
         SceneObject _card = null!;
 
         public SceneObject Build()
         {
-            _card = Kit.ListRow(_number, _contract).Padded(Gap.Small, 0).Spaced(Gap.Small).Sized(Width, Height);
-            return Kit.Row(_card, _line.Width(Width - 2 * Gap.Medium).Hidden()).Sized(Width, Height);
+            _card = Kit.ListRow(_number, _lines.With(_contract)).Padded(Gap.Small, 0).Sized(EntryWidth, Height);
+            return Kit.Row(_card).Sized(EntryWidth, Height);
         }
 
         public void Setup(string number, string contract)
@@ -44,10 +51,8 @@ public sealed class ContractPair : Component
             _contract.Text = contract;
         }
 
-        public void SetVisible(bool visible)
-        {
-            _card.SetActive(visible);
-            _line.Owner.SetActive(!visible);
-        }
+        public void Sketch(Phase? phase) => _lines.With(phase is null ? null : PhaseSketch.Build(phase));
+
+        public void SetVisible(bool visible) => _card.SetActive(visible);
     }
 }

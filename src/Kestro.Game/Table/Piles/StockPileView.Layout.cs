@@ -3,7 +3,7 @@ namespace Kestro;
 public partial class StockPileView
 {
     /// <summary>The size of the cards on both piles: 132 by 185.</summary>
-    public const float CardScale = 0.66f;
+    public const float CardScale = 0.62f;
 
     /// <summary>Place it with <c>At(x, y)</c>.</summary>
     public static StockPileView BuildDrawPile(float cardScale = CardScale)

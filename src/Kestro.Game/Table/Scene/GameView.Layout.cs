@@ -6,8 +6,8 @@ namespace Kestro;
 // The table scene: opponents along the top, the piles in the middle, and the user's seat in front.
 partial class GameView : IDealTable
 {
-    const float PileOffset = 112;
-    const float PileHeight = 8;
+    const float PileOffset = 104;
+    const float PileHeight = 0;
     const float BannerHeight = -232;
     const float RowWidth = 1728;
     const float RowTop = 20;

@@ -129,6 +129,17 @@ public sealed partial class CardCollectionView
         if (IsEnemyTable && _requirementTag is null)
             _textRequirementOutline?.Enabled = !HasAnyCard();
         EmptyCardsView?.SetDrawn(CardViewList.Count < EmptyCardsView.Count);
+        if (!IsAligningFan)
+            FitIndexes();
+    }
+
+    void FitIndexes()
+    {
+        for (var i = 0; i < CardViewList.Count; i++)
+        {
+            var isCovered = i + 1 < Math.Min(CardViewList.Count, _slots.Count) && !CardViewList[i].IsDragging;
+            CardViewList[i].CardRenderer.CardRenderer?.SetVisibleStrip(isCovered ? _slots[i + 1].X - _slots[i].X : CardArt.Width);
+        }
     }
 
     static void SetBackground(Graphic? background, bool isShown)

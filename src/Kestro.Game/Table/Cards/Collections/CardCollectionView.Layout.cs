@@ -97,7 +97,7 @@ public sealed partial class CardCollectionView
         }
 
         var text = _textRequirementOutline.Tinted(Palette.Paper).Cover(OpponentMeldMargin);
-        (text.FontSize, text.Wrap, text.ShrinkToFit, text.MinFontSize) = (TypeScale.Caption, true, true, TypeScale.Least - 4);
+        (text.FontSize, text.Wrap, text.ShrinkToFit, text.MinFontSize) = (TypeScale.Caption, true, true, TypeScale.Least);
         Owner.With(text);
     }
 

@@ -16,12 +16,19 @@ public static class CardArt
     /// <summary>The strip at the left that must show for a card to be read.</summary>
     public const float IndexWidth = 84;
 
+    /// <summary>The strip that is enough for a number of one digit.</summary>
+    public const float DigitWidth = 68;
+
     const int HighestNumber = 12;
     const float IndexSize = 84;
     const float IndexLeft = 13;
     const float IndexBaseline = 78;
 
+    /// <summary>High enough to stay in view in the hand, whose foot is off the screen.</summary>
+    const float FootBaseline = 248;
+
     static readonly SKRect FaceBox = new(0, 0, Width, Height);
+    static readonly Dictionary<(int, CardColor), Sprite> Indexes = [];
 
     public static Vector2 Size => new(Width, Height);
 
@@ -49,11 +56,21 @@ public static class CardArt
         yield return SpecialFace(CardSpriteHelper.SKIP_CARD, "card_skip", TranslationKeys.Profile_Context.skip, Palette.Paper);
     }
 
+    /// <summary>A card's number alone, as it stands in the corner of its face.</summary>
+    internal static Sprite IndexOf(Card card)
+    {
+        var (digits, ink) = ($"{card.Number}", InkOf(card.Color));
+        if (Indexes.TryGetValue((card.Number, card.Color), out var index))
+            return index;
+        return Indexes[(card.Number, card.Color)] =
+            Sprite.FromDrawing($"index_{digits}_{card.Color}", new Vector2(IndexWidth), canvas => WriteIndex(canvas, digits, ink));
+    }
+
     static Sprite NumberFace(Card card) => Sprite.FromDrawing(CardSpriteHelper.GetCardName(card), Size, canvas =>
     {
         Art.Get($"card_face_{card.Color.ToString().ToLowerInvariant()}").Draw(canvas, FaceBox);
         WriteIndex(canvas, $"{card.Number}", InkOf(card.Color));
-        Write(canvas, $"{card.Number}", new SKPoint(182, 261), 36, Palette.Paper, SKTextAlign.Right);
+        Write(canvas, $"{card.Number}", new SKPoint(182, FootBaseline + 4), 34, Palette.Paper, SKTextAlign.Right);
     });
 
     static Sprite SpecialFace(string name, string art, int wordId, Color ink) => Sprite.FromDrawing(name, Size, canvas =>
@@ -61,7 +78,7 @@ public static class CardArt
         var word = Texts.Get(wordId).ToUpperInvariant();
         Art.Get(art).Draw(canvas, FaceBox);
         Write(canvas, word[..1], new SKPoint(IndexLeft + 3, IndexBaseline - 8), 62, ink, SKTextAlign.Left);
-        Write(canvas, string.Join('\u2009', word.ToCharArray()), new SKPoint(Width / 2, 260), 26, ink, SKTextAlign.Center);
+        Write(canvas, string.Join('\u2009', word.ToCharArray()), new SKPoint(IndexLeft + 7, FootBaseline - 4), 28, ink, SKTextAlign.Left);
     });
 
     /// <summary>Two digits are narrowed and set close, so that they fit the strip that an overlapped card shows.</summary>

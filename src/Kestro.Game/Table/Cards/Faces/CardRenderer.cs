@@ -17,6 +17,9 @@ public sealed class CardRenderer : Component
     readonly Image _cardHybridBack = CardArt.Layer("Back").Hidden();
     readonly Image _cardMaskFlashing = CardArt.Layer("Flash", Art.Get("card_blank")).Hidden();
 
+    SqueezedIndex? _squeezedIndex;
+    float _strip = CardArt.Width;
+
     public Card? Card { get; private set; }
 
     public Sprite? Face => _cardHybridMain.Sprite;
@@ -48,6 +51,16 @@ public sealed class CardRenderer : Component
     {
         Card = card;
         _cardHybridMain.Sprite = cardSprite;
+        FitIndex();
+    }
+
+    /// <summary>Says how much of the card's left side is in view, in its own pixels, so that its number can fit there.</summary>
+    public void SetVisibleStrip(float strip)
+    {
+        if (strip == _strip)
+            return;
+        _strip = strip;
+        FitIndex();
     }
 
     public void SetCardBack(CardBackTheme? back) => _cardHybridBack.Sprite = back?.CardBackSprite;
@@ -75,4 +88,17 @@ public sealed class CardRenderer : Component
     /// <summary>Swings the side that now shows in from its edge.</summary>
     public void PlayTurn() =>
         Tween.Value(EdgeOn, 0, TurnTime, angle => Owner.LocalAngles = Owner.LocalAngles with { Y = angle }).SetTarget(this);
+
+    void FitIndex()
+    {
+        if (_strip >= CardArt.IndexWidth - 1 || Card is not { IsWild: false, IsSkip: false } card)
+        {
+            _squeezedIndex?.Hidden();
+            return;
+        }
+        if (_squeezedIndex is null)
+            _cardHybridMain.With(_squeezedIndex = SqueezedIndex.Build());
+        _squeezedIndex.Owner.SetActive(true);
+        _squeezedIndex.Fit(card, _strip);
+    }
 }

@@ -6,7 +6,7 @@ namespace Kestro;
 /// <summary>Says beside the piles whose turn it is, and what the user may do next.</summary>
 public sealed class TurnPrompt : InjectableMono
 {
-    const float Width = 416;
+    const float Width = 400;
     const float FadeTime = 0.15f;
 
     [Inject] GameView _gameView = null!;
@@ -26,7 +26,7 @@ public sealed class TurnPrompt : InjectableMono
         prompt._title.FontSize = TypeScale.Body;
         var plate = new Shape { Fill = Palette.DeepFelt.WithAlpha(0.72f), Radius = Gap.Medium };
         Kit.Column(prompt, prompt._fade, prompt._order, plate, prompt._title.Wide(), prompt._advice.Wide())
-            .Named("Prompt").Spaced(4).Padded(Gap.Medium, Gap.Small).Width(Width);
+            .Named("Prompt").Spaced(4).Padded(Gap.Small).Width(Width);
         return prompt;
     }
 

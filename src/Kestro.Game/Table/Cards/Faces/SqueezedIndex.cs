@@ -1,0 +1,29 @@
+namespace Kestro;
+
+/// <summary>Covers a card's number with a smaller one, where the next card leaves too little of it in view.</summary>
+public sealed class SqueezedIndex : Component
+{
+    const float Margin = 5;
+    const float Narrowest = 0.4f;
+
+    readonly Image _number = new() { RaycastTarget = false };
+
+    public static SqueezedIndex Build()
+    {
+        var index = new SqueezedIndex();
+        var patch = new Shape { Fill = Palette.Paper, RaycastTarget = false }.Sized(CardArt.IndexWidth, 72);
+        _ = new SceneObject("Index", index,
+            patch.At(Place.TopLeft, 8, 10),
+            index._number.Sized(CardArt.IndexWidth).At(Place.TopLeft, 0, Margin));
+        return index.Sized(CardArt.Width, CardArt.Height).Hidden();
+    }
+
+    /// <summary>All numbers of a row get the same height; two digits are narrowed further.</summary>
+    public void Fit(Card card, float strip)
+    {
+        var height = MathF.Sqrt(Math.Clamp(strip / CardArt.IndexWidth, Narrowest, 1));
+        var needed = card.Number < 10 ? CardArt.DigitWidth : CardArt.IndexWidth;
+        _number.Sprite = CardArt.IndexOf(card);
+        _number.Owner.LocalScale = new Vector3(Math.Clamp(strip / needed, Narrowest, height), height, 1);
+    }
+}

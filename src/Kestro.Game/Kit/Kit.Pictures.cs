@@ -37,7 +37,7 @@ partial class Kit
 
     /// <summary>A balance on a dark pill, with a button that leads to more if an action is given.</summary>
     public static SceneObject Counter(PriceTag balance, Action? onAdd = null) =>
-        Row(new Shape { Fill = Palette.Ink.WithAlpha(0.86f), Radius = Shape.Pill }, balance,
+        Row(CounterShape(), balance,
                 onAdd is null ? null : IconButton(Glyph.Plus, onAdd, Tone.Green, size: 48))
             .Named("Counter").Padded(new Padding(Gap.Tiny, 0, onAdd is null ? Gap.Medium : Gap.Tiny, 0)).Height(64).OnDark();
 
@@ -88,6 +88,10 @@ partial class Kit
         var ring = new Shape { Color = Palette.Paper, IsEllipse = true, Shadow = Palette.LowShadow };
         return new RoundPortrait(picture, disc, ring).With(ring, disc).Sized(size);
     }
+
+    /// <summary>The rim keeps it from sinking into a night sky.</summary>
+    static Shape CounterShape() =>
+        new() { Fill = Palette.Ink.WithAlpha(0.86f), Radius = Shape.Pill, OutlineColor = Palette.Paper.WithAlpha(0.3f), OutlineWidth = 2 };
 
     sealed class Spin(float degreesPerSecond) : Component
     {

@@ -34,6 +34,7 @@ public sealed class LevelUpDialog : BaseDialog
         var disc = new Shape { Fill = Palette.Gold, FillTo = Palette.Yellow, IsEllipse = true, Shadow = Palette.Glow };
         dialog._medal.With(disc, dialog.levelLabel.At(0, 0), Kit.Picture("frame_laurel", MedalSize * 1.25f).At(0, 0));
         return Kit.Screen(dialog,
+            Kit.Festival(),
             Kit.Rays(1100).At(0, 120),
             dialog._confetti.At(0, 120),
             Kit.Display(TranslationKeys.MainGame_Context.summary_level_up).At(0, 390),

@@ -13,7 +13,7 @@ public sealed class PlayerPlaceFrame : InjectableMono
 {
     const float StepWidth = 320;
     const float TopStepHeight = 256;
-    const float StepDrop = 48;
+    const float StepDrop = 44;
 
     static readonly Tone[] StepTones = [Tone.Gold, Tone.Paper, Tone.Coral, Tone.Teal];
 
@@ -56,8 +56,9 @@ public sealed class PlayerPlaceFrame : InjectableMono
         return Kit.Column(
                 Kit.Block(tone.Lip).Cover(),
                 Kit.Block(tone.Face).Cover(new Padding(0, 0, 0, 12)),
+                new Image { Sprite = Art.Get("kit_airmail"), Mode = ImageMode.Tiled }.Sized(StepWidth, 12).At(Place.Bottom, 0, Gap.Large),
                 place == 0 ? Kit.Icon(Glyph.Trophy, 112).Tinted(tone.Text) : null,
                 name.Tinted(tone.Text))
-            .Named("Step").Spaced(0).Padded(new Padding(0, 0, 0, 12)).Sized(StepWidth, TopStepHeight - place * StepDrop);
+            .Named("Step").Spaced(0).Padded(new Padding(0, 0, 0, 40)).Sized(StepWidth, TopStepHeight - place * StepDrop);
     }
 }

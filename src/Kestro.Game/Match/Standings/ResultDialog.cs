@@ -76,6 +76,7 @@ public sealed class ResultDialog : BaseDialog
         dialog.panelRoot.With(dialog._rays.At(0, 100), dialog.myPlacePanel, dialog.placesPanel);
         var next = Kit.Primary(TranslationKeys.Common_Context.continue_upercase, dialog.OnClickNext, Glyph.Forward);
         return Kit.Screen(dialog,
+            Kit.Festival(),
             dialog._confetti.At(0, 0),
             dialog.panelRoot.At(0, -40),
             Kit.Column(dialog.subTitle, dialog._verdict).Spaced(0).At(Place.Top, 0, Gap.Huge),

@@ -80,7 +80,7 @@ partial class PhaseSummaryDialogLayer
     SceneObject BuildFooter()
     {
         var nextRound = TranslationKeys.GameTheme.phase_summary_next_round;
-        btnHome = Kit.Quiet(TranslationKeys.EndOfMatch_Context.home, OnClickHomeButton, Glyph.Home);
+        btnHome = Kit.Quiet(TranslationKeys.EndOfMatch_Context.home, OnClickHomeButton, Glyph.Exit).Named("Home");
         btnNextPhaseByFree = Kit.Primary(nextRound, OnClickNextPhaseByFree, Glyph.Play);
         btnNextPhaseByAd = Kit.Secondary(TranslationKeys.Common_Context.watch_an_ad, OnClickNextPhaseByAdsButton, Glyph.Video);
         btnNextPhaseByCoin = Kit.Primary(nextRound, OnClickNextPhaseByCoinButton);

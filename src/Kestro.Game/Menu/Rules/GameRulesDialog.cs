@@ -9,7 +9,7 @@ public sealed class GameRulesDialog : BaseDialog
     public const string DEFAULT_GAME_RULE = "game_rule_default";
 
     const float PageHeight = 584;
-    const float PictureSize = 360;
+    const float PictureSize = 320;
     const float TextSize = 28;
     const float TextDelay = 0.35f;
     const float TextFade = 0.3f;
@@ -63,7 +63,7 @@ public sealed class GameRulesDialog : BaseDialog
         dialog._pages =
         [
             RuleLessons.Goal(), RuleLessons.Turn(), RuleLessons.Melds(), RuleLessons.SpecialCards(), RuleLessons.Scoring(),
-            Kit.Row(dialog.featuredImage, text).Spaced(Gap.Huge),
+            Kit.Row(dialog.featuredImage, text).Spaced(Gap.Large),
         ];
         dialog._tabs = Kit.Tabs(dialog.ShowPage,
             Rules.tab_goal, Rules.tab_turn, Rules.tab_melds, Rules.tab_special, Rules.tab_scoring, Rules.tab_in_short);

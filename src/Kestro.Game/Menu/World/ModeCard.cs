@@ -3,8 +3,18 @@ namespace Kestro.Menu;
 /// <summary>The look that the pages of the multiplayer and custom tabs share.</summary>
 static class ModeCard
 {
-    public static SceneObject Build(string picture, Wording title, Wording text, Button button) => Kit.Layer("ModeCard",
-        new Image { Sprite = Art.Get("kit_page") }.Cover(),
-        Kit.Panel(Kit.Picture(picture, 240), Kit.Title(title), Kit.Body(text), Kit.Buttons(button))
-            .Spaced(Gap.Medium).Padded(Gap.Huge).Width(720).At(0, -Gap.Medium));
+    const float PictureSize = 288;
+
+    public static SceneObject Build(string picture, Wording title, Wording text, Button button)
+    {
+        var stage = new SceneObject("Stage", new Clip { Radius = Gap.Medium },
+            Kit.Block(Palette.Sky).Cover(),
+            Kit.Rays(3 * PictureSize).Tinted(Palette.Paper),
+            Kit.CloudBank(),
+            Kit.Picture(picture, PictureSize).At(0, 0));
+        var card = Kit.Panel(stage.Height(360).Wide(), Kit.Title(title), Kit.Body(text), Kit.Buttons(button));
+        return Kit.Layer("ModeCard",
+            new Image { Sprite = Art.Get("kit_page") }.Cover(),
+            card.Spaced(Gap.Medium).Width(800).At(0, -Gap.Huge));
+    }
 }

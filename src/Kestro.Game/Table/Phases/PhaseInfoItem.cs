@@ -7,8 +7,8 @@ public sealed class PhaseInfoItem : Component
     const float BlinkTime = 0.15f;
 
     readonly Shape _highlightBg = new Shape { Fill = Palette.Gold.WithAlpha(0.4f), Radius = Gap.Small }.Cover().Hidden();
-    readonly Label _indexNumber = Kit.Strong().Right().Width(56);
-    readonly Label _phaseInfo = Kit.Body().Left();
+    readonly Label _indexNumber = Kit.Strong().Tinted(Tone.Teal.Lip).Right().Width(56);
+    readonly Label _phaseInfo = Kit.Strong().Left();
     Button _wheelButton = null!;
     int _currentIndex;
 

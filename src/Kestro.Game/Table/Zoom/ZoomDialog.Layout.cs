@@ -30,7 +30,7 @@ partial class ZoomDialog
             dialog.meldHolder,
             dialog.hint,
             dialog.playerHand,
-            Kit.CloseButton(dialog.CloseDialog).At(Place.TopRight, -Gap.Huge - Gap.Tiny, -Gap.Large));
+            Kit.CloseButton(dialog.CloseDialog).At(Place.TopRight, -Gap.Huge - Gap.Medium, -Gap.Huge));
         tray.Named("Frame").Padded(new Padding(LeftMargin, 88, Gap.Large, Gap.Medium)).Width(TrayWidth).OnDark();
         return Kit.Screen(dialog, new StackLayout(), tray);
     }

@@ -65,7 +65,11 @@ public sealed class CardRenderer : Component
 
     public void SetCardBack(CardBackTheme? back) => _cardHybridBack.Sprite = back?.CardBackSprite;
 
-    public void SetTint(Color tint) => _cardHybridMain.Color = _cardHybridBack.Color = tint;
+    public void SetTint(Color tint)
+    {
+        _cardHybridMain.Color = _cardHybridBack.Color = tint;
+        _squeezedIndex?.SetTint(tint);
+    }
 
     public void DoFlashing(float duration)
     {
@@ -99,6 +103,7 @@ public sealed class CardRenderer : Component
         if (_squeezedIndex is null)
             _cardHybridMain.With(_squeezedIndex = SqueezedIndex.Build());
         _squeezedIndex.Owner.SetActive(true);
+        _squeezedIndex.SetTint(_cardHybridMain.Color);
         _squeezedIndex.Fit(card, _strip);
     }
 }

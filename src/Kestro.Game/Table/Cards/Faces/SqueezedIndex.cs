@@ -6,17 +6,19 @@ public sealed class SqueezedIndex : Component
     const float Margin = 5;
     const float Narrowest = 0.4f;
 
+    readonly Shape _patch = new() { Fill = Palette.Paper, RaycastTarget = false };
     readonly Image _number = new() { RaycastTarget = false };
 
     public static SqueezedIndex Build()
     {
         var index = new SqueezedIndex();
-        var patch = new Shape { Fill = Palette.Paper, RaycastTarget = false }.Sized(CardArt.IndexWidth, 72);
         _ = new SceneObject("Index", index,
-            patch.At(Place.TopLeft, 8, 10),
+            index._patch.Sized(CardArt.IndexWidth, 72).At(Place.TopLeft, 8, 10),
             index._number.Sized(CardArt.IndexWidth).At(Place.TopLeft, 0, Margin));
         return index.Sized(CardArt.Width, CardArt.Height).Hidden();
     }
+
+    public void SetTint(Color tint) => _patch.Color = _number.Color = tint;
 
     /// <summary>All numbers of a row get the same height; two digits are narrowed further.</summary>
     public void Fit(Card card, float strip)

@@ -90,8 +90,13 @@ partial class Kit
     }
 
     /// <summary>The rim keeps it from sinking into a night sky.</summary>
-    static Shape CounterShape() =>
-        new() { Fill = Palette.Ink.WithAlpha(0.86f), Radius = Shape.Pill, OutlineColor = Palette.Paper.WithAlpha(0.3f), OutlineWidth = 2 };
+    static Shape CounterShape() => new()
+    {
+        Fill = Palette.Ink.WithAlpha(0.86f),
+        Radius = Shape.Pill,
+        OutlineColor = Palette.Paper.WithAlpha(0.3f),
+        OutlineWidth = 2,
+    };
 
     sealed class Spin(float degreesPerSecond) : Component
     {

@@ -53,10 +53,11 @@ public sealed class PlayerPlaceFrame : InjectableMono
     static SceneObject BuildStep(int place, Tone tone)
     {
         var name = Kit.Title(Celebration.PlaceName(Texts.Get(TranslationKeys.EndOfMatch_Context.position_array), place));
+        var trim = new Image { Sprite = Art.Get("kit_airmail"), Mode = ImageMode.Tiled };
         return Kit.Column(
                 Kit.Block(tone.Lip).Cover(),
                 Kit.Block(tone.Face).Cover(new Padding(0, 0, 0, 12)),
-                new Image { Sprite = Art.Get("kit_airmail"), Mode = ImageMode.Tiled }.Sized(StepWidth, 12).At(Place.Bottom, 0, Gap.Large),
+                trim.Sized(StepWidth, 12).At(Place.Bottom, 0, Gap.Large),
                 place == 0 ? Kit.Icon(Glyph.Trophy, 112).Tinted(tone.Text) : null,
                 name.Tinted(tone.Text))
             .Named("Step").Spaced(0).Padded(new Padding(0, 0, 0, 40)).Sized(StepWidth, TopStepHeight - place * StepDrop);

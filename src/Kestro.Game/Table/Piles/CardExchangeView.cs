@@ -16,7 +16,7 @@ public sealed class CardExchangeView : StockPileView
         var pile = new CardExchangeView { numCardShow = 1 };
         pile.Assemble("ExchangePile", CardScale);
         pile.DropCardHandler.SetActive(false);
-        var tray = Kit.Block(Palette.Ink.WithAlpha(0.85f)).Sized(232, 272).At(0, 16);
+        var tray = Kit.Block(Palette.Ink).Sized(232, 272).At(0, 16);
         var title = Kit.Overline(TranslationKeys.MainGame_Context.exchange_pile).OnDark().At(0, 124);
         pile.tranformAnim = new SceneObject("CardExchange", pile.canvasGroup, tray, title, pile).At(startX, y);
         return pile;

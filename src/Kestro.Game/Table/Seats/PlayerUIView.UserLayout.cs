@@ -35,7 +35,7 @@ public sealed partial class PlayerUIView
             seat.CardCollectionOnHand.At(0, HandY),
             seat.BuildUserInfo().At(-CornerX, -392),
             seat.cardExchangeView.At(-CornerX, -190),
-            TurnPrompt.Build().At(-432, -Gap.Tiny),
+            TurnPrompt.Build().At(-424, -Gap.Tiny),
             seat.CardCollectionSaved.At(SavedX, 8),
             seat._dialogConfirmCardOnTableAnim.At(0, UserMeldsY),
             seat.BuildSortButton().At(CornerX, -444),

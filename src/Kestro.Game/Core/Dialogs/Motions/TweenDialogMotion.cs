@@ -13,10 +13,11 @@ public class TweenDialogMotion : BaseDialogMotion
 
     Tween? _running;
 
-    /// <summary>A short ease. Dialogs without the shared backdrop cover or point at the screen, so they only fade.</summary>
+    /// <summary>A short ease. Dialogs that cover the screen or point at it only fade.</summary>
     public static TweenDialogMotion StandardFor(BaseDialog dialog)
     {
-        var small = dialog is { showBlack: true, useCustomBlack: false } ? StandardSmallScale : 1;
+        var floats = dialog is { showBlack: true, useCustomBlack: false } && dialog.Owner.Find("Backdrop") is null;
+        var small = floats ? StandardSmallScale : 1;
         var present = new StateArg { postion = dialog.Owner.LocalPosition, scale = dialog.Owner.LocalScale };
         var absent = present with { scale = present.scale * small, fade = 0 };
         return new() { _show = Standard(absent, present, Ease.OutBack), _hide = Standard(present, absent, Ease.InQuad) };

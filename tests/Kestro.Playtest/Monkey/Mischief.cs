@@ -9,6 +9,8 @@ sealed class Mischief
     static readonly string[] Phrases =
         ["Ada", " ", "<b>bold</color>", "<sprite name=nothing>", "{0} {1}", "\"';\\/..", "Žofie 猫 🂡", "-1", new('W', 200)];
 
+    static readonly string[] WaysOut = ["Close", "Back", "Home", "Settings", "Phases", "Rules"];
+
     static readonly Key[] Keys = Enum.GetValues<Key>()[(int)Key.Enter..(int)Key.B];
 
     static readonly TimeSpan[] Absences =
@@ -17,13 +19,16 @@ sealed class Mischief
     readonly Player _p;
     readonly Action[] _repertoire;
 
+    /// <summary>Keeps the bout off the ways out, or few would get deep into a dialog or a turn.</summary>
+    bool _isAbsorbed;
+
     public Mischief(Player p)
     {
         _p = p;
         (Action Gesture, int Weight)[] weighted =
         [
-            (Tap, 40), (TapTwice, 10), (TapTwoThings, 8), (TapAnywhere, 5), (Drag, 14), (InterruptedDrag, 4), (Wheel, 4),
-            (Back, 6), (Type, 3), (OtherButton, 2), (StepAway, 2), (Stutter, 2),
+            (Tap, 40), (TapTwice, 10), (TapTwoThings, 8), (TapWithBack, 4), (TapAnywhere, 5), (Drag, 14),
+            (InterruptedDrag, 4), (Wheel, 4), (Back, 6), (Type, 3), (OtherButton, 2), (StepAway, 2), (Stutter, 2),
         ];
         _repertoire = [.. weighted.SelectMany(entry => Enumerable.Repeat(entry.Gesture, entry.Weight))];
     }
@@ -34,7 +39,8 @@ sealed class Mischief
 
     public void Bout()
     {
-        var longestGap = Pick([3, 15, 50]);
+        var longestGap = Pick([1, 3, 15, 50]);
+        _isAbsorbed = Random.Next(2) == 0;
         for (var left = Random.Next(MostGesturesInBout); left >= 0; left--)
         {
             Pick(_repertoire)();
@@ -56,7 +62,9 @@ sealed class Mischief
     /// <summary>A point on some reachable thing of that kind, or anywhere if there is none.</summary>
     Vector2 PointOnAny<T>() where T : class
     {
-        var things = Scenes.FindAll<T>().OfType<Component>().Select(part => part.Owner).Distinct().ToArray();
+        var things = Scenes.FindAll<T>().OfType<Component>().Select(part => part.Owner).Distinct()
+            .Where(thing => !_isAbsorbed || !WaysOut.Contains(thing.Name))
+            .ToArray();
         Random.Shuffle(things);
         return things.Select(Player.PointOn).FirstOrDefault(point => point != null) ?? Anywhere();
     }
@@ -86,12 +94,27 @@ sealed class Mischief
         TapAt(point);
     }
 
-    /// <summary>The second was chosen before the first had its effect.</summary>
+    /// <summary>As fast as input can come: the second is chosen before the first has had its effect.</summary>
     void TapTwoThings()
     {
-        var (first, second) = (TapTarget(), TapTarget());
-        TapAt(first);
-        TapAt(second);
+        foreach (var point in new[] { TapTarget(), TapTarget() })
+        {
+            Trail.Add($"flick {Describe(point)}");
+            InputFeed.MovePointer(point);
+            InputFeed.SetButton(PointerButton.Left, true);
+            InputFeed.SetButton(PointerButton.Left, false);
+        }
+        _p.Frames(4);
+    }
+
+    /// <summary>The click and the back key arrive in one frame, or in two that follow each other.</summary>
+    void TapWithBack()
+    {
+        Hold();
+        Trail.Add("let go, and back");
+        InputFeed.SetButton(PointerButton.Left, false);
+        _p.Frames(Random.Next(2));
+        _p.Back();
     }
 
     void Drag()
@@ -139,6 +162,8 @@ sealed class Mischief
 
     void Back()
     {
+        if (_isAbsorbed)
+            return;
         Trail.Add("back");
         _p.Back();
     }

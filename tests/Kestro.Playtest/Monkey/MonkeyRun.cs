@@ -11,19 +11,22 @@ public static class MonkeyRun
     /// <summary>As a journey it runs with the tests, and is kept short.</summary>
     public const int DefaultMinutes = 3;
 
-    const int HighestStartingLevel = 20;
+    const int SeedsPerAbsentServer = 9;
     const int DaysInWeek = 7;
     const float XPStep = 100;
 
-    static readonly int[] Purses = [0, 40, 500, 20_000];
+    /// <summary>Half an hour from an empty profile would never reach the later places and their house rules.</summary>
+    static readonly int[] StartingLevels = [1, 18, 6, 14, 10];
+
+    static readonly int[] Purses = [0, 20_000, 40, 500];
+
+    /// <summary>Sensible play passes through the menu in seconds, so the monkey lingers there.</summary>
+    static double ChanceOfAnotherBout => Scenes.Find<GameView>() == null ? 0.8 : 0.35;
 
     [Journey(Name)]
     static void Play(Player p)
     {
-        var isNewcomer = p.Seed % 4 == 0;
-        p.Clock.Advance(TimeSpan.FromDays(p.Random.Next(DaysInWeek)));
-        p.StartGame(new GameStart { EventDialogs = true, Arrange = isNewcomer ? null : _ => ArrangeVeteran(p) });
-
+        Start(p);
         var coverage = new Coverage(p);
         var mischief = new Mischief(p);
         var sense = new SensiblePlay(p);
@@ -32,20 +35,31 @@ public static class MonkeyRun
         while (coverage.MinutesPlayed < p.Minutes)
         {
             mischief.Bout();
-            sense.PlayOn();
+            if (p.Random.NextDouble() >= ChanceOfAnotherBout)
+                sense.PlayOn();
         }
         sense.FinishATurn();
         coverage.Print(mischief.Gestures, sense.Turns);
     }
 
-    /// <summary>Half an hour from an empty profile would never reach the later places and their house rules.</summary>
-    static void ArrangeVeteran(Player p)
+    /// <summary>Seeds in a row go through the weekdays, levels and purses, in ever new combinations.</summary>
+    static void Start(Player p)
+    {
+        var seed = Math.Abs(p.Seed);
+        p.Clock.Advance(TimeSpan.FromDays(seed % DaysInWeek));
+        p.StartGame(new GameStart
+        {
+            EventDialogs = true,
+            ServerAbsent = seed % SeedsPerAbsentServer == 0,
+            Arrange = _ => Arrange(p, StartingLevels[seed % StartingLevels.Length], Purses[seed % Purses.Length]),
+        });
+    }
+
+    static void Arrange(Player p, int level, int coins)
     {
         var levels = p.Get<PlayerLevelManager>();
-        var level = p.Random.Next(3, HighestStartingLevel + 1);
-        var progress = p.Data.GetProfileData<PlayerProgressData>();
-        while (progress.currentLevel < level)
+        while (levels.GetCurrentLevel() < level)
             levels.UpdateProgress(XPStep);
-        p.SetCoins(Purses[p.Random.Next(Purses.Length)]);
+        p.SetCoins(coins);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kestro.Ads;
 using Kestro.CardGame;
 using Kestro.Core;
@@ -18,6 +19,7 @@ sealed class SensiblePlay : IGameEventHandler
     const float LongestCalm = 50;
     const float Glance = 0.2f;
     const double ChanceToMeddleWithNews = 0.4;
+    const double ChanceToBreakOffAMove = 0.05;
 
     static readonly string[] WaysToStart = ["PlayFree", "PlayByCoin", "PlayByAd"];
     static readonly string[] WaysOn = ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "Let it go", "OK"];
@@ -39,15 +41,19 @@ sealed class SensiblePlay : IGameEventHandler
 
     BaseDialog? TopDialog => _p.Get<DialogManager>().TopDialog;
 
-    /// <summary>Plays at least to the end of a turn and then for a while, unless a new screen invites mischief first.</summary>
+    bool IsCovered => _p.IsRewardShowing() || Scenes.Find<HouseCard>() != null;
+
+    /// <summary>Plays at least to the end of a turn and then for a while, unless something invites mischief first.</summary>
     public void PlayOn()
     {
         var (turns, calmUntil) = (Turns, Time.Real + LongestCalm * _p.Random.NextSingle());
         _hasNews = false;
         while (Turns == turns || Time.Real < calmUntil)
         {
-            Step();
-            if (_hasNews && _p.Random.NextDouble() < ChanceToMeddleWithNews)
+            var wasCovered = IsCovered;
+            if (!Step())
+                return;
+            if ((_hasNews || (IsCovered && !wasCovered)) && _p.Random.NextDouble() < ChanceToMeddleWithNews)
                 return;
             _hasNews = false;
         }
@@ -69,13 +75,25 @@ sealed class SensiblePlay : IGameEventHandler
         }
     }
 
-    void Step()
+    /// <returns>False if a move was broken off, with cards laid out or still in the air.</returns>
+    bool Step()
     {
-        var start = Time.Real;
-        Act();
-        _p.Wait(Glance);
-        _withoutATurn += Time.Real - start;
         _p.Check(_withoutATurn < LongestWithoutATurn, $"{LongestWithoutATurn} seconds of sensible play lead to the end of a turn");
+        var start = Time.Real;
+        try
+        {
+            Act();
+            _p.Wait(Glance);
+            return true;
+        }
+        catch (MoveBrokenOff)
+        {
+            return false;
+        }
+        finally
+        {
+            _withoutATurn += Time.Real - start;
+        }
     }
 
     void Act()
@@ -165,6 +183,7 @@ sealed class SensiblePlay : IGameEventHandler
         if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving || Player.FindControl("Portal") is not { } portal)
             return;
 
+        Invariants.CheckCoinBars(_p);
         var state = Scenes.Find<ThemePortal>()!.State;
         _placesToTravel ??= state == ThemeState.Resume && _p.Random.Next(4) > 0 ? 0 : _p.Random.Next(-1, 6);
         if (state == ThemeState.Locked)
@@ -181,7 +200,7 @@ sealed class SensiblePlay : IGameEventHandler
         if (!table.HasMatch || table.UserView.Player == null)
             return;
         if (_robot?.Table != table)
-            _robot = new TableRobot(_p);
+            HireRobot();
 
         if (table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
         {
@@ -191,10 +210,23 @@ sealed class SensiblePlay : IGameEventHandler
         {
             TryTap("CloseSaved");
         }
-        else if (_robot.IsUsersMove && _p.TryWaitUntil(() => !_robot.IsUsersMove, Glance) is false)
+        else if (_robot.IsUsersMove && !_p.TryWaitUntil(() => !_robot.IsUsersMove, Glance))
         {
-            Trail.Add("(sensibly) move");
             _robot.Step();
         }
     }
+
+    [MemberNotNull(nameof(_robot))]
+    void HireRobot()
+    {
+        _robot = new TableRobot(_p);
+        _robot.Did += gesture =>
+        {
+            Trail.Add($"(sensibly) {gesture}");
+            if (_p.Random.NextDouble() < ChanceToBreakOffAMove)
+                throw new MoveBrokenOff();
+        };
+    }
+
+    sealed class MoveBrokenOff : Exception;
 }

@@ -48,6 +48,19 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_time_limit_does_not_run_out_while_the_game_is_minimised()
+    {
+        var routine = Routine.Start(Step(Wait.Until(() => false, timeout: 2)));
+
+        GameLoop.Tick(3600);
+        Seconds(1);
+        Assert.True(routine.IsRunning);
+
+        Seconds(1);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
     public void A_routine_that_throws_ends_and_releases_those_who_wait_for_it()
     {
         var failing = Routine.Start(Step(Wait.Until(() => throw new InvalidOperationException())));

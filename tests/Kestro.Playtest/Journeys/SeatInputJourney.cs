@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
@@ -92,6 +93,11 @@ static class SeatInputJourney
         p.TapAt(Player.ScreenCenterOf(victim.Owner));
         p.Check(victim.Player.IsSkipping && robot.Match.freezeToken == 0, "the token froze the seat that was picked");
         p.Check(!robot.Table.OpponentViews.Any(seat => seat.IsOfferedForSkip), "the choice is closed");
+
+        robot.PlayUntil(() => robot.Match.State == robot.Match.SkippingState);
+        p.Tap("Settings");
+        p.WaitUntil(() => p.Get<DialogManager>().TopDialog != null, what: "a press between two turns to open the settings");
+        p.Tap("Close");
 
         robot.PlayUntil(() => !victim.Player.IsSkipping && robot.IsUsersDraw);
         p.Check(victim.Owner.GetInChildren<SkippingAnimV2>() == null, "the stamp is gone");

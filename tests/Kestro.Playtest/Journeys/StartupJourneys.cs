@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Brisko.Config;
+using Kestro.Ads;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Platform;
@@ -38,6 +39,7 @@ static class StartupJourneys
         player.CheckEqual(1, boots.Events.Count(id => id == GameEvent.Statistics.Player_Since));
         player.CheckEqual(1, boots.Events.Count(id => id == GameEvent.Session.New_Session));
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay);
+        player.Check(player.Get<AdvertisementManager>().IsRewardedAdsReady(), "the restart leaves the rewarded ads on offer");
         player.Check(GDPR.IsCompliance() && Scenes.Get(SplashScene.SceneName) is null);
         player.Check(!Scenes.Persistent.Container.Unresolved.Any(), "everything that asks for a service has it");
     }

@@ -11,7 +11,10 @@ public sealed class AdsInitializeNode : DoraDrone
     [Inject] GameData _gameData = null!;
     [Inject] AdvertisementManager _adsManager = null!;
 
-    PrimaryAdsManager? _primary;
+    readonly PrimaryAdsManager _primary = new();
+
+    /// <summary>The node outlives a restart, as on the first launch, and each restart brings a new manager.</summary>
+    AdvertisementManager? _servedManager;
 
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
 
@@ -39,11 +42,13 @@ public sealed class AdsInitializeNode : DoraDrone
     public void initAds()
     {
         GDPR.OnCompliance -= initAds;
-        if (_primary != null || !_adsManager.IsAlive)
+        if (_servedManager == _adsManager || !_adsManager.IsAlive)
             return;
         Log.Info("AdsNode initAds");
         Orvik.Initialize(OrvikConfiguration.FromSettings());
-        _primary = new();
+        if (_servedManager is not null)
+            _primary.RemoveListener(_servedManager);
+        _servedManager = _adsManager;
         _primary.registerPrimaryEvent();
         _adsManager.AddMediation(_primary);
         SaveNetworks(_gameData.GetGlobalData<AdsRegistryConfig>().networks);

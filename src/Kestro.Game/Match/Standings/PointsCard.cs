@@ -7,9 +7,20 @@ static class PointsCard
 
     public static SceneObject Build(KestroManager match) =>
         Kit.Card(Kit.Overline(TranslationKeys.EndOfMatch_Context.points))
-            .With([.. match.Players.OrderBy(seat => seat.Score).Select(seat => Line(seat, match.CurrentRound))])
-            .With(Kit.Divider(), Kit.Caption(TranslationKeys.EndOfMatch_Context.points_hint))
+            .With([.. Ordered(match).Select(seat => Line(seat, match.CurrentRound))])
+            .With(Kit.Divider(), Kit.Caption(Hint(match)))
             .Named("Points").Spaced(12).Width(Width);
+
+    /// <summary>The lowest total need not win, so the last card of a match follows the places.</summary>
+    static IEnumerable<Player> Ordered(KestroManager match) =>
+        match.IsEndGame() ? match.Players.OrderBy(seat => seat.Rank) : match.Players.OrderBy(seat => seat.Score);
+
+    static int Hint(KestroManager match) => match.Players.Count(seat => seat.CompletedPhases.Count >= match.TotalPhases) switch
+    {
+        0 => TranslationKeys.EndOfMatch_Context.points_hint,
+        1 => TranslationKeys.EndOfMatch_Context.points_hint_finish,
+        _ => TranslationKeys.EndOfMatch_Context.points_hint_tie,
+    };
 
     static SceneObject Line(Player seat, RoundData round)
     {

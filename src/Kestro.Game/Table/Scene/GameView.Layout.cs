@@ -95,8 +95,8 @@ partial class GameView : IDealTable
         SkipTutorialButton = Kit.Quiet(Profile_Context.skip).Compact().Named("SkipTutorial").Hidden();
         return Kit.Layer("Buttons", topRightGroup,
             Kit.Column(
-                Kit.IconButton(Glyph.Gear, ShowSettingDialog).Named("Settings"),
-                Kit.IconButton(Glyph.List, ShowPhaseDetailDialog).Named("Phases"))
+                Kit.IconButton(Glyph.Gear, () => InNextTurn(ShowSettingDialog)).Named("Settings"),
+                Kit.IconButton(Glyph.List, () => InNextTurn(ShowPhaseDetailDialog)).Named("Phases"))
                 .Spaced(Gap.Small).At(Place.TopRight, Gap.Large, 40),
             SkipTutorialButton.At(Place.TopRight, Gap.Large, 296));
     }

@@ -24,6 +24,7 @@ public partial class GameView : InjectableMono, ICommandListener
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] CardThemeKestroManager _cardThemes = null!;
 
+    Routine? _pendingPress;
     int numberOfHittingCard;
 
     /// <summary>Raised once, when the views show the match's seats and piles.</summary>
@@ -108,6 +109,24 @@ public partial class GameView : InjectableMono, ICommandListener
         _cardThemes.CleanUpCache();
         if (CardFrontConfig != null)
             _assetManager.UnloadBundle(CardFrontConfig.CardfrontBundleName);
+    }
+
+    /// <summary>Dialogs open only during a turn, so a press between two turns waits a moment for the next.</summary>
+    void InNextTurn(Action open)
+    {
+        const float Patience = 4;
+        StopRoutine(_pendingPress);
+        if (CanInteractWithUI)
+            open();
+        else
+            _pendingPress = StartRoutine(OpenLater());
+
+        IEnumerator OpenLater()
+        {
+            yield return Wait.Until(() => CanInteractWithUI, Patience);
+            if (_dialogManager.TopDialog is null && EventSystem.Current.Enabled)
+                open();
+        }
     }
 
     void ShowPausing(int dialog, object argument)

@@ -22,7 +22,8 @@ sealed class Database : IDisposable
     }
 
     /// <summary>The disk is full or failing, which is no fault of the server's.</summary>
-    public static bool IsDiskTrouble(Exception failure) => failure is SqliteException { SqliteErrorCode: SQLITE_FULL or SQLITE_IOERR };
+    public static bool IsDiskTrouble(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: SQLITE_FULL or SQLITE_IOERR };
 
     /// <summary>Takes the file's journal along, which would otherwise be replayed into its successor.</summary>
     public static void SetAsideIfDamaged(string path)

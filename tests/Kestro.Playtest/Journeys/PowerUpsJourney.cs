@@ -1,7 +1,9 @@
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.Pets;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;
@@ -24,6 +26,81 @@ static class PowerUpsJourney
         PlayWithEverything(p);
         p.Remember("coins", p.Coins());
         p.Kill();
+    }
+
+    /// <summary>The game is closed over a choice that has been paid for.</summary>
+    [Journey("power-ups-resumed", Launches = 2)]
+    static void KeepChoice(Player p)
+    {
+        p.StartGame();
+        if (p.Launch == 1)
+        {
+            Arrange(p);
+            p.StartMatch(opponents: 2);
+            p.WaitFor<PowerUpsDialog>();
+            p.TapIn(Row("wild_card"), "Buy");
+            p.Remember("coins", p.Coins());
+            p.Kill();
+        }
+        var robot = p.StartMatch(opponents: 2);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(robot.Match.IsUsePowerUp("wild_card") && robot.User.Hand.Cards.Exists(card => card.IsWild), "the choice is dealt");
+        p.CheckEqual(p.Recall("coins"), $"{p.Coins()}");
+    }
+
+    /// <summary>Boosters and the revive when they are free, reduced or paid for by an ad.</summary>
+    [Journey("power-ups-other-prices")]
+    static void PayOtherwise(Player p)
+    {
+        p.StartGame();
+        Arrange(p);
+        p.Data.GetGlobalData<ReviveConfig>().reviveConfig[0].gameCost.type = ThemeCostType.WATCH_ADS;
+        var robot = p.StartMatch(opponents: 2);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Get<Multiplier>().ActiveMultiplier(new ReduceCostOnShuffleMultiplier { multiplier = 0.1f });
+
+        TakeBooster(p, robot, AsyncPowerUp.SkipCard, ThemeCostType.WATCH_ADS, coinsLeft: 100);
+        TakeBooster(p, robot, AsyncPowerUp.WildCard, ThemeCostType.FREE, coinsLeft: 100);
+        TakeBooster(p, robot, AsyncPowerUp.Reshuffle, ThemeCostType.COINS, coinsLeft: 77);
+
+        LetRivalLayLastPhase(p, robot);
+        p.Tap(Texts.Get(TranslationKeys.MainGame_Context.revive_watch_ads_button));
+        p.WaitUntilGone<ReviveDialog>();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.CheckEqual((1, 77L), (robot.Match.RoundNumber, p.Coins()));
+    }
+
+    [Journey("revive-interrupted", Launches = 2)]
+    static void CloseAfterPaying(Player p)
+    {
+        p.StartGame();
+        if (p.Launch == 2)
+            p.CheckCoins(40);
+        Arrange(p);
+        var robot = p.StartMatch(opponents: 2);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        if (p.Launch == 1)
+        {
+            LetRivalLayLastPhase(p, robot);
+            p.Tap("Keep playing");
+            p.WaitUntilGone<ReviveDialog>();
+            p.Frames(2);
+            p.Kill();
+        }
+        p.Check(robot.Match.IsInReviveMode && !robot.Match.PlayerAt(1).IsCompleting, "the second chance that was paid for");
+    }
+
+    [Journey("revive-declined")]
+    static void LetItGo(Player p)
+    {
+        p.StartGame();
+        Arrange(p);
+        var robot = p.StartMatch(opponents: 2);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        LetRivalLayLastPhase(p, robot);
+        p.Back();
+        p.WaitUntil(robot.Match.IsEndGame, 60, "the rival to win");
+        robot.PlayMatch();
     }
 
     [Sheet("PowerUps")]
@@ -124,6 +201,24 @@ static class PowerUpsJourney
         p.WaitUntil(() => panel.interactable);
         p.Check(!robot.IsUsersDraw, "the offer holds the match");
         return panel;
+    }
+
+    static void TakeBooster(Player p, TableRobot robot, AsyncPowerUp kind, ThemeCostType payment, long coinsLeft)
+    {
+        var hand = robot.User.Hand.Cards.ToList();
+        Boosters(p).criticalAssistant.chancesWhenOppoGotOneCardLeft[kind].cost = new() { type = payment, amount = 25 };
+        Offer(p, robot, kind);
+        p.Tap("Booster");
+        if (kind != AsyncPowerUp.Reshuffle)
+        {
+            p.WaitUntil(() => robot.IsUsersMove && robot.User.Hand.Count > hand.Count, what: "the booster's card");
+            var drawn = robot.User.Hand.Cards.Except(hand).Single();
+            p.Check(kind == AsyncPowerUp.SkipCard ? drawn.IsSkip : drawn.IsWild, $"the card is a {kind}");
+            robot.WaitUntilSettled();
+            robot.Discard(hand.First(card => !card.IsSkip && !card.IsWild).Id);
+        }
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.CheckCoins(coinsLeft);
     }
 
     static void DeclineBoosters(Player p, TableRobot robot)

@@ -37,6 +37,8 @@ static class SettingsAndProfileJourney
         var robot = new TableRobot(p);
         robot.PlayUntil(() => robot.IsUsersDraw);
         CheckTable(p);
+        p.WaitUntil(() => robot.IsUsersDraw);
+        ReadRulesAtTable(p, robot);
     }
 
     static void ChangeSettings(Player p)
@@ -106,6 +108,20 @@ static class SettingsAndProfileJourney
         for (var i = 0; i < InputNameValid.MaxLength; i++)
             p.PressKey(Key.Backspace);
         p.Type(name);
+    }
+
+    static void ReadRulesAtTable(Player p, TableRobot robot)
+    {
+        var (keys, usual) = (robot.Match.PausedKeys, robot.Match.PausedKeys.Count);
+        p.Tap("Settings");
+        p.Tap("Rules");
+        p.Tap("Next");
+        p.Check(keys.Count > usual, "the match waits behind the rules");
+        p.Back();
+        p.WaitUntil(() => Player.FindControl("Fast") != null);
+        p.Check(keys.Count > usual, "and behind the settings that come back");
+        p.Tap("Close");
+        p.WaitUntil(() => robot.IsUsersDraw && keys.Count == usual);
     }
 
     static void CheckTable(Player p)

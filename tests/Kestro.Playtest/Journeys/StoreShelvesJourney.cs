@@ -1,5 +1,8 @@
 using Kestro.Core;
 using Kestro.Economy;
+using Kestro.LiveOps;
+using Tamberlo.GameKit.RewardSystem;
+using Tamberlo.GameKit.RewardSystem.Reward;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -34,6 +37,51 @@ static class StoreShelvesJourney
         CheckOpening(p, ["no such tab"], "tab_coins", 3);
         SellOut(p);
         ShareOneBalance(p);
+    }
+
+    /// <summary>An event opens a tab that is otherwise off, with a bar for its currency and more offers than fit.</summary>
+    [Sheet("StoreEvent")]
+    static void ShowEventTab(Player p)
+    {
+        string[] prizes = ["gametheme_egypt", "KX_PORTRAIT_04", "frame_laurel", "KX_CARDBACK_01", "gametheme_rio", "KX_PORTRAIT_03"];
+        p.StartGame();
+        p.Configure<LTEConfig>("""
+            { "events": [{
+              "id": "fair", "enable": true, "startDate": "2020-01-01", "endDate": "2999-01-01",
+              "softCurrency": { "currencyId": "vendrel_coin" }, "store": { "tabs": ["tab_offers"] }
+            }] }
+            """);
+        p.Get<LTEManager>().Refresh();
+        var shelves = p.Data.GetGlobalData<StoreConfig>();
+        var tab = shelves.tabs.Find(tab => tab.name == "tab_offers")!;
+        (tab.isShow, tab.type, tab.items) = (false, StoreConfig.TabType.Reel, [.. prizes.Select(id => Stock(p, id))]);
+
+        var store = Open(p, "tab_offers", true);
+        p.CheckEqual("tab_offers", Selected(store));
+        p.Check(store.Owner.GetInChildren<SoftCurrencyBankroll>() != null, "the event's currency has a bar");
+        p.Picture();
+        var coins = Scenes.FindAll<UIBankRollUser>()
+            .ConvertAll(bar => Player.ScreenCenterOf(bar.Owner.GetInChildren<PriceTag>()!.Owner));
+        p.Check(Vector2.Distance(coins[0], coins[1]) < 1, "the store's coins stand where the menu's do");
+        var last = p.Cell(prizes[^1])!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
+        p.Drag(Surface.Size * new Vector2(0.8f, 0.5f), Surface.Size * new Vector2(0.2f, 0.5f));
+        p.WaitUntil(() => Player.CanReach(last), 3, "the reel to bring its last offer");
+    }
+
+    static StoreConfig.ItemOfTab Stock(Player p, string itemId)
+    {
+        var bundle = new RewardBundle { bundleId = itemId, rewardTiers = [new() { rewards = [new() { rewardId = itemId }] }] };
+        p.Get<RewardManager>().RewardDatabase.AddBundle(itemId, bundle);
+        p.Data.GetGlobalData<StoreConfig>().items.Add(new()
+        {
+            id = itemId,
+            name = "tab_looks",
+            rewardBundle = itemId,
+            cellType = StoreItem.CellType.REEL_TYPE_E,
+            costType = StoreItem.CostType.ITEM,
+            itemCost = new() { itemId = UIVendrelCoinBankRoll.ItemId, quantity = 30 },
+        });
+        return new() { storeItemId = itemId };
     }
 
     static string? Selected(StoreDialog store) => store.Tabs.GetCurrentTab()?.body.model?.tab.name;

@@ -14,6 +14,9 @@ public abstract class CurrencyBar : InjectableMono
 
     public float _delay = 0.5f;
 
+    /// <summary>Runs in place of opening the whole store.</summary>
+    public Action? onOpenStore;
+
     protected readonly PriceTag _balance = Kit.Price();
 
     [Inject] protected GameData _gameData = null!;
@@ -78,7 +81,13 @@ public abstract class CurrencyBar : InjectableMono
         CallLater(ParticleTime, () => particle.Hidden());
     }
 
-    public void OpenStore() => OpenDialog(Dialogs.Store);
+    public void OpenStore()
+    {
+        if (onOpenStore is { } open)
+            open();
+        else
+            OpenDialog(Dialogs.Store);
+    }
 
     public void OpenDialog(int id) => _moduleManager.Show(id);
 

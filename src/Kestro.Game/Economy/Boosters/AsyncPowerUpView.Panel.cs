@@ -82,8 +82,7 @@ partial class AsyncPowerUpView
     {
         var payment = offer.powerup.cost.type;
         _title.Text = Texts.Get(nameof(PowerUp_Context), offer.powerup.name);
-        _icon.Sprite = IconOf(offer.powerup.type);
-        _icon.Enabled = _icon.Sprite != null;
+        SetupPowerupIcon(offer.powerup);
         _adIcon.Owner.SetActive(payment == ThemeCostType.WATCH_ADS);
         _cost.Label.FontSize = payment == ThemeCostType.WATCH_ADS ? TypeScale.Least : TypeScale.Body;
         _bankroll.Owner.SetActive(payment == ThemeCostType.COINS);
@@ -91,6 +90,12 @@ partial class AsyncPowerUpView
             _cost.Show(Art.Get("item_coin"), FormattableString.Invariant($"x{offer.Price}"));
         else
             _cost.Show(null, Texts.Get(payment == ThemeCostType.FREE ? PowerUp_Context.free : PowerUp_Context.power_up_watch_ads));
+    }
+
+    void SetupPowerupIcon(AsyncPowerUpItem item)
+    {
+        _icon.Sprite = IconOf(item.type);
+        _icon.Enabled = _icon.Sprite != null;
     }
 
     void Show(float seconds)

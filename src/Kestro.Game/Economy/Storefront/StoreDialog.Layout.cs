@@ -5,7 +5,7 @@ namespace Kestro.Economy;
 partial class StoreDialog
 {
     /// <summary>How far from its own place the coin bar goes to stand where that of the screen below does.</summary>
-    const float FarthestBar = 3;
+    const float FarthestBar = 300;
 
     readonly UIBankRollUser bankroll = UIBankRollUser.Build();
     readonly SoftCurrencyBankroll softCurrencyBankroll = SoftCurrencyBankroll.Build();
@@ -34,9 +34,16 @@ partial class StoreDialog
     IEnumerator AlignBankroll()
     {
         yield return Wait.NextFrame;
-        var own = bankroll.Owner.WorldRect.Center;
-        var offsets = Scenes.FindAll<UIBankRollUser>().Where(bar => bar != bankroll)
-            .Select(bar => bar.Owner.WorldRect.Center - own);
-        bankroll.Owner.Position += offsets.FirstOrDefault(offset => offset.Length() < FarthestBar).WithZ();
+
+        // The page is still on its way in, so its own bar is measured within it.
+        var own = IconOf(bankroll, Owner);
+        var offset = Scenes.FindAll<UIBankRollUser>().Where(bar => bar != bankroll)
+            .Select(bar => IconOf(bar, Owner.Parent!) - own)
+            .FirstOrDefault(offset => offset.Length() < FarthestBar);
+        bankroll.Owner.AnchoredPosition += offset;
+        softCurrencyBankroll.Owner.AnchoredPosition += offset;
+
+        static Vector2 IconOf(CurrencyBar bar, SceneObject space) =>
+            space.WorldToLocal(bar.Owner.GetInChildren<PriceTag>()!.Icon.Owner.Position).XY();
     }
 }

@@ -63,16 +63,7 @@ public sealed class RewardProcessItem : InjectableMono
         SetMaxSize(_imgItem);
     }
 
-    /// <summary>Enlarges a picture whose short side is under the least size, and else shrinks one that is over the most.</summary>
-    public void SetMaxSize(Image img)
-    {
-        if (img.Sprite?.Size is not { } size)
-            return;
-        var scale = minSize / Math.Min(size.X, size.Y);
-        if (scale <= 1)
-            scale = Math.Min(1, maxSize / Math.Max(size.X, size.Y));
-        img.Sized(MathF.Round(scale * size.X), MathF.Round(scale * size.Y));
-    }
+    public void SetMaxSize(Image img) => RewardItemV3Animation.SetMaxSize(img, minSize, maxSize);
 
     public void SetFlyToBankRoll(int numOfChild)
     {

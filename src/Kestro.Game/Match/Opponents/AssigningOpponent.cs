@@ -40,8 +40,8 @@ public sealed class AssigningOpponent : InjectableMono
     {
         var slot = new AssigningOpponent();
         var portrait = Kit.Portrait(size: 144, backdrop: Palette.Sand);
-        slot._rigHolder = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(Kit.Layer("Rig", slot._rigHolder), slot._defaultAvatar);
+        slot._rigHolder = AvatarLoader.In(portrait);
+        portrait.Holder.With(slot._defaultAvatar);
         slot._difficultGroup = Kit.Tabs(
             slot.OnToggle, OpponentSelect_Context.easy, OpponentSelect_Context.medium, OpponentSelect_Context.hard);
         foreach (var tab in slot._difficultGroup.Tabs)

@@ -12,11 +12,15 @@ public sealed class LeftRightButtonGroup : Component
     public static LeftRightButtonGroup Build()
     {
         var group = new LeftRightButtonGroup();
-        group._leftBtn = Kit.IconButton(Glyph.Left, () => group.OnLeftButtonEvent?.Invoke());
-        group._rightBtn = Kit.IconButton(Glyph.Right, () => group.OnRightButtonEvent?.Invoke());
+        group._leftBtn = Kit.IconButton(Glyph.Left, group.OnLeftButtonClick);
+        group._rightBtn = Kit.IconButton(Glyph.Right, group.OnRightButtonClick);
         Kit.Row(group, group._leftBtn, group._rightBtn);
         return group;
     }
+
+    public void OnLeftButtonClick() => OnLeftButtonEvent?.Invoke();
+
+    public void OnRightButtonClick() => OnRightButtonEvent?.Invoke();
 
     public void SetInteractableLeftButton(bool interactable) => _leftBtn.Interactable = interactable;
 

@@ -8,6 +8,7 @@ public sealed class OpponentCell : InjectableMono, IDragHandler, IClickHandler
     public const string DROP_CELL_TAG = "DropCell";
 
     const float MoveTime = 0.1f;
+    const float Size = 144;
 
     public bool Clickable = true;
     public bool Dragable;
@@ -18,7 +19,7 @@ public sealed class OpponentCell : InjectableMono, IDragHandler, IClickHandler
 
     [Inject] ModuleManager _moduleManager = null!;
 
-    readonly RoundPortrait _opponentRenderer = Kit.Portrait(size: 144);
+    readonly OpponentRenderer _opponentRenderer = OpponentRenderer.Build(Size);
 
     Vector3 _dragOffset;
     bool _isDragging;
@@ -36,15 +37,27 @@ public sealed class OpponentCell : InjectableMono, IDragHandler, IClickHandler
         box.ContactEntered += card.OnTargetEnter;
         box.ContactStayed += card.OnTargetEnter;
         box.ContactExited += _ => card._targetDropObject = null;
-        cell.With(card._opponentRenderer.With(card, box).At(Place.Center));
+        cell.With(new SceneObject("Card", card, box, card._opponentRenderer.At(Place.Center)).Sized(Size).At(Place.Center));
         return card;
     }
 
     public void Init(Character character, Sprite? picture)
     {
         Opponent.OpponentCharacter = character;
-        _opponentRenderer.Picture.Sprite = picture;
+        SetUpAvatar(picture);
     }
+
+    public void SetUpAvatar(Sprite? picture) => _opponentRenderer.Setup(picture);
+
+    public void SetEnable(bool enable) => Owner.SetActive(enable);
+
+    public void SetCellRendererEnable(bool enable) => _opponentRenderer.Owner.SetActive(enable);
+
+    public void ResetPostion() => Owner.AnchoredPosition = Vector2.Zero;
+
+    public void ResetScale() => Owner.LocalScale = Vector3.One;
+
+    public void ResetRootParent() => Owner.SetParent(RootParent.Owner);
 
     public void EnableDrag() => Dragable = true;
 
@@ -97,8 +110,9 @@ public sealed class OpponentCell : InjectableMono, IDragHandler, IClickHandler
 
     public void BackToStartPosition() => MoveTo(RootParent.Owner.Position, () =>
     {
-        Owner.SetParent(RootParent.Owner);
-        Owner.AnchoredPosition = Vector2.Zero;
+        ResetRootParent();
+        ResetPostion();
+        ResetScale();
         OnBackToPositionCompleted?.Invoke();
     });
 

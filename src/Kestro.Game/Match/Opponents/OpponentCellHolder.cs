@@ -49,8 +49,8 @@ public sealed class OpponentCellHolder(SceneObject viewPort) : InjectableMono
     {
         var cell = new OpponentCellHolder(viewPort);
         var portrait = Kit.Portrait(size: 144);
-        cell.rigHolder = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(Kit.Layer("Rig", cell.rigHolder), cell._lockedBg.Hidden(), cell._lockIcon.Hidden());
+        cell.rigHolder = AvatarLoader.In(portrait);
+        portrait.Holder.With(cell._lockedBg.Hidden(), cell._lockIcon.Hidden());
         var card = Kit.Card(cell._selectedBg, portrait, cell._name, cell._lockedInHolder).Spaced(Gap.Tiny).Padded(Gap.Tiny);
         Kit.Pressable(card.Sized(166, 264), cell.OnPointerClick).With(cell);
         return cell;
@@ -83,6 +83,8 @@ public sealed class OpponentCellHolder(SceneObject viewPort) : InjectableMono
     }
 
     public bool IsFullyVisibleFromViewPort() => Corners().All(viewPort.WorldRect.Contains);
+
+    public bool CheckVisibleInViewport() => IsFullyVisibleFromViewPort();
 
     public bool IsVisibleFromViewPort() => Corners().Any(viewPort.WorldRect.Contains);
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro.Match;
 
 // What the boxes can hold, and the roll among it.
@@ -35,11 +33,9 @@ partial class PresentProcess
             return;
 
         var dummies = themeModel.GetDummyRewards(_rewardManager);
-        foreach (var key in _rewardManager.GetAllItemProbabilityInBundle(rewardBundleId, 0, dummies, false, true).Keys)
-        {
-            if (key.Split('|') is [var itemId, var quantity])
-                AddCandidate(itemId, int.Parse(quantity, CultureInfo.InvariantCulture));
-        }
+        var rewardsAvailable = _rewardManager.GetAllItemProbabilityInBundle(rewardBundleId, 0, dummies, false, true).Keys;
+        foreach (var (itemId, quantity) in rewardsAvailable.Select(RewardManager.SplitChanceKey))
+            AddCandidate(itemId, quantity);
         if (dummies.Count == 0)
             dummies.Add(new Reward { rewardId = GameItemDatabase.CoinId, probability = 1, minQuantity = 2, maxQuantity = 5 });
 
@@ -53,7 +49,7 @@ partial class PresentProcess
     {
         if (_itemDatabase.GetItemWithId(itemId) is not { } item)
             return;
-        var isFace = item.itemType.TypeName is OPPONENT or "Avatar" or "pet";
+        var isFace = PrizeWheelDialog.IsPortrait(item);
         var isCounted = item.usageType != UsageType.NonConsumable;
         spinItemDatas.Add(new(itemId, _itemDatabase.GetSprite(itemId), IsOwned(itemId), isFace, isCounted) { quantity = quantity });
     }

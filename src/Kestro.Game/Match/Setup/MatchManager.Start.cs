@@ -20,6 +20,11 @@ public partial class MatchManager
     IEnumerable<Character.Character> OwnedOpponents =>
         Characters.opponentCharacters.Where(character => !character.disabled && _playerStorage.CheckPurchaseItem(character.id));
 
+    /// <summary>Those who sat at a saved match.</summary>
+    public static IEnumerable<ChoosenOpponent> OpponentsOf(GameSave save) => save.players
+        .Where(seat => seat.idx != KestroConstants.LocalPlayerIndex)
+        .Select(seat => new ChoosenOpponent(seat.EnemyId, "", OpponentDifficulty.EASY));
+
     /// <summary>An unknown id does nothing.</summary>
     public void OpenGameThemePreview(string themeId, StateGraph fsm, bool isCustomTheme, Action? UpdateGameThemeViewState)
     {
@@ -69,8 +74,7 @@ public partial class MatchManager
     public void ResumeGame(GameSave save, GameThemeModel model, StateGraph fsm)
     {
         ClearChoosenOpponents();
-        foreach (var player in save.players.Where(player => player.idx != KestroConstants.LocalPlayerIndex))
-            AddChoosenOpponent(player.EnemyId, "", OpponentDifficulty.EASY);
+        AddChoosenOpponents(OpponentsOf(save));
 
         SetThemeModel(model);
         fsm.Send(PlayEvent);

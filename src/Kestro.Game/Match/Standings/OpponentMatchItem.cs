@@ -16,8 +16,7 @@ public sealed class OpponentMatchItem : InjectableMono
     {
         var item = new OpponentMatchItem();
         var portrait = Kit.Portrait(size: 192);
-        item.holder = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(item.holder.Cover());
+        item.holder = AvatarLoader.In(portrait);
         Kit.Card(item, portrait, item.txtName, Kit.Stack(item.rankBadge.Cover(), item.txtRankNumber).Sized(112, 56)).Width(296);
         return item;
     }

@@ -26,8 +26,7 @@ public sealed class PlayerPlaceFrame : InjectableMono
     {
         var frame = new PlayerPlaceFrame();
         var portrait = Kit.Portrait(size: 240);
-        frame.avatarLoader = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(frame.avatarLoader.Cover());
+        frame.avatarLoader = AvatarLoader.In(portrait);
         var column = Kit.Column(frame, portrait, frame.displayNameLabel).Named("Place").Spaced(12).Width(StepWidth);
         foreach (var (place, tone) in StepTones.Index())
         {

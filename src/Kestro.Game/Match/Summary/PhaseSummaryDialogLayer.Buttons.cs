@@ -97,12 +97,15 @@ partial class PhaseSummaryDialogLayer
         buttonGroup1.SetActive(IsMatchOver);
         buttonGroup2.SetActive(!IsMatchOver);
         btnHome.Owner.SetActive(!IsMatchOver);
-        if (IsMatchOver)
-            return;
+        if (!IsMatchOver)
+            SetupButton();
+    }
 
+    void SetupButton()
+    {
         btnNextPhaseByFree.Owner.SetActive(Price < 1);
         btnNextPhaseByCoin.Owner.SetActive(Price > 0);
-        txtNextPhaseByCoin.Text = $"<sprite name=\"{CurrentCurrencyId}\">x{Price}";
+        txtNextPhaseByCoin.Text = $"{StoreItemModel.CurrencyTag(CurrentCurrencyId)}x{Price}";
         btnNextPhaseByAd.Owner.SetActive(Price > 0 && OffersSummaryAd);
         if (btnNextPhaseByAd.Owner.ActiveSelf)
             StartRoutine(EnableAdButtonWhenReady());

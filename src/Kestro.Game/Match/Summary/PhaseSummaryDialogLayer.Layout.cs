@@ -62,8 +62,7 @@ partial class PhaseSummaryDialogLayer
     SceneObject BuildPoster()
     {
         var portrait = Kit.Portrait(size: 232);
-        avatarHolder = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(avatarHolder.Cover());
+        avatarHolder = AvatarLoader.In(portrait);
         var appear = new AnimationClip(0.5f).Scale(portrait.Owner, 0, 1, Ease.OutBack);
         phaseAnimatorController.State("Appear", appear).On(SkipAppearTrigger, "Shown");
         phaseAnimatorController.State("Shown", new AnimationClip(0).Scale(portrait.Owner, 1, 1));

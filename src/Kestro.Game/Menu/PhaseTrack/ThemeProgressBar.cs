@@ -35,19 +35,16 @@ public sealed class ThemeProgressBar(PlayerColor playerColor, bool isPLayer) : C
 
     public List<Socket> GetSockets() => sockets;
 
-    /// <summary>A single socket stands in the middle, without a track.</summary>
     public void Init(int numberOfSocket)
     {
-        ClearSockets();
-        bgProgressBarImage.Enabled = filledImage.Enabled = numberOfSocket > 1;
-        for (var index = 0; index < numberOfSocket; index++)
-        {
-            var along = numberOfSocket == 1 ? 0.5f : index / (numberOfSocket - 1f);
-            sockets.Add(Socket.Build(index).At(Track.Size.X * (along - 0.5f), 0));
-            Track.With(sockets[^1].Owner);
-        }
-        UpdateSockets(-1, withAnim: false);
+        if (numberOfSocket == 1)
+            InitForOneSocket();
+        else
+            LaySockets([.. Enumerable.Range(0, numberOfSocket).Select(index => index / (numberOfSocket - 1f))]);
     }
+
+    /// <summary>A single socket stands in the middle, without a track.</summary>
+    public void InitForOneSocket() => LaySockets([0.5f]);
 
     public void ClearSockets()
     {
@@ -79,6 +76,19 @@ public sealed class ThemeProgressBar(PlayerColor playerColor, bool isPLayer) : C
     public void SetAvatar(Sprite? sprite) => _avatar.Picture.Sprite = sprite ?? Art.Get("kit_blank");
 
     public void ShowHideBar(bool isShow) => barRoot.SetActive(isShow);
+
+    /// <param name="places">How far along the track each socket stands, from 0 to 1.</param>
+    void LaySockets(float[] places)
+    {
+        ClearSockets();
+        bgProgressBarImage.Enabled = filledImage.Enabled = places.Length > 1;
+        foreach (var (index, along) in places.Index())
+        {
+            sockets.Add(Socket.Build(index).At(Track.Size.X * (along - 0.5f), 0));
+            Track.With(sockets[^1].Owner);
+        }
+        UpdateSockets(-1, withAnim: false);
+    }
 
     TweenSequence LeaveCurrentSocket()
     {

@@ -21,14 +21,6 @@ partial class GameThemePreviewLayer2
         _dialogManager.Show(Dialogs.Store, tabs?.FirstOrDefault() ?? "");
     }
 
-    protected override void OnUpdate()
-    {
-        // The event's currency can be bought while the preview stays open.
-        if (lteRefs.bankRollHolder.ActiveSelf && (long)_playerStorage.GetQuantityForItem(currencyInUse) is var balance
-            && balance != lteRefs.balance.Amount)
-            lteRefs.balance.Amount = balance;
-    }
-
     void SetupEvent()
     {
         lteEvent = _lteManager.GetFirstActiveLimitedTimeEventForGameTheme(_gameThemeModel);
@@ -46,8 +38,9 @@ partial class GameThemePreviewLayer2
         if (lteEvent.softCurrency is { } currency && currency.isNotCoin())
         {
             currencyInUse = currency.currencyId;
-            lteRefs.bankRollHolder.SetActive(true);
-            lteRefs.balance.Show(_itemDatabase.GetCurrencyIcon(currencyInUse, CurrencyImageType.SMALL), "0");
+            lteRefs.softCurrencyBankroll.Owner.SetActive(true);
+            lteRefs.softCurrencyBankroll.SetCurrencyID(currencyInUse);
+            lteRefs.softCurrencyBankroll.SetCurrencyImage(_itemDatabase.GetCurrencyIcon(currencyInUse, CurrencyImageType.SMALL));
         }
     }
 
@@ -79,5 +72,5 @@ partial class GameThemePreviewLayer2
     }
 
     /// <summary>The pieces that show only during an event.</summary>
-    sealed record LimitedTimeEvent(SceneObject bankRollHolder, PriceTag balance, SceneObject timeCounterGroup, Button btnCollection);
+    sealed record LimitedTimeEvent(SoftCurrencyBankroll softCurrencyBankroll, SceneObject timeCounterGroup, Button btnCollection);
 }

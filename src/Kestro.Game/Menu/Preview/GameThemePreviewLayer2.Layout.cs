@@ -48,18 +48,18 @@ partial class GameThemePreviewLayer2
         dialog.phaseDetail.DragEvents.DragEnded += dialog.EndDrag;
         return Kit.Dialog(dialog, dialog._title, DialogSize.Huge, dialog.Close,
             Kit.Row(dialog.BuildScene(), dialog.phaseDetail.Height(SceneHeight).Wide()).Spaced(Gap.Large),
-            dialog.BuildFooter());
+            dialog.BuildFooter()).With(UIBankRollUser.BuildInCorner());
     }
 
     SceneObject BuildScene()
     {
-        var balance = Kit.Price();
+        var balance = SoftCurrencyBankroll.Build();
+        balance.onOpenStore = OnLTEBankRollClicked;
         lteRefs = new(
-            Kit.Counter(balance, OnLTEBankRollClicked).Hidden(),
-            balance,
+            balance.Hidden(),
             Kit.Pill("", Tone.Coral, Glyph.Clock).Hidden(),
             Kit.Quiet("", OnCollectionClicked, Glyph.Gift).Compact().Hidden());
-        var eventCorner = Kit.Column(lteRefs.timeCounterGroup, lteRefs.bankRollHolder, lteRefs.btnCollection).Aligned(Place.TopLeft);
+        var eventCorner = Kit.Column(lteRefs.timeCounterGroup, balance, lteRefs.btnCollection).Aligned(Place.TopLeft);
         return new SceneObject("Scene", new Clip { Radius = Gap.Medium },
             _avatarBackground.At(Place.Center),
             _themePanelHolder.At(Place.TopRight, Gap.Small, Gap.Small),
@@ -71,8 +71,7 @@ partial class GameThemePreviewLayer2
     SceneObject BuildHost()
     {
         var portrait = Kit.Portrait(size: 224);
-        _avatarLoader = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(Kit.Layer("Host", _avatarLoader));
+        _avatarLoader = AvatarLoader.In(portrait);
         _speech.m_ShowDefaultNextPageButtonOnPause = false;
         _speech.m_Text.Cover();
         var words = Kit.Panel(_hostName, _speech).Spaced(Gap.Tiny).Padded(new Padding(Gap.Medium, Gap.Medium, Gap.Medium, Gap.Small));

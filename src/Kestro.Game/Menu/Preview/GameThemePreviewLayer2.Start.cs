@@ -73,9 +73,7 @@ partial class GameThemePreviewLayer2
 
     void ResumeOrStart(List<OpponentConfig> opponents) => StartMatch(_gameSave == null
         ? opponents.Select(opponent => new ChoosenOpponent(opponent.id, "", (OpponentDifficulty)opponent.level))
-        : _gameSave.players
-            .Where(seat => seat.idx != KestroConstants.LocalPlayerIndex)
-            .Select(seat => new ChoosenOpponent(seat.EnemyId, "", OpponentDifficulty.EASY)));
+        : MatchManager.OpponentsOf(_gameSave));
 
     void StartMatch(IEnumerable<ChoosenOpponent> opponents)
     {

@@ -13,13 +13,30 @@ public sealed class SettingGameWinConditionToggle : SettingControl
     public static SceneObject Build()
     {
         var control = new SettingGameWinConditionToggle();
-        var options = endOfGameConfigs.Select((rule, index) =>
-            Kit.Radio(GetWinConditionContent(rule), control._group, onChanged: isOn => control.Choose(isOn, index)));
+        Action<bool>[] handlers =
+        [
+            control.OnToggleWinScore_50, control.OnToggleWinScore_100, control.OnToggleWinScore_150,
+            control.OnToggleWinRound_3, control.OnToggleWinRound_5, control.OnToggleWinRound_10,
+        ];
+        var options = endOfGameConfigs.Zip(handlers, (rule, choose) =>
+            Kit.Radio(GetWinConditionContent(rule), control._group, onChanged: choose));
         return Kit.Grid(3, [control, control._group, .. options]);
     }
 
     public static string GetWinConditionContent(EndOfGameConfig rule) =>
         Texts.Format(rule.winCondition == EndOfGameConfig.WinCondition.Point ? win_at_points : win_after_rounds, rule.value);
+
+    public void OnToggleWinScore_50(bool isOn) => Choose(isOn, 0);
+
+    public void OnToggleWinScore_100(bool isOn) => Choose(isOn, 1);
+
+    public void OnToggleWinScore_150(bool isOn) => Choose(isOn, 2);
+
+    public void OnToggleWinRound_3(bool isOn) => Choose(isOn, 3);
+
+    public void OnToggleWinRound_5(bool isOn) => Choose(isOn, 4);
+
+    public void OnToggleWinRound_10(bool isOn) => Choose(isOn, 5);
 
     protected override void OnStarted() => _group.SetToggleOnAtIndex(Settings.endOfGameConfigIndex);
 

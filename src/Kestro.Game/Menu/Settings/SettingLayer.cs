@@ -37,9 +37,5 @@ public sealed class SettingLayer : BaseDialog
 
     public void OnRulesInGame() => _dialogManager.Show(Dialogs.GameRulesDialog);
 
-    public void OnSupport()
-    {
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
-    }
+    public void OnSupport() => SettingsDialog.OpenSupport();
 }

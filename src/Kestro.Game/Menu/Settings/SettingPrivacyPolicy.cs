@@ -4,5 +4,7 @@ namespace Kestro.Menu;
 static class SettingPrivacyPolicy
 {
     public static Button Build() =>
-        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.privacypolicy_content, LegalPages.PrivacyPolicy).Compact();
+        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.privacypolicy_content, OnPrivacyPolicy).Compact();
+
+    public static void OnPrivacyPolicy() => LegalPages.PrivacyPolicy();
 }

@@ -4,5 +4,7 @@ namespace Kestro.Menu;
 static class SettingTermOfServices
 {
     public static Button Build() =>
-        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.termofservice_content, LegalPages.TermsOfService).Compact();
+        Kit.Throttled(Tone.Paper, TranslationKeys.Dialog_Context.termofservice_content, OnTermOfServices).Compact();
+
+    public static void OnTermOfServices() => LegalPages.TermsOfService();
 }

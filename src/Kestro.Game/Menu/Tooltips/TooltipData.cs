@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro.Menu;
 
 /// <summary>The prizes that one phase can pay.</summary>
@@ -23,13 +21,13 @@ public class TooltipData
 
     static TooltipRewardItem ItemOf(string idAndQuantity, int chance, PlayerStorage storage)
     {
-        var parts = idAndQuantity.Split('|');
+        var (itemId, quantity) = RewardManager.SplitChanceKey(idAndQuantity);
         return new()
         {
-            rewardId = parts[0],
-            quantity = (int)float.Parse(parts[1], CultureInfo.InvariantCulture),
+            rewardId = itemId,
+            quantity = quantity,
             rate = chance,
-            rewarded = storage.Inventory.CheckPurchaseNonConsumableItem(parts[0]),
+            rewarded = storage.Inventory.CheckPurchaseNonConsumableItem(itemId),
         };
     }
 }

@@ -67,7 +67,7 @@ public sealed class GameThemeViewMultiplayer : InjectableMono
             Button.Owner.SetActive(false);
         _iconWatchAds.SetActive(!HasToken && CostsAnAd && !_adManager.IsRemovedAd());
         var play = Texts.Get(Dialog_Context.button_play_multiplayer);
-        SetButtonTexts(!HasToken && GetPriceToPlay() is >= 1 and var price ? $"{play} <sprite name=\"Coin\">x{price}" : play);
+        SetButtonTexts(!HasToken && GetPriceToPlay() is >= 1 and var price ? $"{play} {InlineIcons.Coin}x{price}" : play);
     }
 
     public void SetButtonTexts(string text) => Button.SetText(text);

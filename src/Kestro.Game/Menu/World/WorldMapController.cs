@@ -24,7 +24,9 @@ public sealed class WorldMapController : InjectableMono
     public static WorldMapController Build(SceneObject storyMap)
     {
         var world = new WorldMapController();
-        world.Tabs = Kit.Tabs(world.OnTabChosen, MainMenu_Context.story, MainMenu_Context.multiplayer, MainMenu_Context.custom);
+        Action<bool>[] listeners = [world.OnStoryToggleChange, world.OnMultiplayerToggleChange, world.OnCustomToggleChange];
+        world.Tabs = Kit.Tabs(
+            tab => listeners[tab](true), MainMenu_Context.story, MainMenu_Context.multiplayer, MainMenu_Context.custom);
         Kit.Layer("Pages", world,
             Kit.Layer("Story", world._pages[StoryTab], storyMap),
             Kit.Layer("Multiplayer", world._pages[MultiplayerTab], GameThemeViewMultiplayer.Build()),
@@ -50,10 +52,18 @@ public sealed class WorldMapController : InjectableMono
         }
     }
 
+    public void OnStoryToggleChange(bool isOn) => Choose(isOn, StoryTab);
+
+    public void OnMultiplayerToggleChange(bool isOn) => Choose(isOn, MultiplayerTab);
+
+    public void OnCustomToggleChange(bool isOn) => Choose(isOn, CustomTab);
+
     protected override void OnEnabled() => Refresh();
 
-    void OnTabChosen(int tab)
+    void Choose(bool isOn, int tab)
     {
+        if (!isOn)
+            return;
         toggleTab = tab;
         foreach (var (index, page) in _pages.Index())
         {

@@ -13,6 +13,14 @@ public class AvatarLoader : PortraitSlot
         set => CharacterAvatar?.isRig = value;
     }
 
+    /// <summary>A loader that fills the portrait's disc, and colours it.</summary>
+    public static AvatarLoader In(RoundPortrait portrait)
+    {
+        var loader = new AvatarLoader { Backdrop = portrait.Backdrop };
+        portrait.Holder.With(Kit.Layer("Figure", loader));
+        return loader;
+    }
+
     public void LoadAvatar(Character? character, Action? callback = null)
     {
         if (Show(character?.GetAvatarTemplate(_assetManager)))

@@ -6,6 +6,7 @@ namespace Kestro.Progress;
 public sealed class AvatarBody : CustomizationTab, IGameEventHandler
 {
     [Inject] PlayerAvatarManager _avatarManager = null!;
+    [Inject] CardThemeKestroManager _cardManager = null!;
 
     AvatarLoader avatarLoader = null!;
 
@@ -20,13 +21,14 @@ public sealed class AvatarBody : CustomizationTab, IGameEventHandler
 
     protected override bool HasRoundPictures => true;
 
+    protected override Sprite? MiniPicture => _cardManager.LoadCardBack(_cardManager.CardThemeActived)?.CardBackSpriteIcon;
+
     protected override List<GameItem> LimitedItems => _avatarManager.LTEAvatar;
 
     public static AvatarBody Build()
     {
         var portrait = Kit.Portrait(size: 288);
-        var body = new AvatarBody { avatarLoader = new() { Backdrop = portrait.Backdrop } };
-        portrait.Holder.With(Kit.Layer("Rig", body.avatarLoader));
+        var body = new AvatarBody { avatarLoader = AvatarLoader.In(portrait) };
         body.Dress(portrait);
         return body;
     }

@@ -4,12 +4,15 @@ namespace Kestro.Progress;
 public sealed class CardBackBody : CustomizationTab
 {
     [Inject] CardThemeKestroManager _cardManager = null!;
+    [Inject] PlayerAvatarManager _avatarManager = null!;
 
     readonly Image currentFrameImage = Kit.Picture(CardArt.Width, CardArt.Height);
 
     protected override ProfileBodyTabBase Manager => _cardManager;
 
     protected override string EquippedId => _cardManager.CardThemeActived;
+
+    protected override Sprite? MiniPicture => _avatarManager.ActivedAvatarSprite;
 
     protected override List<GameItem> LimitedItems => _cardManager.LTECardTheme;
 

@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Character;
+
 namespace Kestro.Progress;
 
 /// <summary>One item in a grid of the profile: its picture, and whether it is selected, worn or locked.</summary>
@@ -14,6 +16,7 @@ public sealed class CustomizationCell : Component
     readonly Shape _selectedImage = Kit.Block(Palette.Gold, 30).Cover(new Padding(-6, -6, -6, -10));
     readonly SceneObject _lockedObject = Kit.Layer("Locked", Kit.Block(Palette.Sand.WithAlpha(0.5f)).Cover(), LockBadge());
     readonly Image _eqippedImage = Kit.Picture("phase_check_on", 48).At(Place.TopRight, Gap.Small, Gap.Small);
+    readonly SceneObject _rigHolder = new SceneObject("Figure").Sized(PictureSize);
     readonly CanvasGroup _canvasGroup = new();
 
     Button _button = null!;
@@ -27,7 +30,7 @@ public sealed class CustomizationCell : Component
     public static CustomizationCell Build(bool isRound)
     {
         var cell = new CustomizationCell();
-        var picture = Kit.Stack(cell._mainImage);
+        var picture = Kit.Stack(cell._mainImage, cell._rigHolder);
         if (isRound)
             picture.With(new Shape { Fill = Palette.Sand, IsEllipse = true }, new Clip { IsEllipse = true });
         var card = Kit.Card(picture, cell._lockedObject, cell._eqippedImage).Padded(0).Sized(368, 220);
@@ -64,6 +67,31 @@ public sealed class CustomizationCell : Component
     public void SetImage(Sprite? sprite) => _mainImage.Sprite = sprite ?? _mainImage.Sprite;
 
     public void SetInteractive(bool on) => _button.Interactable = on;
+
+    /// <summary>Shows a figure in a still pose, in place of the picture.</summary>
+    public void SetStaticRig(CharacterAssets characterAssets)
+    {
+        var figure = new AnimationCharacter();
+        EmptyRigHolder().With(Kit.Layer("Rig", new RigGraphic { RaycastTarget = false }, figure));
+        figure.LoadAnim(characterAssets.skeletonCharacter);
+        figure.PlayAnimation("Static", loop: false, useOffset: true);
+        figure.PauseAnimation();
+    }
+
+    public void SetStaticRigScale(float x, float y, float z) => _rigHolder.LocalScale = new Vector3(x, y, z);
+
+    /// <summary>Shows an idling figure in place of the picture.</summary>
+    public void SetSkeleton(Template template) =>
+        template.Instantiate(EmptyRigHolder()).GetInChildren<AnimationCharacter>()
+            ?.PlayAnimation(AnimType.Idle, loop: true, useOffset: true);
+
+    SceneObject EmptyRigHolder()
+    {
+        _mainImage.Enabled = false;
+        foreach (var figure in _rigHolder.Children.ToList())
+            figure.Hidden().Destroy();
+        return _rigHolder;
+    }
 
     static SceneObject LockBadge() =>
         Kit.Stack(new Shape { Fill = Palette.Ink, IsEllipse = true }, Kit.Icon(Glyph.Lock, 28).Tinted(Palette.Paper))

@@ -14,6 +14,7 @@ public abstract class CustomizationTab : TabBody
     readonly Label _TextRequirementUnlock = Kit.Caption();
     readonly SceneObject _equippedImage = Kit.Pill(Profile_Context.equipped, Tone.Green, Glyph.Tick);
 
+    readonly Image miniImage = Kit.Picture(88).Named("Mini").At(Place.BottomRight);
     Button _equippedButton = null!;
     Routine? _building;
     Routine? _appearing;
@@ -31,6 +32,9 @@ public abstract class CustomizationTab : TabBody
 
     protected virtual bool HasRoundPictures => false;
 
+    /// <summary>What the selected item would be worn with, shown small beside it.</summary>
+    protected virtual Sprite? MiniPicture => null;
+
     /// <summary>What the running event awards. These are listed although they are disabled.</summary>
     protected abstract List<GameItem> LimitedItems { get; }
 
@@ -47,6 +51,7 @@ public abstract class CustomizationTab : TabBody
     {
         Init();
         ShowSelected();
+        UpdateMiniImage();
         _appearing = StartRoutine(Appear());
     }
 
@@ -78,9 +83,17 @@ public abstract class CustomizationTab : TabBody
             return;
 
         SetEnableBottomIndicator(_selectedId);
-        Cells.ForEach(Mark);
+        UpdateEqippedItem();
         OnEquipped();
     }
+
+    public void UpdateMiniImage()
+    {
+        miniImage.Sprite = MiniPicture;
+        miniImage.Owner.SetActive(miniImage.Sprite != null);
+    }
+
+    public void UpdateEqippedItem() => Cells.ForEach(Mark);
 
     public bool ContainLTE(string itemId) => LimitedItems.Exists(item => item.itemId == itemId);
 
@@ -102,7 +115,7 @@ public abstract class CustomizationTab : TabBody
         _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
         var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
         Kit.Row(this,
-            Kit.Card(Kit.Stack(preview).Height(304), _name, indicator).Width(424).Tall(),
+            Kit.Card(Kit.Stack(preview, miniImage).Height(304).Wide(), _name, indicator).Width(424).Tall(),
             Kit.Well(ScrollView).Padded(0).Wide().Tall()).Spaced(Gap.Medium);
     }
 

@@ -29,7 +29,7 @@ partial class PlayerProfileDialog
     SceneObject BuildIdentity()
     {
         var hint = Kit.Caption(Profile_Context.name_hint).Left();
-        _playerName.Validator = InputNameValid.Validate;
+        _playerName.Validator = OnValidateInput;
         _playerName.Submitted += _ => _isPressedSubmit = true;
         _playerName.EditEnded += _ => OnEditNameDone();
         _playerName.FocusChanged += isEditing =>

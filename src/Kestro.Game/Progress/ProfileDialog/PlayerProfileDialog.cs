@@ -44,6 +44,9 @@ public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler
 
     public void OnCloseButtonClick() => Hide(false);
 
+    public static char OnValidateInput(string text, int charIndex, char addedChar) =>
+        InputNameValid.Validate(text, charIndex, addedChar);
+
     public void OnEditNameDone()
     {
         var typed = _playerName.Text;
@@ -51,6 +54,12 @@ public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler
             _previousName = typed;
 
         _isPressedSubmit = false;
+        OnDeselectEditName();
+    }
+
+    /// <summary>Keeps the last name that was accepted.</summary>
+    public void OnDeselectEditName()
+    {
         _playerName.Text = Look.PlayerName = _previousName;
         _gameData.SaveProfileData(Look);
         _eventManager.Track(GameEvent.Tutorial_RouteB.ProfileDialog_Step_6_EditComplete);

@@ -62,6 +62,10 @@ public sealed class RewardItemV3Animation : Component
         image.Sized(MathF.Round(size.X * scale), MathF.Round(size.Y * scale));
     }
 
+    public Animator GetAnimator() => animator;
+
+    public RewardItemContentV3 GetCurrentItemContentObject() => contentObj;
+
     public void SetRewardData(GameItemDatabase database, Reward reward)
     {
         if (database.GetItemWithId(reward.rewardId) is not { } item)

@@ -29,6 +29,13 @@ public partial class RewardManager
         return ToPercents(weights, sum);
     }
 
+    /// <summary>Takes apart a key of a chance table that was made with quantities.</summary>
+    public static (string ItemId, int Quantity) SplitChanceKey(string key)
+    {
+        var bar = key.LastIndexOf('|');
+        return (key[..bar], int.Parse(key[(bar + 1)..]));
+    }
+
     // The last entry takes up the rounding.
     static Dictionary<string, int> ToPercents(OrderedDictionary<string, int> weights, float sum)
     {

@@ -19,7 +19,8 @@ partial class PrizeWheelDialog
 
     int _resultIndex => _spinItemDatas.IndexOf(_rewardResult);
 
-    static bool IsPortrait(GameItem item) => item.itemType.TypeName is "Opponent" or "Avatar" or "pet";
+    /// <summary>Its picture is a face, which is shown cut to a disc.</summary>
+    public static bool IsPortrait(GameItem item) => item.itemType.TypeName is "Opponent" or "Avatar" or "pet";
 
     static int RarityOf(GameItem item) => item switch
     {
@@ -41,10 +42,10 @@ partial class PrizeWheelDialog
     {
         var extra = _themeModel.GetDummyRewards(_rewardManager);
         var rewardsAvailable = _rewardManager.GetAllItemProbabilityInBundle(_rewardBundleId!, 0, extra, false, true).Keys;
-        foreach (var key in rewardsAvailable)
+        foreach (var (id, count) in rewardsAvailable.Select(RewardManager.SplitChanceKey))
         {
-            if (key.Split('|') is [var id, var count] && _itemDatabase.GetItemWithId(id) is { } item)
-                _spinItemDatas.Add(Prize(item, int.Parse(count)));
+            if (_itemDatabase.GetItemWithId(id) is { } item)
+                _spinItemDatas.Add(Prize(item, count));
         }
 
         _rewardResult = _spinItemDatas.FindLast(entry => GetRewardById(entry.id, entry.quantity) != null) ?? Prize(_rewards[0]);

@@ -19,6 +19,25 @@ public class InGameSettings : SettingsDialog
         settingGameTableTalk.SetActiveSafe(_matchManager.GetThemeModel() is not { isMultiplayer: true });
     }
 
+    /// <summary>The match waits behind the rules as it does behind the settings.</summary>
+    protected override void ShowRules()
+    {
+        const string PauseKey = nameof(Dialogs.GameRulesDialog);
+        if (Scenes.Find<GameView>() is not { } table)
+        {
+            base.ShowRules();
+            return;
+        }
+        table.Pause(PauseKey);
+        _dialogMgr.Show(Dialogs.GameRulesDialog, RulesArguments).OnHide(() =>
+        {
+            if (!table.IsAlive)
+                return;
+            table.ShowSettingDialog();
+            table.UnPause(PauseKey);
+        });
+    }
+
     static void LeaveTable() => Scenes.Find<GameController>()?.OnButtonAbortGame();
 
     [Template("common_asset")]

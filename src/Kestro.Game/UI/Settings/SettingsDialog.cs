@@ -17,10 +17,16 @@ public abstract class SettingsDialog : BaseDialog
 
     public void OnRulesInGame()
     {
-        var ownId = Handler.Id;
         _dialogMgr.IsThereNextDialog = true;
-        _dialogMgr.Show(Dialogs.GameRulesDialog, RulesArguments).OnHide(() => _dialogMgr.Show(ownId));
+        ShowRules();
         Hide(GameThemePreviewLayer.HideArgument.OpenGameRule);
+    }
+
+    /// <summary>Shows the rules, and then these settings again.</summary>
+    protected virtual void ShowRules()
+    {
+        var ownId = Handler.Id;
+        _dialogMgr.Show(Dialogs.GameRulesDialog, RulesArguments).OnHide(() => _dialogMgr.Show(ownId));
     }
 
     /// <summary>The dialog, with these cards between the settings and the help that both screens offer.</summary>
@@ -42,7 +48,7 @@ public abstract class SettingsDialog : BaseDialog
     protected static SceneObject Entry(Wording title, Wording hint, Wording action, Glyph icon, Action onClick) =>
         SettingCard.Build(icon, title, hint, Kit.Throttled(Tone.Teal, action, onClick).Compact().Width(176));
 
-    static void OpenSupport()
+    internal static void OpenSupport()
     {
         FeedbackPortal.Instance.Initialize();
         FeedbackPortal.Instance.ShowFeedbackPortal();

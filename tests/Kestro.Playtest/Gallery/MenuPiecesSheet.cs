@@ -1,0 +1,149 @@
+using Kestro.Content;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Match;
+using Kestro.Menu;
+using Kestro.Playtest.Journeys;
+using Kestro.Playtest.Matches;
+using Kestro.Progress;
+using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem.Reward;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>Pieces of the menu and the summary that no screen holds, put through their motions.</summary>
+static class MenuPiecesSheet
+{
+    const string Egypt = "Theme_Egypt";
+
+    [Sheet("MenuPieces")]
+    static void Show(Player p)
+    {
+        p.StartGame();
+        p.OpenPlaces("egypt");
+        ShowPage(p, "buttons and cells", ShowPlayButtons, ShowCells, ShowChances);
+        ShowPage(p, "progress", ShowShortTrack, ShowExperience);
+        ShowPage(p, "level-up", ShowLevelUp);
+    }
+
+    static void ShowPage(Player p, string title, params Action<Player, SceneObject>[] fillers)
+    {
+        var rows = Array.ConvertAll(fillers, _ => Kit.Row().Spaced(Gap.Large));
+        var page = Kit.Layer("Pieces", Kit.Scrim(), Kit.Panel([.. rows]).Spaced(Gap.Large).At(0, 0));
+        Scenes.Find<MainMenuSceneController>()!.MainMenuCanvas.Parent!.With(page);
+        foreach (var (fill, row) in fillers.Zip(rows))
+            fill(p, row);
+        p.Wait(1);
+        p.Picture(title);
+        page.DestroyNow();
+    }
+
+    static void ShowPlayButtons(Player p, SceneObject row)
+    {
+        Add(Egypt).SetupForCoin();
+        Add(Egypt).SetupForAds();
+        Add(Egypt).SetupForFree();
+        Add("Theme_Rio").SetupForCoin();
+
+        var (arrows, steps) = (LeftRightButtonGroup.Build(), 0);
+        (arrows.OnLeftButtonEvent, arrows.OnRightButtonEvent) = (() => steps--, () => steps++);
+        row.With(arrows);
+        arrows.SetInteractableLeftButton(false);
+        p.Tap("Right");
+        p.Check(steps == 1 && Player.FindControl("Left") == null);
+
+        ThemePreviewButtonPlay Add(string themeId)
+        {
+            var button = ThemePreviewButtonPlay.Build();
+            row.With(button);
+            var theme = p.Theme(themeId);
+            button.Setup(p.Get<GameThemeManager>(), theme, null, p.Get<LocalizationManager>(), null, false, null);
+            button.GetLabel().Text = "Play";
+            return button;
+        }
+    }
+
+    static void ShowCells(Player p, SceneObject row)
+    {
+        var grid = new PickyGrid();
+        row.With(new CustomizationBody(grid), grid, new OtherBody().With(Kit.Caption("Any other tab").At(0, 0)).Sized(200));
+        p.Wait(0.5f);
+        var character = p.Get<PlayerAvatarManager>().CharacterSet.Find("KX_PORTRAIT_01")!;
+        grid.Cells[0].SetSkeleton(character.GetAvatarTemplate(p.Get<AssetManager>())!);
+        grid.Cells[1].SetStaticRig(character.GetCharacterAssets(p.Get<AssetManager>()));
+        grid.Cells[1].SetStaticRigScale(-1, 1, 1);
+
+        grid.Cells.ForEach(p.Tap);
+        p.Check(grid.CurrentCellActived == grid.Cells[0], "what is not owned cannot be chosen");
+    }
+
+    static void ShowChances(Player p, SceneObject row)
+    {
+        RewardChanceItem[] prizes = [RewardChanceItem.Build(), RewardChanceItem.Build(), RewardChanceItem.Build()];
+        row.With([.. prizes]);
+        Array.ForEach(prizes, prize => prize.Setup(Art.Get("item_coin"), 25, "33", isHighest: false, owned: false));
+        prizes[0].SetSelected("Won");
+        prizes[1].FadeOut(0.2f);
+        prizes[2].SetFlyToBankRoll(3);
+    }
+
+    static void ShowShortTrack(Player p, SceneObject row)
+    {
+        var (track, tooltip) = (ThemeProgress.Build(600), RewardTooltipWidget.Build(new RewardTooltipWidget2()));
+        row.With(track, tooltip.Owner);
+        p.Theme(Egypt).UsePhases([StackedDeck.Set(3)]);
+        track.Setup(Egypt, null);
+        tooltip.SetupToolTip(2, "Theme_Airfield");
+        tooltip.UpdatePosition(track.PlayerProgressBar.GetSockets().Single().Owner);
+        p.Wait(0.5f);
+        p.Check(tooltip.IsShown);
+        tooltip.Hide();
+    }
+
+    static void ShowExperience(Player p, SceneObject row)
+    {
+        var bar = PlayerExpView.Build();
+        var source = ExpBreakDownItem.Build(new XPParameterGoOut(), TranslationKeys.MainGame_Context.summary_go_out);
+        row.With(Kit.Column(bar, source).Width(800));
+        var needed = p.Data.GetGlobalData<PlayerLevelData>().levels[2].xp;
+        bar.SetupView(new(1, 0, 0));
+        source.Init(p.Data.GetGlobalData<PlayerXPGainData>(), 0);
+        source.StartRoutine(source.ShowEffect(immediately: false));
+        bar.StartRoutine(bar.ShowAnimXpIncrease(needed + 7));
+        p.Wait(1);
+        p.CheckEqual((true, 7f), (bar.isLevelUp, bar.expExcess));
+    }
+
+    static void ShowLevelUp(Player p, SceneObject row)
+    {
+        var page = LevelUpProcess.Build();
+        row.With(page);
+        page.SetUp([new Reward { rewardId = GameItemDatabase.CoinId, minQuantity = 50, maxQuantity = 50 }]);
+        page.StartRoutine(page.Celebrate());
+        p.Wait(0.5f);
+    }
+
+    sealed class PickyGrid : CustomizationDetailBase
+    {
+        const string Owned = "owned";
+
+        public override void Setup()
+        {
+            foreach (var id in new[] { Owned, "locked" })
+            {
+                var cell = CustomizationCell.Build(isRound: true);
+                (cell.ItemId, cell.OnChanged) = (id, OnCellChange);
+                cell.SetUp();
+                cell.EnableEquipped(false);
+                Owner.With(cell);
+                cell.Show();
+                Cells.Add(cell);
+            }
+        }
+
+        public override bool ActiveItem(string itemId) => true;
+
+        public override bool CheckItemIsUnlocked(string itemId) => itemId == Owned;
+    }
+}

@@ -1,8 +1,10 @@
 using Kestro.Content;
+using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
+using Kestro.Menu.PhaseList;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
@@ -25,13 +27,18 @@ static class MenuPiecesSheet
         ShowPage(p, "buttons and cells", ShowPlayButtons, ShowCells, ShowChances);
         ShowPage(p, "progress", ShowShortTrack, ShowExperience);
         ShowPage(p, "level-up", ShowLevelUp);
+        ShowPage(p, "tabs", ShowStaticTab);
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        ShowPage(p, "beside a match", ShowPhasesOfMatch);
+        ShowPage(p, "presents first", ShowPresentsBeforePhases);
     }
 
     static void ShowPage(Player p, string title, params Action<Player, SceneObject>[] fillers)
     {
         var rows = Array.ConvertAll(fillers, _ => Kit.Row().Spaced(Gap.Large));
         var page = Kit.Layer("Pieces", Kit.Scrim(), Kit.Panel([.. rows]).Spaced(Gap.Large).At(0, 0));
-        Scenes.Find<MainMenuSceneController>()!.MainMenuCanvas.Parent!.With(page);
+        page.SetParent(p.Get<OverlayGroup>().root);
         foreach (var (fill, row) in fillers.Zip(rows))
             fill(p, row);
         p.Wait(1);
@@ -122,6 +129,63 @@ static class MenuPiecesSheet
         page.SetUp([new Reward { rewardId = GameItemDatabase.CoinId, minQuantity = 50, maxQuantity = 50 }]);
         page.StartRoutine(page.Celebrate());
         p.Wait(0.5f);
+    }
+
+    static void ShowStaticTab(Player p, SceneObject row)
+    {
+        var (strip, pages) = (Kit.Tabs(null).Owner, new SceneObject("Pages").Sized(800, 80));
+        var view = new TabView(strip, Header, pages, Body);
+        row.With(view, Kit.Column(strip, pages));
+        var fixedTab = new TabItemView(Header(), Body());
+        strip.With(fixedTab.header);
+        pages.With(fixedTab.body.With(Kit.Body("This tab survives a rebuild.").Cover()));
+        fixedTab.header.SetModel(new(new(), "Always here", []));
+        fixedTab.header.SetSelectedHSLColor(new() { h = 0.3f, s = 1, l = 1 });
+        fixedTab.header.SetSelectedHeaderOutlineColor(Palette.Ink);
+        view.staticItems.Add(fixedTab);
+        foreach (var name in new[] { "Old", "New" })
+        {
+            view.Clear();
+            view.AddTabs([new(new(), name, [])]);
+        }
+        p.Frames(2);
+        p.Check(view.items.Count == 2 && view.GetCurrentTab() == fixedTab && !Player.Sees("Old"));
+
+        global::TabHeader Header() => global::TabHeader.Build(strip.Require<ToggleGroup>());
+
+        static global::TabBody Body()
+        {
+            var body = new global::TabBody { _canvas = new() };
+            return body.With(body._canvas).Cover();
+        }
+    }
+
+    static void ShowPhasesOfMatch(Player p, SceneObject row)
+    {
+        var (list, match) = (PhaseDetail.Build(), p.WaitFor<GameView>().Manager);
+        row.With(list.Sized(960, 624));
+        list.Setup(match.ThemeModel, match);
+        list.MoveToNextPhase(0, immediately: false);
+        list.ShowReachEndPhaseAnim();
+        var second = list.Owner.GetAllInChildren<PhaseInfoItem>()[1];
+        list.StartRoutine(second.DOFlashIconWheel());
+        p.CheckEqual(1, second.Owner.GetAllInChildren<AvatarIconHolder>().Count);
+    }
+
+    static void ShowPresentsBeforePhases(Player p, SceneObject row)
+    {
+        var (phases, presents, match) = (PhaseProcess.Build(), PresentProcess.Build(), p.WaitFor<GameView>().Manager);
+        var strip = SummaryContentMovingController.Build(phases, presents);
+        row.With(strip.Owner.Parent);
+        phases.SetUp(match, null, null, isCompleted: false);
+        presents.SetUp(match.ThemeModel, "coins_100", null);
+        phases.SetupPersentProcess(strip, presents);
+        var leadIn = phases.StartRoutine(phases.AwakeProcess());
+        p.Wait(2);
+        p.Tap("Gift");
+        p.Tap("Collect");
+        p.WaitUntil(() => !leadIn.IsRunning);
+        p.Check(strip.Owner.AnchoredPosition.X < 1, "the phases are back in view");
     }
 
     sealed class PickyGrid : CustomizationDetailBase

@@ -21,6 +21,7 @@ static class MenuHookJourneys
         p.StartGame();
         p.ReachMap();
         OpenDrawer(p);
+        RemoveAds(p);
         PlayCustomGame(p);
         WatchAdForToken(p);
         StartLesson(p);
@@ -64,6 +65,15 @@ static class MenuHookJourneys
             p.CheckEqual(!isOpen, Player.FindControl("Plus") != null);
             p.CheckEqual(!isOpen, Menu.MainMenuCanvas.Find("Banners")!.ActiveSelf);
         }
+    }
+
+    static void RemoveAds(Player p)
+    {
+        p.WaitUntil(() => p.Get<PurchaseManager>().IsInitialized);
+        Menu.RemoveAds("no such product");
+        p.WaitForText("Unable to purchase product : no such product");
+        p.Tap("OK");
+        p.ReachMap();
     }
 
     static void PlayCustomGame(Player p)

@@ -68,6 +68,8 @@ public sealed class RewardDialog : BaseReward
 
     public void ShowButtons() => buttonOk.Owner.SetActive(true);
 
+    public void OnOpenGiftAnimationCompleted() => ShowButtons();
+
     public void Close() => Hide();
 
     void ParseRewardsData() => rewards =

@@ -38,17 +38,22 @@ public sealed class TurnPrompt : InjectableMono
             Show(seat, next.Item2);
     }
 
-    /// <summary>Nobody between rounds, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
+    /// <summary>Nobody once the cards are swept up, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
     Player? SeatOnTurn()
     {
         if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.UserView.CardCollectionSaved.IsOpening)
             return null;
+        var isSwept = !_gameView.UserView.CardCollectionOnHand.IsRunning;
+        if (match.State == match.RoundCompleteState)
+            return match.Playing is { IsCompleting: true } && !isSwept ? match.Playing : null;
         return match.Playing is { } seat && (match.IsWaitingFor(seat) || match.State == match.SkippingState) ? seat : null;
     }
 
     int AdviceFor(Player seat)
     {
         var match = _gameView.Manager;
+        if (match.State == match.RoundCompleteState)
+            return seat.IsUser ? Words.prompt_you_end_round : Words.prompt_ends_round;
         if (match.State == match.SkippingState)
             return seat.IsUser ? Words.prompt_you_are_skipped : Words.prompt_is_skipped;
         if (match.State == match.CardExchangeState)
@@ -76,7 +81,8 @@ public sealed class TurnPrompt : InjectableMono
         if (seat.IsUser && _shown.Seat != seat)
             Owner.PunchScale(new Vector3(0.08f, 0.08f, 0), 0.4f, rate: 4);
         _shown = (seat, advice);
-        _title.Text = seat.IsUser ? Texts.Get(Words.prompt_your_turn) : seat.PlayerName;
+        _title.Text = !seat.IsUser ? seat.PlayerName
+            : Texts.Get(advice == Words.prompt_you_end_round ? Words.prompt_well_played : Words.prompt_your_turn);
         _title.Tinted(seat.IsUser ? Palette.Gold : Palette.Mist);
         _advice.Text = Texts.Get(advice);
         _order.SortingOrder = advice == Words.prompt_choose_skip ? TableOrder.Backdrop + 1 : 0;

@@ -58,8 +58,8 @@ public sealed class RewardItemV3Animation : Component
         var scale = minSize / MathF.Min(size.X, size.Y);
         if (scale <= 1)
             scale = MathF.Min(1, maxSize / MathF.Max(size.X, size.Y));
-        image.Owner.AnchorMax = image.Owner.AnchorMin;
         image.Sized(MathF.Round(size.X * scale), MathF.Round(size.Y * scale));
+        image.Owner.AnchorMax = image.Owner.AnchorMin;
     }
 
     public Animator GetAnimator() => animator;

@@ -113,7 +113,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     protected override void OnStopSimulation()
     {
-        NodePool.Release(NodeSetupSimulation);
+        NodePool.ReleaseInBackground(NodeSetupSimulation);
         NodeSetupSimulation = NodeStartSimulation = NodeCurrentSimulation = NodeSimilarRealGame = null;
         AICompletePhaseHelper.ClearCachedCompletingCommand();
         Factory.Clear();
@@ -131,9 +131,10 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     void PlantTree(GameAgrument snapshot)
     {
-        NodePool.Release(NodeSetupSimulation);
+        var oldTree = NodeSetupSimulation;
         NodeSetupSimulation = NodePool.GetNode();
         StartFrom(NodeSetupSimulation, snapshot);
+        NodePool.ReleaseInBackground(oldTree);
     }
 
     void StartFrom(Node node, GameAgrument snapshot)

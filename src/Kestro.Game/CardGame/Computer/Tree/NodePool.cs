@@ -33,5 +33,12 @@ public static class NodePool
     /// <summary>Takes back the node and everything below it.</summary>
     public static void Release(Node? node) => _pool.Release(node);
 
+    /// <summary>For a whole tree that nothing refers to any more: walking it would cost the table a frame.</summary>
+    public static void ReleaseInBackground(Node? root)
+    {
+        if (root is not null)
+            Task.Run(() => Release(root));
+    }
+
     public static void Clear() => _pool.Clear();
 }

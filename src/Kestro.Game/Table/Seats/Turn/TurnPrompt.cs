@@ -38,7 +38,7 @@ public sealed class TurnPrompt : InjectableMono
             Show(seat, next.Item2);
     }
 
-    /// <summary>Nobody once the cards are swept up, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
+    /// <summary>Nobody after the sweep, while the saved cards cover the prompt, or in the lesson, which has its own words.</summary>
     Player? SeatOnTurn()
     {
         if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.UserView.CardCollectionSaved.IsOpening)

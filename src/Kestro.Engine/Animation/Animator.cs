@@ -57,10 +57,6 @@ public sealed class Animator : Component
         return this;
     }
 
-    public bool HasState(string name) => _states.ContainsKey(name);
-
-    public float LengthOf(string state) => _states[state].Clip.Length;
-
     /// <summary>Takes effect from the next frame on, and stays set until a transition uses it.</summary>
     public void SetTrigger(string trigger) => _triggerFrames.TryAdd(trigger, Time.Frame);
 

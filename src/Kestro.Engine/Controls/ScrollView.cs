@@ -84,15 +84,6 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     public void StopMovement() => Velocity = _wheelDebt = Vector2.Zero;
 
-    /// <summary>Brings something in the content as near to the middle of the viewport as the ends allow.</summary>
-    public void ScrollTo(SceneObject item)
-    {
-        LayoutSystem.Flush();
-        StopMovement();
-        Content.AnchoredPosition += (Viewport.Rect.Center - BoxOf(item).Center) * Axes;
-        Content.AnchoredPosition += Overshoot;
-    }
-
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
         StopMovement();

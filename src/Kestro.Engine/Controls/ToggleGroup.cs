@@ -6,15 +6,11 @@ public sealed class ToggleGroup : Component
     /// <summary>Whether a click on the toggle that is on switches it off. Code always may.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => Members;
-
     public Toggle? Selected => Members.Find(toggle => toggle.IsOn);
 
     internal List<Toggle> Members { get; } = [];
 
-    public void SwitchAllOff() => SwitchOffAllBut(null, notify: true);
-
-    internal void SwitchOffAllBut(Toggle? chosen, bool notify)
+    internal void SwitchOffAllBut(Toggle chosen, bool notify)
     {
         foreach (var toggle in Members.FindAll(toggle => toggle != chosen && toggle.IsAlive))
             toggle.Set(false, notify);

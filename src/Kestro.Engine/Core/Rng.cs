@@ -16,10 +16,4 @@ public static class Rng
     public static float Range(float min, float max) => float.Lerp(min, max, Value);
 
     public static T Pick<T>(IReadOnlyList<T> items) => items[Source.Next(items.Count)];
-
-    public static Vector2 InsideUnitCircle()
-    {
-        var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-        return new Vector2(cos, sin) * MathF.Sqrt(Value);
-    }
 }

@@ -61,10 +61,6 @@ public static class Renderer
         File.WriteAllBytes(path, png.ToArray());
     }
 
-    /// <summary>The whole screen as it looks now, with <paramref name="scale"/> pixels for each logical one.</summary>
-    public static Sprite CaptureStage(float scale = 1) =>
-        Sprite.FromImage("Stage", RasterCache.Rasterise(Surface.Size, scale, DrawStage), Surface.Size);
-
     /// <summary>A subtree as it looks now, cut to its root's rectangle, with <paramref name="scale"/> pixels a unit.</summary>
     public static Sprite Capture(SceneObject root, float scale = 1)
     {

@@ -16,8 +16,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Size => new(Width, Height);
     public Vector2 Center => Min + Size / 2;
 
-    public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min, max - min);
-
     public static Rect Around(Vector2 center, Vector2 size) => new(center - size / 2, size);
 
     public bool Contains(Vector2 point) => point.X >= Left && point.X <= Right && point.Y >= Bottom && point.Y <= Top;

@@ -31,8 +31,6 @@ public sealed class EventSystem
 
     public SceneObject? Focused { get; private set; }
 
-    public bool IsPointerOverObject => _underPointer is { IsAlive: true };
-
     /// <summary>The hovered object and its parents, innermost first.</summary>
     internal List<SceneObject> Hovered { get; } = [];
 

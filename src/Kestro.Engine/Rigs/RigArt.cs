@@ -53,8 +53,6 @@ public sealed class RigArt
 
     public IReadOnlyList<RigSlot> Slots { get; }
 
-    public IEnumerable<string> Skins => _pieces.Keys.Select(key => key.Skin).Where(skin => skin != DefaultSkin).Distinct();
-
     /// <exception cref="InvalidDataException">The picture is not laid out as a rig.</exception>
     public static RigArt FromSvg(string name, string svg) => new(name, XElement.Parse(svg));
 

@@ -72,13 +72,6 @@ public sealed class RigGraphic : Graphic
         MarkChanged();
     }
 
-    /// <summary>How a slot stands now, apart from its parents and adjustments.</summary>
-    public SlotPose PoseOf(string slot)
-    {
-        Pose();
-        return _poses[Data!.Art.IndexOf(slot)];
-    }
-
     protected override void OnUpdate()
     {
         if (Current == null || Speed <= 0)

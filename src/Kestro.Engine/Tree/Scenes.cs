@@ -50,8 +50,6 @@ public static class Scenes
         }
     }
 
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
-
     public static Scene? Get(string name) => LoadedList.Find(scene => scene.Name == name);
 
     /// <summary>Loads a scene beside the others now, with its scope below <paramref name="parent"/>.</summary>

@@ -6,10 +6,6 @@ public static class GraphicTweens
     public static Tween ColorTo(this Graphic target, Color color, float duration) =>
         new PropertyTween(ColorOf(target), Axes.All, ToVector(color), duration);
 
-    /// <summary>Changes the colour and leaves the opacity alone.</summary>
-    public static Tween TintTo(this Graphic target, Color color, float duration) =>
-        new PropertyTween(ColorOf(target), Axes.XYZ, ToVector(color), duration);
-
     public static Tween FadeTo(this Graphic target, float alpha, float duration) =>
         new PropertyTween(ColorOf(target), Axes.W, new Vector4(alpha), duration);
 

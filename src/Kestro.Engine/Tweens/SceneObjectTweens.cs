@@ -8,10 +8,6 @@ public static class SceneObjectTweens
 
     public static Tween MoveXTo(this SceneObject target, float x, float duration) => To(Position(target), Axes.X, x, duration);
 
-    public static Tween MoveYTo(this SceneObject target, float y, float duration) => To(Position(target), Axes.Y, y, duration);
-
-    public static Tween MoveZTo(this SceneObject target, float z, float duration) => To(Position(target), Axes.Z, z, duration);
-
     public static Tween MoveLocalTo(this SceneObject target, Vector3 local, float duration) =>
         new PropertyTween(LocalPosition(target), Axes.XYZ, new Vector4(local, 0), duration);
 

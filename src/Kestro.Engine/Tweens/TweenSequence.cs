@@ -27,8 +27,6 @@ public sealed class TweenSequence : Tween
 
     public TweenSequence AppendCallback(Action? callback) => Append(Sequence().OnComplete(callback));
 
-    public TweenSequence InsertCallback(float time, Action? callback) => Insert(time, Sequence().OnComplete(callback));
-
     public TweenSequence Insert(float time, Tween tween)
     {
         if (tween.Loops < 0)

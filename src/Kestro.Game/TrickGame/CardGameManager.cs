@@ -82,6 +82,8 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     /// <summary>The next seat in the direction of play.</summary>
     public TrickPlayer SeatAfter(TrickPlayer seat) => SeatFrom(seat, IsDirectionOfPlayClockwise() ? 1 : -1);
 
+    public TrickPlayer SeatAfterDealer() => SeatAfter(RoundData.GetDealer()!);
+
     /// <summary>The seat so many places clockwise from another.</summary>
     public TrickPlayer SeatFrom(TrickPlayer seat, int places) => Players[(seat.GetIndex() + places + SeatCount) % SeatCount];
 

@@ -1,4 +1,5 @@
 using Kestro.Ads;
+using Kestro.Economy.Wallets;
 using Kestro.Server;
 using Kestro.Tests.Ads;
 using Tamberlo.App.AssetManagement;
@@ -113,6 +114,20 @@ public sealed class AssetBootTests : ContentTest
         service.LoadCompleted();
 
         Assert.Equal(["loco|AssetManagementNode||||0.25", "loco|GameServiceNodeExtension||||0"], reports);
+    }
+
+    [Fact]
+    public void OnlyCurrenciesThatABundleHoldsAreRegistered()
+    {
+        Ship("menu=");
+        SafeFile.WriteAllBytes(Package.BundlePath("menu"), Pack("gold.json", """{ "CurrencyID": "gold", "CurrencyName": "Gold" }"""));
+        Launch();
+        Configure(new CurrencyData { currencyTypeAssetNames = [new() { CurrencyId = "shells" }, new() { CurrencyId = "gold" }] });
+        var types = AddSystem<CurrencyTypeManager>();
+
+        types.OnLoadCurrencyData();
+
+        Assert.Equal(("Gold", false), (types.Currency("gold").CurrencyName, types.HasCurrencyType("shells")));
     }
 
     static void Settle()

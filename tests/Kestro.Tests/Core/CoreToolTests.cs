@@ -100,4 +100,10 @@ public class CoreToolTests : EngineTest
         Assert.True(pool.AcquireInstantiate(Vector3.Zero).Exists());
         Assert.Equal(2, pool.Owner.Children.Count);
     }
+
+    [Theory]
+    [InlineData("/data/saves/a.json", "saves/a.json")]
+    [InlineData("/other/data/a.json", null)]
+    public void OnlyAPathBelowTheRootHasARelativeForm(string path, string? expected) =>
+        Assert.Equal((expected != null, expected), (PathUtil.ToRelativePath("/data/", path, out var relative), relative));
 }

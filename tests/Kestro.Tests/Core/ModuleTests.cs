@@ -7,11 +7,13 @@ public class ModuleTests : ModuleTest
     const int Panel = 1;
     const int Fickle = 2;
     const int Unbuilt = 3;
+    const int Common = 4;
 
     static ModuleTests()
     {
         Modules.Regis(Panel, "TestPanel", Modules.COMMON_CATEGORY, "ftue", typeof(OverlayGroup));
         Modules.Regis(Fickle, nameof(FickleDialog), Modules.COMMON_CATEGORY, "builtin_asset", typeof(DialogManager));
+        Modules.Regis(Common, "TestCommon", Modules.COMMON_CATEGORY, "builtin_asset", typeof(DialogManager));
         Modules.Regis(Unbuilt, "TestUnbuilt", Modules.COMMON_CATEGORY, "builtin_asset", typeof(DialogManager));
     }
 
@@ -20,10 +22,13 @@ public class ModuleTests : ModuleTest
     [Template("ftue", "TestPanel")]
     static SceneObject BuildPanel() => new("Panel", new BaseModule());
 
+    [Template("builtin_asset", "TestCommon")]
+    static SceneObject BuildCommon() => new("Common", new CommonDialog { title = new(), content = new() });
+
     [Fact]
     public void TheRegistryKnowsEachModulesBundleAndGroup()
     {
-        Assert.Equal(93, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt)));
+        Assert.Equal(93, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
         Assert.Equal(
             new(Modules.Scenes.BackGround, "BackGround", "MainMenuScene", "mainmenu_asset", typeof(GroupScene)),
             Modules.Find(Modules.GetId("BackGround")));
@@ -237,6 +242,23 @@ public class ModuleTests : ModuleTest
         ModuleManager.Hide(ScreenTransition.ScreenTransitionDialog);
         Frames();
         Assert.Equal(2, covered);
+    }
+
+    [Fact]
+    public void ACommonDialogShowsItsTextsAndAnswersZeroForOkAndOneForCancel()
+    {
+        List<int> answers = [];
+        foreach (var tap in new Action<CommonDialog>[] { dialog => dialog.OnTapOK(), dialog => dialog.OnTapCancle() })
+        {
+            ModuleManager.Show(Common, "Leave", "Are you sure?").OnHide<int>(answers.Add);
+            Seconds(MotionTime);
+            var shown = (CommonDialog)DialogManager.TopDialog!;
+            Assert.Equal(("Leave", "Are you sure?"), (shown.title.Text, shown.content.Text));
+            tap(shown);
+            Seconds(MotionTime);
+        }
+
+        Assert.Equal([0, 1], answers);
     }
 
     sealed class FickleDialog : BaseDialog

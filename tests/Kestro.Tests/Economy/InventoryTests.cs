@@ -1,4 +1,6 @@
+using Kestro.Ads;
 using Kestro.Economy;
+using Kestro.Tests.Ads;
 
 namespace Kestro.Tests.Economy;
 
@@ -125,5 +127,25 @@ public class InventoryTests : EconomyTest
         Configure(pack);
         Storage.GrantOnce("prize", () => Storage.AddItem(Coin, 1));
         Assert.Equal(21, Storage.Gem());
+    }
+
+    [Fact]
+    public void AGameModeIsReportedWhenItArrivesAndFoundByItsRarity()
+    {
+        Configure(new VirtualGoodsConfig { virtualGoods = [Mode("blitz", "Rare"), Mode("relaxed", "Common")] });
+        Launch();
+        var reports = AnalyticsRecorder.ListenTo(Get<AnalyticManager>());
+
+        Storage.AddItem("blitz", 1);
+        Assert.StartsWith("gmu|", Assert.Single(reports));
+        Assert.Equal("relaxed", Assert.Single(Get<GameItemDatabase>().GetItemWithTypeAndRarity("GameMode", "Common")).itemId);
+        Assert.Empty(Storage.GetItemWithTypeAndRarity("GameMode", "Common"));
+        Assert.Single(Storage.GetItemWithTypeAndRarity("GameMode", "Rare"));
+
+        Storage.Inventory.RemoveAllPurchase();
+        Assert.False(Storage.CheckPurchaseItem("blitz"));
+
+        static GameItem Mode(string id, string rarity) =>
+            new() { itemId = id, itemType = { TypeName = "GameMode" }, rarity = { Rarity = rarity } };
     }
 }

@@ -60,4 +60,17 @@ public class WalletTests : GameTest
 
         Assert.Equal(7, Assert.Single(loaded.WalletContents).Quantity);
     }
+
+    [Fact]
+    public void AWalletCanBeEmptiedIntoAnotherOrIntoItself()
+    {
+        var source = new CurrencyWallet() + new CurrencyObject(_gold, 5) + new CurrencyObject(_silver, 1);
+        var target = new CurrencyWallet() + new CurrencyObject(_gold, 2);
+
+        target.MoveAllCurrenciesFromWallet(source);
+        target.MoveAllCurrenciesFromWallet(target);
+
+        Assert.Equal((7, 1), (target.QuantityOfCurrency(_gold), target.QuantityOfCurrency(_silver)));
+        Assert.Empty(source.WalletContents);
+    }
 }

@@ -124,6 +124,19 @@ public sealed class ClockTests : GameTest
         Assert.Equal(TimeSpan.FromMinutes(2), LoadFromDisk().GetProfileData<TimeManager>().GetTimer("tea")!.GetExpiredTime());
     }
 
+    [Fact]
+    public void TheDeviceTimeSwitchIsRemembered()
+    {
+        App.IsDebugBuild = true;
+        AddSystem<TimeSystem>().UpdateServerTime(ServerTime);
+
+        foreach (var expected in new[] { (2031, 1), (2040, 0) })
+        {
+            TimeSystem.SwitchTime();
+            Assert.Equal(expected, (TimeSystem.Now.Year, Prefs.GetInt(TimeSystem.KEY_USE_DEVICE_TIME)));
+        }
+    }
+
     void Pass(int seconds)
     {
         _device.Advance(TimeSpan.FromSeconds(seconds));

@@ -117,6 +117,17 @@ public class InboxTests : LiveOpsTest
         Assert.Equal((mails, before + coins), (Mail.Length, Storage.Gem()));
     }
 
+    [Fact]
+    public void TheDataProtectionNoticeComesFromItsTemplateWithNothingToClaim()
+    {
+        Configure(new InboxConfig { enable = true, messages = [new() { id = "template_data_protection", autoSend = false }] });
+        Mailbox.DeleteAllMessage();
+
+        Mailbox.CreateDataProtectionMessage();
+
+        Assert.Equal(RewardState.Noreward, Assert.Single(Mailbox.GetAllMessage()).rewardState);
+    }
+
     public sealed class Ping : IASBaseAction
     {
         [Inject] GameEventManager _events = null!;

@@ -162,4 +162,18 @@ public class MissionTests : ProgressTest
         var groups = new CustomGroupMission().GetGroupDict(new[] { Template("a"), Template("b", tier: 2), Template("c") });
         Assert.Equal([("Tier 1", 2), ("Tier 2", 1)], groups.Select(group => (group.Key, group.Value.Count)));
     }
+
+    [Fact]
+    public void ClearingASlotRemovesItsMissionOnlyOnceItIsComplete()
+    {
+        Offer(Template("a"), Template("b", tier: 2), Template("c", tier: 3));
+        var active = Missions.ActiveMissions;
+        active.GetMission("a")!._isComplete = true;
+        active.GetMission("b")!._isComplete = true;
+
+        active.RemoveCompletedMissionFromActive(1);
+        active.RemoveCompletedMissionFromActive(2);
+
+        Assert.Equal("a c", ActiveNames);
+    }
 }

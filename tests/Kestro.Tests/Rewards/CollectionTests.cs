@@ -124,6 +124,19 @@ public class CollectionTests : EconomyTest
         Assert.Single(Storage.AddRewardBundle("hat", "test"));
     }
 
+    [Fact]
+    public void ATemporaryCollectionThatIsClosedEarlyStaysClosed()
+    {
+        Collections.ActiveTemporaryCollection("wild", "2999-01-13");
+        Assert.Contains("wild", OpenIds);
+
+        Collections.DeactiveTemporaryCollection("wild");
+        Frames();
+        Launch();
+
+        Assert.Equal(["hat", Coin], OpenIds);
+    }
+
     static CollectionGroup Stamps(string bundle, bool isAutomatic = true) =>
         new() { Id = bundle, RewardBundle = bundle, AutoActive = isAutomatic, Slots = [new() { Id = "stamp", Quantity = 2 }] };
 }

@@ -86,6 +86,36 @@ public sealed class TrickSupportTests : TrickTest
         Assert.Equal([isFirst, !isFirst], decisions.Select(decision => decision.Decide()));
     }
 
+    [Fact]
+    public void ADeckIsSearchedByIdAndReportsOnlyWhatMayHaveChangedItsContents()
+    {
+        var (deck, changes) = (NewGame("Classic").Table.Deck, 0);
+        deck.RemoveCardList(deck.GetCards().FindAll(card => card.UniqueID is not ("2_CLUBS" or "3_CLUBS")));
+        deck.onDeckContentsChanged += () => changes++;
+
+        deck.MoveCardToTopOfDeck("2_CLUBS");
+        deck.MoveCardToTopOfDeck("3_CLUBS");
+        deck.MoveCardToTopOfDeck("JOKER");
+        Assert.Equal(("2_CLUBS 3_CLUBS", 0), (Ids(deck.GetCards()), changes));
+        Assert.Null(deck.DrawCard("JOKER"));
+        Assert.Equal("3_CLUBS 2_CLUBS", Ids([deck.DrawTopCard()!, deck.DrawCard("2_CLUBS")!]));
+        Assert.Null(deck.DrawTopCard() ?? deck.DrawCard("2_CLUBS"));
+        Assert.Equal(3, changes);
+    }
+
+    [Fact]
+    public void ARoundIsRankedApartFromTheTotals()
+    {
+        var game = Deal(NewGame("Classic", NoPassing), "2_CLUBS", "3_CLUBS", "4_CLUBS", "5_CLUBS");
+        game.Players[0].Team!.AddScore(9, Team.ScoreType.TRICK_WON);
+        PlayOutRound(game);
+        game.Players[1].Team!.AddScore(4, Team.ScoreType.TRICK_WON);
+
+        Assert.Equal([1, 0, 0, 0], game.Players.Select(seat => game.PlayerRankAtRound(seat, 1)));
+        Assert.Equal([0, 1, 0, 0], game.Players.Select(seat => game.PlayerRankAtRound(seat)));
+        Assert.Equal([2, 1, 0, 0], game.Players.Select(game.PlayerRank));
+    }
+
     sealed class FailingAction : BaseGameAction
     {
         protected override void OnStateFinish() => throw new InvalidOperationException();

@@ -174,6 +174,23 @@ public class WidgetTests : PointerTest
         Assert.Equal((1, -1), (panel.GetRadioButtonCount(), panel.GetSelectedIndex()));
     }
 
+    [Fact]
+    public void APanelGivesUpOnlyItsOwnWidgetsAndOnlyWhileItIsListenedTo()
+    {
+        WPanel panel = new(), child = new(), stranger = new();
+        Show(new SceneObject("Panel", panel, new SceneObject("Child", child)), new SceneObject("Stranger", stranger));
+        List<UIWidget> removed = [], found = [stranger];
+
+        Assert.False(panel.RemoveWidget(child));
+        Assert.Equal(1, panel.GetChildrenWidgets(found));
+        Assert.Equal([stranger, child], found);
+
+        panel.OnWidgetRemoved += (_, widget) => removed.Add(widget);
+        Assert.Equal((false, true), (panel.RemoveWidget(stranger), panel.RemoveWidget(child)));
+        Assert.Equal([child], removed);
+        Assert.Empty(panel.Owner.Children);
+    }
+
     static void InWindow(IScenePart widget) => Show(Kit.Screen(new UIWindow(), widget));
 
     sealed class CountingLayout() : LineLayout(Axis.Horizontal)

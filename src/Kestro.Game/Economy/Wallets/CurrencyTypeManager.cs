@@ -14,7 +14,7 @@ public class CurrencyTypeManager : AbstractGameSystem
     {
         foreach (var entry in _gameData.GetGlobalData<CurrencyData>().currencyTypeAssetNames)
         {
-            if (_assetManager.LoadAsset<CurrencyType>(entry.CurrencyId) is { } type)
+            if (_assetManager.LoadResourceFromLoadedBundles<CurrencyType>(entry.CurrencyId) is { } type)
                 RegisterCurrencyType(type);
         }
     }

@@ -11,5 +11,10 @@ public class EndOfGameConfig
 
     public enum CompareCondition { GreaterOrEqual, LessOrEqual }
 
-    public bool isSatisfy(int reached) => compareCondition == CompareCondition.GreaterOrEqual ? reached >= value : reached <= value;
+    public bool isSatisfy(int compareValue) => compareCondition switch
+    {
+        CompareCondition.GreaterOrEqual => compareValue >= value,
+        CompareCondition.LessOrEqual => compareValue <= value,
+        _ => false,
+    };
 }

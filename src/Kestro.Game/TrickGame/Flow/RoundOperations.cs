@@ -41,7 +41,7 @@ public sealed class DetermineStartingPlayer(AbstractPlayLogic playLogic) : Immed
     {
         var leader = playLogic.DetermineStartingPlayerForFirstTrick(manager);
         if (leader < 0)
-            leader = manager.SeatAfter(manager.RoundData.GetDealer()!).GetIndex();
+            leader = manager.SeatAfterDealer().GetIndex();
         manager.leadingPlayerIndex = leader;
         manager.activePlayerIndex = leader;
     }

@@ -8,7 +8,7 @@ public abstract class DefaultBidder(BiddingConfig config) : AbstractBidder
     public BiddingConfig.BiddingStyle GetBiddingStyle() => Config.biddingStyle;
 
     public override int DetermineStartingPlayerForBidding(CardGameManager manager) =>
-        manager.SeatAfter(manager.RoundData.GetDealer()!).GetIndex();
+        manager.SeatAfterDealer().GetIndex();
 
     protected static bool HasEverySeatBid(CardGameManager manager) => manager.RoundData.playersBids.Count >= manager.Players.Count;
 }

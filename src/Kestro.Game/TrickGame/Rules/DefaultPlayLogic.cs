@@ -10,7 +10,7 @@ public class DefaultPlayLogic(CardPlayingConfig config) : AbstractPlayLogic
 
     public override int DetermineStartingPlayerForFirstTrick(CardGameManager manager) => config.leadingPlayerChosen switch
     {
-        CardPlayingConfig.LeadingPlayerChosen.ORDER_OF_PLAY => manager.SeatAfter(manager.RoundData.GetDealer()!).GetIndex(),
+        CardPlayingConfig.LeadingPlayerChosen.ORDER_OF_PLAY => manager.SeatAfterDealer().GetIndex(),
         CardPlayingConfig.LeadingPlayerChosen.HOLDING_SPECIFIC_CARD => manager.Players.FindIndex(HoldsLeadingCard),
         _ => -1,
     };

@@ -120,7 +120,8 @@ public sealed class AssetBootTests : ContentTest
     public void OnlyCurrenciesThatABundleHoldsAreRegistered()
     {
         Ship("menu=");
-        SafeFile.WriteAllBytes(Package.BundlePath("menu"), Pack("gold.json", """{ "CurrencyID": "gold", "CurrencyName": "Gold" }"""));
+        var bundle = Pack("gold.json", """{ "CurrencyID": "gold", "CurrencyName": "Gold" }""");
+        SafeFile.WriteAllBytes(Package.BundlePath("menu"), bundle);
         Launch();
         Configure(new CurrencyData { currencyTypeAssetNames = [new() { CurrencyId = "shells" }, new() { CurrencyId = "gold" }] });
         var types = AddSystem<CurrencyTypeManager>();

@@ -107,4 +107,16 @@ public class SmallComponentTests : ModuleTest
         Frames(2);
         Assert.Empty(canvas.Children);
     }
+
+    [Fact]
+    public void ReloadingTheBuiltInBundlesReplacesThem()
+    {
+        var before = Assets.GetLoadedAssetBundle("builtin_asset")!;
+
+        Assets.StartRoutine(Assets.ReloadBuitinAssetBundles());
+        Frames();
+
+        Assert.False(before.IsLoaded);
+        Assert.True(Assets.GetLoadedAssetBundle("builtin_asset")!.IsLoaded);
+    }
 }

@@ -176,4 +176,19 @@ public class MissionTests : ProgressTest
 
         Assert.Equal("a c", ActiveNames);
     }
+
+    [Fact]
+    public void OnlyTheFirstUnannouncedCompletionIsAnnouncedOnRequest()
+    {
+        Offer(Template("a"), Template("b", tier: 2), Template("c", tier: 3));
+        List<string> announced = [];
+        Missions.OnMissionCompletedAlert += mission => announced.Add(mission.Name);
+        Missions.CheckAndNotifyMissionComplete();
+        foreach (var mission in Missions.ActiveMissions.GetAllMission)
+            (mission._isComplete, mission._shouldNotify) = (true, mission.Name != "a");
+
+        Missions.CheckAndNotifyMissionComplete();
+
+        Assert.Equal(["b"], announced);
+    }
 }

@@ -2,8 +2,8 @@ using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Data;
 using Kestro.Economy;
-using Kestro.Playtest.Matches;
 using Kestro.Networking;
+using Kestro.Playtest.Matches;
 
 namespace Kestro.Tests.CardGame;
 

@@ -50,7 +50,7 @@ public class LookTests : ProgressTest
 
     [Theory]
     [InlineData("frame_laurel", "Unlocks at level 16")]
-    [InlineData("frame_aurora", "Find it in the shop")]
+    [InlineData("frame_aurora", "Find it in the store")]
     [InlineData("frame_wings", "Complete the collection")]
     public void ALockedLookSaysWhereItComesFrom(string itemId, string text) =>
         Assert.StartsWith(text, PortraitFrames.GetUnlockRequirementText(itemId));

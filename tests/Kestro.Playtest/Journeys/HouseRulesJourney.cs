@@ -45,6 +45,8 @@ static class HouseRulesJourney
     {
         var (user, pile) = (robot.User, robot.Table.UserView.CardCollectionSaved);
         robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Frames(2);
+        p.Check(!p.WaitFor<TurnPrompt>().Advice.Contains("saved cards"), "nothing is saved yet");
         robot.Draw(robot.Table.Comunity);
         robot.WaitUntilSettled();
         var cards = user.Hand.Cards.FindAll(card => !card.IsSkip);
@@ -59,6 +61,7 @@ static class HouseRulesJourney
         p.Tap("CloseSaved");
         p.Wait(1);
         p.Check(Player.CanReach(robot.Table.Comunity.CardTop!.Owner), "the draw pile is back");
+        p.Check(p.WaitFor<TurnPrompt>().Advice.Contains("saved cards"), "the prompt offers the saved card");
 
         // A draw that the rules refuse must leave the piles armed.
         pile.OnTapCard(robot.Table.UserView.GetListCardView()[0]);

@@ -63,8 +63,16 @@ public sealed class TurnPrompt : InjectableMono
         if (_gameView.PlayerViewList.Exists(view => view.IsOfferedForSkip))
             return Words.prompt_choose_skip;
         if (match.State == match.DrawCardState)
-            return match.IsAllowDrawReusable ? Words.prompt_draw_either : Words.prompt_draw;
+            return DrawAdviceFor(seat);
         return PlayAdviceFor(seat);
+    }
+
+    int DrawAdviceFor(Player user)
+    {
+        var match = _gameView.Manager;
+        if (match.IsAlowDrawSavedCard(user))
+            return match.IsAllowDrawReusable ? Words.prompt_draw_any : Words.prompt_draw_deck_or_saved;
+        return match.IsAllowDrawReusable ? Words.prompt_draw_either : Words.prompt_draw;
     }
 
     int PlayAdviceFor(Player user)

@@ -90,6 +90,25 @@ static class PowerUpsJourney
         p.Check(robot.Match.IsInReviveMode && !robot.Match.PlayerAt(1).IsCompleting, "the second chance that was paid for");
     }
 
+    [Journey("revive-cut-short", Launches = 2)]
+    static void CloseWhilePaying(Player p)
+    {
+        p.StartGame();
+        if (p.Launch == 2)
+        {
+            p.CheckCoins(int.Parse(p.Recall("coins")!));
+            return;
+        }
+        Arrange(p);
+        var robot = p.StartMatch(opponents: 2);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        LetRivalLayLastPhase(p, robot);
+        p.Remember("coins", p.WaitFor<ReviveDialog>().CurrentCoin);
+        p.Tap("Keep playing");
+        p.Frames(3);
+        p.Kill();
+    }
+
     [Journey("revive-declined")]
     static void LetItGo(Player p)
     {

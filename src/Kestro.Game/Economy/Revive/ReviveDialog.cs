@@ -22,6 +22,7 @@ public sealed class ReviveDialog : BaseDialog
     KestroManager _manager = null!;
     ReviveModel? _model;
     bool _isAnswered;
+    int _coinsDue;
 
     public int CurrentCoin => (int)_playerStorage.Gem();
 
@@ -43,8 +44,15 @@ public sealed class ReviveDialog : BaseDialog
             _moduleManager.Show(Dialogs.NEC, _model.Cost, GameItemDatabase.CoinId);
             return;
         }
+        _coinsDue = _model.Cost;
         DoRevive();
-        _playerStorage.AddItem(GameItemDatabase.CoinId, -_model.Cost, Source.Unknown.Id);
+    }
+
+    // The match goes on, and is saved, only once the dialog has gone. Paying any earlier could cost the coins for nothing.
+    public override void OnHide(object?[] args)
+    {
+        if (_coinsDue > 0)
+            _playerStorage.AddItem(GameItemDatabase.CoinId, -_coinsDue, Source.Unknown.Id);
     }
 
     public void OnClickWatchAdsButton() => _adsManager.ShowRewardedAdsWithHookPlace(

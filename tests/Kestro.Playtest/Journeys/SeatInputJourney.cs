@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.UI;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
@@ -101,6 +102,20 @@ static class SeatInputJourney
 
         robot.PlayUntil(() => !victim.Player.IsSkipping && robot.IsUsersDraw);
         p.Check(victim.Owner.GetInChildren<SkippingAnimV2>() == null, "the stamp is gone");
+
+        var gear = Player.ScreenCenterOf(Player.FindControl("Settings")!);
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            p.TapAt(gear);
+            p.Frames(4);
+        }
+        // A press kept back for the turn can open the dialog in the very frame of a fresh press.
+        robot.Table.ShowSettingDialog();
+        p.WaitUntil(() => p.Get<DialogManager>().TopDialog != null, what: "the settings to open");
+        p.Wait(0.5f);
+        p.CheckEqual(1, Scenes.FindAll<InGameSettings>().Count);
+        p.Tap("Close");
+        robot.PlayUntil(() => !robot.IsUsersDraw);
     }
 
     static void Tap(Player p, TableRobot robot, params Card[] cards)

@@ -129,9 +129,10 @@ public partial class GameView : InjectableMono, ICommandListener
         }
     }
 
+    /// <summary>A second press before the dialog is up opens nothing more, and holds no second key.</summary>
     void ShowPausing(int dialog, object argument)
     {
-        if (!CanInteractWithUI)
+        if (!CanInteractWithUI || _moduleManager.IsWaiting(dialog) || _moduleManager.IsPresenting(dialog))
             return;
         var name = Modules.GetName(dialog);
         Pause(name);

@@ -1,7 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Core;
-using Kestro.UI;
 using Kestro.Playtest.Matches;
+using Kestro.UI;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
 using static Kestro.Playtest.Matches.StackedDeck;

@@ -1,4 +1,5 @@
 using System.Text;
+using Kestro.Platform;
 using Newtonsoft.Json.Linq;
 
 namespace Kestro.Tests.Data;
@@ -30,6 +31,18 @@ public class GameDataTests : GameTest
         Assert.Equal(
             $$"""{"timeStampString":"{{note}}","hasUpdateSinceLastServerSynced":false,"version":3}""",
             Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]));
+    }
+
+    [Fact]
+    public void TheRepeatingKeyIsASetting()
+    {
+        File.WriteAllText(Path.Combine(DataFolder, AppSettings.FileName), """{"SAVE_KEY": "ab"}""");
+        var store = GameData.CreateInstance();
+        store.LoadDefaultProfileData();
+        store.SaveProfileData(new PlayerEntityVersionData { version = 3 });
+
+        var bytes = File.ReadAllBytes(Path.Combine(DataFolder, "UserProfiles", "default", "PlayerEntityVersionData.dat"));
+        Assert.StartsWith("{\"timeStampString\"", Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]));
     }
 
     [Fact]

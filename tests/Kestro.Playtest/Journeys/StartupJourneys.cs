@@ -42,6 +42,7 @@ static class StartupJourneys
         player.Check(player.Get<AdvertisementManager>().IsRewardedAdsReady(), "the restart leaves the rewarded ads on offer");
         player.Check(GDPR.IsCompliance() && Scenes.Get(SplashScene.SceneName) is null);
         player.Check(!Scenes.Persistent.Container.Unresolved.Any(), "everything that asks for a service has it");
+        player.Check(player.Get<GameSystemManager>().isSystemSetupDone, "the root has seen the boot end");
     }
 
     [Journey("second-launch", Launches = 2)]
@@ -60,6 +61,7 @@ static class StartupJourneys
         player.Check(arrival < QuickStart, $"the start takes under {QuickStart} game second, not {arrival:0.00}");
         player.Check(boots.Count == 1 && !boots.Events.Contains(GameEvent.Statistics.Player_Since));
         player.Check(!Player.Sees(RestartQuestion));
+        player.Check(player.Get<GameSystemManager>().isSystemSetupDone, "the root has seen the boot end");
     }
 
     [Journey("server-absent")]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Core;
 
@@ -34,6 +35,58 @@ public class GameSystemTests : GameTest
         Systems.UnresgisterGameSystem(Container.Resolve<LateSystem>());
         Systems.OnAppPaused();
         Assert.Single(Tracked, sent => sent.Id == GameEvent.Common.Yes);
+    }
+
+    [Fact]
+    public void ABootThatEndedBeforeTheRootFollowedItIsStillReported()
+    {
+        var graph = new StateGraph();
+        graph.State("Boot").On(AppHubEventGenerator.Booted, "Running");
+        graph.State("Running");
+        Spawn(graph);
+        var dora = new DoraManager([]);
+        dora.Enable();
+        dora.Initialize();
+        Container.Bind(dora);
+        Container.Bind(new AppHubEventGenerator(graph));
+
+        Container.Inject(new AppHub()).BeginBootstrapping();
+
+        Assert.Equal("Running", graph.CurrentState);
+        Assert.Single(Tracked, sent => sent.Id == GameEvent.Bootstrap.CorvaneBootComplete);
+    }
+
+    [Fact]
+    public void TheBundleCatalogueFollowsTheDataAndSystemsOfTheLatestBoot()
+    {
+        AddSystems(new RewardManager());
+        var node = Container.Inject(new RewardSystemNode());
+        var dora = new DoraManager([node]);
+        dora.Enable();
+        dora.Initialize();
+
+        // A restart brings a new data store and new systems, and injects the nodes again.
+        var data = Container.Bind(new GameData(SimpleCrypto.FromSettings()));
+        data.LoadGlobalData();
+        data.LoadDefaultProfileData();
+        AddSystems(new RewardManager());
+        Container.Inject(node);
+        dora.RetryQueue(forceReloadAll: true);
+        Frames();
+
+        data.AddPrototypeData(nameof(GameRewardConfig), GameJson.Parse("""{ "bundles": [{ "bundleId": "fresh" }] }"""));
+        data.ClearDefaultData();
+
+        Assert.NotNull(Container.Resolve<RewardManager>().GetBundle("fresh"));
+    }
+
+    [Fact]
+    public void TheBootSceneHoldsEveryGameSystemOfTheGame()
+    {
+        var written = typeof(AbstractGameSystem).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(AbstractGameSystem)) && !type.IsAbstract);
+        var announced = GameSystemManager.AnnouncedTypes.ToList();
+        Assert.Empty(written.Where(type => !announced.Exists(type.IsAssignableFrom)).Select(type => type.Name));
     }
 
     [Fact]

@@ -52,6 +52,29 @@ public class ToolkitQueryTests : ModuleTest
         Assert.Equal("xCD", Assert.Single(made).Match("one xCD two").Value);
     }
 
+    [Theory]
+    [InlineData("https://help.invalid/rules", true)]
+    [InlineData("http://help.invalid/rules", true)]
+    [InlineData("kestro://?f=joinroom&id=7", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("mailto:someone@help.invalid", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("", false)]
+    public void OnlyWebPagesAndTheGamesOwnLinksAreOpened(string address, bool opens)
+    {
+        var (browser, opened, followed) = (Links.Browser, new List<Uri>(), new List<string>());
+        Links.Browser = opened.Add;
+        Links.GameLinkOpened += followed.Add;
+        var accepted = Links.Open(address);
+        RunUntil(() => !opens || opened.Count + followed.Count > 0, seconds: 1);
+        Frames(2);
+        Links.Browser = browser;
+        Links.GameLinkOpened -= followed.Add;
+
+        Assert.Equal((opens, opens ? 1 : 0), (accepted, opened.Count + followed.Count));
+    }
+
     [Fact]
     public void TheSupportPageNamesThePlayerAndNeverTheSecret()
     {

@@ -1,6 +1,7 @@
 namespace Kestro.Core;
 
 /// <summary>Presents each module's window on the window stack, over a dark backdrop.</summary>
+[GameSystem]
 public class GroupDailog() : GroupModule(GroupOrder.Windows - 1)
 {
     [Inject] UIScreenManager _uiManager = null!;

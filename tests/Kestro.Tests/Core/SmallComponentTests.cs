@@ -8,6 +8,19 @@ namespace Kestro.Tests.Core;
 
 public class SmallComponentTests : ModuleTest
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyADebugBuildOffersTheDevelopersConsole(bool isDebugBuild)
+    {
+        App.IsDebugBuild = isDebugBuild;
+        foreach (var name in new[] { nameof(MenuSettings), nameof(InGameSettings) })
+        {
+            var settings = Templates.In("common_asset").Single(template => template.Name == name).Build();
+            Assert.Equal(isDebugBuild, settings.GetInChildren<SettingEnableDebugVisual>(includeInactive: true) is not null);
+        }
+    }
+
     [Fact]
     public void AManagedRoutineWaitsForItsRequestAndThenForAFixedStep()
     {

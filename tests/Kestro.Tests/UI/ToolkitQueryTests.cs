@@ -78,22 +78,27 @@ public class ToolkitQueryTests : ModuleTest
     [Fact]
     public void TheSupportPageNamesThePlayerAndNeverTheSecret()
     {
-        var (browser, opened) = (Links.Browser, new List<Uri>());
+        var (browser, opened, logged) = (Links.Browser, new List<Uri>(), new List<string>());
         File.WriteAllText(Path.Combine(DataFolder, "settings.json"), """
-            {"FEEDBACK_SITE": "https://help.invalid/form", "FEEDBACK_SECRET": "hush", "INSTALLED_APPS": "one, kestro.pro"}
+            {"FEEDBACK_SITE": "https://help.invalid/form", "FEEDBACK_KEY": "sesame", "FEEDBACK_SECRET": "hush",
+             "INSTALLED_APPS": "one, kestro.pro"}
             """);
         Links.Browser = opened.Add;
+        void Record(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Record;
         var installed = (NativeLib.Instance.IsKestroProInstalled(), NativeLib.Instance.HasInstalled("two"));
 
         FeedbackPortal.Instance.Initialize();
         FeedbackPortal.Instance.ShowFeedbackPortalPostIdeas();
         RunUntil(() => opened.Count > 0);
         Links.Browser = browser;
+        Log.Written -= Record;
 
         Assert.Equal((true, false), installed);
         Assert.Equal(
             "https://help.invalid/form?topic=Idea&app_name=Kestro"
                 + "&Service_User_ID=Unknown&AccountCloud_User_ID=Unknown&Number%20of%20IAPs=0",
             opened[0].AbsoluteUri);
+        Assert.DoesNotContain(logged, message => message.Contains("sesame") || message.Contains("hush"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tamberlo.Widget;
 
 namespace Kestro.Tests;
@@ -45,6 +46,26 @@ public class WriterTests : EngineTest
     }
 
     [Fact]
+    public void NumbersInTagsReadTheSameWhateverTheDevicesNumberFormat()
+    {
+        var commaDecimals = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (commaDecimals.NumberFormat.NumberDecimalSeparator, commaDecimals.NumberFormat.NumberGroupSeparator) = (",", ".");
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = commaDecimals;
+        try
+        {
+            Write("{paused=0.25}{w=0.25}done");
+            Seconds(1);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+        Assert.Equal("done", _writer.Text);
+        Assert.Equal(["pause 0.25", "end"], _heard.Events);
+    }
+
+    [Fact]
     public void AnAbandonedTextResumesAtItsPage()
     {
         var box = Kit.Narrative(600, 200, "one{wc}two{wc}three");
@@ -76,6 +97,6 @@ public class WriterTests : EngineTest
 
         public void OnCustomEvent(string eventName, object[]? args) => Events.Add($"{eventName} {string.Join('+', args!)}");
 
-        public void OnCustomPause(float delay) => Events.Add($"pause {delay}");
+        public void OnCustomPause(float delay) => Events.Add(FormattableString.Invariant($"pause {delay}"));
     }
 }

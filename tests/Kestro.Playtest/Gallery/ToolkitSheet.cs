@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brisko.UI.ScrollableView;
 using Kestro.Core;
 using Kestro.UI;
@@ -43,10 +44,11 @@ static partial class ToolkitSheet
         player.Picture("table-settings");
     }
 
-    /// <summary>Shows a page over whatever scene runs, and under the dialogs.</summary>
-    public static SceneObject Present(Player player, string title, params ReadOnlySpan<IScenePart?> parts)
+    /// <summary>Shows a page over whatever scene runs, and under the dialogs. "StackedDialogs" is titled in words.</summary>
+    public static SceneObject Present(Player player, string name, params ReadOnlySpan<IScenePart?> parts)
     {
-        var canvas = Canvas.CreateRoot(title, SortingLayer.Dialog, GroupOrder.Windows);
+        var canvas = Canvas.CreateRoot(name, SortingLayer.Dialog, GroupOrder.Windows);
+        var title = Regex.Replace(name, "(?<=[a-z])(?=[A-Z])", " ");
         Scenes.Active.Add(canvas.With(Kit.Page(new UIWindow(), title, null, parts)));
         player.Frames(2);
         return canvas;

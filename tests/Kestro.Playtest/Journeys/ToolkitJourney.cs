@@ -131,6 +131,7 @@ static class ToolkitJourney
         player.Wait(0.5f);
         dialogs.ShowConfirmDialog("Leave the table?", null);
         player.Wait(0.5f);
+        player.Picture("two-dialogs");
 
         player.Back();
         player.WaitUntil(() => !Player.Sees("Leave the table?"));
@@ -138,5 +139,6 @@ static class ToolkitJourney
         player.Check(dialogs.TopDialog == settings && !shy.Owner.ActiveSelf);
         player.Back();
         player.WaitUntil(() => dialogs.TopDialog == null && shy.Owner.ActiveSelf);
+        player.Wait(0.5f);
     }
 }

@@ -7,6 +7,8 @@ public sealed record WidgetColors(Color colorDialogBackground, Color colorWidget
 
 public sealed record ProgressBarSkin(Sprite? progressBarBackground, Sprite? progressBarForeground, Color progressBarFillColor);
 
+public sealed record TabPanelSkin(Sprite? tabHeaderBackground, Sprite? tabBodyBackground, Sprite? tabButtonBackground);
+
 /// <summary>The sprites and colours that widgets take on. Unless they are replaced, the sprites are white rounded plates.</summary>
 public sealed class WidgetSkin(string name, WidgetColors colors, Color fillColor)
 {
@@ -22,6 +24,8 @@ public sealed class WidgetSkin(string name, WidgetColors colors, Color fillColor
 
     public ProgressBarSkin progressBarSkin { get; init; } = new(Field, null, fillColor);
 
+    public TabPanelSkin tabPanelSkin { get; init; } = new(Sheet, Field, Field);
+
     public Sprite[] m_DialogBackground { get; init; } = [Sheet, Field];
 
     public Sprite? defaultButtonBackground { get; init; } = Field;
@@ -31,6 +35,8 @@ public sealed class WidgetSkin(string name, WidgetColors colors, Color fillColor
     public Sprite? listBoxBackground { get; init; } = Field;
 
     public Sprite? sliderBackground { get; init; } = Rail;
+
+    public Sprite? sliderFill { get; set; } = Rail;
 
     public Sprite? sliderNub { get; init; } = Field;
 

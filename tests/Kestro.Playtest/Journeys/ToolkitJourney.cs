@@ -100,9 +100,13 @@ static class ToolkitJourney
         BriskoInput.Current!.AllowInteract(card);
 
         player.TapAt(Player.ScreenCenterOf(blocked));
-        InputFeed.SetButton(PointerButton.Right, true);
-        InputFeed.SetButton(PointerButton.Right, false);
-        player.Frames(3);
+        foreach (var button in new[] { PointerButton.Right, PointerButton.Middle })
+        {
+            InputFeed.SetButton(button, true);
+            player.Frames(1);
+            InputFeed.SetButton(button, false);
+            player.Frames(2);
+        }
         player.Drag(card, Player.ScreenCenterOf(blocked));
         player.CheckEqual("card down, card let go", string.Join(", ", heard));
 

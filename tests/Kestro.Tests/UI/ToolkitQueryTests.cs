@@ -76,6 +76,16 @@ public class ToolkitQueryTests : ModuleTest
     }
 
     [Fact]
+    public void TheTrustedClockIsTheComputersOwnLessAnyOffset()
+    {
+        App.Clock = new Kestro.Playtest.VirtualClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero));
+        var local = App.Clock.GetLocalNow().DateTime;
+        var trusted = LumarTime.Instance;
+        Assert.Equal((0L, true, local), (trusted.timeOffset, trusted.IsUsingDeviceTime(), trusted.Now()));
+        Assert.Equal(local.AddMinutes(-1), new LumarTime { timeOffset = 60 }.Now());
+    }
+
+    [Fact]
     public void TheSupportPageNamesThePlayerAndNeverTheSecret()
     {
         var (browser, opened, logged) = (Links.Browser, new List<Uri>(), new List<string>());

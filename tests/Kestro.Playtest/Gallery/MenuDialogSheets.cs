@@ -78,6 +78,10 @@ static class MenuDialogSheets
         p.Check(p.Data.GetGlobalData<GameSettingData>() is { gameType: GameType.Omnibus, endOfGameConfigIndex: 2 });
         p.Wait(0.3f);
         p.Picture("trick game");
+        p.Tap("Rules");
+        p.WaitFor<GameRulesDialog>();
+        p.Back();
+        p.WaitUntilGone<GameRulesDialog>();
         layer.Destroy();
         ShowLoosePieces(p);
     }

@@ -8,7 +8,8 @@ public sealed class PhaseInfoItem : Component
     public const int NUMBER_CHARACTER_OF_LINE = 35;
     public const float LeastHeight = 104;
 
-    static readonly Color Highlight = Color.FromBytes(46, 245, 113);
+    /// <summary>The last phase, once somebody has reached it.</summary>
+    static readonly Color Highlight = Palette.Gold.WithAlpha(0.5f);
 
     public readonly AvatarIndicaterItem currentAvatarIndicator = AvatarIndicaterItem.Build();
     public readonly Image iconWheel = Kit.Picture("item_wheel", 60);

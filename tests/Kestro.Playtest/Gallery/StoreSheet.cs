@@ -1,3 +1,4 @@
+using Kestro.Ads;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Playtest.Journeys;
@@ -64,6 +65,9 @@ static class StoreSheet
         banner.PlayAnim();
         p.Wait(1);
         p.Picture();
+
+        // A busy machine can leave the server's probe unanswered for a while, and then no ad is offered.
+        p.WaitUntil(() => p.Get<AdvertisementManager>().IsRewardedAdsReady(WatchAdsLayer.VIDEO_REWARD), 30, "an ad to be ready");
         ads.WatchAds();
         p.WaitUntil(() => isWatched && isShown, 30);
     }

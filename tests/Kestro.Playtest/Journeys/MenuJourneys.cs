@@ -68,6 +68,8 @@ static class MenuJourneys
             return;
         }
 
+        var visits = new MenuVisits();
+        player.Get<GameEventManager>().AddListener(visits);
         badges.Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
         badges.Show("Nobody", BadgeManager.UsualHolder, playAnimation: true);
         player.CheckEqual(1, player.Data.GetProfileData<BadgeUserData>().badgeInfos.Count);
@@ -83,6 +85,7 @@ static class MenuJourneys
 
         player.GoTo(Contexts.MainMenu);
         Arrives(player, Airfield, ThemeState.Resume);
+        player.CheckEqual("exit enter", string.Join(' ', visits));
         player.Check(badges.CheckBagdeIsShowing("AvatarPanel"), "the badge is back with the menu");
         FollowLink(player);
         Quit(player);
@@ -184,6 +187,17 @@ static class MenuJourneys
         player.Back();
         player.Tap("Yes");
         player.WaitUntil(() => App.QuitRequested);
+    }
+
+    /// <summary>What missions and badges hear of the menu coming and going.</summary>
+    sealed class MenuVisits : List<string>, IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => AddRange((eventId, data) switch
+        {
+            (GameEvent.View.SceneEnter, string name) when name == Contexts.MainMenu.contextName => ["enter"],
+            (GameEvent.View.SceneExit, string name) when name == Contexts.MainMenu.contextName => ["exit"],
+            _ => [],
+        });
     }
 
     static void Arrives(Player player, string themeId, ThemeState state)

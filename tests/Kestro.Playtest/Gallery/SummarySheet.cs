@@ -137,6 +137,7 @@ static class SummarySheet
 
         OpenGift(p, "presents");
         p.Tap("Try again");
+        p.CheckEqual(coins, storage.Gem());
         OpenGift(p);
         p.Check(Player.FindControl("Try again") == null, "the retries are used up");
         presents.OnClickSecondPrize();

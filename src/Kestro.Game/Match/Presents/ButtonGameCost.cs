@@ -8,6 +8,12 @@ public sealed class ButtonGameCost : InjectableMono
 
     public Action? actionClick;
 
+    /// <summary>
+    /// Where coins are run up rather than taken, when what they buy is handed over later: the owner settles the bill
+    /// in the step that grants it, so that a game closed in between takes nothing.
+    /// </summary>
+    public CoinBill? bill;
+
     readonly PriceTag coinGroup = Kit.Price();
     readonly Image watchAdGroup = Kit.Icon(Glyph.Video, 40);
 
@@ -56,12 +62,21 @@ public sealed class ButtonGameCost : InjectableMono
 
     bool TryPayCoins()
     {
-        if (_storage.Gem() < cost.amount)
+        if (_storage.Gem() - (bill?.Total ?? 0) < cost.amount)
         {
             _dialog.Show(Dialogs.NEC, (int)cost.amount, GameItemDatabase.CoinId);
             return false;
         }
-        _storage.AddItem(GameItemDatabase.CoinId, -cost.amount, "unknown");
+        if (bill != null)
+            bill.Total += (long)cost.amount;
+        else
+            _storage.AddItem(GameItemDatabase.CoinId, -cost.amount, "unknown");
         return true;
     }
+}
+
+/// <summary>Coins promised for something not handed over yet.</summary>
+public sealed class CoinBill
+{
+    public long Total;
 }

@@ -14,6 +14,7 @@ public sealed partial class PresentProcess : SummaryProcessBase
     readonly ButtonGameCost buttonSecondPrize =
         ButtonGameCost.Build(TranslationKeys.Dialog_Context.phase_summary_second_prize, "present_second_prize");
     readonly Animator buttonAnimator = new();
+    readonly CoinBill bill = new();
 
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _storage = null!;
@@ -51,6 +52,7 @@ public sealed partial class PresentProcess : SummaryProcessBase
         buttonRetry.actionClick = OnClickRetry;
         buttonSecondPrize.Setup(spinWheelModel.secondPrizeCost);
         buttonSecondPrize.actionClick = OnClickSecondPrize;
+        (buttonRetry.bill, buttonSecondPrize.bill) = (bill, bill);
     }
 
     public override IEnumerator StartProcess()
@@ -62,9 +64,12 @@ public sealed partial class PresentProcess : SummaryProcessBase
         yield return Offer(giftBoxItems, rewardResult, appear: true);
         yield return Wait.Until(() => confirmed);
 
-        // Every box that stands open is granted: a second prize has been paid for.
+        // Every box that stands open is granted, and only then is what the retries and second prizes cost taken.
         foreach (var prize in openning.Select(box => box.RewardData).OfType<SpinItemData>())
             _storage.AddItem(prize.id, prize.quantity, PrizeSource);
+        if (bill.Total > 0)
+            _storage.AddItem(GameItemDatabase.CoinId, -bill.Total, PrizeSource);
+        bill.Total = 0;
         ResumeBankRollAnim();
         foreach (var box in openning)
             yield return Collect(box);
@@ -80,7 +85,6 @@ public sealed partial class PresentProcess : SummaryProcessBase
     public void OnClickRetry()
     {
         rewardResult = ReceiveNextPrize() ?? rewardResult;
-        ResumeBankRollAnim();
         openning.Clear();
         retryTimes++;
         HideButtons();

@@ -25,9 +25,11 @@ public sealed class ClockTests : GameTest
         var time = AddSystem<TimeSystem>();
         TimeSystem.OnUpdateServerTime!(ServerTime);
         time.Initialize("");
+        time.Initialize("");
         time.Initialize(DateTime.UnixEpoch, isFromCloud: false);
         Pass(90);
         Assert.True(TimeSystem.WasGotTime);
+        Assert.Single(TimeSystem.OnUpdateServerTime!.GetInvocationList());
         Assert.Equal(ServerTime.AddSeconds(90), TimeSystem.UtcNow);
 
         ReloadProfile();

@@ -32,6 +32,7 @@ public class BadInputTests : ServerTest
             (SaveBank("[]"), 400, 40002),
             (SaveBank("""{"a":"\ud800"}"""), 400, 40002),
             (SaveBank("""{"a":1,"a":2}"""), 400, 40002),
+            (SaveBank($"{{\"a\":{new string('[', 64)}{new string(']', 64)}}}"), 400, 40002),
             (SaveBank(Sound.Replace("5", "5,\"keys\":\"many\"")), 400, 40002),
             (SaveBank(Sound) with { Url = Http.BaseUrl + "/v2/lumar.php" }, 401, 40101),
             (SaveBank(Sound) with { Url = Http.BaseUrl + "/feedback" }, 400, 40002),

@@ -22,6 +22,22 @@ public class ServerTests : ServerTest
     }
 
     [Fact]
+    public void AServerOfOnesOwnAdmitsOnlyGamesGivenItsKeyAndSecret()
+    {
+        App.Clock = TimeProvider.System;
+        const string Settings = """{"SERVICE_KEY": "ourkey", "SERVICE_SECRET": "oursecret"}""";
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(AloneFolder).FullName, AppSettings.FileName), Settings);
+
+        WithServerProcess(() =>
+        {
+            Assert.False(GameService.Instance.initialized);
+            File.WriteAllText(Path.Combine(DataFolder, AppSettings.FileName), Settings);
+            Launch();
+            Assert.True(GameService.Instance.initialized);
+        });
+    }
+
+    [Fact]
     public void RemoteSettingsWaitForActivationAndAreCached()
     {
         var expiry = TimeSpan.FromHours(6);
@@ -82,10 +98,12 @@ public class ServerTests : ServerTest
         return settings;
     }
 
+    string AloneFolder => Path.Combine(DataFolder, "Alone");
+
     void WithServerProcess(Action play)
     {
         string[] arguments =
-            [typeof(KestroServer).Assembly.Location, "--listen", "http://127.0.0.1:0", "--data", Path.Combine(DataFolder, "Alone")];
+            [typeof(KestroServer).Assembly.Location, "--listen", "http://127.0.0.1:0", "--data", AloneFolder];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
         try
         {

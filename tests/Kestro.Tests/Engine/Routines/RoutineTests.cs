@@ -25,6 +25,24 @@ public class RoutineTests : EngineTest
         Assert.Equal((1, true), (_steps, called));
     }
 
+    [Theory]
+    [InlineData("object now", 1)]
+    [InlineData("object at frame end", 2)]
+    [InlineData("component now", 1)]
+    public void A_routine_dies_when_its_owner_is_destroyed(string destroyed, int steps)
+    {
+        var routine = _worker.StartRoutine(Step(null, null, null));
+        if (destroyed == "object now")
+            _worker.Owner.DestroyNow();
+        else if (destroyed == "object at frame end")
+            _worker.Owner.Destroy();
+        else
+            _worker.DestroyComponentNow();
+        Frames(3);
+
+        Assert.Equal((steps, false), (_steps, routine.IsRunning));
+    }
+
     [Fact]
     public void Only_real_seconds_pass_while_time_is_stopped()
     {

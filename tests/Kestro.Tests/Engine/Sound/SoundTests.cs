@@ -11,6 +11,7 @@ public class SoundTests : EngineTest
         Seconds(0.5f);
         source.Pause();
         Seconds(3);
+        Assert.True(source is { IsPlaying: true, IsPaused: true });
         source.Resume();
         Seconds(0.4f);
         Assert.True(source.IsPlaying);

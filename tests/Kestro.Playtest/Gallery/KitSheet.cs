@@ -43,7 +43,7 @@ static class KitSheet
         var meter = Kit.ProgressBar(0.6f, "60%");
         var password = Kit.TextField("Password", isPassword: true);
         password.Text = "tailwind";
-        var volume = Kit.Slider(0.6f, value => meter.Show((int)(value * 100), 100));
+        var volume = Kit.Slider(0.6f, value => (meter.Value, meter.Label.Text) = (value, $"{value * 100:0}%"));
         var places = new[] { "Airfield", "Egypt", "Holland", "Arctic", "Easter Island", "Great Wall", "Rio" };
         return Kit.Panel(
             Kit.Tabs(null, "General", "Cards", "Account"),

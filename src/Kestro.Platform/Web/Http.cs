@@ -78,7 +78,9 @@ public static class Http
             using var timeout = new CancellationTokenSource(call.Timeout);
             return await Resolve(call.Url) is { } address ? await Exchange(call, address, timeout.Token) : null;
         }
-        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException)
+        // A server that goes away just as it accepts can surface as a bare socket error.
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException
+            or SocketException)
         {
             return null;
         }

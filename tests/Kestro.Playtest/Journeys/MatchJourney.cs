@@ -15,6 +15,7 @@ static class MatchJourney
         var milestones = new Milestones();
         p.Get<GameEventManager>().AddListener(milestones);
         var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
+        robot.TriesSkips = true;
         var done = new HashSet<string>();
         robot.Did += gesture =>
         {
@@ -35,7 +36,12 @@ static class MatchJourney
         var rounds = string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber));
         p.CheckEqual($"enter, {rounds}end, exit", string.Join(", ", milestones));
         Console.WriteLine($"Gestures: {string.Join(", ", done.Order())}");
+        p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
     }
+
+    /// <summary>What each match offers the user, whatever the cards; skips and hits in the zoom wait for the deal to allow them.</summary>
+    static readonly string[] EveryMatchGesture =
+        ["draw pile", "discard pile", "sort", "build", "undo", "cancel", "confirm", "hit by tap", "hit by drag", "discard"];
 
     // A beginner's turn: sorts, lays cards out, takes them back, and discards with one still lying in its slot.
     static void Fumble(Player p, TableRobot robot)

@@ -120,6 +120,8 @@ static class TableTwistsJourney
         robot.Discard(skip, robot.User.Skippable[^1]);
         p.WaitUntil(() => robot.IsUsersMove);
         p.Check(robot.Match.State == robot.Match.PlayingState, "a second discard is due");
+        var backdrop = robot.Table.Owner.Subtree(includeInactive: true).Find(part => part.Name == "SkipBackdrop");
+        p.Check(backdrop is { ActiveSelf: false }, "the table is not dimmed for the second discard");
         robot.Discard(robot.User.Hand.Cards.First(card => !card.IsSkip).Id);
     }
 

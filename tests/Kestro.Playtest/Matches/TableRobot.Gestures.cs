@@ -7,8 +7,16 @@ namespace Kestro.Playtest.Matches;
 // Where a move can be made in several ways, the robot takes them in turn.
 partial class TableRobot
 {
+    const string ByTap = "hit by tap";
+    const string ByDrag = "hit by drag";
+    const string InZoom = "hit in the zoom";
+
+    readonly HashSet<string> _done = [];
     int _hits;
     int _skips;
+
+    /// <summary>The gestures that have had their effect so far.</summary>
+    public IReadOnlySet<string> Done => _done;
 
     public void Draw(StockPileView pile)
     {
@@ -76,14 +84,16 @@ partial class TableRobot
         Expect(() => User.IsCompleting, "confirm");
     }
 
-    /// <summary>A tap lets the table choose the meld.</summary>
+    /// <summary>A tap lets the table choose the meld. A way of hitting that has not been tried yet comes first.</summary>
     public void Hit(AddMoreCard hit)
     {
         var seat = Table.PlayerViewAt(hit.descIdx)!;
-        var gesture = (_hits++ % 3, seat == Own) switch
+        string[] ways = seat == Own ? [ByDrag, ByTap] : [ByDrag, ByTap, InZoom];
+        var way = ways.FirstOrDefault(untried => !_done.Contains(untried)) ?? ways[_hits++ % ways.Length];
+        var gesture = way switch
         {
-            (0, _) => HitByDrag(hit, seat),
-            (2, false) => HitInZoom(hit, seat),
+            ByDrag => HitByDrag(hit, seat),
+            InZoom => HitInZoom(hit, seat),
             _ => HitByTap(hit),
         };
         Expect(() => User.Hand.FindCardByID(hit.cardId) == null, gesture);
@@ -116,13 +126,13 @@ partial class TableRobot
     string HitByTap(AddMoreCard hit)
     {
         _p.Tap(InHand(hit.cardId));
-        return "hit by tap";
+        return ByTap;
     }
 
     string HitByDrag(AddMoreCard hit, PlayerUIView seat)
     {
         DragToMeld(hit.cardId, seat.CardCollectionOnMelds[hit.phaseIdx], hit.side);
-        return "hit by drag";
+        return ByDrag;
     }
 
     string HitInZoom(AddMoreCard hit, PlayerUIView seat)
@@ -133,7 +143,7 @@ partial class TableRobot
         if (User.Hand.Count > 0)
             _p.Tap("Close");
         _p.WaitUntilGone<ZoomDialog>();
-        return "hit in the zoom";
+        return InZoom;
     }
 
     void DragToMeld(int cardId, CardCollectionView meld, AddMoreCard.Side side) =>
@@ -161,6 +171,7 @@ partial class TableRobot
     void Expect(Func<bool> effect, string gesture)
     {
         _p.WaitUntil(effect, Patience, $"the effect of \"{gesture}\"");
+        _done.Add(gesture);
         Did?.Invoke(gesture);
     }
 }

@@ -97,7 +97,18 @@ public sealed partial class TableRobot
         Command? move = null;
         (_adviser ??= HireAdviser()).MakeDecision(choice => move = choice);
         _p.WaitUntil(() => move != null, what: "the robot to make up its mind");
-        return move!;
+        return move is Discard && SkipInstead() is { } skip ? skip : move!;
+    }
+
+    /// <summary>Throws the first skip card that the user holds, until one has been thrown.</summary>
+    public bool TriesSkips { get; set; }
+
+    Command? SkipInstead()
+    {
+        if (!TriesSkips || _done.Contains("skip") || User.Hand.Count < 2 || User.Skippable.Count == 0)
+            return null;
+        var skip = User.Hand.Cards.Find(card => card.IsSkip) is { } card ? Factory.CreateDiscardCommand(card, User.Skippable[0]) : null;
+        return Match.IsLegalMove(User, skip) ? skip : null;
     }
 
     /// <summary>Makes a legal move with the pointer.</summary>

@@ -36,6 +36,7 @@ static class MatchJourney
         var rounds = string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber));
         p.CheckEqual($"enter, {rounds}end, exit", string.Join(", ", milestones));
         Console.WriteLine($"Gestures: {string.Join(", ", done.Order())}");
+        Console.WriteLine($"The table was checked against the match {robot.Checks} times in {robot.Match.RoundNumber} rounds.");
         p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
     }
 

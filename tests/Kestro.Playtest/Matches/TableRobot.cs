@@ -15,6 +15,7 @@ public sealed partial class TableRobot
 
     readonly Player _p;
     AIController? _adviser;
+    int _checkedMoves;
 
     /// <summary>Waits for the table to be bound to its match.</summary>
     public TableRobot(Player p)
@@ -52,20 +53,33 @@ public sealed partial class TableRobot
         _p.WaitForContext(Contexts.MainMenu);
     }
 
-    /// <summary>The condition is asked between the robot's moves and on every frame of its waiting.</summary>
+    /// <summary>
+    /// The condition is asked between the robot's moves and on every frame of its waiting. Whoever moves, the table is
+    /// checked against the match once the cards have come to rest.
+    /// </summary>
     public void PlayUntil(Func<bool> isDone)
     {
-        for (var steps = 0; ; steps++)
+        for (var steps = 0; ;)
         {
-            _p.WaitUntil(() => isDone() || HasLeft || IsUsersMove || TopDialog != null || _p.IsRewardShowing(),
+            _p.WaitUntil(() => isDone() || HasLeft || IsUsersMove || TopDialog != null || _p.IsRewardShowing() || IsNewMoveInTurn,
                 LongestWait, "the user's turn");
             if (isDone())
                 return;
             _p.Check(!HasLeft, "the match lasts until the script is done with it");
-            _p.Check(steps < MostSteps, "the match comes to an end");
+            if (IsNewMoveInTurn && !IsUsersMove)
+            {
+                _checkedMoves = Match.Commands.Count;
+                WaitUntilSettled();
+                continue;
+            }
+            _p.Check(steps++ < MostSteps, "the match comes to an end");
             Step();
         }
     }
+
+    /// <summary>A move has been made since the last check, and the round goes on with nothing in front of the table.</summary>
+    bool IsNewMoveInTurn => Match.Commands.Count != _checkedMoves && !HasLeft && TopDialog == null && !_p.IsRewardShowing()
+        && (Match.State == Match.DrawCardState || Match.State == Match.PlayingState);
 
     /// <summary>Answers the dialog in front, or else makes one move if it is the user's turn.</summary>
     public void Step()
@@ -139,9 +153,13 @@ public sealed partial class TableRobot
         }
     }
 
+    /// <summary>How many times the table has been checked against the match.</summary>
+    public int Checks { get; private set; }
+
     /// <summary>Waits for every card to land, and checks that each view shows the card that the match has there.</summary>
     public void WaitUntilSettled()
     {
+        Checks++;
         var before = "";
         _p.WaitUntil(() => before == (before = PlacesOfCards()), Patience, "the cards to come to rest");
         if (!_p.TryWaitUntil(() => FindMismatch() == null, Patience))

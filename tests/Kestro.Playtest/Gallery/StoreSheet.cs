@@ -1,4 +1,6 @@
+using static Kestro.Content.TranslationKeys;
 using Kestro.Ads;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Playtest.Journeys;
@@ -21,6 +23,8 @@ static class StoreSheet
             p.Picture(tab.ToLowerInvariant());
         }
         p.Tap("Info");
+        var contents = p.Cell("travel_kit")!.Owner.GetAllInChildren<ItemTile>().Select(tile => tile.Label.Text);
+        p.CheckEqual("x2,000 x5 x5 x5 x5", string.Join(' ', contents));
         p.Picture("detail");
     }
 
@@ -30,7 +34,7 @@ static class StoreSheet
         p.StartGame();
         Show("coins", Dialogs.NEC, 400);
         Show("tickets", Dialogs.NEC, 4, "MULTIPLAYER_TOKEN");
-        Show("no-offers", Dialogs.NEC, 4, UIVendrelCoinBankRoll.ItemId, "Your pets earn {0} as you play.");
+        Show("no-offers", Dialogs.NEC, 4, UIVendrelCoinBankRoll.ItemId, Texts.Get(Dialog_Context.nec_content_lte));
         Show("simple", Dialogs.SimpleNECDialog, 25);
 
         void Show(string title, int dialog, params object[] args)

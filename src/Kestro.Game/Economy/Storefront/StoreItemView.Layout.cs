@@ -13,6 +13,7 @@ partial class StoreItemView
     readonly Label _txtNumRewardSale = Struck(Kit.Caption().Tinted(Palette.Mist));
     readonly Label tmpDetailTitle = Kit.Heading();
     readonly Label tmpDetailContent = Kit.Body();
+    readonly Label _txtDetailPrice = Kit.Strong();
     readonly SceneObject _mostPopular = Kit.Pill(Store_Context.most_popular, Tone.Violet, Glyph.Heart);
     readonly SceneObject _bestDeal = Kit.Pill(Store_Context.best_deal, Tone.Gold, Glyph.Star);
     readonly SceneObject _banner = Kit.Pill("", Tone.Blue);
@@ -21,6 +22,8 @@ partial class StoreItemView
     readonly SceneObject _quantity = Kit.Row(new Shape { Fill = Palette.Ink, Radius = Shape.Pill }).Padded(Gap.Small, 0).Height(44);
     readonly SceneObject _preview = new("Preview");
     readonly SceneObject iconParent = Kit.Row().Named("Icons");
+    readonly SceneObject detailContents = Kit.Row().Spaced(Gap.Tiny).Named("Contents");
+    readonly Image detailPicture = Kit.Picture(DetailPictureSize).At(0, 0);
     readonly Shape normalBackground = Kit.Block(Palette.Sky).Cover();
     readonly Image _imageBackground = new Image { RaycastTarget = false }.Cover();
 
@@ -29,6 +32,7 @@ partial class StoreItemView
     SceneObject mainPanel = null!;
     SceneObject detailPanel = null!;
     Button _btnMain = null!;
+    Button _btnDetail = null!;
     Button detailButton = null!;
     bool _showsQuantity = true;
 
@@ -40,7 +44,7 @@ partial class StoreItemView
             cell.BuildStage(168).Width(216).Tall(),
             Kit.Column(cell._txtName.Left(), cell._txtDescription.Left(), Kit.Row(cell._quantity, Kit.Spacer()))
                 .Spaced(Gap.Tiny).Wide(),
-            Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(0).Padded(Gap.Tiny, 0)).Spaced(Gap.Medium));
+            Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(Gap.Tiny).Padded(Gap.Tiny, 0)).Spaced(Gap.Medium));
     }
 
     /// <summary>An upright cell, with a picture of that size on top.</summary>
@@ -78,15 +82,25 @@ partial class StoreItemView
             _imageReward, _preview.Sized(pictureSize).At(0, 0));
     }
 
+    // The back of the cell: the offer's picture again, smaller, so that its contents and price fit beneath in full.
+    SceneObject BuildDetailStage()
+    {
+        var halo = new Shape { Fill = Palette.Paper.WithAlpha(0.4f), IsEllipse = true }.Sized(DetailPictureSize * 1.16f).At(0, 0);
+        return new SceneObject("DetailStage", new Clip { Radius = Gap.Medium },
+            Kit.Block(Palette.Sky).Cover(), halo, Kit.CloudBank(), detailPicture).Wide().Tall();
+    }
+
     Button BuildButton() => _btnMain = Kit.Secondary(_txtPrice, OnClick).Named("Buy").Height(80);
 
-    SceneObject BuildFooter() => Kit.Column(_txtOldPrice, BuildButton(), _purchased).Spaced(0).Aligned(Place.Bottom).Height(112);
+    SceneObject BuildFooter() => Kit.Column(_txtOldPrice, BuildButton(), _purchased).Spaced(Gap.Tiny).Aligned(Place.Bottom).Height(128);
 
     StoreItemView Finish(Place tagPlace, SceneObject content)
     {
         _quantity.With(_txtNumRewardSale, _txtNumReward);
         mainPanel = content.Cover(Gap.Small);
-        detailPanel = Kit.Column(tmpDetailTitle, tmpDetailContent).Cover(Gap.Large).Hidden();
+        _btnDetail = Kit.Secondary(_txtDetailPrice, OnClick).Named("BuyFromDetail").Height(80);
+        detailPanel = Kit.Column(BuildDetailStage(), tmpDetailTitle, tmpDetailContent, detailContents.Height(DetailTileSize),
+            Kit.Column(_btnDetail).Aligned(Place.Bottom).Height(128)).Cover(Gap.Small).Hidden();
         detailButton = Kit.IconButton(Glyph.Info, ShowHideDetail, size: 48).At(Place.TopLeft, Gap.Tiny, Gap.Tiny);
         var tags = Kit.Row(_mostPopular, _bestDeal, _banner, _sale).Spaced(Gap.Tiny);
         Kit.Card(this, mainPanel, detailPanel, detailButton, tags.At(tagPlace, tagPlace == Place.Top ? 0 : Gap.Large, -12));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 
@@ -7,6 +8,8 @@ namespace Kestro.Economy;
 partial class StoreItemView
 {
     const float IconSize = 112;
+    const float DetailPictureSize = 144;
+    const float DetailTileSize = 120;
 
     readonly List<SceneObject> icons = [];
 
@@ -103,6 +106,26 @@ partial class StoreItemView
             _preview.With(card);
         }
     }
+
+    /// <summary>The back of the cell names every reward of the offer, with its amount.</summary>
+    void ShowDetailContents()
+    {
+        detailPicture.Sprite = _imageReward.Sprite;
+        detailPicture.Owner.SetActive(detailPicture.Sprite != null);
+        foreach (var earlier in detailContents.Children.ToList())
+            earlier.Hidden().Destroy();
+        foreach (var reward in RewardsOf(Item.rewardBundle))
+        {
+            var amount = ((long)reward.maxQuantity).ToString("N0", CultureInfo.InvariantCulture);
+            detailContents.With(Kit.Tile(IconOfReward(reward.rewardId), $"x{amount}", DetailTileSize));
+        }
+        detailContents.SetActive(detailContents.Children.Count > 0);
+    }
+
+    Sprite? IconOfReward(string rewardId) =>
+        rewardId == GameItemDatabase.CoinId
+            ? _itemDatabase.GetCurrencyIcon(rewardId, CurrencyImageType.SMALL)
+            : _itemDatabase.GetSprite(rewardId);
 
     void ShowIcons()
     {

@@ -50,6 +50,8 @@ public sealed partial class StoreItemView : InjectableMono
         ShowBackground();
         ShowReward();
         ShowPreview();
+        if (detailButton.Owner.ActiveSelf)
+            ShowDetailContents();
     }
 
     public void OnClick() => Model?.OnClick?.Invoke(this);
@@ -103,9 +105,13 @@ public sealed partial class StoreItemView : InjectableMono
         _txtPrice.Text = IsForAd ? Texts.Get(Store_Context.watch_ads) : Model.ChargedPrice;
         _txtOldPrice.Text = Model.price;
         _txtOldPrice.Owner.SetActive(!IsPurchased && Model.ChargedPrice != Model.price);
-        _btnMain.SetTone(IsForAd ? Tone.Teal : Tone.Green);
-        _btnMain.Interactable = CanBuy;
-        _btnMain.Owner.SetActive(!IsPurchased);
+        _txtDetailPrice.Text = _txtPrice.Text;
+        foreach (var button in (Button[])[_btnMain, _btnDetail])
+        {
+            button.SetTone(IsForAd ? Tone.Teal : Tone.Green);
+            button.Interactable = CanBuy;
+            button.Owner.SetActive(!IsPurchased);
+        }
         _purchased.SetActive(IsPurchased);
     }
 

@@ -69,6 +69,7 @@ static class PreviewJourneys
             endDate = $"{DateTimeUtil.DeviceNow.AddDays(5):yyyy-MM-dd}",
             themeIds = [Egypt],
             softCurrency = new() { currencyId = Token },
+            NEC = new() { message = "nec_content_lte" },
         });
 
         p.ShowPreview(Egypt);
@@ -85,6 +86,12 @@ static class PreviewJourneys
         p.Picture("event");
 
         var purse = p.Get<PlayerStorage>();
+        var tokens = purse.GetQuantityForItem(Token);
+        p.SetOwned(Token, 0);
+        p.Tap("PlayByCoin");
+        p.WaitForText("hold more Online tickets.");
+        p.Back();
+        p.SetOwned(Token, tokens);
         var before = (Coins: purse.Gem(), Tokens: purse.GetQuantityForItem(Token));
         p.Tap("PlayByCoin");
         p.CheckEqual((before.Coins, before.Tokens - 2), (purse.Gem(), purse.GetQuantityForItem(Token)));

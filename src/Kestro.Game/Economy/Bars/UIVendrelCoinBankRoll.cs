@@ -1,6 +1,6 @@
 namespace Kestro.Economy;
 
-/// <summary>The bar of the coins that pets earn.</summary>
+/// <summary>The bar of the Tokens that some level-up chests hold and an event may charge for its rounds.</summary>
 public sealed class UIVendrelCoinBankRoll : CurrencyBar
 {
     public const string ItemId = "vendrel_coin";

@@ -61,7 +61,7 @@ partial class GameThemePreviewLayer2
     {
         List<object?> args = [_coinRequireToPlay, currencyInUse];
         if (currencyInUse != GameItemDatabase.CoinId && lteEvent?.NEC?.message is { Length: > 0 } key)
-            args.Add(string.Format(Texts.Get(nameof(Dialog_Context), key), currencyInUse));
+            args.Add(Texts.Get(nameof(Dialog_Context), key)); // the dialog puts the currency's own name in
         _dialogManager.Show(Dialogs.NEC, [.. args]);
     }
 

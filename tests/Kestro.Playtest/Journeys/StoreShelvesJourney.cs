@@ -43,7 +43,11 @@ static class StoreShelvesJourney
     [Sheet("StoreEvent")]
     static void ShowEventTab(Player p)
     {
-        string[] prizes = ["gametheme_egypt", "KX_PORTRAIT_04", "frame_laurel", "KX_CARDBACK_01", "gametheme_rio", "KX_PORTRAIT_03"];
+        (string Prize, string Offer)[] offers =
+        [
+            ("gametheme_egypt", "look_egypt"), ("KX_PORTRAIT_04", "look_noor"), ("frame_laurel", "look_laurel"),
+            ("KX_CARDBACK_01", "look_sunset"), ("frame_aurora", "look_aurora"), ("KX_PORTRAIT_03", "look_robin"),
+        ];
         p.StartGame();
         p.Configure<LTEConfig>("""
             { "events": [{
@@ -54,28 +58,31 @@ static class StoreShelvesJourney
         p.Get<LTEManager>().Refresh();
         var shelves = p.Data.GetGlobalData<StoreConfig>();
         var tab = shelves.tabs.Find(tab => tab.name == "tab_offers")!;
-        (tab.isShow, tab.type, tab.items) = (false, StoreConfig.TabType.Reel, [.. prizes.Select(id => Stock(p, id))]);
+        (tab.isShow, tab.type, tab.items) = (false, StoreConfig.TabType.Reel, [.. offers.Select(offer => Stock(p, offer.Prize, offer.Offer))]);
 
         var store = Open(p, "tab_offers", true);
         p.CheckEqual("tab_offers", Selected(store));
         p.Check(store.Owner.GetInChildren<SoftCurrencyBankroll>() != null, "the event's currency has a bar");
+        p.WaitForText("A winner's wreath round your portrait.");
         p.Picture();
         var coins = Scenes.FindAll<UIBankRollUser>()
             .ConvertAll(bar => Player.ScreenCenterOf(bar.Owner.GetInChildren<PriceTag>()!.Owner));
         p.Check(Vector2.Distance(coins[0], coins[1]) < 1, "the store's coins stand where the menu's do");
-        var last = p.Cell(prizes[^1])!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
+        var last = p.Cell(offers[^1].Prize)!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
         p.Drag(Surface.Size * new Vector2(0.8f, 0.5f), Surface.Size * new Vector2(0.2f, 0.5f));
         p.WaitUntil(() => Player.CanReach(last), 3, "the reel to bring its last offer");
     }
 
-    static StoreConfig.ItemOfTab Stock(Player p, string itemId)
+    /// <summary>An offer of one item for the event's currency, under the store's words for that offer.</summary>
+    static StoreConfig.ItemOfTab Stock(Player p, string itemId, string offerName)
     {
         var bundle = new RewardBundle { bundleId = itemId, rewardTiers = [new() { rewards = [new() { rewardId = itemId }] }] };
         p.Get<RewardManager>().RewardDatabase.AddBundle(itemId, bundle);
         p.Data.GetGlobalData<StoreConfig>().items.Add(new()
         {
             id = itemId,
-            name = "tab_looks",
+            name = offerName,
+            description = $"{offerName}_desc",
             rewardBundle = itemId,
             cellType = StoreItem.CellType.REEL_TYPE_E,
             costType = StoreItem.CostType.ITEM,

@@ -1,3 +1,4 @@
+using static Kestro.Content.TranslationKeys;
 using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
@@ -163,22 +164,31 @@ static class SummarySheet
             p.Picture(picture);
     }
 
+    /// <summary>The standings of a match the user ended third, and the round's lines: the user's, a rival's and the bar of phases.</summary>
     static void ShowRows(Player p, KestroManager match)
     {
         var texts = p.Get<LocalizationManager>();
         match.Players.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
         var (page, rank) = (MatchCompleteProcess.Build(), Kit.Title());
-        var (mine, rival, stop) = (PlayerPhaseItem.Build(), OpponentPhaseItem.Build(), PhaseProcessItem.Build());
-        Stage(p, page, Kit.Row(Kit.Stack(rank), mine, rival, stop).Spaced(Gap.Huge));
+        var you = Kit.Row(Kit.Heading(Texts.Get(Common_Context.you)), rank).Spaced(Gap.Medium);
+        var standings = Stage(p, Kit.Column(page, you).Spaced(Gap.Small));
         page.Setup(match, rank, texts);
         page.StartRoutine(page.StartProcess());
         page.StartRoutine(InGameAssetVisible.Make(p.WaitFor<GameView>(), visible: false).StartProcess());
+        p.Wait(1.5f);
+        p.Picture("rows");
+        standings.Destroy();
+
+        var (mine, rival) = (PlayerPhaseItem.Build(), OpponentPhaseItem.Build());
+        var stops = Enumerable.Range(1, 5).Select(phase => PhaseProcessItem.Build()).ToList();
+        Stage(p, Kit.Column(mine, Kit.Row(rival, Kit.Row([.. stops]).Spaced(Gap.Small)).Spaced(Gap.Huge)).Spaced(Gap.Large));
         mine.Init(match.LocalPlayer!, 2, texts);
         rival.Init(match.Players[1]);
-        stop.Setup(4, isCompleted: false, isCurrentPhase: true);
-        p.Wait(1.5f);
+        for (var i = 0; i < stops.Count; i++)
+            stops[i].Setup(i + 1, isCompleted: i < 3, isCurrentPhase: i == 3);
+        p.Wait(1);
         p.Check(Player.Sees("You placed 3rd"));
-        p.Picture("rows");
+        p.Picture("round-lines");
     }
 
     static SceneObject Stage(Player p, params ReadOnlySpan<IScenePart?> parts)

@@ -22,7 +22,7 @@ partial class ToolkitSheet
         Tile("Mask", new ImageMask { Sprite = Art.Get("place_rio"), mask = Glyph.Heart.ToSprite() }.Sized(180)),
         Tile("Mesh", new ImageMesh { Sprite = Art.Get("place_egypt"), Outline = [new(0.5f, 1), new(1, 0), new(0, 0)] }
             .Sized(220, 160)),
-        Tile("Slice centre", Plate(Palette.Teal).With(Centre()).Sized(200, 140)),
+        Tile("Slice centre", SliceCentre()),
         Tile("Water flow", Flow()),
         Tile("Shared picture", Kit.Row(ReelCell(), ReelCell())),
         Tile("Out of step", Kit.Row(Balloon(), Balloon(), Balloon())),
@@ -72,8 +72,14 @@ partial class ToolkitSheet
         return figure;
     }
 
-    static Image Centre() =>
-        new ImageSliceNoBorder { Sprite = Plate(Color.White).Sprite, Mode = ImageMode.Sliced, Brightness = 0.3f }.Cover();
+    /// <summary>The whole plate, and beside it only its middle, inside a dashed line where its rim would be.</summary>
+    static SceneObject SliceCentre()
+    {
+        const float Side = 112;
+        var rim = new Shape { Fill = Color.Clear, Radius = Gap.Medium, OutlineColor = Palette.Paper.WithAlpha(0.6f), OutlineWidth = 3, Dash = 10 };
+        var middle = new ImageSliceNoBorder { Sprite = Plate(Color.White).Sprite, Mode = ImageMode.Sliced, Color = Palette.Gold };
+        return Kit.Row(Plate(Palette.Gold).Sized(Side), Kit.Stack(rim.Cover(), middle.Cover()).Sized(Side)).Spaced(Gap.Small);
+    }
 
     static Waterflow Flow() => new Waterflow(
         [new(-50, -90), new(50, -90), new(-20, 0), new(80, 0), new(-50, 90), new(50, 90)],

@@ -1,20 +1,23 @@
+using static Kestro.Content.TranslationKeys;
+
 namespace Kestro.Menu;
 
 /// <summary>The rules of a game mode, a sentence a line. Shown with the mode's catalogue item and a second argument.</summary>
 public sealed class GameRulesView : BaseDialog
 {
     const string TextGroup = "GameMode_Context";
-    const float _sizeHeightCell = 130;
+    const float LineHeight = 80;
+    const int LinesInView = 4;
     const int ShortestSentence = 3;
 
     readonly Label _name = new();
     readonly Label _shortRules = Kit.Strong();
-    readonly ScrollView _lines = Kit.ScrollList().Spaced(0).Height(4 * _sizeHeightCell);
+    readonly ScrollView _lines = Kit.ScrollList().Spaced(Gap.Tiny).Height(LinesInView * (LineHeight + Gap.Tiny));
 
     public static SceneObject Build()
     {
         var view = new GameRulesView();
-        return Kit.Dialog(view, view._name, view.Dismiss, view._shortRules, view._lines);
+        return Kit.Dialog(view, view._name, view.Dismiss, view._shortRules, view._lines, Kit.Primary(Rules.done, view.Dismiss));
     }
 
     public override void OnShow(object?[] args)
@@ -38,5 +41,5 @@ public sealed class GameRulesView : BaseDialog
     static string TextOf(string? key) => Texts.Get(TextGroup, key);
 
     static SceneObject Line(string sentence) =>
-        Kit.Row(Kit.Icon(Glyph.Star, 32).Tinted(Palette.Gold), Kit.Body(sentence).Left()).Height(_sizeHeightCell);
+        Kit.ListRow(Kit.Icon(Glyph.Star, 32).Tinted(Palette.Gold), Kit.Body(sentence).Left().Wide()).Height(LineHeight);
 }

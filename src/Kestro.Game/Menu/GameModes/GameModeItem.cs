@@ -15,7 +15,7 @@ public sealed class GameModeItem : Component
         set
         {
             field = value;
-            _background.Color = value ? Color.Grey : Color.White;
+            _background.Color = value ? Palette.Gold : Color.White; // chosen as in any list of the kit
         }
     }
 

@@ -8,8 +8,8 @@ namespace Kestro.Playtest;
 /// <summary>The stock dialogs, opened by their manager over a place and closed as a player closes them.</summary>
 static class StockDialogSheet
 {
-    const string LongText = "Your journey is saved on this device and in the cloud, and the two copies differ. If you go on, "
-        + "the copy on this device replaces the other one, with its coins, its collections and any match you had left open.";
+    const string LongText = "Your journey is kept on this computer. If you go on, it is erased for good, with its coins, "
+        + "its collections, its looks and any match you had left open, and the next start begins at the airfield.";
 
     [Sheet("StockDialogs")]
     static void Show(Player player)
@@ -19,7 +19,7 @@ static class StockDialogSheet
         dialogs.ShowMessageDialog("Your purchases have been restored.");
         PictureAndClose(player, "message", player.Back);
 
-        dialogs.ShowConfirmDialog("Replace your cloud save?", LongText, null, "Replace", "Keep it");
+        dialogs.ShowConfirmDialog("Start afresh?", LongText, null, "Erase", "Keep it");
         PictureAndClose(player, "question", () => player.Tap("Keep it"));
 
         dialogs.ShowConfirmDialogNoRibbon("Leave the table?", "You can pick this match up again later.", null, "Leave", "Stay");

@@ -10,6 +10,7 @@ using Kestro.Playtest.Matches;
 using Kestro.Progress;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;
 
 namespace Kestro.Playtest.Gallery;
@@ -126,7 +127,7 @@ static class MenuPiecesSheet
     {
         var page = LevelUpProcess.Build();
         row.With(page);
-        page.SetUp([new Reward { rewardId = GameItemDatabase.CoinId, minQuantity = 50, maxQuantity = 50 }]);
+        page.SetUp(p.Get<RewardManager>().GetBundle("level_9")!.GetRewards(true)); // coins, a multi-skip and Tokens
         page.StartRoutine(page.Celebrate());
         p.Wait(0.5f);
     }

@@ -1,9 +1,9 @@
-using static Kestro.Content.TranslationKeys;
 using Kestro.Ads;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Playtest.Journeys;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
 

@@ -1,4 +1,3 @@
-using static Kestro.Content.TranslationKeys;
 using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
@@ -10,6 +9,7 @@ using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem.Reward;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
 

@@ -62,7 +62,7 @@ static class StoreSheet
         var bars = Kit.Panel(ads, graph, new UITopInfo(level), level, Kit.Row(UIVendrelCoinBankRoll.Build(), tickets));
         var menu = p.WaitFor<Menu.MainMenuSceneController>();
         menu.MainMenuCanvas.With(Kit.Scrim(), bars.At(Place.Bottom, 0, 80), banner.At(0, 120));
-        menu.bankRoll.Hidden();
+        menu.bankRoll.Owner.Parent!.Parent!.Hidden(); // the corner bar takes the place of the menu's own coins and buttons
         p.Get<ModuleManager>().Show(FreemiumBars.WidgetBankRoll);
         p.WaitFor<BankRollFreemiumBar>();
 

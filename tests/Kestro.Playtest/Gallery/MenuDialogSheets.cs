@@ -23,6 +23,7 @@ static class MenuDialogSheets
         Preview(p, "Theme_Rio", "locked");
 
         p.ShowPreview("Theme_Egypt");
+        p.Wait(4); // the host finishes her greeting first
         p.Tap("Wheel");
         p.Wait(1);
         p.Picture("prizes");

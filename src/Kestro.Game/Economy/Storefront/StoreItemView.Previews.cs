@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 
@@ -116,8 +115,7 @@ partial class StoreItemView
             earlier.Hidden().Destroy();
         foreach (var reward in RewardsOf(Item.rewardBundle))
         {
-            var amount = ((long)reward.maxQuantity).ToString("N0", CultureInfo.InvariantCulture);
-            detailContents.With(Kit.Tile(IconOfReward(reward.rewardId), $"x{amount}", DetailTileSize));
+            detailContents.With(Kit.Tile(IconOfReward(reward.rewardId), Amount(reward.maxQuantity), DetailTileSize));
         }
         detailContents.SetActive(detailContents.Children.Count > 0);
     }

@@ -7,15 +7,20 @@ namespace Kestro.Playtest.Journeys;
 
 static class MatchJourney
 {
-    /// <summary>The seed also picks the number of opponents.</summary>
+    /// <summary>
+    /// The seed also picks the number of opponents. The profile holds skip cards for the power-ups dialog before each
+    /// round, so that a skip can be thrown whatever the deal.
+    /// </summary>
     [Journey("match")]
     static void Play(Player p)
     {
         p.StartGame();
+        p.SetOwned("feature_powerups", 1);
+        p.SetOwned("skip_card", SkipCards);
         var milestones = new Milestones();
         p.Get<GameEventManager>().AddListener(milestones);
         var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
-        robot.TriesSkips = true;
+        robot.SeeksEveryGesture = true;
         var done = new HashSet<string>();
         robot.Did += gesture =>
         {
@@ -35,14 +40,19 @@ static class MatchJourney
         p.Check(Scenes.Find<GameView>() == null, "the table is gone");
         var rounds = string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber));
         p.CheckEqual($"enter, {rounds}end, exit", string.Join(", ", milestones));
-        Console.WriteLine($"Gestures: {string.Join(", ", done.Order())}");
+        Console.WriteLine($"Gestures: {string.Join(", ", robot.Counts.OrderBy(count => count.Key).Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"The table was checked against the match {robot.Checks} times in {robot.Match.RoundNumber} rounds.");
         p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
     }
 
-    /// <summary>What each match offers the user, whatever the cards; skips and hits in the zoom wait for the deal to allow them.</summary>
+    const int SkipCards = 5;
+
+    /// <summary>What each match offers the user, whatever the cards.</summary>
     static readonly string[] EveryMatchGesture =
-        ["draw pile", "discard pile", "sort", "build", "undo", "cancel", "confirm", "hit by tap", "hit by drag", "discard"];
+    [
+        "draw pile", "discard pile", "sort", "build", "undo", "cancel", "confirm", "hit by tap", "hit by drag", "hit in the zoom",
+        "skip", "discard",
+    ];
 
     // A beginner's turn: sorts, lays cards out, takes them back, and discards with one still lying in its slot.
     static void Fumble(Player p, TableRobot robot)

@@ -1,10 +1,13 @@
 using Kestro.Core;
+using Kestro.Economy;
 using Kestro.Table;
 
 namespace Kestro.Playtest.Matches;
 
 partial class TableRobot
 {
+    const string SkipCardItem = "skip_card";
+
     /// <summary>The captions or names of the controls that close a dialog without spending anything, the best first.</summary>
     public List<string> WaysOn { get; } =
         ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "No thanks", "Let it go", "OK", "Close"];
@@ -23,8 +26,22 @@ partial class TableRobot
             return;
         if (dialog is SelectPhaseDialog)
             ChoosePhase();
+        else if (dialog is PowerUpsDialog && WantsSkipCard)
+            PackSkipCard(dialog);
         else
             TapThrough(dialog);
+    }
+
+    bool WantsSkipCard => SeeksEveryGesture && !_done.Contains("skip") && _p.Get<PowerUpsManager>().GetPowerUpQuantity(SkipCardItem) > 0;
+
+    void PackSkipCard(BaseDialog dialog)
+    {
+        var row = dialog.Owner.GetAllInChildren<PowerUpItemView>().First(item => item.ItemId == SkipCardItem);
+        _p.Wait(1);
+        _p.Tap(row.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Use"));
+        Expect(() => Match.IsUsePowerUp(SkipCardItem), "skip card chosen");
+        _p.Tap("Play");
+        _p.WaitUntil(() => TopDialog != dialog, Patience, "the power-ups dialog to close");
     }
 
     void ChoosePhase()

@@ -15,8 +15,13 @@ partial class TableRobot
     int _hits;
     int _skips;
 
+    readonly Dictionary<string, int> _counts = [];
+
     /// <summary>The gestures that have had their effect so far.</summary>
     public IReadOnlySet<string> Done => _done;
+
+    /// <summary>How many times each gesture has had its effect.</summary>
+    public IReadOnlyDictionary<string, int> Counts => _counts;
 
     public void Draw(StockPileView pile)
     {
@@ -84,11 +89,14 @@ partial class TableRobot
         Expect(() => User.IsCompleting, "confirm");
     }
 
-    /// <summary>A tap lets the table choose the meld. A way of hitting that has not been tried yet comes first.</summary>
+    /// <summary>
+    /// A tap lets the table choose the meld. A way of hitting that has not been tried yet comes first, the zoom before the
+    /// others, as only an opponent's melds are hit there.
+    /// </summary>
     public void Hit(AddMoreCard hit)
     {
         var seat = Table.PlayerViewAt(hit.descIdx)!;
-        string[] ways = seat == Own ? [ByDrag, ByTap] : [ByDrag, ByTap, InZoom];
+        string[] ways = seat == Own ? [ByDrag, ByTap] : [InZoom, ByDrag, ByTap];
         var way = ways.FirstOrDefault(untried => !_done.Contains(untried)) ?? ways[_hits++ % ways.Length];
         var gesture = way switch
         {
@@ -172,6 +180,7 @@ partial class TableRobot
     {
         _p.WaitUntil(effect, Patience, $"the effect of \"{gesture}\"");
         _done.Add(gesture);
+        _counts[gesture] = _counts.GetValueOrDefault(gesture) + 1;
         Did?.Invoke(gesture);
     }
 }

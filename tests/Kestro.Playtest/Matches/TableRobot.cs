@@ -111,15 +111,34 @@ public sealed partial class TableRobot
         Command? move = null;
         (_adviser ??= HireAdviser()).MakeDecision(choice => move = choice);
         _p.WaitUntil(() => move != null, what: "the robot to make up its mind");
-        return move is Discard && SkipInstead() is { } skip ? skip : move!;
+        return move switch
+        {
+            AddMoreCard or Commands.Discard when ZoomHitInstead() is { } hit => hit,
+            Commands.Discard when SkipInstead() is { } skip => skip,
+            _ => move!,
+        };
     }
 
-    /// <summary>Throws the first skip card that the user holds, until one has been thrown.</summary>
-    public bool TriesSkips { get; set; }
+    /// <summary>
+    /// Goes out of its way for the gestures that the deal may not offer. Until a hit has been made in the zoom, any hit on
+    /// an opponent's meld comes before the adviser's own hit or discard: with one opponent, the adviser's choices alone
+    /// may leave no such hit in a whole match. Until a skip has been thrown, the first skip card held is thrown in place
+    /// of a discard, and each round starts with a skip card from the inventory, if there is one, chosen in the power-ups
+    /// dialog.
+    /// </summary>
+    public bool SeeksEveryGesture { get; set; }
+
+    Command? ZoomHitInstead()
+    {
+        if (!SeeksEveryGesture || _done.Contains(InZoom) || !User.IsCompleting)
+            return null;
+        return Match.PlayCardAvailables(User, []).OfType<AddMoreCard>()
+            .FirstOrDefault(hit => hit.descIdx != User.Idx && Match.IsLegalMove(User, hit));
+    }
 
     Command? SkipInstead()
     {
-        if (!TriesSkips || _done.Contains("skip") || User.Hand.Count < 2 || User.Skippable.Count == 0)
+        if (!SeeksEveryGesture || _done.Contains("skip") || User.Hand.Count < 2 || User.Skippable.Count == 0)
             return null;
         var skip = User.Hand.Cards.Find(card => card.IsSkip) is { } card ? Factory.CreateDiscardCommand(card, User.Skippable[0]) : null;
         return Match.IsLegalMove(User, skip) ? skip : null;

@@ -113,6 +113,7 @@ public sealed partial class TableRobot
         _p.WaitUntil(() => move != null, what: "the robot to make up its mind");
         return move switch
         {
+            DrawCard draw when OtherPileInstead(draw) is { } other => other,
             AddMoreCard or Commands.Discard when ZoomHitInstead() is { } hit => hit,
             Commands.Discard when SkipInstead() is { } skip => skip,
             _ => move!,
@@ -120,13 +121,22 @@ public sealed partial class TableRobot
     }
 
     /// <summary>
-    /// Goes out of its way for the gestures that the deal may not offer. Until a hit has been made in the zoom, any hit on
+    /// Goes out of its way for the gestures that the deal may not offer. Until both piles have been drawn from, the one
+    /// not yet drawn from comes first: in a match of few turns, the adviser may always take the same one. Until a hit has been made in the zoom, any hit on
     /// an opponent's meld comes before the adviser's own hit or discard: with one opponent, the adviser's choices alone
     /// may leave no such hit in a whole match. Until a skip has been thrown, the first skip card held is thrown in place
     /// of a discard, and each round starts with a skip card from the inventory, if there is one, chosen in the power-ups
     /// dialog.
     /// </summary>
     public bool SeeksEveryGesture { get; set; }
+
+    Command? OtherPileInstead(DrawCard draw)
+    {
+        var (source, gesture, isOpen) = draw.sourceDrawCard == SourceDrawCard.ReusablePile
+            ? (SourceDrawCard.CommunityDeck, "draw pile", true)
+            : (SourceDrawCard.ReusablePile, "discard pile", Match.IsAllowDrawReusable);
+        return SeeksEveryGesture && isOpen && !_done.Contains(gesture) ? Factory.CreateDrawCardCommand(source) : null;
+    }
 
     Command? ZoomHitInstead()
     {

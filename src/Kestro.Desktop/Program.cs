@@ -38,6 +38,8 @@ static class Program
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
+        var icon = Art.Get("app_icon");
+        var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
         using var window = OpenWindow(options);
         Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
@@ -48,6 +50,7 @@ static class Program
         Links.Browser = OpenBrowser;
         Display.Resize = window.Resize;
         KestroGame.Start();
+        window.SetIcon(iconPicture.Result);
         RunFrames(window, sound);
         GameLoop.Quit();
     }
@@ -67,7 +70,6 @@ static class Program
     {
         var (width, height) = options.Size ?? (GameWindow.DefaultWidth, GameWindow.DefaultHeight);
         var window = GameWindow.Open(width, height);
-        window.SetIcon(Art.Get("app_icon"));
         if (options.Size is null)
             window.GrowWithDisplayDensity();
         return window;

@@ -79,14 +79,20 @@ public sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
-    public void SetIcon(Sprite icon)
+    /// <summary>The window's icon as a picture file; it touches no window, so it can be drawn on another thread.</summary>
+    public static byte[] DrawIcon(Sprite icon)
     {
         using var bitmap = new SKBitmap(IconSize, IconSize);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         icon.Draw(canvas, SKRect.Create(IconSize, IconSize));
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, quality: 100);
-        var image = Raylib.LoadImageFromMemory(".png", png.ToArray());
+        return png.ToArray();
+    }
+
+    public void SetIcon(byte[] png)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", png);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);

@@ -164,7 +164,9 @@ static class SummarySheet
             p.Picture(picture);
     }
 
-    /// <summary>The standings of a match the user ended third, and the round's lines: the user's, a rival's and the bar of phases.</summary>
+    /// <summary>
+    /// The standings of a match the user ended third, and the round's lines: the user's, a rival's and the bar of phases.
+    /// </summary>
     static void ShowRows(Player p, KestroManager match)
     {
         var texts = p.Get<LocalizationManager>();

@@ -76,7 +76,14 @@ partial class ToolkitSheet
     static SceneObject SliceCentre()
     {
         const float Side = 112;
-        var rim = new Shape { Fill = Color.Clear, Radius = Gap.Medium, OutlineColor = Palette.Paper.WithAlpha(0.6f), OutlineWidth = 3, Dash = 10 };
+        var rim = new Shape
+        {
+            Fill = Color.Clear,
+            Radius = Gap.Medium,
+            OutlineColor = Palette.Paper.WithAlpha(0.6f),
+            OutlineWidth = 3,
+            Dash = 10,
+        };
         var middle = new ImageSliceNoBorder { Sprite = Plate(Color.White).Sprite, Mode = ImageMode.Sliced, Color = Palette.Gold };
         return Kit.Row(Plate(Palette.Gold).Sized(Side), Kit.Stack(rim.Cover(), middle.Cover()).Sized(Side)).Spaced(Gap.Small);
     }

@@ -40,7 +40,8 @@ static class MatchJourney
         p.Check(Scenes.Find<GameView>() == null, "the table is gone");
         var rounds = string.Concat(Enumerable.Repeat("round, ", robot.Match.RoundNumber));
         p.CheckEqual($"enter, {rounds}end, exit", string.Join(", ", milestones));
-        Console.WriteLine($"Gestures: {string.Join(", ", robot.Counts.OrderBy(count => count.Key).Select(count => $"{count.Key} {count.Value}"))}");
+        var counts = robot.Counts.OrderBy(count => count.Key).Select(count => $"{count.Key} {count.Value}");
+        Console.WriteLine($"Gestures: {string.Join(", ", counts)}");
         Console.WriteLine($"The table was checked against the match {robot.Checks} times in {robot.Match.RoundNumber} rounds.");
         p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
     }

@@ -58,7 +58,8 @@ static class StoreShelvesJourney
         p.Get<LTEManager>().Refresh();
         var shelves = p.Data.GetGlobalData<StoreConfig>();
         var tab = shelves.tabs.Find(tab => tab.name == "tab_offers")!;
-        (tab.isShow, tab.type, tab.items) = (false, StoreConfig.TabType.Reel, [.. offers.Select(offer => Stock(p, offer.Prize, offer.Offer))]);
+        (tab.isShow, tab.type) = (false, StoreConfig.TabType.Reel);
+        tab.items = [.. offers.Select(offer => Stock(p, offer.Prize, offer.Offer))];
 
         var store = Open(p, "tab_offers", true);
         p.CheckEqual("tab_offers", Selected(store));

@@ -32,7 +32,8 @@ partial class TableRobot
             TapThrough(dialog);
     }
 
-    bool WantsSkipCard => SeeksEveryGesture && !_done.Contains("skip") && _p.Get<PowerUpsManager>().GetPowerUpQuantity(SkipCardItem) > 0;
+    bool WantsSkipCard =>
+        SeeksEveryGesture && !_done.Contains("skip") && _p.Get<PowerUpsManager>().GetPowerUpQuantity(SkipCardItem) > 0;
 
     void PackSkipCard(BaseDialog dialog)
     {

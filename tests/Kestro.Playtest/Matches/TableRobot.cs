@@ -122,9 +122,9 @@ public sealed partial class TableRobot
 
     /// <summary>
     /// Goes out of its way for the gestures that the deal may not offer. Until both piles have been drawn from, the one
-    /// not yet drawn from comes first: in a match of few turns, the adviser may always take the same one. Until a hit has been made in the zoom, any hit on
-    /// an opponent's meld comes before the adviser's own hit or discard: with one opponent, the adviser's choices alone
-    /// may leave no such hit in a whole match. Until a skip has been thrown, the first skip card held is thrown in place
+    /// not yet drawn from comes first: in a match of few turns, the adviser may always take the same one. Until a hit has
+    /// been made in the zoom, any hit on an opponent's meld comes before the adviser's own hit or discard: with one
+    /// opponent, the adviser's choices alone may leave no such hit in a whole match. Until a skip has been thrown, the first skip card held is thrown in place
     /// of a discard, and each round starts with a skip card from the inventory, if there is one, chosen in the power-ups
     /// dialog.
     /// </summary>
@@ -150,7 +150,9 @@ public sealed partial class TableRobot
     {
         if (!SeeksEveryGesture || _done.Contains("skip") || User.Hand.Count < 2 || User.Skippable.Count == 0)
             return null;
-        var skip = User.Hand.Cards.Find(card => card.IsSkip) is { } card ? Factory.CreateDiscardCommand(card, User.Skippable[0]) : null;
+        var skip = User.Hand.Cards.Find(card => card.IsSkip) is { } card
+            ? Factory.CreateDiscardCommand(card, User.Skippable[0])
+            : null;
         return Match.IsLegalMove(User, skip) ? skip : null;
     }
 

@@ -42,7 +42,8 @@ public class GameDataTests : GameTest
         store.SaveProfileData(new PlayerEntityVersionData { version = 3 });
 
         var bytes = File.ReadAllBytes(Path.Combine(DataFolder, "UserProfiles", "default", "PlayerEntityVersionData.dat"));
-        Assert.StartsWith("{\"timeStampString\"", Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]));
+        var unscrambled = Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]);
+        Assert.StartsWith("{\"timeStampString\"", unscrambled);
     }
 
     [Fact]

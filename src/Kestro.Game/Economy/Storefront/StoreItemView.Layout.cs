@@ -44,7 +44,8 @@ partial class StoreItemView
             cell.BuildStage(168).Width(216).Tall(),
             Kit.Column(cell._txtName.Left(), cell._txtDescription.Left(), Kit.Row(cell._quantity, Kit.Spacer()))
                 .Spaced(Gap.Tiny).Wide(),
-            Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(Gap.Tiny).Padded(Gap.Tiny, 0)).Spaced(Gap.Medium));
+            Kit.Column(cell._txtOldPrice, cell.BuildButton(), cell._purchased).Spaced(Gap.Tiny).Padded(Gap.Tiny, 0))
+            .Spaced(Gap.Medium));
     }
 
     /// <summary>An upright cell, with a picture of that size on top.</summary>
@@ -92,7 +93,8 @@ partial class StoreItemView
 
     Button BuildButton() => _btnMain = Kit.Secondary(_txtPrice, OnClick).Named("Buy").Height(80);
 
-    SceneObject BuildFooter() => Kit.Column(_txtOldPrice, BuildButton(), _purchased).Spaced(Gap.Tiny).Aligned(Place.Bottom).Height(128);
+    SceneObject BuildFooter() =>
+        Kit.Column(_txtOldPrice, BuildButton(), _purchased).Spaced(Gap.Tiny).Aligned(Place.Bottom).Height(128);
 
     StoreItemView Finish(Place tagPlace, SceneObject content)
     {

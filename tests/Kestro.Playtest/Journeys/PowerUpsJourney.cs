@@ -178,10 +178,23 @@ static class PowerUpsJourney
         p.TapIn(Row("skip_card"), "Use");
         p.TapIn(Row("startfirst_card"), "WatchAd");
         p.WaitUntil(robot.Match.IsUseStartFirstPowerUp, 30, "the ad to pay for a head start");
+        VisitStore(p);
         p.Tap("Play");
         var packed = robot.Match.powerUps.Select(item => item.itemId).Order();
         p.CheckEqual("skip_card startfirst_card wild_card", string.Join(' ', packed));
         p.CheckEqual((0f, 0f, 1f), (p.Owned("wild_card"), p.Owned("skip_card"), p.Owned("multi_skip")));
+    }
+
+    /// <summary>The dialog's store opens on the power-ups, and the dialog is back when it closes.</summary>
+    static void VisitStore(Player p)
+    {
+        p.Tap(Texts.Get(TranslationKeys.Store_Context.store_title));
+        var store = p.WaitFor<StoreDialog>();
+        p.CheckEqual(PowerUpsDialog.StoreTab, store.Tabs.GetCurrentTab()?.body.model?.tab.name);
+        p.Wait(0.5f);
+        p.Back();
+        p.WaitUntilGone<StoreDialog>();
+        p.WaitUntil(() => p.WaitFor<PowerUpsDialog>().canvasGroup is not { Alpha: < 1 }, what: "the dialog back");
     }
 
     static void DealAgain(Player p, TableRobot robot)

@@ -59,8 +59,12 @@ public sealed class PowerUpsDialog : BaseDialog
     public void ApplyPowerUpItems() => _listener?.OnSelectPowerUp(
         [.. _powerUps.selectedPowerUps.Select(id => _powerUps.GetPowerUpItem(id)?.Clone()).OfType<PowerUpItem>()]);
 
-    /// <summary>Opens the store, and steps back while it is up.</summary>
-    public void OnWatchAdClicked() => _moduleManager.Show(Dialogs.Store).OnShow(() => FadeTo(0)).OnHide(() => FadeTo(1));
+    /// <summary>The store's tab that sells the power-ups, which the store opens on from here.</summary>
+    public const string StoreTab = "tab_items";
+
+    /// <summary>Opens the store on its power-ups, and steps back while it is up.</summary>
+    public void OnWatchAdClicked() =>
+        _moduleManager.Show(Dialogs.Store, StoreTab, true).OnShow(() => FadeTo(0)).OnHide(() => FadeTo(1));
 
     protected override void OnDestroyed() => _playerStorage?.OnItemUpdate -= InventoryUpdate;
 

@@ -17,7 +17,7 @@ public sealed class PhaseProcess : SummaryProcessBase
     readonly PhaseProgessionNodeController _phaseProgessionNodeController = PhaseProgessionNodeController.Build(PageWidth - 96);
     readonly PhaseInfoController _phaseInfoController = PhaseInfoController.Build();
     readonly SceneObject _lists = Kit.Row().Spaced(Gap.Tiny).Aligned(Place.Top);
-    readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build();
+    readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build(new RewardTooltipWidget { OpensLeft = true });
 
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;

@@ -20,15 +20,23 @@ public class RewardTooltipWidget : InjectableMono
     readonly SceneObject rewardPanel = Kit.Grid(Columns).Spaced(Gap.Small);
     readonly SceneObject topChop = Pointer(Place.Top, 180);
     readonly SceneObject bottomChop = Pointer(Place.Bottom, 0);
+    readonly SceneObject rightChop = Pointer(Place.Right, 90);
 
     public bool IsShown => canvasGroup.BlocksInput;
+
+    /// <summary>
+    /// Opens to the left of what was tapped, for buttons at the right end of a list: below them it would cover what
+    /// stands under the list.
+    /// </summary>
+    public bool OpensLeft { get; init; }
 
     /// <summary>Put it last into an object that covers the area it may use.</summary>
     public static RewardTooltipWidget Build() => Build(new RewardTooltipWidget());
 
     public static T Build<T>(T tooltip) where T : RewardTooltipWidget
     {
-        Kit.Panel(tooltip, tooltip.canvasGroup, tooltip.topChop, tooltip.bottomChop, tooltip._title, tooltip.rewardPanel)
+        Kit.Panel(tooltip, tooltip.canvasGroup, tooltip.topChop, tooltip.bottomChop, tooltip.rightChop,
+                tooltip._title, tooltip.rewardPanel)
             .Named("RewardTooltip").Padded(Gap.Medium).At(0, 0);
         return tooltip;
     }
@@ -79,6 +87,11 @@ public class RewardTooltipWidget : InjectableMono
         yield return Wait.NextFrame;
         var spot = ShowInside(bound, target);
         var reach = Owner.Parent!.Rect;
+        if (OpensLeft)
+        {
+            PlaceLeftOf(target, spot, reach);
+            yield break;
+        }
         var away = (target.Size.Y + Owner.Size.Y + PointerSize) / 2;
         var slack = MathF.Max(0, (reach.Width - Owner.Size.X) / 2 - Gap.Small);
         var x = Math.Clamp(spot.X, reach.Center.X - slack, reach.Center.X + slack);
@@ -107,8 +120,23 @@ public class RewardTooltipWidget : InjectableMono
         Owner.LocalPosition = position.WithZ();
         topChop.SetActive(pointAt.Y > position.Y);
         bottomChop.SetActive(!topChop.ActiveSelf);
+        rightChop.SetActive(false);
         var reach = Owner.Size.X / 2 - PointerSize;
-        topChop.AnchoredPosition = bottomChop.AnchoredPosition = new Vector2(Math.Clamp(pointAt.X - position.X, -reach, reach), 0);
+        var along = new Vector2(Math.Clamp(pointAt.X - position.X, -reach, reach), 0);
+        topChop.AnchoredPosition = bottomChop.AnchoredPosition = along;
+    }
+
+    void PlaceLeftOf(SceneObject target, Vector2 spot, Rect reach)
+    {
+        var x = spot.X - (target.Size.X + Owner.Size.X) / 2 - PointerSize;
+        var slack = MathF.Max(0, (reach.Height - Owner.Size.Y) / 2 - Gap.Large);
+        var y = Math.Clamp(spot.Y, reach.Center.Y - slack, reach.Center.Y + slack);
+        Owner.LocalPosition = new Vector3(x, y, 0);
+        topChop.SetActive(false);
+        bottomChop.SetActive(false);
+        rightChop.SetActive(true);
+        var along = Owner.Size.Y / 2 - PointerSize;
+        rightChop.AnchoredPosition = new Vector2(0, Math.Clamp(spot.Y - y, -along, along));
     }
 
     static SceneObject Pointer(Place edge, float turn)

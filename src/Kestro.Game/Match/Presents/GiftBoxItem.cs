@@ -16,7 +16,10 @@ public sealed class GiftBoxItem : Component
     {
         var item = new GiftBoxItem();
         var fade = new CanvasGroup();
-        var box = Kit.Pressable(Kit.Picture(wrapping, 256), item.OnClickOpen).Named("Gift").Shrunk();
+        // A shadow on the ground, so that the box stands on the page instead of floating over it.
+        var ground = new Shape { Fill = Palette.Ink.WithAlpha(0.16f), IsEllipse = true }.Sized(208, 32).At(Place.Bottom, 0, 4);
+        var box = Kit.Pressable(Kit.Stack(ground, Kit.Picture(wrapping, 256)).Sized(256, 272), item.OnClickOpen)
+            .Named("Gift").Shrunk();
         var card = Kit.Card(item.reward).Sized(232, 248);
         card.LocalScale = Vector3.Zero;
         item.animator.State("Hidden");

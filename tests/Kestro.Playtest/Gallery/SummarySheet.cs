@@ -6,7 +6,9 @@ using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Kestro.Progress;
 using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem.Reward;
 using static Kestro.Content.TranslationKeys;
@@ -171,9 +173,10 @@ static class SummarySheet
     {
         var texts = p.Get<LocalizationManager>();
         match.Players.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
-        var (page, rank) = (MatchCompleteProcess.Build(), Kit.Title());
-        var you = Kit.Row(Kit.Heading(Texts.Get(Common_Context.you)), rank).Spaced(Gap.Medium);
-        var standings = Stage(p, Kit.Column(page, you).Spaced(Gap.Small));
+        var (page, rank) = (MatchCompleteProcess.Build(), Kit.Strong());
+        var (you, portrait) = YourPlace(rank);
+        var standings = Stage(p, Kit.Column(page, you).Spaced(Gap.Large));
+        portrait.LoadAvatarAndPlayAnim(match.LocalPlayer!.Argument.AvatarId, AnimType.Idle);
         page.Setup(match, rank, texts);
         page.StartRoutine(page.StartProcess());
         page.StartRoutine(InGameAssetVisible.Make(p.WaitFor<GameView>(), visible: false).StartProcess());
@@ -181,16 +184,28 @@ static class SummarySheet
         p.Picture("rows");
         standings.Destroy();
 
-        var (mine, rival) = (PlayerPhaseItem.Build(), OpponentPhaseItem.Build());
+        var rivals = match.Players.Where(seat => !seat.IsUser).ToList();
+        var (mine, rows) = (PlayerPhaseItem.Build(), rivals.Select(_ => OpponentPhaseItem.Build()).ToList());
         var stops = Enumerable.Range(1, 5).Select(phase => PhaseProcessItem.Build()).ToList();
-        Stage(p, Kit.Column(mine, Kit.Row(rival, Kit.Row([.. stops]).Spaced(Gap.Small)).Spaced(Gap.Huge)).Spaced(Gap.Large));
+        Stage(p, mine, Kit.Row([.. rows]).Spaced(Gap.Large), Kit.Well(Kit.Row([.. stops]).Spaced(Gap.Medium)));
+        rivals[0].IsCompleting = true;
         mine.Init(match.LocalPlayer!, 2, texts);
-        rival.Init(match.Players[1]);
+        foreach (var (row, seat) in rows.Zip(rivals))
+            row.Init(seat);
         for (var i = 0; i < stops.Count; i++)
             stops[i].Setup(i + 1, isCompleted: i < 3, isCurrentPhase: i == 3);
         p.Wait(1);
         p.Check(Player.Sees("You placed 3rd"));
         p.Picture("round-lines");
+    }
+
+    /// <summary>The line under the standings that holds the user's own place.</summary>
+    static (SceneObject Line, AvatarLoader Portrait) YourPlace(Label rank)
+    {
+        var portrait = Kit.Portrait(size: 96, backdrop: PlayerColor.User.avatarHolderColor);
+        var badge = Kit.Stack(Kit.Block(Palette.Gold, Shape.Pill).Cover(), rank).Sized(112, 56);
+        var line = Kit.Card(Kit.Row(portrait, Kit.Heading(Texts.Get(Common_Context.you)), badge).Spaced(Gap.Medium));
+        return (line, AvatarLoader.In(portrait));
     }
 
     static SceneObject Stage(Player p, params ReadOnlySpan<IScenePart?> parts)

@@ -63,7 +63,7 @@ partial class PhaseSummaryDialogLayer
     /// <summary>It lies over the steps' pages, which run on beneath it.</summary>
     SceneObject BuildEventPage() => _eventPage =
         Kit.Layer("Event", Kit.Block(Palette.Sand).Cover(), lteCharacterImage.At(Place.BottomLeft, Gap.Large),
-            Kit.Bubble(lteMessage, BubbleTail.Left, 0.5f).Width(480).At(Place.Right, Gap.Huge)).Hidden();
+            Kit.Bubble(lteMessage, BubbleTail.Left, 0.5f).Width(520).At(Place.Right, Gap.Huge, -Gap.Huge)).Hidden();
 
     Button BuildEventButton() => _eventButton =
         Kit.Primary(TranslationKeys.Common_Context.next, OnClickNextLTE).At(Place.Right).Hidden();

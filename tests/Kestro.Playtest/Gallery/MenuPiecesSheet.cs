@@ -177,7 +177,8 @@ static class MenuPiecesSheet
     {
         var (phases, presents, match) = (PhaseProcess.Build(), PresentProcess.Build(), p.WaitFor<GameView>().Manager);
         var strip = SummaryContentMovingController.Build(phases, presents);
-        row.With(strip.Owner.Parent);
+        var well = Kit.Stack(Kit.Block(Palette.Sand).Cover(), strip.Owner.Parent);
+        row.With(well.Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight));
         phases.SetUp(match, null, null, isCompleted: false);
         presents.SetUp(match.ThemeModel, "coins_100", null);
         phases.SetupPersentProcess(strip, presents);

@@ -16,11 +16,13 @@ public sealed class TooltipReward : InjectableMono
     readonly Image iconRewarded = Kit.Icon(Glyph.Tick, 36).Tinted(Palette.Green);
     readonly Label _chance = Kit.Strong();
     readonly Label _quantity = Kit.Caption();
+    readonly Label _name = Kit.Caption();
 
     public static TooltipReward Build()
     {
         var prize = new TooltipReward();
-        Kit.Column(prize, prize.icon, prize._quantity.Width(136), prize._chance, prize.iconRewarded)
+        var name = prize._name.Width(136).Hidden();
+        Kit.Column(prize, prize.icon, prize._quantity.Width(136), name, prize._chance, prize.iconRewarded)
             .Named("Prize").Spaced(0).Padded(0, Gap.Tiny);
         return prize;
     }
@@ -33,13 +35,21 @@ public sealed class TooltipReward : InjectableMono
         iconRewarded.Owner.SetActive(item.rewarded);
         _chance.Owner.SetActive(!item.rewarded);
         _chance.Tinted(GetColor(gameItem, item.quantity)).Text = $"{item.rate:0}%";
-        _quantity.Text = gameItem.usageType != UsageType.NonConsumable && item.quantity > 0
-            ? $"x{item.quantity}"
-            : Texts.Get(gameItem.meta.localizationGroup, gameItem.meta.localizationKeyNameSingular);
+        var nameKey = item.quantity > 1 ? gameItem.meta.localizationKeyNamePlural : gameItem.meta.localizationKeyNameSingular;
+        var itemName = Texts.Get(gameItem.meta.localizationGroup, nameKey ?? gameItem.meta.localizationKeyNameSingular);
+        var isCounted = gameItem.usageType != UsageType.NonConsumable && item.quantity > 0;
+        _quantity.Text = isCounted ? $"x{item.quantity}" : itemName;
+        _name.Text = isCounted ? itemName : "";
     }
 
-    /// <summary>For a prize that has been won already.</summary>
-    public void HideChance() => _chance.Hidden();
+    /// <summary>For a prize that has been won already: where a count stands alone, the name goes under it.</summary>
+    public void HideChance()
+    {
+        _chance.Hidden();
+        _name.Owner.SetActive(_name.Text.Length > 0);
+        if (_name.Owner.ActiveSelf)
+            _quantity.Tinted(Palette.Ink);
+    }
 
     public Color GetColor(GameItem gameItem, int quantity) =>
         gameItem.itemType.Is("Avatar") ? colorSuperRare

@@ -141,7 +141,7 @@ public class RewardTooltipWidget : InjectableMono
 
     static SceneObject Pointer(Place edge, float turn)
     {
-        var pointer = Kit.Picture("kit_bubble_tail", PointerSize).Tinted(Palette.Paper).At(edge).Owner;
+        var pointer = Kit.Picture("kit_bubble_tail", PointerSize).Tinted(Palette.Paper).At(edge).Named("Tail").Owner;
         (pointer.Pivot, pointer.LocalRotation) = (new Vector2(0.5f), turn);
         return pointer;
     }

@@ -35,11 +35,11 @@ public sealed class TooltipReward : InjectableMono
         iconRewarded.Owner.SetActive(item.rewarded);
         _chance.Owner.SetActive(!item.rewarded);
         _chance.Tinted(GetColor(gameItem, item.quantity)).Text = $"{item.rate:0}%";
-        var nameKey = item.quantity > 1 ? gameItem.meta.localizationKeyNamePlural : gameItem.meta.localizationKeyNameSingular;
-        var itemName = Texts.Get(gameItem.meta.localizationGroup, nameKey ?? gameItem.meta.localizationKeyNameSingular);
+        var (group, singular) = (gameItem.meta.localizationGroup, gameItem.meta.localizationKeyNameSingular);
         var isCounted = gameItem.usageType != UsageType.NonConsumable && item.quantity > 0;
-        _quantity.Text = isCounted ? $"x{item.quantity}" : itemName;
-        _name.Text = isCounted ? itemName : "";
+        _quantity.Text = isCounted ? $"x{item.quantity}" : Texts.Get(group, singular);
+        var nameKey = item.quantity > 1 ? gameItem.meta.localizationKeyNamePlural ?? singular : singular;
+        _name.Text = isCounted ? Texts.Get(group, nameKey) : "";
     }
 
     /// <summary>For a prize that has been won already: where a count stands alone, the name goes under it.</summary>

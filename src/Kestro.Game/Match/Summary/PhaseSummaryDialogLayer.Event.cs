@@ -58,6 +58,9 @@ partial class PhaseSummaryDialogLayer
         _eventPage.SetActive(isShown);
         _eventButton.Owner.SetActive(isShown);
         _footer.SetActive(!isShown);
+
+        // The steps that a tap would hurry are out of sight under the page.
+        _hint.Owner.SetActive(!isShown);
     }
 
     /// <summary>It lies over the steps' pages, which run on beneath it.</summary>

@@ -10,8 +10,21 @@ public sealed class UIBankRollUser : CurrencyBar
 
     public static UIBankRollUser Build() => Dress(new UIBankRollUser(), FlyToBankroll.TargetName);
 
-    /// <summary>A bar in the top right corner of a dialog's screen.</summary>
-    public static UIBankRollUser BuildInCorner() => Build().At(Place.TopRight, 136, Gap.Small);
+    /// <summary>The strip along the top of a dialog's screen that its coin bar keeps for itself.</summary>
+    public const float CornerStrip = 120;
+
+    bool _isInCorner;
+
+    /// <summary>
+    /// A bar in the top right corner of a dialog's screen. It lies over the coins of the screen beneath, which the scrim
+    /// dims, so the player sees one counter in one place; the dialog's frame starts below it.
+    /// </summary>
+    public static UIBankRollUser BuildInCorner()
+    {
+        var bar = Build().At(Place.TopRight, 136, Gap.Small);
+        bar._isInCorner = true;
+        return bar;
+    }
 
     protected override void OnStarted()
     {
@@ -19,6 +32,21 @@ public sealed class UIBankRollUser : CurrencyBar
         Listening.Add(this);
         ShowBalance();
         _gameData.GetProfileData<CloudTimeManager>().Initialize();
+        if (!_isInCorner)
+            return;
+        Owner.Parent?.Get<StackLayout>()?.Padding = new Padding(Gap.Large, CornerStrip, Gap.Large, Gap.Large);
+        StartRoutine(LayOverScreenBar());
+    }
+
+    // The dialog eases in around it, so the bar is held in place frame by frame.
+    IEnumerator LayOverScreenBar()
+    {
+        while (true)
+        {
+            yield return null;
+            if (Listening.Find(bar => !bar._isInCorner && bar.Owner.ActiveInHierarchy) is { } beneath)
+                (Owner.Pivot, Owner.Position) = (beneath.Owner.Pivot, beneath.Owner.Position);
+        }
     }
 
     protected override void OnDestroyed()

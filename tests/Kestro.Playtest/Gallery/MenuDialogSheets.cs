@@ -104,20 +104,33 @@ static class MenuDialogSheets
         p.Picture("card backs");
     }
 
+    // The settings that the menu's dialog leaves out, and the rows of the picker of games to offer a friend online.
     static void ShowLoosePieces(Player p)
     {
-        var theme = p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig("Theme_Rio")!;
-        GameModeItem[] modes = [GameModeItem.Build(), GameModeItem.Build()];
-        modes[0].Initialize(new KestroGameModeItemModel(theme));
-        modes[1].Initialize(new CustomGameModeItemModel(new CustomGameData { name = "FRIDAY NIGHT" }, theme));
-        var slider = Kit.Slider();
-        slider.With(new SliderSmoother(slider.Fill!));
-        var pieces = p.Show(
-            Kit.Panel(SettingGameDifficultyToggle.Build(), SettingGameDeletePlayerData.Build(), slider, modes[0], modes[1]));
-        p.Tap("FRIDAY NIGHT");
+        var themes = p.Data.GetGlobalData<GameThemeConfig>();
+        var airfield = themes.GetThemeConfig("Theme_Airfield")!;
+        GameModeItem[] modes = [GameModeItem.Build(), GameModeItem.Build(), GameModeItem.Build()];
+        modes[0].Initialize(new KestroGameModeItemModel(airfield));
+        modes[1].Initialize(new KestroGameModeItemModel(themes.GetThemeConfig("Theme_Egypt")!));
+        modes[2].Initialize(new CustomGameModeItemModel(new CustomGameData { name = "Sunday rules" }, airfield));
+        var (silent, loud) = (Kit.Slider(), Kit.Slider(0.6f));
+        Array.ForEach([silent, loud], slider => slider.With(new SliderSmoother(slider.Fill!)));
+        var settings = Kit.Panel(
+            Kit.Heading(Kestro.Content.TranslationKeys.MainMenu_Context.setting_title),
+            SettingGameDifficultyToggle.Build(),
+            SettingGameDeletePlayerData.Build(),
+            Kit.Row(Kit.Icon(Glyph.Mute).Tinted(Palette.Teal), silent.Width(440)).Spaced(Gap.Medium),
+            Kit.Row(Kit.Icon(Glyph.Sound).Tinted(Palette.Teal), loud.Width(440)).Spaced(Gap.Medium)).Spaced(Gap.Medium);
+        var picker = Kit.Panel(
+            Kit.Heading("Play with a friend"),
+            Kit.Caption("Choose the game to offer."),
+            Kit.Column(modes[0], modes[1], modes[2]).Spaced(Gap.Small).Width(620)).Spaced(Gap.Medium);
+        var pieces = p.Show(Kit.Scrim(), Kit.Row(settings, picker).Spaced(Gap.Huge).Aligned(Place.Top));
+        p.Tap("Sunday rules");
         p.Tap("Easy");
-        p.Check(modes[1].Toggle && !slider.Fill!.ActiveSelf);
+        p.Check(modes[2].Toggle && !silent.Fill!.ActiveSelf && loud.Fill!.ActiveSelf);
         p.CheckEqual(BaseDifficulty.MEDIUM, p.Data.GetGlobalData<GameSettingData>().gameDifficult);
+        p.Wait(0.3f);
         p.Picture("pieces");
         pieces.Destroy();
 

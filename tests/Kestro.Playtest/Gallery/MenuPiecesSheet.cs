@@ -75,7 +75,7 @@ static class MenuPiecesSheet
     static void ShowCells(Player p, SceneObject row)
     {
         var grid = new PickyGrid();
-        row.With(new CustomizationBody(grid), grid, new OtherBody().With(Kit.Caption("Any other tab").At(0, 0)).Sized(200));
+        row.With(new CustomizationBody(grid), grid, new OtherBody().Hidden());
         p.Wait(0.5f);
         var character = p.Get<PlayerAvatarManager>().CharacterSet.Find("KX_PORTRAIT_01")!;
         grid.Cells[0].SetSkeleton(character.GetAvatarTemplate(p.Get<AssetManager>())!);
@@ -139,18 +139,18 @@ static class MenuPiecesSheet
         row.With(view, Kit.Column(strip, pages));
         var fixedTab = new TabItemView(Header(), Body());
         strip.With(fixedTab.header);
-        pages.With(fixedTab.body.With(Kit.Body("This tab survives a rebuild.").Cover()));
-        fixedTab.header.SetModel(new(new(), "Always here", []));
+        pages.With(fixedTab.body.With(Kit.Body("A new offer arrives every week.").Cover()));
+        fixedTab.header.SetModel(new(new(), "Offers", []));
         fixedTab.header.SetSelectedHSLColor(new() { h = 0.3f, s = 1, l = 1 });
         fixedTab.header.SetSelectedHeaderOutlineColor(Palette.Ink);
         view.staticItems.Add(fixedTab);
-        foreach (var name in new[] { "Old", "New" })
+        foreach (var name in new[] { "Coins", "Looks" })
         {
             view.Clear();
             view.AddTabs([new(new(), name, [])]);
         }
         p.Frames(2);
-        p.Check(view.items.Count == 2 && view.GetCurrentTab() == fixedTab && !Player.Sees("Old"));
+        p.Check(view.items.Count == 2 && view.GetCurrentTab() == fixedTab && !Player.Sees("Coins"));
 
         global::TabHeader Header() => global::TabHeader.Build(strip.Require<ToggleGroup>());
 

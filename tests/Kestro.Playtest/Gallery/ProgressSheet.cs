@@ -1,6 +1,7 @@
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Progress;
+using Tamberlo.Widget;
 using Tamberlo.GameKit.Achievement.Mission;
 
 namespace Kestro.Playtest.Gallery;
@@ -47,16 +48,22 @@ static class ProgressSheet
     {
         player.StartGame();
         var missions = player.Get<MissionManager>();
-        var tiers = missions.Database.GetMissions.GroupBy(template => template.Tier);
-        var columns = tiers.Select(tier => (IScenePart)Kit.Column([.. tier.Select(Entry)]).Spaced(4).Width(600));
-        player.Show(Kit.Panel(Kit.Row([.. columns])).Cover());
-        player.Picture();
+        var tiers = missions.Database.GetMissions.ToLookup(template => template.Tier);
+        foreach (var tier in tiers)
+        {
+            var page = player.Show(Kit.Page(new UIWindow(), "Missions", null, Kit.Grid(2, [.. tier.Select(Entry)]).Spaced(Gap.Small)));
+            player.Picture($"tier {tier.Key}");
+            page.DestroyNow();
+        }
 
+        // A row as the player's mission reads in the completion toast: its stamp, its name and what it asks.
         IScenePart Entry(Mission template)
         {
             var mission = player.Get<MissionManagerExtension>().CreateMission(template, null, missions.LocalizationGroupKey)!;
-            var title = Kit.Strong(missions.GetLocalizeTitleForMission(mission));
-            return Kit.Column(title, Kit.Caption(missions.GetLocalizeDescriptionForMission(mission))).Spaced(0);
+            var words = Kit.Column(
+                Kit.Strong(missions.GetLocalizeTitleForMission(mission)).Left(),
+                Kit.Caption(missions.GetLocalizeDescriptionForMission(mission)).Left()).Spaced(0).Width(720);
+            return Kit.ListRow(Kit.Picture("Icon_Toast_MissionCompleted", 56), words).Width(864);
         }
     }
 

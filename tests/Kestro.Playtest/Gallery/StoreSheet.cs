@@ -59,7 +59,8 @@ static class StoreSheet
         banner.OnShowCompleted = () => isShown = true;
         tickets.SetCurrencyID("MULTIPLAYER_TOKEN");
         tickets.SetCurrencyImage(Art.Get("item_multiplayer_token"));
-        var bars = Kit.Panel(ads, graph, new UITopInfo(level), level, Kit.Row(UIVendrelCoinBankRoll.Build(), tickets));
+        var levelRow = Kit.Row(level, Progress.PlayerLevelView.Build(280).Owner).Spaced(Gap.Small);
+        var bars = Kit.Panel(ads, graph, new UITopInfo(level), levelRow, Kit.Row(UIVendrelCoinBankRoll.Build(), tickets));
         var menu = p.WaitFor<Menu.MainMenuSceneController>();
         menu.MainMenuCanvas.With(Kit.Scrim(), bars.At(Place.Bottom, 0, 80), banner.At(0, 120));
         menu.bankRoll.Owner.Parent!.Parent!.Hidden(); // the corner bar takes the place of the menu's own coins and buttons

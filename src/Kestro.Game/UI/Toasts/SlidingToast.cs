@@ -1,10 +1,13 @@
 namespace Kestro.UI;
 
-/// <summary>A banner that slides in from the top, stays for a moment and hides itself.</summary>
+/// <summary>
+/// A banner that slides in from the top, stays for a moment and hides itself. It stays low enough to keep clear of the
+/// header of a medium dialog below it.
+/// </summary>
 public abstract class SlidingToast : BaseNotification
 {
     const float HiddenHeight = 320;
-    const float ShownHeight = -Gap.Large;
+    const float ShownHeight = -Gap.Small;
 
     [Inject] protected GameItemDatabase _itemDatabase = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
@@ -28,7 +31,7 @@ public abstract class SlidingToast : BaseNotification
         var plate = new Shape { Fill = Palette.Paper, Radius = Gap.Large, Shadow = Palette.HighShadow };
         (plate.OutlineColor, plate.OutlineWidth) = (Palette.Gold, 4);
         _banner = Kit.Row(plate, new CanvasGroup { BlocksInput = false }).With(parts);
-        _banner.Named("Banner").Spaced(Gap.Medium).Padded(Gap.Large, Gap.Medium).OnDark(false).At(Place.Top);
+        _banner.Named("Banner").Spaced(Gap.Medium).Padded(Gap.Large, Gap.Small).OnDark(false).At(Place.Top);
         return Kit.Screen(this, _banner);
     }
 

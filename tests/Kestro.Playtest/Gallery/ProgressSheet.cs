@@ -1,8 +1,8 @@
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Progress;
-using Tamberlo.Widget;
 using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.Widget;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Character;
 
 namespace Kestro.Playtest;
 
-/// <summary>Every motion of the characters, and the particle shapes.</summary>
+/// <summary>Every motion of the characters on the menus' evening sky, and the particle shapes of a cheer below them.</summary>
 static class CharacterSheet
 {
     const int Columns = 6;
@@ -13,7 +13,7 @@ static class CharacterSheet
     static void Show(Player player)
     {
         player.Show([
-            new SceneObject("Sky", new Shape { Fill = Color.Hex(0x9CC7DE) }).Stretch(),
+            Kit.Picture("kit_page", Surface.Width, Surface.Height),
             .. CharacterClips.All.Select(Figure),
             .. Enum.GetValues<ParticleShape>().Select(Fountain),
         ]);
@@ -27,11 +27,7 @@ static class CharacterSheet
     {
         var rig = new RigGraphic { Data = CharacterClips.For(Art.Find<RigArt>($"character_{Cast[index % Cast.Length]}")!) };
         rig.Play(clip.Name, loop: true);
-        var caption = new SceneObject("Caption", new Label { Text = clip.Name, FontSize = 28, Color = Color.Hex(0x1F2A44) })
-        {
-            SizeDelta = new(300, 40),
-            AnchoredPosition = new(0, -170),
-        };
+        var caption = Kit.Pill(clip.Name, Tone.Paper).At(Place.Center, 0, -170);
         return new SceneObject(clip.Name, rig, caption)
         {
             SizeDelta = new(280),
@@ -46,11 +42,11 @@ static class CharacterSheet
             Shape = shape,
             Rate = 60,
             Size = (16, 36),
-            Speed = (350, 620),
-            Direction = (55, 125),
+            Speed = (400, 600),
+            Direction = (70, 110),
             Gravity = new(0, -700),
             Colors = [Color.Hex(0xF5B82E), Color.Hex(0xE8553D), Color.Hex(0xFFF7E8)],
         };
-        return new SceneObject(shape.ToString(), particles) { SizeDelta = new(20), AnchoredPosition = new(600 * (index - 1), -500) };
+        return new SceneObject(shape.ToString(), particles) { SizeDelta = new(20), AnchoredPosition = new(600 * (index - 1), -560) };
     }
 }

@@ -23,9 +23,9 @@ static class ProgressSheet
         var offeredAvatar = new StoreFrameLoader();
         var disc = Kit.Portrait(size: PortraitSize * 0.8f);
         disc.With(new AvatarRigLoader(disc.Holder) { isCurrentPlayer = true, Backdrop = disc.Backdrop });
-        player.Show(Kit.Panel(Kit.Column(
+        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height), Kit.Scrim(), Kit.Panel(Kit.Column(
             Kit.Row([.. others.Select(Holder)]),
-            Kit.Row(Holder(own), Holder(offeredFrame), Holder(offeredAvatar), disc))).Cover());
+            Kit.Row(Holder(own), Holder(offeredFrame), Holder(offeredAvatar), disc))));
 
         foreach (var (index, loader) in others.Index())
             loader.LoadFrame(frames[index], faces[index]);

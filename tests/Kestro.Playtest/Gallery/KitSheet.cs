@@ -134,7 +134,7 @@ static class KitSheet
 
     static SceneObject Shop()
     {
-        var offers = new[] { "coins_small", "coins_medium", "coins_large", "diamonds_small", "diamonds_medium", "diamonds_large" };
+        var offers = new[] { "coins_small", "coins_medium", "coins_pouch", "coins_large", "coins_case", "coins_chest" };
         var cards = offers.Select((item, i) => Kit.Card(
             Kit.Heading($"{(i + 1) * 500:N0}"),
             Kit.Picture($"item_{item}", 180),
@@ -142,7 +142,7 @@ static class KitSheet
         return OverScenery(Kit.Dialog(new Sample(), "Trading post", DialogSize.Large, () => { },
             Kit.Tabs(null, "Coins", "Power-ups", "Card backs"),
             Kit.ScrollRow([.. cards]).Height(420),
-            Kit.Caption("No money changes hands in this shop.")));
+            Kit.Row(Kit.Caption("You have"), Kit.Price("item_diamond", 120)).Spaced(Gap.Small)));
     }
 
     static SceneObject OverScenery(SceneObject dialog) =>

@@ -103,7 +103,7 @@ partial class StoreItemView
         _btnDetail = Kit.Secondary(_txtDetailPrice, OnClick).Named("BuyFromDetail").Height(80);
         detailPanel = Kit.Column(BuildDetailStage(), tmpDetailTitle, tmpDetailContent, detailContents.Height(DetailTileSize),
             Kit.Column(_btnDetail).Aligned(Place.Bottom).Height(128)).Cover(Gap.Small).Hidden();
-        detailButton = Kit.IconButton(Glyph.Info, ShowHideDetail, size: 48).At(Place.TopLeft, Gap.Tiny, Gap.Tiny);
+        detailButton = Kit.IconButton(Glyph.Info, ShowHideDetail, size: 48).At(Place.TopLeft, Gap.Large, Gap.Large);
         var tags = Kit.Row(_mostPopular, _bestDeal, _banner, _sale).Spaced(Gap.Tiny);
         Kit.Card(this, mainPanel, detailPanel, detailButton, tags.At(tagPlace, tagPlace == Place.Top ? 0 : Gap.Large, -12));
         return this;

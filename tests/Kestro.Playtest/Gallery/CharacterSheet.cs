@@ -47,6 +47,10 @@ static class CharacterSheet
             Gravity = new(0, -700),
             Colors = [Color.Hex(0xF5B82E), Color.Hex(0xE8553D), Color.Hex(0xFFF7E8)],
         };
-        return new SceneObject(shape.ToString(), particles) { SizeDelta = new(20), AnchoredPosition = new(600 * (index - 1), -560) };
+        return new SceneObject(shape.ToString(), particles)
+        {
+            SizeDelta = new(20),
+            AnchoredPosition = new(600 * (index - 1), -560),
+        };
     }
 }

@@ -51,7 +51,8 @@ static class ProgressSheet
         var tiers = missions.Database.GetMissions.ToLookup(template => template.Tier);
         foreach (var tier in tiers)
         {
-            var page = player.Show(Kit.Page(new UIWindow(), "Missions", null, Kit.Grid(2, [.. tier.Select(Entry)]).Spaced(Gap.Small)));
+            var rows = Kit.Grid(2, [.. tier.Select(Entry)]).Spaced(Gap.Small);
+            var page = player.Show(Kit.Page(new UIWindow(), "Missions", null, rows));
             player.Picture($"tier {tier.Key}");
             page.DestroyNow();
         }

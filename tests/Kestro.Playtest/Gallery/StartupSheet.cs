@@ -49,7 +49,8 @@ static class StartupSheet
         Show(player, "alert", Dialogs.ScheduleAlertDialog, "Weekend flight", "Double experience until Sunday!", count);
         player.Back();
         player.WaitUntilGone<AlertDialog>();
-        Show(player, "icon-alert", Dialogs.ScheduleIconAlertDialog, "Captain Ines", "Fancy a rematch?", "KX_PORTRAIT_17", count);
+        Show(player, "icon-alert", Dialogs.ScheduleIconAlertDialog,
+            "Captain Ines", "Good flying today. See you at the next table!", "KX_PORTRAIT_17", count);
         player.Tap("OK");
         player.WaitUntilGone<AlertDialog>();
         player.CheckEqual(2, answers);

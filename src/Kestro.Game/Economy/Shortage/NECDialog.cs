@@ -12,6 +12,7 @@ public sealed class NECDialog() : OfferDialog("nec_dialog")
 
     readonly Label _txtTitle = new();
     readonly Label _txtContent = Kit.Heading();
+    readonly Image _icon = Kit.Picture(160);
     readonly StoreTabBodyNEC storeTab = StoreTabBodyNEC.Build();
     readonly List<StoreItemModel> listStoreItemModel = [];
 
@@ -32,7 +33,12 @@ public sealed class NECDialog() : OfferDialog("nec_dialog")
         listStoreItemModel.AddRange((NecItem?.storeItems ?? []).Select(id => MakeOffer(id)).OfType<StoreItemModel>());
         storeTab.SetModel(new(new() { name = TabName, order = 1, isShow = true }, TabName, listStoreItemModel));
         storeTab.OnSelected(true);
-        storeTab.Owner.SetActive(listStoreItemModel.Count > 0);
+        // Without offers the dialog narrows to its words and shows the currency in their place.
+        var hasOffers = listStoreItemModel.Count > 0;
+        storeTab.Owner.SetActive(hasOffers);
+        Owner.Find("Frame")?.Width((float)(hasOffers ? DialogSize.Large : DialogSize.Medium));
+        _icon.Sprite = _itemDatabase.GetSprite(_showArg.currencyId);
+        _icon.Owner.SetActive(!hasOffers && _icon.Sprite != null);
 
         _txtTitle.Text = Names.Title;
         isLTENEC = args.Length == 3;
@@ -76,6 +82,7 @@ public sealed class NECDialog() : OfferDialog("nec_dialog")
     {
         var dialog = new NECDialog();
         return Kit.Dialog(dialog, dialog._txtTitle, DialogSize.Large, dialog.OnBackKeyPressed,
+            dialog._icon,
             dialog._txtContent,
             dialog.storeTab,
             Kit.Quiet(Dialog_Context.nec_more_options, dialog.OnClickMoreOpition, Glyph.Cart));

@@ -201,7 +201,8 @@ static class MenuPiecesSheet
                 var cell = CustomizationCell.Build(isRound: true);
                 (cell.ItemId, cell.OnChanged) = (id, OnCellChange);
                 cell.SetUp();
-                cell.EnableEquipped(false);
+                cell.EnableEquipped(id == Owned);
+                cell.EnableLocked(id != Owned);
                 Owner.With(cell);
                 cell.Show();
                 Cells.Add(cell);

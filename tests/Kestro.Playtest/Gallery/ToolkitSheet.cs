@@ -107,13 +107,13 @@ static partial class ToolkitSheet
         bar.SetProgress(0.8f);
         var ticker = Kit.Ticker(480);
         ticker.QueueTextRequest(new("Tailwinds over Holland", Palette.Ink));
-        var label = new WLabel().With(Plate(Palette.Sand), Kit.Strong("A label in the sky skin").Cover()).Sized(480, 64);
+        var label = new WLabel().With(Plate(Palette.Sand), Kit.Strong("Clear skies at the airfield").Cover()).Sized(480, 64);
         label.SetWidgetSkin(WidgetSkin.Sky);
-        var plain = Kit.Narrative(new WNarrativeTextArea(), new Writer(), "A plain writer types this line.").Sized(480, 90);
+        var plain = Kit.Narrative(new WNarrativeTextArea(), new Writer(), "Next stop: the pyramids.").Sized(480, 90);
 
         return Kit.Grid(3,
             Section("Typewriter", Kit.Narrative(540, 230, Story), Kit.Divider(), plain), Section("List box", list),
-            Section("Bar, ticker and labels", bar, ticker, label, Kit.Body("A text area").With(new WTextArea())),
+            Section("Bar, ticker and labels", bar, ticker, label, Kit.Body("Boarding in ten minutes.").With(new WTextArea())),
             Section("Controls", Controls()), Section("Tab panel", TabPanel()), Section("Drawer", Drawer()));
     }
 
@@ -124,7 +124,7 @@ static partial class ToolkitSheet
         var gear = Kit.IconButton(Glyph.Gear, size: 64);
         return Kit.Column(
             Kit.Row(
-                Kit.Secondary("Label").Compact().With(new WLabelButton()),
+                Kit.Secondary("Deal").Compact().With(new WLabelButton()),
                 gear.With(new WIconButton(gear.Owner.GetInChildren<Image>()!)),
                 Kit.Throttled(Tone.Gold, "Slow").Compact(),
                 Kit.Picture("item_coin", 64).With(new WSpriteIcon())),

@@ -73,7 +73,7 @@ static class MenuDialogSheets
         p.Picture("table");
         p.Back();
 
-        var layer = p.Show(SettingLayer.Build());
+        var layer = p.Show(Kit.Scrim(), SettingLayer.Build());
         p.Tap("Omnibus");
         p.Tap("150 points");
         p.Check(p.Data.GetGlobalData<GameSettingData>() is { gameType: GameType.Omnibus, endOfGameConfigIndex: 2 });
@@ -134,7 +134,7 @@ static class MenuDialogSheets
         p.Picture("pieces");
         pieces.Destroy();
 
-        var view = p.Show(GameRulesView.Build()).GetInChildren<GameRulesView>()!;
+        var view = p.Show(Kit.Scrim(), GameRulesView.Build()).GetInChildren<GameRulesView>()!;
         view.SetInfo("Sudden death", "First past the post",
             "Lay down the last phase. You win on the spot. A close rival may try again.");
         p.Wait(0.3f);

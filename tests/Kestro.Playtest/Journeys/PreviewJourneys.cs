@@ -24,6 +24,7 @@ static class PreviewJourneys
         p.OpenPlaces("egypt");
         var purse = p.Get<PlayerStorage>();
         var preview = p.ShowPreview(Egypt);
+        CheckCoinsAbove(p, preview.Owner);
         p.Tap("Rules");
         p.WaitForText("Odds and evens");
         p.Back();
@@ -51,6 +52,15 @@ static class PreviewJourneys
         p.WaitForText("Stand-in ad");
         HandAtTheTable(p);
         p.CheckEqual(before, purse.Gem());
+    }
+
+    // One counter in one place: the dialog's lies over the menu's, which the scrim dims, and the frame keeps clear of it.
+    static void CheckCoinsAbove(Player p, SceneObject dialog)
+    {
+        p.Wait(0.5f);
+        var (own, beneath) = (dialog.GetInChildren<UIBankRollUser>()!.Owner, p.WaitFor<MainMenuSceneController>().bankRoll.Owner);
+        p.Check(Vector2.Distance(own.Position.XY(), beneath.Position.XY()) < 1, "the dialog's coins lie over the menu's");
+        p.Check(!dialog.Find("Frame")!.WorldRect.Overlaps(own.WorldRect), "the dialog's frame keeps clear of its coins");
     }
 
     [Journey("theme-offers")]

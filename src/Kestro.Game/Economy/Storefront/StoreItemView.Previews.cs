@@ -8,7 +8,7 @@ partial class StoreItemView
 {
     const float IconSize = 112;
     const float DetailPictureSize = 144;
-    const float DetailTileSize = 120;
+    const float DetailTileSize = 128;
 
     readonly List<SceneObject> icons = [];
 

@@ -4,6 +4,7 @@ namespace Kestro;
 public sealed partial class PlayerUIView
 {
     const float ZoomScale = 1.3f;
+    const float CloseZoomSize = 64;
 
     [Inject] ModuleManager _moduleManager = null!;
 
@@ -24,7 +25,10 @@ public sealed partial class PlayerUIView
     /// <summary>Gives the seat a zoom with the settings of its place in the row. Call it before the seat joins a scene.</summary>
     public void UseZoom(ZoomInController template)
     {
-        var buttonCloseZoom = Kit.Icon(Glyph.Close).Named("CloseZoom").At(Place.Bottom, 0, -Gap.Huge).Hidden();
+        // A paper disc, so that the cross reads over any scenery that lies below the grown seat.
+        var buttonCloseZoom = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.LowShadow }
+            .Sized(CloseZoomSize).Named("CloseZoom").At(Place.Bottom, 0, -CloseZoomSize).Hidden();
+        buttonCloseZoom.Owner.With(Kit.Icon(Glyph.Close, CloseZoomSize / 2).Tinted(Palette.Ink).At(0, 0));
         buttonCloseZoom.RaycastTarget = true;
         buttonCloseZoom.Owner.Add(new Button()).Clicked += HideZoomDialog;
 

@@ -5,7 +5,7 @@ namespace Kestro;
 /// <summary>One meld in the zoom, with a place at each end where a card can be added.</summary>
 public sealed class MeldInfoView : InjectableMono
 {
-    const float NameWidth = 220;
+    const float NameWidth = 200;
     const float LineWidth = 1290;
     const float FlightTime = 0.2f;
 

@@ -11,6 +11,11 @@ public sealed class OpponentZoomInDialog : BaseDialog
     const float FlightTime = 0.3f;
     const float BodyScale = 1.6f;
 
+    /// <summary>The close button sits at the end of the borrowed name plate, which makes room for it.</summary>
+    const float CloseSize = 48;
+    const float CloseInset = Gap.Tiny;
+    const float CloseTop = 16;
+
     static readonly Vector2 BodySize = new(1000, 250);
     static readonly Vector2 RestingPlace = new(35, 70);
 
@@ -62,8 +67,8 @@ public sealed class OpponentZoomInDialog : BaseDialog
             Kit.Block(Palette.Ink, 28).Cover(new Padding(40, 12, 0, 0)),
             dialog._groupsHolder,
             dialog._infoHolder,
-            Kit.IconButton(Glyph.Close, dialog.OnButtonCloseClicked, size: 48).Named("Close")
-                .At(Place.TopRight, -Gap.Large, -Gap.Medium));
+            Kit.IconButton(Glyph.Close, dialog.OnButtonCloseClicked, size: CloseSize).Named("Close")
+                .At(Place.TopRight, CloseInset, CloseTop));
         return Kit.Screen(dialog, dialog._actualDialog.Sized(BodySize.X, BodySize.Y).At(0, 0));
     }
 
@@ -82,6 +87,9 @@ public sealed class OpponentZoomInDialog : BaseDialog
         Borrow(seat.OpponentGroup, _infoHolder);
         Borrow(seat.OpponentHandCardsGroup, seat.OpponentGroup);
         Borrow(seat.MeldsGroup, _groupsHolder);
+        ClearPlateEnd(seat.OpponentGroup.Find("NamePlate"));
+        HideWhileAway(seat.Owner.Find("Body/Panel"));
+        HideWhileAway(seat.Owner.Find("Body/Zoom"));
         LiftIntoDialogLayer();
         Raise(seat.CardCollectionOnHand);
         Raise(seat.PlayerView.CardCollectionOnHand);
@@ -105,6 +113,24 @@ public sealed class OpponentZoomInDialog : BaseDialog
             group.SetParent(home);
             group.SiblingIndex = index;
         });
+    }
+
+    void ClearPlateEnd(SceneObject? plate)
+    {
+        if (plate?.Get<LineLayout>() is not { } row)
+            return;
+        var padding = row.Padding;
+        row.Padding = padding with { Right = padding.Right + CloseSize + CloseInset };
+        _undo.Push(() => row.Padding = padding);
+    }
+
+    /// <summary>What stays on the seat would stand there as an empty frame while its contents are on loan.</summary>
+    void HideWhileAway(SceneObject? part)
+    {
+        if (part is not { ActiveSelf: true })
+            return;
+        part.SetActive(false);
+        _undo.Push(() => part.SetActive(true));
     }
 
     void LiftIntoDialogLayer()

@@ -27,8 +27,18 @@ public sealed partial class ZoomDialog : BaseDialog
     void SetupPlayerInfo(SceneObject panel)
     {
         var copy = panel.Copy(playerInfoHolder);
+        if (copy.Find("NamePlate") is { } plate)
+            DeepenPlate(plate);
         if (copy.GetInChildren<AnimationCharacter>() is { } figure)
             figure.PlayAnimation(figure.defaultAnimation, loop: true);
+    }
+
+    /// <summary>The seat's plate becomes the tray's title band, leaving room at its end for the close button.</summary>
+    static void DeepenPlate(SceneObject plate)
+    {
+        plate.OffsetMin = plate.OffsetMin with { Y = InfoSize.Y - PlateTop - BandHeight };
+        if (plate.Get<LineLayout>() is { } row)
+            row.Padding = row.Padding with { Right = (CloseSize + CloseInset + Gap.Medium) / InfoScale };
     }
 
     void SetupPhaseInfo(Player player, GameView gameView)

@@ -7,7 +7,7 @@ static class CardEffectsSheet
     const float CardHeight = 280;
     const float TileGap = Gap.Huge;
 
-    /// <summary>Where the playing cards stand, in world units from the middle of the screen: in the middle of their tiles.</summary>
+    /// <summary>Where the playing cards stand, in world units from the middle of the screen: amid their tiles.</summary>
     const float PlayingCardsY = -1.9f;
     const float PlayingCardsX = 1.72f;
     const float HalfTurn = 180;
@@ -43,7 +43,7 @@ static class CardEffectsSheet
             rank = new Label { FontSize = 72, Wrap = false },
             rankBottom = new Label { FontSize = 72, Wrap = false },
             suitRenders = [new("diamonds", Palette.Red)],
-            suits = [new SpriteRenderer { Sprite = Art.Get("emblem_red") }, new SpriteRenderer { Sprite = Art.Get("emblem_red") }],
+            suits = [Emblem(), Emblem()],
         };
         var rank = Corner("Rank", card.rank, new Vector3(-0.55f, 0.95f, 0), 0);
         var rankBottom = Corner("RankBottom", card.rankBottom, new Vector3(0.55f, -0.95f, 0), HalfTurn);
@@ -52,11 +52,14 @@ static class CardEffectsSheet
             LocalScale = new Vector3(0.35f),
             LocalPosition = new Vector3(-0.72f, 0.35f, 0),
         };
-        var tree = new SceneObject("Card", card, blank, blank.FrontCard, new SceneObject("diamonds", card.suits[0]), mini, rank, rankBottom);
+        var main = new SceneObject("diamonds", card.suits[0]);
+        var tree = new SceneObject("Card", card, blank, blank.FrontCard, main, mini, rank, rankBottom);
         Scenes.Active.Add(tree).LocalPosition = new Vector3(x, PlayingCardsY, -1);
         card.Setup(face);
         card.Enable(isEnabled);
     }
+
+    static SpriteRenderer Emblem() => new() { Sprite = Art.Get("emblem_red") };
 
     static SceneObject Corner(string name, Label text, Vector3 place, float turn) => new(name, text)
     {

@@ -12,7 +12,7 @@ partial class ZoomDialog
     const float RowsHeight = 480;
     const float LargestCardScale = 0.8f;
 
-    /// <summary>The name plate is drawn deeper than on the seat, as the tray's title band, with the close button at its end.</summary>
+    /// <summary>The seat's name plate, made deeper, is the tray's title band, with the close button at its end.</summary>
     const float BandHeight = 84;
     const float CloseSize = 72;
     const float CloseInset = Gap.Medium;
@@ -45,7 +45,8 @@ partial class ZoomDialog
             dialog.hint,
             dialog.playerHand,
             Kit.CloseButton(dialog.CloseDialog).At(Place.TopRight, CloseInset, (BandBottom - CloseSize) / 2));
-        tray.Named("Frame").Padded(new Padding(LeftMargin, BandBottom + Gap.Medium, RightMargin, Gap.Medium)).Width(TrayWidth).OnDark();
+        tray.Named("Frame").Padded(new Padding(LeftMargin, BandBottom + Gap.Medium, RightMargin, Gap.Medium));
+        tray.Width(TrayWidth).OnDark();
         return Kit.Screen(dialog, new StackLayout(), tray);
     }
 }

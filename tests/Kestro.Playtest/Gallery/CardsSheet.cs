@@ -1,5 +1,9 @@
 using Kestro.CardGame;
+using Kestro.Content;
+using Kestro.Economy;
 using Kestro.Playtest.Matches;
+using Kestro.Progress;
+using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.Match;
 using static Kestro.CardGame.MeldRequirementType;
 
@@ -71,7 +75,10 @@ static class CardsSheet
     static void ShowDeal(Player player)
     {
         var table = new BareTable(BareTable.Undealt(player.Data));
+        table.Seat(People(player));
         var manager = table.Manager;
+        foreach (var (meld, index) in table.Seats.SelectMany(seat => seat.Melds.Take(2).Select((meld, index) => (meld, index))))
+            Require(meld, index == 0 ? "Run of 7" : "Set of 3", index == 0 ? 7 : 3);
         table.Deal.Shuffle();
         table.Give(manager.Players[0].Hand, FullHand);
         manager.poweringUpCards.AddRange(manager.Players[0].Hand.Cards.TakeLast(2).Select(card => card.Id));
@@ -89,6 +96,7 @@ static class CardsSheet
     static void ShowFourMelds(Player player)
     {
         var table = new BareTable(BareTable.Undealt(player.Data), meldsShown: 4);
+        table.Seat(People(player));
         var user = table.Manager.Players[0];
         string[] melds = ["10_RED 10_GREEN", "12_BLUE 12_YELLOW Wild 12_RED", "5_RED 6_GREEN 7_BLUE 8_YELLOW 9_RED 10_BLUE", "2_BLUE"];
         for (var i = 0; i < melds.Length; i++)
@@ -113,6 +121,7 @@ static class CardsSheet
     static void ShowPlay(Player player)
     {
         var table = new BareTable(BareTable.Undealt(player.Data));
+        table.Seat(People(player));
         var seats = table.Manager.Players;
         foreach (var seat in table.Seats)
         {
@@ -132,6 +141,16 @@ static class CardsSheet
         player.Wait(0.5f);
         player.Picture("play");
         player.Picture("play-small", 960, 540);
+    }
+
+    /// <summary>The user's own face, and the first opponents' faces and names, as the table shows them.</summary>
+    static List<(string, Sprite?)> People(Player player)
+    {
+        var (assets, items) = (player.Get<AssetManager>(), player.Get<GameItemDatabase>());
+        var avatars = player.Get<PlayerAvatarManager>();
+        var rivals = avatars.CharacterSet.opponentCharacters.Select(rival =>
+            (Texts.Get(rival.GetLocalizeGroup(items), rival.GetLocalizeKey(items)), rival.GetAvatarSprite(assets)));
+        return [("", avatars.ActivedAvatarSprite), .. rivals];
     }
 
     static void Require(CardCollectionView meld, string text, int length)

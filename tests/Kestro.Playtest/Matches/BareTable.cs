@@ -6,7 +6,12 @@ namespace Kestro.Playtest.Matches;
 public sealed class BareTable : IDealTable, ShuffleCardListener
 {
     const float OpponentSpacing = 600;
-    const float OpponentY = 400;
+    const float OpponentY = 372;
+    const float OpponentPanelY = 396;
+    const float PlateHeight = 52;
+    const float PortraitSize = 132;
+
+    static readonly Vector2 OpponentPanel = new(570, 206);
     const float OpponentMeldsWidth = 420;
     const float OwnMeldsWidth = 1280;
 
@@ -60,6 +65,27 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
 
     public void OnShuffleFinish() => DealsFinished++;
 
+    /// <summary>Gives each seat a face and a name, as real seats have from the table's opening; the user's first.</summary>
+    public void Seat(IReadOnlyList<(string Name, Sprite? Face)> people)
+    {
+        foreach (var (position, (name, face)) in people.Take(Seats.Count).Index())
+        {
+            if (position == 0)
+            {
+                Root.With(Kit.Portrait(face, PortraitSize, PlayerColor.User.avatarHolderColor).At(-840, -380));
+                continue;
+            }
+            var x = OpponentSpacing * (position - 2);
+            var tone = PlayerColor.Set[(position - 1) % PlayerColor.Set.Count].avatarHolderColor;
+            var top = OpponentPanelY + OpponentPanel.Y / 2;
+            var plate = Kit.Row(new Shape { Fill = tone, Corners = new Corners(Gap.Small, Gap.Small, 0, 0) },
+                Kit.Strong(name).Tinted(Palette.Cream).Verbatim().Left());
+            plate.Padded(new Padding(PortraitSize - 40, 0, Gap.Medium, 0));
+            Root.With(plate.Sized(OpponentPanel.X, PlateHeight).At(x, top - PlateHeight / 2),
+                Kit.Portrait(face, PortraitSize * 0.8f, tone).At(x - OpponentPanel.X / 2, top - PortraitSize * 0.3f));
+        }
+    }
+
     // Melds and saved cards are never hidden here.
     public void ShowAllMelds() { }
 
@@ -84,7 +110,9 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
                 .At(x + (isUser ? 0 : 60) + width * (i - (meldsShown - 1) / 2f), y)).ToList();
         melds.Skip(meldsShown).ToList().ForEach(meld => meld.Hidden());
         Saved.Add(SaveCardView.Build(panelOffset: new Vector2(-800, 60), isPlayer: isUser).At(800, -80).Hidden());
-        Root.With(isUser ? null : Kit.Block(Palette.Ink.WithAlpha(0.9f)).Sized(570, 170).At(x, y), hand, Saved[^1]).With([.. melds]);
+        var panel = isUser ? null : Kit.Block(Palette.Ink.WithAlpha(0.9f)).Sized(OpponentPanel.X, OpponentPanel.Y);
+        panel?.At(x, OpponentPanelY);
+        Root.With(panel, hand, Saved[^1]).With([.. melds]);
         return new SeatCards(hand, melds);
     }
 

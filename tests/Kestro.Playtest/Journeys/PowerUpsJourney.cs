@@ -203,6 +203,7 @@ static class PowerUpsJourney
         CheckPackedCards();
         var first = Hand(robot);
         p.Wait(1);
+        p.Check(p.WaitFor<TurnPrompt>().Advice.Contains("new deal"), "the prompt tells what the offer is for");
         p.Picture("new-deal");
         p.Tap("Booster");
         robot.PlayUntil(() => robot.IsUsersDraw);

@@ -21,6 +21,9 @@ public sealed partial class AsyncPowerUpView : InjectableMono
     /// <summary>The booster on offer, if any is.</summary>
     public AsyncPowerUpItem? powerup => _offer?.powerup;
 
+    /// <summary>A new deal is offered for the hand just dealt, before anybody has played.</summary>
+    public bool IsOfferingNewDeal => _offer is { locationUsage: InitialLocation };
+
     public void SetupAndShow(string location, AsyncPowerUpItem powerup)
     {
         if (_gameView.Manager.IsMultiplayer)

@@ -43,6 +43,8 @@ public sealed class TurnPrompt : InjectableMono
     {
         if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.UserView.CardCollectionSaved.IsOpening)
             return null;
+        if (_gameView.asyncPowerUpView.IsOfferingNewDeal)
+            return match.Players.Find(seat => seat.IsUser);
         var isSwept = !_gameView.UserView.CardCollectionOnHand.IsRunning;
         if (match.State == match.RoundCompleteState)
             return match.Playing is { IsCompleting: true } && !isSwept ? match.Playing : null;
@@ -52,6 +54,8 @@ public sealed class TurnPrompt : InjectableMono
     int AdviceFor(Player seat)
     {
         var match = _gameView.Manager;
+        if (seat.IsUser && _gameView.asyncPowerUpView.IsOfferingNewDeal)
+            return Words.prompt_new_deal;
         if (match.State == match.RoundCompleteState)
             return seat.IsUser ? Words.prompt_you_end_round : Words.prompt_ends_round;
         if (match.State == match.SkippingState)
@@ -89,10 +93,17 @@ public sealed class TurnPrompt : InjectableMono
         if (seat.IsUser && _shown.Seat != seat)
             Owner.PunchScale(new Vector3(0.08f, 0.08f, 0), 0.4f, rate: 4);
         _shown = (seat, advice);
-        _title.Text = !seat.IsUser ? seat.PlayerName
-            : Texts.Get(advice == Words.prompt_you_end_round ? Words.prompt_well_played : Words.prompt_your_turn);
+        _title.Text = seat.IsUser ? Texts.Get(UserTitleFor(advice)) : seat.PlayerName;
         _title.Tinted(seat.IsUser ? Palette.Gold : Palette.Mist);
         _advice.Text = Texts.Get(advice);
-        _order.SortingOrder = advice == Words.prompt_choose_skip ? TableOrder.Backdrop + 1 : 0;
+        var isOverBackdrop = advice is Words.prompt_choose_skip or Words.prompt_new_deal;
+        _order.SortingOrder = isOverBackdrop ? TableOrder.Backdrop + 1 : 0;
     }
+
+    static int UserTitleFor(int advice) => advice switch
+    {
+        Words.prompt_you_end_round => Words.prompt_well_played,
+        Words.prompt_new_deal => Words.prompt_your_hand,
+        _ => Words.prompt_your_turn,
+    };
 }

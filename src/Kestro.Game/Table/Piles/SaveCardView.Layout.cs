@@ -4,6 +4,7 @@ public sealed partial class SaveCardView
 {
     const float OpenCardScale = 0.66f;
     const float OpenHeight = 320;
+    const float PillHeight = 40;
 
     readonly SceneObject rootPresent = new("Page") { LocalScale = new Vector3(OpenCardScale, OpenCardScale, 1) };
     readonly SceneObject rootHidden = new("OtherPages") { ActiveSelf = false };
@@ -11,6 +12,7 @@ public sealed partial class SaveCardView
     readonly SceneObject _goHightLightDrawCard = CardArt.Layer("CanDraw", CardArt.Glow, CardArt.Halo).Hidden().Owner;
     readonly Label _txtPageNumber = Kit.Caption();
     readonly Label _txtCardNumber = Kit.Strong();
+    SceneObject? _countBadge;
     SceneObject _openResize = null!;
     SceneObject _closeRect = null!;
     Button _btnNext = null!;
@@ -39,8 +41,10 @@ public sealed partial class SaveCardView
         var size = CardArt.Size * cardScale;
         rootClose.LocalScale = new Vector3(cardScale, cardScale, 1);
         rootClose.With(_goHightLightDrawCard);
-        var place = Outline(Palette.DeepFelt.WithAlpha(0.6f), Palette.Paper.WithAlpha(0.3f), CardArt.CornerRadius * cardScale);
-        var count = Kit.Pill(_txtCardNumber, Tone.Paper).Padded(12, 0).At(Place.TopRight, -16, -16);
+        var place = Outline(Palette.DeepFelt.WithAlpha(0.6f), Palette.Paper.WithAlpha(0.45f), CardArt.CornerRadius * cardScale);
+        place.Dash = Gap.Tiny;
+        place.Owner.With(Kit.Icon(Glyph.Cards, size.X * 0.45f).Tinted(Palette.Paper.WithAlpha(0.45f)).At(0, 0));
+        var count = _countBadge = Kit.Pill(_txtCardNumber, Tone.Paper).Padded(12, 0).At(Place.TopRight, -16, -16);
         _closeRect = new SceneObject("Closed",
             rootClose, place.Cover(), count.With(new SortingGroup { SortingOrder = CardOrder.Labels }))
         {
@@ -52,7 +56,8 @@ public sealed partial class SaveCardView
         place.Owner.Add(new Button()).Clicked += Open;
         var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f)
             .At(Place.Bottom, 0, size.Y + Gap.Large);
-        var title = Kit.Overline(TranslationKeys.MainGame_Context.saved_cards).OnDark().At(Place.Bottom, 0, -36);
+        // Named on a pill astride its lower edge, as the melds below it are.
+        var title = Kit.Pill(TranslationKeys.MainGame_Context.saved_cards, Tone.Paper).At(Place.Bottom, 0, -PillHeight / 2);
         return _closeRect.With(title, hint, SaveTarget(hint));
     }
 

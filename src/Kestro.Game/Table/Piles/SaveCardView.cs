@@ -153,6 +153,7 @@ public sealed partial class SaveCardView : CardHolderView, ICardCollectionView
     void UpdateCardNumber()
     {
         _txtCardNumber.Text = $"{_cardViews.Count}";
+        _countBadge?.SetActive(_cardViews.Count > 0);
         _opponentsFade?.Alpha = _cardViews.Count > 0 ? 1 : 0;
     }
 

@@ -44,6 +44,8 @@ static class CardsSheet
             LayOut(robot.Match, seat.Phase[0], seat.Idx < 2 ? Enumerable.Range(1, 12) : Enumerable.Range(7, 5));
             for (var meld = 1; meld < seat.Phase.Count; meld++)
                 LayOut(robot.Match, seat.Phase[meld], Enumerable.Repeat(3 * meld + 3, 2 + meld % 2));
+            // Laid down, as melds with hits on them are; the user's are not left to be laid a second time.
+            seat.CompletePhaseWithoutAnim(true);
         }
         player.Wait(1.5f);
         player.Picture("full");

@@ -68,7 +68,8 @@ static class CardsSheet
         var faces = CardFrontConfig.Standard.CardFronts.Select(face => Kit.Picture(face, 120, 168));
         var back = Kit.Picture(120, 168);
         back.With(new CardBackLoader(back));
-        var sheet = player.Show(Kit.Block(Palette.Felt, 0).Cover(), Kit.Grid(12, [.. faces, back]).Spaced(Gap.Tiny).At(0, 0));
+        var felt = new Shape { Fill = Palette.Felt, FillTo = Palette.DeepFelt, GradientKind = GradientKind.Outward };
+        var sheet = player.Show(felt.Cover(), Kit.Grid(12, [.. faces, back]).Spaced(Gap.Tiny).At(0, 0));
         player.Picture("faces");
         player.CheckEqual("card_back_kestrel", back.Sprite?.Name);
         sheet.DestroyNow();

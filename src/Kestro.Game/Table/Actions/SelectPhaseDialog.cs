@@ -70,7 +70,7 @@ public sealed class SelectPhaseDialog : BaseDialog
             return;
         }
         _currentSelectedPhaseNumber = model.phaseNumber;
-        _phaseDetailTitle.Text = $"{Texts.Get(Common_Context.phase)} {model.phaseNumber + 1}:";
+        _phaseDetailTitle.Text = $"{Texts.Get(Common_Context.phase)} {model.phaseNumber + 1}";
         CalculatePhaseDescriptionTextShow(model.requirement);
         foreach (var earlier in _sketch.Children.ToList())
             earlier.Hidden().Destroy();

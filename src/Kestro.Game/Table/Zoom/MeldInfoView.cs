@@ -72,9 +72,11 @@ public sealed class MeldInfoView : InjectableMono
 
     SceneObject BuildEnd(DropZone zone, string name)
     {
-        var mark = new Shape { Fill = Palette.Teal, OutlineColor = Palette.Gold, OutlineWidth = 4, Radius = Gap.Small };
+        // Dashed, as every place on the table where a card is yet to come.
+        var mark = new Shape { Fill = Palette.Teal.WithAlpha(0.45f), OutlineColor = Palette.Gold, OutlineWidth = 4 };
+        (mark.Radius, mark.Dash) = (Gap.Small, Gap.Small);
         var reach = Kit.HitArea().Named("Reach").Cover(new Padding(-Gap.Huge, -Gap.Small));
-        var target = Kit.Layer(name, zone, mark, reach, Kit.Icon(Glyph.Plus).At(0, 0));
+        var target = Kit.Layer(name, zone, mark, reach, Kit.Icon(Glyph.Plus).Tinted(Palette.Gold).At(0, 0));
         return new SceneObject("End", target.Hidden()).Sized(_cardSize.X, _cardSize.Y);
     }
 

@@ -7,6 +7,7 @@ namespace Kestro;
 public sealed partial class PlayerUIView
 {
     const float AppearTime = 0.45f;
+    const float TimerClockSize = 36;
 
     /// <summary>Lifts a piece over the cards that rest on the table.</summary>
     static T OverCards<T>(T piece, int steps = 0) where T : IScenePart
@@ -48,7 +49,11 @@ public sealed partial class PlayerUIView
     SceneObject BuildTimer(float width)
     {
         turnTimer.Fill = _timerFill.Cover().Owner;
-        turnTimer.With(_timerFade, Kit.Block(Palette.Ink, Shape.Pill).Cover(-4), _timerFill).Named("Timer").Cover();
+        // A clock at its end says what the bar counts down.
+        var clock = Kit.Block(Palette.Ink, Shape.Pill).Sized(TimerClockSize).With(
+            Kit.Icon(Glyph.Clock, TimerClockSize - Gap.Small).Tinted(Palette.Gold).At(0, 0));
+        turnTimer.With(_timerFade, Kit.Block(Palette.Ink, Shape.Pill).Cover(-4), _timerFill,
+            clock.At(Place.Right, -TimerClockSize - Gap.Tiny, 0)).Named("Timer").Cover();
         return new SceneObject("TimerFrame", turnTimer).Sized(width, 12);
     }
 }

@@ -26,9 +26,10 @@ public abstract class GameTest : EngineTest, IGameEventHandler
     /// <summary>Everything sent over the bus so far.</summary>
     protected List<(int Id, object? Data)> Tracked { get; } = [];
 
-    /// <summary>Another store on the same folder, as the next launch would load it.</summary>
+    /// <summary>Another store on the same folder, as the next launch would load it once the saves handed over are written.</summary>
     protected static GameData LoadFromDisk(string profileName = GameData.PROFILE_DATA_DEFAULT_NAME)
     {
+        SaveQueue.Flush();
         var data = new GameData(SimpleCrypto.FromSettings());
         data.LoadGlobalData();
         data.LoadOrCreateProfileData(profileName);

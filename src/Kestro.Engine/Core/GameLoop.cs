@@ -59,14 +59,17 @@ public static class GameLoop
         IsPaused = paused;
         Lifecycle.Broadcast(paused ? Signal.Paused : Signal.Resumed);
         Prefs.Save();
+        if (paused)
+            SaveQueue.Flush();
     }
 
-    /// <summary>Ends the run: one more pause, so that everything saves, and then the quit notice.</summary>
+    /// <summary>Ends the run: one more pause, so that everything saves, and then the quit notice. Returns with all on disk.</summary>
     public static void Quit()
     {
         SetPaused(true);
         Lifecycle.Broadcast(Signal.Quit);
         Prefs.Save();
+        SaveQueue.Flush();
     }
 
     /// <summary>Destroys everything and turns the clock back, as if the process had just started.</summary>

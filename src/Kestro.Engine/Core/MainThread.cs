@@ -12,6 +12,11 @@ public static class MainThread
     /// <summary>How much tracked work is under way. A host on a virtual clock holds time still while there is any.</summary>
     public static int PendingWork => Volatile.Read(ref _pendingWork);
 
+    /// <summary>Counts work that another thread has begun, until it calls <see cref="EndWork"/>. Safe from any thread.</summary>
+    public static void BeginWork() => Interlocked.Increment(ref _pendingWork);
+
+    public static void EndWork() => Interlocked.Decrement(ref _pendingWork);
+
     /// <summary>Safe from any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);
 

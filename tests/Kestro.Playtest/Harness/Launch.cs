@@ -37,9 +37,14 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
         }
     }
 
-    /// <summary>Ends the process outright, with no chance to save.</summary>
+    /// <summary>
+    /// Ends the process outright, with no chance to save. Like every step of a script it comes between frames, once the
+    /// saves that the last frame handed over are with the system: a kill within a write leaves the old file, as a kill
+    /// within that frame would.
+    /// </summary>
     internal void Kill()
     {
+        SaveQueue.Flush();
         File.WriteAllText(KillMarker, "");
         Process.GetCurrentProcess().Kill();
         Thread.Sleep(Timeout.Infinite);

@@ -26,6 +26,7 @@ public class GameDataTests : GameTest
         store.LoadDefaultProfileData();
         var note = new string('é', 600);
         store.SaveProfileData(new PlayerEntityVersionData { timeStampString = note, version = 3 });
+        store.Flush();
 
         var bytes = File.ReadAllBytes(Path.Combine(DataFolder, "UserProfiles", "default", "PlayerEntityVersionData.dat"));
         Assert.Equal(
@@ -40,6 +41,7 @@ public class GameDataTests : GameTest
         var store = GameData.CreateInstance();
         store.LoadDefaultProfileData();
         store.SaveProfileData(new PlayerEntityVersionData { version = 3 });
+        store.Flush();
 
         var bytes = File.ReadAllBytes(Path.Combine(DataFolder, "UserProfiles", "default", "PlayerEntityVersionData.dat"));
         var unscrambled = Encoding.UTF8.GetString([.. bytes.Select((value, i) => (byte)(value ^ "ab"[i % 2]))]);
@@ -59,6 +61,7 @@ public class GameDataTests : GameTest
         Assert.Same(settings, Data.GetGlobalData<GameSettingData>());
 
         Data.SaveGlobalData(isForce: true);
+        Data.Flush();
         var saved = SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(GlobalFile));
         Assert.Contains("\"gameSettingData\":{", saved);
         Assert.DoesNotContain("multiplayerConfig", saved);
@@ -98,16 +101,20 @@ public class GameDataTests : GameTest
     public void ARefusedSaveHoldsBackLaterOnesUntilThereIsRoom()
     {
         var daily = Data.GetProfileData<DailyRewardData>();
+        var dailyFile = Data.GetProfileDataPath("default", nameof(DailyRewardData));
         daily.dayCount = 1;
         daily.Save();
-        var obstacle = Directory.CreateDirectory(Data.GetProfileDataPath("default", nameof(DailyRewardData)) + ".tmp");
+        Data.Flush();
+        var obstacle = Directory.CreateDirectory(dailyFile + ".tmp");
 
         daily.dayCount = 2;
         daily.Save();
         Data.SaveGlobalData(isForce: true);
         Seconds(5);
-        Assert.Equal(1, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+        Assert.Matches(@"""dayCount"":1\b", SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(dailyFile)));
         Assert.False(File.Exists(GlobalFile));
+        Assert.True(Data.HasUnwrittenData);
+        Assert.Equal(2, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
 
         obstacle.Delete();
         GameLoop.Quit();

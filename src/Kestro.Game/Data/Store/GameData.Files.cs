@@ -6,6 +6,7 @@ public partial class GameData
 {
     readonly SaveInfo _globalDataSaveInfo = new();
     readonly SaveInfo _profileDataSaveInfo = new();
+    SaveEncoder? _encoder;
 
     /// <summary>While false, every write is dropped; nothing is made up for later.</summary>
     public bool CanSaveData { get; set; } = true;
@@ -18,14 +19,19 @@ public partial class GameData
         _profileDataSaveInfo.minimumFramePerSave = profileValue;
     }
 
-    /// <summary>Replaces one file. If this throws, the file is as it was.</summary>
+    /// <summary>
+    /// Hands one file to the writer as the record is now: later changes wait for the next save. The disk then holds
+    /// either the old file or the new one.
+    /// </summary>
     public void SaveData(string path, object? data)
     {
         if (data == null || !CanSaveData)
             return;
-        var text = GameJson.Write(data);
-        SafeFile.WriteAllBytes(path, cryptoPlugin == null ? Encoding.UTF8.GetBytes(text) : cryptoPlugin.Encrypt(text).Used);
+        SaveQueue.Put(path, GameJson.Write(data), _encoder ??= Encode);
     }
+
+    /// <summary>Returns once every save handed over is on disk, or the disk has refused one again.</summary>
+    public void Flush() => SaveQueue.Flush();
 
     /// <summary>Null for a missing file, and for an unreadable one, which is set aside so that no write replaces it.</summary>
     public IData? LoadData(string path, Type type) => ReadFile(path, type) as IData;
@@ -47,11 +53,16 @@ public partial class GameData
     {
         var data = saveInfo.data;
         saveInfo.Reset();
-        SaveWhenPossible(saveInfo.dataPath, data);
+        SaveData(saveInfo.dataPath, data);
     }
+
+    // On the writer's thread: only it scrambles, so the plugin's one buffer is never shared.
+    ReadOnlySpan<byte> Encode(string text) => cryptoPlugin == null ? Encoding.UTF8.GetBytes(text) : cryptoPlugin.Encrypt(text).Used;
 
     object? ReadFile(string path, Type type)
     {
+        if (SaveQueue.TryGetWaiting(path, out var waiting))
+            return GameJson.Read(waiting, type);
         if (!File.Exists(path))
             return null;
         var text = cryptoPlugin == null ? File.ReadAllText(path) : cryptoPlugin.Decrypt(File.ReadAllBytes(path));

@@ -45,11 +45,11 @@ public partial class GameData
         return profile;
     }
 
-    /// <summary>Writes one record's file at once, or as soon as the disk takes it.</summary>
+    /// <summary>Hands one record's file to the writer; see <see cref="SaveData"/>.</summary>
     public void SaveProfileData(IData? data)
     {
         if (data != null && _profileData != null)
-            SaveWhenPossible(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
+            SaveData(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
     }
 
     public void SaveProfileData<T>() where T : IProfileData, new() => SaveProfileData(GetProfileData<T>());
@@ -126,7 +126,7 @@ public partial class GameData
     {
         foreach (var path in types.Select(type => GetProfileDataPath(profileName, type.Name)))
         {
-            _unwritten.Remove(path);
+            SaveQueue.Forget(path);
             File.Delete(path);
         }
     }

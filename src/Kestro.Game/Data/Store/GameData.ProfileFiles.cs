@@ -17,9 +17,12 @@ public partial class GameData
     public string GetProfilePath(string profileName) =>
         Path.Combine(GetProfileFolderPath(), CheckedName(profileName) + SaveExtension);
 
-    /// <summary>The names of the whole-profile files.</summary>
-    public List<string> GetProfileNames() =>
-        [.. Directory.GetFiles(GetProfileFolderPath(), "*" + SaveExtension).Select(file => Path.GetFileNameWithoutExtension(file))];
+    /// <summary>The names of the whole-profile files, those still to be written included.</summary>
+    public List<string> GetProfileNames()
+    {
+        Flush();
+        return [.. Directory.GetFiles(GetProfileFolderPath(), "*" + SaveExtension).Select(file => Path.GetFileNameWithoutExtension(file))];
+    }
 
     public void CreateProfileData(string profileName) => WriteWholeProfile(Adopt(new(), profileName));
 
@@ -37,6 +40,7 @@ public partial class GameData
     {
         var source = GetProfilePath(CheckedName(srcProfileName));
         var destination = GetProfilePath(dstProfileName);
+        Flush();
         if (File.Exists(source) && !File.Exists(destination))
             FileSystem.CopyFile(source, destination, skipPathResolve: true);
     }

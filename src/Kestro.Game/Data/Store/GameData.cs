@@ -89,7 +89,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
     {
         _globalDataSaveInfo.Reset();
         _profileDataSaveInfo.Reset();
-        _unwritten.Clear();
+        SaveQueue.ForgetAll();
         foreach (var file in Directory.GetFiles(GetPath(""), GLOBAL_DATA_FILE_NAME + "*"))
             File.Delete(file);
         FileSystem.DeleteDirectory(GetPath(PROFILE_DATA_FOLDER_NAME), skipPathResolve: true);

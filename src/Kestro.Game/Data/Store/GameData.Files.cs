@@ -57,7 +57,8 @@ public partial class GameData
     }
 
     // On the writer's thread: only it scrambles, so the plugin's one buffer is never shared.
-    ReadOnlySpan<byte> Encode(string text) => cryptoPlugin == null ? Encoding.UTF8.GetBytes(text) : cryptoPlugin.Encrypt(text).Used;
+    ReadOnlySpan<byte> Encode(string text) =>
+        cryptoPlugin == null ? Encoding.UTF8.GetBytes(text) : cryptoPlugin.Encrypt(text).Used;
 
     object? ReadFile(string path, Type type)
     {

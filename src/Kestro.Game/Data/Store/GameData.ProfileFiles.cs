@@ -17,11 +17,12 @@ public partial class GameData
     public string GetProfilePath(string profileName) =>
         Path.Combine(GetProfileFolderPath(), CheckedName(profileName) + SaveExtension);
 
-    /// <summary>The names of the whole-profile files, those still to be written included.</summary>
+    /// <summary>The names of the whole-profile files, once the saves handed over are written.</summary>
     public List<string> GetProfileNames()
     {
         Flush();
-        return [.. Directory.GetFiles(GetProfileFolderPath(), "*" + SaveExtension).Select(file => Path.GetFileNameWithoutExtension(file))];
+        var files = Directory.GetFiles(GetProfileFolderPath(), "*" + SaveExtension);
+        return [.. files.Select(file => Path.GetFileNameWithoutExtension(file))];
     }
 
     public void CreateProfileData(string profileName) => WriteWholeProfile(Adopt(new(), profileName));

@@ -30,13 +30,17 @@ public partial class PlayerStorage
         }
     }
 
-    /// <summary>Writes waiting changes now. Call it before saving another record that says they were made.</summary>
+    /// <summary>
+    /// Writes waiting changes now, and waits for the disk. Call it before saving another record that says they were made,
+    /// or before telling anyone outside.
+    /// </summary>
     /// <returns>Whether they are on disk. If not, the store keeps trying.</returns>
     public bool Flush()
     {
         if (!HasInit)
             return false;
         Inventory.CheckSave();
+        _gameData.Flush();
         return !_gameData.HasUnwrittenData && _gameData.CanSaveData;
     }
 
@@ -49,11 +53,11 @@ public partial class PlayerStorage
         SweepTemporaryItems();
     }
 
-    protected override void OnEndOfFrame() => Flush();
+    protected override void OnEndOfFrame() => SaveChanges();
 
-    protected override void OnPaused(bool paused) => Flush();
+    protected override void OnPaused(bool paused) => SaveChanges();
 
-    protected override void OnQuit() => Flush();
+    protected override void OnQuit() => SaveChanges();
 
     protected override void OnDestroyed()
     {
@@ -64,7 +68,13 @@ public partial class PlayerStorage
         Unbind();
     }
 
-    void SaveChanges() => Flush();
+    // Hands the changes to the store's writer without waiting: a record saved after them never reaches the disk first,
+    // and a pause or the end of the run waits for them all.
+    void SaveChanges()
+    {
+        if (HasInit)
+            Inventory.CheckSave();
+    }
 
     void Bind(PlayerInventory inventory)
     {

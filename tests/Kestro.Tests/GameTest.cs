@@ -26,7 +26,7 @@ public abstract class GameTest : EngineTest, IGameEventHandler
     /// <summary>Everything sent over the bus so far.</summary>
     protected List<(int Id, object? Data)> Tracked { get; } = [];
 
-    /// <summary>Another store on the same folder, as the next launch would load it once the saves handed over are written.</summary>
+    /// <summary>Another store on the same folder, as the next launch would load it once the saves are written.</summary>
     protected static GameData LoadFromDisk(string profileName = GameData.PROFILE_DATA_DEFAULT_NAME)
     {
         SaveQueue.Flush();

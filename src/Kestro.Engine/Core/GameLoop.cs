@@ -63,7 +63,7 @@ public static class GameLoop
             SaveQueue.Flush();
     }
 
-    /// <summary>Ends the run: one more pause, so that everything saves, and then the quit notice. Returns with all on disk.</summary>
+    /// <summary>Ends the run: one more pause, so that everything saves, then the quit notice, and waits for the disk.</summary>
     public static void Quit()
     {
         SetPaused(true);

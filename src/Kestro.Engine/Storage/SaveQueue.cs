@@ -4,10 +4,12 @@ namespace Kestro.Engine;
 public delegate ReadOnlySpan<byte> SaveEncoder(string text);
 
 /// <summary>
-/// Writes saves on a thread of its own, through <see cref="SafeFile"/>, in the order in which they were handed over.
-/// A file handed over again before its turn keeps its place with the newest text. When the disk refuses a file, the
-/// files behind it wait, and it is tried again every <see cref="RetrySeconds"/> of play, and at every pause. Files still
-/// to be written, unless refused, count as <see cref="MainThread.PendingWork"/>.
+/// Writes saves on a thread of its own, through <see cref="SafeFile"/>, in the order in which they were handed over, so
+/// that no file reaches the disk ahead of one saved before it. A file handed over again while it is the last in line
+/// takes the newest text in its place. When the disk refuses a file, the files behind it wait, and it is tried again
+/// every <see cref="RetrySeconds"/> of play, and at every pause; meanwhile a file handed over again keeps its first place,
+/// so that the line stays as long as the number of files. Files still to be written, unless refused, count as
+/// <see cref="MainThread.PendingWork"/>.
 /// </summary>
 public static class SaveQueue
 {
@@ -42,7 +44,7 @@ public static class SaveQueue
         var save = new Save(path, text, encode);
         lock (Gate)
         {
-            if (Newest.TryGetValue(path, out var waiting) && waiting.Value != _writing)
+            if (Newest.TryGetValue(path, out var waiting) && waiting.Value != _writing && (waiting == Waiting.Last || _isHeldUp))
                 waiting.Value = save;
             else
                 Newest[path] = Waiting.AddLast(save);

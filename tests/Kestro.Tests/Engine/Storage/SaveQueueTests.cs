@@ -41,7 +41,7 @@ public class SaveQueueTests : EngineTest
     }
 
     [Fact]
-    public void Files_reach_the_disk_in_order_and_a_file_given_again_keeps_its_place_with_its_newest_text()
+    public void Files_reach_the_disk_in_the_order_given_and_the_last_in_line_takes_its_newest_text()
     {
         _writerMayGo.Reset();
         Put("first", "first 1");
@@ -50,6 +50,7 @@ public class SaveQueueTests : EngineTest
         Put("b", "b 1");
         Put("a", "a 2");
         Put("first", "first 2");
+        Put("first", "first 3");
         Put("gone", "gone 1");
         SaveQueue.Forget(File("gone"));
         Assert.True(SaveQueue.TryGetWaiting(File("a"), out var waiting));
@@ -58,8 +59,9 @@ public class SaveQueueTests : EngineTest
         _writerMayGo.Set();
         SaveQueue.Flush();
 
-        Assert.Equal(["first 1", "a 2", "b 1", "first 2"], _encoded);
-        Assert.Equal(("a 2", "b 1", "first 2"), (Read("a"), Read("b"), Read("first")));
+        // "b 1" was saved after "a 1": "a 2" may not reach the disk before it.
+        Assert.Equal(["first 1", "a 1", "b 1", "a 2", "first 3"], _encoded);
+        Assert.Equal(("a 2", "b 1", "first 3"), (Read("a"), Read("b"), Read("first")));
         Assert.False(System.IO.File.Exists(File("gone")));
         Assert.False(SaveQueue.TryGetWaiting(File("a"), out _));
     }

@@ -32,8 +32,9 @@ public abstract partial class BaseSimulation<T>
         _isRunning = true;
         _isInsideRun = true;
         _hasThread = !IsRunOnMainThread && !SearchMode.Repeatable;
+        // Starting a thread of its own would hold up the frame of every turn until the thread is scheduled.
         if (_hasThread)
-            new Thread(RunOnSubThread) { Name = "Move search", IsBackground = true }.Start();
+            ThreadPool.UnsafeQueueUserWorkItem(static simulation => simulation.RunOnSubThread(), this, preferLocal: false);
         else
             StartRoutine(RunOnMainThread());
     }

@@ -14,6 +14,9 @@ public partial class KestroManager
 
     readonly Dictionary<int, Card> _cacheCards = [];
 
+    /// <summary>The card objects by id that a search's copy of the match restores its snapshots onto.</summary>
+    internal Dictionary<int, Card> RestoredCards { get; } = [];
+
     /// <summary>The draw pile.</summary>
     public CardCollection Community { get; } = new();
 
@@ -30,13 +33,36 @@ public partial class KestroManager
     {
         if (_cacheCards.TryGetValue(id, out var cached))
             return cached;
-        foreach (var card in AllCollections.SelectMany(collection => collection.Cards))
-            _cacheCards[card.Id] = card;
+
+        // The search asks this in every walk: the places are walked as AllCollections lists them, without iterators.
+        Remember(Community);
+        Remember(Reusable);
+        Remember(cardExchangeCollection);
+        foreach (var seat in Players)
+        {
+            Remember(seat.Hand);
+            Remember(seat.Saved);
+            foreach (var meld in seat.Phase)
+                Remember(meld);
+        }
         return _cacheCards.GetValueOrDefault(id);
     }
 
     /// <summary>Appends the cards with these ids, passing over ids that name none.</summary>
-    public void FindCards(IEnumerable<int> ids, List<Card> cards) => cards.AddRange(ids.Select(FindCard).OfType<Card>());
+    public void FindCards(IEnumerable<int> ids, List<Card> cards)
+    {
+        foreach (var id in ids)
+        {
+            if (FindCard(id) is { } card)
+                cards.Add(card);
+        }
+    }
+
+    void Remember(CardCollection collection)
+    {
+        foreach (var card in collection.Cards)
+            _cacheCards[card.Id] = card;
+    }
 
     /// <summary>Call this after replacing the card objects of a collection.</summary>
     public void ClearCardCache() => _cacheCards.Clear();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 
 namespace Kestro;
@@ -73,4 +74,13 @@ public sealed class Card
 
     /// <summary>The same card for a save or another match; within one match a card is never copied.</summary>
     internal Card Copy() => new() { _id = _id, _number = _number, _color = _color, _isSkip = _isSkip, _isWild = _isWild };
+
+    /// <summary>This card on the object that stands for its id among these, which is made on first use.</summary>
+    internal Card CopyOnto(Dictionary<int, Card> cards)
+    {
+        ref var own = ref CollectionsMarshal.GetValueRefOrAddDefault(cards, _id, out _);
+        own ??= new Card();
+        (own._id, own._number, own._color, own._isSkip, own._isWild) = (_id, _number, _color, _isSkip, _isWild);
+        return own;
+    }
 }

@@ -14,11 +14,12 @@ public class CardCollectionSave
 
     public void CopyFrom(CardCollection collection) => cards = collection.Cards.ConvertAll(card => card.Copy());
 
-    public void CopyTo(CardCollection collection)
+    /// <param name="reused">The card objects by id that a match restored before, to be overwritten in place of new copies.</param>
+    public void CopyTo(CardCollection collection, Dictionary<int, Card>? reused = null)
     {
         collection.Cards.Clear();
         foreach (var card in cards)
-            collection.Cards.Add(card.Copy());
+            collection.Cards.Add(reused is null ? card.Copy() : card.CopyOnto(reused));
         collection.OnChanged?.Invoke();
     }
 }

@@ -73,11 +73,13 @@ public class GameSave
     /// <summary>Restores a match, all but the pet-skill chances, which the table sets afresh.</summary>
     public void CopyTo(KestroManager manager, GameSaveOption option)
     {
-        CopyCardsTo(manager);
+        // A search restores its copy thousands of times a turn; new card objects each time would keep the collector busy.
+        var reused = option.HasFlag(GameSaveOption.Simulation) ? manager.RestoredCards : null;
+        CopyCardsTo(manager, reused);
         CopyCountersTo(manager);
         CopyRoundsTo(manager.RoundDatas);
         manager.SetPowerUps(powerUpItems.Select(item => item.Clone()));
-        CopySeatsTo(manager, option);
+        CopySeatsTo(manager, option, reused);
         manager.ClearCardCache();
         if (option.HasFlag(GameSaveOption.FullGame) && !string.IsNullOrEmpty(CommandExecuteds))
             manager.Commands = CommandJson.ReadSaved(CommandExecuteds);
@@ -93,11 +95,11 @@ public class GameSave
         poweringUpCards = [.. manager.poweringUpCards];
     }
 
-    void CopyCardsTo(KestroManager manager)
+    void CopyCardsTo(KestroManager manager, Dictionary<int, Card>? reused)
     {
-        community.CopyTo(manager.Community);
-        reusable.CopyTo(manager.Reusable);
-        cardExchange.CopyTo(manager.cardExchangeCollection);
+        community.CopyTo(manager.Community, reused);
+        reusable.CopyTo(manager.Reusable, reused);
+        cardExchange.CopyTo(manager.cardExchangeCollection, reused);
         manager.enableCardExchange = enableCardExchange;
         manager.generatedCardExchange.Clear();
         manager.generatedCardExchange.AddRange(generatedCardExchange);
@@ -162,14 +164,14 @@ public class GameSave
         }
     }
 
-    void CopySeatsTo(KestroManager manager, GameSaveOption option)
+    void CopySeatsTo(KestroManager manager, GameSaveOption option, Dictionary<int, Card>? reused)
     {
         for (var i = 0; i < players.Count; i++)
         {
             if (!manager.HasSeat(i))
                 manager.Players.Add(Player.Create(i, new PlayerArgument()));
             var seat = manager.PlayerAt(i);
-            players[i].CoypTo(seat);
+            players[i].CoypTo(seat, reused);
             seat.SetPlayingPhase(manager.ModeConfig, seat.PlayingPhaseIdx);
 
             // The table positions the seats of a real match; the search must know who the user is.

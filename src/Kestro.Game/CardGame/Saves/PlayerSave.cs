@@ -63,7 +63,8 @@ public class PlayerSave
         hand.CopyFrom(player.Hand);
     }
 
-    public void CoypTo(Player player)
+    /// <param name="reused">As for <see cref="CardCollectionSave.CopyTo"/>.</param>
+    public void CoypTo(Player player, Dictionary<int, Card>? reused = null)
     {
         player.Idx = idx;
         player.Argument = Argument?.Clone() ?? player.Argument;
@@ -80,8 +81,8 @@ public class PlayerSave
         player.CardsPlayedInRound.AddRange(cardsPlayedInRound);
         player.cardExchange.Copy(cardExchange);
         for (var i = 0; i < Math.Min(phase.Count, player.Phase.Count); i++)
-            phase[i].CopyTo(player.Phase[i]);
-        saved.CopyTo(player.Saved);
-        hand.CopyTo(player.Hand);
+            phase[i].CopyTo(player.Phase[i], reused);
+        saved.CopyTo(player.Saved, reused);
+        hand.CopyTo(player.Hand, reused);
     }
 }

@@ -14,7 +14,7 @@ public class CardCollectionSave
 
     public void CopyFrom(CardCollection collection) => cards = collection.Cards.ConvertAll(card => card.Copy());
 
-    /// <param name="reused">The card objects by id that a match restored before, to be overwritten in place of new copies.</param>
+    /// <param name="reused">Card objects by id that a match restored onto before: they are overwritten, not copied anew.</param>
     public void CopyTo(CardCollection collection, Dictionary<int, Card>? reused = null)
     {
         collection.Cards.Clear();

@@ -12,6 +12,9 @@ public class AIController : InjectableMono, PlayerRequestListener
 
     readonly RepetitionGuard _repetitions = new();
 
+    // Read from the search's tree for the decision under way, on the search's thread; null until then.
+    volatile Dictionary<int, int>? _phaseCards;
+
     /// <summary>A seat, given by its index, is glad of a draw or sorry about one.</summary>
     public event Action<int, OpponentSoundState>? Reacted;
 
@@ -65,8 +68,13 @@ public class AIController : InjectableMono, PlayerRequestListener
     }
 
     /// <summary>Chooses a move on a later frame, and hands it to the callback or, without one, makes it.</summary>
-    public void MakeDecision(Action<Command>? callback = null) =>
-        _cardAi.GetSumary(Tuning.minSimulation, summary => OnGetSumary(summary, callback ?? Manager.Execute));
+    public void MakeDecision(Action<Command>? callback = null)
+    {
+        _phaseCards = null;
+        var seats = Manager.Players.Count;
+        _cardAi.GetSumary(Tuning.minSimulation, summary => OnGetSumary(summary, callback ?? Manager.Execute),
+            summary => _phaseCards = PhaseCardsOfNextMoves(summary, seats));
+    }
 
     /// <summary>The best of the searched moves that the real match allows: a pet skill can make the two differ.</summary>
     public Node? Determine(Node summary)
@@ -106,10 +114,50 @@ public class AIController : InjectableMono, PlayerRequestListener
             Reacted?.Invoke(Player.Idx, OpponentSoundState.Happy);
         foreach (var rival in Manager.Players.Skip(1).Where(seat => seat != Player && !seat.IsCompleting))
         {
+            if (_phaseCards?.GetValueOrDefault(card.Id) is { } seats ? (seats & 1 << rival.Idx) != 0 : WouldLayWith(rival))
+                Reacted?.Invoke(rival.Idx, OpponentSoundState.Sad);
+        }
+
+        bool WouldLayWith(Player rival)
+        {
             var draws = new List<Node>();
             getAllNextCommandForPlayer(summary, rival.Idx, draws);
-            if (draws.Exists(node => LaysPhaseWith(node, card)))
-                Reacted?.Invoke(rival.Idx, OpponentSoundState.Sad);
+            return draws.Exists(node => LaysPhaseWith(node, card));
+        }
+    }
+
+    // For each card, the seats (a bit each) with a next move in the tree, the first of theirs on its line of play, after
+    // which they can lay a phase with it. One walk of the whole tree: it is done where the search runs.
+    static Dictionary<int, int> PhaseCardsOfNextMoves(Node summary, int seats)
+    {
+        var cards = new Dictionary<int, int>();
+        Walk(summary, (1 << seats) - 1);
+        return cards;
+
+        void Walk(Node node, int open)
+        {
+            foreach (var child in node.Children)
+            {
+                var seat = child.player is { } player ? 1 << player.Idx : 0;
+                if ((open & seat) != 0)
+                    NoteCards(child, seat);
+                if ((open & ~seat) != 0)
+                    Walk(child, open & ~seat);
+            }
+        }
+
+        void NoteCards(Node move, int seat)
+        {
+            foreach (var next in move.Children)
+            {
+                if (next.command is not CompletingPhase phase)
+                    continue;
+                foreach (var meld in phase.listMelds)
+                {
+                    foreach (var id in meld)
+                        cards[id] = cards.GetValueOrDefault(id) | seat;
+                }
+            }
         }
     }
 }

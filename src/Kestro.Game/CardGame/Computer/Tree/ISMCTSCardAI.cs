@@ -55,9 +55,12 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
             seat.RequestListener = new UCBController(this);
     }
 
-    /// <summary>Calls back on the main thread with the node of the real position, or with null if there is none.</summary>
-    public void GetSumary(int minVisited, Action<Node?> action) =>
-        StartRoutine(WaitSumary(minVisited, node => action((Node?)node)));
+    /// <summary>
+    /// Calls back on the main thread with the node of the real position, or with null if there is none. The tree may first
+    /// be read, on the search's thread, where it stands still.
+    /// </summary>
+    public void GetSumary(int minVisited, Action<Node?> action, Action<Node>? readTree = null) =>
+        StartRoutine(WaitSumary(minVisited, node => action((Node?)node), readTree == null ? null : node => readTree((Node)node)));
 
     public Command? PopNextCommand() => SimulationNextCommands.TryDequeue(out var move) ? move : null;
 

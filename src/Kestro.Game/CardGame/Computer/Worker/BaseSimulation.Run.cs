@@ -82,7 +82,10 @@ public abstract partial class BaseSimulation<T>
     {
         var isAbandoned = false;
         if (task.IsExecuteOnMainThread)
+        {
+            task.Prepare();
             MainThread.Post(ExecuteUnlessAbandoned);
+        }
         else
             task.OnExecute();
         while (!task.IsFinish && _isRunning)
@@ -148,6 +151,7 @@ public abstract partial class BaseSimulation<T>
 
     void ServeOnMainThread(AsyncTask task)
     {
+        task.Prepare();
         task.OnExecute();
         RemoveAsyncTask(task);
     }

@@ -49,10 +49,13 @@ public abstract partial class BaseSimulation<T> : Component where T : class
         Wake();
     }
 
-    /// <summary>Always calls back, on a later frame: with the summary node, or with null when no run can give it.</summary>
-    public IEnumerator WaitSumary(int minSimulation, Action<INode?> callback)
+    /// <summary>
+    /// Always calls back, on a later frame: with the summary node, or with null when no run can give it. The tree may be
+    /// read first where the search runs.
+    /// </summary>
+    public IEnumerator WaitSumary(int minSimulation, Action<INode?> callback, Action<INode>? readTree = null)
     {
-        var request = new WaitSumaryAsyncTask<T>(this, minSimulation, callback);
+        var request = new WaitSumaryAsyncTask<T>(this, minSimulation, callback, readTree);
         QueueIfDropped(request);
         yield return null;
         while (!request.IsFinish && (_isRunning || IsFiring))

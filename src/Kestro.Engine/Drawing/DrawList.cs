@@ -62,6 +62,7 @@ sealed class DrawList(bool forPointer)
         var parts = Parts.Of(owner);
         if (parts.CanvasGroup is { } group)
             state.Join(group);
+        state.Still = parts.StillCache ?? state.Still;
         Place(parts, ref state);
         if (parts.Enclosure is { EnclosesOwnGraphic: true })
             state.Enter(parts.Enclosure);
@@ -110,7 +111,7 @@ sealed class DrawList(bool forPointer)
 
     void Add(SceneObject owner, Graphic? graphic, in Inherited state)
     {
-        var entry = new DrawEntry(owner, graphic, state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure);
+        var entry = new DrawEntry(owner, graphic, state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure, state.Still);
         if (_hitPoint is { } point && !entry.IsHitAt(point))
             return;
 
@@ -166,6 +167,7 @@ sealed class DrawList(bool forPointer)
         public bool BlocksInput;
         public bool Interactable;
         public Enclosure? Enclosure;
+        public StillCache? Still;
 
         public void Join(CanvasGroup group)
         {
@@ -189,6 +191,7 @@ sealed class DrawList(bool forPointer)
         public SortingGroup? SortingGroup;
         public SpriteRenderer? Sprite;
         public Enclosure? Enclosure;
+        public StillCache? StillCache;
         public bool HasGraphic;
         public bool IsStaticPicture;
 
@@ -219,6 +222,7 @@ sealed class DrawList(bool forPointer)
             CanvasGroup ??= component as CanvasGroup;
             SortingGroup ??= component as SortingGroup;
             Enclosure ??= component as Enclosure;
+            StillCache ??= component as StillCache;
         }
     }
 }

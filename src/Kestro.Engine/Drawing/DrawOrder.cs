@@ -18,8 +18,10 @@ public static class DrawOrder
 }
 
 /// <summary>One object in the draw order, with what it inherits from the groups and clips above it.</summary>
+/// <param name="Still">The nearest <see cref="StillCache"/> above the object, if any.</param>
 public readonly record struct DrawEntry(
-    SceneObject Object, Graphic? Graphic, float Alpha, bool BlocksInput, bool Interactable, Enclosure? Enclosure)
+    SceneObject Object, Graphic? Graphic, float Alpha, bool BlocksInput, bool Interactable, Enclosure? Enclosure,
+    StillCache? Still = null)
 {
     /// <summary>False when a clip or a mask hides the object at this point.</summary>
     public bool IsInsideClips(Vector2 worldPoint)

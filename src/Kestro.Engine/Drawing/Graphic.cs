@@ -37,6 +37,9 @@ public abstract class Graphic : Component
     /// <summary>Counts the changes to its look, for those who cache it.</summary>
     internal int Revision { get; private set; }
 
+    /// <summary>How it stood in the window's latest frames, for the still parts' pictures.</summary>
+    internal StillRuns.Stillness Stillness;
+
     /// <summary>Whether its own picture fills the object's rectangle without a hole.</summary>
     internal virtual bool IsSolid => false;
 

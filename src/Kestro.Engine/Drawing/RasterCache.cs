@@ -21,6 +21,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     static float _windowScale = 1;
     static int _frame;
 
+    /// <summary>While set, collects the pixels drawn from, for pictures that keep showing them.</summary>
+    public static List<Use>? Using { get; set; }
+
     readonly Rung[] _ladder = new Rung[HighestStep - LowestStep + 1];
 
     /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
@@ -67,6 +70,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var step = Math.Clamp((int)MathF.Ceiling(exactStep - StepTolerance), LowestStep, HighestStep);
         ref var rung = ref _ladder[step - LowestStep];
         rung.WasShown = true;
+        Using?.Add(new Use(this, step - LowestStep));
         rung.Image ??= Fill(ref rung.Making, _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling));
         return rung.Image ?? Sharpest() ?? Blank;
     }
@@ -169,6 +173,15 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         Array.Clear(_ladder);
         _outdated = null;
     }
+
+    /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>
+    public static void KeepShown(ReadOnlySpan<Use> uses)
+    {
+        foreach (var use in uses)
+            use.Cache._ladder[use.Rung].WasShown = true;
+    }
+
+    public readonly record struct Use(RasterCache Cache, int Rung);
 
     struct Rung
     {

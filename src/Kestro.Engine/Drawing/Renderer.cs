@@ -10,9 +10,13 @@ public static class Renderer
 
     static readonly DrawList Visible = new(forPointer: false);
     static readonly Painter StagePainter = new();
+    static readonly StillRuns Stills = new();
 
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
+
+    /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
+    internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 
     /// <summary>For whatever covers a new screen to yield before it lifts. It takes no frame when no art is late.</summary>
     public static IEnumerator WaitForArt()
@@ -37,7 +41,7 @@ public static class Renderer
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         BackgroundArt.BeginFrame(mayBeLate: isLive);
-        DrawStage(canvas);
+        DrawStage(canvas, useStills: isLive && !isResizing);
         BackgroundArt.EndFrame();
         canvas.RestoreToCount(saveCount);
     }
@@ -79,11 +83,15 @@ public static class Renderer
         new Painter().Paint(canvas, new DrawList(forPointer: false).Collect(root, childrenOnly), worldToRoot * rootToCanvas);
     }
 
-    static void DrawStage(SKCanvas canvas)
+    static void DrawStage(SKCanvas canvas, bool useStills)
     {
         var worldToCanvas = Matrix3x2.CreateScale(Surface.PixelsPerUnit, -Surface.PixelsPerUnit);
         worldToCanvas.Translation = Surface.Size / 2;
-        StagePainter.Paint(canvas, WithoutCovered(Visible.CollectStage()), worldToCanvas);
+        var entries = WithoutCovered(Visible.CollectStage());
+        if (useStills)
+            Stills.Paint(canvas, StagePainter, entries, worldToCanvas);
+        else
+            StagePainter.Paint(canvas, entries, worldToCanvas);
     }
 
     /// <summary>Leaves out everything behind a picture that fills the stage.</summary>

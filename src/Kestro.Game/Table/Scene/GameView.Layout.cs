@@ -66,7 +66,7 @@ partial class GameView : IDealTable
         return ContextScene.Table(
             new TableInstaller(table),
             BuildScenery(),
-            Kit.Layer(MarkName, table, table.gameUI, new MarkRef(),
+            Kit.Layer(MarkName, table, table.gameUI, new MarkRef(), new StillCache(),
                 Kit.Layer("Piles", table.Comunity.At(-PileOffset, PileHeight), table.Reusable.At(PileOffset, PileHeight)),
                 table.CardExchange,
                 table._opponentRow,

@@ -1,0 +1,115 @@
+using SkiaSharp;
+
+namespace Kestro.Tests.Engine;
+
+/// <summary>The window draws still parts from pixels made once; what it shows must not differ from drawing them live.</summary>
+public class StillCacheTests : EngineTest
+{
+    const int Width = 384;
+    const int Height = 216;
+    const float WindowScale = (float)Width / Surface.Width;
+
+    static readonly Color Ground = new(0.1f, 0.2f, 0.6f);
+    static readonly Color Card = new(0.9f, 0.8f, 0.3f);
+    static readonly Color Changed = new(0.2f, 0.9f, 0.3f);
+
+    readonly Sprite _flag = Sprite.FromDrawing("flag", new Vector2(100, 60), canvas => canvas.Clear(SKColors.Red));
+    readonly Shape _first = new() { Fill = Card, Radius = 16, Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 12, new(0, -8)) };
+    readonly Shape _mover = new() { Fill = Changed.WithAlpha(0.7f), IsEllipse = true };
+    readonly SceneObject _second;
+
+    public StillCacheTests()
+    {
+        _second = Box("Second", new Shape { Fill = Card, OutlineColor = Color.Black, OutlineWidth = 6 }, 200, 0, 300, 200);
+        Scenes.Active.Add(Canvas.CreateRoot().With(
+            new StillCache(),
+            new SceneObject("Ground", new Shape { Fill = Ground }).Stretch(),
+            Box("First", _first, -400, 100, 300, 200),
+            Box("Badge", new Shape { Fill = Color.White, Radius = Shape.Pill }, -700, 300, 160, 60),
+            Box("Mover", _mover, -300, 0, 200, 200),
+            _second,
+            Box("Flag", new Image { Sprite = _flag }, 120, 40, 100, 60),
+            Box("Caption", new Label { Text = "Still", FontSize = 40, Color = Color.Black }, 250, -50, 160, 60)));
+    }
+
+    [Fact]
+    public void StillPartsDrawnFromPixelsLookAsIfDrawnLiveAroundAPartThatMoves()
+    {
+        RunUntil(() => MoveAndDraw() == 2);
+
+        using var live = LiveFrame();
+        using var drawnAtOnce = Renderer.Snapshot(Width, Height);
+        var worst = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+                worst = Math.Max(worst, Difference(live.Bitmap.GetPixel(x, y), drawnAtOnce.GetPixel(x, y)));
+        }
+
+        Assert.True(worst <= 3, $"A pixel differs by {worst}.");
+    }
+
+    [Fact]
+    public void APartThatChangesOrMovesShowsSoInTheNextFrame()
+    {
+        RunUntil(() => LiveFrameCount() == 1);
+
+        _first.Fill = Changed;
+        using (var frame = LiveFrame())
+            Assert.Equal(Changed.ToSkia(), frame.At(-400, 100));
+
+        RunUntil(() => LiveFrameCount() == 1);
+        _second.AnchoredPosition += new Vector2(0, -300);
+        using (var frame = LiveFrame())
+            Assert.Equal((Ground.ToSkia(), Card.ToSkia()), (frame.At(280, 60), frame.At(280, -240)));
+    }
+
+    [Fact]
+    public void ArtThatIsShownOnlyThroughItsPictureIsKept()
+    {
+        RunUntil(() => LiveFrameCount() == 1);
+        var pixels = _flag.Pixels(WindowScale);
+
+        // Long enough for unshown pixels to be freed: they are looked over every 1800 frames.
+        for (var i = 0; i < 4000; i++)
+            LiveFrameCount();
+
+        // Not Assert.Same: describing a freed picture would read it.
+        Assert.True(ReferenceEquals(pixels, _flag.Pixels(WindowScale)), "The flag was drawn anew.");
+    }
+
+    static SceneObject Box(string name, Graphic graphic, float x, float y, float width, float height) =>
+        new(name, graphic) { SizeDelta = new Vector2(width, height), AnchoredPosition = new Vector2(x, y) };
+
+    static int Difference(SKColor a, SKColor b) =>
+        Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue));
+
+    int MoveAndDraw()
+    {
+        _mover.Owner.AnchoredPosition += new Vector2(1, 0);
+        return LiveFrameCount();
+    }
+
+    static int LiveFrameCount()
+    {
+        using var frame = LiveFrame();
+        return Renderer.StillRunsFromPixels;
+    }
+
+    static Frame LiveFrame()
+    {
+        var bitmap = new SKBitmap(Width, Height);
+        using var canvas = new SKCanvas(bitmap);
+        Renderer.Draw(canvas, Width, Height, isLive: true);
+        return new Frame(bitmap);
+    }
+
+    sealed record Frame(SKBitmap Bitmap) : IDisposable
+    {
+        /// <summary>The pixel at a point of the stage, measured from its middle.</summary>
+        public SKColor At(float x, float y) =>
+            Bitmap.GetPixel((int)((x + Surface.Width / 2f) * WindowScale), (int)((Surface.Height / 2f - y) * WindowScale));
+
+        public void Dispose() => Bitmap.Dispose();
+    }
+}

@@ -28,7 +28,9 @@ public static class CardArt
     const float FootBaseline = 248;
 
     static readonly SKRect FaceBox = new(0, 0, Width, Height);
-    static readonly Dictionary<(int, CardColor), Sprite> Indexes = [];
+
+    /// <summary>By colour and number. Asked for every covered card whenever a row moves, so it is a plain table.</summary>
+    static readonly Sprite?[,] Indexes = new Sprite?[(int)CardColor.CARD_COLOR_COUNT, HighestNumber + 1];
 
     public static Vector2 Size => new(Width, Height);
 
@@ -59,11 +61,17 @@ public static class CardArt
     /// <summary>A card's number alone, as it stands in the corner of its face.</summary>
     internal static Sprite IndexOf(Card card)
     {
+        var isListed = (uint)card.Color < (uint)CardColor.CARD_COLOR_COUNT && (uint)card.Number <= HighestNumber;
+        if (!isListed)
+            return DrawIndex(card);
+        ref var index = ref Indexes[(int)card.Color, card.Number];
+        return index ??= DrawIndex(card);
+    }
+
+    static Sprite DrawIndex(Card card)
+    {
         var (digits, ink) = ($"{card.Number}", InkOf(card.Color));
-        if (Indexes.TryGetValue((card.Number, card.Color), out var index))
-            return index;
-        return Indexes[(card.Number, card.Color)] =
-            Sprite.FromDrawing($"index_{digits}_{card.Color}", new Vector2(IndexWidth), canvas => WriteIndex(canvas, digits, ink));
+        return Sprite.FromDrawing($"index_{digits}_{card.Color}", new Vector2(IndexWidth), canvas => WriteIndex(canvas, digits, ink));
     }
 
     static Sprite NumberFace(Card card) => Sprite.FromDrawing(CardSpriteHelper.GetCardName(card), Size, canvas =>

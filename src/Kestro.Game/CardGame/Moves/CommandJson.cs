@@ -12,6 +12,7 @@ public static class CommandJson
     const string SavedTypeKey = "@type";
 
     static readonly MoveBinder Binder = new();
+    static int _isPrepared;
 
     /// <summary>A round's moves are saved again at every turn, and one that has been made does not change.</summary>
     static readonly ConditionalWeakTable<CommandExecuted, string> SavedEntries = [];
@@ -46,6 +47,16 @@ public static class CommandJson
         }
     }
 
+    /// <summary>
+    /// Writes a blank move of each kind once, on a pooled thread, so that the first save of a kind of move, when a turn
+    /// ends, does not hold the table up while the writer learns its members. Once a process.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (Interlocked.Exchange(ref _isPrepared, 1) == 0)
+            Task.Run(() => Log.Guard(WriteBlankMoves));
+    }
+
     /// <summary>A round's moves as they are kept in a saved match.</summary>
     public static string WriteSaved(List<CommandExecuted> moves) =>
         $"[{string.Join(',', moves.Select(move => SavedEntries.GetValue(move, WriteSavedEntry)))}]";
@@ -66,6 +77,17 @@ public static class CommandJson
 
     static bool IsBadText(Exception exception) =>
         exception is JsonException or ArgumentException or InvalidOperationException or FormatException or OverflowException;
+
+    static void WriteBlankMoves()
+    {
+        foreach (var type in MoveBinder.Moves)
+        {
+            if (type.GetConstructor(Type.EmptyTypes) is { } blank)
+                ToSavedEntry(new CommandExecuted { command = (Command)blank.Invoke(null) });
+            else
+                SavedMembers.ContractResolver.ResolveContract(type);
+        }
+    }
 
     static string WriteSavedEntry(CommandExecuted move) => ToSavedEntry(move).ToString(Formatting.None);
 
@@ -100,6 +122,8 @@ public static class CommandJson
             typeof(SaveCard), typeof(CardExchangeCommand), typeof(PhaseSelectCommand), typeof(UseRevive), typeof(Freeze),
             typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(List<int[]>), typeof(int[]),
         }.ToDictionary(NameOf);
+
+        public static IEnumerable<Type> Moves => Allowed.Values.Where(type => type.IsSubclassOf(typeof(Command)));
 
         // The two power-up moves are written without their namespace.
         public static string NameOf(Type type) =>

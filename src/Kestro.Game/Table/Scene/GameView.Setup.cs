@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Networking;
 using Kestro.Pets;
 using Kestro.Progress;
@@ -81,6 +82,7 @@ partial class GameView
     IEnumerator StartUp()
     {
         yield return Wait.NextFrame;
+        CommandJson.Prepare();
         _moduleManager.Hide(Modules.Scenes.BackGround);
         HideAllCardCollection();
         ShowReusableComunity(false);

@@ -6,6 +6,7 @@ public partial class GameData
 {
     readonly SaveInfo _globalDataSaveInfo = new();
     readonly SaveInfo _profileDataSaveInfo = new();
+    readonly Dictionary<Type, SaveInfo> _laterRecordSaves = [];
     SaveEncoder? _encoder;
 
     /// <summary>While false, every write is dropped; nothing is made up for later.</summary>

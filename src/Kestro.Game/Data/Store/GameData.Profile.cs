@@ -48,8 +48,27 @@ public partial class GameData
     /// <summary>Hands one record's file to the writer; see <see cref="SaveData"/>.</summary>
     public void SaveProfileData(IData? data)
     {
-        if (data != null && _profileData != null)
-            SaveData(GetProfileDataPath(_profileData.name, data.GetType().Name), data);
+        if (data == null || _profileData == null)
+            return;
+        var path = GetProfileDataPath(_profileData.name, data.GetType().Name);
+        if (_laterRecordSaves.GetValueOrDefault(data.GetType()) is { isScheduledToSave: true } later && later.dataPath == path)
+            later.Reset();
+        SaveData(path, data);
+    }
+
+    /// <summary>
+    /// Hands a record's file to the writer at the end of the next frame, or at a pause if that comes first, as the record
+    /// is then: for a frame that has much else to do. A save of the record at once makes this one needless.
+    /// </summary>
+    public void SaveProfileDataLater(IData data)
+    {
+        if (_profileData == null)
+            return;
+        if (!_laterRecordSaves.TryGetValue(data.GetType(), out var later))
+            _laterRecordSaves[data.GetType()] = later = new SaveInfo { minimumFramePerSave = 2 };
+        later.data = data;
+        later.dataPath = GetProfileDataPath(_profileData.name, data.GetType().Name);
+        ScheduleSaveData(later, isForceSave: false);
     }
 
     public void SaveProfileData<T>() where T : IProfileData, new() => SaveProfileData(GetProfileData<T>());

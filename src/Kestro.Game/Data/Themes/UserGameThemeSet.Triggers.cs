@@ -22,10 +22,11 @@ public partial class UserGameThemeSet
             Store(gameData, manager, Snapshot(manager, GameSave.GameState.RoundStart));
     }
 
+    /// <summary>Between two turns the table has much to do, so the file is written a frame later, as the match was.</summary>
     public static void SaveAsRoundPlaying(GameData gameData, KestroManager manager)
     {
         if (SavesWithinRounds(manager))
-            Store(gameData, manager, Snapshot(manager, GameSave.GameState.RoundPlaying));
+            Store(gameData, manager, Snapshot(manager, GameSave.GameState.RoundPlaying), isLater: true);
     }
 
     /// <summary>After the reshuffle power-up has dealt anew, when it is nobody's turn yet.</summary>
@@ -60,11 +61,14 @@ public partial class UserGameThemeSet
         return save;
     }
 
-    static void Store(GameData gameData, KestroManager manager, GameSave save)
+    static void Store(GameData gameData, KestroManager manager, GameSave save, bool isLater = false)
     {
         var themes = gameData.GetProfileData<UserGameThemeSet>();
         themes.Save(manager.ThemeModel.id, save);
-        gameData.SaveProfileData(themes);
+        if (isLater)
+            gameData.SaveProfileDataLater(themes);
+        else
+            gameData.SaveProfileData(themes);
     }
 
     static void Amend(GameData gameData, KestroManager manager, Action<GameSave> change)

@@ -71,7 +71,8 @@ public static class CardArt
     static Sprite DrawIndex(Card card)
     {
         var (digits, ink) = ($"{card.Number}", InkOf(card.Color));
-        return Sprite.FromDrawing($"index_{digits}_{card.Color}", new Vector2(IndexWidth), canvas => WriteIndex(canvas, digits, ink));
+        return Sprite.FromDrawing(
+            $"index_{digits}_{card.Color}", new Vector2(IndexWidth), canvas => WriteIndex(canvas, digits, ink));
     }
 
     static Sprite NumberFace(Card card) => Sprite.FromDrawing(CardSpriteHelper.GetCardName(card), Size, canvas =>

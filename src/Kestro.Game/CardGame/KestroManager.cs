@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Economy;
 using Tamberlo.GameKit.CardGame;
 
@@ -144,5 +145,11 @@ public partial class KestroManager : BaseCardGameManager
     {
         if (!IsSimulation)
             Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
+    }
+
+    protected override void OnExecute(ICommand command)
+    {
+        if (!IsSimulation && Commands is [.., var made] && made.command == command)
+            CommandJson.WriteSavedAhead(made);
     }
 }

@@ -54,8 +54,14 @@ public static class CommandJson
     public static void Prepare()
     {
         if (Interlocked.Exchange(ref _isPrepared, 1) == 0)
-            Task.Run(() => Log.Guard(WriteBlankMoves));
+            InBackground(WriteBlankMoves);
     }
+
+    /// <summary>
+    /// Writes a move's saved form on a pooled thread, so that the save at the end of its turn finds it written. The move
+    /// must have been made: its members no longer change.
+    /// </summary>
+    public static void WriteSavedAhead(CommandExecuted move) => InBackground(() => SavedEntries.GetValue(move, WriteSavedEntry));
 
     /// <summary>A round's moves as they are kept in a saved match.</summary>
     public static string WriteSaved(List<CommandExecuted> moves) =>
@@ -77,6 +83,19 @@ public static class CommandJson
 
     static bool IsBadText(Exception exception) =>
         exception is JsonException or ArgumentException or InvalidOperationException or FormatException or OverflowException;
+
+    // What fails there is told on the main thread, where the log is read.
+    static void InBackground(Action work) => ThreadPool.UnsafeQueueUserWorkItem(static work =>
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception exception)
+        {
+            MainThread.Post(() => Log.Exception(exception));
+        }
+    }, work, preferLocal: false);
 
     static void WriteBlankMoves()
     {

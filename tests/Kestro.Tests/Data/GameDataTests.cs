@@ -98,6 +98,22 @@ public class GameDataTests : GameTest
     }
 
     [Fact]
+    public void ARecordSavedLaterReachesTheDiskAFrameOnOrAtQuitting()
+    {
+        var daily = Data.GetProfileData<DailyRewardData>();
+        daily.dayCount = 4;
+        Data.SaveProfileDataLater(daily);
+        Assert.NotEqual(4, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+        Frames(3);
+        Assert.Equal(4, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+
+        daily.dayCount = 5;
+        Data.SaveProfileDataLater(daily);
+        GameLoop.Quit();
+        Assert.Equal(5, LoadFromDisk().GetProfileData<DailyRewardData>().dayCount);
+    }
+
+    [Fact]
     public void ARefusedSaveHoldsBackLaterOnesUntilThereIsRoom()
     {
         var daily = Data.GetProfileData<DailyRewardData>();

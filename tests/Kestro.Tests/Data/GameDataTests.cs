@@ -126,7 +126,9 @@ public class GameDataTests : GameTest
         daily.dayCount = 2;
         daily.Save();
         Data.SaveGlobalData(isForce: true);
+        WaitForTheWriter();
         Seconds(5);
+        WaitForTheWriter();
         Assert.Matches(@"""dayCount"":1\b", SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(dailyFile)));
         Assert.False(File.Exists(GlobalFile));
         Assert.True(Data.HasUnwrittenData);
@@ -260,4 +262,8 @@ public class GameDataTests : GameTest
         Assert.Equal("kept", cache.Get<string>("sorted", isRemove: true));
         Assert.Null(cache.Get<string>("sorted"));
     }
+
+    /// <summary>Until the writer has written or been refused everything: frames alone do not wait for it.</summary>
+    static void WaitForTheWriter() =>
+        Assert.True(SpinWait.SpinUntil(() => MainThread.PendingWork == 0, TimeSpan.FromMinutes(1)), "The writer hangs.");
 }

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
@@ -209,7 +210,7 @@ static class PowerUpsJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Check(Hand(robot) != first, "the cards were dealt again");
         CheckPackedCards();
-        p.Check(robot.Match.Commands.Count == 0, "the user goes first");
+        p.Check(robot.Match.Commands.TrueForAll(move => move.command is NewDeal or TakeGuaranteedCard), "the user goes first");
         p.CheckCoins(15);
 
         void CheckPackedCards() => p.Check(

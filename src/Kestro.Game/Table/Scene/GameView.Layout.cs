@@ -49,6 +49,8 @@ partial class GameView : IDealTable
 
     public Button SkipTutorialButton { get; private set; } = null!;
 
+    CardAnimationManager IDealTable.Animator => CardAnimationManager;
+
     IReadOnlyList<SeatCards> IDealTable.Seats =>
         PlayerViewList.ConvertAll(view => new SeatCards(view.CardCollectionOnHand, view.CardCollectionOnMelds));
 

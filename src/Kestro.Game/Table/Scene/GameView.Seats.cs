@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Table;
 
 namespace Kestro;
@@ -89,14 +90,12 @@ partial class GameView
         Reusable.Owner.SetActive(show);
     }
 
-    /// <summary>Shows the shuffle and the deal, while the match's cards are gathered and dealt at once.</summary>
+    /// <summary>Shows the shuffle and the deal, while the move of a new deal gathers the match's cards and deals them at once.</summary>
     public void DealAgain(ShuffleCardListener listener)
     {
         ShuffleCardHandler.SetShuffleCardListener(listener);
         ShuffleCardHandler.Shuffle();
-        ReturnAllCards.Reshuffle(Manager);
-        new ShuffleDeck().Handle(Manager);
-        new DealCard().Handle(Manager);
+        Manager.Execute(Factory.CreateNewDealCommand());
     }
 
     public void ShowSortButton(bool show) => UserView.BtnSwap?.Owner.SetActive(show);

@@ -2,7 +2,8 @@ using Kestro.Commands;
 
 namespace Kestro;
 
-// Building the phase. Cards move between the hand and the slots freely; only laying down is a move of the match.
+// Building the phase. Cards move between the hand and the slots freely, as the table's own draft: the match has them in the
+// hand until the phase is laid down, which is its one move.
 public sealed partial class PlayerUIView
 {
     const float ReturnInterval = 0.05f;
@@ -10,17 +11,22 @@ public sealed partial class PlayerUIView
 
     DialogConfirmCardOnTableAnim? _dialogConfirmCardOnTableAnim;
 
+    /// <summary>The cards in each slot while the user builds the phase.</summary>
+    readonly List<Card>[] _draft = [[], [], [], []];
+
     /// <summary>Cancelled cards are on their way back to the hand.</summary>
     bool _isDiscarded;
 
-    public bool IsThereAnyCardOnMelds() => Player.Phase.Exists(meld => !meld.IsEmpty);
+    bool IsDrafting => _isPlayer && Player is { IsCompleting: false };
+
+    public bool IsThereAnyCardOnMelds() => Enumerable.Range(0, Requirements.Count).Any(slot => SlotCards(slot).Count > 0);
 
     /// <summary>The slots hold a phase that can be laid down.</summary>
     public bool CheckTempCompletePhases()
     {
         for (var i = 0; i < Requirements.Count; i++)
         {
-            if (!PhaseValidate.IsValidate(Requirements[i], Player.Phase[i].Cards))
+            if (!PhaseValidate.IsValidate(Requirements[i], SlotCards(i)))
                 return false;
         }
         return Requirements.Count > 0;
@@ -43,9 +49,17 @@ public sealed partial class PlayerUIView
             return;
 
         SetEnableConditionPanel(false);
-        foreach (var (meld, requirement) in Player.Phase.Zip(Requirements))
-            meld.Cards.ForEach(card => Player.OnCardPlay(TypeOf(card), requirement.type, ThemeId, card.Color));
-        Manager.Execute(Factory.CreateCompletingPhaseCommand(Player.Phase));
+        foreach (var (meld, requirement) in _draft.Zip(Requirements))
+            meld.ForEach(card => Player.OnCardPlay(TypeOf(card), requirement.type, ThemeId, card.Color));
+        var move = Factory.CreateCompletingPhaseCommand([.. _draft.Where(meld => meld.Count > 0).Select(meld => meld.ConvertAll(card => card.Id).ToArray())]);
+
+        // The slots show the match's melds from here on, and the cards already stand in them.
+        ShowDraft(false);
+        Manager.Execute(move);
+        if (Player.IsCompleting)
+            Array.ForEach(_draft, meld => meld.Clear());
+        else
+            ShowDraft(true);
         ChangeMelds();
     }
 
@@ -61,20 +75,55 @@ public sealed partial class PlayerUIView
     /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
     public void ReturnLaidCards(Card? except = null)
     {
-        if (!_isPlayer || Player.IsCompleting)
+        if (!IsDrafting)
             return;
-        foreach (var meld in Player.Phase)
-            meld.Cards.FindAll(card => card != except).ForEach(card => meld.MoveCard(card, Player.Hand));
+        ForgetPlayedCards();
+        for (var slot = 0; slot < _draft.Length; slot++)
+            _draft[slot].FindAll(card => card != except).ForEach(card => Unstage(card, slot));
         SetEnableConditionPanel(false);
+    }
+
+    /// <summary>The slots show the draft while the phase is being built.</summary>
+    void ShowDraft(bool show)
+    {
+        if (!_isPlayer)
+            return;
+        foreach (var (slot, meld) in CardCollectionOnMelds.Zip(_draft))
+            slot.Draft = show ? meld : null;
+    }
+
+    /// <summary>Starts the round's phase with empty slots.</summary>
+    void BeginDraft()
+    {
+        Array.ForEach(_draft, meld => meld.Clear());
+        ShowDraft(IsDrafting);
+    }
+
+    List<Card> SlotCards(int slot) => IsDrafting ? _draft[slot] : Player.Phase[slot].Cards;
+
+    int DraftSlotOf(Card card) => Array.FindIndex(_draft, meld => meld.Contains(card));
+
+    // A drafted card that a move took out of the hand, a discard of it, is no longer drafted.
+    void ForgetPlayedCards()
+    {
+        foreach (var meld in _draft)
+            meld.RemoveAll(card => !Player.Hand.Contains(card));
+    }
+
+    /// <summary>Takes a drafted card out of its slot and shows it in the hand again.</summary>
+    void Unstage(Card card, int slot)
+    {
+        _draft[slot].Remove(card);
+        _cardMotion.MoveView(card, CardCollectionOnMelds[slot], CardCollectionOnHand, OptionMoveCard.Normal);
     }
 
     IEnumerator ReturnCardToHand()
     {
-        foreach (var slot in GetMeldViews())
+        for (var slot = 0; slot < Requirements.Count; slot++)
         {
-            while (!Player.IsCompleting && slot.CardCollection.FirstCard is { } card)
+            while (IsDrafting && _draft[slot].FirstOrDefault() is { } card)
             {
-                slot.Move(card, CardCollectionOnHand);
+                Unstage(card, slot);
                 yield return Wait.Seconds(ReturnInterval);
             }
             yield return Wait.Seconds(ReturnInterval);
@@ -85,15 +134,21 @@ public sealed partial class PlayerUIView
 
     bool CanLay(Card card, int slot, AddMoreCard.Side side) =>
         !card.IsSkip
-        && Player.Phase[slot].Count < Requirements[slot].length
-        && !Player.Phase[slot].Contains(card)
-        && PhaseValidate.IsPatternCanAdd(Requirements[slot], Player.Phase[slot].Cards, card, side);
+        && SlotCards(slot).Count < Requirements[slot].length
+        && !SlotCards(slot).Contains(card)
+        && PhaseValidate.IsPatternCanAdd(Requirements[slot], SlotCards(slot), card, side);
 
     bool TryLay(CardView card, int slot, AddMoreCard.Side side)
     {
-        if (!CanLay(card.Card, slot, side) || Player.HolderOf(card.Card.Id) is not { } holder)
+        if (!IsDrafting || !CanLay(card.Card, slot, side) || !Player.Hand.Contains(card.Card))
             return false;
-        holder.MoveCard(card.Card, Player.Phase[slot], IndexAt(side));
+        ForgetPlayedCards();
+        var source = DraftSlotOf(card.Card);
+        var from = source >= 0 ? CardCollectionOnMelds[source] : CardCollectionOnHand;
+        if (source >= 0)
+            _draft[source].Remove(card.Card);
+        _draft[slot].Insert(side == AddMoreCard.Side.Left ? 0 : _draft[slot].Count, card.Card);
+        _cardMotion.MoveView(card.Card, from, CardCollectionOnMelds[slot], OptionMoveCard.Normal);
         return true;
     }
 
@@ -118,11 +173,11 @@ public sealed partial class PlayerUIView
             CallLater(LessonConfirmDelay, RefreshConfirmPanel);
     }
 
-    void TakeBack(CardView card, AddMoreCard.Side side)
+    void TakeBack(CardView card)
     {
-        if (Player.IsCompleting || Player.HolderOf(card.Card.Id) is not { } holder)
+        if (!IsDrafting || DraftSlotOf(card.Card) is not (>= 0 and var slot))
             return;
-        holder.MoveCard(card.Card, Player.Hand, IndexAt(side));
+        Unstage(card.Card, slot);
         RefreshConfirmPanel();
     }
 

@@ -94,7 +94,7 @@ public sealed partial class PlayerUIView
     {
         for (var i = 0; i < Requirements.Count; i++)
         {
-            if (!Player.Phase[i].IsEmpty)
+            if (SlotCards(i).Count > 0)
                 OpenEnds(i, side => CanLay(card, i, side));
             else if (CanLay(card, i, AddMoreCard.Side.Right))
                 CardCollectionOnMelds[i].HighLightMid();

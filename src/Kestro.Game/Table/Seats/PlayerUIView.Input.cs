@@ -28,7 +28,7 @@ public sealed partial class PlayerUIView
             ShowRefusal(card);
     }
 
-    public void HandleTapCardOnTable(CardCollectionView slot, CardView card) => TakeBack(card, AddMoreCard.Side.Right);
+    public void HandleTapCardOnTable(CardCollectionView slot, CardView card) => TakeBack(card);
 
     public void HandleCardDrop(CardCollectionView slot, CardView card, AddMoreCard.Side side)
     {
@@ -55,7 +55,7 @@ public sealed partial class PlayerUIView
         if (card.ICardCollectionView == CardCollectionSaved)
             _onDrawSavedCard?.Invoke(card);
         else if (card.CardCollectionView != hand)
-            TakeBack(card, side);
+            TakeBack(card);
     }
 
     /// <summary>The user's turn of play is over.</summary>
@@ -76,8 +76,6 @@ public sealed partial class PlayerUIView
     }
 
     public void BackAllCardToStartPosition() => CardCollectionOnHand.Reposition();
-
-    static int IndexAt(AddMoreCard.Side side) => side == AddMoreCard.Side.Left ? 0 : CardCollection.DefaultIndex;
 
     static void ShowRefusal(CardView card)
     {

@@ -18,6 +18,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     [Inject] LocalizationManager _localization = null!;
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] AdvertisementManager _adsManager = null!;
+    [Inject] CardAnimationManager _cardMotion = null!;
 
     /// <summary>This is the user's template, not an opponent's.</summary>
     readonly bool _isPlayer;
@@ -49,6 +50,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         SetEnableConditionPanel(false);
         CardCollectionOnHand.SetupCardCollection(player.Hand);
         SetTabledCards();
+        BeginDraft();
         DisableMelds();
         BindSavedCards();
         cardExchangeView.Setup(this);
@@ -61,6 +63,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     public void SetupRound()
     {
         _isDiscarded = false;
+        BeginDraft();
         SetupCardCollectionEven();
         SetupPhase();
         UpdateCurrentPhase();

@@ -213,7 +213,7 @@ public sealed partial class TableRobot
     string? FindMismatch()
     {
         // The cards of a meld being built are still in the hand, and shown in their slots.
-        var drafted = Own.CardCollectionOnMelds.SelectMany(slot => slot.Draft ?? []).ToHashSet();
+        var drafted = Own.DraftedCards.ToHashSet();
         foreach (var holder in Table.CardCollectionViews(tag: 3))
         {
             var shown = holder.CardViewList.Select(view => view.CardRenderer.CardRenderer?.Card?.Id ?? 0).ToList();

@@ -54,12 +54,9 @@ public sealed partial class PlayerUIView
         var move = Factory.CreateCompletingPhaseCommand([.. _draft.Where(meld => meld.Count > 0).Select(meld => meld.ConvertAll(card => card.Id).ToArray())]);
 
         // The slots show the match's melds from here on, and the cards already stand in them.
-        ShowDraft(false);
         Manager.Execute(move);
         if (Player.IsCompleting)
             Array.ForEach(_draft, meld => meld.Clear());
-        else
-            ShowDraft(true);
         ChangeMelds();
     }
 
@@ -83,20 +80,17 @@ public sealed partial class PlayerUIView
         SetEnableConditionPanel(false);
     }
 
-    /// <summary>The slots show the draft while the phase is being built.</summary>
-    void ShowDraft(bool show)
-    {
-        if (!_isPlayer)
-            return;
-        foreach (var (slot, meld) in CardCollectionOnMelds.Zip(_draft))
-            slot.Draft = show ? meld : null;
-    }
+    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
+    public IEnumerable<Card> DraftedCards => IsDrafting ? _draft.SelectMany(meld => meld) : [];
 
-    /// <summary>Starts the round's phase with empty slots.</summary>
+    /// <summary>Starts the round's phase with empty slots, which show the draft while the phase is being built.</summary>
     void BeginDraft()
     {
         Array.ForEach(_draft, meld => meld.Clear());
-        ShowDraft(IsDrafting);
+        if (!_isPlayer)
+            return;
+        foreach (var (slot, meld) in CardCollectionOnMelds.Zip(_draft))
+            slot.Draft = () => IsDrafting ? meld : null;
     }
 
     List<Card> SlotCards(int slot) => IsDrafting ? _draft[slot] : Player.Phase[slot].Cards;

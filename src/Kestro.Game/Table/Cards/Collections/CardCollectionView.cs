@@ -29,10 +29,10 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     public CardCollection CardCollection => _cardCollection!;
 
     /// <summary>What the slot shows: the cards of a meld being built, while there is one, else the match's.</summary>
-    public List<Card> Cards => Draft ?? CardCollection.Cards;
+    public List<Card> Cards => Draft?.Invoke() ?? CardCollection.Cards;
 
-    /// <summary>The cards of a meld that the user is building: the table's own, until the phase is laid down.</summary>
-    public List<Card>? Draft { get; set; }
+    /// <summary>The cards of a meld that the user is building, the table's own until the phase is laid down; else null.</summary>
+    public Func<List<Card>?>? Draft { get; set; }
 
     public bool IsBack { get; set; }
 

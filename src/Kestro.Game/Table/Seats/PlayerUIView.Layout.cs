@@ -25,13 +25,14 @@ public sealed partial class PlayerUIView
         ground.Owner.SetAsFirstSibling();
     }
 
-    void UseHand(CardCollectionView hand)
+    void UseHand(CardCollectionView hand, SeatSkip skip, SeatIdentity identity)
     {
+        _identity = identity;
         CardCollectionOnHand = hand;
         hand.playerUIView = this;
-        _skippingAnim = OverCards(SkippingAnimV2.Build(hand), 1);
+        _skip = skip;
+        OverCards(skip.Stamp, 1);
         _contractAnim = OverCards(ContractCompleteKX.Build(grayCards: _isPlayer ? null : hand), 2);
-        _suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
     }
 
     /// <summary>The body slides in from <paramref name="entrance"/>; the root stays where the table put it.</summary>
@@ -43,7 +44,7 @@ public sealed partial class PlayerUIView
             .Move(body, entrance, Vector2.Zero, Ease.OutBack)
             .Fade(fade, 0, 1)
             .AtEnd(OnCompletedAnimShow)).Then("Rest");
-        _ = new SceneObject(name, this, _animator, body) { SizeDelta = size };
+        _ = new SceneObject(name, this, _skip, _identity, _animator, body) { SizeDelta = size };
     }
 
     SceneObject BuildTimer(float width)

@@ -112,7 +112,7 @@ public sealed partial class PlayerUIView
     }
 
     /// <summary>A timed call releases the key, since it comes even if the seat is hidden meanwhile.</summary>
-    void HoldMatch(string key, float seconds)
+    internal void HoldMatch(string key, float seconds)
     {
         Manager.Pause(key);
         CallLater(seconds, () => Manager.UnPause(key));

@@ -27,29 +27,33 @@ public sealed partial class PlayerUIView
     public static PlayerUIView BuildOpponent(int index, bool isMultiplayer)
     {
         var seat = new PlayerUIView(isPlayer: false);
-        seat.UseHand(CardCollectionView.BuildFan());
+        var hand = CardCollectionView.BuildFan();
+        seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
+        var identity = SeatIdentity.BuildOpponent(seat, isMultiplayer, seat._timerFill, PanelRadius, PortraitSize,
+            PanelMargin with { Bottom = OpponentSize.Y - PanelMargin.Top - HeaderHeight });
+        seat.UseHand(hand, SeatSkip.BuildOpponent(seat, hand), identity);
         seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
         seat.CardCollectionSaved = SaveCardView.Build(0.24f, isPlayer: false).Hidden();
-        seat._tableTalkPopup = OverCards(TableTalkPopup.Build(), 3);
+        OverCards(identity.Bubble!, 3);
         seat._buttonZoomIn = OverCards(Kit.IconButton(Glyph.Search, seat.OnZoomButton, size: 52).Named("Zoom"));
         seat.DisableZoomButton();
 
         var body = Kit.Layer("Body", new Canvas(), new SkipViewSwitch(),
             seat.BuildPanel().Cover(PanelMargin),
             seat.BuildOpponentSlots().Cover(MeldsMargin),
-            seat.BuildSkipTarget().Cover(PanelMargin),
-            seat.BuildOpponentInfo(isMultiplayer),
+            seat._skip.BuildTarget(seat.CardCollectionOnMelds.SelectMany(slot => slot._dropCardHandlers), PanelRadius + 6).Cover(PanelMargin),
+            identity.Group,
             seat.OpponentHandCardsGroup,
             seat.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
             seat.cardExchangeView.At(Place.Bottom, 40, -34),
             seat.CardCollectionSaved.At(Place.BottomRight, 112, -52),
             seat._buttonZoomIn.At(Place.BottomRight, -Gap.Tiny, -Gap.Large),
             seat._suddenDeathIcon.At(Place.Left, Gap.Large, 0),
-            seat._skippingAnim.At(Place.Bottom, Gap.Huge, -Gap.Medium),
+            seat._skip.Stamp.At(Place.Bottom, Gap.Huge, -Gap.Medium),
             seat._contractAnim.At(Place.Bottom, Gap.Medium, -Gap.Large),
-            seat._tableTalkPopup.At(Place.BottomLeft, 96, -Gap.Tiny),
-            seat.BuildSkipButton().At(Place.Bottom, Gap.Medium, -Gap.Huge));
-        seat.skipViewInfos =
+            identity.Bubble!.At(Place.BottomLeft, 96, -Gap.Tiny),
+            seat._skip.BuildSkipButton(new Vector2(OpponentSize.X - Gap.Huge, OpponentSize.Y)).At(Place.Bottom, Gap.Medium, -Gap.Huge));
+        seat._skip.Raised =
         [
             new SkipViewInfo(body, SkipViewType.UI, TableOrder.Backdrop + 1),
             new SkipViewInfo(body, SkipViewType.Custom, TableOrder.Backdrop + 1),
@@ -67,24 +71,6 @@ public sealed partial class PlayerUIView
         (active.Shadow, active.Enabled) = (Palette.Glow, false);
         turnIndicator = new OpponentTurnIndicator(active, normal);
         return new SceneObject("Panel", turnIndicator, normal, active.Named("Active").Cover(-5));
-    }
-
-    SceneObject BuildOpponentInfo(bool isFramed)
-    {
-        var plate = new Shape { Corners = new Corners(PanelRadius, PanelRadius, 0, 0) };
-        var header = Kit.Row(plate, _txtName.Tinted(Palette.Cream).Left(), _txtCurrentPhase.Tinted(Palette.Cream))
-            .Named("NamePlate").Padded(new Padding(PortraitSize - PanelMargin.Left + 12, 0, 20, 0));
-        header.Require<SizeFitter>().Enabled = false;
-        header.Cover(PanelMargin with { Bottom = OpponentSize.Y - PanelMargin.Top - HeaderHeight });
-        playerColorController = new PlayerColorController(plate, _timerFill);
-
-        var portrait = Kit.Portrait(size: PortraitSize).Named("Portrait").At(Place.TopLeft);
-        _groupAvatar = portrait.Owner;
-        _opponentAvatarLoader = new AvatarLoader { Backdrop = portrait.Backdrop };
-        portrait.Holder.With(Kit.Layer("Figure", _opponentAvatarLoader));
-        if (isFramed)
-            portrait.With(new SceneObject("Frame", _frameLoader = new FrameLoader { DoLoadAtStart = false }).Cover(-Gap.Small));
-        return OpponentGroup = Kit.Layer("Info", playerColorController, header, portrait);
     }
 
     /// <summary>Each pack is a column, so the slots run left to right and then on in a second row.</summary>
@@ -134,29 +120,4 @@ public sealed partial class PlayerUIView
         .Select(requirement => CardArt.Width + CardArt.IndexWidth * requirement.length)
         .DefaultIfEmpty()
         .Max();
-
-    SceneObject BuildSkipTarget()
-    {
-        var ring = new Shape { Fill = Color.Clear, Radius = PanelRadius + 6, OutlineColor = Palette.Red, OutlineWidth = 7 };
-        ring.RaycastTarget = false;
-        ring.With(EmissionMaterialController = new EmissionMaterialController());
-
-        var target = DropCardHandler.Build("SkipTarget");
-        target.onDropCardView = HandleDropSkipCard;
-        var hint = OverCards(Kit.Pill(Words.drop_to_skip, Tone.Coral)).At(Place.Bottom, 0, -20);
-        SkipCardHighLight = new SceneObject("SkipHighlight", ring.Cover(-6), target, hint).Hidden();
-        foreach (var zone in CardCollectionOnMelds.SelectMany(slot => slot._dropCardHandlers).Append(target))
-        {
-            zone.OnEnterEvent += card => SetAimedAt(card, true);
-            zone.OnExitEvent += card => SetAimedAt(card, false);
-        }
-        return SkipCardHighLight;
-    }
-
-    /// <summary>A tap anywhere on the panel above the button counts too.</summary>
-    Button BuildSkipButton()
-    {
-        var reach = Kit.HitArea().Named("Reach").Sized(OpponentSize.X - Gap.Huge, OpponentSize.Y).At(Place.Bottom, 0, Gap.Huge);
-        return _btnSkip = OverCards(Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named("SkipSeat").With(reach), 3).Hidden();
-    }
 }

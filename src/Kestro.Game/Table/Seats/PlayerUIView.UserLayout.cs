@@ -23,24 +23,26 @@ public sealed partial class PlayerUIView
     public static PlayerUIView BuildUser()
     {
         var seat = new PlayerUIView(isPlayer: true);
-        seat.UseHand(CardCollectionView.BuildHand());
+        var hand = CardCollectionView.BuildHand();
+        seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
+        var identity = SeatIdentity.BuildUser(seat, UserPortraitSize, seat.BuildTimer(176), seat._suddenDeathIcon);
+        seat.UseHand(hand, SeatSkip.BuildUser(seat, hand), identity);
         seat.CardCollectionSaved = SaveCardView.Build(0.56f, new Vector2(-SavedX, -100)).Hidden();
         seat._dialogConfirmCardOnTableAnim =
             DialogConfirmCardOnTableAnim.Build(seat.OnAccetpCompletePhaseEvent, seat.OnCancelCompletePhaseEvent);
-        seat._btnFreeze = FrozenButton.Build(seat);
 
         var body = Kit.Layer("Body",
             seat.BuildTurnBand(),
             seat.BuildUserSlots().At(0, UserMeldsY),
             seat.CardCollectionOnHand.At(0, HandY),
-            seat.BuildUserInfo().At(-CornerX, -392),
+            identity.Group.At(-CornerX, -392),
             seat.cardExchangeView.At(-CornerX, -190),
             TurnPrompt.Build().At(-424, -Gap.Tiny),
             seat.CardCollectionSaved.At(SavedX, 8),
             seat._dialogConfirmCardOnTableAnim.At(0, UserMeldsY),
             seat.BuildSortButton().At(CornerX, -444),
-            seat._btnFreeze.At(CornerX, -338),
-            seat._skippingAnim.At(0, HandY + Gap.Medium),
+            seat._skip.FreezeButton!.At(CornerX, -338),
+            seat._skip.Stamp.At(0, HandY + Gap.Medium),
             seat._contractAnim.At(0, UserMeldsY + UserMeldHeight / 2 + Gap.Medium));
         seat.Assemble("UserSeat", Surface.Size, body, entrance: new Vector2(0, -240));
         return seat;
@@ -88,19 +90,6 @@ public sealed partial class PlayerUIView
         return Kit.Layer("Turn", turnIndicator,
             band.Named("Band").Sized(Surface.Width, 260).At(Place.Bottom),
             ring.Named("Ring").Sized(UserPortraitSize).At(-CornerX, -358));
-    }
-
-    SceneObject BuildUserInfo()
-    {
-        _frameLoader = new FrameLoader { DoLoadAtStart = false };
-        _groupAvatar = new SceneObject("Portrait", _frameLoader).Sized(UserPortraitSize).At(Place.Top, 0, -Gap.Small);
-        var plate = Kit.Panel(_txtName.Wide(), _txtCurrentPhase).Padded(Gap.Tiny, 12).Spaced(0).Width(224);
-        OpponentGroup = new SceneObject("Info",
-            _groupAvatar,
-            plate.At(Place.Bottom),
-            BuildTimer(176).At(Place.Top, 0, -Gap.Huge),
-            _suddenDeathIcon.At(Place.Top));
-        return OpponentGroup.Sized(224, 244);
     }
 
     Button BuildSortButton()

@@ -110,7 +110,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
             CallLater(SpeedChangeDelay, UpdateAnimSpeed);
     }
 
-    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_btnFreeze is { InTurn: true });
+    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_skip.FreezeButton is { InTurn: true });
 
     protected override void OnCreated()
     {
@@ -131,7 +131,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     protected override void OnUpdate()
     {
         _suddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
-        _tableTalkPopup?.MakeRoomAbove(_skippingAnim.IsRunning || _contractAnim.IsRunning);
+        _identity.Bubble?.MakeRoomAbove(_skip.Stamp.IsRunning || _contractAnim.IsRunning);
     }
 
     protected override void OnDestroyed()
@@ -144,6 +144,6 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     void UpdateAnimSpeed()
     {
         var timing = _gameData.SpeedConfig().playCard;
-        _skippingAnim.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
+        _skip.Stamp.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
     }
 }

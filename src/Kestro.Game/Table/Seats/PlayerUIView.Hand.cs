@@ -18,9 +18,11 @@ public sealed partial class PlayerUIView : ISaveCardViewListener
 
     Image? _sortPicture;
     Label? _sortName;
-    Action<CardView>? _onDrawSavedCard;
     Tween? _tableFade;
     bool _isTableCleared;
+
+    /// <summary>What a saved card dropped on the hand does, while a draw of one is asked for.</summary>
+    internal Action<CardView>? OnDrawSavedCard { get; private set; }
 
     /// <summary>The sort button, which only the user's seat has.</summary>
     public Button? BtnSwap { get; private set; }
@@ -60,13 +62,13 @@ public sealed partial class PlayerUIView : ISaveCardViewListener
     public void RequestDrawSavedCard(Action<CardView> onDrawSavedCard)
     {
         CardCollectionSaved.RequestDrawSavedCard(onDrawSavedCard);
-        _onDrawSavedCard = onDrawSavedCard;
+        OnDrawSavedCard = onDrawSavedCard;
     }
 
     public void FinishDrawSavedCard()
     {
         CardCollectionSaved.FinishDrawSavedCard();
-        _onDrawSavedCard = null;
+        OnDrawSavedCard = null;
     }
 
     public void RequestSaveCard(Action<CardView> onSaveCard)

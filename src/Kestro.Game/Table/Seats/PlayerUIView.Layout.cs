@@ -25,9 +25,10 @@ public sealed partial class PlayerUIView
         ground.Owner.SetAsFirstSibling();
     }
 
-    void UseHand(CardCollectionView hand, SeatSkip skip, SeatIdentity identity)
+    void UseHand(CardCollectionView hand, SeatSkip skip, SeatIdentity identity, SeatMelds melds)
     {
         _identity = identity;
+        _melds = melds;
         CardCollectionOnHand = hand;
         hand.playerUIView = this;
         _skip = skip;
@@ -44,7 +45,7 @@ public sealed partial class PlayerUIView
             .Move(body, entrance, Vector2.Zero, Ease.OutBack)
             .Fade(fade, 0, 1)
             .AtEnd(OnCompletedAnimShow)).Then("Rest");
-        _ = new SceneObject(name, this, _skip, _identity, _animator, body) { SizeDelta = size };
+        _ = new SceneObject(name, this, _skip, _identity, _melds, _animator, body) { SizeDelta = size };
     }
 
     SceneObject BuildTimer(float width)

@@ -31,7 +31,7 @@ public sealed partial class PlayerUIView
         seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
         var identity = SeatIdentity.BuildOpponent(seat, isMultiplayer, seat._timerFill, PanelRadius, PortraitSize,
             PanelMargin with { Bottom = OpponentSize.Y - PanelMargin.Top - HeaderHeight });
-        seat.UseHand(hand, SeatSkip.BuildOpponent(seat, hand), identity);
+        seat.UseHand(hand, SeatSkip.BuildOpponent(seat, hand), identity, SeatMelds.BuildOpponent(seat));
         seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
         seat.CardCollectionSaved = SaveCardView.Build(0.24f, isPlayer: false).Hidden();
         OverCards(identity.Bubble!, 3);
@@ -83,7 +83,7 @@ public sealed partial class PlayerUIView
             _packs.Add(pack);
         }
         for (var i = 0; i < MAX_MELDS; i++)
-            AddSlot(_packs[i % PackCount].MeldObjects[i / PackCount].Require<CardCollectionView>());
+            _melds.AddSlot(_packs[i % PackCount].MeldObjects[i / PackCount].Require<CardCollectionView>());
         return MeldsGroup;
 
         static SceneObject Slot()

@@ -16,7 +16,7 @@ public sealed partial class PlayerUIView
     public bool IsSkipShowing
     {
         get => _skip.IsChoosing;
-        private set => _skip.IsChoosing = value;
+        internal set => _skip.IsChoosing = value;
     }
 
     /// <summary>This seat can be picked now to lose its turn.</summary>

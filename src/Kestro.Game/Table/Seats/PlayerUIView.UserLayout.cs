@@ -26,10 +26,8 @@ public sealed partial class PlayerUIView
         var hand = CardCollectionView.BuildHand();
         seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
         var identity = SeatIdentity.BuildUser(seat, UserPortraitSize, seat.BuildTimer(176), seat._suddenDeathIcon);
-        seat.UseHand(hand, SeatSkip.BuildUser(seat, hand), identity);
+        seat.UseHand(hand, SeatSkip.BuildUser(seat, hand), identity, SeatMelds.BuildUser(seat));
         seat.CardCollectionSaved = SaveCardView.Build(0.56f, new Vector2(-SavedX, -100)).Hidden();
-        seat._dialogConfirmCardOnTableAnim =
-            DialogConfirmCardOnTableAnim.Build(seat.OnAccetpCompletePhaseEvent, seat.OnCancelCompletePhaseEvent);
 
         var body = Kit.Layer("Body",
             seat.BuildTurnBand(),
@@ -39,7 +37,7 @@ public sealed partial class PlayerUIView
             seat.cardExchangeView.At(-CornerX, -190),
             TurnPrompt.Build().At(-424, -Gap.Tiny),
             seat.CardCollectionSaved.At(SavedX, 8),
-            seat._dialogConfirmCardOnTableAnim.At(0, UserMeldsY),
+            seat._melds.ConfirmPanel!.At(0, UserMeldsY),
             seat.BuildSortButton().At(CornerX, -444),
             seat._skip.FreezeButton!.At(CornerX, -338),
             seat._skip.Stamp.At(0, HandY + Gap.Medium),
@@ -58,7 +56,7 @@ public sealed partial class PlayerUIView
             slot._activeBackground = lit;
             AddThemedGround(slot, ThemeColour.PlayerMeld);
             MeldsGroup.With(slot.With(lit.Named("OnTurn").Cover()).At(0, 0));
-            AddSlot(slot);
+            _melds.AddSlot(slot);
         }
         return MeldsGroup;
     }
@@ -76,7 +74,7 @@ public sealed partial class PlayerUIView
             slot.Width(width).At(x + width / 2, 0);
             x += width + Gap.Medium;
         }
-        _dialogConfirmCardOnTableAnim?.At(x + DialogConfirmCardOnTableAnim.ButtonWidth / 2, UserMeldsY);
+        _melds.ConfirmPanel?.At(x + DialogConfirmCardOnTableAnim.ButtonWidth / 2, UserMeldsY);
     }
 
     /// <summary>While it is the user's turn, light rises behind the hand and a gold ring glows round the portrait.</summary>

@@ -14,11 +14,8 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     [Inject] GameView _gameView = null!;
     [Inject] GameData _gameData = null!;
     [Inject] GameEventManager _eventManager = null!;
-    [Inject] MatchManager _matchManager = null!;
-    [Inject] LocalizationManager _localization = null!;
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] AdvertisementManager _adsManager = null!;
-    [Inject] CardAnimationManager _cardMotion = null!;
 
     /// <summary>This is the user's template, not an opponent's.</summary>
     readonly bool _isPlayer;
@@ -41,7 +38,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Where dealt cards fly to.</summary>
     public SceneObject cardOnHand => CardCollectionOnHand.Owner;
 
-    List<PhaseRequirement> Requirements => Player?.PlayingPhases?.phaseRequirements ?? [];
+    internal List<PhaseRequirement> Requirements => Player?.PlayingPhases?.phaseRequirements ?? [];
 
     public void SetPlayer(Player player)
     {
@@ -50,7 +47,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         SetEnableConditionPanel(false);
         CardCollectionOnHand.SetupCardCollection(player.Hand);
         SetTabledCards();
-        BeginDraft();
+        _melds.BeginDraft();
         DisableMelds();
         BindSavedCards();
         cardExchangeView.Setup(this);
@@ -62,9 +59,9 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Prepares the meld slots for the seat's phase; they stay hidden until <see cref="EnableAllMelds"/>.</summary>
     public void SetupRound()
     {
-        _isDiscarded = false;
-        BeginDraft();
-        SetupCardCollectionEven();
+        _melds.ResetCancel();
+        _melds.BeginDraft();
+        _melds.WireInput();
         SetupPhase();
         UpdateCurrentPhase();
         HighLightPhasesAvaliable(false);

@@ -8,6 +8,7 @@ public sealed partial class PlayerUIView
     public const int MAX_MELDS = SeatMelds.MAX_MELDS;
 
     SeatMelds _melds = null!;
+    SeatBuilding? _building;
     ContractCompleteKX _contractAnim = null!;
 
     /// <summary>Every slot, used or not; slot i shows the seat's meld i.</summary>
@@ -16,14 +17,17 @@ public sealed partial class PlayerUIView
     public SceneObject MeldsGroup => _melds.MeldsGroup;
 
     /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
-    public IEnumerable<Card> DraftedCards => _melds.DraftedCards;
+    public IEnumerable<Card> DraftedCards => _building?.DraftedCards ?? [];
 
     internal SeatMelds Melds => _melds;
+
+    /// <summary>Only the user's seat builds phases.</summary>
+    internal SeatBuilding? Building => _building;
 
     internal ContractCompleteKX ContractAnim => _contractAnim;
 
     public static bool CheckAddCardIsValid(PhaseRequirement requirement, CardCollectionView slot, Card card) =>
-        SeatMelds.CheckAddCardIsValid(requirement, slot, card);
+        SeatBuilding.CheckAddCardIsValid(requirement, slot, card);
 
     /// <summary>The slots that the current phase uses.</summary>
     public List<CardCollectionView> GetMeldViews() => _melds.GetMeldViews();
@@ -46,18 +50,18 @@ public sealed partial class PlayerUIView
 
     public void SetPhaseCompleteAnimSpeed(SceneObject go) => _melds.SetPhaseCompleteAnimSpeed(go);
 
-    public bool IsThereAnyCardOnMelds() => _melds.IsThereAnyCardOnMelds();
+    public bool IsThereAnyCardOnMelds() => _building?.IsThereAnyCardOnMelds() ?? GetMeldViews().Exists(slot => slot.Cards.Count > 0);
 
-    public bool CheckTempCompletePhases() => _melds.CheckTempCompletePhases();
+    public bool CheckTempCompletePhases() => _building?.CheckTempCompletePhases() ?? false;
 
-    public void SetEnableConditionPanel(bool enable) => _melds.SetEnableConditionPanel(enable);
+    public void SetEnableConditionPanel(bool enable) => _building?.SetEnableConditionPanel(enable);
 
-    public void OnAccetpCompletePhaseEvent() => _melds.OnAccetpCompletePhaseEvent();
+    public void OnAccetpCompletePhaseEvent() => _building?.OnAccetpCompletePhaseEvent();
 
-    public void OnCancelCompletePhaseEvent() => _melds.OnCancelCompletePhaseEvent();
+    public void OnCancelCompletePhaseEvent() => _building?.OnCancelCompletePhaseEvent();
 
     /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
-    public void ReturnLaidCards(Card? except = null) => _melds.ReturnLaidCards(except);
+    public void ReturnLaidCards(Card? except = null) => _building?.ReturnLaidCards(except);
 
     public void HandleTapCardsOnHand(CardCollectionView source, CardView card) => _melds.HandleTapCardsOnHand(source, card);
 
@@ -102,10 +106,6 @@ public sealed partial class PlayerUIView
     void SetupPhase()
     {
         DisableAllMelds();
-        if (_melds.ConfirmPanel != null)
-            ArrangeUserSlots();
-        else
-            ArrangeOpponentSlots();
-        _melds.LabelSlots();
+        _melds.Arrange();
     }
 }

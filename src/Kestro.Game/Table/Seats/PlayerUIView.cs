@@ -17,11 +17,12 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] AdvertisementManager _adsManager = null!;
 
-    /// <summary>This is the user's template, not an opponent's.</summary>
-    readonly bool _isPlayer;
     readonly Animator _animator = new();
 
-    PlayerUIView(bool isPlayer) => _isPlayer = isPlayer;
+    /// <summary>Made by one of the two templates, the user's or an opponent's, which give it its parts.</summary>
+    PlayerUIView()
+    {
+    }
 
     /// <summary>Null until the table binds the seat.</summary>
     public Player Player { get; private set; } = null!;
@@ -47,9 +48,9 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         SetEnableConditionPanel(false);
         CardCollectionOnHand.SetupCardCollection(player.Hand);
         SetTabledCards();
-        _melds.BeginDraft();
+        _building?.BeginDraft();
         DisableMelds();
-        BindSavedCards();
+        _hand.BindSavedCards();
         cardExchangeView.Setup(this);
         if (!player.IsUser)
             playerColorController?.Setup(OpponentIndex);
@@ -59,8 +60,8 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Prepares the meld slots for the seat's phase; they stay hidden until <see cref="EnableAllMelds"/>.</summary>
     public void SetupRound()
     {
-        _melds.ResetCancel();
-        _melds.BeginDraft();
+        _building?.ResetCancel();
+        _building?.BeginDraft();
         _melds.WireInput();
         SetupPhase();
         UpdateCurrentPhase();
@@ -135,7 +136,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     {
         _eventManager?.RemoveListener(this);
         _adsManager?.RemoveListener(this);
-        tweenTurnTimer?.Kill();
+        _turn.StopTimer();
     }
 
     void UpdateAnimSpeed()

@@ -9,7 +9,7 @@ namespace Kestro;
 /// what taps, drops and drags of cards do, and the celebration of a phase laid down. Its seat's template gives it the
 /// slots and, for the user, the panel that lays the phase down.
 /// </summary>
-public sealed class SeatMelds : InjectableMono
+public sealed partial class SeatMelds : InjectableMono
 {
     [Inject] GameView _gameView = null!;
     [Inject] GameData _gameData = null!;
@@ -17,28 +17,15 @@ public sealed class SeatMelds : InjectableMono
     [Inject] MatchManager _matchManager = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] FTUEManager _ftueManager = null!;
-    [Inject] CardAnimationManager _cardMotion = null!;
 
     readonly PlayerUIView _seat;
 
-    /// <summary>The user's slots are built in; an opponent's only show what the match has laid.</summary>
-    readonly bool _isPlayer;
+    SeatMelds(PlayerUIView seat) => _seat = seat;
 
-    SeatMelds(PlayerUIView seat, bool isPlayer) => (_seat, _isPlayer) = (seat, isPlayer);
-
-    public static SeatMelds BuildUser(PlayerUIView seat)
-    {
-        var melds = new SeatMelds(seat, isPlayer: true);
-        melds._dialogConfirmCardOnTableAnim = DialogConfirmCardOnTableAnim.Build(melds.OnAccetpCompletePhaseEvent, melds.OnCancelCompletePhaseEvent);
-        return melds;
-    }
-
-    public static SeatMelds BuildOpponent(PlayerUIView seat) => new(seat, isPlayer: false);
-
-    /// <summary>The user's panel that lays the phase down or takes it back.</summary>
-    public DialogConfirmCardOnTableAnim? ConfirmPanel => _dialogConfirmCardOnTableAnim;
 
     Player Player => _seat.Player;
+
+    SeatBuilding? Building => _seat.Building;
 
     KestroManager Manager => _gameView.Manager;
 
@@ -183,194 +170,12 @@ public sealed class SeatMelds : InjectableMono
         }
     }
 
-    // Building the phase. Cards move between the hand and the slots freely, as the table's own draft: the match has them in the
-    const float ReturnInterval = 0.05f;
-    const float LessonConfirmDelay = 1;
-
-    DialogConfirmCardOnTableAnim? _dialogConfirmCardOnTableAnim;
-
-    /// <summary>The cards in each slot while the user builds the phase.</summary>
-    readonly List<Card>[] _draft = [[], [], [], []];
-
-    /// <summary>Cancelled cards are on their way back to the hand.</summary>
-    bool _isDiscarded;
-
-    bool IsDrafting => _isPlayer && Player is { IsCompleting: false };
-
-    public bool IsThereAnyCardOnMelds() => Enumerable.Range(0, Requirements.Count).Any(slot => SlotCards(slot).Count > 0);
-
-    /// <summary>The slots hold a phase that can be laid down.</summary>
-    public bool CheckTempCompletePhases()
-    {
-        for (var i = 0; i < Requirements.Count; i++)
-        {
-            if (!PhaseValidate.IsValidate(Requirements[i], SlotCards(i)))
-                return false;
-        }
-        return Requirements.Count > 0;
-    }
-
-    public static bool CheckAddCardIsValid(PhaseRequirement requirement, CardCollectionView slot, Card card) =>
-        PhaseValidate.IsPatternCanAdd(requirement, slot.Cards, card, AddMoreCard.Side.Right);
-
-    public void SetEnableConditionPanel(bool enable)
-    {
-        if (enable)
-            _dialogConfirmCardOnTableAnim?.Show();
-        else
-            _dialogConfirmCardOnTableAnim?.Hide();
-    }
-
-    public void OnAccetpCompletePhaseEvent()
-    {
-        if (Player.IsCompleting || Manager.Playing != Player || !CheckTempCompletePhases())
-            return;
-
-        SetEnableConditionPanel(false);
-        foreach (var (meld, requirement) in _draft.Zip(Requirements))
-            meld.ForEach(card => Player.OnCardPlay(TypeOf(card), requirement.type, ThemeId, card.Color));
-        var move = Factory.CreateCompletingPhaseCommand([.. _draft.Where(meld => meld.Count > 0).Select(meld => meld.ConvertAll(card => card.Id).ToArray())]);
-
-        // The slots show the match's melds from here on, and the cards already stand in them.
-        Manager.Execute(move);
-        if (Player.IsCompleting)
-            Array.ForEach(_draft, meld => meld.Clear());
-        ChangeMelds();
-    }
-
-    public void OnCancelCompletePhaseEvent()
-    {
-        if (_isDiscarded)
-            return;
-        _isDiscarded = true;
-        StartRoutine(ReturnCardToHand());
-        SetEnableConditionPanel(false);
-    }
-
-    /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
-    public void ReturnLaidCards(Card? except = null)
-    {
-        if (!IsDrafting)
-            return;
-        ForgetPlayedCards();
-        for (var slot = 0; slot < _draft.Length; slot++)
-            _draft[slot].FindAll(card => card != except).ForEach(card => Unstage(card, slot));
-        SetEnableConditionPanel(false);
-    }
-
-    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
-    public void ResetCancel() => _isDiscarded = false;
-
-    public IEnumerable<Card> DraftedCards => IsDrafting ? _draft.SelectMany(meld => meld) : [];
-
-    /// <summary>Starts the round's phase with empty slots, which show the draft while the phase is being built.</summary>
-    public void BeginDraft()
-    {
-        Array.ForEach(_draft, meld => meld.Clear());
-        if (!_isPlayer)
-            return;
-        foreach (var (slot, meld) in CardCollectionOnMelds.Zip(_draft))
-            slot.Draft = () => IsDrafting ? meld : null;
-    }
-
-    List<Card> SlotCards(int slot) => IsDrafting ? _draft[slot] : Player.Phase[slot].Cards;
-
-    int DraftSlotOf(Card card) => Array.FindIndex(_draft, meld => meld.Contains(card));
-
-    // A drafted card that a move took out of the hand, a discard of it, is no longer drafted.
-    void ForgetPlayedCards()
-    {
-        foreach (var meld in _draft)
-            meld.RemoveAll(card => !Player.Hand.Contains(card));
-    }
-
-    /// <summary>Takes a drafted card out of its slot and shows it in the hand again.</summary>
-    void Unstage(Card card, int slot)
-    {
-        _draft[slot].Remove(card);
-        _cardMotion.MoveView(card, CardCollectionOnMelds[slot], CardCollectionOnHand, OptionMoveCard.Normal);
-    }
-
-    IEnumerator ReturnCardToHand()
-    {
-        for (var slot = 0; slot < Requirements.Count; slot++)
-        {
-            while (IsDrafting && _draft[slot].FirstOrDefault() is { } card)
-            {
-                Unstage(card, slot);
-                yield return Wait.Seconds(ReturnInterval);
-            }
-            yield return Wait.Seconds(ReturnInterval);
-        }
-        _isDiscarded = false;
-        RefreshConfirmPanel();
-    }
-
-    bool CanLay(Card card, int slot, AddMoreCard.Side side) =>
-        !card.IsSkip
-        && SlotCards(slot).Count < Requirements[slot].length
-        && !SlotCards(slot).Contains(card)
-        && PhaseValidate.IsPatternCanAdd(Requirements[slot], SlotCards(slot), card, side);
-
-    bool TryLay(CardView card, int slot, AddMoreCard.Side side)
-    {
-        if (!IsDrafting || !CanLay(card.Card, slot, side) || !Player.Hand.Contains(card.Card))
-            return false;
-        ForgetPlayedCards();
-        var source = DraftSlotOf(card.Card);
-        var from = source >= 0 ? CardCollectionOnMelds[source] : CardCollectionOnHand;
-        if (source >= 0)
-            _draft[source].Remove(card.Card);
-        _draft[slot].Insert(side == AddMoreCard.Side.Left ? 0 : _draft[slot].Count, card.Card);
-        _cardMotion.MoveView(card.Card, from, CardCollectionOnMelds[slot], OptionMoveCard.Normal);
-        return true;
-    }
-
-    bool MoveCardToRightPlace(CardView card, int slot) => Ends.Any(side => TryLay(card, slot, side));
-
-    bool LayInFirstSlot(CardView card)
-    {
-        var isLaid = Enumerable.Range(0, Requirements.Count).Any(slot => MoveCardToRightPlace(card, slot));
-        RefreshConfirmPanel();
-        return isLaid;
-    }
-
-    int? LessonSlotOf(CardView card) => _ftueManager.CardIdPlayingList.Find(entry => entry.CardId == card.Card.Id)?.PhaseId;
-
-    void LayAsTheLessonSays(CardView card)
-    {
-        if (LessonSlotOf(card) is not { } slot || !MoveCardToRightPlace(card, slot))
-            return;
-        _eventManager.Track(GameEvent.Sound.InGame_Click_Card);
-        SetEnableConditionPanel(true);
-        if (CheckTempCompletePhases())
-            CallLater(LessonConfirmDelay, RefreshConfirmPanel);
-    }
-
-    void TakeBack(CardView card)
-    {
-        if (!IsDrafting || DraftSlotOf(card.Card) is not (>= 0 and var slot))
-            return;
-        Unstage(card.Card, slot);
-        RefreshConfirmPanel();
-    }
-
-    void RefreshConfirmPanel()
-    {
-        var isBuilding = !Player.IsCompleting && IsThereAnyCardOnMelds();
-        SetEnableConditionPanel(isBuilding);
-        if (isBuilding && CheckTempCompletePhases())
-            _dialogConfirmCardOnTableAnim?.EnableConfirmButton();
-        else
-            _dialogConfirmCardOnTableAnim?.DisableConfirmButton();
-    }
-
     // What the user's taps and drops do. The seat that owns a slot hears of a drop on it, whoever dropped the card.
     const float RefusalAngle = 5;
     const float RefusalTime = 0.3f;
 
     /// <summary>The end that a tapped card tries first comes first.</summary>
-    static readonly AddMoreCard.Side[] Ends = [AddMoreCard.Side.Right, AddMoreCard.Side.Left];
+    internal static readonly AddMoreCard.Side[] Ends = [AddMoreCard.Side.Right, AddMoreCard.Side.Left];
 
     bool LessonForbidsPlay => _ftueManager.IsFirstTimePlay
         && _ftueManager.CurrentStep is not (TutorialStep.PlayCard or TutorialStep.CompletePhase or TutorialStep.AnyStep);
@@ -382,14 +187,14 @@ public sealed class SeatMelds : InjectableMono
         if (CardCollectionSaved.IsOpening || LessonForbidsPlay)
             return;
         if (LessonNamesSlots)
-            LayAsTheLessonSays(card);
+            Building?.LayAsTheLessonSays(card);
         else if (TryPlay(card))
             _eventManager.Track(GameEvent.Sound.InGame_Click_Card);
         else
             ShowRefusal(card);
     }
 
-    public void HandleTapCardOnTable(CardCollectionView slot, CardView card) => TakeBack(card);
+    public void HandleTapCardOnTable(CardCollectionView slot, CardView card) => Building?.TakeBack(card);
 
     public void HandleCardDrop(CardCollectionView slot, CardView card, AddMoreCard.Side side)
     {
@@ -399,7 +204,7 @@ public sealed class SeatMelds : InjectableMono
 
         var index = CardCollectionOnMelds.IndexOf(slot);
         var isOwnCard = card.CardCollectionView?.playerUIView == _seat;
-        if (index < 0 || index >= Requirements.Count || (isOwnCard && LessonNamesSlots && LessonSlotOf(card) != index))
+        if (index < 0 || index >= Requirements.Count || (isOwnCard && LessonNamesSlots && Building?.LessonSlotOf(card) != index))
             return;
 
         // The slots cover most of a seat, and a skip let go over them is meant for the seat.
@@ -407,8 +212,8 @@ public sealed class SeatMelds : InjectableMono
             _seat.HandleDropSkipCard(card);
         else if (Player.IsCompleting)
             HandleDropCardBySite(card, index, side);
-        else if (isOwnCard && TryLay(card, index, side))
-            RefreshConfirmPanel();
+        else if (isOwnCard && Building is { } building && building.TryLay(card, index, side))
+            building.RefreshConfirmPanel();
     }
 
     public void HandleCardDropOnHand(CardCollectionView hand, CardView card, AddMoreCard.Side side)
@@ -416,7 +221,7 @@ public sealed class SeatMelds : InjectableMono
         if (card.ICardCollectionView == CardCollectionSaved)
             _seat.OnDrawSavedCard?.Invoke(card);
         else if (card.CardCollectionView != hand)
-            TakeBack(card);
+            Building?.TakeBack(card);
     }
 
     /// <summary>The user's turn of play is over.</summary>
@@ -433,7 +238,7 @@ public sealed class SeatMelds : InjectableMono
     public void OnDiscard()
     {
         TurnOffHightLight();
-        ReturnLaidCards();
+        Building?.ReturnLaidCards();
     }
 
     public void BackAllCardToStartPosition() => CardCollectionOnHand.Reposition();
@@ -449,7 +254,7 @@ public sealed class SeatMelds : InjectableMono
 
     bool TryPlay(CardView card) => Player.IsCompleting
         ? AutoAddMoreCard(card, _gameView.PlayerInZoomDialog)
-        : _gameView.PlayerInZoomDialog is null && LayInFirstSlot(card);
+        : _gameView.PlayerInZoomDialog is null && Building?.LayInFirstSlot(card) == true;
 
     /// <summary>Routes the taps, drops and drags of the hand and the slots to this seat.</summary>
     public void WireInput()
@@ -554,11 +359,13 @@ public sealed class SeatMelds : InjectableMono
 
     void HighlightOwnSlots(Card card)
     {
+        if (Building is not { } building)
+            return;
         for (var i = 0; i < Requirements.Count; i++)
         {
-            if (SlotCards(i).Count > 0)
-                OpenEnds(i, side => CanLay(card, i, side));
-            else if (CanLay(card, i, AddMoreCard.Side.Right))
+            if (building.SlotCards(i).Count > 0)
+                OpenEnds(i, side => building.CanLay(card, i, side));
+            else if (building.CanLay(card, i, AddMoreCard.Side.Right))
                 CardCollectionOnMelds[i].HighLightMid();
         }
     }
@@ -595,7 +402,7 @@ public sealed class SeatMelds : InjectableMono
         return candidates.Any(meld => Ends.Any(side => TryHit(card.Card, meld.player, meld.phaseIndex, side)));
     }
 
-    static CardType TypeOf(Card card) =>
+    internal static CardType TypeOf(Card card) =>
         card.IsWild ? CardType.Card_Wild : card.IsSkip ? CardType.Card_Skip : (CardType)(card.Number - 1);
 
     internal IEnumerable<CardCollectionOrderHelper> LaidMelds() => Player.IsCompleting

@@ -39,7 +39,7 @@ partial class GameView
 
     public void SetupRound()
     {
-        _numFinishedShowPlayerFX = PlayerViewList.Count;
+        _opening.SeatsToShow = PlayerViewList.Count;
         PlayerViewList.ForEach(view => view.SetupRound());
     }
 

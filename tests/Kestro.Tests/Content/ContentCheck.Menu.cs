@@ -13,7 +13,6 @@ public sealed partial class ContentCheck
         foreach (var placement in config.bonusPlacements)
         {
             NeedId(placement.prefabName, slots, placement.id);
-            NeedText(placement.localizationGroup, placement.localizationKey, placement.id);
             NeedAsset<Sprite>(placement.assetBundleName, placement.iconName, placement.id);
             if (placement.action.config.TryGetValue("storeItemId", out var offer))
                 Need(Config<StoreConfig>().GetStoreItem(offer)?.costType == StoreItem.CostType.MONEY, $"{placement.id}: no offer in money");

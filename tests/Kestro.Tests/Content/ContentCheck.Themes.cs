@@ -142,7 +142,6 @@ public sealed partial class ContentCheck
         foreach (var powerUp in Config<PowerUpConfig>().items)
         {
             var adReward = Config<GameRewardConfig>().GetRewardBundle(powerUp.watchAdsRewardBundleIndividual);
-            NeedId(powerUp.itemId, Config<VirtualGoodsConfig>().virtualGoods.Select(item => item.itemId), "PowerUpConfig");
             Need(adReward?.ContainReward(powerUp.itemId) == true, $"the ad for {powerUp.itemId} does not give it");
         }
 

@@ -21,6 +21,7 @@ public class Event
     public SoftCurrency? softCurrency;
     public List<string> carouselIds = [];
     public List<string> themeIds = [];
+    [CollectionId]
     public List<string> collectionIds = [];
     public Store? store;
 

@@ -19,7 +19,7 @@ public sealed partial class ContentCheck
         }
         foreach (var mapping in config.themeMapping)
         {
-            NeedId(mapping.themeId, ThemeStoryUIController.worldStoryThemes, "bonus mapping");
+            NeedId(mapping.themeId, Config<MapConfig>().GetStoryThemes(), "bonus mapping");
             mapping.bonusPlacementIds.ForEach(id => NeedId(id, config.bonusPlacements.Select(placement => placement.id), mapping.themeId));
         }
     }

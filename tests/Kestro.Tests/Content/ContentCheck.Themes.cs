@@ -73,6 +73,7 @@ public sealed partial class ContentCheck
             NeedAsset<Template>("mainmenu_asset", theme.gameThemeRender, theme.id);
             NeedAsset<Sprite>("mainmenu_asset", theme.gameThemePreviewAvatar, theme.id);
             NeedAsset<Sprite>("mainmenu_asset", theme.gameThemePreviewAvatarBackground, theme.id);
+            NeedAsset<ThemeImageAssets>(ThemeImageAssets.ASSET_BUNDLE_GROUP, theme.id, theme.id);
             Need(theme.colours.Values.All(colour => Color.TryParse(colour, out _)), $"{theme.id} has a malformed colour");
         }
     }

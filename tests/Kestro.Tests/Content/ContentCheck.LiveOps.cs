@@ -2,8 +2,6 @@ using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Platform;
-using Tamberlo.GameKit.Character;
-using Tamberlo.GameKit.Collection;
 
 namespace Kestro.Tests;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Kestro.Platform;
 using Kestro.ContentCheck;
 
 namespace Kestro.Tests;

@@ -95,7 +95,9 @@ public sealed class NewPlaceTests : ModuleTest
         var added = texts.Entries.Where(entry => entry.File.EndsWith("lagoon.txt", StringComparison.Ordinal)).ToList();
         Texts.Source.LoadLanguage(new LanguageData
         {
-            language = Language.English, translationIDs = added.ConvertAll(texts.IdOf), translationValues = added.ConvertAll(entry => entry.Text),
+            language = Language.English,
+            translationIDs = added.ConvertAll(texts.IdOf),
+            translationValues = added.ConvertAll(entry => entry.Text),
         });
 
         var art = Directory.GetFiles(Fixture("art")).Select(file => KeyValuePair.Create(Path.GetFileName(file), File.ReadAllBytes(file)));

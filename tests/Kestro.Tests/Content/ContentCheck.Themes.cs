@@ -14,7 +14,7 @@ public sealed partial class ContentCheck
     List<GameThemeModel> AllThemes => Config<GameThemeConfig>().themeConfigs;
 
     List<GameThemeModel> StoryThemes =>
-        [.. AllThemes.Where(theme => Config<MapConfig>().GetMapItemModel(theme.id) is not null).OrderBy(theme => theme.themeOrder)];
+        [.. AllThemes.Where(theme => Config<MapConfig>().GetStoryThemes().Contains(theme.id)).OrderBy(theme => theme.themeOrder)];
 
     [Fact]
     public void CharactersHaveTheirArtAndACatalogueItem()

@@ -132,6 +132,7 @@ public class Reward
 
 public class SoftCurrency
 {
+    [GameItemId]
     public string currencyId = "";
 
     /// <summary>Granted when the event first becomes current, unless it is negative.</summary>

@@ -59,5 +59,6 @@ public class CollectionReward
     [RewardBundleId]
     public string RewardBundleId = "";
     public float Weight;
+    [CharacterId]
     public List<string> opponentIds = [];
 }

@@ -8,10 +8,10 @@ namespace Kestro;
 /// The search behind all computer seats of a table. It replays a copy of the match from a snapshot again and again, seeing
 /// every card, and grows a tree of the moves it tries.
 /// </summary>
-public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, ICommandListener
+public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, ICommandListener, ISimulationWalk
 {
     /// <summary>A walk stops once it is more than this many moves below the snapshot.</summary>
-    public const int maxNode = 20;
+    public const int maxNode = ISimulationWalk.maxNode;
 
     readonly List<Command> _realCommands = [];
     readonly DefaultCalculatorReward _calculatorReward = new();
@@ -29,6 +29,8 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     /// <summary>The node that the real moves made since the snapshot lead to.</summary>
     public Node? NodeSimilarRealGame { get; internal set; }
+
+    Node? ISimulationWalk.NodeSimilarRealGame { get => NodeSimilarRealGame; set => NodeSimilarRealGame = value; }
 
     public IReadOnlyList<Command> RealCommands => _realCommands;
 

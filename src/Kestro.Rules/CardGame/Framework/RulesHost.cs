@@ -41,6 +41,19 @@ public static class RulesHost
     public static IRulesClock Clock { get; set; } = Unlent.Instance;
     public static IWhims Whims { get; set; } = Unlent.Instance;
 
+    /// <summary>Runs a callback and logs what it throws.</summary>
+    public static void Guard(Action? action)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
     /// <summary>One of the items, at the computer players' whim.</summary>
     public static T Pick<T>(IReadOnlyList<T> items) => items[Whims.Range(0, items.Count)];
 

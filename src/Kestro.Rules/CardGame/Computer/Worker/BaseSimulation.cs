@@ -6,11 +6,12 @@ namespace Kestro.CardGame.Search;
 /// Runs a tree search beside a running game. The game and the search share nothing but the task list, and the run stands
 /// still while one of its tasks is on the main thread, so the tree needs no locks.
 /// </summary>
-public abstract partial class BaseSimulation<T> : Component where T : class
+public abstract partial class BaseSimulation<T> : IHostedSearch where T : class
 {
     public const int DefaultVisitLimit = 1000;
 
     readonly List<AsyncTask> _asyncTasks = [];
+    ISearchHost? _host;
     volatile bool _isRunning;
 
     public T RealGame { get; private set; } = null!;
@@ -37,6 +38,8 @@ public abstract partial class BaseSimulation<T> : Component where T : class
     protected bool IsFiring { get; set; }
 
     public virtual void Setup(T realGame) => RealGame = realGame;
+
+    public void Attach(ISearchHost host) => _host = host;
 
     /// <summary>Asking for more visits than the limit allows gets the limit.</summary>
     public bool HasSearched(int visits) =>
@@ -104,6 +107,14 @@ public abstract partial class BaseSimulation<T> : Component where T : class
 
     /// <summary>What an error report shows of a game.</summary>
     protected abstract object Describe(T game);
+
+    /// <summary>Until its host is destroyed.</summary>
+    protected bool IsAlive => !_isDestroyed;
+
+    protected object StartRoutine(IEnumerator routine) =>
+        (_host ?? throw new InvalidOperationException("The search has no place in a scene.")).StartRoutine(routine);
+
+    protected void StopRoutine(object? routine) => _host?.StopRoutine(routine);
 
     protected void ClearAsyncTasks()
     {

@@ -34,14 +34,14 @@ public sealed class WaitSumaryAsyncTask<T>(
     public override void Prepare()
     {
         if (readTree != null && !simulation.IsStuck && simulation.SumaryNode is { } node)
-            Log.Guard(() => readTree(node));
+            RulesHost.Guard(() => readTree(node));
     }
 
     public override void OnExecute() => Answer(simulation.IsStuck ? null : simulation.SumaryNode);
 
     public void Answer(INode? summary)
     {
-        Log.Guard(() => sumaryCallBack(summary));
+        RulesHost.Guard(() => sumaryCallBack(summary));
         FinishTask();
     }
 }

@@ -39,7 +39,7 @@ public abstract partial class BaseSimulation<T>
             StartRoutine(RunOnMainThread());
     }
 
-    protected override void OnDestroyed()
+    public void OnHostDestroyed()
     {
         lock (_endOfRun)
         {
@@ -63,7 +63,7 @@ public abstract partial class BaseSimulation<T>
         }
         catch (Exception exception)
         {
-            MainThread.Post(() => Report(exception));
+            RulesHost.MainThread.Post(() => Report(exception));
         }
         EndRun();
     }
@@ -84,7 +84,7 @@ public abstract partial class BaseSimulation<T>
         if (task.IsExecuteOnMainThread)
         {
             task.Prepare();
-            MainThread.Post(ExecuteUnlessAbandoned);
+            RulesHost.MainThread.Post(ExecuteUnlessAbandoned);
         }
         else
             task.OnExecute();
@@ -123,7 +123,7 @@ public abstract partial class BaseSimulation<T>
         if (FetchTask() is { IsAlready: true } task)
             ServeOnMainThread(task);
         for (var i = 0; i < NumSimulationPerFrame && KeepsRunning && !IsLimitVisited; i++)
-            Log.Guard(OnStartSimulation);
+            RulesHost.Guard(OnStartSimulation);
         if (iBreak && Debugger.IsAttached)
             Debugger.Break();
     }
@@ -159,18 +159,18 @@ public abstract partial class BaseSimulation<T>
     void EndRun()
     {
         _isRunning = false;
-        Log.Guard(OnStopSimulation);
+        RulesHost.Guard(OnStopSimulation);
         lock (_endOfRun)
         {
             if (_isDestroyed)
-                Log.Guard(OnCleanUp);
+                RulesHost.Guard(OnCleanUp);
             _isInsideRun = false;
         }
     }
 
     void Report(Exception exception)
     {
-        Log.Exception(exception);
-        Log.Error(PrintSimulationRealGame());
+        RulesHost.Log.Exception(exception);
+        RulesHost.Log.Error(PrintSimulationRealGame());
     }
 }

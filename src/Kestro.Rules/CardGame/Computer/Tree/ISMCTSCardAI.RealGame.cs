@@ -10,7 +10,7 @@ public sealed partial class ISMCTSCardAI
     /// <summary>What happened in the match after the snapshot of a run that has not started yet.</summary>
     readonly List<CardGame.Search.AsyncTask> _tasksForNextRun = [];
 
-    Routine? _firing;
+    object? _firing;
 
     /// <summary>The next turn gets a new run and a new tree.</summary>
     bool _isArmed = true;

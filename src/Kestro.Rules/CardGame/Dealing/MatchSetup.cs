@@ -13,8 +13,9 @@ public sealed class HandleCreateSeed : CardGameOperation
         Complete();
     }
 
-    // The one place where chance enters a match.
+#pragma warning disable RS0030 // The one place where chance enters a match.
     static int SeedFromClock() => unchecked((int)RulesHost.Clock.DeviceTicks);
+#pragma warning restore RS0030
 }
 
 /// <summary>Makes the deck: number cards, then skips, then wilds, with ids from 1.</summary>

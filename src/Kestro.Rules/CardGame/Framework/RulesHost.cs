@@ -33,7 +33,10 @@ public interface IWhims
     int Range(int min, int max);
 }
 
-/// <summary>What the program that runs the rules lends them. The game sets all four as it is loaded.</summary>
+/// <summary>
+/// What the program that runs the rules lends them. The game sets all four as it is loaded. The clock and the whims are
+/// banned like the device's own; each use says why it may.
+/// </summary>
 public static class RulesHost
 {
     public static IRulesLog Log { get; set; } = Unlent.Instance;
@@ -53,9 +56,6 @@ public static class RulesHost
             Log.Exception(exception);
         }
     }
-
-    /// <summary>One of the items, at the computer players' whim.</summary>
-    public static T Pick<T>(IReadOnlyList<T> items) => items[Whims.Range(0, items.Count)];
 
     sealed class Unlent : IRulesLog, IMainThread, IRulesClock, IWhims
     {

@@ -14,7 +14,9 @@ public static class PhaseSelection
         var candidates = GetBestPhaseConfigsForAllPhases(player, phaseConfigs, sample);
         candidates.ForEach(candidate => candidate.CalculateChanceOfDrawingNeededCards());
         var best = candidates.MaxBy(candidate => (candidate.mChanceOfDrawingNeededCards, candidate.phaseIndex));
-        return best?.phaseIndex ?? RulesHost.Pick(uncompleted);
+#pragma warning disable RS0030 // A computer player's whim, which enters the match only as its move.
+        return best?.phaseIndex ?? uncompleted[RulesHost.Whims.Range(0, uncompleted.Count)];
+#pragma warning restore RS0030
     }
 
     public static List<int> GetUncompletedPhases(Player player, List<Phase> phaseConfigs) =>
@@ -24,7 +26,9 @@ public static class PhaseSelection
     public static List<int> GetUncompletedPhasePerDifficulty(List<int> ids, float percentage)
     {
         var count = Math.Max(1, (int)(ids.Count * percentage));
+#pragma warning disable RS0030 // A computer player's whim, which enters the match only as its move.
         return [.. ids.OrderBy(_ => RulesHost.Whims.Value).Take(count)];
+#pragma warning restore RS0030
     }
 
     /// <summary>The candidates of those phases that lack the fewest cards.</summary>

@@ -1,3 +1,5 @@
+using Kestro.UI;
+
 namespace Kestro.Economy;
 
 /// <summary>A power-up that can be bought for a round.</summary>

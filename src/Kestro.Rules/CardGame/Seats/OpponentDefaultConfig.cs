@@ -1,3 +1,5 @@
+using Kestro.UI;
+
 namespace Kestro.Data;
 
 /// <summary>Who sits at a theme's table, and whether the player may choose.</summary>

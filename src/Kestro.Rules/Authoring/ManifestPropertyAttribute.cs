@@ -2,7 +2,8 @@ namespace Kestro.UI;
 
 /// <summary>
 /// Tells authoring tools what kind of id a field holds, and the content check what the value must name: the build refuses a
-/// configuration file whose value names nothing of that kind. The game itself never reads it.
+/// configuration file whose value names nothing of that kind. The game itself never reads it. It lives with the rules because
+/// the records that the rules read carry it too.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public abstract class ManifestPropertyAttribute(bool nullable) : Attribute

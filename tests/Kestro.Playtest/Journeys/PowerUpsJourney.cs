@@ -1,7 +1,6 @@
-using Kestro.Commands;
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Content;
-using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Pets;

@@ -1,7 +1,6 @@
 using Kestro.CardGame;
-using Kestro.Core;
 using Kestro.Commands;
-using Kestro.Table;
+using Kestro.Core;
 using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.CardGame;
 

@@ -1,6 +1,3 @@
-using Kestro.Table;
-using Words = Kestro.Content.TranslationKeys.MainGame_Context;
-
 namespace Kestro;
 
 // What the user's template and the opponents' share.

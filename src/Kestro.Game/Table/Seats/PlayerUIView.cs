@@ -1,6 +1,3 @@
-using Kestro.Ads;
-using Tamberlo.GameKit.Match;
-
 namespace Kestro;
 
 /// <summary>One seat at the table: who sits there, their hand and melds, and, for the user, what the cards do when touched.</summary>

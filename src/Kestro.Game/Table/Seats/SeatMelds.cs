@@ -1,5 +1,4 @@
 using Kestro.Commands;
-using Kestro.Table;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro;

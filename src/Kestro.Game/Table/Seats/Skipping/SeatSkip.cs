@@ -1,5 +1,4 @@
 using Kestro.Commands;
-using Kestro.Table;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
 namespace Kestro;

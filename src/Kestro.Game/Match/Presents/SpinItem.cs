@@ -20,6 +20,9 @@ public sealed class SpinItem : Component
 
     SceneObject Picture => image.Owner.ActiveSelf ? image.Owner : circleMask.Owner;
 
+    /// <summary>What the slot shows.</summary>
+    public SpinItemData? data { get; private set; }
+
     public static SpinItem Build()
     {
         var item = new SpinItem();
@@ -28,8 +31,11 @@ public sealed class SpinItem : Component
     }
 
     /// <summary>Without data the slot is empty.</summary>
-    public void Setup(SpinItemData? data) =>
+    public void Setup(SpinItemData? data)
+    {
+        this.data = data;
         Setup(data?.sprite, data?.quantity ?? 0, data?.owned == true, data?.useCircleMask == true, data?.showQuantity == true);
+    }
 
     public void Setup(Sprite? sprite, int quantity, bool owned, bool useCircleMask, bool showQuantity)
     {

@@ -198,15 +198,21 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
 
         rewardResult = null;
         foreach (var reward in _storage.AddRewardBundle(rewardBundleId, new Source(PrizeSource, themeModel.id), dummyRewards))
-        {
-            foreach (var slot in spinItemDatas.Where(slot => slot.id == reward.rewardId))
-            {
-                slot.quantity = (int)reward.GetItemQuantity(true);
-                rewardResult = slot;
-            }
-        }
+            rewardResult = SlotFor(reward) ?? rewardResult;
         _storage.Flush();
         return true;
+    }
+
+    /// <summary>The slot that shows this very prize; else the last of its item, which takes its amount.</summary>
+    SpinItemData? SlotFor(Reward reward)
+    {
+        var quantity = (int)reward.GetItemQuantity(true);
+        if (spinItemDatas.FindLast(slot => slot.id == reward.rewardId && slot.quantity == quantity) is { } exact)
+            return exact;
+        if (spinItemDatas.FindLast(slot => slot.id == reward.rewardId) is not { } other)
+            return null;
+        other.quantity = quantity;
+        return other;
     }
 
     IEnumerator Collect()

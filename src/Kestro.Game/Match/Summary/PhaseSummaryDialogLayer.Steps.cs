@@ -64,14 +64,17 @@ partial class PhaseSummaryDialogLayer
     /// Adds a step to the chain before its walk begins, as a chain that presents more prizes does. Coins that the step
     /// will count up on the counter have been granted already, and are held back from it until then.
     /// </summary>
-    public void InsertProcess(int index, SummaryProcessBase step, long countedCoins = 0)
+    /// <remarks>The step is set up once its page is in the summary, and so injected; then it is started like the others.</remarks>
+    public T InsertProcess<T>(int index, T step, Action<T> setUp, long countedCoins = 0) where T : SummaryProcessBase
     {
         if (_walk != null)
             throw new InvalidOperationException("The summary's walk has begun.");
         movingController.AddPage(step);
+        setUp(step);
         listProcess.Insert(Math.Clamp(index, 0, listProcess.Count), step);
         bonusCoin += countedCoins;
         step.Init();
+        return step;
     }
 
     /// <summary>Jumps ahead to the last prize wheel still to come, or else to the end.</summary>

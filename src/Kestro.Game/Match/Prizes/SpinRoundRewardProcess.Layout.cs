@@ -13,11 +13,23 @@ partial class SpinRoundRewardProcess
     public readonly Animator buttonAnimator = new();
     public readonly PriceTag txtRespinCost = Kit.Price();
     public readonly Image respinWatchAd = Kit.Icon(Glyph.Video, 40);
+    readonly Label _prizeName = Kit.Heading();
 
     public SceneObject respinCoinGroup = null!;
     public SceneObject respinWatchAdGroup = null!;
     Button buttonNext = null!;
     Button buttonRespin = null!;
+
+    /// <summary>Names the prize that the wheel stopped on, while the title is away.</summary>
+    void ShowPrizeName(bool isShown)
+    {
+        if (rewardResult is { } prize && _itemDatabase.GetItemWithId(prize.id) is { } item)
+        {
+            var name = Rewards.RewardItemV3Animation.GetItemLocalization(item, prize.quantity);
+            _prizeName.Text = prize.showQuantity && prize.quantity > 1 ? $"{prize.quantity} {name}" : name;
+        }
+        _prizeName.FadeTo(isShown && rewardResult != null ? 1 : 0, TitleFade);
+    }
 
     int ResultIndex => rewardResult is null ? -1 : spinItemDatas.IndexOf(rewardResult);
 
@@ -35,7 +47,9 @@ partial class SpinRoundRewardProcess
         step.DeclareBar(bar);
 
         step.txtTitle.Alpha = 0;
-        var side = Kit.Column(Kit.Ribbon(TranslationKeys.EndOfMatch_Context.round_prize_title), step.txtTitle, Kit.Spacer(), bar)
+        step._prizeName.Alpha = 0;
+        var words = Kit.Stack(step.txtTitle, step._prizeName.Width(380)).Height(96);
+        var side = Kit.Column(Kit.Ribbon(TranslationKeys.EndOfMatch_Context.round_prize_title), words, Kit.Spacer(), bar)
             .Spaced(Gap.Large).Width(400).Tall();
         step.Page(Kit.Row(step.spinWheelController.Owner, side).Spaced(Gap.Huge).Tall()).Aligned(Place.Center);
         return step;

@@ -157,6 +157,7 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
         else
             spinWheelController.StartWheel();
         txtTitle.FadeTo(1, TitleFade);
+        ShowPrizeName(false);
         while (isRotating)
         {
             if (Input.WasPressed(PointerButton.Left))
@@ -235,6 +236,7 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
     void ShowChoice(string bar)
     {
         txtTitle.FadeTo(0, TitleFade);
+        ShowPrizeName(true);
         isChoosing = true;
         buttonAnimator.SetTrigger(bar);
     }

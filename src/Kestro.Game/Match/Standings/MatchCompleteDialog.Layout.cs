@@ -12,7 +12,7 @@ partial class MatchCompleteDialog
     readonly Animator _characterAnimator = new();
     readonly SceneObject _panelHolder = new("Place");
     readonly Particles particleConfetti = Celebration.Confetti();
-    readonly Label _winningText = Kit.Display(TranslationKeys.EndOfMatch_Context.match_won).Tinted(Palette.Ink);
+    readonly Label _winningText = Kit.Display(TranslationKeys.EndOfMatch_Context.match_won).Tinted(Palette.Gold);
     readonly Label _losingText = Kit.Heading();
     readonly Label playerRankText = Kit.Display().Tinted(Palette.Ink);
     readonly List<OpponentMatchItem> listOpponentMatchItem = [.. Enumerable.Range(0, OpponentRows).Select(_ => OpponentMatchItem.Build())];
@@ -50,7 +50,7 @@ partial class MatchCompleteDialog
         var portrait = Kit.Portrait(size: 300);
         avatarHolder = AvatarLoader.In(portrait);
         var badge = Kit.Stack(Kit.Block(Palette.Gold, Shape.Pill).Cover(), playerRankText).Sized(240, 112);
-        var place = Kit.Column(Kit.Overline(TranslationKeys.EndOfMatch_Context.your_place), badge).Spaced(Gap.Small);
+        var place = Kit.Column(Kit.Overline(TranslationKeys.EndOfMatch_Context.your_place).Tinted(Palette.Paper), badge).Spaced(Gap.Small);
         var area = new SceneObject("Character", _characterAnimator,
             _panelHolder.Sized(520).At(0, 120), portrait.At(0, 40), place.At(Place.Bottom, 0, 0)).Sized(560, 760);
         _characterAnimator.State("Waiting", new AnimationClip(0).Scale(area, (0, 0)));

@@ -15,7 +15,7 @@ public sealed class ScoreboardRankItem : Component
     public static ScoreboardRankItem Build()
     {
         var badge = new ScoreboardRankItem();
-        var place = Kit.Row(badge._rankNumber, badge._rankOrdinal.At(Place.Top)).Spaced(0).At(0, 0);
+        var place = Kit.Row(badge._rankNumber, badge._rankOrdinal).Spaced(0).At(0, 0);
         new SceneObject("Rank", badge, badge._image.At(0, 0), place).Sized(96);
         return badge;
     }

@@ -24,7 +24,7 @@ public sealed class ScoreboardRowItem : Component
         foreach (var (index, cell) in Owner.Children.Index())
         {
             cell.Size = cellSize;
-            cell.At(Place.Top, 0, -index * cellSize.Y);
+            cell.At(Place.Top, 0, index * cellSize.Y);
         }
         Owner.Size = cellSize with { Y = cellSize.Y * Owner.Children.Count };
     }
@@ -49,5 +49,5 @@ public sealed class ScoreboardRowItem : Component
         playerIndex >= 0 && playerIndex < _listLabelPlayerScores.Count ? _listLabelPlayerScores[playerIndex].Owner : null;
 
     static SceneObject Cell(Label label, Vector2 size, int index) =>
-        new SceneObject("Cell", label.Cover()).Sized(size.X, size.Y).At(Place.Top, 0, -index * size.Y);
+        new SceneObject("Cell", label.Cover()).Sized(size.X, size.Y).At(Place.Top, 0, index * size.Y);
 }

@@ -29,14 +29,16 @@ partial class ScoreboardScrollView
         var menuButton = Kit.Quiet(TranslationKeys.EndOfMatch_Context.home, null, Glyph.Exit).Named("Menu");
         (anim.TitleAnimation, anim._contentAnimation, anim._btnAnimation, anim._btnBackToMenu) =
             (title, content, continueButton.Owner, menuButton.Owner);
-        anim.StartAnimPosition = new SceneObject("Start").At(Place.Top, 0, 360);
-        anim._centerAnimPosition = new SceneObject("Centre").At(Place.Top, 0, -420);
-        anim._endAnimPosition = new SceneObject("End").At(Place.Top, 0, -Gap.Huge);
+        // The markers share the title's parent and anchor, so that their heights are the title's own.
+        anim.StartAnimPosition = new SceneObject("Start").At(Place.Top, 0, -160);
+        anim._centerAnimPosition = new SceneObject("Centre").At(Place.Top, 0, 480);
+        anim._endAnimPosition = new SceneObject("End").At(Place.Top, 0, Gap.Huge);
 
-        var panel = Kit.Panel().Named("Board").Sized(LineWidth + 2 * Gap.Large, 800).At(0, -40);
-        panel.With(content.At(0, 20), anim.StartAnimPosition, anim._centerAnimPosition, anim._endAnimPosition);
-        var buttons = Kit.Row(menuButton, continueButton).Spaced(Gap.Large).At(Place.Bottom, 0, Gap.Large);
-        Kit.Screen(view, anim, view.pager, Kit.Festival(), Kit.Scrim(), panel, buttons, title.At(Place.Top, 0, -Gap.Huge));
+        var panel = Kit.Panel().Named("Board").Sized(LineWidth + 2 * Gap.Large, 660).At(0, 0);
+        panel.With(content.At(0, 0));
+        var buttons = Kit.Row(menuButton, continueButton).Spaced(Gap.Large).At(Place.Bottom, 0, Gap.Huge);
+        Kit.Screen(view, anim, view.pager, Kit.Festival(), Kit.Scrim(), panel, buttons, title.At(Place.Top, 0, Gap.Huge),
+            anim.StartAnimPosition, anim._centerAnimPosition, anim._endAnimPosition);
         return view;
     }
 
@@ -47,7 +49,7 @@ partial class ScoreboardScrollView
         var table = new SceneObject("Content").Sized(LineWidth, height + 96);
         table.With(HeaderLine().At(Place.Top, 0, 0));
         for (var player = 0; player < MostPlayers; player++)
-            table.With(PlayerLine(player).At(Place.Top, 0, -(player + 1) * _rowSize.Y));
+            table.With(PlayerLine(player).At(Place.Top, 0, (player + 1) * _rowSize.Y));
 
         _container = new SceneObject("Rounds").Sized(_rowSize.X * ScoreboardPageItem.SizeColum, height).At(0, 0);
         var window = new SceneObject("Window", new Clip(), _container)

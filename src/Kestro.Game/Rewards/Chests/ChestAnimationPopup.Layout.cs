@@ -11,7 +11,7 @@ partial class ChestAnimationPopup
     readonly Label _textTitle = new();
     readonly Label _textRewardNum = new();
     readonly SceneObject _rewardGroup = new SceneObject("Reward group").Sized(1080, 560).At(0, 60);
-    readonly SceneObject _centerAnchor = new SceneObject("Centre").Sized(400).At(0, 20);
+    readonly SceneObject _centerAnchor = new SceneObject("Centre").Sized(400).At(0, -40);
 
     SceneObject _chestStand = null!;
     SceneObject _giftPanel = null!;
@@ -35,7 +35,7 @@ partial class ChestAnimationPopup
     {
         popup._animChest.Data = ChestRig.Load();
         popup._chestStand = new SceneObject("Chest", Kit.Rays(900).At(0, 0), popup._animChest.Sized(380).At(0, 0)).At(0, -300).Hidden();
-        popup._giftPanel = Kit.Block(Palette.Paper.WithAlpha(0.55f), Gap.Large).Named("Gift panel").Sized(1500, 760).At(0, 0).Owner.Hidden();
+        popup._giftPanel = new SceneObject("Gift", Kit.Rays(1300).At(0, 0)).Sized(1300).At(0, -20).Hidden();
         var heading = Kit.Column(Kit.Ribbon(popup._textTitle), Kit.Pill(popup._textRewardNum)).Spaced(Gap.Small);
         var next = Kit.Primary(TranslationKeys.Common_Context.continue_upercase, popup.OnContinue, Glyph.Forward).Named("Continue");
         var screenFade = new CanvasGroup();

@@ -6,11 +6,11 @@ public sealed class RewardCardAnimation : Component
     public const string ExitTrigger = "Exit";
     const string SkipTrigger = "Skip";
     const float CardWidth = 350;
-    const float PictureY = 90;
-    const float NameY = -105;
+    const float PictureY = 70;
+    const float NameY = -110;
     const float RareScale = 1.1f;
 
-    public Label _textItemName = Kit.Strong();
+    public Label _textItemName = Kit.Strong().Tinted(Palette.Ink);
     public SceneObject _normalGlowGroup = null!;
     public SceneObject _rareGlowGroup = null!;
     public float _minSizeIconImg = 150;
@@ -28,8 +28,8 @@ public sealed class RewardCardAnimation : Component
             new Shape { Fill = Palette.Violet.WithAlpha(0.18f), IsEllipse = true }.Sized(250).At(0, PictureY));
         var face = new Shape { Fill = Palette.Paper, Radius = Gap.Large, Shadow = Palette.HighShadow };
         var body = new SceneObject("Card", face, card._rareGlowGroup, card._normalGlowGroup,
-            card._imgItem.At(0, PictureY), card._textItemName.Sized(300, 96).At(0, NameY)).Sized(320, 460).At(0, 0);
-        var root = new SceneObject("Reward card", card, card._animator, body).Sized(320, 460);
+            card._imgItem.At(0, PictureY), card._textItemName.Sized(300, 96).At(0, NameY)).Sized(320, 400).At(0, 0);
+        var root = new SceneObject("Reward card", card, card._animator, body).Sized(320, 400);
         root.LocalScale = Vector3.Zero;
         card._animator.State("Enter", new AnimationClip(0.4f).Scale(root, (0, 0), (0.25f, 1.1f), (0.4f, 1))).Then("Shown");
         card._animator.State("Shown", new AnimationClip(0).Scale(root, (0, 1)));

@@ -14,7 +14,7 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
     const float HideDelay = 0.5f;
 
     readonly Label _txtVendrelBankroll = Kit.Heading();
-    readonly Label _txtVendrelReward = Kit.Display();
+    readonly Label _txtVendrelReward = Kit.Heading();
     readonly FlyToBankroll _flyToBankroll = new() { duration = 1, deltaDuration = 0.4f, overrideLocalScale = 1 };
     Button _btnCollect = null!;
 

@@ -83,12 +83,14 @@ public class GameThemeModel
 public class ThemeRewardConfig
 {
     public int roundCompleted;
+    [RewardBundleId]
     public string? rewardBundleId;
 }
 
 /// <summary>The character of a theme's preview, and the text keys of its lines.</summary>
 public class ThemePreviewMessage
 {
+    [CharacterId(nullable: true)]
     public string? characterId;
     public string? intro;
     public string? idle;

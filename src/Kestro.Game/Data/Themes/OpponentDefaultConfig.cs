@@ -12,6 +12,7 @@ public class OpponentDefaultConfig
 /// <summary>One of a theme's default opponents.</summary>
 public class OpponentConfig
 {
+    [CharacterId]
     public string id = "";
 
     /// <summary>The value of an <c>OpponentDifficulty</c>.</summary>

@@ -3,6 +3,7 @@ namespace Kestro.Economy;
 /// <summary>A power-up that can be bought for a round.</summary>
 public class PowerUpItem
 {
+    [GameItemId]
     public string itemId = "";
     public GameCost cost = new();
 
@@ -10,6 +11,7 @@ public class PowerUpItem
     public int quantity;
 
     public PowerUpCard type = new();
+    [RewardBundleId]
     public string watchAdsRewardBundleIndividual = "";
 
     public PowerUpItem Clone() => new()

@@ -1,6 +1,9 @@
 namespace Kestro.UI;
 
-/// <summary>Tells authoring tools what kind of id a field holds. The game never reads it.</summary>
+/// <summary>
+/// Tells authoring tools what kind of id a field holds, and the content check what the value must name: the build refuses a
+/// configuration file whose value names nothing of that kind. The game itself never reads it.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public abstract class ManifestPropertyAttribute(bool nullable) : Attribute
 {

@@ -5,7 +5,6 @@ using Kestro.Match;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
-using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;
 
@@ -110,7 +109,8 @@ static class ExtrasSheets
         string[] names = ["Captain Ines", "Odile", "You", "Mr. Bracken"];
         var players = names.Select((name, seat) => new ScoreboardViewPlayerData
         {
-            playerId = seat, playerName = name,
+            playerId = seat,
+            playerName = name,
             scores = [.. Enumerable.Range(1, 11).Select(round => (round * 7 + seat * 13) % 45 + (round % 3 == seat % 3 ? 0 : 5))],
         }).ToList();
         players.ForEach(player => player.totalScore = player.scores.Sum());

@@ -1,10 +1,10 @@
 using Kestro.Core;
-using Tamberlo.App.Core.Data;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
 

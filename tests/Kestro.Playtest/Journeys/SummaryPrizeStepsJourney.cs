@@ -1,9 +1,8 @@
-using Kestro.Core;
-using Tamberlo.App.Core.Data;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;
 using static Kestro.Playtest.Matches.StackedDeck;

@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 

@@ -24,8 +24,13 @@ partial class BannerDailyRewardCoinAnimationController
         }
         flight._sparklingParticle = new Particles
         {
-            Shape = ParticleShape.Sparkle, Colors = [Palette.Gold, Palette.Paper], Burst = 24, PlaysWhenEnabled = false,
-            Lifetime = (0.6f, 1.2f), Speed = (60, 200), Size = (10, 22),
+            Shape = ParticleShape.Sparkle,
+            Colors = [Palette.Gold, Palette.Paper],
+            Burst = 24,
+            PlaysWhenEnabled = false,
+            Lifetime = (0.6f, 1.2f),
+            Speed = (60, 200),
+            Size = (10, 22),
         }.Named("Sparkles");
         new SceneObject("Banner coins", flight, paths, flight.coinHolder, flight._sparklingParticle);
         return flight;

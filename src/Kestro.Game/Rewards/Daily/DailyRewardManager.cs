@@ -1,5 +1,3 @@
-using Kestro;
-
 namespace Tamberlo.GameKit.DailyReward;
 
 /// <summary>

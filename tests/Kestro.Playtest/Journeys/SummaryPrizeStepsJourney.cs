@@ -79,6 +79,10 @@ static class SummaryPrizeStepsJourney
             step => step.SetUp(theme, granted, Bundle, summary), coins);
         if (withPages)
         {
+            // A wheel of a bundle that does not exist has no slots, and passes at once.
+            var broken = summary.InsertProcess(ExperienceStep, SpinRoundRewardProcess.Build(),
+                step => step.SetUp(theme, granted, "no_such_bundle", summary));
+            p.CheckEqual(0, broken.spinItemDatas.Count);
             summary.InsertProcess(ExperienceStep, ThemeRewardProcess.Build(), step => step.SetUp(granted));
             summary.InsertProcess(ExperienceStep, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle));
         }

@@ -175,7 +175,11 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
         respinTime++;
         PauseBankRollAnim();
         if (!Settle())
+        {
+            // The bundle is gone: nothing was charged, and the shown prize is collected as it is.
+            finishSpinState = true;
             yield break;
+        }
         yield return WaitForSecondsOrPress(0.5f);
         spinWheelController.Setup(spinItemDatas, ResultIndex, spinWheelModel);
         yield return Spin(isFirst: false);

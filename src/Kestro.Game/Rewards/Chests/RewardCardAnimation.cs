@@ -7,7 +7,7 @@ public sealed class RewardCardAnimation : Component
     const string SkipTrigger = "Skip";
     const float CardWidth = 350;
     const float PictureY = 70;
-    const float NameY = -110;
+    const float NameY = -100;
     const float RareScale = 1.1f;
 
     public Label _textItemName = Kit.Strong().Tinted(Palette.Ink);
@@ -28,8 +28,8 @@ public sealed class RewardCardAnimation : Component
             new Shape { Fill = Palette.Violet.WithAlpha(0.18f), IsEllipse = true }.Sized(250).At(0, PictureY));
         var face = new Shape { Fill = Palette.Paper, Radius = Gap.Large, Shadow = Palette.HighShadow };
         var body = new SceneObject("Card", face, card._rareGlowGroup, card._normalGlowGroup,
-            card._imgItem.At(0, PictureY), card._textItemName.Sized(300, 96).At(0, NameY)).Sized(320, 400).At(0, 0);
-        var root = new SceneObject("Reward card", card, card._animator, body).Sized(320, 400);
+            card._imgItem.At(0, PictureY), card._textItemName.Sized(300, 84).At(0, NameY)).Sized(320, 420).At(0, 0);
+        var root = new SceneObject("Reward card", card, card._animator, body).Sized(320, 420);
         root.LocalScale = Vector3.Zero;
         card._animator.State("Enter", new AnimationClip(0.4f).Scale(root, (0, 0), (0.25f, 1.1f), (0.4f, 1))).Then("Shown");
         card._animator.State("Shown", new AnimationClip(0).Scale(root, (0, 1)));

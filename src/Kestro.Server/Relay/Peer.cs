@@ -21,6 +21,9 @@ sealed class Peer(RelayHello hello, IPAddress? address, Action abort)
     public ChannelReader<RelayNotice> Notices => _notices.Reader;
     public bool IsAdmitted { get; set; }
     public HostedRoom? Room { get; set; }
+
+    /// <summary>Used only by the connection's own requests, which come one at a time.</summary>
+    public Inflow Inflow { get; } = new();
     public int Actor { get; set; }
 
     public void Tell(RelayNotice notice)

@@ -22,8 +22,14 @@ sealed class RelayHub(Switchboard switchboard, IOptions<JsonHubProtocolOptions> 
 
     /// <summary>Read here rather than by the hub, so that a request that cannot be read is answered like any other.</summary>
     [HubMethodName(RelayProtocol.RequestMethod)]
-    public void Request(JsonElement request) =>
-        switchboard.Handle(FindPeer() ?? throw new HubException("Listen before making requests."), Read(request));
+    public async Task Request(JsonElement request)
+    {
+        var peer = FindPeer() ?? throw new HubException("Listen before making requests.");
+        var read = Read(request);
+        switchboard.Handle(peer, read);
+        if (peer.Inflow.After(read) is { Ticks: > 0 } wait)
+            await Task.Delay(wait);
+    }
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {

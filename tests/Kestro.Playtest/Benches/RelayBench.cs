@@ -80,7 +80,7 @@ static class RelayBench
     static async Task<int> Attack(CancellationToken stop)
     {
         await using var hub = new HubConnectionBuilder()
-            .WithUrl(new Uri(new Uri(Http.BaseUrl), RelayProtocol.HubPath))
+            .WithUrl((await Http.Resolve(Http.BaseUrl + RelayProtocol.HubPath))!)
             .WithKeepAliveInterval(RelayProtocol.KeepAliveInterval)
             .Build();
         await hub.StartAsync(CancellationToken.None);
@@ -112,7 +112,7 @@ static class RelayBench
                 await Task.Delay(1, CancellationToken.None);
         }
         await hub.StopAsync(CancellationToken.None);
-        await reading;
+        await reading.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return made;
     }
 

@@ -33,11 +33,11 @@ public sealed class HostileClientTests : IDisposable
         for (var round = 0; round < 3; round++)
         {
             Assert.Equal(RelayError.None, await hoarder.Create($"hoard {round}"));
-            for (var sent = 0; sent < 40; sent++)
+            for (var sent = 0; sent < 12; sent++)
                 cached += await hoarder.Ask(new RelayRequest.Raise($"hoard {round}", 1, payload)) == RelayError.None ? 1 : 0;
             Assert.Equal(RelayError.None, await hoarder.Ask(new RelayRequest.Leave($"hoard {round}")));
         }
-        Assert.InRange(cached * payload.Weight, 0, 3 * 1024 * 1024);
+        Assert.InRange(cached * payload.Weight, 0, 1024 * 1024);
 
         for (var round = 0; round < 2100; round++)
         {

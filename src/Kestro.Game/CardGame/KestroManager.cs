@@ -1,5 +1,4 @@
 using Kestro.Commands;
-using Kestro.Economy;
 using Tamberlo.GameKit.CardGame;
 
 namespace Kestro.CardGame;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Kestro.CardGame;
-using Kestro.Data;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,9 +1,7 @@
 using Kestro.CardGame;
 using Kestro.CardGame.Search;
 using Kestro.Commands;
-using Kestro.Data;
 using Kestro.Playtest.Matches;
-using Tamberlo.App.Core.Data;
 
 namespace Kestro.Tests.CardGame;
 

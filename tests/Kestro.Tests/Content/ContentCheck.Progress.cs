@@ -1,5 +1,3 @@
-using Kestro.Data;
-using Kestro.Economy;
 using Kestro.Progress;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;

@@ -1,4 +1,3 @@
-using Kestro.Data;
 using Tamberlo.GameKit.Character;
 using static Kestro.TableTalkPosition;
 

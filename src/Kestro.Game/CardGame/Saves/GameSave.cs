@@ -1,6 +1,5 @@
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
-using Kestro.Economy;
 
 namespace Kestro.CardGame;
 

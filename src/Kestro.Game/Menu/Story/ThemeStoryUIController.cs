@@ -1,4 +1,3 @@
-using Brisko.Config;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 

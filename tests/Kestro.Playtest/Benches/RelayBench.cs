@@ -102,10 +102,10 @@ static class RelayBench
         {
             var name = $"hoard {made++}";
             await hub.SendAsync(RelayProtocol.RequestMethod,
-                (RelayRequest)new RelayRequest.Enter(EnterMode.Create, name, new(true, true, 4, 60_000, 60_000), []), CancellationToken.None);
+                new RelayRequest.Enter(EnterMode.Create, name, new(true, true, 4, 60_000, 60_000), []), CancellationToken.None);
             for (var raised = 0; raised < AttackEvents; raised++)
-                await hub.SendAsync(RelayProtocol.RequestMethod, (RelayRequest)new RelayRequest.Raise(name, 1, payload), CancellationToken.None);
-            await hub.SendAsync(RelayProtocol.RequestMethod, (RelayRequest)new RelayRequest.Leave(name), CancellationToken.None);
+                await hub.SendAsync(RelayProtocol.RequestMethod, new RelayRequest.Raise(name, 1, payload), CancellationToken.None);
+            await hub.SendAsync(RelayProtocol.RequestMethod, new RelayRequest.Leave(name), CancellationToken.None);
             asked += AttackEvents + 2;
             // Keeps at most one room's requests ahead of the answers, as a client that reads its answers does.
             while (Volatile.Read(ref answers) < asked - AttackEvents - 2 && !stop.IsCancellationRequested)

@@ -1,6 +1,6 @@
-using Kestro.Platform;
 using System.Security.Cryptography;
 using System.Text;
+using Kestro.Platform;
 
 namespace Vendrel.Libraries.Corvane;
 

@@ -212,11 +212,19 @@ public sealed class HostileClientTests : IDisposable
     }
 
     [Fact]
-    public async Task AnUnreadableRequestIsAnsweredAndAQuietClientIsGivenTimeForItsKeepAlive()
+    public async Task AnUnreadableRequestIsAnsweredInItsTurn()
+    {
+        await using var relay = await RawRelay.Connect(Server.Address);
+        await relay.Send(new Dictionary<string, object> { ["$type"] = "enter", ["mode"] = 0 });
+        await relay.Send(new RelayRequest.Leave("nowhere"));
+
+        Assert.Equal([RelayError.BadRequest, RelayError.NotInRoom], [await relay.Answer(), await relay.Answer()]);
+    }
+
+    [Fact]
+    public async Task AQuietClientIsGivenTimeForTheUsualKeepAlive()
     {
         await using var relay = await RawRelay.Connect(Server.Address, keepAlive: TimeSpan.FromSeconds(15));
-        await relay.Send(new Dictionary<string, object> { ["$type"] = "enter", ["mode"] = 0 });
-        Assert.Equal(RelayError.BadRequest, await relay.Answer());
 
         await Task.Delay(TimeSpan.FromSeconds(12));
 

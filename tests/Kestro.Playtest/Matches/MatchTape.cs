@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Core;
+using Kestro.Table;
 using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.CardGame;
 

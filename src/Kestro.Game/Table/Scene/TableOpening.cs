@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The pace at which the seats appear, in seconds.</summary>
 public sealed record ShowAllPlayersSequenceData(float waitTimeBetweenOpponents, float waitTimeToShowPlayer);

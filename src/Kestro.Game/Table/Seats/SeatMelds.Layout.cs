@@ -1,6 +1,4 @@
-using Kestro.Table;
-
-namespace Kestro;
+namespace Kestro.Table;
 
 // The two kinds of slot row: the user's, centred over the hand, and an opponent's, two columns in its panel.
 public sealed partial class SeatMelds

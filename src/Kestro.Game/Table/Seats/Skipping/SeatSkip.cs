@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>
 /// A seat losing its turn: the seat as a target for a skip card or a freeze, with its glow and selection button, the

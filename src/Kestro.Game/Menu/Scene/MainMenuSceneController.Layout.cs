@@ -20,7 +20,7 @@ partial class MainMenuSceneController
             menu.BuildTopBar(),
             Kit.Layer("Banners", menu.bannerNotificationGroup),
             curtain.Owner);
-        return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu));
+        return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }
 
     SceneObject BuildTopBar() => Kit.Layer("TopBar",

@@ -10,7 +10,7 @@ partial class RedeemCodeDialog
     readonly Label errorMessage = Kit.Strong().Tinted(Palette.Coral);
 
     [Template("mainmenu_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new RedeemCodeDialog();
         dialog.txtRedeem.Submitted += _ => dialog.OnRedeemClick();

@@ -18,7 +18,10 @@ public sealed record GameStart
 
     public bool DebugBuild { get; init; }
 
-    /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
+    /// <summary>
+    /// Lets the menu announce limited-time events, and show its one-time notice. The events follow the weekday and the
+    /// notice greets every new profile, so other scripts are spared them.
+    /// </summary>
     public bool EventDialogs { get; init; }
 
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
@@ -112,8 +115,13 @@ public sealed partial class Player
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
-    static void DropEventDialog() =>
-        Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>()?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
+    /// <summary>The event dialog and the one-time notice would stand in front of every journey's first menu.</summary>
+    static void DropEventDialog()
+    {
+        var jobs = Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>();
+        jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
+        jobs?.RemovePendindJob(MainMenuSceneController.OneTimeGiftJob);
+    }
 
     void StartServer(string? package)
     {

@@ -64,7 +64,7 @@ public sealed class EnjoyKestroController : BaseDialog
         return true;
     }
 
-    [Template("common_asset")]
+    [Template("common_asset", nameof(Dialogs.EnjoyItLayer))]
     static SceneObject Build()
     {
         var dialog = new EnjoyKestroController();

@@ -66,7 +66,7 @@ public sealed class RateMeController : BaseDialog
         return first;
     }
 
-    [Template("common_asset")]
+    [Template("common_asset", nameof(Dialogs.RateMeLayer))]
     static SceneObject Build()
     {
         var dialog = new RateMeController();

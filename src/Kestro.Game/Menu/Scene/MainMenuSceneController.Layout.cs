@@ -9,6 +9,8 @@ partial class MainMenuSceneController
     [Scene(Contexts.MainMenuScene)]
     static SceneObject Build()
     {
+        if (UsesClassicLayout)
+            return BuildClassic();
         var menu = new MainMenuSceneController();
         var touchable = new CanvasGroup { BlocksInput = false };
         menu.CanvasGroups.Add(touchable);

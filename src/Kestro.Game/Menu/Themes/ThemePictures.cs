@@ -16,7 +16,9 @@ static class ThemePictures
     static IEnumerable<Template> Pictures() => Places.Select(place => new Template($"theme_picture_{place}", () => Picture(place)));
 
     /// <summary>The place's round picture, as large as its holder allows.</summary>
-    static SceneObject Picture(string place) =>
-        new SceneObject(place, new Image { Sprite = Art.Get($"portal_{place}"), PreserveAspect = true, RaycastTarget = false })
-            .Cover();
+    static SceneObject Picture(string place)
+    {
+        var picture = new Image { Sprite = Art.Get($"portal_{place}"), PreserveAspect = true, RaycastTarget = false };
+        return new SceneObject(place, picture, new GameThemeRender { gameThemeIcon = picture }, new GrayScale()).Cover();
+    }
 }

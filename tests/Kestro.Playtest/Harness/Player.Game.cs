@@ -18,11 +18,11 @@ public sealed record GameStart
 
     public bool DebugBuild { get; init; }
 
-    /// <summary>
-    /// Lets the menu announce limited-time events, and show its one-time notice. The events follow the weekday and the
-    /// notice greets every new profile, so other scripts are spared them.
-    /// </summary>
+    /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
+
+    /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
+    public bool Notices { get; init; }
 
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
@@ -56,6 +56,8 @@ public sealed partial class Player
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
+        if (!start.Notices)
+            FramePassed += DropNotice;
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)
@@ -74,6 +76,7 @@ public sealed partial class Player
     {
         GameLoop.Quit();
         FramePassed -= DropEventDialog;
+        FramePassed -= DropNotice;
         if (Server != null && _resources.Remove(Server))
             Server.Dispose();
         Server = null;
@@ -115,13 +118,11 @@ public sealed partial class Player
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
-    /// <summary>The event dialog and the one-time notice would stand in front of every journey's first menu.</summary>
-    static void DropEventDialog()
-    {
-        var jobs = Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>();
-        jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
-        jobs?.RemovePendindJob(MainMenuSceneController.OneTimeGiftJob);
-    }
+    static void DropEventDialog() => Jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
+
+    static void DropNotice() => Jobs?.RemovePendindJob(MainMenuSceneController.OneTimeGiftJob);
+
+    static JobQueue? Jobs => Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>();
 
     void StartServer(string? package)
     {

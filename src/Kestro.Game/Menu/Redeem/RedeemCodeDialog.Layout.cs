@@ -19,7 +19,7 @@ partial class RedeemCodeDialog
             Kit.Body(Dialog_Context.promote_code_description).Wide(),
             dialog.txtRedeem.Owner.Named("CodeField").Wide().Height(88),
             dialog.errorMessage.Named("CodeMessage").Wide().Hidden(),
-            Kit.Buttons(Kit.Primary(Dialog_Context.promote_redeem, dialog.OnRedeemClick, Glyph.Gift).Named("Redeem")),
+            Kit.Buttons(Kit.Primary(Dialog_Context.promote_redeem, dialog.OnRedeemClick, Glyph.Gift).Named("RedeemCode")),
             Kit.Quiet(Dialog_Context.promote_support, dialog.OnSupportClick, Glyph.Mail).Compact().Named("CodeSupport"));
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class MenuNotificationDialog : BaseDialog
         _lblAction.Text = Localize(Read(TAG_ACTION_TEXT));
         var icon = bundle.Length > 0 && sprite.Length > 0 ? _assets.LoadAsset<Sprite>(bundle, sprite) : null;
         _imgIcon.Sprite = icon;
-        _imgIcon.Owner.SetActive(icon != null);
+        _imgIcon.Owner.Parent!.SetActive(icon != null);
         _closeObject.SetActive(ShowsCloseButton(_data));
     }
 

@@ -60,6 +60,9 @@ public sealed class TrophyCollectionDialog : BaseDialog
 /// <summary>One trophy: its picture, name and what it was given for.</summary>
 public sealed class TrophyItemHandler : InjectableMono
 {
+    const float TileWidth = 280;
+    const float TileHeight = 320;
+
     [Inject] AssetManager _assetManager = null!;
     [Inject] LocalizationManager _localization = null!;
 
@@ -89,7 +92,7 @@ public sealed class TrophyItemHandler : InjectableMono
     {
         var handler = new TrophyItemHandler();
         Kit.Card(handler, Kit.Column(handler.imageIcon, handler.tmpName.Wide(), handler.tmpDescription.Wide()).Spaced(Gap.Small)
-            .Padded(Gap.Medium, Gap.Medium)).Named("Trophy").Sized(280, 300);
+            .Padded(Gap.Medium, Gap.Medium).Cover()).Named("Trophy").Sized(TileWidth, TileHeight);
         return handler;
     }
 

@@ -24,6 +24,9 @@ public sealed record GameStart
     /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
     public bool Notices { get; init; }
 
+    /// <summary>Lets the game ask whether the player enjoys it, after a first go-out; other scripts are spared the question.</summary>
+    public bool RatingQuestion { get; init; }
+
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
 
@@ -58,6 +61,8 @@ public sealed partial class Player
             FramePassed += DropEventDialog;
         if (!start.Notices)
             FramePassed += DropNotice;
+        if (!start.RatingQuestion)
+            ArrangeAfterBoot(data => data.GetProfileData<RateMeData>().state = RateMeData.State.NoRate);
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)

@@ -34,7 +34,7 @@ static class CourtesyJourneys
 
     static void FirstVisit(Player player)
     {
-        player.StartGame(new GameStart { Notices = true });
+        player.StartGame(new GameStart { Notices = true, RatingQuestion = true });
         var storage = player.Get<PlayerStorage>();
 
         // The install award comes first, once, with its message.
@@ -85,7 +85,7 @@ static class CourtesyJourneys
     static void SecondVisit(Player player)
     {
         // As after an update: the rating counters start again.
-        player.StartGame(new GameStart { Notices = true, Arrange = data => data.GetProfileData<RateMeData>().Reset() });
+        player.StartGame(new GameStart { Notices = true, RatingQuestion = true, Arrange = data => data.GetProfileData<RateMeData>().Reset() });
         var storage = player.Get<PlayerStorage>();
         var coins = storage.Gem();
 

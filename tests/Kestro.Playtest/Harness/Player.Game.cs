@@ -1,5 +1,4 @@
 using Kestro.Core;
-using Kestro.Data;
 using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Server;
@@ -62,7 +61,7 @@ public sealed partial class Player
         if (!start.Notices)
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
-            ArrangeAfterBoot(data => data.GetProfileData<RateMeData>().state = RateMeData.State.NoRate);
+            ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)

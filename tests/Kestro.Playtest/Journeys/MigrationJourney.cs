@@ -1,7 +1,6 @@
 using Kestro.Core;
 using Kestro.DataMigration;
 using Kestro.Economy;
-using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.GameKit.PlayerLevel;
 

@@ -56,7 +56,10 @@ public sealed class ClassicPiecesTests : ModuleTest
     {
         var holder = new GameThemeViewHolderV2
         {
-            string1 = new SceneObject("S1"), string2 = new SceneObject("S2"), holder1 = new SceneObject("Upper"), holder2 = new SceneObject("Lower"),
+            string1 = new SceneObject("S1"),
+            string2 = new SceneObject("S2"),
+            holder1 = new SceneObject("Upper"),
+            holder2 = new SceneObject("Lower"),
         };
         holder.Setup(index, isLast);
         Assert.Equal((string1, string2, row), (holder.string1.ActiveSelf, holder.string2.ActiveSelf, holder.Holder.Name));
@@ -90,7 +93,8 @@ public sealed class ClassicPiecesTests : ModuleTest
             content.With(new SceneObject($"Card {i}"));
         var strip = new GameThemePanelMovement
         {
-            containtRect = content, gridLayout = new GridLayout { CellSize = new(100, 100), Rows = 2, Spacing = new(10, 10) },
+            containtRect = content,
+            gridLayout = new GridLayout { CellSize = new(100, 100), Rows = 2, Spacing = new(10, 10) },
         };
         Assert.Equal(3, strip.TotalPage);
         Assert.Equal(-440 * 2, strip.GetPosXByPageNumber(2));

@@ -1,5 +1,3 @@
-using Kestro.UI;
-
 namespace Kestro.Match;
 
 // The question whether the player enjoys the game, asked where the round's advertisement would have been.

@@ -38,7 +38,10 @@ partial class GameThemePanelV2
             () => Kit.Picture("page_dot_off", 20), Art.Get("page_dot_on"), Art.Get("page_dot_off"));
         panel.movement = new GameThemePanelMovement
         {
-            gridLayout = panel.grid, containtRect = panel.content, numberOfItemInPage = CardsAPage, pageNumberView = dots,
+            gridLayout = panel.grid,
+            containtRect = panel.content,
+            numberOfItemInPage = CardsAPage,
+            pageNumberView = dots,
         };
         panel.viewport = new SceneObject("Strip", Kit.HitArea(), new Clip(), panel.movement, panel.content)
             .Sized(CellWidth * CardsAPage, CellHeight).At(0, -44);

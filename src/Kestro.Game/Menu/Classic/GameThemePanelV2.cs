@@ -1,4 +1,3 @@
-using Kestro.Match;
 using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;

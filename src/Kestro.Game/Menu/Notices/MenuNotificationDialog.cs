@@ -1,5 +1,3 @@
-using Kestro.LiveOps;
-
 namespace Kestro.Menu;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kestro.LiveOps;
-
 namespace Kestro.Menu;
 
 /// <summary>Decides whether a placement's notice may show. Only a placement's first notice is ever considered.</summary>

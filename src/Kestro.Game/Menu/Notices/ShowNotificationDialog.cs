@@ -1,5 +1,3 @@
-using Kestro.LiveOps;
-
 namespace Kestro.Menu;
 
 /// <summary>The click action that opens a notice; it succeeds when the player leaves the notice through its action button.</summary>

@@ -1,5 +1,3 @@
-using Kestro.Menu.PhaseList;
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;

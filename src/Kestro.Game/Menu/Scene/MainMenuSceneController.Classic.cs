@@ -37,13 +37,14 @@ partial class MainMenuSceneController
         var (panel, places) = GameThemePanelV2.Build(StateMachine, transition);
         transition.themeCanvasGroup = themeGroup;
         transition.themeScreen = Kit.Layer("ThemeScreen", themeGroup,
-            new Image { Sprite = Art.Get("world_map"), RaycastTarget = false }.Named("Backdrop").Cover(),
             Kit.Block(Palette.Ink.WithAlpha(0.55f), 0).Cover(),
             places,
             Kit.IconButton(Glyph.Home, transition.ShowHomeScreen).Named("Home").At(Place.BottomLeft, Gap.Large, Gap.Large)).Hidden();
         transition.homeCanvasGroup = homeGroup;
         transition.homeScreen = BuildClassicHome(transition, homeGroup);
-        return Kit.Layer("Screens", transition, panel, transition.homeScreen, transition.themeScreen);
+        // The map lies under both screens, so that its large picture is ready before the first switch to the strip.
+        var backdrop = new Image { Sprite = Art.Get("world_map"), RaycastTarget = false }.Named("Backdrop").Cover();
+        return Kit.Layer("Screens", transition, panel, backdrop, transition.homeScreen, transition.themeScreen);
     }
 
     SceneObject BuildClassicHome(GameThemeTransitionController transition, CanvasGroup group)

@@ -80,6 +80,9 @@ static class CourtesyJourneys
         player.WaitUntilGone<RateMeController>();
         player.CheckEqual(RateMeData.State.HasRated, player.Data.GetProfileData<RateMeData>().state);
         robot.PlayMatch();
+        player.WaitForContext(Contexts.MainMenu);
+        player.Wait(1);
+        player.Remember("coins", storage.Gem());
     }
 
     static void SecondVisit(Player player)
@@ -88,6 +91,7 @@ static class CourtesyJourneys
         player.StartGame(new GameStart { Notices = true, RatingQuestion = true, Arrange = data => data.GetProfileData<RateMeData>().Reset() });
         var storage = player.Get<PlayerStorage>();
         var coins = storage.Gem();
+        player.CheckEqual(player.Recall("coins"), $"{coins}");
 
         player.WaitFor<MenuNotificationDialog>(30);
         player.Wait(0.5f);
@@ -95,6 +99,7 @@ static class CourtesyJourneys
         player.WaitUntilGone<MenuNotificationDialog>();
         player.Wait(3);
         player.Check(Scenes.Find<MenuNotificationDialog>() is null, "the notice comes once");
+        player.Check(!Player.Sees(Texts.Get(MainMenu_Context.award_sister_app_message)), "the award comes once");
         player.CheckEqual("welcome_notice", string.Join(",", player.Data.GetProfileData<OneTimeNotificationData>().receivedGifts));
         player.CheckEqual(coins, storage.Gem());
 

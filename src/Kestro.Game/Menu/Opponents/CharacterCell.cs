@@ -89,15 +89,17 @@ public sealed class CharacterCell : Component
     {
         var cell = new CharacterCell
         {
-            imgAvatarBorder = new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.LowShadow },
+            imgAvatarBorder = new Shape { Fill = Color.Clear, IsEllipse = true, OutlineColor = Color.White, OutlineWidth = 10 },
             imgAvatar = new Image { PreserveAspect = true, RaycastTarget = false },
             imgSelect = Kit.Picture("phase_check_on", 64),
             imgLockSpin = Kit.Icon(Glyph.Lock, 48),
-            objParticle = Kit.Picture("sparkle", size).Owner,
+            objParticle = Kit.Picture("sparkle", size * 0.4f).Owner,
         };
-        new SceneObject("CharacterCell", cell, cell.imgAvatarBorder.Cover(-Gap.Tiny),
+        new SceneObject("CharacterCell", cell,
+            new Shape { Fill = Palette.Paper, IsEllipse = true, Shadow = Palette.LowShadow }.Cover(),
             new SceneObject("Avatar", cell.imgAvatar, new Clip { IsEllipse = true }).Cover(Gap.Small),
-            cell.objParticle.Hidden(),
+            cell.imgAvatarBorder.Cover(),
+            cell.objParticle.At(Place.TopLeft).Hidden(),
             cell.imgSelect.At(Place.BottomRight).Hidden(),
             cell.imgLockSpin.At(Place.TopRight).Hidden()).Sized(size);
         return cell;

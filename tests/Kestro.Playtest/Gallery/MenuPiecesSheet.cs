@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Match;

@@ -90,5 +90,5 @@ public abstract class MatchTest : GameTest
     }
 
     protected KestroManager Resume(GameAgrument original, GameSave save) =>
-        Start(new GameAgrument { themeModel = original.themeModel, playerArguments = original.playerArguments, gameSave = save });
+        Start(new GameAgrument { theme = original.theme, playerArguments = original.playerArguments, gameSave = save });
 }

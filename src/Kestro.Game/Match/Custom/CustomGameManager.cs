@@ -99,8 +99,16 @@ public class CustomGameManager : AbstractGameSystem
         GameJson.Copy(Themes.GetThemeConfig(templateId)
             ?? throw new InvalidOperationException($"The theme template {templateId} is not configured."));
 
-    static void Dress(GameThemeModel theme, CustomGameData game)
+    void Dress(GameThemeModel theme, CustomGameData game)
     {
+        // The pictures of the preview and the summary follow the place whose backgrounds the game borrows.
+        if (Themes.themeConfigs.Find(place => place.gameThemePreviewAvatar == game.themeBackground) is { } place)
+        {
+            theme.gameThemePreviewAvatarBackground = place.gameThemePreviewAvatarBackground;
+            theme.themePreviewPanel = place.themePreviewPanel;
+            theme.themeEndGamePanel = place.themeEndGamePanel;
+        }
+
         theme.id = game.name;
         theme.themeState = GameThemeState.Hidden;
         theme.gameThemePreviewAvatar = game.themeBackground;

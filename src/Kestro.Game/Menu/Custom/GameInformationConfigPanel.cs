@@ -147,6 +147,8 @@ public sealed class GameInformationConfigPanel : CustomGameSection
         foreach (var players in new[] { 2, 3, 4 })
             section._toggles.Add(Kit.Radio(string.Format(Texts.Get(CustomGame_Context.num_players), players), group, players == 4,
                 isOn => section.OnToggleChange(players - 2)).Named($"Players{players}"));
+        // The name becomes a theme id and a title: letters, digits and plain punctuation only, never markup.
+        section._labelGameName.Validator = (_, _, typed) => char.IsLetterOrDigit(typed) || " -'!&.".Contains(typed) ? typed : '\0';
         section._labelGameName.Changed += section.OnGameNameChange;
         section._labelGameName.EditEnded += section.OnTextInputDone;
         section._labelGameName.Named("GameName");

@@ -173,6 +173,10 @@ public class CustomGameManagerTests : GameTest
         Assert.Equal(("Theme_Airfield", false), (airfield.id, airfield.isMultiplayer));
     }
 
+    [Fact]
+    public void CustomGamesOpenNoEarlierThanThePreviewBecomesCompulsorySoEveryCustomGamePassesIt() =>
+        Assert.True(Data.GetGlobalData<CustomGameConfig>().unlockLevel >= Data.GetGlobalData<GameThemeConfig>().nonSkippableLevel);
+
     [Theory]
     [InlineData(5, false)]
     [InlineData(6, true)]

@@ -10,7 +10,6 @@ public sealed class EditContractItem : InjectableMono, IPressHandler, IDragHandl
 {
     const float OptionTime = 0.15f;
 
-    [Inject] LocalizationManager _localizationManager = null!;
 
     SceneObject _emptyGroup = null!;
     SceneObject _activeGroup = null!;
@@ -88,7 +87,7 @@ public sealed class EditContractItem : InjectableMono, IPressHandler, IDragHandl
     public void UpdatePhaseLabel() => _labelPhaseNumber.Text = $"{phaseIndex + 1}";
 
     public string GetPhaseInfoString(Phase phase) => phase.phaseRequirements.Count > 0
-        ? string.Join(" + ", phase.phaseRequirements.Select(meld => meld.GetString(_localizationManager)))
+        ? string.Join(" + ", phase.phaseRequirements.Select(meld => meld.GetString(Texts.Source)))
         : Texts.Get(CustomGame_Context.edit_contract_to_add);
 
     public void AddPhase()

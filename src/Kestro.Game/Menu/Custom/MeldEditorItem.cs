@@ -13,7 +13,6 @@ public sealed class MeldEditorItem : InjectableMono
     const float NumberWidth = 112;
     const int Copies = 3;
 
-    [Inject] LocalizationManager _localizationManager = null!;
 
     SceneObject _unActiveGroup = null!;
     SceneObject _activeGroup = null!;
@@ -62,7 +61,7 @@ public sealed class MeldEditorItem : InjectableMono
         new() { type = MeldRequirementType.ODD_COLOR, name = name(MeldRequirementType.ODD_COLOR), min = 3, max = 5 },
     ];
 
-    public string GetMeldName(int type) => PhaseRequirement.GetMeldSimpleName(_localizationManager, (MeldRequirementType)type);
+    public string GetMeldName(int type) => PhaseRequirement.GetMeldSimpleName(Texts.Source, (MeldRequirementType)type);
 
     public void SetAllowAddMeld(bool allow) => _buttonAddGroup.Interactable = allow;
 

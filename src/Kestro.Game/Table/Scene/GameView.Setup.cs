@@ -1,7 +1,6 @@
 using Kestro.Commands;
 using Kestro.Networking;
 using Kestro.Pets;
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Match;
 
 /// <summary>How a save slot came to be open.</summary>
 public enum SaveSlotUnlockBy { None, DefaultConfig, UserPurchase }

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Match;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Menu;

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Match;
 using Kestro.Content;
 using Tamberlo.App.Core.Data;
 using Kestro.Data;

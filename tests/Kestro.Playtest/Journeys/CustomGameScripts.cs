@@ -1,5 +1,5 @@
 using Kestro.CardGame;
-using Kestro.Data;
+using Kestro.Match;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
+using Kestro.Match;
 using Tamberlo.GameKit.Match;
-using static Kestro.Data.SaveSlotUnlockBy;
+using static Kestro.Match.SaveSlotUnlockBy;
 
 namespace Kestro.Tests;
 

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Match;
 using Kestro.Economy;
 using Kestro.Menu;
 using Tamberlo.GameKit.Match;

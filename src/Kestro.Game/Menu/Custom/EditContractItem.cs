@@ -213,22 +213,24 @@ public sealed class EditContractItem : InjectableMono, IPressHandler, IDragHandl
 
     public static EditContractItem Build(float width)
     {
-        var row = new EditContractItem { _showEditOptionWidth = width, _hideEditOptionWidth = width - 340 };
+        var row = new EditContractItem { _showEditOptionWidth = width, _hideEditOptionWidth = width };
         row._buttonAdd = Kit.Secondary(CustomGame_Context.add_contract, row.AddPhase, Glyph.Plus).Named("AddPhase");
         row._warningIcon = Kit.Icon(Glyph.Warning, 40).Tinted(Palette.Coral).Owner;
         row._emptyGroup = Kit.Slot(Kit.Row(row._warningIcon, Kit.Spacer(), row._buttonAdd, Kit.Spacer()).Padded(Gap.Medium, 0).Cover())
             .Named("EmptyPhase").Cover();
         var arrow = Kit.IconButton(Glyph.Left, row.OnEditOptionButton, size: 64).Named("Options");
-        row._arrowShowOption = arrow.Owner;
+        // Only the arrow turns, not the key it is drawn on.
+        row._arrowShowOption = arrow.Owner.GetInChildren<Image>(includeInactive: true)?.Owner ?? arrow.Owner;
         row._options = Kit.Row(
             Kit.IconButton(Glyph.Pencil, row.OnEditPhaseButton, size: 64).Named("EditPhase"),
             Kit.IconButton(Glyph.Trash, row.OnDeletePhaseButton, Tone.Coral, size: 64).Named("DeletePhase")).Spaced(Gap.Small);
         row._fillBackgroundRect = Kit.ListRow(
                 Kit.Stack(Kit.Block(Palette.Teal, 28).Sized(56), row._labelPhaseNumber.Tinted(Palette.Paper)).Sized(56),
                 row._labelPhaseName.Wide(),
+                row._options,
                 arrow)
             .Named("Fill").Padded(Gap.Medium, 0).Height(EditPhasesConfigPanel.RowHeight).At(Place.Left);
-        row._activeGroup = Kit.Layer("ActivePhase", row._fillBackgroundRect, row._options.At(Place.Right, Gap.Medium, 0));
+        row._activeGroup = Kit.Layer("ActivePhase", row._fillBackgroundRect);
         new SceneObject("Phase", row, Kit.HitArea(), row._emptyGroup, row._activeGroup).Sized(width, EditPhasesConfigPanel.RowHeight);
         return row;
     }

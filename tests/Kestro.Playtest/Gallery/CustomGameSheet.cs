@@ -87,7 +87,7 @@ static class CustomGameSheet
         p.Tap("Cancel");
         p.WaitUntilGone<GameConfigurationDialog>();
 
-        p.Tap(p.WaitFor<SaveSlotPanelInMenu>().Items[1].Part("Play"));
+        p.Tap(p.WaitFor<SaveSlotPanelInMenu>().Items[0].Part("Resume"));
         p.WaitFor<GameThemePreviewLayer2>();
         p.Wait(4);
         p.Picture("preview");

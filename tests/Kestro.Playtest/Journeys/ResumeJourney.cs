@@ -14,6 +14,7 @@ namespace Kestro.Playtest.Journeys;
 static class ResumeJourney
 {
     const string Position = "position";
+    const string Order = "order";
 
     [Journey("resume", Launches = 10)]
     static void Play(Player p)
@@ -81,7 +82,10 @@ static class ResumeJourney
     {
         ExpectSameTurn(p, robot);
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        robot.Sort();
+        robot.Sort();
         p.Remember(Position, robot.Match.Position());
+        p.Remember(Order, SortName(robot));
         p.Back();
         p.Tap("No");
         p.Wait(1);
@@ -118,12 +122,18 @@ static class ResumeJourney
         robot.PlayMatch();
     }
 
+    // The order chosen for the hand comes back too.
     static void DrawAndRemember(Player p, TableRobot robot)
     {
         robot.Draw(robot.Table.Comunity);
+        robot.Sort();
         robot.WaitUntilSettled();
         p.Remember(Position, robot.Match.Position());
+        p.Remember(Order, SortName(robot));
     }
+
+    static string SortName(TableRobot robot) => robot.Table.UserView.Owner.GetAllInChildren<Label>()
+        .Select(label => label.Text).First(text => text.StartsWith("By ") || text.StartsWith("Odd"));
 
     /// <summary>Swaps the hand for cards that make the user's phase, and lays it.</summary>
     static void LayAndRemember(Player p, TableRobot robot)
@@ -179,6 +189,8 @@ static class ResumeJourney
         p.Picture("resumed-in-turn");
         p.CheckEqual(robot.Match.PlayingState.Name, robot.Match.State?.Name);
         p.CheckEqual(p.Recall(Position), robot.Match.Position());
+        if (p.Recall(Order) is { } order)
+            p.CheckEqual(order, SortName(robot));
         p.TapAt(Player.ScreenCenterOf(robot.Table.Comunity.CardTop!.Owner));
         p.Wait(1);
         p.CheckEqual(p.Recall(Position), robot.Match.Position());
@@ -190,6 +202,7 @@ static class ResumeJourney
         robot.WaitUntilSettled();
         p.Picture("resumed");
         p.CheckEqual(p.Recall(Position), robot.Match.Position());
+        p.CheckEqual(p.Recall(Order), SortName(robot));
     }
 
     static void ExpectNextRound(Player p, KestroManager match)

@@ -34,7 +34,12 @@ partial class BackgroundManager
         return Kit.Layer(place, new GameTheme { cameraConfigs = [new()] }, new BackgroundCamera(landscape.Owner), landscape);
     }
 
-    static Image Landscape(string place) => Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);
+    static Image Landscape(string place)
+    {
+        var landscape = Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);
+        landscape.ReachesEdges = true;
+        return landscape;
+    }
 
     static SceneObject Layer(float depth, Image picture) => new("Layer", picture.Owner) { LocalPosition = new Vector3(0, 0, depth) };
 

@@ -50,8 +50,21 @@ static class NewPlayerSheet
         var robot = p.StartMatch(opponents: 3);
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Wait(1.5f);
+        var small = Scenes.Find<GameView>()!.Owner.GetAllInChildren<Label>().Where(label => label.Owner.ActiveInHierarchy
+            && label.Text is { Length: > 0 } text && (text.StartsWith("x ") || text == "By number")).ToList();
+        p.CheckEqual(4, small.Count, "the three opponents' counts and the order of the hand");
+        foreach (var label in small)
+            p.Check(ShownSize(label) >= TypeScale.Caption - 0.5f, $"\"{label.Text}\" is drawn at {ShownSize(label):0.0}, at least {TypeScale.Caption}");
         p.Picture("table 1000x900", 1000, 900);
         p.Picture("table 1600x600", 1600, 600);
         p.Picture("table 1280x720", 1280, 720);
+    }
+
+    /// <summary>The label's type size as it reaches the screen, in pixels of the full-size stage.</summary>
+    static float ShownSize(Label label)
+    {
+        var box = label.Owner.WorldRect;
+        var height = Camera.Main.WorldToScreen(new Vector3(box.Min.X, box.Max.Y, 0)).Y - Camera.Main.WorldToScreen(box.Min.WithZ()).Y;
+        return label.FontSize * MathF.Abs(height) / label.Owner.Rect.Height;
     }
 }

@@ -3,6 +3,7 @@ using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Platform;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Gallery;
@@ -44,10 +45,22 @@ static class NewPlayerSheet
         p.Wait(0.5f);
         p.Picture("profile editing 1280x720", 1280, 720);
         p.Picture("profile editing 1600x900", 1600, 900);
+        p.PressKey(Key.Enter);
+        p.Wait(0.5f);
         p.Back();
-        p.Wait(1);
+        p.WaitUntilGone<Progress.PlayerProfileDialog>();
 
+        p.SetOwned("feature_powerups", 1);
         var robot = p.StartMatch(opponents: 3);
+        var powerUps = p.WaitFor<PowerUpsDialog>();
+        p.Wait(1.5f);
+        var coins = ScreenRect(powerUps.Owner.GetInChildren<UIBankRollUser>()!.Owner);
+        var phases = Scenes.Find<GameView>()!.Owner.GetAllInChildren<Label>()
+            .Where(label => label.Text.StartsWith("Phase ", StringComparison.OrdinalIgnoreCase)).ToList();
+        p.Check(phases.Count >= 3, "the seats show their phases");
+        foreach (var phase in phases)
+            p.Check(!coins.Overlaps(ScreenRect(phase.Owner)), $"the coins leave \"{phase.Text}\" of {phase.Owner.Path} in sight");
+        p.Picture("power-ups 1600x900", 1600, 900);
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Wait(1.5f);
         var small = Scenes.Find<GameView>()!.Owner.GetAllInChildren<Label>().Where(label => label.Owner.ActiveInHierarchy
@@ -58,6 +71,13 @@ static class NewPlayerSheet
         p.Picture("table 1000x900", 1000, 900);
         p.Picture("table 1600x600", 1600, 600);
         p.Picture("table 1280x720", 1280, 720);
+    }
+
+    static Rect ScreenRect(SceneObject target)
+    {
+        var box = target.WorldRect;
+        var (low, high) = (Camera.Main.WorldToScreen(box.Min.WithZ()), Camera.Main.WorldToScreen(box.Max.WithZ()));
+        return new Rect(Vector2.Min(low, high), Vector2.Abs(high - low));
     }
 
     /// <summary>The label's type size as it reaches the screen, in pixels of the full-size stage.</summary>

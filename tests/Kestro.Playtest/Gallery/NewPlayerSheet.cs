@@ -36,6 +36,20 @@ static class NewPlayerSheet
         p.Picture("restore nothing");
         p.Tap("OK");
         p.Wait(0.5f);
+        p.Get<StoreManager>().PurchaseStoreItem("disable_ads", new());
+        p.WaitFor<PurchaseSheet>();
+        p.Wait(0.5f);
+        p.Tap("Buy");
+        p.WaitUntil(p.IsRewardShowing, what: "the purchase's reward");
+        p.OpenRewards();
+        p.Wait(1);
+        if (Scenes.Find<StoreDialog>() == null)
+            p.Tap("Plus");
+        p.Tap("Restore");
+        p.Wait(0.5f);
+        p.Picture("restore done");
+        p.Tap("OK");
+        p.Wait(0.5f);
         p.Back();
         p.Wait(1);
 

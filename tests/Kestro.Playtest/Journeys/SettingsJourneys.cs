@@ -1,9 +1,7 @@
 using System.ComponentModel;
 using Kestro.Content;
-using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Platform;
-using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Journeys;
 

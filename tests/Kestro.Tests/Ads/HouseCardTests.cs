@@ -1,5 +1,4 @@
 using Kestro.Ads;
-using Kestro.Data;
 
 namespace Kestro.Tests.Ads;
 

@@ -74,6 +74,26 @@ public class WholeMatchTests : MatchTest
         Assert.NotEqual(0, resumes);
     }
 
+    /// <summary>A file written before turns were saved in their course lacks the field, and resumes between turns.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveInATurnResumesIntoItAndOneWithoutTheFieldAtTheNextTurn(bool hasField)
+    {
+        var match = Start();
+        match.Execute(DrawFromPile);
+        Assert.True(match.IsWithinTurnPlay);
+        var save = Save(match);
+        save.isWithinTurn = true;
+        var file = (Newtonsoft.Json.Linq.JObject)GameJson.ToToken(save);
+        if (!hasField)
+            file.Remove(nameof(GameSave.isWithinTurn));
+
+        var resumed = Resume(Argument(), GameJson.Read<GameSave>(file.ToString())!);
+
+        Assert.Equal(hasField, resumed.State == resumed.PlayingState && resumed.PlayingIdx == match.PlayingIdx);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Commands;
+using Kestro.Table;
 using Tamberlo.GameKit.CardGame;
 using Seat = Kestro.CardGame.Player;
 

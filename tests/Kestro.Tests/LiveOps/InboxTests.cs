@@ -2,6 +2,7 @@ using Inbox;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Platform;
+using Kestro.Quests;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.LiveOps;

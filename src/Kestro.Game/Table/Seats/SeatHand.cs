@@ -34,7 +34,7 @@ public sealed class SeatHand : InjectableMono, ISaveCardViewListener
         var hand = new SeatHand(seat, SaveCardView.Build(0.56f, savedOpening).Hidden());
         hand._sortPicture = Kit.Picture(44);
         hand._sortName = Kit.Caption().OnDark();
-        (hand._sortName.FontSize, hand._sortName.Wrap) = (TypeScale.Least, false);
+        (hand._sortName.FontSize, hand._sortName.Wrap) = (TypeScale.Caption, false);
         var word = Kit.Overline(TranslationKeys.MainGame_Context.sort);
         word.FontSize = TypeScale.Body;
         hand.BtnSwap = Kit.Chunky(new Button(), Tone.Paper, hand._sortPicture, word).Named("Sort");

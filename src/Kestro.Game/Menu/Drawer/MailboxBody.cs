@@ -117,7 +117,7 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
             Texts.Get(TranslationKeys.MainMenu_Context.mail_delete_all_title),
             Texts.Get(TranslationKeys.MainMenu_Context.mail_delete_all_text),
             DeleteReadMessages,
-            Texts.Get(TranslationKeys.MainMenu_Context.mail_delete_all),
+            Texts.Get(TranslationKeys.Inbox_Context.delete),
             Texts.Get(TranslationKeys.Common_Context.cancel));
     }
 

@@ -127,6 +127,7 @@ static class DrawerJourneys
         {
             var row = body.Rows.Values.First(each => each.SkipButton.Interactable);
             var shown = row.Data;
+            p.WaitUntil(() => row.SkipButton.CanPress, what: "the skip button to take a press again");
             p.Tap(row.SkipButton);
             p.WaitUntil(() => body.IsSettled && row.Data != shown, what: "the skipped mission to be replaced");
         }

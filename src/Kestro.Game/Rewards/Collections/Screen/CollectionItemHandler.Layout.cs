@@ -4,7 +4,8 @@ namespace Kestro;
 
 partial class CollectionItemHandler
 {
-    public const float Height = 240;
+    public const float Height = 264;
+    const float WordsWidth = 440;
     const float ChestSize = 176;
 
     Button collectableButton = null!;
@@ -46,20 +47,19 @@ partial class CollectionItemHandler
         card.RewardChancesTemplate = BuildRewardChance;
         card.plusObjTemplate = () => Kit.Icon(Glyph.Plus, 32).Tinted(Palette.Muted).Owner;
         card.requirementRoot = Kit.Row().Named("Requirements").Spaced(Gap.Small);
-        card.requirementGroup = Kit.Row(new CanvasGroup(), Kit.Overline(Collections_Context.collection_needs), card.requirementRoot)
-            .Named("RequirementView").Spaced(Gap.Medium);
+        card.requirementGroup = Kit.Column(new CanvasGroup(), Kit.Overline(Collections_Context.collection_needs).Left().Wide(), card.requirementRoot)
+            .Named("RequirementView").Spaced(Gap.Tiny).Aligned(Place.TopLeft);
         card.rewardItemsRoot = Kit.Row().Named("Chances").Spaced(Gap.Small);
-        card.rewardGroup = Kit.Row(new CanvasGroup(), Kit.Overline(Collections_Context.collection_rewards), card.rewardItemsRoot)
-            .Named("RewardView").Spaced(Gap.Medium).Hidden();
+        card.rewardGroup = Kit.Column(new CanvasGroup(), Kit.Overline(Collections_Context.collection_rewards).Left().Wide(), card.rewardItemsRoot)
+            .Named("RewardView").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Hidden();
         card.showRewardInfoButton = Kit.Quiet(Collections_Context.collection_show_rewards, card.OnShowRewardInfo, Glyph.Eye).Compact().Named("ShowPrizes");
         card.showRequirementButton = Kit.Quiet(Collections_Context.collection_show_needs, card.OnShowRequirementInfo, Glyph.Back).Compact().Named("ShowStamps");
         card.showRequirementButton.Owner.SetActive(false);
 
         var words = Kit.Column(
-            card.content1.Wide(),
-            card.content2.Wide(),
-            Kit.Stack(card.requirementGroup, card.rewardGroup).Aligned(Place.Left).Height(112).Wide(),
-            Kit.Row(card.showRewardInfoButton, card.showRequirementButton).Aligned(Place.Left).Wide()).Spaced(Gap.Tiny).Wide();
+            card.content1.Width(WordsWidth),
+            card.content2.Width(WordsWidth),
+            Kit.Stack(card.requirementGroup, card.rewardGroup).Aligned(Place.TopLeft).Sized(WordsWidth, 136)).Spaced(Gap.Tiny).Width(WordsWidth);
 
         BuildChest(card);
         BuildButtons(card);
@@ -67,7 +67,8 @@ partial class CollectionItemHandler
         var badge = Kit.Badge();
         badge.Alert(false);
         card.alertIcon = badge.Owner.Named("Alert");
-        var face = Kit.Row(Kit.Stack(card.showRewardBtn, card.group_RewardWithMask).Sized(ChestSize + 24), words, card.ButtonGroupRect)
+        var side = Kit.Column(card.ButtonGroupRect, card.showRewardInfoButton, card.showRequirementButton).Spaced(Gap.Small).Width(300);
+        var face = Kit.Row(Kit.Stack(card.showRewardBtn, card.group_RewardWithMask).Sized(ChestSize + 24), words, side)
             .Spaced(Gap.Large).Padded(Gap.Large, Gap.Medium).Wide().Tall();
         var animator = card._animationControl.Declare();
         new SceneObject("CollectionItem", card, card.canvasGroup, new StackLayout(), card._animationControl, animator,
@@ -104,7 +105,7 @@ partial class CollectionItemHandler
         card.collectableButton = card.collectBtn;
         card.unCollectableButton = greyed.Owner.Named("Greyed");
         card.completedGroup = Kit.Pill(Collections_Context.collection_completed, Tone.Green, Glyph.Tick).Named("Completed").Hidden();
-        card.ButtonGroupRect = Kit.Stack(card.collectBtn, card.unCollectableButton, card.completedGroup).Named("ButtonGroup").Width(300);
+        card.ButtonGroupRect = Kit.Stack(card.collectBtn, card.unCollectableButton, card.completedGroup).Named("ButtonGroup").Sized(300, 96);
     }
 
     static CollectionReqirementItemHandler BuildRequirement()

@@ -161,8 +161,8 @@ public sealed class CollectionRewardController : InjectableMono
         _currentPopup?.Owner.DestroyNow();
         _complete = complete;
         var popup = _collectionPopupAsset();
-        Owner.With(popup.Owner);
-        popup.Owner.Position = Vector3.Zero;
+        ScreenHost().With(popup.Owner.With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.Dialog, SortingOrder = 20 }));
+        popup.Owner.AnchoredPosition = Vector2.Zero;
         _currentPopup = popup;
         popup.PlayAnimation(collectionId, worldPosition, rewards, () =>
         {
@@ -174,4 +174,13 @@ public sealed class CollectionRewardController : InjectableMono
     }
 
     public void PlayAnimationSandbox() { }
+
+    // The popup covers the whole screen, though the screen that owns it may not.
+    SceneObject ScreenHost()
+    {
+        var host = Owner;
+        while (host.Parent is { } parent && host.Size.X < Surface.Width)
+            host = parent;
+        return host;
+    }
 }

@@ -44,11 +44,18 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     }
 
     /// <summary>Fills every row again, for items whose data has changed.</summary>
-    public void Refill()
+    public void Refill() => Refill(force: true);
+
+    /// <summary>Item i is drawn by row i modulo the row count, so that a scroll refills only the rows that come into view.</summary>
+    void Refill(bool force)
     {
         _firstShown = FirstVisible();
-        for (var slot = 0; slot < _rows.Count; slot++)
-            Place(slot, _firstShown + slot);
+        for (var index = _firstShown; index < _firstShown + _rows.Count; index++)
+        {
+            var slot = index % _rows.Count;
+            if (force || _rows[slot].Index != index)
+                Place(slot, index);
+        }
     }
 
     public SceneObject? RowOf(int index) => _rows.Find(row => row.Index == index && index >= 0).Row;
@@ -73,7 +80,7 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     protected override void OnLateUpdate()
     {
         if (_rows.Count > 0 && FirstVisible() != _firstShown)
-            Refill();
+            Refill(force: false);
     }
 
     int FirstVisible() => Math.Clamp((int)(view.Content.AnchoredPosition.Y / Step), 0, Math.Max(0, _count - 1));

@@ -47,10 +47,10 @@ partial class CollectionItemHandler
         card.RewardChancesTemplate = BuildRewardChance;
         card.plusObjTemplate = () => Kit.Icon(Glyph.Plus, 32).Tinted(Palette.Muted).Owner;
         card.requirementRoot = Kit.Row().Named("Requirements").Spaced(Gap.Small);
-        card.requirementGroup = Kit.Column(new CanvasGroup(), Kit.Overline(Collections_Context.collection_needs).Left().Wide(), card.requirementRoot)
+        card.requirementGroup = Kit.Column(new CanvasGroup(), card.requirementRoot)
             .Named("RequirementView").Spaced(Gap.Tiny).Aligned(Place.TopLeft);
         card.rewardItemsRoot = Kit.Row().Named("Chances").Spaced(Gap.Small);
-        card.rewardGroup = Kit.Column(new CanvasGroup(), Kit.Overline(Collections_Context.collection_rewards).Left().Wide(), card.rewardItemsRoot)
+        card.rewardGroup = Kit.Column(new CanvasGroup(), card.rewardItemsRoot)
             .Named("RewardView").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Hidden();
         card.showRewardInfoButton = Kit.Quiet(Collections_Context.collection_show_rewards, card.OnShowRewardInfo, Glyph.Eye).Compact().Named("ShowPrizes");
         card.showRequirementButton = Kit.Quiet(Collections_Context.collection_show_needs, card.OnShowRequirementInfo, Glyph.Back).Compact().Named("ShowStamps");

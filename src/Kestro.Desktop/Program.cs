@@ -50,7 +50,9 @@ static class Program
         Links.Browser = OpenBrowser;
         Display.Resize = window.Resize;
         KestroGame.Start();
+#pragma warning disable RS0030 // Before the first frame: the icon was drawn while the window opened, and is nearly always ready.
         window.SetIcon(iconPicture.Result);
+#pragma warning restore RS0030
         RunFrames(window, sound);
         GameLoop.Quit();
     }

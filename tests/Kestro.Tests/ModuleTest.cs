@@ -1,6 +1,3 @@
-using Kestro.Content;
-using Tamberlo.App.Core.AssetManagement;
-
 namespace Kestro.Tests;
 
 /// <summary>A <see cref="GameTest"/> in which dialogs can be shown. The package's built-in bundles are loaded.</summary>

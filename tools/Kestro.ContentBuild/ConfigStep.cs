@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Kestro.ContentBuild;
 
 /// <summary>Joins config/RECORD.json and its continuations, RECORD.feature.json, into the manifest document.</summary>
-sealed class ConfigStep : IContentStep
+public sealed class ConfigStep : IContentStep
 {
     public void Run(ContentBuilder builder)
     {
@@ -21,7 +21,8 @@ sealed class ConfigStep : IContentStep
             builder.AddFile("DefaultLocalizationData.json", ContentBuilder.ToJson(languages));
     }
 
-    static void Merge(JObject target, string name, JToken value, string file)
+    /// <summary>Adds a record's file to those read before: lists are appended and objects merged.</summary>
+    public static void Merge(JObject target, string name, JToken value, string file)
     {
         switch (target[name], value)
         {

@@ -3,10 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Kestro.ContentBuild;
 
-sealed record TextEntry(string Key, string Text, string File, int Line);
+public sealed record TextEntry(string Key, string Text, string File, int Line);
 
 /// <summary>The texts of one group, read from its files: "key = text" lines, and at most one "@id NUMBER".</summary>
-sealed partial class TextGroup
+public sealed partial class TextGroup
 {
     const string IdDirective = "@id ";
 

@@ -108,7 +108,11 @@ public sealed class GameWindow : IDisposable
         if (!IsMinimised && Viewport is { WindowWidth: > 0, WindowHeight: > 0 } viewport)
             Show(viewport, draw);
         else
+        {
+#pragma warning disable RS0030 // A minimised window draws nothing, and naps in place of a frame so as not to spin.
             Thread.Sleep(MinimisedNap);
+#pragma warning restore RS0030
+        }
 
         if (_paced)
             WaitForNextFrame();

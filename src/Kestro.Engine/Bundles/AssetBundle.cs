@@ -76,7 +76,8 @@ public sealed class AssetBundle
             return null;
 
         var declared = Templates.In(Name).Where(template => template.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-        return Decode<T>(_files[name], declared).FirstOrDefault();
+        return Decode<T>(_files[name], declared).FirstOrDefault()
+            ?? (Templates.Member(Name, name, typeof(T)) is { } member ? FromTemplate<T>(member) : null);
     }
 
     /// <summary>Every asset of the type. A JSON file counts only when it is named NAME.TYPE.json.</summary>

@@ -12,6 +12,20 @@ public sealed class TemplateAttribute(string bundle, string? name = null) : Attr
     public string? Name { get; } = name;
 }
 
+/// <summary>
+/// Registers a static function <c>Template? Make(string rest)</c> as the maker of a family of assets of a bundle: those whose
+/// names start with <paramref name="prefix"/>, of the given type (a tree, when none is given). It is asked for the rest of a
+/// name when no file or template of the bundle has that name, and gives null when the content has nothing of that name, so
+/// that a family follows the content (its art, say) and needs no list in code.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
+public sealed class TemplateFamilyAttribute(string bundle, string prefix, Type? type = null) : Attribute
+{
+    public string Bundle { get; } = bundle;
+    public string Prefix { get; } = prefix;
+    public Type Type { get; } = type ?? typeof(SceneObject);
+}
+
 /// <summary>An asset that is written as code: usually the recipe of a tree.</summary>
 public sealed class Template(string name, Type type, Func<object> make)
 {

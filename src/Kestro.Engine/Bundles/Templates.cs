@@ -8,6 +8,8 @@ public static class Templates
     const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<string, List<Template>> ByBundle = [];
+    static readonly Dictionary<string, List<Family>> FamiliesByBundle = [];
+    static readonly Dictionary<(string Bundle, string Name), Template> Members = [];
     static readonly HashSet<Assembly> Scanned = [];
     static volatile bool _mayHaveNewAssemblies = true;
 
@@ -21,7 +23,34 @@ public static class Templates
     /// <summary>Looks in every bundle, loaded or not. The game asks its asset manager; this is for tests and galleries.</summary>
     public static Template Get(string name) =>
         Scan().Values.SelectMany(templates => templates).FirstOrDefault(template => template.Name == name)
+        ?? FamiliesByBundle.Keys.Select(bundle => Member(bundle, name, typeof(object))).FirstOrDefault(member => member is not null)
         ?? throw new KeyNotFoundException($"There is no template named \"{name}\".");
+
+    /// <summary>
+    /// The member of a family of the bundle that bears the name and makes something of the type, or null. A member, once
+    /// found, stays the same object, so that what it makes is shared like any other asset of the bundle.
+    /// </summary>
+    public static Template? Member(string bundle, string name, Type type)
+    {
+        Scan();
+        lock (Members)
+        {
+            if (Members.TryGetValue((bundle, name.ToLowerInvariant()), out var known))
+                return Serves(known.Type, type) ? known : null;
+        }
+
+        var families = FamiliesByBundle.GetValueOrDefault(bundle) ?? [];
+        foreach (var family in families.Where(family => Serves(family.Type, type)))
+        {
+            if (!name.StartsWith(family.Prefix, StringComparison.OrdinalIgnoreCase) || family.Make(name[family.Prefix.Length..]) is not { } member)
+                continue;
+            lock (Members)
+                Members[(bundle, name.ToLowerInvariant())] = member;
+            return member;
+        }
+
+        return null;
+    }
 
     static Dictionary<string, List<Template>> Scan()
     {
@@ -34,6 +63,11 @@ public static class Templates
         {
             if (method.IsDefined(typeof(TemplateAttribute), inherit: false))
                 Register(method);
+            foreach (var mark in method.GetCustomAttributes<TemplateFamilyAttribute>())
+            {
+                FamiliesByBundle.TryAdd(mark.Bundle, []);
+                FamiliesByBundle[mark.Bundle].Add(new Family(mark.Prefix, mark.Type, method.CreateDelegate<Func<string, Template?>>()));
+            }
         }
 
         return ByBundle;
@@ -54,4 +88,9 @@ public static class Templates
                 ByBundle[mark.Bundle].Add(new Template(mark.Name ?? method.DeclaringType!.Name, method.ReturnType, make));
         }
     }
+
+    static bool Serves(Type made, Type asked) =>
+        made.IsAssignableTo(asked) || (asked == typeof(Template) && made == typeof(SceneObject));
+
+    sealed record Family(string Prefix, Type Type, Func<string, Template?> Make);
 }

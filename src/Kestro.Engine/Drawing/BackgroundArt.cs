@@ -33,7 +33,9 @@ static class BackgroundArt
         if (isAwaited && _patienceLeft > TimeSpan.Zero)
         {
             var start = Stopwatch.GetTimestamp();
+#pragma warning disable RS0030 // A few milliseconds a frame, so that small art shows in the frame that asks for it.
             Task.WaitAny([task], _patienceLeft);
+#pragma warning restore RS0030
             _patienceLeft -= Stopwatch.GetElapsedTime(start);
         }
 
@@ -43,8 +45,14 @@ static class BackgroundArt
     /// <summary>The work's result, or null if the frame goes on without it.</summary>
     public static T? Collect<T>(Task<T> task) where T : class
     {
-        if (task.IsCompleted || !MayBeLate)
+        if (task.IsCompleted)
+            return task.Outcome();
+        if (!MayBeLate)
+        {
+#pragma warning disable RS0030 // Screenshots and captures have nothing to show in the art's place, so they wait for it.
             return task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        }
 
         LateCount++;
         return null;

@@ -238,7 +238,7 @@ sealed class StillRuns
             _making.ContinueWith(made =>
             {
                 if (made.IsCompletedSuccessfully)
-                    made.Result.Dispose();
+                    made.Outcome().Dispose();
                 _strokes.Dispose();
             }, TaskScheduler.Default);
         }
@@ -248,7 +248,7 @@ sealed class StillRuns
             var making = _making!;
             _making = null;
             if (making.IsCompletedSuccessfully)
-                return making.Result;
+                return making.Outcome();
 
             Log.Exception(making.Exception!.GetBaseException());
             return null;

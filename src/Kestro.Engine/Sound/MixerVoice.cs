@@ -39,7 +39,7 @@ sealed class MixerVoice(Task<short[]> rendering, VoiceSettings settings)
         for (int i = 0; i + 1 < buffer.Length && !HasEnded && !(isMuted && gain == Vector2.Zero); i += 2)
         {
             gain += Vector2.Clamp(goal - gain, new(-GainSlew), new(GainSlew));
-            var frame = NextFrame(rendering.Result) * gain;
+            var frame = NextFrame(rendering.Outcome()) * gain;
             buffer[i] += frame.X;
             buffer[i + 1] += frame.Y;
         }

@@ -1,5 +1,3 @@
-using Kestro.Content;
-
 namespace Kestro;
 
 /// <summary>What a kit piece says: a text id, a finished string, or a label that the screen keeps so as to fill it later.</summary>

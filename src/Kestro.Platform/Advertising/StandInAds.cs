@@ -1,4 +1,3 @@
-using Kestro.Engine;
 using Vendrel;
 
 namespace Kestro.Platform.Advertising;

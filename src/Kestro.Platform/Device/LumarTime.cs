@@ -1,5 +1,3 @@
-using Kestro.Engine;
-
 namespace Kestro.Platform;
 
 /// <summary>The trusted local time. A desktop has no better source than its own clock, so the offset is 0.</summary>

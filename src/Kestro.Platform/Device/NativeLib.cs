@@ -1,5 +1,3 @@
-using Kestro.Engine;
-
 namespace Kestro.Platform;
 
 /// <summary>This app's version, and what it knows of others. The setting INSTALLED_APPS lists their ids (a,b).</summary>

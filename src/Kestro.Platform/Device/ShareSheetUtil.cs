@@ -1,5 +1,3 @@
-using Kestro.Engine;
-
 namespace Kestro.Platform;
 
 /// <summary>Sharing, on a desktop, is copying to the clipboard.</summary>

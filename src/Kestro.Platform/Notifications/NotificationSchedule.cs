@@ -1,5 +1,3 @@
-using Kestro.Engine;
-
 namespace Kestro.Platform.Notifications;
 
 public sealed record NotificationChannel(string Id, bool HasLights, bool Vibrates);

@@ -50,7 +50,7 @@ public static class Http
             return null;
 
         await ((Task)server).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        return server.IsCompletedSuccessfully ? new Uri(server.Result.AbsoluteUri.TrimEnd('/') + uri.PathAndQuery) : null;
+        return server.IsCompletedSuccessfully ? new Uri(server.Outcome().AbsoluteUri.TrimEnd('/') + uri.PathAndQuery) : null;
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ public static class Http
     /// Until then the request counts as <see cref="MainThread.PendingWork"/>.
     /// </summary>
     public static void Send(HttpCall call, Action<HttpReply?> onDone) =>
-        MainThread.WhenDone(Task.Run(() => TryExchange(call)), exchange => onDone(exchange.Result));
+        MainThread.WhenDone(Task.Run(() => TryExchange(call)), exchange => onDone(exchange.Outcome()));
 
     /// <summary>
     /// The same as a task, which completes on the main thread. A routine waits for its IsCompleted and must not yield it:

@@ -25,7 +25,7 @@ public static class Links
         if (address.Scheme == GameScheme)
             GameLinkOpened?.Invoke(url);
         else
-            MainThread.WhenDone(Http.Resolve(url), resolved => Browse(resolved.Result));
+            MainThread.WhenDone(Http.Resolve(url), resolved => Browse(resolved.Outcome()));
         return true;
     }
 

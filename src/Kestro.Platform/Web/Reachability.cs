@@ -32,7 +32,7 @@ public sealed class Reachability : Component
         {
             var probe = Http.Send(new HttpCall(Http.ProbeUrl) { Timeout = Patience });
             yield return Wait.Until(() => probe.IsCompleted);
-            Report(StatusOf(probe.Result));
+            Report(StatusOf(probe.Outcome()));
             yield return Wait.RealSeconds(Status == ReachabilityStatus.Verified ? SecondsBetweenProbes : SecondsBetweenRetries);
         }
     }

@@ -27,9 +27,11 @@ public sealed class EmbeddedServer : IDisposable
     public void Dispose()
     {
         Http.UseServer(null);
+#pragma warning disable RS0030 // At quitting, the server stops before the process does.
         ((Task)Starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (Starting.IsCompletedSuccessfully)
             Starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+#pragma warning restore RS0030
     }
 
     async Task<Uri> AddressWhenReady()

@@ -1,7 +1,6 @@
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Menu;
-using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;
 

@@ -30,7 +30,7 @@ static class ThemeBench
         var rivals = theme.opponentDefaultConfig.opponenetDefault
             .ConvertAll(rival => PlayerArgument.MakeEnemy(rival.id, (OpponentDifficulty)rival.level));
         var user = PlayerArgument.MakeEnemy("user", OpponentDifficulty.HARD);
-        var argument = new GameAgrument { seed = seed, themeModel = theme, playerArguments = [user, .. rivals] };
+        var argument = new GameAgrument { seed = seed, theme = theme, playerArguments = [user, .. rivals] };
         var levels = rivals.Select(rival => MatchBench.Level(data, rival.Difficulty)).Prepend(CasualPlayer(data));
         using var match = new HeadlessMatch(data, argument, levels);
         match.Play(() => player.Frames());

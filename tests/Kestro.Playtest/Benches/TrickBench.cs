@@ -36,8 +36,9 @@ static class TrickBench
 
     static HeadlessTrickGame Play(Player player, string type, int number)
     {
-        Rng.Seed(player.Seed * GamesOfEachType + number);
-        var table = new HeadlessTrickGame(player.Data, type, number % Difficulties);
+        var seed = player.Seed * GamesOfEachType + number;
+        Rng.Seed(seed);
+        var table = new HeadlessTrickGame(player.Data, type, number % Difficulties, seed);
         table.Game.StartGame();
         table.Play(() => player.Frames());
         table.Search.Owner.DestroyNow();

@@ -1,7 +1,6 @@
+using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Menu.PhaseList;
@@ -11,7 +10,6 @@ using Kestro.Progress;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;
-using Tamberlo.GameKit.RewardSystem.Reward;
 
 namespace Kestro.Playtest.Gallery;
 

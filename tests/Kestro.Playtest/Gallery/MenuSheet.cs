@@ -1,3 +1,4 @@
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Progress;
@@ -34,7 +35,7 @@ static class MenuSheet
             (progress.currentLevel, progress.currentXP) = (14, 300);
             data.GetProfileData<ProfilePlayerCustomization>().PlayerName = "Wilhelmina Wood";
             data.GetProfileData<StatisticsData>().BestThemes.AddRange(
-                ThemeStoryUIController.worldStoryThemes.Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
+                data.GetGlobalData<MapConfig>().GetStoryThemes().Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
         });
         player.Get<BadgeManager>().Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
         var story = player.WaitFor<ThemeStoryUIController>();

@@ -7,7 +7,6 @@ using Kestro.LiveOps;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
-using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem.Reward;

@@ -1,5 +1,4 @@
 using Kestro.Core;
-using Kestro.Data;
 using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Server;

@@ -1,4 +1,3 @@
-using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Platform.Purchasing;

@@ -1,5 +1,4 @@
 using Kestro.CardGame;
-using Kestro.Commands;
 using Kestro.Playtest.Matches;
 using static Kestro.Playtest.Matches.StackedDeck;
 

@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;

@@ -28,7 +28,7 @@ static class MenuJourneys
     static void Travel(Player player)
     {
         player.StartGame();
-        player.Check(Story.themeSortByLevelUnlock.SequenceEqual(ThemeStoryUIController.worldStoryThemes));
+        player.Check(Story.themeSortByLevelUnlock.SequenceEqual(Story.worldStoryThemes));
         Arrives(player, Airfield, ThemeState.ReadyToPlay);
         player.Check(Player.FindControl("PreviousPlace") is null, "the story starts here");
 

@@ -1,6 +1,5 @@
 using Kestro.CardGame;
 using Kestro.Content;
-using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Pets;

@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Kestro.UI;

@@ -1,4 +1,3 @@
-using Kestro.Core;
 using Kestro.Economy;
 
 namespace Kestro.Playtest.Journeys;

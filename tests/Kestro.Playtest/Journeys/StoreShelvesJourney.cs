@@ -131,7 +131,7 @@ static class StoreShelvesJourney
     {
         var gains = new GainCounter();
         p.Get<GameEventManager>().AddListener(gains);
-        p.Check(Scenes.FindAll<UIBankRollUser>().Count() > 1, "several coin bars are on screen");
+        p.Check(Scenes.FindAll<UIBankRollUser>().Count > 1, "several coin bars are on screen");
         p.SetCoins(70);
         p.CheckCoins(70);
         p.CheckEqual(70, gains.Total);

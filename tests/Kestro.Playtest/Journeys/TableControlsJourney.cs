@@ -1,5 +1,3 @@
-using Kestro.CardGame;
-using Kestro.Core;
 using Kestro.Data;
 using Kestro.Playtest.Matches;
 using Kestro.Table;

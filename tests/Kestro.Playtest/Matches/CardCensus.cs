@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Kestro.CardGame;
-using Kestro.Data;
 
 namespace Kestro.Playtest.Matches;
 
@@ -16,7 +15,7 @@ public static class CardCensus
 
     static int[] IdsOfDeck(KestroManager match)
     {
-        var deck = match.gameData.GetGlobalData<CardSetConfig>().GetCardSetDescriptionByID(match.ModeConfig.cardSetConfigID)!;
+        var deck = match.gameData.GetCardSetDescriptionByID(match.ModeConfig.cardSetConfigID)!;
         return [.. Enumerable.Range(1, SetupCards.MakeDeck(deck).Count)];
     }
 }

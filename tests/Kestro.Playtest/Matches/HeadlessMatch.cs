@@ -23,7 +23,7 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
         var scope = new Container();
         scope.Bind(data);
         scope.Bind(Search);
-        _root = Scenes.Active.Add(new SceneObject("Match", Search));
+        _root = Scenes.Active.Add(new SceneObject("Match", new SearchHost(Search)));
         Search.Setup(Manager);
         foreach (var (seat, config) in Manager.Players.Zip(seats))
         {

@@ -1,4 +1,5 @@
 using Brisko.AI;
+using Kestro.CardGame;
 using Tamberlo.App.Core.Data;
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
@@ -21,8 +22,9 @@ public sealed class HeadlessTrickGame
     readonly LevelConfig _level;
     readonly HashSet<PlayingCard> _cards;
 
-    public HeadlessTrickGame(GameData data, string gameType, int difficulty = 0)
+    public HeadlessTrickGame(GameData data, string gameType, int difficulty = 0, int seed = 0)
     {
+        Game.Random = new SeededRandom(seed);
         var opponents = data.GetGlobalData<TrickOpponentConfig>();
         var model = opponents.difficulties.Single(model => (int)model.baseDifficulty == difficulty);
         _level = opponents.levels[gameType].Single(level => level.level == difficulty);
@@ -76,8 +78,11 @@ public sealed class HeadlessTrickGame
     }
 
     /// <summary>Neither kind of player bids, so any modest bid will do: nil, lone and second-round ones all come up.</summary>
-    static Bid ChooseBid(List<Bid> bids) =>
-        bids[0].pass && Rng.Value < 0.7f ? bids[0] : Rng.Pick(bids.FindAll(bid => bid.numberOfTricks <= 5));
+    /// The chance is the game's own, so that a seed gives the whole game.
+    Bid ChooseBid(List<Bid> bids) =>
+        bids[0].pass && (float)Game.Random.NextDouble() < 0.7f
+            ? bids[0]
+            : Game.Random.Pick(bids.FindAll(bid => bid.numberOfTricks <= 5));
 
     void PlayCard(TrickPlayer seat, PlayingCard? card)
     {

@@ -44,7 +44,7 @@ public static class SampleMatches
         var mode = new GameModeConfig { cardSetConfigID = "standard", phasesConfig = [.. phases] };
         var theme = new GameThemeModel { id = "sample", phaseConfig = mode };
         var players = Enumerable.Range(0, seats).Select(seat => PlayerArgument.MakeEnemy($"seat{seat}", OpponentDifficulty.EASY));
-        return new GameAgrument { seed = number * SeedStep, themeModel = theme, playerArguments = [.. players] };
+        return new GameAgrument { seed = number * SeedStep, theme = theme, playerArguments = [.. players] };
     }
 
     public static IEnumerable<Phase> PhasesFrom(int first, int count) =>

@@ -1,6 +1,5 @@
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Core;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,6 +1,5 @@
 using Kestro.Ads;
 using Kestro.CardGame;
-using Kestro.Table;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.QuestSystem.Core;

@@ -1,7 +1,6 @@
 using Kestro.CardGame;
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
-using Kestro.Content;
 using Kestro.Playtest.Matches;
 using static Kestro.CardGame.MeldRequirementType;
 

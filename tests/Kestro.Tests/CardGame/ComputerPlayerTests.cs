@@ -229,7 +229,7 @@ public class ComputerPlayerTests : MatchTest
     /// <summary>The test plays seat 0, and a hard opponent with this hand sits in seat 1.</summary>
     void Sit(string hand, int seats = 2)
     {
-        Spawn(Container.Bind(_search), _opponent);
+        Spawn(new SearchHost(Container.Bind(_search)), _opponent);
         _match = Start(Argument(seats), match =>
         {
             _search.Setup(match);

@@ -1,6 +1,5 @@
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;

@@ -1,9 +1,7 @@
 using Kestro.CardGame;
 using Kestro.CardGame.Search;
 using Kestro.Commands;
-using Kestro.Data;
 using Kestro.Playtest.Matches;
-using Tamberlo.App.Core.Data;
 
 namespace Kestro.Tests.CardGame;
 
@@ -92,5 +90,5 @@ public abstract class MatchTest : GameTest
     }
 
     protected KestroManager Resume(GameAgrument original, GameSave save) =>
-        Start(new GameAgrument { themeModel = original.themeModel, playerArguments = original.playerArguments, gameSave = save });
+        Start(new GameAgrument { theme = original.theme, playerArguments = original.playerArguments, gameSave = save });
 }

@@ -2,10 +2,8 @@ using Kestro.CardGame;
 using Kestro.CardGame.Search;
 using Kestro.CardGame.TestPlayer;
 using Kestro.Commands;
-using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Playtest.Matches;
-using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.CardGame;
 
 namespace Kestro.Tests.CardGame;

@@ -12,6 +12,8 @@ public sealed class ContentBuildTests : EngineTest
     [InlineData("texts/Menu.txt", @"a = tab\t", 1)]
     [InlineData("config/Rules.json", "{\n\"a\": 1,\n\"a\": 2 }", 3)]
     [InlineData("config/Rules.json", "{}\n{}", 2)]
+    [InlineData("config/Rules.json", "{\n\"a\": 1,\n\"broken\": ,\n\"b\": 2 }", 3)]
+    [InlineData("config/Rules.json", "{ \"a\": [1,\n,2] }", 2)]
     [InlineData("config/Base.more.json", "{\n\"speed\": 2 }", 2)]
     [InlineData("art/icons/coin.svg", "<svg>\n<g>\n</svg>", 3)]
     [InlineData("art/more/star.svg", Svg, 1)]

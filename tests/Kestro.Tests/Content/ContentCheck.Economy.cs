@@ -18,12 +18,8 @@ public sealed partial class ContentCheck
         {
             var (meta, where) = (item.meta, $"item {item.itemId}");
             NeedAsset<Sprite>(meta.assetBundle, meta.spriteName, where);
-            NeedGivenTexts(meta.localizationGroup, where, meta.localizationKeyNameSingular, meta.localizationKeyNamePlural);
-            NeedGivenTexts(meta.localizationGroup, where, meta.localizationKeyDesc);
             Need(item.usageType != UsageType.Limited || item.LimitQuantity > 0, $"{where}: limited to nothing");
         }
-        foreach (var gift in Config<DefaultInventory>().data.Values.SelectMany(gifts => gifts))
-            NeedId(gift.ItemId, CatalogueIds, nameof(DefaultInventory));
     }
 
     [Fact]
@@ -46,10 +42,7 @@ public sealed partial class ContentCheck
             if (!string.IsNullOrEmpty(bundle.bundleIcon))
                 NeedSprite(bundle.bundleIcon, where);
             foreach (var reward in bundle.GetRewards())
-            {
-                NeedId(reward.rewardId, CatalogueIds, where);
                 Need(reward.maxQuantity >= reward.minQuantity, $"{where}: the quantities of {reward.rewardId} are reversed");
-            }
         }
     }
 
@@ -63,10 +56,7 @@ public sealed partial class ContentCheck
         foreach (var entry in store.tabs.SelectMany(tab => tab.items))
             NeedId(entry.storeItemId, offerIds, "store tab");
         foreach (var shortage in Config<NECConfig>().items)
-        {
-            NeedId(shortage.currencyId, CatalogueIds, nameof(NECConfig));
             shortage.storeItems.ForEach(id => NeedId(id, offerIds, nameof(NECConfig)));
-        }
         foreach (var (key, product) in Config<PurchaseConfig>().InAppBundles ?? [])
         {
             Need(product.GetProductId() != "" && product.defaultPrice > 0, $"product {key}: no id or no price");
@@ -82,11 +72,8 @@ public sealed partial class ContentCheck
         foreach (var collection in config.collection)
         {
             var where = $"collection {collection.Id}";
-            NeedId(collection.RewardBundle, RewardBundleIds, where);
-            NeedGivenTexts(collection.localizationGroup, where, collection.Name, collection.Description);
             foreach (var slot in collection.Slots)
             {
-                NeedId(slot.Id, CatalogueIds, where);
                 var limit = CatalogueItem(slot.Id) is { usageType: UsageType.Limited } piece ? piece.LimitQuantity : int.MaxValue;
                 Need(slot.Quantity <= limit, $"{where}: needs more {slot.Id} than a player can hold");
             }
@@ -96,11 +83,8 @@ public sealed partial class ContentCheck
     void NeedSoundOffer(StoreItem offer)
     {
         var where = $"offer {offer.id}";
-        NeedId(offer.rewardBundle, RewardBundleIds, where);
         offer.icons.ForEach(icon => NeedAsset<Sprite>(GameItemMeta.DefaultBundle, icon, where));
         NeedGivenTexts("Store_Context", where, offer.name, offer.description);
-        if (offer.costType == StoreItem.CostType.ITEM)
-            NeedId(offer.itemCost.itemId, CatalogueIds, where);
         if (offer.costType != StoreItem.CostType.MONEY)
             return;
 

@@ -2,8 +2,6 @@ using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Platform;
-using Tamberlo.GameKit.Character;
-using Tamberlo.GameKit.Collection;
 
 namespace Kestro.Tests;
 
@@ -20,7 +18,6 @@ public sealed partial class ContentCheck
             var view = message.view;
             NeedGivenTexts(InboxManager.TextGroup, message.id, view.title, view.content, view.button, view.subtitle);
             NeedSprite(view.icon, message.id);
-            message.rewards.ForEach(bundle => NeedRewardBundleOf(bundle, message.id));
         }
     }
 
@@ -32,7 +29,6 @@ public sealed partial class ContentCheck
         {
             Need(DateTime.MinValue < lte.startDateTime && lte.startDateTime < lte.endDateTime, $"{lte.id}: bad dates");
             Need(lte.endTicks <= lte.graceEndTicks, $"{lte.id}: its grace ends too soon");
-            lte.collectionIds.ForEach(id => NeedId(id, Config<CollectionConfig>().collection.Select(group => group.Id), lte.id));
             if (lte.push is { } push)
                 NeedGivenTexts(LTEManager.PUSH_LOCALIZE_GROUP, lte.id,
                     [push.announcement, push.ending, push.graceperiod, .. push.comeback]);
@@ -52,7 +48,6 @@ public sealed partial class ContentCheck
     {
         foreach (var reminder in Config<LocalNotificationConfig>().Configs)
         {
-            NeedText(reminder.LocalizationGroup, reminder.DisplayMessage, reminder.id);
             string?[] times = [reminder.CalendarId, reminder.DoNotDisturbMinRangeCalendarId, reminder.DoNotDisturbMaxRangeCalendarId];
             foreach (var id in times.OfType<string>())
                 NeedId(id, Config<CalendarConfig>().calendar.Select(entry => entry.calendarId), reminder.id);
@@ -62,8 +57,6 @@ public sealed partial class ContentCheck
         foreach (var plan in Config<AdPlanConfig>().items)
         {
             NeedGivenTexts("AdPlan_Context", plan.id, plan.title, plan.description);
-            NeedRewardBundleOf(plan.rewardBundle, plan.id);
-            NeedId(plan.characterId, Config<CharacterSet>().opponentCharacters.Select(character => character.id), plan.id);
             if (plan.cost == AdPlanCost.IAP)
                 NeedId(plan.costMeta.GetValueOrDefault("iapId"), Config<StoreConfig>().items.Select(offer => offer.id), plan.id);
         }

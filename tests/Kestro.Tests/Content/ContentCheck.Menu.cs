@@ -13,14 +13,13 @@ public sealed partial class ContentCheck
         foreach (var placement in config.bonusPlacements)
         {
             NeedId(placement.prefabName, slots, placement.id);
-            NeedText(placement.localizationGroup, placement.localizationKey, placement.id);
             NeedAsset<Sprite>(placement.assetBundleName, placement.iconName, placement.id);
             if (placement.action.config.TryGetValue("storeItemId", out var offer))
                 Need(Config<StoreConfig>().GetStoreItem(offer)?.costType == StoreItem.CostType.MONEY, $"{placement.id}: no offer in money");
         }
         foreach (var mapping in config.themeMapping)
         {
-            NeedId(mapping.themeId, ThemeStoryUIController.worldStoryThemes, "bonus mapping");
+            NeedId(mapping.themeId, Config<MapConfig>().GetStoryThemes(), "bonus mapping");
             mapping.bonusPlacementIds.ForEach(id => NeedId(id, config.bonusPlacements.Select(placement => placement.id), mapping.themeId));
         }
     }

@@ -1,5 +1,3 @@
-using Kestro.Data;
-using Kestro.Economy;
 using Kestro.Progress;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;
@@ -64,14 +62,11 @@ public sealed partial class ContentCheck
             Need(config.mission.Count(other => other.Name == template.Name) == 1, $"{where} is listed twice");
             Need(template.Tier >= 1 && template.Tier <= config.NumActiveMission, $"{where} has no slot");
             Need(template.MissionTarget > 0 && !UntrackedMissions.Contains(template.Type), $"{where} cannot be played");
-            NeedId(template.RewardId, RewardBundleIds, where);
             NeedText(config.LocalizationGroupKey, template.Title, where);
             if (template.Description != "")
                 NeedText(config.LocalizationGroupKey, template.Description, where);
             foreach (var key in GoalKeysOf(template.Type))
                 NeedId(key, template.Goal.Keys, $"the goal of {where}");
-            foreach (var requirement in template.Requirement)
-                NeedId(requirement.itemIdRequire, CatalogueIds, where);
         }
     }
 

@@ -1,4 +1,3 @@
-using Kestro.Data;
 using Tamberlo.GameKit.Character;
 using static Kestro.TableTalkPosition;
 
@@ -38,7 +37,10 @@ partial class ContentCheck
         foreach (var theme in Config<GameThemeConfig>().themeConfigs)
         {
             var background = Config<BackgroundDataConfig>().GetBackgroundData(theme.inGameBackground);
-            NeedAsset<Template>(background?.bundleName, background?.prefabName, theme.id);
+            if (background is { layers: [_, ..] })
+                background.layers.ForEach(layer => NeedAsset<Sprite>(background.bundleName, layer.art, theme.id));
+            else
+                NeedAsset<Template>(background?.bundleName, background?.prefabName, theme.id);
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class ContentCheck
     List<GameThemeModel> AllThemes => Config<GameThemeConfig>().themeConfigs;
 
     List<GameThemeModel> StoryThemes =>
-        [.. AllThemes.Where(theme => Config<MapConfig>().GetMapItemModel(theme.id) is not null).OrderBy(theme => theme.themeOrder)];
+        [.. AllThemes.Where(theme => Config<MapConfig>().GetStoryThemes().Contains(theme.id)).OrderBy(theme => theme.themeOrder)];
 
     [Fact]
     public void CharactersHaveTheirArtAndACatalogueItem()
@@ -73,6 +73,7 @@ public sealed partial class ContentCheck
             NeedAsset<Template>("mainmenu_asset", theme.gameThemeRender, theme.id);
             NeedAsset<Sprite>("mainmenu_asset", theme.gameThemePreviewAvatar, theme.id);
             NeedAsset<Sprite>("mainmenu_asset", theme.gameThemePreviewAvatarBackground, theme.id);
+            NeedAsset<ThemeImageAssets>(ThemeImageAssets.ASSET_BUNDLE_GROUP, theme.id, theme.id);
             Need(theme.colours.Values.All(colour => Color.TryParse(colour, out _)), $"{theme.id} has a malformed colour");
         }
     }
@@ -142,7 +143,6 @@ public sealed partial class ContentCheck
         foreach (var powerUp in Config<PowerUpConfig>().items)
         {
             var adReward = Config<GameRewardConfig>().GetRewardBundle(powerUp.watchAdsRewardBundleIndividual);
-            NeedId(powerUp.itemId, Config<VirtualGoodsConfig>().virtualGoods.Select(item => item.itemId), "PowerUpConfig");
             Need(adReward?.ContainReward(powerUp.itemId) == true, $"the ad for {powerUp.itemId} does not give it");
         }
 

@@ -1,7 +1,5 @@
 using System.Text.RegularExpressions;
-using Kestro.Platform;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using Kestro.ContentCheck;
 
 namespace Kestro.Tests;
 
@@ -21,19 +19,11 @@ public sealed partial class ContentCheck : GameTest
         Assert.True(_problems is [], string.Join('\n', _problems.Distinct()));
     }
 
+    /// <summary>What the build refuses: members that a record lacks or cannot take, and dangling ids.</summary>
     [Fact]
-    public void ConfigurationHoldsOnlyRecordsAndTheirFields()
+    public void TheShippedConfigurationReadsAsItsRecords()
     {
-        var document = (JObject)GameJson.Parse(File.ReadAllText(Package.PathOf("production_values_android.json")));
-
-        // Members that start in lower case configure the service library, which reads them by path.
-        foreach (var member in document.Properties().Where(member => char.IsUpper(member.Name[0])))
-        {
-            if (Records.Find(member.Name) is { } record)
-                NeedShape(DatePlaceholders.Expand(member.Value.ToString(), DateTime.UtcNow), record, member.Name);
-            else
-                _problems.Add($"{member.Name} is no record class");
-        }
+        _problems.AddRange(ConfigurationCheck.Run(Path.Combine(Repository, "content"), DateTime.UtcNow));
     }
 
     [Fact]
@@ -64,11 +54,7 @@ public sealed partial class ContentCheck : GameTest
     [Fact]
     public void EverySpriteThatCodeNamesExists()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
-            root = root.Parent!;
-
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root.FullName, "src"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository, "src"), "*.cs", SearchOption.AllDirectories))
         {
             foreach (System.Text.RegularExpressions.Match call in SpriteLookup().Matches(File.ReadAllText(file)))
                 NeedSprite(call.Groups[1].Value, Path.GetFileName(file));
@@ -102,6 +88,17 @@ public sealed partial class ContentCheck : GameTest
     [GeneratedRegex("""\bArt\.Get\("([^"]+)"\)""")]
     private static partial Regex SpriteLookup();
 
+    static string Repository
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
+                root = root.Parent!;
+            return root.FullName;
+        }
+    }
+
     T Config<T>() where T : class, IGlobalData, new() => Data.GetGlobalData<T>();
 
     void Need(bool holds, string problem)
@@ -126,18 +123,5 @@ public sealed partial class ContentCheck : GameTest
     {
         var bundle = Package.Bundles.FirstOrDefault(bundle => bundle.Name == bundleName?.ToLowerInvariant());
         Need(bundle?.Load<T>(name ?? "") is not null, $"{where}: no {typeof(T).Name} \"{name}\" in the bundle \"{bundleName}\"");
-    }
-
-    /// <summary>The JSON must read as the type, and hold no field that the type does not have.</summary>
-    void NeedShape(string json, Type type, string where)
-    {
-        var settings = GameJson.CreateSettings();
-        settings.MissingMemberHandling = MissingMemberHandling.Error;
-        settings.Error = (_, failure) =>
-        {
-            _problems.Add($"{where}: {failure.ErrorContext.Error.Message}");
-            failure.ErrorContext.Handled = true;
-        };
-        JsonConvert.DeserializeObject(json, type, settings);
     }
 }

@@ -1,5 +1,4 @@
 using Brisko.Config;
-using Kestro.Content;
 using Kestro.LiveOps;
 
 namespace Kestro.Tests.Data;

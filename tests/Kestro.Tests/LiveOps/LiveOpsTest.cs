@@ -1,5 +1,4 @@
 using Kestro.Ads;
-using Kestro.Content;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Tests.Progress;

@@ -1,6 +1,5 @@
 using Kestro.Economy;
 using Kestro.Menu;
-using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Menu;
 

@@ -1,6 +1,4 @@
 using Kestro.CardGame;
-using Kestro.Content;
-using Kestro.Data;
 using Kestro.Menu;
 using Kestro.Menu.PhaseList;
 

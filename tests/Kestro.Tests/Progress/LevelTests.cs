@@ -1,4 +1,3 @@
-using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Pets;
 using Kestro.Progress;

@@ -1,6 +1,4 @@
-using Kestro.Data;
 using Kestro.Progress;
-using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Tests.Progress;
 

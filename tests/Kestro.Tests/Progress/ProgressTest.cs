@@ -1,11 +1,9 @@
-using Kestro.Content;
 using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Pets;
 using Kestro.Progress;
 using Kestro.Tests.CardGame;
 using Kestro.UI;
-using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Achievement.UnlockSystem;

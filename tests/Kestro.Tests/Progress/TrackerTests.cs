@@ -1,7 +1,5 @@
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Core;
-using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Progress;
 using Tamberlo.GameKit.Achievement.Mission;

@@ -1,4 +1,3 @@
-using Kestro.Core;
 using Kestro.Platform;
 using Kestro.Playtest;
 using Kestro.Server;

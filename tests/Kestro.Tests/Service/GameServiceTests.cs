@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using Kestro.Data;
 using Kestro.Platform;
 using Kestro.Tests.Server;
 using Newtonsoft.Json.Linq;

@@ -1,4 +1,3 @@
-using Kestro.Data;
 using Kestro.Table;
 using Tamberlo.GameKit.Match;
 

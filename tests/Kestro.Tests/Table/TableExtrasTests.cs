@@ -1,7 +1,4 @@
-using System.Numerics;
 using Kestro.CardGame;
-using Kestro.Core;
-using Kestro.Data;
 using Kestro.Menu.Backgrounds;
 
 namespace Kestro.Tests.Table;

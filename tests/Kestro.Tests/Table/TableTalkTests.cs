@@ -1,8 +1,5 @@
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Content;
-using Kestro.Core;
-using Kestro.Data;
 using Kestro.Playtest.Matches;
 using Kestro.Tests.CardGame;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;

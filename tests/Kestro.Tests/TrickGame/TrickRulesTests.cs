@@ -26,6 +26,23 @@ public sealed class TrickRulesTests : TrickTest
         Assert.Equal("2_SPADES 3_SPADES", Ids(unbroken.PlayLogic.DeterminePlayableCards(unbroken, unbroken.Players[1])));
     }
 
+    [Fact]
+    public void TheSeedAloneGivesTheShuffleAndTheFirstDealer()
+    {
+        (int Seed, int Elsewhere)[] rolls = [(5, 1), (5, 2), (6, 1)];
+        var deals = rolls.Select(roll =>
+        {
+            Rng.Seed(roll.Elsewhere);
+            var game = NewGame("Classic", NoPassing, roll.Seed);
+            game.StartGame();
+            var hands = game.Players.Select(seat => Ids(seat.GetHand().GetCards()));
+            return $"{game.RoundData.GetDealer()!.GetIndex()}: {string.Join(" / ", hands)}";
+        }).ToList();
+
+        Assert.Equal(deals[0], deals[1]);
+        Assert.NotEqual(deals[0], deals[2]);
+    }
+
     [Theory]
     [InlineData("9_DIAMONDS A_BRISKO K_DIAMONDS 10_DIAMONDS", 2)]
     [InlineData("A_DIAMONDS 9_SPADES K_DIAMONDS 10_SPADES", 3)]

@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.CardGame.Search;
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
@@ -50,11 +51,11 @@ public abstract class TrickTest : GameTest
     protected static string WholeSuit(string suit) =>
         string.Join(' ', "A K Q J 10 9 8 7 6 5 4 3 2".Split(' ').Select(r => $"{r}_{suit}"));
 
-    protected CardGameManager NewGame(string type, Action<GameTypeConfig>? change = null)
+    protected CardGameManager NewGame(string type, Action<GameTypeConfig>? change = null, int seed = 0)
     {
         var config = GameJson.Copy(Data.GetGlobalData<CardGameData>().gameTypes[type]);
         change?.Invoke(config);
-        var game = new CardGameManager();
+        var game = new CardGameManager { Random = new SeededRandom(seed) };
         game.SetupConfig(Data, config, type, 0);
         return game;
     }

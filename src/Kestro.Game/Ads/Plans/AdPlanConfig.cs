@@ -33,8 +33,10 @@ public class AdPlanModel
     public string id = "";
     public string title = "";
     public string description = "";
+    [RewardBundleId]
     public string rewardBundle = "";
     public string background = "";
+    [CharacterId]
     public string characterId = "";
     public AdPlanCost cost;
     public AdPlan plan;

@@ -1,8 +1,7 @@
 namespace Kestro.CardGame;
 
+/// <summary>For the presentation and test players; a rule must never call it.</summary>
 public static class CardCollectionExt
 {
-#pragma warning disable RS0030 // For the presentation and test players; a rule must never call it.
     public static Card? RandomCard(this CardCollection collection) => collection.IsEmpty ? null : Rng.Pick(collection.Cards);
-#pragma warning restore RS0030
 }

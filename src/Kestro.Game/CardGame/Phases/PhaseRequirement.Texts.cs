@@ -3,17 +3,25 @@ using ShortNames = Kestro.Content.TranslationKeys.CustomGame_Context;
 
 namespace Kestro.CardGame;
 
-public partial class PhaseRequirement
+/// <summary>The words for a phase's melds.</summary>
+public static class PhaseRequirementTexts
 {
-    /// <summary>The requirement in words, such as "Set of 3".</summary>
-    public string GetString(LocalizationManager localization) => string.Format(GetMeldName(localization, type), length);
+    extension(PhaseRequirement requirement)
+    {
+        /// <summary>The requirement in words, such as "Set of 3".</summary>
+        public string GetString(LocalizationManager localization) =>
+            string.Format(PhaseRequirement.GetMeldName(localization, requirement.type), requirement.length);
+    }
 
-    /// <summary>The wording of a kind of meld, with {0} for its length.</summary>
-    public static string GetMeldName(LocalizationManager localization, MeldRequirementType type) =>
-        localization.GetString(TextIds(type).Name);
+    extension(PhaseRequirement)
+    {
+        /// <summary>The wording of a kind of meld, with {0} for its length.</summary>
+        public static string GetMeldName(LocalizationManager localization, MeldRequirementType type) =>
+            localization.GetString(TextIds(type).Name);
 
-    public static string GetMeldSimpleName(LocalizationManager localization, MeldRequirementType type) =>
-        localization.GetString(TextIds(type).ShortName);
+        public static string GetMeldSimpleName(LocalizationManager localization, MeldRequirementType type) =>
+            localization.GetString(TextIds(type).ShortName);
+    }
 
     static (int Name, int ShortName) TextIds(MeldRequirementType type) => type switch
     {

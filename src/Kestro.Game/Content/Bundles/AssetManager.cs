@@ -80,9 +80,7 @@ public partial class AssetManager : AbstractGameSystem
 
     /// <summary>Searches the remote bundles only, for exactly this name.</summary>
     public T? LoadResourceFromLoadedBundles<T>(string name) where T : class =>
-        _loadedAssetBundles.Where(bundle => bundle.AssetNames.Contains(name))
-            .Select(bundle => bundle.Load<T>(name))
-            .FirstOrDefault(asset => asset is not null);
+        _loadedAssetBundles.Select(bundle => bundle.Load<T>(name)).FirstOrDefault(asset => asset is not null);
 
     public bool isBundleDownloaded(string name) => SafeFile.IsPlainName(name) && File.Exists(GetBundlePath(name));
 

@@ -35,7 +35,7 @@ partial class AppHub
         var check = Manifest.Instance.CheckForUpdate();
         yield return Wait.Until(() => check.IsCompleted);
         if (check.IsCompletedSuccessfully)
-            OnManifestLoadFromServerDone(check.Result.success);
+            OnManifestLoadFromServerDone(check.Outcome().success);
         else
             Log.Warning($"The configuration was not refreshed: {check.Exception?.InnerException?.Message}");
     }

@@ -1,4 +1,3 @@
-using Tamberlo.App.AssetManagement;
 using Tamberlo.GameKit.QuestSystem.Core;
 using static Kestro.Content.TranslationKeys;
 

@@ -52,7 +52,7 @@ public abstract class IManifestBootstrapLoader(Manifest manifest, GameServiceCon
         yield return Wait.Until(() => request.IsCompleted);
         if (request.Exception?.InnerException is { } failure)
             Log.Warning($"The configuration did not arrive: {failure.Message}");
-        onAnswer(request.IsCompletedSuccessfully ? request.Result : null);
+        onAnswer(request.IsCompletedSuccessfully ? request.Outcome() : null);
     }
 
     protected void ReportDone(bool success, bool hasNewData)

@@ -1,5 +1,3 @@
-using Kestro.LiveOps;
-
 namespace Kestro.Data;
 
 /// <summary>The banner slots of the menu's footer.</summary>

@@ -5,6 +5,7 @@ namespace Kestro.Data;
 public class DailyRewardConfig : IGlobalData
 {
     /// <summary>The timed reward. There is none without a bundle, or without a duration.</summary>
+    [RewardBundleId(nullable: true)]
     public string? rewardBundleId;
 
     /// <summary>Whether a profile's very first launch is rewarded.</summary>

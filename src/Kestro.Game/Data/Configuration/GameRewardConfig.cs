@@ -1,5 +1,3 @@
-using Tamberlo.GameKit.RewardSystem.Reward;
-
 namespace Kestro.Data;
 
 /// <summary>Every reward bundle of the game.</summary>

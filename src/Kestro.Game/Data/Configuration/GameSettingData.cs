@@ -13,8 +13,6 @@ public class GameSettingData : IGlobalData
 
 public enum GameSpeed { Slow, Normal, Fast }
 
-public enum BaseDifficulty { EASY, MEDIUM, HARD }
-
 /// <summary>The variants of the trick-taking game.</summary>
 public static class GameType
 {

@@ -1,5 +1,3 @@
-using Kestro.Economy;
-
 namespace Kestro.Data;
 
 /// <summary>The catalogue of everything a player can own.</summary>

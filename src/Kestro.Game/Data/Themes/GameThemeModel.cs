@@ -1,7 +1,7 @@
 namespace Kestro.Data;
 
 /// <summary>One playable table, a stage of the story or a game mode: its rules, prices, opponents, artwork and prizes.</summary>
-public class GameThemeModel
+public class GameThemeModel : IMatchTheme
 {
     public string id = "";
 
@@ -77,18 +77,30 @@ public class GameThemeModel
 
     public ThemePreviewMessage? themePreviewMessage;
     public UserOptIn? userOptIn;
+
+    string IMatchTheme.Id => id;
+    GameModeConfig IMatchTheme.PhaseConfig => phaseConfig;
+    PhaseOrderRule IMatchTheme.PhaseOrder => ruleSetPhaseOrder;
+    bool IMatchTheme.IsMultiplayer => isMultiplayer;
+    bool IMatchTheme.IsSuddenDeath => isSuddenDeath;
+    bool IMatchTheme.SaveCard => ruleSetSaveCard;
+    int IMatchTheme.NumberOfSavedCards => numberOfSavedCards;
+    string? IMatchTheme.ReviveId => reviveId;
+    List<OpponentConfig> IMatchTheme.DefaultOpponents => opponentDefaultConfig?.opponenetDefault ?? [];
 }
 
 /// <summary>The prize for having completed a number of phases.</summary>
 public class ThemeRewardConfig
 {
     public int roundCompleted;
+    [RewardBundleId]
     public string? rewardBundleId;
 }
 
 /// <summary>The character of a theme's preview, and the text keys of its lines.</summary>
 public class ThemePreviewMessage
 {
+    [CharacterId(nullable: true)]
     public string? characterId;
     public string? intro;
     public string? idle;
@@ -109,8 +121,6 @@ public enum GameThemeState { Locked, Unlocked, Disabled, Hidden }
 
 /// <summary>When a theme's running match is saved.</summary>
 public enum TriggerSave { None, AllTrigger, StartRound }
-
-public enum PhaseOrderRule { SEQUENTIAL, USER_SELECTED }
 
 public enum ThemePurchaseType { None, NeedBuy }
 

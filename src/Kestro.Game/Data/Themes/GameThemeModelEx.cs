@@ -1,6 +1,3 @@
-using Tamberlo.GameKit.RewardSystem;
-using Tamberlo.GameKit.RewardSystem.Reward;
-
 namespace Kestro.Data;
 
 /// <summary>A theme's dates, prices and prizes.</summary>

@@ -1,5 +1,3 @@
-using Tamberlo.GameKit.RewardSystem.Reward;
-
 namespace Kestro.Data;
 
 /// <summary>A list of prizes that starts again after some time.</summary>

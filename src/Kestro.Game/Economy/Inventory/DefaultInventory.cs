@@ -12,6 +12,7 @@ public class DefaultInventory : IGlobalData
 
 public class DefaultInventoryItem
 {
+    [GameItemId]
     public string ItemId = "";
     public float Quantity;
 }

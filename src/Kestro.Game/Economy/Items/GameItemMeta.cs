@@ -8,8 +8,11 @@ public class GameItemMeta
     static readonly string[] SpriteKeys = ["spriteName", "spriteSmall", "spriteMedium", "spriteLarge"];
 
     public string? localizationGroup;
+    [LocalizeId(nameof(localizationGroup), nullable: true)]
     public string? localizationKeyNameSingular;
+    [LocalizeId(nameof(localizationGroup), nullable: true)]
     public string? localizationKeyNamePlural;
+    [LocalizeId(nameof(localizationGroup), nullable: true)]
     public string? localizationKeyDesc;
     public string? name;
     public string? description;

@@ -13,6 +13,7 @@ public class NECConfig : IGlobalData
 
 public class NECItem
 {
+    [GameItemId]
     public string currencyId = "";
     public List<string> storeItems = [];
 }

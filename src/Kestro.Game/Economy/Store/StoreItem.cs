@@ -15,6 +15,7 @@ public class StoreItem
     public string bannerTag = "";
     public string detailTitle = "";
     public string detailContent = "";
+    [RewardBundleId]
     public string rewardBundle = "";
     public PurchaseType purchaseType;
     public CellType cellType;
@@ -72,6 +73,7 @@ public class StoreItem
 /// <summary>A price in one of the game's own currencies.</summary>
 public class ItemCost
 {
+    [GameItemId]
     public string itemId = GameItemDatabase.CoinId;
     public float quantity;
 }

@@ -1,4 +1,3 @@
-using Kestro.LiveOps;
 using Newtonsoft.Json;
 
 namespace Rivadiv.Data;

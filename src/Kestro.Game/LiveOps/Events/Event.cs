@@ -21,6 +21,7 @@ public class Event
     public SoftCurrency? softCurrency;
     public List<string> carouselIds = [];
     public List<string> themeIds = [];
+    [CollectionId]
     public List<string> collectionIds = [];
     public Store? store;
 
@@ -131,6 +132,7 @@ public class Reward
 
 public class SoftCurrency
 {
+    [GameItemId]
     public string currencyId = "";
 
     /// <summary>Granted when the event first becomes current, unless it is negative.</summary>

@@ -13,6 +13,7 @@ public class Message
     public View view = new();
 
     /// <summary>Reward bundle ids.</summary>
+    [RewardBundleId]
     public List<string> rewards = [];
     public MessageAction action = new();
     public string? startDate;

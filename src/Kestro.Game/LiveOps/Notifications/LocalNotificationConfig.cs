@@ -32,6 +32,7 @@ public class LocalNotificationData
     public NotificationClockType ClockType;
     public string? CalendarId;
     public string? LocalizationGroup;
+    [LocalizeId(nameof(LocalizationGroup))]
     public string? DisplayMessage;
     public bool Repeatable;
     public NotificationAction ActionType;

@@ -11,6 +11,7 @@ public class CharacterSet : IGlobalData
     public List<Character> playerCharacters = [];
 
     /// <summary>The opponents who fill the free seats of a theme that chooses from common opponents.</summary>
+    [CharacterId]
     public List<string> commonOpponentIDs = [];
 
     IEnumerable<Character> All => opponentCharacters.Concat(playerCharacters);

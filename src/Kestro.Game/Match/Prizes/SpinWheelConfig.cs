@@ -34,6 +34,7 @@ public class SpinSpeed
 /// <summary>A prize that only fills a slice of a wheel.</summary>
 public class DummyItem
 {
+    [GameItemId]
     public string itemId = "";
     public int quantity;
 }

@@ -6,8 +6,6 @@ partial class BackgroundManager
 {
     const float SwayTime = 60;
 
-    static readonly string[] Places = ["airfield", "egypt", "holland", "arctic", "easter", "wallchina", "rio"];
-
     /// <summary>The airfield, under clouds that sway slowly.</summary>
     [Template("mainmenu_asset", nameof(Modules.Scenes.BackGround))]
     static SceneObject Build()
@@ -25,13 +23,13 @@ partial class BackgroundManager
         return Kit.Screen(manager, sway).With([.. manager._layers]);
     }
 
-    [Template("builtin_places")]
-    static IEnumerable<Template> Backgrounds() => Places.Select(place => new Template($"background_{place}", () => Background(place)));
-
-    static SceneObject Background(string place)
+    /// <summary>A theme's background as its configuration draws it, framed by the background camera.</summary>
+    static SceneObject Scenery(BackgroundDataModel model)
     {
-        var landscape = Landscape(place);
-        return Kit.Layer(place, new GameTheme { cameraConfigs = [new()] }, new BackgroundCamera(landscape.Owner), landscape);
+        var layers = model.layers.ConvertAll(layer =>
+            Kit.Picture(layer.art, layer.width ?? Surface.Width, layer.height ?? Surface.Height).At(layer.x, layer.y).Owner);
+        var content = layers is [var only] ? only : Kit.Layer("Scenery", [.. layers]);
+        return Kit.Layer(model.prefabName, new GameTheme { cameraConfigs = [new()] }, new BackgroundCamera(content), content);
     }
 
     static Image Landscape(string place) => Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);

@@ -77,13 +77,19 @@ public sealed partial class BackgroundManager : BaseScene
         }
     }
 
+    /// <summary>A new inert background: drawn from its layers, or else built from its template.</summary>
+    internal static SceneObject? Make(BackgroundDataModel model, AssetManager assets, bool isMatchWholeWords = true) =>
+        model.layers is not []
+            ? Scenery(model)
+            : assets.LoadAsset<Template>(model.bundleName, model.prefabName, isMatchWholeWords)?.Build();
+
     // A bundle that fails to load counts as loaded too, or the context switch would wait for ever.
     void Create(BackgroundDataModel model, SceneObject parent)
     {
         IsBackgroundLoaded = true;
-        if (!parent.IsAlive || _assetManager.LoadAsset<Template>(model.bundleName, model.prefabName) is not { } template)
+        if (!parent.IsAlive || Make(model, _assetManager) is not { } background)
             return;
-        currentBgObj = template.Build().Hidden();
+        currentBgObj = background.Hidden();
         currentBgObj.SetParent(parent);
         currentBgObj.Position = currentBgObj.Position with { Z = BackgroundDepth };
     }

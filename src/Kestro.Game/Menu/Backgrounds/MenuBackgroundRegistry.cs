@@ -14,8 +14,10 @@ public sealed class MenuBackgroundRegistry : InjectableMono
             background.SetActive(id == model.id);
         if (dictBackgrounds.ContainsKey(model.id))
             return;
-        if (_assetManager.LoadAsset<Template>(model.bundleName, model.prefabName, isMatchWholeWords: false) is { } template)
-            dictBackgrounds[model.id] = template.Instantiate(Owner);
+        if (BackgroundManager.Make(model, _assetManager, isMatchWholeWords: false) is not { } made)
+            return;
+        made.SetParent(Owner);
+        dictBackgrounds[model.id] = made;
     }
 
     protected override void OnStarted()

@@ -17,6 +17,7 @@ public class BonusPlacement
     public string prefabName = "";
 
     public string localizationGroup = "";
+    [LocalizeId(nameof(localizationGroup))]
     public string localizationKey = "";
     public string assetBundleName = "";
     public string iconName = "";

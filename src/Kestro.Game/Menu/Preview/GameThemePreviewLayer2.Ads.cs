@@ -1,4 +1,3 @@
-using Kestro.Ads;
 using static Kestro.Content.TranslationKeys;
 using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
 

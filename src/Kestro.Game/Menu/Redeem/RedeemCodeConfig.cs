@@ -13,5 +13,6 @@ public class RedeemCode
 {
     /// <summary>In upper case.</summary>
     public List<string> codes = [];
+    [RewardBundleId]
     public string rewardId = "";
 }

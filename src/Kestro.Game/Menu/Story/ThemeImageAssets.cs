@@ -8,11 +8,10 @@ public sealed record ThemeImageAssets(Sprite bigImage, Sprite smallImage)
     public static ThemeImageAssets? Load(AssetManager assets, string themeId) =>
         assets.LoadAsset<ThemeImageAssets>(ASSET_BUNDLE_GROUP, themeId);
 
-    [Template(ASSET_BUNDLE_GROUP)]
-    static IEnumerable<Template> All() =>
-        ThemeStoryUIController.worldStoryThemes.Select(themeId => new Template(themeId, typeof(ThemeImageAssets), () =>
-        {
-            var picture = Art.Get(themeId.ToLowerInvariant().Replace("theme_", "portal_"));
-            return new ThemeImageAssets(picture, picture);
-        }));
+    /// <summary>The theme "Theme_Name" shows the art <c>portal_name</c> in both places.</summary>
+    [TemplateFamily(ASSET_BUNDLE_GROUP, "Theme_", typeof(ThemeImageAssets))]
+    static Template? Of(string place) =>
+        Art.Find<Sprite>($"portal_{place.ToLowerInvariant()}") is { } picture
+            ? new Template($"Theme_{place}", typeof(ThemeImageAssets), () => new ThemeImageAssets(picture, picture))
+            : null;
 }

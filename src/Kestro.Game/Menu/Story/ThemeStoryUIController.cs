@@ -1,4 +1,3 @@
-using Brisko.Config;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -9,8 +8,8 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
 {
     public const string DEFAULT_THEME = MatchManager.DefaultTheme;
 
-    public static readonly IReadOnlyList<string> worldStoryThemes =
-        [DEFAULT_THEME, "Theme_Egypt", "Theme_Holland", "Theme_Arctic", "Theme_Easter", "Theme_WallChina", "Theme_Rio"];
+    /// <summary>The themes that have a place on the map (<see cref="MapConfig"/>), in the map's order.</summary>
+    public List<string> worldStoryThemes { get; } = [];
 
     /// <summary>The story's order: that in which the levels grant the themes.</summary>
     public readonly List<string> themeSortByLevelUnlock = [];
@@ -34,7 +33,12 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
     public void Init()
     {
         if (!inited)
+        {
+            var map = _gameData.GetGlobalData<MapConfig>();
+            worldStoryThemes.AddRange(map.GetStoryThemes());
+            _worldMap.Lay(map);
             SortThemeByLevelUnlock();
+        }
         inited = true;
     }
 

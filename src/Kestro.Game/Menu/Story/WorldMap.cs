@@ -10,13 +10,10 @@ public sealed class Location(string id) : Component
 public sealed class WorldMap(SceneObject rectTransform, List<Location> locations) : Component
 {
     const float CloudSpeed = 16;
+    const string MapArt = "world_map";
 
     /// <summary>The grid that the map is drawn on, with its origin at the top left.</summary>
     static readonly Vector2 DrawingSize = new(3840, 1080);
-
-    /// <summary>On that grid, in the order of <see cref="ThemeStoryUIController.worldStoryThemes"/>.</summary>
-    static readonly Vector2[] Spots =
-        [new(570, 600), new(1020, 650), new(1470, 520), new(1920, 370), new(2370, 670), new(2820, 440), new(3270, 660)];
 
     string _currentLocation = "";
     Action? _onMoveToLocationFinish;
@@ -24,20 +21,25 @@ public sealed class WorldMap(SceneObject rectTransform, List<Location> locations
 
     public static WorldMap Build()
     {
-        var art = Art.Get("world_map");
-        var scale = art.Size / DrawingSize * new Vector2(1, -1);
+        var art = Art.Get(MapArt);
         var content = Kit.Picture(art, art.Size.X, art.Size.Y).Named("Land").At(0, 0).Owner;
-        List<Location> locations = [];
-        foreach (var (themeId, spot) in ThemeStoryUIController.worldStoryThemes.Zip(Spots))
-        {
-            var position = (spot - DrawingSize / 2) * scale;
-            locations.Add(new Location(themeId).Named(themeId).At(position.X, position.Y));
-            content.With(locations[^1].Owner);
-        }
-
-        var map = new WorldMap(content, locations);
+        var map = new WorldMap(content, []);
         Kit.Layer("Map", map, content, Clouds());
         return map;
+    }
+
+    /// <summary>Puts a location on the map for each theme of the story that has its spot there.</summary>
+    public void Lay(MapConfig config)
+    {
+        locations.ForEach(location => location.Owner.Destroy());
+        locations.Clear();
+        var scale = Art.Get(MapArt).Size / DrawingSize * new Vector2(1, -1);
+        foreach (var item in config.GetStoryThemes().Select(config.GetMapItemModel))
+        {
+            var position = (new Vector2(item!.spot!.x, item.spot.y) - DrawingSize / 2) * scale;
+            locations.Add(new Location(item.id).Named(item.id).At(position.X, position.Y));
+            locations[^1].Owner.SetParent(rectTransform);
+        }
     }
 
     /// <summary>An unknown location leaves the map where it is, and does not call back.</summary>

@@ -1,22 +1,26 @@
 namespace Kestro.Menu;
 
-/// <summary>Offers the art of each place in the bundles where the menu and the summary look for a theme's pictures.</summary>
+/// <summary>
+/// Offers the art of each place in the bundles where the menu and the summary look for a theme's pictures. A place is its
+/// art: <c>portal_NAME</c> (its round picture) and <c>place_NAME</c> (its landscape) make the place NAME known here.
+/// </summary>
 static class ThemePictures
 {
-    static readonly string[] Places = ["airfield", "egypt", "holland", "arctic", "easter", "wallchina", "rio"];
+    [TemplateFamily("mainmenu_asset", "theme_portal_", typeof(Sprite))]
+    static Template? Portal(string place) => Sprite($"theme_portal_{place}", $"portal_{place}");
 
-    [Template("mainmenu_asset")]
-    static IEnumerable<Template> Sprites() =>
-        from place in Places
-        from name in new[] { $"portal_{place}", $"place_{place}" }
-        select new Template($"theme_{name}", typeof(Sprite), () => Art.Get(name));
+    [TemplateFamily("mainmenu_asset", "theme_place_", typeof(Sprite))]
+    static Template? Landscape(string place) => Sprite($"theme_place_{place}", $"place_{place}");
 
-    [Template("mainmenu_asset")]
-    [Template("ingame_asset")]
-    static IEnumerable<Template> Pictures() => Places.Select(place => new Template($"theme_picture_{place}", () => Picture(place)));
+    [TemplateFamily("mainmenu_asset", "theme_picture_")]
+    [TemplateFamily("ingame_asset", "theme_picture_")]
+    static Template? Picture(string place) =>
+        Art.Find<Sprite>($"portal_{place}") is { } art ? new Template($"theme_picture_{place}", () => Picture(place, art)) : null;
+
+    static Template? Sprite(string name, string art) =>
+        Art.Find<Sprite>(art) is { } sprite ? new Template(name, typeof(Sprite), () => sprite) : null;
 
     /// <summary>The place's round picture, as large as its holder allows.</summary>
-    static SceneObject Picture(string place) =>
-        new SceneObject(place, new Image { Sprite = Art.Get($"portal_{place}"), PreserveAspect = true, RaycastTarget = false })
-            .Cover();
+    static SceneObject Picture(string place, Sprite art) =>
+        new SceneObject(place, new Image { Sprite = art, PreserveAspect = true, RaycastTarget = false }).Cover();
 }

@@ -10,6 +10,7 @@ public class PlayerLevelData : IGlobalData
 public class PlayerLevelModel
 {
     /// <summary>Granted on reaching the level, if it comes in a chest.</summary>
+    [RewardBundleId]
     public string rewardBundleId = "";
 
     /// <summary>The experience that leads from the level below to this one.</summary>

@@ -16,6 +16,7 @@ public class Mission
     /// <summary>The slot that the template fills, counted from 1.</summary>
     public int Tier;
 
+    [RewardBundleId]
     public string RewardId = "";
     public bool Active;
     public float Weight;
@@ -72,6 +73,7 @@ public class MissionLocalizedParams
 /// <summary>What the player must own to be offered a mission.</summary>
 public class MissionRequirement
 {
+    [GameItemId]
     public string itemIdRequire = "";
 
     /// <summary>Below 1, the player must not own the item.</summary>

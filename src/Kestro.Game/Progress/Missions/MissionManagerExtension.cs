@@ -70,7 +70,7 @@ public partial class MissionManagerExtension : AbstractGameSystem
     /// <summary>The themes that a mission may send the player to. The map never offers the last of the story.</summary>
     public List<GameThemeModel> GetGameThemesWithoutMultiplayer() => _themeManager.GameThemeModels.FindAll(model =>
         model is { isMultiplayer: false, isLocked: false, isHidden: false, id: not StatisticsTracker.THEME_TUTORIAL }
-        && model.id != ThemeStoryUIController.worldStoryThemes[^1]);
+        && model.id != _gameData.GetGlobalData<MapConfig>().GetStoryThemes().LastOrDefault());
 
     protected override void OnCreated()
     {

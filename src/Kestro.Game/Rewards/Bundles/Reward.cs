@@ -17,6 +17,7 @@ public class Reward : IReward
 {
     const long NotRolled = -1;
 
+    [GameItemId]
     public string rewardId = "";
 
     /// <summary>The reward's weight within its tier.</summary>
@@ -25,6 +26,7 @@ public class Reward : IReward
 
     /// <summary>Never drawn itself, unless it equals the minimum.</summary>
     public long maxQuantity;
+    [GameItemId(nullable: true)]
     public string? fallbackId;
 
     [JsonIgnore]

@@ -11,7 +11,9 @@ public class CollectionGroup
 
     /// <summary>The text group of which <see cref="Name"/> and <see cref="Description"/> are keys.</summary>
     public string localizationGroup = "";
+    [LocalizeId(nameof(localizationGroup), nullable: true)]
     public string Name = "";
+    [LocalizeId(nameof(localizationGroup), nullable: true)]
     public string Description = "";
     public CollectionGroupType Type;
     public string tabName = "";
@@ -19,6 +21,7 @@ public class CollectionGroup
 
     /// <summary>The profile screen does not name this collection as the way to an item.</summary>
     public bool ignoreShow;
+    [RewardBundleId]
     public string RewardBundle = "";
     public List<CollectionItem> Slots = [];
 
@@ -42,6 +45,7 @@ public class CollectionGroup
 /// <summary>One requirement of a collection.</summary>
 public class CollectionItem
 {
+    [GameItemId]
     public string Id = "";
     public int Quantity;
 
@@ -52,7 +56,9 @@ public class CollectionItem
 public class CollectionReward
 {
     public string Id = "";
+    [RewardBundleId]
     public string RewardBundleId = "";
     public float Weight;
+    [CharacterId]
     public List<string> opponentIds = [];
 }

@@ -96,7 +96,7 @@ partial class EventManager
         while (!post.IsCompleted)
             yield return null;
 
-        if (Acknowledges(post.Result, batch, body))
+        if (Acknowledges(post.Outcome(), batch, body))
         {
             networkFailures = 0;
             Finish([.. batch, .. markers], flushAgain: next is not null);

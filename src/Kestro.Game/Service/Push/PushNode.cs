@@ -17,7 +17,7 @@ public sealed class PushNode : DoraDrone
         var start = Push.Instance.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
         while (!start.IsCompleted)
             yield return null;
-        if (start.Result)
+        if (start.Outcome())
             Corvane.Instance.setPushService(Push.Instance);
         m_Progress = 1;
         yield return null;

@@ -1,4 +1,3 @@
-using Kestro.Commands;
 using Kestro.Networking;
 using Tamberlo.TrickBasedCardGame;
 using static Kestro.Content.TranslationKeys;

@@ -78,7 +78,7 @@ partial class GameView : IDealTable
             Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
-            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, table.CardAI)
+            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI))
                 .With([table.TableTalkSystem, new SoundInGameHandler(), .. table.AIControllers]));
     }
 

@@ -1,5 +1,3 @@
-using Kestro.Table;
-
 namespace Kestro;
 
 /// <summary>The pace at which the seats appear, in seconds.</summary>

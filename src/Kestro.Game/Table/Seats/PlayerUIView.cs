@@ -1,4 +1,3 @@
-using Kestro.Ads;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro;

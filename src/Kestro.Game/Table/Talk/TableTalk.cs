@@ -41,6 +41,7 @@ public class TableTalkMessage
 {
     public string id = "";
     public TableTalkPosition position;
+    [CharacterId]
     public string character = "";
 
     /// <summary>What the character plays as it speaks; empty for nothing.</summary>

@@ -1,7 +1,7 @@
 namespace Tamberlo.TrickBasedCardGame;
 
 /// <summary>An unfinished trick game, as it stood between two tricks. Seats are given by index, cards by id.</summary>
-public class TrickBasedCardGameSaveData : IProfileData
+public class TrickBasedCardGameSaveData : IProfileData, ITrickGameSave
 {
     public bool activeGame;
     public RoundSaveData roundData = new();
@@ -16,35 +16,17 @@ public class TrickBasedCardGameSaveData : IProfileData
     public string? gameType;
     public int difficult;
     public float timePlayed;
-}
 
-public class RoundSaveData
-{
-    public string? cardBeenBroken;
-    public Dictionary<int, Bid> playersBidsSaveData = [];
-    public Dictionary<int, int> numberOfWonTricksSaveData = [];
-    public int trickNumber = 1;
-    public int? dealerIndex;
-}
-
-public class PlayerSaveData
-{
-    public string id = "";
-    public bool active = true;
-    public List<string> wonTricksPile = [];
-    public List<string> hand = [];
-}
-
-public class TeamSaveData
-{
-    public Team.TeamType teamType;
-    public List<int> playerIndicesSaveData = [];
-    public int score;
-    public int bags;
-}
-
-public class TeamScore
-{
-    public List<int> playerIdxs = [];
-    public List<int> scores = [];
+    bool ITrickGameSave.ActiveGame { get => activeGame; set => activeGame = value; }
+    string? ITrickGameSave.GameType { get => gameType; set => gameType = value; }
+    int ITrickGameSave.Difficult { get => difficult; set => difficult = value; }
+    int ITrickGameSave.RoundNumber { get => roundNumber; set => roundNumber = value; }
+    int ITrickGameSave.LeadingPlayerIndex { get => leadingPlayerIndex; set => leadingPlayerIndex = value; }
+    int ITrickGameSave.ActivePlayerIndex { get => activePlayerIndex; set => activePlayerIndex = value; }
+    string? ITrickGameSave.CurrentTrump { get => currentTrump; set => currentTrump = value; }
+    RoundSaveData ITrickGameSave.RoundData { get => roundData; set => roundData = value; }
+    List<RoundSaveData> ITrickGameSave.PreviousRounds { get => previousRounds; set => previousRounds = value; }
+    Dictionary<int, PlayerSaveData> ITrickGameSave.PlayerSaveData { get => playerSaveData; set => playerSaveData = value; }
+    List<TeamSaveData> ITrickGameSave.Teams { get => teams; set => teams = value; }
+    List<TeamScore> ITrickGameSave.RoundScore { get => roundScore; set => roundScore = value; }
 }

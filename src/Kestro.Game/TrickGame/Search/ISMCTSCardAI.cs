@@ -74,7 +74,9 @@ public sealed class ISMCTSCardAI : Component
         StopSimulation();
         if (!IsAlive)
             return;
-        var simulation = new CardGameManager();
+        // Its first shuffle, which the copy of the position overwrites, draws from the real game's chance as it always has,
+        // so that a seed still gives the same game.
+        var simulation = new CardGameManager { Random = m_RealCardGame.Random };
         simulation.SetupSimulationConfig(m_GameData, m_CardGameData, m_CardGameData.gameTypes[m_Gametype], m_Gametype);
         _search = new RoundSearch(simulation, SimulationArgument.Copy(m_RealCardGame));
     }

@@ -25,7 +25,9 @@ public static class BlacklistFilter
         if (_patterns == null)
             Load(BlackListAsset.Shipped);
 
+#pragma warning disable RS0030 // Without the patterns there is no verdict; they take a moment, once.
         var (regexBlackList, regexWhiteList) = _patterns!.Result;
+#pragma warning restore RS0030
         return regexBlackList.Matches(content).Any(match => !regexWhiteList.IsMatch(match.Value));
     }
 
@@ -40,6 +42,6 @@ public static class BlacklistFilter
     {
         var read = File.ReadAllTextAsync(Package.PathOf(path));
         yield return read;
-        onFinish(read.IsCompletedSuccessfully ? JsonConvert.DeserializeObject<List<string>>(read.Result) : null);
+        onFinish(read.IsCompletedSuccessfully ? JsonConvert.DeserializeObject<List<string>>(read.Outcome()) : null);
     }
 }

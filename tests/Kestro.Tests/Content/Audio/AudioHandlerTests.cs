@@ -1,6 +1,3 @@
-using Kestro.Content;
-using Kestro.Core;
-
 namespace Kestro.Tests;
 
 public class AudioHandlerTests : GameTest

@@ -1,5 +1,3 @@
-using Kestro.Content;
-
 namespace Kestro.Tests;
 
 public class AudioManagerTests : GameTest

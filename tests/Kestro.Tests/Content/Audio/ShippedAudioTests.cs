@@ -1,7 +1,4 @@
-using Kestro.Content;
-using Kestro.Core;
 using Newtonsoft.Json;
-using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Tests;
 

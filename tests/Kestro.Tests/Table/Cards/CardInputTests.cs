@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Commands;
 
 namespace Kestro.Tests;

@@ -1,5 +1,4 @@
 using Brisko.Config;
-using Kestro.Ads;
 
 namespace Kestro;
 

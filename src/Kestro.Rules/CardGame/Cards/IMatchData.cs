@@ -1,0 +1,8 @@
+namespace Kestro.CardGame;
+
+/// <summary>What a match reads of the game's configuration.</summary>
+public interface IMatchData
+{
+    /// <summary>The deck of that name; none when no deck has it.</summary>
+    CardSetDescription? GetCardSetDescriptionByID(string? id);
+}

@@ -1,0 +1,154 @@
+using Kestro.Commands;
+using Tamberlo.GameKit.CardGame;
+
+namespace Kestro.CardGame;
+
+/// <summary>The optional features that a match offers.</summary>
+[Flags]
+public enum Functions { None = 0, PowerUpCard = 1, Reshuffle = 2, AsyncPowerCard = 4, Alls = 7 }
+
+/// <summary>A running match. Set <see cref="gameData"/>, call <see cref="Setup"/>, bind the seats, then start it.</summary>
+public partial class KestroManager : BaseCardGameManager
+{
+    public const string MULTI_SKIP_POWER_UP_ID = "multi_skip";
+    public const string START_FIRST_POWER_UP_ID = "startfirst_card";
+
+    public IMatchData gameData = null!;
+    public Functions enableFunctions = Functions.Alls;
+
+    /// <summary>The power-ups bought for this round.</summary>
+    public HashSet<PowerUpItem> powerUps = [];
+
+    public AsyncPowerUp asyncPowerUp;
+
+    /// <summary>Reshuffle power-ups used in the whole match.</summary>
+    public int powerUpReshuffle;
+
+    public int earlyAssistantWidgetShowCount;
+    public int criticalAssistantWidgetShowCount;
+    public int turnFrequenceShowCount;
+    public int lastPlayerDiscard = -1;
+    public int freezeToken;
+
+    public GameAgrument Agrument { get; private set; } = null!;
+    public int Seed { get; set; }
+    public List<Player> Players { get; } = new(KestroConstants.MaxPlayers);
+
+    /// <summary>The seat whose turn it is; -1 before the first turn.</summary>
+    public int PlayingIdx { get; set; } = -1;
+
+    /// <summary>The moves of the current round.</summary>
+    public List<CommandExecuted> Commands { get; set; } = [];
+
+    /// <summary>One entry for each round begun.</summary>
+    public List<RoundData> RoundDatas { get; set; } = new(KestroConstants.NumberOfPhase);
+
+    public bool IsSuddenDeath { get; set; } = true;
+
+    /// <summary>The revive has been offered in this match.</summary>
+    public bool IsUseRevivePowerup { get; set; }
+
+    /// <summary>The user's answer to the revive offer.</summary>
+    public bool IsInReviveMode { get; set; }
+
+    /// <summary>The reshuffle at round start was used this round.</summary>
+    public bool IsReshuffle { get; set; }
+
+    /// <summary>The user drew two cards and must discard twice.</summary>
+    public bool IsRequireDoubleDiscard { get; set; }
+
+    public bool EnableDiscardHighlightGuide { get; set; }
+    public bool IsMultiSkipped { get; set; }
+
+    public IMatchTheme Theme => Agrument.theme;
+    public GameModeConfig ModeConfig => Agrument.ModeConfig;
+    public int TotalPhases => ModeConfig.phasesConfig.Count;
+    public bool PhaseSelectable => Theme.PhaseOrder == PhaseOrderRule.USER_SELECTED;
+    public bool IsMultiplayer => Theme.IsMultiplayer;
+    public bool RuleSetSaveCard => Theme.SaveCard;
+
+    public override int RoundNumber => RoundDatas.Count;
+    public RoundData CurrentRound => RoundDatas[^1];
+    public Player? Playing => PlayingIdx < 0 ? null : Players[PlayingIdx];
+    public Player? LocalPlayer => PlayerAtPositionIndex(KestroConstants.LocalPlayerIndex);
+
+    /// <summary>Creates the seats and the state graph.</summary>
+    public void Setup(GameAgrument argument, bool isSimulation)
+    {
+        Agrument = argument;
+        IsSimulation = isSimulation;
+        IsSuddenDeath = argument.theme.IsSuddenDeath;
+        Initialize();
+    }
+
+    public void StartGame() => Request();
+
+    public Player PlayerAt(int index) => Players[index];
+
+    public bool HasSeat(int index) => index >= 0 && index < Players.Count;
+
+    public Player? PlayerAtPositionIndex(int position) => Players.Find(seat => seat.PositionIndex == position);
+
+    public int GetLocalPlayerIndex() => LocalPlayer?.Idx ?? 0;
+
+    public Player? FindPlayer(string userId) => Players.Find(seat => seat.Argument.UserId == userId);
+
+    /// <summary>The first seat with one of the ids. Empty ids, which would match a computer, are removed from the list.</summary>
+    public Player? FindPlayer(List<string>? userIds)
+    {
+        if (userIds == null)
+            return null;
+        userIds.RemoveAll(string.IsNullOrEmpty);
+        return Players.Find(seat => userIds.Contains(seat.Argument.UserId));
+    }
+
+    public int PlayerRank(int index) => PlayerAt(index).Rank;
+
+    public bool IsEndGame() => EndGameOrNewRound.IsEndGame(this);
+
+    public bool IsPlayerGoesOut(Player player) =>
+        player.CompletedPhases.Count >= TotalPhases && IsPlayerGoesOutInRound(player.Idx);
+
+    public bool IsPlayerGoesOutInRound(int index) => CurrentRound.players[index].score == 0;
+
+    /// <summary>The seat has laid down, in this round, the one phase that it still needed.</summary>
+    public bool HasLaidLastPhase(Player player) => player.IsCompleting && player.CompletedPhases.Count + 1 == TotalPhases;
+
+    public bool EnableFunction(Functions functions) => (functions & ~enableFunctions) == 0;
+
+    public bool IsUsePowerUp(string itemId) => powerUps.Any(item => item.itemId == itemId);
+
+    public bool IsUseMultiSkipPowerUp() => IsUsePowerUp(MULTI_SKIP_POWER_UP_ID);
+
+    public bool IsUseStartFirstPowerUp() => IsUsePowerUp(START_FIRST_POWER_UP_ID);
+
+    public void SetPowerUps(IEnumerable<PowerUpItem> items) => powerUps = [.. items];
+
+    public void AddPowerUp(PowerUpItem item) => powerUps.Add(item);
+
+    /// <summary>Forgets what happened in the turns since the last deal.</summary>
+    internal void ResetForDeal()
+    {
+        foreach (var seat in Players)
+            seat.ResetForDeal();
+        IsMultiSkipped = false;
+        IsRequireDoubleDiscard = false;
+        earlyAssistantWidgetShowCount = 0;
+        criticalAssistantWidgetShowCount = 0;
+        turnFrequenceShowCount = 0;
+        lastPlayerDiscard = -1;
+        Commands.Clear();
+    }
+
+    protected override void OnPreExecute(ICommand command)
+    {
+        if (!IsSimulation)
+            Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
+    }
+
+    protected override void OnExecute(ICommand command)
+    {
+        if (!IsSimulation && Commands is [.., var made] && made.command == command)
+            CommandJson.WriteSavedAhead(made);
+    }
+}

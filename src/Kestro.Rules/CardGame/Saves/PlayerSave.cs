@@ -1,0 +1,88 @@
+using Newtonsoft.Json;
+
+namespace Kestro.CardGame;
+
+/// <summary>One seat of a saved match.</summary>
+public class PlayerSave
+{
+    public int idx;
+    public int positionIndex;
+
+    // Older saves name the opponent here and have no argument.
+    public string enemyId = "";
+    public OpponentDifficulty difficulty = OpponentDifficulty.NONE;
+
+    public PlayerArgument? Argument;
+    public int playingPhaseIdx;
+    public bool isSkipping;
+    public int score;
+    public bool isCompleting;
+    public bool hasSavedCard;
+    public bool hasDrawSavedCard;
+    public bool IsSkipBySuddenDeath;
+    public List<int> completePhases = [];
+    public List<CardCollectionSave> phase = [];
+    public CardCollectionSave saved = new();
+    public CardCollectionSave hand = new();
+    public List<CardPlayData> cardsPlayedInRound = [];
+    public CardExchange cardExchange = new();
+
+    [JsonProperty]
+    public string EnemyId => HasArgument ? Argument!.AvatarId : enemyId;
+
+    [JsonProperty]
+    public OpponentDifficulty Difficulty =>
+        Argument is null or { IsEnemy: true, Difficulty: OpponentDifficulty.NONE } ? difficulty : Argument.Difficulty;
+
+    public bool HasArgument => Argument != null && (!Argument.IsEnemy || !string.IsNullOrEmpty(Argument.AvatarId));
+
+    public static PlayerSave Of(Player player)
+    {
+        var save = new PlayerSave();
+        save.CopyFrom(player);
+        return save;
+    }
+
+    public void CopyFrom(Player player)
+    {
+        idx = player.Idx;
+        positionIndex = player.PositionIndex;
+        Argument = player.Argument.Clone();
+        playingPhaseIdx = player.PlayingPhaseIdx;
+        isSkipping = player.IsSkipping;
+        score = player.Score;
+        isCompleting = player.IsCompleting;
+        hasSavedCard = player.HasSavedCard;
+        hasDrawSavedCard = player.HasDrawSavedCard;
+        IsSkipBySuddenDeath = player.IsSkipBySuddenDeath;
+        completePhases = [.. player.CompletedPhases];
+        cardsPlayedInRound = [.. player.CardsPlayedInRound];
+        cardExchange.Copy(player.cardExchange);
+        phase = player.Phase.ConvertAll(CardCollectionSave.Of);
+        saved.CopyFrom(player.Saved);
+        hand.CopyFrom(player.Hand);
+    }
+
+    /// <param name="reused">As for <see cref="CardCollectionSave.CopyTo"/>.</param>
+    public void CoypTo(Player player, Dictionary<int, Card>? reused = null)
+    {
+        player.Idx = idx;
+        player.Argument = Argument?.Clone() ?? player.Argument;
+        player.PlayingPhaseIdx = playingPhaseIdx;
+        player.IsSkipping = isSkipping;
+        player.Score = score;
+        player.IsCompleting = isCompleting;
+        player.HasSavedCard = hasSavedCard;
+        player.HasDrawSavedCard = hasDrawSavedCard;
+        player.IsSkipBySuddenDeath = IsSkipBySuddenDeath;
+        player.CompletedPhases.Clear();
+        player.CompletedPhases.AddRange(completePhases);
+        player.CardsPlayedInRound.Clear();
+        player.CardsPlayedInRound.AddRange(cardsPlayedInRound);
+        player.cardExchange.Copy(cardExchange);
+        for (var i = 0; i < Math.Min(phase.Count, player.Phase.Count); i++)
+            phase[i].CopyTo(player.Phase[i], reused);
+        saved.CopyTo(player.Saved, reused);
+        hand.CopyTo(player.Hand, reused);
+    }
+}

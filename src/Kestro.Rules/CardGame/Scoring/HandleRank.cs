@@ -1,0 +1,39 @@
+namespace Kestro.CardGame;
+
+/// <summary>Gives every seat its place in the match.</summary>
+public sealed class HandleRank : CardGameOperation
+{
+    public override void Handle(KestroManager manager)
+    {
+        if (manager.IsSuddenDeath)
+            RankByPhases(manager.Players);
+        else
+            RankByPhasesAndPoints(manager);
+        Complete();
+    }
+
+    // Equal counts share a place, and the next count takes the next place.
+    static void RankByPhases(List<Player> seats)
+    {
+        var counts = seats.Select(seat => seat.CompletedPhases.Count).Distinct().OrderDescending().ToList();
+        foreach (var seat in seats)
+            seat.Rank = counts.IndexOf(seat.CompletedPhases.Count);
+    }
+
+    static void RankByPhasesAndPoints(KestroManager manager)
+    {
+        var ranked = manager.Players.OrderByDescending(seat => seat.CompletedPhases.Count).ThenBy(TieBreakPoints).ToList();
+        foreach (var (rank, seat) in ranked.Index())
+            seat.Rank = rank;
+        if (manager.IsSimulation)
+            return;
+        RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
+        foreach (var seat in ranked)
+            RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+
+        int RoundPoints(Player seat) => manager.CurrentRound.players[seat.Idx].score;
+
+        // Between seats that have finished, the last round decides.
+        int TieBreakPoints(Player seat) => seat.CompletedPhases.Count < manager.TotalPhases ? seat.Score : RoundPoints(seat);
+    }
+}

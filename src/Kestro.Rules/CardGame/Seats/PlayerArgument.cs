@@ -1,0 +1,63 @@
+using Newtonsoft.Json;
+
+namespace Kestro.CardGame;
+
+/// <summary>Who sits in a seat. A computer opponent has no user id, and its character's id as avatar.</summary>
+public class PlayerArgument
+{
+    public const string UID_KEY = "UID";
+
+    const string DefaultFrameId = "frame_blue";
+
+    public string UserId = "";
+    public string AvatarId = "";
+    public string FrameId = "";
+    public string PetId = "";
+    public string PlayerName = "";
+    public OpponentDifficulty Difficulty;
+
+    [JsonProperty]
+    public bool IsEnemy => string.IsNullOrEmpty(UserId);
+
+    public static PlayerArgument MakePlayer(string? userId, string? name, string? avatarId, string? frameId, string? petId) => new()
+    {
+        UserId = userId ?? "",
+        PlayerName = name ?? "",
+        AvatarId = avatarId ?? "",
+        FrameId = frameId ?? "",
+        PetId = petId ?? "",
+        Difficulty = OpponentDifficulty.PLAYER,
+    };
+
+    public static PlayerArgument MakeEnemy(string enemyId, OpponentDifficulty difficulty) =>
+        new() { AvatarId = enemyId, Difficulty = difficulty };
+
+    public static Dictionary<string, object?> RelayPlayerToHashtable(PlayerArgument argument) => new()
+    {
+        [nameof(UserId)] = argument.UserId,
+        [nameof(AvatarId)] = argument.AvatarId,
+        [nameof(FrameId)] = argument.GetFrameId(),
+        [nameof(PetId)] = argument.PetId,
+        [nameof(PlayerName)] = argument.PlayerName,
+    };
+
+    public static PlayerArgument RelayHashtableToPlayer(IReadOnlyDictionary<string, object?> table)
+    {
+        return MakePlayer(
+            Text(nameof(UserId)), Text(nameof(PlayerName)), Text(nameof(AvatarId)), Text(nameof(FrameId)), Text(nameof(PetId)));
+
+        string? Text(string key) => table.GetValueOrDefault(key) as string;
+    }
+
+    public string GetFrameId()
+    {
+        if (string.IsNullOrEmpty(FrameId))
+            FrameId = DefaultFrameId;
+        return FrameId;
+    }
+
+    public PlayerArgument Clone() => (PlayerArgument)MemberwiseClone();
+
+    public override string ToString() =>
+        string.Concat(RelayPlayerToHashtable(this).Select(entry => $"{entry.Key} : {entry.Value}\n"));
+}

@@ -1,0 +1,3 @@
+namespace Kestro.Data;
+
+public enum BaseDifficulty { EASY, MEDIUM, HARD }

@@ -1,7 +1,5 @@
-using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
-using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;

@@ -3,7 +3,6 @@ using Inbox;
 using Kestro.Ads;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.App.Core.Data;
-using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;

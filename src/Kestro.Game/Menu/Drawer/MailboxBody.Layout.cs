@@ -1,4 +1,3 @@
-using Kestro.LiveOps;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

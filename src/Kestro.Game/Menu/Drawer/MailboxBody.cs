@@ -1,5 +1,4 @@
 using Inbox;
-using Kestro.LiveOps;
 
 namespace Kestro.Menu;
 

@@ -1,4 +1,3 @@
-using Kestro.Table;
 
 namespace Kestro.Menu;
 

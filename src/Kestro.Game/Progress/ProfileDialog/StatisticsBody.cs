@@ -19,16 +19,28 @@ public sealed class StatisticsBody : TabBody
 
     static readonly Dictionary<int, int> _cardNumberMappingDict = new()
     {
-        [1] = Profile_Context.one, [2] = Profile_Context.two, [3] = Profile_Context.three, [4] = Profile_Context.four,
-        [5] = Profile_Context.five, [6] = Profile_Context.six, [7] = Profile_Context.seven, [8] = Profile_Context.eight,
-        [9] = Profile_Context.nine, [10] = Profile_Context.ten, [11] = Profile_Context.eleven, [12] = Profile_Context.twelve,
+        [1] = Profile_Context.one,
+        [2] = Profile_Context.two,
+        [3] = Profile_Context.three,
+        [4] = Profile_Context.four,
+        [5] = Profile_Context.five,
+        [6] = Profile_Context.six,
+        [7] = Profile_Context.seven,
+        [8] = Profile_Context.eight,
+        [9] = Profile_Context.nine,
+        [10] = Profile_Context.ten,
+        [11] = Profile_Context.eleven,
+        [12] = Profile_Context.twelve,
     };
 
     // The deck also has black moons, which need a word of their own.
     static readonly Dictionary<string, int> _cardColorMappingDict = new()
     {
-        ["YELLOW"] = Profile_Context.yellow, ["RED"] = Profile_Context.red, ["GREEN"] = Profile_Context.green,
-        ["BLUE"] = Profile_Context.blue, ["BLACK"] = Profile_Context.black,
+        ["YELLOW"] = Profile_Context.yellow,
+        ["RED"] = Profile_Context.red,
+        ["GREEN"] = Profile_Context.green,
+        ["BLUE"] = Profile_Context.blue,
+        ["BLACK"] = Profile_Context.black,
     };
 
     readonly SceneObject holder = Kit.Column().Named("Rows").Spaced(0).Wide();

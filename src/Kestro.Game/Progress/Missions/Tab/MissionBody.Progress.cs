@@ -1,5 +1,4 @@
 using Tamberlo.GameKit.Achievement;
-using Tamberlo.GameKit.Achievement.Mission;
 
 namespace Kestro.Progress;
 

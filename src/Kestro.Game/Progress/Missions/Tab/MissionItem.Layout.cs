@@ -71,8 +71,11 @@ partial class MissionItem
         (item.shineStartPos, item.shineEndPos) = (new Vector2(-560, 0), new Vector2(560, 0));
         item.confettiParticle = new Particles
         {
-            Shape = ParticleShape.Confetti, Colors = [Palette.Gold, Palette.Coral, Palette.Teal, Palette.Paper],
-            Speed = (200, 520), Gravity = new Vector2(0, -600), PlaysWhenEnabled = false,
+            Shape = ParticleShape.Confetti,
+            Colors = [Palette.Gold, Palette.Coral, Palette.Teal, Palette.Paper],
+            Speed = (200, 520),
+            Gravity = new Vector2(0, -600),
+            PlaysWhenEnabled = false,
         };
 
         var words = Kit.Column(item.missionName, item.missionRequirement, progressArea).Spaced(Gap.Tiny).Wide();

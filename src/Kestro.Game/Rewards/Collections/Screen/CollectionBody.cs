@@ -1,7 +1,6 @@
 using Kestro.Menu;
 using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.Collection;
-using Tamberlo.GameKit.Collection.Model;
 
 namespace Kestro;
 

@@ -2,8 +2,6 @@ using Kestro.Progress;
 using System.Globalization;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Collection.Model;
-using Kestro.UI;
-using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
 

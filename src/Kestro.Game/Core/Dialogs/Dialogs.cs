@@ -80,6 +80,7 @@ public static class Dialogs
     [InBundle("ingame_asset")] public const int PhaseSummaryWaitingDialog = -417740570;
     [InBundle("ingame_asset")] public const int ResultDialog = -1782787223;
     [InBundle("ingame_asset")] public const int PrizeWheelDialog = -373980491;
+    [InBundle("ingame_asset")] public const int MatchCompleteDialog = 1528306417;
 
     [InBundle("mainmenu_adplan")] public const int AdPlanDialog = 763852280;
     [InBundle("mainmenu_adplan")] public const int AdPlanInfoDialog = -1741474746;

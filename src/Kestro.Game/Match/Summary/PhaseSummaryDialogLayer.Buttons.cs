@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Kestro.Match;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Inbox;
-using Kestro.Menu;
 
 namespace Kestro.LiveOps;
 

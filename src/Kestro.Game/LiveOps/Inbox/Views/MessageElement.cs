@@ -1,5 +1,4 @@
 using Inbox;
-using Kestro.Menu;
 
 namespace Kestro.LiveOps;
 

@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 

@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using System.Globalization;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Collection.Model;

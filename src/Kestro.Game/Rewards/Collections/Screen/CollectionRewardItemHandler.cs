@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using System.Globalization;
 
 namespace Kestro;

@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Collection;
 using static Kestro.Content.TranslationKeys;
 

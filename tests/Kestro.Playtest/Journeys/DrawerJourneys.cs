@@ -1,16 +1,16 @@
 using System.Globalization;
 using Inbox;
 using Kestro.Ads;
-using Tamberlo.GameKit.RewardSystem;
-using Tamberlo.App.Core.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;

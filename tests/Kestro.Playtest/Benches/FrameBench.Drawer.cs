@@ -12,6 +12,7 @@ static partial class FrameBench
     const int MailCount = 60;
     const int WheelNotches = 40;
     const int FramesPerNotch = 3;
+    const int IdleFrames = 60;
 
     /// <summary>A mailbox of sixty messages, scrolled down and up again by the wheel.</summary>
     static void MeasureDrawer(Player player, GameWindow window, Action<SKCanvas> drawBare)
@@ -36,6 +37,9 @@ static partial class FrameBench
             frames.Add((Stopwatch.GetElapsedTime(start) + player.LastUpdateTime).TotalMilliseconds);
         }
         player.FramePassed += Time;
+        player.Frames(IdleFrames);
+        var idle = Figures.Percentile(frames, 50);
+        frames.Clear();
         foreach (var direction in (float[])[-1, 1])
         {
             for (var notch = 0; notch < WheelNotches / 2; notch++)
@@ -50,6 +54,7 @@ static partial class FrameBench
 
         var (floor, frame) = (Figures.Percentile(floors, 50), Figures.Percentile(frames, 50));
         Figures.Print("drawer_floor_ms", floor);
+        Figures.Print("drawer_idle_ms", idle);
         Figures.Print("drawer_scroll_ms", frame);
         Figures.Print("drawer_scroll_to_floor", frame / floor);
         player.Back();

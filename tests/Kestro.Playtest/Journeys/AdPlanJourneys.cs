@@ -39,6 +39,7 @@ static class AdPlanJourneys
         TapPlan(p, MoneyPlan);
         p.WaitFor<PurchaseSheet>();
         p.WaitForText("Stand-in");
+        p.Wait(0.5f);
         p.Picture("money plan");
         p.Tap("Cancel");
         p.WaitUntilGone<PurchaseSheet>();

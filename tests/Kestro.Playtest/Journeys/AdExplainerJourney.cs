@@ -31,8 +31,10 @@ static class AdExplainerJourney
         pacing.numSession = config.sessionConfig.preventIntersitialInterval + 1;
         pacing.placementsCount[Placement] = config.GetPlacementInterval(Placement) - 1;
         var robot = p.StartMatch(opponents: 1);
-        robot.PlayUntil(() => Scenes.Find<AdExplainerDialog>() != null);
+        robot.PlayUntil(() => Scenes.Find<AdExplainerDialog>() != null || Scenes.Find<HouseCard>() != null);
+        p.WaitUntilGone<HouseCard>();
         p.WaitFor<AdExplainerDialog>();
+        p.Check(Scenes.Find<HouseCard>() == null, "the explainer comes once the ad has gone");
         p.Wait(0.5f);
         p.Picture("explainer");
         p.Tap("Buy");
@@ -68,6 +70,7 @@ static class AdExplainerJourney
         p.WaitFor<HouseCard>();
         p.Tap("Close");
         p.WaitUntil(() => answered, what: "the interstitial to end");
+        p.WaitUntilGone<HouseCard>();
         p.Wait(1);
     }
 }

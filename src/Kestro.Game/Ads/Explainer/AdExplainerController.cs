@@ -39,6 +39,14 @@ public sealed class AdExplainerController : InjectableMono, IAdsListener
             job.Finish();
             return;
         }
+        StartRoutine(ShowOnceAdHasGone(job));
+    }
+
+    // The ad counts as shown as soon as it is up; the explainer waits until it has been closed.
+    IEnumerator ShowOnceAdHasGone(Job job)
+    {
+        while (Scenes.Find<HouseCard>() != null)
+            yield return null;
         _moduleManager.Show(Dialogs.AdExplainerDialog, _config.StoreItemId)
             .SetAttachJob(job)
             .OnHide(() =>

@@ -1,3 +1,4 @@
+using Kestro.Quests;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;

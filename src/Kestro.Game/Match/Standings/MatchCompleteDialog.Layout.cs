@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.Match;
 
 partial class MatchCompleteDialog

@@ -1,5 +1,3 @@
-using Kestro;
-
 namespace Tamberlo.GameKit.DailyReward;
 
 /// <summary>The footer banner's coins: each flies along a path of its own to the bank roll, which flashes as each lands.</summary>

@@ -1,4 +1,3 @@
-using Kestro.Match;
 using SkiaSharp;
 
 namespace Kestro;

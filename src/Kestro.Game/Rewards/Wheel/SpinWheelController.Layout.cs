@@ -1,5 +1,3 @@
-using Kestro.Match;
-
 namespace Kestro;
 
 // The wheel's look and its clips: appear or start, turn behind a blur, brake, stop.

@@ -2,6 +2,7 @@ using Kestro.Core;
 using Kestro.DataMigration;
 using Kestro.Economy;
 using Kestro.Progress;
+using Kestro.Quests;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest;

@@ -1,6 +1,4 @@
 using Tamberlo.GameKit.PlayerLevel;
-using Kestro.Progress;
-using Kestro.Menu;
 
 namespace Kestro.DataMigration;
 

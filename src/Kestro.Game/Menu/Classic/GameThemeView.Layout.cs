@@ -1,4 +1,3 @@
-using Kestro.Match;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

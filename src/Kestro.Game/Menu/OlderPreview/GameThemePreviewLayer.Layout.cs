@@ -1,5 +1,4 @@
 using Kestro.Menu.PhaseList;
-using Kestro.Progress;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

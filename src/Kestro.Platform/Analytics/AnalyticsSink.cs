@@ -11,46 +11,80 @@ public sealed class AnalyticsSink
     public const string FileName = "analytics.jsonl";
     public const long MostBytes = 512 * 1024;
 
-    static readonly Lock Gate = new();
+    static readonly List<string> Lines = [];
+    static bool _isLoaded, _isFlushPosted;
+    static long _bytes;
 
-    static AnalyticsSink() => GameLoop.Resetting += () => MayWrite = () => false;
+    static AnalyticsSink() => GameLoop.Resetting += () =>
+    {
+        MayWrite = () => false;
+        Lines.Clear();
+        (_isLoaded, _isFlushPosted, _bytes) = (false, false, 0);
+    };
 
     /// <summary>Set by the game to its consent: until it answers true, every call is dropped.</summary>
     public static Func<bool> MayWrite { get; set; } = () => false;
 
     public static string PathInFolder => Path.Combine(App.DataFolder, FileName);
 
-    /// <summary>Appends one call. Values are written as JSON keeps them: texts as texts, numbers as numbers.</summary>
+    /// <summary>Appends one call; the file is written whole, at most once a frame. Texts stay texts and numbers numbers.</summary>
     public static void Write(string provider, string kind, string name, IEnumerable<KeyValuePair<string, object?>>? fields = null)
     {
         if (!MayWrite())
             return;
+        Load();
         var line = JsonSerializer.Serialize(new SortedLine(provider, kind, name, fields?.ToDictionary() ?? []));
-        lock (Gate)
-        {
-            var path = PathInFolder;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + "\n");
-            if (new FileInfo(path).Length > MostBytes)
-                KeepNewerHalf(path);
-        }
+        Lines.Add(line);
+        _bytes += line.Length + 1;
+        if (_bytes > MostBytes)
+            KeepNewerHalf();
+        if (_isFlushPosted)
+            return;
+        _isFlushPosted = true;
+        MainThread.Post(Flush);
     }
 
     /// <summary>The lines written so far, oldest first.</summary>
     public static IReadOnlyList<AnalyticsLine> Read()
     {
-        lock (Gate)
-        {
-            if (!File.Exists(PathInFolder))
-                return [];
-            return [.. File.ReadAllLines(PathInFolder).Where(line => line.Length > 0).Select(line => JsonSerializer.Deserialize<AnalyticsLine>(line)!)];
-        }
+        Load();
+        return [.. Lines.Select(line => JsonSerializer.Deserialize<AnalyticsLine>(line)!)];
     }
 
-    static void KeepNewerHalf(string path)
+    static void Load()
     {
-        var lines = File.ReadAllLines(path);
-        File.WriteAllLines(path, lines[(lines.Length / 2)..]);
+        if (_isLoaded)
+            return;
+        _isLoaded = true;
+        try
+        {
+            if (File.Exists(PathInFolder))
+                Lines.AddRange(File.ReadAllLines(PathInFolder).Where(line => line.Length > 0));
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+            // An unreadable file is started afresh.
+        }
+        _bytes = Lines.Sum(line => line.Length + 1L);
+    }
+
+    static void KeepNewerHalf()
+    {
+        Lines.RemoveRange(0, Lines.Count / 2);
+        _bytes = Lines.Sum(line => line.Length + 1L);
+    }
+
+    // A disk without room keeps the earlier file as it was; the lines wait in memory for the next write.
+    static void Flush()
+    {
+        _isFlushPosted = false;
+        try
+        {
+            SafeFile.WriteAllText(PathInFolder, string.Join("", Lines.Select(line => line + "\n")));
+        }
+        catch (Exception exception) when (SafeFile.IsFileError(exception))
+        {
+        }
     }
 
     sealed record SortedLine(string provider, string kind, string name, Dictionary<string, object?> fields);

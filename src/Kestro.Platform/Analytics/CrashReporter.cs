@@ -62,11 +62,11 @@ public static class CrashReporter
         {
             Directory.CreateDirectory(Folder);
             var report = new { exception = exception.ToString(), keys = Keys, breadcrumbs = Crumbs.ToArray() };
-            File.WriteAllText(Path.Combine(Folder, $"{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.json"), JsonSerializer.Serialize(report));
+            SafeFile.WriteAllText(Path.Combine(Folder, $"{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.json"), JsonSerializer.Serialize(report));
             foreach (var old in Directory.GetFiles(Folder, "*.json").Order().SkipLast(MostReports))
                 File.Delete(old);
         }
-        catch (IOException)
+        catch (Exception failure) when (SafeFile.IsFileError(failure))
         {
             // A report that cannot be written is not worth a second failure.
         }

@@ -35,4 +35,11 @@ public static class SocialAppEvents
 
     public static void LogAppEvent(string name, IReadOnlyDictionary<string, object?>? parameters) =>
         AnalyticsSink.Write(Provider, "event", name, parameters);
+
+    /// <summary>An event whose value the service adds up, such as credits spent.</summary>
+    public static void LogAppEvent(string name, double valueToSum, IReadOnlyDictionary<string, object?>? parameters) =>
+        AnalyticsSink.Write(Provider, "event", name, [new("_valueToSum", valueToSum), .. parameters ?? new Dictionary<string, object?>()]);
+
+    public static void LogPurchase(double amount, string currency, IReadOnlyDictionary<string, object?>? parameters) =>
+        AnalyticsSink.Write(Provider, "purchase", currency, [new("_amount", amount), .. parameters ?? new Dictionary<string, object?>()]);
 }

@@ -75,6 +75,24 @@ public class AnalyticBackEndTests : GameTest
         Assert.Equal(2, AnalyticsSink.Read().Count(line => line.kind == "event"));
     }
 
+    [Fact]
+    public void HeldPurchasesGoBeforeHeldCreditsAndEachGoesOnce()
+    {
+        AnalyticsSink.MayWrite = () => true;
+        var module = new FBAnalyticCustomModule();
+        module.LogSpentCredits("", 25);
+        module.LogPurchase("pile_of_coins", "Pile", "EUR", "Coins", 1, "t1", 4.99);
+        SocialAppEvents.Init(() => { });
+        Frames();
+        module.SendOutCacheData();
+        module.SendOutCacheData();
+
+        var sent = AnalyticsSink.Read().Where(line => line.kind is "purchase" or "event").ToList();
+        Assert.Equal(["purchase EUR", "event fb_mobile_spent_credits"], sent.Select(line => $"{line.kind} {line.name}"));
+        Assert.Equal("_valueToSum=25", Fields(sent[1]));
+        Assert.Equal(1, sent[0].fields["fb_num_items"].GetInt32());
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("""{"Payload": "{\"json\": \"{}\"}"}""", false)]

@@ -31,6 +31,8 @@ public sealed class AnalyticSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        _analyticManager.SetCustomModule(typeof(FBAnalyticCustomModule), new FBAnalyticCustomModule());
+        _analyticManager.SetCustomModule(typeof(FirebaseAnalyticCustomModule), new FirebaseAnalyticCustomModule());
         AnalyticsSink.MayWrite = GDPR.IsCompliance;
         if (GDPR.IsCompliance())
         {
@@ -77,7 +79,7 @@ public sealed class AnalyticSetupNode : DoraDrone
                     _analyticManager.AddAnalytic(new CorvaneAnalytic());
                     break;
                 case "facebook":
-                    _analyticManager.AddAnalytic(new FBAnalytic(false));
+                    AddSocial();
                     break;
                 case "firebase":
                     _analyticManager.AddAnalytic(new FirebaseAnalytic(false));
@@ -98,6 +100,18 @@ public sealed class AnalyticSetupNode : DoraDrone
         {
             Log.Warning($"{BackEndName(provider)}: error -> {exception.Message}");
         }
+    }
+
+    void AddSocial()
+    {
+        var social = new FBAnalytic(false);
+        _analyticManager.AddAnalytic(social);
+        if (_analyticManager.GetCustomModule(typeof(FBAnalyticCustomModule)) is not FBAnalyticCustomModule module)
+            return;
+        if (SocialAppEvents.IsInitialized)
+            module.SendOutCacheData();
+        else
+            social.OnInitialized += module.SendOutCacheData;
     }
 
     static string BackEndName(string provider) => provider switch

@@ -39,6 +39,9 @@ public static class CrashReporter
 
     public static void SetCustomKey(string key, string value) => Keys[key] = value;
 
+    /// <summary>A line of what led up to the next report.</summary>
+    public static void Breadcrumb(string crumb) => Remember(crumb);
+
     static void Hear(LogEntry entry)
     {
         if (entry.Level == LogLevel.Exception && entry.Exception is { } exception)

@@ -1,5 +1,6 @@
 using Kestro.Ads;
 using Kestro.Economy;
+using Kestro.Platform;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
@@ -51,8 +52,17 @@ static class AdExplainerJourney
         var round = robot.Match.RoundDatas.Count;
         robot.PlayUntil(() => robot.Match.RoundDatas.Count > round && robot.IsUsersDraw);
         p.CheckEqual((0, 1), (cards, shown));
+        CheckReported(p, placement: Placement);
         p.Remember("bought", true);
         p.Kill();
+    }
+
+    // Every analytics service heard of the ad break, each in its own shape, in the file that stays on this computer.
+    static void CheckReported(Player p, string placement)
+    {
+        var impressions = AnalyticsSink.Read().Where(line => line.name == "ad_impression_int").ToList();
+        p.CheckEqual("bytebrew facebook firebase mixpanel", string.Join(" ", impressions.Select(line => line.provider).Distinct().Order()));
+        p.Check(impressions.All(line => line.fields["placement"].GetString() == placement), "each names the placement");
     }
 
     static int Seen(AdExplainerDialog dialog)

@@ -1,6 +1,6 @@
 namespace Kestro.Ads;
 
-/// <summary>Puts the explainer and the screen saver on the boot scene's canvas, where they outlive every scene switch.</summary>
+/// <summary>Puts the explainer, the screen saver and the analytics trackers on the boot scene's canvas, where they outlive every scene switch.</summary>
 [GameSystem]
 public sealed class AdScreens : AbstractGameSystem
 {
@@ -23,7 +23,8 @@ public sealed class AdScreens : AbstractGameSystem
         if (MainCanvas.instance is not { } canvas)
             return;
         _screens?.Destroy();
-        _screens = new SceneObject("AdScreens", new AdExplainerController()).Cover().With(AdScreenSaver.Build());
+        _screens = new SceneObject("AdScreens", new AdExplainerController(), new AnalyticTracking(), new TutorialTracking(),
+            new CrashlyticsTracking()).Cover().With(AdScreenSaver.Build());
         canvas.Owner.With(_screens);
     }
 }

@@ -1,4 +1,5 @@
 using Kestro.Core;
+using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Server;
@@ -19,6 +20,9 @@ public sealed record GameStart
 
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
+
+    /// <summary>Lets the shipped campaigns run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
+    public bool Campaigns { get; init; }
 
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
@@ -52,6 +56,8 @@ public sealed partial class Player
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
+        if (!start.Campaigns)
+            WithoutCampaigns();
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)
@@ -120,6 +126,24 @@ public sealed partial class Player
         App.PackageFolder = package ?? ownPackage;
         Server = Own(EmbeddedServer.Start(Clock));
         App.PackageFolder = ownPackage;
+    }
+
+    // Every load of the profile finds no campaign configured, before the campaigns' own handler can look.
+    void WithoutCampaigns()
+    {
+        FramePassed += HookOnce;
+
+        void HookOnce()
+        {
+            if (Scenes.Get(AppHub.SceneName)?.Container.TryResolve<GameData>() is not { } data)
+                return;
+            FramePassed -= HookOnce;
+            data.OnProfileDataLoaded += () =>
+            {
+                data.AddPrototypeData(nameof(SchedulesConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
+            };
+        }
     }
 
     void ArrangeAfterBoot(Action<GameData> arrange)

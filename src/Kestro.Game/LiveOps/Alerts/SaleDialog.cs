@@ -12,7 +12,7 @@ public sealed class SaleDialog : BaseDialog
     const float PictureHeight = 300;
 
     readonly Image _picture = Kit.Picture("sale_harbour", PictureWidth, PictureHeight);
-    readonly Label _name = Kit.Heading().Verbatim();
+    readonly Label _name = new Label().Verbatim();
     readonly Label _endDate = Kit.Body().Verbatim();
 
     [Inject] GameData _gameData = null!;
@@ -71,9 +71,9 @@ public sealed class SaleDialog : BaseDialog
     static SceneObject Build()
     {
         var dialog = new SaleDialog();
-        return Kit.Dialog(dialog, "",
+        return Kit.Dialog(dialog, dialog._name,
             dialog._picture,
-            Kit.Column(dialog._name, dialog._endDate).Spaced(Gap.Small),
+            dialog._endDate,
             Kit.Buttons(Kit.Quiet(Schedule_Context.later, dialog.OnLater), Kit.Primary(Schedule_Context.check_it_out, dialog.OnCheckItOut, Glyph.Cart)));
     }
 }

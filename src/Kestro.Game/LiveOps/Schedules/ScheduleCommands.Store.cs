@@ -20,6 +20,12 @@ public sealed class CommandActiveIAPSale : WindowedScheduleCommand
 
     public override void ExcecuteCommand()
     {
+        manager.KeepForLaunch(Apply);
+        Complete();
+    }
+
+    void Apply()
+    {
         var store = manager.GetStoreManager().GetStoreConfig();
         if (IsInsideWindow() && store.GetStoreItem(_saleStoreItemId) is { } item)
         {
@@ -28,7 +34,6 @@ public sealed class CommandActiveIAPSale : WindowedScheduleCommand
             if (store.tabs.Find(tab => tab.name == _tabName) is { } tab && tab.GetTabItemsById(_saleStoreItemId) == null)
                 tab.items.Add(new() { storeItemId = _saleStoreItemId, order = _tabOrder, isBackup = false });
         }
-        Complete();
     }
 }
 
@@ -44,9 +49,14 @@ public sealed class CommandRemoveIAPItem : WindowedScheduleCommand
 
     public override void ExcecuteCommand()
     {
+        manager.KeepForLaunch(Apply);
+        Complete();
+    }
+
+    void Apply()
+    {
         if (IsInsideWindow() && manager.GetStoreManager().GetStoreConfig().GetTabByStoreItemId(_removedstoreItemId) is { } tab)
             tab.items.RemoveAll(entry => entry.storeItemId == _removedstoreItemId);
-        Complete();
     }
 }
 
@@ -55,8 +65,11 @@ public sealed class CommandRemoveAllStoreTags : BasedScheduleProcessCommand
 {
     public override void ExcecuteCommand()
     {
-        foreach (var item in manager.GetStoreManager().GetStoreConfig().items)
-            (item.mostPopularTag, item.bestDealTag) = ("", "");
+        manager.KeepForLaunch(() =>
+        {
+            foreach (var item in manager.GetStoreManager().GetStoreConfig().items)
+                (item.mostPopularTag, item.bestDealTag) = ("", "");
+        });
         Complete();
     }
 }
@@ -102,15 +115,18 @@ public sealed class CommandAddFooterBanner : WindowedScheduleCommand
     public override void ExcecuteCommand()
     {
         if (IsFirstGameDone && IsInsideWindow() && manager.GetPlayerStorage().CheckPurchaseItem(FooterFeature))
-        {
-            var slots = manager.GetGameDataManager().GetGlobalData<BannerNotificationConfig>().slots;
-            if (_slotIndex >= 0 && _slotIndex < slots.Count && slots[_slotIndex].Banners.Find(banner => banner.BannerId == _bannerId) is { } banner)
-            {
-                banner.Priority = _priority;
-                slots[_slotIndex].IsActive = true;
-            }
-            FooterChanged?.Invoke();
-        }
+            manager.KeepForLaunch(Apply);
         Complete();
+    }
+
+    void Apply()
+    {
+        var slots = manager.GetGameDataManager().GetGlobalData<BannerNotificationConfig>().slots;
+        if (_slotIndex >= 0 && _slotIndex < slots.Count && slots[_slotIndex].Banners.Find(banner => banner.BannerId == _bannerId) is { } banner)
+        {
+            banner.Priority = _priority;
+            slots[_slotIndex].IsActive = true;
+        }
+        FooterChanged?.Invoke();
     }
 }

@@ -36,6 +36,9 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
 
     ScheduleInventory _scheduleInventory = new();
 
+    // Changes to configuration records hold for the launch, also when the records are rebuilt from new settings.
+    readonly List<Action> _configurationEdits = [];
+
     public readonly List<Action> OnEnterMenuHubEvent = [];
     public readonly List<Action> OnEnterGameViewEvent = [];
     public readonly List<Action> OnFinishedUnlockGameThemeEvent = [];
@@ -48,6 +51,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         _eventManager.AddListener(this);
         _gameData.OnProfileDataLoaded += OnProfileLoaded;
         _gameData.OnPrepareSwitchProfileData += OnSwitchProfile;
+        _gameData.OnDefaultDataCleared += ReapplyConfigurationEdits;
     }
 
     protected override void OnDestroyed()
@@ -55,6 +59,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         _eventManager.RemoveListener(this);
         _gameData.OnProfileDataLoaded -= OnProfileLoaded;
         _gameData.OnPrepareSwitchProfileData -= OnSwitchProfile;
+        _gameData.OnDefaultDataCleared -= ReapplyConfigurationEdits;
     }
 
     public void OnProfileLoaded() => _timeSystem.OnWasGotTime(Initialize);
@@ -65,6 +70,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     public void Initialize()
     {
         ClearBindings();
+        _configurationEdits.Clear();
         var now = TimeSystem.UtcNow;
         var config = _gameData.GetGlobalData<SchedulesConfig>().ScheduleProcesses;
         _scheduleInventory = _gameData.GetProfileData<ScheduleInventory>();
@@ -136,6 +142,13 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
 
     protected override void OnQuit() => OnApplicationQuitEvent.ToList().ForEach(action => action());
 
+    /// <summary>Makes a change to configuration records now, and again whenever they are rebuilt during this launch.</summary>
+    public void KeepForLaunch(Action edit)
+    {
+        edit();
+        _configurationEdits.Add(edit);
+    }
+
     public void SaveSchedule() => _scheduleInventory.Save();
 
     public JobQueue JobQueue() => _jobQueue;
@@ -180,6 +193,8 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         ScheduleEvent_InvokeType.ON_APPLICATION_QUIT => OnApplicationQuitEvent,
         _ => null,
     };
+
+    void ReapplyConfigurationEdits() => _configurationEdits.ToList().ForEach(edit => edit());
 
     void ClearBindings()
     {

@@ -21,7 +21,7 @@ public sealed record GameStart
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
 
-    /// <summary>Lets the shipped campaigns run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
+    /// <summary>Lets the shipped campaigns and popups run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
     public bool Campaigns { get; init; }
 
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
@@ -142,6 +142,8 @@ public sealed partial class Player
             {
                 data.AddPrototypeData(nameof(SchedulesConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
+                data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
             };
         }
     }

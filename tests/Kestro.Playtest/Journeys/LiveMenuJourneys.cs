@@ -10,7 +10,7 @@ static class LiveMenuJourneys
     const string WelcomeTitle = "Welcome week";
     const int WelcomeCoins = 200;
 
-    [Journey("live-menu", Launches = 2)]
+    [Journey("live-menu", Launches = 3)]
     static void LiveMenu(Player player)
     {
         player.StartGame(new GameStart { Campaigns = true });
@@ -29,10 +29,32 @@ static class LiveMenuJourneys
             return;
         }
 
-        player.Wait(3);
+        player.WaitFor<SaleDialog>();
+        player.Tap("Later");
+        player.WaitUntilGone<SaleDialog>();
+        if (player.Launch == 2)
+            player.Wait(2);
+        else
+            PopupOpensItsStoreTab(player);
         player.Check(Scenes.Find<AlertDialog>() == null, "the welcome is not shown again");
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "the sale is on again");
+    }
+
+    // The first visit counts once the pictures are at hand, and every second visit brings the popup of the highest priority.
+    static void PopupOpensItsStoreTab(Player player)
+    {
+        player.WaitFor<IAMCanvasDialog>();
+        player.Wait(1);
+        player.Picture("popup");
+        player.Tap("Picture");
+        player.WaitFor<StoreDialog>();
+        player.Wait(1);
+        player.Picture("popup-store");
+        player.Back();
+        player.WaitUntilGone<StoreDialog>();
+        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("harbour_sale");
+        player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
     }
 
     static void SaleLeadsToTheStore(Player player)

@@ -70,4 +70,44 @@ static class LiveMenuJourneys
         player.Back();
         player.WaitUntilGone<StoreDialog>();
     }
+
+    // A week later last week's sale ends and this week's begins; five weeks after the first day the content is live as ever.
+    [Journey("live-calendar", Launches = 3)]
+    static void LiveCalendar(Player player)
+    {
+        if (player.Launch > 1)
+            player.Clock.Advance(TimeSpan.FromDays(player.Launch == 2 ? 7 : 28));
+        player.StartGame(new GameStart { Campaigns = true });
+        var schedules = player.Get<ScheduleManager>();
+        if (player.Launch == 1)
+        {
+            player.WaitFor<AlertDialog>();
+            player.Tap("OK");
+            player.WaitUntilGone<AlertDialog>();
+        }
+        else if (player.Launch == 2)
+        {
+            player.OpenRewards();
+            player.WaitFor<AlertDialog>();
+            player.WaitForText("Last week's sale is over");
+            player.Picture("sale-over");
+            player.Tap("OK");
+            player.WaitUntilGone<AlertDialog>();
+        }
+        if (player.Launch == 3)
+            player.OpenRewards();
+        player.WaitFor<SaleDialog>();
+        player.Picture($"sale-{player.Launch}");
+        player.Tap("Later");
+        player.WaitUntilGone<SaleDialog>();
+
+        var week = SaleOf(TimeSystem.UtcNow);
+        var running = schedules.Inventory.schedulesInProgress.Keys.Where(name => name.StartsWith("harbour_sale_", StringComparison.Ordinal));
+        player.CheckEqual(week, string.Join(",", running));
+        player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "this week's sale is on");
+        player.Check(schedules.Inventory.IsContainSchedule("welcome_week"), "the welcome week runs");
+    }
+
+    static string SaleOf(DateTime day) =>
+        $"harbour_sale_{day.Date.AddDays(-(((int)day.DayOfWeek + 6) % 7)):yyyyMMdd}";
 }

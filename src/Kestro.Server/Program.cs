@@ -1,5 +1,8 @@
 using System.CommandLine;
+using System.Net;
 using Kestro.Engine;
+using Kestro.Platform;
+using Kestro.Platform.Relay;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Server;
@@ -7,6 +10,10 @@ namespace Kestro.Server;
 /// <summary>Runs the server alone, for friends to share.</summary>
 static class Program
 {
+    /// <summary>Settings whose built-in values every copy of the game knows, so a server open to others must not use them.</summary>
+    static readonly string[] SecretSettings =
+        [.. ServiceCredentials.SecretSettings, RelayProtocol.AppIdSetting];
+
     static readonly Option<string> Listen = new("--listen")
     {
         Description = "Address to listen on; http://0.0.0.0:7420 lets other machines in",
@@ -23,17 +30,28 @@ static class Program
     static Task<int> Main(string[] args)
     {
         var command = new RootCommand("The Kestro server") { Listen, Data };
-        command.SetAction((parsed, stop) =>
-            Run(new ServerOptions(parsed.GetRequiredValue(Data)) { Url = parsed.GetRequiredValue(Listen) }, stop));
+        command.SetAction((parsed, stop) => Run(parsed.GetRequiredValue(Data), parsed.GetRequiredValue(Listen), stop));
         return command.Parse(args).InvokeAsync();
     }
 
-    static async Task<int> Run(ServerOptions options, CancellationToken stop)
+    static async Task<int> Run(string folder, string listen, CancellationToken stop)
     {
+        // What reading the settings logs is held back: a server that stops for them says so in one line.
+        var early = new List<LogEntry>();
+        Log.Written += early.Add;
+        var settings = new AppSettings(folder);
+        Log.Written -= early.Add;
+        if (Refuse(settings, listen) is { } reason)
+        {
+            Console.Error.WriteLine($"The server will not start: {reason}.");
+            return 1;
+        }
         Log.Written += Print;
+        early.ForEach(Print);
+
         try
         {
-            await using var server = await KestroServer.StartAsync(options);
+            await using var server = await KestroServer.StartAsync(new ServerOptions(folder) { Url = listen, Settings = settings });
             Console.WriteLine($"Listening on {server.Address}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
@@ -43,6 +61,25 @@ static class Program
             Console.Error.WriteLine($"The server could not start: {failure.Message}");
             return 1;
         }
+    }
+
+    static string? Refuse(AppSettings settings, string listen)
+    {
+        if (settings.Problem is { } problem)
+            return problem;
+        var builtIn = SecretSettings.Where(settings.UsesDefault).ToList();
+        if (builtIn.Count > 0 && !IsLoopback(listen))
+            return $"it would let other machines in while {string.Join(", ", builtIn)} keep their built-in values; set them in {AppSettings.FileName}";
+        return null;
+    }
+
+    /// <summary>A name other than localhost, a wildcard or an address off this machine lets others in.</summary>
+    static bool IsLoopback(string listen)
+    {
+        var host = Uri.TryCreate(listen.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out var address)
+            ? address.Host.Trim('[', ']')
+            : "";
+        return host.Equals("localhost", StringComparison.OrdinalIgnoreCase) || IPAddress.TryParse(host, out var ip) && IPAddress.IsLoopback(ip);
     }
 
     static void Print(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");

@@ -20,6 +20,9 @@ public sealed partial class RelayClient
     public string Version { get; set; } = "";
     public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>The back end's user and session token, by which the relay names this player; empty to enter as a guest.</summary>
+    public (string UserId, string UserToken) Session { get; set; } = ("", "");
+
     public bool IsConnected { get; private set; }
     public string Region { get; private set; } = "";
     public RelayRoom? Room { get; private set; }
@@ -35,7 +38,8 @@ public sealed partial class RelayClient
     });
 
     /// <summary>Does nothing while connected or connecting.</summary>
-    public void Connect(string region = "") => _link ??= new(new(AppId, Version, region, _token), DisconnectTimeout);
+    public void Connect(string region = "") =>
+        _link ??= new(new(AppId, Version, region, _token, Session.UserId, Session.UserToken), DisconnectTimeout);
 
     public void Disconnect()
     {

@@ -22,7 +22,9 @@ public static class RelayProtocol
 /// <param name="Version">Only players of one version meet.</param>
 /// <param name="Region">Empty for any.</param>
 /// <param name="Token">The client's secret, by which it gets its seat back. Other players never see it.</param>
-public sealed record RelayHello(string AppId, string Version, string Region, string Token);
+/// <param name="UserId">The back end's user that the client is signed in as; empty for none.</param>
+/// <param name="UserToken">That user's session token, which proves it. Other players never see it.</param>
+public sealed record RelayHello(string AppId, string Version, string Region, string Token, string UserId = "", string UserToken = "");
 
 /// <param name="MaxPlayers">0 for as many as the relay allows.</param>
 /// <param name="PlayerTtl">Milliseconds for which an absent player keeps the seat.</param>

@@ -4,20 +4,21 @@ using Kestro.Platform;
 namespace Kestro.Server;
 
 /// <summary>The game back end: identity, the manifest, user data and the time.</summary>
-sealed class BackendModule(ServerOptions options, Database database) : IServerModule
+sealed class BackendModule(ServerOptions options, Database database, Installs installs) : IServerModule
 {
     const string Bank = "/users/{user}/bank";
     const string Storage = "/users/{user}/storage/{key}";
 
     readonly ServiceCredentials _credentials = new(options.Settings);
-    readonly Installs _installs = new(database);
+    readonly Installs _installs = installs;
+    readonly SignatureMemory _signatures = new(options.Clock);
     readonly UserData _data = new(database);
     readonly Manifests _manifests = new(options);
 
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapGet("/ts", WriteTime);
-        routes.MapPost("/users/identify", Signed(_installs.Identify));
+        routes.MapPost("/users/identify", Signed(_installs.Identify, isIdentify: true));
         routes.MapPost("/users/login/facebook", Signed(_installs.Login));
         routes.MapPost("/users/logout", Signed(_installs.Logout));
         routes.MapGet("/manifest/{token}/{version}", Signed(request => _manifests.Describe(request, includeDocument: true)));
@@ -27,7 +28,7 @@ sealed class BackendModule(ServerOptions options, Database database) : IServerMo
         routes.MapGet(Storage, ForUser((user, request) => _data.LoadStorage(user, request.Context.Route("key"))));
         routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body)));
         routes.MapPost("/notifications/{user}/{token}/token/update",
-            ForUser((user, request) => _data.SavePushToken(user, request.Body)));
+            ForUser((user, request) => _data.SavePushToken(user, request.Body, old => _installs.Reaches(request, old))));
     }
 
     Task WriteTime(HttpContext context) =>
@@ -36,9 +37,19 @@ sealed class BackendModule(ServerOptions options, Database database) : IServerMo
     RequestDelegate ForUser(Func<string, SignedRequest, JsonObject> handle) =>
         Signed(request => handle(_installs.RequireUser(request), request));
 
-    RequestDelegate Signed(Func<SignedRequest, JsonObject> handle) => async context =>
+    RequestDelegate Signed(Func<SignedRequest, JsonObject> handle, bool isIdentify = false) => async context =>
     {
-        var reply = handle(await SignedRequest.Read(context, _credentials, options.Clock));
+        var request = await SignedRequest.Read(context, _credentials, options.Clock, _signatures, isIdentify);
+        JsonObject reply;
+        try
+        {
+            reply = handle(request);
+        }
+        catch
+        {
+            _signatures.Forget(request.Remembered);
+            throw;
+        }
         reply["success"] = true;
         await context.WriteJson(reply);
     };

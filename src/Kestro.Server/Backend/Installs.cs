@@ -1,57 +1,84 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Kestro.Server;
 
-/// <summary>A copy of the game, and the user it is signed in as.</summary>
-sealed record Install(string Id, string UserId, string Nonce, string TokenDigest);
+/// <summary>A copy of the game, and the user it is signed in as. Installs made before secrets were given out have none.</summary>
+sealed record Install(string Id, string UserId, string Nonce, string TokenDigest, string? Secret);
 
-/// <summary>Knows which install is which user, and whose data each may reach. Tokens are stored as digests.</summary>
+/// <summary>
+/// Knows which install is which user, and whose data each may reach. Tokens are stored as digests. Each install is given a
+/// secret at its first identify, which the server keeps to check proofs made with it, and which never travels again: a
+/// later identify carries only a proof made from it and the request's time, so an install's id alone opens nothing.
+/// </summary>
 sealed partial class Installs
 {
+    /// <summary>The identify body's member with the proof; "install_secret" in the answer gives the secret.</summary>
+    public const string ProofMember = "install_proof";
+
+    /// <summary>Random text of the client's, so that two identifies of one second are not the same request.</summary>
+    const string SaltMember = "install_salt";
+
+    const string SecretMember = "install_secret";
     const int UserIdDigits = 24;
+    const int SecretDigits = 64;
+    const int IdentifyBurst = 30;
+    static readonly TimeSpan IdentifyInterval = TimeSpan.FromSeconds(10);
 
     readonly Database _database;
+    readonly AddressLimit _identifies;
 
-    public Installs(Database database)
+    public Installs(Database database, TimeProvider clock)
     {
         _database = database;
+        _identifies = new(clock, IdentifyBurst, IdentifyInterval);
         database.Execute("""
             CREATE TABLE IF NOT EXISTS installs (id TEXT PRIMARY KEY, user_id TEXT, nonce TEXT, token_digest TEXT);
             CREATE TABLE IF NOT EXISTS install_users (install_id TEXT, user_id TEXT, PRIMARY KEY (install_id, user_id));
             CREATE TABLE IF NOT EXISTS social_links (token_digest TEXT PRIMARY KEY, user_id TEXT);
             """);
+        if (database.Text("SELECT name FROM pragma_table_info('installs') WHERE name = 'secret'") is null)
+            database.Execute("ALTER TABLE installs ADD COLUMN secret TEXT");
     }
 
-    /// <summary>Opens a session. An id that another server issued is kept, so that a player can move between servers.</summary>
-    public JsonObject Identify(SignedRequest request) => _database.Transaction(() =>
+    /// <summary>
+    /// Opens a session. An install is resumed only with its proof; any other id gets a new install and a new user, except an
+    /// id unknown here, which is kept, so that a player can move between servers.
+    /// </summary>
+    public JsonObject Identify(SignedRequest request)
     {
-        var id = WellFormedId().IsMatch(request.InstallId) ? request.InstallId : Tokens.New();
-        var nonce = Tokens.New();
-        var headers = request.Context.Response.Headers;
-        headers[SignedRequest.InstallIdHeader] = id;
-        headers[SignedRequest.NonceHeader] = nonce;
-        return SignIn(id, Find(id)?.UserId ?? Tokens.New(UserIdDigits), nonce);
-    });
-
-    /// <summary>Links a social token to the install's user, or signs in as the user it is linked to.</summary>
-    public JsonObject Login(SignedRequest request)
-    {
-        var wanted = request.Body.Text("user_id") is { Length: > 0 } named ? named : RequireInstall(request).UserId;
-        var install = RequireReach(request, wanted);
-        if (request.Body.Text("token") is not { Length: > 0 } token)
-            throw new Refusal(RefusalCode.InvalidThirdPartyToken, "No token.");
-
-        var digest = Tokens.Digest(token);
-        var linked = _database.Text("SELECT user_id FROM social_links WHERE token_digest = $1", digest);
-        if (linked is not null && linked != wanted && request.Body.Text("force_overwrite") != "true")
-            throw Conflict(install, wanted, linked);
-
+        if (!_identifies.TryTake(request.Context.Connection.RemoteIpAddress))
+            throw new Refusal(RefusalCode.TooManyRequests, "Too many new sessions from this address; try again later.");
         return _database.Transaction(() =>
         {
-            _database.Execute("REPLACE INTO social_links VALUES ($1, $2)", digest, wanted);
-            return SignIn(install.Id, wanted, install.Nonce);
+            var claimed = WellFormedId().IsMatch(request.InstallId) ? request.InstallId : null;
+            var known = claimed is null ? null : Find(claimed);
+            var resumed = known is not null && Proves(request, known) ? known : null;
+            var id = resumed?.Id ?? (known is null ? claimed : null) ?? Tokens.New();
+            var secret = resumed?.Secret is not null ? null : Tokens.New(SecretDigits);
+
+            var nonce = Tokens.New();
+            var headers = request.Context.Response.Headers;
+            headers[SignedRequest.InstallIdHeader] = id;
+            headers[SignedRequest.NonceHeader] = nonce;
+            var reply = SignIn(id, resumed?.UserId ?? Tokens.New(UserIdDigits), nonce, secret ?? resumed!.Secret);
+            if (secret is not null)
+                reply[SecretMember] = secret;
+            return reply;
         });
+    }
+
+    /// <summary>What a client sends to resume an install: a proof of its secret, bound to the request's time, salt and id.</summary>
+    public static string Prove(string secret, string timeAndSalt, string installId) => Convert.ToHexStringLower(
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(timeAndSalt + installId)));
+
+    /// <summary>No social network can be asked here whether a token is real, so none is linked and none signs in.</summary>
+    public JsonObject Login(SignedRequest request)
+    {
+        RequireInstall(request);
+        throw new Refusal(RefusalCode.InvalidThirdPartyToken, "This server cannot check social logins, so it takes none.");
     }
 
     public JsonObject Logout(SignedRequest request)
@@ -73,9 +100,22 @@ sealed partial class Installs
         return userId;
     }
 
+    /// <summary>Whether the request's install may reach the user's data.</summary>
+    public bool Reaches(SignedRequest request, string userId) => _database.Text(
+        "SELECT user_id FROM install_users WHERE install_id = $1 AND user_id = $2", request.InstallId, userId) is not null;
+
+    /// <summary>The user whose session the token is, if it is one.</summary>
+    public string? UserOfSession(string userId, string userToken) => userToken.Length == 0 ? null : _database.Text(
+        "SELECT user_id FROM installs WHERE user_id = $1 AND token_digest = $2", userId, Tokens.Digest(userToken));
+
+    /// <summary>An install from before secrets proves itself with its current user token, once; then it is given a secret.</summary>
+    static bool Proves(SignedRequest request, Install install) => install.Secret is { } secret
+        ? Tokens.Match(request.Body.Text(ProofMember), Prove(secret, request.Timestamp + request.Body.Text(SaltMember), install.Id))
+        : request.Body.Text("user_token") is { Length: > 0 } token && Tokens.Match(Tokens.Digest(token), install.TokenDigest);
+
     Install? Find(string id) => _database.Rows(
-        "SELECT user_id, nonce, token_digest FROM installs WHERE id = $1",
-        row => new Install(id, row.GetString(0), row.GetString(1), row.GetString(2)),
+        "SELECT user_id, nonce, token_digest, secret FROM installs WHERE id = $1",
+        row => new Install(id, row.GetString(0), row.GetString(1), row.GetString(2), row.IsDBNull(3) ? null : row.GetString(3)),
         id).FirstOrDefault();
 
     Install RequireInstall(SignedRequest request)
@@ -89,7 +129,7 @@ sealed partial class Installs
     Install RequireReach(SignedRequest request, string userId)
     {
         var install = RequireInstall(request);
-        if (_database.Text("SELECT user_id FROM install_users WHERE install_id = $1 AND user_id = $2", install.Id, userId) is null)
+        if (!Reaches(request, userId))
             throw new Refusal(RefusalCode.AccessProhibited, "That is another user.");
         return install;
     }
@@ -100,24 +140,14 @@ sealed partial class Installs
             throw new Refusal(RefusalCode.InvalidSessionToken, "The user token is not this session's.");
     }
 
-    JsonObject SignIn(string installId, string userId, string nonce)
+    JsonObject SignIn(string installId, string userId, string nonce, string? secret)
     {
         var token = Tokens.New();
-        _database.Execute("REPLACE INTO installs VALUES ($1, $2, $3, $4)", installId, userId, nonce, Tokens.Digest(token));
-        Grant(installId, userId);
+        _database.Execute(
+            "REPLACE INTO installs (id, user_id, nonce, token_digest, secret) VALUES ($1, $2, $3, $4, $5)",
+            installId, userId, nonce, Tokens.Digest(token), secret);
+        _database.Execute("REPLACE INTO install_users VALUES ($1, $2)", installId, userId);
         return new() { ["user_id"] = userId, ["user_token"] = token };
-    }
-
-    void Grant(string installId, string userId) => _database.Execute("REPLACE INTO install_users VALUES ($1, $2)", installId, userId);
-
-    /// <summary>Whoever holds the token owns the linked user too, and may look at both before choosing.</summary>
-    Refusal Conflict(Install install, string guest, string linked)
-    {
-        Grant(install.Id, linked);
-        return new Refusal(RefusalCode.AccountConflict, "The token belongs to another user.")
-        {
-            Body = { ["user_id"] = guest, ["connected_user_id"] = linked },
-        };
     }
 
     [GeneratedRegex("^[0-9a-f]{32}$")]

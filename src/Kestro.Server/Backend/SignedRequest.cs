@@ -5,25 +5,38 @@ using Kestro.Platform;
 
 namespace Kestro.Server;
 
-/// <summary>A back-end request whose key, time and signature have been checked.</summary>
+/// <summary>A back-end request whose key, time and signature have been checked, and whose signature is new.</summary>
 sealed record SignedRequest(HttpContext Context, JsonObject Body)
 {
+    /// <summary>Set when the request's signature was remembered as used.</summary>
+    public string? Remembered { get; private init; }
+
     public const string InstallIdHeader = "zqv-install-id";
     public const string NonceHeader = "zqv-nonce";
+    public const string TimestampHeader = "zqv-timestamp";
 
-    const int TimeWindowSeconds = 15 * 60;
+    public static readonly TimeSpan TimeWindow = TimeSpan.FromMinutes(15);
 
     public bool IsPost => HttpMethods.IsPost(Context.Request.Method);
     public string InstallId => Header(InstallIdHeader);
     public string Nonce => Header(NonceHeader);
+    public string Timestamp => Header(TimestampHeader);
 
-    public static async Task<SignedRequest> Read(HttpContext context, ServiceCredentials credentials, TimeProvider clock)
+    public static async Task<SignedRequest> Read(
+        HttpContext context, ServiceCredentials credentials, TimeProvider clock, SignatureMemory memory, bool isIdentify = false)
     {
         var request = new SignedRequest(context, []);
         request.CheckHeaders(credentials.Key, clock.GetUtcNow().ToUnixTimeSeconds());
         var body = request.IsPost ? await context.ReadBody() : [];
         request.CheckSignature(credentials.Secret, body);
-        return request.IsPost ? request with { Body = JsonHttp.ParseObject(body) } : request;
+        request = request.IsPost ? request with { Body = JsonHttp.ParseObject(body) } : request;
+        // A first identify is signed alike by every new install of one second, and a repeat of it opens only a new install.
+        var isFirstIdentify = isIdentify && request.Body.Text(Installs.ProofMember).Length == 0;
+        if (isFirstIdentify)
+            return request;
+        if (!memory.TryUse(request.Header("zqv-signature"), request.InstallId, context.Request.Path, !request.IsPost, out var key))
+            throw new Refusal(RefusalCode.InvalidSignature, "That signature was used before.");
+        return request with { Remembered = key };
     }
 
     string Header(string name) => Context.Request.Headers[name].ToString();
@@ -34,13 +47,13 @@ sealed record SignedRequest(HttpContext Context, JsonObject Body)
             throw new Refusal(RefusalCode.InvalidKey, "Unknown key.");
         if (Header("zqv-build-id").Length == 0)
             throw new Refusal(RefusalCode.InvalidBuildId, "No build id.");
-        if (!long.TryParse(Header("zqv-timestamp"), out var sent) || Math.Abs((double)sent - now) > TimeWindowSeconds)
+        if (!long.TryParse(Timestamp, out var sent) || Math.Abs((double)sent - now) > TimeWindow.TotalSeconds)
             throw new Refusal(RefusalCode.InvalidTimestamp, "The request's time is too far from the server's.");
     }
 
     void CheckSignature(string secret, byte[] body)
     {
-        byte[] signed = [.. Encoding.UTF8.GetBytes(Header("zqv-timestamp") + (IsPost ? Nonce : "")), .. body];
+        byte[] signed = [.. Encoding.UTF8.GetBytes(Timestamp + (IsPost ? Nonce : "")), .. body];
         var expected = HMACSHA256.HashData(Encoding.ASCII.GetBytes(secret), signed);
         if (!Tokens.Match(Header("zqv-signature"), Convert.ToHexStringLower(expected)))
             throw new Refusal(RefusalCode.InvalidSignature, "Wrong signature.");

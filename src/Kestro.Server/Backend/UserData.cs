@@ -2,11 +2,14 @@ using System.Text.Json.Nodes;
 
 namespace Kestro.Server;
 
-/// <summary>Each user's bank (whole numbers), storage (JSON objects) and push token.</summary>
+/// <summary>Each user's bank (whole numbers), storage (JSON objects) and push tokens, within a quota per user.</summary>
 sealed class UserData
 {
     const int MaxKeyLength = 64;
     const int MaxItemsOfAKind = 256;
+    const int MaxUserBytes = 2 * 1024 * 1024;
+    const int MaxPushTokens = 8;
+    const int MaxPushTokenLength = 4096;
 
     readonly Database _database;
 
@@ -52,15 +55,22 @@ sealed class UserData
         return LoadStorage(userId, key);
     });
 
-    /// <summary>Naming an old user moves the token away from them; nothing else of theirs is touched.</summary>
-    public JsonObject SavePushToken(string userId, JsonObject body)
+    /// <summary>
+    /// Naming an old user that this install may reach moves the token away from them; nothing else of theirs is touched.
+    /// A user keeps their latest few tokens.
+    /// </summary>
+    public JsonObject SavePushToken(string userId, JsonObject body, Func<string, bool> mayReach)
     {
-        if (body.Text("push_token") is not { Length: > 0 } token)
-            throw new Refusal(RefusalCode.InvalidInput, "No push token.");
+        if (body.Text("push_token") is not { Length: > 0 and <= MaxPushTokenLength } token)
+            throw new Refusal(RefusalCode.InvalidInput, "No push token, or too long a one.");
 
-        _database.Transaction(() => _database.Execute(
-            "DELETE FROM push_tokens WHERE user_id = $3 AND token = $2; REPLACE INTO push_tokens VALUES ($1, $2)",
-            userId, token, body.Text("old_user_id")));
+        var oldUser = body.Text("old_user_id") is { Length: > 0 } named && mayReach(named) ? named : null;
+        _database.Transaction(() => _database.Execute("""
+            DELETE FROM push_tokens WHERE user_id = $3 AND token = $2;
+            REPLACE INTO push_tokens VALUES ($1, $2);
+            DELETE FROM push_tokens WHERE user_id = $1
+                AND rowid NOT IN (SELECT rowid FROM push_tokens WHERE user_id = $1 ORDER BY rowid DESC LIMIT $4)
+            """, userId, token, oldUser, MaxPushTokens));
         return [];
     }
 
@@ -71,5 +81,10 @@ sealed class UserData
             "SELECT COUNT(*) FROM user_items WHERE user_id = $1 AND kind = $2", row => row.GetInt32(0), userId, kind);
         if (key.Length > MaxKeyLength || count[0] > MaxItemsOfAKind)
             throw new Refusal(RefusalCode.InvalidInput, "Too many items, or too long a key.");
+        var bytes = _database.Rows(
+            "SELECT COALESCE(SUM(LENGTH(CAST(key AS BLOB)) + LENGTH(CAST(json AS BLOB))), 0) FROM user_items WHERE user_id = $1",
+            row => row.GetInt64(0), userId);
+        if (bytes[0] > MaxUserBytes)
+            throw new Refusal(RefusalCode.InvalidInput, $"A player may keep {MaxUserBytes / 1024 / 1024} MB here, and this is more.");
     }
 }

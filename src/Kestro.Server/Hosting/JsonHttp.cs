@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -7,6 +8,7 @@ namespace Kestro.Server;
 static class JsonHttp
 {
     static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false, MaxDepth = 32 };
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static async Task<byte[]> ReadBody(this HttpContext context)
     {
@@ -19,9 +21,15 @@ static class JsonHttp
     {
         try
         {
+            // The parser would keep broken bytes as U+FFFD, and the player would never learn that their text was changed.
+            StrictUtf8.GetCharCount(body);
             // Parsing is lazy: writing the tree out is what finds broken text inside it.
             if (JsonNode.Parse(body, documentOptions: Strict) is JsonObject parsed && parsed.ToJsonString().Length > 0)
                 return parsed;
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new Refusal(RefusalCode.InvalidInput, "The body is not UTF-8 text.");
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or ArgumentException)
         {

@@ -50,19 +50,19 @@ public sealed class KestroServer : IAsyncDisposable
         _database.Dispose();
     }
 
-    static IServerModule[] CreateModules(ServerOptions options, Database database) =>
+    static IServerModule[] CreateModules(ServerOptions options, Database database, Installs installs) =>
     [
-        new BackendModule(options, database),
+        new BackendModule(options, database, installs),
         new AnalyticsModule(options, database),
         new RemoteSettingsModule(options),
         new ContentModule(options),
         new FeedbackModule(options, database),
-        new RelayModule(),
+        new RelayModule(installs),
     ];
 
     static WebApplication Build(ServerOptions options, Database database)
     {
-        var modules = CreateModules(options, database);
+        var modules = CreateModules(options, database, new Installs(database, options.Clock));
 
         // The empty builder reads no configuration, watches no folder and logs no address (addresses hold tokens).
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });

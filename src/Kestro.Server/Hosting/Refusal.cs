@@ -18,6 +18,7 @@ enum RefusalCode
     NotFound = 40401,
     AccessProhibited = 40501,
     AccountConflict = 40901,
+    TooManyRequests = 42901,
     ServerFault = 50001,
     DatabaseError = 50003,
 }

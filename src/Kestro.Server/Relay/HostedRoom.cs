@@ -3,14 +3,20 @@ using Kestro.Platform.Relay;
 
 namespace Kestro.Server;
 
-/// <summary>A room's seats, properties and past events. Used only under the switchboard's lock.</summary>
-sealed class HostedRoom(string name, RelayRoomOptions options, long serial, TimeProvider clock)
+/// <summary>
+/// A room's seats, properties and past events. Used only under the switchboard's lock. Until somebody else enters it, a
+/// room keeps few events and ends as soon as its creator leaves, so that rooms made to be left cost next to nothing.
+/// </summary>
+sealed class HostedRoom(string name, RelayRoomOptions options, long serial, TimeProvider clock, Peer creator, EventBudget budget)
 {
     public const int MaxEvents = 20_000;
     public const int MaxPropertyWeight = 16 * 1024;
+    public const string UserIdProperty = "UserId";
 
     const int MaxSeats = 16;
+    const int MaxReservedSeats = 4;
     const int MaxEventWeight = 8 * 1024 * 1024;
+    const int MaxLonelyEventWeight = 256 * 1024;
     const int NoMaster = 0;
     static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(10);
 
@@ -20,11 +26,17 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     DateTimeOffset _lastDeparture;
     int _eventWeight;
     int _lastActor;
+    bool _isClosed;
 
     /// <summary>Older rooms have lower numbers.</summary>
     public long Serial => serial;
 
-    public bool IsAbandoned => IsEmpty && HasPassed(_lastDeparture, _state.Options.EmptyRoomTtl);
+    public Peer Creator => creator;
+
+    /// <summary>Nobody but its creator has entered it.</summary>
+    public bool IsLonely { get; private set; } = true;
+
+    public bool IsAbandoned => IsEmpty && (IsLonely || HasPassed(_lastDeparture, _state.Options.EmptyRoomTtl));
 
     public bool TakesStrangers => _state.Options is { IsVisible: true, IsOpen: true } && !IsEmpty && _seats.Count < Capacity;
 
@@ -40,14 +52,17 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
             return RelayError.RoomClosed;
         if (former is null && _seats.Count >= Capacity)
             return RelayError.RoomFull;
+        if (_seats.Values.Any(seat => !ReferenceEquals(seat, former) && seat.UserId == peer.UserId))
+            return RelayError.AlreadyInRoom;
 
         if (former is not null)
         {
             Evict(former);
             Free(former);
         }
-        var seat = new Seat(++_lastActor, peer.Hello.Token);
+        var seat = new Seat(++_lastActor, peer.Hello.Token, peer.UserId);
         _seats.Add(seat.Actor, seat);
+        IsLonely &= peer.Hello.Token == creator.Hello.Token;
         Sit(peer, seat, properties, created: seat.Actor == 1);
         return RelayError.None;
     }
@@ -67,13 +82,17 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
         _ when request.Room != _state.Name => RelayError.NotInRoom,
         RelayRequest.Leave => Leave(peer),
         RelayRequest.Raise raise => Raise(new(raise.Code, raise.Payload, peer.Actor)),
+        RelayRequest.SetOptions when peer.Actor != _state.Master => RelayError.BadRequest,
         RelayRequest.SetOptions set => Change(new RelayNotice.OptionsChanged(set.Options)),
         RelayRequest.SetRoomProperties set => Change(new RelayNotice.RoomChanged(set.Changes)),
-        RelayRequest.SetPlayerProperties set => Change(new RelayNotice.PlayerChanged(peer.Actor, set.Changes)),
+        RelayRequest.SetPlayerProperties set => Change(new RelayNotice.PlayerChanged(peer.Actor, Stamped(peer, set.Changes))),
         _ => RelayError.BadRequest,
     };
 
-    /// <summary>The seat stays reserved; the lowest present actor takes over from a master who leaves.</summary>
+    /// <summary>
+    /// The seat stays reserved; the lowest present actor takes over from a master who leaves. Only a few seats are held at
+    /// once: beyond them the one left longest ago is freed.
+    /// </summary>
     public RelayError Leave(Peer peer)
     {
         var seat = _seats[peer.Actor];
@@ -83,7 +102,20 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
 
         var heir = _seats.Values.FirstOrDefault(other => other.Peer is not null)?.Actor ?? NoMaster;
         Announce(new RelayNotice.PlayerLeft(seat.Actor, _state.Master == seat.Actor ? heir : _state.Master));
+        var reserved = _seats.Values.Where(other => other.Peer is null).ToList();
+        if (reserved.Count > MaxReservedSeats)
+            Free(reserved.MinBy(other => other.LeftAt)!);
         return RelayError.None;
+    }
+
+    /// <summary>Gives back what its events took of the relay's budget. Called once, when the room is dropped.</summary>
+    public void Close()
+    {
+        if (_isClosed)
+            return;
+        _isClosed = true;
+        budget.Release(_eventWeight);
+        _events.Clear();
     }
 
     public void FreeExpiredSeats()
@@ -97,9 +129,19 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     bool HasPassed(DateTimeOffset since, int milliseconds) =>
         (clock.GetUtcNow() - since).TotalMilliseconds >= Math.Min(milliseconds, LongestWait.TotalMilliseconds);
 
+    /// <summary>A player is named by the relay, not by what the client says.</summary>
+    static RelayProperties Stamped(Peer peer, RelayProperties properties)
+    {
+        var stamped = new RelayProperties();
+        foreach (var (key, value) in properties)
+            stamped[key] = value;
+        stamped[UserIdProperty] = new(peer.UserId);
+        return stamped;
+    }
+
     void Sit(Peer peer, Seat seat, RelayProperties properties, bool created)
     {
-        Announce(new RelayNotice.PlayerEntered(new(seat.Actor, properties)));
+        Announce(new RelayNotice.PlayerEntered(new(seat.Actor, Stamped(peer, properties))));
         if (IsEmpty)
             _state = _state with { Master = seat.Actor };
         seat.Peer = peer;
@@ -127,10 +169,11 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     {
         if (raised.Code >= RelayProtocol.FirstReservedCode)
             return RelayError.BadRequest;
-        if (_events.Count >= MaxEvents || _eventWeight + raised.Payload.Weight > MaxEventWeight)
+        var weight = raised.Payload.Weight;
+        if (_events.Count >= MaxEvents || _eventWeight + weight > (IsLonely ? MaxLonelyEventWeight : MaxEventWeight) || !budget.TryTake(weight))
             return RelayError.LimitReached;
         _events.Add(raised);
-        _eventWeight += raised.Payload.Weight;
+        _eventWeight += weight;
         Announce(raised);
         return RelayError.None;
     }
@@ -152,7 +195,7 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
             seat.Peer?.Tell(notice);
     }
 
-    sealed record Seat(int Actor, string Token)
+    sealed record Seat(int Actor, string Token, string UserId)
     {
         public Peer? Peer { get; set; }
         public DateTimeOffset LeftAt { get; set; }

@@ -4,12 +4,14 @@ using Microsoft.AspNetCore.Http.Connections;
 namespace Kestro.Server;
 
 /// <summary>The rooms of online play. They live in memory only.</summary>
-sealed class RelayModule : IServerModule
+sealed class RelayModule(Installs installs) : IServerModule
 {
     const int MaxMessageBytes = 64 * 1024;
-    static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(10);
 
-    public void AddServices(IServiceCollection services) => services.AddSingleton<Switchboard>().AddSignalR(hub =>
+    /// <summary>Twice the keep-alive of a client that keeps the usual 15 seconds, so that a quiet one is not cut off.</summary>
+    static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(30);
+
+    public void AddServices(IServiceCollection services) => services.AddSingleton(installs).AddSingleton<Switchboard>().AddSignalR(hub =>
     {
         hub.MaximumReceiveMessageSize = MaxMessageBytes;
         hub.ClientTimeoutInterval = ClientTimeout;

@@ -2,12 +2,20 @@ using Kestro.Platform.Relay;
 
 namespace Kestro.Server;
 
-/// <summary>All rooms, under one lock, which is what gives everybody in a room the same order of events.</summary>
+/// <summary>
+/// All rooms, under one lock, which is what gives everybody in a room the same order of events. Rooms are counted per
+/// connection and per address, so that one client cannot take the slots of everybody else.
+/// </summary>
 sealed class Switchboard : IDisposable
 {
     public const string Region = "home";
 
     const int MaxRooms = 2000;
+    const int MaxRoomsOfAConnection = 4;
+    const int MaxRoomsOfAnAddress = MaxRooms / 4;
+    const int MaxLonelyRoomsOfAnAddress = 16;
+    const long MaxEventWeight = 128L * 1024 * 1024;
+    const int GuestIdDigits = 16;
     const int MaxNameLength = 128;
     const int MinTokenLength = 16;
     static readonly TimeSpan SweepInterval = TimeSpan.FromSeconds(1);
@@ -15,13 +23,16 @@ sealed class Switchboard : IDisposable
     readonly Lock _lock = new();
     readonly Dictionary<RoomKey, HostedRoom> _rooms = [];
     readonly TimeProvider _clock;
+    readonly Installs _installs;
+    readonly EventBudget _budget = new(MaxEventWeight);
     readonly string _appId;
     readonly Timer _sweeper;
     long _roomsMade;
 
-    public Switchboard(ServerOptions options)
+    public Switchboard(ServerOptions options, Installs installs)
     {
         _clock = options.Clock;
+        _installs = installs;
         _appId = options.Settings.Get(RelayProtocol.AppIdSetting, RelayProtocol.DefaultAppId);
         _sweeper = new(_ => Sweep(), null, SweepInterval, SweepInterval);
     }
@@ -33,12 +44,17 @@ sealed class Switchboard : IDisposable
         {
             peer.Close(DisconnectCause.InvalidAuthentication);
         }
+        else if (NameOf(hello) is not { } userId)
+        {
+            peer.Close(DisconnectCause.CustomAuthenticationFailed);
+        }
         else if (hello.Region is not ("" or Region))
         {
             peer.Close(DisconnectCause.InvalidRegion);
         }
         else
         {
+            peer.UserId = userId;
             peer.IsAdmitted = true;
             peer.Tell(new RelayNotice.Welcome(Region));
         }
@@ -68,6 +84,11 @@ sealed class Switchboard : IDisposable
 
     public void Dispose() => _sweeper.Dispose();
 
+    /// <summary>The back end's user, when the greeting proves their session; a guest name of the seat token without one.</summary>
+    string? NameOf(RelayHello hello) => hello.UserId.Length == 0
+        ? "guest-" + Tokens.Digest(hello.Token)[..GuestIdDigits]
+        : _installs.UserOfSession(hello.UserId, hello.UserToken);
+
     RelayError Enter(Peer peer, RelayRequest.Enter request)
     {
         if (peer.Room is not null)
@@ -91,10 +112,22 @@ sealed class Switchboard : IDisposable
     {
         if (key.Name.Length == 0 || request.Options is not { } options)
             return RelayError.BadRequest;
-        if (_rooms.Count >= MaxRooms)
+        if (_rooms.Count >= MaxRooms || !IsWithinQuota(peer))
             return RelayError.LimitReached;
-        var room = _rooms[key] = new(key.Name, options, ++_roomsMade, _clock);
+        var room = _rooms[key] = new(key.Name, options, ++_roomsMade, _clock, peer, _budget);
         return room.Join(peer, request.Player);
+    }
+
+    bool IsWithinQuota(Peer peer)
+    {
+        var (ofConnection, ofAddress, lonely) = (0, 0, 0);
+        foreach (var room in _rooms.Values.Where(room => !room.IsAbandoned && room.Creator.Address.Equals(peer.Address)))
+        {
+            ofAddress++;
+            ofConnection += room.Creator == peer ? 1 : 0;
+            lonely += room.IsLonely ? 1 : 0;
+        }
+        return ofConnection < MaxRoomsOfAConnection && ofAddress < MaxRoomsOfAnAddress && lonely < MaxLonelyRoomsOfAnAddress;
     }
 
     /// <summary>Rooms fill one after another, the oldest first.</summary>
@@ -115,6 +148,7 @@ sealed class Switchboard : IDisposable
         if (!room.IsAbandoned)
             return room;
         _rooms.Remove(key);
+        room.Close();
         return null;
     }
 

@@ -1,3 +1,4 @@
+using Kestro.Table;
 namespace Kestro.Playtest;
 
 /// <summary>The table's light effects on a card back, and standard playing cards playable and dimmed, on felt.</summary>

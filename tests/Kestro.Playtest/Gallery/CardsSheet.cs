@@ -3,6 +3,7 @@ using Kestro.Content;
 using Kestro.Economy;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Table;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.Match;
 using static Kestro.CardGame.MeldRequirementType;

@@ -1,6 +1,7 @@
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 

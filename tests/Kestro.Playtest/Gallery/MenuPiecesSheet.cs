@@ -7,6 +7,7 @@ using Kestro.Menu.PhaseList;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Rewards;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Data;
 using Kestro.Menu;
+using Kestro.Quests;
 using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest;

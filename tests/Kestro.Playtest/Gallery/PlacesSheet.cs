@@ -1,6 +1,7 @@
 using Kestro.Data;
 using Kestro.Menu.Backgrounds;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -7,6 +7,7 @@ using Kestro.LiveOps;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Table;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem.Reward;

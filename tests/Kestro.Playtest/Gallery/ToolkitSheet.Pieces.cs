@@ -1,5 +1,6 @@
 using Brisko.UI.Extensions;
 using Kestro.Content;
+using Kestro.Quests;
 using Kestro.UI;
 
 namespace Kestro.Playtest;

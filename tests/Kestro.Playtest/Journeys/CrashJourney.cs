@@ -3,6 +3,7 @@ using Kestro.Core;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
+using Kestro.Table;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;

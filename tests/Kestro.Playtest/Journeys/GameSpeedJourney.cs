@@ -1,6 +1,7 @@
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using Kestro.UI;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,4 +1,5 @@
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
 using static Kestro.Playtest.Matches.StackedDeck;

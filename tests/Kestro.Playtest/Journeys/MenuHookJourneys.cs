@@ -6,6 +6,7 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Quests;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Playtest.Journeys;

@@ -5,6 +5,7 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Quests;
 using Kestro.UI;
 using Tamberlo.GameKit.PlayerLevel;
 

@@ -4,6 +4,7 @@ using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Pets;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;
 

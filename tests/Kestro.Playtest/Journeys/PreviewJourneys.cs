@@ -4,6 +4,7 @@ using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Menu.PhaseList;
 using Kestro.Playtest.Matches;

@@ -3,6 +3,7 @@ using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Kestro.Rewards;
 using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.RewardSystem;

@@ -1,4 +1,5 @@
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 
 namespace Kestro.Playtest.Journeys;
 

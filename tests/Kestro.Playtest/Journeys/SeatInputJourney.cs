@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using Kestro.UI;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;

@@ -4,6 +4,8 @@ using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.Table;
+using Kestro.UI;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -5,6 +5,7 @@ using Kestro.Ads;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Platform;
+using Kestro.Quests;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.QuestSystem.Core;

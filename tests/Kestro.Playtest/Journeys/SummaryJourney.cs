@@ -4,6 +4,7 @@ using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
 
@@ -43,7 +44,11 @@ static class SummaryJourney
         storage.AddItem(GameThemeManager.FreeEntryItem, 1);
         summary = PlayRound(p, robot);
         HurryThrough(p, summary);
+        p.Tap("Skip");
         WaitForButton(p, "Next round", "free-round");
+        p.Check(Player.FindControl("Skip") == null, "nothing is left to skip");
+        p.CheckEqual(storage.Gem(), summary.GetBankRoll().Shown);
+        p.CheckEqual(storage.Gem(), (long)SavedCoins(p));
         p.CheckEqual(0, GoOn(p, storage));
 
         robot.PlayUntil(() => robot.IsUsersDraw);
@@ -155,6 +160,16 @@ static class SummaryJourney
         WaitForButton(p, "Continue", "standings");
         p.Tap("Continue");
         p.WaitUntilGone<ResultDialog>();
+    }
+
+    /// <summary>The coins as the next launch would load them.</summary>
+    static float SavedCoins(Player p)
+    {
+        SaveQueue.Flush();
+        var data = new GameData(SimpleCrypto.FromSettings());
+        data.LoadGlobalData();
+        data.LoadOrCreateProfileData(p.Data.GetCurrentProfileName()!);
+        return data.GetProfileData<PlayerInventory>().GetQuantityForItemWithId(GameItemDatabase.CoinId);
     }
 
     static void WaitForButton(Player p, string caption, string picture)

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;
 

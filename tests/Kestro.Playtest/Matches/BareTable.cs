@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Table;
 
 namespace Kestro.Playtest.Matches;
 

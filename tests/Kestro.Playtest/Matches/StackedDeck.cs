@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Data;
+using Kestro.Table;
 using Seat = Kestro.CardGame.Player;
 
 namespace Kestro.Playtest.Matches;

@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Commands;
+using Kestro.Table;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,3 +1,4 @@
+using Kestro.Table;
 namespace Kestro.Playtest.Monkey;
 
 /// <summary>Random input that waits for nothing. Most of it is aimed at what answers the pointer, and the rest anywhere.</summary>

@@ -1,5 +1,7 @@
 using Kestro.Ads;
 using Kestro.CardGame;
+using Kestro.Quests;
+using Kestro.Table;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.QuestSystem.Core;

@@ -1,4 +1,5 @@
 using Kestro.Progress;
+using Kestro.Table;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;
 

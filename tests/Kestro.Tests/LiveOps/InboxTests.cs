@@ -1,6 +1,7 @@
 using Inbox;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Quests;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.LiveOps;

@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Quests;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.RewardSystem;
 

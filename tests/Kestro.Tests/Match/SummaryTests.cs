@@ -1,4 +1,5 @@
 using Kestro.Match;
+using Kestro.Rewards;
 
 namespace Kestro.Tests.Match;
 

@@ -1,4 +1,5 @@
 using Kestro.Menu;
+using Kestro.Rewards;
 using Kestro.UI;
 
 namespace Kestro.Tests.Menu;

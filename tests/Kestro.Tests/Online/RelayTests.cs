@@ -80,7 +80,8 @@ public sealed class RelayTests : GameTest
         Assert.Equal(values, guest.Messages.Select(message => message.Content));
         Assert.Equal([7, 7L], guest.Room.CustomProperties.Values);
         var seen = guest.Room.Players[1];
-        Assert.Equal(("host", "Ines", true), (seen.UserId, $"{seen}", seen.IsMasterClient));
+        Assert.Equal(("Ines", true), ($"{seen}", seen.IsMasterClient));
+        Assert.StartsWith("guest-", seen.UserId);
     }
 
     [Fact]
@@ -214,7 +215,8 @@ public sealed class RelayTests : GameTest
         }
 
         var incomplete = new Dictionary<string, object> { ["$type"] = "enter", ["mode"] = 0 };
-        await Assert.ThrowsAsync<HubException>(() => hub.InvokeAsync(RelayProtocol.RequestMethod, incomplete));
+        await hub.InvokeAsync(RelayProtocol.RequestMethod, incomplete);
+        Assert.Equal(RelayError.BadRequest, (await notices.ReadAllAsync().OfType<RelayNotice.Answer>().FirstAsync()).Error);
         await Assert.ThrowsAnyAsync<Exception>(() => hub.InvokeAsync(RelayProtocol.RequestMethod, new string('x', 100_000)));
     }
 

@@ -1,4 +1,5 @@
 using Kestro.Progress;
+using Kestro.Table;
 
 namespace Kestro.Tests.Progress;
 

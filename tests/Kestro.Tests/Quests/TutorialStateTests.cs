@@ -1,3 +1,4 @@
+using Kestro.Quests;
 namespace Kestro.Tests.Quests;
 
 public sealed class TutorialStateTests : GameTest

@@ -55,3 +55,41 @@ public class PresentationTests : ModuleTest
         Assert.Equal(1, arrivals);
     }
 }
+
+public class CardPopupTests
+{
+    [Theory]
+    [InlineData(1, new float[] { 0 }, 780)]
+    [InlineData(3, new float[] { -370, 0, 370 }, 1520)]
+    public void CardsAreLaidOutACardAndAGapApartAndTheArcMeasuredBeyondTheLast(int count, float[] positions, float extent)
+    {
+        Assert.Equal(positions, ChestAnimationPopup.CardPositions(count));
+        Assert.Equal(extent, ChestAnimationPopup.ArcExtent(count));
+    }
+}
+
+public class TokenDialogTests : ModuleTest
+{
+    [Theory]
+    [InlineData(1.5f, 10.25f, "x 1.50", "8.75")]
+    [InlineData(0.5f, 0.5f, "x 0.50", "0.00")]
+    public void CollectingCountsTheBalanceUpAndCloses(float amount, float balance, string shownAmount, string shownBefore)
+    {
+        LoadBundles("common_asset");
+        DialogManager.Show(Dialogs.VendrelCoinRewardDialog, amount, balance);
+        Seconds(MotionTime);
+        var dialog = Scenes.Find<VendrelCoinRewardDialog>()!;
+        var labels = dialog.Owner.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(shownAmount, labels);
+        Assert.Contains(shownBefore, labels);
+
+        dialog.OnClickCollect();
+        Seconds(0.1f);
+        Frames(VendrelCoinRewardDialog.CountFrames / 2);
+        var counting = dialog.Owner.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.DoesNotContain(shownBefore, counting);
+        Assert.DoesNotContain($"{balance:F2}", counting);
+
+        RunUntil(() => !dialog.IsAlive, 4);
+    }
+}

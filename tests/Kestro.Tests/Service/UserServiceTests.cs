@@ -49,32 +49,48 @@ public class UserServiceTests : ServerTest
         Assert.Equal(3004, Rejected(UserServiceDataModel.Instance.Initialize()).code);
     }
 
-    [Theory]
-    [InlineData("profile_connected_user", 3)]
-    [InlineData("profile_guest", 10)]
-    public void ALoginConflictShowsBothProfilesAndKeepsTheChosenOne(string choice, int gems)
+    /// <summary>The server has no way to check a social token, so a second install holding one reaches nobody's data.</summary>
+    [Fact]
+    public void ASocialLoginIsRefusedAndChangesNothing()
     {
         Launch();
         Local.setBankValue("gems", 3);
         Finish(Local.saveUserProfile(["bank"]));
-        Finish(GameService.Instance.loginFacebook("social"));
+        var owner = Local.userId;
+        Assert.Equal((int)CorvaneErrorCode.InvalidThirdPartyToken, Rejected(GameService.Instance.loginFacebook("social")).code);
         LaunchAsNewInstall();
 
-        var conflict = Rejected(GameService.Instance.loginFacebook("social"));
-        var chosen = (UserServiceProfile)conflict.data![choice]!;
-        Finish(GameService.Instance.resolveConflictFacebook(chosen.userId));
+        Assert.Equal((int)CorvaneErrorCode.InvalidThirdPartyToken, Rejected(GameService.Instance.loginFacebook("social")).code);
+        Assert.Equal((int)CorvaneErrorCode.InvalidThirdPartyToken, Rejected(GameService.Instance.resolveConflictFacebook(owner)).code);
         Launch();
 
-        Assert.Equal((int)CorvaneErrorCode.AccountMergeConflict, conflict.code);
-        Assert.Equal((chosen.userId, gems), (Local.userId, Local.getBankValue("gems")));
-        Assert.Equal(GameServiceLoginStatus.Facebook, GameService.Instance.loginStatus);
+        Assert.NotEqual(owner, Local.userId);
+        Assert.Equal((int)CorvaneErrorCode.AccessProhibited, Rejected(new UserServiceProfile(owner).loadUserProfile("onLoad")).code);
+    }
+
+    [Fact]
+    public void AnInstallKeepsItsUserThroughRestartsAndFromBeforeItsSecret()
+    {
+        Launch();
+        var user = Local.userId;
+        Assert.StartsWith("sealed:", Prefs.GetString("login:install_secret"));
+        Launch();
+        Assert.Equal(user, Local.userId);
+
+        // A data folder from before the server gave out secrets: the install proves itself once with its user token.
+        Prefs.DeleteKey("login:install_secret");
+        Database.Execute("UPDATE installs SET secret = NULL");
+        Launch();
+        Assert.Equal(user, Local.userId);
+        Assert.NotEqual("", Prefs.GetString("login:install_secret"));
+        Launch();
+        Assert.Equal(user, Local.userId);
     }
 
     [Fact]
     public void LoggingOutStartsANewGuest()
     {
         Launch();
-        Finish(GameService.Instance.loginFacebook("social"));
         var previous = Local;
 
         Finish(GameService.Instance.logout());
@@ -87,18 +103,21 @@ public class UserServiceTests : ServerTest
     [Fact]
     public void ThePushTokenFollowsTheUser()
     {
-        Launch();
+        Launch(new PushNode());
         var connected = Local.userId;
-        Finish(GameService.Instance.loginFacebook("social"));
+        new Push.PushNativeBridge()._onTokenEvent("""{"token": "device"}""");
+        Finish(Manifest.Instance.CheckForUpdate());
         LaunchAsNewInstall(new PushNode());
         Assert.Equal(4003, Rejected(Push.Instance.updateTokenForUser(Local.userId, null)).code);
 
         new Push.PushNativeBridge()._onTokenEvent("""{"token": "device"}""");
         Finish(Manifest.Instance.CheckForUpdate());
-        Assert.Equal([Local.userId], Column("SELECT user_id FROM push_tokens"));
+        string[] both = [.. new[] { connected, Local.userId }.Order()];
+        Assert.Equal(both, Column("SELECT user_id FROM push_tokens").Order());
 
-        Rejected(GameService.Instance.loginFacebook("social"));
-        Assert.Equal([connected], Column("SELECT user_id FROM push_tokens"));
+        // The first user is not this install's, so their token is not this install's to move.
+        Finish(Push.Instance.updateTokenForUser(Local.userId, connected));
+        Assert.Equal(both, Column("SELECT user_id FROM push_tokens").Order());
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Kestro.CardGame;
+using Kestro.Menu;
 using Kestro.Menu.Backgrounds;
+using Kestro.Table;
 
 namespace Kestro.Tests.Table;
 

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 using Kestro.Tests.CardGame;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
@@ -13,14 +14,14 @@ public class TableTalkTests : MatchTest
     readonly TableTalkSystem _talk = new();
     readonly Speaker _ines = new();
     readonly LocalizationManager _texts;
-    readonly Kestro.Data.TableTalk _config;
+    readonly Kestro.Table.TableTalk _config;
 
     public TableTalkTests()
     {
         _texts = AddSystem<LocalizationManager>();
         _texts.LoadFromLocalOrDefault();
         AddSystem<TableTalkManager>();
-        _config = Data.GetGlobalData<Kestro.Data.TableTalk>();
+        _config = Data.GetGlobalData<Kestro.Table.TableTalk>();
         (_config.Cooldown, _config.Probability) = (0, []);
         Data.TableTalkActive(Ines);
         Spawn(_talk, new SoundInGameHandler());

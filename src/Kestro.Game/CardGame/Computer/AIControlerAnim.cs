@@ -1,5 +1,4 @@
 using Kestro.Commands;
-using Kestro.Table;
 
 namespace Kestro.CardGame;
 

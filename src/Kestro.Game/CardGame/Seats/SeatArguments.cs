@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Vendrel.Libraries.Corvane;
 using ChoosenOpponent = Tamberlo.GameKit.Match.ChoosenOpponent;
 

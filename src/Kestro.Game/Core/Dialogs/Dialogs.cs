@@ -81,6 +81,7 @@ public static class Dialogs
     [InBundle("ingame_asset")] public const int PhaseSummaryWaitingDialog = -417740570;
     [InBundle("ingame_asset")] public const int ResultDialog = -1782787223;
     [InBundle("ingame_asset")] public const int PrizeWheelDialog = -373980491;
+    [InBundle("ingame_asset")] public const int MatchCompleteDialog = 1528306417;
 
     [InBundle("mainmenu_adplan")] public const int AdPlanDialog = 763852280;
     [InBundle("mainmenu_adplan")] public const int AdPlanInfoDialog = -1741474746;
@@ -97,6 +98,7 @@ public static class Dialogs
     [InBundle("mainmenu_asset")] public const int MultiplayerThemeDetail = 318224484;
     [InBundle("mainmenu_asset")] public const int SelectMultiplayerGameMode = 1725936751;
     [InBundle("mainmenu_asset")] public const int RedeemCodeDialog = -1876300299;
+    [InBundle("mainmenu_asset")] public const int TrophyCollectionDialog = 1187422913;
 
     // Reserved: these have no template and cannot be shown.
     public const int TemplateDialog = 751867676;

@@ -1,5 +1,3 @@
-using Kestro.Table;
-
 namespace Brisko.Config;
 
 /// <summary>The table's timings, for each game speed.</summary>

@@ -1,5 +1,3 @@
-using Kestro.Menu;
-
 namespace Kestro.Economy;
 
 /// <summary>The coin bar as a module of its own. It steps aside while opponents are chosen, and goes when a match starts.</summary>

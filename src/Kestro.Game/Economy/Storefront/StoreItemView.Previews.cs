@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 
 namespace Kestro.Economy;

@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Kestro.Platform;
 
 namespace Kestro.LiveOps;

@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.Collection;
 

@@ -1,5 +1,4 @@
 using Kestro;
-using Kestro.Progress;
 
 namespace Tamberlo.GameKit.Character;
 

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Match;
 
 /// <summary>A game of the player's own making.</summary>
 public class CustomGameData

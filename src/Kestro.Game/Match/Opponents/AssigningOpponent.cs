@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.CardGame;
+namespace Kestro.Match;
 
 /// <summary>A computer opponent as the menus offer it.</summary>
 public class Opponent

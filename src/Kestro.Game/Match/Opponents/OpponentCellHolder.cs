@@ -1,7 +1,6 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 
-namespace Kestro;
+namespace Kestro.Match;
 
 /// <summary>One opponent in the grid of the selection.</summary>
 public sealed class OpponentCellHolder(SceneObject viewPort) : InjectableMono

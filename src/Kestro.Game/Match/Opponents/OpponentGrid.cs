@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro;
+namespace Kestro.Match;
 
 /// <summary>Every opponent: the theme's own first, then those that the player has met, then the locked ones.</summary>
 public sealed class OpponentGrid(ScrollView scrollRect) : InjectableMono

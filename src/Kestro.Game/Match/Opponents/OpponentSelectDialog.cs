@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 

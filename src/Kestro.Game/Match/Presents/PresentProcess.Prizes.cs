@@ -3,10 +3,7 @@ namespace Kestro.Match;
 // What the boxes can hold, and the roll among it.
 partial class PresentProcess
 {
-    const string CARD_THEME = "CardTheme";
-    const string OPPONENT = "Opponent";
     const string PrizeSource = "roundprize";
-    const float ToastTime = 3;
 
     readonly List<SpinItemData> spinItemDatas = [];
 
@@ -15,16 +12,7 @@ partial class PresentProcess
     [Inject] ToastNotificationManager _toasts = null!;
 
     /// <summary>Announces a new card back or opponent.</summary>
-    public void ShowToast(string itemId)
-    {
-        if (_itemDatabase.GetItemWithId(itemId) is not { itemType.TypeName: CARD_THEME or OPPONENT, meta: var meta } item)
-            return;
-        var (text, placeholder, spriteKey) = item.itemType.Is(CARD_THEME)
-            ? (TranslationKeys.Notification_Context.toast_get_card_back, "#Cardback#", "spriteSmall")
-            : (TranslationKeys.Notification_Context.toast_get_opponent, "#Opponent#", "spriteName");
-        var title = Texts.Get(text).Replace(placeholder, Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular));
-        _toasts.ShowImageToast(title, "", meta.getByKey("assetBundleGroup"), meta.getByKey(spriteKey), ToastTime, null, true);
-    }
+    public void ShowToast(string itemId) => PrizeToast.Show(_itemDatabase, _toasts, itemId);
 
     void BuildCandidates()
     {

@@ -16,24 +16,39 @@ public sealed class SpinItem : Component
     readonly RoundPortrait circleMask = Kit.Portrait(size: IconSize);
     readonly Label txtQuantity = Kit.Heading();
     readonly Image checkedImage = Kit.Icon(Glyph.Tick, 56).Tinted(Palette.Green);
-    readonly Particles _sparks = Celebration.Confetti(30, 600);
+
+    /// <summary>The burst of a win, made fresh for each.</summary>
+    public Func<Particles>? particleTemplate = () => Celebration.Confetti(30, 600);
+
+    /// <summary>The flight to the counter; without one the prize does not fly.</summary>
+    public Func<FlyToBankroll>? flyToBankrollTemplate = () => new FlyToBankroll();
+
+    FlyToBankroll? flyToBankRoll;
+
+    Image imageWithMask => circleMask.Picture;
 
     SceneObject Picture => image.Owner.ActiveSelf ? image.Owner : circleMask.Owner;
+
+    /// <summary>What the slot shows.</summary>
+    public SpinItemData? data { get; private set; }
 
     public static SpinItem Build()
     {
         var item = new SpinItem();
         return item.With(item.image.At(Place.Top), item.circleMask.At(Place.Top).Hidden(), item.txtQuantity.At(Place.Bottom),
-            item.checkedImage.At(Place.BottomRight, -Gap.Medium).Hidden(), item._sparks.At(0, 0)).Sized(IconSize, IconSize + 48);
+            item.checkedImage.At(Place.BottomRight, -Gap.Medium).Hidden()).Sized(IconSize, IconSize + 48);
     }
 
     /// <summary>Without data the slot is empty.</summary>
-    public void Setup(SpinItemData? data) =>
+    public void Setup(SpinItemData? data)
+    {
+        this.data = data;
         Setup(data?.sprite, data?.quantity ?? 0, data?.owned == true, data?.useCircleMask == true, data?.showQuantity == true);
+    }
 
     public void Setup(Sprite? sprite, int quantity, bool owned, bool useCircleMask, bool showQuantity)
     {
-        image.Sprite = circleMask.Picture.Sprite = sprite ?? Art.Get("kit_blank");
+        image.Sprite = imageWithMask.Sprite = sprite ?? Art.Get("kit_blank");
         image.Owner.SetActive(!useCircleMask);
         circleMask.Owner.SetActive(useCircleMask);
         txtQuantity.Text = $"x{quantity}";
@@ -46,7 +61,11 @@ public sealed class SpinItem : Component
     {
         var layer = Owner.GetOrAdd<SortingGroup>();
         (layer.SortingLayer, layer.SortingOrder) = (SortingLayer.Dialog, WonOrder);
-        _sparks.Play();
+        if (particleTemplate?.Invoke() is { } sparks)
+        {
+            Owner.With(sparks.At(0, 0));
+            sparks.Play();
+        }
         txtQuantity.Owner.SetActive(false);
         checkedImage.Shrunk().Owner.SetActive(true);
         Tween.Sequence().AppendInterval(0.3f)
@@ -57,7 +76,10 @@ public sealed class SpinItem : Component
 
     public void SetFlyToBankRoll(int numOfChild)
     {
-        var flight = new FlyToBankroll { templateObject = image.Owner.ActiveSelf ? image.Owner : circleMask.Picture.Owner };
+        if (flyToBankrollTemplate?.Invoke() is not { } flight)
+            return;
+        flyToBankRoll = flight;
+        flight.templateObject = image.Owner.ActiveInHierarchy ? image.Owner : imageWithMask.Owner;
         (flight.numberOfChild, flight.overrideLocalScale) = (numOfChild, 2);
         (flight.duration, flight.deltaDuration) = (1, numOfChild > 1 ? 0.3f : 0);
         Owner.With(flight.At(0, 0));

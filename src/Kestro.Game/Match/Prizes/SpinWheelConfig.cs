@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Match;
 
 /// <summary>The speeds and prices of the prize wheels.</summary>
 [DontSave]

@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Tamberlo.GameKit.Match;
@@ -130,7 +129,7 @@ public partial class MatchManager
         foreach (var character in opponents)
         {
             AddChoosenOpponent(character.id, character.GetRandomRewardId(), OpponentDifficulty.EASY);
-            Kestro.TableTalkExt.TableTalkActive(_gameData, character.id);
+            Kestro.Table.TableTalkExt.TableTalkActive(_gameData, character.id);
         }
 
         SetThemeModel(model);

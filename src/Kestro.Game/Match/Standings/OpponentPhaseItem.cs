@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Match;

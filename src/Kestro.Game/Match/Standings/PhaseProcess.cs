@@ -1,6 +1,3 @@
-using Kestro.Menu;
-using Kestro.PhaseInfo;
-
 namespace Kestro.Match;
 
 /// <summary>The summary's page of phases: it pays the round's prize, and moves on whoever made their phase.</summary>

@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.Match;
 
 /// <summary>The objects that mark one place.</summary>

@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Kestro.Match;
@@ -58,7 +57,7 @@ partial class PhaseSummaryDialogLayer
         {
             dialogPanel.AnchoredPosition = dialogPanel.AnchoredPosition with { X = -SlideDistance };
             canvasGroup?.Alpha = 0;
-            OnConfirmBackToMenu?.Invoke(TemporaryShow);
+            AfterRateMe(() => OnConfirmBackToMenu?.Invoke(TemporaryShow));
         });
     }
 

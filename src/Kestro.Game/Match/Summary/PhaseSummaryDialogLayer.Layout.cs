@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.Match;
 
 partial class PhaseSummaryDialogLayer
@@ -25,6 +23,7 @@ partial class PhaseSummaryDialogLayer
     readonly Label txtNextPhaseByCoin = Kit.Strong();
     readonly Label _roundLabel = Kit.Overline();
     readonly Label _hint = Kit.Caption(TranslationKeys.EndOfMatch_Context.tap_to_hurry);
+    Button _skip = null!;
     readonly Image _rays = Kit.Rays(760);
     readonly Particles _confetti = Celebration.Confetti();
 
@@ -90,7 +89,8 @@ partial class PhaseSummaryDialogLayer
 
         phaseAnimatorController.Triggered(ProcessDoneTrigger, new AnimationClip(FadeTime).Fade(_buttons, 0, 1).Fade(_hint, 1, 0));
         _footer = Kit.Row(_buttons, btnHome, Kit.Spacer(), buttonGroup1.Hidden(), buttonGroup2.Spaced(Gap.Medium));
-        return Kit.Stack(_hint, _footer.Wide(), BuildEventButton()).Height(88).Wide();
+        _skip = Kit.Quiet(TranslationKeys.EndOfMatch_Context.skip_to_prize, SkipToRoundRewardProcess, Glyph.Skip).Named("Skip");
+        return Kit.Stack(_hint, _footer.Wide(), _skip.At(Place.Right), BuildEventButton()).Height(88).Wide();
     }
 
     /// <summary>Somebody who pops up to recommend the advertisement.</summary>

@@ -24,6 +24,7 @@ partial class PhaseSummaryDialogLayer
     long bonusCoin;
     bool enableTapToSkip;
     bool hasShowToast;
+    bool _hasWalked;
 
     /// <summary>The step being shown; after the walk, the last one.</summary>
     public ISummaryProcess? CurrentProcess => listProcess.ElementAtOrDefault(currentProcessIndex);
@@ -57,6 +58,39 @@ partial class PhaseSummaryDialogLayer
         avatarDummy.Instantiate(avatarHolder.Owner);
         themePanelDummy.Instantiate(themePanelHolder);
         ScheduleSteps();
+    }
+
+    /// <summary>
+    /// Adds a step to the chain before its walk begins, as a chain that presents more prizes does. Coins that the step
+    /// will count up on the counter have been granted already, and are held back from it until then.
+    /// </summary>
+    /// <remarks>The step is set up once its page is in the summary, and so injected; then it is started like the others.</remarks>
+    public T InsertProcess<T>(int index, T step, Action<T> setUp, long countedCoins = 0) where T : SummaryProcessBase
+    {
+        if (_walk != null)
+            throw new InvalidOperationException("The summary's walk has begun.");
+        movingController.AddPage(step);
+        setUp(step);
+        listProcess.Insert(Math.Clamp(index, 0, listProcess.Count), step);
+        bonusCoin += countedCoins;
+        step.Init();
+        return step;
+    }
+
+    /// <summary>Jumps ahead to the last prize wheel still to come, or else to the end.</summary>
+    public void SkipToRoundRewardProcess()
+    {
+        if (_isCovered || _hasWalked)
+            return;
+        var wheel = listProcess.FindLastIndex(step => step is SpinRoundRewardProcess);
+        if (wheel <= currentProcessIndex)
+        {
+            SkipToLastProcess();
+            return;
+        }
+        currentProcessIndex = wheel;
+        StartPhaseProcess();
+        phaseAnimatorController.SetTrigger(SkipAppearTrigger);
     }
 
     /// <summary>Leaves out everything but the main work of the last step.</summary>
@@ -167,6 +201,8 @@ partial class PhaseSummaryDialogLayer
 
     void EndWalk()
     {
+        _hasWalked = true;
+        _skip.Owner.SetActive(false);
         enableTapToSkip = false;
         _phaseProcess?.canvasGroup.BlocksInput = true;
         canvas.OverrideSorting = false;
@@ -179,7 +215,8 @@ partial class PhaseSummaryDialogLayer
 
     void SkipToNextProcess()
     {
-        var heedsPresses = CurrentProcess is ExpProcess or PhaseProcess or PresentProcess;
+        var heedsPresses = CurrentProcess is ExpProcess or PhaseProcess or PresentProcess
+            or SpinRoundRewardProcess or RoundPrizeProcess or ThemeRewardProcess;
         if (heedsPresses || currentProcessIndex == listProcess.Count - 1)
             return;
 

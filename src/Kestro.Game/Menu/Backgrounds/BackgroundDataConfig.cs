@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Menu;
 
 /// <summary>Where each theme's background scene is kept.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
 using Kestro.Menu.Backgrounds;
 
-namespace Kestro;
+namespace Kestro.Menu;
 
 partial class BackgroundManager
 {

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Menu;
 
 /// <summary>Shows one background at a time, at first the first one configured, and keeps those that it has made.</summary>
 public sealed class MenuBackgroundRegistry : InjectableMono

@@ -1,5 +1,4 @@
 using Kestro.Menu.PhaseList;
-using Kestro.Progress;
 using Tamberlo.Widget;
 using static Kestro.Content.TranslationKeys;
 

@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

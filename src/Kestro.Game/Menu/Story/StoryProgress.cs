@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Menu;

@@ -1,5 +1,7 @@
 using Kestro.Platform;
 using Kestro.Platform.Relay;
+using Vendrel.Libraries.Corvane;
+using Vendrel.Libraries.Corvane.Users;
 
 namespace Kestro.Networking;
 
@@ -94,6 +96,7 @@ public class RelayNetwork : INetworking
         var config = _config();
         Client.AppId = AppSettings.Current.Get(RelayProtocol.AppIdSetting, config.AppId ?? RelayProtocol.DefaultAppId);
         Client.Version = config.Version ?? "";
+        Client.Session = (Corvane.Instance.userID, UserService.Instance.userToken);
         if (config.DisconnectTimeout > 0)
             Client.DisconnectTimeout = TimeSpan.FromMilliseconds(config.DisconnectTimeout);
         return Client;

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Progress;
 
 /// <summary>The words of this game's mission goals.</summary>
 public static class CustomMissionHelper

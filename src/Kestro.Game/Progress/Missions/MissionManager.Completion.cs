@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Tamberlo.GameKit.Achievement.Mission;
 
 // A completion is stamped and saved, then announced, and only then leaves its slot. A game that stops in between

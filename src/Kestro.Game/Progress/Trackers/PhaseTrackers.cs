@@ -1,6 +1,6 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.CustomMissionHelper;
+using static Kestro.Progress.CustomMissionHelper;
 
 namespace Kestro.Progress;
 

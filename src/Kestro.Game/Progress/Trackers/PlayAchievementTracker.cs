@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.CustomMissionHelper;
+using static Kestro.Progress.CustomMissionHelper;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
 namespace Kestro.Progress;

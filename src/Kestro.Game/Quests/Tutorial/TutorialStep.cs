@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Quests;
 
 /// <summary>The kind of move being taught; during the first game the table accepts no other.</summary>
 public enum TutorialStep { Discard, PlayCard, CompletePhase, DrawCardFromCommunity, DrawCardFromReusable, AnyStep, None }

@@ -1,5 +1,3 @@
-using Kestro.Match;
-using Kestro.Menu;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Kestro.Rewards;

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Rewards;
 
 /// <summary>One day of the daily reward's strip: its gift on a card, over a box on the track.</summary>
 public sealed class DailyRewardItem : InjectableMono
@@ -12,7 +12,7 @@ public sealed class DailyRewardItem : InjectableMono
     static readonly ColorSetting notyetColors =
         new(Palette.Ink, Palette.Ink, Palette.Edge, Palette.Sand, Color.Lerp(Palette.Paper, Palette.Violet, 0.35f));
     static readonly ColorSetting currentColors = new(Palette.Ink, Palette.Ink, Palette.Coral, Palette.Gold, Palette.Gold);
-    static readonly ColorSetting recievedColors = new(Palette.Paper, Palette.Paper, Palette.Teal, Tone.Teal.Face, Tone.Teal.Face);
+    static readonly ColorSetting receivedColors = new(Palette.Paper, Palette.Paper, Palette.Teal, Tone.Teal.Face, Tone.Teal.Face);
 
     [Inject] RewardManager _rewardManager = null!;
 
@@ -50,7 +50,7 @@ public sealed class DailyRewardItem : InjectableMono
         giftBox.SetType(isSpecial);
         giftBox.SetOpened(isOpen);
         _tick.Owner.SetActive(isOpen);
-        foreach (var (graphic, color) in Colouring(!isOpen ? notyetColors : isCurrent ? currentColors : recievedColors))
+        foreach (var (graphic, color) in Colouring(!isOpen ? notyetColors : isCurrent ? currentColors : receivedColors))
             graphic.Tinted(color);
         if (isCurrent)
             pointer.Sprite = Glyph.Pin.ToSprite();

@@ -1,5 +1,3 @@
-using Kestro;
-
 namespace Tamberlo.GameKit.DailyReward;
 
 /// <summary>Counts the days on which the game is opened, and gives each day's gift after a round.</summary>

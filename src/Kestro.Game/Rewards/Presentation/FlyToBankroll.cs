@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Rewards;
 
 /// <summary>Sends copies of a prize's picture along curves to the currency bar.</summary>
 public sealed class FlyToBankroll : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Rewards;
 
 /// <summary>A possible prize: its picture, how many, and how likely it is.</summary>
 public sealed class RewardChanceItem : Component
@@ -46,7 +46,13 @@ public sealed class RewardChanceItem : Component
         HideForFly();
     }
 
-    public void HideForFly() => imageItem.Enabled = txtPercent.Enabled = false;
+    /// <summary>The picture and text leave with the flight; a tick stays to say the prize was taken.</summary>
+    public void HideForFly()
+    {
+        imageItem.Enabled = txtPercent.Enabled = false;
+        checkedObj.Tinted(Palette.Ink).Owner.SetActive(true);
+        checkedObj.Owner.At(0, 0).LocalScale = new Vector3(2);
+    }
 
     /// <summary>Marks the prize as won, with this text in place of its chance.</summary>
     public void SetSelected(string text)

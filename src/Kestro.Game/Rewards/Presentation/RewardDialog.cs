@@ -1,6 +1,3 @@
-using Kestro.Match;
-using Kestro.Menu;
-
 namespace Kestro.Rewards;
 
 /// <summary>Lists the items of some gifts under a message.</summary>

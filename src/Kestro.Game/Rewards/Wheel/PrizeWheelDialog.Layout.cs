@@ -1,5 +1,3 @@
-using Kestro.Match;
-
 namespace Kestro.Rewards;
 
 partial class PrizeWheelDialog

@@ -6,6 +6,7 @@ namespace Vendrel.Libraries.Corvane;
 partial class GameService
 {
     const string LogoutPath = "/users/logout";
+    const string InstallSecretMember = "install_secret";
 
     string nonce = "";
     string _installId = "";
@@ -38,7 +39,11 @@ partial class GameService
     public async Task<Response> identify()
     {
         RequireInitialized(GameServiceAnalyticKeys.NAME_LOGIN, GameServiceAnalyticKeys.CATEGORY_GUEST);
-        var reply = await Post(_configService!.getEndpointPath(GameServiceEndpointKeys.IDENTIFY), [], auth: false);
+        var reply = await new GameServiceRequest(
+            HttpMethod.Post, _configService!.getEndpointPath(GameServiceEndpointKeys.IDENTIFY), [], auth: false, _networkManager, this)
+        {
+            provesInstall = true,
+        }.send();
         if (reply is not { success: true, data: { } data, headers: { } headers }
             || data.Text(GameServiceResponseKeys.USER_ID) is not { } userId
             || data.Text(GameServiceResponseKeys.USER_TOKEN) is not { } userToken
@@ -48,7 +53,7 @@ partial class GameService
             throw Failure.Of(
                 GameServiceErrorCode.FAILED_TO_IDENTIFY, GameServiceAnalyticKeys.NAME_LOGIN, GameServiceAnalyticKeys.CATEGORY_GUEST);
         }
-        OpenSession(newInstallId, newNonce, userId, userToken);
+        OpenSession(newInstallId, newNonce, userId, userToken, data.Text(InstallSecretMember));
         return reply;
     }
 
@@ -104,11 +109,15 @@ partial class GameService
         _installId = "";
         facebookToken = "";
         Prefs.DeleteKey(GameServicePlayerPrefKeys.INSTALL_ID);
+        Prefs.DeleteKey(GameServicePlayerPrefKeys.INSTALL_SECRET);
         invalidateSession();
     }
 
-    void OpenSession(string newInstallId, string newNonce, string userId, string userToken)
+    /// <param name="secret">Given with a new install only; kept sealed, and from then on only proofs made with it are sent.</param>
+    void OpenSession(string newInstallId, string newNonce, string userId, string userToken, string? secret)
     {
+        if (secret is { Length: > 0 })
+            SecurePrefs.SetString(GameServicePlayerPrefKeys.INSTALL_SECRET, secret);
         var wasSignedIn = hasLoginCredentials();
         if (_installId.Length == 0)
             _userService.newUser = true;

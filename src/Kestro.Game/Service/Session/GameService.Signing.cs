@@ -1,16 +1,21 @@
 using System.Security.Cryptography;
 using System.Text;
+using Kestro.Platform;
 
 namespace Vendrel.Libraries.Corvane;
 
 partial class GameService
 {
     const string ProductName = "Kestro";
+    const string InstallProofMember = "install_proof";
+    const string InstallSaltMember = "install_salt";
 
     public Dictionary<string, string> generateHeadersForRequest(GameServiceRequest request)
     {
         var headers = new Dictionary<string, string>();
         var timestamp = Davuroz.DateTimeEx.ToUTCUnixTimestamp(Davuroz.TimeProvider.Current.UtcNow).ToString();
+        if (request.provesInstall)
+            AddInstallProof(request.body, timestamp);
         var signed = timestamp;
         if (request.type == HttpMethod.Post)
         {
@@ -34,6 +39,31 @@ partial class GameService
         if (request.type == HttpMethod.Post && _corvane.userID.Length > 0)
             request.body.TryAdd(GameServiceRequestKeys.USER_ID, _corvane.userID);
         return request.body;
+    }
+
+    /// <summary>
+    /// The install's secret never travels again once given: the proof is made from it, the request's time and the id. An
+    /// install from before secrets were given out proves itself with its user token, and is given one.
+    /// </summary>
+    void AddInstallProof(Dictionary<string, object?> body, string timestamp)
+    {
+        body.Remove(InstallProofMember);
+        body.Remove(InstallSaltMember);
+        body.Remove(GameServiceResponseKeys.USER_TOKEN);
+        if (_installId.Length == 0)
+            return;
+        if (SecurePrefs.GetString(GameServicePlayerPrefKeys.INSTALL_SECRET) is { Length: > 0 } secret)
+        {
+            // The salt keeps two identifies of one second apart, which the server would take for a replay.
+            var salt = RandomNumberGenerator.GetHexString(16, lowercase: true);
+            body[InstallSaltMember] = salt;
+            body[InstallProofMember] = Convert.ToHexStringLower(
+                HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(timestamp + salt + _installId)));
+        }
+        else if (_userService.userToken is { Length: > 0 } token)
+        {
+            body[GameServiceResponseKeys.USER_TOKEN] = token;
+        }
     }
 
     void AddInstallHeaders(Dictionary<string, string> headers)

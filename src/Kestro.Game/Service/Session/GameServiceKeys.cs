@@ -38,6 +38,7 @@ static class GameServicePlayerPrefKeys
     public const string USER_TOKEN = "login:user_token";
     public const string NONCE = "login:nonce";
     public const string FACEBOOK_TOKEN = "login:facebook_token";
+    public const string INSTALL_SECRET = "login:install_secret";
     public const string FAILED_INIT_ATTEMPTS_PREFS_KEY = "GameService:failed_init_attempts";
 }
 

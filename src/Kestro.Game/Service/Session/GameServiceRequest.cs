@@ -10,6 +10,9 @@ public sealed class GameServiceRequest(HttpMethod type, string? path, Dictionary
     public HttpMethod type { get; } = type;
     public Dictionary<string, object?> body { get; } = body ?? [];
     public bool auth { get; } = auth;
+
+    /// <summary>Carries the proof that this is the install that the server gave its id to (an identify does).</summary>
+    public bool provesInstall { get; init; }
     public Uri? url => Uri.TryCreate(_service.getActiveConfig()?.baseUrl, _path, out var address) ? address : null;
     public Dictionary<string, string> headers => _service.generateHeadersForRequest(this);
     public byte[] rawBody => WireJson.Bytes(auth ? _service.getRequestBodyWithAuthValues(this) : body);

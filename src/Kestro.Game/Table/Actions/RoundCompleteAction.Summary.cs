@@ -1,4 +1,3 @@
-using Kestro.Match;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Kestro.Table;

@@ -1,7 +1,6 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Base of the views that make card views: it draws them with the back and the faces of the match.</summary>
 public abstract class CardHolderView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>How a card gets to its place.</summary>
 public enum CardPath

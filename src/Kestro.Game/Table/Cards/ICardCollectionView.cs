@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Anything on the table that holds card views: a hand, a meld or a pile.</summary>
 public interface ICardCollectionView

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>What the deal needs of the table.</summary>
 public interface IDealTable

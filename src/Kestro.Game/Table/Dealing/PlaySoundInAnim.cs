@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Lets an animation clip raise a sound event.</summary>
 public sealed class PlaySoundInAnim : InjectableMono

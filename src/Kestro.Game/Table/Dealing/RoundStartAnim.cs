@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The banner that announces a round.</summary>
 public sealed class RoundStartAnim : InjectableMono

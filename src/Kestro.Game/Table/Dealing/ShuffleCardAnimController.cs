@@ -1,6 +1,4 @@
-using Kestro.Table;
-
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Plays the shuffle and the deal with plain card backs. A tap skips the rest.</summary>
 public sealed partial class ShuffleCardAnimController : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Opens a round: hides the cards, plays the shuffle, reveals each hand as it is dealt, and turns the first discard.</summary>
 public sealed class ShuffleCardHandler : InjectableMono

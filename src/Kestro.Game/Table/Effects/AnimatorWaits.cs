@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 public static class AnimatorWaits
 {

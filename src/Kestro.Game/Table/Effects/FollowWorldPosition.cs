@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Keeps its object on another one, for an overlay that must track something that moves.</summary>
 public sealed class FollowWorldPosition : Component

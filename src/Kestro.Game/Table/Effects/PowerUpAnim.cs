@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The banner that announces a power-up. It shows the multi-skip unless it is told otherwise.</summary>
 public sealed class PowerUpAnim : Component

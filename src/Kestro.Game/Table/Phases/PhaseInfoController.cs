@@ -1,7 +1,6 @@
 using System.Text;
-using Kestro.PhaseInfo;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Lists a theme's phases, with the user's own marked and a prize button on those that pay.</summary>
 public sealed class PhaseInfoController : InjectableMono

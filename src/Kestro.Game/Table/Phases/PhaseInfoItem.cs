@@ -1,4 +1,4 @@
-namespace Kestro.PhaseInfo;
+namespace Kestro.Table;
 
 /// <summary>One numbered phase of a <see cref="PhaseInfoController"/>.</summary>
 public sealed class PhaseInfoItem : Component

@@ -1,6 +1,6 @@
 using static Kestro.CardGame.MeldRequirementType;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Pictures a phase as a row of tiny cards that would make it.</summary>
 public static class PhaseSketch

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Passes a card dropped on the discard pile to whoever takes a discard now.</summary>
 public sealed class ReuseableView : Component

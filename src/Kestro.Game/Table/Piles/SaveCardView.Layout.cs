@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 public sealed partial class SaveCardView
 {

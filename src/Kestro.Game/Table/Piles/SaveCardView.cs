@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 public interface ISaveCardViewListener
 {

@@ -1,6 +1,4 @@
-using Kestro.Table;
-
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The draw pile or the discard pile: it shows only its top few cards, with views from a pool.</summary>
 public partial class StockPileView : CardHolderView, ICardCollectionView

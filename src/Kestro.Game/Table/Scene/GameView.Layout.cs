@@ -1,4 +1,3 @@
-using Kestro.Table;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;

@@ -1,5 +1,3 @@
-using Kestro.Table;
-
 namespace Kestro;
 
 // Finding a seat's view, and doing one thing to every seat.

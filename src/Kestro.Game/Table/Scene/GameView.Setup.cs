@@ -1,7 +1,6 @@
 using Kestro.Commands;
 using Kestro.Networking;
 using Kestro.Pets;
-using Kestro.Progress;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
@@ -51,7 +50,8 @@ partial class GameView
     public void SetupPlayersData()
     {
         var count = Manager.Players.Count;
-        var user = Manager.FindPlayer(PlayerArgument.AllLocalUserId())?.Idx ?? 0;
+        var relayName = _matchManager.GetCurrentRoom()?.Players.Values.FirstOrDefault(player => player.IsLocal)?.UserId;
+        var user = Manager.FindPlayer([.. PlayerArgument.AllLocalUserId(), relayName ?? ""])?.Idx ?? 0;
         foreach (var seat in Manager.Players)
             seat.PositionIndex = (count + seat.Idx - user) % count;
     }

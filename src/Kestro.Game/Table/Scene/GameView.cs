@@ -1,6 +1,4 @@
 using Kestro.Commands;
-using Kestro.Progress;
-using Kestro.Table;
 using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.Match;
 

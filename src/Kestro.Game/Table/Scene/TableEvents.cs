@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 public enum ActionStateType { Enter, Exit }
 

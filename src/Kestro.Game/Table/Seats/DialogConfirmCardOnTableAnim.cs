@@ -1,6 +1,6 @@
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The buttons beside the slots while the user builds a phase.</summary>
 public sealed class DialogConfirmCardOnTableAnim : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The colours that tell one opponent from another.</summary>
 public sealed record PlayerColor(Color avatarHolderColor, Color indicatorColor)

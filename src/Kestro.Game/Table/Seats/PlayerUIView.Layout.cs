@@ -1,4 +1,3 @@
-using Kestro.Table;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
 namespace Kestro;

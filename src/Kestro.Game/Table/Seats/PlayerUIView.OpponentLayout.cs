@@ -1,5 +1,3 @@
-using Kestro.Progress;
-using Kestro.Table;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
 namespace Kestro;

@@ -1,4 +1,3 @@
-using Kestro.Progress;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
 namespace Kestro;

@@ -1,6 +1,4 @@
-using Kestro.Table;
-
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A seat that can say something.</summary>
 public interface TableTalkListener

@@ -1,7 +1,7 @@
 using Kestro.Commands;
-using static Kestro.TableTalkPosition;
+using static Kestro.Table.TableTalkPosition;
 
-namespace Kestro.TableTalk;
+namespace Kestro.Table;
 
 sealed class OpponentPickUpUsefulDiscardedCard(TableTalkSystem system) : HandleCommand<DrawCard>(system)
 {

@@ -1,7 +1,7 @@
 using Kestro.Commands;
-using static Kestro.TableTalkPosition;
+using static Kestro.Table.TableTalkPosition;
 
-namespace Kestro.TableTalk;
+namespace Kestro.Table;
 
 /// <summary>The user plays a skip card.</summary>
 sealed class OpponentIsSkipped(TableTalkSystem system) : HandleCommand<Discard>(system)

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Table;
 
 /// <summary>What the computer opponents may say at the table, and how often.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Brings groups of lines into play, and chooses among them.</summary>
 public static class TableTalkExt
@@ -23,7 +23,7 @@ public static class TableTalkExt
 
     public static void TableTalkActiveAlls(this GameData data)
     {
-        foreach (var group in data.GetGlobalData<Data.TableTalk>().groups)
+        foreach (var group in data.GetGlobalData<TableTalk>().groups)
             data.TableTalkActive(group.id);
     }
 
@@ -45,7 +45,7 @@ public static class TableTalkExt
 
     static List<Candidate> Candidates(GameData data, LocalizationManager localization, string character, TableTalkPosition position)
     {
-        var config = data.GetGlobalData<Data.TableTalk>();
+        var config = data.GetGlobalData<TableTalk>();
         var profile = data.GetProfileData<ProfileTableTalk>();
         var candidates = new List<Candidate>();
         foreach (var id in profile.groupsActive)

@@ -1,9 +1,8 @@
-using Kestro.TableTalk;
 using Tamberlo.GameKit.CardGame;
-using static Kestro.TableTalkPosition;
+using static Kestro.Table.TableTalkPosition;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 // What gives the opponents something to say: the deal, the end of a round, a move, and a user who takes long.
 partial class TableTalkSystem : IGameEventHandler, ICommandListener

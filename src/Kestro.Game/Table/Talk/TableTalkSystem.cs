@@ -1,7 +1,6 @@
-using Kestro.Table;
 using Tamberlo.GameKit.Character;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Lets the computer opponents remark on the match: it picks a line, and hands it to the seat that shows it.</summary>
 public sealed partial class TableTalkSystem : InjectableMono
@@ -20,7 +19,7 @@ public sealed partial class TableTalkSystem : InjectableMono
     KestroManager? _match;
     double _lastLineTime;
 
-    Data.TableTalk Config => field ??= _gameData.GetGlobalData<Data.TableTalk>();
+    TableTalk Config => field ??= _gameData.GetGlobalData<TableTalk>();
 
     int SeatCount => _match?.Players.Count ?? 0;
 

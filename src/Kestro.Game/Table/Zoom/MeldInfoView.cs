@@ -1,6 +1,6 @@
 using Side = Kestro.Commands.AddMoreCard.Side;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>One meld in the zoom, with a place at each end where a card can be added.</summary>
 public sealed class MeldInfoView : InjectableMono

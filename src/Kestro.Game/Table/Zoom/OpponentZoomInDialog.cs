@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>
 /// Borrows a seat's name plate, hand and melds, shows them larger, and gives them back.

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The user's hand as the zoom shows it.</summary>
 public sealed class PlayerHand : Component

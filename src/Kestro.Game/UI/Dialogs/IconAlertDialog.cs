@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.UI;
 
 /// <summary>An alert from a character. Shown with a title, a text, the id of an avatar and what the button does.</summary>

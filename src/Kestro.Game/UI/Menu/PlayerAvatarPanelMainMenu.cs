@@ -1,6 +1,3 @@
-using Kestro.Menu;
-using Kestro.Progress;
-
 namespace Kestro.UI;
 
 /// <summary>The menu's avatar button, which opens the profile.</summary>

@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.UI;
 
 /// <summary>The boot step that loads the name filter and replaces a forbidden player name.</summary>

@@ -1,5 +1,3 @@
-using Kestro.Menu;
-using Kestro.Table;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.UI;

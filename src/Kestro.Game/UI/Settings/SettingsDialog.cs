@@ -1,4 +1,3 @@
-using Kestro.Menu;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.UI;

@@ -1,5 +1,3 @@
-using Kestro.Menu;
-
 namespace Kestro;
 
 partial class TabHeader

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.UI;
 
 public record TabViewModel(TabHeader Header, TabBody Body);
 

@@ -1,5 +1,3 @@
-using Kestro.Progress;
-
 namespace Kestro.UI;
 
 /// <summary>The base of a module that covers a context switch.</summary>

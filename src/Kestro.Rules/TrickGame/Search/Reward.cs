@@ -3,30 +3,30 @@ namespace Tamberlo.TrickBasedCardGame.AI;
 /// <summary>How often each seat finished in each place, over the playouts through one node.</summary>
 public sealed class Reward
 {
-    readonly PlayerSumary[] sumary = [new(), new(), new(), new()];
+    readonly PlayerSumary[] summary = [new(), new(), new(), new()];
 
-    public string Info => string.Join('\n', Enumerable.Range(0, sumary.Length).Select(InfoAt));
+    public string Info => string.Join('\n', Enumerable.Range(0, summary.Length).Select(InfoAt));
 
     /// <summary>The place of each score: 1 for the lowest, and equal scores all take the last of their places.</summary>
     public static int[] RanksOf(int[] scores) => Array.ConvertAll(scores, own => scores.Count(score => score <= own));
 
-    public PlayerSumary Sumary(int seat) => sumary[seat];
+    public PlayerSumary Sumary(int seat) => summary[seat];
 
     public void Increase(int[] ranks)
     {
         for (var seat = 0; seat < ranks.Length; seat++)
-            sumary[seat].IncreaseAt(ranks[seat]);
+            summary[seat].IncreaseAt(ranks[seat]);
     }
 
     public void Renew()
     {
-        foreach (var seat in sumary)
+        foreach (var seat in summary)
             seat.Renew();
     }
 
     public string InfoAt(int seat)
     {
-        var places = sumary[seat];
+        var places = summary[seat];
         return $"Player {seat}:  1st {places.nFirst} - 2nd {places.nSecond} - 3rd {places.nThird} - 4th {places.nFourth}";
     }
 

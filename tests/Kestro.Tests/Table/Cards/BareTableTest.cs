@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Playtest.Matches;
+using Kestro.Table;
 
 namespace Kestro.Tests;
 

@@ -1,3 +1,4 @@
+using Kestro.Table;
 namespace Kestro.Tests;
 
 public class CardEffectTests : GameTest

@@ -1,4 +1,6 @@
 using Kestro.Commands;
+using Kestro.Quests;
+using Kestro.Table;
 
 namespace Kestro.Tests;
 

@@ -1,4 +1,5 @@
 using Kestro.Commands;
+using Kestro.Table;
 
 namespace Kestro.Tests;
 

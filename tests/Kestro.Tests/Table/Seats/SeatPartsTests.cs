@@ -1,3 +1,4 @@
+using Kestro.Table;
 using Kestro.UI;
 
 namespace Kestro.Tests.Table.Seats;

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 // Every part here is optional.
 public sealed partial class CardCollectionView

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 // Sizes are pixels of the table's canvas; a card scale of 1 is 200 by 280.
 public sealed partial class CardCollectionView

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 // Slots are worked out inside the card container, so they hold at any scale, even while the seat grows from nothing.
 public sealed partial class CardCollectionView

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The outline of a card that a meld still lacks.</summary>
 public sealed class EmptyCardView : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The row of placeholders in a meld, one for each card that it needs.</summary>
 public sealed class EmptyCardsListView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A group of an opponent's meld slots.</summary>
 public sealed class MeldPack : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Switches a card area's colliders together with its highlight.</summary>
 public sealed class CardTrigger(Graphic highlight, BoxCollider ownCollider, BoxCollider childCollider) : Component

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Letters the blank card faces, so that a whole card is one cached picture.</summary>
 public static class CardArt

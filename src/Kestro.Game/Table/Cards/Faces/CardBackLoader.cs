@@ -1,7 +1,6 @@
-using Kestro.Progress;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Shows the card back in use on a picture: the place's own if it has one, else the player's.</summary>
 public sealed class CardBackLoader(Image image) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A card that is a single sprite in the world.</summary>
 public class CardBase : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A set of card faces, each named as <see cref="CardSpriteHelper.GetCardName"/> names its card.</summary>
 public sealed class CardFrontConfig

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>The drawn part of a card view: keeps its renderer in step with the card and the card theme.</summary>
 public sealed class CardRendererListener : Component

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Finds the face of a card.</summary>
 public static class CardSpriteHelper

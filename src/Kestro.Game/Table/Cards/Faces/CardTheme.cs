@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A card back that a player can own, or that a place prescribes.</summary>
 public sealed class CardTheme

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A card whose number is written on it, in as many places as it has labels.</summary>
 public sealed class NumberCard(params Label[] texts) : CardBase

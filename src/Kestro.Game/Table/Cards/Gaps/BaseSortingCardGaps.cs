@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A rule for spacing a row of cards between two points.</summary>
 public abstract class BaseSortingCardGaps

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A card in a dialog, which can be tapped and dragged.</summary>
 public sealed class CardUI : Component

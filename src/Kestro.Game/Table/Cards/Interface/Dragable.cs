@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Follows the pointer, and flies back unless a <see cref="DropZone"/> takes it.</summary>
 public sealed class Dragable : Component, IDragHandler

@@ -1,6 +1,6 @@
 using Side = Kestro.Commands.AddMoreCard.Side;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>A row of interface cards. With a requirement it takes only cards that suit that meld.</summary>
 public sealed class GroupCardUI : Component

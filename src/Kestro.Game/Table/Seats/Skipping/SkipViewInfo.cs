@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>How a part is raised: by its canvas's order, its depth, or its <see cref="SkipViewSwitch"/>.</summary>
 public enum SkipViewType { UI, ZPosition, Custom }

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Raises the cards and labels under it together, and gives each its own order back.</summary>
 public sealed class SkipViewSwitch : Component

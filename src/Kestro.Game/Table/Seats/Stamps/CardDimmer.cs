@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Greys the cards under a stamp once it has landed, and gives them their colour back.</summary>
 public sealed class CardDimmer(CardCollectionView? grayCards)

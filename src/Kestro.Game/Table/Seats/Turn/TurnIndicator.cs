@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Marks the seat whose turn it is.</summary>
 public abstract class TurnIndicator : InjectableMono

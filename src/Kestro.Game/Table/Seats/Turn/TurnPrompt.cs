@@ -1,7 +1,6 @@
-using Kestro.Table;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Says beside the piles whose turn it is, and what the user may do next.</summary>
 public sealed class TurnPrompt : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Enlarges a seat's melds where they stand, while its neighbours slide aside. Its animator sets the pace.</summary>
 public sealed class ZoomInController : Component

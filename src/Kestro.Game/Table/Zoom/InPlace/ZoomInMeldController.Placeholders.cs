@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 // A zoomed meld that has not been laid shows the outlines of the cards that it needs.
 partial class ZoomInMeldController

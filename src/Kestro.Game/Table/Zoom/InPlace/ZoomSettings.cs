@@ -1,4 +1,4 @@
-namespace Kestro;
+namespace Kestro.Table;
 
 /// <summary>Where a seat stands in the row of opponents.</summary>
 public enum ZoomAnchor { Left, Mid, Right }

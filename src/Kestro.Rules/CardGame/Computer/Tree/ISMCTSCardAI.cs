@@ -15,7 +15,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     readonly List<Command> _realCommands = [];
     readonly DefaultCalculatorReward _calculatorReward = new();
-    GameAgrument _realGameAgrument = null!;
+    GameAgrument _realGameArgument = null!;
     bool _isWalkCredited;
     bool _isStuck;
 
@@ -104,7 +104,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
             SimulationNextCommands.Enqueue(move);
         _isWalkCredited = false;
 
-        Simulation.SimulationStart(_realGameAgrument);
+        Simulation.SimulationStart(_realGameArgument);
         while (Simulation.RequestWhenUnpaused)
             Simulation.UnPause(BaseCardGameManager.SimulationPauseKey);
 
@@ -144,7 +144,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     void StartFrom(Node node, GameAgrument snapshot)
     {
-        _realGameAgrument = snapshot;
+        _realGameArgument = snapshot;
         _realCommands.Clear();
         _isStuck = false;
         NodeStartSimulation = NodeCurrentSimulation = node;

@@ -25,7 +25,7 @@ public abstract class AsyncTask(string name)
 /// <summary>Hands a seat the summary node once it has been searched enough, or null when it never will be.</summary>
 /// The optional reading of the tree is done where the search runs, so that the frame which makes the move need not.
 public sealed class WaitSumaryAsyncTask<T>(
-    BaseSimulation<T> simulation, int minSimulation, Action<INode?> sumaryCallBack, Action<INode>? readTree = null)
+    BaseSimulation<T> simulation, int minSimulation, Action<INode?> summaryCallBack, Action<INode>? readTree = null)
     : AsyncTask("WaitSumaryAsyncTask")
     where T : class
 {
@@ -41,7 +41,7 @@ public sealed class WaitSumaryAsyncTask<T>(
 
     public void Answer(INode? summary)
     {
-        RulesHost.Guard(() => sumaryCallBack(summary));
+        RulesHost.Guard(() => summaryCallBack(summary));
         FinishTask();
     }
 }

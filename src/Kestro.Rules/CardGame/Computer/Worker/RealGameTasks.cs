@@ -14,14 +14,14 @@ public sealed class RealGameCommandAsyncTask(ISMCTSCardAI cardAi, Command comman
 }
 
 /// <summary>Gives a running search the snapshot of a new draw.</summary>
-public sealed class RealGameEnterDrawCardAsyncTask(ISMCTSCardAI cardAi, GameAgrument agrument)
+public sealed class RealGameEnterDrawCardAsyncTask(ISMCTSCardAI cardAi, GameAgrument argument)
     : CardGame.Search.AsyncTask("RealGameEnterDrawCardAsyncTask")
 {
     public override bool IsExecuteOnMainThread => false;
 
     public override void OnExecute()
     {
-        cardAi.ReSetupGameSimulation(agrument);
+        cardAi.ReSetupGameSimulation(argument);
         FinishTask();
     }
 }

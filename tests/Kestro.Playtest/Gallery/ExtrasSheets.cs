@@ -1,0 +1,167 @@
+using Kestro.Quests;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Match;
+using Kestro.Playtest.Journeys;
+using Kestro.Playtest.Matches;
+using Kestro.Rewards;
+using Tamberlo.GameKit.RewardSystem;
+using Tamberlo.GameKit.RewardSystem.Reward;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The round's and match's ends that no flow opens: the prize pages, the match-complete dialog, the score table.</summary>
+static class ExtrasSheets
+{
+    const string Theme = "Theme_Airfield";
+    const string Bundle = "wheel_airfield";
+
+    [Sheet("Summary extras")]
+    static void Summary(Player p)
+    {
+        var robot = MatchCompleteJourney.Table(p, opponents: 3);
+        p.Get<FTUEManager>().IsFirstGameDone = true;
+        var theme = p.Theme(Theme);
+        theme.limitedRespinTimes = 1;
+        theme.GetSpinWheelModel(p.Data)!.gameCost = new() { type = ThemeCostType.COINS, amount = 20 };
+        robot.Table.gameUI.Alpha = 0;
+        var granted = p.Get<PlayerStorage>().AddRewardBundle(Bundle, new Source("roundprize", theme.id), []);
+
+        RunPage(p, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle), "roulette", 3.2f);
+        RunPage(p, ThemeRewardProcess.Build(), step => step.SetUp([.. granted, Gift("wild_card", 2), Gift("KX_CARDBACK_01", 1)]),
+            "place-rewards", 1.2f);
+        RunPage(p, SpinRoundRewardProcess.Build(), step => step.SetUp(theme, granted, Bundle, null), "wheel-blurred", 1.6f,
+            wheel => p.Tap("Collect"));
+
+        robot.Table.gameUI.Alpha = 1;
+        MatchCompleteJourney.Winner(p, robot);
+        MatchCompleteJourney.ThirdWithChest(p, robot);
+        Scoreboard(p);
+    }
+
+    [Sheet("Reward extras")]
+    static void Rewards(Player p)
+    {
+        p.StartGame();
+        p.Wait(1);
+        (string, int)[] three = [("Coin", 250), ("KX_PORTRAIT_17", 1), ("wild_card", 3)];
+        Popup(p, [Gift("Gold", ("Coin", 400))], "chest-one-card");
+        Popup(p, [Gift("Silver_Mystery", three)], "chest-three-cards-rare");
+        Popup(p, [Gift("", ("Coin", 120), ("skip_card", 2))], "plain-gift");
+
+        p.Get<DialogManager>().Show(Dialogs.VendrelCoinRewardDialog, 3.75f, 12.5f);
+        var tokens = p.WaitFor<VendrelCoinRewardDialog>();
+        p.Wait(0.8f);
+        p.Picture("tokens");
+        p.Tap("Collect");
+        p.Wait(0.5f);
+        p.Picture("tokens-counting");
+        p.WaitUntil(() => !tokens.IsAlive, 5, "the token dialog to close");
+
+        var flight = Templates.Get("BannerDailyRewardCoins").Instantiate(Overlay(p));
+        flight.At(-560, -340);
+        p.Wait(0.9f);
+        p.Picture("banner-coins");
+        flight.Destroy();
+    }
+
+    /// <summary>Runs a prize page on its own, as the summary's well shows it; pictures it mid-run and ended.</summary>
+    static void RunPage<T>(Player p, T page, Action<T> setUp, string picture, float midway, Action<T>? choose = null)
+        where T : SummaryProcessBase
+    {
+        var counter = UIBankRollUser.Build();
+        var well = Kit.Stack(Kit.Block(Palette.Sand).Cover(), page.Owner).Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight);
+        var stage = Kit.Layer("Stage", Kit.Scrim(), Kit.Panel(well).At(0, 0), counter.Owner.At(Place.TopRight, Gap.Huge, Gap.Large));
+        stage.SetParent(Overlay(p));
+        p.Frames();
+        setUp(page);
+        page.Init();
+        var isDone = false;
+        page.StartRoutine(Run());
+        p.Wait(midway);
+        p.Picture($"{picture}-running");
+        if (choose != null)
+        {
+            p.WaitUntil(() => Player.FindControl("Collect") != null, 10, "the wheel to stop");
+            p.Wait(0.6f);
+            p.Picture("wheel-stopped");
+            choose(page);
+        }
+        p.WaitUntil(() => isDone, 20, $"the page {picture} to end");
+        p.Wait(0.3f);
+        p.Picture($"{picture}-ended");
+        stage.Destroy();
+        p.Frames();
+
+        System.Collections.IEnumerator Run()
+        {
+            yield return page.StartProcess();
+            isDone = true;
+        }
+    }
+
+    /// <summary>Four players over eleven rounds, on the table's second page.</summary>
+    static void Scoreboard(Player p)
+    {
+        var board = ScoreboardScrollView.BuildBoard();
+        board.Owner.SetParent(Overlay(p));
+        p.Frames();
+        string[] names = ["Captain Ines", "Odile", "You", "Mr. Bracken"];
+        var players = names.Select((name, seat) => new ScoreboardViewPlayerData
+        {
+            playerId = seat,
+            playerName = name,
+            scores = [.. Enumerable.Range(1, 11).Select(round => (round * 7 + seat * 13) % 45 + (round % 3 == seat % 3 ? 0 : 5))],
+        }).ToList();
+        players.ForEach(player => player.totalScore = player.scores.Sum());
+        foreach (var (rank, player) in players.OrderBy(player => player.totalScore).Index())
+            player.rank = rank;
+        foreach (var (line, player) in players.Index())
+        {
+            board.columns[line].Set(player.playerName, player.totalScore);
+            board.ranks[line].SetRank(player.rank);
+        }
+        board.InitWithScoreData(players);
+        board.pager.SetupListView();
+        board._scoreboardAnim.AnimReset();
+        board._scoreboardAnim.StateAnimtion(ScoreboardAnim.StateAnim.Title);
+        p.Wait(1.4f);
+        p.Picture("scoreboard-opening");
+        p.Wait(3);
+        p.Tap("Next page");
+        p.Wait(0.5f);
+        p.Check(board.pager._currentPage == 1, "the second page");
+        p.Picture("scoreboard-page-2");
+        board.Owner.Destroy();
+    }
+
+    static void Popup(Player p, List<ChestAnimationInfo> gifts, string picture)
+    {
+        var popup = Templates.Get(nameof(ChestAnimationPopup)).Instantiate(Overlay(p)).Require<ChestAnimationPopup>();
+        p.Frames();
+        popup.OnShow([gifts, false]);
+        p.Wait(2.6f);
+        p.Picture(picture);
+        popup.OnBackKeyPressed();
+        p.WaitUntil(() => !popup.IsAlive, 5, "the popup to end");
+    }
+
+    static SceneObject Overlay(Player p) => p.Get<OverlayGroup>().root;
+
+    static Reward Gift(string id, long count)
+    {
+        var reward = new Reward { rewardId = id, minQuantity = count, maxQuantity = count };
+        reward.ForceSetItemQuantity(count);
+        return reward;
+    }
+
+    static ChestAnimationInfo Gift(string chestType, params (string Id, int Quantity)[] items) => new()
+    {
+        bundleData = new()
+        {
+            chestType = chestType,
+            Bundles = [.. items.Select(item => new RewardCacheAnimationData { ItemId = item.Id, Quantity = item.Quantity })],
+        },
+    };
+}

@@ -1,0 +1,238 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+using Kestro.Platform.Relay;
+using static Kestro.Tests.Server.RawBackend;
+
+namespace Kestro.Tests.Server;
+
+/// <summary>A server run alone, as friends share it, against a client that breaks every rule it can.</summary>
+public sealed class HostileClientTests : IDisposable
+{
+    readonly string _folder = Directory.CreateTempSubdirectory("kestro-hostile-").FullName;
+    StandaloneServer? _server;
+    RawBackend? _backend;
+
+    StandaloneServer Server => _server ??= StandaloneServer.Start(Path.Combine(_folder, "Server"));
+
+    RawBackend Backend => _backend ??= new(Server);
+
+    public void Dispose()
+    {
+        _backend?.Dispose();
+        _server?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task RoomsThatNobodyJoinedNeitherHoardMemoryNorTakeTheSlotsOfOthers()
+    {
+        await using var hoarder = await RawRelay.Connect(Server.Address);
+        var payload = new RelayValue(new string('x', 60_000));
+        var cached = 0;
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.Equal(RelayError.None, await hoarder.Create($"hoard {round}"));
+            for (var sent = 0; sent < 12; sent++)
+                cached += await hoarder.Ask(new RelayRequest.Raise($"hoard {round}", 1, payload)) == RelayError.None ? 1 : 0;
+            Assert.Equal(RelayError.None, await hoarder.Ask(new RelayRequest.Leave($"hoard {round}")));
+        }
+        Assert.InRange(cached * payload.Weight, 0, 1024 * 1024);
+
+        for (var round = 0; round < 2100; round++)
+        {
+            await hoarder.Create($"slot {round}");
+            await hoarder.Ask(new RelayRequest.Leave($"slot {round}"));
+        }
+        var squatters = new List<RawRelay>();
+        for (var number = 0; number < 24; number++)
+            squatters.Add(await RawRelay.Connect(Server.Address));
+        var squatted = new List<RelayError>();
+        foreach (var (number, squatter) in squatters.Index())
+            squatted.Add(await squatter.Create($"squat {number}"));
+        Assert.Contains(RelayError.LimitReached, squatted);
+        foreach (var squatter in squatters)
+            await squatter.DisposeAsync();
+        await Task.Delay(500);
+
+        await using var host = await RawRelay.Connect(Server.Address);
+        await using var guest = await RawRelay.Connect(Server.Address);
+        Assert.Equal(RelayError.None, await host.Create("honest", new(true, true, 4, 5000)));
+        Assert.Equal(RelayError.None, await guest.Ask(new RelayRequest.Enter(EnterMode.JoinRandom, "", null, [])));
+    }
+
+    [Fact]
+    public void AnInstallIsResumedOnlyWithTheProofThatItWasGiven()
+    {
+        var victim = Backend.Identify();
+        var thief = Backend.Identify(claimedId: victim.InstallId);
+        Assert.NotEqual((victim.InstallId, victim.UserId), (thief.InstallId, thief.UserId));
+
+        var captured = Backend.IdentifyCall(victim);
+        Assert.Equal(HttpStatusCode.OK, Backend.Send(captured).Status);
+        var replayed = Backend.Send(captured);
+        Assert.NotEqual(victim.UserId, replayed.Body["user_id"]?.GetValue<string>());
+
+        var resumed = Backend.Identify(victim);
+        Assert.Equal((victim.InstallId, victim.UserId), (resumed.InstallId, resumed.UserId));
+        var save = Backend.Send(resumed, HttpMethod.Post, $"/users/{victim.UserId}/bank", WithToken(resumed, Gems(4)));
+        Assert.Equal(HttpStatusCode.OK, save.Status);
+    }
+
+    [Fact]
+    public void ASocialTokenGrantsNobodyAnything()
+    {
+        var owner = Backend.Identify();
+        var other = Backend.Identify();
+        Backend.Send(owner, HttpMethod.Post, $"/users/{owner.UserId}/bank", WithToken(owner, Gems(9)));
+
+        var link = Backend.Send(owner, HttpMethod.Post, "/users/login/facebook",
+            WithToken(owner, new() { ["token"] = "social", ["user_id"] = owner.UserId }));
+        var conflict = Backend.Send(other, HttpMethod.Post, "/users/login/facebook",
+            WithToken(other, new() { ["token"] = "social", ["user_id"] = other.UserId }));
+        var peek = Backend.Send(other, HttpMethod.Get, $"/users/{owner.UserId}/bank");
+
+        Assert.Equal((40105, 40105, HttpStatusCode.Forbidden), (link.Code, conflict.Code, peek.Status));
+    }
+
+    [Fact]
+    public void NoClientCanFillTheDisk()
+    {
+        var user = Backend.Identify();
+        var saves = Enumerable.Range(0, 4).Select(number => Backend.Send(user, HttpMethod.Post, $"/users/{user.UserId}/storage/part{number}",
+            WithToken(user, new() { ["storage_data"] = new JsonObject { ["text"] = new string((char)('a' + number), 900_000) } })).Status);
+        Assert.Contains(HttpStatusCode.BadRequest, saves.ToList());
+
+        for (var number = 0; number < 40; number++)
+        {
+            Backend.Send(user, HttpMethod.Post, $"/notifications/{user.UserId}/device/token/update",
+                WithToken(user, new() { ["push_token"] = $"device {number}" }));
+        }
+        Assert.InRange(int.Parse(Server.Column("SELECT COUNT(*) FROM push_tokens")[0]), 1, 8);
+
+        var identified = Enumerable.Range(0, 60).Select(_ => Backend.Send(Backend.IdentifyCall()).Status).ToList();
+        Assert.Contains(HttpStatusCode.TooManyRequests, identified);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:0", """{"SERVICE_KEY": "ours",}""")]
+    [InlineData("http://0.0.0.0:0", null)]
+    [InlineData("http://0.0.0.0:0", """{"SERVICE_KEY": "ours", "SERVICE_SECRET": "ours"}""")]
+    public void AServerThatWouldRunOpenStopsWithOneLine(string listen, string? settings)
+    {
+        using var server = StandaloneServer.Start(Path.Combine(_folder, "Open"), listen, settings);
+
+        Assert.Equal(1, server.ExitCode);
+        Assert.Single(server.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void ASignatureServesOneRequestOnOneRoute()
+    {
+        var user = Backend.Identify();
+        var save = Backend.Signed(user, HttpMethod.Post, $"/users/{user.UserId}/bank", WithToken(user, Gems(3)));
+        var elsewhere = save with { Path = $"/users/{user.UserId}/storage/notes" };
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized],
+            new[] { save, save, elsewhere }.Select(call => Backend.Send(call).Status));
+
+        var read = Backend.Signed(user, HttpMethod.Get, $"/users/{user.UserId}/bank");
+        Assert.Equal(HttpStatusCode.OK, Backend.Send(read).Status);
+        Assert.Equal(HttpStatusCode.OK, Backend.Send(read).Status);
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+        Assert.Equal(HttpStatusCode.Unauthorized, Backend.Send(read with { Path = $"/users/{user.UserId}/storage/notes" }).Status);
+    }
+
+    [Fact]
+    public async Task OnlyTheMasterChangesTheRoomAndDroppedSeatsCannotFillIt()
+    {
+        await using var host = await RawRelay.Connect(Server.Address);
+        await using var guest = await RawRelay.Connect(Server.Address);
+        Assert.Equal(RelayError.None, await host.Create("den", new(true, true, 16, 600_000)));
+        Assert.Equal(RelayError.None, await guest.Join("den"));
+        Assert.NotEqual(RelayError.None, await guest.Ask(new RelayRequest.SetOptions("den", new(true, false, 16, 600_000))));
+
+        for (var number = 0; number < 14; number++)
+        {
+            var dropper = await RawRelay.Connect(Server.Address);
+            await dropper.Join("den");
+            await dropper.Drop();
+        }
+        await Task.Delay(500);
+        await using var latecomer = await RawRelay.Connect(Server.Address);
+        Assert.Equal(RelayError.None, await latecomer.Join("den"));
+    }
+
+    [Fact]
+    public void APushTokenIsTakenOnlyFromUsersOfTheSameInstall()
+    {
+        var victim = Backend.Identify();
+        var thief = Backend.Identify();
+        Backend.Send(victim, HttpMethod.Post, $"/notifications/{victim.UserId}/device/token/update",
+            WithToken(victim, new() { ["push_token"] = "the victim's phone" }));
+
+        var theft = Backend.Send(thief, HttpMethod.Post, $"/notifications/{thief.UserId}/device/token/update",
+            WithToken(thief, new() { ["push_token"] = "the victim's phone", ["old_user_id"] = victim.UserId }));
+
+        Assert.Equal(HttpStatusCode.OK, theft.Status);
+        Assert.Contains(victim.UserId, Server.Column("SELECT user_id FROM push_tokens WHERE token = 'the victim''s phone'"));
+    }
+
+    [Fact]
+    public async Task TheRelayNamesEachPlayerByTheirSignedSession()
+    {
+        var user = Backend.Identify();
+        var hello = new RelayHello(RelayProtocol.DefaultAppId, "1", "", RawRelay.NewToken(), user.UserId, user.UserToken);
+        await using var signedIn = await RawRelay.Connect(Server.Address, hello);
+        await using var impostor = await RawRelay.Connect(Server.Address);
+        Assert.Equal(RelayError.None, await signedIn.Create("den", player: Claiming("somebody else")));
+        Assert.Equal(RelayError.None, await impostor.Join("den", Claiming(user.UserId)));
+        Assert.Equal(RelayError.None, await impostor.Ask(new RelayRequest.SetPlayerProperties("den", Claiming(user.UserId))));
+
+        var room = impostor.Seen.OfType<RelayNotice.Joined>().Single().Room;
+        foreach (var change in impostor.Seen.OfType<RelayNotice.PlayerChanged>())
+            room = room.After(change);
+        var names = room.Players.Values.Select(player => player.Properties["UserId"].Value).ToList();
+        Assert.Equal(user.UserId, names[0]);
+        Assert.NotEqual(user.UserId, names[1]);
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8IsRefused()
+    {
+        var user = Backend.Identify();
+        byte[] body =
+        [
+            .. Encoding.UTF8.GetBytes("{\"storage_data\":{\"name\":\""), 0xC3, 0x28,
+            .. Encoding.UTF8.GetBytes($"\"}},\"user_token\":\"{user.UserToken}\"}}"),
+        ];
+
+        var reply = Backend.Send(user, HttpMethod.Post, $"/users/{user.UserId}/storage/profile", body);
+
+        Assert.Equal((HttpStatusCode.BadRequest, 40002), (reply.Status, reply.Code));
+    }
+
+    [Fact]
+    public async Task AnUnreadableRequestIsAnsweredInItsTurn()
+    {
+        await using var relay = await RawRelay.Connect(Server.Address);
+        await relay.Send(new Dictionary<string, object> { ["$type"] = "enter", ["mode"] = 0 });
+        await relay.Send(new RelayRequest.Leave("nowhere"));
+
+        Assert.Equal([RelayError.BadRequest, RelayError.NotInRoom], [await relay.Answer(), await relay.Answer()]);
+    }
+
+    [Fact]
+    public async Task AQuietClientIsGivenTimeForTheUsualKeepAlive()
+    {
+        await using var relay = await RawRelay.Connect(Server.Address, keepAlive: TimeSpan.FromSeconds(15));
+
+        await Task.Delay(TimeSpan.FromSeconds(12));
+
+        Assert.True(relay.IsConnected);
+        Assert.Equal(RelayError.None, await relay.Create("after a quiet while"));
+    }
+
+    static JsonObject Gems(int amount) => new() { ["changes"] = new JsonObject { ["gems"] = amount } };
+
+    static RelayProperties Claiming(string userId) => new() { ["UserId"] = new(userId) };
+}

@@ -142,23 +142,35 @@ public sealed partial class Player
         App.PackageFolder = ownPackage;
     }
 
-    // Every load of the profile finds no campaign configured, before the campaigns' own handler can look.
+    // Every load of the profile and every new setting find no campaign or popup configured: the clearing goes before the
+    // systems' own handlers.
+    // A restart of the game brings new systems, which are hooked in turn.
     void WithoutCampaigns()
     {
-        FramePassed += HookOnce;
+        GameData? hooked = null;
+        FramePassed += Hook;
 
-        void HookOnce()
+        void Hook()
         {
-            if (Scenes.Get(AppHub.SceneName)?.Container.TryResolve<GameData>() is not { } data)
+            if (Scenes.Get(AppHub.SceneName)?.Container is not { } container || container.TryResolve<GameData>() is not { } data
+                || data == hooked || container.TryResolve<ScheduleManager>() is not { } schedules
+                || container.TryResolve<InAppMessageSystem>() is not { } messages)
                 return;
-            FramePassed -= HookOnce;
-            data.OnProfileDataLoaded += () =>
+            hooked = data;
+            data.OnProfileDataLoaded -= schedules.OnProfileLoaded;
+            data.OnProfileDataLoaded -= messages.onProfileLoaded;
+            data.OnProfileDataLoaded += Clear;
+            data.OnDefaultDataCleared += Clear;
+            data.OnProfileDataLoaded += schedules.OnProfileLoaded;
+            data.OnProfileDataLoaded += messages.onProfileLoaded;
+
+            void Clear()
             {
                 data.AddPrototypeData(nameof(SchedulesConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
                 data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
-            };
+            }
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class CarouselManager : AbstractGameSystem
     readonly List<CarouselModel> listCarouselModels = [];
     readonly OrderedDictionary<string, CarouselModel> additionCarousel = [];
     Routine? _reload;
+    PlayerInventory? _watchedInventory;
 
     /// <summary>One slot, which the panel takes.</summary>
     public Action<string, int>? OnCarouselReSortPriority { get; set; }
@@ -55,7 +56,7 @@ public sealed class CarouselManager : AbstractGameSystem
     {
         _gameData.OnProfileDataLoaded -= OnProfileLoaded;
         _lteManager.onEventRefresh -= OnEventRefresh;
-        _playerStorage.Inventory.OnItemAdded -= OnItemAdded;
+        _watchedInventory?.OnItemAdded -= OnItemAdded;
     }
 
     public void Init()
@@ -153,8 +154,9 @@ public sealed class CarouselManager : AbstractGameSystem
     void OnProfileLoaded()
     {
         Init();
-        _playerStorage.Inventory.OnItemAdded -= OnItemAdded;
-        _playerStorage.Inventory.OnItemAdded += OnItemAdded;
+        _watchedInventory?.OnItemAdded -= OnItemAdded;
+        _watchedInventory = _playerStorage.Inventory;
+        _watchedInventory.OnItemAdded += OnItemAdded;
     }
 
     void OnEventRefresh(LTE.Event? lte) => Reload();

@@ -1,6 +1,5 @@
 using Kestro.Core;
 using Kestro.LiveOps;
-using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest;
 
@@ -31,13 +30,11 @@ static class LiveSheet
     static void Popups(Player player)
     {
         player.StartGame();
-        player.Configure<InAppMessageDataConfig>(GameJson.Write(new InAppMessageDataConfig
-        {
-            MessageData = [Popup("sale", InAppMessagePresentedType.ImageOnly, "harbour_sale", 0.7f),
+        player.Data.GetGlobalData<InAppMessageDataConfig>().MessageData.AddRange(
+            [Popup("sale", InAppMessagePresentedType.ImageOnly, "harbour_sale", 0.7f),
                 Popup("kit", InAppMessagePresentedType.FullScreen, "travel_kit", 1, "travel_kit", "#FFF6E6", "#2A2440"),
                 Popup("looks", InAppMessagePresentedType.FullScreen, "profile_looks", 1, "profile_looks", "#2A2440", "#FFF6E6"),
-                Popup("small", InAppMessagePresentedType.ImageOnly, "egypt_week", 0.4f)],
-        }));
+                Popup("small", InAppMessagePresentedType.ImageOnly, "egypt_week", 0.4f)]);
         var messages = player.Get<InAppMessageSystem>();
         messages.onProfileLoaded();
         var config = player.Data.GetGlobalData<InAppMessageDataConfig>();

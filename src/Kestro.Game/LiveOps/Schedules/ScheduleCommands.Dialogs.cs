@@ -1,8 +1,9 @@
 namespace Kestro.LiveOps;
 
 /// <summary>
-/// Queues a dialog and completes when it has gone, however it was closed, and also when its job is dropped unrun.
-/// Completing on Escape too keeps a node from waiting for good, and its gifts from coming again each launch.
+/// Queues a dialog and completes when it has gone, however it was closed: completing on Escape too keeps a node from
+/// waiting for good, and its gifts from coming again each launch. A scene change does not drop the dialog unseen; it waits
+/// for the next scene's queue, since a campaign that starts during the boot would otherwise pay without a word.
 /// </summary>
 public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
 {
@@ -15,7 +16,8 @@ public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
     public override void ExcecuteCommand()
     {
         var completion = Once(Complete);
-        manager.JobQueue().Add(Job.Create(JobName, 10, Run).SetOnRemove(_ => completion()));
+        var queue = manager.JobQueue();
+        queue.Add(Job.Create(JobName, 10, Run).SetOnRemove(job => queue.Add(job)));
 
         void Run(Job job) => manager.GetModuleManager().Show(DialogId, Arguments(completion)).SetAttachJob(job).OnHide(completion);
     }

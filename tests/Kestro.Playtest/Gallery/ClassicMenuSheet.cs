@@ -1,10 +1,10 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Tamberlo.App.Core.AssetManagement;
 using Kestro.Core;
 using Kestro.Data;
+using Kestro.Economy;
+using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Playtest.Journeys;
+using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Playtest.Gallery;
 

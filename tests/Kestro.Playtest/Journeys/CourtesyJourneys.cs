@@ -1,4 +1,3 @@
-using Tamberlo.GameKit.Match;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
@@ -6,6 +5,7 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 using static Kestro.Playtest.Matches.StackedDeck;
 

@@ -1,5 +1,5 @@
-using Kestro.Data;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Journeys;

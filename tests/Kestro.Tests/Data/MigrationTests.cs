@@ -1,11 +1,11 @@
-using Kestro.Pets;
-using Tamberlo.GameKit.RewardSystem;
 using Kestro.DataMigration;
 using Kestro.Economy;
 using Kestro.Menu;
+using Kestro.Pets;
 using Kestro.Progress;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.QuestSystem.Core;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Data;
 

@@ -1,6 +1,7 @@
 using Kestro.Core;
 using Kestro.Menu;
 using Kestro.Networking;
+using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -11,6 +12,7 @@ static class OnlineSheet
     static void Online(Player p)
     {
         p.StartGame();
+        p.OpenPlaces("egypt", "easter", "wallchina");
         p.Get<DialogManager>().Show(Dialogs.MultiplayerThemeDetail, "theme_multiplayer");
         p.WaitFor<MultiplayerThemeDetail>();
         p.Wait(1.5f);
@@ -20,7 +22,7 @@ static class OnlineSheet
         var picker = p.WaitFor<SelectMultiplayerGameMode>();
         p.Wait(1.5f);
         p.Picture("places");
-        picker.Cells[0].OnTap();
+        picker.Cells[2].OnTap();
         p.Wait(0.3f);
         p.Picture("place chosen");
         p.Back();
@@ -38,5 +40,26 @@ static class OnlineSheet
         p.WaitUntil(() => lobby.IsReady);
         p.Wait(1);
         p.Picture("lobby ready");
+        p.Tap("Leave");
+        p.Wait(1);
+        p.Picture("leave lobby");
+        p.Tap("Leave");
+        p.WaitUntilGone<LobbyDialog>();
+
+        var dialogs = p.Get<DialogManager>();
+        (string Name, Func<ModuleHandler> Show)[] supervisor =
+        [
+            ("player left", () => KestroMultiplayerManager.ShowPlayerLeft(dialogs, "Marguerite-Antoinette", () => { })),
+            ("match lost", () => KestroMultiplayerManager.ShowMatchLost(dialogs, () => { })),
+            ("reconnect", () => KestroMultiplayerManager.ShowReconnect(dialogs, () => { })),
+        ];
+        foreach (var (name, show) in supervisor)
+        {
+            var shown = show();
+            p.Wait(1);
+            p.Picture(name);
+            p.Get<ModuleManager>().Hide(shown);
+            p.Wait(0.5f);
+        }
     }
 }

@@ -201,9 +201,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             case MatchMessages.ReconnectStep.AskUser:
                 tryCount = intervals.Count + 1;
                 autoTryReconect = false;
-                _dialogManager.ShowErrorDialog(Texts.Get(Multiplayer_Context.reconnect_require_title),
-                    Texts.Get(Multiplayer_Context.reconnect_require_body), TryReconnect,
-                    Texts.Get(Multiplayer_Context.reconnect_require_button));
+                ShowReconnect(_dialogManager, TryReconnect);
                 break;
             case MatchMessages.ReconnectStep.GiveUp:
                 ForceExitGame();
@@ -232,19 +230,29 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         ShowMatchLost();
     }
 
-    void ShowMatchLost() =>
-        _dialogManager.ShowErrorDialog(Texts.Get(Multiplayer_Context.forfeit_title), Texts.Get(Multiplayer_Context.forfeit_body),
-            gameController.ExitGame, Texts.Get(Multiplayer_Context.forfeit_button));
+    /// <summary>This game was put out of the match, or gave up coming back: the button leaves the table.</summary>
+    public static ModuleHandler ShowMatchLost(DialogManager dialogs, Action leave) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.forfeit_title), Texts.Get(Multiplayer_Context.forfeit_body),
+            leave, Texts.Get(Multiplayer_Context.forfeit_button));
 
-    void ShowPlayerLeft(string name)
+    /// <summary>Another player quit or did not come back: the button ends the match for those who stayed.</summary>
+    public static ModuleHandler ShowPlayerLeft(DialogManager dialogs, string name, Action endMatch)
     {
         if (name == "")
             name = Texts.Get(Multiplayer_Context.unnamed_player);
-        _dialogManager.TopDialog?.Hide();
-        _dialogManager.ShowErrorDialog(Texts.Get(Multiplayer_Context.player_left_title),
-            Texts.Format(Multiplayer_Context.player_left_body, name), gameView.GotoRoundCompleteCauseDisconect,
-            Texts.Get(Multiplayer_Context.player_left_button));
+        dialogs.TopDialog?.Hide();
+        return dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.player_left_title),
+            Texts.Format(Multiplayer_Context.player_left_body, name), endMatch, Texts.Get(Multiplayer_Context.player_left_button));
     }
+
+    /// <summary>Coming back by itself failed: the button tries again.</summary>
+    public static ModuleHandler ShowReconnect(DialogManager dialogs, Action retry) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.reconnect_require_title),
+            Texts.Get(Multiplayer_Context.reconnect_require_body), retry, Texts.Get(Multiplayer_Context.reconnect_require_button));
+
+    void ShowMatchLost() => ShowMatchLost(_dialogManager, gameController.ExitGame);
+
+    void ShowPlayerLeft(string name) => ShowPlayerLeft(_dialogManager, name, gameView.GotoRoundCompleteCauseDisconect);
 
     void SubscribeNetwork()
     {

@@ -63,6 +63,21 @@ public class LobbyMessagesTests
         Assert.IsType<GameThemeModel>(ReadTheme("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","isMultiplayer":true}""", Own));
     }
 
+    [Fact]
+    public void TheTableKeepsTheMovesAndDeparturesThatCameBeforeIt()
+    {
+        var queue = new Kestro.GameKit.Network.Core.QueueMessage();
+        byte[] arrived = [GameEventCode.Ready, GameEventCode.GameCommand, GameEventCode.StarGame, GameEventCode.QuitGame,
+            GameEventCode.TimeRemainStartGame, GameEventCode.EndGameCauseDisconnect, GameEventCode.GameCommand];
+        foreach (var (order, code) in arrived.Index())
+            queue.ReceiveMessage(new(code, "", 2, order));
+
+        queue.ClearMessageCacheExcept([GameEventCode.GameCommand, GameEventCode.EndGameCauseDisconnect, GameEventCode.QuitGame]);
+
+        Assert.Equal([1, 3, 5, 6], queue.received.Select(message => (int)message.Order));
+        Assert.False(queue.ValidateMessage(new(GameEventCode.Ready, "", 2, 0))); // a repeat is still known
+    }
+
     static NetworkPlayer Player(int actor, string userId, bool isLocal = false) => new()
     {
         ActorNumber = actor,

@@ -352,7 +352,7 @@ public partial class LobbyDialog : BaseDialog
                 Multiplayer_Context.lobby_fail_error_button);
             yield break;
         }
-        _network.queue.received.RemoveAll(message => !TableCodes.Contains(message.Code));
+        _network.queue.ClearMessageCacheExcept(TableCodes);
         UserGameThemeSet.ClearSaveTheme(_gameData, theme.id);
         _matchManager.SetThemeModel(theme);
         _matchManager.SetCurrentRom(room);

@@ -33,4 +33,13 @@ static class TutorialSheet
         p.Wait(0.5f);
         p.Picture("last step");
     }
+
+    [Sheet("CompletePhaseTutorial")]
+    static void CompletePhase(Player p)
+    {
+        p.StartGame();
+        p.Get<DialogManager>().Show(Dialogs.CompletePhaseTutorialDialog);
+        p.Wait(1.5f);
+        p.Picture("dialog");
+    }
 }

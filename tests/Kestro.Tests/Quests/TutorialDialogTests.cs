@@ -52,6 +52,28 @@ public sealed class TutorialDialogTests : ModuleTest
     }
 
     [Fact]
+    public void ThePhaseLessonCountsThreeForBothAndReportsItsStepBeforeClosingButNotOnTheBackKey()
+    {
+        ModuleManager.Show(Dialogs.CompletePhaseTutorialDialog, 4, "ignored");
+        Seconds(MotionTime);
+        var dialog = ModuleManager.Module<CompletePhaseTutorialDialog>(Dialogs.CompletePhaseTutorialDialog)!;
+        Assert.Equal(("Set of 3", "Run of 3"), (dialog.txtSetOf3.Text, dialog.txtRunOf4.Text));
+        PressBack();
+        Assert.True(ModuleManager.IsPresenting(Dialogs.CompletePhaseTutorialDialog));
+
+        var presentingWhenSent = new List<bool>();
+        Events.AddListener(new Listener((id, _) => presentingWhenSent.Add(ModuleManager.IsPresenting(Dialogs.CompletePhaseTutorialDialog))));
+        dialog.OnClickOkayButton();
+        Assert.Equal([(GameEvent.Tutorial.Finished_Step, (object?)"3"), (GameEvent.Tutorial.Know_To_Play_Yes, null)], Tracked.Where(sent => sent.Id is GameEvent.Tutorial.Finished_Step or GameEvent.Tutorial.Know_To_Play_Yes));
+        Assert.All(presentingWhenSent.Take(2), Assert.True);
+    }
+
+    sealed class Listener(Action<int, object?> heard) : IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => heard(eventId, data);
+    }
+
+    [Fact]
     public void AnAlertsActionEndsHoweverTheAlertCloses()
     {
         var action = Container.Inject(new ActionShowAlertDialog { _message = "Hello" });

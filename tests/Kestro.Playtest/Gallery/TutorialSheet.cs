@@ -34,6 +34,21 @@ static class TutorialSheet
         p.Picture("last step");
     }
 
+    [Sheet("Narrative")]
+    static void Narrative(Player p)
+    {
+        p.StartGame();
+        var dialogs = p.Get<DialogManager>();
+        dialogs.Show(Dialogs.NarrativeDialog, "Welcome aboard! Let me show you how we play.",
+            new NarrativeArg { characterId = "KX_PORTRAIT_17", dontCloseOnComplete = true });
+        p.Wait(4);
+        p.Picture("left");
+        p.Get<ModuleManager>().Module<NarrativeDialog>(Dialogs.NarrativeDialog)!.OnShow(
+            ["Each place on the map has its own phases and prizes.", new NarrativeArg { characterId = "KX_PORTRAIT_17", position = "right", dontCloseOnComplete = true }]);
+        p.Wait(4);
+        p.Picture("right");
+    }
+
     [Sheet("CompletePhaseTutorial")]
     static void CompletePhase(Player p)
     {

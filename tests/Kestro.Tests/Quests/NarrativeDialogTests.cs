@@ -1,4 +1,5 @@
 using Kestro.Quests;
+using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests.Quests;
 
@@ -29,6 +30,32 @@ public sealed class NarrativeDialogTests : ModuleTest
         Assert.EndsWith("{characterpos=left}{characteraction=Wave}Again", dialog._text.Text);
         dialog.OnShow(["Third"]);
         Assert.EndsWith("{characteraction=Wave}Third", dialog._text.Text);
+    }
+
+    [Fact]
+    public void AChainChangesItsTellerOnlyWhereTheTellerChangesAndWaitsForATapBetweenTexts()
+    {
+        NarrativeInfo Say(string text, string who, NarrativeCharPosAction side = NarrativeCharPosAction.Left, bool has = true) =>
+            new() { _narrative = text, characterId = who, Position = side, animationName = "Wave", _hasCharacter = has };
+        var text = ActionShowChainNarrative.ConstructNarrative(
+            [Say("a", "X"), Say("b", "X", NarrativeCharPosAction.Right), Say("c", "", has: false), Say("d", "Y")],
+            Container.Resolve<LocalizationManager>());
+        Assert.Equal("{loadcharacter=X}{charactershow=true}{characterpos=left}{characteraction=Wave}a{wc}"
+            + "{charactershow=true}{characterpos=right}b{wc}{charactershow=false}c{wc}"
+            + "{loadcharacter=Y}{charactershow=true}{characterpos=left}{characteraction=Wave}d", text);
+        Assert.Equal("", ActionShowChainNarrative.ConstructNarrative([], Container.Resolve<LocalizationManager>()));
+    }
+
+    [Fact]
+    public void ANarrativeActionFinishesWhenItsTextHasBeenRead()
+    {
+        var action = Container.Inject(new ActionShowNarrativeDialog { _narrative = "Hi", characterId = "KX_PORTRAIT_17" });
+        action.OnEnter();
+        Seconds(MotionTime);
+        Assert.False(action.Finished);
+        ModuleManager.Module<NarrativeDialog>(Dialogs.NarrativeDialog)!.ForcedTextComplete();
+        Seconds(1);
+        Assert.True(action.Finished);
     }
 
     [Fact]

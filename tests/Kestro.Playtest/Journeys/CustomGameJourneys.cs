@@ -1,11 +1,11 @@
 using Kestro.CardGame;
-using Kestro.Match;
 using Kestro.Content;
-using Tamberlo.App.Core.Data;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Content.TranslationKeys;
 

@@ -180,6 +180,8 @@ static class StartupJourneys
         var table = player.WaitFor<GameView>();
         player.CheckEqual("theme_tutorial_c", table.GameTheme.id);
         player.CheckEqual(3, table.Manager.Players.Count);
+        player.Wait(3);
+        player.Picture("lesson table");
     }
 
     [Journey("boot-again")]

@@ -1,3 +1,4 @@
+using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
@@ -75,7 +76,8 @@ partial class GameView : IDealTable
             Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
-            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI))
+            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
+                    new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
                 .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
     }
 

@@ -85,7 +85,7 @@ public class KestroInventoryMergeModule(GameItemDatabase itemDatabase) : IMergeM
         return inventory;
     }
 
-    internal static IEnumerable<InventoryItem> Counted(PlayerInventory inventory) =>
+    public static IEnumerable<InventoryItem> Counted(PlayerInventory inventory) =>
         [.. inventory.GetItemWithUsage(UsageType.Consumable), .. inventory.GetItemWithUsage(UsageType.Limited)];
 }
 

@@ -93,7 +93,7 @@ public sealed class AccountInformationView : InjectableMono
         view._avatarButton = new Button();
         view._portrait.Owner.With(view._avatarButton, Kit.HitArea()).Named("Avatar");
         view._avatarButton.Clicked += view.Select;
-        view._selectButton = Kit.Primary(Dialog_Context.login_select_account, view.Select).Named("Select");
+        view._selectButton = Kit.Primary(Dialog_Context.account_conflict_keep, view.Select).Named("Select");
         card = Kit.Well(
             Kit.Heading(title),
             view._portrait,

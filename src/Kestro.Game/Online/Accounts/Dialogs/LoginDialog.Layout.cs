@@ -8,8 +8,8 @@ partial class LoginDialog
     {
         var dialog = new LoginDialog();
         dialog._email = Kit.TextField(Dialog_Context.login_email, limit: 254).Named("Email").Width(640);
-        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password").Width(480);
-        var toggler = PasswordToggler.For(dialog._password, out dialog._showPassword);
+        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password").Width(468);
+        PasswordToggler.For(dialog._password, out dialog._showPassword);
         dialog._errorMessage = LoginUIHandler.Build(out var messageLine);
         dialog._loginButton = Kit.Primary(Dialog_Context.login_button, dialog.Login).Named("LogIn");
         dialog._registerButton = Kit.Secondary(Dialog_Context.login_button_register, dialog.Register).Named("Register");
@@ -17,8 +17,8 @@ partial class LoginDialog
 
         var form = Kit.Column(
             Kit.Body(Dialog_Context.login_content),
-            Kit.Column(Kit.Caption(Dialog_Context.login_email).Left(), dialog._email).Spaced(Gap.Tiny),
-            Kit.Column(Kit.Caption(Dialog_Context.login_password).Left(), Kit.Row(dialog._password, dialog._showPassword)).Spaced(Gap.Tiny),
+            dialog._email,
+            Kit.Row(dialog._password, dialog._showPassword).Spaced(Gap.Small),
             messageLine,
             Kit.Buttons(dialog._registerButton, dialog._loginButton)).Named("LoginGroup");
         var success = Kit.Column(
@@ -31,6 +31,6 @@ partial class LoginDialog
         var root = Kit.Dialog(dialog, Dialog_Context.login_title, DialogSize.Medium, dialog.OnHideButtonClicked,
             form, success, dialog._server);
         dialog._closedButton = root.Find("Frame/Close")!.Get<Button>()!;
-        return root.With(toggler);
+        return root;
     }
 }

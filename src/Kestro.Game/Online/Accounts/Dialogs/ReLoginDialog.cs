@@ -88,16 +88,16 @@ public sealed class ReloginDialog : BaseDialog
     {
         var dialog = new ReloginDialog();
         dialog._email = Kit.Strong().Verbatim().Named("Email");
-        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password").Width(480);
-        var toggler = PasswordToggler.For(dialog._password, out var show);
+        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password").Width(468);
+        PasswordToggler.For(dialog._password, out var show);
         dialog._errorMessage = LoginUIHandler.Build(out var line);
         dialog._loginButton = Kit.Primary(Dialog_Context.login_button, dialog.Login).Named("LogIn");
         dialog._continueAsGuest = Kit.Secondary(Dialog_Context.relogin_continue_as_guest, dialog.ContinueAsGuest).Named("Guest");
         return Kit.Dialog(dialog, Dialog_Context.relogin_title,
             Kit.Body(Dialog_Context.relogin_content),
-            Kit.Column(Kit.Caption(Dialog_Context.login_email).Left(), dialog._email.Left()).Spaced(Gap.Tiny),
-            Kit.Column(Kit.Caption(Dialog_Context.login_password).Left(), Kit.Row(dialog._password, show)).Spaced(Gap.Tiny),
+            dialog._email,
+            Kit.Row(dialog._password, show).Spaced(Gap.Small),
             line,
-            Kit.Buttons(dialog._continueAsGuest, dialog._loginButton)).With(toggler);
+            Kit.Buttons(dialog._continueAsGuest, dialog._loginButton));
     }
 }

@@ -62,8 +62,15 @@ sealed class LogFile : IDisposable
     void WriteRepeats()
     {
         if (_repeats > 0)
-            WriteLine($"(and {_repeats} more of the same)");
+            WriteLine($"(and {_repeats} more of the same: {Opening(_latest)})");
         _repeats = 0;
+    }
+
+    // The repeated line, as far as its first line break and no longer than a line of the log ought to be.
+    static string? Opening(string? line)
+    {
+        var first = line?.Split('\n', 2)[0].TrimEnd();
+        return first is { Length: > 120 } ? first[..117] + "..." : first;
     }
 
     /// <summary>A full disk cannot hold the news of itself, so what the file refuses goes to the console.</summary>

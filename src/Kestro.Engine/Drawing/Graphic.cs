@@ -22,6 +22,12 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer can land on it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// A scene's backdrop: where the window is not of the stage's shape, it goes on past the stage's edges into the
+    /// margins, mirrored at each edge, so that no bar is left bare. Nothing else moves.
+    /// </summary>
+    public bool ReachesEdges { get; set; }
+
     /// <summary>Adds its light to what lies behind instead of covering it.</summary>
     public bool Additive { get; set => Change(ref field, value); }
 

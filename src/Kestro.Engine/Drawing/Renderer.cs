@@ -11,6 +11,7 @@ public static class Renderer
     static readonly DrawList Visible = new(forPointer: false);
     static readonly Painter StagePainter = new();
     static readonly StillRuns Stills = new();
+    static readonly List<DrawEntry> Backdrop = [];
 
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
@@ -41,8 +42,53 @@ public static class Renderer
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         BackgroundArt.BeginFrame(mayBeLate: isLive);
-        DrawStage(canvas, useStills: isLive && !isResizing);
+        var entries = DrawStage(canvas, useStills: isLive && !isResizing);
+        canvas.RestoreToCount(saveCount);
+        if (area.Width < width || area.Height < height)
+            DrawMargins(canvas, area, width, height, entries);
         BackgroundArt.EndFrame();
+    }
+
+    /// <summary>
+    /// The backdrop goes on into the bars: mirrored at the stage's sides, so that it meets itself there, and drawn out from
+    /// its top and bottom edges.
+    /// </summary>
+    static void DrawMargins(SKCanvas canvas, SKRect area, int width, int height, ReadOnlySpan<DrawEntry> entries)
+    {
+        Backdrop.Clear();
+        foreach (var entry in entries)
+        {
+            if (entry.Graphic is { ReachesEdges: true })
+                Backdrop.Add(entry);
+        }
+        if (Backdrop.Count == 0)
+            return;
+
+        var scale = area.Width / Surface.Width;
+        var stageWidth = Surface.Width * scale;
+        if (area.Left > 0)
+            DrawMirrored(canvas, SKRect.Create(0, 0, area.Left, height), area.Left, area.Top, -scale, scale);
+        if (area.Right < width)
+            DrawMirrored(canvas, new SKRect(area.Right, 0, width, height), area.Right + stageWidth, area.Top, -scale, scale);
+        // Above and below, a mirror would stand the scene on its head: the sky and the ground at the edge carry on instead.
+        var stretch = area.Top / EdgeStrip;
+        if (area.Top > 0)
+            DrawMirrored(canvas, SKRect.Create(0, 0, width, area.Top), area.Left, 0, scale, stretch);
+        stretch = (height - area.Bottom) / EdgeStrip;
+        if (area.Bottom < height)
+            DrawMirrored(canvas, new SKRect(0, area.Bottom, width, height), area.Left, area.Bottom - (Surface.Height - EdgeStrip) * stretch, scale, stretch);
+    }
+
+    /// <summary>How much of the backdrop's top and bottom edges, in logical pixels, is drawn out over the bars there.</summary>
+    const float EdgeStrip = 4;
+
+    static void DrawMirrored(SKCanvas canvas, SKRect margin, float x, float y, float scaleX, float scaleY)
+    {
+        var saveCount = canvas.Save();
+        canvas.ClipRect(margin);
+        canvas.Translate(x, y);
+        canvas.Scale(scaleX, scaleY);
+        StagePainter.Paint(canvas, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Backdrop), StageTransform);
         canvas.RestoreToCount(saveCount);
     }
 
@@ -83,15 +129,24 @@ public static class Renderer
         new Painter().Paint(canvas, new DrawList(forPointer: false).Collect(root, childrenOnly), worldToRoot * rootToCanvas);
     }
 
-    static void DrawStage(SKCanvas canvas, bool useStills)
+    static Matrix3x2 StageTransform
     {
-        var worldToCanvas = Matrix3x2.CreateScale(Surface.PixelsPerUnit, -Surface.PixelsPerUnit);
-        worldToCanvas.Translation = Surface.Size / 2;
+        get
+        {
+            var worldToCanvas = Matrix3x2.CreateScale(Surface.PixelsPerUnit, -Surface.PixelsPerUnit);
+            worldToCanvas.Translation = Surface.Size / 2;
+            return worldToCanvas;
+        }
+    }
+
+    static ReadOnlySpan<DrawEntry> DrawStage(SKCanvas canvas, bool useStills)
+    {
         var entries = WithoutCovered(Visible.CollectStage());
         if (useStills)
-            Stills.Paint(canvas, StagePainter, entries, worldToCanvas);
+            Stills.Paint(canvas, StagePainter, entries, StageTransform);
         else
-            StagePainter.Paint(canvas, entries, worldToCanvas);
+            StagePainter.Paint(canvas, entries, StageTransform);
+        return entries;
     }
 
     /// <summary>Leaves out everything behind a picture that fills the stage.</summary>

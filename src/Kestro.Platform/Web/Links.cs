@@ -10,6 +10,9 @@ public static class Links
     /// <summary>Set by the host. Without one, no page opens.</summary>
     public static Action<Uri>? Browser { get; set; }
 
+    /// <summary>No browser could show the page: the game shows its address instead.</summary>
+    public static event Action<Uri>? PageNotOpened;
+
     /// <summary>A link of the game's own scheme was opened while the game runs.</summary>
     public static event Action<string>? GameLinkOpened;
 
@@ -31,14 +34,21 @@ public static class Links
 
     static void Browse(Uri? address)
     {
+        if (address is null)
+            return;
         try
         {
-            if (address is not null)
-                Browser?.Invoke(address);
+            if (Browser is { } browser)
+            {
+                browser(address);
+                return;
+            }
+            Log.Warning("This game has no browser to open pages with.");
         }
         catch (Win32Exception failure)
         {
             Log.Warning($"No browser could be started: {failure.Message}");
         }
+        PageNotOpened?.Invoke(address);
     }
 }

@@ -34,6 +34,18 @@ public partial class KestroManager
     /// <summary>The match stands in this state and has not yet had the move that ends it.</summary>
     public bool IsWaitingIn(CardGameState state) => State == state && state.Operation != null;
 
+    /// <summary>
+    /// The playing seat has drawn and its turn goes on: it waits in the play, or is about to enter it. A save taken now
+    /// resumes in the play of this turn.
+    /// </summary>
+    public bool IsWithinTurnPlay =>
+        Playing != null
+        && (IsWaitingIn(PlayingState)
+            || HasLeft(DrawCardState) || HasLeft(DrawPowerUpCardState));
+
+    // Its last step is done and the next state waits for the table to let go.
+    bool HasLeft(CardGameState drawState) => State == drawState && drawState.Operation == null && m_NextState == PlayingState;
+
     /// <summary>Makes this a copy for the computer players: it starts from snapshots and stops at the end of the round.</summary>
     public void SimulationSetup(GameAgrument argument)
     {
@@ -85,6 +97,6 @@ public partial class KestroManager
         DrawPowerUpCardState.NextState = new NextState(PlayingState);
         PlayingState.NextState = afterTurn;
         MultiSkipState.NextState = new NextState(DrawCardState);
-        ResumeState.NextState = new ResumeNextState(afterTurn, RoundStartState, PreRoundStartState);
+        ResumeState.NextState = new ResumeNextState(afterTurn, RoundStartState, PreRoundStartState, PlayingState);
     }
 }

@@ -27,7 +27,15 @@ sealed class FeedbackModule : IServerModule
     {
         routes.MapGet("/feedback", ShowForm);
         routes.MapPost("/feedback", Accept);
+        routes.MapGet("/rate", ShowRatingPage);
     }
+
+    /// <summary>Where the game's rate button leads. No store is behind it, and the page says so.</summary>
+    static Task ShowRatingPage(HttpContext context) => WritePage(context, "Thank you for flying with Kestro", """
+        <p>This page stands in for an app store's rating page: this game server has no store behind it, so nothing is sent
+        anywhere from here.</p>
+        <p>If you would like to tell us what you think, <a href="/feedback">write to us</a>.</p>
+        """);
 
     static Task ShowForm(HttpContext context)
     {

@@ -1,10 +1,10 @@
-using Kestro.Quests;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Kestro.Rewards;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;

@@ -48,6 +48,7 @@ static class MenuSheet
 
         var tabs = player.WaitFor<WorldMapController>().Tabs;
         tabs.Owner.Parent!.SetActive(true);
+        tabs.Tabs[WorldMapController.MultiplayerTab].Owner.SetActive(true);
         player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 0);
         foreach (var tab in new[] { "Online", "Custom" })
         {

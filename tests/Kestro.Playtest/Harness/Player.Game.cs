@@ -20,6 +20,12 @@ public sealed record GameStart
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
 
+    /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
+    public bool Notices { get; init; }
+
+    /// <summary>Lets the game ask whether the player enjoys it, after a first go-out; other scripts are spared the question.</summary>
+    public bool RatingQuestion { get; init; }
+
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
 
@@ -52,6 +58,10 @@ public sealed partial class Player
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
+        if (!start.Notices)
+            FramePassed += DropNotice;
+        if (!start.RatingQuestion)
+            ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         if (!start.FirstLaunch)
@@ -70,6 +80,7 @@ public sealed partial class Player
     {
         GameLoop.Quit();
         FramePassed -= DropEventDialog;
+        FramePassed -= DropNotice;
         if (Server != null && _resources.Remove(Server))
             Server.Dispose();
         Server = null;
@@ -111,8 +122,11 @@ public sealed partial class Player
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
-    static void DropEventDialog() =>
-        Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>()?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
+    static void DropEventDialog() => Jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
+
+    static void DropNotice() => Jobs?.RemovePendindJob(MainMenuSceneController.OneTimeGiftJob);
+
+    static JobQueue? Jobs => Scenes.Get(AppHub.SceneName)?.Container.TryResolve<JobQueue>();
 
     void StartServer(string? package)
     {

@@ -5,6 +5,7 @@ using Kestro.Playtest.Matches;
 using Kestro.Rewards;
 using Kestro.Table;
 using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
@@ -138,6 +139,8 @@ static class CrashJourney
         {
             if (data is not ChangeStateArgument change)
                 return;
+            if (Match != change.GameManager)
+                change.GameManager.AddViewCommandListener(new MoveNote(this));
             Match = change.GameManager;
             switch (change.ChangeStateType, change.CurrentGameState)
             {
@@ -157,6 +160,20 @@ static class CrashJourney
         }
 
         static string Describe(KestroManager match) => $"{match.Standings()}; {match.Position()}";
+
+        /// <summary>Each move of the user's turn after the draw is a place that the match may go on from.</summary>
+        sealed class MoveNote(Ledger ledger) : CommandListener
+        {
+            public override void OnPreExecute(ICardGameManager manager, ICommand command)
+            {
+            }
+
+            public override void OnExecute(KestroManager match, ICommand command)
+            {
+                if (match.Playing is { IsUser: true } && match.IsWithinTurnPlay)
+                    ledger._progress.Add(Describe(match));
+            }
+        }
 
         void CheckResumed(KestroManager match)
         {

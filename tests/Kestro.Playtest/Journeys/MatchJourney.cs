@@ -21,6 +21,7 @@ static class MatchJourney
         p.Get<GameEventManager>().AddListener(milestones);
         var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
         robot.SeeksEveryGesture = true;
+        var skips = new SkipWatch(p, robot);
         var done = new HashSet<string>();
         robot.Did += gesture =>
         {
@@ -43,6 +44,7 @@ static class MatchJourney
         var counts = robot.Counts.OrderBy(count => count.Key).Select(count => $"{count.Key} {count.Value}");
         Console.WriteLine($"Gestures: {string.Join(", ", counts)}");
         Console.WriteLine($"The table was checked against the match {robot.Checks} times in {robot.Match.RoundNumber} rounds.");
+        Console.WriteLine($"The stamps and the turn were checked after {skips.Followed} skips.");
         p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
     }
 

@@ -1,3 +1,4 @@
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
@@ -106,16 +107,22 @@ static class PrizesJourney
         p.Tap("Claim");
 
         Spin(p, "small-prize");
+        p.Check(Player.Sees(Texts.Get(TranslationKeys.PrizeWheel_Context.respin_gives_up)), "the wheel says that a new spin gives up the prize");
         Rig(p, "Coin", WheelCoins);
         p.Tap("Spin again");
         Spin(p, "better-prize");
         p.Check(Player.FindControl("Spin again") == null, "one advertisement a wheel");
         p.Back();
         var claim = p.Aim(Player.FindControl("Claim")!);
+        var logged = new List<string>();
+        void Note(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Note;
         p.TapAt(claim);
         p.TapAt(claim);
         p.WaitUntilGone<PrizeWheelDialog>();
+        Log.Written -= Note;
         p.CheckEqual(coins + WheelCoins, Coins(p));
+        p.Check(logged.Exists(line => line.EndsWith($"from {PrizeWheelDialog.PrizeSource}")), "the wheel's coins are logged with their source");
 
         coins = WaitForSummary(p);
         p.Tap("Next round");

@@ -1,8 +1,8 @@
-using Kestro.Quests;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;

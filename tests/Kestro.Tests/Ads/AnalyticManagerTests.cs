@@ -21,6 +21,19 @@ public class AnalyticManagerTests : GameTest
     }
 
     [Fact]
+    public void EventsThatWaitAreBoundedAndTheNewestAreKept()
+    {
+        var analytics = AddSystem<AnalyticManager>();
+        for (var i = 0; i < AnalyticManager.MostPending + 10; i++)
+            analytics.SendAnalyticsEvent($"event {i}", null, null, null, null);
+
+        var reports = AnalyticsRecorder.ListenTo(analytics);
+        Assert.Equal(AnalyticManager.MostPending, reports.Count);
+        Assert.StartsWith("event 10|", reports[0]);
+        Assert.StartsWith($"event {AnalyticManager.MostPending + 9}|", reports[^1]);
+    }
+
+    [Fact]
     public void TheFirstModuleOfATypeAndTheFirstEntryOfAProviderStay()
     {
         var (analytics, first) = (AddSystem<AnalyticManager>(), new Checkout());

@@ -48,6 +48,52 @@ public class WholeMatchTests : MatchTest
         Assert.NotEqual(0, resumes);
     }
 
+    /// <summary>A save taken in a turn after its draw resumes into that turn's play: the draw is not made a second time.</summary>
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void SavingAndResumingAfterEveryMoveWithinATurnGivesTheSameMatch(int sample)
+    {
+        var argument = SampleMatches.Varied(sample);
+        var match = Start(argument);
+        var resumes = 0;
+
+        foreach (var (move, state) in PlayAndRecord(sample))
+        {
+            match.Execute(move);
+            if (match.IsWithinTurnPlay)
+            {
+                var save = Save(match);
+                save.isWithinTurn = true;
+                var skippable = string.Join(' ', match.Playing!.Skippable);
+                (match, resumes) = (Resume(argument, save), resumes + 1);
+                Assert.Same(match.PlayingState, match.State);
+                Assert.Equal(skippable, string.Join(' ', match.Playing!.Skippable));
+            }
+            Assert.Equal(state, StateOf(match));
+        }
+        Assert.NotEqual(0, resumes);
+    }
+
+    /// <summary>A file written before turns were saved in their course lacks the field, and resumes between turns.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveInATurnResumesIntoItAndOneWithoutTheFieldAtTheNextTurn(bool hasField)
+    {
+        var match = Start();
+        match.Execute(DrawFromPile);
+        Assert.True(match.IsWithinTurnPlay);
+        var save = Save(match);
+        save.isWithinTurn = true;
+        var file = (Newtonsoft.Json.Linq.JObject)GameJson.ToToken(save);
+        if (!hasField)
+            file.Remove(nameof(GameSave.isWithinTurn));
+
+        var resumed = Resume(Argument(), GameJson.Read<GameSave>(file.ToString())!);
+
+        Assert.Equal(hasField, resumed.State == resumed.PlayingState && resumed.PlayingIdx == match.PlayingIdx);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -47,8 +47,8 @@ public class StartupTests : EngineTest
 
         Assert.Equal(5, TakeErrors().Count);
         var lines = File.ReadAllLines(Path.Combine(DataFolder, "game.log"));
-        Assert.Single(lines, line => line.Contains("out of cards"));
-        Assert.Contains("4 more", lines[^1]);
+        Assert.Single(lines, line => line.Contains("out of cards") && !line.Contains("more of the same"));
+        Assert.Matches(@"\(and 4 more of the same: \w+: System.InvalidOperationException: out of cards\)$", lines[^1]);
         Assert.Equal("the last run", File.ReadAllText(Path.Combine(DataFolder, "game.previous.log")));
     }
 

@@ -1,6 +1,7 @@
 using Inbox;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Platform;
 using Kestro.Quests;
 using Tamberlo.GameKit.RewardSystem;
 
@@ -9,6 +10,39 @@ namespace Kestro.Tests.LiveOps;
 public class InboxTests : LiveOpsTest
 {
     public enum Stop { Never, BeforeTheMessage, AfterTheMessage, BeforeTheClaim, BeforeTheClaimIsSaved }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTestActionRunsOnlyInADevelopersBuildAndOnlyOnTheGamesOwnPages(bool isDebugBuild)
+    {
+        var (debug, logged) = (App.IsDebugBuild, new List<string>());
+        void Record(LogEntry entry) => logged.Add(entry.Message);
+        Get<IASActionManager>().Init([typeof(Echo)]);
+        (App.IsDebugBuild, Echo.Heard) = (isDebugBuild, null);
+        Log.Written += Record;
+        Mailbox.TestAction(nameof(Echo));
+        App.IsDebugBuild = debug;
+        Log.Written -= Record;
+
+        Assert.Equal(isDebugBuild, Echo.Heard != null);
+        Assert.All(Echo.Heard?.Where(entry => entry.Key.EndsWith("Url") || entry.Key.EndsWith("_url")) ?? [],
+            entry => Assert.StartsWith(Http.BaseUrl + "/", entry.Value));
+        Assert.Equal(isDebugBuild ? 1 : 0, logged.Count(line => line == "The test of the click action \"Echo\" succeeded."));
+    }
+
+    sealed class Echo : IASBaseAction
+    {
+        public static Dictionary<string, string>? Heard;
+
+        public Echo() => Name = nameof(Echo);
+
+        public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
+        {
+            Heard = data;
+            completedCallback?.Invoke(true, null);
+        }
+    }
 
     [Theory]
     [InlineData(Stop.Never)]

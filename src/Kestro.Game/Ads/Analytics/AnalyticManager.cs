@@ -11,6 +11,13 @@ public sealed class AnalyticManager : AbstractGameSystem, IAnalytic, IAnalyticCu
     readonly Queue<Action> _pendingEvents = [];
     readonly Queue<Action> _pendingCustomEvents = [];
     bool _shouldPendingData = true;
+    bool _hasDropped;
+
+    /// <summary>
+    /// The most events that wait for the back ends, of each kind. Until they are complete the oldest events make room for
+    /// the newest, so that a long session holds no more than these.
+    /// </summary>
+    public const int MostPending = 256;
 
     public int Count => _listAnalytic.Count;
 
@@ -91,10 +98,19 @@ public sealed class AnalyticManager : AbstractGameSystem, IAnalytic, IAnalyticCu
 
     void SendOrQueue(Queue<Action> queue, Action<IAnalytic> report)
     {
-        if (_shouldPendingData)
-            queue.Enqueue(() => FanOut(report));
-        else
+        if (!_shouldPendingData)
+        {
             FanOut(report);
+            return;
+        }
+        if (queue.Count >= MostPending)
+        {
+            queue.Dequeue();
+            if (!_hasDropped)
+                Log.Warning($"The analytics back ends are not ready; only the newest {MostPending} events of a kind are kept.");
+            _hasDropped = true;
+        }
+        queue.Enqueue(() => FanOut(report));
     }
 
     // A report is never worth the purchase or the grant that makes it.

@@ -11,12 +11,14 @@ public sealed class HouseCard : Component
     const float FadeSeconds = 0.2f;
     const float PosterWidth = 880;
 
-    static readonly (string Picture, int Slogan)[] Posters =
+    /// <summary>Places that the map offers: a poster promises nothing that the game lacks.</summary>
+    internal static readonly (string Picture, int Slogan)[] Posters =
     [
         ("place_egypt", AdTexts.poster_egypt),
         ("place_holland", AdTexts.poster_holland),
         ("place_arctic", AdTexts.poster_arctic),
-        ("place_rio", AdTexts.poster_rio),
+        ("place_easter", AdTexts.poster_easter),
+        ("place_wallchina", AdTexts.poster_wallchina),
     ];
 
     [Inject] BackKeyHandler _backKey = null!;

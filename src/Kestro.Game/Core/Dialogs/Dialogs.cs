@@ -97,6 +97,7 @@ public static class Dialogs
     [InBundle("mainmenu_asset")] public const int MultiplayerThemeDetail = 318224484;
     [InBundle("mainmenu_asset")] public const int SelectMultiplayerGameMode = 1725936751;
     [InBundle("mainmenu_asset")] public const int RedeemCodeDialog = -1876300299;
+    [InBundle("mainmenu_asset")] public const int TrophyCollectionDialog = 1187422913;
 
     // Reserved: these have no template and cannot be shown.
     public const int TemplateDialog = 751867676;

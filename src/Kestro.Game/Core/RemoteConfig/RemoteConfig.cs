@@ -4,12 +4,17 @@ namespace Kestro.Core;
 
 public enum RemoteConfigRouteType { None, FTUE_Flow_A, FTUE_Flow_B, FTUE_Flow_C }
 
+/// <summary>How the menu lays its places out: on the story map, or as the classic strip of cards.</summary>
+public enum MenuLayoutType { StoryMap, Classic }
+
 /// <summary>The server's settings, fetched once a boot: a new player's route, and replacements for records.</summary>
 [GameSystem]
 public sealed class RemoteConfig : AbstractGameSystem
 {
     public const string TAG = "Remote Config";
     public const string PROP_FTUE_ROUTE = "prod_ftue_config";
+    public const string PROP_MENU_LAYOUT = "prod_menu_layout";
+    const string ClassicLayout = "Classic";
 
     static readonly TimeSpan CacheExpiry = TimeSpan.FromHours(6);
 
@@ -25,6 +30,9 @@ public sealed class RemoteConfig : AbstractGameSystem
     public bool hasReceiveConfig { get; private set; }
 
     public RemoteConfigRouteType FTUERoute { get; private set; } = RemoteConfigRouteType.FTUE_Flow_C;
+
+    /// <summary>The story map unless the server names the classic layout.</summary>
+    public MenuLayoutType MenuLayout { get; private set; }
 
     public void Initialze()
     {
@@ -50,14 +58,15 @@ public sealed class RemoteConfig : AbstractGameSystem
             "Flow A" => RemoteConfigRouteType.FTUE_Flow_A,
             _ => RemoteConfigRouteType.FTUE_Flow_B,
         };
-        logV($"AB Route: {route}, instance ID: {RemoteInstanceID}");
+        MenuLayout = _service.GetString(PROP_MENU_LAYOUT) == ClassicLayout ? MenuLayoutType.Classic : MenuLayoutType.StoryMap;
+        logV($"AB Route: {route}, menu: {MenuLayout}, instance ID: {RemoteInstanceID}");
         OverrideManifest();
     }
 
     public void OverrideManifest()
     {
         var prefix = App.IsDebugBuild ? "stag_" : "prod_";
-        foreach (var key in _service.KeysWithPrefix(prefix).Where(key => key != PROP_FTUE_ROUTE))
+        foreach (var key in _service.KeysWithPrefix(prefix).Where(key => key is not (PROP_FTUE_ROUTE or PROP_MENU_LAYOUT)))
             Override(key[prefix.Length..], _service.GetString(key));
         _gameData.ClearDefaultData();
     }

@@ -7,7 +7,7 @@ partial class BootSceneController
         var boot = new BootSceneController();
         var bar = LoadingView.Bar();
         var caption = Kit.Strong();
-        Canvas.CreateRoot("BootLayer", SortingLayer.Dialog, LoadingView.SortingOrder).With(boot, boot._stateMachine,
+        Canvas.CreateRoot("BootLayer", SortingLayer.Dialog, LoadingView.SortingOrder).With(boot, boot._stateMachine, new Kestro.Menu.RateMeTracking(),
             Kit.Layer("Loading", boot.loadingGroup, new BootLoadingProgress(bar, caption),
                 LoadingView.Scenery(),
                 LoadingView.Gauge(bar, caption)));

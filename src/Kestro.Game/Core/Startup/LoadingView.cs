@@ -17,7 +17,7 @@ public static class LoadingView
 
     /// <summary>The airfield under drifting clouds, with the logo.</summary>
     public static SceneObject Scenery() => Kit.Layer("Scenery",
-        new Image { Sprite = Art.Get("place_airfield") }.Cover(),
+        new Image { Sprite = Art.Get("place_airfield"), ReachesEdges = true }.Cover(),
         Clouds(),
         Kit.Picture("logo", 880, 440).At(Place.Top, 0, 56));
 

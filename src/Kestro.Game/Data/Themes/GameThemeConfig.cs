@@ -21,6 +21,9 @@ public class GameThemeConfig : IGlobalData
         if (GetThemeConfig(model.id) == null)
             _customThemes.Add(model);
     }
+
+    /// <summary>Forgets the custom themes of that id, as when their game is deleted.</summary>
+    public void RemoveCustomThemeConfigs(string id) => _customThemes.RemoveAll(theme => theme.id == id);
 }
 
 /// <summary>The theme list's animation, in seconds.</summary>

@@ -29,6 +29,19 @@ public partial class UserGameThemeSet
             Store(gameData, manager, Snapshot(manager, GameSave.GameState.RoundPlaying), isLater: true);
     }
 
+    /// <summary>
+    /// After each move of the user's turn once the card is drawn, so that a relaunch finds the turn as it was left: the
+    /// drawn card in the hand, a laid phase and its hits on the table. It is written at once, for the window may close now.
+    /// </summary>
+    public static void SaveAfterMove(GameData gameData, KestroManager manager)
+    {
+        if (!SavesWithinRounds(manager) || manager.IsMultiplayer || manager.Playing is not { IsUser: true } || !manager.IsWithinTurnPlay)
+            return;
+        var save = Snapshot(manager, GameSave.GameState.RoundPlaying);
+        save.isWithinTurn = true;
+        Store(gameData, manager, save);
+    }
+
     /// <summary>After the reshuffle power-up has dealt anew, when it is nobody's turn yet.</summary>
     public static void SaveAsAsyncReshufflePowerUp(GameData gameData, KestroManager manager)
     {

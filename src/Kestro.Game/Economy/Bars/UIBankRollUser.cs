@@ -26,6 +26,16 @@ public sealed class UIBankRollUser : CurrencyBar
         return bar;
     }
 
+    /// <summary>
+    /// A bar at the right of a dialog's header, for the dialogs of the table: there no coins lie beneath the corner, and
+    /// the seats' headers run along the top.
+    /// </summary>
+    public static SceneObject InHeader(SceneObject dialog, UIBankRollUser? bar = null)
+    {
+        dialog.Find("Frame/Header")!.With((bar ?? Build()).At(Place.Right, Gap.Large, 0));
+        return dialog;
+    }
+
     protected override void OnStarted()
     {
         base.OnStarted();

@@ -73,12 +73,11 @@ public sealed class PowerUpsDialog : BaseDialog
     {
         var dialog = new PowerUpsDialog();
         dialog._playButton = Kit.Primary(PowerUp_Context.play_round, dialog.OnPlayClicked, Glyph.Play);
-        return Kit.Dialog(dialog, Dialog_Context.title_power_ups, DialogSize.Large, null,
-                Kit.Body(PowerUp_Context.dialog_content),
-                dialog._rowParent,
-                Kit.Buttons(dialog._bottomButtons, Kit.Quiet(Store_Context.store_title, dialog.OnWatchAdClicked, Glyph.Cart),
-                    dialog._playButton))
-            .With(UIBankRollUser.BuildInCorner());
+        return UIBankRollUser.InHeader(Kit.Dialog(dialog, Dialog_Context.title_power_ups, DialogSize.Large, null,
+            Kit.Body(PowerUp_Context.dialog_content),
+            dialog._rowParent,
+            Kit.Buttons(dialog._bottomButtons, Kit.Quiet(Store_Context.store_title, dialog.OnWatchAdClicked, Glyph.Cart),
+                dialog._playButton)));
     }
 
     void FadeTo(float alpha)

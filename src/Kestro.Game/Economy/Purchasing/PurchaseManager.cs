@@ -81,13 +81,37 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
     }
 
     /// <summary>Replays every product that is owned for good. Without any, nobody hears anything.</summary>
-    public void RestoreProduct()
+    /// <summary>Replays the lasting purchases that the store holds receipts for, and returns their titles.</summary>
+    public List<string> RestoreProduct()
     {
         var owned = _productManager.Purchaser.GetPurchasedNonConsumableProducts();
         foreach (var product in owned)
             OnPurchaseSuccess(PurchasedProduct.Of(product) with { Status = PurchaseStatus.Restoring, PurchaseProduct = null });
         if (owned.Count > 0)
             OnRestored(true);
+        return [.. owned.Select(NameOf)];
+    }
+
+    // The name that the store shows for the product, and never its id.
+    string NameOf(StoreProduct product)
+    {
+        var key = GetProductKeyWithProductId(product.Id);
+        var item = _gameData.GetGlobalData<StoreConfig>().GetStoreItemByIAP(key);
+        return string.IsNullOrEmpty(item?.name) ? product.Title : Texts.Get(StoreItemView.CONTEXT, item.name);
+    }
+
+    /// <summary>The restore button: restores, and tells the player what came back, or that nothing did.</summary>
+    public void RestoreAndAnswer()
+    {
+        if (!IsInitialized)
+        {
+            _dialogManager.ShowMessageDialog(Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_unavailable));
+            return;
+        }
+        var restored = RestoreProduct();
+        _dialogManager.ShowMessageDialog(restored.Count == 0
+            ? Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_nothing)
+            : Texts.Format(TranslationKeys.MainMenu_Context.iap_restore_done, string.Join(", ", restored)));
     }
 
     /// <summary>For whoever grants a purchase, once the grant is on disk.</summary>

@@ -11,7 +11,7 @@ public sealed class ReviveDialog : BaseDialog
 {
     readonly Label _subtitle = Kit.Heading().Verbatim();
     readonly Label _cost = Kit.Strong();
-    readonly UIBankRollUser _bankroll = UIBankRollUser.BuildInCorner();
+    readonly UIBankRollUser _bankroll = UIBankRollUser.Build();
 
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _playerStorage = null!;
@@ -76,15 +76,14 @@ public sealed class ReviveDialog : BaseDialog
         dialog._reviveButton.SetTone(Tone.Green);
         dialog._reviveButton.GetLabel().Owner.Parent!.With(dialog._cost);
         dialog._watchAdsButton = Kit.Primary(MainGame_Context.revive_watch_ads_button, dialog.OnClickWatchAdsButton, Glyph.Video);
-        return Kit.Dialog(dialog, MainGame_Context.revive_title,
-                Kit.Stack(Kit.Rays(320), Kit.Picture("item_revive", 208)).Height(256),
-                dialog._subtitle,
-                Kit.Body(MainGame_Context.revive_content_2),
-                Kit.Buttons(
-                    Kit.Quiet(MainGame_Context.revive_pass, dialog.OnClickPassButton),
-                    dialog._reviveButton,
-                    dialog._watchAdsButton.Hidden()))
-            .With(dialog._bankroll);
+        return UIBankRollUser.InHeader(Kit.Dialog(dialog, MainGame_Context.revive_title,
+            Kit.Stack(Kit.Rays(320), Kit.Picture("item_revive", 208)).Height(256),
+            dialog._subtitle,
+            Kit.Body(MainGame_Context.revive_content_2),
+            Kit.Buttons(
+                Kit.Quiet(MainGame_Context.revive_pass, dialog.OnClickPassButton),
+                dialog._reviveButton,
+                dialog._watchAdsButton.Hidden())), dialog._bankroll);
     }
 
     void InitUI(ReviveModel model)

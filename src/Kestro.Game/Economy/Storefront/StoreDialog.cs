@@ -47,7 +47,7 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
         canvasGroup?.FadeTo(0, CloseFadeTime);
     }
 
-    public void OnClickRestore() => _purchaseManager.RestoreProduct();
+    public void OnClickRestore() => _purchaseManager.RestoreAndAnswer();
 
     public override void OnClickItem(StoreItem storeItem)
     {

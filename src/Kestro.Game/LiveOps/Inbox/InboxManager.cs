@@ -1,4 +1,5 @@
 using Inbox;
+using Kestro.Platform;
 
 namespace Kestro.LiveOps;
 
@@ -106,9 +107,14 @@ public sealed partial class InboxManager : AbstractGameSystem
         onMessageExecute?.Invoke(entry);
     }
 
-    /// <summary>A developer's way to run a click action with parameters that suit most of them.</summary>
+    /// <summary>
+    /// A developer's way to run a click action with parameters that suit most of them. Its addresses are the game's own
+    /// pages; a player's build runs nothing.
+    /// </summary>
     public void TestAction(string type)
     {
+        if (!App.IsDebugBuild)
+            return;
         Dictionary<string, string> parameters = new()
         {
             ["Item1_ID"] = "Classic_phase_chest",
@@ -117,9 +123,11 @@ public sealed partial class InboxManager : AbstractGameSystem
             ["reward_id"] = "pile_of_coins",
         };
         foreach (var key in (string[])["iosUrl", "androidUrl", "target_app_ios_url", "target_app_android_url"])
-            parameters[key] = "https://example.com";
-        _actionManager.Excute(type, parameters, (success, _) => Log.Warning($"KAKAKAKAKAKA: {success}"));
+            parameters[key] = TestPage;
+        _actionManager.Excute(type, parameters, (success, _) => Log.Info($"The test of the click action \"{type}\" {(success ? "succeeded" : "failed")}."));
     }
+
+    const string TestPage = Http.BaseUrl + "/content/web/terms.html";
 
     public void CheckDownloadAssets()
     {

@@ -13,6 +13,10 @@ public class CustomGameData
     public string ingameBackground = "";
     public List<Phase> phasesConfig = [];
 
+    /// <summary>Whether it has as many phases as a custom game may have; what a phase holds is the editor's affair.</summary>
+    public bool IsValid(Tamberlo.GameKit.Match.CustomGameConfig config) =>
+        phasesConfig.Count >= config.minNumberContract && phasesConfig.Count <= config.maxNumberContract;
+
     public CustomGameData Clone()
     {
         var copy = (CustomGameData)MemberwiseClone();

@@ -49,6 +49,8 @@ partial class PhaseSummaryDialogLayer
             yield return Wait.Seconds(AdPause);
             if (!OffersSummaryAd && _advertisement.HasPlayedEnough(EndOfRoundPlacement, Manager!))
                 _gameEvent.Track(GameEvent.Ads.Show_Placement_End_Of_Round, Manager);
+            else
+                checkShowRateMe();
         }
         yield return Wait.Seconds(ButtonPause);
         if (hasBreak && !OffersSummaryAd)

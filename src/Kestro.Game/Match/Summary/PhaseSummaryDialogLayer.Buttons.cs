@@ -57,7 +57,7 @@ partial class PhaseSummaryDialogLayer
         {
             dialogPanel.AnchoredPosition = dialogPanel.AnchoredPosition with { X = -SlideDistance };
             canvasGroup?.Alpha = 0;
-            OnConfirmBackToMenu?.Invoke(TemporaryShow);
+            AfterRateMe(() => OnConfirmBackToMenu?.Invoke(TemporaryShow));
         });
     }
 

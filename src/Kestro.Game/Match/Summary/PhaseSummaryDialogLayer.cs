@@ -97,7 +97,9 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
 
     void ShowTheme(KestroManager manager)
     {
-        txtTitle.Text = Texts.Get("GameTheme", manager.ThemeModel.id);
+        // A custom game has no text of its own: its name is its title.
+        var id = manager.ThemeModel.id;
+        txtTitle.Text = Texts.Source.HasString("GameTheme", id) ? Texts.Get("GameTheme", id) : id;
         _roundLabel.Text = Texts.Format(TranslationKeys.EndOfMatch_Context.round_number, manager.RoundNumber);
         _assetManager.LoadAsset<Template>(ASSET_BUNDLE_GROUP, manager.ThemeModel.themeEndGamePanel)?.Instantiate(themePanelHolder);
     }

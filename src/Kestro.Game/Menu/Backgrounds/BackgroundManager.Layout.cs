@@ -32,7 +32,12 @@ partial class BackgroundManager
         return Kit.Layer(model.prefabName, new GameTheme { cameraConfigs = [new()] }, new BackgroundCamera(content), content);
     }
 
-    static Image Landscape(string place) => Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);
+    static Image Landscape(string place)
+    {
+        var landscape = Kit.Picture($"place_{place}", Surface.Width, Surface.Height).At(0, 0);
+        landscape.ReachesEdges = true;
+        return landscape;
+    }
 
     static SceneObject Layer(float depth, Image picture) => new("Layer", picture.Owner) { LocalPosition = new Vector3(0, 0, depth) };
 

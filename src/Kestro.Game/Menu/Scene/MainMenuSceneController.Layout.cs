@@ -9,6 +9,8 @@ partial class MainMenuSceneController
     [Scene(Contexts.MainMenuScene)]
     static SceneObject Build()
     {
+        if (UsesClassicLayout)
+            return BuildClassic();
         var menu = new MainMenuSceneController();
         var touchable = new CanvasGroup { BlocksInput = false };
         menu.CanvasGroups.Add(touchable);
@@ -20,7 +22,7 @@ partial class MainMenuSceneController
             menu.BuildTopBar(),
             Kit.Layer("Banners", menu.bannerNotificationGroup),
             curtain.Owner);
-        return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu));
+        return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }
 
     SceneObject BuildTopBar() => Kit.Layer("TopBar",

@@ -154,6 +154,7 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
     {
         _gameEvent.RemoveListener(this);
         _backKey.Unhandled -= ShowConfirmExitDialog;
+        _manualDialogs.Reset();
         ReleaseRunningJob();
     }
 

@@ -33,7 +33,7 @@ public sealed class SettingLayer : BaseDialog
 
     public void OnAbortInGame() => Hide(HideMode.ExitGame);
 
-    public void OnRestorePurchase() => _purchaseManager.RestoreProduct();
+    public void OnRestorePurchase() => _purchaseManager.RestoreAndAnswer();
 
     public void OnRulesInGame() => _dialogManager.Show(Dialogs.GameRulesDialog);
 

@@ -21,6 +21,9 @@ static class ThemePictures
         Art.Find<Sprite>(art) is { } sprite ? new Template(name, typeof(Sprite), () => sprite) : null;
 
     /// <summary>The place's round picture, as large as its holder allows.</summary>
-    static SceneObject Picture(string place, Sprite art) =>
-        new SceneObject(place, new Image { Sprite = art, PreserveAspect = true, RaycastTarget = false }).Cover();
+    static SceneObject Picture(string place, Sprite art)
+    {
+        var picture = new Image { Sprite = art, PreserveAspect = true, RaycastTarget = false };
+        return new SceneObject(place, picture, new GameThemeRender { gameThemeIcon = picture }, new GrayScale()).Cover();
+    }
 }

@@ -2,7 +2,7 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;
 
-/// <summary>The custom tab's card, which opens the game editor.</summary>
+/// <summary>The custom tab's card, which opens the game editor, and beside it the player's games.</summary>
 public sealed class GameThemeViewCustomGame : InjectableMono
 {
     [Inject] DialogManager _dialogManager = null!;
@@ -12,7 +12,8 @@ public sealed class GameThemeViewCustomGame : InjectableMono
     {
         var card = new GameThemeViewCustomGame();
         var button = Kit.Primary(MainMenu_Context.create_game, card.ShowCustomGame, Glyph.Pencil);
-        return ModeCard.Build("item_card_exchange", MainMenu_Context.custom_game, MainMenu_Context.custom_card, button)
+        return ModeCard.Build("item_card_exchange", MainMenu_Context.custom_game, MainMenu_Context.custom_card, button,
+                SaveSlotPanelInMenu.Build())
             .With(card, new PlayModeController(button.Owner));
     }
 

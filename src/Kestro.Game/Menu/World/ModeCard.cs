@@ -5,7 +5,8 @@ static class ModeCard
 {
     const float PictureSize = 288;
 
-    public static SceneObject Build(string picture, Wording title, Wording text, Button button)
+    /// <summary>With <paramref name="beside"/>, the card stands at the left and that at the right.</summary>
+    public static SceneObject Build(string picture, Wording title, Wording text, Button button, SceneObject? beside = null)
     {
         var stage = new SceneObject("Stage", new Clip { Radius = Gap.Medium },
             Kit.Block(Palette.Sky).Cover(),
@@ -13,6 +14,11 @@ static class ModeCard
             Kit.CloudBank(),
             Kit.Picture(picture, PictureSize).At(0, 0));
         var card = Kit.Panel(stage.Height(360).Wide(), Kit.Title(title), Kit.Body(text), Kit.Buttons(button));
+        if (beside != null)
+            return Kit.Layer("ModeCard",
+                new Image { Sprite = Art.Get("kit_page") }.Cover(),
+                card.Spaced(Gap.Medium).Width(720).At(Place.Left, Gap.Huge, -Gap.Huge),
+                beside.Sized(Surface.Width - 720 - 3 * Gap.Huge, 600).At(Place.Right, Gap.Huge, -Gap.Huge));
         return Kit.Layer("ModeCard",
             new Image { Sprite = Art.Get("kit_page") }.Cover(),
             card.Spaced(Gap.Medium).Width(800).At(0, -Gap.Huge));

@@ -9,6 +9,8 @@ partial class PlayerProfileDialog
     readonly TextInput _playerName = Kit.TextField().Named("Name").Width(400);
     readonly Label _playerLevel = Kit.Title();
 
+    const float LevelWidth = 160;
+
     Button _buttonClose = null!;
 
     [Template("mainmenu_asset")]
@@ -28,7 +30,8 @@ partial class PlayerProfileDialog
 
     SceneObject BuildIdentity()
     {
-        var hint = Kit.Caption(Profile_Context.name_hint).Left();
+        // The hint takes what room is left, so that the longer one shown while editing never squeezes the level.
+        var hint = Kit.Caption(Profile_Context.name_hint).Left().Wide();
         _playerName.Validator = OnValidateInput;
         _playerName.Submitted += _ => _isPressedSubmit = true;
         _playerName.EditEnded += _ => OnEditNameDone();
@@ -39,6 +42,6 @@ partial class PlayerProfileDialog
             _playerName.With(Kit.Icon(Glyph.Pencil, 32).Tinted(Palette.Muted).At(Place.Right, Gap.Medium)),
             hint,
             Kit.Well(Kit.Overline(Profile_Context.profile_level), _playerLevel)
-                .Spaced(0).Padded(Gap.Large, Gap.Small)).Spaced(Gap.Medium);
+                .Spaced(0).Padded(Gap.Large, Gap.Small).Width(LevelWidth)).Spaced(Gap.Medium);
     }
 }

@@ -17,6 +17,9 @@ partial class PrizeWheelDialog
     Button _buttonClaim = null!;
     Button _retryWatchAd = null!;
 
+    // Under the button: a new spin gives up the prize that is shown.
+    readonly Label _retryNote = Kit.Caption(TranslationKeys.PrizeWheel_Context.respin_gives_up).Tinted(Palette.Paper);
+
     [Template("ingame_asset")]
     static SceneObject Build()
     {
@@ -52,7 +55,7 @@ partial class PrizeWheelDialog
             Kit.Ribbon(TranslationKeys.GameTheme.theme_preview_prize_wheel),
             Kit.Panel(_prize, words).Width(SideWidth),
             _buttonClaim,
-            _retryWatchAd).Spaced(Gap.Medium);
+            Kit.Column(_retryWatchAd, _retryNote.Width(400)).Spaced(Gap.Small)).Spaced(Gap.Medium);
     }
 
     void ShowMystery(int message)

@@ -11,6 +11,9 @@ public sealed partial class PrizeWheelDialog : BaseDialog
     [Inject] AdvertisementManager _advertisement = null!;
 
     GameThemeModel _themeModel = null!;
+    /// <summary>The inventory's name for where the wheel's prizes come from.</summary>
+    public const string PrizeSource = "prize_wheel";
+
     string? _rewardBundleId;
     bool _allowSpin;
     bool _hasRerollByAds;
@@ -94,6 +97,7 @@ public sealed partial class PrizeWheelDialog : BaseDialog
         _prizeWheelCore.Setup(_spinItemDatas);
         Withdraw(_buttonClaim);
         Withdraw(_retryWatchAd);
+        _retryNote.Hidden();
         ShowMystery(message);
         AllowSpin(true);
     }
@@ -109,7 +113,10 @@ public sealed partial class PrizeWheelDialog : BaseDialog
         ShowPrize(_rewardResult);
         Offer(_buttonClaim, canPress: true);
         if (!_hasRerollByAds && !_rewardResult.isRespin)
+        {
             Offer(_retryWatchAd, _advertisement.IsRewardedAdsReady());
+            _retryNote.Owner.SetActive(true);
+        }
     }
 
     void PrepareReroll()
@@ -124,7 +131,7 @@ public sealed partial class PrizeWheelDialog : BaseDialog
         _gameEvent.Track(GameEvent.Sound.PrizeWheel_CollectReward);
         _prizeWheelCore.FlyToBankRoll(() =>
         {
-            _playerStorage.AddItem(_rewardResult.id, _rewardResult.quantity, "unknown");
+            _playerStorage.AddItem(_rewardResult.id, _rewardResult.quantity, new Source(PrizeSource, _rewardBundleId ?? ""));
             StartRoutine(WaitThenHide());
         });
     }

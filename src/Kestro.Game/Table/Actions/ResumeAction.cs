@@ -17,6 +17,8 @@ public sealed class ResumeAction : RoundOpeningAction
         ShowHandButtons();
         if (IsMidRound)
             gameView.ShowAllCardViews();
+        if (Manager.Agrument.gameSave!.IsWithinTurnPlay)
+            SwitchPlayerAction.CompleteSwitch(gameView);
     }
 
     void OnResumeComplete()

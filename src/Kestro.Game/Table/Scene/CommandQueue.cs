@@ -3,7 +3,10 @@ using Tamberlo.GameKit.CardGame;
 
 namespace Kestro.Table;
 
-/// <summary>Saves each bought power-up draw, and hands those of a resumed match back to be played again.</summary>
+/// <summary>
+/// Saves each bought power-up draw, and hands those of a resumed match back to be played again; saves the match after each
+/// move of the user's turn.
+/// </summary>
 public class CommandQueue : InjectableMono, ICommandListener
 {
     readonly List<ICommand> _commands = [];
@@ -27,9 +30,8 @@ public class CommandQueue : InjectableMono, ICommandListener
             _commands.Remove(command);
     }
 
-    public void OnExecute(ICardGameManager manager, ICommand command)
-    {
-    }
+    public void OnExecute(ICardGameManager manager, ICommand command) =>
+        UserGameThemeSet.SaveAfterMove(_gameData, (KestroManager)manager);
 
     public void RecordCommand(ICardGameManager manager, ICommand command)
     {

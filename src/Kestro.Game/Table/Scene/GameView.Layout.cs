@@ -85,7 +85,7 @@ partial class GameView : IDealTable
 
     static SceneObject Backdrop(string name) => Kit.Layer(name, Sorted(TableOrder.Backdrop), Kit.Scrim()).Hidden();
 
-    static SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture(),
+    static SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture { ReachesEdges = true },
         Kit.Layer("Place", new InstantiatePrefabFromBundle()),
         new Image { Sprite = Art.Get("table_felt"), RaycastTarget = false }.Named("Felt").Cover());
 

@@ -106,7 +106,7 @@ public sealed partial class PlayerUIView
     {
         _sortPicture = Kit.Picture(44);
         _sortName = Kit.Caption().OnDark();
-        (_sortName.FontSize, _sortName.Wrap) = (TypeScale.Least, false);
+        (_sortName.FontSize, _sortName.Wrap) = (TypeScale.Caption, false);
         var word = Kit.Overline(Words.sort);
         word.FontSize = TypeScale.Body;
         BtnSwap = Kit.Chunky(new Button(), Tone.Paper, _sortPicture, word).Named("Sort");

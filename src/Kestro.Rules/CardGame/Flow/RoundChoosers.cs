@@ -3,12 +3,17 @@ using Tamberlo.GameKit.CardGame;
 namespace Kestro.CardGame;
 
 /// <summary>Joins a resumed match where its save was taken.</summary>
-public sealed class ResumeNextState(NextState playingNextState, CardGameState roundStartState, CardGameState preRoundStartState)
-    : NextState
+public sealed class ResumeNextState(
+    NextState playingNextState,
+    CardGameState roundStartState,
+    CardGameState preRoundStartState,
+    CardGameState playingState) : NextState
 {
     public override BaseCardGameState<KestroManager> GetNextState(KestroManager manager)
     {
         var save = manager.Agrument.gameSave!;
+        if (save.IsWithinTurnPlay)
+            return playingState;
         if (save.state == GameSave.GameState.RoundPlaying)
             return playingNextState.GetNextState(manager);
         return save.powerUpItems.Count == 0 ? preRoundStartState : roundStartState;

@@ -52,6 +52,14 @@ public class GameSave
     public CardCollectionSave cardExchange = new();
     public List<int> generatedCardExchange = [];
 
+    /// <summary>
+    /// Taken after a move of a turn that goes on, the draw made: the resume goes back into that turn's play, and not on to
+    /// the next seat. Saves taken between turns leave it false, as older saves do.
+    /// </summary>
+    public bool isWithinTurn;
+
+    public bool IsWithinTurnPlay => state == GameState.RoundPlaying && isWithinTurn && playingIdx >= 0;
+
     /// <summary>When a save was taken.</summary>
     public enum GameState { NewGame, RoundStart, RoundPlaying }
 
@@ -185,7 +193,10 @@ public sealed class LoadGame : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        manager.Agrument.gameSave!.CopyTo(manager, manager.IsSimulation ? GameSaveOption.Simulation : GameSaveOption.FullGame);
+        var save = manager.Agrument.gameSave!;
+        save.CopyTo(manager, manager.IsSimulation ? GameSaveOption.Simulation : GameSaveOption.FullGame);
+        if (!manager.IsSimulation && save.IsWithinTurnPlay && manager.HasSeat(save.playingIdx))
+            HandleDrawCard.FindSkippable(manager, manager.Playing!);
         Complete();
     }
 }

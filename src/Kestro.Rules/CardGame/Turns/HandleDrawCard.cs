@@ -15,13 +15,19 @@ public sealed class HandleDrawCard : DecisionOperation
     protected override void Ask(KestroManager manager)
     {
         var seat = manager.Playing!;
+        FindSkippable(manager, seat);
+        seat.RequestDrawCard();
+    }
+
+    /// <summary>The seats that a skip thrown in this turn may hit; a turn resumed after its draw finds them again.</summary>
+    public static void FindSkippable(KestroManager manager, Player seat)
+    {
         seat.Skippable.Clear();
         foreach (var other in manager.Players)
         {
             if (other != seat && !other.IsSkipping && !other.IsSkipBySuddenDeath)
                 seat.Skippable.Add(other.Idx);
         }
-        seat.RequestDrawCard();
     }
 }
 

@@ -26,8 +26,9 @@ public sealed partial class CardCollectionView
     {
         var hand = new CardCollectionView { IsAligningFan = true, IsBack = true };
         hand._txtCardNumber = Kit.Strong();
-        hand._countTag = OverCards(Kit.Pill(hand._txtCardNumber, Tone.Paper)).Padded(10, 0).Height(32);
+        hand._countTag = OverCards(Kit.Pill(hand._txtCardNumber, Tone.Paper)).Padded(10, 0);
         (hand._txtCardNumber.Uppercase, hand._txtCardNumber.LetterSpacing) = (false, 0);
+        hand._txtCardNumber.FontSize = TypeScale.Caption;
         hand.Assemble("Hand", CardArt.Size * cardScale, cardScale, 0);
         hand._startPostion.At(0, 0);
         hand._endPostion.At(FanOpening * cardScale, 0);

@@ -1,0 +1,253 @@
+using Tamberlo.GameKit.Match;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+/// <summary>What both slot lists do with a slot: play it, reset its match, delete its game and open a locked one.</summary>
+static class SlotActions
+{
+    public static void Play(CustomGameManager manager, GameEventManager events, int index)
+    {
+        var slot = manager.GetSaveSlot(index);
+        var theme = manager.ToThemeModel(slot);
+        events.Track(GameEvent.CustomGame.Start_SinglePlay, new CustomGameEventData(theme, slot.data!.numPlayer, index));
+    }
+
+    public static void Reset(CustomGameManager manager, DialogManager dialogs, GameData data, int index, Action done) =>
+        dialogs.ShowConfirmDialog(Texts.Get(GameTheme.reset_theme_title), Texts.Get(GameTheme.reset_theme_message), () =>
+        {
+            data.GetProfileData<UserGameThemeSet>().ClearSave(manager.GetSaveSlot(index).data?.name);
+            done();
+        });
+
+    public static void Delete(CustomGameManager manager, DialogManager dialogs, GameData data, int index, Action done) =>
+        dialogs.ShowConfirmDialog(Texts.Get(CustomGame_Context.delete_game_title), Texts.Get(CustomGame_Context.delete_game_content), () =>
+        {
+            if (manager.GetSaveSlot(index).data is { } game)
+            {
+                data.GetGlobalData<GameThemeConfig>().RemoveCustomThemeConfigs(game.name);
+                data.GetProfileData<UserGameThemeSet>().ClearSave(game.name);
+            }
+
+            manager.EmptySaveSlotAt(index);
+            manager.SaveSlot.AutoArrangeSlot();
+            manager.Save();
+            done();
+        });
+
+    public static void Unlock(CustomGameManager manager, int index)
+    {
+        manager.SaveSlot.UnlockSlot(index);
+        manager.SaveSlot.Save();
+    }
+}
+
+/// <summary>The custom game dialog's first panel: every slot, side by side, and a delete mode.</summary>
+public sealed class SaveSlotPanel : GameConfigurationPanel
+{
+    [Inject] GameData _gameData = null!;
+    [Inject] CustomGameManager _customGameManager = null!;
+    [Inject] GameEventManager _gameEventManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
+
+    readonly List<CustomGameSaveSlotItem> _slotItems = [];
+    readonly Label _title = Kit.Heading().Left();
+    ScrollView _scrollView = null!;
+    Button _buttonDelete = null!;
+    Button _buttonBack = null!;
+    Button _btnGoToPreview = null!;
+    SceneObject _dim = null!;
+    bool _isDeleteMode;
+
+    public IReadOnlyList<CustomGameSaveSlotItem> Items => _slotItems;
+
+    public bool IsDeleteMode => _isDeleteMode;
+
+    public override void OnEnter(GameConfigurationDialog dialog, object? data)
+    {
+        _title.Text = Texts.Get(CustomGame_Context.my_custom_game);
+        _dialog = dialog;
+        SetupView();
+    }
+
+    public override void OnExit(object? data) { }
+
+    public override void OnParentBack() => _dialog.Hide();
+
+    public void SetupView()
+    {
+        _scrollView.HorizontalPosition = 0;
+        var slots = _customGameManager.SaveSlot;
+        var saves = _gameData.GetProfileData<UserGameThemeSet>();
+        for (var i = 0; i < slots.TotalSlot(); i++)
+        {
+            var item = ItemAt(i);
+            var slot = slots.GetSlot(i);
+            if (slot.locked && slot.data == null)
+                item.ShowAsLockedState(i, _customGameManager.SaveSlotUnlockCost);
+            else if (slot.data is { } game && saves.IsHasSave(game.name))
+                item.ShowAsResumeState(i, game, _dialog.EditOnlyMode);
+            else if (slot.data is { } fresh)
+                item.ShowAsNormalState(i, fresh, _dialog.EditOnlyMode);
+            else
+                item.ShowAsEmptyState(i);
+            if (_isDeleteMode)
+                item.ShowDeleteState();
+        }
+
+        for (var i = slots.TotalSlot(); i < _slotItems.Count; i++)
+            _slotItems[i].Owner.SetActive(false);
+        // The preview of custom rooms comes with the multiplayer lobby; until then the button stays hidden.
+        _btnGoToPreview.Owner.SetActive(false);
+    }
+
+    public void OnSlotItemEditing(int index) => _dialog.Show<GameDetailConfigPanel>(index);
+
+    public void OnSlotItemDelete(int index) => SlotActions.Delete(_customGameManager, _dialogManager, _gameData, index, () =>
+    {
+        SetupView();
+        OnButtonBack();
+        OnButtonDelete();
+    });
+
+    public void OnSlotItemReset(int index) => SlotActions.Reset(_customGameManager, _dialogManager, _gameData, index, SetupView);
+
+    public void OnPlay(int index)
+    {
+        SlotActions.Play(_customGameManager, _gameEventManager, index);
+        _dialog.OnHideDialog();
+    }
+
+    public void OnUnlocked(int index) => SlotActions.Unlock(_customGameManager, index);
+
+    public void OnButtonDelete()
+    {
+        _isDeleteMode = true;
+        _buttonDelete.Owner.SetActive(false);
+        _buttonBack.Owner.SetActive(true);
+        _dim.SetActive(true);
+        foreach (var item in _slotItems)
+            item.ShowDeleteState();
+        _btnGoToPreview.Interactable = false;
+    }
+
+    public void OnButtonBack()
+    {
+        _isDeleteMode = false;
+        _buttonDelete.Owner.SetActive(true);
+        _buttonBack.Owner.SetActive(false);
+        _dim.SetActive(false);
+        foreach (var item in _slotItems)
+            item.ShowEditState();
+        _btnGoToPreview.Interactable = true;
+    }
+
+    CustomGameSaveSlotItem ItemAt(int index)
+    {
+        if (index < _slotItems.Count)
+        {
+            _slotItems[index].Owner.SetActive(true);
+            return _slotItems[index];
+        }
+
+        var item = CustomGameSaveSlotItem.Build();
+        item.OnSlotEdit += OnSlotItemEditing;
+        item.OnSlotDelete += OnSlotItemDelete;
+        item.OnSlotReset += OnSlotItemReset;
+        item.OnSlotPlay += OnPlay;
+        item.OnSlotUnlocked += OnUnlocked;
+        _slotItems.Add(item);
+        item.Owner.SetParent(_scrollView.Content);
+        return item;
+    }
+
+    public static SaveSlotPanel Build()
+    {
+        var panel = new SaveSlotPanel();
+        panel._scrollView = Kit.ScrollRow().Height(CustomGameSaveSlotItem.Height + 2 * Gap.Large).Named("Slots");
+        panel._buttonDelete = Kit.Quiet(CustomGame_Context.delete, panel.OnButtonDelete, Glyph.Trash).Named("DeleteMode");
+        panel._buttonBack = Kit.Primary(CustomGame_Context.done, panel.OnButtonBack, Glyph.Tick).Named("LeaveDeleteMode");
+        panel._btnGoToPreview = Kit.Quiet(CustomGame_Context.go_to_preview, () => panel._dialog.ShowThemePreview(), Glyph.Eye);
+        panel._dim = Kit.Block(Palette.Scrim, 0).Named("Dim").Cover().Owner;
+        return Dress(panel,
+            Kit.Column(
+                Kit.Row(panel._title, Kit.Spacer(), panel._btnGoToPreview.Hidden(), panel._buttonDelete, panel._buttonBack.Hidden()).Wide(),
+                Kit.Stack(panel._dim.Hidden(), panel._scrollView).Wide(),
+                Kit.Spacer()).Spaced(Gap.Large).Cover());
+    }
+}
+
+/// <summary>The custom page's own list of slots, beside its card; it opens the dialog to create or edit.</summary>
+public sealed class SaveSlotPanelInMenu : InjectableMono
+{
+    [Inject] GameData _gameData = null!;
+    [Inject] CustomGameManager _customGameManager = null!;
+    [Inject] GameEventManager _gameEventManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
+
+    readonly List<CustomSaveSlotInMenuItem> _slotItems = [];
+    ScrollView _scrollRect = null!;
+
+    public IReadOnlyList<CustomSaveSlotInMenuItem> Items => _slotItems;
+
+    public void SetupView()
+    {
+        var slots = _customGameManager.SaveSlot;
+        var saves = _gameData.GetProfileData<UserGameThemeSet>();
+        for (var i = 0; i < slots.TotalSlot(); i++)
+        {
+            var item = ItemAt(i);
+            var slot = slots.GetSlot(i);
+            if (slot.locked && slot.data == null)
+                item.ShowAsLockedState(i, _customGameManager.SaveSlotUnlockCost);
+            else if (slot.data is { } game && saves.IsHasSave(game.name))
+                item.ShowAsResumeState(i, game);
+            else if (slot.data is { } fresh)
+                item.ShowAsNormalState(i, fresh);
+            else
+                item.ShowAsEmptyState(i);
+        }
+
+        for (var i = slots.TotalSlot(); i < _slotItems.Count; i++)
+            _slotItems[i].Owner.SetActive(false);
+        CallLater(0, () => _scrollRect.HorizontalPosition = 0);
+    }
+
+    public void OnSlotItemEditing(int index) => _dialogManager.Show(Dialogs.GameConfigurationDialog, index).OnHide(SetupView);
+
+    public void OnSlotItemDelete(int index) => SlotActions.Delete(_customGameManager, _dialogManager, _gameData, index, SetupView);
+
+    public void OnSlotItemReset(int index) => SlotActions.Reset(_customGameManager, _dialogManager, _gameData, index, SetupView);
+
+    public void OnPlay(int index) => SlotActions.Play(_customGameManager, _gameEventManager, index);
+
+    public void OnUnlocked(int index) => SlotActions.Unlock(_customGameManager, index);
+
+    protected override void OnEnabled() => SetupView();
+
+    CustomSaveSlotInMenuItem ItemAt(int index)
+    {
+        if (index < _slotItems.Count)
+        {
+            _slotItems[index].Owner.SetActive(true);
+            return _slotItems[index];
+        }
+
+        var item = CustomSaveSlotInMenuItem.Build();
+        item.OnSlotEdit += OnSlotItemEditing;
+        item.OnSlotDelete += OnSlotItemDelete;
+        item.OnSlotReset += OnSlotItemReset;
+        item.OnSlotPlay += OnPlay;
+        item.OnSlotUnlocked += OnUnlocked;
+        _slotItems.Add(item);
+        item.Owner.SetParent(_scrollRect.Content);
+        return item;
+    }
+
+    public static SceneObject Build()
+    {
+        var list = new SaveSlotPanelInMenu();
+        list._scrollRect = Kit.ScrollRow().Named("MenuSlots");
+        return new SceneObject("SaveSlotPanelInMenu", list, list._scrollRect.Cover());
+    }
+}

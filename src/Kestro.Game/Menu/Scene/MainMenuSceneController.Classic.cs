@@ -1,0 +1,67 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+// The classic layout of the menu: a home screen, and a strip of place cards in two rows in place of the story map.
+partial class MainMenuSceneController
+{
+    const float ClassicPlayWidth = 520;
+    const float ClassicSideWidth = 320;
+
+    public GameThemeTransitionController? classicTransitionController;
+
+    /// <summary>The layout that the remote settings choose for the menu.</summary>
+    static bool UsesClassicLayout => Scenes.Get(AppHub.SceneName)?.Container.TryResolve<RemoteConfig>()?.MenuLayout == MenuLayoutType.Classic;
+
+    static SceneObject BuildClassic()
+    {
+        var menu = new MainMenuSceneController();
+        var touchable = new CanvasGroup { BlocksInput = false };
+        menu.CanvasGroups.Add(touchable);
+        menu.DeclareGraph();
+
+        var screens = menu.BuildClassicScreens();
+        menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
+            screens,
+            menu.BuildTopBar(),
+            Kit.Layer("Banners", menu.bannerNotificationGroup));
+        return ContextScene.MainMenu(menu.MainMenuCanvas,
+            new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
+    }
+
+    SceneObject BuildClassicScreens()
+    {
+        var transition = new GameThemeTransitionController { menuController = this };
+        var themeGroup = new CanvasGroup { Alpha = 0, BlocksInput = false, Interactable = false };
+        var homeGroup = new CanvasGroup();
+        var (panel, places) = GameThemePanelV2.Build(StateMachine, transition);
+        transition.themeCanvasGroup = themeGroup;
+        transition.themeScreen = Kit.Layer("ThemeScreen", themeGroup,
+            Kit.Block(Palette.Ink.WithAlpha(0.55f), 0).Cover(),
+            places,
+            Kit.IconButton(Glyph.Home, transition.ShowHomeScreen).Named("Home").At(Place.BottomLeft, Gap.Large, Gap.Large)).Hidden();
+        transition.homeCanvasGroup = homeGroup;
+        transition.homeScreen = BuildClassicHome(transition, homeGroup);
+        // The map lies under both screens, so that its large picture is ready before the first switch to the strip.
+        var backdrop = new Image { Sprite = Art.Get("world_map"), RaycastTarget = false }.Named("Backdrop").Cover();
+        return Kit.Layer("Screens", transition, panel, backdrop, transition.homeScreen, transition.themeScreen);
+    }
+
+    SceneObject BuildClassicHome(GameThemeTransitionController transition, CanvasGroup group)
+    {
+        var play = Kit.Primary(Splash_Context.play, transition.OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef());
+        var promote = Kit.Quiet(MainMenu_Context.classic_gift_code, transition.OnBtnPromoteClicked, Glyph.Gift).Named("GiftCode");
+        var trophies = Kit.Quiet(MainMenu_Context.classic_trophies, () => _module.Show(Dialogs.TrophyCollectionDialog), Glyph.Trophy)
+            .Named("Trophies").With(new OwnedItemVisibility(TrophyCollectionDialog.TROPHY_TYPE));
+        var spaces = new[] { Kit.Spacer(ClassicSideWidth / 2), Kit.Spacer(ClassicSideWidth / 2) };
+        transition._title = Kit.Picture("logo", 880, 440).Named("Title").At(Place.Top, 0, 56).Owner;
+        transition._btnPromote = promote.Width(ClassicSideWidth).Owner;
+        transition._menuButtons = [transition._btnPromote, trophies.Width(ClassicSideWidth).Owner];
+        transition._spaces = [.. spaces];
+        var row = Kit.Row(spaces[0], transition._btnPromote, transition._menuButtons[1], spaces[1]).Spaced(Gap.Medium);
+        return Kit.Layer("HomeScreen", group,
+            new Image { Sprite = Art.Get("place_airfield"), RaycastTarget = false }.Cover(),
+            transition._title,
+            Kit.Column(play.Width(ClassicPlayWidth), row).Spaced(Gap.Large).At(Place.Bottom, 0, Gap.Huge));
+    }
+}

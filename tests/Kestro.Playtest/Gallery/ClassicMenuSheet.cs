@@ -1,0 +1,76 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Menu;
+using Kestro.Playtest.Journeys;
+using Tamberlo.App.Core.AssetManagement;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The classic layout of the menu: its two screens, and its place cards in every state.</summary>
+static class ClassicMenuSheet
+{
+    [Sheet("ClassicMenu")]
+    static void Screens(Player p)
+    {
+        ClassicMenuJourney.ServeClassicMenu();
+        p.StartGame();
+        p.OpenPlaces("egypt");
+        p.SaveMatch("Theme_Egypt", 2, 1, 3);
+        var panel = p.WaitFor<GameThemePanelV2>();
+        p.WaitUntil(() => !p.Get<JobQueue>().ContainsJob(GameThemePanelV2.UNLOCK_THEME), 30, "the unlock clips");
+        p.Wait(1);
+        p.Picture("strip");
+        p.Tap("Home");
+        p.Wait(1);
+        p.Picture("home");
+        p.Get<PlayerStorage>().AddItem("trophy_samira", 1);
+        Scenes.Find<OwnedItemVisibility>(includeInactive: true)!.Refresh();
+        Scenes.Find<GameThemeTransitionController>()!.UpdateMenu();
+        p.Wait(0.5f);
+        p.Picture("home with trophies");
+        panel.ReInit();
+    }
+
+    [Sheet("ClassicCards")]
+    static void Cards(Player p)
+    {
+        p.StartGame();
+        p.OpenPlaces("egypt", "holland");
+        p.SaveMatch("Theme_Holland", 2, 1, 3);
+        var themes = p.Data.GetGlobalData<GameThemeConfig>();
+        var limited = themes.GetThemeConfig("Theme_Arctic")!;
+        limited.limitedTimeEnd = TimeSystem.Now.AddDays(20).ToString("yyyy-MM-dd");
+        var sets = p.Data.GetProfileData<UserGameThemeSet>();
+        foreach (var id in new[] { "Theme_Airfield", "Theme_Holland", "Theme_Egypt" })
+            sets.FindOrCreate(id).unlockAnimated = true;
+
+        var row = Kit.Row().Spaced(Gap.Large);
+        var page = Kit.Layer("Cards", Kit.Scrim(), Kit.Panel(row).At(0, 0));
+        page.SetParent(p.Get<OverlayGroup>().root);
+        var cards = new[] { "Theme_Airfield", "Theme_Holland", "Theme_Rio", "Theme_Arctic", "Theme_Easter" }
+            .Select(id => Card(p, row, themes.GetThemeConfig(id)!)).ToList();
+        p.Wait(1);
+        p.Picture("play, resume, locked, limited");
+
+        var opening = Card(p, row, themes.GetThemeConfig("Theme_Egypt")!);
+        sets.FindOrCreate("Theme_Egypt").unlockAnimated = false;
+        opening.SetUp(null, themes.GetThemeConfig("Theme_Egypt")!, p.Get<AssetManager>(), sets);
+        opening.PlayUnlockAnimation(null);
+        p.Wait(0.5f);
+        p.Picture("opening");
+        p.Wait(2);
+        p.Picture("opened");
+        page.DestroyNow();
+    }
+
+    static GameThemeView Card(Player p, SceneObject row, GameThemeModel theme)
+    {
+        var card = GameThemeView.Build();
+        row.With(card);
+        var view = card.Require<GameThemeView>();
+        view.SetUp(null, theme, p.Get<AssetManager>(), p.Data.GetProfileData<UserGameThemeSet>());
+        return view;
+    }
+}

@@ -1,0 +1,63 @@
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Menu;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The menu's notice, the rating dialogs, the gift-code dialog with each of its messages, and the trophy list.</summary>
+static class CourtesySheet
+{
+    [Sheet("Courtesies")]
+    static void Show(Player p)
+    {
+        p.StartGame();
+        var notice = p.Data.GetGlobalData<OneTimeNotification>().notifications[0];
+        Picture(p, "notice", Dialogs.MenuNotificationDialog, notice.data);
+        Picture(p, "notice without picture", Dialogs.MenuNotificationDialog,
+            new Dictionary<string, string> { ["title"] = "Mail has come", ["text"] = "A short note with no picture and no close button.", ["actionText"] = "Read it", ["showCloseButton"] = "false" });
+        Picture(p, "enjoy question", Dialogs.EnjoyItLayer);
+        Picture(p, "rate me", Dialogs.RateMeLayer);
+
+        p.Get<DialogManager>().Show(Dialogs.RedeemCodeDialog);
+        p.Wait(1);
+        p.Picture("gift code");
+        Redeem(p, "no such code", "invalid");
+        Redeem(p, "welcome", null);
+        p.OpenRewards();
+        p.Get<DialogManager>().Show(Dialogs.RedeemCodeDialog);
+        p.Wait(1);
+        Redeem(p, "WELCOME", "already used");
+        p.Get<ModuleManager>().Hide(Dialogs.RedeemCodeDialog);
+
+        Picture(p, "trophies none", Dialogs.TrophyCollectionDialog);
+        var storage = p.Get<PlayerStorage>();
+        foreach (var trophy in p.Data.GetGlobalData<VirtualGoodsConfig>().virtualGoods.Where(item => item.itemType.TypeName == "CollectionTrophy"))
+            storage.AddItem(trophy.itemId, 1);
+        Picture(p, "trophies all", Dialogs.TrophyCollectionDialog);
+    }
+
+    static void Picture(Player p, string title, int dialog, params object?[] args)
+    {
+        p.Get<DialogManager>().Show(dialog, args);
+        p.Wait(1.5f);
+        p.Picture(title);
+        p.Get<ModuleManager>().Hide(dialog);
+        p.Wait(0.5f);
+    }
+
+    static void Redeem(Player p, string code, string? title)
+    {
+        var dialog = p.WaitFor<RedeemCodeDialog>();
+        p.Tap("CodeField");
+        p.PressKey(Key.End);
+        for (var i = 0; i < 16; i++)
+            p.PressKey(Key.Backspace);
+        p.Type(code);
+        p.Tap("RedeemCode");
+        p.Wait(0.5f);
+        if (title != null)
+            p.Picture($"gift code {title}");
+        _ = dialog;
+    }
+}

@@ -1,0 +1,95 @@
+using Kestro.CardGame;
+using Kestro.Match;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Menu;
+using Kestro.Playtest.Journeys;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The custom games: the page's slots, the dialog's slots in every state, the editor's sections and the meld editor.</summary>
+static class CustomGameSheet
+{
+    public const string Longest = "WWWWWWWWWWWW";
+
+    [Sheet("Custom games")]
+    static void CustomGames(Player p)
+    {
+        p.StartGame(data =>
+        {
+            data.GetProfileData<PlayerProgressData>().currentLevel = 5;
+            var slots = data.GetProfileData<CustomGameSaveSlots>().saveSlots;
+            slots[0].data = CustomGameScripts.Game(Longest, 4, 12);
+            slots[1].data = CustomGameScripts.Game("SUNDAY RULES", 2, 7);
+            data.GetProfileData<CustomGameSaveSlots>().UnlockSlot(2);
+            data.GetProfileData<UserGameThemeSet>().Save(Longest, new GameSave { state = GameSave.GameState.RoundStart });
+        });
+        p.ReachMap();
+        p.Tap("Custom");
+        p.Wait(1);
+        p.Picture("page");
+
+        p.Tap("Create a game");
+        p.WaitFor<GameConfigurationDialog>();
+        p.Wait(1);
+        p.Picture("slots");
+        p.Tap("DeleteMode");
+        p.Wait(0.5f);
+        p.Picture("delete mode");
+        p.Tap("LeaveDeleteMode");
+
+        p.Tap(Player.FindControl("Create")!);
+        p.Wait(1);
+        p.Picture("information empty");
+        p.Tap("GameName");
+        p.Type(Longest);
+        p.Tap("Players2");
+        p.Tap("NextPlace");
+        p.Wait(0.5f);
+        p.Picture("information full");
+        p.Tap("Next");
+        p.Wait(1);
+        p.Picture("phases empty");
+
+        p.Tap(p.WaitFor<EditPhasesConfigPanel>().Rows[0].Part("EditPhase"));
+        var melds = p.WaitFor<EditContractPanel_V2>();
+        p.Wait(0.5f);
+        p.Picture("meld editor 0 of 9");
+        var first = melds.Rows[0];
+        p.Tap(first.Part("NextKind"));
+        p.Wait(0.3f);
+        p.Tap(first.Part("NextKind"));
+        p.Tap(first.Part("NextCount"));
+        p.Tap(melds.Rows[1].Part("AddMeld"));
+        p.Tap(melds.Rows[1].Part("NextCount"));
+        p.Wait(0.5f);
+        p.CheckEqual(7, melds.CurrentNumCard);
+        p.Picture("meld editor 7 of 9");
+        foreach (var _ in Enumerable.Range(0, 3))
+            p.Tap(first.Part("NextCount"));
+        p.Wait(0.5f);
+        p.CheckEqual(10, melds.CurrentNumCard);
+        p.Picture("meld editor 10 of 9");
+        p.Tap("PhaseBack");
+        p.Wait(0.5f);
+        p.Back();
+        p.Tap("Cancel");
+        p.WaitUntilGone<GameConfigurationDialog>();
+
+        p.Get<DialogManager>().Show(Dialogs.GameConfigurationDialog, 0);
+        p.WaitFor<GameDetailConfigPanel>();
+        p.Tap("Next");
+        p.Wait(1);
+        p.Picture("phases full");
+        p.Back();
+        p.Tap("Cancel");
+        p.WaitUntilGone<GameConfigurationDialog>();
+
+        p.Tap(p.WaitFor<SaveSlotPanelInMenu>().Items[0].Part("Resume"));
+        p.WaitFor<GameThemePreviewLayer2>();
+        p.Wait(4);
+        p.Picture("preview");
+    }
+}

@@ -1,0 +1,88 @@
+using Kestro.Content;
+using Kestro.Core;
+using Kestro.Menu;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Playtest;
+
+/// <summary>The classic layout of the menu, chosen by the server: a home screen and a paged strip of place cards.</summary>
+static class ClassicMenuJourney
+{
+    const string Airfield = "Theme_Airfield";
+    const string Egypt = "Theme_Egypt";
+    const string Rio = "Theme_Rio";
+
+    static GameThemePanelV2 Panel => Scenes.Find<GameThemePanelV2>()!;
+
+    static GameThemeTransitionController Screens => Scenes.Find<GameThemeTransitionController>()!;
+
+    /// <summary>Tells the server in the data folder to choose the classic layout.</summary>
+    public static void ServeClassicMenu() => SafeFile.WriteAllText(
+        Path.Combine(App.DataFolder, "Server", "remote-settings.json"), """{ "prod_menu_layout": "Classic" }""");
+
+    [Journey("classic-menu")]
+    static void Classic(Player player)
+    {
+        ServeClassicMenu();
+        player.StartGame();
+        player.Check(Scenes.Find<ThemeStoryUIController>() is null, "the story map gives way to the classic layout");
+
+        // The first place is open from the start, and the strip shows it opening.
+        WaitForUnlocks(player);
+        player.Check(Screens.IsInWolrdScreen, "the unlock sequence brings the strip forward");
+        player.CheckEqual(GameThemeView.ThemeState.PLAY, Card(Airfield).CurrentState);
+        player.Picture("strip");
+
+        player.Tap("Home");
+        player.WaitUntil(() => Screens.IsHomeScreenPresent() && !Screens.IsThemeScreenPresent(), what: "the home screen");
+        player.Wait(0.5f);
+        player.Picture("home");
+        player.Check(Player.FindControl("GiftCode") is not null, "gift codes are on");
+        player.Check(Player.FindControl("Trophies") is null, "no trophy is owned yet");
+
+        player.Tap("PlayButton");
+        player.WaitUntil(() => Screens.IsThemeScreenPresent() && !Screens.IsHomeScreenPresent(), what: "the strip");
+        player.Wait(0.5f);
+        TurnPage(player, toTheLeft: true, page: 1);
+        var rio = Card(Rio);
+        player.Check(rio.IsLocked && Player.CanReach(rio.Owner), "Rio is on the second page");
+        var reason = Texts.Format(TranslationKeys.MainMenu_Context.unlock_at_level, rio.GetLevelRequired(Rio));
+        player.Check(Player.Sees(reason), "Rio tells why it is locked");
+        player.Picture("second page");
+        TurnPage(player, toTheLeft: false, page: 0);
+
+        player.Tap(Card(Egypt).Owner);
+        player.WaitFor<GameThemePreviewLayer2>();
+        player.Wait(1);
+        player.Picture("locked preview");
+        player.Back();
+        player.WaitUntilGone<GameThemePreviewLayer2>();
+
+        player.Tap(Card(Airfield).Owner);
+        new TableRobot(player).PlayMatch();
+        player.WaitForContext(Contexts.MainMenu);
+        WaitForUnlocks(player);
+        player.Check(!Card(Egypt).IsLocked && !Card(Egypt).needPlayUnlockAnimation, "the place that opened has played its unlock");
+        player.Picture("after the match");
+    }
+
+    static GameThemeView Card(string themeId) => Panel.ListGameTheme.First(card => card.Model?.id == themeId);
+
+    static void WaitForUnlocks(Player player)
+    {
+        player.WaitUntil(() => Panel is { } panel && panel.ListGameTheme.Count > 0
+            && !panel.ListGameTheme.Any(card => card.needPlayUnlockAnimation)
+            && !player.Get<JobQueue>().ContainsJob(GameThemePanelV2.UNLOCK_THEME), 20, "the unlock clips");
+        player.Wait(1);
+    }
+
+    static void TurnPage(Player player, bool toTheLeft, int page)
+    {
+        var strip = Player.FindControl("Strip") ?? Panel.Owner;
+        var centre = Player.ScreenCenterOf(strip);
+        var shift = new Vector2(toTheLeft ? -500 : 500, 0);
+        player.Drag(centre - shift / 2, centre + shift / 2);
+        player.Wait(0.6f);
+        player.CheckEqual(page, Scenes.Find<GameThemePanelMovement>()!.currentPage);
+    }
+}

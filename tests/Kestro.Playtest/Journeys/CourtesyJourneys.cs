@@ -1,0 +1,154 @@
+using Kestro.Content;
+using Kestro.Core;
+using Kestro.Data;
+using Kestro.Economy;
+using Kestro.Menu;
+using Kestro.Platform;
+using Kestro.Playtest.Matches;
+using Tamberlo.GameKit.Match;
+using static Kestro.Content.TranslationKeys;
+using static Kestro.Playtest.Matches.StackedDeck;
+
+namespace Kestro.Playtest;
+
+/// <summary>The menu's small courtesies: the welcome notice, gift codes, the rating question and the install award.</summary>
+static class CourtesyJourneys
+{
+    const string SisterApp = "kestro.pro";
+    const long StartingCoins = 150;
+
+    [Journey("menu-courtesies", Launches = 2)]
+    static void Courtesies(Player player)
+    {
+        ClassicMenuJourney.ServeClassicMenu();
+        if (player.Launch == 1)
+        {
+            SafeFile.WriteAllText(Path.Combine(App.DataFolder, AppSettings.FileName), $$"""{ "INSTALLED_APPS": "{{SisterApp}}" }""");
+            FirstVisit(player);
+        }
+        else
+        {
+            SecondVisit(player);
+        }
+    }
+
+    static void FirstVisit(Player player)
+    {
+        player.StartGame(new GameStart { Notices = true, RatingQuestion = true });
+        var storage = player.Get<PlayerStorage>();
+
+        // The install award comes first, once, with its message.
+        player.WaitForText(Texts.Get(MainMenu_Context.award_sister_app_message));
+        player.Picture("install award");
+        player.OpenRewards();
+        player.CheckEqual(StartingCoins + 300, storage.Gem());
+        player.CheckEqual(2f, storage.GetQuantityForItem("skip_card"));
+        player.Check(player.Data.GetProfileData<AwardData>().IsCollected("sister_apps_1"));
+
+        // Closed, the notice stays unreceived.
+        player.WaitFor<MenuNotificationDialog>(30);
+        player.Wait(0.5f);
+        player.Picture("notice");
+        player.Tap("Close");
+        player.WaitUntilGone<MenuNotificationDialog>();
+        player.Check(player.Data.GetProfileData<OneTimeNotificationData>().receivedGifts is [], "a closed notice is not received");
+
+        // A refused code keeps the dialog and grants nothing; a good one pays.
+        var coins = storage.Gem();
+        player.Tap("Settings");
+        player.Tap(Texts.Get(Dialog_Context.promote_redeem));
+        player.WaitFor<RedeemCodeDialog>();
+        TypeCode(player, "nope");
+        player.WaitForText(Texts.Get(Dialog_Context.promote_invalid_redeem_code));
+        player.Picture("code refused");
+        player.Check(Scenes.Find<RedeemCodeDialog>() is not null && storage.Gem() == coins, "a refusal keeps the dialog and grants nothing");
+        TypeCode(player, "welcome");
+        player.WaitUntilGone<RedeemCodeDialog>();
+        player.OpenRewards();
+        player.CheckEqual(coins + 150, storage.Gem());
+        CloseSettings(player);
+
+        // The first go-out asks; yes leads to the rating, and rating to the stand-in store page.
+        var robot = GoOutInFirstRound(player);
+        player.Picture("enjoy question");
+        player.Tap("Enjoying");
+        player.WaitFor<RateMeController>();
+        player.Wait(0.5f);
+        player.Picture("rate me");
+        player.Tap("Rate");
+        player.WaitUntil(() => player.OpenedPages.Any(page => page.AbsolutePath == "/rate"), what: "the store page");
+        player.WaitUntilGone<RateMeController>();
+        player.CheckEqual(RateMeData.State.HasRated, player.Data.GetProfileData<RateMeData>().state);
+        robot.PlayMatch();
+        player.WaitForContext(Contexts.MainMenu);
+        player.Wait(1);
+        player.Remember("coins", storage.Gem());
+    }
+
+    static void SecondVisit(Player player)
+    {
+        // As after an update: the rating counters start again.
+        player.StartGame(new GameStart { Notices = true, RatingQuestion = true, Arrange = data => data.GetProfileData<RateMeData>().Reset() });
+        var storage = player.Get<PlayerStorage>();
+        var coins = storage.Gem();
+        player.CheckEqual(player.Recall("coins"), $"{coins}");
+
+        player.WaitFor<MenuNotificationDialog>(30);
+        player.Wait(0.5f);
+        player.Tap("NoticeAction");
+        player.WaitUntilGone<MenuNotificationDialog>();
+        player.Wait(3);
+        player.Check(Scenes.Find<MenuNotificationDialog>() is null, "the notice comes once");
+        player.Check(!Player.Sees(Texts.Get(MainMenu_Context.award_sister_app_message)), "the award comes once");
+        player.CheckEqual("welcome_notice", string.Join(",", player.Data.GetProfileData<OneTimeNotificationData>().receivedGifts));
+        player.CheckEqual(coins, storage.Gem());
+
+        // From the home screen: a used code is refused, also after the relaunch; another pays.
+        var screens = Scenes.Find<GameThemeTransitionController>()!;
+        if (screens.IsInWolrdScreen)
+            player.Tap("Home");
+        player.Tap("GiftCode");
+        player.WaitFor<RedeemCodeDialog>();
+        TypeCode(player, "WELCOME");
+        player.WaitForText(Texts.Get(Dialog_Context.promote_code_redeemed));
+        player.CheckEqual(coins, storage.Gem());
+        TypeCode(player, "tailwind");
+        player.WaitUntilGone<RedeemCodeDialog>();
+        player.OpenRewards();
+        player.CheckEqual(coins + 100, storage.Gem());
+
+        // No goes to the feedback page.
+        var robot = GoOutInFirstRound(player);
+        player.Tap("NotEnjoying");
+        player.WaitUntil(() => player.OpenedPages.Any(page => page.AbsolutePath == "/feedback"), what: "the feedback page");
+        player.CheckEqual(RateMeData.State.Dislike, player.Data.GetProfileData<RateMeData>().state);
+        robot.PlayMatch();
+    }
+
+    static void TypeCode(Player player, string code)
+    {
+        player.Tap("CodeField");
+        player.PressKey(Key.End);
+        for (var i = 0; i < 12; i++)
+            player.PressKey(Key.Backspace);
+        player.Type(code);
+        player.Tap("RedeemCode");
+        player.Wait(0.3f);
+    }
+
+    static void CloseSettings(Player player)
+    {
+        player.Back();
+        player.Wait(0.5f);
+    }
+
+    static TableRobot GoOutInFirstRound(Player player)
+    {
+        player.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
+        var robot = player.StartMatch(opponents: 1);
+        robot.WinRound();
+        robot.PlayUntil(() => player.Get<DialogManager>().TopDialog is EnjoyKestroController);
+        player.Wait(0.5f);
+        return robot;
+    }
+}

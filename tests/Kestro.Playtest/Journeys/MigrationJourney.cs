@@ -1,0 +1,83 @@
+using Kestro.Core;
+using Kestro.DataMigration;
+using Kestro.Economy;
+using Kestro.Progress;
+using Kestro.Quests;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Playtest;
+
+/// <summary>A player of the previous edition comes to this one, and is converted once.</summary>
+static class MigrationJourney
+{
+    const string GuestId = "Guest638700000000000000";
+    const string Name = "Amelia";
+
+    [Journey("migration", Launches = 2)]
+    static void Migrate(Player player)
+    {
+        if (player.Launch == 2)
+        {
+            ComeBack(player);
+            return;
+        }
+
+        SaveLegacyGuest(complete: true);
+        player.StartGame(new GameStart { FirstLaunch = true });
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.MainMenu);
+        player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
+        player.Wait(1);
+        player.Picture("map");
+
+        var (storage, data) = (player.Get<PlayerStorage>(), player.Data);
+        player.CheckEqual(ReasonCompleted.Migration, data.GetProfileData<ProfileDataMigration>().reason);
+        player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "a returning player gets no lesson");
+        player.CheckEqual(Name, data.GetProfileData<ProfilePlayerCustomization>().PlayerName);
+        player.Check(Player.Sees(Name), "the name is on the player's plate");
+        player.CheckEqual(6, data.GetProfileData<PlayerProgressData>().currentLevel);
+        player.CheckEqual(500 + 200L, storage.Gem());
+        player.Check(new[] { "egypt", "holland" }.All(place => storage.CheckPurchaseItem($"gametheme_{place}")), "the places are open");
+        player.CheckEqual((3f, 2f, 2f), (storage.GetQuantityForItem("wild_card"), storage.GetQuantityForItem("multi_skip"),
+            storage.GetQuantityForItem("startfirst_card")));
+        player.Remember("coins", storage.Gem());
+    }
+
+    [Journey("migration-incomplete")]
+    static void Incomplete(Player player)
+    {
+        SaveLegacyGuest(complete: false);
+        player.StartGame(new GameStart { FirstLaunch = true });
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.MainMenu);
+        player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
+        var data = player.Data;
+        player.CheckEqual(ReasonCompleted.Migration, data.GetProfileData<ProfileDataMigration>().reason);
+        player.CheckEqual(1, data.GetProfileData<PlayerProgressData>().currentLevel);
+        player.CheckEqual(0f, player.Get<PlayerStorage>().GetQuantityForItem("wild_card"));
+        player.Picture("map");
+    }
+
+    static void ComeBack(Player player)
+    {
+        player.StartGame();
+        player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
+        player.CheckEqual(player.Recall("coins"), $"{player.Get<PlayerStorage>().Gem()}");
+        player.CheckEqual(6, player.Data.GetProfileData<PlayerProgressData>().currentLevel);
+    }
+
+    /// <summary>What the previous edition left in the preferences: a guest, or a guest with its coins missing.</summary>
+    static void SaveLegacyGuest(bool complete)
+    {
+        var player = new LegacyPlayer(GuestId, new DataMigrationConfig()) { name = Name, level = 6, xp = 20, coin = 1000 };
+        player.AddPowerUp(LegacyPowerUpType.POWERUP_WILD, 3);
+        player.AddPowerUp(LegacyPowerUpType.POWERUP_MULTI_SKIP, 4);
+        foreach (var stage in new[] { 0, 1, 2 })
+            player.AddProgression(stage, true);
+        player.Save();
+        if (!complete)
+            LegacyData.DeleteKey(player.Key_Coins);
+        LegacyData.SetString(LegacyData.KEY_GUEST_ID, GuestId);
+        Prefs.Save();
+    }
+}

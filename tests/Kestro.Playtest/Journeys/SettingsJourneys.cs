@@ -1,0 +1,63 @@
+using System.ComponentModel;
+using Kestro.Content;
+using Kestro.Economy;
+using Kestro.Platform;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>The buttons of the settings and of the store that lead out of the game, each of which must answer.</summary>
+static class SettingsJourneys
+{
+    /// <summary>Where no browser can be started, each page's address is shown and copied, and the toast says so.</summary>
+    [Journey("links-without-browser")]
+    static void LinksWithoutBrowser(Player p)
+    {
+        p.StartGame();
+        Links.Browser = _ => throw new Win32Exception(2, "No such file or directory");
+        p.Tap("Settings");
+        foreach (var (button, page) in new[] { ("Terms of use", "terms"), ("Privacy policy", "privacy"), ("Support", "") })
+        {
+            Input.WriteClipboard("");
+            p.Tap(button);
+            p.WaitUntil(() => Input.ReadClipboard().StartsWith("http"), what: $"the address of \"{button}\" on the clipboard");
+            var address = Input.ReadClipboard();
+            p.Check(address.Contains(page), $"\"{address}\" is the page of \"{button}\"");
+            p.WaitForText(address);
+            p.WaitForText(Texts.Get(TranslationKeys.Toolkit.copied));
+            p.Wait(0.5f);
+            p.Picture(button.ToLowerInvariant().Replace(' ', '-'));
+            p.Tap("OK");
+            p.WaitUntil(() => !Player.Sees(address), what: "the address dialog to close");
+        }
+    }
+
+    /// <summary>Restore answers when there is nothing to restore, and names what it restored.</summary>
+    [Journey("restore")]
+    static void Restore(Player p)
+    {
+        p.StartGame();
+        p.Tap("Plus");
+        p.WaitFor<StoreDialog>();
+        p.Tap("Restore");
+        p.WaitForText(Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_nothing));
+        p.Wait(0.5f);
+        p.Picture("nothing");
+        p.Tap("OK");
+
+        p.Get<StoreManager>().PurchaseStoreItem("disable_ads", new());
+        p.WaitFor<PurchaseSheet>();
+        p.Wait(0.5f);
+        p.Tap("Buy");
+        p.WaitUntilGone<PurchaseSheet>();
+        p.WaitUntil(p.IsRewardShowing, what: "the purchase's reward");
+        p.OpenRewards();
+        p.Wait(1);
+        if (Scenes.Find<StoreDialog>() == null)
+            p.Tap("Plus");
+        p.Tap("Restore");
+        var name = Texts.Get(StoreItemView.CONTEXT, "disable_ads");
+        p.WaitForText(Texts.Format(TranslationKeys.MainMenu_Context.iap_restore_done, name));
+        p.Wait(0.5f);
+        p.Picture("restored");
+    }
+}

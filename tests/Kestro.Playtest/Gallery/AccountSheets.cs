@@ -16,8 +16,7 @@ static class AccountSheets
         p.Tap("Settings");
         p.Wait(1);
         p.Picture("settings");
-        p.Check(p.Get<GameData>().GetGlobalData<UserAccountModel>() is { hasAuthentication: true, isAnonymous: true },
-            "the first start binds the device to an anonymous account");
+        p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a new device is bound to no account");
         p.Tap("SignIn");
         p.WaitFor<LoginDialog>();
         p.Wait(1);
@@ -30,8 +29,10 @@ static class AccountSheets
         p.Type("pat@example.com");
         p.Tap("Password");
         p.Type("open sesame");
-        // An anonymous account that signs in with an address that has no account yet takes that address.
         p.Tap("LogIn");
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_not_found));
+        p.Picture("unknown account");
+        p.Tap("Register");
         p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
         p.Picture("signed in");
         p.Tap("Done");

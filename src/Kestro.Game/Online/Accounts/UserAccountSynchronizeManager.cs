@@ -26,7 +26,23 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
     SynchronizeUserData? _userData;
     UserAccountSynchronizeConfig? _config;
 
-    public bool AllowRun { get; set; }
+    /// <summary>Set when a login completes; from then on play time counts towards the next upload.</summary>
+    public bool AllowRun
+    {
+        get => _allowRun;
+        set
+        {
+            _allowRun = value;
+            if (value && !_isTicking && IsRunning)
+            {
+                _isTicking = true;
+                StartRoutine(PlayTimeTicker());
+            }
+        }
+    }
+
+    bool _allowRun;
+    bool _isTicking;
 
     public bool AllowPush { get; private set; } = true;
 
@@ -46,7 +62,6 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
         if (_gameData.IsGlobalDataLoaded)
             OnGlobalDataLoaded();
         isUploadDataToServer = false;
-        StartRoutine(PlayTimeTicker());
     }
 
     protected override void OnDestroyed() => _gameData.OnGlobalDataLoaded -= OnGlobalDataLoaded;

@@ -1,7 +1,7 @@
 using Kestro.CardGame;
-using Kestro.Match;
 using Kestro.Core;
 using Kestro.Data;
+using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;

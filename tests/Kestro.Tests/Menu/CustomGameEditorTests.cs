@@ -1,6 +1,6 @@
 using Kestro.CardGame;
-using Kestro.Match;
 using Kestro.Economy;
+using Kestro.Match;
 using Kestro.Menu;
 using Tamberlo.GameKit.Match;
 using static Kestro.CardGame.MeldRequirementType;

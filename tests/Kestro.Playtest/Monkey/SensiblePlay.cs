@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Kestro.Ads;
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Match;
@@ -182,8 +183,14 @@ sealed class SensiblePlay : IGameEventHandler
     /// <summary>Mostly takes up the match at hand; otherwise travels a few places first. The first place is always free.</summary>
     void LeaveTheMap()
     {
-        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving || Player.FindControl("Portal") is not { } portal)
+        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
+        // Mischief may have left the map on another of its tabs, where no place is shown.
+        if (Player.FindControl("Portal") is not { } portal)
+        {
+            TryTap(Texts.Get(TranslationKeys.MainMenu_Context.story));
+            return;
+        }
 
         Invariants.CheckCoinBars(_p);
         var state = Scenes.Find<ThemePortal>()!.State;

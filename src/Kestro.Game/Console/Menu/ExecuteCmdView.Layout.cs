@@ -5,7 +5,7 @@ namespace Tamberlo.Console;
 partial class ExecuteCmdView
 {
     const float EditorWidth = 820;
-    const float EditorTop = 500;
+    const float EditorTop = 600;
     const float LabelWidth = 260;
     const float ControlWidth = 460;
 

@@ -5,19 +5,19 @@ namespace Tamberlo.Console;
 partial class MenuView
 {
     const float ColumnWidth = 360;
-    const float MenuTop = 500;
-    const float EditorWidth = 760;
+    const float MenuTop = 600;
     const float RowHeight = 64;
 
     public static MenuView Build(out ExecuteCmdView editor)
     {
         editor = ExecuteCmdView.Build();
         var menu = new MenuView { execCmdView = editor };
-        var columns = Kit.Row().Named("Columns").Spaced(Gap.Small).Aligned(Place.TopLeft);
+        var columns = Kit.Row().Named("Columns").Spaced(Gap.Small).At(Place.TopLeft);
         menu.categoriesView = new ListView { _pattern = () => menu.Column(), _parrent = columns };
         menu.categoriesView.Setup(menu._categories);
-        menu.menuGroup = new SceneObject("CommandMenu", menu, menu.categoriesView).With(columns)
-            .Cover(new Padding(Gap.Large, Gap.Large, MenuTop, Gap.Large)).Hidden();
+        menu.menuGroup = columns.Hidden();
+        new SceneObject("CommandMenu", menu, menu.categoriesView).With(columns)
+            .Cover(new Padding(Gap.Large, MenuTop, Gap.Large, Gap.Large)).Hidden();
         return menu;
     }
 

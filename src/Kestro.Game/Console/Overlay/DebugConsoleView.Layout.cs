@@ -10,6 +10,7 @@ partial class DebugConsoleView
     const float OutputWidth = 1720;
     const float LinePitch = 30;
     const int ViewableLines = 10;
+    const float TabWidth = 200;
 
     /// <summary>The whole overlay, its panel closed; the switch decides whether it shows at all.</summary>
     public static SceneObject Build()
@@ -29,7 +30,7 @@ partial class DebugConsoleView
         view.menuView = MenuView.Build(out var editor);
         view.exeCmdView = editor;
 
-        var line = Kit.TextField("find.text(word)").Width(520).Named("CommandLine");
+        var line = Kit.TextField("find.text(word)").Wide().Named("CommandLine");
         line.Submitted += text =>
         {
             view.BuiltInCommandHandler(text);
@@ -37,19 +38,20 @@ partial class DebugConsoleView
         };
 
         view.mainPanel = Kit.DarkPanel(
-                Kit.Row(view.Tabs(), Kit.Spacer(), line,
+                Kit.Row(view.Tabs(), Kit.Spacer(),
                     Kit.Quiet("Reset", view.ResetTimeScale).Compact(),
                     Kit.Column(view.textTimeScale, view.timeSlider).Spaced(0),
                     Kit.Quiet(view.textPause, view.TimePause).Compact(),
                     view.fpsDropdown,
                     Kit.Primary("Menu", () => view.menuView.OnClickBtnMenu(), Glyph.Menu).Compact()).Named("Controls"),
-                Kit.Row(view.textOutput, view.scrollBar).Named("Log"))
+                Kit.Well(Kit.Row(view.textOutput, view.scrollBar)).Named("Log"),
+                Kit.Row(line).Named("Line"))
             .Named("LogPanel").Width(PanelWidth).At(Place.Top, 0, Gap.Medium).Hidden();
         view.scrollBarObject.SetActive(false);
         view.textOutputObject.SetActive(false);
 
         view._canvas = Canvas.CreateRoot("ConsoleCanvas", SortingLayer.Dialog, AboveEverything)
-            .With(view.mainPanel, view.menuView.Owner, editor.Owner);
+            .With(FPSCounter.Build(), view.mainPanel, view.menuView.Owner, editor.Owner);
         return new SceneObject(SceneObjectName, view).With(view._canvas);
     }
 
@@ -65,7 +67,7 @@ partial class DebugConsoleView
             tabTexts[tab] = Kit.Strong(tab == MAIN_TAB_INDEX ? "Main" : $"{tab}");
             tabMarks[tab] = Kit.Block(PlainTab, Shape.Pill).Sized(0, 6).Wide();
             tabButtons[tab] = Kit.Pressable(Kit.Column(tabTexts[tab], tabMarks[tab]).Spaced(Gap.Tiny).Padded(Gap.Small, Gap.Tiny),
-                () => GUISetActiveBuffer(index)).Named($"Tab{tab}");
+                () => GUISetActiveBuffer(index)).Named($"Tab{tab}").Width(TabWidth);
             row.With(tabButtons[tab]);
         }
 

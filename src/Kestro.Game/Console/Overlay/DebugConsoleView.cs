@@ -87,7 +87,7 @@ public sealed partial class DebugConsoleView : InjectableMono, IDebugVisual
     {
         isDisplayed = !isDisplayed;
         mainPanel.SetActive(isDisplayed);
-        menuView.IsDisplayed = isDisplayed;
+        menuView.Owner.SetActive(isDisplayed);
         if (!isDisplayed)
             exeCmdView.Dismiss();
         if (_isTextOutputEnabled)

@@ -8,6 +8,14 @@ partial class Kit
         new Label { FontSize = TypeScale.Least, Align = TextAlign.Left, VerticalAlign = VerticalAlign.Top, Wrap = false, Color = Palette.Cream }
             .Named("Output");
 
+    /// <summary>A dark panel that nothing shows through, for tools laid over a busy screen.</summary>
+    public static SceneObject SolidPanel(params ReadOnlySpan<IScenePart?> parts)
+    {
+        var panel = DarkPanel(parts);
+        panel.Require<Shape>().Fill = Palette.Ink;
+        return panel;
+    }
+
     public static LogScrollBar LogScroll(Action<float>? onChanged = null)
     {
         var handle = Block(Palette.Gold, Shape.Pill).Named("Handle");

@@ -5,7 +5,7 @@ namespace Tamberlo.Console;
 partial class ExecuteCmdView
 {
     const float EditorWidth = 820;
-    const float EditorTop = 600;
+    const float EditorTop = 150;
     const float LabelWidth = 260;
     const float ControlWidth = 460;
 
@@ -14,7 +14,7 @@ partial class ExecuteCmdView
         var view = new ExecuteCmdView { _txtName = Kit.Heading().Left(), _txtHelp = Kit.Caption().Left() };
         var rows = Kit.Column().Named("Fields").Spaced(Gap.Small);
         view._fieldsView = new ListView { _pattern = FieldRow, _parrent = rows };
-        view._editor = Kit.DarkPanel(
+        view._editor = Kit.SolidPanel(
                 Kit.Row(view._txtName.Wide(), Kit.CloseButton(view.Dismiss)),
                 view._txtHelp.Wide(),
                 rows,
@@ -26,11 +26,11 @@ partial class ExecuteCmdView
     static FieldView FieldRow()
     {
         var name = Kit.Strong().Left().Width(LabelWidth);
-        var text = Kit.TextField().Width(ControlWidth).Hidden();
-        var toggle = Kit.Switch().Hidden();
-        var choices = Kit.ChoiceList().Width(ControlWidth).Hidden();
+        var text = Kit.TextField().Cover().Hidden();
+        var toggle = Kit.Switch().At(Place.Left).Hidden();
+        var choices = Kit.ChoiceList().Cover().Hidden();
         var row = new FieldView { txtName = name, ipValue = text, boolValue = toggle, dropdowValue = choices };
-        Kit.Row(name, text, toggle, choices).With(row).Named("Field").Height(80);
+        Kit.Row(name, Kit.Stack(text, toggle, choices).Sized(ControlWidth, 72)).With(row).Named("Field").Height(80);
         return row;
     }
 }

@@ -5,8 +5,8 @@ namespace Tamberlo.Console;
 partial class MenuView
 {
     const float ColumnWidth = 360;
-    const float MenuTop = 600;
-    const float RowHeight = 64;
+    const float MenuTop = 150;
+    const float RowHeight = 56;
 
     public static MenuView Build(out ExecuteCmdView editor)
     {
@@ -27,7 +27,7 @@ partial class MenuView
         var entries = Kit.Column().Named("Entries").Spaced(Gap.Tiny);
         var items = new ListView { _pattern = Entry, _parrent = entries };
         var column = new CategoryView { _itemsView = items, _title = title };
-        Kit.DarkPanel(title, entries).With(column, items).Named("Column").Width(ColumnWidth).Aligned(Place.Top);
+        Kit.SolidPanel(title, entries).With(column, items).Named("Column").Width(ColumnWidth).Aligned(Place.Top);
         return column;
     }
 

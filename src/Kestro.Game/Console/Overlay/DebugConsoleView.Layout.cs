@@ -37,7 +37,7 @@ partial class DebugConsoleView
             line.Text = "";
         };
 
-        view.mainPanel = Kit.DarkPanel(
+        view.mainPanel = Kit.SolidPanel(
                 Kit.Row(view.Tabs(), Kit.Spacer(),
                     Kit.Quiet("Reset", view.ResetTimeScale).Compact(),
                     Kit.Column(view.textTimeScale, view.timeSlider).Spaced(0),

@@ -16,7 +16,6 @@ static partial class FrameBench
     {
         // As in the real game, the computer players think on another thread.
         SearchMode.Repeatable = false;
-        player.StartGame();
         var robot = player.StartMatch(opponents: 3);
         robot.PlayUntil(() => robot.IsUsersDraw);
         window.Present();

@@ -36,7 +36,9 @@ static partial class FrameBench
         Figures.Print("idle_alloc_bytes_per_frame", IdleAllocation(window));
 
         GameLoop.Reset();
-        MeasureTable(player, window, DrawBare(window.Viewport.Scale, background, cards));
+        var drawBare = DrawBare(window.Viewport.Scale, background, cards);
+        MeasureDrawer(player, window, drawBare);
+        MeasureTable(player, window, drawBare);
     }
 
     /// <summary>The two take turns, so that other work on the machine slows both alike.</summary>

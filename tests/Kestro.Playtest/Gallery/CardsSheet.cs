@@ -180,6 +180,6 @@ static class CardsSheet
         table.Comunity.RequestDrawCard(view => table.Manager.Community.MoveCard(view.Card, hand.CardCollection));
         table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => hand.CardCollection.MoveCard(view.Card, table.Manager.Reusable);
         foreach (var meld in table.Seats.SelectMany(seat => seat.Melds))
-            meld.OnDropCardEvent = (target, view, _) => hand.Move(view.Card, target);
+            meld.OnDropCardEvent = (target, view, _) => hand.CardCollection.MoveCard(view.Card, target.CardCollection);
     }
 }

@@ -31,6 +31,9 @@ static class CrashJourney
         new("a level-up", 4, ledger => ledger.Dialog is LevelUpDialog) { Arrange = ComeCloseToNextLevel },
         new("the daily reward", 4, ledger => ledger.Dialog is DailyRewardDialog) { HasServer = true },
         new("the result", 4, ledger => ledger.Dialog is ResultDialog),
+        new("a mail claim", 3, _ => DrawerActs.IsActing) { Arrange = DrawerActs.PostGift, Act = DrawerActs.ClaimGift },
+        new("a collection claim", 4, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimParcel },
+        new("a skip", 2, _ => DrawerActs.IsActing) { Act = DrawerActs.SkipMission },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -44,6 +47,7 @@ static class CrashJourney
         p.StartGame(new GameStart { ServerAbsent = !moment.HasServer, Arrange = _ => ledger.Open(moment) });
         p.ReachMap();
         p.Check(!Directory.EnumerateFiles(App.DataFolder, "*.damaged*", SearchOption.AllDirectories).Any(), "no file is damaged");
+        moment.Act?.Invoke(p);
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
         for (var match = 0; match < MostMatches; match++)
@@ -100,6 +104,9 @@ static class CrashJourney
         public bool HasServer { get; init; }
 
         public Action<GameData>? Arrange { get; init; }
+
+        /// <summary>What the player does on the map before the matches, in the drawer.</summary>
+        public Action<Player>? Act { get; init; }
     }
 
     /// <summary>What the next launch must find, taken from the running game and never from its saves.</summary>

@@ -90,9 +90,9 @@ static class CustomGameJourneys
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(robot.Match.ThemeModel.phaseConfig.phasesConfig));
         robot.PlayUntil(() => robot.User.IsCompleting && robot.IsUsersDraw);
         p.Picture("laid");
-        p.Remember(Position, robot.Match.Position());
         robot.Draw(robot.Table.Comunity);
         robot.WaitUntilSettled();
+        p.Remember(Position, robot.Match.Position());
         p.Kill();
     }
 
@@ -109,10 +109,12 @@ static class CustomGameJourneys
         p.WaitUntil(() => Player.FindAnyControl(["PlayFree", "PlayByCoin", "Continue"]) != null, what: "the preview's play button");
         p.Tap(Player.FindAnyControl(["Continue", "PlayFree", "PlayByCoin"])!);
 
+        // The turn goes on after the card that was drawn before the kill.
         var robot = new TableRobot(p);
-        robot.PlayUntil(() => robot.IsUsersDraw);
+        robot.PlayUntil(() => robot.IsUsersMove);
         robot.WaitUntilSettled();
         p.Picture("resumed");
+        p.CheckEqual(robot.Match.PlayingState.Name, robot.Match.State?.Name);
         p.CheckEqual(p.Recall(Position), robot.Match.Position());
         p.CheckEqual(2, robot.Match.Players.Count);
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(robot.Match.ThemeModel.phaseConfig.phasesConfig));

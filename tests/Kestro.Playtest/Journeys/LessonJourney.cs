@@ -45,7 +45,7 @@ static class LessonJourney
 
         p.DropOn(robot, hand[0], slots[1], Right);
         hand[1..4].ForEach(Tap);
-        p.CheckEqual("5 5 2 2", string.Join(' ', robot.User.Phase.SelectMany(meld => meld.Cards).Select(card => card.Number)));
+        p.CheckEqual("5 5 2 2", string.Join(' ', slots.SelectMany(slot => slot.Cards).Select(card => card.Number)));
         p.Tap("Lay down");
         p.WaitUntil(() => robot.IsUsersMove && robot.User.IsCompleting);
 

@@ -19,6 +19,7 @@ static class MatchJourney
         p.SetOwned("skip_card", SkipCards);
         var milestones = new Milestones();
         p.Get<GameEventManager>().AddListener(milestones);
+        var tape = new MatchTape(p);
         var robot = p.StartMatch(opponents: 3 - (p.Seed + 2) % 3);
         robot.SeeksEveryGesture = true;
         var skips = new SkipWatch(p, robot);
@@ -46,6 +47,8 @@ static class MatchJourney
         Console.WriteLine($"The table was checked against the match {robot.Checks} times in {robot.Match.RoundNumber} rounds.");
         Console.WriteLine($"The stamps and the turn were checked after {skips.Followed} skips.");
         p.CheckEqual("", string.Join(", ", EveryMatchGesture.Except(robot.Done)));
+        var parting = tape.Replay();
+        p.Check(parting == null, $"the replayed moves give the same match ({parting})");
     }
 
     const int SkipCards = 5;

@@ -61,11 +61,12 @@ static class MenuJourneys
         var (badges, jobs) = (player.Get<BadgeManager>(), player.Get<JobQueue>());
         if (player.Launch == 2)
         {
-            player.Check(player.WaitFor<BadgeWidget>(1).IsAnimated, "the badge is back after a relaunch");
+            player.WaitUntil(() => AvatarBadge() != null, 1, "the avatar's badge");
+            player.Check(AvatarBadge()!.IsAnimated, "the badge is back after a relaunch");
             badges.Hide("AvatarPanel", "AnotherHolder");
             player.Check(badges.CheckBagdeIsShowing("AvatarPanel"));
             player.Tap("AvatarPanel");
-            player.WaitUntilGone<BadgeWidget>(1);
+            player.WaitUntil(() => AvatarBadge() == null, 1, "the avatar's badge to go");
             return;
         }
 
@@ -73,7 +74,8 @@ static class MenuJourneys
         player.Get<GameEventManager>().AddListener(visits);
         badges.Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
         badges.Show("Nobody", BadgeManager.UsualHolder, playAnimation: true);
-        player.CheckEqual(1, player.Data.GetProfileData<BadgeUserData>().badgeInfos.Count);
+        var recorded = player.Data.GetProfileData<BadgeUserData>().badgeInfos.ConvertAll(info => info.parentName);
+        player.Check(recorded.Contains("AvatarPanel") && !recorded.Contains("Nobody"), "a badge is kept only for an object that is there");
 
         // The menu is left while one of its jobs waits for a dialog to close.
         Menu.OpenRules();
@@ -91,6 +93,11 @@ static class MenuJourneys
         FollowLink(player);
         Quit(player);
     }
+
+    static BadgeWidget? AvatarBadge() =>
+        BadgeManager.BadgeHolder("AvatarPanel", BadgeManager.UsualHolder)?.GetInChildren<BadgeWidget>() is { IsAlive: true } widget
+            ? widget
+            : null;
 
     /// <summary>The clock is put on a Saturday, when an event runs.</summary>
     [Journey("menu-event")]

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Content;
 using Kestro.Data;
 using Kestro.Economy;
@@ -209,7 +210,8 @@ static class PowerUpsJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Check(Hand(robot) != first, "the cards were dealt again");
         CheckPackedCards();
-        p.Check(robot.Match.Commands.Count == 0, "the user goes first");
+        p.Check(robot.Match.Commands.TrueForAll(move => move.command is ChoosePowerUps or TakeReshuffle or NewDeal or TakeGuaranteedCard),
+            "the user goes first");
         p.CheckCoins(15);
 
         void CheckPackedCards() => p.Check(

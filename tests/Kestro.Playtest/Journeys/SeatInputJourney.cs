@@ -114,7 +114,9 @@ static class SeatInputJourney
         p.WaitUntil(() => p.Get<DialogManager>().TopDialog != null, what: "the settings to open");
         p.Wait(0.5f);
         p.CheckEqual(1, Scenes.FindAll<InGameSettings>().Count);
+        p.CheckEqual("PauseByGameView (InGameSettings)", string.Join(", ", robot.Match.PausedKeys.Where(key => key.StartsWith("PauseByGameView"))));
         p.Tap("Close");
+        p.WaitUntil(() => !robot.Match.PausedKeys.Any(key => key.StartsWith("PauseByGameView")), what: "the settings' key to go");
         robot.PlayUntil(() => !robot.IsUsersDraw);
     }
 

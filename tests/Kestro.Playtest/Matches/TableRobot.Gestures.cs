@@ -61,21 +61,21 @@ partial class TableRobot
             _p.Tap(InHand(cardId));
         else
             DragToMeld(cardId, Own.CardCollectionOnMelds[slot], AddMoreCard.Side.Right);
-        Expect(() => User.Phase[slot].LastCard?.Id == cardId, "build");
+        Expect(() => Own.CardCollectionOnMelds[slot].Cards.LastOrDefault()?.Id == cardId, "build");
     }
 
     /// <summary>Takes the last card of a slot back into the hand.</summary>
     public void Undo(int slot)
     {
-        var card = User.Phase[slot].LastCard!;
+        var card = Own.CardCollectionOnMelds[slot].Cards[^1];
         _p.Tap(Own.CardCollectionOnMelds[slot].FindCardView(card)!);
-        Expect(() => User.Hand.Contains(card), "undo");
+        Expect(() => Own.CardCollectionOnHand.FindCardView(card) != null, "undo");
     }
 
     public void Cancel()
     {
         _p.Tap("Cancel");
-        Expect(() => User.Phase.TrueForAll(meld => meld.IsEmpty), "cancel");
+        Expect(() => !Own.IsThereAnyCardOnMelds(), "cancel");
     }
 
     public void LayDown(CompletingPhase phase)
@@ -162,7 +162,7 @@ partial class TableRobot
         var card = User.Hand.FindCardByID(cardId)!;
         foreach (var (slot, requirement) in User.PlayingPhases!.phaseRequirements.Index())
         {
-            var laid = User.Phase[slot].Cards;
+            var laid = Own.CardCollectionOnMelds[slot].Cards;
             if (laid.Count >= requirement.length)
                 continue;
             if (PhaseValidate.IsPatternCanAdd(requirement, laid, card, AddMoreCard.Side.Right))

@@ -104,7 +104,7 @@ public sealed partial class TableRobot
     /// <summary>What a computer would do in the user's place. Cards laid out but not confirmed are taken back first.</summary>
     public Command Decide()
     {
-        if (!User.IsCompleting && User.Phase.Exists(meld => !meld.IsEmpty))
+        if (!User.IsCompleting && Own.IsThereAnyCardOnMelds())
             Cancel();
         if (Table.IsTutorialTheme())
             return Match.SafeMove(User);
@@ -213,10 +213,12 @@ public sealed partial class TableRobot
 
     string? FindMismatch()
     {
+        // The cards of a meld being built are still in the hand, and shown in their slots.
+        var drafted = Own.DraftedCards.ToHashSet();
         foreach (var holder in Table.CardCollectionViews(tag: 3))
         {
             var shown = holder.CardViewList.Select(view => view.CardRenderer.CardRenderer?.Card?.Id ?? 0).ToList();
-            var held = holder.Cards.ConvertAll(card => card.Id);
+            var held = holder.Cards.Where(card => holder.IsTabled || !drafted.Contains(card)).Select(card => card.Id).ToList();
             if (holder.IsTabled ? !shown.SequenceEqual(held) : !shown.Order().SequenceEqual(held.Order()))
                 return $"{holder.Owner.Path} shows [{string.Join(' ', shown)}] for [{string.Join(' ', held)}]";
             if (holder.CardViewList.Find(view => !view.Owner.IsUnder(holder.Owner) || view.IsBack != holder.IsBack) is { } stray)

@@ -19,15 +19,25 @@ partial class MainMenuSceneController
         var curtain = WorldMapTransitionAnim.Build();
         menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
             WorldMapTransitionController.Build(menu, curtain),
+            menu.BuildDrawer(),
             menu.BuildTopBar(),
             Kit.Layer("Banners", menu.bannerNotificationGroup),
             curtain.Owner);
         return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }
 
+    // Under the top bar, so that the coins that a claim spends stay in sight.
+    SceneObject BuildDrawer()
+    {
+        var drawer = MenuDrawer.Build();
+        _drawer = drawer.Require<MenuDrawer>();
+        return drawer;
+    }
+
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
         PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
         Kit.Row(
+                Ads.PremiumModeIndicator.Build(),
                 Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
                 Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
                 Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))

@@ -41,6 +41,7 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
     [Inject] AppHub _appHub = null!;
 
     readonly CanvasGroup bannerNotificationGroup = new();
+    MenuDrawer? _drawer;
     readonly CanvasGroup _bankRollGroup = new();
 
     /// <summary>Goes to the table on <see cref="MatchManager.PlayEvent"/>.</summary>
@@ -76,6 +77,11 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
 
     public void ShowConfirmExitDialog()
     {
+        if (_drawer is { IsShowed: true })
+        {
+            _drawer.OnClickCloseMenuDrawer();
+            return;
+        }
         if (_ftueManager.IsFirstTimePlay || isShowConfirmLeaveDialog)
             return;
         isShowConfirmLeaveDialog = true;

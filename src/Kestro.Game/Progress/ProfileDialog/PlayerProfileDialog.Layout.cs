@@ -20,7 +20,8 @@ partial class PlayerProfileDialog
         var tabs = Kit.TabView(dialog._tabView,
             (Profile_Context.avatar_title, new TabHeader(), dialog._avatars),
             (Profile_Context.frame_title, new TabHeader(), FrameBody.Build()),
-            (Profile_Context.cardback_title, new TabHeader(), CardBackBody.Build()));
+            (Profile_Context.cardback_title, new TabHeader(), CardBackBody.Build()),
+            (Profile_Context.statistic_title, new TabHeader(), StatisticsBody.Build()));
         var root = Kit.Dialog(dialog, Profile_Context.profile_title, DialogSize.Large, dialog.OnCloseButtonClick,
             dialog.BuildIdentity(),
             tabs.Height(616).Wide());

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Pets;
 
 namespace Kestro.Table;
@@ -20,7 +21,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
 
     public void OnSelectPowerUp(HashSet<PowerUpItem> powerUpItems)
     {
-        Manager.SetPowerUps(powerUpItems);
+        Manager.Execute(new ChoosePowerUps([.. powerUpItems]));
         SaveGame();
     }
 

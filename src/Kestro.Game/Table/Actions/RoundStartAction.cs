@@ -1,3 +1,5 @@
+using Kestro.Commands;
+
 namespace Kestro.Table;
 
 /// <summary>Shows the shuffle and the deal, and offers a lone player one new deal.</summary>
@@ -106,7 +108,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
             After(OfferDelay, CoroutineFinishState);
             return false;
         }
-        Manager.IsReshuffle = true;
+        Manager.Execute(new TakeReshuffle());
         SaveGameSelectReshuffle();
         return true;
     }

@@ -34,6 +34,23 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
     public void OnMoveCard(CardCollection source, CardCollection dest, Card card, OptionMoveCard opt)
     {
         var (from, to) = (FindCollectionView(source), FindCollectionView(dest));
+
+        // A card that the table shows elsewhere, as in a meld being built, flies from there; one shown where it goes stays.
+        if (from.FindCardView(card) is null && ShownIn(card) is { } shownIn)
+        {
+            if (shownIn == to)
+            {
+                from.RemoveCardView(card, opt);
+                return;
+            }
+            from = shownIn;
+        }
+        MoveView(card, from, to, opt);
+    }
+
+    /// <summary>Carries a card's view from one holder to another, leaving the match as it is.</summary>
+    public void MoveView(Card card, ICardCollectionView from, ICardCollectionView to, OptionMoveCard opt)
+    {
         if (from.RemoveCardView(card, opt) is not { } view)
             return;
 
@@ -56,7 +73,7 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
     /// <summary>A card that nothing shows gets a new view in the hand of the seat on turn.</summary>
     public CardView FindOrGenCardView(Card card)
     {
-        if (_dictCardCollection.Values.Select(holder => holder.FindCardView(card)).FirstOrDefault(view => view != null) is { } shown)
+        if (ShownIn(card)?.FindCardView(card) is { } shown)
             return shown;
 
         var hand = ViewOf(_manager.Playing!.Hand);
@@ -65,6 +82,8 @@ public sealed partial class CardAnimationManager : InjectableMono, ICardCollecti
         view.CardViewAnim.SetUpMoveTime(_moveTime);
         return view;
     }
+
+    ICardCollectionView? ShownIn(Card card) => _dictCardCollection.Values.FirstOrDefault(holder => holder.FindCardView(card) != null);
 
     public void UpdateMoveTime() => _moveTime = _gameData.SpeedConfig().playCard.moveTime;
 

@@ -18,8 +18,9 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
     readonly SceneObject _prepareAnims = new("Waiting") { ActiveSelf = false };
     readonly List<CardView> _cardViews = [];
     List<GuaranteedCardHolder> _holders = [];
-    CardCollection? _parentCard;
+    Action<Card>? _joinHand;
 
+    /// <summary>Stands for the reveal among the card holders; the match's cards never enter it.</summary>
     public CardCollection CardCollection { get; } = new();
 
     public static GuaranteedCardsAnim Build()
@@ -31,8 +32,8 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
         return reveal;
     }
 
-    /// <summary>Names the collection that the cards go back to.</summary>
-    public void PrepareAnim(CardCollection parentCard) => _parentCard = parentCard;
+    /// <summary>Says how a card that has been shown joins the hand again.</summary>
+    public void PrepareAnim(Action<Card> joinHand) => _joinHand = joinHand;
 
     public void Setup()
     {
@@ -48,7 +49,7 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
 
     public IEnumerator Anim()
     {
-        if (_cardViews.Count == 0 || _parentCard is not { } hand)
+        if (_cardViews.Count == 0 || _joinHand is not { } joinHand)
             yield break;
 
         Setup();
@@ -66,7 +67,7 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
         yield return Wait.Seconds(timeIdleDelay);
         foreach (var (view, holder) in shown)
         {
-            CardCollection.MoveCard(view.Card, hand);
+            joinHand(view.Card);
             holder.Hide();
             yield return Wait.Seconds(timeHideDelay);
         }

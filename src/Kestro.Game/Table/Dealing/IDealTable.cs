@@ -9,6 +9,9 @@ public interface IDealTable
 
     StockPileView Reusable { get; }
 
+    /// <summary>Carries the card views after the match's cards.</summary>
+    CardAnimationManager Animator { get; }
+
     /// <summary>The hand and the melds of each seat, by position; the user's come first.</summary>
     IReadOnlyList<SeatCards> Seats { get; }
 

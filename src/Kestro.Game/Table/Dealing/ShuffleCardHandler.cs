@@ -1,3 +1,5 @@
+using Kestro.Commands;
+
 namespace Kestro.Table;
 
 /// <summary>Opens a round: hides the cards, plays the shuffle, reveals each hand as it is dealt, and turns the first discard.</summary>
@@ -125,12 +127,23 @@ public sealed class ShuffleCardHandler : InjectableMono
         _announcedRound = Manager.RoundNumber;
     }
 
+    /// <summary>
+    /// The views of the user's power-up cards are taken out of the hand to be shown off; the cards stay in the hand, and
+    /// each one's move to the end of it is made once it has been shown.
+    /// </summary>
     void SetGuaranteedCardsAside()
     {
-        var hand = Manager.Players[0].Hand;
-        GuaranteedCards.PrepareAnim(hand);
+        var hand = Manager.PlayerAt(0).Hand;
+        var handView = gameView.Animator.FindCollectionView(hand);
+        GuaranteedCards.PrepareAnim(JoinHand);
         foreach (var card in Manager.poweringUpCards.Select(hand.FindCardByID).OfType<Card>())
-            hand.MoveCard(card, GuaranteedCards.CardCollection);
+            gameView.Animator.MoveView(card, handView, GuaranteedCards, OptionMoveCard.Normal);
+
+        void JoinHand(Card card)
+        {
+            Manager.Execute(Factory.CreateTakeGuaranteedCardCommand(card.Id));
+            gameView.Animator.MoveView(card, GuaranteedCards, handView, OptionMoveCard.Normal);
+        }
     }
 
     IEnumerator Finish()

@@ -1,3 +1,4 @@
+using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
@@ -8,10 +9,6 @@ partial class GameView : IDealTable
     const float PileOffset = 104;
     const float PileHeight = 0;
     const float BannerHeight = -232;
-    const float RowWidth = 1728;
-    const float RowTop = 20;
-    const float WidestOpponent = 760;
-    const float ZoomRoom = 180;
 
     public readonly CanvasGroup gameUI = new();
     readonly CanvasGroup topRightGroup = new() { Alpha = 0 };
@@ -48,6 +45,8 @@ partial class GameView : IDealTable
 
     public Button SkipTutorialButton { get; private set; } = null!;
 
+    CardAnimationManager IDealTable.Animator => CardAnimationManager;
+
     IReadOnlyList<SeatCards> IDealTable.Seats =>
         PlayerViewList.ConvertAll(view => new SeatCards(view.CardCollectionOnHand, view.CardCollectionOnMelds));
 
@@ -77,8 +76,9 @@ partial class GameView : IDealTable
             Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
-            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI))
-                .With([table.TableTalkSystem, new SoundInGameHandler(), .. table.AIControllers]));
+            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
+                    new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
+                .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
     }
 
     static Canvas Sorted(int order) => new() { OverrideSorting = true, SortingOrder = order };
@@ -100,44 +100,10 @@ partial class GameView : IDealTable
             SkipTutorialButton.At(Place.TopRight, Gap.Large, 296));
     }
 
-    void SeatOpponents()
-    {
-        var theme = _matchManager.GetThemeModel()!;
-        for (var index = 0; index < OpponentSeats; index++)
-        {
-            var seat = PlayerUIView.BuildOpponent(index, theme.isMultiplayer).Hidden();
-            seat.UseZoom(ZoomTemplate(index));
-            seat.Owner.SetParent(_opponentRow);
-            PlayerViewList.Add(seat);
-        }
-        foreach (var neighbour in OpponentViews.SelectMany(seat => seat.zoomController!.opponentMoveWhenZoom))
-            neighbour.target = PlayerViewList[neighbour.targetIndex + 1].zoomTarget;
-    }
+    void SeatOpponents() =>
+        PlayerViewList.AddRange(OpponentRow.Build(_opponentRow, OpponentSeats, _matchManager.GetThemeModel()!.isMultiplayer));
 
-    // A seat at an end of the row grows inwards, and the middle one to both sides.
-    static ZoomInController ZoomTemplate(int index)
-    {
-        var anchor = (ZoomAnchor)index;
-        var distance = anchor == ZoomAnchor.Mid ? ZoomRoom / 2 : ZoomRoom;
-        var neighbours = Enumerable.Range(0, OpponentSeats).Where(other => other != index).Select(other => new OpponentMoveInfo
-        {
-            targetIndex = other,
-            moveDistance = Math.Sign(other - index) * distance,
-            moveInDuration = ZoomInTriggerController.ZoomTime,
-            moveOutDuration = ZoomInTriggerController.ZoomTime,
-        }).ToArray();
-        return new ZoomInController { anchor = anchor, opponentMoveWhenZoom = neighbours, opponent2_MoveWhenZoom = neighbours };
-    }
-
-    // Fewer opponents get wider panels. A full row moves left, clear of the buttons.
-    void ArrangeOpponents()
-    {
-        var count = PlayerViewList.Count - 1;
-        var step = Math.Min(RowWidth / count, WidestOpponent + Gap.Small);
-        var middle = count == OpponentSeats ? (RowWidth - Surface.Width) / 2 + Gap.Large : 0;
-        foreach (var (index, seat) in OpponentViews.Index())
-            seat.Width(step - Gap.Small).At(Place.Top, middle + step * (index - (count - 1) / 2f), RowTop);
-    }
+    void ArrangeOpponents() => OpponentRow.Arrange([.. OpponentViews], OpponentSeats);
 
     sealed class TableInstaller(GameView table) : Installer
     {

@@ -1,101 +1,21 @@
 namespace Kestro;
 
-/// <summary>The pace at which the seats appear, in seconds.</summary>
-public sealed record ShowAllPlayersSequenceData(float waitTimeBetweenOpponents, float waitTimeToShowPlayer);
-
-// The opening of a match, the sounds of the place, and a developer's demonstration.
+// The opening of a match, the sounds of the place, and a developer's demonstration; the table's opening does the work.
 partial class GameView
 {
-    const float OpeningDelay = 1;
-    const float LongestSeatAnimation = 5;
-    const int ShortestAmbienceGap = 30;
-    const int LongestAmbienceGap = 99;
-
-    readonly ShowAllPlayersSequenceData showPlayerSequenceData = new(waitTimeBetweenOpponents: 0.25f, waitTimeToShowPlayer: 0.1f);
-    int _numFinishedShowPlayerFX;
+    readonly TableOpening _opening = new();
 
     /// <summary>The opening animation has begun; it runs once a scene.</summary>
-    public bool HasShownSeats { get; private set; }
+    public bool HasShownSeats => _opening.HasShownSeats;
 
     /// <summary>A seat calls this when it has finished appearing.</summary>
-    public void PlayerUIFinishedShow() => _numFinishedShowPlayerFX--;
+    public void PlayerUIFinishedShow() => _opening.SeatsToShow--;
 
     /// <summary>Brings the seats in one by one, the user's last, and holds the match meanwhile.</summary>
-    public IEnumerator DelayShowingPlayer(Action? onOpponentAppearded)
-    {
-        HasShownSeats = true;
-        foreach (var meld in UserView.CardCollectionOnMelds)
-            meld.Owner.LocalScale = new Vector3(1, 0, 1);
-        Pause(PauseKey);
-        yield return Wait.Seconds(OpeningDelay);
-        yield return ShowSeats();
+    public IEnumerator DelayShowingPlayer(Action? onOpponentAppearded) => _opening.ShowSeats(onOpponentAppearded);
 
-        foreach (var meld in UserView.CardCollectionOnMelds)
-            meld.Owner.ScaleTo(Vector3.One, 0.75f).SetDelay(0.05f).SetEase(Ease.OutBack);
-        _gameEvent.Track(GameEvent.Sound.InGame_Opening_Sting, GameTheme.id);
-        StartRoutine(PlayAmbienceSounds(ShortestAmbienceGap));
-        yield return Wait.Seconds(0.1f);
-        onOpponentAppearded?.Invoke();
-        UnPause(PauseKey);
-    }
-
-    public IEnumerator PlayAmbienceSounds(float timeDelay)
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(timeDelay);
-            _gameEvent.Track(GameEvent.Sound.InGame_Ambience, GameTheme.id);
-            timeDelay = Rng.Range(ShortestAmbienceGap, LongestAmbienceGap + 1);
-        }
-    }
+    public IEnumerator PlayAmbienceSounds(float timeDelay) => _opening.PlayAmbience(timeDelay);
 
     /// <summary>For developers: sends every seat's cards round and round through its melds and the draw pile.</summary>
-    public Routine TestAnimPlayCard() => StartRoutine(AnimCard());
-
-    /// <summary>Moves so many cards, or all of them, one by one.</summary>
-    public static IEnumerator MoveCards(CardCollection source, CardCollection desc, int number = 0)
-    {
-        foreach (var card in source.Cards.Take(number > 0 ? number : source.Count).ToList())
-        {
-            if (source.Contains(card))
-                source.MoveCard(card, desc);
-            yield return Wait.Seconds(0.2f);
-        }
-    }
-
-    IEnumerator ShowSeats()
-    {
-        foreach (var opponent in OpponentViews)
-        {
-            opponent.SetEnable(true);
-            yield return Wait.Seconds(showPlayerSequenceData.waitTimeBetweenOpponents);
-        }
-        yield return Wait.Seconds(showPlayerSequenceData.waitTimeToShowPlayer);
-        _gameEvent.Track(GameEvent.Sound.InGame_Game_Start_Animation);
-        UserView.SetEnable(true);
-        yield return Wait.Until(() => _numFinishedShowPlayerFX <= 0, LongestSeatAnimation);
-        if (_numFinishedShowPlayerFX > 0)
-            Log.Error("A seat never reported the end of its show animation.");
-    }
-
-    IEnumerator AnimCard()
-    {
-        while (true)
-        {
-            foreach (var seat in Manager.Players)
-                StartRoutine(MoveCardPlayToMelds(seat));
-            yield return Wait.Seconds(5);
-        }
-    }
-
-    IEnumerator MoveCardPlayToMelds(Player player)
-    {
-        const int HandSize = 10;
-        var last = player.PlayingPhases!.phaseRequirements.Count - 1;
-        yield return MoveCards(player.Hand, player.Phase[0]);
-        yield return MoveCards(Manager.Community, player.Hand, HandSize);
-        for (var i = 0; i < last; i++)
-            yield return MoveCards(player.Phase[i], player.Phase[i + 1]);
-        yield return MoveCards(player.Phase[last], Manager.Community);
-    }
+    public Routine TestAnimPlayCard() => StartRoutine(_opening.AnimCard());
 }

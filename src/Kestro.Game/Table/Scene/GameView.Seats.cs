@@ -1,3 +1,5 @@
+using Kestro.Commands;
+
 namespace Kestro;
 
 // Finding a seat's view, and doing one thing to every seat.
@@ -36,7 +38,7 @@ partial class GameView
 
     public void SetupRound()
     {
-        _numFinishedShowPlayerFX = PlayerViewList.Count;
+        _opening.SeatsToShow = PlayerViewList.Count;
         PlayerViewList.ForEach(view => view.SetupRound());
     }
 
@@ -87,14 +89,12 @@ partial class GameView
         Reusable.Owner.SetActive(show);
     }
 
-    /// <summary>Shows the shuffle and the deal, while the match's cards are gathered and dealt at once.</summary>
+    /// <summary>Shows the shuffle and the deal, while the move of a new deal gathers the match's cards and deals them at once.</summary>
     public void DealAgain(ShuffleCardListener listener)
     {
         ShuffleCardHandler.SetShuffleCardListener(listener);
         ShuffleCardHandler.Shuffle();
-        ReturnAllCards.Reshuffle(Manager);
-        new ShuffleDeck().Handle(Manager);
-        new DealCard().Handle(Manager);
+        Manager.Execute(Factory.CreateNewDealCommand());
     }
 
     public void ShowSortButton(bool show) => UserView.BtnSwap?.Owner.SetActive(show);

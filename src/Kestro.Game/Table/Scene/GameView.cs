@@ -22,6 +22,7 @@ public partial class GameView : InjectableMono, ICommandListener
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] CardThemeKestroManager _cardThemes = null!;
 
+    readonly List<string> _heldKeys = [];
     Routine? _pendingPress;
     int numberOfHittingCard;
 
@@ -56,10 +57,23 @@ public partial class GameView : InjectableMono, ICommandListener
 
     public bool IsAllowAsyncPowerUp(int type) => true;
 
-    /// <summary>Holds the table's own key, whatever the reason given.</summary>
-    public void Pause(string pauseKey) => Manager.Pause(PauseKey);
+    /// <summary>Holds the match for a reason, a dialog's name say, which the held keys then show.</summary>
+    public void Pause(string pauseKey)
+    {
+        var entry = EntryFor(pauseKey);
+        _heldKeys.Add(entry);
+        Manager.Pause(entry);
+    }
 
-    public void UnPause(string pauseKey) => Manager.UnPause(PauseKey);
+    /// <summary>Gives back what that reason holds or, given another, the table's latest hold.</summary>
+    public void UnPause(string pauseKey)
+    {
+        var entry = EntryFor(pauseKey);
+        if (!_heldKeys.Contains(entry) && _heldKeys.Count > 0)
+            entry = _heldKeys[^1];
+        _heldKeys.Remove(entry);
+        Manager.UnPause(entry);
+    }
 
     public void PauseEnemy() => AIControllers.ForEach(controller => controller.paused = true);
 
@@ -97,6 +111,8 @@ public partial class GameView : InjectableMono, ICommandListener
         else if (command is DrawCard)
             numberOfHittingCard = 0;
     }
+
+    static string EntryFor(string pauseKey) => pauseKey == PauseKey ? PauseKey : $"{PauseKey} ({pauseKey})";
 
     protected override void OnCreated() => SeatOpponents();
 

@@ -1,12 +1,9 @@
-using Words = Kestro.Content.TranslationKeys.MainGame_Context;
-
 namespace Kestro;
 
 // What the user's template and the opponents' share.
 public sealed partial class PlayerUIView
 {
     const float AppearTime = 0.45f;
-    const float TimerClockSize = 36;
 
     /// <summary>Lifts a piece over the cards that rest on the table.</summary>
     static T OverCards<T>(T piece, int steps = 0) where T : IScenePart
@@ -16,21 +13,15 @@ public sealed partial class PlayerUIView
         return piece;
     }
 
-    /// <summary>Lays the theme's colour under a slot.</summary>
-    static void AddThemedGround(CardCollectionView slot, ThemeColour colour)
+    void UseHand(CardCollectionView hand, SeatSkip skip, SeatIdentity identity, SeatMelds melds, ContractCompleteKX contract)
     {
-        var ground = new Shape { Color = Color.Clear, Radius = Gap.Small, RaycastTarget = false };
-        slot.With(ground.With(new GameThemeColour(colour) { _images = [ground] }).Named("Ground").Cover());
-        ground.Owner.SetAsFirstSibling();
-    }
-
-    void UseHand(CardCollectionView hand)
-    {
+        _identity = identity;
+        _melds = melds;
         CardCollectionOnHand = hand;
         hand.playerUIView = this;
-        _skippingAnim = OverCards(SkippingAnimV2.Build(hand), 1);
-        _contractAnim = OverCards(ContractCompleteKX.Build(grayCards: _isPlayer ? null : hand), 2);
-        _suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
+        _skip = skip;
+        OverCards(skip.Stamp, 1);
+        _contractAnim = OverCards(contract, 2);
     }
 
     /// <summary>The body slides in from <paramref name="entrance"/>; the root stays where the table put it.</summary>
@@ -42,17 +33,10 @@ public sealed partial class PlayerUIView
             .Move(body, entrance, Vector2.Zero, Ease.OutBack)
             .Fade(fade, 0, 1)
             .AtEnd(OnCompletedAnimShow)).Then("Rest");
-        _ = new SceneObject(name, this, _animator, body) { SizeDelta = size };
-    }
-
-    SceneObject BuildTimer(float width)
-    {
-        turnTimer.Fill = _timerFill.Cover().Owner;
-        // A clock at its end says what the bar counts down.
-        var clock = Kit.Block(Palette.Ink, Shape.Pill).Sized(TimerClockSize).With(
-            Kit.Icon(Glyph.Clock, TimerClockSize - Gap.Small).Tinted(Palette.Gold).At(0, 0));
-        turnTimer.With(_timerFade, Kit.Block(Palette.Ink, Shape.Pill).Cover(-4), _timerFill,
-            clock.At(Place.Right, -TimerClockSize - Gap.Tiny, 0)).Named("Timer").Cover();
-        return new SceneObject("TimerFrame", turnTimer).Sized(width, 12);
+        var root = new SceneObject(name, this, _hand, _turn, _skip, _identity, _melds, _animator, body) { SizeDelta = size };
+        if (_building != null)
+            root.Add(_building);
+        if (_zoom != null)
+            root.Add(_zoom);
     }
 }

@@ -1,150 +1,111 @@
+using Kestro.Commands;
+
 namespace Kestro;
 
-// The meld slots, and the celebration when they are laid down.
+// The melds, the building of the phase and the user's gestures with cards; the seat's melds part does the work.
 public sealed partial class PlayerUIView
 {
-    public const int MAX_MELDS = 4;
+    public const int MAX_MELDS = SeatMelds.MAX_MELDS;
 
-    const string CompleteMeldsPauseKey = "COMPLETE_MELDS";
-    const float SlotGrowTime = 0.75f;
-    const float SlotGrowDelay = 0.05f;
-    const float OverlayAlpha = 0.6f;
-    const float OverlayFadeTime = 0.5f;
-
+    SeatMelds _melds = null!;
+    SeatBuilding? _building;
     ContractCompleteKX _contractAnim = null!;
 
     /// <summary>Every slot, used or not; slot i shows the seat's meld i.</summary>
-    public List<CardCollectionView> CardCollectionOnMelds { get; } = [];
+    public List<CardCollectionView> CardCollectionOnMelds => _melds.CardCollectionOnMelds;
 
-    public SceneObject MeldsGroup { get; } = new("Melds", new CanvasGroup());
+    public SceneObject MeldsGroup => _melds.MeldsGroup;
 
-    float PhaseCompleteSpeed => _gameData.SpeedConfig().playCard is var timing && Player.IsUser
-        ? timing.playerPhaseCompleteAnimSpeed
-        : timing.opponentPhaseCompleteAnimSpeed;
+    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
+    public IEnumerable<Card> DraftedCards => _building?.DraftedCards ?? [];
+
+    internal SeatMelds Melds => _melds;
+
+    /// <summary>Only the user's seat builds phases.</summary>
+    internal SeatBuilding? Building => _building;
+
+    internal ContractCompleteKX ContractAnim => _contractAnim;
+
+    public static bool CheckAddCardIsValid(PhaseRequirement requirement, CardCollectionView slot, Card card) =>
+        SeatBuilding.CheckAddCardIsValid(requirement, slot, card);
 
     /// <summary>The slots that the current phase uses.</summary>
-    public List<CardCollectionView> GetMeldViews() => CardCollectionOnMelds.GetRange(0, Requirements.Count);
+    public List<CardCollectionView> GetMeldViews() => _melds.GetMeldViews();
 
-    public void SetTabledCards()
-    {
-        DisableAllMelds();
-        foreach (var (slot, meld) in CardCollectionOnMelds.Zip(Player.Phase))
-            slot.SetupCardCollection(meld);
-    }
+    public void SetTabledCards() => _melds.SetTabledCards();
 
-    public void EnableAllMelds()
-    {
-        foreach (var slot in GetMeldViews().Select(view => view.Owner).Where(slot => !slot.ActiveSelf))
-        {
-            slot.SetActive(true);
-            slot.LocalScale = new Vector3(1, 0, 1);
-            slot.ScaleYTo(1, SlotGrowTime).SetDelay(SlotGrowDelay).SetEase(Ease.OutBack);
-        }
-        CheckEmptyPhase();
-    }
+    public void EnableAllMelds() => _melds.EnableAllMelds();
 
-    public void DisableAllMelds() => CardCollectionOnMelds.ForEach(slot => slot.Owner.SetActive(false));
+    public void DisableAllMelds() => _melds.DisableAllMelds();
 
-    public void EnableMelds()
-    {
-        foreach (var slot in CardCollectionOnMelds)
-        {
-            slot.EnableDragCard();
-            slot.EnableClickCard();
-        }
-    }
+    public void EnableMelds() => _melds.EnableMelds();
 
-    public void DisableMelds()
-    {
-        foreach (var slot in CardCollectionOnMelds)
-        {
-            slot.DisableDragCard();
-            slot.DisableClickCard();
-        }
-    }
+    public void DisableMelds() => _melds.DisableMelds();
 
-    /// <summary>Cards can be taken back from the slots until the phase is laid down.</summary>
-    public void ChangeMelds()
-    {
-        if (Player.IsCompleting)
-            DisableMelds();
-        else
-            EnableMelds();
-    }
+    public void ChangeMelds() => _melds.ChangeMelds();
 
-    /// <summary>Outlines the cards that the slots still lack. A slot drops its outlines whenever it is hidden.</summary>
-    public void CheckEmptyPhase()
-    {
-        foreach (var (slot, requirement) in CardCollectionOnMelds.Zip(Requirements))
-        {
-            if (slot.Cards.Count < requirement.length)
-                slot.SetEmptyCardView(requirement.length);
-        }
-    }
+    public void CheckEmptyPhase() => _melds.CheckEmptyPhase();
 
-    public void OnCompletePhase()
-    {
-        // A routine would die with a hidden seat, and leave the match paused.
-        if (IsRunning)
-            StartRoutine(OnCompletePhaseRoutine());
-        if (Player.IsUser)
-            _eventManager.Track(GameEvent.Game.Phase_Complete, Manager);
-    }
+    public void OnCompletePhase() => _melds.OnCompletePhase();
 
-    public void SetPhaseCompleteAnimSpeed(SceneObject go)
-    {
-        go.GetAllInChildren<Animator>(includeInactive: true).ForEach(animator => animator.Speed *= PhaseCompleteSpeed);
-        go.GetAllInChildren<Particles>(includeInactive: true).ForEach(particles => particles.TimeScale *= PhaseCompleteSpeed);
-    }
+    public void SetPhaseCompleteAnimSpeed(SceneObject go) => _melds.SetPhaseCompleteAnimSpeed(go);
 
-    static string SentenceCase(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..].ToLowerInvariant();
+    public bool IsThereAnyCardOnMelds() => _building?.IsThereAnyCardOnMelds() ?? GetMeldViews().Exists(slot => slot.Cards.Count > 0);
 
-    IEnumerator OnCompletePhaseRoutine()
-    {
-        var speed = PhaseCompleteSpeed;
-        HoldMatch(CompleteMeldsPauseKey, 2 * speed);
-        _contractAnim.SetupAnimSpeed(speed, speed);
-        _contractAnim.PlayShowAnim();
-        FadeOverlays(OverlayAlpha);
-        yield return Wait.Seconds(2 * speed);
-        _contractAnim.PlayHideAnim(skipAnimation: false);
-        FadeOverlays(0);
-    }
+    public bool CheckTempCompletePhases() => _building?.CheckTempCompletePhases() ?? false;
+
+    public void SetEnableConditionPanel(bool enable) => _building?.SetEnableConditionPanel(enable);
+
+    public void OnAccetpCompletePhaseEvent() => _building?.OnAccetpCompletePhaseEvent();
+
+    public void OnCancelCompletePhaseEvent() => _building?.OnCancelCompletePhaseEvent();
+
+    /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
+    public void ReturnLaidCards(Card? except = null) => _building?.ReturnLaidCards(except);
+
+    public void HandleTapCardsOnHand(CardCollectionView source, CardView card) => _melds.HandleTapCardsOnHand(source, card);
+
+    public void HandleTapCardOnTable(CardCollectionView slot, CardView card) => _melds.HandleTapCardOnTable(slot, card);
+
+    public void HandleCardDrop(CardCollectionView slot, CardView card, AddMoreCard.Side side) => _melds.HandleCardDrop(slot, card, side);
+
+    public void HandleCardDropOnHand(CardCollectionView hand, CardView card, AddMoreCard.Side side) =>
+        _melds.HandleCardDropOnHand(hand, card, side);
+
+    public void OnCardStartDrag(CardCollectionView source, CardView card) => _melds.OnCardStartDrag(source, card);
+
+    public void OnCardStopDrag(CardCollectionView source, CardView card) => _melds.OnCardStopDrag(source, card);
+
+    /// <summary>The user's turn of play is over.</summary>
+    public void FinishPlaying() => _melds.FinishPlaying();
+
+    public void OnDiscard() => _melds.OnDiscard();
+
+    public void BackAllCardToStartPosition() => CardCollectionOnHand.Reposition();
+
+    /// <summary>Opens the ends of this seat's laid melds that would take the card, or closes them all.</summary>
+    public void HighLightPhasesAvaliable(bool on, Card? card = null) => _melds.HighLightPhasesAvaliable(on, card);
+
+    public void HideHighlight() => _melds.HideHighlight();
+
+    public void TurnOffHightLight() => _melds.TurnOffHightLight();
+
+    public void HandleAddMoreCard(Card card, Player desc, int phaseIdx, AddMoreCard.Side side) =>
+        _melds.HandleAddMoreCard(card, desc, phaseIdx, side);
+
+    /// <summary>Adds a card to the first meld that takes it, of all seats or of one.</summary>
+    public bool AutoAddMoreCard(CardView card, PlayerUIView? selectedPlayer) => _melds.AutoAddMoreCard(card, selectedPlayer);
 
     /// <summary>A timed call releases the key, since it comes even if the seat is hidden meanwhile.</summary>
-    void HoldMatch(string key, float seconds)
+    internal void HoldMatch(string key, float seconds)
     {
         Manager.Pause(key);
         CallLater(seconds, () => Manager.UnPause(key));
     }
 
-    void FadeOverlays(float alpha)
-    {
-        if (Player.IsUser)
-            CardCollectionOnMelds.ForEach(slot => slot.FadeContractCompleteOverlay(alpha, OverlayFadeTime, Ease.Linear));
-    }
-
-    void AddSlot(CardCollectionView slot)
-    {
-        slot.playerUIView = this;
-        CardCollectionOnMelds.Add(slot.Named($"Meld_{CardCollectionOnMelds.Count}").Hidden());
-    }
-
     void SetupPhase()
     {
         DisableAllMelds();
-        if (_isPlayer)
-            ArrangeUserSlots();
-        else
-            ArrangeOpponentSlots();
-
-        foreach (var (slot, requirement) in CardCollectionOnMelds.Zip(Requirements))
-        {
-            slot.SetupRequirement([requirement]);
-            slot.SetEnableRequirementTextInMeld(false);
-            slot.SetEnableButtonInZoomDialog(false);
-            slot.SetRequirementText(SentenceCase(requirement.GetString(_localization)));
-            slot.QuickReposition();
-        }
+        _melds.Arrange();
     }
 }

@@ -1,5 +1,3 @@
-using Tamberlo.GameKit.Match;
-
 namespace Kestro;
 
 /// <summary>One seat at the table: who sits there, their hand and melds, and, for the user, what the cards do when touched.</summary>
@@ -13,16 +11,15 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     [Inject] GameView _gameView = null!;
     [Inject] GameData _gameData = null!;
     [Inject] GameEventManager _eventManager = null!;
-    [Inject] MatchManager _matchManager = null!;
-    [Inject] LocalizationManager _localization = null!;
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] AdvertisementManager _adsManager = null!;
 
-    /// <summary>This is the user's template, not an opponent's.</summary>
-    readonly bool _isPlayer;
     readonly Animator _animator = new();
 
-    PlayerUIView(bool isPlayer) => _isPlayer = isPlayer;
+    /// <summary>Made by one of the two templates, the user's or an opponent's, which give it its parts.</summary>
+    PlayerUIView()
+    {
+    }
 
     /// <summary>Null until the table binds the seat.</summary>
     public Player Player { get; private set; } = null!;
@@ -39,7 +36,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Where dealt cards fly to.</summary>
     public SceneObject cardOnHand => CardCollectionOnHand.Owner;
 
-    List<PhaseRequirement> Requirements => Player?.PlayingPhases?.phaseRequirements ?? [];
+    internal List<PhaseRequirement> Requirements => Player?.PlayingPhases?.phaseRequirements ?? [];
 
     public void SetPlayer(Player player)
     {
@@ -48,8 +45,9 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         SetEnableConditionPanel(false);
         CardCollectionOnHand.SetupCardCollection(player.Hand);
         SetTabledCards();
+        _building?.BeginDraft();
         DisableMelds();
-        BindSavedCards();
+        _hand.BindSavedCards();
         cardExchangeView.Setup(this);
         if (!player.IsUser)
             playerColorController?.Setup(OpponentIndex);
@@ -59,8 +57,9 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Prepares the meld slots for the seat's phase; they stay hidden until <see cref="EnableAllMelds"/>.</summary>
     public void SetupRound()
     {
-        _isDiscarded = false;
-        SetupCardCollectionEven();
+        _building?.ResetCancel();
+        _building?.BeginDraft();
+        _melds.WireInput();
         SetupPhase();
         UpdateCurrentPhase();
         HighLightPhasesAvaliable(false);
@@ -106,7 +105,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
             CallLater(SpeedChangeDelay, UpdateAnimSpeed);
     }
 
-    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_btnFreeze is { InTurn: true });
+    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_skip.FreezeButton is { InTurn: true });
 
     protected override void OnCreated()
     {
@@ -127,19 +126,19 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     protected override void OnUpdate()
     {
         _suddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
-        _tableTalkPopup?.MakeRoomAbove(_skippingAnim.IsRunning || _contractAnim.IsRunning);
+        _identity.Bubble?.MakeRoomAbove(_skip.Stamp.IsRunning || _contractAnim.IsRunning);
     }
 
     protected override void OnDestroyed()
     {
         _eventManager?.RemoveListener(this);
         _adsManager?.RemoveListener(this);
-        tweenTurnTimer?.Kill();
+        _turn.StopTimer();
     }
 
     void UpdateAnimSpeed()
     {
         var timing = _gameData.SpeedConfig().playCard;
-        _skippingAnim.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
+        _skip.Stamp.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
     }
 }

@@ -23,6 +23,8 @@ public class HeaderFilter(Toggle toggle) : InjectableMono
 
     public bool isShowingAlert => alertIcon?.Owner.ActiveInHierarchy == true;
 
+    public bool IsOn => toggle.IsOn;
+
     public void Selected(bool value) => toggle.IsOn = value;
 
     public void SetTabName(string tabKey, string name, ISavesOnClose? body)

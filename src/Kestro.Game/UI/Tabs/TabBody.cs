@@ -62,3 +62,13 @@ public class TabBody : InjectableMono
         group.Interactable = group.BlocksInput = visible;
     }
 }
+
+public static class TabAlertSteps
+{
+    /// <summary>Runs the steps of an alert on the body that asked for it.</summary>
+    public static void Run(this IEnumerator? steps, Component owner)
+    {
+        if (steps != null)
+            owner.StartRoutine(steps);
+    }
+}

@@ -21,7 +21,7 @@ public class TabViewBase : InjectableMono
         }
     }
 
-    public void SelectedTab(int tabIdx)
+    public virtual void SelectedTab(int tabIdx)
     {
         if (interactive)
             TabViewList.ElementAtOrDefault(tabIdx)?.Header.Selected(true);

@@ -142,7 +142,9 @@ public static class CommandJson
         {
             typeof(DrawCard), typeof(DrawSavedCard), typeof(Discard), typeof(CompletingPhase), typeof(AddMoreCard),
             typeof(SaveCard), typeof(CardExchangeCommand), typeof(PhaseSelectCommand), typeof(UseRevive), typeof(Freeze),
-            typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(List<int[]>), typeof(int[]),
+            typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(NewDeal), typeof(TakeGuaranteedCard),
+            typeof(ChoosePowerUps), typeof(TakeReshuffle), typeof(List<PowerUpItem>), typeof(PowerUpItem), typeof(PowerUpCard),
+            typeof(GameCost), typeof(List<int[]>), typeof(int[]),
         }.ToDictionary(NameOf);
 
         public static IEnumerable<Type> Moves => Allowed.Values.Where(type => type.IsSubclassOf(typeof(Command)));

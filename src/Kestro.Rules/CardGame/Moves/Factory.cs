@@ -13,6 +13,8 @@ public static class Factory
     const int PhaseSelectSeed = 800;
     const int SaveCardSeed = 900;
     const int CardExchangeSeed = 1000;
+    const int TakeGuaranteedCardSeed = 1100;
+    const int NewDealKey = 1200;
     const int CompletingPhaseSeed = 99999;
     const int AcceptReviveKey = 80;
     const int DeclineReviveKey = 83;
@@ -68,6 +70,11 @@ public static class Factory
 
     public static UseRevive CreateUseReviveCommand(bool useRevive) =>
         Cached(useRevive ? AcceptReviveKey : DeclineReviveKey, [], _ => new UseRevive(useRevive));
+
+    public static NewDeal CreateNewDealCommand() => Cached(NewDealKey, [], _ => new NewDeal());
+
+    public static TakeGuaranteedCard CreateTakeGuaranteedCardCommand(int cardId) =>
+        Cached(TakeGuaranteedCardSeed, [cardId], static values => new TakeGuaranteedCard(values[0]));
 
     public static CompletingPhase CreateCompletingPhaseCommand(List<CardCollection> melds) =>
         CreateCompletingPhaseCommand(CompletingPhase.IdsOf(melds));

@@ -30,7 +30,7 @@ public class CardInputTests : BareTableTest
         meld.OnDropCardEvent = (target, view, end) =>
         {
             _heard.Add($"{end}");
-            Table.Hand.Move(view.Card, target);
+            Table.Hand.CardCollection.MoveCard(view.Card, target.CardCollection);
         };
 
         PressAt(ScreenPoint(_card.Owner));

@@ -28,7 +28,11 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
 
     public CardCollection CardCollection => _cardCollection!;
 
-    public List<Card> Cards => CardCollection.Cards;
+    /// <summary>What the slot shows: the cards of a meld being built, while there is one, else the match's.</summary>
+    public List<Card> Cards => Draft?.Invoke() ?? CardCollection.Cards;
+
+    /// <summary>The cards of a meld that the user is building, the table's own until the phase is laid down; else null.</summary>
+    public Func<List<Card>?>? Draft { get; set; }
 
     public bool IsBack { get; set; }
 
@@ -77,9 +81,6 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     public void OnCardViewClick(CardView cardView) => OnTapCard?.Invoke(this, cardView);
 
     public void OnDropCardView(CardView cardView, AddMoreCard.Side side) => OnDropCardEvent?.Invoke(this, cardView, side);
-
-    /// <summary>Moves a card in the model; its view follows.</summary>
-    public void Move(Card card, CardCollectionView to) => CardCollection.MoveCard(card, to.CardCollection);
 
     public bool HasAnyCard() => CardViewList.Count > 0;
 

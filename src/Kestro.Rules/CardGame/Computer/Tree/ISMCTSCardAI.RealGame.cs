@@ -33,7 +33,7 @@ public sealed partial class ISMCTSCardAI
 
     void RealGame_PreExecuteCommand(Command command)
     {
-        if (command is Discard or Freeze or UseRevive or DrawPowerUpCardCommand or PowerUpReshuffleCommand)
+        if (command is Discard or Freeze or UseRevive or DrawPowerUpCardCommand or PowerUpReshuffleCommand or NewDeal)
             StopAndArm();
         else if (!_isArmed)
             Queue(new RealGameCommandAsyncTask(this, command));

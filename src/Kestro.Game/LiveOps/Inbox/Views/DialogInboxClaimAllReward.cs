@@ -1,0 +1,80 @@
+using System.Globalization;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.LiveOps;
+
+/// <summary>What the mailbox's "collect all" has put in the bag: a row for each item, its amounts added up.</summary>
+public sealed class DialogInboxClaimAllReward : YesNoDialogBase
+{
+    [Inject] GameItemDatabase _itemDatabase = null!;
+
+    readonly SceneObject _rows = Kit.Column().Named("Rows").Spaced(Gap.Small).Wide();
+
+    public sealed record RewardInfo(string id, string singularName, string pluralName)
+    {
+        public float quantity { get; set; }
+
+        public string Name => quantity > 1 ? pluralName : singularName;
+    }
+
+    public List<RewardInfo> Rows { get; } = [];
+
+    [Template("mainmenu_asset")]
+    static SceneObject Build()
+    {
+        var dialog = new DialogInboxClaimAllReward();
+        return Kit.Dialog(dialog, MainMenu_Context.mail_claim_all_title, dialog.OnButtonYesClicked,
+            Kit.Body(MainMenu_Context.mail_claim_all_text),
+            Kit.ScrollList(dialog._rows).Height(440).Wide(),
+            Kit.Buttons(Kit.Primary(Common_Context.ok, dialog.OnButtonYesClicked)));
+    }
+
+    public override void OnShow(object?[] args)
+    {
+        if (args is [List<Reward> rewards, ..])
+            Initialize(rewards);
+    }
+
+    public override void OnBackKeyPressed() => OnButtonYesClicked();
+
+    /// <summary>Adds up the rewards of one item, in the order in which each item first comes.</summary>
+    public void Initialize(List<Reward> rewards)
+    {
+        Rows.Clear();
+        foreach (var reward in rewards)
+        {
+            var quantity = reward.GetItemQuantity(lastValue: true);
+            if (Rows.Find(row => row.id == reward.rewardId) is { } known)
+            {
+                known.quantity += quantity;
+                continue;
+            }
+            var meta = _itemDatabase.GetItemWithId(reward.rewardId)?.meta;
+            var singular = meta == null ? "" : Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular);
+            var plural = meta == null ? "" : Texts.Get(meta.localizationGroup, meta.localizationKeyNamePlural);
+            Rows.Add(new(reward.rewardId, singular, plural) { quantity = quantity });
+        }
+        foreach (var row in Rows)
+            _rows.With(BuildRow(row));
+    }
+
+    protected override void OnYes() => Hide(true);
+
+    SceneObject BuildRow(RewardInfo info)
+    {
+        var amount = new InboxClaimAllContent(Kit.Strong().Right());
+        amount.Initialize(info.quantity > 1 ? $" x{info.quantity.ToString(CultureInfo.InvariantCulture)}" : "");
+        return Kit.ListRow(
+            Kit.Picture(_itemDatabase.GetSprite(info.id) ?? Art.Get("kit_blank"), 72),
+            Kit.Strong(info.Name).Left().Wide(),
+            amount.Text).With(amount).Named(info.id);
+    }
+}
+
+/// <summary>The amount on a row of <see cref="DialogInboxClaimAllReward"/>.</summary>
+public sealed class InboxClaimAllContent(Label text) : Component
+{
+    public Label Text => text;
+
+    public void Initialize(string value) => text.Text = value;
+}

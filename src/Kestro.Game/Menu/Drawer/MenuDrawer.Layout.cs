@@ -1,0 +1,81 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Menu;
+
+// The headers stand down the left edge of the screen, under the player's plate; the page slides out beside them.
+partial class MenuDrawer
+{
+    public const string ObjectName = "MenuDrawer";
+    public const float DockTop = 200;
+    const float DockLeft = 24;
+    const float PageWidth = 1200;
+    const float PageBottom = 24;
+    const float SlideSeconds = 0.22f;
+
+    /// <summary>The drawer of the menu, with its pages in their order: missions and collections first.</summary>
+    public static SceneObject Build() => Build(
+        (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.MissionBody.Build()),
+        (Glyph.Star, MainMenu_Context.drawer_collections, MenuDrawerTabController.CollectionsTabId, CollectionBody.Build()),
+        (Glyph.Mail, MainMenu_Context.drawer_mail, "mail", MailboxBody.Build()),
+        (Glyph.Bell, MainMenu_Context.drawer_news, "news", NewsBody.Build()),
+        (Glyph.Gear, MainMenu_Context.drawer_settings, "settings", SettingsBody.Build()));
+
+    public static SceneObject Build(params ReadOnlySpan<(Glyph Icon, Wording Name, string Id, TabBody Body)> pages)
+    {
+        var drawer = new MenuDrawer();
+        var controller = new MenuDrawerTabController { menuDrawer = drawer };
+        drawer.tabView = controller;
+
+        var group = new ToggleGroup { AllowSwitchOff = true };
+        var dock = Kit.Column(group).Named("Dock").Spaced(Gap.Medium).At(Place.TopLeft, DockLeft, DockTop);
+        var sheet = Kit.Stack().Named("Pages").Wide().Tall();
+        foreach (var (icon, name, id, body) in pages)
+        {
+            var header = BuildHeader(icon, name, id, group, body);
+            dock.With(header.Owner);
+            body.Owner.GetOrAdd<CanvasGroup>();
+            sheet.With(body.Owner.Named($"{id}Page"));
+            controller.TabViewList.Add(new(header, body));
+            if (body is NewsBody news)
+                (news.parent, news.badgeHolder) = (header.Owner, header.alertIcon!);
+        }
+
+        var panel = new SceneObject("Page", new StackLayout(), Kit.Panel(sheet).Padded(Gap.Large).Wide().Tall());
+        panel.AnchorMin = panel.AnchorMax = new Vector2(0, 1);
+        panel.Pivot = new Vector2(0, 1);
+        panel.SizeDelta = new Vector2(PageWidth, Surface.Height - DockTop - PageBottom);
+        var shown = new Vector2(DockLeft + Kit.DockTabWidth + Gap.Large, -DockTop);
+        var hidden = shown with { X = -PageWidth - 64 };
+        panel.AnchoredPosition = hidden;
+        controller.animator = Slide(panel, hidden, shown);
+
+        drawer.blackImage = new SceneObject("Backdrop", new Image { Color = Palette.Scrim }, Kit.Pressable(Kit.HitArea().Cover(), drawer.OnClickCloseMenuDrawer).Owner.Cover()).Cover();
+        return new SceneObject(ObjectName, drawer, controller, controller.animator, drawer.blackImage, panel, dock).Cover();
+    }
+
+    static TabHeader BuildHeader(Glyph icon, Wording name, string id, ToggleGroup group, TabBody body)
+    {
+        var toggle = Kit.DockTab(icon, name, group);
+        var header = new TabHeader { toggle = toggle, tabId = id, keyUnLockFeature = (body as IDrawerPage)?.FeatureItem ?? "" };
+        var face = toggle.Owner.Find("Stack/Stack/Face") ?? toggle.Owner;
+        header.icon = face;
+        header.levelUnlockText = Kit.Heading();
+        header.lockGroup = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Lock, 44).Tinted(Palette.Paper),
+            Kit.Overline(MainMenu_Context.drawer_level).Tinted(Palette.Mist), header.levelUnlockText.Tinted(Palette.Paper), Kit.Spacer())
+            .Named("Lock").Spaced(0).Cover().Hidden();
+        header.alertIcon = new SceneObject(BadgeManager.UsualHolder).At(Place.TopRight, 8, 8);
+        header.tabNamesText = face.GetInChildren<Label>();
+        toggle.Owner.Named($"{id}Tab").With(header, new MarkRef(), header.lockGroup, header.alertIcon);
+        return header;
+    }
+
+    static Animator Slide(SceneObject panel, Vector2 hidden, Vector2 shown)
+    {
+        var animator = new Animator();
+        animator.State("Hidden").When(MenuDrawerTabController.ShowFlag, true, "Showing");
+        animator.State("Showing", new AnimationClip(SlideSeconds).Move(panel, hidden, shown, Ease.OutCubic)).Then("Shown");
+        animator.State("Shown").When(MenuDrawerTabController.ShowFlag, false, "Hiding");
+        animator.State("Hiding", new AnimationClip(SlideSeconds).Move(panel, shown, hidden, Ease.InCubic)).Then("Hidden");
+        return animator;
+    }
+}

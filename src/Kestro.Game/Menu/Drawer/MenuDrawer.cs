@@ -1,0 +1,183 @@
+
+namespace Kestro.Menu;
+
+/// <summary>
+/// The side drawer of the menu: a row of headers that slides out a page of missions, collections, mail, news or settings.
+/// It shows exactly while its backdrop does; at the table a smaller one pauses the match while it is out.
+/// </summary>
+public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
+{
+    public const string MissionsFeature = "feature_sidemissions";
+    public const string CollectionsFeature = "feature_collections";
+
+    [Inject] GameEventManager _gameEvent = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
+
+
+    public SceneObject blackImage = null!;
+    public MenuDrawerTabController tabView = null!;
+    public bool isInitState;
+    public bool isInGame;
+    public bool isLockDockedMenu;
+
+    bool _isMatchPaused;
+
+    public bool IsShowed => blackImage.ActiveSelf;
+
+    /// <summary>Only at the table.</summary>
+    public GameView? GameView { get; set; }
+
+    /// <summary>Gives each header the lock that its feature calls for.</summary>
+    public void RefreshMenuDrawer()
+    {
+        foreach (var (header, body) in tabView.TabViewList)
+            EnableHeader(body, header);
+    }
+
+    public void OnClickCloseMenuDrawer()
+    {
+        if (isLockDockedMenu || tabView.TabViewList.Exists(tab => !tab.Body.CanHideBody()))
+            return;
+        blackImage.SetActive(false);
+        tabView.PlayAnimHide();
+        _gameEvent.Track(GameEvent.Sound.Drawer_Close);
+        foreach (var (header, body) in tabView.TabViewList)
+        {
+            EnableHeader(body, header);
+            body.CloseDrawer();
+            body.HideTapAtInit();
+            header.toggle.SetWithoutNotify(false);
+            header.EnableGraphics(false);
+        }
+        LiftMatchPause();
+    }
+
+    public void AllowOpenTab(TabBody tab) => tabView.TabViewList.Find(each => each.Body == tab)?.Header.Selected(true);
+
+    public void handleTabHide() { }
+
+    public void CloseTab() { }
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        switch (eventId)
+        {
+            case GameEvent.CollectionTutorial.Close_Dialog:
+                OnClickCloseMenuDrawer();
+                break;
+            case GameEvent.Interaction.LockMenuDrawer:
+                isLockDockedMenu = true;
+                break;
+            case GameEvent.Interaction.UnlockMenuDrawer:
+                isLockDockedMenu = false;
+                break;
+        }
+    }
+
+    public static bool IsAvailable(TabBody body, PlayerStorage storage) => FeatureOf(body) is not { } feature
+        || storage.CheckPurchaseItem(feature);
+
+    protected override void OnCreated()
+    {
+        _gameEvent.AddListener(this);
+        _playerStorage.OnItemAdded += OnItemAdded;
+        isInitState = false;
+        if (isInGame)
+        {
+            GameView ??= Scenes.Find<GameView>();
+            WireForTable();
+        }
+        else
+            tabView.Init();
+        InitButtonState();
+        blackImage.SetActive(false);
+        foreach (var (_, body) in tabView.TabViewList)
+            body.OnShowEvent = handleTabShow;
+        isInitState = true;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _gameEvent.RemoveListener(this);
+        _playerStorage.OnItemAdded -= OnItemAdded;
+        LiftMatchPause();
+    }
+
+    static string? FeatureOf(TabBody body) => (body as IDrawerPage)?.FeatureItem;
+
+    void WireForTable()
+    {
+        foreach (var (header, body) in tabView.TabViewList)
+            header.OnTabSelected = selected =>
+            {
+                if (GameView?.CanInteractWithUI == true)
+                    body.OnSelected(selected);
+            };
+    }
+
+    void InitButtonState()
+    {
+        foreach (var (header, body) in tabView.TabViewList)
+        {
+            body.HideTapAtInit();
+            header.toggle.SetWithoutNotify(false);
+            header.EnableGraphics(false);
+            body.closeMenuDrawer = OnClickCloseMenuDrawer;
+            if (body is IDrawerPage page)
+                page.Attach(tabView, this);
+            EnableHeader(body, header);
+        }
+    }
+
+    void EnableHeader(TabBody body, TabHeader header)
+    {
+        var isAvailable = IsAvailable(body, _playerStorage);
+        header.CanInteract = isAvailable;
+        header.toggle.Interactable = isAvailable;
+        header.EnableGraphics(isAvailable && header.toggle.IsOn);
+        header.UpdateState(isAvailable);
+        body.Owner.SetActive(isAvailable);
+    }
+
+    void handleTabShow()
+    {
+        if (!isInitState)
+            return;
+        if (isInGame && GameView != null && !_isMatchPaused)
+        {
+            GameView.Pause(GameView.PauseKey);
+            _isMatchPaused = true;
+        }
+        tabView.PlayAnimShow();
+        if (!blackImage.ActiveSelf)
+            _gameEvent.Track(GameEvent.Sound.Drawer_Open);
+        blackImage.SetActive(true);
+        foreach (var (header, _) in tabView.TabViewList)
+            header.EnableGraphics(header.toggle.IsOn);
+    }
+
+    // The table's pause is lifted when the drawer closes, or the match would wait for it for ever.
+    void LiftMatchPause()
+    {
+        if (!_isMatchPaused)
+            return;
+        _isMatchPaused = false;
+        if (GameView.Exists() && GameView.HasMatch)
+            GameView.UnPause(GameView.PauseKey);
+    }
+
+    void OnItemAdded(InventoryItem item, string source)
+    {
+        if (item.ItemId is CollectionsFeature or MissionsFeature)
+            RefreshMenuDrawer();
+    }
+}
+
+/// <summary>A page of the drawer, which learns its controller and its drawer when the drawer is wired.</summary>
+public interface IDrawerPage
+{
+    /// <summary>The item that a player must own to open the page; none for a page that is always open.</summary>
+    string? FeatureItem => null;
+
+    void Attach(MenuDrawerTabController controller, MenuDrawer drawer);
+}

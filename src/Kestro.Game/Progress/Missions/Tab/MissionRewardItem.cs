@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Kestro.Progress;
+
+/// <summary>A reward of a mission: its small icon and how many.</summary>
+public sealed class MissionRewardItem(Image icon, Label amountText) : Component
+{
+    public Image Icon => icon;
+
+    public void Init(Sprite? sprite, float quantity)
+    {
+        if (sprite != null)
+            icon.Sprite = sprite;
+        amountText.Text = $"x{quantity.ToString(CultureInfo.InvariantCulture)}";
+    }
+
+    public static MissionRewardItem Build()
+    {
+        var icon = Kit.Picture(64);
+        var amount = Kit.Strong();
+        var item = new MissionRewardItem(icon, amount);
+        Kit.Row(item, icon, amount).Spaced(Gap.Tiny);
+        return item;
+    }
+}

@@ -1,0 +1,119 @@
+namespace Kestro.UI;
+
+/// <summary>
+/// A scrolling column of any number of rows of one height, drawn by the few row objects that fit on screen, which are
+/// handed to the next rows as they scroll out of view.
+/// </summary>
+public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, float rowHeight, float spacing) : Component
+{
+    const int SpareRows = 2;
+
+    readonly List<(int Index, SceneObject Row)> _rows = [];
+    readonly SceneObject _canvas = new("Rows");
+    int _count;
+    int _firstShown = -1;
+
+    /// <summary>A row now stands for the item of this index.</summary>
+    public event Action<int, SceneObject>? Filled;
+
+    /// <summary>A row stands for nothing any more.</summary>
+    public event Action<SceneObject>? Recycled;
+
+    public ScrollView View => view;
+
+    public int Count => _count;
+
+    public float Step => rowHeight + spacing;
+
+    /// <summary>The rows that stand for items, in no particular order.</summary>
+    public IEnumerable<(int Index, SceneObject Row)> ShownRows => _rows.Where(row => row.Index >= 0);
+
+    public void Load(int count)
+    {
+        _count = count;
+        _canvas.Height(Math.Max(0, count * Step - spacing));
+        EnsureRows();
+        Refill();
+    }
+
+    public void ScrollToTop()
+    {
+        view.StopMovement();
+        view.VerticalPosition = 1;
+        Refill();
+    }
+
+    /// <summary>Fills every row again, for items whose data has changed.</summary>
+    public void Refill() => Refill(force: true);
+
+    /// <summary>Item i is drawn by row i modulo the row count, so that a scroll refills only the rows that come into view.</summary>
+    void Refill(bool force)
+    {
+        _firstShown = FirstVisible();
+        for (var index = _firstShown; index < _firstShown + _rows.Count; index++)
+        {
+            var slot = index % _rows.Count;
+            if (force || _rows[slot].Index != index)
+                Place(slot, index);
+        }
+    }
+
+    public SceneObject? RowOf(int index) => _rows.Find(row => row.Index == index && index >= 0).Row;
+
+    /// <summary>Whether the row lies wholly inside the viewport.</summary>
+    public bool IsOnScreen(int index)
+    {
+        var top = index * Step;
+        var offset = view.Content.AnchoredPosition.Y;
+        return index >= 0 && index < _count && top >= offset - 1 && top + rowHeight <= offset + view.Viewport.Size.Y + 1;
+    }
+
+    /// <summary>The first item whose row is wholly on screen; -1 for none.</summary>
+    public int TopVisibleIndex()
+    {
+        var index = (int)MathF.Ceiling(Math.Max(0, view.Content.AnchoredPosition.Y - 1) / Step);
+        return index < _count ? index : -1;
+    }
+
+    protected override void OnCreated() => view.Content.With(_canvas.Wide());
+
+    protected override void OnLateUpdate()
+    {
+        if (_rows.Count > 0 && FirstVisible() != _firstShown)
+            Refill(force: false);
+    }
+
+    int FirstVisible() => Math.Clamp((int)(view.Content.AnchoredPosition.Y / Step), 0, Math.Max(0, _count - 1));
+
+    void EnsureRows()
+    {
+        var needed = (int)MathF.Ceiling(Math.Max(view.Viewport.Size.Y, rowHeight) / Step) + SpareRows;
+        while (_rows.Count < needed)
+        {
+            var row = template();
+            row.AnchorMin = new Vector2(0, 1);
+            row.AnchorMax = Vector2.One;
+            row.Pivot = new Vector2(0.5f, 1);
+            row.SizeDelta = new Vector2(0, rowHeight);
+            _canvas.With(row);
+            _rows.Add((-1, row));
+        }
+    }
+
+    void Place(int slot, int index)
+    {
+        var (was, row) = _rows[slot];
+        if (index >= _count)
+        {
+            _rows[slot] = (-1, row);
+            row.SetActive(false);
+            if (was >= 0)
+                Recycled?.Invoke(row);
+            return;
+        }
+        _rows[slot] = (index, row);
+        row.AnchoredPosition = new Vector2(0, -index * Step);
+        row.SetActive(true);
+        Filled?.Invoke(index, row);
+    }
+}

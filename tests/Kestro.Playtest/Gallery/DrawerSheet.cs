@@ -1,0 +1,112 @@
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Playtest.Journeys;
+using Kestro.Playtest.Matches;
+using Kestro.Progress;
+using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.GameKit.Collection;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>Every page of the menu's drawer, full, empty and locked, with its popups, and the profile's statistics.</summary>
+static class DrawerSheet
+{
+    [Sheet("Drawer")]
+    static void Drawer(Player p)
+    {
+        p.StartGame();
+        p.ReachMap();
+        p.Wait(0.5f);
+        p.Picture("locked");
+        Mail(p);
+        Page(p, "news");
+        Page(p, "settings");
+        Close(p);
+
+        p.Get<PlayerStorage>().AddItem(MissionManager.FeatureItem, 1);
+        p.Get<MissionManager>().GenerateMissions();
+        Page(p, "missions", settle: 1.5f);
+        Close(p);
+
+        Collections(p);
+        Statistics(p);
+    }
+
+    static void Mail(Player p)
+    {
+        var inbox = p.Get<InboxManager>();
+        foreach (var id in (string[])["fair_announcement", "weekend_announcement", "data_protection"])
+            if (inbox.inboxConfig.GetMessage(id) is { } definition)
+                inbox.ReceiveMessage(definition);
+        Page(p, "mail");
+        foreach (var entry in inbox.GetAllMessage())
+            inbox.DeleteMessage(entry);
+        Close(p);
+        Page(p, "mail", "mail empty");
+    }
+
+    static void Collections(Player p)
+    {
+        var storage = p.Get<PlayerStorage>();
+        storage.AddItem(CollectionManager.FeatureItem, 1);
+        storage.AddItem("stamp_egypt", 5);
+        storage.AddItem("stamp_holland", 2);
+        storage.AddItem("stamp_airfield", 3);
+        p.SetCoins(40);
+        p.Get<CollectionManager>().ActiveTemporaryCollection("collection_stamp_fair", DateTime.UtcNow.AddDays(2).AddHours(5).ToString("yyyy-MM-dd HH:mm:ss"));
+        Page(p, "collections", settle: 1.5f);
+        p.Tap("CollectionButton_collection_samira");
+        p.Wait(3.5f);
+        p.Picture("a character won");
+        p.Tap("Continue");
+        p.Wait(2.5f);
+        p.Picture("collections, one finished");
+
+        p.Tap("Supplies");
+        p.Wait(1.5f);
+        p.Picture("supplies: a price, a parcel and an end date");
+        p.Tap("Frames");
+        p.Wait(1.5f);
+        p.Tap("CollectionButton_collection_wings");
+        p.Wait(3.5f);
+        p.Picture("a frame won");
+        p.Tap("Continue");
+        p.Wait(2.5f);
+        Close(p);
+    }
+
+    static void Statistics(Player p)
+    {
+        ShowStatistics(p, "statistics of a new player");
+        var statistics = p.Data.GetProfileData<StatisticsData>();
+        (statistics.PlayerSince, statistics.RoundsPlayed, statistics.PhasesMade, statistics.GamesWon) = ("03/14/2026", 1284, 3120, 301);
+        (statistics.CoinsWon, statistics.BestWinStreak, statistics.TotalCardsPlayed) = (2_450_300, 17, 48_211);
+        statistics.BestCard["12@BLACK@False@False"] = 900;
+        statistics.BestThemes.Add(new() { ThemeId = "Theme_Egypt", TimesPlayed = 40, TimesWon = 31 });
+        ShowStatistics(p, "statistics of a seasoned player");
+    }
+
+    static void ShowStatistics(Player p, string title)
+    {
+        p.Tap("AvatarPanel");
+        p.WaitFor<PlayerProfileDialog>();
+        p.Tap("Statistics");
+        p.Wait(1.5f);
+        p.Picture(title);
+        p.Tap("Close");
+        p.WaitUntilGone<PlayerProfileDialog>();
+    }
+
+    static void Page(Player p, string page, string? title = null, float settle = 0.6f)
+    {
+        p.Tap($"{page}Tab");
+        p.Wait(settle);
+        p.Picture(title ?? page);
+    }
+
+    static void Close(Player p)
+    {
+        p.Back();
+        p.Wait(0.5f);
+    }
+}

@@ -1,0 +1,108 @@
+using Inbox;
+using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Menu;
+using Kestro.Progress;
+using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.GameKit.Collection;
+
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>Claims and skips in the menu's drawer, for a launch that is to be killed while it makes one.</summary>
+static class DrawerActs
+{
+    const string Gift = "crash_gift";
+    const string Parcel = "collection_parcel_airfield";
+
+    /// <summary>The claim or the skip has been asked for.</summary>
+    public static bool IsActing { get; private set; }
+
+    static DrawerActs() => GameLoop.Resetting += () => IsActing = false;
+
+    /// <summary>A gift of coins that arrives with this launch.</summary>
+    public static void PostGift(GameData data)
+    {
+        var welcome = data.GetGlobalData<InboxConfig>().GetMessage("welcome")!.Clone();
+        welcome.id = Gift;
+        data.GetProfileData<InboxData>().messages.Add(new MessageData
+        {
+            id = $"{Gift}_{App.Clock.GetUtcNow().UtcTicks}",
+            master = welcome,
+            rewardState = RewardState.RewardUnclaimed,
+            receiveTime = App.Clock.GetUtcNow().UtcTicks,
+        });
+        data.GetProfileData<InboxData>().Save();
+    }
+
+    public static void ClaimGift(Player p)
+    {
+        IsActing = false;
+        Open(p, "mail");
+        var body = Scenes.Find<MailboxBody>()!;
+        p.WaitUntil(() => body.List.ShownRows.Any(row => IsGift(row.Row)), what: "the gift in the list");
+        p.Tap(body.List.ShownRows.First(row => IsGift(row.Row)).Row.Find("Open")!);
+        IsActing = true;
+        p.Tap(body.Detail.Owner.Find("Action")!.GetInChildren<Button>()!);
+        p.OpenRewards();
+        Close(p);
+
+        static bool IsGift(SceneObject row) => row.Get<MailboxMessageItem>()?.MessageData is { master.id: Gift, rewardState: RewardState.RewardUnclaimed };
+    }
+
+    public static void ClaimParcel(Player p)
+    {
+        IsActing = false;
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
+            storage.AddItem(CollectionManager.FeatureItem, 1);
+        storage.AddItem("stamp_airfield", 4);
+        Open(p, "collections");
+        var body = Scenes.Find<CollectionBody>()!;
+        p.WaitUntil(body.CanHideBody, what: "the cards");
+        p.Tap("Supplies");
+        p.WaitUntil(() => body.CollectionViewDict.ContainsKey(Parcel) && body.CanHideBody(), what: "the supplies");
+        IsActing = true;
+        p.Tap($"CollectionButton_{Parcel}");
+        p.WaitUntil(() => body.RewardController.Current != null || (!body.isClaimingCollection && body.CanHideBody()), what: "the parcel");
+        if (body.RewardController.Current != null)
+        {
+            p.Wait(3);
+            p.Tap("Continue");
+        }
+        p.WaitUntil(() => !body.isClaimingCollection && body.CanHideBody(), what: "the claim to end");
+        Close(p);
+    }
+
+    public static void SkipMission(Player p)
+    {
+        IsActing = false;
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
+            storage.AddItem(MissionManager.FeatureItem, 1);
+        Open(p, "missions");
+        var body = Scenes.Find<MissionBody>()!;
+        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        if (body.Rows.Values.FirstOrDefault(row => row.SkipButton.Interactable) is { } row)
+        {
+            var shown = row.Data;
+            IsActing = true;
+            p.Tap(row.SkipButton);
+            p.WaitUntil(() => body.IsSettled && row.Data != shown, what: "the skipped mission to be replaced");
+        }
+        Close(p);
+    }
+
+    static void Open(Player p, string page)
+    {
+        p.Tap($"{page}Tab");
+        p.WaitUntil(() => Scenes.Find<MenuDrawer>()!.IsShowed, what: $"the drawer on {page}");
+        p.Wait(0.5f);
+    }
+
+    static void Close(Player p)
+    {
+        p.Back();
+        p.WaitUntil(() => !Scenes.Find<MenuDrawer>()!.IsShowed, what: "the drawer to close");
+    }
+}

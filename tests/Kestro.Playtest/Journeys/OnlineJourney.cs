@@ -3,11 +3,11 @@ using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
-using Kestro.Playtest.Matches;
 using Kestro.Menu;
-using static Kestro.Content.TranslationKeys;
 using Kestro.Networking;
+using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.QuestSystem.Core;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
 

@@ -182,8 +182,14 @@ sealed class SensiblePlay : IGameEventHandler
     /// <summary>Mostly takes up the match at hand; otherwise travels a few places first. The first place is always free.</summary>
     void LeaveTheMap()
     {
-        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving || Player.FindControl("Portal") is not { } portal)
+        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
+        // A random tap may have turned the world to another page: the story's places are on the first.
+        if (Player.FindControl("Portal") is not { } portal)
+        {
+            TryTap("Story");
+            return;
+        }
 
         Invariants.CheckCoinBars(_p);
         var state = Scenes.Find<ThemePortal>()!.State;

@@ -1,6 +1,6 @@
 using Kestro.Commands;
-using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.CardGame;
+using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Networking;

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Kestro.Ads;
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Match;
@@ -184,10 +185,10 @@ sealed class SensiblePlay : IGameEventHandler
     {
         if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
-        // A random tap may have turned the world to another page: the story's places are on the first.
+        // Mischief may have left the map on another of its tabs, where no place is shown.
         if (Player.FindControl("Portal") is not { } portal)
         {
-            TryTap("Story");
+            TryTap(Texts.Get(TranslationKeys.MainMenu_Context.story));
             return;
         }
 

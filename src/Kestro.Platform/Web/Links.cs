@@ -32,6 +32,19 @@ public static class Links
         return true;
     }
 
+    /// <summary>Hands a mail address, and nothing else, to the device's mail handler. False when it is not one.</summary>
+    public static bool OpenMail(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeMailto)
+        {
+            Log.Warning($"\"{url}\" is not a mail address.");
+            return false;
+        }
+
+        Browse(address);
+        return true;
+    }
+
     static void Browse(Uri? address)
     {
         if (address is null)

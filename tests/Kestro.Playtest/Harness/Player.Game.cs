@@ -70,6 +70,7 @@ public sealed partial class Player
             ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
+        Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
         if (!start.FirstLaunch)
         {
             Prefs.SetInt(GDPR.ComplianceKey, 1);

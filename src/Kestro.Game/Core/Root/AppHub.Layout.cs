@@ -26,7 +26,7 @@ partial class AppHub
 
     void DeclareGraph(BootSceneController boot)
     {
-        _graph.State("Initialize").Do(Initialize).On(Initialized, "LoadTexts");
+        _graph.State("Initialize").Do(ShowDebugConsole).Do(Initialize).On(Initialized, "LoadTexts");
         _graph.State("LoadTexts").Do(StartLoadLocalizationData).On(TextsLoaded, "LoadBuiltIns");
         _graph.State("LoadBuiltIns").Do(LoadBuiltInAssetBundles).On(BuiltInsLoaded, "Boot");
         _graph.State("Boot").Do(BeginBootstrapping).On(Booted, "SystemsReady");

@@ -39,6 +39,13 @@ public sealed partial class AppHub : InjectableMono
         m_AppHubEventGenerator.InitializationComplete();
     }
 
+    /// <summary>Only a debug build has the developer's console; it lives beside the root for the whole run.</summary>
+    public void ShowDebugConsole()
+    {
+        if (App.IsDebugBuild && Tamberlo.Console.DebugConsoleView.Instance is null)
+            m_DIContainer.Instantiate(Tamberlo.Console.DebugConsoleView.Build(), Owner.Root);
+    }
+
     public void StartLoadLocalizationData()
     {
         _localizationManager.OnLoadLocalDone += OnLoadLocalLocalizationDone;

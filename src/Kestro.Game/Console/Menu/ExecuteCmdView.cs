@@ -1,6 +1,6 @@
-using Kestro;
 using System.Globalization;
 using System.Reflection;
+using Kestro;
 
 namespace Tamberlo.Console;
 

@@ -1,4 +1,5 @@
 using Kestro.Core;
+using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Platform;
 using Kestro.Server;
@@ -19,6 +20,9 @@ public sealed record GameStart
 
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
+
+    /// <summary>Lets the shipped campaigns and popups run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
+    public bool Campaigns { get; init; }
 
     /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
     public bool Notices { get; init; }
@@ -58,6 +62,8 @@ public sealed partial class Player
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
+        if (!start.Campaigns)
+            WithoutCampaigns();
         if (!start.Notices)
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
@@ -134,6 +140,38 @@ public sealed partial class Player
         App.PackageFolder = package ?? ownPackage;
         Server = Own(EmbeddedServer.Start(Clock));
         App.PackageFolder = ownPackage;
+    }
+
+    // Every load of the profile and every new setting find no campaign or popup configured: the clearing goes before the
+    // systems' own handlers.
+    // A restart of the game brings new systems, which are hooked in turn.
+    void WithoutCampaigns()
+    {
+        GameData? hooked = null;
+        FramePassed += Hook;
+
+        void Hook()
+        {
+            if (Scenes.Get(AppHub.SceneName)?.Container is not { } container || container.TryResolve<GameData>() is not { } data
+                || data == hooked || container.TryResolve<ScheduleManager>() is not { } schedules
+                || container.TryResolve<InAppMessageSystem>() is not { } messages)
+                return;
+            hooked = data;
+            data.OnProfileDataLoaded -= schedules.OnProfileLoaded;
+            data.OnProfileDataLoaded -= messages.onProfileLoaded;
+            data.OnProfileDataLoaded += Clear;
+            data.OnDefaultDataCleared += Clear;
+            data.OnProfileDataLoaded += schedules.OnProfileLoaded;
+            data.OnProfileDataLoaded += messages.onProfileLoaded;
+
+            void Clear()
+            {
+                data.AddPrototypeData(nameof(SchedulesConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
+                data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
+            }
+        }
     }
 
     void ArrangeAfterBoot(Action<GameData> arrange)

@@ -17,6 +17,9 @@ public partial class AdvertisementManager : AbstractGameSystem
     /// <summary>Set by the theme screens when an ad has paid for the next match, and cleared when they use it.</summary>
     public bool HasWatchedRewardAdForNewRound { get; set; }
 
+    /// <summary>Every mediation, in the order they were added.</summary>
+    public IEnumerable<IAdMediation> Mediations => _adMediations.Values;
+
     AdsRegistryConfig Config => _gameData.GetGlobalData<AdsRegistryConfig>();
     AdsRegistryData Pacing => _gameData.GetProfileData<AdsRegistryData>();
 

@@ -91,12 +91,18 @@ public partial class StoreManager
         PurchasedItem(item.id, KeyOf(purchase));
         userStore.Save();
         if (!IsReplay(purchase))
-            LogAnalytic(item, KeyOf(purchase));
+            LogAnalytic(item, KeyOf(purchase), purchase.TransactionId);
     }
 
-    void LogAnalytic(StoreItem item, string productKey) => _analytic?.SendPurchaseEvent(
-        item.aid ?? "", Corvane.Instance.userID, _purchaseManager.GetFloatPriceWithId(productKey),
-        _purchaseManager.GetIsoCodeWithId(productKey), "", "");
+    void LogAnalytic(StoreItem item, string productKey, string transactionId)
+    {
+        _analytic?.SendPurchaseEvent(
+            item.aid ?? "", Corvane.Instance.userID, _purchaseManager.GetFloatPriceWithId(productKey),
+            _purchaseManager.GetIsoCodeWithId(productKey), "", "");
+        if (_analytic?.GetCustomModule(typeof(FBAnalyticCustomModule)) is FBAnalyticCustomModule social
+            && _purchaseManager.GetProductWithId(item.aid)?.ProductMeta is { } meta)
+            social.LogPurchase(item.aid!, meta.localizedTitle, meta.isoCurrencyCode, meta.localizedDescription, 1, transactionId, meta.localizedPrice);
+    }
 
     void Show(StoreItem item, List<Reward> rewards, Action onShown)
     {

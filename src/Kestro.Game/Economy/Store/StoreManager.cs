@@ -30,6 +30,9 @@ public partial class StoreManager : AbstractGameSystem
     /// <summary>Where the latest purchase was started.</summary>
     public string currentItemSource { get; private set; } = "";
 
+    /// <summary>A sale has been announced since the game started.</summary>
+    public bool isShowedSaleInSession;
+
     public StoreConfig store => _gameData.GetGlobalData<StoreConfig>();
     public UserStore userStore => _gameData.GetProfileData<UserStore>();
 

@@ -12,6 +12,7 @@ partial class MainMenuSceneController
     public const string ReadyMessage = "The main menu is ready.";
 
     const string BankRollJob = "BankRoll";
+    const string InAppMessagePlacement = "main_menu";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
     const float DialogPollTime = 0.3f;
@@ -25,6 +26,7 @@ partial class MainMenuSceneController
 
     [Inject] JobQueue _jobQueue = null!;
     [Inject] LTEManager _lteManager = null!;
+    [Inject] InAppMessageSystem _inAppMessages = null!;
 
     Job? _latestJob;
 
@@ -54,6 +56,7 @@ partial class MainMenuSceneController
 
     void QueuePopups()
     {
+        Queue(JobName.Menu_InAppMessage, JobPriorty.Menu_InAppMessage, () => _inAppMessages.Show(InAppMessagePlacement));
         QueueHolding(EventDialogJob, -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);

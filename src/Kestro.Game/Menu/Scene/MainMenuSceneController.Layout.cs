@@ -37,6 +37,7 @@ partial class MainMenuSceneController
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
         PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
         Kit.Row(
+                Ads.PremiumModeIndicator.Build(),
                 Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
                 Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
                 Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))

@@ -1,0 +1,39 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Ads;
+
+// One tab of passes, the cards side by side; the welcome offer takes the first tab's place.
+partial class AdPlanDialog
+{
+    const string PassesTab = "passes";
+
+    [Template(AdPlanItemView.ASSET_BUNDLE, nameof(Dialogs.AdPlanDialog))]
+    static SceneObject Build()
+    {
+        var dialog = new AdPlanDialog();
+        var passes = new AdPlanTabView();
+        dialog.tabViewMatchings.Add(new(PassesTab, passes));
+        dialog.userBonusItemView = AdPlanItemView.Build();
+        dialog.userBonusContent = Kit.Stack(
+                dialog.userBonusItemView,
+                Kit.Ribbon(AdPlan_Context.welcome_ribbon, Tone.Gold).At(Place.Top, 0, -Gap.Large))
+            .Named("Welcome").At(0, Gap.Medium);
+
+        var body = new AdPlanView.TabBody { _canvas = new CanvasGroup() };
+        var page = new SceneObject("Passes", body._canvas, body, passes, passes.containt.At(0, 0)).Cover();
+        dialog.tabViews = new AdPlanView.TabView();
+        var strip = Kit.Tabs(null);
+        var header = new AdPlanView.TabHeader();
+        header._toggle = strip.Add(Texts.Get(AdPlanItemView.LOCALIZE_GROUP, "tab_passes")).With(header);
+        header._toggle.IsOn = true;
+        dialog.tabViews.items.Add(new(header, body));
+
+        var info = Kit.IconButton(Glyph.Info, dialog.OpenInfoDialog, size: 72).Named("Info");
+        var root = Kit.Dialog(dialog, AdPlan_Context.dialog_title, DialogSize.Huge, dialog.OnHide,
+            Kit.Row(strip, Kit.Spacer(), info).Wide(),
+            Kit.Stack(dialog.tabViews, page, dialog.userBonusContent).Named("Pages").Sized(1520, AdPlanItemView.Height + 24),
+            Kit.Caption(AdPlan_Context.stand_in_note));
+        dialog.btnClose = root.GetAllInChildren<Button>().First(button => button.Owner.Name == "Close");
+        return root;
+    }
+}

@@ -1,0 +1,117 @@
+namespace Kestro.Ads;
+
+/// <summary>Turns button presses, ad impressions, coin changes and theme unlocks into analytics reports.</summary>
+public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
+{
+    const string Coin = "Coin";
+
+    static readonly Dictionary<int, (string Name, string Category)> Buttons = new()
+    {
+        [GameEvent.Button.Incentivised_Watch_Ads] = ("iadr", "watch ad"),
+        [GameEvent.Button.Incentivised_Not_Now] = ("iadr", "not now"),
+        [GameEvent.Button.Play_Again] = ("mrdr", "play again"),
+        [GameEvent.Button.Match_Result_Back_Menu] = ("mrdr", "back to main menu"),
+        [GameEvent.Button.More_Fun] = ("morfu", "launch"),
+    };
+
+    [Inject] GameEventManager _eventManager = null!;
+    [Inject] AnalyticManager _analytics = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] GameItemDatabase _itemDatabase = null!;
+    [Inject] TenjinManager _tenjin = null!;
+    [Inject] GameData _gameData = null!;
+
+    bool _isWatchingInventory;
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (Buttons.TryGetValue(eventId, out var button))
+            _analytics.SendAnalyticsEvent(button.Name, button.Category, "", "", "");
+        switch (eventId)
+        {
+            case GameEvent.Ads.Start_Watch_Ad when TypeOf(data) == "incentivized":
+                FirstRewardedAd();
+                break;
+            case GameEvent.Ads.Finish_Watch_Ad when TypeOf(data) is "interstitial" or "incentivized":
+                var placement = (data as Dictionary<string, object?>)?.GetValueOrDefault("placement")?.ToString() ?? "";
+                _analytics.LogCustomEvent(TypeOf(data) == "interstitial" ? "ad_impression_int" : "ad_impression_rv",
+                    new() { ["placement"] = placement });
+                break;
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        _eventManager.AddListener(this);
+        StartRoutine(WatchInventory());
+    }
+
+    protected override void OnDestroyed()
+    {
+        _eventManager.RemoveListener(this);
+        if (_isWatchingInventory && _playerStorage.IsAlive)
+            _playerStorage.OnItemUpdate -= ItemUpdated;
+    }
+
+    static string? TypeOf(object? data) => (data as Dictionary<string, object?>)?.GetValueOrDefault("type")?.ToString();
+
+    IEnumerator WatchInventory()
+    {
+        while (!_playerStorage.HasInit)
+            yield return null;
+        _isWatchingInventory = true;
+        _playerStorage.OnItemUpdate += ItemUpdated;
+    }
+
+    void FirstRewardedAd()
+    {
+        var profile = _gameData.GetProfileData<AdAnalyticsData>();
+        if (profile.RewardedAdWatched)
+            return;
+        _tenjin.SendEvent("watch_reward_video");
+        profile.RewardedAdWatched = true;
+        profile.Save();
+    }
+
+    // A gain is what the social network counts as credits; a spend is reported only as the spend it is.
+    void ItemUpdated(InventoryItem item, float addedQuantity, string source)
+    {
+        if (item.ItemId == Coin)
+        {
+            ReportCoins(item, addedQuantity, source);
+            return;
+        }
+        ReportThemeUnlock(item.ItemId);
+    }
+
+    void ReportCoins(InventoryItem item, float addedQuantity, string source)
+    {
+        if (addedQuantity == 0)
+            return;
+        var parameters = new Dictionary<string, object?>
+        {
+            ["virtual_currency_name"] = item.aid ?? item.ItemId,
+            ["quantity"] = Math.Abs(addedQuantity),
+            ["source"] = source,
+            ["bankroll_total"] = _playerStorage.GetQuantityForItem(Coin),
+        };
+        if (addedQuantity < 0 && _analytics.GetCustomModule(typeof(FBAnalyticCustomModule)) is FBAnalyticCustomModule social)
+            social.LogSpentCredits(Coin, -addedQuantity);
+        _analytics.LogCustomEvent(addedQuantity > 0 ? "earn_virtual_currency" : "spend_virtual_currency", parameters);
+    }
+
+    void ReportThemeUnlock(string itemId)
+    {
+        if (_itemDatabase.GetItemWithId(itemId) is not { itemType.TypeName: "GameTheme" } item
+            || !item.meta.additionInfo.TryGetValue("gameThemeId", out var themeId)
+            || _gameData.GetGlobalData<GameThemeConfig>()?.GetThemeConfig(themeId) is not { } theme)
+            return;
+        _analytics.LogCustomEvent("theme_unlocked", new() { ["id"] = theme.aid });
+    }
+}
+
+/// <summary>What the analytics have told once in this profile.</summary>
+public class AdAnalyticsData : IProfileData
+{
+    public bool RewardedAdWatched;
+}

@@ -1,0 +1,179 @@
+using Kestro.Platform;
+
+namespace Kestro.LiveOps;
+
+/// <summary>
+/// Chooses the menu carousel's entries and their order: the configured ones still running, those that campaigns and the
+/// current event add, less the offers the player owns and the apps already installed. Downloads the entries' pictures.
+/// </summary>
+[GameSystem]
+public sealed class CarouselManager : AbstractGameSystem
+{
+    public const string FOLDER = "carousel";
+    public const string BUNDLE = "mainmenu_asset";
+    public const string CrossPromoteAction = "ShowCrossPromoteAction";
+    public const string IAPActionName = "IAPAction";
+
+    const float ReloadDelay = 0.5f;
+
+    [Inject] GameData _gameData = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] StoreManager _storeManager = null!;
+    [Inject] RewardManager _rewardManager = null!;
+    [Inject] LTEManager _lteManager = null!;
+    [Inject] GameThemeManager _gameThemeManager = null!;
+    [Inject] AssetDownloadManager _downloads = null!;
+    [Inject] AppConfig _appConfig = null!;
+    [Inject] LocalizationManager _localize = null!;
+
+    readonly List<CarouselModel> listCarouselModels = [];
+    readonly OrderedDictionary<string, CarouselModel> additionCarousel = [];
+    Routine? _reload;
+    PlayerInventory? _watchedInventory;
+
+    /// <summary>One slot, which the panel takes.</summary>
+    public Action<string, int>? OnCarouselReSortPriority { get; set; }
+
+    /// <summary>One slot, which the panel takes.</summary>
+    public Action? OnReload { get; set; }
+
+    public IReadOnlyList<CarouselModel> ActiveCarouselModels => listCarouselModels;
+
+    public float CycleDuration { get; private set; }
+
+    CarouselConfig Config => _gameData.GetGlobalData<CarouselConfig>();
+
+    /// <summary>The active entries whose pictures, if they need any, are on disk; in display order.</summary>
+    public List<CarouselModel> visibleCarousels => [.. listCarouselModels.Where(IsReadyToShow)];
+
+    protected override void OnStarted()
+    {
+        _gameData.OnProfileDataLoaded += OnProfileLoaded;
+        _lteManager.onEventRefresh += OnEventRefresh;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _gameData.OnProfileDataLoaded -= OnProfileLoaded;
+        _lteManager.onEventRefresh -= OnEventRefresh;
+        _watchedInventory?.OnItemAdded -= OnItemAdded;
+    }
+
+    public void Init()
+    {
+        listCarouselModels.Clear();
+        CycleDuration = Config.cycleDuration;
+        var hidden = GetListCarouselNeedToDisappear();
+        listCarouselModels.AddRange(Config.GetActiveCarousels().Where(model => !hidden.Contains(model)));
+        listCarouselModels.AddRange(additionCarousel.Values.Where(model => !listCarouselModels.Contains(model)));
+        if (_lteManager.currentEvent is { } lte && !lte.isGracePeriod())
+        {
+            var eventModels = lte.carouselIds.Select(Config.GetCarouselModelById).OfType<CarouselModel>().Distinct();
+            listCarouselModels.AddRange(eventModels.Where(model => !listCarouselModels.Contains(model)).ToList());
+        }
+        var sorted = listCarouselModels.OrderBy(model => model.order).ToList();
+        listCarouselModels.Clear();
+        listCarouselModels.AddRange(sorted);
+    }
+
+    public void Reload()
+    {
+        Init();
+        OnReload?.Invoke();
+        _gameThemeManager.Reload();
+    }
+
+    /// <summary>Puts a configured entry at a position until the next rebuild, and into every rebuild of this run.</summary>
+    public void AddCarouselItem(string carouselId, int priority, string endDate, Action? addCarouselCallback)
+    {
+        var model = Config.GetCarouselModelById(carouselId);
+        if (model != null)
+        {
+            model.limitedTimeEnd = endDate;
+            listCarouselModels.Remove(model);
+            listCarouselModels.Insert(Math.Clamp(priority, 0, listCarouselModels.Count), model);
+        }
+        OnCarouselReSortPriority?.Invoke(carouselId, priority);
+        addCarouselCallback?.Invoke();
+        if (model != null)
+            additionCarousel.TryAdd(carouselId, model);
+    }
+
+    /// <summary>Offers the player owns, and promoted apps the device has.</summary>
+    public List<CarouselModel> GetListCarouselNeedToDisappear() => [.. Config.listCarousel.Where(model =>
+        (model.carouselInfo.type == IAPActionName && model.carouselInfo.config.TryGetValue(CarouselModel.IAP, out var item) && IsUnlockedItemIAP(item))
+        || (model.carouselInfo.type == CrossPromoteAction && NativeLib.Instance.HasInstalled(model.GetConfig("targetAppAndroidId"))))];
+
+    /// <summary>Bought before, or everything its bundle gives is already owned. An unknown offer is not owned.</summary>
+    public bool IsUnlockedItemIAP(string storeItemId)
+    {
+        if (_storeManager.GetStoreConfig().GetStoreItem(storeItemId) is not { } item)
+            return false;
+        return _storeManager.userStore.AlreadyPurchased(storeItemId)
+            || _rewardManager.GetRewards(item.rewardBundle, null).TrueForAll(reward => _playerStorage.CheckPurchaseItem(reward.rewardId));
+    }
+
+    public bool IsReadyToShow(CarouselModel model) => !model.isDynamic() || IsCarouselImageDownloaded(model);
+
+    public bool IsCarouselImageDownloaded(CarouselModel model) => GetSaveFilePath(model) is { Length: > 0 } path && File.Exists(path);
+
+    public string GetSaveFilePath(CarouselModel model) =>
+        model.isDynamic() ? _downloads.GetSaveFilePath(model.GetConfig(CarouselModel.SPRITE_NAME), FOLDER) ?? "" : "";
+
+    /// <summary>The picture's address; empty for an entry without one, or whose name is not a plain file name.</summary>
+    public string GetDownloadUrl(CarouselModel model)
+    {
+        var name = model.GetConfig(CarouselModel.SPRITE_NAME);
+        if (!model.isDynamic() || !SafeFile.IsPlainName(name))
+            return "";
+        var root = _appConfig.FormatString(Config.url ?? "", _localize.currentLanguage);
+        return root.EndsWith('/') ? root + name : $"{root}/{name}";
+    }
+
+    /// <summary>Downloads the missing picture of every configured entry once. A name that is not a plain file name is refused.</summary>
+    public void CheckDownloadResouces()
+    {
+        foreach (var model in Config.listCarousel.Where(model => model.isDynamic() && !IsCarouselImageDownloaded(model)))
+        {
+            if (GetDownloadUrl(model) is { Length: > 0 } url)
+                _downloads.StartDownload(FOLDER, [url]);
+            else
+                Log.Warning($"The carousel entry \"{model.id}\" names its picture \"{model.GetConfig(CarouselModel.SPRITE_NAME)}\", which is not a plain file name.");
+        }
+    }
+
+    /// <summary>Calls back once with the picture, after its download if one is under way; null when there is none.</summary>
+    public void LoadCarouselImage(CarouselModel model, Action<Sprite?> callback)
+    {
+        if (GetDownloadUrl(model) is { Length: > 0 } url)
+            _downloads.LoadTexture(url, FOLDER, callback);
+        else
+            callback(null);
+    }
+
+    void OnProfileLoaded()
+    {
+        Init();
+        _watchedInventory?.OnItemAdded -= OnItemAdded;
+        _watchedInventory = _playerStorage.Inventory;
+        _watchedInventory.OnItemAdded += OnItemAdded;
+    }
+
+    void OnEventRefresh(LTE.Event? lte) => Reload();
+
+    // A burst of grants reloads once.
+    void OnItemAdded(InventoryItem item, string source)
+    {
+        if (item.UsageType != UsageType.NonConsumable)
+            return;
+        StopRoutine(_reload);
+        _reload = StartRoutine(ReloadSoon());
+    }
+
+    IEnumerator ReloadSoon()
+    {
+        yield return Wait.Seconds(ReloadDelay);
+        _reload = null;
+        Reload();
+    }
+}

@@ -1,0 +1,42 @@
+using Kestro.Ads;
+using Kestro.Core;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The ad-free passes: the plan dialog, its welcome offer, the information and the badge in each state.</summary>
+static class AdPlanSheets
+{
+    [Sheet("Ad plans")]
+    static void AdPlans(Player p)
+    {
+        p.StartGame();
+        p.Wait(1);
+        p.Picture("badge, ads on");
+        p.Get<DialogManager>().Show(Dialogs.AdPlanDialog);
+        p.WaitFor<AdPlanDialog>();
+        p.Wait(1);
+        p.Picture("plans");
+        p.Tap("Info");
+        p.WaitFor<AdPlanInfoDialog>();
+        p.Wait(0.5f);
+        p.Picture("info");
+        p.Back();
+        p.WaitUntilGone<AdPlanInfoDialog>();
+        p.Back();
+        p.WaitUntilGone<AdPlanDialog>();
+
+        p.Get<DialogManager>().Show(Dialogs.AdPlanDialog, true);
+        p.WaitFor<AdPlanDialog>();
+        p.Wait(1);
+        p.Picture("welcome offer");
+        p.Back();
+        p.WaitUntilGone<AdPlanDialog>();
+
+        p.Get<AdPlanManager>().TestSetCurrentAdPlan(AdPlan.Durable);
+        p.Wait(1);
+        p.Picture("badge, timed pass");
+        p.Get<AdPlanManager>().TestSetCurrentAdPlan(AdPlan.Premium);
+        p.Wait(1);
+        p.Picture("badge, first class");
+    }
+}

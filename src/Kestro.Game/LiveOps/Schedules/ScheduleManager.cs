@@ -1,5 +1,5 @@
-using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.Collection;
+using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.LiveOps;
 

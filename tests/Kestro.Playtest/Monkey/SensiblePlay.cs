@@ -182,8 +182,15 @@ sealed class SensiblePlay : IGameEventHandler
     /// <summary>Mostly takes up the match at hand; otherwise travels a few places first. The first place is always free.</summary>
     void LeaveTheMap()
     {
-        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving || Player.FindControl("Portal") is not { } portal)
+        if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
+
+        // The other tabs of the map have no portal; their way to a table is the story's.
+        if (Player.FindControl("Portal") is not { } portal)
+        {
+            TryTap(Content.Texts.Get(Content.TranslationKeys.MainMenu_Context.story));
+            return;
+        }
 
         Invariants.CheckCoinBars(_p);
         var state = Scenes.Find<ThemePortal>()!.State;

@@ -22,7 +22,10 @@ sealed class DataFolderLock : IDisposable
         }
         catch (IOException)
         {
-            throw new StartupException($"Another Kestro is using '{folder}'. Close it, or choose another folder with --data.");
+            throw new StartupException($"Another Kestro is using '{folder}'. Close it, or choose another folder with --data.")
+            {
+                IsFolderInUse = true,
+            };
         }
     }
 

@@ -31,13 +31,17 @@ static class Program
 
     static void Play(GameOptions options)
     {
-        using var folderLock = DataFolderLock.Take(options.DataFolder);
+        if (TakeFolder(options) is not { } folderLock)
+            return;
+        using var held = folderLock;
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
+        if (server is not null)
+            _ = AnnounceAddress(server);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
@@ -55,6 +59,28 @@ static class Program
 #pragma warning restore RS0030
         RunFrames(window, sound);
         GameLoop.Quit();
+    }
+
+    /// <summary>With the folder taken by a running game, a link goes to that game, and this launch ends there.</summary>
+    static DataFolderLock? TakeFolder(GameOptions options)
+    {
+        try
+        {
+            return DataFolderLock.Take(options.DataFolder);
+        }
+        catch (StartupException inUse) when (inUse.IsFolderInUse && options.Link is { } link)
+        {
+            LinkMailbox.Post(options.DataFolder, link);
+            Console.WriteLine($"Kestro is already running on '{options.DataFolder}': the link was passed to it.");
+            return null;
+        }
+    }
+
+    /// <summary>Another game on this machine meets this one's players when it is started with this address.</summary>
+    static async Task AnnounceAddress(EmbeddedServer server)
+    {
+        var address = (await server.Starting.ConfigureAwait(false)).Address;
+        Console.WriteLine($"Server: {address} (start another game with --server {address})");
     }
 
     static void Describe(GameOptions options)
@@ -83,6 +109,7 @@ static class Program
     static void RunFrames(GameWindow window, SoundDevice? sound)
     {
         var previous = Stopwatch.GetTimestamp();
+        var nextLinkCheck = previous;
         while (!window.CloseRequested && !App.QuitRequested)
         {
             if (window.IsMinimised != GameLoop.IsPaused)
@@ -98,7 +125,18 @@ static class Program
             }
 
             window.Present();
+            FollowPostedLinks(ref nextLinkCheck);
         }
+    }
+
+    static void FollowPostedLinks(ref long nextCheck)
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (now < nextCheck)
+            return;
+        nextCheck = now + Stopwatch.Frequency;
+        foreach (var link in LinkMailbox.Collect(App.DataFolder))
+            Links.Open(link);
     }
 
     static void SetPaused(bool paused, SoundDevice? sound)

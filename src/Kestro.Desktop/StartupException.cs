@@ -4,4 +4,7 @@ namespace Kestro.Desktop;
 public sealed class StartupException(string message) : Exception(message)
 {
     public const int ExitCode = 1;
+
+    /// <summary>Another game runs on the data folder.</summary>
+    public bool IsFolderInUse { get; init; }
 }

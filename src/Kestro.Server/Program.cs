@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Net;
 using Kestro.Engine;
 using Kestro.Platform;
+using Kestro.Platform.Accounts;
 using Kestro.Platform.Relay;
 using Microsoft.Data.Sqlite;
 
@@ -12,7 +13,7 @@ static class Program
 {
     /// <summary>Settings whose built-in values every copy of the game knows, so a server open to others must not use them.</summary>
     static readonly string[] SecretSettings =
-        [.. ServiceCredentials.SecretSettings, RelayProtocol.AppIdSetting];
+        [.. ServiceCredentials.SecretSettings, RelayProtocol.AppIdSetting, .. AccountCloudSettings.SecretSettings];
 
     static readonly Option<string> Listen = new("--listen")
     {

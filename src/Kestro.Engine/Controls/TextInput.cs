@@ -30,7 +30,20 @@ public partial class TextInput : Control, IFocusHandler
     public int CharacterLimit { get; set; }
 
     /// <summary>Shows dots, and keeps the text off the clipboard.</summary>
-    public bool IsPassword { get; set; }
+    public bool IsPassword
+    {
+        get => _isPassword;
+        set
+        {
+            if (_isPassword == value)
+                return;
+            _isPassword = value;
+            if (Label is not null)
+                ShowText();
+        }
+    }
+
+    bool _isPassword;
 
     public bool IsFocused { get; private set; }
 

@@ -42,6 +42,8 @@ public sealed class StateGraph : Component
 
     public void Set(string variable, object? value) => _variables[variable] = value;
 
+    public bool Has(string variable) => _variables.ContainsKey(variable);
+
     public T? Get<T>(string variable) => _variables.GetValueOrDefault(variable) is T value ? value : default;
 
     /// <summary>An event that leads nowhere from the current state is dropped. One that does starts the graph if need be.</summary>

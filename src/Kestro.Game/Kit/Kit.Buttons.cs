@@ -27,7 +27,9 @@ partial class Kit
     public static Button Danger(Wording text, Action? onClick = null, Glyph? icon = null) =>
         TextButton(Tone.Coral, text, onClick, icon);
 
-    public static Button IconButton(Glyph icon, Action? onClick = null, Tone? tone = null, float size = 80)
+    public const float IconButtonSize = 80;
+
+    public static Button IconButton(Glyph icon, Action? onClick = null, Tone? tone = null, float size = IconButtonSize)
     {
         var button = Chunky(new Button(), tone ?? Tone.Paper, Icon(icon, size * 0.52f)).Named(icon.ToString());
         FaceOf(button).Padded(0);

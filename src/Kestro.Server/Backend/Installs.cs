@@ -1,27 +1,21 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace Kestro.Server;
 
 /// <summary>A copy of the game, and the user it is signed in as. Installs made before secrets were given out have none.</summary>
-sealed record Install(string Id, string UserId, string Nonce, string TokenDigest, string? Secret);
+sealed record Install(string Id, string UserId, string Nonce, string TokenDigest, string? SecretDigest);
 
 /// <summary>
-/// Knows which install is which user, and whose data each may reach. Tokens are stored as digests. Each install is given a
-/// secret at its first identify, which the server keeps to check proofs made with it, and which never travels again: a
-/// later identify carries only a proof made from it and the request's time, so an install's id alone opens nothing.
+/// Knows which install is which user, and whose data each may reach. Tokens and secrets are stored as digests. Each install
+/// is given a secret at its first identify; a later identify carries it inside its signed body, whose signature serves once,
+/// so an install's id alone opens nothing and the database holds nothing that would open one.
 /// </summary>
 sealed partial class Installs
 {
-    /// <summary>The identify body's member with the proof; "install_secret" in the answer gives the secret.</summary>
-    public const string ProofMember = "install_proof";
+    /// <summary>The member of the answer that gives an install its secret, and of a later identify's body that returns it.</summary>
+    public const string SecretMember = "install_secret";
 
-    /// <summary>Random text of the client's, so that two identifies of one second are not the same request.</summary>
-    const string SaltMember = "install_salt";
-
-    const string SecretMember = "install_secret";
     const int UserIdDigits = 24;
     const int SecretDigits = 64;
     const int IdentifyBurst = 30;
@@ -39,8 +33,24 @@ sealed partial class Installs
             CREATE TABLE IF NOT EXISTS install_users (install_id TEXT, user_id TEXT, PRIMARY KEY (install_id, user_id));
             CREATE TABLE IF NOT EXISTS social_links (token_digest TEXT PRIMARY KEY, user_id TEXT);
             """);
-        if (database.Text("SELECT name FROM pragma_table_info('installs') WHERE name = 'secret'") is null)
-            database.Execute("ALTER TABLE installs ADD COLUMN secret TEXT");
+        if (database.Text("SELECT name FROM pragma_table_info('installs') WHERE name = 'secret_digest'") is null)
+            database.Execute("ALTER TABLE installs ADD COLUMN secret_digest TEXT");
+        DigestClearSecrets();
+    }
+
+    /// <summary>A database of an earlier server kept each secret as it was given; only its digest stays.</summary>
+    void DigestClearSecrets()
+    {
+        if (_database.Text("SELECT name FROM pragma_table_info('installs') WHERE name = 'secret'") is null)
+            return;
+        _database.Transaction(() =>
+        {
+            var clear = _database.Rows(
+                "SELECT id, secret FROM installs WHERE secret IS NOT NULL", row => (row.GetString(0), row.GetString(1)));
+            foreach (var (id, secret) in clear)
+                _database.Execute("UPDATE installs SET secret_digest = $1, secret = NULL WHERE id = $2", Tokens.Digest(secret), id);
+            return 0;
+        });
     }
 
     /// <summary>
@@ -57,22 +67,19 @@ sealed partial class Installs
             var known = claimed is null ? null : Find(claimed);
             var resumed = known is not null && Proves(request, known) ? known : null;
             var id = resumed?.Id ?? (known is null ? claimed : null) ?? Tokens.New();
-            var secret = resumed?.Secret is not null ? null : Tokens.New(SecretDigits);
+            var secret = resumed?.SecretDigest is not null ? null : Tokens.New(SecretDigits);
 
             var nonce = Tokens.New();
             var headers = request.Context.Response.Headers;
             headers[SignedRequest.InstallIdHeader] = id;
             headers[SignedRequest.NonceHeader] = nonce;
-            var reply = SignIn(id, resumed?.UserId ?? Tokens.New(UserIdDigits), nonce, secret ?? resumed!.Secret);
+            var reply = SignIn(id, resumed?.UserId ?? Tokens.New(UserIdDigits), nonce,
+                secret is null ? resumed!.SecretDigest : Tokens.Digest(secret));
             if (secret is not null)
                 reply[SecretMember] = secret;
             return reply;
         });
     }
-
-    /// <summary>What a client sends to resume an install: a proof of its secret, bound to the request's time, salt and id.</summary>
-    public static string Prove(string secret, string timeAndSalt, string installId) => Convert.ToHexStringLower(
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(timeAndSalt + installId)));
 
     /// <summary>No social network can be asked here whether a token is real, so none is linked and none signs in.</summary>
     public JsonObject Login(SignedRequest request)
@@ -109,12 +116,12 @@ sealed partial class Installs
         "SELECT user_id FROM installs WHERE user_id = $1 AND token_digest = $2", userId, Tokens.Digest(userToken));
 
     /// <summary>An install from before secrets proves itself with its current user token, once; then it is given a secret.</summary>
-    static bool Proves(SignedRequest request, Install install) => install.Secret is { } secret
-        ? Tokens.Match(request.Body.Text(ProofMember), Prove(secret, request.Timestamp + request.Body.Text(SaltMember), install.Id))
+    static bool Proves(SignedRequest request, Install install) => install.SecretDigest is { } digest
+        ? request.Body.Text(SecretMember) is { Length: > 0 } secret && Tokens.Match(Tokens.Digest(secret), digest)
         : request.Body.Text("user_token") is { Length: > 0 } token && Tokens.Match(Tokens.Digest(token), install.TokenDigest);
 
     Install? Find(string id) => _database.Rows(
-        "SELECT user_id, nonce, token_digest, secret FROM installs WHERE id = $1",
+        "SELECT user_id, nonce, token_digest, secret_digest FROM installs WHERE id = $1",
         row => new Install(id, row.GetString(0), row.GetString(1), row.GetString(2), row.IsDBNull(3) ? null : row.GetString(3)),
         id).FirstOrDefault();
 
@@ -140,12 +147,12 @@ sealed partial class Installs
             throw new Refusal(RefusalCode.InvalidSessionToken, "The user token is not this session's.");
     }
 
-    JsonObject SignIn(string installId, string userId, string nonce, string? secret)
+    JsonObject SignIn(string installId, string userId, string nonce, string? secretDigest)
     {
         var token = Tokens.New();
         _database.Execute(
-            "REPLACE INTO installs (id, user_id, nonce, token_digest, secret) VALUES ($1, $2, $3, $4, $5)",
-            installId, userId, nonce, Tokens.Digest(token), secret);
+            "REPLACE INTO installs (id, user_id, nonce, token_digest, secret_digest) VALUES ($1, $2, $3, $4, $5)",
+            installId, userId, nonce, Tokens.Digest(token), secretDigest);
         _database.Execute("REPLACE INTO install_users VALUES ($1, $2)", installId, userId);
         return new() { ["user_id"] = userId, ["user_token"] = token };
     }

@@ -31,7 +31,7 @@ sealed record SignedRequest(HttpContext Context, JsonObject Body)
         request.CheckSignature(credentials.Secret, body);
         request = request.IsPost ? request with { Body = JsonHttp.ParseObject(body) } : request;
         // A first identify is signed alike by every new install of one second, and a repeat of it opens only a new install.
-        var isFirstIdentify = isIdentify && request.Body.Text(Installs.ProofMember).Length == 0;
+        var isFirstIdentify = isIdentify && request.Body.Text(Installs.SecretMember).Length == 0;
         if (isFirstIdentify)
             return request;
         if (!memory.TryUse(request.Header("zqv-signature"), request.InstallId, context.Request.Path, !request.IsPost, out var key))

@@ -58,6 +58,7 @@ public sealed class KestroServer : IAsyncDisposable
         new ContentModule(options),
         new FeedbackModule(options, database),
         new RelayModule(installs),
+        new AccountsModule(options, database),
     ];
 
     static WebApplication Build(ServerOptions options, Database database)

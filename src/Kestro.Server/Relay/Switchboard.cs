@@ -12,6 +12,7 @@ sealed class Switchboard : IDisposable
 
     const int MaxRooms = 2000;
     const int MaxRoomsOfAConnection = 4;
+    const string RandomRoomPrefix = "random-";
     const int MaxRoomsOfAnAddress = MaxRooms / 4;
     const int MaxLonelyRoomsOfAnAddress = 16;
     const long MaxEventWeight = 128L * 1024 * 1024;
@@ -99,13 +100,27 @@ sealed class Switchboard : IDisposable
         var key = new RoomKey(peer.Hello.Version, request.Room);
         return (request.Mode, Find(key)) switch
         {
-            (EnterMode.JoinRandom, _) => FindWaitingRoom(key.Version)?.Join(peer, request.Player) ?? RelayError.NoRandomMatch,
+            (EnterMode.JoinRandom, _) => FindWaitingRoom(key.Version)?.Join(peer, request.Player) ?? CreateRandom(key.Version, peer, request),
             (EnterMode.Create or EnterMode.JoinOrCreate, null) => Create(key, peer, request),
             (EnterMode.Create, _) => RelayError.RoomExists,
             (EnterMode.Join or EnterMode.JoinOrCreate, { } room) => room.Join(peer, request.Player),
             (EnterMode.Rejoin, { } room) => room.Rejoin(peer, request.Player),
             _ => RelayError.RoomDoesNotExist,
         };
+    }
+
+    /// <summary>
+    /// A stranger who finds nobody waiting opens a room for the next, in the same turn of the lock, so that two who look
+    /// at once meet in it. Without options there is nothing to open.
+    /// </summary>
+    RelayError CreateRandom(string version, Peer peer, RelayRequest.Enter request)
+    {
+        if (request.Options is not { IsVisible: true, IsOpen: true })
+            return RelayError.NoRandomMatch;
+        var key = new RoomKey(version, $"{RandomRoomPrefix}{_roomsMade + 1}");
+        while (_rooms.ContainsKey(key))
+            key = key with { Name = key.Name + "x" };
+        return Create(key, peer, request);
     }
 
     RelayError Create(RoomKey key, Peer peer, RelayRequest.Enter request)

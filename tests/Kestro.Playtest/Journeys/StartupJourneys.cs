@@ -171,6 +171,19 @@ static class StartupJourneys
         player.Check(player.Get<FTUEManager>().IsFirstTimePlay);
     }
 
+    [Journey("first-game-route-c")]
+    static void FirstGameRouteC(Player player)
+    {
+        player.StartGame(data =>
+            data.GetProfileData<QuestInventory>().AddActiveQuest(new() { QuestId = BootSceneController.RouteCQuest }));
+
+        var table = player.WaitFor<GameView>();
+        player.CheckEqual("theme_tutorial_c", table.GameTheme.id);
+        player.CheckEqual(3, table.Manager.Players.Count);
+        player.Wait(3);
+        player.Picture("lesson table");
+    }
+
     [Journey("boot-again")]
     static void BootAgain(Player player)
     {
@@ -200,6 +213,7 @@ static class StartupJourneys
             """);
         player.StartGame();
         player.CheckEqual(RemoteConfigRouteType.FTUE_Flow_B, player.Get<RemoteConfig>().FTUERoute);
+        player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "a menu-first start without a lesson lifts the lesson's restrictions");
         player.Check(player.Data.GetGlobalData<ForceUpdate>().needUpdate);
 
         player.GoTo(Contexts.Title);

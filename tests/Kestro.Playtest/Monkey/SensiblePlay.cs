@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Kestro.Ads;
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Match;
@@ -184,11 +185,10 @@ sealed class SensiblePlay : IGameEventHandler
     {
         if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
-
-        // The other tabs of the map have no portal; their way to a table is the story's.
+        // Mischief may have left the map on another of its tabs, where no place is shown.
         if (Player.FindControl("Portal") is not { } portal)
         {
-            TryTap(Content.Texts.Get(Content.TranslationKeys.MainMenu_Context.story));
+            TryTap(Texts.Get(TranslationKeys.MainMenu_Context.story));
             return;
         }
 

@@ -37,6 +37,21 @@ public class StartupTests : EngineTest
     }
 
     [Fact]
+    public void ALinkLeftForTheRunningGameIsFollowedOnceInOrder()
+    {
+        using (DataFolderLock.Take(DataFolder))
+            Assert.True(Assert.Throws<StartupException>(() => DataFolderLock.Take(DataFolder)).IsFolderInUse);
+        Assert.Empty(LinkMailbox.Collect(DataFolder));
+
+        LinkMailbox.Post(DataFolder, "kestro://?f=joinroom&id=first");
+        LinkMailbox.Post(DataFolder, "kestro://?f=joinroom&id=second");
+        File.WriteAllText(Path.Combine(DataFolder, "links", "0-huge.link"), new string('x', 10_000));
+
+        Assert.Equal(["kestro://?f=joinroom&id=first", "kestro://?f=joinroom&id=second"], LinkMailbox.Collect(DataFolder));
+        Assert.Empty(LinkMailbox.Collect(DataFolder));
+    }
+
+    [Fact]
     public void AnExceptionInEveryFrameReachesTheLogFileOnce()
     {
         File.WriteAllText(Path.Combine(DataFolder, "game.log"), "the last run");

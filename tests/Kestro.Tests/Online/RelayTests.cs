@@ -124,6 +124,18 @@ public sealed class RelayTests : GameTest
         Assert.DoesNotContain("friends", rooms);
     }
 
+    [Fact]
+    public void TwoWhoLookForAStrangerAtOnceMeetInOneRoom()
+    {
+        var (first, second) = (Connected(), Connected());
+        Assert.True(first.Net.JoinRandomRoom() && second.Net.JoinRandomRoom());
+        RunUntil(() => first.Heard.Contains("joined") && second.Heard.Contains("joined") && first.Room.PlayerCount == 2);
+
+        Assert.Equal(first.Room.Id, second.Room.Id);
+        Assert.Equal((true, 2), (first.Room.IsVisible, second.Room.PlayerCount));
+        Assert.Equal("joined", Connected().Try(net => net.JoinRandomRoom()));
+    }
+
     [Theory]
     [InlineData("another game", "", true, DisconnectCause.InvalidAuthentication)]
     [InlineData(null, "moon", true, DisconnectCause.InvalidRegion)]

@@ -198,7 +198,7 @@ public sealed class QuestTests : GameTest
         return Trail();
     }
 
-    sealed class TextGraphs : GraphFSMManager
+    internal sealed class TextGraphs : GraphFSMManager
     {
         public Dictionary<string, string> Texts { get; } = [];
 

@@ -130,9 +130,8 @@ sealed class RawBackend(StandaloneServer server) : IDisposable
         var body = new JsonObject();
         if (resumed is { Secret.Length: > 0 })
         {
-            var salt = RandomNumberGenerator.GetHexString(16, lowercase: true);
-            body["install_salt"] = salt;
-            body["install_proof"] = Prove(resumed.Secret, timestamp + salt, resumed.InstallId);
+            body["install_secret"] = resumed.Secret;
+            body["install_salt"] = RandomNumberGenerator.GetHexString(16, lowercase: true);
         }
         var bytes = Encoding.UTF8.GetBytes(body.ToJsonString());
         var headers = Headers(timestamp, Sign(timestamp, bytes));
@@ -184,9 +183,6 @@ sealed class RawBackend(StandaloneServer server) : IDisposable
     }
 
     public void Dispose() => _http.Dispose();
-
-    public static string Prove(string secret, string timestamp, string installId) =>
-        Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(timestamp + installId)));
 
     Dictionary<string, string> Headers(string timestamp, string signature) => new()
     {

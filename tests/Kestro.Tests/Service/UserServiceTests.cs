@@ -79,7 +79,7 @@ public class UserServiceTests : ServerTest
 
         // A data folder from before the server gave out secrets: the install proves itself once with its user token.
         Prefs.DeleteKey("login:install_secret");
-        Database.Execute("UPDATE installs SET secret = NULL");
+        Database.Execute("UPDATE installs SET secret_digest = NULL");
         Launch();
         Assert.Equal(user, Local.userId);
         Assert.NotEqual("", Prefs.GetString("login:install_secret"));

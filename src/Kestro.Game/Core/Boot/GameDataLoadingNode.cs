@@ -19,7 +19,11 @@ public sealed class GameDataLoadingNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         _gameData.LoadGlobalData();
-        _gameData.LoadDefaultProfileData();
+        // A device bound to an account plays that account's profile, which lives in a folder of its id.
+        if (_gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>() is { hasAuthentication: true, userId.Length: > 0 } account)
+            _gameData.LoadOrCreateProfileData(account.userId);
+        else
+            _gameData.LoadDefaultProfileData();
         _progress = 1;
         yield break;
     }

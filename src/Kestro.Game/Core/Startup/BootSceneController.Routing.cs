@@ -14,6 +14,8 @@ partial class BootSceneController
     const string EnterFirstGameC = "ENTER_GAME_FTUE_C";
     const string PlayFirstGame = "PLAY_FTUE";
     const string FirstGameTheme = "theme_tutorial";
+    const string FirstGameThemeC = "theme_tutorial_c";
+    const string RouteBQuest = "FTUE_RouteB_Block1";
 
     [Inject] MatchManager _matchManager = null!;
     [Inject] FTUEManager _ftueManager = null!;
@@ -32,10 +34,15 @@ partial class BootSceneController
         _ftueManager.IsFirstGameDone = false;
     }
 
+    /// <summary>A lesson that is under way keeps its restrictions; any other start lifts them, or no table would take a draw.</summary>
+    bool IsLessonActive =>
+        _questManager.IsActiveQuest(RouteCQuest) || _questManager.IsActiveQuest(FirstGameQuest) || _questManager.IsActiveQuest(RouteBQuest);
+
     void _GoScene()
     {
         if (_remoteConfig.FTUERoute == RemoteConfigRouteType.FTUE_Flow_B)
         {
+            _ftueManager.IsFirstTimePlay = IsLessonActive;
             _stateMachine.Send(EnterMainMenu);
         }
         else if (_questManager.IsActiveQuest(RouteCQuest))
@@ -56,8 +63,11 @@ partial class BootSceneController
     void DeclareGraph()
     {
         _stateMachine.State("Loading").On(BootVisualDone, "Routing");
-        _stateMachine.State("Routing").On(EnterMainMenu, "MainMenu").On(EnterFirstGame, "FirstGame").On(EnterFirstGameC, "FirstGame");
+        _stateMachine.State("Routing").On(EnterMainMenu, "MainMenu").On(EnterFirstGame, "FirstGame").On(EnterFirstGameC, "FirstGameC");
         _stateMachine.State("FirstGame").Do(() => GotoGame(FirstGameTheme, forceNewGame: true))
+            .On(PlayFirstGame, "Table")
+            .Then("MainMenu");
+        _stateMachine.State("FirstGameC").Do(() => GotoGame(FirstGameThemeC, forceNewGame: true))
             .On(PlayFirstGame, "Table")
             .Then("MainMenu");
         _stateMachine.State("Table").Do(StartFTUE).Do(() => _application.LoadContext(Contexts.Table));

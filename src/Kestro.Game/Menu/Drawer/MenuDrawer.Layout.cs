@@ -8,6 +8,9 @@ partial class MenuDrawer
     public const string ObjectName = "MenuDrawer";
     public const float DockTop = 200;
     const float DockLeft = 24;
+
+    /// <summary>Where the drawer's tabs end: a page of the menu starts right of it.</summary>
+    public const float DockRight = DockLeft + Kit.DockTabWidth;
     const float PageWidth = 1200;
     const float PageBottom = 24;
     const float SlideSeconds = 0.22f;

@@ -36,8 +36,9 @@ partial class MainMenuSceneController
 
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
         PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
+        // Under the coins, so that it leaves the world's tabs in the middle free.
+        Ads.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small),
         Kit.Row(
-                Ads.PremiumModeIndicator.Build(),
                 Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
                 Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
                 Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))

@@ -1,3 +1,4 @@
+using Kestro.Networking;
 using Tamberlo.GameKit.QuestSystem.Core;
 using static Kestro.Content.TranslationKeys;
 
@@ -14,6 +15,7 @@ partial class MainMenuSceneController
         ["collection_tutorial_v2", "collection_tutorial_v3", "collection_tutorial_v4", "collection_tutorial_v5"];
 
     [Inject] QuestManager _questManager = null!;
+    [Inject] NetworkManager _networkManager = null!;
 
     bool CanFollowLink =>
         _appHub.currentApplicationScreenData != Contexts.Table
@@ -48,17 +50,17 @@ partial class MainMenuSceneController
         }
 
         if (EngineDeeplinks.GetByKey("f") == JoinRoomLink && EngineDeeplinks.GetByKey("id") != "")
-            JoinRoom(job, EngineDeeplinks.GetByKey("v"));
+            JoinRoom(job, EngineDeeplinks.GetByKey("id"), EngineDeeplinks.GetByKey("s"), EngineDeeplinks.GetByKey("v"));
         else
             job.Finish();
         EngineDeeplinks.deepLinks.Clear();
     }
 
-    void JoinRoom(Job job, string version)
+    void JoinRoom(Job job, string roomId, string region, string version)
     {
         if (version == "" || version == _gameData.GetGlobalData<RelayNetworkConfig>().Version)
         {
-            job.Finish();
+            _networkManager.JoinFriendRoom(roomId, region).OnHide(job.Finish);
             return;
         }
 

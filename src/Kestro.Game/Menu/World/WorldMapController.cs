@@ -40,10 +40,9 @@ public sealed class WorldMapController : InjectableMono
     /// <summary>Offers the tabs that the player's level allows, and shows <see cref="toggleTab"/> at once.</summary>
     public void Refresh()
     {
-        // The multiplayer tab waits for the lobby; until then the bar offers the story and, once open, custom games.
         var isCustomOpen = PlayModeController.AreCustomGamesOpen(_gameData);
-        Tabs.Owner.Parent!.SetActive(isCustomOpen);
-        Tabs.Tabs[MultiplayerTab].Owner.SetActive(false);
+        Tabs.Owner.Parent!.SetActive(true);
+        Tabs.Tabs[MultiplayerTab].Owner.SetActive(true);
         Tabs.Tabs[CustomTab].Owner.SetActive(isCustomOpen);
         if (toggleTab is < StoryTab or > CustomTab)
             return;

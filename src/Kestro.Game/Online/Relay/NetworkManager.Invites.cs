@@ -11,6 +11,10 @@ partial class NetworkManager
         return currentRoomId = $"{GetCurrentPlayer().UserId}Z{timeOfDay:X}";
     }
 
+    /// <summary>Takes the player to the waiting room of a friend's invitation.</summary>
+    public ModuleHandler JoinFriendRoom(string roomId, string region) => _moduleManager.Show(Dialogs.LobbyDialog,
+        new LobbyDialog.Parameter { mode = LobbyDialog.ChallengeMode.Friend, roomId = roomId, region = region, isHost = false });
+
     /// <summary>Offers the player an invitation to pass on, with a link that opens the room.</summary>
     public void ShareRoomId(string roomId, string region)
     {

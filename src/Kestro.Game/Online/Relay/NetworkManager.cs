@@ -10,6 +10,7 @@ public partial class NetworkManager : AbstractGameSystem, INetworkCallback
     public string currentRoomId = "";
 
     [Inject] GameData _gameData = null!;
+    [Inject] ModuleManager _moduleManager = null!;
 
     int _timeUpdatePerSec = DefaultUpdatesPerSecond;
     float _timeUpdate;

@@ -26,6 +26,9 @@ public class QueueMessage
 
     public void ClearMessageCache() => received.Clear();
 
+    /// <summary>Forgets the accepted messages but those of these codes, which a listener still to come needs.</summary>
+    public void ClearMessageCacheExcept(IReadOnlyCollection<byte> kept) => received.RemoveAll(message => !kept.Contains(message.Code));
+
     public HashSet<long> Received(int senderId) =>
         receiveMessages.TryGetValue(senderId, out var orders) ? orders : receiveMessages[senderId] = [];
 

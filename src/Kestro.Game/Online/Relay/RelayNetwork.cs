@@ -53,7 +53,8 @@ public class RelayNetwork : INetworking
 
     public bool JoinRoom(string roomId) => Client.Enter(EnterMode.Join, roomId);
 
-    public bool JoinRandomRoom() => Client.Enter(EnterMode.JoinRandom);
+    /// <summary>Takes the oldest room that waits for a stranger; with none, the relay opens one for the next.</summary>
+    public bool JoinRandomRoom() => Client.Enter(EnterMode.JoinRandom, "", ForNewRoom(RoomOption.Default));
 
     public bool ReJoinRoom(string roomId) => Client.Enter(EnterMode.Rejoin, roomId);
 
@@ -117,9 +118,7 @@ public class RelayNetwork : INetworking
 
     void OnEnterFailed(EnterMode mode, RelayError error)
     {
-        if (mode == EnterMode.JoinRandom)
-            CreateOrJoinRoom($"ROOM_{App.Clock.GetUtcNow().Ticks}", RoomOption.Default);
-        else if (mode == EnterMode.Create)
+        if (mode == EnterMode.Create)
             _callback.OnCreateRoomFailed();
         else
             _callback.OnJoinRoomFailed(ToJoinError(error));

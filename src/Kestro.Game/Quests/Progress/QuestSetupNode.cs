@@ -6,7 +6,8 @@ public sealed class QuestSetupNode : DoraDrone
 {
     [Inject] QuestManager _questManager = null!;
 
-    public override List<Type> typeDependencies => [typeof(GameDataLoadingNode), typeof(AssetManagementNode)];
+    public override List<Type> typeDependencies =>
+        [typeof(GameDataLoadingNode), typeof(AssetManagementNode)];
     public override float processProgress => isComplete ? 1 : 0;
 
     public override IEnumerator ProcessNode(bool isRetrying)

@@ -7,7 +7,6 @@ namespace Vendrel.Libraries.Corvane;
 partial class GameService
 {
     const string ProductName = "Kestro";
-    const string InstallProofMember = "install_proof";
     const string InstallSaltMember = "install_salt";
 
     public Dictionary<string, string> generateHeadersForRequest(GameServiceRequest request)
@@ -15,7 +14,7 @@ partial class GameService
         var headers = new Dictionary<string, string>();
         var timestamp = Davuroz.DateTimeEx.ToUTCUnixTimestamp(Davuroz.TimeProvider.Current.UtcNow).ToString();
         if (request.provesInstall)
-            AddInstallProof(request.body, timestamp);
+            AddInstallProof(request.body);
         var signed = timestamp;
         if (request.type == HttpMethod.Post)
         {
@@ -42,23 +41,22 @@ partial class GameService
     }
 
     /// <summary>
-    /// The install's secret never travels again once given: the proof is made from it, the request's time and the id. An
-    /// install from before secrets were given out proves itself with its user token, and is given one.
+    /// The install's secret rides only inside the signed body of an identify, whose signature the server takes once, and
+    /// the server keeps only its digest. An install from before secrets were given out proves itself with its user token,
+    /// and is given one.
     /// </summary>
-    void AddInstallProof(Dictionary<string, object?> body, string timestamp)
+    void AddInstallProof(Dictionary<string, object?> body)
     {
-        body.Remove(InstallProofMember);
+        body.Remove(InstallSecretMember);
         body.Remove(InstallSaltMember);
         body.Remove(GameServiceResponseKeys.USER_TOKEN);
         if (_installId.Length == 0)
             return;
         if (SecurePrefs.GetString(GameServicePlayerPrefKeys.INSTALL_SECRET) is { Length: > 0 } secret)
         {
+            body[InstallSecretMember] = secret;
             // The salt keeps two identifies of one second apart, which the server would take for a replay.
-            var salt = RandomNumberGenerator.GetHexString(16, lowercase: true);
-            body[InstallSaltMember] = salt;
-            body[InstallProofMember] = Convert.ToHexStringLower(
-                HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(timestamp + salt + _installId)));
+            body[InstallSaltMember] = RandomNumberGenerator.GetHexString(16, lowercase: true);
         }
         else if (_userService.userToken is { Length: > 0 } token)
         {

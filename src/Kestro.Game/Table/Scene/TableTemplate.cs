@@ -1,3 +1,5 @@
+using Kestro.Networking;
+
 namespace Kestro;
 
 /// <summary>The table scene: opponents along the top, the piles in the middle, and the user's seat in front.</summary>
@@ -32,7 +34,8 @@ static class TableTemplate
             Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
-            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI))
+            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
+                    new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
                 .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
     }
 

@@ -26,6 +26,7 @@ public class MenuSettings : SettingsDialog
         dialog.itemRedeem = Entry(
             TranslationKeys.Dialog_Context.title_redeem, TranslationKeys.Dialog_Context.promote_settings_description,
             TranslationKeys.Dialog_Context.promote_redeem, Glyph.Gift, dialog.OnRedeemClick);
-        return dialog.Frame(dialog._difficulty, SettingGameTableTalk.Build(), dialog.itemRedeem);
+        return dialog.Frame(
+            dialog._difficulty, SettingGameTableTalk.Build(), dialog.itemRedeem, SettingGameLoggingToggle.Build(), SettingGameDeletePlayerData.Build());
     }
 }

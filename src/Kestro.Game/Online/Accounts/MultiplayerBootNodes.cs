@@ -1,0 +1,84 @@
+using Tamberlo.GameKit.Multiplayer.Account;
+
+namespace Tamberlo.GameKit.Multiplayer;
+
+/// <summary>Boot step: sets up the account client with the configured app secret, or the installation's own.</summary>
+[BootNode]
+public sealed class MultiplayerInitNode : DoraDrone
+{
+    [Inject] MultiplayerManager _multiplayerManager = null!;
+    [Inject] GameData _gameData = null!;
+
+    float _progress;
+
+    public override List<Type> typeDependencies => [typeof(GameDataLoadingNode)];
+
+    public override float processProgress => _progress;
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        var config = _gameData.GetGlobalData<AccountCloudConfig>();
+        var custom = config is { useSettingFromClient: false, appSecret.Length: > 0 } ? new AccountCloudAppConfig { appSecret = config.appSecret } : null;
+        _multiplayerManager.Initialize((_, _) => _progress = 1, custom);
+        _progress = 1;
+        yield break;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        _progress = 0;
+    }
+}
+
+/// <summary>
+/// Boot step: the silent login of a device bound to an account, which merges the cloud copy. A stored password that the
+/// account refuses asks the player again, or lets them play on as a guest.
+/// </summary>
+[BootNode]
+public sealed class MultiplayerAutoLoginNode : DoraDrone
+{
+    [Inject] UserAccountManager _userAccountManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
+
+    float _progress;
+    bool _isAskingPlayer;
+
+    public override List<Type> typeDependencies => [typeof(MultiplayerInitNode)];
+
+    public override float processProgress => _progress;
+
+    /// <summary>The player may take their time over the password; the login itself answers within a few seconds.</summary>
+    public override float patience => _isAskingPlayer ? float.MaxValue : 30;
+
+    public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        // A device that was never signed in plays on its own; it meets the account service once the player signs in.
+        if (!_userAccountManager.LocalAccount.hasAuthentication)
+        {
+            _progress = 1;
+            yield break;
+        }
+        var answered = false;
+        UserAccountLoginError? failure = null;
+        _userAccountManager.SilentLogin(() => answered = true, reason => (answered, failure) = (true, reason), null);
+        while (!answered)
+            yield return null;
+        if (failure == UserAccountLoginError.IncorrectPassword)
+        {
+            _isAskingPlayer = true;
+            var closed = false;
+            _dialogManager.Show(Dialogs.ReLoginDialog).OnHide(() => closed = true);
+            while (!closed)
+                yield return null;
+            _isAskingPlayer = false;
+        }
+        _progress = 1;
+    }
+
+    public override void Reset()
+    {
+        base.Reset();
+        (_progress, _isAskingPlayer) = (0, false);
+    }
+}

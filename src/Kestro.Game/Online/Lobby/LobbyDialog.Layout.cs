@@ -1,0 +1,26 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Networking;
+
+partial class LobbyDialog
+{
+    readonly Label _txtWaitStatus = Kit.Strong().Verbatim();
+    SceneObject _playerHolder = null!;
+    Button _btnReady = null!;
+    Button _btnShare = null!;
+    Button _btnClose = null!;
+
+    [Template("common_asset")]
+    static SceneObject Build()
+    {
+        var dialog = new LobbyDialog();
+        dialog._playerHolder = Kit.Row().Spaced(Gap.Large).Named("Seats");
+        dialog._btnReady = Kit.Primary(Multiplayer_Context.ready_button, dialog.OnClickReady, Glyph.Tick).Named("Ready");
+        dialog._btnShare = Kit.Secondary(Multiplayer_Context.resend_invite, dialog.OnClickShare, Glyph.Copy).Named("Share");
+        dialog._btnClose = Kit.Quiet(Multiplayer_Context.lobby_leave_button, dialog.ShowConfirmQuit).Named("Leave");
+        return Kit.Dialog(dialog, Multiplayer_Context.lobby_title,
+            Kit.Row(Kit.Icon(Glyph.Clock, 40), dialog._txtWaitStatus).Spaced(Gap.Small).Named("Status"),
+            dialog._playerHolder,
+            Kit.Buttons(dialog._btnClose, dialog._btnShare.Hidden(), dialog._btnReady));
+    }
+}

@@ -1,0 +1,297 @@
+using Kestro.Commands;
+using Tamberlo.GameKit.CardGame;
+using Tamberlo.GameKit.Match;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Networking;
+
+/// <summary>
+/// Keeps a shared match together. Every phone plays the whole match from one seed and one seat order, so only the moves
+/// travel: this relays the local user's, hands each other player's to that player's seat, waits for one who drops out,
+/// and brings this phone back into the room when it drops out itself. It does nothing at a table that is not shared.
+/// </summary>
+public class KestroMultiplayerManager : InjectableMono, ICommandListener
+{
+    public GameView gameView = null!;
+    public GameController gameController = null!;
+
+    [Inject] NetworkManager _network = null!;
+    [Inject] DialogManager _dialogManager = null!;
+    [Inject] GameData _gameData = null!;
+    [Inject] MatchManager _matchManager = null!;
+
+    Routine? waitingSomeoneReconnect;
+    Routine? _reconnecting;
+    MultiplayerConfig? _config;
+    bool _subscribed;
+    int tryCount;
+    bool autoTryReconect = true;
+
+    /// <summary>The user ids of those still taking part, the local user's included.</summary>
+    public readonly List<string> listPlayerInRoom = [];
+
+    public MultiplayerConfig Config => _config ??= _gameData.GetGlobalData<MultiplayerConfig>();
+
+    public NetworkPlayer CurrentPlayer => _network.GetCurrentPlayer();
+
+    public Room? CurrentRoom => _network.GetCurrentRoom();
+
+    /// <summary>The room as it was when the match began.</summary>
+    public Room OriginRoom => _matchManager.GetCurrentRoom();
+
+    KestroManager Manager => gameView.Manager;
+
+    protected override void OnStarted()
+    {
+        if (_matchManager.GetThemeModel() is { isMultiplayer: true })
+            gameView.OnBindingComplete += OnBindingComplete;
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnsubscribeNetwork();
+        UnsubscribeTable();
+        if (_matchManager.GetThemeModel() is { isMultiplayer: true })
+            _network.CallLater(0.2f, _network.Disconnect);
+    }
+
+    public void OnBindingComplete()
+    {
+        Manager.AddViewCommandListener(this);
+        Manager.RoundCompleteState.onComplete += RoundCompleteState;
+        gameController.onExitGame += OnExitGame;
+        SubscribeNetwork();
+
+        listPlayerInRoom.Clear();
+        listPlayerInRoom.AddRange(OriginRoom.Players.Values.Select(player => player.UserId));
+        foreach (var early in _network.queue.received.ToList())
+            OnReceiveMessage(early);
+
+        if (CurrentRoom is not { } room)
+        {
+            StartReconnect();
+            return;
+        }
+        foreach (var player in OriginRoom.Players.Values.Where(player => !room.Players.ContainsKey(player.ActorNumber)))
+        {
+            if (player.IsLocal)
+                StartReconnect();
+            else
+                NetworkManagerOnOnPlayerLeftRoom(player);
+        }
+    }
+
+    public void OnPreExecute(ICardGameManager manager, ICommand command)
+    {
+        if (!_subscribed || command is not Command move || Manager.IsEndGame())
+            return;
+        if (MatchMessages.IsLocalMove(move, Manager.PlayingIdx, Manager.GetLocalPlayerIndex()))
+            _network.SendMessage(GameEventCode.GameCommand, CommandJson.WriteOnline(move));
+    }
+
+    public void OnExecute(ICardGameManager manager, ICommand command)
+    {
+    }
+
+    public void OnReceiveMessage(MessageData message)
+    {
+        var room = CurrentRoom ?? OriginRoom;
+        switch (message.Code)
+        {
+            case GameEventCode.GameCommand:
+                HandleMessage(message, room);
+                break;
+            case GameEventCode.EndGameCauseDisconnect when MatchMessages.PutsLocalOut(message, room, CurrentPlayer.UserId):
+                UnsubscribeNetwork();
+                ShowMatchLost();
+                break;
+            case GameEventCode.QuitGame when MatchMessages.Quitter(message, room, CurrentPlayer) is { } quitter:
+                gameController.allowExitGameInSetting = false;
+                UnsubscribeNetwork();
+                ShowPlayerLeft(quitter.ToString());
+                break;
+        }
+    }
+
+    public void NetworkManagerOnOnPlayerLeftRoom(NetworkPlayer player)
+    {
+        listPlayerInRoom.Remove(player.UserId);
+        StopRoutine(waitingSomeoneReconnect);
+        waitingSomeoneReconnect = StartRoutine(WaitingForOtherReconnect(player.PlayerArgument?.PlayerName ?? ""));
+    }
+
+    public void OnPlayerEnteredRoom(NetworkPlayer player)
+    {
+        if (waitingSomeoneReconnect is not null)
+        {
+            StopRoutine(waitingSomeoneReconnect);
+            waitingSomeoneReconnect = CurrentRoom is { } room && room.PlayerCount < room.MaxPlayers
+                ? StartRoutine(WaitingForOtherReconnect(""))
+                : null;
+        }
+        if (!listPlayerInRoom.Contains(player.UserId))
+            listPlayerInRoom.Add(player.UserId);
+    }
+
+    public void NetworkManagerOnOnLeftRoom() => StartReconnect();
+
+    public void OnReJoinedRoomSuccess() => tryCount = 0;
+
+    public void OnJoinRoomFailed(JoinErrorCode code) => OnRejoinFailed(code);
+
+    public void OnReJoinRoomFailed(JoinErrorCode code) => OnRejoinFailed(code);
+
+    /// <summary>The reconnect dialog's button.</summary>
+    public void TryReconnect() => StartReconnect();
+
+    public void RoundCompleteState()
+    {
+        if (Manager.IsEndGame())
+            UnsubscribeNetwork();
+    }
+
+    public void OnExitGame()
+    {
+        UnsubscribeNetwork();
+        UnsubscribeTable();
+    }
+
+    public void RemoveDelegate() => OnExitGame();
+
+    void HandleMessage(MessageData message, Room room)
+    {
+        if (message.Content is not string json || MatchMessages.MoveSender(message, room, CurrentPlayer) is not { } sender)
+            return;
+        if (CommandJson.ReadOnline(json) is not { } command)
+            return;
+        foreach (var seat in gameView.AIControllers.Where(seat => seat.Player is { } player && player.Argument.UserId == sender.UserId))
+        {
+            if (MatchMessages.IsOwnMove(command, seat.Player.Idx))
+                seat.QueueNetworkCommand(command);
+            else
+                Log.Warning($"Dropped a move that {sender.ActorNumber} made for another seat.");
+        }
+    }
+
+    IEnumerator WaitingForOtherReconnect(string name)
+    {
+        yield return Wait.Seconds(Config.disconnectWaitTime);
+        UnsubscribeNetwork();
+        _network.SendMessage(GameEventCode.EndGameCauseDisconnect, MatchMessages.StayingList(listPlayerInRoom));
+        ShowPlayerLeft(name);
+        waitingSomeoneReconnect = null;
+    }
+
+    void StartReconnect()
+    {
+        StopRoutine(_reconnecting);
+        _reconnecting = StartRoutine(WaitReconnect());
+    }
+
+    IEnumerator WaitReconnect()
+    {
+        var intervals = Config.retryIntervals;
+        switch (MatchMessages.NextReconnect(tryCount, intervals.Count))
+        {
+            case MatchMessages.ReconnectStep.RetryAfterInterval:
+                yield return Wait.Seconds(intervals[tryCount]);
+                tryCount++;
+                _network.ReconnectAndRejoin();
+                break;
+            case MatchMessages.ReconnectStep.AskUser:
+                tryCount = intervals.Count + 1;
+                autoTryReconect = false;
+                ShowReconnect(_dialogManager, TryReconnect);
+                break;
+            case MatchMessages.ReconnectStep.GiveUp:
+                ForceExitGame();
+                break;
+            default:
+                yield return Wait.Seconds(2);
+                autoTryReconect = true;
+                tryCount++;
+                _network.ReconnectAndRejoin();
+                break;
+        }
+    }
+
+    void OnRejoinFailed(JoinErrorCode code)
+    {
+        if (code == JoinErrorCode.GameDoesNotExist)
+            ForceExitGame();
+        else if (autoTryReconect)
+            StartReconnect();
+    }
+
+    void ForceExitGame()
+    {
+        StopRoutine(_reconnecting);
+        UnsubscribeNetwork();
+        ShowMatchLost();
+    }
+
+    /// <summary>This game was put out of the match, or gave up coming back: the button leaves the table.</summary>
+    public static ModuleHandler ShowMatchLost(DialogManager dialogs, Action leave) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.forfeit_title), Texts.Get(Multiplayer_Context.forfeit_body),
+            leave, Texts.Get(Multiplayer_Context.forfeit_button));
+
+    /// <summary>Another player quit or did not come back: the button ends the match for those who stayed.</summary>
+    public static ModuleHandler ShowPlayerLeft(DialogManager dialogs, string name, Action endMatch)
+    {
+        if (name == "")
+            name = Texts.Get(Multiplayer_Context.unnamed_player);
+        dialogs.TopDialog?.Hide();
+        return dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.player_left_title),
+            Texts.Format(Multiplayer_Context.player_left_body, name), endMatch, Texts.Get(Multiplayer_Context.player_left_button));
+    }
+
+    /// <summary>Coming back by itself failed: the button tries again.</summary>
+    public static ModuleHandler ShowReconnect(DialogManager dialogs, Action retry) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.reconnect_require_title),
+            Texts.Get(Multiplayer_Context.reconnect_require_body), retry, Texts.Get(Multiplayer_Context.reconnect_require_button));
+
+    void ShowMatchLost() => ShowMatchLost(_dialogManager, gameController.ExitGame);
+
+    void ShowPlayerLeft(string name) => ShowPlayerLeft(_dialogManager, name, gameView.GotoRoundCompleteCauseDisconect);
+
+    void SubscribeNetwork()
+    {
+        if (_subscribed)
+            return;
+        _subscribed = true;
+        _network.onReceiveMessage += OnReceiveMessage;
+        _network.onPlayerLeftRoom += NetworkManagerOnOnPlayerLeftRoom;
+        _network.onLeftRoom += NetworkManagerOnOnLeftRoom;
+        _network.onPlayerEnteredRoom += OnPlayerEnteredRoom;
+        _network.onReJoinRoomFailed += OnReJoinRoomFailed;
+        _network.onReJoinedRoom += OnReJoinedRoomSuccess;
+        _network.onJoinRoomFailed += OnJoinRoomFailed;
+    }
+
+    void UnsubscribeNetwork()
+    {
+        if (!_subscribed)
+            return;
+        _subscribed = false;
+        _network.onReceiveMessage -= OnReceiveMessage;
+        _network.onPlayerLeftRoom -= NetworkManagerOnOnPlayerLeftRoom;
+        _network.onLeftRoom -= NetworkManagerOnOnLeftRoom;
+        _network.onPlayerEnteredRoom -= OnPlayerEnteredRoom;
+        _network.onReJoinRoomFailed -= OnReJoinRoomFailed;
+        _network.onReJoinedRoom -= OnReJoinedRoomSuccess;
+        _network.onJoinRoomFailed -= OnJoinRoomFailed;
+        StopRoutine(waitingSomeoneReconnect);
+    }
+
+    void UnsubscribeTable()
+    {
+        gameView.OnBindingComplete -= OnBindingComplete;
+        if (gameController.HasOwner)
+            gameController.onExitGame -= OnExitGame;
+        if (gameView.HasMatch)
+        {
+            Manager.RemoveViewCommandListener(this);
+            Manager.RoundCompleteState.onComplete -= RoundCompleteState;
+        }
+    }
+}

@@ -1,0 +1,225 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tamberlo.GameKit.QuestSystem.Graph.Action;
+
+/// <summary>The side from which a character speaks.</summary>
+public enum NarrativeCharPosAction { Left, Right }
+
+/// <summary>One text of a chain, and who says it.</summary>
+public class NarrativeInfo
+{
+    public string _narrative = "";
+    public bool _useLocalize;
+    public bool _hasCharacter = true;
+    public string _localizeGroup = "";
+    public string characterId = "";
+    public NarrativeCharPosAction Position;
+    public string animationName = "";
+
+    public string PositionName => Position.ToString().ToLowerInvariant();
+
+    public string Text(LocalizationManager localization) =>
+        _useLocalize ? localization.GetString(_localizeGroup, _narrative) : _narrative;
+}
+
+/// <summary>A character says one text; the action finishes when it has been read.</summary>
+public class ActionShowNarrativeDialog : GraphBaseAction
+{
+    public string _narrative = "";
+    public bool _useLocalize;
+    public bool _hasCharacter = true;
+    public string _localizeGroup = "";
+    public string characterId = "";
+    public NarrativeCharPosAction Position;
+    public string animationName = "";
+    public bool useCustomBlackMask = true;
+
+    [Inject] ModuleManager _moduleManager = null!;
+    [Inject] LocalizationManager _localization = null!;
+
+    public override void OnEnter()
+    {
+        var arg = new NarrativeArg { OnTextComplete = Finish };
+        if (_hasCharacter)
+        {
+            arg.characterId = characterId;
+            arg.position = Position == NarrativeCharPosAction.Right ? "right" : "left";
+            arg.action = animationName;
+        }
+        var text = _useLocalize ? _localization.GetString(_localizeGroup, _narrative) : _narrative;
+        _moduleManager.Show(Dialogs.NarrativeDialog, text, arg)
+            .OnShow(() => _moduleManager.Module<NarrativeDialog>(Dialogs.NarrativeDialog)?.SetActiveCustomBlackMask(useCustomBlackMask));
+    }
+}
+
+/// <summary>Several texts in one narrative, a tap between each; the teller changes where the chain says.</summary>
+public class ActionShowChainNarrative : GraphBaseAction
+{
+    const string CompleteEvent = "complete";
+
+    public List<NarrativeInfo> narratives = [];
+    public bool forcedFinish;
+    public bool dontCloseWhenComplete;
+    public bool customFinish;
+    public bool useCustomBlackMask = true;
+
+    [Inject] ModuleManager _moduleManager = null!;
+    [Inject] LocalizationManager _localization = null!;
+
+    NarrativeDialog? Presenting => _moduleManager.Module<NarrativeDialog>(Dialogs.NarrativeDialog);
+
+    public static string ConstructNarrative(IEnumerable<NarrativeInfo> narratives, LocalizationManager localization)
+    {
+        var text = new StringBuilder();
+        var shown = "";
+        foreach (var (index, entry) in narratives.Index())
+        {
+            if (index > 0)
+                text.Append("{wc}");
+            if (!entry._hasCharacter)
+                text.Append("{charactershow=false}");
+            else if (entry.characterId != shown)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"{{loadcharacter={entry.characterId}}}{{charactershow=true}}{{characterpos={entry.PositionName}}}");
+                if (entry.animationName is not "")
+                    text.Append(CultureInfo.InvariantCulture, $"{{characteraction={entry.animationName}}}");
+                shown = entry.characterId;
+            }
+            else
+                text.Append(CultureInfo.InvariantCulture, $"{{charactershow=true}}{{characterpos={entry.PositionName}}}");
+            text.Append(entry.Text(localization));
+        }
+        return text.ToString();
+    }
+
+    public override void OnEnter()
+    {
+        var text = ConstructNarrative(narratives, _localization);
+        var arg = new NarrativeArg
+        {
+            dontCloseOnComplete = dontCloseWhenComplete,
+            customEvent = OnCustomEvent,
+            OnTextComplete = customFinish ? null : Finish,
+        };
+        if (Presenting is { } dialog)
+        {
+            dialog.OnShow([text, arg]);
+            dialog.SetActiveCustomBlackMask(useCustomBlackMask);
+        }
+        else
+        {
+            _moduleManager.Show(Dialogs.NarrativeDialog, text, arg).OnShow(() => Presenting?.SetActiveCustomBlackMask(useCustomBlackMask));
+        }
+        if (forcedFinish)
+            Finish();
+    }
+
+    void OnCustomEvent(string eventName, object[]? args)
+    {
+        if (eventName == CompleteEvent)
+            StartRoutine(CompleteNextFrame());
+    }
+
+    IEnumerator CompleteNextFrame()
+    {
+        yield return null;
+        Presenting?.HideNextPageButton();
+        Presenting?.ForcedTextComplete();
+        Finish();
+    }
+}
+
+/// <summary>Lets a character's group of table talk be heard.</summary>
+public class ActionActiveTableTalkGroup : GraphBaseAction
+{
+    public string _group = "";
+
+    [Inject] GameData _gameData = null!;
+
+    public override void OnEnter()
+    {
+        _gameData.TableTalkActive(_group);
+        Finish();
+    }
+
+    public override void RunAsDebug() => OnEnter();
+}
+
+public class ActionActiveMultiTableTalkGroup : GraphBaseAction
+{
+    public List<string> groups = [];
+
+    [Inject] GameData _gameData = null!;
+
+    public override void OnEnter()
+    {
+        groups.ForEach(_gameData.TableTalkActive);
+        Finish();
+    }
+
+    public override void RunAsDebug() => OnEnter();
+}
+
+public class ActionDeactiveTableTalkGroup : GraphBaseAction
+{
+    public string _group = "";
+
+    [Inject] GameData _gameData = null!;
+
+    public override void OnEnter()
+    {
+        _gameData.TableTalkDeactive(_group);
+        Finish();
+    }
+
+    public override void RunAsDebug() => OnEnter();
+}
+
+public class ActionDeactiveMultiTableTalkGroup : GraphBaseAction
+{
+    public List<string> groups = [];
+
+    [Inject] GameData _gameData = null!;
+
+    public override void OnEnter()
+    {
+        groups.ForEach(_gameData.TableTalkDeactive);
+        Finish();
+    }
+
+    public override void RunAsDebug() => OnEnter();
+}
+
+/// <summary>A bubble over a seat at the table.</summary>
+public class ActionShowTableTalk : GraphBaseAction
+{
+    public string _textTalk = "";
+    public bool _useLocalize;
+    public string _localizeGroup = "";
+    public int _translationKey;
+    public int characterIndex;
+    public string animationName = "";
+    public bool IsFlip;
+
+    [Inject] TableTalkManager _tableTalk = null!;
+    [Inject] LocalizationManager _localization = null!;
+
+    public override void OnEnter()
+    {
+        var text = _useLocalize ? _localization.GetString(_translationKey) : _textTalk;
+        _tableTalk.MessageToPlayer(characterIndex, text, animationName, IsFlip);
+        Finish();
+    }
+}
+
+public class ActionHideTableTalk : GraphBaseAction
+{
+    [Inject] TableTalkManager _tableTalk = null!;
+
+    public override void OnEnter()
+    {
+        _tableTalk.HideMessage();
+        Finish();
+    }
+}

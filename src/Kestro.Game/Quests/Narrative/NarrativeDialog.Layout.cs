@@ -1,0 +1,61 @@
+using Tamberlo.Widget;
+
+namespace Kestro.Quests;
+
+partial class NarrativeDialog
+{
+    const float PanelWidth = 1500;
+    const float PanelHeight = 280;
+    const float FigureSize = 420;
+
+    [Template("common_asset")]
+    static SceneObject Build()
+    {
+        var dialog = new NarrativeDialog();
+        var area = Kit.Narrative(PanelWidth - FigureSize - 2 * Gap.Huge, PanelHeight - 2 * Gap.Large);
+        dialog._textArea = area;
+        dialog._text = area.m_Text;
+        area.Owner.With(new SceneObject("Relay", new Relay(dialog)));
+
+        var animation = new AnimationCharacter();
+        var figure = new SceneObject("Character", new RigGraphic { RaycastTarget = false }, animation).Cover();
+        dialog._character = animation;
+        area.m_Writer.character = figure;
+        dialog._characterHolder = new SceneObject("CharacterHolder").With(figure)
+            .Sized(FigureSize, FigureSize).At(Place.BottomLeft, Gap.Medium, Gap.Small);
+        dialog._continueArrow = Kit.Icon(Glyph.Right, 44).Tinted(Palette.Gold).Owner.Named("ContinueArrow")
+            .At(Place.BottomRight, Gap.Large, Gap.Large);
+
+        dialog._dialog = Kit.Layer("Panel",
+                new Shape { Fill = Palette.Edge, Radius = 36, Shadow = Palette.HighShadow }.Cover(),
+                Kit.Block(Palette.Paper, 36).Cover(new Padding(0, 0, 0, Gap.Tiny)),
+                dialog._characterHolder,
+                area.At(Place.Right, Gap.Huge, 0),
+                dialog._continueArrow)
+            .Sized(PanelWidth, PanelHeight).At(Place.Bottom, 0, Gap.Huge);
+        dialog._normalPosition = dialog._dialog.AnchoredPosition;
+        dialog._customBlackMask = Kit.Scrim().Owner.Named("BlackMask");
+        dialog.showBlack = false;
+        return Kit.Screen(dialog, dialog._customBlackMask, dialog._dialog);
+    }
+
+    /// <summary>Passes the writer's news to the dialog, which lies above it.</summary>
+    sealed class Relay(NarrativeDialog dialog) : Component, IWriterListener, IWriterCharacterListener
+    {
+        public void OnGlyph() => dialog.OnGlyph();
+
+        public void OnCharacterShow(SceneObject character, bool isShow) => dialog.OnCharacterShow(character, isShow);
+
+        public void OnCharacterPosition(SceneObject character, string position) => dialog.OnCharacterPosition(character, position);
+
+        public void OnCharacterAction(SceneObject character, string action, bool loop) => dialog.OnCharacterAction(character, action, loop);
+
+        public void OnLoadCharacter(SceneObject character, string name) => dialog.OnLoadCharacter(character, name);
+
+        public void OnCustomEvent(string eventName, object[]? args) => dialog.OnCustomEvent(eventName, args);
+
+        public void OnCustomPause(float delay) => dialog.OnCustomPause(delay);
+
+        public void OnCustomResume() => dialog.OnCustomResume();
+    }
+}

@@ -1,0 +1,217 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Kestro.Platform;
+using Kestro.Platform.Accounts;
+
+namespace Kestro.Server;
+
+/// <summary>
+/// The account service: anonymous and e-mail sign-in, one "inventory" entity per account, currencies, the time and the
+/// delete script. Each request is signed with its app's secret; every route after sign-in serves the session's own profile
+/// and takes no profile id.
+/// </summary>
+sealed partial class AccountsModule : IServerModule
+{
+    const string Prefix = "/accounts";
+    const int SignInBurst = 20;
+    static readonly TimeSpan SignInInterval = TimeSpan.FromSeconds(3);
+
+    readonly ServerOptions _options;
+    readonly AccountStore _store;
+    readonly AccountApps _apps;
+    readonly AddressLimit _signIns;
+
+    public AccountsModule(ServerOptions options, Database database)
+    {
+        _options = options;
+        _store = new(database, options.Clock);
+        _apps = new(options.Settings, options.Clock);
+        _signIns = new(options.Clock, SignInBurst, SignInInterval);
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost(Prefix + "/authenticate", App(Authenticate));
+        routes.MapPost(Prefix + "/attach-email", Session((profile, body, _) => AttachEmail(profile, body)));
+        routes.MapPost(Prefix + "/logout", Session((_, _, token) => Logout(token)));
+        routes.MapGet(Prefix + "/state", Session((profile, _, _) => State(profile)));
+        routes.MapGet(Prefix + "/entities/{type}", Session((profile, _, _, context) => ReadEntity(profile, context.Route("type"))));
+        routes.MapPost(Prefix + "/entities/{type}", Session((profile, body, _, context) => WriteEntity(profile, context.Route("type"), body)));
+        routes.MapGet(Prefix + "/currencies/{currency}", Session((profile, _, _, context) => Currency(profile, context.Route("currency"))));
+        routes.MapPost(Prefix + "/currencies/{currency}", Session((profile, body, _, context) => Award(profile, context.Route("currency"), body)));
+        routes.MapGet(Prefix + "/time", Session((_, _, _) => new JsonObject { ["data"] = Time() }));
+        routes.MapPost(Prefix + "/scripts/{name}", Session((profile, _, _, context) => RunScript(profile, context.Route("name"))));
+    }
+
+    JsonObject Authenticate(JsonObject body, HttpContext context)
+    {
+        if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
+            throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+        var (profile, isNew) = body.Text("type") switch
+        {
+            "anonymous" when AnonymousId().IsMatch(body.Text("anonymous_id")) => _store.Anonymous(body.Text("anonymous_id")),
+            "email" => _store.Email(RequireEmail(body), RequirePassword(body), body["create"]?.GetValueKind() == JsonValueKind.True),
+            _ => throw new AccountFailure(400, AccountReason.BadRequest, "Unknown kind of sign-in."),
+        };
+        var data = AccountStore.Describe(profile);
+        data["newUser"] = isNew;
+        data["server_time"] = Time()["server_time"]!.DeepClone();
+        return new() { ["data"] = data, ["session"] = _store.OpenSession(profile) };
+    }
+
+    JsonObject AttachEmail(AccountProfile profile, JsonObject body)
+    {
+        _store.AttachEmail(profile, RequireEmail(body), RequirePassword(body));
+        return new() { ["data"] = AccountStore.Describe(_store.Reload(profile)) };
+    }
+
+    JsonObject Logout(string token)
+    {
+        _store.Logout(token);
+        return new() { ["data"] = new JsonObject() };
+    }
+
+    JsonObject State(AccountProfile profile)
+    {
+        var data = AccountStore.Describe(profile);
+        data["server_time"] = Time()["server_time"]!.DeepClone();
+        data["currency"] = Balances(profile);
+        return new() { ["data"] = data };
+    }
+
+    JsonObject ReadEntity(AccountProfile profile, string type) => new()
+    {
+        ["data"] = _store.Entity(profile, RequireType(type)) is var (data, version)
+            ? new JsonObject { ["data"] = data, ["version"] = version }
+            : null,
+    };
+
+    JsonObject WriteEntity(AccountProfile profile, string type, JsonObject body)
+    {
+        if (body["data"] is not JsonValue value || !value.TryGetValue<string>(out var data)
+            || body["version"] is not JsonValue given || !given.TryGetValue<long>(out var version))
+            throw new AccountFailure(400, AccountReason.BadRequest, "An entity write needs its data as text and a version.");
+        var next = _store.WriteEntity(profile, RequireType(type), data, version);
+        return new() { ["data"] = new JsonObject { ["version"] = next } };
+    }
+
+    JsonObject Currency(AccountProfile profile, string currency) => new()
+    {
+        ["data"] = new JsonObject { ["currencyMap"] = Balances(profile, RequireType(currency)), ["playerId"] = profile.Id },
+    };
+
+    /// <summary>Prices and prizes are the server's to set: a client may add currency only where the operator allows it.</summary>
+    JsonObject Award(AccountProfile profile, string currency, JsonObject body)
+    {
+        if (!_apps.AwardsCurrency)
+            throw new AccountFailure(403, AccountReason.NotAllowed, "This server awards no currency.");
+        if (body["amount"] is not JsonValue value || !value.TryGetValue<long>(out var amount) || amount is <= 0 or > 1_000_000)
+            throw new AccountFailure(400, AccountReason.BadRequest, "The amount must be a whole number from 1 to a million.");
+        _store.Award(profile, RequireType(currency), amount);
+        return Currency(profile, currency);
+    }
+
+    JsonObject RunScript(AccountProfile profile, string name)
+    {
+        if (name != "DeleteUser")
+            throw new AccountFailure(404, AccountReason.NoSuchScript, "No such script.");
+        _store.Delete(profile);
+        return new() { ["data"] = new JsonObject { ["response"] = new JsonObject { ["result"] = "SUCCESS" } } };
+    }
+
+    JsonObject Time() => new() { ["server_time"] = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds() };
+
+    JsonObject Balances(AccountProfile profile, string? only = null)
+    {
+        var map = new JsonObject();
+        foreach (var (currency, balance) in _store.Currencies(profile).Where(pair => only is null || pair.Key == only))
+            map[currency] = new JsonObject { ["balance"] = balance };
+        return map;
+    }
+
+    static string RequireEmail(JsonObject body) => body.Text("email").Trim().ToLowerInvariant() is { Length: > 0 and <= 254 } email
+        && email.Contains('@')
+            ? email
+            : throw new AccountFailure(400, AccountReason.BadRequest, "That is not an e-mail address.");
+
+    static string RequirePassword(JsonObject body) => body.Text("password") is { Length: > 0 and <= 256 } password
+        ? password
+        : throw new AccountFailure(400, AccountReason.BadRequest, "A password is needed.");
+
+    static string RequireType(string type) => EntityType().IsMatch(type)
+        ? type
+        : throw new AccountFailure(400, AccountReason.BadRequest, "Unknown type.");
+
+    RequestDelegate App(Func<JsonObject, HttpContext, JsonObject> handle) => context => Answer(context, async () =>
+    {
+        var body = await _apps.ReadSigned(context);
+        return handle(body, context);
+    });
+
+    RequestDelegate Session(Func<AccountProfile, JsonObject, string, JsonObject> handle) =>
+        Session((profile, body, token, _) => handle(profile, body, token));
+
+    RequestDelegate Session(Func<AccountProfile, JsonObject, string, HttpContext, JsonObject> handle) => context => Answer(context, async () =>
+    {
+        var body = await _apps.ReadSigned(context);
+        var token = context.Request.Headers[AccountApps.SessionHeader].ToString();
+        return handle(_store.RequireSession(token), body, token, context);
+    });
+
+    static async Task Answer(HttpContext context, Func<Task<JsonObject>> handle)
+    {
+        JsonObject reply;
+        try
+        {
+            reply = await handle();
+            reply["status"] = 200;
+        }
+        catch (AccountFailure failure)
+        {
+            context.Response.StatusCode = failure.Status;
+            reply = failure.Body;
+        }
+        catch (Refusal refusal)
+        {
+            context.Response.StatusCode = refusal.Status;
+            reply = new AccountFailure(refusal.Status, AccountReason.BadRequest, refusal.Message).Body;
+        }
+        await context.WriteJson(reply);
+    }
+
+    [GeneratedRegex("^[0-9a-f]{64}$")]
+    private static partial Regex AnonymousId();
+
+    [GeneratedRegex("^[a-z][a-z0-9_]{0,31}$")]
+    private static partial Regex EntityType();
+}
+
+/// <summary>The apps that may use the account service, each with the secret that signs its requests.</summary>
+sealed class AccountApps(AppSettings settings, TimeProvider clock)
+{
+    public const string AppHeader = "acc-app-id";
+    public const string TimestampHeader = "acc-timestamp";
+    public const string SignatureHeader = "acc-signature";
+    public const string SessionHeader = "acc-session";
+
+    readonly Dictionary<string, string> _secrets = AccountCloudSettings.AppIds.ToDictionary(
+        id => id, id => AccountCloudSettings.SecretOf(settings, id));
+
+    public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
+
+    public async Task<JsonObject> ReadSigned(HttpContext context)
+    {
+        var headers = context.Request.Headers;
+        if (!_secrets.TryGetValue(headers[AppHeader].ToString(), out var secret))
+            throw new AccountFailure(401, AccountReason.UnknownApp, "Unknown app.");
+        if (!long.TryParse(headers[TimestampHeader].ToString(), out var sent)
+            || Math.Abs(clock.GetUtcNow().ToUnixTimeSeconds() - sent) > SignedRequest.TimeWindow.TotalSeconds)
+            throw new AccountFailure(401, AccountReason.UnknownApp, "The request's time is too far from the server's.");
+        var body = HttpMethods.IsPost(context.Request.Method) ? await context.ReadBody() : [];
+        var expected = AccountCloudSettings.Sign(secret, headers[TimestampHeader].ToString(), context.Request.Path, body);
+        if (!Tokens.Match(headers[SignatureHeader].ToString(), expected))
+            throw new AccountFailure(401, AccountReason.UnknownApp, "Wrong signature.");
+        return body.Length == 0 ? [] : JsonHttp.ParseObject(body);
+    }
+}

@@ -1,0 +1,61 @@
+using Kestro.Content;
+using Kestro.Core;
+using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Multiplayer.Account;
+using Tamberlo.GameKit.Multiplayer.Account.Comparer;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The account's dialogs: sign-in from the settings, the choice between two progresses, sign-in again and deletion.</summary>
+static class AccountSheets
+{
+    [Sheet("Account")]
+    static void Account(Player p)
+    {
+        p.StartGame();
+        p.Tap("Settings");
+        p.Wait(1);
+        p.Picture("settings");
+        p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a new device is bound to no account");
+        p.Tap("SignIn");
+        p.WaitFor<LoginDialog>();
+        p.Wait(1);
+        p.Picture("sign in");
+
+        p.Tap("LogIn");
+        p.Wait(0.5f);
+        p.Picture("no address");
+        p.Tap("Email");
+        p.Type("pat@example.com");
+        p.Tap("Password");
+        p.Type("open sesame");
+        p.Tap("LogIn");
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_not_found));
+        p.Picture("unknown account");
+        p.Tap("Register");
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
+        p.Picture("signed in");
+        p.Tap("Done");
+        p.Wait(1);
+        p.Picture("settings signed in");
+
+        var local = new AccountCompareData { userId = "a", userName = "This computer", currency = 1250, meta = { ["Level"] = 7, ["Avatar"] = "KX_PORTRAIT_03" } };
+        var cloud = new AccountCompareData { userId = "b", userName = "pat@example.com", currency = 4800, meta = { ["Level"] = 12, ["Avatar"] = "KX_PORTRAIT_04" } };
+        p.Get<DialogManager>().Show(Dialogs.AccountConflictDialog, local, cloud, null, null);
+        p.Wait(1.5f);
+        p.Picture("choice");
+        p.Tap("KeepAsItIs");
+        p.Wait(1);
+
+        p.Get<DialogManager>().Show(Dialogs.ReLoginDialog);
+        p.Wait(1.5f);
+        p.Picture("sign in again");
+        p.Tap("Guest");
+        p.Wait(1);
+        p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a guest's device forgets the account");
+
+        p.Get<DialogManager>().Show(Dialogs.DeletePlayerDataDialog);
+        p.Wait(1.5f);
+        p.Picture("delete");
+    }
+}

@@ -1,0 +1,68 @@
+using Kestro.Economy;
+using Kestro.Multiplayer.Merging;
+using Kestro.Progress;
+using Kestro.Tests.Economy;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
+using Tamberlo.GameKit.PlayerLevel;
+
+namespace Kestro.Tests.Online;
+
+/// <summary>Two devices of one account: the merge keeps what either earned and counts nothing twice.</summary>
+public sealed class AccountMergeTests : EconomyTest
+{
+    KestroAccountMerging Merging => new(Get<GameItemDatabase>(), Data, Rewards);
+
+    static ProfileData Profile(float coins, float delta, int level, int rounds, int version)
+    {
+        var profile = new ProfileData();
+        var inventory = profile.GetData<PlayerInventory>();
+        inventory.storage[Coin] = new InventoryItem { ItemId = Coin, Quantity = coins, QuantityDelta = delta };
+        profile.GetData<PlayerProgressData>().currentLevel = level;
+        profile.GetData<StatisticsData>().RoundsPlayed = rounds;
+        profile.GetData<PlayerEntityVersionData>().version = version;
+        return profile;
+    }
+
+    [Fact]
+    public void AnAcknowledgedUploadIsNotCountedTwice()
+    {
+        var device = Profile(10, 4, 3, 20, 3);
+        var cloud = Profile(12, 0, 5, 15, 5);
+        var upload = new ClientSynchronizeInfo { hasData = true, clientId = ClientId.Get(), timestamp = "77", quantityDeltaSynced = { [Coin] = 3 } };
+        device.GetData<ClientSynchronizeHistory>().hasData = true;
+        device.GetData<ClientSynchronizeHistory>().list.Add(upload);
+        cloud.GetData<ServerSynchronizeInfo>().list.Add(new() { clientId = upload.clientId, timestamp = "77" });
+
+        var merged = Merging.MergingAccount(device, cloud, out var hasMajorChange)!;
+
+        var coin = merged.GetData<PlayerInventory>().storage[Coin];
+        Assert.Equal((1f, 13f), (coin.QuantityDelta, coin.Quantity));
+        Assert.Equal((5, 5, 20), (merged.GetData<PlayerProgressData>().currentLevel, merged.GetData<PlayerEntityVersionData>().version,
+            merged.GetData<StatisticsData>().RoundsPlayed));
+        Assert.True(hasMajorChange);
+        Assert.Empty(merged.GetData<ClientSynchronizeHistory>().list);
+    }
+
+    [Fact]
+    public void AnUploadThatTheCloudNeverGotKeepsItsGains()
+    {
+        var device = Profile(10, 4, 5, 2, 5);
+        var cloud = Profile(6, 0, 5, 9, 3);
+        device.GetData<ClientSynchronizeHistory>().hasData = true;
+        device.GetData<ClientSynchronizeHistory>().list.Add(new() { clientId = ClientId.Get(), timestamp = "88", quantityDeltaSynced = { [Coin] = 4 } });
+
+        var merged = Merging.MergingAccount(device, cloud, out var hasMajorChange)!;
+
+        Assert.Equal(10f, merged.GetData<PlayerInventory>().storage[Coin].Quantity);
+        Assert.Equal((3, 9), (merged.GetData<PlayerEntityVersionData>().version, merged.GetData<StatisticsData>().RoundsPlayed));
+        Assert.True(hasMajorChange);
+    }
+
+    [Fact]
+    public void WithoutACloudCopyTheDeviceProfileStandsAndMustBeUploaded()
+    {
+        var device = Profile(10, 0, 2, 1, 0);
+        Assert.Same(device, Merging.MergingAccount(device, null, out var hasMajorChange));
+        Assert.True(hasMajorChange);
+    }
+}

@@ -1,0 +1,87 @@
+using Kestro.CardGame;
+using Kestro.Networking;
+using Newtonsoft.Json;
+using static Kestro.Networking.LobbyMessages;
+
+namespace Kestro.Tests.Online;
+
+/// <summary>The waiting room's messages speak only for their senders, and only the host starts a friend's table.</summary>
+public class LobbyMessagesTests
+{
+    const string RoomId = "hostZ1A2B";
+    static readonly NetworkPlayer Local = Player(1, "me", isLocal: true);
+
+    [Theory]
+    [InlineData(2, "host", true)]
+    [InlineData(1, "me", false)] // a guest does not start the friend's table
+    [InlineData(3, "hos", false)] // a prefix of the host's id is not the host
+    [InlineData(4, "", false)]
+    public void OnlyTheHostWhoseIdBeginsTheRoomStartsIt(int actor, string userId, bool starts) =>
+        Assert.Equal(starts, IsFromHost(Player(actor, userId), RoomId, Local));
+
+    [Fact]
+    public void AClientThatCopiedTheLocalIdIsNotTakenForTheHost()
+    {
+        var host = Player(1, "host", isLocal: true);
+        Assert.True(IsFromHost(host, RoomId, host));
+        Assert.False(IsFromHost(Player(5, "host"), RoomId, host));
+        Assert.False(IsFromHost(null, RoomId, host));
+    }
+
+    [Theory]
+    [InlineData("ann", true)]
+    [InlineData("me", false)] // another player's readiness
+    [InlineData("", false)]
+    public void AReadyMessageCountsOnlyForItsSender(string content, bool counts) =>
+        Assert.Equal(counts, NamesItsSender(new(GameEventCode.Ready, content, 2, 1), Player(2, "ann")));
+
+    [Fact]
+    public void AReadyWithoutTextOrSenderCountsForNobody()
+    {
+        Assert.False(NamesItsSender(new(GameEventCode.Ready, 2L, 2, 1), Player(2, "ann")));
+        Assert.False(NamesItsSender(new(GameEventCode.Ready, "ann", 2, 1), null));
+    }
+
+    [Fact]
+    public void TheCountdownTakesOnlyAFiniteNumber()
+    {
+        Assert.Equal([12.5, 3, 4, null, null, null], new object?[] { 12.5, 3L, 4, double.NaN, "5", null }.Select(Seconds));
+    }
+
+    [Fact]
+    public void TheHostsThemeIsTakenOnlyWhenItIsSharedAndNamesNoPlaceOfOneSOwn()
+    {
+        GameThemeModel? Own(string id) => id == "Theme_Airfield" ? new GameThemeModel { id = id } : null;
+        var shared = new GameThemeModel { id = "Theme_Airfield_multiplayer", isMultiplayer = true };
+        var story = new GameThemeModel { id = "Theme_Airfield", isMultiplayer = true };
+        var solo = new GameThemeModel { id = "Theme_Elsewhere" };
+
+        Assert.Equal("Theme_Airfield_multiplayer", ReadTheme(JsonConvert.SerializeObject(shared), Own)?.id);
+        Assert.Null(ReadTheme(JsonConvert.SerializeObject(story), Own)); // would clear the story's save
+        Assert.Null(ReadTheme(JsonConvert.SerializeObject(solo), Own));
+        Assert.Null(ReadTheme("{ not json", Own));
+        Assert.IsType<GameThemeModel>(ReadTheme("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","isMultiplayer":true}""", Own));
+    }
+
+    [Fact]
+    public void TheTableKeepsTheMovesAndDeparturesThatCameBeforeIt()
+    {
+        var queue = new Kestro.GameKit.Network.Core.QueueMessage();
+        byte[] arrived = [GameEventCode.Ready, GameEventCode.GameCommand, GameEventCode.StarGame, GameEventCode.QuitGame,
+            GameEventCode.TimeRemainStartGame, GameEventCode.EndGameCauseDisconnect, GameEventCode.GameCommand];
+        foreach (var (order, code) in arrived.Index())
+            queue.ReceiveMessage(new(code, "", 2, order));
+
+        queue.ClearMessageCacheExcept([GameEventCode.GameCommand, GameEventCode.EndGameCauseDisconnect, GameEventCode.QuitGame]);
+
+        Assert.Equal([1, 3, 5, 6], queue.received.Select(message => (int)message.Order));
+        Assert.False(queue.ValidateMessage(new(GameEventCode.Ready, "", 2, 0))); // a repeat is still known
+    }
+
+    static NetworkPlayer Player(int actor, string userId, bool isLocal = false) => new()
+    {
+        ActorNumber = actor,
+        IsLocal = isLocal,
+        PlayerArgument = PlayerArgument.MakePlayer(userId, userId, "", "", ""),
+    };
+}

@@ -1,0 +1,86 @@
+using Kestro.Quests;
+using Tamberlo.GameKit.QuestSystem.Graph.Action;
+
+namespace Kestro.Tests.Quests;
+
+public sealed class TutorialDialogTests : ModuleTest
+{
+    public TutorialDialogTests()
+    {
+        UseShippedConfiguration();
+        Container.Resolve<LocalizationManager>().LoadFromLocalOrDefault();
+        LoadBundles("ftue", "character_avatars", "common_asset");
+        Frames();
+    }
+
+    static TutorialDialogParameter Step(string character, string title = "Tutorial_Context.tutorial_button_next", bool skippable = true) =>
+        new() { localizeTitle = title, characterTemplateId = character, skippable = skippable };
+
+    TutorialDialog Open(params TutorialDialogParameter[] steps)
+    {
+        ModuleManager.Show(Dialogs.TutorialDialog, steps.ToList());
+        Seconds(MotionTime);
+        return ModuleManager.Module<TutorialDialog>(Dialogs.TutorialDialog)!;
+    }
+
+    [Fact]
+    public void EachNextIsAnnouncedAndTheLastClosesTheDialogWhileTheBackKeyDoesNothing()
+    {
+        var dialog = Open(Step("character_ines"), Step("character_ines"), Step("absent", "no-dot", skippable: false));
+        var first = dialog.characterHolder.Children.Single();
+        PressBack();
+        Assert.True(ModuleManager.IsPresenting(Dialogs.TutorialDialog));
+
+        dialog.OnClickNext();
+        Assert.Same(first, dialog.characterHolder.Children.Single());
+        dialog.OnClickNext();
+        Assert.Equal(("", false, false), (dialog.tmpTitle.Text, dialog.characterHolder.ActiveSelf, dialog.buttonSkip.Owner.ActiveSelf));
+        dialog.OnClickNext();
+        Seconds(MotionTime);
+        Assert.False(ModuleManager.IsPresenting(Dialogs.TutorialDialog));
+        Assert.Equal(3, Tracked.Count(sent => sent.Id == GameEvent.Tutorial.ButtonNext));
+    }
+
+    [Fact]
+    public void SkipClosesAtOnceAndSaysOnlySkip()
+    {
+        Open(Step("character_ines"), Step("character_pip")).OnClickSkip();
+        Seconds(MotionTime);
+        Assert.False(ModuleManager.IsPresenting(Dialogs.TutorialDialog));
+        Assert.Equal([GameEvent.Tutorial.ButtonSkip], Tracked.Select(sent => sent.Id).Where(id =>
+            id == GameEvent.Tutorial.ButtonSkip || id == GameEvent.Tutorial.ButtonNext));
+    }
+
+    [Fact]
+    public void ThePhaseLessonCountsThreeForBothAndReportsItsStepBeforeClosingButNotOnTheBackKey()
+    {
+        ModuleManager.Show(Dialogs.CompletePhaseTutorialDialog, 4, "ignored");
+        Seconds(MotionTime);
+        var dialog = ModuleManager.Module<CompletePhaseTutorialDialog>(Dialogs.CompletePhaseTutorialDialog)!;
+        Assert.Equal(("Set of 3", "Run of 3"), (dialog.txtSetOf3.Text, dialog.txtRunOf4.Text));
+        PressBack();
+        Assert.True(ModuleManager.IsPresenting(Dialogs.CompletePhaseTutorialDialog));
+
+        var presentingWhenSent = new List<bool>();
+        Events.AddListener(new Listener((id, _) => presentingWhenSent.Add(ModuleManager.IsPresenting(Dialogs.CompletePhaseTutorialDialog))));
+        dialog.OnClickOkayButton();
+        Assert.Equal([(GameEvent.Tutorial.Finished_Step, (object?)"3"), (GameEvent.Tutorial.Know_To_Play_Yes, null)], Tracked.Where(sent => sent.Id is GameEvent.Tutorial.Finished_Step or GameEvent.Tutorial.Know_To_Play_Yes));
+        Assert.All(presentingWhenSent.Take(2), Assert.True);
+    }
+
+    sealed class Listener(Action<int, object?> heard) : IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => heard(eventId, data);
+    }
+
+    [Fact]
+    public void AnAlertsActionEndsHoweverTheAlertCloses()
+    {
+        var action = Container.Inject(new ActionShowAlertDialog { _message = "Hello" });
+        action.OnEnter();
+        Seconds(MotionTime);
+        PressBack();
+        Seconds(MotionTime);
+        Assert.True(action.Finished);
+    }
+}

@@ -63,7 +63,7 @@ static class SeatsSheet
             seat.SetupRound();
             seat.EnableAllMelds();
         }
-        robot.Table.ShowFreezeButton(true);
+        robot.Table.UserView.FreezeButton?.SetActive(true);
         p.Wait(1);
         return robot;
     }

@@ -15,7 +15,7 @@ static class RestlessHandsJourney
         p.StartGame();
         var robot = p.StartMatch("Theme_Holland");
         robot.PlayUntil(() => robot.IsUsersDraw);
-        robot.Table.ShowFreezeButton(true);
+        robot.Table.UserView.FreezeButton?.SetActive(true);
         robot.Table.UserView.SetFreezeToken(2);
         for (var bout = 0; bout < MostBouts && robot.Match.RoundNumber == 1; bout++)
         {

@@ -83,7 +83,7 @@ static class SeatInputJourney
     static void Freeze(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 0);
-        robot.Table.ShowFreezeButton(true);
+        robot.Table.UserView.FreezeButton?.SetActive(true);
         robot.Table.UserView.SetFreezeToken(0);
         p.Tap("FreezeKey");
         p.WaitUntil(() => robot.Match.freezeToken == 1, 60, "the advertisement to earn a token");

@@ -105,9 +105,9 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
         var isUser = position == 0;
         var x = isUser ? 0 : OpponentSpacing * (position - 2);
         var (width, y) = isUser ? (OwnMeldsWidth / meldsShown, -185) : (OpponentMeldsWidth / meldsShown, OpponentY);
-        var hand = isUser ? CardCollectionView.BuildHand().At(0, -440) : CardCollectionView.BuildFan().At(x - 215, y);
+        var hand = isUser ? CardCollectionTemplate.BuildHand().At(0, -440) : CardCollectionTemplate.BuildFan().At(x - 215, y);
         var melds = Manager.Players[position].Phase.Select((_, i) =>
-            CardCollectionView.BuildMeld(isUser, width - 8, isUser ? 176 : 128, isUser ? 0.5f : 0.4f)
+            CardCollectionTemplate.BuildMeld(isUser, width - 8, isUser ? 176 : 128, isUser ? 0.5f : 0.4f)
                 .At(x + (isUser ? 0 : 60) + width * (i - (meldsShown - 1) / 2f), y)).ToList();
         melds.Skip(meldsShown).ToList().ForEach(meld => meld.Hidden());
         Saved.Add(SaveCardView.Build(panelOffset: new Vector2(-800, 60), isPlayer: isUser).At(800, -80).Hidden());

@@ -69,7 +69,7 @@ public class TableExtrasTests : ModuleTest
     [InlineData(4, ZoomAnchor.Right)]
     public void AZoomInPlaceSpreadsAMeldAndPutsEverythingBack(int seats, ZoomAnchor anchor)
     {
-        var meld = CardCollectionView.BuildMeld(isPlayer: false, 600, 140, 0.4f);
+        var meld = CardCollectionTemplate.BuildMeld(isPlayer: false, 600, 140, 0.4f);
         var (label, neighbour) = (new SceneObject(), Spawn());
         var row = new SceneObject("Row", new ZoomInMeldController(meld, label, meld.Owner), label, meld);
         OpponentMoveInfo[] aside = [new() { target = neighbour, moveDistance = 200, moveInDuration = 0.1f, moveOutDuration = 0.1f }];

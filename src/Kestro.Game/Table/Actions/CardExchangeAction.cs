@@ -26,5 +26,5 @@ public sealed class CardExchangeAction : TurnAction
             Manager.Playing!.RequestListener = this;
     }
 
-    protected override void OnStateFinish() => gameView.UpdateMeters();
+    protected override void OnStateFinish() => gameView.PlayerViewList.ForEach(view => view.cardExchangeView?.UpdateMeter());
 }

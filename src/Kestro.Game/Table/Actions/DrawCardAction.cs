@@ -33,7 +33,7 @@ public sealed class DrawCardAction : TurnAction
     public override void OnPreExecute(ICardGameManager manager, ICommand command)
     {
         if (command is PowerUpReshuffleCommand)
-            gameView.HideZoomedOpponents();
+            HideZoomedOpponents();
         if (command is Commands.DrawCard or Commands.DrawSavedCard or DrawPowerUpCardCommand or PowerUpReshuffleCommand)
             FinishState();
     }

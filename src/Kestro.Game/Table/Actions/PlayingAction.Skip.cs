@@ -110,7 +110,7 @@ partial class PlayingAction
 
     IEnumerator WaitForZoomCleanup()
     {
-        gameView.isCleanUpZoom = gameView.HideZoomedOpponents();
+        gameView.isCleanUpZoom = HideZoomedOpponents();
         if (!gameView.isCleanUpZoom)
             yield break;
         yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.IsEnlarged), LongestZoomOut);

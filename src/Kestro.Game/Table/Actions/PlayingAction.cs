@@ -44,7 +44,7 @@ public sealed partial class PlayingAction : TurnAction
     public override void OnPreExecute(ICardGameManager manager, ICommand command)
     {
         if (command is PowerUpReshuffleCommand)
-            gameView.HideZoomedOpponents();
+            HideZoomedOpponents();
         if (command is not Discard discard)
             return;
         Run(WaitForZoomCleanup());
@@ -174,7 +174,7 @@ public sealed partial class PlayingAction : TurnAction
             UserView.FinishPlaying();
         }
         CloseSkipChoice();
-        gameView.UpdateMeters();
+        gameView.PlayerViewList.ForEach(view => view.cardExchangeView?.UpdateMeter());
         foreach (var opponent in gameView.OpponentViews)
             opponent.DisableZoomButton();
         _gameEvent.Track(GameEvent.Statistics.Playing_Action, Manager);

@@ -33,7 +33,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
 
     void PreRoundStartComplete()
     {
-        gameView.UpdateMeters();
+        gameView.PlayerViewList.ForEach(view => view.cardExchangeView?.UpdateMeter());
         SaveGame();
         After(LayoutDelay, LayTable);
     }

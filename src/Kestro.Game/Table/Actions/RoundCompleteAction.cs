@@ -58,8 +58,8 @@ public sealed partial class RoundCompleteAction : BaseAction
         gameView.HideZoomDialog();
         _moduleManager.Hide(Dialogs.SelectPhaseDialog);
         gameView.DimmedBackground(false);
-        gameView.ShowSortButton(false);
-        gameView.ShowFreezeButton(false);
+        gameView.UserView.BtnSwap?.Owner.SetActive(false);
+        gameView.UserView.FreezeButton?.SetActive(false);
     }
 
     void HandleRoundComplete()

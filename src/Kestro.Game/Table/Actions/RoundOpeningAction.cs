@@ -11,7 +11,7 @@ public abstract class RoundOpeningAction : BaseAction
 
     protected void ShowHandButtons()
     {
-        gameView.ShowSortButton(true);
-        gameView.ShowFreezeButton(FeatureFreezeUnlocked() && !Manager.IsMultiplayer);
+        gameView.UserView.BtnSwap?.Owner.SetActive(true);
+        gameView.UserView.FreezeButton?.SetActive(FeatureFreezeUnlocked() && !Manager.IsMultiplayer);
     }
 }

@@ -68,7 +68,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
     protected override void OnStateFinish()
     {
         if (_ftueManager.IsFirstTimePlay)
-            gameView.ShowSortButton(false);
+            gameView.UserView.BtnSwap?.Owner.SetActive(false);
         else
             ShowHandButtons();
     }
@@ -85,7 +85,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
 
     void ReShuffleCards()
     {
-        gameView.ShowHighLightCard(true);
+        ShowHighLightCard(true);
         if (_gameData.GetGlobalData<AsyncPowerUpUsageConfig>().initialReshuffle is { enable: true } onPanel)
             gameView.asyncPowerUpView.SetupAndShowAsReshuffle(onPanel.powerUpItem, OnAsyncReshuffleDone);
         else
@@ -102,7 +102,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
 
     bool TakeAnswer(bool isAccepted)
     {
-        gameView.ShowHighLightCard(false);
+        ShowHighLightCard(false);
         if (!isAccepted)
         {
             After(OfferDelay, CoroutineFinishState);
@@ -116,4 +116,17 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
     void SaveGameSelectReshuffle() => UserGameThemeSet.SaveSelectReshuffle(_gameData, Manager);
 
     void RunShuffleCards() => gameView.DealAgain(this);
+
+    /// <summary>Lifts the user's hand above a dark backdrop, while the deal is up for a decision.</summary>
+    void ShowHighLightCard(bool show)
+    {
+        gameView.imageBlackHighLight.SetActive(show);
+        foreach (var card in gameView.UserView.GetListCardView())
+        {
+            if (show)
+                card.SetOrder(TableOrder.Raised);
+            else
+                card.RestoreOrder();
+        }
+    }
 }

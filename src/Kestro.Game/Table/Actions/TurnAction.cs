@@ -25,5 +25,13 @@ public abstract class TurnAction : BaseAction, ICommandListener, PlayerRequestLi
 
     public virtual void RequestCardExchange(Player player) => throw NotServed();
 
+    /// <summary>Shrinks every opponent that is enlarged in place, and says whether there was one.</summary>
+    protected bool HideZoomedOpponents()
+    {
+        var zoomed = gameView.OpponentViews.Where(view => view.isZoomIn).ToList();
+        zoomed.ForEach(view => view.HideZoomDialog());
+        return zoomed.Count > 0;
+    }
+
     NotSupportedException NotServed() => new($"{GetType().Name} does not answer this request.");
 }

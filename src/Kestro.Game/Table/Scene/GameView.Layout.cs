@@ -1,21 +1,18 @@
-using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
 
-// The table scene: opponents along the top, the piles in the middle, and the user's seat in front.
+// The parts of the table, which its template puts in the scene.
 partial class GameView : IDealTable
 {
-    const float PileOffset = 104;
-    const float PileHeight = 0;
-    const float BannerHeight = -232;
+    internal const float PileHeight = 0;
 
     public readonly CanvasGroup gameUI = new();
     readonly CanvasGroup topRightGroup = new() { Alpha = 0 };
-    readonly SceneObject _opponentRow = Kit.Layer("Opponents");
-    readonly SceneObject imageSkipBlack = Backdrop("SkipBackdrop");
-    readonly SceneObject imageBlackHighLight = Backdrop("HandBackdrop");
-    StateGraph _graph = null!;
+    internal readonly SceneObject _opponentRow = Kit.Layer("Opponents");
+    internal readonly SceneObject imageSkipBlack = TableTemplate.Backdrop("SkipBackdrop");
+    internal readonly SceneObject imageBlackHighLight = TableTemplate.Backdrop("HandBackdrop");
+    internal StateGraph _graph = null!;
 
     public GameController GameController { get; } = new();
 
@@ -41,7 +38,7 @@ partial class GameView : IDealTable
 
     public AsyncPowerUpView asyncPowerUpView { get; } = AsyncPowerUpView.Build();
 
-    public ShuffleCardHandler ShuffleCardHandler { get; private set; } = null!;
+    public ShuffleCardHandler ShuffleCardHandler { get; internal set; } = null!;
 
     public Button SkipTutorialButton { get; private set; } = null!;
 
@@ -50,46 +47,7 @@ partial class GameView : IDealTable
     IReadOnlyList<SeatCards> IDealTable.Seats =>
         PlayerViewList.ConvertAll(view => new SeatCards(view.CardCollectionOnHand, view.CardCollectionOnMelds));
 
-    [Scene(Contexts.InGameScene)]
-    static SceneObject Build()
-    {
-        var table = new GameView();
-        var headStartBanner = PowerUpAnim.Build();
-        var multiSkipBanner = new AttachPrefab(() => PowerUpAnim.Build().Owner);
-        table._graph = TableGraph.Build(table, headStartBanner, multiSkipBanner);
-        table.GameController.gameView = table;
-        table.ShuffleCardHandler = ShuffleCardHandler.Build(table);
-        table.PlayerViewList.Add(PlayerUIView.BuildUser().Hidden());
-
-        return ContextScene.Table(
-            new TableInstaller(table),
-            BuildScenery(),
-            Kit.Layer(MarkName, table, table.gameUI, new MarkRef(), new StillCache(),
-                Kit.Layer("Piles", table.Comunity.At(-PileOffset, PileHeight), table.Reusable.At(PileOffset, PileHeight)),
-                table.CardExchange,
-                table._opponentRow,
-                table.UserView,
-                table.ShuffleCardHandler.At(0, PileHeight),
-                table.BuildButtons(),
-                table.imageSkipBlack,
-                table.imageBlackHighLight),
-            Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
-            new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
-                .At(0, BannerHeight),
-            new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
-                    new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
-                .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
-    }
-
-    static Canvas Sorted(int order) => new() { OverrideSorting = true, SortingOrder = order };
-
-    static SceneObject Backdrop(string name) => Kit.Layer(name, Sorted(TableOrder.Backdrop), Kit.Scrim()).Hidden();
-
-    static SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture { ReachesEdges = true },
-        Kit.Layer("Place", new InstantiatePrefabFromBundle()),
-        new Image { Sprite = Art.Get("table_felt"), RaycastTarget = false }.Named("Felt").Cover());
-
-    SceneObject BuildButtons()
+    internal SceneObject BuildButtons()
     {
         SkipTutorialButton = Kit.Quiet(Profile_Context.skip).Compact().Named("SkipTutorial").Hidden();
         return Kit.Layer("Buttons", topRightGroup,
@@ -104,16 +62,4 @@ partial class GameView : IDealTable
         PlayerViewList.AddRange(OpponentRow.Build(_opponentRow, OpponentSeats, _matchManager.GetThemeModel()!.isMultiplayer));
 
     void ArrangeOpponents() => OpponentRow.Arrange([.. OpponentViews], OpponentSeats);
-
-    sealed class TableInstaller(GameView table) : Installer
-    {
-        public override void InstallBindings(Container container)
-        {
-            container.Bind(table);
-            container.Bind(table._graph);
-            container.Bind(table.GameController);
-            container.Bind(table.CardAI);
-            container.Bind(table.CardAnimationManager);
-        }
-    }
 }

@@ -3,7 +3,7 @@ namespace Kestro;
 // The opening of a match, the sounds of the place, and a developer's demonstration; the table's opening does the work.
 partial class GameView
 {
-    readonly TableOpening _opening = new();
+    internal readonly TableOpening _opening = new();
 
     /// <summary>The opening animation has begun; it runs once a scene.</summary>
     public bool HasShownSeats => _opening.HasShownSeats;

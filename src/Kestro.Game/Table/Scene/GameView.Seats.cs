@@ -97,13 +97,7 @@ partial class GameView
         Manager.Execute(Factory.CreateNewDealCommand());
     }
 
-    public void ShowSortButton(bool show) => UserView.BtnSwap?.Owner.SetActive(show);
-
-    public void ShowFreezeButton(bool show) => UserView.FreezeButton?.SetActive(show);
-
     public void UpdatePhaseNumber() => PlayerViewList.ForEach(view => view.UpdateCurrentPhase());
-
-    public void UpdateMeters() => PlayerViewList.ForEach(view => view.cardExchangeView?.UpdateMeter());
 
     public void ResetSkipped() => PlayerViewList.ForEach(view => view.OnUnSkip());
 
@@ -129,27 +123,6 @@ partial class GameView
         _moduleManager.Hide(Dialogs.ZoomDialog);
     }
 
-    /// <summary>Shrinks every opponent that is enlarged in place, and says whether there was one.</summary>
-    public bool HideZoomedOpponents()
-    {
-        var zoomed = OpponentViews.Where(view => view.isZoomIn).ToList();
-        zoomed.ForEach(view => view.HideZoomDialog());
-        return zoomed.Count > 0;
-    }
-
     /// <summary>Dims all below <see cref="TableOrder.Backdrop"/> while a skip target is chosen.</summary>
     public void DimmedBackground(bool show) => imageSkipBlack.SetActive(show);
-
-    /// <summary>Lifts the user's hand above a dark backdrop, while the deal is up for a decision.</summary>
-    public void ShowHighLightCard(bool show)
-    {
-        imageBlackHighLight.SetActive(show);
-        foreach (var card in UserView.GetListCardView())
-        {
-            if (show)
-                card.SetOrder(TableOrder.Raised);
-            else
-                card.RestoreOrder();
-        }
-    }
 }

@@ -86,8 +86,8 @@ partial class GameView
         _moduleManager.Hide(Modules.Scenes.BackGround);
         HideAllCardCollection();
         ShowReusableComunity(false);
-        ShowSortButton(false);
-        ShowFreezeButton(false);
+        UserView.BtnSwap?.Owner.SetActive(false);
+        UserView.FreezeButton?.SetActive(false);
         SkipTutorialButton.Owner.SetActive(_ftueManager.IsFirstTimePlay);
         GameTheme = _matchManager.GetThemeModel()!;
         _cardThemes.GetCardFrontInGame(GameTheme, OnCardFrontsLoaded);

@@ -19,7 +19,7 @@ public sealed partial class PlayerUIView
     public static PlayerUIView BuildOpponent(int index, bool isMultiplayer)
     {
         var seat = new PlayerUIView();
-        var hand = CardCollectionView.BuildFan();
+        var hand = CardCollectionTemplate.BuildFan();
         seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
         seat._turn = SeatTurn.BuildOpponent(seat, out var panel, PanelRadius);
         var identity = SeatIdentity.BuildOpponent(seat, isMultiplayer, seat._turn.TimerFill, PanelRadius, PortraitSize,

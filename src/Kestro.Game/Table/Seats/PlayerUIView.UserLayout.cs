@@ -14,7 +14,7 @@ public sealed partial class PlayerUIView
     public static PlayerUIView BuildUser()
     {
         var seat = new PlayerUIView();
-        var hand = CardCollectionView.BuildHand();
+        var hand = CardCollectionTemplate.BuildHand();
         seat._suddenDeathIcon = OverCards(Kit.Pill(Words.seat_out, Tone.Coral)).Hidden();
         seat._turn = SeatTurn.BuildUser(seat, out var lights, UserPortraitSize, new Vector2(-CornerX, -358));
         var identity = SeatIdentity.BuildUser(seat, UserPortraitSize, seat._turn.BuildTimer(176), seat._suddenDeathIcon);

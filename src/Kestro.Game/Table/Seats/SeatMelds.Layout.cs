@@ -26,7 +26,7 @@ public sealed partial class SeatMelds
         var melds = new SeatMelds(seat);
         for (var i = 0; i < MAX_MELDS; i++)
         {
-            var slot = CardCollectionView.BuildMeld(isPlayer: true, UserMeldStep, UserMeldHeight, UserMeldScale);
+            var slot = CardCollectionTemplate.BuildMeld(isPlayer: true, UserMeldStep, UserMeldHeight, UserMeldScale);
             var lit = new Shape { Fill = Color.Clear, Radius = Gap.Small, OutlineColor = Palette.Mist, OutlineWidth = 2 };
             (lit.RaycastTarget, lit.Enabled) = (false, false);
             slot._activeBackground = lit;
@@ -55,7 +55,7 @@ public sealed partial class SeatMelds
 
         static SceneObject Slot()
         {
-            var slot = CardCollectionView.BuildMeld(isPlayer: false, 0, 0, LargestMeldScale).Cover(4);
+            var slot = CardCollectionTemplate.BuildMeld(isPlayer: false, 0, 0, LargestMeldScale).Cover(4);
             AddThemedGround(slot, ThemeColour.OpponentMeld);
             return slot.With(new GameThemeColour(ThemeColour.OpponentTextMeld) { _txts = [slot._textRequirementOutline!] }).Owner;
         }

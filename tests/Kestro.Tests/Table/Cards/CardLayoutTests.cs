@@ -119,7 +119,7 @@ public class CardLayoutTests : BareTableTest
     [Fact]
     public void ALayoutCanBeTriedWithoutAMatch()
     {
-        var (hand, saved, target) = (CardCollectionView.BuildHand(), SaveCardView.Build(), DropCardHandler.Build());
+        var (hand, saved, target) = (CardCollectionTemplate.BuildHand(), SaveCardView.Build(), DropCardHandler.Build());
         Scenes.Active.Add(Canvas.CreateRoot().With(hand.With(target), saved));
         hand.SetupTestCollection();
         hand.CloneFirstCardView();

@@ -53,7 +53,7 @@ public class SeatPartsTests : GameTest
     [InlineData(true, 0)]
     public void TheWaitForASkipStampToGoAlwaysEnds(bool isShown, float speed)
     {
-        var stamp = SkippingAnimV2.Build(CardCollectionView.BuildFan());
+        var stamp = SkippingAnimV2.Build(CardCollectionTemplate.BuildFan());
         var seat = new InjectableMono();
         Spawn(seat, stamp);
         stamp.SetupAnimSpeed(1, speed);
@@ -75,7 +75,7 @@ public class SeatPartsTests : GameTest
     [Fact]
     public void AStampDimsTheCardsOnceItHasLandedAndGivesTheirColourBack()
     {
-        var hand = CardCollectionView.BuildFan();
+        var hand = CardCollectionTemplate.BuildFan();
         var stamp = ContractCompleteKX.Build(hand);
         Spawn(hand, stamp);
         hand.SetupTestCollection();

@@ -1,10 +1,8 @@
 namespace Kestro.Table;
 
-// Every part here is optional.
+// Every part here is optional; the decoration works them.
 public sealed partial class CardCollectionView
 {
-    const float TurnFadeTime = 0.3f;
-
     public Graphic? _imgHighLightFirst;
     public Graphic? _imgHighLightLast;
     public Graphic? _imgHighLightMid;
@@ -25,41 +23,26 @@ public sealed partial class CardCollectionView
     public Graphic? _contractCompleteOverlay;
 
     /// <summary>What carries the requirement's text, and is shown and hidden with it.</summary>
-    SceneObject? _requirementTag;
-    SceneObject? _countTag;
-    int _shownCount = -1;
-    bool _areCardsDrawn = true;
+    internal SceneObject? _requirementTag;
+    internal SceneObject? _countTag;
+    CollectionDecoration? _decoration;
+
+    CollectionDecoration Decoration => _decoration ??= new CollectionDecoration(this);
 
     /// <summary>The cards have made room for one more.</summary>
-    public bool IsShowingEnds =>
-        Array.Exists([_imgHighLightFirst, _imgHighLightLast, _leftHitButton, _rightHitButton], mark => mark is { Owner.ActiveSelf: true });
+    public bool IsShowingEnds => Decoration.IsShowingEnds;
 
-    public void HideHighLight()
-    {
-        foreach (var mark in (Graphic?[])[_imgHighLightFirst, _imgHighLightLast, _imgHighLightMid, _leftHitButton, _rightHitButton])
-            mark?.Owner.SetActive(false);
-    }
+    public void HideHighLight() => Decoration.HideHighLight();
 
-    public void HighLightFirst() => Mark(_isExpandView ? _leftHitButton ?? _imgHighLightFirst : _imgHighLightFirst, 0);
+    public void HighLightFirst() => Decoration.Mark(_isExpandView ? _leftHitButton ?? _imgHighLightFirst : _imgHighLightFirst, 0);
 
-    public void HighLightLast() => Mark(_isExpandView ? _rightHitButton ?? _imgHighLightLast : _imgHighLightLast, _slots.Count - 1);
+    public void HighLightLast() => Decoration.Mark(_isExpandView ? _rightHitButton ?? _imgHighLightLast : _imgHighLightLast, _slots.Count - 1);
 
     public void HighLightMid() => _imgHighLightMid?.Owner.SetActive(true);
 
-    public void SetRightHitButtonPosition()
-    {
-        if (_slots.Count > 0)
-            _rightHitButton?.Owner.Position = CardContainer.LocalToWorld(_slots[^1]) + new Vector3(_offsetXForHitButton, 0, 0);
-    }
+    public void SetRightHitButtonPosition() => Decoration.SetRightHitButtonPosition();
 
-    public void SetEnableButtonInZoomDialog(bool enable)
-    {
-        if (_leftHitButton is null || _rightHitButton is null)
-            return;
-        SetRightHitButtonPosition();
-        _leftHitButton.Owner.SetActive(enable);
-        _rightHitButton.Owner.SetActive(enable);
-    }
+    public void SetEnableButtonInZoomDialog(bool enable) => Decoration.SetEnableButtonInZoomDialog(enable);
 
     public void SetRequirementText(string text)
     {
@@ -72,43 +55,17 @@ public sealed partial class CardCollectionView
     public void SetEnableRequirementTextInMeld(bool enable) => _textRequirementInEmptyMeld?.Owner.SetActive(enable);
 
     /// <summary>Shows a placeholder for each card that the meld needs.</summary>
-    public void SetEmptyCardView(int count)
-    {
-        EmptyCardsView?.Owner.SetActive(true);
-        EmptyCardsView?.SetupView(count);
-        ArrangePlaceholders();
-    }
+    public void SetEmptyCardView(int count) => Decoration.SetEmptyCardView(count);
 
-    public void ShowTurnIndicator()
-    {
-        if (_activeBackground is { } active)
-        {
-            active.Color = Color.White.WithAlpha(0);
-            active.Enabled = true;
-            active.FadeTo(1, TurnFadeTime);
-        }
-        if (_inactiveBackground is { } inactive)
-        {
-            inactive.KillTweens();
-            inactive.FadeTo(0, TurnFadeTime).OnComplete(() => inactive.Enabled = false);
-        }
-    }
+    public void ShowTurnIndicator() => Decoration.ShowTurnIndicator();
 
-    public void HideTurnIndicator()
-    {
-        SetBackground(_activeBackground, isShown: false);
-        SetBackground(_inactiveBackground, isShown: true);
-    }
+    public void HideTurnIndicator() => Decoration.HideTurnIndicator();
 
-    public void FadeContractCompleteOverlay(float alpha, float duration, Ease ease)
-    {
-        _contractCompleteOverlay?.KillTweens();
-        _contractCompleteOverlay?.FadeTo(alpha, duration).SetEase(ease);
-    }
+    public void FadeContractCompleteOverlay(float alpha, float duration, Ease ease) => Decoration.FadeContractCompleteOverlay(alpha, duration, ease);
 
-    public void HideCardViews() => SetCardsDrawn(false);
+    public void HideCardViews() => Decoration.SetCardsDrawn(false);
 
-    public void ShowCardViews() => SetCardsDrawn(true);
+    public void ShowCardViews() => Decoration.SetCardsDrawn(true);
 
     public void ForceFace(bool isBack)
     {
@@ -117,60 +74,7 @@ public sealed partial class CardCollectionView
             view.IsBack = isBack;
     }
 
-    protected override void OnUpdate()
-    {
-        var count = _cardCollection?.Count ?? 0;
-        if (count != _shownCount)
-            _txtCardNumber?.Text = count == 0 ? "" : $"x {count}";
-        _shownCount = count;
-        _countTag?.SetActive(_areCardsDrawn && count > 0);
+    protected override void OnUpdate() => Decoration.Update();
 
-        // An opponent's slot is too small for both its cards and its name.
-        if (IsEnemyTable && _requirementTag is null)
-            _textRequirementOutline?.Enabled = !HasAnyCard();
-        EmptyCardsView?.SetDrawn(CardViewList.Count < EmptyCardsView.Count);
-        if (!IsAligningFan)
-            FitIndexes();
-    }
-
-    void FitIndexes()
-    {
-        for (var i = 0; i < CardViewList.Count; i++)
-        {
-            var isCovered = i + 1 < Math.Min(CardViewList.Count, _slots.Count) && !CardViewList[i].IsDragging;
-            CardViewList[i].CardRenderer.CardRenderer?.SetVisibleStrip(isCovered ? _slots[i + 1].X - _slots[i].X : CardArt.Width);
-        }
-    }
-
-    static void SetBackground(Graphic? background, bool isShown)
-    {
-        if (background is null)
-            return;
-        background.KillTweens();
-        background.Color = Color.White.WithAlpha(isShown ? 1 : 0);
-        background.Enabled = isShown;
-    }
-
-    void SetCardsDrawn(bool isDrawn)
-    {
-        foreach (var view in CardViewList)
-            view.CardRenderer.Owner.SetActive(isDrawn);
-        _txtCardNumber?.Owner.SetActive(isDrawn);
-        _areCardsDrawn = isDrawn;
-    }
-
-    void Mark(Graphic? mark, int slot)
-    {
-        mark?.Owner.Position = CardContainer.LocalToWorld(PlaceOf(slot).Position);
-        mark?.Owner.SetActive(true);
-    }
-
-    void ArrangePlaceholders()
-    {
-        if (EmptyCardsView is not { Count: > 0 } placeholders)
-            return;
-        var slots = new List<Vector3>();
-        LayOutMeld(slots, placeholders.Count);
-        placeholders.MoveOnto(slots);
-    }
+    void ArrangePlaceholders() => Decoration.ArrangePlaceholders();
 }

@@ -28,6 +28,8 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
 
     public CardCollection CardCollection => _cardCollection!;
 
+    internal int BoundCount => _cardCollection?.Count ?? 0;
+
     /// <summary>What the slot shows: the cards of a meld being built, while there is one, else the match's.</summary>
     public List<Card> Cards => Draft?.Invoke() ?? CardCollection.Cards;
 

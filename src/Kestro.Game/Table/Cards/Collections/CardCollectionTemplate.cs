@@ -2,8 +2,8 @@ using Kestro.Commands;
 
 namespace Kestro.Table;
 
-// Sizes are pixels of the table's canvas; a card scale of 1 is 200 by 280.
-public sealed partial class CardCollectionView
+/// <summary>Builds the hands and meld slots of the seats. Sizes are pixels of the table's canvas; a card scale of 1 is 200 by 280.</summary>
+public static class CardCollectionTemplate
 {
     const float MeldMargin = 14;
     const float OpponentMeldMargin = 4;
@@ -16,7 +16,7 @@ public sealed partial class CardCollectionView
     public static CardCollectionView BuildHand(float width = 1400, float cardScale = 0.86f)
     {
         var hand = new CardCollectionView { IsPlayer = true, needSorting = true, _dropCardHandlers = [DropCardHandler.Build()] };
-        hand.Assemble("Hand", new Vector2(width, CardArt.Height * cardScale), cardScale, CardArt.Width * cardScale / 2);
+        Assemble(hand, "Hand", new Vector2(width, CardArt.Height * cardScale), cardScale, CardArt.Width * cardScale / 2);
         hand.Owner.With(hand._dropCardHandlers[0]);
         return hand;
     }
@@ -29,7 +29,7 @@ public sealed partial class CardCollectionView
         hand._countTag = OverCards(Kit.Pill(hand._txtCardNumber, Tone.Paper)).Padded(10, 0);
         (hand._txtCardNumber.Uppercase, hand._txtCardNumber.LetterSpacing) = (false, 0);
         hand._txtCardNumber.FontSize = TypeScale.Caption;
-        hand.Assemble("Hand", CardArt.Size * cardScale, cardScale, 0);
+        Assemble(hand, "Hand", CardArt.Size * cardScale, cardScale, 0);
         hand._startPostion.At(0, 0);
         hand._endPostion.At(FanOpening * cardScale, 0);
         hand.Owner.With(hand._pivot.At(0, -FanRadius * cardScale), hand._countTag.At(0, -CardArt.Height * cardScale * 0.6f));
@@ -40,11 +40,11 @@ public sealed partial class CardCollectionView
     public static CardCollectionView BuildMeld(bool isPlayer, float width, float height, float cardScale)
     {
         var meld = new CardCollectionView { IsTabled = true, IsPlayer = isPlayer };
-        meld.Assemble("Meld", new Vector2(width, height), cardScale, isPlayer ? MeldMargin : OpponentMeldMargin);
-        meld.AddFrames();
-        meld.AddRequirementTexts();
-        meld.AddEndMarks();
-        meld.AddDropTargets();
+        Assemble(meld, "Meld", new Vector2(width, height), cardScale, isPlayer ? MeldMargin : OpponentMeldMargin);
+        AddFrames(meld);
+        AddRequirementTexts(meld);
+        AddEndMarks(meld);
+        AddDropTargets(meld);
         meld.CardContainer.SetAsLastSibling();
         return meld;
     }
@@ -64,52 +64,52 @@ public sealed partial class CardCollectionView
         return mark.Hidden();
     }
 
-    void Assemble(string name, Vector2 size, float cardScale, float margin)
+    static void Assemble(CardCollectionView view, string name, Vector2 size, float cardScale, float margin)
     {
-        CardContainer.LocalScale = new Vector3(cardScale, cardScale, 1);
-        _ = new SceneObject(name, this, _startPostion.At(Place.Left, margin), _endPostion.At(Place.Right, margin), CardContainer)
+        view.CardContainer.LocalScale = new Vector3(cardScale, cardScale, 1);
+        _ = new SceneObject(name, view, view._startPostion.At(Place.Left, margin), view._endPostion.At(Place.Right, margin), view.CardContainer)
         {
             SizeDelta = size,
         };
     }
 
-    void AddFrames()
+    static void AddFrames(CardCollectionView view)
     {
-        var ground = IsPlayer ? Palette.DeepFelt.WithAlpha(0.45f) : Color.White.WithAlpha(0.1f);
+        var ground = view.IsPlayer ? Palette.DeepFelt.WithAlpha(0.45f) : Color.White.WithAlpha(0.1f);
         var slot = Frame("Slot", ground, Palette.Paper.WithAlpha(0.3f), 2);
-        _contractCompleteOverlay = Frame("Complete", Palette.Gold.WithAlpha(0.14f), Palette.Gold, 3);
-        _contractCompleteOverlay.Alpha = 0;
-        _imgHighLightMid = Frame("Accepts", Palette.Gold.WithAlpha(0.22f), Palette.Gold, 4).Hidden();
-        Owner.With(slot, _contractCompleteOverlay, _imgHighLightMid);
+        view._contractCompleteOverlay = Frame("Complete", Palette.Gold.WithAlpha(0.14f), Palette.Gold, 3);
+        view._contractCompleteOverlay.Alpha = 0;
+        view._imgHighLightMid = Frame("Accepts", Palette.Gold.WithAlpha(0.22f), Palette.Gold, 4).Hidden();
+        view.Owner.With(slot, view._contractCompleteOverlay, view._imgHighLightMid);
     }
 
-    void AddRequirementTexts()
+    static void AddRequirementTexts(CardCollectionView view)
     {
-        _textRequirementInEmptyMeld = Kit.Strong().Tinted(Palette.Paper).At(0, 0).Hidden();
-        _textRequirementOutline = Kit.Strong();
-        Owner.With(_textRequirementInEmptyMeld);
-        if (IsPlayer)
+        view._textRequirementInEmptyMeld = Kit.Strong().Tinted(Palette.Paper).At(0, 0).Hidden();
+        view._textRequirementOutline = Kit.Strong();
+        view.Owner.With(view._textRequirementInEmptyMeld);
+        if (view.IsPlayer)
         {
-            EmptyCardsView = EmptyCardsListView.Build();
-            CardContainer.With(EmptyCardsView);
-            _requirementTag = Kit.Pill(_textRequirementOutline, Tone.Paper).At(Place.Bottom, 0, -26);
-            Owner.With(OverCards(_requirementTag));
+            view.EmptyCardsView = EmptyCardsListView.Build();
+            view.CardContainer.With(view.EmptyCardsView);
+            view._requirementTag = Kit.Pill(view._textRequirementOutline, Tone.Paper).At(Place.Bottom, 0, -26);
+            view.Owner.With(OverCards(view._requirementTag));
             return;
         }
 
-        var text = _textRequirementOutline.Tinted(Palette.Paper).Cover(OpponentMeldMargin);
+        var text = view._textRequirementOutline.Tinted(Palette.Paper).Cover(OpponentMeldMargin);
         (text.FontSize, text.Wrap, text.ShrinkToFit, text.MinFontSize) = (TypeScale.Caption, true, true, TypeScale.Least);
-        Owner.With(text);
+        view.Owner.With(text);
     }
 
-    void AddEndMarks()
+    static void AddEndMarks(CardCollectionView view)
     {
-        _imgHighLightFirst = EndMark("First");
-        _imgHighLightLast = EndMark("Last");
-        CardContainer.With(_imgHighLightFirst, _imgHighLightLast);
+        view._imgHighLightFirst = EndMark("First");
+        view._imgHighLightLast = EndMark("Last");
+        view.CardContainer.With(view._imgHighLightFirst, view._imgHighLightLast);
     }
 
-    void AddDropTargets()
+    static void AddDropTargets(CardCollectionView view)
     {
         var left = DropCardHandler.Build("DropLeft", AddMoreCard.Side.Left);
         var right = DropCardHandler.Build("DropRight", AddMoreCard.Side.Right);
@@ -117,7 +117,7 @@ public sealed partial class CardCollectionView
         right.Owner.AnchorMin = new Vector2(0.5f, 0);
         left.AimGlow = right.AimGlow = Frame("Aimed", Color.White.WithAlpha(0.14f), Palette.Paper, 3);
         left.AimGlow.Alpha = 0;
-        _dropCardHandlers = [left, right];
-        Owner.With(left.AimGlow, left, right);
+        view._dropCardHandlers = [left, right];
+        view.Owner.With(left.AimGlow, left, right);
     }
 }

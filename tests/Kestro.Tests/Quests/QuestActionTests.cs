@@ -50,6 +50,20 @@ public sealed class QuestActionTests : GameTest
         Assert.Equal("+three", Trail());
     }
 
+    [Fact]
+    public void TableTalkGroupsAreHeardAndSilencedOneOrManyAtATime()
+    {
+        Launch(Sequence(
+            "{ '@type': 'ActionActiveTableTalkGroup', _group: 'a' }",
+            "{ '@type': 'ActionActiveMultiTableTalkGroup', groups: ['b', 'c', 'a'] }",
+            "{ '@type': 'ActionDeactiveTableTalkGroup', _group: 'b' }",
+            "{ '@type': 'ActionDeactiveMultiTableTalkGroup', groups: ['c', 'missing'] }",
+            Step("after")));
+        Frames(6);
+        Assert.Contains("+after", Trail());
+        Assert.Equal(["a"], Data.GetProfileData<Kestro.Table.ProfileTableTalk>().groupsActive);
+    }
+
     [Theory]
     [InlineData(1234f, "7", 7, true)]
     [InlineData(-1f, "7", 8, false)]

@@ -4,8 +4,39 @@ using static Kestro.Content.TranslationKeys;
 namespace Kestro.Menu;
 
 /// <summary>What both slot lists do with a slot: play it, reset its match, delete its game and open a locked one.</summary>
+/// <summary>What a list of slots does when one of its slots is pressed.</summary>
+interface ISlotListOwner
+{
+    void OnSlotItemEditing(int index);
+    void OnSlotItemDelete(int index);
+    void OnSlotItemReset(int index);
+    void OnPlay(int index);
+    void OnUnlocked(int index);
+}
+
 static class SlotActions
 {
+    /// <summary>The list's slot at the index, shown again, or made, wired to the list and placed at its end.</summary>
+    public static T ItemAt<T>(List<T> items, int index, Func<T> build, ISlotListOwner owner, SceneObject content)
+        where T : CustomSlotItem
+    {
+        if (index < items.Count)
+        {
+            items[index].Owner.SetActive(true);
+            return items[index];
+        }
+
+        var item = build();
+        item.OnSlotEdit += owner.OnSlotItemEditing;
+        item.OnSlotDelete += owner.OnSlotItemDelete;
+        item.OnSlotReset += owner.OnSlotItemReset;
+        item.OnSlotPlay += owner.OnPlay;
+        item.OnSlotUnlocked += owner.OnUnlocked;
+        items.Add(item);
+        item.Owner.SetParent(content);
+        return item;
+    }
+
     public static void Play(CustomGameManager manager, GameEventManager events, int index)
     {
         var slot = manager.GetSaveSlot(index);
@@ -43,7 +74,7 @@ static class SlotActions
 }
 
 /// <summary>The custom game dialog's first panel: every slot, side by side, and a delete mode.</summary>
-public sealed class SaveSlotPanel : GameConfigurationPanel
+public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
 {
     [Inject] GameData _gameData = null!;
     [Inject] CustomGameManager _customGameManager = null!;
@@ -142,24 +173,8 @@ public sealed class SaveSlotPanel : GameConfigurationPanel
         _btnGoToPreview.Interactable = true;
     }
 
-    CustomGameSaveSlotItem ItemAt(int index)
-    {
-        if (index < _slotItems.Count)
-        {
-            _slotItems[index].Owner.SetActive(true);
-            return _slotItems[index];
-        }
-
-        var item = CustomGameSaveSlotItem.Build();
-        item.OnSlotEdit += OnSlotItemEditing;
-        item.OnSlotDelete += OnSlotItemDelete;
-        item.OnSlotReset += OnSlotItemReset;
-        item.OnSlotPlay += OnPlay;
-        item.OnSlotUnlocked += OnUnlocked;
-        _slotItems.Add(item);
-        item.Owner.SetParent(_scrollView.Content);
-        return item;
-    }
+    CustomGameSaveSlotItem ItemAt(int index) =>
+        SlotActions.ItemAt(_slotItems, index, CustomGameSaveSlotItem.Build, this, _scrollView.Content);
 
     public static SaveSlotPanel Build()
     {
@@ -178,7 +193,7 @@ public sealed class SaveSlotPanel : GameConfigurationPanel
 }
 
 /// <summary>The custom page's own list of slots, beside its card; it opens the dialog to create or edit.</summary>
-public sealed class SaveSlotPanelInMenu : InjectableMono
+public sealed class SaveSlotPanelInMenu : InjectableMono, ISlotListOwner
 {
     [Inject] GameData _gameData = null!;
     [Inject] CustomGameManager _customGameManager = null!;
@@ -225,24 +240,8 @@ public sealed class SaveSlotPanelInMenu : InjectableMono
 
     protected override void OnEnabled() => SetupView();
 
-    CustomSaveSlotInMenuItem ItemAt(int index)
-    {
-        if (index < _slotItems.Count)
-        {
-            _slotItems[index].Owner.SetActive(true);
-            return _slotItems[index];
-        }
-
-        var item = CustomSaveSlotInMenuItem.Build();
-        item.OnSlotEdit += OnSlotItemEditing;
-        item.OnSlotDelete += OnSlotItemDelete;
-        item.OnSlotReset += OnSlotItemReset;
-        item.OnSlotPlay += OnPlay;
-        item.OnSlotUnlocked += OnUnlocked;
-        _slotItems.Add(item);
-        item.Owner.SetParent(_scrollRect.Content);
-        return item;
-    }
+    CustomSaveSlotInMenuItem ItemAt(int index) =>
+        SlotActions.ItemAt(_slotItems, index, CustomSaveSlotInMenuItem.Build, this, _scrollRect.Content);
 
     public static SceneObject Build()
     {

@@ -130,65 +130,66 @@ public class ActionShowChainNarrative : GraphBaseAction
     }
 }
 
+/// <summary>Lets groups of table talk be heard, or silences them.</summary>
+public abstract class TableTalkGroupsAction : GraphBaseAction
+{
+    [Inject] GameData _gameData = null!;
+
+    protected abstract IEnumerable<string> Groups { get; }
+
+    protected abstract bool IsHeard { get; }
+
+    public override void OnEnter()
+    {
+        foreach (var group in Groups)
+        {
+            if (IsHeard)
+                _gameData.TableTalkActive(group);
+            else
+                _gameData.TableTalkDeactive(group);
+        }
+
+        Finish();
+    }
+
+    public override void RunAsDebug() => OnEnter();
+}
+
 /// <summary>Lets a character's group of table talk be heard.</summary>
-public class ActionActiveTableTalkGroup : GraphBaseAction
+public class ActionActiveTableTalkGroup : TableTalkGroupsAction
 {
     public string _group = "";
 
-    [Inject] GameData _gameData = null!;
+    protected override IEnumerable<string> Groups => [_group];
 
-    public override void OnEnter()
-    {
-        _gameData.TableTalkActive(_group);
-        Finish();
-    }
-
-    public override void RunAsDebug() => OnEnter();
+    protected override bool IsHeard => true;
 }
 
-public class ActionActiveMultiTableTalkGroup : GraphBaseAction
+public class ActionActiveMultiTableTalkGroup : TableTalkGroupsAction
 {
     public List<string> groups = [];
 
-    [Inject] GameData _gameData = null!;
+    protected override IEnumerable<string> Groups => groups;
 
-    public override void OnEnter()
-    {
-        groups.ForEach(_gameData.TableTalkActive);
-        Finish();
-    }
-
-    public override void RunAsDebug() => OnEnter();
+    protected override bool IsHeard => true;
 }
 
-public class ActionDeactiveTableTalkGroup : GraphBaseAction
+public class ActionDeactiveTableTalkGroup : TableTalkGroupsAction
 {
     public string _group = "";
 
-    [Inject] GameData _gameData = null!;
+    protected override IEnumerable<string> Groups => [_group];
 
-    public override void OnEnter()
-    {
-        _gameData.TableTalkDeactive(_group);
-        Finish();
-    }
-
-    public override void RunAsDebug() => OnEnter();
+    protected override bool IsHeard => false;
 }
 
-public class ActionDeactiveMultiTableTalkGroup : GraphBaseAction
+public class ActionDeactiveMultiTableTalkGroup : TableTalkGroupsAction
 {
     public List<string> groups = [];
 
-    [Inject] GameData _gameData = null!;
+    protected override IEnumerable<string> Groups => groups;
 
-    public override void OnEnter()
-    {
-        groups.ForEach(_gameData.TableTalkDeactive);
-        Finish();
-    }
-
-    public override void RunAsDebug() => OnEnter();
+    protected override bool IsHeard => false;
 }
 
 /// <summary>A bubble over a seat at the table.</summary>

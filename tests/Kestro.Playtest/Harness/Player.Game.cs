@@ -42,7 +42,7 @@ public sealed partial class Player
     /// <summary>The running game's store; a restart replaces it.</summary>
     public GameData Data => Get<GameData>();
 
-    /// <summary>Null while the server is absent.</summary>
+    /// <summary>Null while the server is absent, and for games side by side, whose server is the run's.</summary>
     public EmbeddedServer? Server { get; private set; }
 
     /// <summary>The pages that the game has sent to the browser.</summary>
@@ -58,7 +58,9 @@ public sealed partial class Player
         App.Clock = Clock;
         App.IsDebugBuild = start.DebugBuild;
         Links.Browser = OpenedPages.Add;
-        if (!start.ServerAbsent)
+        if (_launch.Shared is { } shared)
+            Http.UseServer(start.ServerAbsent ? null : new Uri(shared.ServerAddress));
+        else if (!start.ServerAbsent)
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;

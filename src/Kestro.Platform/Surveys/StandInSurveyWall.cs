@@ -35,7 +35,7 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
 
     ISurveyServer? _server;
     string _userId = "";
-    SurveyPlacement _placement;
+    SurveyPlacement _placement = new("", "", "", false, false, 0, 0, 0, 0, 0);
     SurveyForm? _next;
     bool _isShowing;
     bool _isAsking;
@@ -81,7 +81,20 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
         sheet.Show(survey, choices => Close(survey, choices));
     }
 
+    // The handlers are the game's; what they throw is a defect, and is logged rather than lost on another thread.
     async void Close(SurveyForm survey, IReadOnlyList<int>? choices)
+    {
+        try
+        {
+            await Finish(survey, choices);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    async Task Finish(SurveyForm survey, IReadOnlyList<int>? choices)
     {
         var payout = choices is null || _server is null ? null : await _server.Answer(_userId, survey.Id, choices);
         _isShowing = false;
@@ -96,6 +109,18 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
     }
 
     async void Ask()
+    {
+        try
+        {
+            await AskServer();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+    }
+
+    async Task AskServer()
     {
         if (_server is not { } server || _userId.Length == 0 || _isAsking)
             return;

@@ -18,8 +18,10 @@ public sealed class SurveyServer : ISurveyServer
 
     public async Task<SurveyPayout?> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
     {
+        // The survey's id is signed with the answers, so that like answers to two surveys in one second are no replay.
         var body = new Dictionary<string, object?>
         {
+            ["survey"] = surveyId,
             ["answers"] = choices,
             [GameServiceResponseKeys.USER_TOKEN] = UserService.Instance.userToken,
         };

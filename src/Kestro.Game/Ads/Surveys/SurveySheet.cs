@@ -10,7 +10,7 @@ public sealed class SurveySheet : BaseDialog
     public const int MostChoices = 4;
 
     readonly Label _title = Kit.Title();
-    readonly Label _progress = Kit.Caption().Right();
+    readonly Label _progress = Kit.Overline().Left();
     readonly Label _prize = Kit.Caption().Left();
     readonly Label _question = Kit.Heading().Left();
     readonly ToggleGroup _group = new();
@@ -45,7 +45,7 @@ public sealed class SurveySheet : BaseDialog
     static SceneObject Build()
     {
         var sheet = new SurveySheet();
-        var choices = Kit.Column().Named("Choices").Spaced(Gap.Small).Wide();
+        var choices = Kit.Column().Named("Choices").Spaced(Gap.Small).Aligned(Place.Left).Wide();
         choices.With(sheet._group);
         for (var index = 0; index < MostChoices; index++)
         {
@@ -55,8 +55,8 @@ public sealed class SurveySheet : BaseDialog
         }
         sheet._next = Kit.Primary(sheet._nextText, sheet.Next).Named("Next");
         return Kit.Dialog(sheet, sheet._title, DialogSize.Medium, sheet.Hide,
-            Kit.Row(Kit.Pill(AdTexts.survey_stand_in_tag, Tone.Teal), Kit.Spacer(), sheet._progress).Wide(),
-            sheet._question.Wide(),
+            Kit.Row(Kit.Pill(AdTexts.survey_stand_in_tag, Tone.Teal), Kit.Spacer()).Wide(),
+            Kit.Column(sheet._progress.Wide(), sheet._question.Wide()).Spaced(Gap.Tiny).Wide(),
             choices,
             sheet._prize.Wide(),
             Kit.Buttons(Kit.Quiet(AdTexts.survey_later, sheet.Hide).Named("Later"), sheet._next));
@@ -92,11 +92,5 @@ public sealed class SurveySheet : BaseDialog
             Hide();
         else
             ShowQuestion();
-    }
-
-    /// <summary>Shows the sheet for the stand-in survey wall.</summary>
-    public sealed class Opener(DialogManager dialogs) : ISurveySheet
-    {
-        public void Show(SurveyForm survey, Action<IReadOnlyList<int>?> onClosed) => dialogs.Show(Dialogs.SurveySheet, survey, onClosed);
     }
 }

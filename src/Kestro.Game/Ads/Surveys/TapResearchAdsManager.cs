@@ -7,7 +7,8 @@ namespace Kestro.Ads;
 /// The survey wall, registered as the ad source "tapresearch": the pacing core shows it as a rewarded or interstitial source,
 /// and asks it whether a survey, or a hot one, is waiting.
 /// </summary>
-public sealed class TapResearchAdsManager(StandInSurveyWall wall) : ISurvey, IAlwaysGetReward
+/// <param name="server">Where the wall's surveys come from; by default, this game's back end.</param>
+public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer? server = null) : ISurvey, IAlwaysGetReward
 {
     public const string NAME = "tapresearch";
     public const string TAG = "TapResearch";
@@ -47,7 +48,7 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall) : ISurvey, IAl
         wall.RewardReceived = OnReceiveReward;
         wall.WallOpened = OnSurveyWallOpened;
         wall.WallDismissed = OnSurveyWallDismissed;
-        wall.Configure(appId, new SurveyServer());
+        wall.Configure(appId, server ?? new SurveyServer());
         wall.SetUniqueUserIdentifier(Corvane.Instance.userID);
         _initialized = true;
     }

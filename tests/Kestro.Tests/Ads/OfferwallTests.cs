@@ -4,6 +4,7 @@ using Kestro.LiveOps;
 using Kestro.Platform;
 using Kestro.Platform.Surveys;
 using Kestro.Quests;
+using Tamberlo.GameKit.RewardSystem;
 using Kestro.Tests.LiveOps;
 
 namespace Kestro.Tests.Ads;
@@ -157,6 +158,51 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
         actions.Excute("ShowDemoOfferAction", null, (success, _) => results.Add(success));
 
         Assert.Equal([false, false], results);
+    }
+
+    [Fact]
+    public void TheTabShowsEachOfferOnceLeavesOutThoseThatHaveEndedAndShakesWhenAnHourIsLeft()
+    {
+        Offers("""
+            { "id": "first", "enable": true, "featurable": true, "endDate": "2040-03-01 12:59" },
+            { "id": "second", "enable": true, "endDate": "2040-03-01 13:01" },
+            { "id": "gone", "enable": true, "endDate": "2040-03-01 12:00:30" }
+            """, "first", "second", "gone");
+        Get<TimeSystem>().UpdateServerTime(new(2040, 3, 1, 12, 1, 0));
+        var body = OfferwallTabBody.Build();
+        Scenes.Persistent.Add(body.Owner);
+        body.OnSelected(true);
+
+        Assert.Equal("first", body.Featured!.model!.id);
+        Assert.Equal(["second"], body.listItems.Select(cell => cell.model!.id));
+        Assert.True(body.Featured.Owner.Subtree(includeInactive: true).Single(node => node.Name == "Alert").ActiveSelf);
+        Assert.False(body.listItems[0].Owner.Subtree(includeInactive: true).Single(node => node.Name == "Alert").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("subtitle_video_reward_offer", "offer_coins", "Watch a short ad for 45 coins.")]
+    [InlineData("subtitle_video_reward_offer", "no_coins", "Watch a short ad for {0} coins.")]
+    [InlineData("title_demo_offer", "offer_coins", "Test flight")]
+    public void ASubtitleNamesTheCoinsOfItsBundlesFirstTier(string subtitle, string bundle, string expected)
+    {
+        Configure<GameRewardConfig>("""
+            { "bundles": [
+              { "bundleId": "offer_coins", "rewardTiers": [{ "rewards": [
+                { "rewardId": "wild_card", "probability": 1, "minQuantity": 1, "maxQuantity": 1 },
+                { "rewardId": "Coin", "probability": 1, "minQuantity": 5, "maxQuantity": 45 }] }] },
+              { "bundleId": "no_coins", "rewardTiers": [{ "rewards": [
+                { "rewardId": "wild_card", "probability": 1, "minQuantity": 1, "maxQuantity": 1 }] }] }] }
+            """);
+        Get<RewardManager>().LoadCatalogue();
+        var cell = OfferwallStoreItem.BuildRow();
+        Scenes.Persistent.Add(cell.Owner);
+        var offer = new OfferwallConfig.OfferwallItem
+        {
+            subtitle = subtitle,
+            action = new() { type = "ShowRewardedOfferAction", config = { ["rewardBundleId"] = bundle } },
+        };
+
+        Assert.Equal(expected, cell.GetSubtitleText(offer));
     }
 
     const string Coin = "Coin";

@@ -4,8 +4,8 @@ using Kestro.LiveOps;
 using Kestro.Platform;
 using Kestro.Platform.Surveys;
 using Kestro.Quests;
-using Tamberlo.GameKit.RewardSystem;
 using Kestro.Tests.LiveOps;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Ads;
 

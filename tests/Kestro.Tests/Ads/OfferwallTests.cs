@@ -205,6 +205,41 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
         Assert.Equal(expected, cell.GetSubtitleText(offer));
     }
 
+    [Fact]
+    public void APromotedAppIsLookedForAtEachReturnAndRewardedOnceWhenFound()
+    {
+        Get<FTUEManager>().IsFirstTimePlay = false;
+        var (results, opened) = (new List<bool>(), new List<Uri>());
+        Links.Browser = opened.Add;
+        Dictionary<string, string> promotion = new()
+        {
+            ["targetAppAndroidId"] = "app.one",
+            ["rewardBundleId"] = "free_coins",
+            ["targetAppAndroidUrl"] = "https://example.org/app",
+        };
+        void Run() => Get<IASActionManager>().Excute("ShowCrossPromoteAction", promotion, (success, _) => results.Add(success));
+
+        Run();
+        ComeBack();
+        File.WriteAllText(Path.Combine(DataFolder, AppSettings.FileName), """{"INSTALLED_APPS": "app.one"}""");
+        ComeBack();
+        ComeBack();
+        Run();
+        ComeBack();
+        Frames(3);
+
+        Assert.Equal([false, true], results);
+        Assert.Equal(2, opened.Count);
+        Assert.Single(Mail, id => id.StartsWith("Reward_", StringComparison.Ordinal));
+        Assert.False(Prefs.HasKey(CrossPromotionOfferAction.ClickedKey));
+
+        static void ComeBack()
+        {
+            GameLoop.SetPaused(true);
+            GameLoop.SetPaused(false);
+        }
+    }
+
     const string Coin = "Coin";
 
     void Promote() => Offers("""

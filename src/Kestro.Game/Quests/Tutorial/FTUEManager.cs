@@ -21,6 +21,7 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
 
     const string FirstGameCompleteKey = "FirstGameComplete";
     const string CollectionsFeature = "feature_collections";
+    const int OverlayAboveDialogs = 200;
 
     /// <summary>The discards that the player must make, in order; -1 blocks them all.</summary>
     public readonly Queue<int> CardIdDiscardList = [];
@@ -87,7 +88,13 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
         }
     }
 
-    protected override void OnCreated() => _events.AddListener(this);
+    protected override void OnCreated()
+    {
+        _events.AddListener(this);
+        // Above the dialogs, so that a pointer can show a dialog's button; it never takes a touch itself.
+        var root = Canvas.CreateRoot(OverlayRootName, SortingLayer.Dialog, GroupOrder.Dialogs + OverlayAboveDialogs);
+        Owner.With(root.With(new CanvasGroup { BlocksInput = false, Interactable = false }, new MarkRef()));
+    }
 
     void AnimateFirstPointer()
     {

@@ -25,7 +25,12 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
 
     /// <summary>The discards that the player must make, in order; -1 blocks them all.</summary>
     public readonly Queue<int> CardIdDiscardList = [];
-    public List<CardOnPhaseTutorial> CardIdPlayingList = [];
+    /// <summary>The lesson's phase cards and the slot of each: three sevens and a wild in the one meld.</summary>
+    public List<CardOnPhaseTutorial> CardIdPlayingList =
+    [
+        new() { PhaseId = 0, CardId = 1 }, new() { PhaseId = 0, CardId = 2 },
+        new() { PhaseId = 0, CardId = 21 }, new() { PhaseId = 0, CardId = 4 },
+    ];
     public TutorialStep CurrentStep = TutorialStep.None;
 
     /// <summary>False while the tutorial match is owed.</summary>

@@ -1,0 +1,90 @@
+using Kestro.Core;
+using Kestro.Playtest.Matches;
+using Kestro.Quests;
+using Tamberlo.GameKit.QuestSystem.Core;
+
+namespace Kestro.Playtest;
+
+/// <summary>A newcomer's first launch: the lesson at the three-seat table, played only where the pointing hand and the prompts say.</summary>
+static class TutorialJourney
+{
+    const string Lesson = BootSceneController.RouteCQuest;
+    const int MostGestures = 40;
+
+    [Journey("tutorial", Launches = 2)]
+    static void Play(Player player)
+    {
+        player.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
+        if (player.Launch == 2)
+        {
+            player.WaitForContext(Contexts.MainMenu);
+            player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "the relaunch opens the menu, past the lesson");
+            return;
+        }
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Picture("how-to-play");
+        player.Back();
+        player.Wait(0.5f);
+        player.Check(player.Get<DialogManager>().TopDialog is HowToPlayFlowC, "the back key leaves the question open");
+        player.Tap("Show me");
+        FollowTheHand(player, robot);
+        player.Check(IsOver(robot) || robot.HasLeft, "the lesson's prompts lead to the end of the round");
+        player.Picture("won");
+        robot.PlayMatch();
+        player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
+        player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
+        player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
+            "no pointer outlives the table");
+    }
+
+    /// <summary>Draws, lays, hits and discards only the cards that a hand points at, and presses only what the lesson allows.</summary>
+    static void FollowTheHand(Player player, TableRobot robot)
+    {
+        var seen = new HashSet<string>();
+        for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
+        {
+            player.WaitUntil(() => robot.HasLeft || IsOver(robot) || Pointer() is not null || Player.CanReach(LayDown(robot))
+                || SkipChoice(robot) is not null, what: "the lesson's next prompt");
+            if (robot.HasLeft || IsOver(robot))
+                return;
+            if (SkipChoice(robot) is { } victim)
+            {
+                player.Tap(victim);
+            }
+            else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
+            {
+                player.Picture("lay-down");
+                player.Tap(LayDown(robot)!);
+            }
+            else if (Pointer() is { Target: { } card } hand)
+            {
+                if (seen.Add(hand.AnimType.ToString()))
+                    player.Picture($"hand-{hand.AnimType}".ToLowerInvariant());
+                if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
+                    player.Tap(card);
+                else
+                    player.Drag(card, hand.dragTo);
+            }
+            player.Wait(0.3f);
+            // While a skip waits for its target, its card lies on the pile and is still in the hand.
+            if (SkipChoice(robot) is null)
+                robot.WaitUntilSettled();
+        }
+    }
+
+    static bool IsOver(TableRobot robot) => robot.Match.State == robot.Match.RoundCompleteState || robot.Match.State == robot.Match.EndState;
+
+    static HandAnimIndicator? Pointer() =>
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
+            .FirstOrDefault(hand => hand is { IsAlive: true, Target: { IsAlive: true } } && Player.CanReach(hand.Target));
+
+    static SceneObject? LayDown(TableRobot robot) =>
+        robot.Table.UserView.Owner.GetAllInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "LayDown" && button.Interactable)?.Owner;
+
+    static SceneObject? SkipChoice(TableRobot robot) =>
+        robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())
+            .FirstOrDefault(button => button.Owner.Name == "SkipSeat" && Player.CanReach(button.Owner))?.Owner;
+}

@@ -138,10 +138,9 @@ public sealed partial class Player
     void PassLesson(GameData data)
     {
         var quests = Get<Tamberlo.GameKit.QuestSystem.Core.QuestManager>();
-        foreach (var lesson in new[] { BootSceneController.RouteCQuest, BootSceneController.FirstGameQuest, "FTUE_RouteB_Block1" })
+        foreach (var lesson in new[] { BootSceneController.RouteCQuest, BootSceneController.FirstGameQuest, "FTUE_RouteB_Block1", "FTUE_PostTutorial" })
         {
-            if (quests.IsActiveQuest(lesson) || quests.GetRunningQuest(lesson) is not null)
-                quests.CompleteQuest(lesson);
+            quests.CompleteQuest(lesson);
         }
         Jobs?.FinishAndClearJob(Kestro.Quests.GuidedCardAction.LessonJob);
     }

@@ -1,6 +1,8 @@
+using Kestro.Economy;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
+using Kestro.UI;
 using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.Playtest;
@@ -9,7 +11,9 @@ namespace Kestro.Playtest;
 static class TutorialJourney
 {
     const string Lesson = BootSceneController.RouteCQuest;
+    const string PostLesson = "FTUE_PostTutorial";
     const int MostGestures = 40;
+    const int Prize = 200;
 
     [Journey("tutorial", Launches = 2)]
     static void Play(Player player)
@@ -35,10 +39,53 @@ static class TutorialJourney
         player.Picture("won");
         robot.PlayMatch();
         player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
+        var coins = player.Get<PlayerStorage>().Gem();
+        AfterTheLesson(player);
+        player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
         player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
             "no pointer outlives the table");
     }
+
+    /// <summary>At the menu: the prize, the new place, the story scene, and a hand on the map's first place.</summary>
+    static void AfterTheLesson(Player player)
+    {
+        var dialogs = player.Get<DialogManager>();
+        var pictured = new HashSet<string>();
+        for (var taps = 0; MapPointer() is null; taps++)
+        {
+            player.Check(taps < MostGestures, "the lessons after the match come to an end");
+            player.WaitUntil(() => MapPointer() is not null || player.IsRewardShowing() || dialogs.TopDialog is not null,
+                what: "the prize, the story or the map's pointer");
+            if (MapPointer() is not null)
+                break;
+            var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog!.GetType().Name;
+            player.Wait(1);
+            if (pictured.Add(name))
+                player.Picture(name);
+            if (player.IsRewardShowing())
+                player.OpenRewards();
+            else if (dialogs.TopDialog is UnlockThemeFlowC)
+                player.Tap("Let's fly");
+            else if (Player.FindControl("OK") is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
+                player.Tap(ok);
+            else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))
+                player.Tap(next);
+            else
+                player.TapAt(Surface.Size / 2);
+            player.Wait(0.5f);
+        }
+        player.Wait(1);
+        player.Picture("map-pointer");
+        player.Check(!player.Get<QuestManager>().CheckQuestComplete(PostLesson), "the pointer waits for a tap");
+        player.TapAt(Player.PointOn(MapPointer()!.Owner) ?? Surface.Size / 2);
+        player.WaitUntil(() => MapPointer() is null && player.Get<QuestManager>().CheckQuestComplete(PostLesson), what: "the pointer to go");
+        player.Check(BriskoInput.Current?.IsNeedOverride() == false, "the map takes every tap");
+    }
+
+    static HandAnimIndicator? MapPointer() =>
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
+            .FirstOrDefault(hand => hand is { IsAlive: true, Target: null, Owner.Name: Const.HAND });
 
     /// <summary>Draws, lays, hits and discards only the cards that a hand points at, and presses only what the lesson allows.</summary>
     static void FollowTheHand(Player player, TableRobot robot)

@@ -88,14 +88,15 @@ static class TutorialJourney
             .FirstOrDefault(hand => hand is { IsAlive: true, Target: null, Owner.Name: Const.HAND });
 
     /// <summary>Draws, lays, hits and discards only the cards that a hand points at, and presses only what the lesson allows.</summary>
-    static void FollowTheHand(Player player, TableRobot robot)
+    internal static void FollowTheHand(Player player, TableRobot robot, Func<bool>? until = null)
     {
         var seen = new HashSet<string>();
+        until ??= () => false;
         for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
         {
-            player.WaitUntil(() => robot.HasLeft || IsOver(robot) || Pointer() is not null || Player.CanReach(LayDown(robot))
+            player.WaitUntil(() => robot.HasLeft || IsOver(robot) || until() || Pointer() is not null || Player.CanReach(LayDown(robot))
                 || SkipChoice(robot) is not null, what: "the lesson's next prompt");
-            if (robot.HasLeft || IsOver(robot))
+            if (robot.HasLeft || IsOver(robot) || until())
                 return;
             if (SkipChoice(robot) is { } victim)
             {

@@ -101,6 +101,8 @@ public abstract class GuidedCardAction : GraphBaseAction
             _hand.PlaceUnder(view.Owner);
         }
         BriskoInput.Current?.AddObjectCanInteract(view.Owner);
+        // The way out of the lesson stays open whatever the step.
+        BriskoInput.Current?.AddObjectCanInteract(_table.SkipTutorialButton.Owner);
         var allowsDrag = AllowsDrag;
         view.OnCardDragAllowForFTUE = () => allowsDrag;
         view.OnCardInteractedForFTUE = HandleInteractWithCard;

@@ -48,8 +48,9 @@ static class TutorialJourney
     }
 
     /// <summary>At the menu: the prize, the new place, the story scene, and a hand on the map's first place.</summary>
-    static void AfterTheLesson(Player player)
+    internal static void AfterTheLesson(Player player, Func<bool>? until = null)
     {
+        until ??= () => false;
         var dialogs = player.Get<DialogManager>();
         var pictured = new HashSet<string>();
         for (var taps = 0; MapPointer() is null; taps++)
@@ -57,10 +58,14 @@ static class TutorialJourney
             player.Check(taps < MostGestures, "the lessons after the match come to an end");
             player.WaitUntil(() => MapPointer() is not null || player.IsRewardShowing() || dialogs.TopDialog is not null,
                 what: "the prize, the story or the map's pointer");
+            player.Wait(1);
             if (MapPointer() is not null)
                 break;
-            var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog!.GetType().Name;
-            player.Wait(1);
+            if (until())
+                return;
+            if (!player.IsRewardShowing() && dialogs.TopDialog is null)
+                continue;
+            var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog?.GetType().Name ?? "menu";
             if (pictured.Add(name))
                 player.Picture(name);
             if (player.IsRewardShowing())

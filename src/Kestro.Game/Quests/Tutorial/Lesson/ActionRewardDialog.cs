@@ -5,6 +5,7 @@ namespace Kestro.Quests;
 /// <summary>
 /// Grants a bundle at once, then shows it: a feature that it unlocks in a message with the feature's name, the rest as the
 /// usual reward popups, whose coin counter cannot open the store. The dialogs stay touchable under the lesson's restrictions.
+/// A state grants its bundle once, however often a relaunch enters it.
 /// </summary>
 public class ActionRewardDialog : GraphBaseAction
 {
@@ -22,7 +23,9 @@ public class ActionRewardDialog : GraphBaseAction
 
     public override void OnEnter()
     {
-        var given = _storage.AddRewardBundle(_rewardedId, Source);
+        // Progress is saved only at the checkpoint after this step: a relaunch from before it must not pay again.
+        List<Reward> given = [];
+        _storage.GrantOnce($"quest:{State.FSM.QuestId}:{State.StateName}:{_rewardedId}", () => given = _storage.AddRewardBundle(_rewardedId, Source));
         GameItem? feature = null;
         foreach (var reward in given.ToList())
         {

@@ -47,6 +47,19 @@ static class TutorialJourney
             "no pointer outlives the table");
     }
 
+    /// <summary>The whole lesson from its question to the map's pointer, and the tap that takes the pointer away.</summary>
+    internal static void FlyTheLesson(Player player)
+    {
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Wait(0.5f);
+        player.Tap("Show me");
+        FollowTheHand(player, robot);
+        robot.PlayMatch();
+        AfterTheLesson(player);
+    }
+
     /// <summary>At the menu: the prize, the new place, the story scene, and a hand on the map's first place.</summary>
     internal static void AfterTheLesson(Player player, Func<bool>? until = null)
     {

@@ -25,11 +25,15 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
 
     /// <summary>The discards that the player must make, in order; -1 blocks them all.</summary>
     public readonly Queue<int> CardIdDiscardList = [];
-    /// <summary>The lesson's phase cards and the slot of each: three sevens and a wild in the one meld.</summary>
+    /// <summary>
+    /// The lessons' phase cards and the slot of each: sevens and a wild in the first; in the shorter lesson a run of three in
+    /// the second.
+    /// </summary>
     public List<CardOnPhaseTutorial> CardIdPlayingList =
     [
         new() { PhaseId = 0, CardId = 1 }, new() { PhaseId = 0, CardId = 2 },
         new() { PhaseId = 0, CardId = 21 }, new() { PhaseId = 0, CardId = 4 },
+        new() { PhaseId = 1, CardId = 6 }, new() { PhaseId = 1, CardId = 7 }, new() { PhaseId = 1, CardId = 8 },
     ];
     public TutorialStep CurrentStep = TutorialStep.None;
 

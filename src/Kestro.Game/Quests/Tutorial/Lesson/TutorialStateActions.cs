@@ -61,6 +61,7 @@ public class ActionNormalPlay : TableAction
             return;
         _ftueManager.IsFirstTimePlay = false;
         _ftueManager.CardIdDiscardList.Clear();
+        table.SkipTutorialButton.Owner.SetActive(false);
         table.Manager.UnPause(GameView.TutorialPauseKey);
         Finish();
     }

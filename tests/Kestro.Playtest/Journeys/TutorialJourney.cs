@@ -116,29 +116,41 @@ static class TutorialJourney
                 || SkipChoice(robot) is not null, what: "the lesson's next prompt");
             if (robot.HasLeft || IsOver(robot) || until())
                 return;
-            if (SkipChoice(robot) is { } victim)
-            {
-                player.Tap(victim);
-            }
-            else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
-            {
-                player.Picture("lay-down");
-                player.Tap(LayDown(robot)!);
-            }
-            else if (Pointer() is { Target: { } card } hand)
-            {
-                if (seen.Add(hand.AnimType.ToString()))
-                    player.Picture($"hand-{hand.AnimType}".ToLowerInvariant());
-                if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
-                    player.Tap(card);
-                else
-                    player.Drag(card, hand.dragTo);
-            }
+            FollowOnce(player, robot, seen);
             player.Wait(0.3f);
             // While a skip waits for its target, its card lies on the pile and is still in the hand.
             if (SkipChoice(robot) is null)
                 robot.WaitUntilSettled();
         }
+    }
+
+    /// <summary>Makes the one gesture that the lesson asks for now, if it asks for one.</summary>
+    internal static bool FollowOnce(Player player, TableRobot robot, HashSet<string>? pictured = null)
+    {
+        if (SkipChoice(robot) is { } victim)
+        {
+            player.Tap(victim);
+        }
+        else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
+        {
+            if (pictured?.Add("lay-down") == true)
+                player.Picture("lay-down");
+            player.Tap(LayDown(robot)!);
+        }
+        else if (Pointer() is { Target: { } card } hand)
+        {
+            if (pictured?.Add(hand.AnimType.ToString()) == true)
+                player.Picture($"hand-{hand.AnimType}".ToLowerInvariant());
+            if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
+                player.Tap(card);
+            else
+                player.Drag(card, hand.dragTo);
+        }
+        else
+        {
+            return false;
+        }
+        return true;
     }
 
     static bool IsOver(TableRobot robot) => robot.Match.State == robot.Match.RoundCompleteState || robot.Match.State == robot.Match.EndState;

@@ -84,3 +84,23 @@ public class ActionAddInput : GraphBaseAction
         Finish();
     }
 }
+
+/// <summary>Lets the lesson's lay-down button be pressed, and turns its cancel button off.</summary>
+public class ActionEnablePhaseCompleteButton : GraphBaseAction
+{
+    public string ParentAcceptName = GameView.MarkName;
+    public string ButtonAcceptName = DialogConfirmCardOnTableAnim.LayDownName;
+    public string ButtonCancelName = "CancelPhase";
+
+    public override void OnEnter()
+    {
+        if (MarkRef.Find(ParentAcceptName)?.GetInChildren<DialogConfirmCardOnTableAnim>(includeInactive: true) is { } panel)
+        {
+            var buttons = panel.Owner.GetAllInChildren<Button>(includeInactive: true);
+            BriskoInput.Current?.AddObjectCanInteract(buttons.Find(button => button.Owner.Name == ButtonAcceptName)?.Owner);
+            if (buttons.Find(button => button.Owner.Name == ButtonCancelName) is { } cancel)
+                cancel.Interactable = false;
+        }
+        Finish();
+    }
+}

@@ -1,5 +1,5 @@
-using Kestro.Economy;
 using Kestro.Core;
+using Kestro.Economy;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;

@@ -1,5 +1,5 @@
-using Tamberlo.GameKit.CardGame;
 using Kestro.Commands;
+using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Quests;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kestro.Platform.Accounts;
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Module;
 
@@ -6,7 +7,8 @@ namespace Kestro.Pets;
 
 /// <summary>Runs one cloud script of the account service with the request record as its arguments.</summary>
 /// <typeparam name="T">The script's reply record.</typeparam>
-public sealed class CloudCodeProcess<T>(string api) : BlockChain.BaseProcess where T : class
+/// <param name="client">The account client of the moment; none before the account service is set up.</param>
+public sealed class CloudCodeProcess<T>(string api, Func<AccountCloudClient?> client) : BlockChain.BaseProcess where T : class
 {
     /// <summary>The reason given when a reply is not the script's envelope.</summary>
     public const int UnreadableReply = -1;
@@ -15,13 +17,13 @@ public sealed class CloudCodeProcess<T>(string api) : BlockChain.BaseProcess whe
 
     public override void Process(BaseRequest request, RequestHandler handler)
     {
-        if (AccountCloudNetworkPlayer.AccountCloud is not { } client
+        if (client() is not { } accountCloud
             || JsonNode.Parse(GameJson.Write(request)) is not JsonObject arguments)
         {
             MainThread.Post(() => handleFailResponse(handler, 0, AccountCloudReason.CannotRun));
             return;
         }
-        client.RunScript(_api, arguments, reply => Read(handler, reply), (status, code, _) => handleFailResponse(handler, status, code));
+        accountCloud.RunScript(_api, arguments, reply => Read(handler, reply), (status, code, _) => handleFailResponse(handler, status, code));
     }
 
     public void handleFailResponse(RequestHandler handler, int status, int code) =>
@@ -42,9 +44,12 @@ public sealed class CloudCodeProcess<T>(string api) : BlockChain.BaseProcess whe
 public sealed class CloudCodeBlockChainAPI : IBlockChainAPI
 {
     readonly Dictionary<Type, BlockChain.BaseProcess> _processors = [];
+    readonly Func<AccountCloudClient?> _client;
 
-    public CloudCodeBlockChainAPI()
+    /// <param name="client">By default the process's own account client.</param>
+    public CloudCodeBlockChainAPI(Func<AccountCloudClient?>? client = null)
     {
+        _client = client ?? (() => AccountCloudNetworkPlayer.AccountCloud);
         Add<CreateBlockChainUserRequest, BlockChainUserDataResponse>(CloudScript.CREATE_RORIZ_USER);
         Add<LoadBlockChainUserRequest, BlockChainUserDataResponse>(CloudScript.LOAD_DATA);
         Add<CreateOrLoadBlockChainUserRequest, BlockChainUserDataResponse>(CloudScript.CREATE_OR_LOAD_RORIZ_USER);
@@ -80,7 +85,7 @@ public sealed class CloudCodeBlockChainAPI : IBlockChainAPI
     }
 
     void Add<TRequest, TResponse>(string script) where TRequest : BlockChainBaseRequest where TResponse : BlockChainBaseResponse =>
-        _processors.Add(typeof(TRequest), new CloudCodeProcess<TResponse>(script));
+        _processors.Add(typeof(TRequest), new CloudCodeProcess<TResponse>(script, _client));
 }
 
 /// <summary>The names of the pet cloud scripts.</summary>

@@ -15,7 +15,6 @@ public sealed class BlockChainManager : AbstractGameSystem
     [Inject] GameData _gameData = null!;
     [Inject] Multiplier _multiplier = null!;
     [Inject] PetManager _petManager = null!;
-    [Inject] UserAccountManager _accounts = null!;
     [Inject] GameEventManager _gameEvent = null!;
 
     /// <summary>Read by nothing yet.</summary>
@@ -44,7 +43,7 @@ public sealed class BlockChainManager : AbstractGameSystem
     }
 
     void SendLogin(Action? onLoggedIn, Action? onFailed) =>
-        _api.SendRequest(new CreateOrLoadBlockChainUserRequest { email = _accounts.LocalAccount.userName }).OnResponse(result =>
+        _api.SendRequest(new CreateOrLoadBlockChainUserRequest { email = _gameData.GetGlobalData<UserAccountModel>().userName }).OnResponse(result =>
         {
             if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: BlockChainUserDataResponse { response: { } account } })
             {

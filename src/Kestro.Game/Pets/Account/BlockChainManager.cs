@@ -74,6 +74,17 @@ public sealed class BlockChainManager : AbstractGameSystem
         account.ApplyValueMultiplier(_gameData, _multiplier);
     }
 
+    /// <summary>Equips a ledger pet, or none: the boosts of the pet equipped so far go, the new one's come.</summary>
+    public void EquipPet(string? petId)
+    {
+        var account = RorizUserData.Default;
+        account.UnApplyValueMultiplier(_gameData, _multiplier);
+        var look = _gameData.GetProfileData<ProfilePlayerCustomization>();
+        look.PetID = petId ?? "";
+        _gameData.SaveProfileData(look);
+        account.ApplyValueMultiplier(_gameData, _multiplier);
+    }
+
     /// <summary>
     /// Takes the results of the player's listings: sold pets leave the account and the balance string follows; the
     /// shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.

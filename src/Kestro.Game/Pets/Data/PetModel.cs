@@ -16,7 +16,8 @@ public enum PetStatus
 /// <summary>One pet as the ledger sends it. Its look travels as data and is drawn by the pet renderer.</summary>
 public sealed class PetModel
 {
-    static readonly TextInfo TitleCase = CultureInfo.GetCultureInfo("en-US").TextInfo;
+    /// <summary>The game runs without culture data; the invariant rules capitalise as English does.</summary>
+    static readonly TextInfo TitleCase = CultureInfo.InvariantCulture.TextInfo;
 
     public string? id;
     public string? token;
@@ -35,7 +36,7 @@ public sealed class PetModel
     public string? petType;
 
     /// <summary>The stored name with each word capitalised.</summary>
-    [JsonIgnore] public string Name => TitleCase.ToTitleCase((name ?? "").ToLower(CultureInfo.GetCultureInfo("en-US")));
+    [JsonIgnore] public string Name => TitleCase.ToTitleCase((name ?? "").ToLowerInvariant());
 
     [JsonIgnore] public int NumberSkillStars => skillSets.Sum(skill => skill.level);
 

@@ -115,4 +115,19 @@ public sealed class PetAccountTests : ProgressTest
         Assert.Equal("", Equipped);
         Assert.Equal("pet_biscuit", Companions.ActivedPetID);
     }
+
+    [Fact]
+    public void RoundsWithTheEquippedPetReachTheLedgerOneAtATime()
+    {
+        Login();
+        var pet = Adopt();
+        BlockChain.CountRound(isWon: true);
+        BlockChain.EquipPet(pet.id);
+        BlockChain.CountRound(isWon: true);
+        BlockChain.CountRound(isWon: false);
+        RunUntil(() => !BlockChain.IsUploading);
+        Login();
+        var counted = RorizUserData.Default.GetPet(pet.id)!.statistic;
+        Assert.Equal((2, 1, 1), (counted.timeUsedInGame, counted.numGameWons, counted.numGameLost));
+    }
 }

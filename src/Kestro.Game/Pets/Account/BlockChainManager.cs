@@ -9,7 +9,7 @@ namespace Kestro.Pets;
 /// anonymously first, so that every player has a ledger account.
 /// </summary>
 [GameSystem]
-public sealed class BlockChainManager : AbstractGameSystem
+public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
 {
     [Inject] IBlockChainAPI _api = null!;
     [Inject] GameData _gameData = null!;
@@ -20,9 +20,64 @@ public sealed class BlockChainManager : AbstractGameSystem
     /// <summary>Read by nothing yet.</summary>
     public bool NeedShowInactived = true;
 
-    protected override void OnCreated() => _gameData.OnProfileDataLoaded += OnProfileLoaded;
+    readonly Queue<(PetModel Pet, bool IsWon)> _rounds = [];
 
-    protected override void OnDestroyed() => _gameData.OnProfileDataLoaded -= OnProfileLoaded;
+    protected override void OnCreated()
+    {
+        _gameData.OnProfileDataLoaded += OnProfileLoaded;
+        _gameEvent.AddListener(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        _gameData.OnProfileDataLoaded -= OnProfileLoaded;
+        _gameEvent?.RemoveListener(this);
+    }
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (eventId == GameEvent.Statistics.Round_End && data is KestroManager { IsMultiplayer: false, LocalPlayer: { } user } manager)
+            CountRound(manager.CurrentRound.PlayerRank(user.Idx) == 0);
+    }
+
+    /// <summary>
+    /// A single-player round with the equipped ledger pet: its counters go up by the round, and go to the ledger without
+    /// waiting. The ledger takes one round at a time, so rounds go one after the other, and one that it did not take is
+    /// forgotten here too.
+    /// </summary>
+    public void CountRound(bool isWon)
+    {
+        var id = _gameData.GetProfileData<ProfilePlayerCustomization>().PetID;
+        if (!_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures || RorizUserData.Default.GetPet(id) is not { } pet)
+            return;
+        _rounds.Enqueue((pet, isWon));
+        if (_rounds.Count == 1)
+            UploadNextRound();
+    }
+
+    /// <summary>Rounds counted that the ledger has not answered yet.</summary>
+    public bool IsUploading => _rounds.Count > 0;
+
+    void UploadNextRound()
+    {
+        if (!_rounds.TryPeek(out var round))
+            return;
+        var (pet, isWon) = round;
+        var counted = pet.statistic;
+        var sent = pet.statistic = new()
+        {
+            timeUsedInGame = counted.timeUsedInGame + 1,
+            numGameWons = counted.numGameWons + (isWon ? 1 : 0),
+            numGameLost = counted.numGameLost + (isWon ? 0 : 1),
+        };
+        _api.SendRequest(new UpdatePetStatisticsRequest { id = pet.id, statistic = sent }).OnResponse(result =>
+        {
+            if (result.ResponseCode != ResultCode.SUCCESS && pet.statistic == sent)
+                pet.statistic = counted;
+            _rounds.Dequeue();
+            UploadNextRound();
+        });
+    }
 
     /// <summary>
     /// Opens or loads the account and replaces <see cref="RorizUserData.Default"/> with it. A failure keeps the account

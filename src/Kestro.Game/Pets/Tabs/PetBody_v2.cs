@@ -37,8 +37,8 @@ public sealed class PetBody_v2 : CustomizationTab
 
     public static PetBody_v2 Build()
     {
-        var portrait = Kit.Portrait(size: 184);
-        var body = new PetBody_v2 { _picture = Kit.Picture(184).Named("Pet") };
+        var portrait = Kit.Portrait(size: 144);
+        var body = new PetBody_v2 { _picture = Kit.Picture(144).Named("Pet") };
         portrait.Holder.With(body._picture.Cover());
         body.Dress(portrait, body._traits);
         return body;
@@ -96,7 +96,7 @@ public sealed class PetTraitInfoItem : Component
     public static PetTraitInfoItem Build()
     {
         var row = new PetTraitInfoItem();
-        Kit.Column(row, row._name.Wide(), row._description.Wide()).Spaced(0).Wide();
+        Kit.Column(row, row._name, row._description).Spaced(0).Wide();
         return row;
     }
 

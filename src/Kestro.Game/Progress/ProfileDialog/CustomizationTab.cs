@@ -120,7 +120,7 @@ public abstract class CustomizationTab : TabBody
     {
         _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
         var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
-        var picture = Kit.Stack(preview, miniImage).Height(details is null ? 304 : 200).Wide();
+        var picture = Kit.Stack(preview, miniImage).Height(details is null ? 304 : 152).Wide();
         IScenePart?[] card = details is null ? [picture, _name, indicator] : [picture, _name, details, indicator];
         Kit.Row(this,
             Kit.Card(card).Width(424).Tall(),

@@ -27,6 +27,7 @@ public sealed class SeatIdentity : InjectableMono
 
     /// <summary>The user's pet beside the portrait; opponents have none.</summary>
     Button? _pet;
+    readonly RoundPortrait _petPortrait = Kit.Portrait(size: PetSize);
     PetModel? _shownPet;
     FrameLoader? _frameLoader;
     AvatarLoader? _opponentAvatarLoader;
@@ -66,7 +67,7 @@ public sealed class SeatIdentity : InjectableMono
         var identity = new SeatIdentity(seat, countsPhases: true) { _frameLoader = new FrameLoader { DoLoadAtStart = false } };
         identity._groupAvatar = new SceneObject("Portrait", identity._frameLoader).Sized(portraitSize).At(Place.Top, 0, -Gap.Small);
         var plate = Kit.Panel(identity._txtName.Wide(), identity._txtCurrentPhase).Padded(Gap.Tiny, 12).Spaced(0).Width(224);
-        identity._pet = Kit.Pressable(Kit.Picture(PetSize).Named("PetPicture"), identity.OnClickPetAvatar);
+        identity._pet = Kit.Pressable(identity._petPortrait, identity.OnClickPetAvatar);
         identity._pet.Owner.Named("Pet").At(Place.TopRight, -Gap.Medium, 0).SetActive(false);
         identity.Group = new SceneObject("Info", identity._groupAvatar, plate.At(Place.Bottom),
             timer.At(Place.Top, 0, -Gap.Huge), outSign.At(Place.Top), identity._pet.Owner).Sized(224, 244);
@@ -118,7 +119,7 @@ public sealed class SeatIdentity : InjectableMono
         _shownPet = _gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures ? RorizUserData.Default.GetPet(id) : null;
         _pet.Owner.SetActive(_shownPet is not null);
         if (_shownPet is not null)
-            _pet.Owner.Find("PetPicture")!.Require<Image>().Sprite = PetLoader.PortraitOf(_shownPet);
+            _petPortrait.Picture.Sprite = PetLoader.PortraitOf(_shownPet);
     }
 
     public void OnClickPetAvatar()

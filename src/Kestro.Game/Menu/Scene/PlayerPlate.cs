@@ -15,8 +15,14 @@ public sealed class PlayerPlate : InjectableMono, IGameEventHandler
 
     readonly Label _name = Kit.Strong().Verbatim().Left();
     readonly PlayerLevelView _level = PlayerLevelView.Build(WordsWidth);
-    readonly PetLoader _pet = new();
-    readonly RoundPortrait _petPortrait = Kit.Portrait(size: PetSize);
+    readonly RoundPortrait _petPortrait;
+    readonly PetLoader _pet;
+
+    PlayerPlate()
+    {
+        _petPortrait = Kit.Portrait(size: PetSize);
+        _pet = new PetLoader { Backdrop = _petPortrait.Backdrop };
+    }
 
     public static Button Build()
     {

@@ -13,6 +13,9 @@ public sealed class PetLoader : InjectableMono
 
     public CharacterAvatar? CharacterAvatar { get; private set; }
 
+    /// <summary>The disc behind the pet, which takes the colour of a companion's drawing.</summary>
+    public Shape? Backdrop { get; init; }
+
     public bool IsRig
     {
         get => CharacterAvatar?.isRig ?? false;
@@ -35,6 +38,8 @@ public sealed class PetLoader : InjectableMono
         if (_petManager.GetPet(itemId) is not { } pet || _petManager.LoadPetTemplate(itemId) is not { } template)
             return false;
         CharacterAvatar = template.Instantiate<CharacterAvatar>(Owner);
+        if (Backdrop is not null && Art.Find<RigArt>(template.Name)?.Backdrop is { } colour)
+            Backdrop.Color = colour;
         CharacterAvatar.LoadAnim(pet.GetCharacterAssets(_assetManager));
         CharacterAvatar.AnimationCharacter.PlayAnimation(AnimType.Idle, loop: true, useOffset: true);
         IsRig = isRig;

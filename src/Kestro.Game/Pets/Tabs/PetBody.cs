@@ -20,7 +20,7 @@ public sealed class PetBody : CustomizationTab
     public static PetBody Build()
     {
         var portrait = Kit.Portrait(size: 288);
-        var body = new PetBody { _loader = new PetLoader() };
+        var body = new PetBody { _loader = new PetLoader { Backdrop = portrait.Backdrop } };
         portrait.Holder.With(Kit.Layer("Pet", body._loader));
         body.Dress(portrait);
         return body;

@@ -18,8 +18,6 @@ public partial class RigLoader : AbstractGameSystem
     const string PageTemplate = "Atlas/atlasSum";
     const string RegionTemplate = "Atlas/atlasRegion";
 
-    [Inject] AssetManager assetManager = null!;
-
     public List<RigAsset> rigAssets = [];
     public List<RigAsset> queuesLoading = [];
 
@@ -179,7 +177,8 @@ public partial class RigLoader : AbstractGameSystem
     /// <summary>The atlas texts' two templates; read on the main thread, before the first build needs them.</summary>
     void LoadTemplates() => _templates ??= (Template(PageTemplate), Template(RegionTemplate));
 
-    string Template(string path) => assetManager.LoadAsset<TextAsset>(path.Replace('/', '.'))?.Text ?? "";
+    /// <summary>A resource by its path, "Folder/name": the asset of that name, which is unique over all bundles.</summary>
+    static string Template(string path) => Art.Find<TextAsset>(path.Split('/')[^1])?.Text ?? "";
 
     /// <summary>
     /// Writes the atlas text: a page of the given size, then one region per texture, counted from the top left as the text

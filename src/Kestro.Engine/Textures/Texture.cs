@@ -8,7 +8,7 @@ namespace Kestro.Engine;
 /// </summary>
 public sealed class Texture : IDisposable
 {
-    SKImage? _image;
+    volatile SKImage? _image;
 
     public Texture(string name, int width, int height)
     {
@@ -31,8 +31,17 @@ public sealed class Texture : IDisposable
 
     public int Height => Pixels.Height;
 
-    /// <summary>What drawing shows: the pixels as they stood at the latest <see cref="Apply"/>.</summary>
-    public SKImage Image => _image ??= SKImage.FromBitmap(Pixels);
+    /// <summary>What drawing shows: the pixels as they stood at the latest <see cref="Apply"/>. Safe from any thread.</summary>
+    public SKImage Image
+    {
+        get
+        {
+            if (_image is { } image)
+                return image;
+            lock (Pixels)
+                return _image ??= SKImage.FromBitmap(Pixels);
+        }
+    }
 
     /// <summary>Rasterises vector art at its own size.</summary>
     /// <exception cref="InvalidDataException">The picture is malformed or has no size.</exception>
@@ -76,8 +85,11 @@ public sealed class Texture : IDisposable
     /// <summary>Makes the latest changes to <see cref="Pixels"/> visible.</summary>
     public void Apply()
     {
-        _image?.Dispose();
-        _image = null;
+        lock (Pixels)
+        {
+            _image?.Dispose();
+            _image = null;
+        }
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ static class PetLooksSheet
     const float FigureSize = 200;
 
     static readonly string[] Names = ["Marmalade", "Smoky", "Midnight", "Calico", "Biscuit", "Pepper", "Frost", "Daisy"];
-    static readonly (int First, int Second)[] Couples = [(1, 4), (1, 4), (1, 4), (5, 6), (5, 6), (5, 6)];
+    static readonly (int First, int Second)[] Couples = [(2, 3), (2, 3), (2, 3), (5, 7), (5, 7), (5, 7)];
 
     [Sheet("Pet looks")]
     static void Show(Player player)

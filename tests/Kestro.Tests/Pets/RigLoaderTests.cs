@@ -84,6 +84,7 @@ public class RigLoaderTests : GameTest
 
     [Theory]
     [InlineData(BlendMode.Null, BlendMode.Null, "#3366CC")]
+    [InlineData(BlendMode.Overlay, BlendMode.Null, "#3366CC")]
     [InlineData(BlendMode.Multiply, BlendMode.Null, "#000000")]
     [InlineData(BlendMode.Null, BlendMode.Screen, "#FFFFFF")]
     public void Each_texture_is_tinted_and_blended_with_its_own_or_the_looks_pattern(BlendMode look, BlendMode own, string expected)

@@ -88,10 +88,10 @@ public static class MergeShaders
     static void Merge(SKCanvas canvas, Texture main, Material material, BlendMode mode)
     {
         var bounds = SKRect.Create(main.Width, main.Height);
-        using var tinted = new SKPaint { ColorFilter = Tint(material.GetColor(ColorProperty)) };
-        canvas.DrawImage(main.Image, bounds, Smooth, tinted);
+        using (var tinted = new SKPaint { ColorFilter = Tint(material.GetColor(ColorProperty)) })
+            canvas.DrawImage(main.Image, bounds, Smooth, tinted);
         if (material.GetTexture(SecondTex) is { } pattern && Blenders.Value.TryGetValue(mode, out var blender))
-            BlendPattern(canvas, main, material, pattern, blender, tinted);
+            BlendPattern(canvas, main, material, pattern, blender);
         if (material.GetTexture(ThirdTex) is { } solid)
         {
             using var overlay = new SKPaint { ColorFilter = Tint(material.GetColor(ThirdColor)), BlendMode = SKBlendMode.SrcATop };
@@ -99,7 +99,11 @@ public static class MergeShaders
         }
     }
 
-    static void BlendPattern(SKCanvas canvas, Texture main, Material material, Texture pattern, SKBlender blender, SKPaint tinted)
+    /// <summary>
+    /// The paint's strength scales the pattern before the blend, which makes the blend a mix of the texture and the blended
+    /// colour; the mask scales the pattern likewise. What the pattern paints beyond the texture's shape is then cut away.
+    /// </summary>
+    static void BlendPattern(SKCanvas canvas, Texture main, Material material, Texture pattern, SKBlender blender)
     {
         var bounds = SKRect.Create(main.Width, main.Height);
         float strength = Math.Clamp(material.GetFloat(SecondFactor), 0, 1);
@@ -107,17 +111,32 @@ public static class MergeShaders
         var tile = SKMatrix.CreateScale(main.Width / Math.Max(0.01f, tiling.X) / pattern.Width,
             main.Height / Math.Max(0.01f, tiling.Y) / pattern.Height);
 
-        using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(strength * 255)) };
-        using var shader = pattern.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth, tile);
-        using var patternPaint = new SKPaint { Shader = shader, ColorFilter = Tint(material.GetColor(SecondColor)), Blender = blender };
+        using var tiled = pattern.Image.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, SamplingFor(tile), tile);
+        using var masked = Masked(tiled, material.GetTexture(MaskTex), main);
+        using var paint = new SKPaint
+        {
+            Shader = masked ?? tiled,
+            ColorFilter = Tint(material.GetColor(SecondColor)),
+            Blender = blender,
+            Color = SKColors.White.WithAlpha((byte)(strength * 255)),
+        };
+        canvas.DrawRect(bounds, paint);
         using var cut = new SKPaint { BlendMode = SKBlendMode.DstIn };
-        canvas.SaveLayer(bounds, layer);
-        canvas.DrawImage(main.Image, bounds, Smooth, tinted);
-        canvas.DrawRect(bounds, patternPaint);
-        if (material.GetTexture(MaskTex) is { } mask)
-            canvas.DrawImage(mask.Image, bounds, Smooth, cut);
         canvas.DrawImage(main.Image, bounds, Smooth, cut);
-        canvas.Restore();
+    }
+
+    /// <summary>A pattern at its own pixel size needs no filtering, which would cost several times the rest of the blend.</summary>
+    static SKSamplingOptions SamplingFor(SKMatrix tile) =>
+        Math.Abs(tile.ScaleX - 1) < 0.01f && Math.Abs(tile.ScaleY - 1) < 0.01f ? SKSamplingOptions.Default : Smooth;
+
+    /// <summary>The pattern where the mask, stretched over the texture, lets it show; a full mask changes nothing.</summary>
+    static SKShader? Masked(SKShader pattern, Texture? mask, Texture main)
+    {
+        if (mask == null || mask.Name == PetUtils.MASK_FULL)
+            return null;
+        using var stretched = mask.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth,
+            SKMatrix.CreateScale((float)main.Width / mask.Width, (float)main.Height / mask.Height));
+        return SKShader.CreateCompose(pattern, stretched, SKBlendMode.DstIn);
     }
 
     static SKColorFilter Tint(Color color) => SKColorFilter.CreateColorMatrix([

@@ -43,21 +43,20 @@ public partial class RigLoader
            select new RegionTexture(pack.name + texture.name.Split('/')[^1], texture),
     ];
 
-    /// <summary>Each texture through its blend shader into a picture of its own size, in order.</summary>
+    /// <summary>Each texture through its blend shader into a picture of its own size, in order; the textures side by side.</summary>
     public List<Texture> BlendPattern(BreedRenderData breedData, List<RegionTexture> textures)
     {
-        var pieces = new List<Texture>(textures.Count);
-        foreach (var (region, texture) in textures)
+        var pieces = new Texture[textures.Count];
+        Parallel.For(0, textures.Count, i =>
         {
+            var (region, texture) = textures[i];
             var main = texture.main!;
-            var material = MaterialFor(breedData, texture);
             var target = GetTexture(main.Width, main.Height);
             target.Name = region;
-            Shaders.Blit(main, target, material);
-            pieces.Add(target);
-        }
-
-        return pieces;
+            Shaders.Blit(main, target, MaterialFor(breedData, texture));
+            pieces[i] = target;
+        });
+        return [.. pieces];
     }
 
     /// <summary>The blend of the texture, else of the look, else none; a look without any pattern is coloured unpatterned.</summary>

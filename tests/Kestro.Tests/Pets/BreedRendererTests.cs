@@ -87,4 +87,26 @@ public class BreedRendererTests : GameTest
         Frames();
         Assert.Equal((null, false), (graphic.Skeleton, shadow.Owner.ActiveSelf));
     }
+
+    [Fact]
+    public void The_file_cache_writes_a_built_atlas_once_and_a_later_run_reads_it_back()
+    {
+        var (renderer, graphic, _) = Spawned();
+        renderer.breedData = BreedRenderData.Load(LookFixture.Look("cached", tint: "#88AA22"), _assets);
+        var key = renderer.breedData.HashCode().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        renderer.BuildRig();
+        var png = BreedRenderCache.FilePath(key, ".png");
+        Assert.True(File.Exists(png) && File.Exists(BreedRenderCache.FilePath(key, ".atlas")));
+        Assert.True(BreedRenderCache.HasCached());
+        var written = File.GetLastWriteTimeUtc(png);
+
+        BreedRenderCache.Clear();
+        renderer.BuildRig();
+        graphic.Initialize(overwrite: true);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(png));
+        Assert.True(graphic.Skeleton!.Data.FindSkin("head/round")!.GetAttachment(0, "Head/HEAD_round")!.HasRegion);
+        Assert.StartsWith("-", Path.GetFileName(BreedRenderCache.FilePath("pet", ".png")));
+        Assert.Equal(TextHashCode.Of("pet") + ".png", Path.GetFileName(BreedRenderCache.FilePath("pet", ".png")));
+    }
 }

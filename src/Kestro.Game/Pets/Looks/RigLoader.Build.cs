@@ -17,6 +17,12 @@ public partial class RigLoader
 
         var atlasText = CreateAtlas(rects, size, size, breedData.id, [.. textures.Select(texture => texture.Region)]);
         atlas.Name = breedData.id ?? "";
+        return Assemble(breedData, atlas, atlasText);
+    }
+
+    /// <summary>The atlas's material, the runtime atlas over it and the skeleton over that.</summary>
+    internal static BreedRenderCache.RenderData Assemble(BreedRenderData breedData, Texture atlas, TextAsset atlasText)
+    {
         var material = new Material(Shaders.Default) { MainTexture = atlas };
         var rigAtlas = RigAtlasAsset.Create(atlasText, [material]);
         rigAtlas.Materials = [material];

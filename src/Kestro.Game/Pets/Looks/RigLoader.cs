@@ -13,7 +13,7 @@ public partial class RigLoader : AbstractGameSystem
 {
     const int HighEndAtlasSize = 512;
     const int AtlasSize = 256;
-    const int Padding = 2;
+    internal const int Padding = 2;
     const float SkeletonScale = 0.01f;
     const string PageTemplate = "Atlas/atlasSum";
     const string RegionTemplate = "Atlas/atlasRegion";
@@ -203,5 +203,5 @@ public partial class RigLoader : AbstractGameSystem
 
     static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    static int SizeForDevice() => AssetManagementData.HighEndDevice ? HighEndAtlasSize : AtlasSize;
+    internal static int SizeForDevice() => AssetManagementData.HighEndDevice ? HighEndAtlasSize : AtlasSize;
 }

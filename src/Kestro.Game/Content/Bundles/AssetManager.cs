@@ -1,5 +1,5 @@
-using Kestro.Pets;
 using Brisko.Config;
+using Kestro.Pets;
 
 namespace Tamberlo.App.Core.AssetManagement;
 

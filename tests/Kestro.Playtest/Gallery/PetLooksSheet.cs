@@ -10,6 +10,8 @@ static class PetLooksSheet
     const int Masters = 8;
     const int Columns = 7;
     const float FigureSize = 200;
+    const float SeatSize = 96;
+    const float ProfileSize = 320;
 
     static readonly string[] Names = ["Marmalade", "Smoky", "Midnight", "Calico", "Biscuit", "Pepper", "Frost", "Daisy"];
     static readonly (int First, int Second)[] Couples = [(2, 3), (2, 3), (2, 3), (5, 7), (5, 7), (5, 7)];
@@ -27,7 +29,7 @@ static class PetLooksSheet
         var cards = masters.Select((look, i) => Card(look, Names[i], Palette.Sky, renderers))
             .Concat(children.Select((look, i) => Card(look, $"{Names[Couples[i].First - 1]} + {Names[Couples[i].Second - 1]}",
                 Palette.Sand, renderers)));
-        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height), Kit.Scrim(),
+        var page = player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height), Kit.Scrim(),
             Kit.Panel(Kit.Title("Pet looks"), Kit.Grid(Columns, [.. cards]).Spaced(Gap.Medium)));
 
         foreach (var (renderer, look) in renderers.Zip(masters.Concat(children)))
@@ -35,6 +37,27 @@ static class PetLooksSheet
         player.WaitUntil(() => renderers.TrueForAll(IsShown));
         player.Wait(0.5f);
         player.Picture("looks");
+
+        // As a seat beside the cards shows them, small, and as the profile shows one, large.
+        page.DestroyNow();
+        var small = new List<BreedRenderer>();
+        var seats = masters.Concat(children).Select(look => Figure(small, SeatSize)).ToList();
+        var profile = Figure(small, ProfileSize);
+        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height),
+            Kit.DarkPanel(Kit.Grid(Columns, [.. seats]).Spaced(Gap.Small), profile));
+        foreach (var (renderer, look) in small.Zip([.. masters, .. children, masters[0]]))
+            renderer.LoadJson(look, assets);
+        player.WaitUntil(() => small.TrueForAll(IsShown));
+        player.Wait(0.5f);
+        player.Picture("sizes");
+    }
+
+    static SceneObject Figure(List<BreedRenderer> renderers, float size)
+    {
+        var graphic = new SkeletonGraphic();
+        var renderer = new BreedRenderer { rigGraphic = graphic };
+        renderers.Add(renderer);
+        return new SceneObject("Pet", graphic, renderer).Sized(size, size);
     }
 
     static BreedRenderDataJson Look(AssetManager assets, string name) =>
@@ -45,10 +68,7 @@ static class PetLooksSheet
 
     static SceneObject Card(BreedRenderDataJson look, string caption, Color backdrop, List<BreedRenderer> renderers)
     {
-        var graphic = new SkeletonGraphic();
-        var renderer = new BreedRenderer { rigGraphic = graphic };
-        renderers.Add(renderer);
-        var figure = new SceneObject("Pet", graphic, renderer).Sized(FigureSize, FigureSize);
+        var figure = Figure(renderers, FigureSize);
         var stage = Kit.Stack(Kit.Block(backdrop, FigureSize / 2).Sized(FigureSize - 24, FigureSize - 24), figure)
             .Sized(FigureSize, FigureSize);
         return Kit.Card(stage, Kit.Caption(caption)).Width(FigureSize + 32);

@@ -3,8 +3,8 @@ using Kestro.Pets;
 namespace Kestro.Tests;
 
 /// <summary>
-/// What every pet look must be: each main texture named with one part prefix, every reference and skin found, and the
-/// looks of one species wearing the same skin keys, so that any two of them can be fused.
+/// What every pet look must be: each main texture named with one part prefix, every reference and skin found, a clip that
+/// leaves alone the bones its traits set, and the looks of one species wearing the same skin keys, so that any two can be fused.
 /// </summary>
 static class PetLookRules
 {
@@ -52,6 +52,10 @@ static class PetLookRules
             if (PrefixCount(texture.main ?? "") != 1)
                 yield return $"{name}: \"{texture.main}\" must hold exactly one part prefix";
         }
+
+        var moved = rig?.FindAnimation(look.defaultAnimation)?.Bones.Select(bone => rig.Bones[bone].Name).ToHashSet() ?? [];
+        foreach (var bone in look.traits.SelectMany(trait => trait.bones).Where(bone => bone.name != null && moved.Contains(bone.name)))
+            yield return $"{name}: the clip \"{look.defaultAnimation}\" moves the bone \"{bone.name}\" that a trait sets";
 
         var keys = look.skins.GroupBy(PetUtils.GetSkinKey).Where(group => group.Count() > 1).Select(group => group.Key);
         foreach (var key in keys)

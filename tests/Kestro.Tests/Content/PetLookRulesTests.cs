@@ -33,6 +33,7 @@ public class PetLookRulesTests : EngineTest
     [InlineData("skin", "b: no skin \"head/gone\" in its skeleton")]
     [InlineData("texture", "b: the skin \"ear/pointed_R\" shows \"Ears/ER_pointed_R\", which the look has no texture for")]
     [InlineData("rig", "b: no skeleton data \"kit.none\"")]
+    [InlineData("clip", "b: the clip \"Idle\" moves the bone \"head\" that a trait sets")]
     public void Two_prefixes_a_missing_skin_key_and_a_dangling_reference_are_reported(string fault, string problem)
     {
         var look = LookFixture.Look("b");
@@ -50,6 +51,7 @@ public class PetLookRulesTests : EngineTest
             case "pattern": look.pattern = "kit.nothing"; break;
             case "skin": look.skins[0] = "head/gone"; break;
             case "texture": ears.RemoveAt(1); break;
+            case "clip": look.traits.Add(new Trait { name = "Big head", bones = [new() { name = "head", modifyScale = true }] }); break;
             default: look.rigDataAsset = "kit.none"; break;
         }
 

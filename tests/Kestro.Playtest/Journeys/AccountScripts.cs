@@ -104,6 +104,45 @@ static class AccountScripts
             p.WaitForUpload();
     }
 
+    /// <summary>Arranges a profile well past the first levels, with coins of its own.</summary>
+    public static void Arrange(this Player p, int level, long coins)
+    {
+        var progress = p.Data.GetProfileData<PlayerProgressData>();
+        progress.currentLevel = level;
+        p.Data.SaveProfileData(progress);
+        p.SetCoins(coins);
+    }
+
+    /// <summary>The account's copies as the server holds them: the current one's version and level, and the replaced ones' levels.</summary>
+    public static string ServerCopies(this Player p)
+    {
+        var database = Path.Combine(Path.GetDirectoryName(App.DataFolder)!, "server", "server.db");
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        return $"current: {Read("SELECT version, data FROM account_entities")}; replaced: {Read("SELECT version, data FROM account_replaced_entities")}";
+
+        string Read(string query)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = query;
+            using var rows = command.ExecuteReader();
+            List<string> copies = [];
+            while (rows.Read())
+                copies.Add($"version {rows.GetInt32(0)} at level {LevelOf(rows.GetString(1))}");
+            return copies.Count == 0 ? "none" : string.Join(", ", copies);
+        }
+    }
+
+    static int LevelOf(string profile) =>
+        GameJson.Make<ProfileData>(GameJson.Parse(profile))?.GetData<PlayerProgressData>().currentLevel ?? 0;
+
+    /// <summary>Takes one side of the choice between two progresses.</summary>
+    public static void Choose(this Player p, string side)
+    {
+        var view = p.WaitFor<AccountConflictDialog>().Owner.GetAllInChildren<AccountInformationView>().First(view => view.Owner.Name == side);
+        p.TapIn(view, "Select");
+    }
+
     /// <summary>What a device holds of the account's progress, in an order of its own.</summary>
     public static string Holdings(this Player p)
     {

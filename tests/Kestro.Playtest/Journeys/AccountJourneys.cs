@@ -1,3 +1,4 @@
+using Kestro.Content;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Multiplayer.Account;
 
@@ -111,5 +112,107 @@ static class AccountJourneys
         var kept = p.Data.LoadProfileData(Tamberlo.App.Core.Data.GameData.PROFILE_DATA_DEFAULT_NAME);
         p.CheckEqual(level, kept.GetData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>().currentLevel);
         p.Tell("chosen", p.Holdings());
+    }
+
+    /// <summary>
+    /// B, on the account, deletes it with its data, where a wrong address or password keeps the button off, and registers
+    /// the address anew. A's stored password is then refused at start-up; wrong input is said, and A plays on as a guest,
+    /// with its progress, also at the launch after.
+    /// </summary>
+    [Journey("account-relogin", Devices = 2, Launches = 3)]
+    static void Relogin(Player p)
+    {
+        if (p.Device == 2)
+        {
+            if (p.Launch == 1)
+                DeleteAndRegisterAnew(p);
+            return;
+        }
+
+        if (p.Launch == 1)
+        {
+            p.StartForAccount();
+            p.Register();
+            p.Earn();
+            p.Remember("a-holds", p.Holdings());
+            p.Tell("registered", "");
+            return;
+        }
+
+        if (p.Launch == 3)
+        {
+            p.StartForAccount();
+            p.CheckEqual(p.Recall("a-holds"), p.Holdings());
+            p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "a guest stays a guest");
+            return;
+        }
+
+        p.Hear("registered-anew", realSeconds: 300);
+        p.StartGame(new GameStart { FirstLaunch = true });
+        p.WaitFor<ReloginDialog>(60);
+        p.Wait(1);
+        p.Check(Player.Sees(AccountScripts.Email), "the address that was refused");
+        p.Tap("LogIn");
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_invalid_password_content));
+        p.Tap("Password");
+        p.Type(AccountScripts.Password);
+        p.Tap("LogIn");
+        p.Wait(2);
+        p.Check(Scenes.Find<ReloginDialog>() is not null && Player.Sees(Texts.Get(TranslationKeys.Dialog_Context.login_invalid_password_content)),
+            "the old password is refused");
+        p.Picture("refused");
+        p.Tap("Guest");
+        p.WaitUntilGone<ReloginDialog>();
+        p.ReachMap();
+        p.CheckEqual(p.Recall("a-holds"), p.Holdings());
+        p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "the device forgets the account");
+    }
+
+    static void DeleteAndRegisterAnew(Player p)
+    {
+        p.StartForAccount();
+        p.Hear("registered", realSeconds: 300);
+        p.FillSignIn(AccountScripts.Email, AccountScripts.Password);
+        p.Tap("LogIn");
+        p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
+        p.ReachMap();
+
+        p.Tap("Settings");
+        p.Tap("DeleteData");
+        var dialog = p.WaitFor<DeletePlayerDataDialog>();
+        p.Wait(0.5f);
+        var delete = dialog.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Delete");
+        p.Tap("Email");
+        p.Type(AccountScripts.Email);
+        p.Tap("Password");
+        p.Type(AccountScripts.Password + "!");
+        p.Check(!delete.Interactable, "a wrong password keeps the button off");
+        p.Tap("Email");
+        Erase(p, 3);
+        p.Type("org");
+        p.Tap("Password");
+        Erase(p, 1);
+        p.Check(!delete.Interactable, "a wrong address keeps the button off");
+        p.Tap("Email");
+        Erase(p, 3);
+        p.Type("com");
+        p.Check(delete.Interactable, "the account's own address and password let the button work");
+        p.Tap(delete);
+        p.Tap("ConfirmDelete");
+        p.Tap("Agree and play");
+        p.ReachMap();
+        p.CheckEqual("current: none; replaced: none", p.ServerCopies());
+        p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "the device is bound to nothing");
+
+        p.Register(AccountScripts.Email, "a-new-password");
+        p.Tell("registered-anew", "");
+    }
+
+    /// <summary>Takes back the last characters typed in the field that has the caret.</summary>
+    static void Erase(Player p, int characters)
+    {
+        p.PressKey(Key.End);
+        for (var i = 0; i < characters; i++)
+            p.PressKey(Key.Backspace);
     }
 }

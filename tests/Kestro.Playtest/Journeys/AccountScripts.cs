@@ -1,12 +1,12 @@
 using Kestro.Content;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
-using Tamberlo.GameKit.Multiplayer.Account;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
-using Kestro.Data;
+using Tamberlo.GameKit.Multiplayer.Account;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;

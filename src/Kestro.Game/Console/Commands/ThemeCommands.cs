@@ -45,7 +45,7 @@ public abstract class AdvanceThemeCommand(PhaseOrderRule order) : DebugConsoleCo
         if (theme.opponentDefaultConfig?.opponenetDefault is not { Count: >= 3 } opponents)
             return null;
         var chosen = opponents.Take(3).Select(opponent => new ChoosenOpponent(opponent.id, "", OpponentDifficulty.EASY));
-        var manager = new KestroManager();
+        var manager = new KestroManager { gameData = _gameData };
         manager.Setup(GameAgrument.NewGame(theme, PlayerArgument.Make(_gameData, chosen)), isSimulation: false);
         manager.StartGame();
         var save = new GameSave();
@@ -90,7 +90,7 @@ public sealed class AdvanceNonLinearThemeCommand() : AdvanceThemeCommand(PhaseOr
     /// <summary>Ends the saved round off screen; the save itself is left as it is.</summary>
     public void CompleteCurrentPhase(GameThemeModel theme, GameSave save)
     {
-        var manager = new KestroManager();
+        var manager = new KestroManager { gameData = _gameData };
         manager.Setup(GameAgrument.Resume(_gameData, theme, save), isSimulation: false);
         manager.StartGame();
         new HandleRoundComplete().Handle(manager);
@@ -98,20 +98,28 @@ public sealed class AdvanceNonLinearThemeCommand() : AdvanceThemeCommand(PhaseOr
     }
 }
 
-/// <summary>Opens a dialog of the game for a look at it.</summary>
+/// <summary>Opens a dialog of the game for a look at it; one that the game does not draw is named in the log instead.</summary>
 public abstract class DialogViewCommand : DebugConsoleCommand
 {
-    [Inject] protected DialogManager _dialogManager = null!;
+    [Inject] DialogManager _dialogManager = null!;
 
     public override string HelpInfo() => "";
 
     public override void Execute(string[] args) { }
+
+    protected void Show(int dialog, params object?[] args)
+    {
+        if (Modules.Find(dialog) is { } meta && Templates.In(meta.bundle).Any(template => template.Name == meta.name))
+            _dialogManager.Show(dialog, args);
+        else
+            Kestro.Engine.Log.Warning($"The game has no dialog {Modules.Find(dialog)?.name ?? $"{dialog}"} to show.");
+    }
 }
 
 [Alias("Dismiss"), Category("Test", "Dialog")]
 public sealed class ShowDismissDialogCommand : DialogViewCommand
 {
-    public override void Execute(string[] args) => _dialogManager.Show(Dialogs.DismissDialog, args);
+    public override void Execute(string[] args) => Show(Dialogs.DismissDialog, args);
 }
 
 [Alias("Tutorial"), Category("Test", "Dialog")]
@@ -123,25 +131,32 @@ public sealed class ShowTutorialDialogCommand : DialogViewCommand
 
     public override List<string>? ValuesOf(string fieldName) => fieldName == nameof(character) ? _portraits : null;
 
-    public override void Execute(string[] args) => _dialogManager.Show(Dialogs.Tutorial, character);
+    public override void Execute(string[] args) => Show(Dialogs.Tutorial, character);
 }
 
 [Alias("RateMe"), Category("Test", "Dialog")]
 public sealed class ShowRateMeLayerCommand : DialogViewCommand
 {
-    public override void Execute(string[] args) => _dialogManager.Show(Dialogs.RateMeLayer, args);
+    public override void Execute(string[] args) => Show(Dialogs.RateMeLayer, args);
 }
 
 [Alias("GameRules"), Category("Test", "Dialog")]
 public sealed class ShowGameRulesCommand : DialogViewCommand
 {
-    public override void Execute(string[] args) => _dialogManager.Show(Dialogs.GameRulesDialog, args);
+    public override void Execute(string[] args) => Show(Dialogs.GameRulesDialog, args);
 }
 
+/// <summary>The offer shows the phase of a running match, so it opens at a table only.</summary>
 [Alias("Reshuffle"), Category("Test", "Dialog")]
 public sealed class ShowReshuffleDialogCommand : DialogViewCommand
 {
-    public override void Execute(string[] args) => _dialogManager.Show(Dialogs.ReshuffleCards, args);
+    public override void Execute(string[] args)
+    {
+        if (Scenes.Find<Kestro.GameView>()?.Manager is { } match)
+            Show(Dialogs.ReshuffleCards, match);
+        else
+            Kestro.Engine.Log.Warning("The reshuffle offer opens at a table only.");
+    }
 }
 
 [Alias("Custom yes/no"), Category("Test", "Dialog")]
@@ -156,7 +171,7 @@ public sealed class ShowCustomYesNoCommand : DialogViewCommand
     public override void Execute(string[] args)
     {
         callback = CallBackSomething;
-        _dialogManager.Show(Dialogs.CustomYesNoDialog, assetName, name, content, callback);
+        Show(Dialogs.CustomYesNoDialog, assetName, name, content, callback);
     }
 
     public void CallBackSomething() { }

@@ -144,12 +144,15 @@ static class ConsoleJourneys
         SwitchOn(p);
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
+        p.Check(view.IsDisplayed, "the key opens the panel");
         var editor = view.menuView.Editor;
         OpenCommand(p, "Game Logic", "Simulation", "2 Player");
         TypeInto(p, editor, "numberSimulation", "3");
         p.Tap("Run and close");
         var batch = p.WaitFor<SimulationGame>();
         p.WaitUntil(() => batch.CompletedText == "3/3", 600, "three matches played");
+        p.PressKey(Key.Backquote);
+        p.Wait(1.5f);
         p.Picture("batch");
         foreach (var row in batch.displaySumary.Take(2))
         {

@@ -6,7 +6,7 @@ using Tamberlo.GameKit.Match;
 
 namespace Kestro.Playtest.Gallery;
 
-/// <summary>The developer's console: each tab, the menu's columns, every kind of field in the editor, and the batch of computer matches.</summary>
+/// <summary>The developer's console: each tab, the menu's columns, every kind of field in the editor, the batch of computer matches and the ad tool.</summary>
 static class ConsoleSheet
 {
     [Sheet("Console")]
@@ -61,5 +61,15 @@ static class ConsoleSheet
         p.WaitUntil(() => batch.gameSumary.Count == 1, 300, "the batch's match");
         p.Wait(2.5f);
         p.Picture("simulation dialog");
+        batch.Hide();
+        p.WaitUntilGone<SimulationGame>();
+
+        var ads = ANDT.ANDTView.instance!;
+        Log.Info("[Ads] Interstitial loaded from the house network");
+        Log.Info("[Ads] Rewarded shown for placement revive_reward");
+        ads.OnMainView();
+        ads.OnToggleView();
+        p.Wait(1.5f);
+        p.Picture("ad debug view");
     }
 }

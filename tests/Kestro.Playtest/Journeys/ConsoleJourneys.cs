@@ -193,6 +193,11 @@ static class ConsoleJourneys
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
         p.Check(Scenes.Find<DebugConsoleView>(includeInactive: true) is null && DebugConsoleView.Instance is null, "a player's build has no console");
+
+        var robot = p.StartMatch(opponents: 3);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(Player.FindControl("Cheat") is null, "a player's table has no cheat corner");
+        p.Check(ANDT.ANDTView.instance is null, "nor an ad tool");
     }
 
     [Journey("console-commands")]

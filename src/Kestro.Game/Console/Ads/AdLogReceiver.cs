@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Text;
 
 namespace ANDT;
 
@@ -81,6 +80,4 @@ public static class AdLogReceiver
 
     static void OnLogWritten(LogEntry entry) =>
         OnLogCallback(entry.Message, entry.Exception?.StackTrace ?? "", entry.Level);
-
-    internal static string Text(IEnumerable<Log> lines) => lines.Aggregate(new StringBuilder(), (text, line) => text.Append(line).Append('\n')).ToString();
 }

@@ -126,6 +126,33 @@ public sealed class DeveloperCommandsTests : ProgressTest
         Assert.Equal(AsyncPowerUp.None, GameResultCommand.GetCheatAsyncPowerUp());
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 2, 3 }, true, new[] { 1, 3, 2 })]
+    [InlineData(new[] { 1, 3, 2 }, true, new[] { 2, 1, 3 })]
+    [InlineData(new[] { 3, 2, 1 }, false, new[] { 3, 2, 1 })]
+    [InlineData(new[] { 1, 1, 2 }, true, new[] { 1, 2, 1 })]
+    public void TheNextArrangementFollowsInOrder(int[] numbers, bool hasNext, int[] after)
+    {
+        Assert.Equal(hasNext, TestAI.NextPermutation(numbers));
+        Assert.Equal(after, numbers);
+    }
+
+    // A known character takes its slot; an unknown one leaves it free, and the prize is empty when none is given.
+    [Fact]
+    public void ForcedSlotsTakeOnlyKnownCharacters()
+    {
+        AddSystems(new Tamberlo.GameKit.Collection.CollectionRewardManager());
+        var known = Data.GetGlobalData<Tamberlo.GameKit.Character.CharacterSet>().opponentCharacters[0].id;
+        var supporter = Container.Inject(new QuestActionSupporter());
+        supporter.OpponentSetSlots($"{known}, nobody ;");
+        var forced = LoadFromDisk().GetProfileData<OpponentSelectDataCheat>().choosenOpponent;
+        Assert.Equal([0], forced.Keys);
+        Assert.Equal((known, ""), (forced[0].id, forced[0].rewardId));
+
+        supporter.OpponentResetSlots();
+        Assert.Empty(LoadFromDisk().GetProfileData<OpponentSelectDataCheat>().choosenOpponent);
+    }
+
     [Fact]
     public void DealCardStoresItsIdTrimmedAndLowered()
     {

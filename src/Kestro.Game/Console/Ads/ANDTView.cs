@@ -153,7 +153,8 @@ public sealed partial class ANDTView : InjectableMono
 {
     public const string ToggleAdsDebugCommandKey = "ToggleAdsDebugCommand";
 
-    [Inject] GameData _gameData = null!;
+    // Left unbound where the console stands without the game's data, as in its own tests.
+    [Inject] GameData? _gameData = null;
 
     SceneObject _btnShowAds = null!;
     AdToggleView adToggleView = null!;
@@ -251,7 +252,7 @@ public sealed partial class ANDTView : InjectableMono
         while (true)
         {
             // The networks are known once the configuration has come.
-            if (AdToggleView.adapter is null && _gameData.IsGlobalDataLoaded)
+            if (AdToggleView.adapter is null && _gameData is { IsGlobalDataLoaded: true })
                 new KestroAdToggleViewAdapter(_gameData.GetGlobalData<AdsRegistryConfig>().networks).AttachToView();
             interstitialAdReady.Text = $"Interstitial: {(Orvik.IsInterstitialReady() ? "ready" : "not ready")}";
             rewardedAdReady.Text = $"Rewarded: {(Orvik.IsRewardedReady() ? "ready" : "not ready")}";

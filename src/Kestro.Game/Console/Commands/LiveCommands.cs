@@ -152,6 +152,15 @@ public sealed class LTEDialogCommand : DebugConsoleCommand
     }
 }
 
+/// <summary>Switches the offer wall's featured offer off, and on again.</summary>
+[Alias("Disable/Enable"), Category("Game System", "Offerwall", "Featured")]
+public sealed class OfferwallDisableFeatureCommand : DebugConsoleCommand
+{
+    public override string HelpInfo() => "Disable Offerwall feature";
+
+    public override void Execute(string[] args) => OfferwallManager.cheatDisableFeatureItem = !OfferwallManager.cheatDisableFeatureItem;
+}
+
 /// <summary>The rate-me commands' help opens with the same lines.</summary>
 public abstract class RateMeCommandBase : DebugConsoleCommand
 {

@@ -171,6 +171,8 @@ public sealed partial class Player
                 data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
                 data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
+                data.AddPrototypeData(nameof(Kestro.Data.BannerNotificationConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Clear();
             }
         }
     }

@@ -10,11 +10,11 @@ static class CarouselCards
     const float LabelBand = 76;
 
     /// <summary>An offer drawn with the game, with its price.</summary>
-    [Template(CarouselManager.BUNDLE)]
+    [Template(CarouselManager.BUNDLE, "CarouselOffer")]
     static SceneObject CarouselOffer() => Card(new CarouselItemView(), Kit.Picture("carousel_starter", Width, Height), withPrice: true);
 
     /// <summary>A downloaded picture; until it comes, a plain sky.</summary>
-    [Template(CarouselManager.BUNDLE)]
+    [Template(CarouselManager.BUNDLE, "CarouselPicture")]
     static SceneObject CarouselPicture()
     {
         var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", Width, Height) };
@@ -22,7 +22,7 @@ static class CarouselCards
     }
 
     /// <summary>A downloaded picture that opens a popup.</summary>
-    [Template(CarouselManager.BUNDLE)]
+    [Template(CarouselManager.BUNDLE, "CarouselMessage")]
     static SceneObject CarouselMessage()
     {
         var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", Width, Height) };
@@ -30,7 +30,7 @@ static class CarouselCards
     }
 
     /// <summary>Coins for a short ad, which takes taps while an ad is ready.</summary>
-    [Template(CarouselManager.BUNDLE)]
+    [Template(CarouselManager.BUNDLE, "CarouselWatchAd")]
     static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
 
     static SceneObject Card(CarouselItemView view, Image picture, bool withPrice)

@@ -17,7 +17,7 @@ partial class CarouselPanel
         var dots = new SceneObject("Dots", new RowLayout { Spacing = Gap.Small }, panel.pageNumberView).Height(DotSize);
         new SceneObject("Carousel", panel,
             Kit.Column(new SceneObject("Swipe", Kit.HitArea(), panel.swipeGesture, panel.carouselHolder).Sized(CarouselCards.Width, CarouselCards.Height), dots)
-                .Spaced(Gap.Small));
+                .Spaced(Gap.Small).Cover()).Sized(CarouselCards.Width, CarouselCards.Height + Gap.Small + DotSize);
         return panel;
     }
 }

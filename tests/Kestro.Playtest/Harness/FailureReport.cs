@@ -9,7 +9,7 @@ static class FailureReport
 {
     public static void Write(Player player, Exception failure, TextWriter output)
     {
-        output.WriteLine($"At {Time.Real:0.00} s of launch {player.Launch}: {failure}");
+        output.WriteLine($"At {Time.Real:0.00} s of launch {player.Launch}{(player.Device > 1 ? $" of device {player.Device}" : "")}: {failure}");
         foreach (var diagnosis in Script.All<DiagnosisAttribute>())
             Attempt(output, () => output.WriteLine($"{diagnosis.Name}: {diagnosis.Method.Invoke(null, null)}"));
 

@@ -6,13 +6,18 @@ using Newtonsoft.Json;
 namespace Kestro.Playtest;
 
 /// <summary>One process of a script: what the runner hands over, and the frame around the script's method.</summary>
-public sealed record Launch(string ScriptId, int Number, string Folder, RunOptions Options)
+/// <param name="Device">Which of the script's games this process is, from 1.</param>
+/// <param name="Shared">The server and clock that the games of a script of several devices share.</param>
+public sealed record Launch(string ScriptId, int Number, string Folder, RunOptions Options, int Device = 1, SharedRun? Shared = null)
 {
     public const string Variable = "KESTRO_PLAYTEST_LAUNCH";
 
     internal bool EndedOnPurpose => File.Exists(KillMarker);
 
-    string KillMarker => Path.Combine(Folder, $"killed-{Number}");
+    /// <summary>The first device keeps the folder that scripts of one device have always had.</summary>
+    internal string DataFolder => Path.Combine(Folder, Device == 1 ? "data" : $"data-{Device}");
+
+    string KillMarker => Path.Combine(Folder, Device == 1 ? $"killed-{Number}" : $"killed-{Number}-{Device}");
 
     public static Launch? FromEnvironment() =>
         Environment.GetEnvironmentVariable(Variable) is { } json ? JsonConvert.DeserializeObject<Launch>(json) : null;
@@ -21,7 +26,7 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
     {
         EndWithTheRunner();
         SearchMode.Repeatable = !Options.Window;
-        HandleCreateSeed.SeedSource = new Random(Options.Seed * 1000 + Number).Next;
+        HandleCreateSeed.SeedSource = new Random(Options.Seed * 1000 + Number + (Device - 1) * 1_000_000).Next;
         var script = Script.WithId(ScriptId);
         using var player = new Player(script, this);
         try
@@ -57,4 +62,25 @@ public sealed record Launch(string ScriptId, int Number, string Folder, RunOptio
         Process.GetCurrentProcess().Kill();
     })
     { IsBackground = true }.Start();
+}
+
+/// <summary>
+/// What the games of one script share: the server's address, and one clock. The server's clock began at
+/// <paramref name="ClockStart"/> when the run began at <paramref name="RealStart"/>, and goes at the pace of real time, as
+/// the games' clocks then do.
+/// </summary>
+public sealed record SharedRun(string ServerAddress, DateTimeOffset ClockStart, DateTimeOffset RealStart)
+{
+    /// <summary>Where the shared clock stands now.</summary>
+    [JsonIgnore]
+    public DateTimeOffset Now => ClockStart + (DateTimeOffset.UtcNow - RealStart);
+
+    /// <summary>The shared clock, for the server.</summary>
+    [JsonIgnore]
+    public TimeProvider Clock => new SharedClock(this);
+
+    sealed class SharedClock(SharedRun run) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => run.Now;
+    }
 }

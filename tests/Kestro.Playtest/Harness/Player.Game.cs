@@ -16,6 +16,12 @@ public sealed record GameStart
 
     public bool ServerAbsent { get; init; }
 
+    /// <summary>For games side by side: this game starts its own server, as a player's first game does, in place of the run's.</summary>
+    public bool OwnServer { get; init; }
+
+    /// <summary>For games side by side: the server of another game, as a player would give it with --server.</summary>
+    public string? ServerAddress { get; init; }
+
     public bool DebugBuild { get; init; }
 
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
@@ -42,7 +48,7 @@ public sealed partial class Player
     /// <summary>The running game's store; a restart replaces it.</summary>
     public GameData Data => Get<GameData>();
 
-    /// <summary>Null while the server is absent.</summary>
+    /// <summary>Null while the server is absent, and for games side by side, whose server is the run's.</summary>
     public EmbeddedServer? Server { get; private set; }
 
     /// <summary>The pages that the game has sent to the browser.</summary>
@@ -58,7 +64,11 @@ public sealed partial class Player
         App.Clock = Clock;
         App.IsDebugBuild = start.DebugBuild;
         Links.Browser = OpenedPages.Add;
-        if (!start.ServerAbsent)
+        if (start.ServerAbsent)
+            Http.UseServer(null);
+        else if (start.ServerAddress is not null || (_launch.Shared is not null && !start.OwnServer))
+            Http.UseServer(new Uri(start.ServerAddress ?? _launch.Shared!.ServerAddress));
+        else
             StartServer(start.ServerPackage);
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;

@@ -12,13 +12,16 @@ public sealed partial class Player
     public TimeSpan LastUpdateTime { get; private set; }
 
     internal string FailurePath => Path.Combine(
-        _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}-failure");
+        _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}{DeviceMark}-failure");
+
+    /// <summary>Tells the pictures of side-by-side games apart: "b" for the second.</summary>
+    string DeviceMark => _script.Mark.Devices > 1 ? $"{(char)('a' + Device - 1)}" : "";
 
     /// <summary>Saves the screen, if pictures were asked for: "Sheet-title.png", or "journey-1-03-title.png".</summary>
     public void Picture(string? title = null, int width = Surface.Width, int height = Surface.Height)
     {
         _pictureCount++;
-        var order = _script.Mark is JourneyAttribute ? $"{Launch}-{_pictureCount:00}" : null;
+        var order = _script.Mark is JourneyAttribute ? $"{Launch}{DeviceMark}-{_pictureCount:00}" : null;
         var name = string.Join('-', new[] { _script.Name, order, title }.OfType<string>());
         if (_launch.Options.Pictures is { } folder)
             Renderer.SavePng(Path.Combine(folder, $"{name}.png"), width, height);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
@@ -20,14 +21,17 @@ public sealed partial class Player : IDisposable
     readonly Launch _launch;
     readonly Script _script;
     readonly List<IDisposable> _resources = [];
+    readonly Stopwatch? _pace;
+    TimeSpan _paced;
 
     internal Player(Script script, Launch launch)
     {
         (_script, _launch) = (script, launch);
-        Random = new Random(Seed * 1000 + Launch);
-        Clock = new VirtualClock(DateTimeOffset.Parse(Recall("clock") ?? VirtualClock.NextMondayNoon.ToString("O")));
+        Random = new Random(Seed * 1000 + Launch + (Device - 1) * 1_000_000);
+        Clock = new VirtualClock(launch.Shared?.Now ?? DateTimeOffset.Parse(Recall("clock") ?? VirtualClock.NextMondayNoon.ToString("O")));
+        _pace = launch.Shared is null ? null : Stopwatch.StartNew();
         Rng.Seed(Random.Next());
-        App.DataFolder = Path.Combine(launch.Folder, "data");
+        App.DataFolder = launch.DataFolder;
         Directory.CreateDirectory(App.DataFolder);
         Log.Written += Hear;
         if (launch.Options.Window)
@@ -44,6 +48,9 @@ public sealed partial class Player : IDisposable
     /// <summary>Which launch of the script this process is, from 1.</summary>
     public int Launch => _launch.Number;
 
+    /// <summary>Which of the script's side-by-side games this is, from 1.</summary>
+    public int Device => _launch.Device;
+
     /// <summary>For the script's own choices, apart from the game's.</summary>
     public Random Random { get; }
 
@@ -55,6 +62,7 @@ public sealed partial class Player : IDisposable
         {
             Check(SpinWait.SpinUntil(() => MainThread.PendingWork == 0, BackgroundPatience), "background work ends");
             Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            KeepToRealTime();
             Tick();
             ThrowLoggedError();
             FramePassed?.Invoke();
@@ -104,6 +112,36 @@ public sealed partial class Player : IDisposable
     /// <summary>Lets one error whose message holds this text pass, for a script that provokes it.</summary>
     public void ExpectError(string message) => _expectedErrors[message] = true;
 
+    /// <summary>
+    /// Games side by side run no faster than real time, as the other game and the server do. A game that falls behind
+    /// does not hurry to catch up: its frames stay frames.
+    /// </summary>
+    void KeepToRealTime()
+    {
+        if (_pace is null)
+            return;
+        _paced += TimeSpan.FromSeconds(FrameTime);
+        if (_paced - _pace.Elapsed is { Ticks: > 0 } ahead)
+            Thread.Sleep(ahead);
+    }
+
+    /// <summary>Leaves a message for the script's other games, as a player would say it across the room.</summary>
+    public void Tell(string key, object value) => Remember($"told-{key}", value);
+
+    /// <summary>Plays on until another game has told this; waiting longer than that in real time is a hang.</summary>
+    public string Hear(string key, float realSeconds = 120)
+    {
+        var waited = Stopwatch.StartNew();
+        for (var value = Recall($"told-{key}"); ; value = Recall($"told-{key}"))
+        {
+            if (value is not null)
+                return value;
+            if (waited.Elapsed.TotalSeconds > realSeconds)
+                throw new PlaytestFailure($"Waited {realSeconds} real seconds to hear \"{key}\" from another game");
+            Frames();
+        }
+    }
+
     /// <summary>Keeps a value for the script's later launches.</summary>
     public void Remember(string key, object value) => SafeFile.WriteAllText(NotePath(key), $"{value}");
 
@@ -141,7 +179,11 @@ public sealed partial class Player : IDisposable
         ThrowLoggedError();
     }
 
-    void RememberClock() => Remember("clock", Clock.GetUtcNow().ToString("O"));
+    void RememberClock()
+    {
+        if (_launch.Shared is null)
+            Remember("clock", Clock.GetUtcNow().ToString("O"));
+    }
 
     string NotePath(string key) => Path.Combine(_launch.Folder, "notes", key);
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Kestro.Server;
 using Newtonsoft.Json;
 
 namespace Kestro.Playtest;
@@ -52,8 +53,10 @@ public static class Runner
         var folder = Directory.CreateTempSubdirectory("kestro-playtest-");
         try
         {
-            var passed = Enumerable.Range(1, script.Mark.Launches)
-                .All(number => RunProcess(script, new Launch(script.Id, number, folder.FullName, options), output));
+            var passed = script.Mark.Devices > 1
+                ? RunDevices(script, folder.FullName, options, output)
+                : Enumerable.Range(1, script.Mark.Launches)
+                    .All(number => RunProcess(script, new Launch(script.Id, number, folder.FullName, options), output));
             if (!passed || script.Mark is JourneyAttribute)
                 output.WriteLine($"{script.Name} (seed {options.Seed}): {(passed ? "passed" : "FAILED")}");
             return passed;
@@ -61,6 +64,44 @@ public static class Runner
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// Starts the run's own server, then at each launch all the games together. When one fails, the others are stopped:
+    /// they would only wait for it.
+    /// </summary>
+    static bool RunDevices(Script script, string folder, RunOptions options, TextWriter output)
+    {
+        var clockStart = VirtualClock.NextMondayNoon;
+        var realStart = DateTimeOffset.UtcNow;
+        var serverOptions = new ServerOptions(Path.Combine(folder, "server")) { ReplacesDamagedDatabase = true };
+        var shared = new SharedRun("", clockStart, realStart);
+        var server = KestroServer.StartAsync(serverOptions with { Clock = shared.Clock }).GetAwaiter().GetResult();
+        try
+        {
+            shared = shared with { ServerAddress = server.Address.ToString() };
+            for (var number = 1; number <= script.Mark.Launches; number++)
+            {
+                using var stop = new CancellationTokenSource();
+                var games = Enumerable.Range(1, script.Mark.Devices)
+                    .Select(device => Task.Run(() =>
+                    {
+                        var passed = RunProcess(script, new Launch(script.Id, number, folder, options, device, shared), output, stop.Token);
+                        if (!passed)
+                            stop.Cancel();
+                        return passed;
+                    }))
+                    .ToArray();
+                if (!Task.WhenAll(games).GetAwaiter().GetResult().All(passed => passed))
+                    return false;
+            }
+
+            return true;
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 
@@ -72,7 +113,7 @@ public static class Runner
         start.Environment["DOTNET_GCgen0size"] = "0x2000000";
     }
 
-    static bool RunProcess(Script script, Launch launch, TextWriter output)
+    static bool RunProcess(Script script, Launch launch, TextWriter output, CancellationToken stop = default)
     {
         var program = Path.ChangeExtension(typeof(Runner).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
         var start = new ProcessStartInfo(program) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -85,6 +126,7 @@ public static class Runner
         process.ErrorDataReceived += Relay;
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        using var stopping = stop.Register(() => process.Kill(entireProcessTree: true));
         if (!process.WaitForExit(LongestLaunch))
         {
             output.WriteLine($"Launch {launch.Number} did not end within {LongestLaunch.TotalMinutes} minutes.");
@@ -92,12 +134,13 @@ public static class Runner
         }
 
         process.WaitForExit();
-        return process.ExitCode == 0 || launch.EndedOnPurpose;
+        return !stop.IsCancellationRequested && (process.ExitCode == 0 || launch.EndedOnPurpose);
 
         void Relay(object sender, DataReceivedEventArgs line)
         {
+            var prefix = script.Mark.Devices > 1 ? $"[device {launch.Device}] " : "";
             lock (output)
-                output.Write(line.Data is null ? "" : line.Data + Environment.NewLine);
+                output.Write(line.Data is null ? "" : prefix + line.Data + Environment.NewLine);
         }
     }
 }

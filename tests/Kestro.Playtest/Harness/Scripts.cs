@@ -10,6 +10,12 @@ public abstract class ScriptAttribute(string name) : Attribute
 
     /// <summary>How many processes run the script, one after the other on one data folder (see <see cref="Player.Launch"/>).</summary>
     public int Launches { get; init; } = 1;
+
+    /// <summary>
+    /// How many games play the script side by side, as on separate machines: each launch starts them together, each on a
+    /// data folder of its own, against one server that lives for the whole run (see <see cref="Player.Device"/>).
+    /// </summary>
+    public int Devices { get; init; } = 1;
 }
 
 /// <summary>A play-through; the tests run every one.</summary>

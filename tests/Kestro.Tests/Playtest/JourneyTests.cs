@@ -9,7 +9,8 @@ public class JourneyTests
     static readonly List<Script> Scripts =
         [.. Script.All<JourneyAttribute>().OrderByDescending(script => script.Mark.Launches), .. Script.All<SheetAttribute>()];
 
-    static readonly SemaphoreSlim Cores = new(Math.Max(1, Environment.ProcessorCount - 1));
+    static readonly SemaphoreSlim Cores = new(Math.Max(2, Environment.ProcessorCount - 1));
+    static readonly SemaphoreSlim Claiming = new(1);
     static readonly Lazy<Dictionary<string, Task<string?>>> Failures = new(() => Scripts.ToDictionary(Title, Play));
 
     public static TheoryData<string> Titles => [.. Scripts.Select(Title)];
@@ -26,7 +27,11 @@ public class JourneyTests
 
     static async Task<string?> Play(Script script)
     {
-        await Cores.WaitAsync();
+        // A script of several devices takes a core for each of its games, all at once, so that two such never hold half each.
+        await Claiming.WaitAsync();
+        for (var device = 0; device < script.Mark.Devices; device++)
+            await Cores.WaitAsync();
+        Claiming.Release();
         try
         {
             var output = new StringWriter();
@@ -35,7 +40,7 @@ public class JourneyTests
         }
         finally
         {
-            Cores.Release();
+            Cores.Release(script.Mark.Devices);
         }
     }
 }

@@ -1,7 +1,6 @@
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
-using Kestro.UI;
 using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -37,18 +36,13 @@ static class LiveMenuSheets
     {
         player.StartGame(new GameStart
         {
-            Campaigns = true,
+            Footer = true,
             Arrange = data =>
             {
                 data.GetProfileData<PlayerProgressData>().currentLevel = 10;
                 player.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1);
             },
         });
-        player.WaitFor<AlertDialog>();
-        player.Back();
-        player.WaitFor<SaleDialog>();
-        player.Tap("Later");
-        player.WaitUntilGone<SaleDialog>();
         var footer = player.WaitFor<BannerGroupView>();
         var slots = player.Data.GetGlobalData<BannerNotificationConfig>().slots;
         var banners = slots.SelectMany(slot => slot.Banners).ToList();
@@ -68,7 +62,7 @@ static class LiveMenuSheets
         player.Wait(1);
         if (daily.HasReward())
         {
-            player.Tap("FooterBanner");
+            player.Tap(footer.Slots[0].Page.Current!.Owner);
             player.Wait(2.5f);
         }
         player.Picture("daily-cooling");

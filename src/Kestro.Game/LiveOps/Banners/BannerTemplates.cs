@@ -5,7 +5,7 @@ namespace Kestro.LiveOps;
 /// <summary>The footer banners' templates, by the name of the kind that each serves, and the content that some load.</summary>
 public static class BannerTemplates
 {
-    public const float Width = 380;
+    public const float Width = 460;
     public const float Height = 120;
     const float IconSize = 80;
 

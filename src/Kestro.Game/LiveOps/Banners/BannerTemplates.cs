@@ -8,6 +8,8 @@ public static class BannerTemplates
     public const float Width = 460;
     public const float Height = 120;
     const float IconSize = 80;
+    const float WordsWidth = Width - IconSize - 4 * Gap.Medium;
+    const float PriceRoom = 140;
 
     public static readonly IReadOnlyDictionary<string, Func<SceneObject>> ByKind = new Dictionary<string, Func<SceneObject>>
     {
@@ -25,7 +27,7 @@ public static class BannerTemplates
     };
 
     [Template(CarouselManager.BUNDLE, "banner_content_starter")]
-    static SceneObject StarterContent() => Content("item_gift_teal", Carousel_Context.starter_title, Carousel_Context.starter_bundle_footer);
+    static SceneObject StarterContent() => Content("item_gift_teal", Carousel_Context.starter_title, Carousel_Context.starter_line, WordsWidth - PriceRoom);
 
     [Template(CarouselManager.BUNDLE, "banner_content_coins")]
     static SceneObject CoinsContent() => Content("item_coins_medium", Carousel_Context.coins_title, Carousel_Context.coin_sale_footer);
@@ -48,7 +50,7 @@ public static class BannerTemplates
         };
         view.rewardIcon.Owner.With(view.grayScale);
         view.coinFlight = new FlyToBankroll { templateObject = view.rewardIcon.Owner, numberOfChild = 5 };
-        view.coolDownGroup = Kit.Column(Kit.Caption(Carousel_Context.daily_next).Left(), view.coolDownLabel).Aligned(Place.Left).Named("CoolDown");
+        view.coolDownGroup = Kit.Row(Kit.Icon(Glyph.Clock, 28), view.coolDownLabel).Spaced(Gap.Tiny).Aligned(Place.Left).Named("CoolDown");
         view.receiveGroup = Kit.Pill(Carousel_Context.daily_ready, Tone.Gold).Named("Ready").Hidden();
         var icon = Kit.Stack(view.rewardIconStarBurst, view.rewardIcon).Sized(IconSize);
         var words = Kit.Column(Kit.Strong(DailyReward_Context.title_daily_reward).Left(), view.coolDownGroup, view.receiveGroup)
@@ -90,11 +92,11 @@ public static class BannerTemplates
         return Face(view, null, view.content);
     }
 
-    static SceneObject Content(string icon, Wording title, Wording line) =>
-        Kit.Row(Kit.Picture(icon, IconSize), Words(title, line)).Spaced(Gap.Medium).Wide();
+    static SceneObject Content(string icon, Wording title, Wording line, float width = WordsWidth) =>
+        Kit.Row(Kit.Picture(icon, IconSize), Words(title, line, width)).Spaced(Gap.Medium).Wide();
 
-    static SceneObject Words(Wording title, Wording line) =>
-        Kit.Column(Kit.Strong(title).Left(), Kit.Caption(line).Left()).Spaced(Gap.Tiny).Aligned(Place.Left).Wide();
+    static SceneObject Words(Wording title, Wording line, float width = WordsWidth) =>
+        Kit.Column(Kit.Strong(title).Left(), Kit.Caption(line).Left()).Spaced(Gap.Tiny).Aligned(Place.Left).Width(width);
 
     static SceneObject Face(BannerView view, IScenePart? icon, IScenePart words, CanvasGroup? group = null)
     {

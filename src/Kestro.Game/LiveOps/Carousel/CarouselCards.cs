@@ -46,7 +46,7 @@ static class CarouselCards
         var band = Kit.Row(new Shape { Fill = Palette.Ink.WithAlpha(0.82f) },
                 view.txtLable.Owner, Kit.Spacer(),
                 withPrice ? Kit.Stack(new Shape { Fill = Palette.Gold, Radius = Shape.Pill }, view.txtPrice!.Owner).Padded(Gap.Medium, Gap.Tiny) : null)
-            .Spaced(Gap.Medium).Padded(Gap.Large, 0).Height(LabelBand).Wide().At(Place.Bottom);
+            .Spaced(Gap.Medium).Padded(Gap.Large, 0).Sized(Width, LabelBand).At(Place.Bottom);
         var ends = Kit.Row(new Shape { Fill = Palette.Paper, Radius = Shape.Pill, Shadow = Palette.LowShadow },
                 Kit.Icon(Glyph.Clock, 28).Tinted(Palette.Coral), Kit.Caption(Carousel_Context.ends).Tinted(Palette.Ink), view.txtTimeEnd.Owner)
             .Spaced(Gap.Tiny).Padded(Gap.Medium, Gap.Tiny).At(Place.TopLeft, Gap.Medium, Gap.Medium).Named("Ends");

@@ -149,7 +149,11 @@ static class LiveMenuJourneys
     {
         if (player.Launch > 1)
             player.Clock.Advance(TimeSpan.FromDays(player.Launch == 2 ? 7 : 28));
-        player.StartGame(new GameStart { Campaigns = true });
+        player.StartGame(new GameStart
+        {
+            Campaigns = true,
+            Arrange = player.Launch == 1 ? _ => player.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) : null,
+        });
         var schedules = player.Get<ScheduleManager>();
         if (player.Launch == 1)
         {
@@ -178,8 +182,26 @@ static class LiveMenuJourneys
         player.CheckEqual(week, string.Join(",", running));
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "this week's sale is on");
         player.Check(schedules.Inventory.IsContainSchedule("welcome_week"), "the welcome week runs");
+        WelcomeDressesTheMenuForItsWeek(player);
     }
 
-    static string SaleOf(DateTime day) =>
-        $"harbour_sale_{day.Date.AddDays(-(((int)day.DayOfWeek + 6) % 7)):yyyyMMdd}";
+    // The welcome week is dated from the day the configuration is read, so its card and gift greet every launch; the sale's
+    // card ends with this week's sale, not last week's.
+    static void WelcomeDressesTheMenuForItsWeek(Player player)
+    {
+        var manager = player.Get<CarouselManager>();
+        var cards = manager.ActiveCarouselModels.Select(model => model.id).ToList();
+        player.Check(cards.Contains("welcome_week"), "the welcome card shows");
+        var sale = manager.ActiveCarouselModels.FirstOrDefault(model => model.id == "harbour_sale");
+        var saleEnd = SaleDay(TimeSystem.UtcNow).AddDays(6);
+        player.CheckEqual($"{saleEnd:yyyy-MM-dd}", sale?.limitedTimeEnd?[..10]);
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[1].Page.Current != null, what: "the footer's second banner");
+        player.CheckEqual("welcome_reward", footer.Slots[1].Page.Current!.banner.BannerId);
+        player.Picture($"footer-{player.Launch}");
+    }
+
+    static string SaleOf(DateTime day) => $"harbour_sale_{SaleDay(day):yyyyMMdd}";
+
+    static DateTime SaleDay(DateTime day) => day.Date.AddDays(-(((int)day.DayOfWeek + 6) % 7));
 }

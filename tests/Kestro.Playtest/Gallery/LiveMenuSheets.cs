@@ -29,6 +29,14 @@ static class LiveMenuSheets
             player.Wait(0.7f);
             player.Picture(panel.listCarouselItemView[i].model.id + (panel.listCarouselItemView[i].IsLocked ? "-locked" : ""));
         }
+
+        // At its level the watch-ad card opens, and takes taps while an ad is ready.
+        player.Data.GetProfileData<PlayerProgressData>().currentLevel = 3;
+        var watch = panel.listCarouselItemView.Single(card => card is CarouseWatchadsView);
+        watch.Setup(watch.model);
+        panel.ForceChangeItem(panel.listCarouselItemView.IndexOf(watch));
+        player.Wait(1.5f);
+        player.Picture(watch.button.Interactable ? "free_coins-ad-ready" : "free_coins-no-ad");
     }
 
     [Sheet("Banners")]

@@ -9,7 +9,7 @@ public static class BannerTemplates
     public const float Height = 120;
     const float IconSize = 80;
     const float WordsWidth = Width - IconSize - 4 * Gap.Medium;
-    const float PriceRoom = 140;
+    const float PriceRoom = 124;
 
     public static readonly IReadOnlyDictionary<string, Func<SceneObject>> ByKind = new Dictionary<string, Func<SceneObject>>
     {

@@ -56,6 +56,8 @@ static class CarouselCards
 
         var face = Kit.Stack(new Clip { Radius = 24 }, picture.Owner, band, ends, view.lockPanel).Sized(Width, Height);
         view.button = Kit.Pressable(face).Named("CarouselCard");
-        return new SceneObject("Card", view.group, view, view.button.Owner).Sized(Width, Height);
+        // A locked card's face is dimmed; over ink, not over the scenery behind it.
+        var backing = new SceneObject("Backing", Kit.Block(Palette.Ink)).Cover();
+        return new SceneObject("Card", view.group, view, backing, view.button.Owner).Sized(Width, Height);
     }
 }

@@ -57,7 +57,7 @@ static class CarouselCards
         var face = Kit.Stack(new Clip { Radius = 24 }, picture.Owner, band, ends, view.lockPanel).Sized(Width, Height);
         view.button = Kit.Pressable(face).Named("CarouselCard");
         // A locked card's face is dimmed; over ink, not over the scenery behind it.
-        var backing = new SceneObject("Backing", Kit.Block(Palette.Ink)).Cover();
+        var backing = Kit.Block(Palette.Ink).Cover().Named("Backing");
         return new SceneObject("Card", view.group, view, backing, view.button.Owner).Sized(Width, Height);
     }
 }

@@ -30,6 +30,9 @@ public sealed record GameStart
     /// <summary>Lets the shipped campaigns and popups run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
     public bool Campaigns { get; init; }
 
+    /// <summary>Keeps the menu's footer banners for a player who has the footer, without the campaigns.</summary>
+    public bool Footer { get; init; }
+
     /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
     public bool Notices { get; init; }
 
@@ -76,7 +79,7 @@ public sealed partial class Player
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
         if (!start.Campaigns)
-            WithoutCampaigns();
+            WithoutCampaigns(start.Footer);
         if (!start.Notices)
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
@@ -172,7 +175,7 @@ public sealed partial class Player
     // Every load of the profile and every new setting find no campaign or popup configured: the clearing goes before the
     // systems' own handlers.
     // A restart of the game brings new systems, which are hooked in turn.
-    void WithoutCampaigns()
+    void WithoutCampaigns(bool keepFooter)
     {
         GameData? hooked = null;
         FramePassed += Hook;
@@ -197,6 +200,10 @@ public sealed partial class Player
                 data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
                 data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
+                if (keepFooter)
+                    return;
+                data.AddPrototypeData(nameof(Kestro.Data.BannerNotificationConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Clear();
             }
         }
     }

@@ -17,7 +17,7 @@ static class TableTemplate
         table._graph = TableGraph.Build(table, headStartBanner, multiSkipBanner);
         table.GameController.gameView = table;
         table.ShuffleCardHandler = ShuffleCardHandler.Build(table);
-        table.PlayerViewList.Add(PlayerUIView.BuildUser().Hidden());
+        table.PlayerViewList.Add(SeatTemplate.User().Hidden());
 
         return ContextScene.Table(
             new TableInstaller(table),

@@ -14,7 +14,7 @@ public static class OpponentRow
         var opponents = new List<PlayerUIView>();
         for (var index = 0; index < seats; index++)
         {
-            var seat = PlayerUIView.BuildOpponent(index, isMultiplayer).Hidden();
+            var seat = SeatTemplate.Opponent(index, isMultiplayer).Hidden();
             seat.UseZoom(ZoomTemplate(index, seats));
             seat.Owner.SetParent(row);
             opponents.Add(seat);

@@ -3,15 +3,15 @@ namespace Kestro;
 // The sort button and the saved cards; the seat's hand part does the work.
 public sealed partial class PlayerUIView
 {
-    SeatHand _hand = null!;
+    internal SeatHand HandPart { get; set; } = null!;
 
     /// <summary>What a saved card dropped on the hand does, while a draw of one is asked for.</summary>
-    internal Action<CardView>? OnDrawSavedCard => _hand.OnDrawSavedCard;
+    internal Action<CardView>? OnDrawSavedCard => HandPart.OnDrawSavedCard;
 
     /// <summary>The sort button, which only the user's seat has.</summary>
-    public Button? BtnSwap => _hand.BtnSwap;
+    public Button? BtnSwap => HandPart.BtnSwap;
 
-    public SaveCardView CardCollectionSaved => _hand.CardCollectionSaved;
+    public SaveCardView CardCollectionSaved => HandPart.CardCollectionSaved;
 
     public void SwapSortPlayerHand()
     {
@@ -25,20 +25,20 @@ public sealed partial class PlayerUIView
         updateSortButton();
     }
 
-    public void updateSortButton() => _hand.updateSortButton();
+    public void updateSortButton() => HandPart.updateSortButton();
 
-    public void ShowSaveCard() => _hand.ShowSaveCard();
+    public void ShowSaveCard() => HandPart.ShowSaveCard();
 
     /// <summary>A saved card is drawn by a tap, or by a drag to the hand.</summary>
-    public void RequestDrawSavedCard(Action<CardView> onDrawSavedCard) => _hand.RequestDrawSavedCard(onDrawSavedCard);
+    public void RequestDrawSavedCard(Action<CardView> onDrawSavedCard) => HandPart.RequestDrawSavedCard(onDrawSavedCard);
 
-    public void FinishDrawSavedCard() => _hand.FinishDrawSavedCard();
+    public void FinishDrawSavedCard() => HandPart.FinishDrawSavedCard();
 
-    public void RequestSaveCard(Action<CardView> onSaveCard) => _hand.RequestSaveCard(onSaveCard);
+    public void RequestSaveCard(Action<CardView> onSaveCard) => HandPart.RequestSaveCard(onSaveCard);
 
-    public void FinishSaveCard() => _hand.FinishSaveCard();
+    public void FinishSaveCard() => HandPart.FinishSaveCard();
 
-    public void OnSaveCardViewOpen() => _hand.OnSaveCardViewOpen();
+    public void OnSaveCardViewOpen() => HandPart.OnSaveCardViewOpen();
 
-    public void OnSaveCardViewClose() => _hand.OnSaveCardViewClose();
+    public void OnSaveCardViewClose() => HandPart.OnSaveCardViewClose();
 }

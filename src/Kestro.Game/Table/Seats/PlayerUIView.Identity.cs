@@ -6,7 +6,7 @@ namespace Kestro;
 public sealed partial class PlayerUIView : TableTalkListener
 {
     SeatIdentity _identity = null!;
-    SceneObject _suddenDeathIcon = null!;
+    internal SceneObject SuddenDeathIcon { get; set; } = null!;
 
     /// <summary>A bubble closes by itself when its time is up.</summary>
     public bool HasTimeShowTableTalk

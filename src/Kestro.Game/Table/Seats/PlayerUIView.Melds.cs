@@ -8,7 +8,6 @@ public sealed partial class PlayerUIView
     public const int MAX_MELDS = SeatMelds.MAX_MELDS;
 
     SeatMelds _melds = null!;
-    SeatBuilding? _building;
     ContractCompleteKX _contractAnim = null!;
 
     /// <summary>Every slot, used or not; slot i shows the seat's meld i.</summary>
@@ -17,12 +16,12 @@ public sealed partial class PlayerUIView
     public SceneObject MeldsGroup => _melds.MeldsGroup;
 
     /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
-    public IEnumerable<Card> DraftedCards => _building?.DraftedCards ?? [];
+    public IEnumerable<Card> DraftedCards => Building?.DraftedCards ?? [];
 
     internal SeatMelds Melds => _melds;
 
     /// <summary>Only the user's seat builds phases.</summary>
-    internal SeatBuilding? Building => _building;
+    internal SeatBuilding? Building { get; set; }
 
     internal ContractCompleteKX ContractAnim => _contractAnim;
 
@@ -50,18 +49,18 @@ public sealed partial class PlayerUIView
 
     public void SetPhaseCompleteAnimSpeed(SceneObject go) => _melds.SetPhaseCompleteAnimSpeed(go);
 
-    public bool IsThereAnyCardOnMelds() => _building?.IsThereAnyCardOnMelds() ?? GetMeldViews().Exists(slot => slot.Cards.Count > 0);
+    public bool IsThereAnyCardOnMelds() => Building?.IsThereAnyCardOnMelds() ?? GetMeldViews().Exists(slot => slot.Cards.Count > 0);
 
-    public bool CheckTempCompletePhases() => _building?.CheckTempCompletePhases() ?? false;
+    public bool CheckTempCompletePhases() => Building?.CheckTempCompletePhases() ?? false;
 
-    public void SetEnableConditionPanel(bool enable) => _building?.SetEnableConditionPanel(enable);
+    public void SetEnableConditionPanel(bool enable) => Building?.SetEnableConditionPanel(enable);
 
-    public void OnAccetpCompletePhaseEvent() => _building?.OnAccetpCompletePhaseEvent();
+    public void OnAccetpCompletePhaseEvent() => Building?.OnAccetpCompletePhaseEvent();
 
-    public void OnCancelCompletePhaseEvent() => _building?.OnCancelCompletePhaseEvent();
+    public void OnCancelCompletePhaseEvent() => Building?.OnCancelCompletePhaseEvent();
 
     /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
-    public void ReturnLaidCards(Card? except = null) => _building?.ReturnLaidCards(except);
+    public void ReturnLaidCards(Card? except = null) => Building?.ReturnLaidCards(except);
 
     public void HandleTapCardsOnHand(CardCollectionView source, CardView card) => _melds.HandleTapCardsOnHand(source, card);
 

@@ -3,13 +3,13 @@ namespace Kestro;
 // Looking at an opponent's melds close up; an opponent's zoom part does the work, and the user's seat has none.
 public sealed partial class PlayerUIView
 {
-    SeatZoom? _zoom;
+    internal SeatZoom? Zoom { get; set; }
 
     /// <summary>Only an opponent's seat can be zoomed where it stands.</summary>
-    public ZoomInController? zoomController => _zoom?.Controller;
+    public ZoomInController? zoomController => Zoom?.Controller;
 
     /// <summary>The seat is zoomed where it stands.</summary>
-    public bool isZoomIn => _zoom?.IsZoomIn ?? false;
+    public bool isZoomIn => Zoom?.IsZoomIn ?? false;
 
     /// <summary>Zoomed in place, or still on its way back.</summary>
     public bool IsEnlarged => isZoomIn || zoomController is { isRunningAnimation: true };
@@ -18,20 +18,20 @@ public sealed partial class PlayerUIView
     public SceneObject zoomTarget => Owner;
 
     /// <summary>Gives the seat a zoom with the settings of its place in the row. Call it before the seat joins a scene.</summary>
-    public void UseZoom(ZoomInController template) => _zoom?.Use(template);
+    public void UseZoom(ZoomInController template) => Zoom?.Use(template);
 
-    public void EnableZoomButton() => _zoom?.EnableButton();
+    public void EnableZoomButton() => Zoom?.EnableButton();
 
-    public void DisableZoomButton() => _zoom?.DisableButton();
+    public void DisableZoomButton() => Zoom?.DisableButton();
 
     public void OnZoomButton()
     {
         if (Player?.PlayingPhases is not null)
-            _zoom?.OpenDialog(playerColorController?.GetPlayerColor(OpponentIndex));
+            Zoom?.OpenDialog(playerColorController?.GetPlayerColor(OpponentIndex));
     }
 
     /// <summary>Zooms the seat in place, or ends that zoom.</summary>
-    public IEnumerator DoZoom() => _zoom?.DoZoom() ?? Enumerable.Empty<object>().GetEnumerator();
+    public IEnumerator DoZoom() => Zoom?.DoZoom() ?? Enumerable.Empty<object>().GetEnumerator();
 
-    public void HideZoomDialog() => _zoom?.Hide();
+    public void HideZoomDialog() => Zoom?.Hide();
 }

@@ -17,7 +17,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     readonly Animator _animator = new();
 
     /// <summary>Made by one of the two templates, the user's or an opponent's, which give it its parts.</summary>
-    PlayerUIView()
+    internal PlayerUIView()
     {
     }
 
@@ -45,9 +45,9 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         SetEnableConditionPanel(false);
         CardCollectionOnHand.SetupCardCollection(player.Hand);
         SetTabledCards();
-        _building?.BeginDraft();
+        Building?.BeginDraft();
         DisableMelds();
-        _hand.BindSavedCards();
+        HandPart.BindSavedCards();
         cardExchangeView.Setup(this);
         if (!player.IsUser)
             playerColorController?.Setup(OpponentIndex);
@@ -57,8 +57,8 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     /// <summary>Prepares the meld slots for the seat's phase; they stay hidden until <see cref="EnableAllMelds"/>.</summary>
     public void SetupRound()
     {
-        _building?.ResetCancel();
-        _building?.BeginDraft();
+        Building?.ResetCancel();
+        Building?.BeginDraft();
         _melds.WireInput();
         SetupPhase();
         UpdateCurrentPhase();
@@ -105,7 +105,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
             CallLater(SpeedChangeDelay, UpdateAnimSpeed);
     }
 
-    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(_skip.FreezeButton is { InTurn: true });
+    public void VideoRewarededReady(string message) => UpdateFreezeButtonState(Skip.FreezeButton is { InTurn: true });
 
     protected override void OnCreated()
     {
@@ -125,20 +125,20 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
 
     protected override void OnUpdate()
     {
-        _suddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
-        _identity.Bubble?.MakeRoomAbove(_skip.Stamp.IsRunning || _contractAnim.IsRunning);
+        SuddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
+        _identity.Bubble?.MakeRoomAbove(Skip.Stamp.IsRunning || _contractAnim.IsRunning);
     }
 
     protected override void OnDestroyed()
     {
         _eventManager?.RemoveListener(this);
         _adsManager?.RemoveListener(this);
-        _turn.StopTimer();
+        Turn.StopTimer();
     }
 
     void UpdateAnimSpeed()
     {
         var timing = _gameData.SpeedConfig().playCard;
-        _skip.Stamp.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
+        Skip.Stamp.SetupAnimSpeed(timing.skipStampAnimSpeed, timing.skipUnStampAnimSpeed);
     }
 }

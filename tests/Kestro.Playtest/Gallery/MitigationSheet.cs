@@ -16,6 +16,8 @@ static class MitigationSheet
         p.StartGame();
         p.ReachMap();
         var inbox = p.Get<InboxManager>();
+        p.Check(inbox.GetAllMessage().All(entry => entry.id != "template_multiplayer_mitigation"), "no thanks before online play");
+        inbox.CreateMultiplayerMitigationMessage(); // as the end of an online match does
         var message = inbox.GetAllMessage().FirstOrDefault(entry => entry.id == "template_multiplayer_mitigation");
         p.Check(message is not null, "the inbox holds the thank-you");
         inbox.ExecuteAction(message!);

@@ -19,6 +19,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] MatchManager _matchManager = null!;
+    [Inject] InboxManager _inbox = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -146,8 +147,10 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     public void RoundCompleteState()
     {
-        if (Manager.IsEndGame())
-            UnsubscribeNetwork();
+        if (!Manager.IsEndGame())
+            return;
+        UnsubscribeNetwork();
+        _inbox.CreateMultiplayerMitigationMessage();
     }
 
     public void OnExitGame()

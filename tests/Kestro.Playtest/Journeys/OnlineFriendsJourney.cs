@@ -99,12 +99,13 @@ static partial class OnlineFriendsJourney
                 return;
             }
             if (summaries == 1 && player.Device == 2)
-                player.Wait(4);
+                player.Hear("pressed on");
             if (summary.IsAlive)
                 player.Tap("NextRound");
             if (summaries == 1 && player.Device == 1)
             {
                 player.WaitFor<PhaseSummaryWaitingPopup>(10);
+                player.Tell("pressed on", "yes");
                 player.Picture("waiting");
                 player.WaitUntilGone<PhaseSummaryWaitingPopup>(60);
             }

@@ -67,9 +67,15 @@ public static class Renderer
         var scale = area.Width / Surface.Width;
         var stageWidth = Surface.Width * scale;
         if (area.Left > 0)
+        {
             DrawMirrored(canvas, SKRect.Create(0, 0, area.Left, height), area.Left, area.Top, -scale, scale);
+            Shade(canvas, SKRect.Create(0, 0, area.Left, height), from: area.Left, to: 0);
+        }
         if (area.Right < width)
+        {
             DrawMirrored(canvas, new SKRect(area.Right, 0, width, height), area.Right + stageWidth, area.Top, -scale, scale);
+            Shade(canvas, new SKRect(area.Right, 0, width, height), from: area.Right, to: width);
+        }
         // Above and below, a mirror would stand the scene on its head: the sky and the ground at the edge carry on instead.
         var stretch = area.Top / EdgeStrip;
         if (area.Top > 0)
@@ -78,6 +84,20 @@ public static class Renderer
         if (area.Bottom < height)
             DrawMirrored(canvas, new SKRect(0, area.Bottom, width, height), area.Left, area.Bottom - (Surface.Height - EdgeStrip) * stretch, scale, stretch);
     }
+
+    /// <summary>
+    /// Darkens a side bar towards the window's edge, so that the mirrored scene reads as the stage's surroundings and
+    /// the eye stays on the stage, where the mirror's seam is least seen.
+    /// </summary>
+    static void Shade(SKCanvas canvas, SKRect margin, float from, float to)
+    {
+        using var shader = SKShader.CreateLinearGradient(
+            new SKPoint(from, 0), new SKPoint(to, 0), [SKColors.Transparent, SideShade], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(margin, paint);
+    }
+
+    static readonly SKColor SideShade = new(16, 24, 40, 150);
 
     /// <summary>How much of the backdrop's top and bottom edges, in logical pixels, is drawn out over the bars there.</summary>
     const float EdgeStrip = 4;

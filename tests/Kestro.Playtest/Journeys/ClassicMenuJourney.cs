@@ -20,10 +20,16 @@ static class ClassicMenuJourney
     public static void ServeClassicMenu() => SafeFile.WriteAllText(
         Path.Combine(App.DataFolder, "Server", "remote-settings.json"), """{ "prod_menu_layout": "Classic" }""");
 
-    [Journey("classic-menu")]
+    [Journey("classic-menu", Launches = 2)]
     static void Classic(Player player)
     {
         ServeClassicMenu();
+        if (player.Launch == 2)
+        {
+            CustomGames(player);
+            return;
+        }
+
         player.StartGame();
         player.Check(Scenes.Find<ThemeStoryUIController>() is null, "the story map gives way to the classic layout");
 
@@ -39,6 +45,7 @@ static class ClassicMenuJourney
         player.Picture("home");
         player.Check(Player.FindControl("GiftCode") is not null, "gift codes are on");
         player.Check(Player.FindControl("Trophies") is null, "no trophy is owned yet");
+        player.Check(Player.FindControl("CustomGame") is null, "custom games wait for their level");
 
         player.Tap("PlayButton");
         player.WaitUntil(() => Screens.IsThemeScreenPresent() && !Screens.IsHomeScreenPresent(), what: "the strip");
@@ -64,6 +71,26 @@ static class ClassicMenuJourney
         WaitForUnlocks(player);
         player.Check(!Card(Egypt).IsLocked && !Card(Egypt).needPlayUnlockAnimation, "the place that opened has played its unlock");
         player.Picture("after the match");
+    }
+
+    /// <summary>At the level that opens them, custom games have their button on the home screen.</summary>
+    static void CustomGames(Player player)
+    {
+        player.StartGame(data =>
+        {
+            var progress = data.GetProfileData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>();
+            progress.currentLevel = data.GetGlobalData<Tamberlo.GameKit.Match.CustomGameConfig>().unlockLevel;
+            progress.Save();
+        });
+        player.WaitUntil(() => Screens.IsHomeScreenPresent(), what: "the home screen, as the strip has nothing to unlock");
+        player.Wait(0.5f);
+        player.Picture("home with custom games");
+        player.Tap("CustomGame");
+        player.WaitFor<GameConfigurationDialog>();
+        player.Wait(1);
+        player.Picture("custom games from home");
+        player.Back();
+        player.WaitUntilGone<GameConfigurationDialog>();
     }
 
     static GameThemeView Card(string themeId) => Panel.ListGameTheme.First(card => card.Model?.id == themeId);

@@ -6,7 +6,7 @@ namespace Kestro.Menu;
 partial class MainMenuSceneController
 {
     const float ClassicPlayWidth = 520;
-    const float ClassicSideWidth = 320;
+    const float ClassicSideWidth = 360;
 
     public GameThemeTransitionController? classicTransitionController;
 
@@ -51,6 +51,8 @@ partial class MainMenuSceneController
     {
         var play = Kit.Primary(Splash_Context.play, transition.OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef());
         var promote = Kit.Quiet(MainMenu_Context.classic_gift_code, transition.OnBtnPromoteClicked, Glyph.Gift).Named("GiftCode");
+        var custom = Kit.Quiet(MainMenu_Context.classic_custom_game, () => _module.Show(Dialogs.GameConfigurationDialog), Glyph.Pencil)
+            .Named("CustomGame");
         var trophies = Kit.Quiet(MainMenu_Context.classic_trophies, () => _module.Show(Dialogs.TrophyCollectionDialog), Glyph.Trophy)
             .Named("Trophies").With(new OwnedItemVisibility(TrophyCollectionDialog.TROPHY_TYPE));
         var spaces = new[] { Kit.Spacer(ClassicSideWidth / 2), Kit.Spacer(ClassicSideWidth / 2) };
@@ -58,8 +60,9 @@ partial class MainMenuSceneController
         transition._btnPromote = promote.Width(ClassicSideWidth).Owner;
         transition._menuButtons = [transition._btnPromote, trophies.Width(ClassicSideWidth).Owner];
         transition._spaces = [.. spaces];
-        var row = Kit.Row(spaces[0], transition._btnPromote, transition._menuButtons[1], spaces[1]).Spaced(Gap.Medium);
-        return Kit.Layer("HomeScreen", group,
+        var row = Kit.Row(spaces[0], transition._btnPromote, custom.Width(ClassicSideWidth), transition._menuButtons[1], spaces[1])
+            .Spaced(Gap.Medium);
+        return Kit.Layer("HomeScreen", group, new PlayModeController(custom.Owner),
             new Image { Sprite = Art.Get("place_airfield"), RaycastTarget = false }.Cover(),
             transition._title,
             Kit.Column(play.Width(ClassicPlayWidth), row).Spaced(Gap.Large).At(Place.Bottom, 0, Gap.Huge));

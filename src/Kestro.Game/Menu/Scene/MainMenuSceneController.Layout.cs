@@ -17,7 +17,7 @@ partial class MainMenuSceneController
         menu.DeclareGraph();
 
         var curtain = WorldMapTransitionAnim.Build();
-        menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
+        menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable, new StillCache(),
             WorldMapTransitionController.Build(menu, curtain),
             menu.BuildDrawer(),
             menu.BuildTopBar(),

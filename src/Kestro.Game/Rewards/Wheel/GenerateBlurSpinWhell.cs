@@ -1,6 +1,5 @@
+using Kestro;
 using SkiaSharp;
-
-namespace Kestro;
 
 /// <summary>A copy of a wheel, drawn once into a small picture and blurred, for the wheel to show while it turns fast.</summary>
 public sealed class GenerateBlurSpinWhell : Component

@@ -1,5 +1,4 @@
-namespace Kestro;
-
+using Kestro;
 // The wheel's look and its clips: appear or start, turn behind a blur, brake, stop.
 partial class SpinWheelController
 {

@@ -1,5 +1,4 @@
-namespace Kestro;
-
+using Kestro;
 /// <summary>
 /// A ten-slot prize wheel. The winner is chosen before it turns; its clips turn the ring, call the speed and position steps
 /// by name, and stop with the winning slot under the pointer.

@@ -1,5 +1,4 @@
-namespace Kestro.Match;
-
+using Kestro;
 /// <summary>A possible prize, as a slot of a wheel or a gift box shows it.</summary>
 public sealed record SpinItemData(string id, Sprite? sprite, bool owned, bool useCircleMask, bool showQuantity)
 {

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Content;
+using Kestro.Core;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Networking;
@@ -85,7 +86,24 @@ static partial class OnlineFriendsJourney
             if (dialog is not PhaseSummaryMultiplayerDialog summary)
                 return;
             summaries++;
-            player.WaitUntil(() => summary.HasWalked || !summary.IsAlive, 60, "the summary's steps");
+            // A step may open a dialog of its own over the summary, such as the prize wheel, which is answered as at any table.
+            var dialogs = player.Get<DialogManager>();
+            while (!summary.HasWalked && summary.IsAlive)
+            {
+                player.WaitUntil(() => summary.HasWalked || !summary.IsAlive || dialogs.TopDialog is { } top && top != summary, 60,
+                    "the summary's steps");
+                if (dialogs.TopDialog is { } over && over != summary && !summary.HasWalked)
+                {
+                    SceneObject? wayOn = null;
+                    player.WaitUntil(() => (wayOn = Player.FindAnyControl(robot.WaysOn)) != null || dialogs.TopDialog != over, 30,
+                        "a way on from the step's dialog");
+                    if (wayOn != null && dialogs.TopDialog == over)
+                        player.Tap(wayOn);
+                    player.WaitUntil(() => dialogs.TopDialog != over || player.IsRewardShowing(), 30, "the step's dialog to close");
+                    if (player.IsRewardShowing())
+                        player.OpenRewards();
+                }
+            }
             if (summaries == 1 && player.Device == 1)
             {
                 player.Wait(1);

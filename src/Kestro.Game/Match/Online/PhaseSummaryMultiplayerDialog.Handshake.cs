@@ -60,13 +60,11 @@ partial class PhaseSummaryMultiplayerDialog
         StartRoutine(AnnounceThenCount());
     }
 
-    /// <summary>The people at the table who are still in the room; one who has gone cannot be waited for.</summary>
-    int SeatsInRoom(KestroManager manager)
-    {
-        var present = _network.GetPlayers()?.Select(player => player.UserId).ToHashSet();
-        var seats = manager.Players.Count(seat => !seat.Argument.IsEnemy && (present is null || present.Contains(seat.Argument.UserId)));
-        return Math.Max(1, seats);
-    }
+    /// <summary>
+    /// The people at the table. One who drops out keeps the seat and is waited for; one who has gone for good is left to
+    /// the deadline and to the table's own word that the match is over.
+    /// </summary>
+    static int SeatsInRoom(KestroManager manager) => Math.Max(1, manager.Players.Count(seat => !seat.Argument.IsEnemy));
 
     IEnumerator AnnounceThenCount()
     {
@@ -177,6 +175,10 @@ partial class PhaseSummaryMultiplayerDialog
         onHide = then;
         StopRoutine(_countdown);
         StopRoutine(_readyTimer);
+
+        // The shared countdown does not wait for a step's own dialog, which would otherwise stand over the next deal.
+        if (_dialogManager.TopDialog is PrizeWheelDialog or LevelUpDialog && _dialogManager.TopDialog != this)
+            _dialogManager.TopDialog.Hide();
         Hide();
     }
 
@@ -187,12 +189,7 @@ partial class PhaseSummaryMultiplayerDialog
             actionNextPhase);
     }
 
-    void OnPlayerLeftRoom(NetworkPlayer player)
-    {
-        hasSomeoneLeftRoom = true;
-        if (Manager is { } manager)
-            handshake.Seats = SeatsInRoom(manager);
-    }
+    void OnPlayerLeftRoom(NetworkPlayer player) => hasSomeoneLeftRoom = true;
 
     void Subscribe()
     {

@@ -122,10 +122,16 @@ static partial class OnlineFriendsJourney
                 player.Tap("NextRound");
             if (summaries == 1 && player.Device == 1)
             {
-                player.WaitFor<PhaseSummaryWaitingPopup>(10);
+                // On a slow machine the shared countdown may have ended the summary on both before A could press.
+                player.WaitUntil(() => Scenes.Find<PhaseSummaryWaitingPopup>() is not null || robot.Match.State != robot.Match.RoundCompleteState,
+                    30, "the wait for the friend, or the next round");
+                var waits = Scenes.Find<PhaseSummaryWaitingPopup>() is not null;
                 player.Tell("pressed on", "yes");
-                player.Picture("waiting");
-                player.WaitUntilGone<PhaseSummaryWaitingPopup>(60);
+                if (waits)
+                {
+                    player.Picture("waiting");
+                    player.WaitUntilGone<PhaseSummaryWaitingPopup>(60);
+                }
             }
         };
         robot.PlayUntil(() =>

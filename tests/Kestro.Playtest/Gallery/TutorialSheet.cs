@@ -57,4 +57,59 @@ static class TutorialSheet
         p.Wait(1.5f);
         p.Picture("dialog");
     }
+
+    [Sheet("LessonQuestions")]
+    static void Questions(Player p)
+    {
+        p.StartGame();
+        var dialogs = p.Get<DialogManager>();
+        foreach (var (id, name) in new[]
+        {
+            (Dialogs.HowToPlayFlowC, "how-to-play"), (Dialogs.HowToPlayTutorialDialog, "how-to-play-first-game"),
+            (Dialogs.SkipTutorialDialog, "skip"), (Dialogs.UnlockThemeFlowC, "first-place"),
+        })
+        {
+            var shown = dialogs.Show(id);
+            p.Wait(1);
+            p.Picture(name);
+            shown.Module!.Hide();
+            p.Wait(0.5f);
+        }
+    }
+
+    [Sheet("CutScene")]
+    static void CutScene(Player p)
+    {
+        p.StartGame();
+        p.Get<Kestro.Menu.Cutscenes.CutsceneManager>().AddCutScene("first_flight");
+        p.Get<DialogManager>().Show(Dialogs.CutSceneDialog);
+        p.Wait(1.5f);
+        p.Picture("opening");
+        p.TapAt(Surface.Size / 2);
+        p.Wait(4);
+        p.Picture("first line");
+        for (var line = 0; line < 2; line++)
+        {
+            p.Tap("NextPage");
+            p.Wait(4);
+        }
+        p.Picture("second background");
+    }
+
+    [Sheet("HandPointers")]
+    static void HandPointers(Player p)
+    {
+        p.StartGame();
+        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        var assets = p.Get<Tamberlo.App.Core.AssetManagement.AssetManager>();
+        var root = MarkRef.Find(FTUEManager.OverlayRootName);
+        var tap = assets.LoadAsset<Template>(Const.ASSET_BUNDLE, Const.HAND_ANIMATION_INDICATOR_AB)!.Instantiate<HandAnimIndicator>(root);
+        tap.AnimType = HandAnimationType.Tap;
+        tap.PlayAnim();
+        tap.PlaceUnder(portal.Owner);
+        var bob = assets.LoadAsset<Template>(Const.ASSET_BUNDLE, Const.HAND_INDICATOR_AB)!.Instantiate<HandIndicator>(root);
+        bob.SetTargetPoint(new TargetPoint { name = "PlayButton", offset = new(0, -60) });
+        p.Wait(1.2f);
+        p.Picture("tap and bob");
+    }
 }

@@ -42,6 +42,9 @@ public sealed record GameStart
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
 
+    /// <summary>Lets a new profile meet the lesson; other scripts start past it.</summary>
+    public bool Lesson { get; init; }
+
     /// <summary>Runs once, when the boot queue has ended and before the first context loads: every system is ready.</summary>
     public Action<GameData>? Arrange { get; init; }
 }
@@ -81,6 +84,8 @@ public sealed partial class Player
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
             ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
+        if (!start.Lesson)
+            ArrangeAfterBoot(PassLesson);
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
@@ -141,6 +146,17 @@ public sealed partial class Player
         var waiting = DoraManager.instance?.nodes.Where(node => !node.isComplete).Select(node => node.name) ?? [];
         return $"context: {AppHub.Instance?.currentApplicationScreenData?.sceneName}, switching: {AppHub.Instance?.IsSwitching}, "
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
+    }
+
+    /// <summary>A profile that has had its lesson: the lesson's quests are done, and their job gone.</summary>
+    void PassLesson(GameData data)
+    {
+        var quests = Get<Tamberlo.GameKit.QuestSystem.Core.QuestManager>();
+        foreach (var lesson in new[] { BootSceneController.RouteCQuest, BootSceneController.FirstGameQuest, "FTUE_RouteB_Block1", "FTUE_PostTutorial" })
+        {
+            quests.CompleteQuest(lesson);
+        }
+        Jobs?.FinishAndClearJob(Kestro.Quests.GuidedCardAction.LessonJob);
     }
 
     static void DropEventDialog() => Jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);

@@ -16,7 +16,7 @@ static class NewPlayerJourney
     [Journey("new-player", Launches = 2)]
     static void Play(Player player)
     {
-        player.StartGame(new GameStart { FirstLaunch = true });
+        player.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
         if (player.Launch == 2)
         {
             ComeBack(player);
@@ -24,9 +24,16 @@ static class NewPlayerJourney
         }
 
         player.Tap("Agree and play");
+        TutorialJourney.FlyTheLesson(player);
+        // The map's pointer is on the first place, whose preview the tap on it has opened.
+        player.WaitFor<GameThemePreviewLayer2>();
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the preview to close");
         Look(player, "map", ThemeState.ReadyToPlay);
         player.Check(Player.Sees("LVL 3"), "the next place is locked");
         player.Tap("Play");
+        player.WaitFor<GameThemePreviewLayer2>();
+        player.Tap("PlayFree");
         PlayFirstMatch(player);
 
         Look(player, "map-again", ThemeState.ReadyToPlay);

@@ -174,8 +174,11 @@ static class StartupJourneys
     [Journey("first-game-route-c")]
     static void FirstGameRouteC(Player player)
     {
-        player.StartGame(data =>
-            data.GetProfileData<QuestInventory>().AddActiveQuest(new() { QuestId = BootSceneController.RouteCQuest }));
+        player.StartGame(new GameStart
+        {
+            Lesson = true,
+            Arrange = data => data.GetProfileData<QuestInventory>().AddActiveQuest(new() { QuestId = BootSceneController.RouteCQuest }),
+        });
 
         var table = player.WaitFor<GameView>();
         player.CheckEqual("theme_tutorial_c", table.GameTheme.id);

@@ -47,11 +47,14 @@ public static class MonkeyRun
     {
         var seed = Math.Abs(p.Seed);
         p.Clock.Advance(TimeSpan.FromDays(seed % DaysInWeek));
+        // An empty profile begins where a new player does, in the lesson.
+        var level = StartingLevels[seed % StartingLevels.Length];
         p.StartGame(new GameStart
         {
             EventDialogs = true,
+            Lesson = level == 1,
             ServerAbsent = seed % SeedsPerAbsentServer == 0,
-            Arrange = _ => Arrange(p, StartingLevels[seed % StartingLevels.Length], Purses[seed % Purses.Length]),
+            Arrange = _ => Arrange(p, level, Purses[seed % Purses.Length]),
         });
     }
 

@@ -23,7 +23,8 @@ sealed class SensiblePlay : IGameEventHandler
     const double ChanceToBreakOffAMove = 0.05;
 
     static readonly string[] WaysToStart = ["PlayFree", "PlayByCoin", "PlayByAd"];
-    static readonly string[] WaysOn = ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "Let it go", "OK"];
+    static readonly string[] WaysOn =
+        ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "Let it go", "OK", "Show me", "Keep learning", "Let's fly", "NextPage"];
 
     readonly Player _p;
     TableRobot? _robot;
@@ -211,7 +212,13 @@ sealed class SensiblePlay : IGameEventHandler
         if (_robot?.Table != table)
             HireRobot();
 
-        if (table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
+        // The lesson's table takes only what its hand shows; between its prompts there is nothing to do.
+        if (_p.Get<Kestro.Quests.FTUEManager>().IsFirstTimePlay)
+        {
+            if (TutorialJourney.FollowOnce(_p, _robot))
+                Trail.Add("(sensibly) as the lesson's hand shows");
+        }
+        else if (table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
         {
             TryTap(victim.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "SkipSeat").Owner);
         }

@@ -27,7 +27,7 @@ public sealed class ProcessNewPlayer : BaseProcess
         yield return Wait.Seconds(FirstGamePause);
         yield return Wait.Until(() => _remoteConfig.hasReceiveConfig, RemoteConfigPatience);
         Write($"Route A : {_remoteConfig.hasReceiveConfig} <-> {_remoteConfig.FTUERoute}");
-        Write($"First game quest: {FirstGameQuest(_remoteConfig.FTUERoute)}");
+        _questManager.ActiveQuest(FirstGameQuest(_remoteConfig.FTUERoute));
         var delayed = _gameData.GetProfileData<UserDelayAsset>();
         if (!delayed.ignoreAssets.Contains(MigratingUserAssets))
             delayed.ignoreAssets.Add(MigratingUserAssets);

@@ -21,10 +21,20 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
 
     const string FirstGameCompleteKey = "FirstGameComplete";
     const string CollectionsFeature = "feature_collections";
+    const int OverlayAboveDialogs = 200;
 
     /// <summary>The discards that the player must make, in order; -1 blocks them all.</summary>
     public readonly Queue<int> CardIdDiscardList = [];
-    public List<CardOnPhaseTutorial> CardIdPlayingList = [];
+    /// <summary>
+    /// The lessons' phase cards and the slot of each: sevens and a wild in the first; in the shorter lesson a run of three in
+    /// the second.
+    /// </summary>
+    public List<CardOnPhaseTutorial> CardIdPlayingList =
+    [
+        new() { PhaseId = 0, CardId = 1 }, new() { PhaseId = 0, CardId = 2 },
+        new() { PhaseId = 0, CardId = 21 }, new() { PhaseId = 0, CardId = 4 },
+        new() { PhaseId = 1, CardId = 6 }, new() { PhaseId = 1, CardId = 7 }, new() { PhaseId = 1, CardId = 8 },
+    ];
     public TutorialStep CurrentStep = TutorialStep.None;
 
     /// <summary>False while the tutorial match is owed.</summary>
@@ -87,7 +97,13 @@ public class FTUEManager : AbstractGameSystem, IGameEventHandler
         }
     }
 
-    protected override void OnCreated() => _events.AddListener(this);
+    protected override void OnCreated()
+    {
+        _events.AddListener(this);
+        // Above the dialogs, so that a pointer can show a dialog's button; it never takes a touch itself.
+        var root = Canvas.CreateRoot(OverlayRootName, SortingLayer.Dialog, GroupOrder.Dialogs + OverlayAboveDialogs);
+        Owner.With(root.With(new CanvasGroup { BlocksInput = false, Interactable = false }, new MarkRef()));
+    }
 
     void AnimateFirstPointer()
     {

@@ -14,7 +14,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] PowerUpsManager _powerUps = null!;
 
-    bool OffersPowerUps => !Manager.IsMultiplayer && !_ftueManager.IsFirstTimePlay
+    bool OffersPowerUps => !Manager.IsMultiplayer && !_ftueManager.IsFirstTimePlay && gameView.IsShowPowerUps
         && Manager.EnableFunction(Functions.PowerUpCard) && _playerStorage.CheckPurchaseItem(PowerUpsFeature);
 
     public static bool RollStartFirst(float chance) => chance > 0 && chance >= Rng.Range(0, Percent + 1) / (float)Percent;

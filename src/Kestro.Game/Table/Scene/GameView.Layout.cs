@@ -49,7 +49,8 @@ partial class GameView : IDealTable
 
     internal SceneObject BuildButtons()
     {
-        SkipTutorialButton = Kit.Quiet(Profile_Context.skip).Compact().Named("SkipTutorial").Hidden();
+        var skip = new ButtonSkipTutorial(this);
+        SkipTutorialButton = Kit.Quiet(Profile_Context.skip, skip.ShowSkipTutorialDialog).Compact().Named("SkipTutorial").With(skip).Hidden();
         return Kit.Layer("Buttons", topRightGroup,
             Kit.Column(
                 Kit.IconButton(Glyph.Gear, () => InNextTurn(ShowSettingDialog)).Named("Settings"),

@@ -25,6 +25,7 @@ public partial class GameView : InjectableMono, ICommandListener
     readonly List<string> _heldKeys = [];
     Routine? _pendingPress;
     int numberOfHittingCard;
+    bool _isForcedToEnd;
 
     /// <summary>Raised once, when the views show the match's seats and piles.</summary>
     public event Action? OnBindingComplete;
@@ -33,6 +34,9 @@ public partial class GameView : InjectableMono, ICommandListener
     public KestroManager Manager { get; private set; } = null!;
 
     public bool HasMatch => Manager != null;
+
+    /// <summary>Cleared by a lesson: the round then starts without the power-ups' offer.</summary>
+    public bool IsShowPowerUps { get; set; } = true;
 
     public GameThemeModel GameTheme { get; private set; } = null!;
 
@@ -172,6 +176,10 @@ public partial class GameView : InjectableMono, ICommandListener
 
     void ForceRoundComplete(CardGameOperation ranking)
     {
+        // A skip and a lesson's ending can both ask; the round ends once.
+        if (_isForcedToEnd)
+            return;
+        _isForcedToEnd = true;
         var state = Manager.RoundCompleteState;
         state.NextState = new NextState(Manager.EndState);
         state.SetOperations([new HandleRoundComplete(), new ReturnAllCards(), ranking]);

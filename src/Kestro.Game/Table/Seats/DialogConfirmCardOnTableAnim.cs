@@ -7,6 +7,9 @@ public sealed class DialogConfirmCardOnTableAnim : Component
 {
     public const float ButtonWidth = 256;
 
+    /// <summary>The mark by which a lesson finds the lay-down button.</summary>
+    public const string LayDownName = "LayDown";
+
     const string Appear = "appear";
     const string Disappear = "disappear";
     const float FadeTime = 0.18f;
@@ -32,7 +35,7 @@ public sealed class DialogConfirmCardOnTableAnim : Component
     {
         var panel = new DialogConfirmCardOnTableAnim
         {
-            btnConfirm = Kit.Primary(Words.lay_down, onConfirm).Named("LayDown").Width(ButtonWidth),
+            btnConfirm = Kit.Primary(Words.lay_down, onConfirm).Named(LayDownName).Width(ButtonWidth).With(new Kestro.Quests.MarkRef()),
             btnCancel = Kit.Quiet(Words.cancel, onCancel).Named("CancelPhase").Compact().Width(ButtonWidth),
         };
         var fade = new CanvasGroup();

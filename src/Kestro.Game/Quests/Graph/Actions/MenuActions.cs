@@ -64,3 +64,39 @@ public class ActionHideBadge : ActionShowBadge
 {
     protected override void Apply(string name) => _badges.Hide(name);
 }
+
+/// <summary>Arms the home screen's play button at every entry into the menu, until the menu-first lesson's match has ended.</summary>
+public class ActionFtueMenuToGameInfinityCheck : ActionFtueMenuToGame, IGameEventHandler
+{
+    public bool finishImmediate;
+
+    Routine? _watching;
+
+    public override void OnEnter()
+    {
+        _watching = StartRoutine(ArmEveryMenu());
+        _events.AddListener(this);
+        if (finishImmediate)
+            Finish();
+    }
+
+    public override void OnExit() { }
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (eventId != GameEvent.Tutorial_RouteB.EndGame)
+            return;
+        StopRoutine(_watching);
+        _events.RemoveListener(this);
+    }
+
+    IEnumerator ArmEveryMenu()
+    {
+        while (true)
+        {
+            yield return Arm(finishOnPlay: false);
+            while (MarkRef.Find(SceneControllerName) is not null)
+                yield return null;
+        }
+    }
+}

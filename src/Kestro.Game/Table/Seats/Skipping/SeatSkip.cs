@@ -9,6 +9,9 @@ namespace Kestro.Table;
 /// </summary>
 public sealed class SeatSkip : InjectableMono
 {
+    /// <summary>The mark by which a lesson finds the button that skips this seat.</summary>
+    public const string SkipSeatName = "SkipSeat";
+
     const string FreezePauseKey = "Key_Skip";
     const float FreezeStampDelay = 0.4f;
     const float FreezeHoldTime = FreezeStampDelay + 1;
@@ -89,7 +92,7 @@ public sealed class SeatSkip : InjectableMono
     public Button BuildSkipButton(Vector2 reach)
     {
         var area = Kit.HitArea().Named("Reach").Sized(reach.X, reach.Y).At(Place.Bottom, 0, Gap.Huge);
-        _btnSkip = Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named("SkipSeat").With(area);
+        _btnSkip = Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named(SkipSeatName).With(area, new Kestro.Quests.MarkRef());
         _btnSkip.Owner.With(new SortingGroup { SortingOrder = CardOrder.Labels + 3 });
         return _btnSkip.Hidden();
     }

@@ -1,0 +1,168 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Playtest.Matches;
+using Kestro.Quests;
+using Kestro.UI;
+using Tamberlo.GameKit.QuestSystem.Core;
+
+namespace Kestro.Playtest;
+
+/// <summary>A newcomer's first launch: the lesson at the three-seat table, played only where the pointing hand and the prompts say.</summary>
+static class TutorialJourney
+{
+    const string Lesson = BootSceneController.RouteCQuest;
+    const string PostLesson = "FTUE_PostTutorial";
+    const int MostGestures = 40;
+    const int Prize = 200;
+
+    [Journey("tutorial", Launches = 2)]
+    static void Play(Player player)
+    {
+        player.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
+        if (player.Launch == 2)
+        {
+            player.WaitForContext(Contexts.MainMenu);
+            player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "the relaunch opens the menu, past the lesson");
+            return;
+        }
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Picture("how-to-play");
+        player.Back();
+        player.Wait(0.5f);
+        player.Check(player.Get<DialogManager>().TopDialog is HowToPlayFlowC, "the back key leaves the question open");
+        player.Tap("Show me");
+        FollowTheHand(player, robot);
+        player.Check(IsOver(robot) || robot.HasLeft, "the lesson's prompts lead to the end of the round");
+        player.Picture("won");
+        robot.PlayMatch();
+        player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
+        var coins = player.Get<PlayerStorage>().Gem();
+        AfterTheLesson(player);
+        player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
+        player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
+        player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
+            "no pointer outlives the table");
+    }
+
+    /// <summary>The whole lesson from its question to the map's pointer, and the tap that takes the pointer away.</summary>
+    internal static void FlyTheLesson(Player player)
+    {
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Wait(0.5f);
+        player.Tap("Show me");
+        FollowTheHand(player, robot);
+        robot.PlayMatch();
+        AfterTheLesson(player);
+    }
+
+    /// <summary>At the menu: the prize, the new place, the story scene, and a hand on the map's first place.</summary>
+    internal static void AfterTheLesson(Player player, Func<bool>? until = null)
+    {
+        until ??= () => false;
+        var dialogs = player.Get<DialogManager>();
+        var pictured = new HashSet<string>();
+        for (var taps = 0; MapPointer() is null; taps++)
+        {
+            player.Check(taps < MostGestures, "the lessons after the match come to an end");
+            player.WaitUntil(() => MapPointer() is not null || player.IsRewardShowing() || dialogs.TopDialog is not null,
+                what: "the prize, the story or the map's pointer");
+            player.Wait(1);
+            if (MapPointer() is not null)
+                break;
+            if (until())
+                return;
+            if (!player.IsRewardShowing() && dialogs.TopDialog is null)
+                continue;
+            var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog?.GetType().Name ?? "menu";
+            if (pictured.Add(name))
+                player.Picture(name);
+            if (player.IsRewardShowing())
+                player.OpenRewards();
+            else if (dialogs.TopDialog is UnlockThemeFlowC)
+                player.Tap("Let's fly");
+            else if (Player.FindControl("OK") is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
+                player.Tap(ok);
+            else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))
+                player.Tap(next);
+            else
+                player.TapAt(Surface.Size / 2);
+            player.Wait(0.5f);
+        }
+        player.Wait(1);
+        player.Picture("map-pointer");
+        player.Check(!player.Get<QuestManager>().CheckQuestComplete(PostLesson), "the pointer waits for a tap");
+        player.TapAt(Player.PointOn(MapPointer()!.Owner) ?? Surface.Size / 2);
+        player.WaitUntil(() => MapPointer() is null && player.Get<QuestManager>().CheckQuestComplete(PostLesson), what: "the pointer to go");
+        player.Check(BriskoInput.Current?.IsNeedOverride() == false, "the map takes every tap");
+    }
+
+    static HandAnimIndicator? MapPointer() =>
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
+            .FirstOrDefault(hand => hand is { IsAlive: true, Target: null, Owner.Name: Const.HAND });
+
+    /// <summary>Draws, lays, hits and discards only the cards that a hand points at, and presses only what the lesson allows.</summary>
+    internal static void FollowTheHand(Player player, TableRobot robot, Func<bool>? until = null)
+    {
+        var seen = new HashSet<string>();
+        until ??= () => false;
+        for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
+        {
+            player.WaitUntil(() => robot.HasLeft || IsOver(robot) || until() || Pointer() is not null || Player.CanReach(LayDown(robot))
+                || SkipChoice(robot) is not null, what: "the lesson's next prompt");
+            if (robot.HasLeft || IsOver(robot) || until())
+                return;
+            FollowOnce(player, robot, seen);
+            player.Wait(0.3f);
+            // While a skip waits for its target, its card lies on the pile and is still in the hand.
+            if (SkipChoice(robot) is null)
+                robot.WaitUntilSettled();
+        }
+    }
+
+    /// <summary>Makes the one gesture that the lesson asks for now, if it asks for one.</summary>
+    internal static bool FollowOnce(Player player, TableRobot robot, HashSet<string>? pictured = null)
+    {
+        if (SkipChoice(robot) is { } victim)
+        {
+            player.Tap(victim);
+        }
+        else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
+        {
+            if (pictured?.Add("lay-down") == true)
+                player.Picture("lay-down");
+            player.Tap(LayDown(robot)!);
+        }
+        else if (Pointer() is { Target: { } card } hand)
+        {
+            if (pictured?.Add(hand.AnimType.ToString()) == true)
+                player.Picture($"hand-{hand.AnimType}".ToLowerInvariant());
+            if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
+                player.Tap(card);
+            else
+                player.Drag(card, hand.dragTo);
+        }
+        else
+        {
+            return false;
+        }
+        return true;
+    }
+
+    static bool IsOver(TableRobot robot) => robot.Match.State == robot.Match.RoundCompleteState || robot.Match.State == robot.Match.EndState;
+
+    static HandAnimIndicator? Pointer() =>
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
+            .FirstOrDefault(hand => hand is { IsAlive: true, Target: { IsAlive: true } } && Player.CanReach(hand.Target));
+
+    static SceneObject? LayDown(TableRobot robot) =>
+        robot.Table.UserView.Owner.GetAllInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "LayDown" && button.Interactable)?.Owner;
+
+    static SceneObject? SkipChoice(TableRobot robot) =>
+        robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())
+            .FirstOrDefault(button => button.Owner.Name == "SkipSeat" && Player.CanReach(button.Owner))?.Owner;
+}

@@ -1,0 +1,79 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Playtest.Matches;
+using Kestro.Quests;
+using Tamberlo.GameKit.QuestSystem.Core;
+using Tamberlo.GameKit.QuestSystem.Graph;
+
+namespace Kestro.Playtest;
+
+/// <summary>The lesson killed at ten moments from the deal to the story scene: each relaunch takes it up again, and the prize comes once.</summary>
+static class TutorialResumeJourney
+{
+    const string Lesson = BootSceneController.RouteCQuest;
+    const string PostLesson = "FTUE_PostTutorial";
+    const string Trophy = "trophy_first_flight";
+
+    static readonly string[] LessonSteps =
+        ["FirstDraw", "FirstDiscard", "FirstRound", "TakeDiscard", "LayPhase", "SecondRound", "HitOpponent", "GoOut"];
+
+    [Journey("tutorial-resume", Launches = 11)]
+    static void Resume(Player player)
+    {
+        player.StartGame(new GameStart { Lesson = true });
+        var kill = player.Launch - 1;
+        if (kill < LessonSteps.Length)
+        {
+            PlayUntilStep(player, LessonSteps[kill]);
+            player.Kill();
+            return;
+        }
+        if (player.Get<QuestManager>().IsActiveQuest(Lesson))
+            PlayLesson(player);
+        var dialogs = player.Get<DialogManager>();
+        if (kill == LessonSteps.Length)
+        {
+            TutorialJourney.AfterTheLesson(player, until: player.IsRewardShowing);
+            player.Check(player.IsRewardShowing(), "the prize is being shown");
+            player.Kill();
+            return;
+        }
+        if (kill == LessonSteps.Length + 1)
+        {
+            TutorialJourney.AfterTheLesson(player, until: () => dialogs.TopDialog is CutsceneController or NarrativeDialog);
+            player.Check(player.Get<Kestro.Menu.Cutscenes.CutsceneManager>().IsPlaying, "the story scene is playing");
+            player.Kill();
+            return;
+        }
+        TutorialJourney.AfterTheLesson(player);
+        var quests = player.Get<QuestManager>();
+        player.Check(quests.CheckQuestComplete(Lesson) && !quests.IsActiveQuest(PostLesson), "both lessons are over");
+        player.CheckEqual(1L, (long)player.Get<PlayerStorage>().GetQuantityForItem(Trophy));
+    }
+
+    static void PlayUntilStep(Player player, string step)
+    {
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        if (player.WaitFor<HowToPlayFlowC>() is { })
+        {
+            player.Wait(0.5f);
+            player.Tap("Show me");
+        }
+        var graphs = player.Get<GraphFSMManager>();
+        TutorialJourney.FollowTheHand(player, robot, until: () => graphs.GetRunningFSM(Lesson)?.CurrentState?.StateName == step);
+        player.CheckEqual(step, graphs.GetRunningFSM(Lesson)?.CurrentState?.StateName);
+        player.Wait(1);
+    }
+
+    static void PlayLesson(Player player)
+    {
+        player.WaitForContext(Contexts.Table);
+        var robot = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Wait(0.5f);
+        player.Tap("Show me");
+        TutorialJourney.FollowTheHand(player, robot);
+        robot.PlayMatch();
+    }
+}

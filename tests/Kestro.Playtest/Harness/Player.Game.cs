@@ -24,6 +24,9 @@ public sealed record GameStart
 
     public bool DebugBuild { get; init; }
 
+    /// <summary>A `kestro://` link given on the command line, which the game follows once it has started.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
 
@@ -95,6 +98,7 @@ public sealed partial class Player
             Prefs.SetInt(AssetManager.FirstBootKey, 1);
         }
 
+        App.LaunchLink = start.Link;
         KestroGame.Start();
         if (!start.FirstLaunch)
             WaitForContext();

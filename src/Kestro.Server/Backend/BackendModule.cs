@@ -3,17 +3,19 @@ using Kestro.Platform;
 
 namespace Kestro.Server;
 
-/// <summary>The game back end: identity, the manifest, user data and the time.</summary>
+/// <summary>The game back end: identity, the manifest, user data, surveys and the time.</summary>
 sealed class BackendModule(ServerOptions options, Database database, Installs installs) : IServerModule
 {
     const string Bank = "/users/{user}/bank";
     const string Storage = "/users/{user}/storage/{key}";
+    const string SurveyList = "/users/{user}/surveys";
 
     readonly ServiceCredentials _credentials = new(options.Settings);
     readonly Installs _installs = installs;
     readonly SignatureMemory _signatures = new(options.Clock);
     readonly UserData _data = new(database);
     readonly Manifests _manifests = new(options);
+    readonly Surveys _surveys = new(database, options.Clock);
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -27,6 +29,9 @@ sealed class BackendModule(ServerOptions options, Database database, Installs in
         routes.MapPost(Bank, ForUser((user, request) => _data.SaveBank(user, request.Body)));
         routes.MapGet(Storage, ForUser((user, request) => _data.LoadStorage(user, request.Context.Route("key"))));
         routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body)));
+        routes.MapGet(SurveyList, ForUser((user, _) => _surveys.Describe(user)));
+        routes.MapPost(SurveyList + "/{survey}/answers",
+            ForUser((user, request) => _surveys.Answer(user, request.Context.Route("survey"), request.Body)));
         routes.MapPost("/notifications/{user}/{token}/token/update",
             ForUser((user, request) => _data.SavePushToken(user, request.Body, old => _installs.Reaches(request, old))));
     }

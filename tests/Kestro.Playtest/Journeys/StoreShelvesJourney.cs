@@ -1,3 +1,4 @@
+using Kestro.Ads;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
@@ -31,10 +32,11 @@ static class StoreShelvesJourney
     {
         p.StartGame();
         p.Configure<StoreConfig>(Shelves);
-        CheckOpening(p, [], "tab_coins", 3);
-        CheckOpening(p, ["tab_items", true], "tab_items", 3);
+        // Every tab means the configured ones behind the offer wall's; one tab alone means that tab only.
+        CheckOpening(p, [], "tab_coins", 4);
+        CheckOpening(p, ["tab_items", true], "tab_items", 4);
         CheckOpening(p, ["tab_offers"], "tab_offers", 1);
-        CheckOpening(p, ["no such tab"], "tab_coins", 3);
+        CheckOpening(p, ["no such tab"], "tab_coins", 4);
         SellOut(p);
         ShareOneBalance(p);
     }
@@ -118,9 +120,9 @@ static class StoreShelvesJourney
         p.WaitForText("10 more");
         p.SetCoins(40);
         p.Tap("Close");
-        p.CollectUntil(() => store.Tabs.items.Count == 2);
+        p.CollectUntil(() => store.Tabs.items.Count == 3);
         p.CheckCoins(0);
-        p.CheckEqual("tab_coins", Selected(store));
+        p.Check(store.Tabs.GetCurrentTab()?.body is OfferwallTabBody, "the first tab, the offer wall's, is chosen");
 
         p.Tap("Items");
         var left = store.Tabs.GetCurrentTab()!.body.Owner.GetAllInChildren<StoreItemView>();

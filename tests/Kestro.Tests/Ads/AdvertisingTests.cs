@@ -27,6 +27,7 @@ public class AdvertisingTests : GameTest, IAdService
                            "adsSources": [{ "name": "absent", "weight": 9 }, { "name": "primary" }] } } }
             """);
         _ads = AddSystem<AdvertisementManager>();
+        AddSystem<Kestro.Ads.SurveyWall>();
         Orvik.UseService(this);
         _node = Container.Inject(new AdsInitializeNode());
         Routine.Start(_node.ProcessNode(false));

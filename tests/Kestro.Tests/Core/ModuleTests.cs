@@ -28,7 +28,7 @@ public class ModuleTests : ModuleTest
     [Fact]
     public void TheRegistryKnowsEachModulesBundleAndGroup()
     {
-        Assert.Equal(96, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
+        Assert.Equal(97, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
         Assert.Equal(
             new(Modules.Scenes.BackGround, "BackGround", "MainMenuScene", "mainmenu_asset", typeof(GroupScene)),
             Modules.Find(Modules.GetId("BackGround")));

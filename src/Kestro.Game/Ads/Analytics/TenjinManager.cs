@@ -8,6 +8,11 @@ namespace Kestro.Ads;
 public sealed class TenjinManager : AbstractGameSystem, IPurchaseListener
 {
     public const string EVENT_FIRST_PURCHASE = "EVENT_FIRST_PURCHASE";
+
+    /// <summary>The setting that holds the build's attribution key; without one, attribution never starts.</summary>
+    public const string ApiKeySetting = "ATTRIBUTION_API_KEY";
+    public const string DefaultApiKey = "KESTRO0ATTRIBUTION0STANDIN0KEY00";
+
     const string Provider = "tenjin";
 
     [Inject] PurchaseManager _purchaseManager = null!;
@@ -23,7 +28,7 @@ public sealed class TenjinManager : AbstractGameSystem, IPurchaseListener
     /// <summary>Attribution starts once a run.</summary>
     public void Initialize(bool gdprOptIn)
     {
-        if (IsActive)
+        if (IsActive || AppSettings.Current.Get(ApiKeySetting, DefaultApiKey).Length == 0)
             return;
         IsActive = true;
         AnalyticsSink.Write(Provider, "session", gdprOptIn ? "opt_in" : "opt_out");

@@ -23,8 +23,8 @@ public sealed class AdScreens : AbstractGameSystem
         if (MainCanvas.instance is not { } canvas)
             return;
         _screens?.Destroy();
-        _screens = new SceneObject("AdScreens", new AdExplainerController(), new AnalyticTracking(), new TutorialTracking(),
-            new CrashlyticsTracking()).Cover().With(AdScreenSaver.Build());
+        _screens = new SceneObject("AdScreens", new AdExplainerController(), new AnalyticTracking(), new AnalyticsInGameTracking(),
+            new TutorialTracking(), new ViewTracking(), new CrashlyticsTracking()).Cover().With(AdScreenSaver.Build());
         canvas.Owner.With(_screens);
     }
 }

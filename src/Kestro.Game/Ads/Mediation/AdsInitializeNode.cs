@@ -10,6 +10,7 @@ public sealed class AdsInitializeNode : DoraDrone
 
     [Inject] GameData _gameData = null!;
     [Inject] AdvertisementManager _adsManager = null!;
+    [Inject] SurveyWall _surveyWall = null!;
 
     readonly PrimaryAdsManager _primary = new();
 
@@ -51,7 +52,20 @@ public sealed class AdsInitializeNode : DoraDrone
         _servedManager = _adsManager;
         _primary.registerPrimaryEvent();
         _adsManager.AddMediation(_primary);
+        _adsManager.AddMediation(CreateSurveyWall());
         SaveNetworks(_gameData.GetGlobalData<AdsRegistryConfig>().networks);
         _adsManager.GrantGDPR();
+    }
+
+    TapResearchAdsManager CreateSurveyWall()
+    {
+        var keys = _gameData.GetGlobalData<AdsRegistryConfig>().adSourceConfigs.tapResearch;
+        var surveys = new TapResearchAdsManager(_surveyWall.Wall);
+        surveys.Initialize(new Dictionary<string, object?>
+        {
+            ["appId"] = keys.GetAPIKey(),
+            ["placement"] = keys.GetPlacement(),
+        });
+        return surveys;
     }
 }

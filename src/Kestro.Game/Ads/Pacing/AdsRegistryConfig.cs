@@ -79,6 +79,10 @@ public class TapResearchConfig
     public string iOSAPIKey = "";
     public string androidPlacementIdentifier = "";
     public string iOSPlacementIdentifier = "";
+
+    public string GetAPIKey() => androidAPIKey;
+
+    public string GetPlacement() => androidPlacementIdentifier;
 }
 
 public enum ShowingMethod { Sequence, Randomize }

@@ -65,7 +65,7 @@ public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
 
     void FirstRewardedAd()
     {
-        var profile = _gameData.GetProfileData<AdAnalyticsData>();
+        var profile = _gameData.GetProfileData<ProfileAnalytics>();
         if (profile.RewardedAdWatched)
             return;
         _tenjin.SendEvent("watch_reward_video");
@@ -110,8 +110,3 @@ public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
     }
 }
 
-/// <summary>What the analytics have told once in this profile.</summary>
-public class AdAnalyticsData : IProfileData
-{
-    public bool RewardedAdWatched;
-}

@@ -11,6 +11,7 @@ public static class Dialogs
     [InBundle("builtin_asset")] public const int LoadingDialog = -1839984586;
     [InBundle("builtin_asset")] public const int NetworkRequireDialog = -1991875805;
     [InBundle("builtin_asset")] public const int PurchaseSheet = 1480213377;
+    [InBundle("builtin_asset")] public const int SurveySheet = 1480213391;
     [InBundle("builtin_asset")] public const int IAMCanvas = 1739265041;
 
     [InBundle("ftue")] public const int CompletePhaseTutorialDialog = -731331964;

@@ -11,6 +11,7 @@ partial class StoreDialog
     readonly SoftCurrencyBankroll softCurrencyBankroll = SoftCurrencyBankroll.Build();
 
     TabView _tabView = null!;
+    global::TabHeader _offersHeader = null!;
 
     [Template(StoreItemView.ASSET_BUNDLE, nameof(Dialogs.Store))]
     static SceneObject Build()
@@ -23,6 +24,8 @@ partial class StoreDialog
         var pages = new SceneObject("Pages").Wide().Tall();
         dialog._tabView = new TabView(
             strip, () => global::TabHeader.Build(strip.Require<ToggleGroup>()), pages, StoreTabBody.Build);
+        dialog._offersHeader = global::TabHeader.Build(strip.Require<ToggleGroup>());
+        dialog._tabView.AddStaticTab(dialog._offersHeader, OfferwallTabBody.Build());
         return Kit.Page(dialog, Store_Context.store_title, dialog.OnClickClose, strip, pages).With(
             dialog._tabView,
             Kit.Quiet(Dialog_Context.button_restore_purchases, dialog.OnClickRestore, Glyph.Refresh)

@@ -15,6 +15,7 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
 
     [Inject] GameThemeManager _themeManager = null!;
     [Inject] LTEManager _lteManager = null!;
+    [Inject] OfferwallManager _offerwall = null!;
 
     public TabView Tabs => _tabView;
 
@@ -24,6 +25,7 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
     {
         var tabName = $"{args.ElementAtOrDefault(0)}";
         var showsAll = args.Length == 0 || (bool.TryParse($"{args.ElementAtOrDefault(1)}", out var flag) && flag);
+        NameOffersTab();
         if (showsAll)
             InitContent(tabName);
         else
@@ -106,6 +108,18 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
     }
 
     public Sprite? GetCurrencyIcon(string? currencyId) => _itemDatabase.GetCurrencyIcon(currencyId, CurrencyImageType.SMALL);
+
+    /// <summary>The offer wall's tab comes first, and only while it has offers.</summary>
+    void NameOffersTab()
+    {
+        if (_offerwall.GetTabItemInfoList().Count == 0)
+        {
+            _tabView.RemoveStaticItems();
+            return;
+        }
+        var name = Texts.Get(OfferwallConfig.LOCALIZED_CONTEXT, _offerwall.GetTabInfo().tabName);
+        _offersHeader._txtHeaders.ForEach(label => label.Text = name);
+    }
 
     void InitContent(string tabName)
     {

@@ -37,6 +37,19 @@ public sealed class TabView(SceneObject rootHeader, Func<TabHeader> patternHeade
             scroll.Enabled = false;
     }
 
+    /// <summary>A tab that the template places by hand, before those built from models. It needs no model.</summary>
+    public void AddStaticTab(TabHeader header, TabBody body)
+    {
+        rootHeader.With(header);
+        rootBody.With(body);
+        header.OnSelected(false);
+        body.OnSelected(false);
+        header.OnTabSelected = body.OnSelected;
+        var tab = new TabItemView(header, body);
+        staticItems.Add(tab);
+        items.Insert(staticItems.Count - 1, tab);
+    }
+
     public void AddTabs(List<TabItemModel> models)
     {
         models.ForEach(AddTab);

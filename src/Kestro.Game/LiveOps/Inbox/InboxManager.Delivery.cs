@@ -80,21 +80,21 @@ public partial class InboxManager : IGameEventHandler
     }
 
     /// <summary>Does nothing during the first tutorial. Without an inbox the bundles are granted at once.</summary>
-    public void CreateRewardMessage(List<string> bundleIds, List<Reward>? rewards = null)
+    /// <returns>Whether the rewards reached the player, as a message or at once.</returns>
+    public bool CreateRewardMessage(List<string> bundleIds, List<Reward>? rewards = null)
     {
         if (_ftueManager.IsFirstTimePlay)
-            return;
+            return false;
         if (IsEnabled)
-        {
-            DeliverGift("template_cross_promote_gift", "Reward_", bundleIds, rewards);
-            return;
-        }
+            return DeliverGift("template_cross_promote_gift", "Reward_", bundleIds, rewards);
         var granted = bundleIds.SelectMany(bundle => MessageData.Settle(_rewardManager.GetRewards(bundle, Origin))).ToList();
         _rewardManager.AddRewards(granted, Origin);
         OpenChest(granted);
+        return true;
     }
 
-    public void CreateOfferMessage(List<Reward>? rewards, List<string> bundleIds) =>
+    /// <returns>Whether a gift message was made.</returns>
+    public bool CreateOfferMessage(List<Reward>? rewards, List<string> bundleIds) =>
         DeliverGift("template_offerwall_gift", "OfferReward_", bundleIds, rewards);
 
     public void CreateDataProtectionMessage() =>
@@ -155,14 +155,15 @@ public partial class InboxManager : IGameEventHandler
     MessageData? Generate(string templateId, string id, RewardState rewardState = RewardState.RewardUnclaimed) =>
         inboxConfig.GetMessage(templateId) is { enable: true } template ? CreateEntry(template, id, rewardState) : null;
 
-    void DeliverGift(string templateId, string prefix, List<string> bundleIds, List<Reward>? rewards)
+    bool DeliverGift(string templateId, string prefix, List<string> bundleIds, List<Reward>? rewards)
     {
-        if (Generate(templateId, Stamped(prefix)) is not { } entry)
-            return;
+        if (!IsEnabled || Generate(templateId, Stamped(prefix)) is not { } entry)
+            return false;
         entry.master.rewards = [.. bundleIds];
         entry.master.expiry = Expiry.NoExpired();
         entry.extraRewards = MessageData.Settle(rewards ?? []);
         Deliver(entry);
+        return true;
     }
 
     void Deliver(MessageData? entry)

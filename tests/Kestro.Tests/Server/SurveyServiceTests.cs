@@ -1,0 +1,66 @@
+using Kestro.Ads;
+using Kestro.Server;
+using Vendrel.Libraries.Corvane;
+
+namespace Kestro.Tests.Server;
+
+/// <summary>The stand-in survey wall's server, through the game's own client: each survey pays its user once.</summary>
+public class SurveyServiceTests : ServerTest
+{
+    readonly SurveyServer _surveys = new();
+
+    public SurveyServiceTests() => Launch();
+
+    static string User => Corvane.Instance.userID;
+
+    [Fact]
+    public void EachSurveyPaysItsPrizeOnceUnderItsOwnTransaction()
+    {
+        var first = Finish(_surveys.Describe(User))!;
+        Assert.True(first is { IsAvailable: true, IsHot: true, Next: not null });
+        var survey = first.Next!;
+        var answers = survey.Questions.Select(_ => 0).ToList();
+
+        var payout = Finish(_surveys.Answer(User, survey.Id, answers))!;
+        var again = Finish(_surveys.Answer(User, survey.Id, answers));
+
+        Assert.Equal((survey.Reward, "Coin"), (payout.Amount, payout.Currency));
+        Assert.Null(again);
+        Assert.Equal([payout.TransactionId], Column("SELECT transaction_id FROM survey_answers"));
+        var next = Finish(_surveys.Describe(User))!;
+        Assert.True(next is { IsAvailable: true, IsHot: false });
+        Assert.NotEqual(survey.Id, next.Next!.Id);
+    }
+
+    [Fact]
+    public void AnswersMustBeOneChoiceOfEachQuestion()
+    {
+        var survey = Finish(_surveys.Describe(User))!.Next!;
+        int[][] wrong = [[], [.. survey.Questions.Select(_ => 0), 0], [.. survey.Questions.Select(_ => 99)], [-1, 0, 0]];
+
+        Assert.All(wrong, answers => Assert.Null(Finish(_surveys.Answer(User, survey.Id, answers))));
+        Assert.Null(Finish(_surveys.Answer(User, "no_such_survey", [0, 0, 0])));
+        Assert.Empty(Column("SELECT survey_id FROM survey_answers"));
+    }
+
+    [Fact]
+    public void NoOneReachesAnotherUsersSurveys()
+    {
+        var other = User;
+        LaunchAsNewInstall();
+        Assert.NotEqual(other, User);
+
+        Assert.Null(Finish(_surveys.Describe(other)));
+        Assert.Null(Finish(_surveys.Answer(other, SurveyCatalogue.All[0].Id, [0, 0, 0])));
+    }
+
+    [Fact]
+    public void AllSurveysAnsweredLeaveNoneAndAFreshDayNoHotOne()
+    {
+        foreach (var survey in SurveyCatalogue.All)
+            Assert.NotNull(Finish(_surveys.Answer(User, survey.Id, [.. survey.Questions.Select(_ => 1)])));
+
+        Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(new(false, false, null), Finish(_surveys.Describe(User)));
+    }
+}

@@ -38,6 +38,9 @@ static class AssetFormats
     {
         _ when type == typeof(byte[]) => Bytes(file),
         _ when type == typeof(string) => Text(file),
+        _ when type == typeof(TextAsset) => new TextAsset(name, Text(file)),
+        ".svg" when type == typeof(Texture) => Texture.FromSvg(name, Text(file)),
+        ".png" when type == typeof(Texture) => Texture.FromEncoded(name, Bytes(file)),
         ".svg" when type == typeof(Sprite) => Sprite.FromSvg(name, Text(file)),
         ".svg" when type == typeof(RigArt) => RigArt.FromSvg(name, Text(file)),
         ".score" when type == typeof(AudioClip) => AudioClip.FromScore(Score.Parse(name, Text(file))),

@@ -21,10 +21,12 @@ sealed partial class AccountsModule : IServerModule
     readonly AccountStore _store;
     readonly AccountApps _apps;
     readonly AddressLimit _signIns;
+    readonly AccountScripts _scripts;
 
-    public AccountsModule(ServerOptions options, Database database)
+    public AccountsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
         _options = options;
+        _scripts = scripts;
         _store = new(database, options.Clock);
         _apps = new(options.Settings, options.Clock);
         _signIns = new(options.Clock, SignInBurst, SignInInterval);
@@ -41,7 +43,7 @@ sealed partial class AccountsModule : IServerModule
         routes.MapGet(Prefix + "/currencies/{currency}", Session((profile, _, _, context) => Currency(profile, context.Route("currency"))));
         routes.MapPost(Prefix + "/currencies/{currency}", Session((profile, body, _, context) => Award(profile, context.Route("currency"), body)));
         routes.MapGet(Prefix + "/time", Session((_, _, _) => new JsonObject { ["data"] = Time() }));
-        routes.MapPost(Prefix + "/scripts/{name}", Session((profile, _, _, context) => RunScript(profile, context.Route("name"))));
+        routes.MapPost(Prefix + "/scripts/{name}", Session((profile, body, _, context) => RunScript(profile, context.Route("name"), body, context)));
     }
 
     JsonObject Authenticate(JsonObject body, HttpContext context)
@@ -112,12 +114,27 @@ sealed partial class AccountsModule : IServerModule
         return Currency(profile, currency);
     }
 
-    JsonObject RunScript(AccountProfile profile, string name)
+    /// <summary>A debug build signs as the development app; the signature has been checked by then.</summary>
+    JsonObject RunScript(AccountProfile profile, string name, JsonObject arguments, HttpContext context)
     {
-        if (name != "DeleteUser")
-            throw new AccountFailure(404, AccountReason.NoSuchScript, "No such script.");
+        if (name == "DeleteUser")
+            return new() { ["data"] = Delete(profile) };
+        var call = new ScriptCall(profile, arguments,
+            context.Request.Headers[AccountApps.AppHeader].ToString() == AccountCloudSettings.DevelopmentAppId);
+        return _scripts.TryRun(name, call, out var data)
+            ? new() { ["data"] = data }
+            : throw new AccountFailure(404, AccountReason.NoSuchScript, "No such script.");
+    }
+
+    JsonObject Delete(AccountProfile profile)
+    {
+        var data = new JsonObject();
+        _scripts.RaiseDeleting(profile, data);
         _store.Delete(profile);
-        return new() { ["data"] = new JsonObject { ["response"] = new JsonObject { ["result"] = "SUCCESS" } } };
+        data["user_deleted"] = true;
+        data["success"] = true;
+        data["response"] = new JsonObject { ["result"] = "SUCCESS" };
+        return data;
     }
 
     JsonObject Time() => new() { ["server_time"] = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds() };

@@ -50,7 +50,7 @@ public sealed class KestroServer : IAsyncDisposable
         _database.Dispose();
     }
 
-    static IServerModule[] CreateModules(ServerOptions options, Database database, Installs installs) =>
+    static IServerModule[] CreateModules(ServerOptions options, Database database, Installs installs, AccountScripts scripts) =>
     [
         new BackendModule(options, database, installs),
         new AnalyticsModule(options, database),
@@ -58,12 +58,13 @@ public sealed class KestroServer : IAsyncDisposable
         new ContentModule(options),
         new FeedbackModule(options, database),
         new RelayModule(installs),
-        new AccountsModule(options, database),
+        new AccountsModule(options, database, scripts),
+        new PetsModule(options, database, scripts),
     ];
 
     static WebApplication Build(ServerOptions options, Database database)
     {
-        var modules = CreateModules(options, database, new Installs(database, options.Clock));
+        var modules = CreateModules(options, database, new Installs(database, options.Clock), new AccountScripts());
 
         // The empty builder reads no configuration, watches no folder and logs no address (addresses hold tokens).
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });

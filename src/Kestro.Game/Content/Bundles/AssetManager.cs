@@ -1,4 +1,5 @@
 using Brisko.Config;
+using Kestro.Pets;
 
 namespace Tamberlo.App.Core.AssetManagement;
 
@@ -7,7 +8,7 @@ namespace Tamberlo.App.Core.AssetManagement;
 /// its asset node; a downloaded copy of either kind is preferred to the package's.
 /// </summary>
 [GameSystem(GameSystemAttribute.First)]
-public partial class AssetManager : AbstractGameSystem
+public partial class AssetManager : AbstractGameSystem, IAssetLoader
 {
     public const string ASSET_BUNDLE_MANIFEST_NAME = BundleManifest.FileName;
     public const string ASSET_BUNDLE_DIRECTORY_NAME = "Downloaded Content";

@@ -1,3 +1,4 @@
+using Kestro.Pets;
 using Tamberlo.WebRequest;
 
 namespace Tamberlo.App.Core;
@@ -17,6 +18,7 @@ public sealed class ContextInstaller(
         container.Bind(Camera.Main);
         container.Bind<DoraManager>(dora);
         container.Bind(m_GameSystemManager);
+        container.Bind<IBlockChainAPI>(new CloudCodeBlockChainAPI());
         m_GameSystemManager.InstallBindings(container);
         container.Inject(dora);
         container.Inject(HttpRequestHelper.Dependencies);

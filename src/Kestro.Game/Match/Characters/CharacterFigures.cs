@@ -2,7 +2,7 @@ using Kestro;
 
 namespace Tamberlo.GameKit.Character;
 
-/// <summary>Makes the rig and the animated avatar of each drawing in content/art/character_avatars.</summary>
+/// <summary>Makes the rig and the animated avatar of each drawing in content/art/character_avatars, companion pets too.</summary>
 static class CharacterFigures
 {
     static readonly string[] Drawings =
@@ -10,6 +10,7 @@ static class CharacterFigures
         "character_ines", "character_odile", "character_bracken", "character_pip", "character_samira",
         "character_joost", "character_siku", "character_mahina", "character_wen", "character_zeca",
         "avatar_robin", "avatar_juno", "avatar_kofi", "avatar_noor",
+        "pet_biscuit", "pet_miso", "pet_fennel", "pet_pebble",
     ];
 
     [Template(Character.ASSET_BUNDLE_CHARACTER_RIG)]

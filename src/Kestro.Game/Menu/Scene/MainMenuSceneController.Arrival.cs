@@ -1,4 +1,5 @@
 using Brisko.Config;
+using Kestro.Pets;
 
 namespace Kestro.Menu;
 
@@ -12,6 +13,9 @@ partial class MainMenuSceneController
     public const string ReadyMessage = "The main menu is ready.";
 
     const string BankRollJob = "BankRoll";
+
+    /// <summary>Tells the player what became of their pets on sale.</summary>
+    const string PetSellingJob = "CheckPetSelling";
     const string InAppMessagePlacement = "main_menu";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
@@ -27,6 +31,7 @@ partial class MainMenuSceneController
     [Inject] JobQueue _jobQueue = null!;
     [Inject] LTEManager _lteManager = null!;
     [Inject] InAppMessageSystem _inAppMessages = null!;
+    [Inject] BlockChainManager _blockChain = null!;
 
     Job? _latestJob;
 
@@ -62,6 +67,8 @@ partial class MainMenuSceneController
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
+        if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
+            _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));
     }
 
     void EnableCanvas()

@@ -14,6 +14,7 @@ public class PlayerLevelManager : AbstractGameSystem
 
     [Inject] GameData _gameData = null!;
     [Inject] AdPlanManager? _adPlans = null;
+    [Inject] PetManager? _pets = null;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] GameEventManager _eventManager = null!;
@@ -63,10 +64,13 @@ public class PlayerLevelManager : AbstractGameSystem
     /// <summary>Leaves out the boosts that <see cref="UpdateProgress"/> adds.</summary>
     public bool WillPlayerLvlUpWithXP(float xpGain) => !IsLevelMax() && xpGain >= XPToNextLevel;
 
-    /// <summary>Applies a gain, over as many levels as it reaches. What is left at the top level is dropped.</summary>
+    /// <summary>
+    /// Applies a gain, with the boosts of an ad plan and of an event's pet, over as many levels as it reaches. What is left
+    /// at the top level is dropped.
+    /// </summary>
     public void UpdateProgress(float xpGain)
     {
-        var gain = xpGain * (_adPlans?.GetCurrentExpBoost() ?? 1);
+        var gain = xpGain * (_adPlans?.GetCurrentExpBoost() ?? 1) * (_pets?.GetCurrentExpBoost() ?? 1);
         Progress.lastLevel = Progress.currentLevel;
         Progress.lastXP = Progress.currentXP;
         while (gain > 0 && !IsLevelMax())

@@ -108,14 +108,22 @@ public abstract class CustomizationTab : TabBody
 
     protected virtual void OnChosen() { }
 
+    /// <summary>The name shown for the selected item; null leaves the last one.</summary>
+    protected virtual string? NameOf(string itemId) => _itemDatabase.GetItemWithId(itemId)?.meta is { } meta
+        ? Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular)
+        : null;
+
     protected virtual void OnEquipped() { }
 
-    protected void Dress(IScenePart preview)
+    /// <param name="details">Shown under the name, in place of room for the picture.</param>
+    protected void Dress(IScenePart preview, SceneObject? details = null)
     {
         _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
         var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
+        var picture = Kit.Stack(preview, miniImage).Height(details is null ? 304 : 152).Wide();
+        IScenePart?[] card = details is null ? [picture, _name, indicator] : [picture, _name, details, indicator];
         Kit.Row(this,
-            Kit.Card(Kit.Stack(preview, miniImage).Height(304).Wide(), _name, indicator).Width(424).Tall(),
+            Kit.Card(card).Width(424).Tall(),
             Kit.Well(ScrollView).Padded(0).Wide().Tall()).Spaced(Gap.Medium);
     }
 
@@ -124,8 +132,8 @@ public abstract class CustomizationTab : TabBody
         Preview(_selectedId);
         SetEnableBottomIndicator(_selectedId);
         Cells.ForEach(Mark);
-        if (_itemDatabase.GetItemWithId(_selectedId)?.meta is { } meta)
-            _name.Text = Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular);
+        if (NameOf(_selectedId) is { } name)
+            _name.Text = name;
     }
 
     void SetEnableBottomIndicator(string itemId)

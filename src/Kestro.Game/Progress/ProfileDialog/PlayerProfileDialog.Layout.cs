@@ -1,3 +1,4 @@
+using Kestro.Pets;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Progress;
@@ -8,6 +9,7 @@ partial class PlayerProfileDialog
     readonly AvatarBody _avatars = AvatarBody.Build();
     readonly TextInput _playerName = Kit.TextField().Named("Name").Width(400);
     readonly Label _playerLevel = Kit.Title();
+    readonly TabHeader[] _petHeaders = [new(), new()];
 
     const float LevelWidth = 160;
 
@@ -21,6 +23,8 @@ partial class PlayerProfileDialog
             (Profile_Context.avatar_title, new TabHeader(), dialog._avatars),
             (Profile_Context.frame_title, new TabHeader(), FrameBody.Build()),
             (Profile_Context.cardback_title, new TabHeader(), CardBackBody.Build()),
+            (Profile_Context.pet_title, dialog._petHeaders[0], PetBody.Build()),
+            (BlockChain_Context.my_pet, dialog._petHeaders[1], PetBody_v2.Build()),
             (Profile_Context.statistic_title, new TabHeader(), StatisticsBody.Build()));
         var root = Kit.Dialog(dialog, Profile_Context.profile_title, DialogSize.Large, dialog.OnCloseButtonClick,
             dialog.BuildIdentity(),

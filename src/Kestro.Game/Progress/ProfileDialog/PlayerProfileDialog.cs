@@ -4,7 +4,7 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Progress;
 
-/// <summary>The player's name and level, over the tabs in which avatar, frame and card back are chosen.</summary>
+/// <summary>The player's name and level, over the tabs in which avatar, frame, card back and pet are chosen.</summary>
 public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler
 {
     [Inject] GameData _gameData = null!;
@@ -21,6 +21,8 @@ public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler
 
     public override void OnShow(object?[] args)
     {
+        var hasPets = _gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures;
+        Array.ForEach(_petHeaders, header => header.Owner.SetActive(hasPets));
         _tabView.Init();
         _eventManager.AddListener(this);
         _playerLevel.Text = $"{_gameData.GetProfileData<PlayerProgressData>().currentLevel}";

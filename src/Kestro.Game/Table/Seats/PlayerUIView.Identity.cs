@@ -56,4 +56,8 @@ public sealed partial class PlayerUIView : TableTalkListener
     public void HideMessage() => _identity.HideMessage();
 
     public void LoadFrameCompleted(FrameLoader loader) => _identity.LoadAnim(loader);
+
+    public void StartLoadPet() => _identity.StartLoadPet();
+
+    public void OnClickPetAvatar() => _identity.OnClickPetAvatar();
 }

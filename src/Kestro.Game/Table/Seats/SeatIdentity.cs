@@ -1,3 +1,4 @@
+using Kestro.Pets;
 using Tamberlo.GameKit.Character;
 
 namespace Kestro.Table;
@@ -8,7 +9,11 @@ public sealed class SeatIdentity : InjectableMono
     const float BubbleTime = 0.1f;
     const int Blinks = 8;
 
+    const float PetSize = 96;
+
     [Inject] PlayerFrameManager _frameManager = null!;
+    [Inject] GameData _gameData = null!;
+    [Inject] ModuleManager _moduleManager = null!;
 
     readonly PlayerUIView _seat;
     readonly Label _txtName = Kit.Strong().Verbatim();
@@ -19,6 +24,11 @@ public sealed class SeatIdentity : InjectableMono
     readonly bool _countsPhases;
 
     SceneObject _groupAvatar = null!;
+
+    /// <summary>The user's pet beside the portrait; opponents have none.</summary>
+    Button? _pet;
+    readonly RoundPortrait _petPortrait = Kit.Portrait(size: PetSize);
+    PetModel? _shownPet;
     FrameLoader? _frameLoader;
     AvatarLoader? _opponentAvatarLoader;
     CharacterAssets? _characterAssets;
@@ -57,8 +67,10 @@ public sealed class SeatIdentity : InjectableMono
         var identity = new SeatIdentity(seat, countsPhases: true) { _frameLoader = new FrameLoader { DoLoadAtStart = false } };
         identity._groupAvatar = new SceneObject("Portrait", identity._frameLoader).Sized(portraitSize).At(Place.Top, 0, -Gap.Small);
         var plate = Kit.Panel(identity._txtName.Wide(), identity._txtCurrentPhase).Padded(Gap.Tiny, 12).Spaced(0).Width(224);
+        identity._pet = Kit.Pressable(identity._petPortrait, identity.OnClickPetAvatar);
+        identity._pet.Owner.Named("Pet").At(Place.TopRight, -Gap.Medium, 0).SetActive(false);
         identity.Group = new SceneObject("Info", identity._groupAvatar, plate.At(Place.Bottom),
-            timer.At(Place.Top, 0, -Gap.Huge), outSign.At(Place.Top)).Sized(224, 244);
+            timer.At(Place.Top, 0, -Gap.Huge), outSign.At(Place.Top), identity._pet.Owner).Sized(224, 244);
         return identity;
     }
 
@@ -93,9 +105,28 @@ public sealed class SeatIdentity : InjectableMono
             Player.Argument.FrameId = _frameManager.FrameActived;
         if (bundles is not null)
             LoadPortrait(bundles, characterData);
+        StartLoadPet();
     }
 
     public void SetName(string name) => _txtName.Text = name;
+
+    /// <summary>Shows the user's equipped pet from the ledger, while the pet features are on.</summary>
+    public void StartLoadPet()
+    {
+        if (_pet is null)
+            return;
+        var id = _gameData.GetProfileData<ProfilePlayerCustomization>().PetID;
+        _shownPet = _gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures ? RorizUserData.Default.GetPet(id) : null;
+        _pet.Owner.SetActive(_shownPet is not null);
+        if (_shownPet is not null)
+            _petPortrait.Picture.Sprite = PetLoader.PortraitOf(_shownPet);
+    }
+
+    public void OnClickPetAvatar()
+    {
+        if (_shownPet is not null)
+            _moduleManager.Show(Dialogs.PetInfomationDialog, _shownPet);
+    }
 
     public void SetPhaseNumber(string number) => _txtCurrentPhase.Text = _countsPhases
         ? Texts.Format(TranslationKeys.MainGame_Context.seat_phase_of, number, _seat.Manager.TotalPhases)

@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>
+/// Pixels that code can read, draw into and draw from: a part of a figure, a pattern, an atlas page. Drawing uses a
+/// snapshot that <see cref="Apply"/> renews after the pixels change.
+/// </summary>
+public sealed class Texture : IDisposable
+{
+    volatile SKImage? _image;
+
+    public Texture(string name, int width, int height)
+    {
+        Name = name;
+        Pixels = new SKBitmap(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        Pixels.Erase(SKColors.Transparent);
+    }
+
+    Texture(string name, SKBitmap pixels)
+    {
+        Name = name;
+        Pixels = pixels;
+    }
+
+    public string Name { get; set; }
+
+    public SKBitmap Pixels { get; }
+
+    public int Width => Pixels.Width;
+
+    public int Height => Pixels.Height;
+
+    /// <summary>What drawing shows: the pixels as they stood at the latest <see cref="Apply"/>. Safe from any thread.</summary>
+    public SKImage Image
+    {
+        get
+        {
+            if (_image is { } image)
+                return image;
+            lock (Pixels)
+                return _image ??= SKImage.FromBitmap(Pixels);
+        }
+    }
+
+    /// <summary>Rasterises vector art at its own size.</summary>
+    /// <exception cref="InvalidDataException">The picture is malformed or has no size.</exception>
+    public static Texture FromSvg(string name, string svg)
+    {
+        var sprite = Sprite.FromSvg(name, svg);
+        var texture = new Texture(name, (int)MathF.Ceiling(sprite.Size.X), (int)MathF.Ceiling(sprite.Size.Y));
+        using (var canvas = new SKCanvas(texture.Pixels))
+            new VectorArt(name, svg).Draw(canvas, new Vector2(texture.Width, texture.Height));
+        return texture;
+    }
+
+    /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
+    public static Texture FromEncoded(string name, byte[] encoded)
+    {
+        using var decoded = encoded.Length == 0 ? null : SKBitmap.Decode(encoded);
+        if (decoded == null)
+            throw new InvalidDataException($"'{name}' is not a picture.");
+        var texture = new Texture(name, decoded.Width, decoded.Height);
+        using var image = SKImage.FromBitmap(decoded);
+        using (var canvas = new SKCanvas(texture.Pixels))
+            canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, null);
+        return texture;
+    }
+
+    /// <summary>Takes the pixels of a finished drawing surface.</summary>
+    public static Texture FromSurface(string name, SKSurface surface, int width, int height)
+    {
+        var texture = new Texture(name, width, height);
+        surface.ReadPixels(texture.Pixels.Info, texture.Pixels.GetPixels(), texture.Pixels.RowBytes, 0, 0);
+        return texture;
+    }
+
+    public byte[] EncodePng()
+    {
+        using var data = Image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>Makes the latest changes to <see cref="Pixels"/> visible.</summary>
+    public void Apply()
+    {
+        lock (Pixels)
+        {
+            _image?.Dispose();
+            _image = null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _image?.Dispose();
+        Pixels.Dispose();
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>A text file of a bundle, with the name that it was found by.</summary>
+public sealed record TextAsset(string Name, string Text);

@@ -1,0 +1,4 @@
+namespace BlockChain.PlayerData;
+
+/// <summary>The player's selling state; it holds nothing yet.</summary>
+public sealed class PetSellingData;

@@ -1,0 +1,86 @@
+namespace Kestro.Pets;
+
+// The reply records of the pet scripts: most hold the script's result under "response".
+
+public sealed class BlockChainUserDataResponse : BlockChainBaseResponse
+{
+    public RorizUserData? response;
+}
+
+public sealed class DebugMintCoinResponse : BlockChainBaseResponse
+{
+    public RorizUserData? response;
+}
+
+public sealed class DailySpinResponse : BlockChainBaseResponse
+{
+    public BlockChain.PetDailyReward? response;
+}
+
+public sealed class ResetDailySpinResponse : BlockChainBaseResponse
+{
+    public ResetDailyRewardInfo? response;
+}
+
+public sealed class UpdatePetStatisticResponse : BlockChainBaseResponse;
+
+public sealed class PostDailyRewardInfoResponse : BlockChainBaseResponse;
+
+public sealed class AcquirePetFromCompanionStoreResponse : BlockChainBaseResponse
+{
+    public PurchasedPetData? response;
+}
+
+public sealed class BreedingResponse : BlockChainBaseResponse
+{
+    public BreedResponseData? response;
+}
+
+public sealed class MarketplaceSellResponse : BlockChainBaseResponse
+{
+    public SellOption? response;
+}
+
+public sealed class MarketplaceListResponse : BlockChainBaseResponse
+{
+    public MarketplaceList? response;
+}
+
+public sealed class MarketplaceBuyResponse : BlockChainBaseResponse
+{
+    public MarketplaceBuyInfo? response;
+}
+
+public sealed class GetParentsResponse : BlockChainBaseResponse
+{
+    public GetParentsResponseData? response;
+}
+
+public sealed class GetSellResultResponse : BlockChainBaseResponse
+{
+    public GetSellResultResponseData? response;
+}
+
+public sealed class MarketplaceRemoveSellResponse : BlockChainBaseResponse
+{
+    public MarketplaceRemoveSellResultData? response;
+}
+
+public sealed class DebugGetPetInfoResponse : BlockChainBaseResponse
+{
+    public RorizPetInfoList? response;
+}
+
+public sealed class GetLitterEventsResponse : BlockChainBaseResponse
+{
+    public LitterEventData? response;
+}
+
+/// <summary>Its keys lie directly in the reply's data.</summary>
+public sealed class DeleteUserResponse : BlockChainBaseResponse
+{
+    public Dictionary<string, bool> burn_result = [];
+    public bool burn_coin_result;
+    public bool user_deleted;
+    public bool success;
+}

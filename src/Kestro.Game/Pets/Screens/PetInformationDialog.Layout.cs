@@ -1,0 +1,25 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Pets;
+
+partial class PetInformationDialog
+{
+    [Template("petscreen", "PetInfomationDialog")]
+    static SceneObject Build()
+    {
+        var dialog = new PetInformationDialog();
+        var portrait = Kit.Portrait(size: 224);
+        portrait.Holder.With(dialog._picture.Cover());
+        var identity = Kit.Column(portrait, dialog._labelName, dialog._generation).Spaced(Gap.Small).Width(320);
+        var statistics = Kit.Well(
+            Kit.Overline(BlockChain_Context.pet_statistic_title),
+            Statistic(BlockChain_Context.pet_statistic_time_used_in_game, dialog._played),
+            Statistic(BlockChain_Context.pet_statistic_number_won, dialog._won),
+            Statistic(BlockChain_Context.pet_statistic_number_lost, dialog._lost)).Spaced(Gap.Tiny).Wide();
+        var details = Kit.Column(Kit.Overline(BlockChain_Context.traits), dialog._traits, statistics).Spaced(Gap.Medium).Wide();
+        return Kit.Dialog(dialog, BlockChain_Context.my_pet, dialog.OnClose,
+            Kit.Row(identity, details).Spaced(Gap.Large).Aligned(Place.Top).Wide());
+    }
+
+    static SceneObject Statistic(Wording name, Label value) => Kit.Row(Kit.Body(name).Left().Wide(), value).Wide();
+}

@@ -1,0 +1,117 @@
+using Kestro.Platform;
+
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Pets;
+
+/// <summary>
+/// The profile's tab of the player's own pets from the ledger: a cell for no pet, then one for each pet not listed for
+/// sale, with the selected pet's traits. Equipping one moves the boosts over to it.
+/// </summary>
+public sealed class PetBody_v2 : CustomizationTab
+{
+    const int EmptyTraitRows = 3;
+
+    [Inject] PetManager _petManager = null!;
+    [Inject] BlockChainManager _blockChain = null!;
+    [Inject] GameData _gameData = null!;
+
+    readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Wide();
+    readonly List<PetTraitInfoItem> _rows = [];
+    Image _picture = null!;
+
+    protected override ProfileBodyTabBase Manager => _petManager;
+
+    protected override string EquippedId => ActivedPetID;
+
+    protected override List<GameItem> LimitedItems => [];
+
+    protected override bool HasRoundPictures => true;
+
+    /// <summary>Writing it moves the boosts from the pet equipped so far to this one.</summary>
+    public string ActivedPetID
+    {
+        get => _gameData.GetProfileData<ProfilePlayerCustomization>().PetID;
+        set => _blockChain.EquipPet(value);
+    }
+
+    public static PetBody_v2 Build()
+    {
+        var portrait = Kit.Portrait(size: 144);
+        var body = new PetBody_v2 { _picture = Kit.Picture(144).Named("Pet") };
+        portrait.Holder.With(body._picture.Cover());
+        body.Dress(portrait, body._traits);
+        return body;
+    }
+
+    public override bool ActiveItem(string itemId)
+    {
+        CrashReporter.SetCustomKey("selected_pet", itemId.Length > 0 ? itemId : "none");
+        ActivedPetID = itemId;
+        return true;
+    }
+
+    public override bool CheckItemIsUnlocked(string itemId) => true;
+
+    /// <summary>The no-pet cell has no id.</summary>
+    protected override IEnumerable<(string Id, Sprite? Picture)> Entries() =>
+        RorizUserData.Default.GetActivePets() is { Count: > 0 } pets
+            ? pets.Select(pet => (pet.id ?? "", (Sprite?)PetLoader.PortraitOf(pet))).Prepend(("", Art.Get("kit_blank")))
+            : [("", Art.Get("kit_blank"))];
+
+    protected override string? NameOf(string itemId) =>
+        RorizUserData.Default.GetPet(itemId) is { } pet ? pet.Name : Texts.Get(BlockChain_Context.pet_none);
+
+    protected override void Preview(string itemId)
+    {
+        var pet = RorizUserData.Default.GetPet(itemId);
+        _picture.Sprite = pet is null ? Art.Get("kit_blank") : PetLoader.PortraitOf(pet);
+        ShowTraits(pet?.skillSets ?? []);
+    }
+
+    void ShowTraits(List<SkillModel> skills)
+    {
+        var count = Math.Max(skills.Count, skills.Count == 0 ? EmptyTraitRows : 0);
+        while (_rows.Count < count)
+        {
+            var row = PetTraitInfoItem.Build();
+            _rows.Add(row);
+            _traits.With(row);
+        }
+        for (var index = 0; index < _rows.Count; index++)
+        {
+            _rows[index].Owner.SetActive(index < count);
+            if (index < count)
+                _rows[index].SetupView(index, index < skills.Count ? skills[index] : null);
+        }
+    }
+}
+
+/// <summary>One trait of a pet: its name and level, and what it does.</summary>
+public sealed class PetTraitInfoItem : Component
+{
+    readonly Label _name = Kit.Strong().Left();
+    readonly Label _description = Kit.Caption().Left();
+
+    public static PetTraitInfoItem Build()
+    {
+        var row = new PetTraitInfoItem();
+        Kit.Column(row, row._name, row._description).Spaced(0).Wide();
+        return row;
+    }
+
+    /// <summary>Without a skill, an empty row numbered from 1.</summary>
+    public void SetupView(int index, SkillModel? skill)
+    {
+        if (skill?.masterSkill() is { } master)
+        {
+            _name.Text = $"{Texts.Get(SkillModel.LocalizationGroup, master.name)} {skill.level}";
+            _description.Text = Texts.Get(SkillModel.LocalizationGroup, master.description);
+        }
+        else
+        {
+            _name.Text = $"{Texts.Get(BlockChain_Context.pet_trait_attribute)} {index + 1}";
+            _description.Text = Texts.Get(BlockChain_Context.pet_none);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Pets;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The pets a player owns: the companions' tab, the ledger's pets, the pet by the plate, at the table and in detail.</summary>
+static class PetsSheet
+{
+    [Sheet("Pets")]
+    static void Pets(Player p)
+    {
+        p.StartGame();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        var storage = p.Get<PlayerStorage>();
+        storage.AddItem("pet_miso", 1);
+        storage.Flush();
+        p.Get<PetManager>().ActivePet("pet_miso");
+        p.Get<DialogManager>().Show(Dialogs.PlayerProfileDialog);
+        p.Wait(1.5f);
+        p.Tap("Companions");
+        p.Wait(1);
+        p.Picture("companions");
+
+        p.Tap("My pets");
+        p.Wait(1);
+        p.Picture("no pets yet");
+        p.Back();
+        p.WaitUntilGone<Progress.PlayerProfileDialog>();
+
+        var adopted = Adopt(p, "litter_meadow");
+        Adopt(p, "litter_desert");
+        p.Get<DialogManager>().Show(Dialogs.PlayerProfileDialog);
+        p.Wait(1.5f);
+        p.Tap("My pets");
+        p.Wait(1);
+        p.Tap(adopted.id!);
+        p.Wait(0.5f);
+        p.Picture("my pets");
+        p.Tap("Use");
+        p.Wait(0.5f);
+        p.Back();
+        p.WaitUntilGone<Progress.PlayerProfileDialog>();
+        p.Wait(1);
+        p.Picture("menu with pet");
+
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Wait(1);
+        p.Picture("table with pet");
+        p.Tap("Pet");
+        p.WaitFor<PetInformationDialog>();
+        p.Wait(1);
+        p.Picture("pet information");
+    }
+
+    static PetModel Adopt(Player p, string litter)
+    {
+        PetModel? pet = null;
+        p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = litter })
+            .OnResponse(result => pet = (result.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet);
+        p.WaitUntil(() => pet is not null, what: "an adopted pet");
+        RorizUserData.Default.AddPet(pet!);
+        return pet!;
+    }
+}

@@ -1,0 +1,181 @@
+using System.IO.Compression;
+using Kestro.Pets;
+using Kestro.Platform;
+using Kestro.Platform.Accounts;
+using Kestro.Server;
+
+namespace Kestro.Tests.Server;
+
+/// <summary>The pet ledger on the embedded server, through the game's own pet requests and account client.</summary>
+public sealed class PetLedgerTests : ServerTest
+{
+    const long Token = 1_000_000_000_000;
+
+    public PetLedgerTests() => WritePetData("""
+        {
+          "generalConfig": { "startVendrelCoin": 60 },
+          "pets": [
+            { "id": "kit", "name": "Kit", "petType": "cat", "assetBundle": "petdatabase.look_kit", "skills": [{ "id": "Savvy", "level": 3 }] },
+            { "id": "pup", "name": "Pup", "petType": "dog", "skills": [{ "id": "Wise", "level": 1 }] }
+          ],
+          "events": [
+            { "id": "spring", "cost": 20, "startDate": "03/01/2031", "endDate": "03/06/2031",
+              "pets": [{ "id": "kit", "chance": 1, "quantity": 1 }, { "id": "pup", "chance": 0, "quantity": 1 }, { "id": "ghost", "chance": 5 }] },
+            { "id": "dear", "cost": 100, "startDate": "03/01/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1 }] },
+            { "id": "over", "cost": 1, "startDate": "02/01/2031", "endDate": "03/05/2031", "pets": [{ "id": "kit", "chance": 1 }] },
+            { "id": "later", "cost": 1, "startDate": "03/06/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1 }] }
+          ]
+        }
+        """, ("look_kit", """{ "id": "anything", "skeleton": "cat_rig.cat_skeleton", "texturePacks": [] }"""));
+
+    static void WritePetData(string database, params (string Name, string Json)[] looks)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(App.PackageFolder, "AssetBundles")).FullName;
+        using var zip = ZipFile.Open(Path.Combine(folder, "petdatabase"), ZipArchiveMode.Create);
+        foreach (var (name, json) in looks.Prepend(("PetDatabase", database)))
+        {
+            using var writer = new StreamWriter(zip.CreateEntry(name + ".json").Open());
+            writer.Write(json);
+        }
+    }
+
+    static (AccountCloudClient Client, CloudCodeBlockChainAPI Api) SignIn(string appId = AccountCloudSettings.ReleaseAppId)
+    {
+        var client = new AccountCloudClient();
+        client.Initialize(appId, AccountCloudSettings.SecretOf(AppSettings.Current, appId), "1.0");
+        var signedIn = false;
+        client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
+        RunUntil(() => signedIn);
+        return (client, new CloudCodeBlockChainAPI(() => client));
+    }
+
+    static RequestResult Send(IBlockChainAPI api, BaseRequest request)
+    {
+        RequestResult? result = null;
+        api.SendRequest(request).OnResponse(answer => result = answer);
+        RunUntil(() => result is not null);
+        return result!;
+    }
+
+    static T Answer<T>(IBlockChainAPI api, BaseRequest request) where T : BlockChainBaseResponse
+    {
+        var result = Send(api, request);
+        Assert.Equal(ResultCode.SUCCESS, result.ResponseCode);
+        return Assert.IsType<T>(result.ResponseData);
+    }
+
+    static int Refusal(IBlockChainAPI api, BaseRequest request) => Send(api, request) is { ResponseCode: ResultCode.FAILURE, ResponseData: int reason }
+        ? reason
+        : throw new Xunit.Sdk.XunitException("The request was not refused.");
+
+    static RorizUserData Login(IBlockChainAPI api, string email = "") =>
+        Answer<BlockChainUserDataResponse>(api, new CreateOrLoadBlockChainUserRequest { email = email }).response!;
+
+    [Fact]
+    public void AnAccountIsOpenedOnceWithItsGrantWhateverAddressTheGameSends()
+    {
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (_, api) = SignIn();
+        var first = Login(api, "someone@else.com");
+        var second = Login(api, "another@one.com");
+        Assert.Equal(first.account!.id, second.account!.id);
+        Assert.Equal("", second.account.email);
+        Assert.Equal($"{60 * Token}", second.vendrel_coin_str);
+        Assert.Equal(60f, second.VendrelCoin);
+        Assert.Equal(["start_grant"], Column("SELECT reason FROM pet_ledger"));
+
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (_, stranger) = SignIn();
+        Assert.NotEqual(first.account.id, Login(stranger).account!.id);
+        Assert.Equal(2, Column("SELECT reason FROM pet_ledger").Count);
+    }
+
+    [Fact]
+    public void LittersSellFromStockAtTheServersPriceWhileTheyAreOpen()
+    {
+        var (_, api) = SignIn();
+        Assert.Equal(["spring", "dear"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
+
+        // The weightless pet comes only once the weighted one is sold out; a pet that no master names is never drawn.
+        var kit = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!;
+        Assert.Equal(("kit", "kit", "Savvy", 3), (kit.pet!.renderData!.Value<string>("id"), kit.eventData!.pets[0].id, kit.pet.skillSets[0].id, kit.pet.skillSets[0].level));
+        var pup = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!;
+        Assert.Equal(("dog", null), (pup.pet!.petType, pup.pet.renderData));
+        Assert.Equal(PetReason.SoldOut, Refusal(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }));
+
+        Assert.Equal(PetReason.NotEnoughCoin, Refusal(api, new AcquirePetFromCompanionStoreRequest { event_id = "dear" }));
+        foreach (var closed in new[] { "over", "later", "nowhere" })
+            Assert.Equal(PetReason.NoSuchLitter, Refusal(api, new AcquirePetFromCompanionStoreRequest { event_id = closed }));
+
+        var account = Login(api);
+        Assert.Equal((20f, 2), (account.VendrelCoin, account.pets.Count));
+        Assert.Equal([$"{60 * Token}", $"{40 * Token}", $"{20 * Token}"], Column("SELECT balance FROM pet_ledger ORDER BY id"));
+        var records = Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.records;
+        Assert.Equal(["spring.kit:1", "spring.pup:1"], records.Select(record => $"{record.id}:{record.quantity}").Order());
+
+        // The litter's dates follow the server's clock: "spring" ends at the start of its end day.
+        Clock.Advance(TimeSpan.FromHours(12));
+        Assert.Equal(["dear", "later"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
+    }
+
+    [Fact]
+    public void StatisticsArriveOneRoundAtATimeAndOnlyForOnesOwnPet()
+    {
+        var (_, api) = SignIn();
+        var pet = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!.pet!;
+        UpdatePetStatisticsRequest Upload(int played, int won, int lost, string? id = null) =>
+            new() { id = id ?? pet.id, statistic = new() { timeUsedInGame = played, numGameWons = won, numGameLost = lost } };
+
+        Answer<UpdatePetStatisticResponse>(api, Upload(1, 1, 0));
+        Answer<UpdatePetStatisticResponse>(api, Upload(2, 1, 1));
+        foreach (var cheat in new[] { Upload(4, 3, 1), Upload(3, 2, 2), Upload(3, 1, 1), Upload(1, 1, 0) })
+            Assert.Equal(PetReason.NotOneRound, Refusal(api, cheat));
+        Assert.Equal((2, 1, 1), Login(api).pets[0].statistic is var counted ? (counted.timeUsedInGame, counted.numGameWons, counted.numGameLost) : default);
+
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (_, stranger) = SignIn();
+        Assert.Equal(PetReason.NoSuchPet, Refusal(stranger, Upload(3, 2, 1)));
+    }
+
+    [Fact]
+    public void DebugScriptsAnswerDebugBuildsOnly()
+    {
+        var (_, release) = SignIn();
+        Assert.Equal(PetReason.DebugOnly, Refusal(release, new DebugMintCoinRequest { value = "5" }));
+        Assert.Equal(PetReason.DebugOnly, Refusal(release, new DebugGetPetInfoRequest()));
+
+        var (_, debug) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        Assert.Equal(65f, Answer<DebugMintCoinResponse>(debug, new DebugMintCoinRequest { value = "5" }).response!.VendrelCoin);
+        foreach (var wrong in new[] { "-5", "1.5", "0", "10000000", "" })
+            Assert.Equal(AccountReason.BadRequest, Refusal(debug, new DebugMintCoinRequest { value = wrong }));
+        Assert.Empty(Answer<DebugGetPetInfoResponse>(debug, new DebugGetPetInfoRequest()).response!.pets);
+    }
+
+    [Fact]
+    public void DeletingTheAccountTakesThePetsAndTheirHistoryAlong()
+    {
+        var (_, api) = SignIn();
+        var pet = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!.pet!;
+        var deleted = Answer<DeleteUserResponse>(api, new DeleteUserRequest());
+        Assert.True(deleted is { user_deleted: true, success: true, burn_coin_result: true });
+        Assert.Equal([pet.id!], deleted.burn_result.Keys);
+        foreach (var table in new[] { "pets", "pet_ledger", "pet_accounts", "pet_purchases" })
+            Assert.Empty(Column($"SELECT '' FROM {table}"));
+    }
+
+    [Fact]
+    public void ARequestWithoutAScriptOrAnUnreadableReplyAnswersOnce()
+    {
+        var (_, api) = SignIn();
+        var handler = api.SendRequest(new MarketplaceBuyRequest());
+        RequestResult? late = null;
+        RunUntil(() => handler.Completed);
+        handler.OnResponse(result => late = result);
+        Assert.Equal((ResultCode.FAILURE, AccountReason.NoSuchScript), (late!.ResponseCode, late.ResponseData));
+
+        var unknown = new CloudCodeBlockChainAPI().SendRequest(new DerivedLogin());
+        Assert.True(unknown is { Completed: true, Result: { ResponseCode: ResultCode.FAILURE, ResponseData: null } });
+    }
+
+    sealed class DerivedLogin : BlockChainBaseRequest;
+}

@@ -88,7 +88,7 @@ public sealed partial class Player
         if (!start.RatingQuestion)
             ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
         if (!start.Lesson)
-            ArrangeAfterBoot(PassLesson);
+            FramePassed += PassLessonAtEveryBoot;
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
@@ -110,6 +110,8 @@ public sealed partial class Player
         GameLoop.Quit();
         FramePassed -= DropEventDialog;
         FramePassed -= DropNotice;
+        FramePassed -= PassLessonAtEveryBoot;
+        _lessonPassed = false;
         if (Server != null && _resources.Remove(Server))
             Server.Dispose();
         Server = null;
@@ -151,8 +153,17 @@ public sealed partial class Player
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
+    /// <summary>After each boot, the first and any that a restart or a deleted profile brings: a new profile starts past the lesson.</summary>
+    void PassLessonAtEveryBoot()
+    {
+        var booted = DoraManager.instance is { IsBootingCompleted: true };
+        if (booted && !_lessonPassed)
+            PassLesson();
+        _lessonPassed = booted;
+    }
+
     /// <summary>A profile that has had its lesson: the lesson's quests are done, and their job gone.</summary>
-    void PassLesson(GameData data)
+    void PassLesson()
     {
         var quests = Get<Tamberlo.GameKit.QuestSystem.Core.QuestManager>();
         foreach (var lesson in new[] { BootSceneController.RouteCQuest, BootSceneController.FirstGameQuest, "FTUE_RouteB_Block1", "FTUE_PostTutorial" })
@@ -161,6 +172,8 @@ public sealed partial class Player
         }
         Jobs?.FinishAndClearJob(Kestro.Quests.GuidedCardAction.LessonJob);
     }
+
+    bool _lessonPassed;
 
     static void DropEventDialog() => Jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
 

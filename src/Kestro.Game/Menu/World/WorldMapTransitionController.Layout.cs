@@ -15,7 +15,7 @@ partial class WorldMapTransitionController
         layers._worldMapController = WorldMapController.Build(layers._storyUiController.Owner);
         var world = Kit.Layer("World", layers._worldCanvasGroup,
             layers._worldMapController.Owner,
-            Kit.IconButton(Glyph.Home, layers.ShowHomeScreen).At(Place.BottomLeft, Gap.Large, Gap.Large));
+            Kit.IconButton(Glyph.Home, layers.ShowHomeScreen).Named("Home").At(Place.BottomLeft, Gap.Large, Gap.Large));
         return Kit.Layer("Layers", layers, world, layers.BuildHome());
     }
 

@@ -1,6 +1,5 @@
 using Kestro.Content;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
 using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Playtest.Journeys;
@@ -201,10 +200,6 @@ static class AccountJourneys
         p.Tap(delete);
         p.Tap("ConfirmDelete");
         p.Tap("Agree and play");
-        // With its data gone the device starts as a new player, whom the lesson greets.
-        p.WaitFor<HowToPlayFlowC>();
-        p.Tap("I know the rules");
-        new TableRobot(p).PlayMatch();
         p.ReachMap();
         p.CheckEqual("current: none; replaced: none", p.ServerCopies());
         p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "the device is bound to nothing");

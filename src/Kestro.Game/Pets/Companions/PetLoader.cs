@@ -27,7 +27,7 @@ public sealed class PetLoader : InjectableMono
         Clear();
         if (RorizUserData.Default.GetPet(itemId) is { } ledgerPet)
         {
-            var figure = PetFigure.Build(ledgerPet.id ?? "Pet");
+            var figure = PetFigure.Build();
             Owner.With(figure.Owner.Cover());
             figure.Show(ledgerPet, _assetManager);
             callback?.Invoke();

@@ -93,7 +93,7 @@ public partial class BreedRenderer : Component
     /// <summary>A look already up, or on its way, is left alone rather than faded out and in again.</summary>
     void Show(BreedRenderData data)
     {
-        if (data != _breedRenderData || (routineInitialize == null && rigGraphic?.Skeleton == null))
+        if (data != _breedRenderData || (routineInitialize is not { IsRunning: true } && rigGraphic?.Skeleton == null))
             Initialize(data);
     }
 
@@ -179,7 +179,7 @@ public partial class BreedRenderer : Component
     {
         _isStarted = true;
         // A look handed over before the figure was placed is shown now, unless it is still on its way.
-        if (routineInitialize == null)
+        if (routineInitialize is not { IsRunning: true })
             Initialize(_breedRenderData ?? breedData);
     }
 
@@ -190,6 +190,9 @@ public partial class BreedRenderer : Component
     }
 
     protected override void OnDestroyed() => routineInitialize?.Stop();
+
+    /// <summary>A copy shows the look on its own graphic once it is placed; the build under way belongs to the original.</summary>
+    protected override void OnCopied() => (routineInitialize, _isStarted) = (null, false);
 
     void LoadComponents() => rigGraphic ??= Owner.Get<SkeletonGraphic>();
 

@@ -4,7 +4,7 @@ namespace Kestro.Pets;
 public static class PetFigure
 {
     /// <summary>A renderer on an object of its own, to be placed and sized by the caller; it shows nothing yet.</summary>
-    public static BreedRenderer Build(string name = "Pet")
+    public static BreedRenderer Build(string name = "Pet figure")
     {
         var graphic = new SkeletonGraphic { RaycastTarget = false };
         var renderer = new BreedRenderer { rigGraphic = graphic };

@@ -62,9 +62,14 @@ public sealed class PetBody_v2 : CustomizationTab
 
     protected override SceneObject? FigureOf(string itemId)
     {
+        if (itemId.Length == 0)
+        {
+            return Kit.Column(Kit.Icon(Glyph.Paw, 64).Tinted(Palette.Muted), Kit.Strong(BlockChain_Context.pet_none).Tinted(Palette.Muted))
+                .Spaced(Gap.Tiny).Named("No pet");
+        }
         if (RorizUserData.Default.GetPet(itemId) is not { } pet)
             return null;
-        var figure = PetFigure.Build(pet.id ?? "Pet");
+        var figure = PetFigure.Build();
         figure.Show(pet, _assets);
         return figure.Owner;
     }

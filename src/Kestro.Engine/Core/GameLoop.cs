@@ -18,6 +18,11 @@ public enum FramePhase
 /// <summary>Runs frames. The host calls <see cref="Tick"/> and then draws, if it wants a picture.</summary>
 public static class GameLoop
 {
+    /// <summary>How long a quit waits, at most, for the work that holds it: a player who closes the game wants it gone.</summary>
+    public const double LongestQuitHold = 3;
+
+    static readonly List<Func<bool>> QuitHolds = [];
+
     static readonly List<Action>[] Services = [.. Enum.GetValues<FramePhase>().Select(_ => new List<Action>())];
     static double _unsteppedTime;
 
@@ -63,14 +68,27 @@ public static class GameLoop
             SaveQueue.Flush();
     }
 
-    /// <summary>Ends the run: one more pause, so that everything saves, then the quit notice, and waits for the disk.</summary>
+    /// <summary>
+    /// Ends the run: one more pause, so that everything saves, then the quit notice; then a few seconds at most for the
+    /// work that holds the quit, whose answers are handed back meanwhile; and waits for the disk.
+    /// </summary>
     public static void Quit()
     {
         SetPaused(true);
         Lifecycle.Broadcast(Signal.Quit);
+        SpinWait.SpinUntil(() =>
+        {
+            MainThread.RunPosted();
+            return !QuitHolds.Exists(isBusy => isBusy());
+        }, TimeSpan.FromSeconds(LongestQuitHold));
         Prefs.Save();
         SaveQueue.Flush();
     }
+
+    /// <summary>Lets the end of the run wait while this holds, for <see cref="LongestQuitHold"/> seconds at most.</summary>
+    public static void HoldQuitWhile(Func<bool> isBusy) => QuitHolds.Add(isBusy);
+
+    public static void ReleaseQuitHold(Func<bool> isBusy) => QuitHolds.Remove(isBusy);
 
     /// <summary>Destroys everything and turns the clock back, as if the process had just started.</summary>
     public static void Reset()
@@ -83,6 +101,7 @@ public static class GameLoop
         _unsteppedTime = 0;
         IsPaused = false;
         App.QuitRequested = false;
+        QuitHolds.Clear();
         Resetting?.Invoke();
     }
 

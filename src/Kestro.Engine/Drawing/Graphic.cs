@@ -104,7 +104,7 @@ public abstract class Graphic : Component
     SKPaint Prepare(Color color, Vector3 tint)
     {
         SharedPaint.Reset();
-        SharedPaint.IsAntialias = true;
+        SharedPaint.IsAntialias = Renderer.SmoothEdges;
         SharedPaint.Color = color.WithAlpha(color.A * _groupAlpha).ToSkia();
         if (Additive)
             SharedPaint.BlendMode = SKBlendMode.Plus;

@@ -13,6 +13,17 @@ public static class Renderer
     static readonly StillRuns Stills = new();
     static readonly List<DrawEntry> Backdrop = [];
 
+    public const int LowestQuality = 1;
+    public const int HighestQuality = 5;
+
+    /// <summary>
+    /// The drawing's quality, from 1 to 5: at the lowest, edges are drawn without smoothing. A change redraws even what
+    /// stood still.
+    /// </summary>
+    public static int QualityLevel { get; set; } = HighestQuality;
+
+    internal static bool SmoothEdges => QualityLevel > LowestQuality;
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 

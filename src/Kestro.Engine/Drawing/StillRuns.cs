@@ -65,7 +65,7 @@ sealed class StillRuns
             return;
 
         ref var still = ref entry.Graphic!.Stillness;
-        var look = HashCode.Combine(entry.Graphic.Revision, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect);
+        var look = HashCode.Combine(entry.Graphic.Revision, Renderer.QualityLevel, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect);
         if (still.Seen != _frame - 1 || still.Look != look)
             (still.Look, still.Since) = (look, _frame);
         still.Seen = _frame;

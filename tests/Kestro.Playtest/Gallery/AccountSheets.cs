@@ -57,5 +57,13 @@ static class AccountSheets
         p.Get<DialogManager>().Show(Dialogs.DeletePlayerDataDialog);
         p.Wait(1.5f);
         p.Picture("delete");
+        p.Tap("Close");
+        p.Wait(1);
+
+        p.Get<DialogManager>().Show(Dialogs.DataProtectionDialog);
+        p.Wait(1.5f);
+        p.Picture("protect");
+        p.Tap("Protect");
+        p.WaitFor<LoginDialog>();
     }
 }

@@ -1,8 +1,12 @@
+using Kestro.CardGame;
+using Kestro.Common.Commands.AI;
+using Kestro.Core;
 using Tamberlo.Console;
+using Tamberlo.GameKit.Match;
 
 namespace Kestro.Playtest.Gallery;
 
-/// <summary>The developer's console: each tab, the menu's columns, every kind of field in the editor.</summary>
+/// <summary>The developer's console: each tab, the menu's columns, every kind of field in the editor, the batch of computer matches and the ad tool.</summary>
 static class ConsoleSheet
 {
     [Sheet("Console")]
@@ -46,5 +50,26 @@ static class ConsoleSheet
         menu.ProcessMenuItemModel(new MenuItemModel("Open Game", typeof(OpenOtherGameCommand)));
         p.Wait(0.2f);
         p.Picture("field: choice list");
+        menu.Editor.Dismiss();
+
+        // A batch of one match between a hard and an easy seat, with the console closed over it.
+        view.GUILogButton();
+        var argument = new SimulationGame.Argument { themeId = MatchManager.DefaultTheme, numberSimulation = 1, isManifest = true };
+        argument.difficulties.AddRange([OpponentDifficulty.HARD, OpponentDifficulty.EASY, OpponentDifficulty.MEDIUM]);
+        p.Get<ModuleManager>().Show(Dialogs.Simulation, argument);
+        var batch = p.WaitFor<SimulationGame>();
+        p.WaitUntil(() => batch.gameSumary.Count == 1, 300, "the batch's match");
+        p.Wait(2.5f);
+        p.Picture("simulation dialog");
+        batch.Hide();
+        p.WaitUntilGone<SimulationGame>();
+
+        var ads = ANDT.ANDTView.instance!;
+        Log.Info("[Ads] Interstitial loaded from the house network");
+        Log.Info("[Ads] Rewarded shown for placement revive_reward");
+        ads.OnMainView();
+        ads.OnToggleView();
+        p.Wait(1.5f);
+        p.Picture("ad debug view");
     }
 }

@@ -1,3 +1,6 @@
+using Kestro.Common.Commands.AI;
+using Kestro.Core;
+using Kestro.Playtest.Matches;
 using Kestro.UI;
 using Tamberlo.Console;
 
@@ -45,9 +48,137 @@ static class ConsoleJourneys
         p.Tap("Menu");
         p.Tap("Help");
         p.CheckEqual("Reboot", editor.Fields.Single().Value<string>());
+
+        AddCoins(p, editor);
+        SignInTwice(p, editor);
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
         p.Check(!view.IsDisplayed && !editor.IsDisplayed, "the key closes the panel and the editor");
+
+        CheatAtTable(p, view);
+    }
+
+    // "Add Item" starts at the catalogue's first item, the coins.
+    static void AddCoins(Player p, ExecuteCmdView editor)
+    {
+        var before = p.Coins();
+        OpenCommand(p, "Game Data", "Inventory", "Add Item");
+        p.CheckEqual("Coin", editor.Fields.First().Value<string>());
+        TypeInto(p, editor, "Quantity", "500");
+        p.Tap("Run and close");
+        p.CheckCoins(before + 500);
+    }
+
+    // The email is remembered for the next time; the password never is.
+    static void SignInTwice(Player p, ExecuteCmdView editor)
+    {
+        OpenCommand(p, "Game Data", "AccountCloud", "Login With Email");
+        TypeInto(p, editor, "email", "tester@example.com");
+        TypeInto(p, editor, "password", "not-the-password");
+        p.Picture("sign-in");
+        p.Tap("Run and close");
+        p.Wait(2);
+        p.WaitUntil(() => p.Get<DialogManager>().TopDialog is not null, what: "the account service's answer");
+        p.Back();
+        p.Wait(0.5f);
+        p.Check(Prefs.HasKey(ExecuteCmdView.GenKey(editor.editedCommand!, editor.Fields.First())), "the email is remembered");
+        OpenCommand(p, "Game Data", "AccountCloud", "Login With Email");
+        p.CheckEqual(("tester@example.com", ""), (FieldNamed(editor, "email").Value<string>(), FieldNamed(editor, "password").Value<string>()));
+        p.Check(!Prefs.HasKey(ExecuteCmdView.GenKey(editor.editedCommand!, FieldNamed(editor, "password"))), "no password is stored");
+        p.Tap("Close");
+    }
+
+    // Three quick taps on the table's corner open the result commands; "Show Card" turns the opponents' hands over.
+    static void CheatAtTable(Player p, DebugConsoleView view)
+    {
+        var robot = p.StartMatch(opponents: 3);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        for (var tap = 0; tap < 3; tap++)
+            p.Tap("Cheat");
+        p.Wait(0.3f);
+        p.Check(view.menuView.IsDisplayed && view.menuView.OpenColumns.Last().item.name == "Game result", "the taps open the result commands");
+        p.Picture("cheat-menu");
+        p.Tap("Cheat");
+        p.Check(!view.menuView.IsDisplayed, "a tap closes the menu again");
+
+        var table = p.WaitFor<GameView>();
+        p.Check(table.OpponentViews.All(seat => seat.CardCollectionOnHand.CardViewList.All(card => card.IsBack)), "the opponents' hands are hidden");
+        p.PressKey(Key.Backquote);
+        p.Wait(0.3f);
+        OpenCommand(p, "Game Logic", "Show Card");
+        p.CheckEqual(ShowCardCommand.Alls, FieldNamed(view.menuView.Editor, "Enemy").Value<string>());
+        p.Tap("Run and close");
+        p.Wait(0.3f);
+        p.Check(table.OpponentViews.All(seat => seat.CardCollectionOnHand.CardViewList.All(card => !card.IsBack)), "Show Card uncovers every hand");
+        p.Check(table.UserView.CardCollectionOnHand.Owner.Parent!.LocalScale == Vector3.One, "the user's own hand is left as it was");
+        p.Picture("show-card");
+    }
+
+    static void OpenCommand(Player p, params string[] path)
+    {
+        var menu = p.WaitFor<DebugConsoleView>().menuView;
+        if (!menu.IsDisplayed)
+            p.Tap("Menu");
+        menu.PopAllCategory();
+        menu.Present();
+        foreach (var step in path)
+            p.Tap(step);
+        p.Wait(0.2f);
+    }
+
+    static FieldModel FieldNamed(ExecuteCmdView editor, string name) => editor.Fields.Single(field => field.Name == name);
+
+    static void TypeInto(Player p, ExecuteCmdView editor, string fieldName, string text)
+    {
+        var row = editor.Owner.GetAllInChildren<FieldView>().Single(view => view.Model?.Name == fieldName);
+        p.Tap(row.ipValue);
+        p.Type(text);
+    }
+
+    // Two computer players of the easiest kind play three matches; every seat's places add up to the whole batch.
+    [Journey("ai-simulation")]
+    static void AiSimulation(Player p)
+    {
+        p.StartGame(new GameStart { DebugBuild = true });
+        var view = p.WaitFor<DebugConsoleView>();
+        SwitchOn(p);
+        p.PressKey(Key.Backquote);
+        p.Wait(0.3f);
+        p.Check(view.IsDisplayed, "the key opens the panel");
+        var editor = view.menuView.Editor;
+        OpenCommand(p, "Game Logic", "Simulation", "2 Player");
+        TypeInto(p, editor, "numberSimulation", "3");
+        p.Tap("Run and close");
+        var batch = p.WaitFor<SimulationGame>();
+        p.WaitUntil(() => batch.CompletedText == "3/3", 600, "three matches played");
+        p.PressKey(Key.Backquote);
+        p.Wait(1.5f);
+        p.Picture("batch");
+        foreach (var row in batch.displaySumary.Take(2))
+        {
+            p.CheckEqual(3, row.nRanks.Sum());
+            var shares = row.txtRanks.Sum(label => double.Parse(label.Text.Split('%')[0], System.Globalization.CultureInfo.InvariantCulture));
+            p.Check(Math.Abs(shares - 100) < 0.2, $"a seat's places add up to 100% ({shares})");
+        }
+        p.Check(batch.displaySumary.Skip(2).All(row => row.txtLv.Text == SimulationGame.DisplaySumary.Unused), "the unused seats show --");
+        p.Tap("Close");
+        p.WaitUntilGone<SimulationGame>();
+
+        // Closed in the middle of a batch, the dialog leaves no match playing behind it.
+        p.PressKey(Key.Backquote);
+        p.Wait(0.3f);
+        OpenCommand(p, "Game Logic", "Simulation", "2 Player");
+        TypeInto(p, editor, "numberSimulation", "0");
+        p.CheckEqual(30, FieldNamed(editor, "numberSimulation").Value<int>());
+        p.Tap("Run and close");
+        batch = p.WaitFor<SimulationGame>();
+        p.WaitUntil(() => batch.gameSumary.Count >= 1, 300, "a first match of the second batch");
+        var match = batch.Match!;
+        p.Tap("Close");
+        p.WaitUntilGone<SimulationGame>();
+        var moves = match.Commands.Count;
+        p.Wait(5);
+        p.CheckEqual(moves, match.Commands.Count);
     }
 
     [Journey("no-console")]
@@ -62,6 +193,11 @@ static class ConsoleJourneys
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
         p.Check(Scenes.Find<DebugConsoleView>(includeInactive: true) is null && DebugConsoleView.Instance is null, "a player's build has no console");
+
+        var robot = p.StartMatch(opponents: 3);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Check(Player.FindControl("Cheat") is null, "a player's table has no cheat corner");
+        p.Check(ANDT.ANDTView.instance is null, "nor an ad tool");
     }
 
     [Journey("console-commands")]

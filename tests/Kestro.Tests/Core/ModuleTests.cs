@@ -28,11 +28,12 @@ public class ModuleTests : ModuleTest
     [Fact]
     public void TheRegistryKnowsEachModulesBundleAndGroup()
     {
-        Assert.Equal(97, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
+        Assert.Equal(98, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
+        Assert.Equal("common_asset", Modules.GetBundle(Dialogs.Simulation));
         Assert.Equal(
             new(Modules.Scenes.BackGround, "BackGround", "MainMenuScene", "mainmenu_asset", typeof(GroupScene)),
             Modules.Find(Modules.GetId("BackGround")));
-        Assert.Throws<NotFoundModuleMetaException>(() => ModuleManager.Show(Dialogs.Simulation));
+        Assert.Throws<NotFoundModuleMetaException>(() => ModuleManager.Show(Dialogs.TemplateDialog));
         Assert.Equal(-1, Modules.GetId("errordialog"));
         Assert.Single(TakeErrors());
     }

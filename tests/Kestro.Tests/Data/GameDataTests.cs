@@ -215,6 +215,41 @@ public class GameDataTests : GameTest
         Assert.Equal(7, next.GetProfileData<PlayerEntityVersionData>().version);
     }
 
+    /// <summary>
+    /// The power goes while a profile from the account replaces the device's: with the disk refusing the whole copy, or a
+    /// record between two that changed, and everything still waiting lost. The next launch finds one profile or the other.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AProfileReplacedAsThePowerGoesIsFoundAllNewOrAllOld(bool isCutBeforeTheWholeCopy)
+    {
+        Data.GetProfileData<DailyRewardData>().dayCount = 5;
+        Data.GetProfileData<RateMeData>().totalSession = 9;
+        Data.SaveProfileData();
+        Data.Flush();
+        var cloud = new ProfileData();
+        cloud.GetData<DailyRewardData>().dayCount = 8;
+        cloud.GetData<RateMeData>().totalSession = 2;
+        var changed = Records.Profile.Where(type => type == typeof(DailyRewardData) || type == typeof(RateMeData)).ToList();
+        var between = Records.Profile.SkipWhile(type => type != changed[0]).Skip(1).First(type => type != changed[1]);
+        var blocked = isCutBeforeTheWholeCopy
+            ? Path.Combine(DataFolder, GameData.PROFILE_DATA_FOLDER_NAME, "default.whole")
+            : Data.GetProfileDataPath("default", between.Name);
+        var obstacle = Directory.CreateDirectory(blocked + ".tmp");
+
+        Data.SetProfileData("default", cloud, version: 4);
+        SaveQueue.ForgetAll();
+        obstacle.Delete();
+
+        Assert.Equal(isCutBeforeTheWholeCopy ? (5, 9) : (8, 2), Found(LoadFromDisk()));
+        // The records were finished from the whole copy, which is then spent.
+        Assert.Equal(isCutBeforeTheWholeCopy ? (5, 9) : (8, 2), Found(LoadFromDisk()));
+
+        static (int, int) Found(GameData data) =>
+            (data.GetProfileData<DailyRewardData>().dayCount, data.GetProfileData<RateMeData>().totalSession);
+    }
+
     [Fact]
     public void OnlyTheLoadedProfileCanBeDeletedAndWholeProfilesAreListedByFile()
     {

@@ -9,10 +9,11 @@ public sealed class SurveySheet : BaseDialog
     /// <summary>The most choices that a question may offer here.</summary>
     public const int MostChoices = 4;
 
-    readonly Label _title = Kit.Title();
+    // The server's words are shown as they are written, markup and all.
+    readonly Label _title = Kit.Title().Verbatim();
     readonly Label _progress = Kit.Overline().Left();
     readonly Label _prize = Kit.Caption().Left();
-    readonly Label _question = Kit.Heading().Left();
+    readonly Label _question = Kit.Heading().Left().Verbatim();
     readonly ToggleGroup _group = new();
     readonly List<Toggle> _choices = [];
     readonly Label _nextText = Kit.Strong(AdTexts.survey_next);
@@ -50,6 +51,7 @@ public sealed class SurveySheet : BaseDialog
         for (var index = 0; index < MostChoices; index++)
         {
             var choice = Kit.Radio("", sheet._group, onChanged: _ => sheet.UpdateNext()).Named($"Choice {index + 1}");
+            choice.GetLabel().Verbatim();
             sheet._choices.Add(choice);
             choices.With(choice);
         }

@@ -49,7 +49,7 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer?
         wall.WallOpened = OnSurveyWallOpened;
         wall.WallDismissed = OnSurveyWallDismissed;
         wall.Configure(appId, server ?? new SurveyServer());
-        wall.SetUniqueUserIdentifier(Corvane.Instance.userID);
+        CoroutineRunner.RunCoroutine(IdentifyUser());
         _initialized = true;
     }
 
@@ -115,6 +115,14 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer?
             return;
         Trace("Tap research is not ready");
         CoroutineRunner.RunCoroutine(RetryPlacement());
+    }
+
+    /// <summary>A first launch may consent before the server has named its user; the wall waits for the name.</summary>
+    IEnumerator IdentifyUser()
+    {
+        while (Corvane.Instance.userID.Length == 0)
+            yield return Wait.RealSeconds(1);
+        wall.SetUniqueUserIdentifier(Corvane.Instance.userID);
     }
 
     IEnumerator RetryPlacement()

@@ -51,7 +51,7 @@ partial class DebugConsoleView
         view.textOutputObject.SetActive(false);
 
         view._canvas = Canvas.CreateRoot("ConsoleCanvas", SortingLayer.Dialog, AboveEverything)
-            .With(FPSCounter.Build(), view.mainPanel, view.menuView.Owner, editor.Owner);
+            .With(FPSCounter.Build(), ANDT.LogInitializeOnLoad.LoadTemplate(), view.mainPanel, view.menuView.Owner, editor.Owner);
         return new SceneObject(SceneObjectName, view).With(view._canvas);
     }
 

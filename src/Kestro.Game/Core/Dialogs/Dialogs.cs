@@ -101,7 +101,9 @@ public static class Dialogs
     [InBundle("mainmenu_asset")] public const int RedeemCodeDialog = -1876300299;
     [InBundle("mainmenu_asset")] public const int TrophyCollectionDialog = 1187422913;
 
-    // Reserved: these have no template and cannot be shown.
+    // The developer console's batch of computer matches.
+    [InBundle("common_asset")] public const int Simulation = -1337268217;
+
+    // Reserved: this has no template and cannot be shown.
     public const int TemplateDialog = 751867676;
-    public const int Simulation = -1337268217;
 }

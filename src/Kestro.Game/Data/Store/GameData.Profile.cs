@@ -5,6 +5,7 @@ namespace Tamberlo.App.Core.Data;
 public partial class GameData
 {
     public const string PROFILE_DATA_DEFAULT_NAME = "default";
+    const string WholeExtension = ".whole";
 
     ProfileData? _profileData;
 
@@ -39,6 +40,12 @@ public partial class GameData
     {
         if (_profileData != null && _profileData.name == profileName)
             return _profileData;
+        if (ReadWholeProfile(profileName) is { } whole)
+        {
+            // A replacement was cut off while its records were being written: it is finished from the whole copy.
+            WriteRecordsOf(Adopt(whole, profileName));
+            return whole;
+        }
         var profile = Adopt(new(), profileName);
         foreach (var type in Records.Profile)
             profile.SetData(type, LoadData(GetProfileDataPath(profileName, type.Name), type));
@@ -99,10 +106,66 @@ public partial class GameData
         SaveProfileData();
         PrepareSwitchProfile();
         _profileData = profile;
-        SaveProfileData();
-        if (CanSaveData)
-            DeleteRecordFiles(profileName, profile.getListData().Where(slot => slot.Value == null).Select(slot => slot.Key));
+        profile.GetData<PlayerEntityVersionData>().hasUpdateSinceLastServerSynced = true;
+        WriteRecordsOf(profile);
         OnProfileDataLoaded?.Invoke();
+    }
+
+    /// <summary>
+    /// Writes these records of the loaded profile so that a launch after a power cut finds all of them or none of them
+    /// changed, as a login, a merge or an upload needs.
+    /// </summary>
+    public void SaveProfileDataTogether(params IProfileData[] records)
+    {
+        if (_profileData == null || !CanSaveData)
+            return;
+        var path = WholeProfilePath(_profileData.name);
+        SaveQueue.Put(path, GameJson.WriteWithTypeHints(_profileData), _encoder ??= Encode);
+        foreach (var record in records)
+            SaveProfileData(record);
+        SaveQueue.Put(path, "", _encoder);
+    }
+
+    /// <summary>
+    /// The whole profile goes first into one file beside its folder, which a load prefers while it holds anything; then
+    /// its records, in order; a record that the profile lacks loses its file once the others are on the disk; then that
+    /// file is emptied.
+    /// </summary>
+    void WriteRecordsOf(ProfileData profile)
+    {
+        if (!CanSaveData)
+            return;
+        var path = WholeProfilePath(profile.name);
+        SaveQueue.Put(path, GameJson.WriteWithTypeHints(profile), _encoder ??= Encode);
+        foreach (var (type, record) in profile.getListData())
+        {
+            if (record != null)
+                SaveData(GetProfileDataPath(profile.name, type.Name), record);
+        }
+        Flush();
+        DeleteRecordFiles(profile.name, profile.getListData().Where(slot => slot.Value == null).Select(slot => slot.Key));
+        SaveQueue.Put(path, "", _encoder);
+    }
+
+    string WholeProfilePath(string profileName) => Path.Combine(GetProfileFolderPath(), CheckedName(profileName) + WholeExtension);
+
+    ProfileData? ReadWholeProfile(string profileName)
+    {
+        var path = WholeProfilePath(profileName);
+        var text = SaveQueue.TryGetWaiting(path, out var waiting) ? waiting
+            : !File.Exists(path) ? ""
+            : cryptoPlugin == null ? File.ReadAllText(path) : cryptoPlugin.Decrypt(File.ReadAllBytes(path));
+        if (text.Trim().Length == 0)
+            return null;
+        try
+        {
+            return GameJson.Make<ProfileData>(GameJson.Parse(text));
+        }
+        catch (Exception exception) when (GameJson.IsBadText(exception))
+        {
+            Log.Warning($"{path} cannot be read, and the profile's records are read instead: {exception.Message}");
+            return null;
+        }
     }
 
     /// <summary>Deletes and unloads the loaded profile; does nothing for any other name.</summary>

@@ -8,6 +8,7 @@ public partial class StoreManager
 {
     const string MoneySource = "iap";
     const string CarouselSource = "carousel";
+    const string PurchaseMilestone = "purchase_iap";
 
     public void OnPurchaseSuccess(IPurchasedProduct purchasedProduct) => StartRoutine(HandlePurchase(purchasedProduct));
 
@@ -69,6 +70,7 @@ public partial class StoreManager
             if (isRestored)
                 ShowRestoreSuccess();
         });
+        _synchronizer?.TriggerMilestone(PurchaseMilestone);
         _gameEvent.Track(GameEvent.IAP.Purchase_Success);
     }
 

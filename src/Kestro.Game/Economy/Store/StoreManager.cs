@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
+
 namespace Kestro.Economy;
 
 /// <summary>Why a purchase failed: for not enough currency, or for anything else.</summary>
@@ -16,6 +18,7 @@ public partial class StoreManager : AbstractGameSystem
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] DoraManager _doraManager = null!;
     [Inject] ModuleManager _moduleManager = null!;
+    [Inject] UserAccountSynchronizeManager? _synchronizer = null;
 
     public delegate void StoreItemPurchased(string storeItemId);
 

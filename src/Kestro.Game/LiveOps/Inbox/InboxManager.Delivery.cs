@@ -130,6 +130,8 @@ public partial class InboxManager : IGameEventHandler
     {
         DeleteExpiredMessages();
         ReceiveOnceMessages();
+        if (_userAccountManager?.CheckForProtection() == true)
+            CreateDataProtectionMessage();
     }
 
     void InitData()

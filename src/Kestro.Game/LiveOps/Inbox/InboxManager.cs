@@ -17,6 +17,7 @@ public sealed partial class InboxManager : AbstractGameSystem
     [Inject] RewardManager _rewardManager = null!;
     [Inject] IASActionManager _actionManager = null!;
     [Inject] AssetDownloadManager _downloads = null!;
+    [Inject] Tamberlo.GameKit.Multiplayer.Account.UserAccountManager? _userAccountManager = null;
 
     public delegate void MessageDataEvent(MessageData message);
 

@@ -9,6 +9,13 @@ partial class MainMenuSceneController
     public const string SCREEN_TRANSITION = "Screen_Transition";
     public const string EventDialogJob = "LTEDialog";
 
+    /// <summary>The invitation to protect one's progress comes only to a player who keeps coming back.</summary>
+    void CountMenuVisit()
+    {
+        _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountProtectionModel>().enterMenu++;
+        _gameData.SaveGlobalData(isForce: true);
+    }
+
     /// <summary>Logged as the menu begins to take input.</summary>
     public const string ReadyMessage = "The main menu is ready.";
 
@@ -46,6 +53,7 @@ partial class MainMenuSceneController
 
         _purchaseManager.ProcessProductQueue();
         FirstLauch = false;
+        CountMenuVisit();
         yield return Wait.Seconds(SettleTime);
 
         bankRoll.ShowSale();

@@ -10,7 +10,7 @@ public sealed class SettingGameDeletePlayerData : InjectableMono
     public static SceneObject Build()
     {
         var control = new SettingGameDeletePlayerData();
-        var button = Kit.Throttled(Tone.Coral, delete_player_data_button, control.ShowDeletePlayerDataDialog).Compact().Width(176);
+        var button = Kit.Throttled(Tone.Coral, delete_player_data_button, control.ShowDeletePlayerDataDialog).Compact().Width(176).Named("DeleteData");
         return SettingCard.Build(Glyph.Trash, delete_player_data_title, delete_player_data_content, button).With(control);
     }
 

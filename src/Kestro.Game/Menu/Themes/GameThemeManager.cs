@@ -1,3 +1,6 @@
+using Kestro.Multiplayer.Merging;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
+
 namespace Kestro.Menu;
 
 /// <summary>Lists the playable themes, and keeps their lock flags true to the theme items that the player owns.</summary>
@@ -9,12 +12,14 @@ public class GameThemeManager : AbstractGameSystem
     public const string FreeEntryItem = "match_coin_removal";
 
     const float ReloadDelay = 1;
+    const string ThemeUnlockMilestone = "theme_unlock";
 
     [Inject] Container _container = null!;
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] AssetManager _assetManager = null!;
+    [Inject] UserAccountSynchronizeManager? _synchronizer = null;
 
     Routine? _pendingReload;
 
@@ -85,6 +90,9 @@ public class GameThemeManager : AbstractGameSystem
     {
         if (_itemDatabase.GetItemWithId(item?.ItemId)?.itemType.TypeName != ThemeItemType)
             return;
+        // A place that came with the account's own copy is already in it.
+        if (source != KestroInventoryMergeModule.ServerSynchronize.Id)
+            _synchronizer?.TriggerMilestone(ThemeUnlockMilestone);
 
         _pendingReload?.Stop();
         _pendingReload = StartRoutine(ReloadSoon());

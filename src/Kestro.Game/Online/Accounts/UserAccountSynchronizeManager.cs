@@ -43,6 +43,8 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
 
     bool _allowRun;
     bool _isTicking;
+    bool _isSending;
+    readonly List<(string recordPath, Action send)> _unsent = [];
 
     public bool AllowPush { get; private set; } = true;
 
@@ -58,13 +60,21 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
 
     protected override void OnStarted()
     {
+        GameLoop.HoldQuitWhile(IsUploading);
         _gameData.OnGlobalDataLoaded += OnGlobalDataLoaded;
         if (_gameData.IsGlobalDataLoaded)
             OnGlobalDataLoaded();
         isUploadDataToServer = false;
     }
 
-    protected override void OnDestroyed() => _gameData.OnGlobalDataLoaded -= OnGlobalDataLoaded;
+    protected override void OnDestroyed()
+    {
+        GameLoop.ReleaseQuitHold(IsUploading);
+        _gameData.OnGlobalDataLoaded -= OnGlobalDataLoaded;
+    }
+
+    /// <summary>A quit, which is a pause, waits a little for the uploads under way, the pause's own among them.</summary>
+    bool IsUploading() => UploadsInFlight > 0;
 
     void OnGlobalDataLoaded()
     {
@@ -183,13 +193,47 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
 
         foreach (var item in items)
             item.QuantityDelta = record.quantityDeltaSynced.GetValueOrDefault(item.ItemId);
-        _gameData.SaveProfileData(record);
-        _gameData.SaveProfileData(history);
-        _gameData.SaveProfileData(server);
-        _gameData.SaveProfileData(inventory);
+        _gameData.SaveProfileDataTogether(record, history, server, inventory);
 
-        var profileName = _gameData.GetCurrentProfileName();
+        var profileName = _gameData.GetCurrentProfileName()!;
         UploadsInFlight++;
+        _unsent.Add((_gameData.GetProfileDataPath(profileName, nameof(ClientSynchronizeHistory)),
+            () => Send(profileModule, json, profileName, version.version)));
+        SendSaved();
+        if (_unsent.Count > 0 && !_isSending)
+            StartRoutine(SendWhenSaved());
+    }
+
+    /// <summary>
+    /// The account may count an upload only once the device has its record of it: a merge would otherwise count the same
+    /// coins twice. While the disk refuses the record, nothing goes out.
+    /// </summary>
+    void SendSaved()
+    {
+        while (_unsent.Count > 0 && !SaveQueue.TryGetWaiting(_unsent[0].recordPath, out _))
+        {
+            var send = _unsent[0].send;
+            _unsent.RemoveAt(0);
+            send();
+        }
+    }
+
+    IEnumerator SendWhenSaved()
+    {
+        _isSending = true;
+        while (_unsent.Count > 0)
+        {
+            yield return null;
+            SendSaved();
+        }
+        _isSending = false;
+    }
+
+    /// <summary>The pause before a quit has put everything on the disk.</summary>
+    protected override void OnQuit() => SendSaved();
+
+    void Send(IProfileModule profileModule, string json, string profileName, int version)
+    {
         profileModule.UpdateInvetory(json, profile =>
         {
             UploadsInFlight--;
@@ -209,7 +253,7 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
             UploadsInFlight--;
             if (code == AccountCloudReason.SessionLoggedOut)
                 AllowPush = false;
-        }, version.version);
+        }, version);
     }
 
     static ClientSynchronizeInfo Copy(ClientSynchronizeInfo record) => new()

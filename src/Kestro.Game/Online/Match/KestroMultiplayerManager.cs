@@ -19,6 +19,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] MatchManager _matchManager = null!;
+    [Inject] Container _container = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -110,7 +111,20 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
                 UnsubscribeNetwork();
                 ShowPlayerLeft(quitter.ToString());
                 break;
+            case >= GameEventCode.DebugWinRound and <= GameEventCode.DebugLoseGame when App.IsDebugBuild
+                                                                                    && message.SenderId != CurrentPlayer.ActorNumber:
+                RunDeveloperResult(message.Code);
+                break;
         }
+    }
+
+    // A developer's result request from another player runs its mirror here, and is not sent on again.
+    void RunDeveloperResult(byte code)
+    {
+        if (Tamberlo.Console.GameResultCommand.ForReceivedCode(code) is not { } command)
+            return;
+        _container.Inject(command);
+        command.Execute([Tamberlo.Console.GameResultCommand.DontSend]);
     }
 
     public void NetworkManagerOnOnPlayerLeftRoom(NetworkPlayer player)

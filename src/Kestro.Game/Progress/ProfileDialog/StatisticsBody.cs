@@ -105,7 +105,7 @@ public sealed class StatisticsBody : TabBody
             (Dialog_Context.statistic_best_win_streak, $"{data.BestWinStreak}"),
             (Dialog_Context.statistic_total_cards_played, $"{data.TotalCardsPlayed}"),
             (Dialog_Context.statistic_best_card, BestCardName(data.BestCard)),
-            (Dialog_Context.statistic_player_id, Corvane.Instance.userID),
+            (Dialog_Context.statistic_player_id, PlayerId()),
             (Dialog_Context.statistic_card_back_unlock, $"{_cardThemeManager.CardThemeUnlocks.Count}/{_cardThemeManager.CardThemeItems.Count}"),
             (Dialog_Context.statistic_opponent_unlock,
                 $"{characters.Count(character => _playerStorage.GetItemWithId(character.id) != null)}/{characters.Count}"),
@@ -114,6 +114,11 @@ public sealed class StatisticsBody : TabBody
             rows.Add((Dialog_Context.statistic_best_theme, Texts.Get("GameTheme", theme.themeName)));
         return rows;
     }
+
+    /// <summary>A device bound to an account goes by the account's id, the same on every device.</summary>
+    string PlayerId() => _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>() is { hasAuthentication: true, userId.Length: > 0 } account
+        ? account.userId
+        : Corvane.Instance.userID;
 
     /// <summary>The earliest of the most played; blank for none, or for a card that has no words.</summary>
     public static string BestCardName(Dictionary<string, int> counts)

@@ -29,11 +29,41 @@ public class GameController : InjectableMono
 
     public bool isShowConfirmLeaveDialog { get; private set; }
 
+    const int CheatTaps = 3;
+    const double CheatTapWindow = 1;
+    int _cheatTaps;
+    double _lastCheatTap;
+
     KestroManager Manager => gameView.Manager;
 
     bool IsMultiplayer => gameView.GameTheme is { isMultiplayer: true };
 
     public void OnButtonAbortGame() => ShowConfirmLeaveGameWithPauseGame();
+
+    /// <summary>
+    /// The hidden cheat button: three taps in a row open the console's menu at the result commands, and a tap while it is
+    /// open closes it. Only while the console's overlay is switched on.
+    /// </summary>
+    public void ShowCheatPanel()
+    {
+        if (Tamberlo.Console.DebugConsoleView.Instance is not { EnableDebugVisual: true } console)
+            return;
+        if (Time.Real - _lastCheatTap > CheatTapWindow)
+            _cheatTaps = 0;
+        _lastCheatTap = Time.Real;
+        var menu = console.menuView;
+        if (menu.IsDisplayed && menu.Owner.ActiveInHierarchy)
+        {
+            _cheatTaps = 0;
+            menu.Dismiss();
+            return;
+        }
+        if (++_cheatTaps < CheatTaps)
+            return;
+        _cheatTaps = 0;
+        menu.Owner.SetActive(true);
+        menu.ShowCategory("Game Logic", "Game result");
+    }
 
     /// <summary>Asks whether to leave, if this is a moment for it.</summary>
     public void ShowConfirmLeaveGame()

@@ -56,7 +56,16 @@ partial class GameView : IDealTable
                 Kit.IconButton(Glyph.Gear, () => InNextTurn(ShowSettingDialog)).Named("Settings"),
                 Kit.IconButton(Glyph.List, () => InNextTurn(ShowPhaseDetailDialog)).Named("Phases"))
                 .Spaced(Gap.Small).At(Place.TopRight, Gap.Large, 40),
-            SkipTutorialButton.At(Place.TopRight, Gap.Large, 296));
+            SkipTutorialButton.At(Place.TopRight, Gap.Large, 296),
+            App.IsDebugBuild ? CheatButton() : null);
+    }
+
+    // Developers' builds only: an unmarked corner that opens the result commands.
+    Button CheatButton()
+    {
+        var button = new Button().With(Kit.HitArea()).Named("Cheat").Sized(96).At(Place.TopLeft);
+        button.Clicked += GameController.ShowCheatPanel;
+        return button;
     }
 
     void SeatOpponents() =>

@@ -1,3 +1,5 @@
+using Kestro.Commands;
+
 namespace Kestro.Table;
 
 /// <summary>The pace at which the seats appear, in seconds.</summary>
@@ -52,12 +54,12 @@ public sealed class TableOpening : InjectableMono
     }
 
     /// <summary>Moves so many cards, or all of them, one by one.</summary>
-    public static IEnumerator MoveCards(CardCollection source, CardCollection desc, int number = 0)
+    // Each card goes as a move of its own, so that the match's record, a save and a peer see the demonstration too.
+    IEnumerator MoveCards(CardCollection source, int seat, int place, int number = 0)
     {
-        foreach (var card in source.Cards.Take(number > 0 ? number : source.Count).ToList())
+        foreach (var id in source.Cards.Take(number > 0 ? number : source.Count).Select(card => card.Id).ToList())
         {
-            if (source.Contains(card))
-                source.MoveCard(card, desc);
+            _table.Manager.Execute(new DeveloperMoveCard(id, seat, place));
             yield return Wait.Seconds(0.2f);
         }
     }
@@ -92,10 +94,10 @@ public sealed class TableOpening : InjectableMono
     {
         const int HandSize = 10;
         var last = player.PlayingPhases!.phaseRequirements.Count - 1;
-        yield return MoveCards(player.Hand, player.Phase[0]);
-        yield return MoveCards(_table.Manager.Community, player.Hand, HandSize);
+        yield return MoveCards(player.Hand, player.Idx, 0);
+        yield return MoveCards(_table.Manager.Community, player.Idx, DeveloperMoveCard.Hand, HandSize);
         for (var i = 0; i < last; i++)
-            yield return MoveCards(player.Phase[i], player.Phase[i + 1]);
-        yield return MoveCards(player.Phase[last], _table.Manager.Community);
+            yield return MoveCards(player.Phase[i], player.Idx, i + 1);
+        yield return MoveCards(player.Phase[last], player.Idx, DeveloperMoveCard.DrawPile);
     }
 }

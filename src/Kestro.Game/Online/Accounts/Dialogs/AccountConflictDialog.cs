@@ -110,7 +110,8 @@ public sealed class AccountInformationView : InjectableMono
         (_data, _onComplete, _onChosen) = (data, onComplete, onChosen);
         _level.Text = $"{data.Level}";
         _coins.Text = $"{data.currency:0}";
-        _name.Text = data.userName;
+        // A guest has no name; the line keeps its room, so that both sides stand level.
+        _name.Text = data.userName.Length > 0 ? data.userName : "\u00A0";
         if (data.meta.GetValueOrDefault("Avatar") is string avatar && _avatarManager.LoadAvatar(avatar) is { } picture)
             _portrait.Picture.Sprite = picture;
     }

@@ -1,0 +1,53 @@
+using Kestro;
+namespace ANDT;
+
+// The tool's button at the bottom right, and over it its panel: readiness, the log, the buttons, and the networks.
+partial class ANDTView
+{
+    const float PanelWidth = 1200;
+    const float LogHeight = 240;
+
+    public static SceneObject Build()
+    {
+        var view = new ANDTView();
+        view.interstitialAdReady = Kit.Strong("").Verbatim();
+        view.rewardedAdReady = Kit.Strong("").Verbatim();
+        view.textLog = Kit.LogText().Sized(PanelWidth - 80, LogHeight);
+        view.adToggleView = BuildNetworks(out var networks);
+        view.mainView = Kit.SolidPanel(
+                Kit.Row(view.interstitialAdReady, view.rewardedAdReady).Spaced(Gap.Large),
+                Kit.Well(view.textLog).Named("AdLog"),
+                Kit.Row(
+                    Kit.Quiet("Interstitial", view.OnShowInterstitialAd).Compact(), Kit.Quiet("Rewarded", view.OnShowRewardedAd).Compact(),
+                    Kit.Quiet("Info", view.OnInfo).Compact(), Kit.Quiet("Share", view.OnShare).Compact(),
+                    Kit.Quiet("Clear", view.ClearLog).Compact(), Kit.Quiet("Networks", view.OnToggleView).Compact()).Spaced(Gap.Small),
+                networks)
+            .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, Gap.Medium, 120).Hidden();
+        view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.BottomRight, Gap.Medium, Gap.Medium).Owner;
+        return new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover();
+    }
+
+    static AdToggleView BuildNetworks(out SceneObject panel)
+    {
+        var toggles = new AdToggleView { tmpWaitData = Kit.Caption("Waiting for the networks").Verbatim() };
+        toggles.listRoot = Kit.Column().Spaced(Gap.Tiny).Named("Networks");
+        panel = Kit.Column(
+                Kit.Row(Kit.Quiet("All on", toggles.SelectAll).Compact(), Kit.Quiet("All off", toggles.DeselectAll).Compact(),
+                    Kit.Quiet("Close", toggles.OnClose).Compact()).Spaced(Gap.Small),
+                toggles.tmpWaitData, toggles.listRoot)
+            .With(toggles).Named("NetworkPanel").Hidden();
+        return toggles;
+    }
+}
+
+/// <summary>Loads the ad tool: a desktop is always wider than high.</summary>
+public static class LogInitializeOnLoad
+{
+    public static void OnInitializeOnLoad()
+    {
+        Kestro.Engine.Log.Info("LogInitializeOnLoad");
+        Kestro.Engine.Log.Info("LogInitializeOnLoad Completed");
+    }
+
+    public static SceneObject LoadTemplate() => ANDTView.Build();
+}

@@ -1,0 +1,47 @@
+namespace Kestro.Commands;
+
+/// <summary>
+/// A developer's move: puts a card, wherever it lies, at a place of the table that no rule would send it to. It travels and
+/// replays like any move, so a match that a developer has rearranged stays one match for saves and peers.
+/// </summary>
+public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
+{
+    /// <summary>The place of the draw pile; <see cref="seat"/> is then not read.</summary>
+    public const int DrawPile = -2;
+
+    /// <summary>The place of a seat's hand; a place of 0 or more is that meld of the seat.</summary>
+    public const int Hand = -1;
+
+    public int cardId = cardId;
+    public int seat = seat;
+    public int place = place;
+
+    public DeveloperMoveCard() : this(-1, 0, Hand)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) =>
+        manager.FindCard(cardId) is { } card && Source(manager, card) != null && Destination(manager) != null;
+
+    public override void Execute(KestroManager manager)
+    {
+        var card = manager.FindCard(cardId)!;
+        Source(manager, card)!.MoveCard(card, Destination(manager)!);
+    }
+
+    public override string GetInfo(KestroManager manager) => $"Developer moves {manager.FindCard(cardId)} to {seat}/{place}";
+
+    public override bool Equals(Command? other, Player player) =>
+        other is DeveloperMoveCard move && (move.cardId, move.seat, move.place) == (cardId, seat, place);
+
+    static CardCollection? Source(KestroManager manager, Card card) =>
+        manager.AllCollections.FirstOrDefault(collection => collection.Contains(card));
+
+    CardCollection? Destination(KestroManager manager) => place switch
+    {
+        DrawPile => manager.Community,
+        Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
+        >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Phase.Count => manager.PlayerAt(seat).Phase[place],
+        _ => null,
+    };
+}

@@ -1,5 +1,6 @@
 using Kestro.Economy;
 using Kestro.Pets;
+using Newtonsoft.Json;
 
 namespace Kestro.Tests;
 
@@ -10,8 +11,15 @@ public sealed partial class ContentCheck
     {
         var database = Package.Bundles.First(bundle => bundle.Name == "petdatabase").Load<PetDatabase>("PetDatabase");
         Need(database is { pets.Count: > 0 }, "the pet data is missing");
-        CheckPets(database ?? new(), Config<PetSet>(), Config<VirtualGoodsConfig>().virtualGoods);
+        CheckPets(database ?? new(), Config<PetSet>(), Config<VirtualGoodsConfig>().virtualGoods, PackageLook);
     }
+
+    /// <summary>The look that a master pet names as "bundle.asset", read from the package.</summary>
+    static BreedRenderDataJson? PackageLook(string reference) =>
+        reference.Split('.') is [var bundle, var asset]
+        && Package.Bundles.FirstOrDefault(known => known.Name == bundle)?.Load<string>(asset) is { } text
+            ? JsonConvert.DeserializeObject<BreedRenderDataJson>(text)
+            : null;
 
     [Fact]
     public void APetReferenceThatNamesNothingIsFound()
@@ -19,17 +27,26 @@ public sealed partial class ContentCheck
         var database = new PetDatabase
         {
             skills = [new() { id = Skills.Savvy, name = "pet_trait_savvy", description = "pet_trait_desc_savvy", levels = [new() { level = 1 }] }],
-            pets = [new() { id = "kit", assetBundle = "petdatabase.look_nowhere", skills = [new() { id = Skills.Savvy, level = 2 }, new() { id = "Unheard", level = 1 }] }],
+            pets =
+            [
+                new() { id = "kit", assetBundle = "petlooks.nowhere", skills = [new() { id = Skills.Savvy, level = 2 }, new() { id = "Unheard", level = 1 }] },
+                new() { id = "pip", assetBundle = "petlooks.stale", skills = [new() { id = Skills.Savvy, level = 1 }] },
+            ],
             events = [new() { id = "spring", pets = [new() { id = "ghost" }] }],
         };
         var set = new PetSet { Pets = [new() { id = "pet_ghost", avatarAsset = "pet_ghost", avatarTemplates = "pet_ghost" }] };
         var before = _problems.Count;
-        CheckPets(database, set, []);
+        // A look that is found but names parts from before the species' art was drawn.
+        var stale = PackageLook("petlooks.master_1")!;
+        stale.texturePacks![0].textures![0].main = "cat_parts.ER_cat_1";
+        stale.skeleton = "cat_rig.cat_skeleton";
+        CheckPets(database, set, [], reference => reference == "petlooks.stale" ? stale : PackageLook(reference));
         var found = _problems[before..];
         _problems.RemoveRange(before, found.Count);
         string[] expected =
         [
-            "the pet kit: unknown id \"Unheard\"", "the pet kit: Savvy has no level 2", "the pet kit: no look \"petdatabase.look_nowhere\"",
+            "the pet kit: unknown id \"Unheard\"", "the pet kit: Savvy has no level 2", "the pet kit: no look \"petlooks.nowhere\"",
+            "the pet pip: no texture \"cat_parts.ER_cat_1\"", "the pet pip: no skeleton \"cat_rig.cat_skeleton\"",
             "the litter spring: unknown id \"ghost\"", "the companion pet_ghost: unknown id \"pet_ghost\"",
         ];
         foreach (var problem in expected)
@@ -37,7 +54,7 @@ public sealed partial class ContentCheck
     }
 
     /// <summary>Every skill, look, litter pet and companion that the pet data names, and every pet item's companion.</summary>
-    void CheckPets(PetDatabase database, PetSet set, List<GameItem> items)
+    void CheckPets(PetDatabase database, PetSet set, List<GameItem> items, Func<string, BreedRenderDataJson?> lookOf)
     {
         foreach (var skill in database.skills)
         {
@@ -52,9 +69,10 @@ public sealed partial class ContentCheck
                 Need(database.GetSkill(skill.id) is not { } master || master.GetLevel(skill.level) is not null,
                     $"the pet {pet.id}: {skill.id} has no level {skill.level}");
             }
-            Need(pet.assetBundle?.Split('.') is [var bundle, var asset]
-                && Package.Bundles.FirstOrDefault(known => known.Name == bundle)?.Load<string>(asset) is not null,
-                $"the pet {pet.id}: no look \"{pet.assetBundle}\"");
+            var look = pet.assetBundle is { } reference ? lookOf(reference) : null;
+            Need(look is not null, $"the pet {pet.id}: no look \"{pet.assetBundle}\"");
+            if (look is not null)
+                _problems.AddRange(PetLookRules.Problems(new Dictionary<string, BreedRenderDataJson> { [$"the pet {pet.id}"] = look }, new PackageAssets()));
         }
         foreach (var litter in database.events)
         {

@@ -116,7 +116,7 @@ public sealed class PetRecordTests
     {
         var pet = new PetModel
         {
-            renderData = Newtonsoft.Json.Linq.JObject.Parse("""
+            renderData = Newtonsoft.Json.JsonConvert.DeserializeObject<BreedRenderDataJson>("""
                 { "texturePacks": [
                   { "name": "Ears/", "textures": [{ "main": "cat_parts.er_cat_1", "rarity": 1 }] },
                   { "name": "Eyes/", "textures": [{ "main": "cat_parts.EY_cat_1", "rarity": 1 }, { "main": "cat_parts.EY_cat_2", "rarity": 1 }] },
@@ -125,7 +125,7 @@ public sealed class PetRecordTests
         };
         Assert.Equal((2, 3), (PetLookDefine.RareCount(pet), pet.RarePartCount()));
         Assert.Equal(["Rare Ears", "Rare Eyes"], pet.GetAllVisuals());
-        Assert.Equal(2, pet.FindAllTexture3Json("EY").Count);
+        Assert.Equal(["EY_cat_1", "EY_cat_2"], pet.FindAllTexture3Json("ey").Select(texture => texture.name));
         Assert.Equal(["Common"], new PetModel().GetAllVisuals());
     }
 

@@ -98,7 +98,7 @@ public sealed class PetLedgerTests : ServerTest
 
         // The weightless pet comes only once the weighted one is sold out; a pet that no master names is never drawn.
         var kit = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!;
-        Assert.Equal(("kit", "kit", "Savvy", 3), (kit.pet!.renderData!.Value<string>("id"), kit.eventData!.pets[0].id, kit.pet.skillSets[0].id, kit.pet.skillSets[0].level));
+        Assert.Equal(("kit", "kit", "Savvy", 3), (kit.pet!.renderData!.id, kit.eventData!.pets[0].id, kit.pet.skillSets[0].id, kit.pet.skillSets[0].level));
         var pup = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!;
         Assert.Equal(("dog", null), (pup.pet!.petType, pup.pet.renderData));
         Assert.Equal(PetReason.SoldOut, Refusal(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }));

@@ -3,8 +3,7 @@ using Tamberlo.GameKit.Character;
 namespace Kestro.Pets;
 
 /// <summary>
-/// Shows a pet: a companion as its idling figure, a ledger pet as the plain picture of its kind until its own look is
-/// drawn. Whatever it showed before goes.
+/// Shows a pet idling: a companion as its own figure, a ledger pet drawn from its look. Whatever it showed before goes.
 /// </summary>
 public sealed class PetLoader : InjectableMono
 {
@@ -22,16 +21,15 @@ public sealed class PetLoader : InjectableMono
         set => CharacterAvatar?.isRig = value;
     }
 
-    /// <summary>The picture of a ledger pet's kind: a cat or a dog.</summary>
-    public static Sprite PortraitOf(PetModel pet) => Art.Get(pet.petType == PetType.DOG ? "pet_portrait_dog" : "pet_portrait_cat");
-
     /// <returns>False when the id is no pet that can be shown.</returns>
     public bool LoadPet(string? itemId, bool isRig, Action? callback)
     {
         Clear();
         if (RorizUserData.Default.GetPet(itemId) is { } ledgerPet)
         {
-            Owner.With(Kit.Picture(PortraitOf(ledgerPet), 0).Cover());
+            var figure = PetFigure.Build();
+            Owner.With(figure.Owner.Cover());
+            figure.Show(ledgerPet, _assetManager);
             callback?.Invoke();
             return true;
         }

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Kestro.Pets;
 
 // Records of the pet data that the designer keeps beside the master pets; nothing in the game reads them yet.
@@ -12,7 +10,7 @@ public sealed class MasterPetJson
     public string? description;
     public List<SkillModel> skills = [];
     public List<RecessiveTrait> recessiveTraits = [];
-    public JObject? renderData;
+    public BreedRenderDataJson? renderData;
     public string? petType;
 }
 

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Kestro.Pets;
 
 /// <summary>A part of a pet's look and the prefix that its texture names carry.</summary>
@@ -19,9 +17,6 @@ public static class PetLookDefine
     public const string Rare = "Rare";
     public const string Common = "Common";
 
-    /// <summary>The rarity that a texture's "rarity" holds when it is rare.</summary>
-    const int RareColouring = 1;
-
     public static readonly IReadOnlyList<PetLookSpecific> Specifics =
     [
         new(Ears, "ER"), new(Eyes, "EY"), new(Mouth, "MU"), new(Nose, "NS"),
@@ -30,7 +25,7 @@ public static class PetLookDefine
 
     public static string? GetPrefix(string name) => Specifics.FirstOrDefault(specific => specific.name == name)?.prefix;
 
-    public static bool IsRare(JObject texture) => texture.Value<int?>("rarity") == RareColouring;
+    public static bool IsRare(Texture3Json texture) => texture.rarity == ColorRarity.Rare;
 
     /// <summary>How many parts have at least one rare texture, each part once.</summary>
     public static int RareCount(PetModel pet) => Specifics.Count(specific => pet.FindAllTexture3Json(specific.prefix).Any(IsRare));

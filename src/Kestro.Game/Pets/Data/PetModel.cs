@@ -1,6 +1,5 @@
 using System.Globalization;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Kestro.Pets;
 
@@ -30,7 +29,7 @@ public sealed class PetModel
     public List<string> parents = [];
     public List<SkillModel> skillSets = [];
     public List<RecessiveTrait> recessiveTraits = [];
-    public JObject? renderData;
+    public BreedRenderDataJson? renderData;
     public PetStatistics statistic = new();
     public PetStatus status;
     public string? petType;
@@ -53,16 +52,16 @@ public sealed class PetModel
     public List<string> GetAllVisuals() => PetLookDefine.GetVisuals(this);
 
     /// <summary>The textures of the look whose base texture's name holds the key, in any letter case.</summary>
-    public List<JObject> FindAllTexture3Json(string keySearch)
+    public List<Texture3Json> FindAllTexture3Json(string keySearch)
     {
         var key = keySearch.ToLowerInvariant();
-        return [.. Textures().Where(texture => (texture.Value<string>("main") ?? "").ToLowerInvariant().Contains(key, StringComparison.Ordinal))];
+        return [.. Textures().Where(texture => (texture.main ?? "").ToLowerInvariant().Contains(key, StringComparison.Ordinal))];
     }
 
     public int RarePartCount() => Textures().Count(PetLookDefine.IsRare);
 
-    IEnumerable<JObject> Textures() =>
-        (renderData?["texturePacks"] as JArray ?? []).OfType<JObject>().SelectMany(pack => (pack["textures"] as JArray ?? []).OfType<JObject>());
+    IEnumerable<Texture3Json> Textures() =>
+        (renderData?.texturePacks ?? []).SelectMany(pack => pack.textures ?? []).OfType<Texture3Json>();
 }
 
 /// <summary>A skill of a pet at its level. The master skill and level are looked up once and kept.</summary>

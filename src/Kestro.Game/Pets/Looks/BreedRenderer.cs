@@ -40,7 +40,7 @@ public partial class BreedRenderer : Component
         var data = BreedRenderCache.GetDataCache(key);
         if (data == null)
             BreedRenderCache.PushDataCache(key, data = BreedRenderData.Load(dataJson, assetLoader));
-        Initialize(data);
+        Show(data);
     }
 
     /// <summary>A pet's look; a pet without one shows its species plain.</summary>
@@ -55,6 +55,12 @@ public partial class BreedRenderer : Component
     /// <summary>A store pet's look, an asset holding the recipe. A name that gives no look changes nothing.</summary>
     public void Load(string assetBundle, IAssetLoader assetLoader)
     {
+        var key = "asset:" + assetBundle;
+        if (BreedRenderCache.GetDataCache(key) is { } cached)
+        {
+            Show(cached);
+            return;
+        }
         if (assetLoader.LoadAsset<TextAsset>(assetBundle) is not { } text)
             return;
         BreedRenderDataJson? record = null;
@@ -67,8 +73,11 @@ public partial class BreedRenderer : Component
             Log.Warning($"The pet look {assetBundle} cannot be read: {error.Message}");
         }
 
-        if (record != null)
-            Initialize(BreedRenderData.Load(record, assetLoader));
+        if (record == null)
+            return;
+        var data = BreedRenderData.Load(record, assetLoader);
+        BreedRenderCache.PushDataCache(key, data);
+        Initialize(data);
     }
 
     /// <summary>Returns at once; the look shows some frames later.</summary>
@@ -80,6 +89,13 @@ public partial class BreedRenderer : Component
     }
 
     public void Reload() => Initialize(breedData);
+
+    /// <summary>A look already up, or on its way, is left alone rather than faded out and in again.</summary>
+    void Show(BreedRenderData data)
+    {
+        if (data != _breedRenderData || (routineInitialize is not { IsRunning: true } && rigGraphic?.Skeleton == null))
+            Initialize(data);
+    }
 
     public void Clear()
     {
@@ -162,7 +178,9 @@ public partial class BreedRenderer : Component
     protected override void OnStarted()
     {
         _isStarted = true;
-        Initialize(breedData);
+        // A look handed over before the figure was placed is shown now, unless it is still on its way.
+        if (routineInitialize is not { IsRunning: true })
+            Initialize(_breedRenderData ?? breedData);
     }
 
     protected override void OnEnabled()
@@ -172,6 +190,9 @@ public partial class BreedRenderer : Component
     }
 
     protected override void OnDestroyed() => routineInitialize?.Stop();
+
+    /// <summary>A copy shows the look on its own graphic once it is placed; the build under way belongs to the original.</summary>
+    protected override void OnCopied() => (routineInitialize, _isStarted) = (null, false);
 
     void LoadComponents() => rigGraphic ??= Owner.Get<SkeletonGraphic>();
 

@@ -41,7 +41,7 @@ public sealed class BreedingRequest : BlockChainBaseRequest
     public string? pet2;
     public bool deleteParent;
     public int coin;
-    public Newtonsoft.Json.Linq.JObject? renderData;
+    public BreedRenderDataJson? renderData;
 }
 
 public sealed class MarketplaceSellRequest : BlockChainBaseRequest

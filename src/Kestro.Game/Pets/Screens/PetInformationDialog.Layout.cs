@@ -9,7 +9,7 @@ partial class PetInformationDialog
     {
         var dialog = new PetInformationDialog();
         var portrait = Kit.Portrait(size: 224);
-        portrait.Holder.With(dialog._picture.Cover());
+        portrait.Holder.With(dialog._figure.Owner.Cover());
         var identity = Kit.Column(portrait, dialog._labelName, dialog._generation).Spaced(Gap.Small).Width(320);
         var statistics = Kit.Well(
             Kit.Overline(BlockChain_Context.pet_statistic_title),

@@ -5,7 +5,9 @@ namespace Kestro.Pets;
 /// <summary>One pet at a glance: its picture, name and generation, its traits and how it has fared. Its argument is the pet.</summary>
 public sealed partial class PetInformationDialog : BaseDialog
 {
-    readonly Image _picture = Kit.Picture(224).Named("Pet");
+    [Inject] AssetManager _assets = null!;
+
+    readonly BreedRenderer _figure = PetFigure.Build();
     readonly Label _labelName = Kit.Heading().Verbatim();
     readonly Label _generation = Kit.Caption();
     readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Small).Wide();
@@ -17,7 +19,7 @@ public sealed partial class PetInformationDialog : BaseDialog
     {
         if (args.Value<PetModel>(0) is not { } pet)
             return;
-        _picture.Sprite = PetLoader.PortraitOf(pet);
+        _figure.Show(pet, _assets);
         _labelName.Text = pet.Name;
         _generation.Text = $"{Texts.Get(BlockChain_Context.pet_statistic_generation)} {pet.abilityScore}";
         var skills = pet.skillSets.Where(skill => skill.masterSkill() is not null).ToList();

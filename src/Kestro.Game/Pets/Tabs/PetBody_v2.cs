@@ -15,10 +15,11 @@ public sealed class PetBody_v2 : CustomizationTab
     [Inject] PetManager _petManager = null!;
     [Inject] BlockChainManager _blockChain = null!;
     [Inject] GameData _gameData = null!;
+    [Inject] AssetManager _assets = null!;
 
     readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Wide();
     readonly List<PetTraitInfoItem> _rows = [];
-    Image _picture = null!;
+    readonly BreedRenderer _figure = PetFigure.Build();
 
     protected override ProfileBodyTabBase Manager => _petManager;
 
@@ -38,8 +39,8 @@ public sealed class PetBody_v2 : CustomizationTab
     public static PetBody_v2 Build()
     {
         var portrait = Kit.Portrait(size: 144);
-        var body = new PetBody_v2 { _picture = Kit.Picture(144).Named("Pet") };
-        portrait.Holder.With(body._picture.Cover());
+        var body = new PetBody_v2();
+        portrait.Holder.With(body._figure.Owner.Cover());
         body.Dress(portrait, body._traits);
         return body;
     }
@@ -56,8 +57,22 @@ public sealed class PetBody_v2 : CustomizationTab
     /// <summary>The no-pet cell has no id.</summary>
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() =>
         RorizUserData.Default.GetActivePets() is { Count: > 0 } pets
-            ? pets.Select(pet => (pet.id ?? "", (Sprite?)PetLoader.PortraitOf(pet))).Prepend(("", Art.Get("kit_blank")))
+            ? pets.Select(pet => (pet.id ?? "", (Sprite?)null)).Prepend(("", Art.Get("kit_blank")))
             : [("", Art.Get("kit_blank"))];
+
+    protected override SceneObject? FigureOf(string itemId)
+    {
+        if (itemId.Length == 0)
+        {
+            return Kit.Column(Kit.Icon(Glyph.Paw, 64).Tinted(Palette.Muted), Kit.Strong(BlockChain_Context.pet_none).Tinted(Palette.Muted))
+                .Spaced(Gap.Tiny).Named("No pet");
+        }
+        if (RorizUserData.Default.GetPet(itemId) is not { } pet)
+            return null;
+        var figure = PetFigure.Build();
+        figure.Show(pet, _assets);
+        return figure.Owner;
+    }
 
     protected override string? NameOf(string itemId) =>
         RorizUserData.Default.GetPet(itemId) is { } pet ? pet.Name : Texts.Get(BlockChain_Context.pet_none);
@@ -65,7 +80,7 @@ public sealed class PetBody_v2 : CustomizationTab
     protected override void Preview(string itemId)
     {
         var pet = RorizUserData.Default.GetPet(itemId);
-        _picture.Sprite = pet is null ? Art.Get("kit_blank") : PetLoader.PortraitOf(pet);
+        _figure.Show(pet, _assets);
         ShowTraits(pet?.skillSets ?? []);
     }
 

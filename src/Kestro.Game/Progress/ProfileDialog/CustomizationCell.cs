@@ -85,6 +85,9 @@ public sealed class CustomizationCell : Component
         template.Instantiate(EmptyRigHolder()).GetInChildren<AnimationCharacter>()
             ?.PlayAnimation(AnimType.Idle, loop: true, useOffset: true);
 
+    /// <summary>Shows a figure of its own, fitted to the picture's place, in place of the picture.</summary>
+    public void SetFigure(SceneObject figure) => EmptyRigHolder().With(figure.Cover());
+
     SceneObject EmptyRigHolder()
     {
         _mainImage.Enabled = false;

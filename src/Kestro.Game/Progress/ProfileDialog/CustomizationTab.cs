@@ -106,6 +106,9 @@ public abstract class CustomizationTab : TabBody
 
     protected abstract void Preview(string itemId);
 
+    /// <summary>A drawn figure for the item's cell, in place of its picture; null keeps the picture.</summary>
+    protected virtual SceneObject? FigureOf(string itemId) => null;
+
     protected virtual void OnChosen() { }
 
     /// <summary>The name shown for the selected item; null leaves the last one.</summary>
@@ -163,6 +166,8 @@ public abstract class CustomizationTab : TabBody
             cell.ItemId = id;
             cell.OnChanged = OnCellChange;
             cell.SetImage(picture);
+            if (FigureOf(id) is { } figure)
+                cell.SetFigure(figure);
             cell.SetUp();
             cell.EnableLocked(!CheckItemIsUnlocked(id));
             Mark(cell);

@@ -14,6 +14,7 @@ public sealed class SeatIdentity : InjectableMono
     [Inject] PlayerFrameManager _frameManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] ModuleManager _moduleManager = null!;
+    [Inject] AssetManager _assets = null!;
 
     readonly PlayerUIView _seat;
     readonly Label _txtName = Kit.Strong().Verbatim();
@@ -28,6 +29,7 @@ public sealed class SeatIdentity : InjectableMono
     /// <summary>The user's pet beside the portrait; opponents have none.</summary>
     Button? _pet;
     readonly RoundPortrait _petPortrait = Kit.Portrait(size: PetSize);
+    readonly BreedRenderer _petFigure = PetFigure.Build();
     PetModel? _shownPet;
     FrameLoader? _frameLoader;
     AvatarLoader? _opponentAvatarLoader;
@@ -67,6 +69,7 @@ public sealed class SeatIdentity : InjectableMono
         var identity = new SeatIdentity(seat, countsPhases: true) { _frameLoader = new FrameLoader { DoLoadAtStart = false } };
         identity._groupAvatar = new SceneObject("Portrait", identity._frameLoader).Sized(portraitSize).At(Place.Top, 0, -Gap.Small);
         var plate = Kit.Panel(identity._txtName.Wide(), identity._txtCurrentPhase).Padded(Gap.Tiny, 12).Spaced(0).Width(224);
+        identity._petPortrait.Holder.With(identity._petFigure.Owner.Cover());
         identity._pet = Kit.Pressable(identity._petPortrait, identity.OnClickPetAvatar);
         identity._pet.Owner.Named("Pet").At(Place.TopRight, -Gap.Medium, 0).SetActive(false);
         identity.Group = new SceneObject("Info", identity._groupAvatar, plate.At(Place.Bottom),
@@ -119,7 +122,7 @@ public sealed class SeatIdentity : InjectableMono
         _shownPet = _gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures ? RorizUserData.Default.GetPet(id) : null;
         _pet.Owner.SetActive(_shownPet is not null);
         if (_shownPet is not null)
-            _petPortrait.Picture.Sprite = PetLoader.PortraitOf(_shownPet);
+            _petFigure.Show(_shownPet, _assets);
     }
 
     public void OnClickPetAvatar()

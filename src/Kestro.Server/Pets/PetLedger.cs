@@ -82,6 +82,11 @@ sealed class PetLedger
         return after;
     }
 
+    /// <summary>Whether the account's history holds a change for this reason and reference.</summary>
+    public bool HasChange(string profileId, string reason, string reference) => _database.Rows(
+        "SELECT 1 FROM pet_ledger WHERE profile_id = $1 AND reason = $2 AND reference = $3 LIMIT 1",
+        row => true, profileId, reason, reference).Count > 0;
+
     /// <summary>Marks the once-an-account gift paid; false when it was paid before.</summary>
     public bool TakeGift(string profileId) =>
         _database.Execute("UPDATE pet_accounts SET gift_paid = 1 WHERE profile_id = $1 AND gift_paid = 0", profileId) == 1;

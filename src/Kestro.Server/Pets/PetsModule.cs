@@ -14,6 +14,7 @@ static class PetReason
     public const int NoSuchPet = 40412;
     public const int NotOneRound = 40013;
     public const int DebugOnly = 40314;
+    public const int NoSuchGift = 40415;
 }
 
 /// <summary>
@@ -26,10 +27,12 @@ sealed class PetsModule : IServerModule
     public const string MintGiftSetting = "PET_MINT_GIFT_TOKENS";
 
     const string GameId = "kestro";
+    const string NoticeGiftReason = "notice_gift";
 
     readonly ServerOptions _options;
     readonly PetLedger _ledger;
     readonly Lazy<PetCatalogue> _catalogue;
+    readonly Lazy<NoticeGifts> _noticeGifts;
     readonly long _mintGift;
 
     public PetsModule(ServerOptions options, Database database, AccountScripts scripts)
@@ -37,6 +40,7 @@ sealed class PetsModule : IServerModule
         _options = options;
         _ledger = new(database, options.Clock);
         _catalogue = new(() => PetCatalogue.Load(options.PackageFolder));
+        _noticeGifts = new(() => NoticeGifts.Load(options.PackageFolder));
         _mintGift = long.TryParse(options.Settings.Get(MintGiftSetting, "0"), NumberStyles.None, CultureInfo.InvariantCulture, out var gift)
             ? Math.Min(gift, PetLedger.MaxTokensPerChange)
             : 0;
@@ -51,6 +55,7 @@ sealed class PetsModule : IServerModule
         scripts.Add("GetPetParents", Parents);
         scripts.Add("DebugMintCoin", call => Mint(DebugOnly(call)));
         scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)));
+        scripts.Add("ClaimNoticeGift", ClaimNoticeGift);
         scripts.Deleting += Delete;
     }
 
@@ -229,6 +234,21 @@ sealed class PetsModule : IServerModule
             return 0;
         });
         return UserData(_ledger.Find(account.ProfileId)!, call);
+    }
+
+    /// <summary>
+    /// Pays the gift that the server's own copy of the placement's notice names, whatever amount the game sends, and only
+    /// once an account: a second claim, from this device or another, pays nothing and answers the balance.
+    /// </summary>
+    JsonObject ClaimNoticeGift(ScriptCall call)
+    {
+        var gift = _noticeGifts.Value.For(call.Arguments.Text("placementId"))
+            ?? throw new AccountFailure(404, PetReason.NoSuchGift, "This placement's notice gives no Tokens.");
+        var account = _ledger.Open(call.Profile.Id, Catalogue.StartGrant);
+        var (paid, balance) = _ledger.Transaction(() => _ledger.HasChange(account.ProfileId, NoticeGiftReason, gift.NoticeId)
+            ? (0L, _ledger.Find(account.ProfileId)!.Balance)
+            : (gift.SubCoins, _ledger.Change(account.ProfileId, gift.SubCoins, NoticeGiftReason, gift.NoticeId)));
+        return Response(new JsonObject { ["paid_str"] = PetLedger.Digits(paid), ["vendrel_coin_str"] = PetLedger.Digits(balance) });
     }
 
     JsonObject PetCoinInfo(ScriptCall call)

@@ -167,10 +167,11 @@ public sealed class ActiveArrogantSkillCommand : BasePetSkillCommand<AutoSkipCha
 [Alias("Active Timid skill"), Category("Roriz", "Skill")]
 public sealed class ActiveTimidSkillCommand : BasePetSkillCommand<AIStealCardChanceMultiplier>;
 
+/// <summary>A report: it prints only in a build with the debug log.</summary>
 [Alias("Log active skill"), Category("Roriz", "Skill")]
 public sealed class LogActiveSkillCommand : DebugConsoleCommand
 {
     [Inject] Multiplier _multiplier = null!;
 
-    public override void Execute(string[] args) => _ = _multiplier;
+    public override void Execute(string[] args) => DebugConsole.LogNote(_multiplier.ToString());
 }

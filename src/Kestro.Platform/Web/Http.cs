@@ -39,6 +39,9 @@ public static class Http
     /// <summary>Chooses a server that is still starting: requests wait for it, and fail if it does.</summary>
     public static void UseStartingServer(Task<Uri> address) => _server = address;
 
+    /// <summary>Where the game's server answers, once it has started; another game on this machine may be pointed there.</summary>
+    public static Uri? ServerAddress => _server is { IsCompletedSuccessfully: true } server ? server.Outcome() : null;
+
     /// <summary>The real address behind a URL, for a browser or a socket; null when it names an absent server.</summary>
     public static async Task<Uri?> Resolve(string url)
     {

@@ -10,7 +10,7 @@ namespace Kestro.Playtest;
 /// Many busy rooms on one loopback server, in real time, with the game's own client. The server runs alone, as friends
 /// share it, while one more connection makes rooms, fills them with large events and leaves them, as fast as it can.
 /// </summary>
-static class RelayBench
+static partial class RelayBench
 {
     const int Rooms = 250;
     const int Seats = 4;
@@ -24,20 +24,36 @@ static class RelayBench
     {
         var folder = Directory.CreateTempSubdirectory("kestro-relay-bench-").FullName;
         using var server = StartServer(folder);
+        (int Lost, double P99) busy;
         try
         {
-            Measure(player, server);
+            busy = Measure(player, server);
         }
         finally
         {
             server.Kill();
             server.WaitForExit();
+            Directory.Delete(folder, recursive: true);
+        }
+
+        // The strangers get a server of their own, so that its memory is theirs alone.
+        folder = Directory.CreateTempSubdirectory("kestro-relay-bench-").FullName;
+        using var second = StartServer(folder);
+        try
+        {
+            MeasureStrangers(second, busy);
+        }
+        finally
+        {
+            second.Kill();
+            second.WaitForExit();
             Http.UseServer(null);
             Directory.Delete(folder, recursive: true);
         }
     }
 
-    static void Measure(Player player, Process server)
+    /// <summary>Prints what is the busy rooms' own; what the strangers also measure is printed with theirs, over both.</summary>
+    static (int Lost, double P99) Measure(Player player, Process server)
     {
         var clients = Enumerable.Range(0, Rooms * Seats).Select(_ => new RelayClient()).ToList();
         var rooms = clients.Chunk(Seats).ToList();
@@ -60,12 +76,12 @@ static class RelayBench
         var attackRooms = attack.GetAwaiter().GetResult();
 
         server.Refresh();
-        Figures.Print("relay_lost", clients.Count * Seconds - delays.Count);
         Figures.Print("relay_p50_ms", Figures.Percentile(delays, 50));
-        Figures.Print("relay_p99_ms", Figures.Percentile(delays, 99));
+        Figures.Print("relay_busy_p99_ms", Figures.Percentile(delays, 99));
         Figures.Print("relay_attack_rooms", attackRooms);
         Figures.Print("relay_attack_server_mb", server.PeakWorkingSet64 / 1024.0 / 1024.0);
         clients.ForEach(client => client.Disconnect());
+        return (clients.Count * Seconds - delays.Count, Figures.Percentile(delays, 99));
     }
 
     static Process StartServer(string folder)

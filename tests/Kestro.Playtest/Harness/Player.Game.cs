@@ -24,11 +24,17 @@ public sealed record GameStart
 
     public bool DebugBuild { get; init; }
 
+    /// <summary>A `kestro://` link given on the command line, which the game follows once it has started.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Lets the menu announce limited-time events. They follow the weekday, so other scripts are spared them.</summary>
     public bool EventDialogs { get; init; }
 
     /// <summary>Lets the shipped campaigns and popups run. They greet every new player and dress the menu, so other scripts are spared them.</summary>
     public bool Campaigns { get; init; }
+
+    /// <summary>Keeps the menu's footer banners for a player who has the footer, without the campaigns.</summary>
+    public bool Footer { get; init; }
 
     /// <summary>Lets the menu show its one-time notice. It greets every new profile, so other scripts are spared it.</summary>
     public bool Notices { get; init; }
@@ -76,13 +82,13 @@ public sealed partial class Player
         if (!start.EventDialogs)
             FramePassed += DropEventDialog;
         if (!start.Campaigns)
-            WithoutCampaigns();
+            WithoutCampaigns(start.Footer);
         if (!start.Notices)
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
             ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
         if (!start.Lesson)
-            ArrangeAfterBoot(PassLesson);
+            FramePassed += PassLessonAtEveryBoot;
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
@@ -92,6 +98,7 @@ public sealed partial class Player
             Prefs.SetInt(AssetManager.FirstBootKey, 1);
         }
 
+        App.LaunchLink = start.Link;
         KestroGame.Start();
         if (!start.FirstLaunch)
             WaitForContext();
@@ -103,6 +110,8 @@ public sealed partial class Player
         GameLoop.Quit();
         FramePassed -= DropEventDialog;
         FramePassed -= DropNotice;
+        FramePassed -= PassLessonAtEveryBoot;
+        _lessonPassed = false;
         if (Server != null && _resources.Remove(Server))
             Server.Dispose();
         Server = null;
@@ -144,8 +153,17 @@ public sealed partial class Player
             + $"incomplete nodes: [{string.Join(", ", waiting)}]";
     }
 
+    /// <summary>After each boot, the first and any that a restart or a deleted profile brings: a new profile starts past the lesson.</summary>
+    void PassLessonAtEveryBoot()
+    {
+        var booted = DoraManager.instance is { IsBootingCompleted: true };
+        if (booted && !_lessonPassed)
+            PassLesson();
+        _lessonPassed = booted;
+    }
+
     /// <summary>A profile that has had its lesson: the lesson's quests are done, and their job gone.</summary>
-    void PassLesson(GameData data)
+    void PassLesson()
     {
         var quests = Get<Tamberlo.GameKit.QuestSystem.Core.QuestManager>();
         foreach (var lesson in new[] { BootSceneController.RouteCQuest, BootSceneController.FirstGameQuest, "FTUE_RouteB_Block1", "FTUE_PostTutorial" })
@@ -154,6 +172,8 @@ public sealed partial class Player
         }
         Jobs?.FinishAndClearJob(Kestro.Quests.GuidedCardAction.LessonJob);
     }
+
+    bool _lessonPassed;
 
     static void DropEventDialog() => Jobs?.RemovePendindJob(MainMenuSceneController.EventDialogJob);
 
@@ -172,7 +192,7 @@ public sealed partial class Player
     // Every load of the profile and every new setting find no campaign or popup configured: the clearing goes before the
     // systems' own handlers.
     // A restart of the game brings new systems, which are hooked in turn.
-    void WithoutCampaigns()
+    void WithoutCampaigns(bool keepFooter)
     {
         GameData? hooked = null;
         FramePassed += Hook;
@@ -197,6 +217,10 @@ public sealed partial class Player
                 data.GetGlobalData<SchedulesConfig>().ScheduleProcesses.Clear();
                 data.AddPrototypeData(nameof(InAppMessageDataConfig), GameJson.Parse("{}"));
                 data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
+                if (keepFooter)
+                    return;
+                data.AddPrototypeData(nameof(Kestro.Data.BannerNotificationConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Clear();
             }
         }
     }

@@ -1,3 +1,4 @@
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.UI;
@@ -13,10 +14,17 @@ static class LiveMenuJourneys
     [Journey("live-menu", Launches = 3)]
     static void LiveMenu(Player player)
     {
-        player.StartGame(new GameStart { Campaigns = true });
-        var storage = player.Get<PlayerStorage>();
+        // The footer comes with level 2, after the first match; the profile starts with it.
+        // The first launch is a new player's, with its consent and the restart that follows the first boot.
+        player.StartGame(new GameStart
+        {
+            FirstLaunch = player.Launch == 1,
+            Campaigns = true,
+            Arrange = player.Launch == 1 ? _ => player.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) : null,
+        });
         if (player.Launch == 1)
         {
+            player.Tap("Agree and play");
             player.WaitFor<AlertDialog>();
             player.WaitForText(WelcomeTitle);
             player.Picture("welcome");
@@ -24,18 +32,24 @@ static class LiveMenuJourneys
             player.WaitUntilGone<AlertDialog>();
             var welcome = player.Get<ScheduleManager>().Inventory.schedulesInProgress["welcome_week"];
             player.CheckEqual(1, welcome.StartEvent.processNodes[0].invokedCount);
-            player.Remember("coins", storage.Gem());
+            player.Remember("coins", player.Get<PlayerStorage>().Gem());
             SaleLeadsToTheStore(player);
             return;
         }
 
+        var storage = player.Get<PlayerStorage>();
         player.WaitFor<SaleDialog>();
         player.Tap("Later");
         player.WaitUntilGone<SaleDialog>();
         if (player.Launch == 2)
-            player.Wait(2);
+        {
+            FooterGivesItsGifts(player);
+        }
         else
+        {
             PopupOpensItsStoreTab(player);
+            CarouselCyclesAndFollowsADrag(player);
+        }
         player.Check(Scenes.Find<AlertDialog>() == null, "the welcome is not shown again");
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "the sale is on again");
@@ -55,6 +69,64 @@ static class LiveMenuJourneys
         player.WaitUntilGone<StoreDialog>();
         var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("harbour_sale");
         player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
+    }
+
+    // The daily reward is ready from the first day and cools down once taken; the welcome gift is good for one use.
+    static void FooterGivesItsGifts(Player player)
+    {
+        var storage = player.Get<PlayerStorage>();
+        player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[0].Page.Current is BannerDailyReward { receiveGroup.ActiveSelf: true }, what: "the daily reward, ready");
+        var daily = (BannerDailyReward)footer.Slots[0].Page.Current!;
+        player.Picture("footer");
+        var before = storage.GetQuantityForItem("Coin");
+        player.Tap(daily.Owner);
+        player.Wait(3);
+        player.Picture("daily-collected");
+        player.CheckEqual(before + 50, storage.GetQuantityForItem("Coin"));
+        player.Check(daily.coolDownGroup.ActiveSelf, "the daily reward cools down");
+
+        player.WaitUntil(() => footer.Slots[1].Page.Current is BannerOpenReward, what: "the welcome gift in the footer");
+        var gift = (BannerOpenReward)footer.Slots[1].Page.Current!;
+        player.Tap(gift.Owner);
+        player.OpenRewards();
+        player.Wait(1.2f);
+        player.Check(gift.group.Alpha == 0, "the welcome gift goes once taken");
+        player.CheckEqual(1, player.Data.GetProfileData<BannerData>().GetBanner("welcome_reward").clickTimes);
+        // What the footer gave is in the balance that the next launches find.
+        player.Remember("coins", storage.Gem());
+    }
+
+    static void CarouselCyclesAndFollowsADrag(Player player)
+    {
+        player.Tap("Home");
+        var panel = player.WaitFor<CarouselPanel>();
+        var manager = player.Get<CarouselManager>();
+        player.WaitUntil(() => panel.listCarouselItemView.Count == manager.visibleCarousels.Count && panel.listCarouselItemView.Count >= 3,
+            what: "the carousel's cards");
+        player.Wait(1);
+        player.Picture("carousel");
+        var shown = panel.currentIndex;
+        player.Wait(manager.CycleDuration + 1);
+        player.Check(panel.currentIndex != shown, "the carousel moves on by itself");
+
+        shown = panel.currentIndex;
+        var middle = player.Aim(panel.carouselHolder);
+        player.Drag(middle, middle - new Vector2(300, 0));
+        player.Check(panel.currentIndex == (shown + 1) % panel.listCarouselItemView.Count, "a drag to the left shows the next card");
+        player.Wait(1);
+        player.Drag(middle, middle + new Vector2(300, 0));
+        player.Check(panel.currentIndex == shown, "a drag to the right shows the previous card");
+
+        player.WaitUntil(() => panel.currentItem?.model.id == "welcome_week", 60, "the welcome week's card");
+        player.Wait(0.6f);
+        player.Tap(panel.currentItem!.button.Owner);
+        player.WaitFor<StoreDialog>();
+        player.Wait(1);
+        player.Picture("carousel-store");
+        player.Back();
+        player.WaitUntilGone<StoreDialog>();
     }
 
     static void SaleLeadsToTheStore(Player player)
@@ -77,7 +149,11 @@ static class LiveMenuJourneys
     {
         if (player.Launch > 1)
             player.Clock.Advance(TimeSpan.FromDays(player.Launch == 2 ? 7 : 28));
-        player.StartGame(new GameStart { Campaigns = true });
+        player.StartGame(new GameStart
+        {
+            Campaigns = true,
+            Arrange = player.Launch == 1 ? _ => player.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) : null,
+        });
         var schedules = player.Get<ScheduleManager>();
         if (player.Launch == 1)
         {
@@ -106,8 +182,26 @@ static class LiveMenuJourneys
         player.CheckEqual(week, string.Join(",", running));
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "this week's sale is on");
         player.Check(schedules.Inventory.IsContainSchedule("welcome_week"), "the welcome week runs");
+        WelcomeDressesTheMenuForItsWeek(player);
     }
 
-    static string SaleOf(DateTime day) =>
-        $"harbour_sale_{day.Date.AddDays(-(((int)day.DayOfWeek + 6) % 7)):yyyyMMdd}";
+    // The welcome week is dated from the day the configuration is read, so its card and gift greet every launch; the sale's
+    // card ends with this week's sale, not last week's.
+    static void WelcomeDressesTheMenuForItsWeek(Player player)
+    {
+        var manager = player.Get<CarouselManager>();
+        var cards = manager.ActiveCarouselModels.Select(model => model.id).ToList();
+        player.Check(cards.Contains("welcome_week"), "the welcome card shows");
+        var sale = manager.ActiveCarouselModels.FirstOrDefault(model => model.id == "harbour_sale");
+        var saleEnd = SaleDay(TimeSystem.UtcNow).AddDays(6);
+        player.CheckEqual($"{saleEnd:yyyy-MM-dd}", sale?.limitedTimeEnd?[..10]);
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[1].Page.Current != null, what: "the footer's second banner");
+        player.CheckEqual("welcome_reward", footer.Slots[1].Page.Current!.banner.BannerId);
+        player.Picture($"footer-{player.Launch}");
+    }
+
+    static string SaleOf(DateTime day) => $"harbour_sale_{SaleDay(day):yyyyMMdd}";
+
+    static DateTime SaleDay(DateTime day) => day.Date.AddDays(-(((int)day.DayOfWeek + 6) % 7));
 }

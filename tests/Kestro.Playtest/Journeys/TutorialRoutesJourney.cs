@@ -9,14 +9,23 @@ namespace Kestro.Playtest;
 /// <summary>The server picks the lesson: "Flow A" gives the shorter one at one opponent's table, "Flow B" the menu first.</summary>
 static class TutorialRoutesJourney
 {
+    const string RouteB = "FTUE_RouteB_Block1";
+
     [Journey("tutorial-routes", Launches = 2)]
     static void Routes(Player player)
     {
         var route = player.Launch == 1 ? "Flow A" : "Flow B";
         SafeFile.WriteAllText(Path.Combine(App.DataFolder, "Server", "remote-settings.json"), $$"""{ "prod_ftue_config": "{{route}}" }""");
-        player.StartGame(new GameStart { Lesson = true });
+        // The profile has had its first lesson by the second launch: the menu-first one is started for it.
+        player.StartGame(new GameStart
+        {
+            Lesson = true,
+            Arrange = player.Launch == 1 ? null : _ => player.Get<QuestManager>().ActiveQuest(RouteB),
+        });
         if (player.Launch == 1)
             FlyRouteA(player);
+        else
+            FlyRouteB(player);
         player.WaitForContext(Contexts.MainMenu);
         player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
         player.Wait(2);
@@ -24,10 +33,34 @@ static class TutorialRoutesJourney
         player.Picture("map");
     }
 
+    static void FlyRouteB(Player player)
+    {
+        player.WaitForContext(Contexts.MainMenu);
+        player.Check(player.Get<FTUEManager>().IsFirstTimePlay, "the menu waits for the lesson's match");
+        player.Wait(2);
+        player.Tap("Home");
+        player.Wait(1);
+        player.Picture("menu-first");
+        player.Tap("PlayButton");
+        FlyTheTable(player, "theme_tutorial_b");
+        player.Check(player.Get<QuestManager>().CheckQuestComplete(RouteB), "the menu-first lesson is over");
+    }
+
     static void FlyRouteA(Player player)
     {
+        FlyTheTable(player, "theme_tutorial");
+        TutorialJourney.AfterTheLesson(player);
+        // The tap on the pointer opens the first place's preview.
+        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
+        player.Back();
+        player.Check(player.Get<QuestManager>().CheckQuestComplete(BootSceneController.FirstGameQuest), "the shorter lesson is over");
+    }
+
+    static void FlyTheTable(Player player, string theme)
+    {
+        player.WaitForContext(Contexts.Table);
         var robot = new TableRobot(player);
-        player.CheckEqual("theme_tutorial", robot.Table.GameTheme.id);
+        player.CheckEqual(theme, robot.Table.GameTheme.id);
         player.CheckEqual(2, robot.Match.Players.Count);
         player.WaitFor<HowToPlayTutorialDialog>();
         player.Wait(0.5f);
@@ -38,10 +71,5 @@ static class TutorialRoutesJourney
         player.Check(!lesson.IsFirstTimePlay, "the lesson hands the table over");
         player.Picture("handed-over");
         robot.PlayMatch();
-        TutorialJourney.AfterTheLesson(player);
-        // The tap on the pointer opens the first place's preview.
-        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
-        player.Back();
-        player.Check(player.Get<QuestManager>().CheckQuestComplete(BootSceneController.FirstGameQuest), "the shorter lesson is over");
     }
 }

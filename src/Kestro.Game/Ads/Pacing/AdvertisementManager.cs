@@ -73,6 +73,10 @@ public partial class AdvertisementManager : AbstractGameSystem
         match.Commands.Count(move => move.command is Discard && move.playerIdx == match.GetLocalPlayerIndex())
         >= (GetPlacementConfig(placement)?.getMeta(AdPlacementConfig.MetaKeys.min_turns, 0) ?? 0);
 
+    /// <summary>Whether the placement's next hit would bring its interstitial, as far as its pacing goes.</summary>
+    public bool IsDueOnNextHit(string placement) =>
+        Config.IsPlacementEnabled(placement) && (long)Pacing.GetPlacementCount(placement) + 1 >= Config.GetPlacementInterval(placement);
+
     public void ResetPlacementCount(string placement)
     {
         Pacing.ResetPlacementCount(placement);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestro.Data;
 
 /// <summary>One entry of the menu's carousel.</summary>
@@ -41,9 +43,22 @@ public static class CarouselModelEx
 {
     const int DateLength = 10;
 
-    public static DateTime GetDateTimeLimited(this CarouselModel model) => DateTimeUtil.EndDate(DatePart(model));
+    /// <summary>The day the entry ends; now, for an entry without an end or with one that is no date.</summary>
+    public static DateTime GetDateTimeLimited(this CarouselModel model) => EndOf(model) ?? DateTimeUtil.DeviceNow;
 
-    public static bool IsLockedByTime(this CarouselModel model) => DateTimeUtil.HasEnded(DatePart(model));
+    /// <summary>An end that is no date is logged, and ends the entry: the designer sees it gone rather than for ever.</summary>
+    public static bool IsLockedByTime(this CarouselModel model)
+    {
+        if (string.IsNullOrEmpty(model.limitedTimeEnd))
+            return false;
+        if (EndOf(model) is { } end)
+            return end < DateTimeUtil.DeviceNow;
+        Log.Warning($"The carousel entry \"{model.id}\" ends on \"{model.limitedTimeEnd}\", which is not a date.");
+        return true;
+    }
+
+    static DateTime? EndOf(CarouselModel model) =>
+        DateTime.TryParseExact(DatePart(model), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var end) ? end : null;
 
     static string? DatePart(CarouselModel model) =>
         model.limitedTimeEnd is { Length: > DateLength } text ? text[..DateLength] : model.limitedTimeEnd;

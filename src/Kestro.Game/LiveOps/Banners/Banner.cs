@@ -67,3 +67,12 @@ public enum BannerType
     Upsight,
     MultiplayerMitigation,
 }
+
+/// <summary>What a tap on a banner tells the game's listeners.</summary>
+public class BannerClickEvent
+{
+    public BannerType type;
+    public string? upsightHook;
+    public string? adsHook;
+    public string? command;
+}

@@ -48,6 +48,7 @@ public partial class InboxManager : IGameEventHandler
             Deliver(CreateEntry(definition, definition.id, definition.defaultRewardState));
     }
 
+    /// <summary>The thank-you for online play, once a profile, after its first online match.</summary>
     public void CreateMultiplayerMitigationMessage()
     {
         if (!isReiceived(MitigationTemplate) && !_gameData.GetProfileData<UserMultiplayerMitigationData>().hasReceivedReward)
@@ -138,7 +139,6 @@ public partial class InboxManager : IGameEventHandler
     {
         if (!TimeSystem.WasGotTime || !_gameData.IsProfileDataLoaded || !IsEnabled)
             return;
-        CreateMultiplayerMitigationMessage();
         if (!_gameData.GetProfileData<GeneralData>().IsOverDayFromNow())
             return;
         CreateDailyRewardMessage();

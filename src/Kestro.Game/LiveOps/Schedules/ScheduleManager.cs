@@ -61,7 +61,15 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         _gameData.OnDefaultDataCleared -= ReapplyConfigurationEdits;
     }
 
-    public void OnProfileLoaded() => _timeSystem.OnWasGotTime(Initialize);
+    /// <summary>
+    /// Not on the very first boot, which restarts the game as soon as it ends: a pass made then would pay its gifts and
+    /// lose its dialogs with the restart, and the restarted game would not start those campaigns again.
+    /// </summary>
+    public void OnProfileLoaded()
+    {
+        if (Prefs.GetInt(AssetManager.FirstBootKey) != 0)
+            _timeSystem.OnWasGotTime(Initialize);
+    }
 
     public void OnSwitchProfile() { }
 

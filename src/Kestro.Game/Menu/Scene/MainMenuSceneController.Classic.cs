@@ -24,7 +24,7 @@ partial class MainMenuSceneController
         menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
             screens,
             menu.BuildTopBar(),
-            Kit.Layer("Banners", menu.bannerNotificationGroup));
+            Kit.Layer("Banners", menu.bannerNotificationGroup, BannerGroupView.Build().Owner.At(Place.BottomRight, Gap.Large, Gap.Large)));
         return ContextScene.MainMenu(menu.MainMenuCanvas,
             new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }

@@ -21,7 +21,8 @@ partial class MainMenuSceneController
             WorldMapTransitionController.Build(menu, curtain),
             menu.BuildDrawer(),
             menu.BuildTopBar(),
-            Kit.Layer("Banners", menu.bannerNotificationGroup),
+            Kit.Layer("Banners", menu.bannerNotificationGroup,
+                BannerGroupView.Build().Owner.At(Place.BottomRight, Gap.Large, Gap.Large)),
             curtain.Owner);
         return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }

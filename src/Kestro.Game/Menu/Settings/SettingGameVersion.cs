@@ -8,3 +8,11 @@ static class SettingGameVersion
     public static Label Build() => Kit.Caption(Texts.Format(
         TranslationKeys.Dialog_Context.gameversion_content, NativeLib.Instance.GetVersion(), NativeLib.Instance.GetVersionCode()));
 }
+
+/// <summary>The line that names the server in use, which a second game on this machine can be given to meet this one's players.</summary>
+static class SettingServerAddress
+{
+    public static Label Build() => Kit.Caption(Http.ServerAddress is { } address
+        ? Texts.Format(TranslationKeys.Dialog_Context.server_address, address.AbsoluteUri.TrimEnd('/'))
+        : "").Named("ServerAddress");
+}

@@ -6,6 +6,7 @@ partial class WorldMapTransitionController
 {
     const float HomeButtonWidth = 480;
     const float SideButtonWidth = 280;
+    const float CarouselTop = 232;
 
     public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
     {
@@ -14,7 +15,7 @@ partial class WorldMapTransitionController
         layers._worldMapController = WorldMapController.Build(layers._storyUiController.Owner);
         var world = Kit.Layer("World", layers._worldCanvasGroup,
             layers._worldMapController.Owner,
-            Kit.IconButton(Glyph.Home, layers.ShowHomeScreen).At(Place.BottomLeft, Gap.Large, Gap.Large));
+            Kit.IconButton(Glyph.Home, layers.ShowHomeScreen).Named("Home").At(Place.BottomLeft, Gap.Large, Gap.Large));
         return Kit.Layer("Layers", layers, world, layers.BuildHome());
     }
 
@@ -25,6 +26,8 @@ partial class WorldMapTransitionController
             Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact().Width(SideButtonWidth),
             play.Width(HomeButtonWidth),
             Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact().Width(SideButtonWidth));
-        return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), buttons.At(Place.Bottom, 0, Gap.Large)).Hidden();
+        // Above the footer's banners, which share the right-hand corner.
+        var carousel = CarouselPanel.Build(menuController.StateMachine).Owner.At(Place.TopRight, Gap.Large, CarouselTop);
+        return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), carousel, buttons.At(Place.Bottom, 0, Gap.Large)).Hidden();
     }
 }

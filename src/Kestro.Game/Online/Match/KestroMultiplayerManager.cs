@@ -20,6 +20,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] GameData _gameData = null!;
     [Inject] MatchManager _matchManager = null!;
     [Inject] Container _container = null!;
+    [Inject] InboxManager _inbox = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -160,8 +161,10 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     public void RoundCompleteState()
     {
-        if (Manager.IsEndGame())
-            UnsubscribeNetwork();
+        if (!Manager.IsEndGame())
+            return;
+        UnsubscribeNetwork();
+        _inbox.CreateMultiplayerMitigationMessage();
     }
 
     public void OnExitGame()

@@ -59,9 +59,18 @@ partial class RoundCompleteAction
     {
         if (Manager.IsMultiplayer && !Manager.IsEndGame())
         {
-            GainExperience();
-            SaveResult();
-            After(SummaryDelay, NextPhase);
+            // The summary, its waiting popup and the other games may each call for the next round: it starts once.
+            var hasGoneOn = false;
+            Action goOn = () =>
+            {
+                if (!hasGoneOn)
+                {
+                    hasGoneOn = true;
+                    _finish();
+                }
+            };
+            object?[] online = [gameView, goOn, xpGained, isLevelUp];
+            _moduleManager.Show(Dialogs.PhaseSummaryMultiplayerDialog, online).OnInjected(GainExperience).OnShow(SaveResult);
             return;
         }
 

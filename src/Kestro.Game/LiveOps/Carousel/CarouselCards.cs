@@ -1,0 +1,63 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.LiveOps;
+
+/// <summary>The menu carousel's card templates, one a kind of card; an entry names its card by template name.</summary>
+static class CarouselCards
+{
+    public const float Width = 560;
+    public const float Height = 315;
+    const float LabelBand = 76;
+
+    /// <summary>An offer drawn with the game, with its price.</summary>
+    [Template(CarouselManager.BUNDLE, "CarouselOffer")]
+    static SceneObject CarouselOffer() => Card(new CarouselItemView(), Kit.Picture("carousel_starter", Width, Height), withPrice: true);
+
+    /// <summary>A downloaded picture; until it comes, a plain sky.</summary>
+    [Template(CarouselManager.BUNDLE, "CarouselPicture")]
+    static SceneObject CarouselPicture()
+    {
+        var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", Width, Height) };
+        return Card(view, view.background, withPrice: false);
+    }
+
+    /// <summary>A downloaded picture that opens a popup.</summary>
+    [Template(CarouselManager.BUNDLE, "CarouselMessage")]
+    static SceneObject CarouselMessage()
+    {
+        var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", Width, Height) };
+        return Card(view, view.background, withPrice: false);
+    }
+
+    /// <summary>Coins for a short ad, which takes taps while an ad is ready.</summary>
+    [Template(CarouselManager.BUNDLE, "CarouselWatchAd")]
+    static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
+
+    static SceneObject Card(CarouselItemView view, Image picture, bool withPrice)
+    {
+        view.group = new CanvasGroup();
+        view.txtLable = Kit.Strong().Left().Verbatim().Tinted(Palette.Paper);
+        view.txtTimeEnd = Kit.Caption().Verbatim().Tinted(Palette.Ink);
+        view.txtPrice = withPrice ? Kit.Strong().Verbatim().Tinted(Palette.Ink) : null;
+        view.lockReason = Kit.Title().Verbatim().Tinted(Palette.Paper);
+        view.grayScaleEffect = new GrayScale();
+        picture.Owner.With(view.grayScaleEffect);
+
+        var band = Kit.Row(new Shape { Fill = Palette.Ink.WithAlpha(0.82f) },
+                view.txtLable.Owner, Kit.Spacer(),
+                withPrice ? Kit.Stack(new Shape { Fill = Palette.Gold, Radius = Shape.Pill }, view.txtPrice!.Owner).Padded(Gap.Medium, Gap.Tiny) : null)
+            .Spaced(Gap.Medium).Padded(Gap.Large, 0).Sized(Width, LabelBand).At(Place.Bottom);
+        var ends = Kit.Row(new Shape { Fill = Palette.Paper, Radius = Shape.Pill, Shadow = Palette.LowShadow },
+                Kit.Icon(Glyph.Clock, 28).Tinted(Palette.Coral), Kit.Caption(Carousel_Context.ends).Tinted(Palette.Ink), view.txtTimeEnd.Owner)
+            .Spaced(Gap.Tiny).Padded(Gap.Medium, Gap.Tiny).At(Place.TopLeft, Gap.Medium, Gap.Medium).Named("Ends");
+        view.timeEndPanel = ends;
+        view.lockPanel = Kit.Stack(new Shape { Fill = Palette.Ink.WithAlpha(0.55f) },
+            Kit.Column(Kit.Icon(Glyph.Lock, 72).Tinted(Palette.Paper), view.lockReason.Owner).Spaced(Gap.Small)).Cover().Named("Lock");
+
+        var face = Kit.Stack(new Clip { Radius = 24 }, picture.Owner, band, ends, view.lockPanel).Sized(Width, Height);
+        view.button = Kit.Pressable(face).Named("CarouselCard");
+        // A locked card's face is dimmed; over ink, not over the scenery behind it.
+        var backing = Kit.Block(Palette.Ink).Cover().Named("Backing");
+        return new SceneObject("Card", view.group, view, backing, view.button.Owner).Sized(Width, Height);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Kestro.LiveOps;
+
+/// <summary>A carousel card whose picture is downloaded; until it comes, the template's own picture stays.</summary>
+public class CarouselItemDynamic : CarouselItemView
+{
+    [Inject] protected CarouselManager _carouselManager = null!;
+
+    public Image background = null!;
+
+    public override void Setup(CarouselModel model)
+    {
+        base.Setup(model);
+        _carouselManager.LoadCarouselImage(model, ShowPicture);
+    }
+
+    void ShowPicture(Sprite? picture)
+    {
+        if (picture != null && IsAlive)
+            background.Sprite = picture;
+    }
+}

@@ -1,0 +1,236 @@
+using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.PlayerLevel;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Match;
+
+/// <summary>
+/// The summary between the rounds of an online match: every player's phase, the round's experience, and a shared countdown
+/// to the next deal, which starts once everybody is ready, once another game has started it, or once the time is up.
+/// </summary>
+public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
+{
+    const string FEATURE_ITEM_TYPE = "GameFeature";
+    const string GAME_THEME_ITEM_TYPE = "GameTheme";
+    const float StartDelay = 0.5f;
+    const float FadeTime = 0.25f;
+    const int ExperienceStep = 1;
+
+    [Inject] GameData _gameData = null!;
+    [Inject] PlayerLevelManager _levelManager = null!;
+    [Inject] RewardManager _rewardManager = null!;
+    [Inject] GameItemDatabase _itemDatabase = null!;
+    [Inject] ToastNotificationManager _toasts = null!;
+    [Inject] PlayerAvatarManager _avatarManager = null!;
+    [Inject] GameEventManager _gameEvent = null!;
+
+    readonly List<ISummaryProcess> listProcess = [];
+    readonly List<GameItem> listGameItemUnlockByToast = [];
+
+    /// <summary>The player panels by user id.</summary>
+    public readonly Dictionary<string, PlayerEndingPhase> PlayerEndPhaseViews = [];
+
+    GameView? gameView;
+    Action? actionNextPhase;
+    float xpGained;
+    bool isLevelUp;
+    MultiplayerConfig multiplayerConfig = new();
+    PhaseProcess? _phaseProcess;
+    Routine? _walk;
+    int currentProcessIndex = -1;
+    bool enableTapToSkip = true;
+    bool hasShowToast;
+
+    public KestroManager? Manager => gameView?.Manager;
+
+    bool IsMatchOver => Manager?.IsEndGame() == true;
+
+    /// <summary>The step being shown; after the walk, the last one.</summary>
+    public ISummaryProcess? CurrentProcess => listProcess.ElementAtOrDefault(currentProcessIndex);
+
+    /// <summary>The steps are done and the next-round button is up.</summary>
+    public bool HasWalked { get; private set; }
+
+    /// <summary>The arguments are the table, the request for the next round, the experience gained and whether it made a level.</summary>
+    public override void OnShow(object?[] args)
+    {
+        if (args is not [GameView view, Action goOn, float gained, bool levelUp, ..])
+            return;
+        (gameView, actionNextPhase, xpGained, isLevelUp) = (view, goOn, gained, levelUp);
+        multiplayerConfig = _gameData.GetGlobalData<MultiplayerConfig>();
+        view.gameUI.Alpha = 0;
+        movingController.timeAnim = animController.animTimeProcessChanging;
+        CallLater(StartDelay, StartPhaseProcess);
+
+        BuildChain(view.Manager);
+        BuildPlayers(view.Manager);
+        ShowOutcome(view.Manager);
+        if (!IsMatchOver)
+            StartHandshake(view.Manager);
+    }
+
+    public override void OnHide(object?[] args)
+    {
+        if (!IsMatchOver && gameView.Exists())
+            gameView.gameUI.Alpha = 1;
+        Unsubscribe();
+        var then = onHide;
+        onHide = null;
+        then?.Invoke();
+    }
+
+    public override void OnBackKeyPressed() { }
+
+    public void showDialogWithAnimation() => _canvasGroup.FadeTo(1, FadeTime);
+
+    public void hideDialogWithAnimation() => _canvasGroup.FadeTo(0, FadeTime);
+
+    /// <summary>Takes the gifts that wait to be shown, one reward an item. Features and places are kept back for their toasts.</summary>
+    public List<Reward> GetRewards(BundleRewardGiveType kind)
+    {
+        List<Reward> rewards = [];
+        foreach (var gift in (_rewardManager.GetListRewardCached(kind) ?? []).SelectMany(chest => chest.Bundles))
+        {
+            if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item
+                && (item.itemType.Is(FEATURE_ITEM_TYPE) || item.itemType.Is(GAME_THEME_ITEM_TYPE)))
+            {
+                listGameItemUnlockByToast.Add(item);
+                continue;
+            }
+            if (rewards.Find(reward => reward.rewardId == gift.ItemId) is { } first)
+            {
+                first.ForceSetItemQuantity(first.GetItemQuantity(true) + (long)gift.Quantity);
+                continue;
+            }
+            rewards.Add(new Reward { rewardId = gift.ItemId });
+            rewards[^1].ForceSetItemQuantity((long)gift.Quantity);
+        }
+        return rewards;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (enableTapToSkip && Input.WasPressed(PointerButton.Left))
+            SkipToNextProcess();
+    }
+
+    void BuildChain(KestroManager manager)
+    {
+        expProcess.SetUp(_levelManager.GetListExpProcessData(xpGained));
+        listProcess.Add(expProcess);
+        if (isLevelUp)
+        {
+            var levelUp = Owner.Scene!.Container.Inject(new LevelUpProcessV4());
+            levelUp.Initialize((int)_levelManager.GetCurrentLevel(), GetRewards(BundleRewardGiveType.LEVE_UP_SEQUENCE),
+                showDialogWithAnimation, hideDialogWithAnimation);
+            listProcess.Add(levelUp);
+        }
+
+        _phaseProcess = movingController.AddPage(PhaseProcess.Build());
+        _phaseProcess.Owner.SetAsLastSibling();
+        _phaseProcess.SetUp(manager, showDialogWithAnimation, hideDialogWithAnimation, isCompleted: false);
+        _phaseProcess.canvasGroup.BlocksInput = true;
+        listProcess.Add(_phaseProcess);
+        if (IsMatchOver)
+        {
+            var result = Owner.Scene!.Container.Inject(new GameResultProcess());
+            result.Initialize(manager, showDialogWithAnimation, hideDialogWithAnimation);
+            listProcess.Add(result);
+            _phaseProcess.canvasGroup.BlocksInput = false;
+        }
+        listProcess.ForEach(step => step.Init());
+    }
+
+    /// <summary>The local player first, then the others in seat order, each facing the first.</summary>
+    void BuildPlayers(KestroManager manager)
+    {
+        var seats = manager.Players.Where(seat => !seat.Argument.IsEnemy || seat.IsUser)
+            .OrderBy(seat => seat.IsUser ? -1 : seat.Idx);
+        foreach (var seat in seats)
+        {
+            var panel = PlayerEndingPhase.Build();
+            panel.Owner.SetParent(playerHolder);
+            panel.Setup(seat.Argument.Clone());
+            if (seat.IsUser)
+                panel.PlayerName = Texts.Get(Multiplayer_Context.You);
+            else
+                panel.Flip();
+            panel.IsCompletedPhase = seat.IsCompleting;
+            PlayerEndPhaseViews[seat.Argument.UserId] = panel;
+        }
+    }
+
+    void ShowOutcome(KestroManager manager)
+    {
+        var user = manager.LocalPlayer!;
+        var didWell = IsMatchOver ? manager.PlayerRank(user.Idx) == 0 : user.IsCompleting;
+        txtResult.Text = Texts.Get(
+            IsMatchOver ? didWell ? EndOfMatch_Context.match_complete : EndOfMatch_Context.match_lost
+            : didWell ? EndOfMatch_Context.phase_completed
+            : EndOfMatch_Context.phase_incompleted);
+        avatarHolder.Init(_avatarManager.ActivedAvatarID);
+        avatarHolder.CharacterAvatar?.AnimationCharacter.PlayAnimation(didWell ? AnimType.Idle : AnimType.Sad, true, true);
+        winTextHolder.SetActive(true);
+        if (!IsMatchOver)
+            _gameEvent.Track(didWell ? GameEvent.Sound.Round_Win : GameEvent.Sound.Round_Lose);
+    }
+
+    void StartPhaseProcess()
+    {
+        StopRoutine(_walk);
+        _walk = StartRoutine(Walk());
+    }
+
+    IEnumerator Walk()
+    {
+        var pause = animController.delayTimeProcess;
+        for (var index = Math.Max(0, currentProcessIndex); index < listProcess.Count; index++)
+        {
+            currentProcessIndex = index;
+            var step = listProcess[index];
+            if (step is SummaryProcessBase page)
+                movingController.GotoProcess(page.Owner);
+            yield return Wait.Seconds(movingController.timeAnim);
+            yield return step.AwakeProcess();
+            yield return step.StartProcess();
+            yield return Wait.Seconds(pause);
+            _gameEvent.Track(GameEvent.Sound.Summary_Phase_Change);
+            if (index == ExperienceStep)
+                ShowUnlockToasts();
+        }
+        EndWalk();
+    }
+
+    void EndWalk()
+    {
+        HasWalked = true;
+        enableTapToSkip = false;
+        _phaseProcess?.canvasGroup.BlocksInput = true;
+        nextPhase.SetActive(true);
+        nextPhase.LocalScale = Vector3.Zero;
+        nextPhase.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
+    }
+
+    void SkipToNextProcess()
+    {
+        if (CurrentProcess is SpinRoundRewardProcess or PhaseProcess || currentProcessIndex >= listProcess.Count - 1)
+            return;
+        currentProcessIndex++;
+        StartPhaseProcess();
+        if (currentProcessIndex == ExperienceStep)
+            ShowUnlockToasts();
+    }
+
+    void ShowUnlockToasts()
+    {
+        if (hasShowToast)
+            return;
+        hasShowToast = true;
+        foreach (var item in listGameItemUnlockByToast)
+        {
+            var key = item.meta.additionInfo.GetValueOrDefault("localizationKeyName") ?? item.meta.localizationKeyNameSingular;
+            var title = Texts.Format(EndOfMatch_Context.feature_unlock, Texts.Get(item.meta.localizationGroup, key));
+            _toasts.ShowToast(item, title, null, !item.itemType.Is(FEATURE_ITEM_TYPE));
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Tamberlo.GameKit.Character;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Match;
+
+/// <summary>One player of an online round in its summary: who, in which frame, whether the phase was made, and ready or not.</summary>
+public sealed class PlayerEndingPhase : InjectableMono
+{
+    const string GuestName = "Guest";
+    const float PortraitSize = 132;
+
+    readonly Label playerName = Kit.Heading().Verbatim();
+    readonly Label textCompleteState = Kit.Caption().Left();
+    readonly Image imgCompleted = Kit.Icon(Glyph.Tick, 36).Tinted(Palette.Green);
+    readonly Image imgInComplete = Kit.Icon(Glyph.Close, 36).Tinted(Palette.Coral);
+    readonly SceneObject readyObj = Kit.Pill(Multiplayer_Context.ready, Tone.Green, Glyph.Tick);
+    readonly FrameLoader frameLoader = new() { DoLoadAtStart = false };
+    SceneObject framePetHolder = null!;
+
+    [Inject] GameData _gameData = null!;
+
+    public PlayerArgument? playerArgument;
+    bool isCompletedPhase;
+    bool isReady;
+
+    public string PlayerName
+    {
+        get => playerName.Text;
+        set => playerName.Text = value;
+    }
+
+    public bool IsEmpty => playerArgument is null;
+
+    public bool IsReady
+    {
+        get => isReady;
+        set
+        {
+            isReady = value;
+            readyObj.SetActive(value);
+        }
+    }
+
+    public bool IsCompletedPhase
+    {
+        get => isCompletedPhase;
+        set
+        {
+            isCompletedPhase = value;
+            textCompleteState.Text = Texts.Get(value ? Multiplayer_Context.phase_complete : Multiplayer_Context.phase_incomplete);
+            imgCompleted.Owner.SetActive(value);
+            imgInComplete.Owner.SetActive(!value);
+            SetAvatarEmotion(value);
+        }
+    }
+
+    /// <summary>Fills in what a player left empty, then shows the player.</summary>
+    public void Setup(PlayerArgument? argument)
+    {
+        if (argument is null)
+            return;
+        if (argument.PlayerName == "")
+            argument.PlayerName = GuestName;
+        if (argument.AvatarId == "" && _gameData.GetGlobalData<CharacterSet>().playerCharacters.FirstOrDefault() is { } first)
+            argument.AvatarId = first.id;
+        playerArgument = argument;
+        PlayerName = argument.PlayerName;
+        SetupGraphics();
+    }
+
+    public void SetupGraphics()
+    {
+        if (playerArgument is not { } argument)
+            return;
+        frameLoader.LoadFrame(argument.GetFrameId(), argument.AvatarId);
+        SetAvatarEmotion(isCompletedPhase);
+    }
+
+    /// <summary>Glad when the phase was made, sad otherwise; a figure still loading is left alone.</summary>
+    public void SetAvatarEmotion(bool completed) =>
+        frameLoader.frameTheme?.AvatarLoader.CharacterAvatar?.AnimationCharacter.PlayAnimation(completed ? AnimType.Idle : AnimType.Sad,
+            loop: true, useOffset: true);
+
+    /// <summary>The others face the local player.</summary>
+    public void Flip() => framePetHolder.LocalScale = new Vector3(-1, 1, 1);
+
+    public void ClearData()
+    {
+        IsCompletedPhase = false;
+        PlayerName = Texts.Get(Multiplayer_Context.Waiting);
+        playerArgument = null;
+        frameLoader.Clear();
+    }
+
+    public static PlayerEndingPhase Build()
+    {
+        var panel = new PlayerEndingPhase();
+        panel.framePetHolder = new SceneObject("Frame", panel.frameLoader).Sized(PortraitSize);
+        var state = Kit.Row(Kit.Stack(panel.imgCompleted, panel.imgInComplete.Hidden()), panel.textCompleteState).Spaced(Gap.Tiny);
+        var words = Kit.Column(panel.playerName.Left(), state.Named("State"), panel.readyObj.Hidden()).Spaced(Gap.Tiny).Width(240);
+        Kit.Card(Kit.Row(panel.framePetHolder, words).Spaced(Gap.Medium))
+            .With(panel).Named("PlayerEndingPhase").Sized(440, 176);
+        return panel;
+    }
+}

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kestro.Platform.Pets;
 
 namespace Kestro.Server;
 
@@ -34,6 +35,8 @@ sealed class PetsModule : IServerModule
     readonly Lazy<PetCatalogue> _catalogue;
     readonly Lazy<NoticeGifts> _noticeGifts;
     readonly long _mintGift;
+    readonly string _platformKey;
+    readonly string _platformGame;
 
     public PetsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
@@ -44,6 +47,8 @@ sealed class PetsModule : IServerModule
         _mintGift = long.TryParse(options.Settings.Get(MintGiftSetting, "0"), NumberStyles.None, CultureInfo.InvariantCulture, out var gift)
             ? Math.Min(gift, PetLedger.MaxTokensPerChange)
             : 0;
+        _platformKey = PetPlatformSettings.ApiKey(options.Settings);
+        _platformGame = PetPlatformSettings.GameId(options.Settings);
         scripts.Add("CreateRorizUser", call => UserData(Open(call)));
         scripts.Add("CreateOrLoadRorizUser", call => UserData(Open(call)));
         scripts.Add("LoadData", call => UserData(_ledger.Find(call.Profile.Id)
@@ -61,8 +66,31 @@ sealed class PetsModule : IServerModule
 
     PetCatalogue Catalogue => _catalogue.Value;
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(IEndpointRouteBuilder routes) =>
+        routes.MapGet(string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, "{game}", "{user}"), UserBalance);
+
+    /// <summary>
+    /// The developer interface: a user's balance, for a request that bears the developer key. Only a developer build holds
+    /// that key; anything else is refused before the ledger is read.
+    /// </summary>
+    Task UserBalance(HttpContext context)
     {
+        var bearer = context.Request.Headers.Authorization.ToString();
+        if (!bearer.StartsWith("Bearer ", StringComparison.Ordinal) || !Tokens.Match(bearer["Bearer ".Length..], _platformKey))
+            return Refuse(context, 401, "This interface answers developer builds only.");
+        if (context.Route("game") != _platformGame || _ledger.FindAccount(context.Route("user")) is not { } account)
+            return Refuse(context, 404, "There is no such user.");
+        return context.WriteJson(new JsonObject
+        {
+            ["user_id"] = account.AccountId,
+            ["coins"] = new JsonArray(new JsonObject { ["name"] = "Token", ["symbol"] = "TKN", ["balance"] = PetLedger.Digits(account.Balance) }),
+        });
+    }
+
+    static Task Refuse(HttpContext context, int status, string message)
+    {
+        context.Response.StatusCode = status;
+        return context.WriteJson(new JsonObject { ["message"] = message });
     }
 
     (PetAccount Account, ScriptCall Call) Open(ScriptCall call) => (_ledger.Open(call.Profile.Id, Catalogue.StartGrant), call);

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Kestro.Pets;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
+using Kestro.Platform.Pets;
 using Kestro.Server;
 
 namespace Kestro.Tests.Server;
@@ -149,6 +150,43 @@ public sealed class PetLedgerTests : ServerTest
         foreach (var wrong in new[] { "-5", "1.5", "0", "10000000", "" })
             Assert.Equal(AccountReason.BadRequest, Refusal(debug, new DebugMintCoinRequest { value = wrong }));
         Assert.Empty(Answer<DebugGetPetInfoResponse>(debug, new DebugGetPetInfoRequest()).response!.pets);
+    }
+
+    [Fact]
+    public void TheOperatorsMintGiftIsPaidOnceAnAccount()
+    {
+        File.WriteAllText(Path.Combine(App.DataFolder, AppSettings.FileName), $$"""{ "{{PetsModule.MintGiftSetting}}": "40" }""");
+        RestartServer();
+        var (_, first) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        var minted = new[] { 5, 5 }.Select(value =>
+            Answer<DebugMintCoinResponse>(first, new DebugMintCoinRequest { value = $"{value}" }).response!.VendrelCoin);
+        Assert.Equal([60f + 5 + 40, 60f + 5 + 40 + 5], minted);
+
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (_, second) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        Assert.Equal(60f + 1 + 40, Answer<DebugMintCoinResponse>(second, new DebugMintCoinRequest { value = "1" }).response!.VendrelCoin);
+        Assert.Equal(2, Column("SELECT reason FROM pet_ledger WHERE reason = 'mint_gift'").Count);
+    }
+
+    // The developer interface is read with the developer key alone, and only for this game's id.
+    [Fact]
+    public void TheDeveloperInterfaceAnswersOnlyTheDeveloperKey()
+    {
+        var (_, api) = SignIn();
+        var account = Login(api).account!.id!;
+        var settings = AppSettings.Current;
+        HttpReply? Balance(string? key, string game) => Finish(Http.Send(new HttpCall(Http.BaseUrl
+            + string.Format(System.Globalization.CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account))
+        {
+            Headers = key is null ? new Dictionary<string, string>() : new() { ["Authorization"] = $"Bearer {key}" },
+        }));
+
+        var answer = Balance(PetPlatformSettings.ApiKey(settings), PetPlatformSettings.GameId(settings));
+        Assert.Equal(200, answer!.Status);
+        Assert.Contains($"\"balance\":\"{60 * Token}\"", System.Text.Encoding.UTF8.GetString(answer.Body));
+        Assert.Equal(401, Balance(null, PetPlatformSettings.GameId(settings))!.Status);
+        Assert.Equal(401, Balance(PetPlatformSettings.ApiKey(settings) + "0", PetPlatformSettings.GameId(settings))!.Status);
+        Assert.Equal(404, Balance(PetPlatformSettings.ApiKey(settings), "another")!.Status);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Net;
 using Kestro.Engine;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
+using Kestro.Platform.Pets;
 using Kestro.Platform.Relay;
 using Microsoft.Data.Sqlite;
 
@@ -13,7 +14,8 @@ static class Program
 {
     /// <summary>Settings whose built-in values every copy of the game knows, so a server open to others must not use them.</summary>
     static readonly string[] SecretSettings =
-        [.. ServiceCredentials.SecretSettings, RelayProtocol.AppIdSetting, .. AccountCloudSettings.SecretSettings];
+        [.. ServiceCredentials.SecretSettings, RelayProtocol.AppIdSetting, .. AccountCloudSettings.SecretSettings,
+            .. PetPlatformSettings.SecretSettings];
 
     static readonly Option<string> Listen = new("--listen")
     {

@@ -54,6 +54,12 @@ sealed class PetLedger
         row => new PetAccount(row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4) != 0),
         profileId).FirstOrDefault();
 
+    /// <summary>The account of a ledger account id, as the developer interface names it.</summary>
+    public PetAccount? FindAccount(string accountId) => _database.Rows(
+        "SELECT profile_id, account_id, balance, created, gift_paid FROM pet_accounts WHERE account_id = $1",
+        row => new PetAccount(row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetInt64(4) != 0),
+        accountId).FirstOrDefault();
+
     /// <summary>The player's account, opened with the start grant the first time only.</summary>
     public PetAccount Open(string profileId, long startGrantTokens) => _database.Transaction(() =>
     {
@@ -81,6 +87,11 @@ sealed class PetLedger
             profileId, Now, amount, after, reason, reference);
         return after;
     }
+
+    /// <summary>Whether the account's history holds a change for this reason and reference.</summary>
+    public bool HasChange(string profileId, string reason, string reference) => _database.Rows(
+        "SELECT 1 FROM pet_ledger WHERE profile_id = $1 AND reason = $2 AND reference = $3 LIMIT 1",
+        row => true, profileId, reason, reference).Count > 0;
 
     /// <summary>Marks the once-an-account gift paid; false when it was paid before.</summary>
     public bool TakeGift(string profileId) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Kestro.Platform.Pets;
 
 namespace Kestro.Server;
 
@@ -14,6 +15,7 @@ static class PetReason
     public const int NoSuchPet = 40412;
     public const int NotOneRound = 40013;
     public const int DebugOnly = 40314;
+    public const int NoSuchGift = 40415;
 }
 
 /// <summary>
@@ -26,20 +28,27 @@ sealed class PetsModule : IServerModule
     public const string MintGiftSetting = "PET_MINT_GIFT_TOKENS";
 
     const string GameId = "kestro";
+    const string NoticeGiftReason = "notice_gift";
 
     readonly ServerOptions _options;
     readonly PetLedger _ledger;
     readonly Lazy<PetCatalogue> _catalogue;
+    readonly Lazy<NoticeGifts> _noticeGifts;
     readonly long _mintGift;
+    readonly string _platformKey;
+    readonly string _platformGame;
 
     public PetsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
         _options = options;
         _ledger = new(database, options.Clock);
         _catalogue = new(() => PetCatalogue.Load(options.PackageFolder));
+        _noticeGifts = new(() => NoticeGifts.Load(options.PackageFolder));
         _mintGift = long.TryParse(options.Settings.Get(MintGiftSetting, "0"), NumberStyles.None, CultureInfo.InvariantCulture, out var gift)
             ? Math.Min(gift, PetLedger.MaxTokensPerChange)
             : 0;
+        _platformKey = PetPlatformSettings.ApiKey(options.Settings);
+        _platformGame = PetPlatformSettings.GameId(options.Settings);
         scripts.Add("CreateRorizUser", call => UserData(Open(call)));
         scripts.Add("CreateOrLoadRorizUser", call => UserData(Open(call)));
         scripts.Add("LoadData", call => UserData(_ledger.Find(call.Profile.Id)
@@ -51,13 +60,37 @@ sealed class PetsModule : IServerModule
         scripts.Add("GetPetParents", Parents);
         scripts.Add("DebugMintCoin", call => Mint(DebugOnly(call)));
         scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)));
+        scripts.Add("ClaimNoticeGift", ClaimNoticeGift);
         scripts.Deleting += Delete;
     }
 
     PetCatalogue Catalogue => _catalogue.Value;
 
-    public void Map(IEndpointRouteBuilder routes)
+    public void Map(IEndpointRouteBuilder routes) =>
+        routes.MapGet(string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, "{game}", "{user}"), UserBalance);
+
+    /// <summary>
+    /// The developer interface: a user's balance, for a request that bears the developer key. Only a developer build holds
+    /// that key; anything else is refused before the ledger is read.
+    /// </summary>
+    Task UserBalance(HttpContext context)
     {
+        var bearer = context.Request.Headers.Authorization.ToString();
+        if (!bearer.StartsWith("Bearer ", StringComparison.Ordinal) || !Tokens.Match(bearer["Bearer ".Length..], _platformKey))
+            return Refuse(context, 401, "This interface answers developer builds only.");
+        if (context.Route("game") != _platformGame || _ledger.FindAccount(context.Route("user")) is not { } account)
+            return Refuse(context, 404, "There is no such user.");
+        return context.WriteJson(new JsonObject
+        {
+            ["user_id"] = account.AccountId,
+            ["coins"] = new JsonArray(new JsonObject { ["name"] = "Token", ["symbol"] = "TKN", ["balance"] = PetLedger.Digits(account.Balance) }),
+        });
+    }
+
+    static Task Refuse(HttpContext context, int status, string message)
+    {
+        context.Response.StatusCode = status;
+        return context.WriteJson(new JsonObject { ["message"] = message });
     }
 
     (PetAccount Account, ScriptCall Call) Open(ScriptCall call) => (_ledger.Open(call.Profile.Id, Catalogue.StartGrant), call);
@@ -229,6 +262,21 @@ sealed class PetsModule : IServerModule
             return 0;
         });
         return UserData(_ledger.Find(account.ProfileId)!, call);
+    }
+
+    /// <summary>
+    /// Pays the gift that the server's own copy of the placement's notice names, whatever amount the game sends, and only
+    /// once an account: a second claim, from this device or another, pays nothing and answers the balance.
+    /// </summary>
+    JsonObject ClaimNoticeGift(ScriptCall call)
+    {
+        var gift = _noticeGifts.Value.For(call.Arguments.Text("placementId"))
+            ?? throw new AccountFailure(404, PetReason.NoSuchGift, "This placement's notice gives no Tokens.");
+        var account = _ledger.Open(call.Profile.Id, Catalogue.StartGrant);
+        var (paid, balance) = _ledger.Transaction(() => _ledger.HasChange(account.ProfileId, NoticeGiftReason, gift.NoticeId)
+            ? (0L, _ledger.Find(account.ProfileId)!.Balance)
+            : (gift.SubCoins, _ledger.Change(account.ProfileId, gift.SubCoins, NoticeGiftReason, gift.NoticeId)));
+        return Response(new JsonObject { ["paid_str"] = PetLedger.Digits(paid), ["vendrel_coin_str"] = PetLedger.Digits(balance) });
     }
 
     JsonObject PetCoinInfo(ScriptCall call)

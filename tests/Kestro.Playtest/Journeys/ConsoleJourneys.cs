@@ -217,6 +217,7 @@ static class ConsoleJourneys
 
         p.Check(ran.Count > 0, "the menu lists commands");
         p.Check(ran.Contains("Set Firebase Development") && ran.Contains("Dump"), "every listed command ran");
+        p.Check(ran.Contains("Mint Coint") && ran.Contains("Get user balance") && ran.Contains("Log active skill"), "the pet commands ran");
     }
 
     static void SwitchOn(Player p)

@@ -3,8 +3,10 @@ using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Menu;
+using Kestro.Pets;
 using Kestro.Platform;
 using Kestro.Playtest.Matches;
+using Kestro.Rewards;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 using static Kestro.Playtest.Matches.StackedDeck;
@@ -97,6 +99,14 @@ static class CourtesyJourneys
         player.Wait(0.5f);
         player.Tap("NoticeAction");
         player.WaitUntilGone<MenuNotificationDialog>();
+
+        // The notice's Tokens are what the server paid, and its ledger holds them once.
+        var tokens = player.WaitFor<VendrelCoinRewardDialog>(30);
+        player.Picture("notice-tokens");
+        player.CheckEqual(25f, tokens.vendrelCoinReward);
+        player.CheckEqual(tokens.vendrelTotalCoin, RorizUserData.Default.VendrelCoin);
+        player.Tap("Collect");
+        player.WaitUntilGone<VendrelCoinRewardDialog>();
         player.Wait(3);
         player.Check(Scenes.Find<MenuNotificationDialog>() is null, "the notice comes once");
         player.Check(!Player.Sees(Texts.Get(MainMenu_Context.award_sister_app_message)), "the award comes once");

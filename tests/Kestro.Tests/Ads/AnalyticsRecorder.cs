@@ -19,7 +19,14 @@ public class AnalyticsRecorder : DispatchProxy
 
     protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
     {
-        _calls.Add(string.Join("|", args!.Select(value => value is string[] list ? string.Join(",", list) : value)));
+        _calls.Add(string.Join("|", args!.Select(value => value switch
+        {
+            string[] list => string.Join(",", list),
+            Dictionary<string, object?> map => string.Join(" ", map.Select(entry => $"{entry.Key}={Invariant(entry.Value)}")),
+            _ => value,
+        })));
         return null;
     }
+
+    static string? Invariant(object? value) => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture);
 }

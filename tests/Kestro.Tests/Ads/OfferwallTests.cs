@@ -226,6 +226,8 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
         ComeBack();
         Run();
         ComeBack();
+        // A page opens once its address is resolved, on another thread.
+        RunUntil(() => opened.Count >= 2);
         Frames(3);
 
         Assert.Equal([false, true], results);

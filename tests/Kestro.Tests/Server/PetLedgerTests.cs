@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Kestro.Pets;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
+using Kestro.Platform.Pets;
 using Kestro.Server;
 
 namespace Kestro.Tests.Server;
@@ -152,6 +153,43 @@ public sealed class PetLedgerTests : ServerTest
     }
 
     [Fact]
+    public void TheOperatorsMintGiftIsPaidOnceAnAccount()
+    {
+        File.WriteAllText(Path.Combine(App.DataFolder, AppSettings.FileName), $$"""{ "{{PetsModule.MintGiftSetting}}": "40" }""");
+        RestartServer();
+        var (_, first) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        var minted = new[] { 5, 5 }.Select(value =>
+            Answer<DebugMintCoinResponse>(first, new DebugMintCoinRequest { value = $"{value}" }).response!.VendrelCoin);
+        Assert.Equal([60f + 5 + 40, 60f + 5 + 40 + 5], minted);
+
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (_, second) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        Assert.Equal(60f + 1 + 40, Answer<DebugMintCoinResponse>(second, new DebugMintCoinRequest { value = "1" }).response!.VendrelCoin);
+        Assert.Equal(2, Column("SELECT reason FROM pet_ledger WHERE reason = 'mint_gift'").Count);
+    }
+
+    // The developer interface is read with the developer key alone, and only for this game's id.
+    [Fact]
+    public void TheDeveloperInterfaceAnswersOnlyTheDeveloperKey()
+    {
+        var (_, api) = SignIn();
+        var account = Login(api).account!.id!;
+        var settings = AppSettings.Current;
+        HttpReply? Balance(string? key, string game) => Finish(Http.Send(new HttpCall(Http.BaseUrl
+            + string.Format(System.Globalization.CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account))
+        {
+            Headers = key is null ? new Dictionary<string, string>() : new() { ["Authorization"] = $"Bearer {key}" },
+        }));
+
+        var answer = Balance(PetPlatformSettings.ApiKey(settings), PetPlatformSettings.GameId(settings));
+        Assert.Equal(200, answer!.Status);
+        Assert.Contains($"\"balance\":\"{60 * Token}\"", System.Text.Encoding.UTF8.GetString(answer.Body));
+        Assert.Equal(401, Balance(null, PetPlatformSettings.GameId(settings))!.Status);
+        Assert.Equal(401, Balance(PetPlatformSettings.ApiKey(settings) + "0", PetPlatformSettings.GameId(settings))!.Status);
+        Assert.Equal(404, Balance(PetPlatformSettings.ApiKey(settings), "another")!.Status);
+    }
+
+    [Fact]
     public void DeletingTheAccountTakesThePetsAndTheirHistoryAlong()
     {
         var (_, api) = SignIn();
@@ -175,6 +213,75 @@ public sealed class PetLedgerTests : ServerTest
 
         var unknown = new CloudCodeBlockChainAPI().SendRequest(new DerivedLogin());
         Assert.True(unknown is { Completed: true, Result: { ResponseCode: ResultCode.FAILURE, ResponseData: null } });
+    }
+
+    static string Notices(string first, string second = "") => $$"""
+        { "OneTimeNotification": { "notifications": [
+          { "id": "welcome", "action": "ShowNotificationDialog", "enabled": true, "placementId": "main_menu", "data": { {{first}} } },
+          { "id": "second", "action": "RewardVendrelCoin", "enabled": true, "placementId": "main_menu", "data": { {{second}} } } ] } }
+        """;
+
+    const string TheGift = "\"actionType\": \"RewardVendrelCoin\", \"vendrelCoin\": \"25\"";
+
+    /// <summary>The claim as a forging client would send it, with amounts and someone else's names beside the placement.</summary>
+    static (float Paid, float Balance) ForgedClaim(AccountCloudClient client, params (string Key, string Value)[] extra)
+    {
+        var arguments = new System.Text.Json.Nodes.JsonObject { ["placementId"] = "main_menu" };
+        foreach (var (key, value) in extra)
+            arguments[key] = value;
+        string? reply = null;
+        client.RunScript(CloudScript.CLAIM_NOTICE_GIFT, arguments, json => reply = json, (_, reason, _) => Assert.Fail($"claim refused: {reason}"));
+        RunUntil(() => reply is not null);
+        var gift = System.Text.Json.Nodes.JsonNode.Parse(reply!)!["data"]!["response"]!;
+        return (RorizUserData.GetVendrelCoinFromSubcoinString((string?)gift["paid_str"]),
+            RorizUserData.GetVendrelCoinFromSubcoinString((string?)gift["vendrel_coin_str"]));
+    }
+
+    static (float Paid, float Balance) Claim(IBlockChainAPI api) =>
+        Answer<ClaimNoticeGiftResponse>(api, new ClaimNoticeGiftRequest { placementId = "main_menu" }).response is { } gift
+            ? (RorizUserData.GetVendrelCoinFromSubcoinString(gift.paid_str), RorizUserData.GetVendrelCoinFromSubcoinString(gift.vendrel_coin_str))
+            : throw new Xunit.Sdk.XunitException("The claim has no answer.");
+
+    [Fact]
+    public void TheNoticeGiftIsTheServersOwnAndIsPaidOnceAnAccount()
+    {
+        Publish(Notices(TheGift, "\"vendrelCoin\": \"500\""));
+        var (mine, myApi) = SignIn();
+        var me = Login(myApi, "me@example.com");
+
+        Assert.Equal((25f, 85f), ForgedClaim(mine, ("vendrelCoin", "100000"), ("value", "100000")));
+        Assert.Equal((0f, 85f), Claim(myApi));
+        Assert.Equal((0f, 85f), ForgedClaim(mine, ("vendrelCoin", "100000")));
+
+        // A second session of the same account, as another device has, finds the gift paid.
+        var (_, mySecondDevice) = SignIn();
+        Assert.Equal((0f, 85f), Claim(mySecondDevice));
+
+        // Another player's claim, naming my account and address, pays their own account once and leaves mine alone.
+        AccountCloudClient.ResetStoredAnonymousId();
+        var (other, otherApi) = SignIn();
+        Login(otherApi);
+        Assert.Equal((25f, 85f), ForgedClaim(other, ("account", me.account!.id!), ("email", "me@example.com"), ("profileId", me.account.id!)));
+        Assert.Equal((0f, 85f), Claim(otherApi));
+        Assert.Equal(85f, Login(myApi, "me@example.com").VendrelCoin);
+        Assert.Equal(["welcome", "welcome"], Column("SELECT reference FROM pet_ledger WHERE reason = 'notice_gift'"));
+    }
+
+    [Theory]
+    [InlineData("\"actionType\": \"RewardVendrelCoin\", \"vendrelCoin\": \"0\"")]
+    [InlineData("\"actionType\": \"RewardVendrelCoin\", \"vendrelCoin\": \"-5\"")]
+    [InlineData("\"actionType\": \"RewardVendrelCoin\", \"vendrelCoin\": \"lots\"")]
+    [InlineData("\"actionType\": \"RewardVendrelCoin\", \"vendrelCoin\": \"2000000\"")]
+    [InlineData("\"actionType\": \"OpenStoreAction\", \"vendrelCoin\": \"25\"")]
+    [InlineData("\"text\": \"no gift here\"")]
+    public void ANoticeWithoutASoundGiftPaysNothingEvenWhenALaterOneHasIt(string first)
+    {
+        Publish(Notices(first, TheGift));
+        var (_, api) = SignIn();
+        Login(api);
+        Assert.Equal(PetReason.NoSuchGift, Refusal(api, new ClaimNoticeGiftRequest { placementId = "main_menu" }));
+        Assert.Equal(PetReason.NoSuchGift, Refusal(api, new ClaimNoticeGiftRequest { placementId = "elsewhere" }));
+        Assert.Equal(60f, Login(api).VendrelCoin);
     }
 
     sealed class DerivedLogin : BlockChainBaseRequest;

@@ -10,7 +10,7 @@ namespace Kestro.Tests.Server;
 public abstract class ServerTest : EngineTest
 {
     readonly string _shippedPackage = App.PackageFolder;
-    readonly EmbeddedServer _server;
+    EmbeddedServer _server;
 
     protected ServerTest()
     {
@@ -24,6 +24,13 @@ public abstract class ServerTest : EngineTest
 
     /// <summary>Starts on a Wednesday.</summary>
     protected VirtualClock Clock { get; } = new(new DateTimeOffset(2031, 3, 5, 12, 0, 0, TimeSpan.Zero));
+
+    /// <summary>Stops the server and starts it again on the same data, reading its settings afresh.</summary>
+    protected void RestartServer()
+    {
+        _server.Dispose();
+        _server = EmbeddedServer.Start();
+    }
 
     protected Uri Address => _server.Starting.Result.Address;
 

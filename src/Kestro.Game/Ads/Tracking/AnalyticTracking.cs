@@ -1,9 +1,13 @@
+using Kestro.Pets;
+using Tamberlo.GameKit.Multiplayer.Account;
+
 namespace Kestro.Ads;
 
 /// <summary>Turns button presses, ad impressions, coin changes and theme unlocks into analytics reports.</summary>
 public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
 {
     const string Coin = "Coin";
+    const string TutorialCollectionItem = "FRAME TUTORIAL COLLECTION";
 
     static readonly Dictionary<int, (string Name, string Category)> Buttons = new()
     {
@@ -29,6 +33,31 @@ public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
             _analytics.SendAnalyticsEvent(button.Name, button.Category, "", "", "");
         switch (eventId)
         {
+            case GameEvent.Game.Login_Complete:
+                _analytics.LogCustomEvent("Claimed_Wallet_Linked", WalletParameters());
+                GDPR.SendGDPRConsentAnalytics();
+                break;
+            case GameEvent.Game.Roriz_Login_Complete when Account.isAnonymous:
+                _analytics.LogCustomEvent("Anonymous_Wallet_Linked", WalletParameters());
+                break;
+            case GameEvent.Collection.OnClickedBtnCollect
+                when (data as IReadOnlyDictionary<string, string>)?.GetValueOrDefault("collection_item") is { } collectionItem
+                    && collectionItem != TutorialCollectionItem:
+                _tenjin.SendEvent("obtain_collection_item");
+                break;
+            case GameEvent.Game.First_Time_Default_Inventory when data is DefaultInventoryTrackingData tracking:
+                ReportThemeUnlock(tracking.p1);
+                break;
+            case GameEvent.Pets.buy_pet_success when data is MarketplaceItem listing:
+                _analytics.LogCustomEvent("Market_Pet_Purchased",
+                    new() { ["AccountCloud_ID"] = Account.userId, ["Vendrel_Coin"] = listing.TotalPrice });
+                break;
+            case GameEvent.Pets.transaction when data is RorizTransactionAnalyticsData transaction:
+                _analytics.LogCustomEvent("transaction", transaction.ToDictionary());
+                break;
+            case GameEvent.Pets.create_pet:
+                _analytics.LogEvent("create_pet", "Source", data?.ToString() ?? "");
+                break;
             case GameEvent.Ads.Start_Watch_Ad when TypeOf(data) == "incentivized":
                 FirstRewardedAd();
                 break;
@@ -52,6 +81,17 @@ public sealed class AnalyticTracking : InjectableMono, IGameEventHandler
         if (_isWatchingInventory && _playerStorage.IsAlive)
             _playerStorage.OnItemUpdate -= ItemUpdated;
     }
+
+    UserAccountModel Account => _gameData.GetGlobalData<UserAccountModel>();
+
+    /// <summary>The player's account and pet wallet, as one report.</summary>
+    Dictionary<string, object?> WalletParameters() => new()
+    {
+        ["AccountCloud_ID"] = Account.userId,
+        ["Vendrel_Coin_Balance"] = RorizUserData.Default.VendrelCoin,
+        ["Roriz_Wallet_ID"] = RorizUserData.Default.account?.id ?? "",
+        ["New_AccountCloud_User"] = Account.isNewUser ? "True" : "False",
+    };
 
     static string? TypeOf(object? data) => (data as Dictionary<string, object?>)?.GetValueOrDefault("type")?.ToString();
 

@@ -71,6 +71,7 @@ public sealed class CloudCodeBlockChainAPI : IBlockChainAPI
         Add<PostDailyRewardRequest, PostDailyRewardInfoResponse>(CloudScript.POST_DAILY_REWARD_INFO);
         Add<GetLitterEventsRequest, GetLitterEventsResponse>(CloudScript.GET_LITTER_EVENS);
         Add<DeleteUserRequest, DeleteUserResponse>(CloudScript.DELETE_USER);
+        Add<ClaimNoticeGiftRequest, ClaimNoticeGiftResponse>(CloudScript.CLAIM_NOTICE_GIFT);
     }
 
     /// <summary>A record type without a script is refused before this returns.</summary>
@@ -112,4 +113,5 @@ public static class CloudScript
     public const string POST_DAILY_REWARD_INFO = "PostDailyRewardInfo";
     public const string GET_LITTER_EVENS = "GetLitterEvents";
     public const string DELETE_USER = "DeleteUser";
+    public const string CLAIM_NOTICE_GIFT = "ClaimNoticeGift";
 }

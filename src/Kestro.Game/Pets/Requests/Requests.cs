@@ -126,6 +126,12 @@ public sealed class DebugMintCoinRequest : BlockChainBaseRequest
 
 public sealed class DebugGetPetInfoRequest : BlockChainBaseRequest;
 
+/// <summary>Claims the Tokens of a placement's notice; the server alone decides how many, and pays them once an account.</summary>
+public sealed class ClaimNoticeGiftRequest : BlockChainBaseRequest
+{
+    public string? placementId;
+}
+
 public sealed class PostDailyRewardRequest : BlockChainBaseRequest
 {
     public float amount;

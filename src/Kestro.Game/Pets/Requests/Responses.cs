@@ -12,6 +12,18 @@ public sealed class DebugMintCoinResponse : BlockChainBaseResponse
     public RorizUserData? response;
 }
 
+/// <summary>What the notice's gift paid, none when the account had it before, and the balance after it (both sub-coin digits).</summary>
+public sealed class NoticeGift
+{
+    public string? paid_str;
+    public string? vendrel_coin_str;
+}
+
+public sealed class ClaimNoticeGiftResponse : BlockChainBaseResponse
+{
+    public NoticeGift? response;
+}
+
 public sealed class DailySpinResponse : BlockChainBaseResponse
 {
     public BlockChain.PetDailyReward? response;

@@ -15,6 +15,24 @@ public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
 
     public override void ExcecuteCommand()
     {
+        // Never over the guided first match, whose steps wait for the player's hand: the dialog waits for the menu.
+        if (manager.GetFTUEManager().IsFirstTimePlay)
+        {
+            Action? atMenu = null;
+            atMenu = () =>
+            {
+                manager.OnEnterMenuHubEvent.Remove(atMenu!);
+                Queue();
+            };
+            manager.OnEnterMenuHubEvent.Add(atMenu);
+            return;
+        }
+
+        Queue();
+    }
+
+    void Queue()
+    {
         var completion = Once(Complete);
         var queue = manager.JobQueue();
         queue.Add(Job.Create(JobName, 10, Run).SetOnRemove(job => queue.Add(job)));

@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Quests;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.QuestSystem.Core;
 
@@ -31,6 +32,8 @@ public class ScheduleTests : LiveOpsTest
     {
         AddSystems(new BackKeyHandler(), new StoreManager(), new CollectionManager(), new AdvertisementManager(), new QuestManager(),
             new CarouselManager(), new ScheduleManager());
+        // A player past the lesson: during it the campaigns' dialogs wait for the menu.
+        Get<FTUEManager>().IsFirstTimePlay = false;
         Frames();
         var assets = Get<AssetManager>();
         assets.StartRoutine(assets.LoadBundleFromStreaming("common_asset"));

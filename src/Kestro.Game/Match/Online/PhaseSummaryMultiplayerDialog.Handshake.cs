@@ -15,13 +15,15 @@ partial class PhaseSummaryMultiplayerDialog
     [Inject] DialogManager _dialogManager = null!;
 
     readonly RoundHandshake handshake = new();
+    readonly RoundBreakListener _room;
     Action? onHide;
     Routine? _countdown;
     Routine? _readyTimer;
-    bool _subscribed;
     bool hasSomeoneLeftRoom;
     bool _hasSentReady;
     bool _isLeaving;
+
+    public PhaseSummaryMultiplayerDialog() => _room = new(OnReceiveMessage, OnPlayerLeftRoom);
 
     public RoundHandshake Handshake => handshake;
 
@@ -54,7 +56,7 @@ partial class PhaseSummaryMultiplayerDialog
     void StartHandshake(KestroManager manager)
     {
         handshake.Seats = SeatsInRoom(manager);
-        Subscribe();
+        _room.Subscribe(_network);
         foreach (var early in RoundMessages.OfThisBreak(_network.queue.received))
             OnReceiveMessage(early, isLive: false);
         StartRoutine(AnnounceThenCount());
@@ -190,22 +192,4 @@ partial class PhaseSummaryMultiplayerDialog
     }
 
     void OnPlayerLeftRoom(NetworkPlayer player) => hasSomeoneLeftRoom = true;
-
-    void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        _network.onReceiveMessage += OnReceiveMessage;
-        _network.onPlayerLeftRoom += OnPlayerLeftRoom;
-    }
-
-    void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        _network.onReceiveMessage -= OnReceiveMessage;
-        _network.onPlayerLeftRoom -= OnPlayerLeftRoom;
-    }
 }

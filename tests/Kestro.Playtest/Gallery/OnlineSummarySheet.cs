@@ -16,8 +16,9 @@ static class OnlineSummarySheet
         var robot = p.StartMatch(p.Theme("Theme_Airfield").id);
         robot.PlayUntil(() => robot.IsUsersDraw);
         var other = robot.Match.Players.First(seat => !seat.IsUser);
-        other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "");
+        other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "pet_miso");
         other.PlayerName = other.Argument.PlayerName;
+        robot.User.Argument.PetId = "pet_biscuit";
         robot.Match.Players.RemoveAll(seat => !seat.IsUser && seat != other);
 
         var wentOn = 0;
@@ -29,6 +30,7 @@ static class OnlineSummarySheet
         p.WaitUntil(() => summary.HasWalked, 30, "the summary's steps");
         p.Wait(1);
         p.Picture("countdown");
+        p.Check(summary.PlayerEndPhaseViews.Values.All(panel => panel.HasPet), "each player's pet beside their portrait");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
 

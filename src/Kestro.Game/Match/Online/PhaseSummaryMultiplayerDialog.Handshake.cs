@@ -93,10 +93,21 @@ partial class PhaseSummaryMultiplayerDialog
         _network.SendMessage(GameEventCode.EndRoundWaitTime, (int)waiting);
     }
 
+    /// <summary>
+    /// A step's own dialog, such as the prize wheel or a level's rewards, stands over the summary while its steps run.
+    /// The countdown holds meanwhile, so the player keeps the whole waiting time for the summary itself.
+    /// </summary>
+    public bool IsStepDialogOver => !HasWalked && _dialogManager.TopDialog is { } top && top != this && top is not PhaseSummaryWaitingPopup;
+
     IEnumerator CountDown()
     {
+        var last = DateTimeUtil.DeviceNow;
         while (true)
         {
+            var now = DateTimeUtil.DeviceNow;
+            if (IsStepDialogOver)
+                handshake.Hold(now - last);
+            last = now;
             if (handshake.Deadline is { } deadline)
             {
                 txtTimeRemaining.Text = string.Format("{0}s", handshake.SecondsLeft(DateTimeUtil.DeviceNow));

@@ -13,6 +13,7 @@ static class LiveMenuJourneys
 {
     const string WelcomeTitle = "Welcome week";
     const int WelcomeCoins = 200;
+    const string Market = "weekend_market";
 
     [Journey("live-menu", Launches = 3)]
     static void LiveMenu(Player player)
@@ -208,12 +209,12 @@ static class LiveMenuJourneys
         player.WaitUntilGone<StoreDialog>();
     }
 
-    // A week later last week's sale ends and this week's begins; five weeks after the first day the content is live as ever.
-    [Journey("live-calendar", Launches = 3)]
+    // The first launch is on a Thursday. On the Friday the weekend market is open; the Monday after, last week's sale and the
+    // market are over; five weeks after that Friday it is Friday again, and the market is back.
+    [Journey("live-calendar", Launches = 4)]
     static void LiveCalendar(Player player)
     {
-        if (player.Launch > 1)
-            player.Clock.Advance(TimeSpan.FromDays(player.Launch == 2 ? 7 : 28));
+        player.Clock.Advance(TimeSpan.FromDays(player.Launch switch { 1 => 3, 2 => 1, 3 => 3, _ => 32 }));
         player.StartGame(new GameStart
         {
             Campaigns = true,
@@ -226,17 +227,18 @@ static class LiveMenuJourneys
             player.Tap("OK");
             player.WaitUntilGone<AlertDialog>();
         }
-        else if (player.Launch == 2)
-        {
+        // A new week or month may bring gifts first.
+        player.Wait(2);
+        if (player.IsRewardShowing())
             player.OpenRewards();
+        if (player.Launch == 3)
+        {
             player.WaitFor<AlertDialog>();
             player.WaitForText("Last week's sale is over");
             player.Picture("sale-over");
             player.Tap("OK");
             player.WaitUntilGone<AlertDialog>();
         }
-        if (player.Launch == 3)
-            player.OpenRewards();
         player.WaitFor<SaleDialog>();
         player.Picture($"sale-{player.Launch}");
         player.Tap("Later");
@@ -248,6 +250,32 @@ static class LiveMenuJourneys
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "this week's sale is on");
         player.Check(schedules.Inventory.IsContainSchedule("welcome_week"), "the welcome week runs");
         WelcomeDressesTheMenuForItsWeek(player);
+        if (player.Launch > 1)
+            MarketIsOpenAtTheWeekend(player, isOpen: player.Launch != 3);
+    }
+
+    // The market's card and coin stall show while it is open, and go with it.
+    static void MarketIsOpenAtTheWeekend(Player player, bool isOpen)
+    {
+        var schedules = player.Get<ScheduleManager>();
+        player.CheckEqual(isOpen, schedules.Inventory.IsContainSchedule(Market));
+        var cards = player.Get<CarouselManager>().ActiveCarouselModels.Select(model => model.id).ToList();
+        player.CheckEqual(isOpen, cards.Contains(Market));
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[1].Page.Current != null, what: "the footer's second banner");
+        player.CheckEqual(isOpen ? "market_coins" : "welcome_reward", footer.Slots[1].Page.Current!.banner.BannerId);
+        if (isOpen)
+        {
+            player.Tap("Home");
+            var panel = player.WaitFor<CarouselPanel>();
+            player.WaitUntil(() => panel.currentItem?.model.id == Market, 60, "the market's card");
+            player.Wait(0.6f);
+            player.Picture($"market-{player.Launch}");
+        }
+        else
+        {
+            player.Picture("market-closed");
+        }
     }
 
     // The welcome week is dated from the day the configuration is read, so its card and gift greet every launch; the sale's
@@ -260,9 +288,6 @@ static class LiveMenuJourneys
         var sale = manager.ActiveCarouselModels.FirstOrDefault(model => model.id == "harbour_sale");
         var saleEnd = SaleDay(TimeSystem.UtcNow).AddDays(6);
         player.CheckEqual($"{saleEnd:yyyy-MM-dd}", sale?.limitedTimeEnd?[..10]);
-        var footer = player.WaitFor<BannerGroupView>();
-        player.WaitUntil(() => footer.Slots[1].Page.Current != null, what: "the footer's second banner");
-        player.CheckEqual("welcome_reward", footer.Slots[1].Page.Current!.banner.BannerId);
         player.Picture($"footer-{player.Launch}");
     }
 

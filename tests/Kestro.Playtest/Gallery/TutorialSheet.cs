@@ -129,4 +129,21 @@ static class TutorialSheet
         p.Wait(1);
         p.Picture("banner and character");
     }
+
+    [Sheet("Spotlight")]
+    static void Spotlight(Player p)
+    {
+        p.StartGame();
+        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        p.Get<ModuleManager>().Show(Kestro.Core.Spotlight.SpotlightLayer, new SpotlightLayer.ShowConfig
+        {
+            hasAnimation = true,
+            size = 0.05f,
+            finalSize = 0.26f,
+            showDuration = 0.6f,
+            worldPosition = portal.Owner.Position,
+        });
+        p.Wait(1.5f);
+        p.Picture("over the first place");
+    }
 }

@@ -3,7 +3,7 @@ namespace Kestro.Quests;
 // The overlays lie above the dialogs and below the toasts, on a canvas of their own that outlives every scene.
 partial class OverlayDialogManager
 {
-    const float AnnotationWidth = 760;
+    const float AnnotationWidth = 640;
     const float AnnotationHeight = 220;
     const float BannerHeight = 168;
     const float CharacterWidth = 1040;

@@ -112,4 +112,38 @@ static class TutorialSheet
         p.Wait(1.2f);
         p.Picture("tap and bob");
     }
+
+    [Sheet("Overlays")]
+    static void Overlays(Player p)
+    {
+        p.StartGame();
+        p.WaitFor<Kestro.Menu.ThemePortal>();
+        var overlays = OverlayDialogManager.Instance!;
+        overlays.AnnotationDialog.Show("Wilds take the place of any number. Lay your phase with one.", UIAnchor.MiddleCenter,
+            TextAlignment.Center, hasBlackCover: true);
+        p.Wait(1);
+        p.Picture("annotation with cover");
+        overlays.AnnotationDialog.Hide();
+        overlays.BannerDialog.Show("Your turn: draw a card from either pile", UIAnchor.TopCenter, TextAlignment.Center);
+        overlays.CharacterDialog.Show("KX_PORTRAIT_17", "Thanks for bringing me here!\nI'm excited to be playing you.", UIAnchor.BottomRight);
+        p.Wait(1);
+        p.Picture("banner and character");
+    }
+
+    [Sheet("Spotlight")]
+    static void Spotlight(Player p)
+    {
+        p.StartGame();
+        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        p.Get<ModuleManager>().Show(Kestro.Core.Spotlight.SpotlightLayer, new SpotlightLayer.ShowConfig
+        {
+            hasAnimation = true,
+            size = 0.05f,
+            finalSize = 0.26f,
+            showDuration = 0.6f,
+            worldPosition = portal.Owner.Position,
+        });
+        p.Wait(1.5f);
+        p.Picture("over the first place");
+    }
 }

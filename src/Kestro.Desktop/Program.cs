@@ -11,6 +11,9 @@ static class Program
 {
     const string MapArt = "world_map";
 
+    /// <summary>Logged when the window has shown its first picture.</summary>
+    public const string FirstFrameMessage = "The window shows its first frame.";
+
     /// <summary>What the first screens show, read while the window opens.</summary>
     static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", MapArt, "portal_airfield", "portal_egypt"];
 
@@ -110,6 +113,7 @@ static class Program
     {
         var previous = Stopwatch.GetTimestamp();
         var nextLinkCheck = previous;
+        var isFirstFrame = true;
         while (!window.CloseRequested && !App.QuitRequested)
         {
             if (window.IsMinimised != GameLoop.IsPaused)
@@ -125,6 +129,9 @@ static class Program
             }
 
             window.Present();
+            if (isFirstFrame)
+                Log.Info(FirstFrameMessage);
+            isFirstFrame = false;
             FollowPostedLinks(ref nextLinkCheck);
         }
     }

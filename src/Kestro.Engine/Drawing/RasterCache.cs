@@ -95,6 +95,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     public void Clear() => Free(except: null);
 
+    /// <summary>The bytes of all pixels kept, for the window's scale and for others.</summary>
+    public static long KeptBytes()
+    {
+        long bytes = 0;
+        foreach (var cache in Filled)
+        {
+            foreach (var rung in cache._ladder)
+                bytes += BytesOf(rung.Image);
+            bytes += BytesOf(cache._outdated);
+        }
+
+        return bytes;
+    }
+
+    internal static long BytesOf(SKImage? image) => image is null ? 0 : (long)image.Width * image.Height * image.Info.BytesPerPixel;
+
     static SKSizeI PixelSize(Vector2 size, float scale)
     {
         var pixels = Vector2.Round(size * Math.Min(scale, LongestSide / Math.Max(size.X, size.Y)));

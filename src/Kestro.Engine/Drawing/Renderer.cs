@@ -30,6 +30,9 @@ public static class Renderer
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 
+    /// <summary>The bytes of rasterised art and of still parts' pictures that the window keeps for its next frames.</summary>
+    public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytes(), Stills.KeptBytes());
+
     /// <summary>For whatever covers a new screen to yield before it lifts. It takes no frame when no art is late.</summary>
     public static IEnumerator WaitForArt()
     {

@@ -27,6 +27,7 @@ static class StartBench
         LaunchGame(player);
         var launches = Enumerable.Range(0, Launches).Select(_ => LaunchGame(player)).ToList();
         Figures.Print("first_frame_s", Figures.Percentile(launches.Select(launch => launch.FirstFrame), 50));
+        Figures.Print("first_picture_s", Figures.Percentile(launches.Select(launch => launch.FirstPicture), 50));
         Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch.Menu), 50));
     }
 
@@ -50,7 +51,7 @@ static class StartBench
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 
-    static (double FirstFrame, double Menu) LaunchGame(Player player)
+    static (double FirstFrame, double FirstPicture, double Menu) LaunchGame(Player player)
     {
         var log = Path.Combine(App.DataFolder, "game.log");
         File.Delete(log);
@@ -62,11 +63,13 @@ static class StartBench
         })!;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        var firstFrame = double.NaN;
+        var (firstFrame, firstPicture) = (double.NaN, double.NaN);
         while (!Has(log, MainMenuSceneController.ArrivalMessage) && !game.HasExited && watch.Elapsed < Patience)
         {
             if (double.IsNaN(firstFrame) && Has(log, Desktop.Program.FirstFrameMessage))
                 firstFrame = watch.Elapsed.TotalSeconds;
+            if (double.IsNaN(firstPicture) && Has(log, Desktop.Program.FirstPictureMessage))
+                firstPicture = watch.Elapsed.TotalSeconds;
             Thread.Sleep(5);
         }
         var seconds = watch.Elapsed.TotalSeconds;
@@ -77,7 +80,7 @@ static class StartBench
         game.WaitForExit();
         if (!Has(log, MainMenuSceneController.ArrivalMessage))
             player.Check(false, $"the game reaches its menu; its log ends:\n{string.Join('\n', File.Exists(log) ? File.ReadLines(log).TakeLast(15) : [])}");
-        return (double.IsNaN(firstFrame) ? seconds : firstFrame, seconds);
+        return (double.IsNaN(firstFrame) ? seconds : firstFrame, double.IsNaN(firstPicture) ? seconds : firstPicture, seconds);
     }
 
     static bool Has(string log, string message)

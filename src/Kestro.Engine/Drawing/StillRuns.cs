@@ -157,6 +157,9 @@ sealed class StillRuns
         return new Run(look, recorder.EndRecording(), [.. art], isIncomplete);
     }
 
+    /// <summary>The bytes of the runs' pixels.</summary>
+    public long KeptBytes() => _runs.Values.Sum(run => run.KeptBytes);
+
     void ForgetUnseen()
     {
         foreach (var (key, run) in _runs)
@@ -207,6 +210,8 @@ sealed class StillRuns
         public bool IsIncomplete { get; }
 
         public int Seen { get; set; }
+
+        public long KeptBytes => RasterCache.BytesOf(_pixels);
 
         /// <summary>Draws on a canvas in device space.</summary>
         /// <returns>Whether the pixels were ready.</returns>

@@ -19,6 +19,9 @@ partial class MainMenuSceneController
     /// <summary>Logged as the menu begins to take input.</summary>
     public const string ReadyMessage = "The main menu is ready.";
 
+    /// <summary>Logged as the menu, settled on screen, begins to take input: its own, or that of the popups that come first.</summary>
+    public const string ArrivalMessage = "The main menu has arrived.";
+
     const string BankRollJob = "BankRoll";
 
     /// <summary>Tells the player what became of their pets on sale.</summary>
@@ -61,6 +64,7 @@ partial class MainMenuSceneController
         yield return Wait.NextFrame;
 
         QueuePopups();
+        Log.Info(ArrivalMessage);
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

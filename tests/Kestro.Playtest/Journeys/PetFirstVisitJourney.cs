@@ -71,6 +71,12 @@ static class PetFirstVisitJourney
         p.Check(litters.Items.All(item => item.EventData?.id != TutorialLitter), "the tutorial litter has gone after the first pet");
         p.Wait(3f);
         p.Picture("litters after");
+
+        p.Tap("Page0");
+        var mine = (MyPetsView)portal.GetPage(PetPortalScreen.MyPetsPage)!;
+        p.WaitUntil(() => mine.Tabs.Count == 1 && !mine.IsBuilding && mine.Information.Pet == RorizUserData.Default.GetPet(pet.id), what: "the pet in my pets");
+        p.Wait(1);
+        p.Picture("my pets");
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
 

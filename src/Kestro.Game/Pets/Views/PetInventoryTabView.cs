@@ -63,9 +63,9 @@ public sealed class PetInventoryTabView : InjectableMono
         tab._buttonRemoveSell = Kit.IconButton(Glyph.Close, tab.OnButtonRemoveForSale, Tone.Coral, 48).Named("RemoveSell")
             .Owner.At(Place.TopRight, -Gap.Tiny, -Gap.Tiny).Hidden();
         tab._buttonRemoveSellActive = Kit.Block(Palette.Coral.WithAlpha(0.35f)).Named("ForSale").Cover().Owner.Hidden();
-        var figure = tab._breedRenderer.Owner.Sized(180, 180).At(Place.Top, 0, 28);
+        var figure = tab._breedRenderer.Owner.Sized(170, 170).At(Place.Top, 0, 14);
         tab._panelNormal = Kit.Layer("Normal", tab._buttonRemoveSellActive, figure,
-            tab._labelName.At(Place.Bottom, 0, Gap.Medium).Width(Width - 2 * Gap.Small), tab._loading, tab._tagForSell);
+            tab._labelName.At(Place.Bottom, 0, Gap.Small).Width(Width - 2 * Gap.Small), tab._loading, tab._tagForSell);
         tab._panelEmpty = Kit.Layer("Empty", Kit.Icon(Glyph.Paw, 72).Tinted(Palette.Paper.WithAlpha(0.25f)).At(0, 0)).Hidden();
         var face = tab._face = Kit.Pressable(Kit.Stack(tab._unActivePanel, tab._activePanel, tab._panelNormal, tab._panelEmpty)
             .Sized(Width, Height), tab.Select);

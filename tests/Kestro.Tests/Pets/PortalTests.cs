@@ -211,6 +211,14 @@ public sealed class PortalTests : ModuleTest
 
         RunUntil(() => store.CanGetNow, seconds: 5);
         Assert.False(portal.IsSwitchLocked);
+
+        // Leaving while the egg breaks gives the tabs back too.
+        _api.Answer(new AcquirePetFromCompanionStoreResponse { response = new() { pet = new() { id = "p2", petType = PetType.CAT }, eventData = new() { cost = 15 } } });
+        store.GetPetClicked();
+        Frames(2);
+        Assert.True(portal.IsSwitchLocked);
+        store.OnTapBack();
+        Assert.False(portal.IsSwitchLocked);
         Assert.Contains(Tracked, sent => sent is { Id: GameEvent.Pets.transaction, Data: RorizTransactionAnalyticsData { VendrelCoin: -15 } });
     }
 

@@ -1,7 +1,9 @@
 using Kestro.Data;
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.UI;
 using Tamberlo.GameKit.PlayerLevel;
@@ -48,8 +50,9 @@ static class LiveMenuJourneys
         }
         else
         {
-            PopupSellsItsCase(player);
+            PopupOfTheOtherLayout(player);
             CarouselCyclesAndFollowsADrag(player);
+            EachCardActs(player);
         }
         player.Check(Scenes.Find<AlertDialog>() == null, "the welcome is not shown again");
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
@@ -64,6 +67,7 @@ static class LiveMenuJourneys
         player.WaitFor<IconAlertDialog>();
         player.Tap("OK");
         player.WaitUntilGone<IconAlertDialog>();
+        OfferCardSellsItsPack(player);
         player.ReachMap();
         // Below the level of previews, the free first place goes straight to its table.
         player.Tap("Play");
@@ -120,6 +124,7 @@ static class LiveMenuJourneys
     // The daily reward is ready from the first day and cools down once taken; the welcome gift is good for one use.
     static void FooterGivesItsGifts(Player player)
     {
+        player.Check(!player.Get<CarouselManager>().ActiveCarouselModels.Any(model => model.id == "starter_pack"), "the bought pack's card is gone");
         var storage = player.Get<PlayerStorage>();
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
         var footer = player.WaitFor<BannerGroupView>();
@@ -144,24 +149,76 @@ static class LiveMenuJourneys
         player.Remember("coins", storage.Gem());
     }
 
-    // The next launch's popup is the one of the other layout, whose button buys what it shows, once.
-    static void PopupSellsItsCase(Player player)
+    // The next launch's popup is the one of the other layout; closed, it is counted as seen and not as used.
+    static void PopupOfTheOtherLayout(Player player)
     {
         player.WaitFor<IAMCanvasDialog>();
         player.Wait(1);
         player.Picture("popup-case");
+        player.Back();
+        player.WaitUntilGone<IAMCanvasDialog>();
+        player.CheckEqual((1, 0), Counts(player, "travel_kit"));
+    }
+
+    static (int Shown, int Clicked) Counts(Player player, string creative)
+    {
+        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData(creative);
+        return (counts.ShownTimes, counts.ClickTimes);
+    }
+
+    // The offer card sells its one-time goods; the carousel's next build leaves it out. It shows only while the player lacks
+    // some of them: after the first match, whose level brings wild cards, it would be gone anyway.
+    static void OfferCardSellsItsPack(Player player)
+    {
+        player.Tap("Home");
+        var panel = player.WaitFor<CarouselPanel>();
+        TapCard(player, panel, "starter_pack");
+        player.WaitFor<PurchaseSheet>();
+        player.Wait(0.5f);
+        player.Picture("offer-card-sheet");
+        player.Tap("Buy");
+        player.WaitUntilGone<PurchaseSheet>();
+        player.CollectUntil(() => true);
+        player.Check(player.Get<StoreManager>().userStore.AlreadyPurchased("starter_pack"), "the pack is bought");
+        player.Tap("Play");
+    }
+
+    // The message card brings its message, whose button buys what it shows, and the ad card, open from level 3, pays for an
+    // ad watched.
+    static void EachCardActs(Player player)
+    {
+        var panel = player.WaitFor<CarouselPanel>();
+
+        TapCard(player, panel, "travel_kit");
+        player.WaitFor<IAMCanvasDialog>();
+        player.Wait(1);
         player.Tap("Pack it");
         player.WaitFor<PurchaseSheet>();
         player.Wait(0.5f);
         player.Tap("Buy");
         player.WaitUntilGone<PurchaseSheet>();
         player.WaitUntilGone<IAMCanvasDialog>();
-        player.OpenRewards();
+        player.CollectUntil(() => true);
         player.Check(player.Get<StoreManager>().userStore.AlreadyPurchased("travel_kit"), "the case is bought");
-        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("travel_kit");
-        player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
+
+        var coins = player.Get<PlayerStorage>().Gem();
+        TapCard(player, panel, "free_coins");
+        player.WaitFor<HouseCard>();
+        player.Picture("ad-card-ad");
+        player.Tap("Close");
+        player.WaitUntilGone<HouseCard>();
+        player.CollectUntil(() => player.Get<PlayerStorage>().Gem() > coins);
         player.Remember("coins", player.Get<PlayerStorage>().Gem());
         BalanceReadsAsSaved(player);
+    }
+
+    static void TapCard(Player player, CarouselPanel panel, string id)
+    {
+        player.WaitUntil(() => panel.currentItem?.model.id == id && panel.currentItem.button.Interactable, 60,
+            $"the card {id} (among {string.Join(", ", panel.listCarouselItemView.Select(card => $"{card.model.id}{(card.button.Interactable ? "" : " off")}"))})");
+        player.Wait(0.6f);
+        player.Picture($"card-{id}");
+        player.Tap(panel.currentItem!.button.Owner);
     }
 
     static void CarouselCyclesAndFollowsADrag(Player player)

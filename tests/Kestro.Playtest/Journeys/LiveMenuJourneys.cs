@@ -1,5 +1,5 @@
-using Kestro.Data;
 using Kestro.Ads;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;

@@ -1,9 +1,12 @@
+using Kestro.Ads;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.UI;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest;
@@ -15,12 +18,22 @@ static class LiveMenuJourneys
     const int WelcomeCoins = 200;
     const string Market = "weekend_market";
 
-    [Journey("live-menu", Launches = 3)]
+    /// <summary>The levels that the last two launches give the player, for the first slot's later banners.</summary>
+    static readonly int[] LaterLevels = [8, 15];
+
+    [Journey("live-menu", Launches = 5)]
     static void LiveMenu(Player player)
     {
         // The first launch is a new player's, with its consent and the restart that follows the first boot. The footer comes
-        // with level 2, which the first match brings.
-        player.StartGame(new GameStart { FirstLaunch = player.Launch == 1, Campaigns = true });
+        // with level 2, which the first match brings. The last two launches come a day apart, at levels arranged for them.
+        if (player.Launch > 3)
+            player.Clock.Advance(TimeSpan.FromDays(1));
+        player.StartGame(new GameStart
+        {
+            FirstLaunch = player.Launch == 1,
+            Campaigns = true,
+            Arrange = player.Launch > 3 ? data => ReachLevel(data, LaterLevels[player.Launch - 4]) : null,
+        });
         if (player.Launch == 1)
         {
             player.Tap("Agree and play");
@@ -46,15 +59,85 @@ static class LiveMenuJourneys
         {
             FooterGivesItsGifts(player);
         }
+        else if (player.Launch == 4)
+        {
+            ChestIsBoughtFromTheFooter(player);
+        }
+        else if (player.Launch == 5)
+        {
+            FeedbackOpensFromTheFooter(player);
+            return;
+        }
         else
         {
-            PopupSellsItsCase(player);
+            PopupOfTheOtherLayout(player);
             CarouselCyclesAndFollowsADrag(player);
+            EachCardActs(player);
         }
         player.Check(Scenes.Find<AlertDialog>() == null, "the welcome is not shown again");
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
         BalanceReadsAsSaved(player);
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "the sale is on again");
+    }
+
+    static void ReachLevel(GameData data, int level)
+    {
+        var progress = data.GetProfileData<PlayerProgressData>();
+        progress.currentLevel = level;
+        progress.Save();
+    }
+
+    // From level 8 the first slot sells a silver chest for coins, three times at most.
+    static void ChestIsBoughtFromTheFooter(Player player)
+    {
+        var storage = player.Get<PlayerStorage>();
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[0].Page.Current is BannerOpenReward { banner.BannerId: "silver_chest" }, what: "the silver chest");
+        var chest = (BannerOpenReward)footer.Slots[0].Page.Current!;
+        player.Wait(1);
+        player.Picture("chest-banner");
+        var coins = storage.Gem();
+        player.Tap(chest.Owner);
+        player.OpenRewards();
+        player.Wait(1.2f);
+        player.Picture("chest-bought");
+        player.CheckEqual(1, player.Data.GetProfileData<BannerData>().GetBanner("silver_chest").clickTimes);
+        // The chest costs 150 coins and holds 100 to 181.
+        var change = storage.Gem() - coins;
+        player.Check(change is >= -50 and <= 31, $"the chest cost its coins and gave its own ({change})");
+
+        // Past the welcome gift's levels, the second slot pays for an ad watched, three times at most.
+        player.WaitUntil(() => footer.Slots[1].Page.Current is BannerOpenRewardedAd { banner.BannerId: "free_coins_ad" },
+            what: "the rewarded ad in the second slot");
+        var adBanner = (BannerOpenRewardedAd)footer.Slots[1].Page.Current!;
+        player.WaitUntil(() => adBanner.group.Interactable, what: "an ad to be ready");
+        player.Picture("ad-banner");
+        coins = storage.Gem();
+        player.Tap(adBanner.Owner);
+        player.WaitFor<HouseCard>();
+        player.Tap("Close");
+        player.WaitUntilGone<HouseCard>();
+        player.CollectUntil(() => storage.Gem() > coins);
+        player.CheckEqual(1, player.Data.GetProfileData<BannerData>().GetBanner("free_coins_ad").clickTimes);
+        player.Remember("coins", storage.Gem());
+    }
+
+    // From level 12 the first slot asks for the player's word, on the feedback page; from level 15 the second invites a
+    // friend with the game's link, which the desktop copies.
+    static void FeedbackOpensFromTheFooter(Player player)
+    {
+        var footer = player.WaitFor<BannerGroupView>();
+        player.WaitUntil(() => footer.Slots[0].Page.Current is BannerFeedbackPortal && footer.Slots[1].Page.Current is BannerShareSheet,
+            what: "the feedback and invitation banners");
+        player.Wait(1);
+        player.Picture("feedback-banner");
+        var pages = player.OpenedPages.Count;
+        player.Tap(footer.Slots[0].Page.Current!.Owner);
+        player.WaitUntil(() => player.OpenedPages.Count > pages, what: "the feedback page");
+        Input.WriteClipboard("");
+        player.Tap(footer.Slots[1].Page.Current!.Owner);
+        player.Check(Input.ReadClipboard().Contains("kestro://open", StringComparison.Ordinal), $"the invitation is copied ({Input.ReadClipboard()})");
+        BalanceReadsAsSaved(player);
     }
 
     // From the map, as a new player goes: the first place, its free match, and the level that it brings.
@@ -64,6 +147,7 @@ static class LiveMenuJourneys
         player.WaitFor<IconAlertDialog>();
         player.Tap("OK");
         player.WaitUntilGone<IconAlertDialog>();
+        OfferCardSellsItsPack(player);
         player.ReachMap();
         // Below the level of previews, the free first place goes straight to its table.
         player.Tap("Play");
@@ -120,6 +204,7 @@ static class LiveMenuJourneys
     // The daily reward is ready from the first day and cools down once taken; the welcome gift is good for one use.
     static void FooterGivesItsGifts(Player player)
     {
+        player.Check(!player.Get<CarouselManager>().ActiveCarouselModels.Any(model => model.id == "starter_pack"), "the bought pack's card is gone");
         var storage = player.Get<PlayerStorage>();
         player.CheckEqual(player.Recall("coins"), $"{storage.Gem()}");
         var footer = player.WaitFor<BannerGroupView>();
@@ -144,24 +229,76 @@ static class LiveMenuJourneys
         player.Remember("coins", storage.Gem());
     }
 
-    // The next launch's popup is the one of the other layout, whose button buys what it shows, once.
-    static void PopupSellsItsCase(Player player)
+    // The next launch's popup is the one of the other layout; closed, it is counted as seen and not as used.
+    static void PopupOfTheOtherLayout(Player player)
     {
         player.WaitFor<IAMCanvasDialog>();
         player.Wait(1);
         player.Picture("popup-case");
+        player.Back();
+        player.WaitUntilGone<IAMCanvasDialog>();
+        player.CheckEqual((1, 0), Counts(player, "travel_kit"));
+    }
+
+    static (int Shown, int Clicked) Counts(Player player, string creative)
+    {
+        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData(creative);
+        return (counts.ShownTimes, counts.ClickTimes);
+    }
+
+    // The offer card sells its one-time goods; the carousel's next build leaves it out. It shows only while the player lacks
+    // some of them: after the first match, whose level brings wild cards, it would be gone anyway.
+    static void OfferCardSellsItsPack(Player player)
+    {
+        player.Tap("Home");
+        var panel = player.WaitFor<CarouselPanel>();
+        TapCard(player, panel, "starter_pack");
+        player.WaitFor<PurchaseSheet>();
+        player.Wait(0.5f);
+        player.Picture("offer-card-sheet");
+        player.Tap("Buy");
+        player.WaitUntilGone<PurchaseSheet>();
+        player.CollectUntil(() => true);
+        player.Check(player.Get<StoreManager>().userStore.AlreadyPurchased("starter_pack"), "the pack is bought");
+        player.Tap("Play");
+    }
+
+    // The message card brings its message, whose button buys what it shows, and the ad card, open from level 3, pays for an
+    // ad watched.
+    static void EachCardActs(Player player)
+    {
+        var panel = player.WaitFor<CarouselPanel>();
+
+        TapCard(player, panel, "travel_kit");
+        player.WaitFor<IAMCanvasDialog>();
+        player.Wait(1);
         player.Tap("Pack it");
         player.WaitFor<PurchaseSheet>();
         player.Wait(0.5f);
         player.Tap("Buy");
         player.WaitUntilGone<PurchaseSheet>();
         player.WaitUntilGone<IAMCanvasDialog>();
-        player.OpenRewards();
+        player.CollectUntil(() => true);
         player.Check(player.Get<StoreManager>().userStore.AlreadyPurchased("travel_kit"), "the case is bought");
-        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("travel_kit");
-        player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
+
+        var coins = player.Get<PlayerStorage>().Gem();
+        TapCard(player, panel, "free_coins");
+        player.WaitFor<HouseCard>();
+        player.Picture("ad-card-ad");
+        player.Tap("Close");
+        player.WaitUntilGone<HouseCard>();
+        player.CollectUntil(() => player.Get<PlayerStorage>().Gem() > coins);
         player.Remember("coins", player.Get<PlayerStorage>().Gem());
         BalanceReadsAsSaved(player);
+    }
+
+    static void TapCard(Player player, CarouselPanel panel, string id)
+    {
+        player.WaitUntil(() => panel.currentItem?.model.id == id && panel.currentItem.button.Interactable, 60,
+            $"the card {id} (among {string.Join(", ", panel.listCarouselItemView.Select(card => $"{card.model.id}{(card.button.Interactable ? "" : " off")}"))})");
+        player.Wait(0.6f);
+        player.Picture($"card-{id}");
+        player.Tap(panel.currentItem!.button.Owner);
     }
 
     static void CarouselCyclesAndFollowsADrag(Player player)
@@ -266,6 +403,13 @@ static class LiveMenuJourneys
         player.CheckEqual(isOpen ? "market_coins" : "welcome_reward", footer.Slots[1].Page.Current!.banner.BannerId);
         if (isOpen)
         {
+            // The stall opens the store on its coins.
+            player.Tap(footer.Slots[1].Page.Current!.Owner);
+            player.WaitFor<StoreDialog>();
+            player.Wait(1);
+            player.Picture($"market-stall-{player.Launch}");
+            player.Back();
+            player.WaitUntilGone<StoreDialog>();
             player.Tap("Home");
             var panel = player.WaitFor<CarouselPanel>();
             player.WaitUntil(() => panel.currentItem?.model.id == Market, 60, "the market's card");

@@ -3,9 +3,6 @@ namespace Kestro.Table;
 /// <summary>Closes the books on a finished match. When it finishes, the graph leaves for the menu.</summary>
 public sealed class EndAction : BaseAction
 {
-    /// <summary>The step that the lesson's end records.</summary>
-    public const string LessonCompleteStep = "first_game";
-
     public void FinishAnimation()
     {
         FinishState();
@@ -24,16 +21,12 @@ public sealed class EndAction : BaseAction
     IEnumerator DelayShowMatchComplete()
     {
         yield return Wait.Seconds(0.5f);
-        // A new player's first match played to its end, not skipped, completes the lesson.
-        var completesLesson = _ftueManager.IsFirstTimePlay && !_ftueManager.IsFirstGameDone;
         _ftueManager.IsFirstTimePlay = false;
         if (!_ftueManager.IsFirstGameDone)
         {
             _ftueManager.IsFirstGameDone = true;
             _ftueManager.FirstGameComplete = true;
         }
-        if (completesLesson)
-            _gameEvent.Track(GameEvent.Tutorial.Complete_Game, LessonCompleteStep);
         UserGameThemeSet.ClearSaveTheme(_gameData, Manager.Agrument.ThemeId);
         _gameEvent.Track(GameEvent.Statistics.Games_Won, Manager);
         _gameEvent.Track(GameEvent.Game.End_Game, Manager);

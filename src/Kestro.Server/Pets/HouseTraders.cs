@@ -24,7 +24,7 @@ sealed class HouseTraders
 
     /// <summary>Coats of the house's pets: the colours that the marketplace's filter offers.</summary>
     static readonly string[] Coats =
-        ["#E8553D", "#F2A65A", "#F5B82E", "#8CCB6E", "#14808A", "#2672C9", "#7A5BA8", "#F08AA0", "#8A6A4F", "#808080"];
+        ["#E8553D", "#F2A65A", "#F5B82E", "#8CCB6E", "#14808A", "#2672C9", "#7A5BA8", "#FFFFFF", "#303030", "#808080"];
 
     static readonly string[] CoatParts = ["Ears/", "Tail/", "Head/", "Body Shape/"];
 

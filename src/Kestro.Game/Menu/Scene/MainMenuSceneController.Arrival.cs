@@ -21,8 +21,6 @@ partial class MainMenuSceneController
 
     const string BankRollJob = "BankRoll";
 
-    /// <summary>Tells the player what became of their pets on sale.</summary>
-    const string PetSellingJob = "CheckPetSelling";
     const string InAppMessagePlacement = "main_menu";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
@@ -75,8 +73,7 @@ partial class MainMenuSceneController
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
-        if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
-            _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));
+        CheckPetSales();
     }
 
     void EnableCanvas()

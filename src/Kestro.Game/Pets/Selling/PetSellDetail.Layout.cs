@@ -1,0 +1,63 @@
+using Kestro.CardGame.Pools;
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Pets;
+
+partial class PetSellDetail
+{
+    const float StarSize = 36;
+    const float PriceWidth = 200;
+
+    /// <summary>The page, to stand among the information panel's pages.</summary>
+    public static PetSellDetail Build()
+    {
+        var page = new PetSellDetail();
+        var idle = new SceneObject("Idle").Hidden();
+        page.genLabel = Kit.Heading().Left().Verbatim();
+        var traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Wide();
+        var visuals = Kit.Column().Named("Looks").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Wide();
+        page.traitGroup = new Pool(CellTemplate(idle), traits, idle);
+        page.visualGroup = new Pool(CellTemplate(idle), visuals, idle);
+        var gold = Kit.Row().Named("Earned").Spaced(0).Aligned(Place.Left);
+        var grey = Kit.Row().Named("Possible").Spaced(0).Aligned(Place.Left);
+        page.numberStarGroup = new Pool(StarTemplate(idle, Palette.Gold), gold, idle);
+        page.totalStarGroup = new Pool(StarTemplate(idle, Palette.Paper.WithAlpha(0.3f)), grey, idle);
+
+        page.priceInput = Kit.TextField(BlockChain_Context.pet_price, limit: 4);
+        page.priceInput.Validator = (_, _, letter) => char.IsAsciiDigit(letter) || letter == '-' ? letter : '\0';
+        page.priceInput.Named("Price");
+        page.reducePriceButton = Kit.IconButton(Glyph.Minus, page.ReducePrice).Named("Less");
+        page.estimatePrice = Kit.Strong().Verbatim().Named("Suggested");
+        var price = Kit.Row(page.reducePriceButton, page.priceInput.Owner.Width(PriceWidth),
+            Kit.IconButton(Glyph.Plus, page.IncreasePrice).Named("More"), Kit.Picture("vendrel_coin", 48)).Spaced(Gap.Small);
+        var suggestion = Kit.Row(Kit.Body(BlockChain_Context.sell_recommended), page.estimatePrice, Kit.Picture("vendrel_coin", 32))
+            .Spaced(Gap.Small);
+
+        Kit.Column(page,
+            page.genLabel,
+            Kit.Row(Section(BlockChain_Context.traits, traits), Section(BlockChain_Context.pet_visual, visuals)).Spaced(Gap.Medium).Wide(),
+            Kit.Row(Kit.Overline(BlockChain_Context.sell_stars), Kit.Stack(grey, gold)).Spaced(Gap.Medium).Aligned(Place.Left),
+            Kit.Well(Kit.Row(Kit.Column(Kit.Overline(BlockChain_Context.pet_selling_price), suggestion).Spaced(Gap.Tiny).Aligned(Place.Left),
+                Kit.Spacer(), price).Wide()).Wide(),
+            Kit.Row(Kit.Spacer(), Kit.Primary(BlockChain_Context.pet_post_for_sale, page.TapSell, Glyph.Cart).Named("Sell")).Wide())
+            .Named("SellPage").Spaced(Gap.Medium).Aligned(Place.Top).Wide().With(idle);
+        return page;
+    }
+
+    static SceneObject Section(Wording title, SceneObject rows) =>
+        Kit.Well(Kit.Overline(title), rows).Spaced(Gap.Tiny).Aligned(Place.TopLeft).Wide();
+
+    static AbilityCellView CellTemplate(SceneObject idle)
+    {
+        var cell = AbilityCellView.Build();
+        idle.With(cell.Owner);
+        return cell;
+    }
+
+    static Image StarTemplate(SceneObject idle, Color color)
+    {
+        var star = Kit.Icon(Glyph.Star, StarSize).Tinted(color);
+        idle.With(star.Owner);
+        return star;
+    }
+}

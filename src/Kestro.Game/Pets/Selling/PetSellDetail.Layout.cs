@@ -21,7 +21,7 @@ partial class PetSellDetail
         var gold = Kit.Row().Named("Earned").Spaced(0).Aligned(Place.Left);
         var grey = Kit.Row().Named("Possible").Spaced(0).Aligned(Place.Left);
         page.numberStarGroup = new Pool(StarTemplate(idle, Palette.Gold), gold, idle);
-        page.totalStarGroup = new Pool(StarTemplate(idle, Palette.Paper.WithAlpha(0.3f)), grey, idle);
+        page.totalStarGroup = new Pool(StarTemplate(idle, Palette.Ink.WithAlpha(0.2f)), grey, idle);
 
         page.priceInput = Kit.TextField(BlockChain_Context.pet_price, limit: 4);
         page.priceInput.Validator = (_, _, letter) => char.IsAsciiDigit(letter) || letter == '-' ? letter : '\0';
@@ -36,7 +36,7 @@ partial class PetSellDetail
         Kit.Column(page,
             page.genLabel,
             Kit.Row(Section(BlockChain_Context.traits, traits), Section(BlockChain_Context.pet_visual, visuals)).Spaced(Gap.Medium).Wide(),
-            Kit.Row(Kit.Overline(BlockChain_Context.sell_stars), Kit.Stack(grey, gold)).Spaced(Gap.Medium).Aligned(Place.Left),
+            Kit.Row(Kit.Overline(BlockChain_Context.sell_stars), Kit.Stack(grey.At(Place.Left), gold.At(Place.Left)).Sized(StarSize * 12, StarSize)).Spaced(Gap.Medium).Aligned(Place.Left),
             Kit.Well(Kit.Row(Kit.Column(Kit.Overline(BlockChain_Context.pet_selling_price), suggestion).Spaced(Gap.Tiny).Aligned(Place.Left),
                 Kit.Spacer(), price).Wide()).Wide(),
             Kit.Row(Kit.Spacer(), Kit.Primary(BlockChain_Context.pet_post_for_sale, page.TapSell, Glyph.Cart).Named("Sell")).Wide())

@@ -18,7 +18,7 @@ public sealed class PetSoldDialog : BaseDialog
 
     readonly Label _txtMessage = Kit.Heading().Verbatim();
     readonly Label _txtVendrelBankroll = Kit.Heading().Verbatim();
-    readonly Label _txtBonus = Kit.Display().Verbatim();
+    readonly Label _txtBonus = Kit.Display();
     readonly BreedRenderer _breedRenderer = PetFigure.Build();
     readonly FlyToBankroll _flyToBankroll = new() { duration = 1, deltaDuration = 0.4f, overrideLocalScale = 1 };
     Button _btnCollect = null!;

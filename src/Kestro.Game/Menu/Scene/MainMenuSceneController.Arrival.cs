@@ -73,6 +73,7 @@ partial class MainMenuSceneController
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
+        QueueNewPetFeature();
         CheckPetSales();
     }
 

@@ -8,7 +8,10 @@ partial class PetSellDetail
     const float StarSize = 36;
     const float PriceWidth = 200;
 
-    /// <summary>The page, to stand among the information panel's pages.</summary>
+    /// <summary>The page, as the information panel finds it among the portal's templates.</summary>
+    [Template(PetPortalScreen.ASSET_BUNDLE, nameof(PetSellDetail))]
+    static SceneObject Template() => Build().Owner;
+
     public static PetSellDetail Build()
     {
         var page = new PetSellDetail();

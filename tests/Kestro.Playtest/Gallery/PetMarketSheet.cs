@@ -8,7 +8,7 @@ static class PetMarketSheet
 {
     const string LongestName = "Sir Wigglesworth Fluffington the Third";
 
-    [Sheet("PetsMarket")]
+    [Sheet("Pets")]
     static void Market(Player p)
     {
         p.StartGame();
@@ -38,15 +38,16 @@ static class PetMarketSheet
         p.Picture("marketplace nothing found");
         p.Back();
 
-        p.Get<ModuleManager>().Hide(Dialogs.PetScreen);
-        p.WaitUntilGone<PetPortalScreen>();
+        // The sell page as a player meets it: the last of the pet's details in my pets, the pet with the longest name.
         pet.name = LongestName;
-        var sell = PetSellDetail.Build();
-        var canvas = p.Show(Kit.Layer("Backdrop", Kit.Festival()), Kit.Card(sell.Owner.Width(1100)).At(0, 0));
-        sell.Show(pet);
+        p.Tap($"Page{PetPortalScreen.MyPetsPage}");
+        p.WaitUntil(() => Scenes.Find<MyPetsView>() is { IsBuilding: false, Information.Pet: not null }, what: "my pets");
+        p.Tap("Put up for sale");
+        p.WaitFor<PetSellDetail>();
         p.Wait(1);
         p.Picture("sell page");
-        canvas.DestroyNow();
+        p.Get<ModuleManager>().Hide(Dialogs.PetScreen);
+        p.WaitUntilGone<PetPortalScreen>();
 
         RorizUserData.Default.SetVendrelCoinStr("60000000000000");
         var sold = new SellInformation { id = "a", success = true, pet = pet, moneyStr = "12500000000000" };

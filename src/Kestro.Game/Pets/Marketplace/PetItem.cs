@@ -56,13 +56,16 @@ public sealed class PetItem : Component
                 card._title.Sized(TextWidth, 44),
                 card._subTitle.Sized(TextWidth, 30),
                 Kit.Stack(grey.At(Place.Left), gold.At(Place.Left)).Sized(TextWidth, StarSize),
-                new SceneObject("Skills", card._traitTag).Height(40).Wide(),
-                new SceneObject("Looks", card._visualTag).Height(40).Wide(),
+                TagRow("Skills", card._traitTag),
+                TagRow("Looks", card._visualTag),
                 Kit.Spacer(),
                 buy.Owner.Width(TextWidth))
             .Named("PetItem").Spaced(Gap.Small).With(card, card.canvasGroup, idle).Sized(Width, Height);
         return card;
     }
+
+    static SceneObject TagRow(string name, Tags tags) =>
+        new SceneObject(name, new RowLayout { Spacing = Gap.Tiny }, new Clip(), tags).Aligned(Place.Left).Sized(TextWidth, 40);
 
     static Image Star(SceneObject idle, Color color)
     {

@@ -1,6 +1,6 @@
 namespace Kestro.Pets;
 
-/// <summary>A row of text chips, laid out from the left each frame, each as wide as its text.</summary>
+/// <summary>A row of text chips from the left, each as wide as its text.</summary>
 public sealed class Tags : Component
 {
     readonly Func<TagItem> _template;
@@ -24,7 +24,6 @@ public sealed class Tags : Component
     {
         var chip = _template();
         chip.Owner.SetParent(Owner);
-        chip.Owner.AnchorMin = chip.Owner.AnchorMax = chip.Owner.Pivot = new Vector2(0, 1);
         chip.Inititalize(text);
         _tagItems.Add(chip.Owner);
     }
@@ -36,15 +35,19 @@ public sealed class Tags : Component
         _tagItems.Clear();
     }
 
+    /// <summary>The chips stand from the left in a row that fits each to its text, clipped at the row's end.</summary>
+    protected override void OnCreated()
+    {
+        var row = Owner.GetOrAdd<RowLayout>();
+        row.Spacing = _space;
+        row.Padding = new(_paddingLeft, _paddingTop, 0, 0);
+        Owner.GetOrAdd<Clip>();
+    }
+
     protected override void OnUpdate()
     {
-        float x = _paddingLeft;
-        foreach (var chip in _tagItems.Where(chip => chip.Exists()))
-        {
+        foreach (var chip in _tagItems.Where(chip => chip.Exists() && !chip.ActiveSelf))
             chip.SetActive(true);
-            chip.AnchoredPosition = new Vector2(x, -_paddingTop);
-            x += (int)chip.Size.X + _space;
-        }
     }
 }
 

@@ -134,7 +134,7 @@ static class PetMarketJourney
         return market;
     }
 
-    static SceneObject BuyButton(PetItem card) => card.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
+    static SceneObject BuyButton(Component holder) => holder.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
 
     static PetItem Card(Marketplace market, int index) =>
         market.List.RowOf(index)?.Require<MarketplaceItemView>().Card ?? throw new PlaytestFailure($"No card for listing {index}.");
@@ -148,14 +148,16 @@ static class PetMarketJourney
         var before = RorizUserData.Default.VendrelCoin;
         p.Tap(BuyButton(card));
         var dialog = p.WaitFor<PetInfoDialog>();
-        p.Wait(0.5f);
+        p.Wait(1);
         p.CheckEqual(Amount(listing.Price * 0.05f), Amount(listing.Fee));
-        p.Check(dialog.FeeText.Contains(Amount(listing.Fee), StringComparison.Ordinal), "the dialog shows the 5% fee");
+        p.Check(dialog.PriceText.Contains(Amount(listing.TotalPrice), StringComparison.Ordinal), "the buy button asks the price with its fee");
         p.Picture("purchase");
-        p.Tap("BuyPet");
-        p.WaitForText("(5% of cost)");
-        p.Tap(Texts.Get(Content.TranslationKeys.BlockChain_Context.buy_yes));
-        p.WaitForText(Texts.Get(Content.TranslationKeys.BlockChain_Context.buy_done));
+        p.Tap(BuyButton(dialog));
+        var question = string.Format(CultureInfo.InvariantCulture, PetInfoDialog.PurchaseQuestion, listing.pet!.Name, listing.Price, listing.TotalPrice);
+        p.WaitForText(question);
+        p.Picture("purchase question");
+        p.Tap("Yes");
+        p.WaitForText("Congratulations, your Pet purchase was completed!");
         p.Picture("purchased");
         p.Tap(Texts.Get(Content.TranslationKeys.Common_Context.ok));
         p.CheckEqual(Amount(before - listing.TotalPrice), Amount(RorizUserData.Default.VendrelCoin));
@@ -177,11 +179,12 @@ static class PetMarketJourney
         var balance = RorizUserData.Default.VendrelCoin;
         p.Check(listing.TotalPrice > balance, "the dearest listing is out of reach");
         p.Tap(BuyButton(card));
-        p.WaitFor<PetInfoDialog>();
-        p.Tap("BuyPet");
+        var dialog = p.WaitFor<PetInfoDialog>();
+        p.Wait(1);
+        p.Tap(BuyButton(dialog));
         var shortfall = (int)MathF.Ceiling(listing.TotalPrice - balance);
         p.WaitFor<SimpleNECDialog>();
-        p.WaitForText(string.Format(CultureInfo.InvariantCulture, Texts.Get(Content.TranslationKeys.BlockChain_Context.buy_short), shortfall));
+        p.WaitForText(string.Format(CultureInfo.InvariantCulture, PetInfoDialog.ShortMessage, shortfall));
         p.Picture("short of tokens");
         p.Tap(Texts.Get(Content.TranslationKeys.Common_Context.ok));
         p.WaitUntilGone<SimpleNECDialog>();

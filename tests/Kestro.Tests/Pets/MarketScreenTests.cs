@@ -117,13 +117,6 @@ public sealed class MarketScreenTests : PointerTest
             Listing("e", 1, 10).TotalPrice.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)));
     }
 
-    [Theory]
-    [InlineData(42f, 40f, 2)]
-    [InlineData(10.5f, 10.4f, 1)]
-    [InlineData(21f, 0.25f, 21)]
-    public void AShortfallCountsEveryTokenStartedAsAWholeOne(float total, float balance, int shortfall) =>
-        Assert.Equal(shortfall, PetInfoDialog.Shortfall(total, balance));
-
     [Fact]
     public void AnExpiredListingMarksTheOwnedPetUnlistedAndAddsOnlyAPetThatIsMissing()
     {

@@ -264,4 +264,18 @@ public sealed class PetMarketTests : ServerTest
         Assert.Empty(Results(seller, out _));
         Assert.Equal(PetStatus.OnSale, Account(seller).GetPet(dear.id)!.status);
     }
+
+    [Fact]
+    public void AFilteredPageKeepsTheGenerationsSkillsAndPricesAsked()
+    {
+        var player = NewPlayer();
+        var all = Enumerable.Range(0, 2).SelectMany(page => Page(player, from: page * 20)).ToList();
+        var filter = new MarketplaceFilterListRequest { minGeneration = 4, maxGeneration = 8, activeSkill1 = "Savvy", costMin = -1, costMax = 60, rarePart = -1 };
+        var kept = Answer<MarketplaceListResponse>(player, filter).response!.marketlist;
+        var expected = all.Where(item => item.pet!.abilityScore is >= 4 and <= 8 && item.TotalPrice <= 60
+            && item.pet.skillSets.Exists(skill => skill.id == "Savvy")).Select(item => item.id).Order();
+        Assert.Equal(expected, kept.Select(item => item.id).Order());
+        Assert.Equal(Math.Min(all.Count, PetMarket.MostPerPage), Answer<MarketplaceListResponse>(player, new MarketplaceFilterListRequest { minGeneration = -1, costMin = -1, rarePart = -1 })
+            .response!.marketlist.Count);
+    }
 }

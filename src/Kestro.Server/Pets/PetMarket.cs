@@ -6,8 +6,8 @@ namespace Kestro.Server;
 /// <summary>Reasons of the marketplace scripts' refusals; a purchase answers its own codes inside a success.</summary>
 static class MarketReason
 {
-    public const int BadPrice = 40016;
-    public const int AlreadyListed = 40917;
+    public const int BadPrice = 40031;
+    public const int AlreadyListed = 40932;
 
     public const int NotFoundListing = 101;
     public const int AlreadySold = 102;
@@ -118,7 +118,7 @@ sealed class PetMarket
     /// </summary>
     public JsonObject Buy(string buyer, string listingId)
     {
-        if (Find(listingId) is not { } listing)
+        if (Find(listingId) is not { } listing || _ledger.AnyPet(listing.PetId) is null)
             return Code(MarketReason.NotFoundListing);
         if (listing.State != ListingState.Open)
             return Code(listing.State == ListingState.Sold ? MarketReason.AlreadySold : MarketReason.NotFoundListing);
@@ -193,6 +193,9 @@ sealed class PetMarket
         _database.Execute("DELETE FROM pet_listings WHERE id = $1", listing.Id);
         _database.Execute("DELETE FROM pets WHERE id = $1 AND owner = $2", listing.PetId, listing.Seller);
     }
+
+    /// <summary>An account that goes takes its listings along, sold or not. Must run inside a transaction.</summary>
+    public void Forget(string seller) => _database.Execute("DELETE FROM pet_listings WHERE seller = $1", seller);
 
     Listing? Find(string id) => _database.Rows($"SELECT {Columns} FROM pet_listings WHERE id = $1", Read, id).FirstOrDefault();
 

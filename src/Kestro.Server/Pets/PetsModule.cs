@@ -329,6 +329,11 @@ sealed class PetsModule : IServerModule
     {
         var hadAccount = _ledger.Find(profile.Id) is not null;
         var burned = new JsonObject();
+        _ledger.Transaction(() =>
+        {
+            _market.Forget(profile.Id);
+            return 0;
+        });
         foreach (var pet in _ledger.Delete(profile.Id))
             burned[pet] = true;
         data["burn_result"] = burned;

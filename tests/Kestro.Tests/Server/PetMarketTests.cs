@@ -278,4 +278,15 @@ public sealed class PetMarketTests : ServerTest
         Assert.Equal(Math.Min(all.Count, PetMarket.MostPerPage), Answer<MarketplaceListResponse>(player, new MarketplaceFilterListRequest { minGeneration = -1, costMin = -1, rarePart = -1 })
             .response!.marketlist.Count);
     }
+
+    [Fact]
+    public void AnAccountThatGoesTakesItsListingsAlong()
+    {
+        var (seller, buyer) = (NewPlayer(), NewPlayer());
+        var listing = Sell(seller, Adopt(seller).id!, 5);
+        Answer<DeleteUserResponse>(seller, new DeleteUserRequest());
+        Assert.Empty(PlayersListings(buyer));
+        Assert.Equal(101, Answer<MarketplaceBuyResponse>(buyer, new MarketplaceBuyRequest { sellOptionId = listing.id }).response!.code);
+        Assert.Equal(60f, Account(buyer).VendrelCoin);
+    }
 }

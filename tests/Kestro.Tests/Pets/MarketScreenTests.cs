@@ -126,4 +126,19 @@ public sealed class MarketScreenTests : PointerTest
         SaleExpirationDialog.ReturnPet(new() { id = "elsewhere", status = PetStatus.OnSale });
         Assert.Equal([("kept", PetStatus.None), ("elsewhere", PetStatus.None)], account.pets.Select(pet => (pet.id, pet.status)));
     }
+
+    [Fact]
+    public void SaleNoticesComeLatestFirstEachWithTheProceedsStillToTell()
+    {
+        List<SellInformation> results =
+        [
+            new() { id = "a", success = true, moneyStr = "1500000000000" },
+            new() { id = "b", success = false, moneyStr = "0" },
+            new() { id = "c", success = true, moneyStr = "2250000000000" },
+        ];
+        var told = new List<(string?, float)>();
+        while (Kestro.Menu.MainMenuSceneController.TakeNextSale(results) is var (entry, total))
+            told.Add((entry.id, total));
+        Assert.Equal([("c", 3.75f), ("b", 1.5f), ("a", 1.5f)], told);
+    }
 }

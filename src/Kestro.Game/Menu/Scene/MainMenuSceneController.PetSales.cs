@@ -37,14 +37,12 @@ partial class MainMenuSceneController
     void ShowNextSale(Job job)
     {
         var account = RorizUserData.Default;
-        if (account.sellInfos is not [.., var last] infos)
+        if (TakeNextSale(account.sellInfos) is not var (last, total))
         {
             account.UpdateVendrelCoin();
             job.Finish();
             return;
         }
-        var total = infos.Where(info => info.success).Sum(info => RorizUserData.GetVendrelCoinFromSubcoinString(info.moneyStr));
-        infos.RemoveAt(infos.Count - 1);
         var notice = last.success ? _module.Show(Dialogs.PetSoldDialog, last, total) : _module.Show(Dialogs.SellExpiryDialog, last);
         notice.OnHide(() =>
         {
@@ -53,5 +51,15 @@ partial class MainMenuSceneController
             else
                 job.Finish();
         });
+    }
+
+    /// <summary>Takes the last result out, with the proceeds of every sale still in the list, this one included.</summary>
+    public static (SellInformation Entry, float Total)? TakeNextSale(List<SellInformation> results)
+    {
+        if (results is not [.., var last])
+            return null;
+        var total = results.Where(info => info.success).Sum(info => RorizUserData.GetVendrelCoinFromSubcoinString(info.moneyStr));
+        results.RemoveAt(results.Count - 1);
+        return (last, total);
     }
 }

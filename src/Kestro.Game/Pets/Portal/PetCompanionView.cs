@@ -242,9 +242,14 @@ public sealed partial class PetCompanionView : BasePetGateway
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_hide);
         if (result is { ResponseCode: ResultCode.SUCCESS, ResponseData: AcquirePetFromCompanionStoreResponse { response.pet: { } pet } reply })
         {
-            // The tabs are held only while the egg breaks, so that a failure leaves the portal working.
-            _eventManager.Track(GameEvent.Pets.lock_tab);
-            _holdsTabs = true;
+            // The tabs are held only while the egg breaks, so that a failure, or a store left before the answer came,
+            // leaves the portal working.
+            if (Owner.ActiveInHierarchy)
+            {
+                _eventManager.Track(GameEvent.Pets.lock_tab);
+                _holdsTabs = true;
+            }
+
             var cost = reply.response.eventData?.cost ?? _eventData?.cost ?? 0;
             RorizUserData.Default.VendrelCoin -= cost;
             RorizUserData.Default.AddPet(pet);

@@ -34,7 +34,7 @@ public sealed class PetSoldDialog : BaseDialog
     static SceneObject Build()
     {
         var dialog = new PetSoldDialog();
-        var coin = Kit.Picture("vendrel_coin", 120);
+        var coin = Kit.Picture("vendrel_coin", 96);
         var target = Kit.Picture("vendrel_coin", 56);
         (dialog._flyToBankroll.templateObject, dialog._flyToBankroll.bankroll) = (coin.Owner, target.Owner);
         dialog._btnCollect = Kit.Primary(Dialog_Context.match_complete_collect, dialog.OnClickCollect, Glyph.Tick).Named("Collect").Width(360);
@@ -42,9 +42,10 @@ public sealed class PetSoldDialog : BaseDialog
         portrait.Holder.With(dialog._breedRenderer.Owner.Cover());
         var balance = Kit.Row(Kit.Strong(BlockChain_Context.sold_balance), Kit.Spacer(), target,
             dialog._txtVendrelBankroll.Right().Width(220)).Spaced(Gap.Small);
-        var prize = Kit.Row(coin, dialog._flyToBankroll.At(0, 0), dialog._txtBonus).Spaced(Gap.Small);
-        var body = Kit.Column(Kit.Stack(Kit.Rays(420).At(0, 0), portrait.Owner.At(0, 0)).Sized(360, 300),
-            dialog._txtMessage, prize, Kit.Well(balance).Width(620)).Spaced(Gap.Medium);
+        var body = Kit.Column(
+            Kit.Stack(Kit.Rays(420).At(0, 0), portrait.Owner.At(0, 0), coin.Owner.At(Place.BottomRight), dialog._flyToBankroll.At(Place.BottomRight))
+                .Sized(360, 300),
+            dialog._txtMessage, dialog._txtBonus, Kit.Well(balance).Width(620)).Spaced(Gap.Medium);
         return Kit.Dialog(dialog, BlockChain_Context.sold_title, body, Kit.Buttons(dialog._btnCollect));
     }
 

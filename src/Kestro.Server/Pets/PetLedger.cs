@@ -61,7 +61,10 @@ sealed class PetLedger
         accountId).FirstOrDefault();
 
     /// <summary>The player's account, opened with the start grant the first time only.</summary>
-    public PetAccount Open(string profileId, long startGrantTokens) => _database.Transaction(() =>
+    public PetAccount Open(string profileId, long startGrantTokens) => _database.Transaction(() => OpenWithin(profileId, startGrantTokens));
+
+    /// <summary>As <see cref="Open"/>, inside a transaction that the caller holds.</summary>
+    public PetAccount OpenWithin(string profileId, long startGrantTokens)
     {
         if (Find(profileId) is { } known)
             return known;
@@ -69,7 +72,7 @@ sealed class PetLedger
             profileId, "0x" + Tokens.New(AccountIdDigits), Now);
         Change(profileId, startGrantTokens * SubCoinsPerToken, "start_grant");
         return Find(profileId)!;
-    });
+    }
 
     /// <summary>
     /// Moves the balance by <paramref name="amount"/> sub-coins and records it. Must run inside a transaction of this

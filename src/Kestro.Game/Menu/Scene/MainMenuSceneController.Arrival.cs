@@ -24,8 +24,6 @@ partial class MainMenuSceneController
 
     const string BankRollJob = "BankRoll";
 
-    /// <summary>Tells the player what became of their pets on sale.</summary>
-    const string PetSellingJob = "CheckPetSelling";
     const string InAppMessagePlacement = "main_menu";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
@@ -80,8 +78,7 @@ partial class MainMenuSceneController
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
         QueueNewPetFeature();
-        if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
-            _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));
+        CheckPetSales();
     }
 
     void EnableCanvas()

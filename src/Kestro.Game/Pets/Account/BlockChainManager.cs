@@ -141,20 +141,23 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     }
 
     /// <summary>
-    /// Takes the results of the player's listings: sold pets leave the account and the balance string follows; the
-    /// shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.
+    /// Takes the results of the player's listings: sold pets leave the account and the balance string follows the server's;
+    /// the shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.
     /// </summary>
-    /// <param name="onResults">The results to announce; never called when there are none.</param>
+    /// <param name="onResults">The results to announce, called for every answer of the server, also one without results.</param>
     public void CollectSellResults(Action<List<SellInformation>> onResults) =>
         _api.SendRequest(new GetSellResultRequest()).OnResponse(result =>
         {
-            if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: GetSellResultResponse { response: { sellInfos.Count: > 0 } answer } })
+            if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: GetSellResultResponse { response: { } answer } })
                 return;
             var account = RorizUserData.Default;
-            account.sellInfos = answer.sellInfos;
             account.SetVendrelCoinStr(answer.vendrel_coin_str);
-            foreach (var sold in answer.sellInfos.Where(info => info is { success: true, pet: not null }))
-                account.RemovePet(sold.pet!.id);
+            if (answer.sellInfos.Count > 0)
+            {
+                account.sellInfos = answer.sellInfos;
+                foreach (var sold in answer.sellInfos.Where(info => info is { success: true, pet: not null }))
+                    account.RemovePet(sold.pet!.id);
+            }
             onResults(answer.sellInfos);
         });
 

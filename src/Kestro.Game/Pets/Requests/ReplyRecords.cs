@@ -54,7 +54,7 @@ public sealed class MarketplaceList
     public List<MarketplaceItem> marketlist = [];
 }
 
-public sealed class MarketplaceItem
+public class MarketplaceItem
 {
     public string? id;
     public PetModel? pet;

@@ -30,6 +30,9 @@ public static class Renderer
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
+    /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
+    public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
+
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 

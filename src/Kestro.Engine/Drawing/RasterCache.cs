@@ -16,6 +16,13 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     const float LongestSide = 8192;
     const int FramesBetweenSweeps = 1800;
 
+    /// <summary>
+    /// Beyond this many bytes of pixels, what has not been shown for a couple of seconds is freed at once, and not only at
+    /// the next sweep: a screen left behind gives way to the next.
+    /// </summary>
+    const long ByteBudget = 48L * 1024 * 1024;
+    const int FramesBetweenBudgetChecks = 120;
+
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
@@ -36,12 +43,17 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
 
-    /// <summary>Moves the ladder to the window's scale, and now and then frees what has not been shown for a while.</summary>
+    /// <summary>
+    /// Moves the ladder to the window's scale, and now and then frees what has not been shown for a while: every half
+    /// minute, or every two seconds while the pixels are over budget.
+    /// </summary>
     public static void BeginFrame(float windowScale)
     {
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
-        if (!rescaled && ++_frame % FramesBetweenSweeps != 0)
+        ++_frame;
+        var isOverBudget = _frame % FramesBetweenBudgetChecks == 0 && KeptBytes() > ByteBudget;
+        if (!rescaled && !isOverBudget && _frame % FramesBetweenSweeps != 0)
             return;
 
         for (var i = Filled.Count - 1; i >= 0; i--)
@@ -54,8 +66,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     }
 
     /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
+    /// <summary>How many pictures have been rasterised, on any thread.</summary>
+    public static int RasterisedCount => _rasterised;
+
+    static int _rasterised;
+
     public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
     {
+        Interlocked.Increment(ref _rasterised);
         var extent = PixelSize(size, scale);
         using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);

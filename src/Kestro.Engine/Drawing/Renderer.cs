@@ -12,6 +12,7 @@ public static class Renderer
     public const float ScreenArtPatience = 0.25f;
 
     static readonly DrawList Visible = new(forPointer: false);
+    static readonly DrawList AsShown = new(forPointer: false, asShown: true);
     static readonly Painter StagePainter = new();
     static readonly StillRuns Stills = new();
     static readonly List<DrawEntry> Backdrop = [];
@@ -29,6 +30,9 @@ public static class Renderer
 
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
+
+    /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
+    public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
@@ -235,10 +239,9 @@ public static class Renderer
 
     static ReadOnlySpan<DrawEntry> DrawStage(SKCanvas canvas, bool useStills)
     {
-        var all = Visible.CollectStage();
-        var entries = WithoutCovered(all);
-        if (_preparers > 0 && BackgroundArt.MayBeLate && entries.Length < all.Length)
-            PrepareCovered(canvas, all[..^entries.Length]);
+        if (_preparers > 0 && BackgroundArt.MayBeLate)
+            PrepareStage(canvas);
+        var entries = WithoutCovered(Visible.CollectStage());
         if (useStills)
             Stills.Paint(canvas, StagePainter, entries, StageTransform);
         else
@@ -246,13 +249,16 @@ public static class Renderer
         return entries;
     }
 
-    /// <summary>Asks for the art of what a cover hides, as the frame would draw it, but draws none of it.</summary>
-    static void PrepareCovered(SKCanvas canvas, ReadOnlySpan<DrawEntry> covered)
+    /// <summary>
+    /// Asks for the art of the whole stage as it will be shown, but draws none of it: what a cover hides, and what is
+    /// faded out until the cover has lifted.
+    /// </summary>
+    static void PrepareStage(SKCanvas canvas)
     {
         var extent = canvas.DeviceClipBounds;
         using var nothing = new SKNoDrawCanvas(extent.Right, extent.Bottom);
         nothing.SetMatrix(canvas.TotalMatrix);
-        StagePainter.Paint(nothing, covered, StageTransform);
+        StagePainter.Paint(nothing, AsShown.CollectStage(), StageTransform);
     }
 
     /// <summary>Leaves out everything behind a picture that fills the stage.</summary>

@@ -137,8 +137,12 @@ sealed class StillRuns
         canvas.Restore();
     }
 
+    /// <summary>How many runs have been recorded anew.</summary>
+    public int RecordedCount { get; private set; }
+
     Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI clip, int look)
     {
+        RecordedCount++;
         var lateBefore = BackgroundArt.LateCount;
         List<RasterCache.Use> art = [];
         using var recorder = new SKPictureRecorder();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kestro.Desktop;
 
 namespace Kestro.Playtest;
 
@@ -8,7 +9,7 @@ static class MemoryBreakdown
     const double Megabyte = 1024 * 1024;
     const double KilobytesInMegabyte = 1024;
 
-    public static void Print(string prefix)
+    public static void Print(string prefix, GameWindow? window = null)
     {
         var gc = GC.GetGCMemoryInfo();
         Figures.Print($"{prefix}_rss_mb", Process.GetCurrentProcess().WorkingSet64 / Megabyte);
@@ -17,6 +18,8 @@ static class MemoryBreakdown
         var (art, stills) = Renderer.KeptPixelBytes;
         Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
+        if (window is not null)
+            Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
         foreach (var (kind, kilobytes) in ResidentByMapping())
             Figures.Print($"{prefix}_rss_{kind}_mb", kilobytes / KilobytesInMegabyte);
     }

@@ -44,10 +44,10 @@ static class StartBench
         player.StartGame();
         player.Wait(3);
         player.Tap("Portal");
-        MemoryBreakdown.Print("map");
+        MemoryBreakdown.Print("map", window);
         new TableRobot(player).PlayMatch();
         player.Wait(3);
-        MemoryBreakdown.Print("after_match");
+        MemoryBreakdown.Print("after_match", window);
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 

@@ -83,6 +83,23 @@ public class LateArtTests : EngineTest
         Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
     }
 
+    /// <summary>A picture that shrinks, as a card dealt to a far seat does, shows its sharper pixels while its own are made.</summary>
+    [Fact]
+    public void ShrinkingArtIsNotLate()
+    {
+        using var mayPaint = new ManualResetEventSlim(initialState: true);
+        var (slow, asked) = SlowArt(mayPaint);
+        var art = new SceneObject("Art", new Showing(slow));
+        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+
+        mayPaint.Reset();
+        art.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+        mayPaint.Set();
+        RunUntil(() => asked() == 2);
+    }
+
     static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)
     {
         var asked = 0;

@@ -2,6 +2,7 @@ using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Kestro.Rewards;
 using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest.Gallery;
@@ -41,5 +42,23 @@ static class OnlineSummarySheet
         p.Picture("waiting");
         p.WaitUntilGone<PhaseSummaryWaitingPopup>(30);
         p.Check(wentOn == 1, "the popup's end starts the next round once");
+
+        // With the phase made the prize wheel turns over the summary, and the countdown holds while it does.
+        robot.User.CompletedPhases.Add(0);
+        robot.User.IsCompleting = true;
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
+        var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
+        var wheel = p.WaitFor<PrizeWheelDialog>(30);
+        p.WaitUntil(() => spinning.Handshake.Deadline is not null, 10, "the countdown to begin");
+        var left = spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow);
+        p.Wait(6);
+        p.Picture("wheel");
+        p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, $"the countdown holds while the wheel turns, from {left}s");
+        wheel.Hide();
+        p.WaitUntil(() => spinning.HasWalked, 30, "the summary's steps after the wheel");
+        p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, "the whole time is left once the steps are done");
+        spinning.Hide();
+        p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
+        p.Check(wentOn == 1, "a summary that is closed starts no round");
     }
 }

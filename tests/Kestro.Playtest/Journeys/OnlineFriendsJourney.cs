@@ -19,6 +19,8 @@ namespace Kestro.Playtest;
 /// </summary>
 static partial class OnlineFriendsJourney
 {
+    const string GuestPet = "pet_biscuit";
+
     [Journey("online-friends", Devices = 2, Launches = 2)]
     static void OnlineFriends(Player player)
     {
@@ -67,7 +69,13 @@ static partial class OnlineFriendsJourney
     {
         var server = player.Hear($"server-{player.Launch}");
         var link = player.Hear($"link-{player.Launch}");
-        player.StartGame(new GameStart { ServerAddress = server, Link = link });
+        // B has a companion pet with it, which A's summary shows too.
+        player.StartGame(new GameStart
+        {
+            ServerAddress = server,
+            Link = link,
+            Arrange = data => data.GetProfileData<Kestro.Progress.ProfilePlayerCustomization>().PetID = GuestPet,
+        });
         var lobby = player.WaitFor<LobbyDialog>(60);
         player.WaitUntil(() => lobby.WaitingPlayers.Count == 2, 60, "the host in the lobby");
         player.Tap("Ready");
@@ -90,7 +98,13 @@ static partial class OnlineFriendsJourney
             summaries++;
             WalkSummary(player, robot, summary, hurry: summaries == 1);
             if (summaries == 1)
+            {
+                var guest = player.Device == 2 ? robot.User : robot.Match.Players.Single(seat => !seat.IsUser && !seat.Argument.IsEnemy);
+                var host = robot.Match.Players.Single(seat => seat != guest && !seat.Argument.IsEnemy);
+                player.Check(summary.PlayerEndPhaseViews[guest.Argument.UserId].HasPet && !summary.PlayerEndPhaseViews[host.Argument.UserId].HasPet,
+                    "B's pet beside B's portrait, on both games, and none beside A's");
                 PressOnInTurn(player, robot, summary);
+            }
             else
             {
                 if (player.Device == 1)

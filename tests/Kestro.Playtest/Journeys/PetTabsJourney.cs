@@ -15,14 +15,14 @@ static class PetTabsJourney
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var (storage, pets) = (p.Get<PlayerStorage>(), p.Get<PetManager>());
+        Empty(p);
         storage.AddItem("pet_miso", 1);
         storage.AddItem("pet_biscuit", 1);
         storage.AddItem("frame_wings", 1);
         storage.Flush();
         pets.ActivePet("pet_miso");
 
-        p.Tap(Scenes.Find<PlayerPlate>()!);
-        p.WaitFor<PlayerProfileDialog>();
+        OpenProfile(p);
         p.Tap("Companions");
         var tab = Scenes.Find<PetBody>()!;
         p.WaitUntil(() => tab.Loader?.CharacterAvatar is not null, what: "the companion in the frame");
@@ -49,5 +49,25 @@ static class PetTabsJourney
         p.Wait(0.5f);
         p.Check(Scenes.Find<PlayerPlate>()!.Owner.GetAllInChildren<PetLoader>().Exists(loader => loader.CharacterAvatar?.Owner.Name == "pet_biscuit"),
             "the plate shows the equipped companion");
+    }
+
+    /// <summary>A player with neither kind of pet: nothing on either page claims to be in use.</summary>
+    static void Empty(Player p)
+    {
+        OpenProfile(p);
+        p.Tap("Companions");
+        p.Wait(0.5f);
+        p.Check(!Player.Sees("In use"), "no companion is in use");
+        p.Tap("My pets");
+        p.WaitForText("You have no pets yet.");
+        p.Check(!Player.Sees("In use") && Scenes.Find<PetBody_v2>()!.Cells.Count == 0, "the empty page of pets has no cell and nothing in use");
+        p.Back();
+        p.WaitUntilGone<PlayerProfileDialog>();
+    }
+
+    static void OpenProfile(Player p)
+    {
+        p.Tap(Scenes.Find<PlayerPlate>()!);
+        p.WaitFor<PlayerProfileDialog>();
     }
 }

@@ -63,6 +63,9 @@ public sealed class PetBody : CustomizationTab
         ShowPet();
     }
 
+    /// <summary>With no companion chosen there is nothing to say it is in use.</summary>
+    protected override bool HasIndicator(string itemId) => itemId.Length > 0;
+
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() => _petManager.PetSet.Pets
         .Where(pet => !pet.disabled || ContainLTE(pet.id))
         .Select(pet => (pet.id, _petManager.LoadPetSprite(pet.id)));

@@ -140,8 +140,18 @@ public abstract class CustomizationTab : TabBody
             _name.Text = name;
     }
 
+    /// <summary>Whether the item gets the mark, button or requirement under its name; without, it gets none of them.</summary>
+    protected virtual bool HasIndicator(string itemId) => true;
+
     void SetEnableBottomIndicator(string itemId)
     {
+        if (!HasIndicator(itemId))
+        {
+            _equippedImage.SetActive(false);
+            _equippedButton.Owner.SetActive(false);
+            _TextRequirementUnlock.Owner.SetActive(false);
+            return;
+        }
         var isEquipped = itemId == EquippedId;
         var isLocked = !isEquipped && !CheckItemIsUnlocked(itemId);
         _equippedImage.SetActive(isEquipped);
@@ -156,7 +166,7 @@ public abstract class CustomizationTab : TabBody
     void Mark(CustomizationCell cell)
     {
         cell.EnableSelected(cell.ItemId == _selectedId);
-        cell.EnableEquipped(cell.ItemId == EquippedId);
+        cell.EnableEquipped(cell.ItemId == EquippedId && HasIndicator(cell.ItemId));
     }
 
     IEnumerator BuildCells()

@@ -206,6 +206,8 @@ static class ConsoleJourneys
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
         var ran = new List<string>();
+        var storage = p.Get<Kestro.Economy.PlayerStorage>();
+        var gaveAll = false;
         foreach (var node in Commands(view.menuView.Root).Where(node => !Disruptive.Contains(node.name)))
         {
             view.menuView.ProcessMenuItemModel(node);
@@ -213,12 +215,18 @@ static class ConsoleJourneys
             view.menuView.Editor.OnClickExecuteAndClose();
             p.Wait(0.2f);
             ran.Add(node.name);
+            // Later commands may wipe the profile, so what this one gives is looked at at once.
+            if (node.name == "Get All Characters")
+                gaveAll = AllCharacters.All(storage.CheckPurchaseItem);
         }
 
         p.Check(ran.Count > 0, "the menu lists commands");
         p.Check(ran.Contains("Set Firebase Development") && ran.Contains("Dump"), "every listed command ran");
         p.Check(ran.Contains("Mint Coint") && ran.Contains("Get user balance") && ran.Contains("Log active skill"), "the pet commands ran");
+        p.Check(gaveAll, "\"Get All Characters\" gives every character");
     }
+
+    static readonly string[] AllCharacters = [.. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 17, 18, 19, 20 }.Select(n => $"KX_PORTRAIT_{n:00}")];
 
     static void SwitchOn(Player p)
     {

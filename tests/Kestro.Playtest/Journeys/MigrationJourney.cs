@@ -3,8 +3,8 @@ using Kestro.DataMigration;
 using Kestro.Economy;
 using Kestro.Progress;
 using Kestro.Quests;
-using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.Playtest;
 

@@ -83,7 +83,7 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     /// Opens or loads the account and replaces <see cref="RorizUserData.Default"/> with it. A failure keeps the account
     /// and boosts there were; <paramref name="onFailed"/> shows the caller's own message.
     /// </summary>
-    /// <param name="onLoggedIn">Not called by the settings row, which only wants the account.</param>
+    /// <param name="onLoggedIn">Told once the account has been taken.</param>
     public void Login(Action? onLoggedIn, Action? onFailed)
     {
         if (AccountCloudNetworkPlayer.AccountCloud is not { } client)

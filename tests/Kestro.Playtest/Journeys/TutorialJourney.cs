@@ -113,7 +113,7 @@ static class TutorialJourney
         for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
         {
             player.WaitUntil(() => robot.HasLeft || IsOver(robot) || until() || Pointer() is not null || Player.CanReach(LayDown(robot))
-                || SkipChoice(robot) is not null, what: "the lesson's next prompt");
+                || SkipChoice(robot) is not null || MeldLesson() is not null, what: "the lesson's next prompt");
             if (robot.HasLeft || IsOver(robot) || until())
                 return;
             FollowOnce(player, robot, seen);
@@ -130,6 +130,12 @@ static class TutorialJourney
         if (SkipChoice(robot) is { } victim)
         {
             player.Tap(victim);
+        }
+        else if (MeldLesson() is { } understood)
+        {
+            if (pictured?.Add("meld-lesson") == true)
+                player.Picture("meld-lesson");
+            player.Tap(understood);
         }
         else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
         {
@@ -161,6 +167,9 @@ static class TutorialJourney
 
     static SceneObject? LayDown(TableRobot robot) =>
         robot.Table.UserView.Owner.GetAllInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "LayDown" && button.Interactable)?.Owner;
+
+    /// <summary>The OK of a meld lesson that has finished easing in.</summary>
+    static SceneObject? MeldLesson() => Player.FindControl("ConfirmMeld") is { } ok && Player.CanReach(ok) ? ok : null;
 
     static SceneObject? SkipChoice(TableRobot robot) =>
         robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())

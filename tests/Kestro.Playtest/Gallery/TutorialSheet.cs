@@ -69,6 +69,7 @@ static class TutorialSheet
         {
             (Dialogs.HowToPlayFlowC, "how-to-play"), (Dialogs.HowToPlayTutorialDialog, "how-to-play-first-game"),
             (Dialogs.SkipTutorialDialog, "skip"), (Dialogs.UnlockThemeFlowC, "first-place"),
+            (Dialogs.DialogOfferPremium, "free-pass-offer"), (Dialogs.DialogOfferPurchasePremium, "pass-ended-offer"),
         })
         {
             var shown = dialogs.Show(id);

@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Economy;
+using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
@@ -14,6 +15,7 @@ static class TutorialJourney
     const string PostLesson = "FTUE_PostTutorial";
     const int MostGestures = 40;
     const int Prize = 200;
+    const string MissionsTab = "missionsTab";
 
     [Journey("tutorial", Launches = 2)]
     static void Play(Player player)
@@ -42,6 +44,7 @@ static class TutorialJourney
         var coins = player.Get<PlayerStorage>().Gem();
         AfterTheLesson(player);
         player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
+        OpenTheMarkedMissions(player);
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
         player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
             "no pointer outlives the table");
@@ -99,6 +102,19 @@ static class TutorialJourney
         player.TapAt(Player.PointOn(MapPointer()!.Owner) ?? Surface.Size / 2);
         player.WaitUntil(() => MapPointer() is null && player.Get<QuestManager>().CheckQuestComplete(PostLesson), what: "the pointer to go");
         player.Check(BriskoInput.Current?.IsNeedOverride() == false, "the map takes every tap");
+    }
+
+    /// <summary>The badge on the missions that the prize opened, which goes once they are open.</summary>
+    static void OpenTheMarkedMissions(Player player)
+    {
+        player.Check(player.Get<BadgeManager>().CheckBagdeIsShowing(MissionsTab), "a badge marks the missions that the prize opened");
+        // The tap on the pointer opened the first place.
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the first place's preview to close");
+        player.Tap(MissionsTab);
+        player.WaitUntil(() => !player.Get<BadgeManager>().CheckBagdeIsShowing(MissionsTab), what: "the badge to go once the missions are open");
+        player.Back();
+        player.Wait(1);
     }
 
     static HandAnimIndicator? MapPointer() =>

@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests.Economy;
@@ -60,5 +61,24 @@ public sealed class QuestGiftTests : EconomyTest
         var record = Data.GetProfileData<OpponentSelectData>();
         Assert.True(record.isSpinned);
         Assert.Empty(record.choosenOpponent);
+    }
+
+    [Fact]
+    public void UnknownCollectionsAreHarmlessAndAClearedRollbackRestoresNothing()
+    {
+        Assert.True(Run(new ActionActiveCollection { collectionId = "no_such_album" }).Finished);
+        Assert.True(Run(new ActionActiveMultiCollection { collectionIds = ["no_such_album", "another"] }).Finished);
+        var wait = Run(new ActionCheckCollectionComplete { collectionId = "no_such_album" });
+        Assert.Equal(Get<CollectionManager>().CheckCollectionComplete("no_such_album", getItemFromPlayerStorage: false), wait.Finished);
+        wait.OnExit();
+
+        Run(new ActionAddNewItemInventory { itemId = "scarf", quantity = 1 });
+        Assert.Equal(1, Storage.GetQuantityForItem("scarf"));
+        Run(new ActionInventoryCreateRollback());
+        Run(new ActionInventoryClearRollback());
+        Storage.AddItem(Coin, 7, "test");
+        var coins = Storage.GetQuantityForItem(Coin);
+        Run(new ActionInventoryRollback());
+        Assert.Equal(coins, Storage.GetQuantityForItem(Coin));
     }
 }

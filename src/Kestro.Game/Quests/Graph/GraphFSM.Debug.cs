@@ -59,6 +59,7 @@ partial class GraphFSM
                 continue;
             CurrentState = state;
             _nextState = null;
+            state.Active = true;
             state.OnEnter();
             return;
         }

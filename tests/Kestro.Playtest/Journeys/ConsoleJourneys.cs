@@ -1,6 +1,7 @@
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Kestro.UI;
 using Tamberlo.Console;
 
@@ -51,6 +52,7 @@ static class ConsoleJourneys
 
         AddCoins(p, editor);
         SignInTwice(p, editor);
+        ShowOverlays(p, view, editor);
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
         p.Check(!view.IsDisplayed && !editor.IsDisplayed, "the key closes the panel and the editor");
@@ -112,6 +114,30 @@ static class ConsoleJourneys
         p.Check(table.OpponentViews.All(seat => seat.CardCollectionOnHand.CardViewList.All(card => !card.IsBack)), "Show Card uncovers every hand");
         p.Check(table.UserView.CardCollectionOnHand.Owner.Parent!.LocalScale == Vector3.One, "the user's own hand is left as it was");
         p.Picture("show-card");
+    }
+
+    // Each overlay command shows its overlay with the message typed, and then closes the console over it.
+    static void ShowOverlays(Player p, DebugConsoleView view, ExecuteCmdView editor)
+    {
+        var overlays = OverlayDialogManager.Instance!;
+        foreach (var (command, overlay) in new (string, OverlayDialog)[]
+        {
+            ("Annotation", overlays.annotationDialog), ("Banner", overlays.bannerDialog), ("Character", overlays.characterDialog),
+        })
+        {
+            OpenCommand(p, "Test", "Overlay", command);
+            var message = $"{command} from the console";
+            TypeInto(p, editor, "message", message);
+            p.Tap("Run and close");
+            p.Wait(0.7f);
+            p.Check(overlay.IsShowing && overlay.tmpMessage.Text == message, $"{command} shows its overlay");
+            p.Check(!view.IsDisplayed, $"{command} closes the console over its overlay");
+            p.Picture(command.ToLowerInvariant());
+            p.PressKey(Key.Backquote);
+            p.Wait(0.3f);
+        }
+        p.Check(overlays.characterDialog.animationCharacter.RigGraphic.Data is not null, "the character overlay shows its figure");
+        p.Check(view.IsDisplayed, "the key opens the panel again");
     }
 
     static void OpenCommand(Player p, params string[] path)

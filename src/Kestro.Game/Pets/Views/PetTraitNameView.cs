@@ -13,7 +13,7 @@ public sealed class PetTraitNameView : Component
     public static PetTraitNameView Build()
     {
         var view = new PetTraitNameView();
-        Kit.Stack(view, view._background.Cover(), view._labelName.Padded(Gap.Medium, Gap.Tiny)).Named("TraitName").Height(48);
+        Kit.Stack(view, view._background.Cover(), Kit.Row(view._labelName).Padded(Gap.Medium, Gap.Tiny)).Named("TraitName").Height(48);
         return view;
     }
 

@@ -1,0 +1,76 @@
+using Kestro.Core;
+using Kestro.Pets;
+
+using Kestro.Playtest.Journeys;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The portal's breeding page: too few pets, the choice, a pair that cannot be, long names, and the new pet.</summary>
+static class PetBreedingSheet
+{
+    [Sheet("Pets")]
+    static void Breeding(Player p)
+    {
+        p.StartGame();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        var first = Adopt(p, "litter_meadow");
+        OpenBreeding(p);
+        p.Picture("breeding with one pet");
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+
+        PetScripts.GrantTokens(p, 200);
+        while (RorizUserData.Default.pets.Count(pet => pet.petType == first.petType) < 2)
+            Adopt(p, "litter_meadow");
+        RelogIn(p);
+        first = RorizUserData.Default.GetPet(first.id)!;
+        var dog = RorizUserData.Default.pets.Find(pet => pet.petType != first.petType);
+        first.name = "Bartholomew Wigglesworth";
+        OpenBreeding(p);
+        p.Picture("breeding long names");
+
+        // A pet of another kind is offered beside it only when the two sides' first pets differ in kind.
+        var view = p.WaitFor<BreedFuseView>();
+        if (dog is not null && view.Phase1.RightView.OfferedPets.Contains(dog))
+        {
+            while (view.Phase1.RightView.SelectedPet != dog)
+            {
+                p.Tap(view.Phase1.RightView.ScrollSnap.Owner.Parent!.Children.Last());
+                p.Wait(1);
+            }
+            p.Wait(1);
+            p.Picture("breeding two kinds");
+            while (view.Phase1.RightView.SelectedPet?.petType != first.petType)
+            {
+                p.Tap(view.Phase1.RightView.ScrollSnap.Owner.Parent!.Children.Last());
+                p.Wait(1);
+            }
+        }
+
+        p.Tap("Breed");
+        p.WaitUntil(() => view.Phase2.Owner.ActiveInHierarchy, what: "the new pet");
+        p.Wait(3);
+        p.Picture("breeding new pet");
+        p.Tap("Welcome");
+        p.Wait(2);
+        p.Picture("breeding after");
+    }
+
+    static void RelogIn(Player p)
+    {
+        var done = false;
+        p.Get<BlockChainManager>().Login(() => done = true, () => done = true);
+        p.WaitUntil(() => done, what: "the pet login");
+    }
+
+    static void OpenBreeding(Player p)
+    {
+        p.Get<DialogManager>().Show(Dialogs.PetScreen);
+        p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Tap("Page2");
+        p.Wait(2);
+    }
+
+    static PetModel Adopt(Player p, string litter) => PetScripts.Adopt(p, litter);
+}

@@ -15,6 +15,9 @@ sealed partial class PetsModule
     const string SpinReason = "daily_spin";
     static readonly TimeSpan ShortestWait = TimeSpan.FromSeconds(1);
 
+    /// <summary>The game shows the wait as hours, minutes and seconds of one day, so it stays below a whole day.</summary>
+    static readonly TimeSpan LongestWait = TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1);
+
     void AddSpinScripts(AccountScripts scripts)
     {
         scripts.Add("GetDailyRewardInfo", SpinInfo);
@@ -43,7 +46,7 @@ sealed partial class PetsModule
     /// <summary>The wheel of the day the prize was drawn, so that a repeated answer shows the same slots.</summary>
     JsonObject SpinAnswer(PetSpin spin, bool withWheel)
     {
-        var remain = Math.Clamp(spin.NextSpin - NowMs, (long)ShortestWait.TotalMilliseconds, (long)Rules.SpinPeriod.TotalMilliseconds);
+        var remain = Math.Clamp(spin.NextSpin - NowMs, (long)ShortestWait.TotalMilliseconds, (long)LongestWait.TotalMilliseconds);
         var answer = new JsonObject { ["quantity"] = withWheel ? spin.Quantity : 0, ["server_time"] = NowMs, ["next_spin_remain_time"] = remain };
         if (withWheel)
         {

@@ -144,7 +144,7 @@ public sealed class PetBreedingTests : ServerTest
         var api = SignIn();
         var first = Answer<DailySpinResponse>(api, new GetDailyPetSpinInfoRequest()).response!;
         Assert.Equal(("vendrel_coin", 3, 3), (first.reward!.rewardId, first.quantity, first.config!.rewards.Count));
-        Assert.InRange(first.next_spin_remain_time, 1, TimeSpan.FromHours(24).TotalMilliseconds);
+        Assert.InRange(first.next_spin_remain_time, 1, TimeSpan.FromHours(24).TotalMilliseconds - 1);
 
         // Asked again before the claim, the server answers the same prize.
         Clock.Advance(TimeSpan.FromHours(2));
@@ -161,7 +161,7 @@ public sealed class PetBreedingTests : ServerTest
         // Until the next spin is due there is no wheel, only the time left; then a new prize is drawn.
         var waiting = Answer<DailySpinResponse>(api, new GetDailyPetSpinInfoRequest()).response!;
         Assert.Null(waiting.config);
-        Assert.InRange(waiting.next_spin_remain_time, 1, TimeSpan.FromHours(24).TotalMilliseconds);
+        Assert.InRange(waiting.next_spin_remain_time, 1, TimeSpan.FromHours(24).TotalMilliseconds - 1);
         Clock.Advance(TimeSpan.FromHours(22));
         Assert.NotNull(Answer<DailySpinResponse>(api, new GetDailyPetSpinInfoRequest()).response!.config);
         Assert.Equal(2, Column("SELECT id FROM pet_spins").Count);

@@ -13,16 +13,16 @@ static class PetBreedingSheet
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
-        var first = Adopt(p, "litter_meadow");
+        PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count > 0);
+        var first = RorizUserData.Default.pets[0];
         OpenBreeding(p);
         p.Picture("breeding with one pet");
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
 
         PetScripts.GrantTokens(p, 200);
-        while (RorizUserData.Default.pets.Count(pet => pet.petType == first.petType) < 2)
-            Adopt(p, "litter_meadow");
-        RelogIn(p);
+        PetScripts.LogIn(p);
+        PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count(pet => pet.petType == first.petType) > 1);
         first = RorizUserData.Default.GetPet(first.id)!;
         var dog = RorizUserData.Default.pets.Find(pet => pet.petType != first.petType);
         first.name = "Bartholomew Wigglesworth";
@@ -56,13 +56,6 @@ static class PetBreedingSheet
         p.Picture("breeding after");
     }
 
-    static void RelogIn(Player p)
-    {
-        var done = false;
-        p.Get<BlockChainManager>().Login(() => done = true, () => done = true);
-        p.WaitUntil(() => done, what: "the pet login");
-    }
-
     static void OpenBreeding(Player p)
     {
         p.Get<DialogManager>().Show(Dialogs.PetScreen);
@@ -71,6 +64,4 @@ static class PetBreedingSheet
         p.Tap("Page2");
         p.Wait(2);
     }
-
-    static PetModel Adopt(Player p, string litter) => PetScripts.Adopt(p, litter);
 }

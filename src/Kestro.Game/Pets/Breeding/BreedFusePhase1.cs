@@ -14,6 +14,9 @@ public sealed partial class BreedFusePhase1 : Component
     public const string ServerErrorText = "There was some error in server, please try again!";
     public const string NoInternetText = "No Internet!";
     const float WarningTime = 0.5f;
+
+    /// <summary>The breeding price until two pets that pair are chosen.</summary>
+    const string NoPrice = "-----";
     const float EffectSeconds = 2;
 
     [Inject] IBlockChainAPI _blockChainAPI = null!;
@@ -47,6 +50,7 @@ public sealed partial class BreedFusePhase1 : Component
 
     public void SetupView()
     {
+        _labelCostForBreed.Label.Text = NoPrice;
         var pets = RorizUserData.Default.GetActivePets();
         _leftView.SetupView(pets);
         _rightView.SetupView(pets);

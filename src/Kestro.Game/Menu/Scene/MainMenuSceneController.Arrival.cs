@@ -75,6 +75,7 @@ partial class MainMenuSceneController
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
+        QueueNewPetFeature();
         if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
             _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));
     }

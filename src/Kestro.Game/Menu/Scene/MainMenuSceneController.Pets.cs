@@ -9,6 +9,8 @@ partial class MainMenuSceneController
     /// <summary>The name by which the new-pet introduction finds the pet button.</summary>
     public const string PetButtonName = "ButtonOpenPetScreen";
 
+    public const string NewPetFeatureJob = "NewPetFeature";
+
     readonly PetThemeTransitionController _petTransition = new();
     SceneObject _petButton = null!;
 
@@ -35,6 +37,23 @@ partial class MainMenuSceneController
             new Image { Sprite = Art.Get("kit_page"), RaycastTarget = false }.Cover()).Hidden();
         return Kit.Layer("PetLayers", _petTransition, home, _petTransition.petScreen);
     }
+
+    /// <summary>Introduces the pets once an installation, pointing at the pet button, where the game has pets.</summary>
+    void QueueNewPetFeature() => QueueHolding(NewPetFeatureJob, 0, job =>
+    {
+        if (!_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures || Prefs.GetInt(NewPetFeatureDialog.PrefKey) != 0)
+        {
+            job.Finish();
+            return;
+        }
+
+        _module.Show(Dialogs.NewPetFeatureDialog).OnHide(() =>
+        {
+            Prefs.SetInt(NewPetFeatureDialog.PrefKey, 1);
+            Prefs.Save();
+            job.Finish();
+        });
+    });
 
     /// <summary>Shows the pet button only where the game has pets.</summary>
     void ShowPetButton() => _petButton.SetActive(_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures);

@@ -53,7 +53,7 @@ partial class PetPortalScreen
         var balance = Kit.Row(Kit.Picture("vendrel_coin", 48), screen._labelCoin).Named("Balance").Spaced(Gap.Tiny)
             .Padded(Gap.Medium, 0).Height(64);
         screen._loading = Kit.Layer("Loading", Kit.Scrim(), Kit.Spinner().At(0, 0)).Hidden();
-        return Kit.Page(screen, BlockChain_Context.pet_portal_title, screen.OnClose,
+        return Kit.Page(screen, BlockChain_Context.pet_portal_title, () => screen.BackButtonEvent(),
                 Kit.Row(navigation, Kit.Spacer(), Kit.Stack(Kit.Block(Palette.Ink.WithAlpha(0.55f), 32).Cover(), balance))
                     .Spaced(Gap.Medium).Wide(),
                 pages)

@@ -34,6 +34,11 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     bool _isTransistion;
     int _currentPageNum = -1;
 
+    /// <summary>What the back button and the back key do: close the portal, unless a page has taken them over.</summary>
+    public Action BackButtonEvent { get; set; }
+
+    public PetPortalScreen() => BackButtonEvent = OnClose;
+
     /// <summary>The index of the page shown or coming in; -1 before the first.</summary>
     public int CurrentPageNum => _currentPageNum;
 
@@ -41,6 +46,8 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     public bool IsSwitchLocked => _isTransistion;
 
     public int PageCount => _pages.Count;
+
+    public string TokensText => _labelCoin.Text;
 
     public override void OnShow(object?[] args)
     {
@@ -120,7 +127,7 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
 
     public void OnClose() => Hide(false);
 
-    public override void OnBackKeyPressed() => OnClose();
+    public override void OnBackKeyPressed() => BackButtonEvent();
 
     public void OnRefesh() => _currentPage?.OnShow();
 

@@ -19,6 +19,8 @@ public sealed partial class PetInformationDialog : BaseDialog
     readonly Label _won = Kit.Strong();
     readonly Label _lost = Kit.Strong();
 
+    public string ShownName => _labelName.Text;
+
     public override void OnShow(object?[] args)
     {
         _statistics.SetActive(false);

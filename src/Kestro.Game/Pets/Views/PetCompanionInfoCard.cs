@@ -26,7 +26,7 @@ public sealed class PetCompanionInfoCard : InjectableMono
                     .Spaced(Gap.Large).Aligned(Place.Top).Wide())
             .Padded(Gap.Huge, Gap.Large).Width(1000).At(0, 0);
         panel.With(Kit.CloseButton(card.OnClose).At(Place.TopRight, Gap.Small, Gap.Small));
-        Kit.Layer("PetInfoCard", card, Kit.Pressable(Kit.Scrim(), card.OnClose).Owner.Cover(), panel).Hidden();
+        Kit.Layer("PetInfoCard", card, PetViewExtensions.TappableScrim("CloseCard", card.OnClose), panel).Hidden();
         return card;
     }
 

@@ -26,6 +26,7 @@ public sealed class PetInventoryTabView : InjectableMono
     SceneObject _tagForSell = null!;
     SceneObject _buttonRemoveSell = null!;
     SceneObject _buttonRemoveSellActive = null!;
+    Button _face = null!;
 
     public bool isSelected;
     int _index;
@@ -62,11 +63,11 @@ public sealed class PetInventoryTabView : InjectableMono
         tab._buttonRemoveSell = Kit.IconButton(Glyph.Close, tab.OnButtonRemoveForSale, Tone.Coral, 48).Named("RemoveSell")
             .Owner.At(Place.TopRight, -Gap.Tiny, -Gap.Tiny).Hidden();
         tab._buttonRemoveSellActive = Kit.Block(Palette.Coral.WithAlpha(0.35f)).Named("ForSale").Cover().Owner.Hidden();
-        var figure = tab._breedRenderer.Owner.Sized(180, 180).At(Place.Top, 0, 28);
+        var figure = tab._breedRenderer.Owner.Sized(170, 170).At(Place.Top, 0, 14);
         tab._panelNormal = Kit.Layer("Normal", tab._buttonRemoveSellActive, figure,
-            tab._labelName.At(Place.Bottom, 0, Gap.Medium).Width(Width - 2 * Gap.Small), tab._loading, tab._tagForSell);
+            tab._labelName.At(Place.Bottom, 0, Gap.Small).Width(Width - 2 * Gap.Small), tab._loading, tab._tagForSell);
         tab._panelEmpty = Kit.Layer("Empty", Kit.Icon(Glyph.Paw, 72).Tinted(Palette.Paper.WithAlpha(0.25f)).At(0, 0)).Hidden();
-        var face = Kit.Pressable(Kit.Stack(tab._unActivePanel, tab._activePanel, tab._panelNormal, tab._panelEmpty)
+        var face = tab._face = Kit.Pressable(Kit.Stack(tab._unActivePanel, tab._activePanel, tab._panelNormal, tab._panelEmpty)
             .Sized(Width, Height), tab.Select);
         new SceneObject("PetTab", tab).Sized(Width, Height).With(face.Owner.Cover(), tab._buttonRemoveSell);
         return tab;
@@ -80,7 +81,7 @@ public sealed class PetInventoryTabView : InjectableMono
         _petId = petId ?? "";
         _delay = delay;
         _isEmpty = false;
-        Owner.Name = _petId;
+        _face.Owner.Name = _petId;
         _panelEmpty.SetActive(false);
         _panelNormal.SetActive(true);
         RefreshSellStatus(status);

@@ -17,7 +17,7 @@ public sealed class PetPopup : Component
     public static PetPopup Build()
     {
         var host = new PetPopup();
-        host._dim = Kit.Pressable(Kit.Scrim(), host.OnDimClick).Owner.Named("Dim").Cover();
+        host._dim = PetViewExtensions.TappableScrim("Dim", host.OnDimClick);
         host._root = Kit.Layer("Popups");
         Kit.Layer("PetPopup", host, host._dim, host._root);
         return host;

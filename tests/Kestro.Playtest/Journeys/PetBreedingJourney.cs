@@ -58,6 +58,26 @@ static class PetBreedingJourney
         var tree = Parents(p, child.id!);
         p.CheckEqual(string.Join(",", parents.Order()), string.Join(",", tree.Order()));
 
+        // The child's family page draws both parents above it.
+        p.Tap("Page0");
+        var myPets = p.WaitFor<MyPetsView>();
+        p.WaitUntil(() => !myPets.IsBuilding && myPets.Tabs.Any(tab => tab.PetId == child.id), what: "the child's tab");
+        p.Wait(1);
+        p.Tap(myPets.Tabs.First(tab => tab.PetId == child.id));
+        p.Wait(1);
+        p.Tap($"Detail{PetInformationGateway.AddedPages.ToList().IndexOf("PetFamilyDetail") + 3}");
+        var family = p.WaitFor<PetFamilyDetail>();
+        p.WaitUntil(() => family.Tree?.root?.data == child.name, what: "the family tree");
+        var names = parents.Select(id => RorizUserData.Default.GetPet(id)!.name).Order();
+        p.CheckEqual(string.Join(",", names), string.Join(",", new[] { family.Tree!.root!.left?.data, family.Tree.root.right?.data }.Order()));
+        p.Wait(1);
+        p.Picture("family tree");
+        p.Tap("Page2");
+        view = p.WaitFor<BreedFuseView>();
+        phase = view.Phase1;
+        p.WaitUntil(() => phase.LeftView.SelectedPet is not null && phase.RightView.SelectedPet is not null, what: "two pets chosen");
+        p.Wait(1);
+
         // Fusion of the equipped pet: both parents leave the account and nothing stays equipped.
         ChooseOnLeft(p, phase, first.id!);
         ChooseOnRight(p, phase, second.id!);

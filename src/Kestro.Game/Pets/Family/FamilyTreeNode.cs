@@ -9,10 +9,10 @@ public sealed class FamilyTreeNode : Component
     /// <summary>The game runs without culture data; the invariant rules capitalise words as English does.</summary>
     static readonly TextInfo TitleCase = CultureInfo.InvariantCulture.TextInfo;
 
-    internal Label _familyName = Kit.Strong().Verbatim();
+    internal Label _familyName = Kit.Strong().Verbatim().Tinted(Palette.Ink);
     internal SceneObject? _portTop;
     internal SceneObject? _portBot;
-    internal Shape _background = Kit.Block(Palette.Sand);
+    internal Shape _background = Kit.Block(Palette.Sand, radius: 16);
     internal Color _mainColor = Palette.Gold;
     internal Color _subColor = Palette.Cream;
     internal Color _emptyColor = Palette.Mist;
@@ -37,7 +37,7 @@ public sealed class FamilyTreeNode : Component
             _portTop = new SceneObject("Port top").Sized(0, 0).At(Place.Top),
             _portBot = new SceneObject("Port bottom").Sized(0, 0).At(Place.Bottom),
         };
-        _ = new SceneObject("Family member", node, node._background, node._familyName.Owner.Cover(new Padding(Gap.Tiny, 0)),
+        _ = new SceneObject("Family member", node, node._background.Cover(), node._familyName.Owner.Cover(new Padding(Gap.Tiny, 0)),
             node._portTop, node._portBot).Sized(width, height);
         return node;
     }
@@ -45,12 +45,12 @@ public sealed class FamilyTreeNode : Component
     /// <summary>Shows the name in lower case with each word's first letter capitalised, whatever its stored case.</summary>
     public void SetName(string name) => _familyName.Text = TitleCase.ToTitleCase((name ?? "").ToLowerInvariant());
 
-    public void SetAsMain(bool isMain) => _background.Color = isMain ? _mainColor : _subColor;
+    public void SetAsMain(bool isMain) => _background.Tinted(isMain ? _mainColor : _subColor);
 
     /// <summary>Marks a placeholder parent; false leaves the box as it is.</summary>
     public void SetAsEmpty(bool isEmpty)
     {
         if (isEmpty)
-            _background.Color = _emptyColor;
+            _background.Tinted(_emptyColor);
     }
 }

@@ -38,7 +38,7 @@ public sealed class FamilyTreeView : Component
     {
         var view = new FamilyTreeView { _container = container, _nodeSize = nodeSize, _spacing = spacing };
         view._boxTemplate = () => FamilyTreeNode.Build(view._nodeSize.X, view._nodeSize.Y);
-        view._connectorTemplate = () => new SceneObject("Line", Kit.Block(Palette.Edge, radius: LineThickness / 2));
+        view._connectorTemplate = () => new SceneObject("Line", Kit.Block(Palette.Edge, radius: LineThickness / 2).Cover());
         return view;
     }
 

@@ -61,6 +61,9 @@ static class PetSpinJourney
         p.Drag(middle + new Vector2(-150, 0), middle + new Vector2(150, 40));
         p.Check(!page.spinButton.Interactable, "the pull spins the wheel");
         p.WaitForText("You won");
+        var wheel = page.spinWheelController;
+        var angle = (wheel.wheel.LocalRotation + wheel.itemHolder.LocalRotation + page.Slots[page.ResultIndex].rotate) % 360;
+        p.Check(MathF.Min(MathF.Abs(angle), 360 - MathF.Abs(angle)) < 1, "the prize's slot has stopped under the pointer");
         p.Picture("prize");
         p.CheckEqual(Held(p) + quantity, p.Get<PlayerStorage>().GetQuantityForItem(itemId));
         p.Get<PlayerStorage>().Flush();

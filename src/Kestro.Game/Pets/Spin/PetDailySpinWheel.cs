@@ -61,6 +61,7 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
     internal Label _countDownTime = null!;
     int _resultIndex = -1;
     int _profileAsk;
+    bool _isAskingProfile;
 
     public int ResultIndex => _resultIndex;
 
@@ -94,6 +95,11 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
     public override void OnHide()
     {
         StopAllRoutines();
+        if (_isAskingProfile)
+        {
+            _isAskingProfile = false;
+            _dialogManager.HideLoading();
+        }
         _profileAsk++;
         spinWheelController.Disappear();
         activeGroup.SetActive(false);
@@ -257,6 +263,7 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
             if (answered || ask != _profileAsk)
                 return;
             answered = true;
+            _isAskingProfile = false;
             _dialogManager.HideLoading();
             then();
         }
@@ -267,6 +274,7 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
         }
 
         _dialogManager.ShowLoading();
+        _isAskingProfile = true;
         var profiles = _multiplayerManager.Player.GetModule<IProfileModule>();
         var userId = _multiplayerManager.Player.Profile?.userId ?? "";
         profiles?.GetProfile(userId, profile => Answer(() =>

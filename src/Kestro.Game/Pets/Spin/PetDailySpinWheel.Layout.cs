@@ -16,14 +16,14 @@ partial class PetDailySpinWheel
         page.GenerateItems(holder);
         var disc = Kit.Stack(
                 new Shape { Fill = Palette.Gold, Radius = WheelSize / 2, Shadow = Palette.HighShadow }.Cover(),
-                new Shape { Fill = Palette.Cream, Radius = WheelSize / 2 - Gap.Medium }.Cover(Gap.Medium),
+                Kit.Picture("wheel_face", WheelSize - 2 * Gap.Medium).At(0, 0),
                 holder.At(0, 0))
             .Named("Wheel").Sized(WheelSize, WheelSize);
         var hub = Kit.Stack(new Shape { Fill = Palette.Coral, Radius = 56 }.Cover(), Kit.Icon(Glyph.Paw, 64).Tinted(Palette.Cream).At(0, 0))
             .Named("Hub").Sized(112, 112);
-        var pointer = Kit.Icon(Glyph.Down, 96).Tinted(Palette.Coral).Named("Pointer");
+        var pointer = Kit.Picture("wheel_pointer", 72, 96).Named("Pointer");
         var controller = new DalySpinWheelController { animator = new Animator(), wheel = disc, itemHolder = holder };
-        var stage = Kit.Stack(controller, controller.animator, Kit.HitArea(), disc.At(0, 0), hub.At(0, 0), pointer.At(Place.Top, 0, -40))
+        var stage = Kit.Stack(controller, controller.animator, Kit.HitArea(), disc.At(0, 0), hub.At(0, 0), pointer.At(Place.Top, 0, -16))
             .Named("Spin wheel").Sized(WheelSize + 80, WheelSize + 80);
         Animate(controller, stage, disc);
         page.spinWheelController = controller;
@@ -66,8 +66,7 @@ partial class PetDailySpinWheel
             particleTemplate = () => Celebration.Confetti(24, 500),
             flyToBankrollTemplate = FlyToBalance,
         };
-        var plate = Kit.Stack(new Shape { Fill = Palette.Sand, Radius = 72 }.Cover(),
-            Kit.Column(content._itemIcon, content._labelValue).Spaced(0).At(0, 0)).Named("Prize").Sized(144, 144);
+        var plate = Kit.Stack(Kit.Column(content._itemIcon, content._labelValue).Spaced(0).At(0, 0)).Named("Prize").Sized(144, 144);
         _ = new SceneObject("Slot", content).Sized(WheelSize, WheelSize).With(plate.At(Place.Top, 0, 48));
         return content;
     }

@@ -13,7 +13,13 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     /// <summary>How far a pull must travel to spin the wheel.</summary>
     const float PullDistance = 120;
 
+    /// <summary>Far off screen, where the blurred copy is drawn.</summary>
+    const float BlurCopyOffset = 4000;
+
     internal Animator animator = null!;
+    internal Image blurImage = null!;
+    internal Func<GenerateBlurImage> generateBlurImageTemplate = () => new SceneObject("Blur maker").With(new GenerateBlurImage()).Get<GenerateBlurImage>()!;
+    GenerateBlurImage? gentool;
     internal SceneObject wheel = null!;
     internal SceneObject itemHolder = null!;
     public bool rotating;
@@ -23,11 +29,24 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     /// <summary>A pull across the wheel; the page decides whether a spin may start.</summary>
     public event Action? Pulled;
 
-    public void InitBlurWheel(int resultIndex) => this.resultIndex = resultIndex;
+    /// <summary>Remembers the prize's slot and makes the blurred picture of the wheel as it now stands.</summary>
+    public void InitBlurWheel(int resultIndex)
+    {
+        this.resultIndex = resultIndex;
+        ReleaseBlur();
+        gentool = generateBlurImageTemplate();
+        Owner.With(gentool.Owner.At(BlurCopyOffset, 0));
+        gentool.Init(wheel);
+        StartRoutine(MakeBlur(gentool));
+    }
 
     public void Appear() => animator.SetTrigger(AppearTrigger);
 
-    public void Disappear() => rotating = false;
+    public void Disappear()
+    {
+        rotating = false;
+        ReleaseBlur();
+    }
 
     public void StartWheel() => animator.SetTrigger(StartTrigger);
 
@@ -51,6 +70,23 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     public void OnBeginDrag(PointerEvent pointer) { }
 
     public void OnDrag(PointerEvent pointer) { }
+
+    protected override void OnDestroyed() => ReleaseBlur();
+
+    IEnumerator MakeBlur(GenerateBlurImage maker)
+    {
+        yield return Wait.EndOfFrame;
+        yield return maker.GetBlurSpinWheel(picture => blurImage.Sprite = picture);
+    }
+
+    void ReleaseBlur()
+    {
+        if (gentool is null)
+            return;
+        gentool.Release();
+        gentool.Owner.Destroy();
+        gentool = null;
+    }
 
     public void OnEndDrag(PointerEvent pointer)
     {

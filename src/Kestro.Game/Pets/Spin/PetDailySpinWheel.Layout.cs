@@ -22,7 +22,9 @@ partial class PetDailySpinWheel
         var hub = Kit.Stack(new Shape { Fill = Palette.Coral, Radius = 56 }.Cover(), Kit.Icon(Glyph.Paw, 64).Tinted(Palette.Cream).At(0, 0))
             .Named("Hub").Sized(112, 112);
         var pointer = Kit.Picture("wheel_pointer", 72, 96).Named("Pointer");
-        var controller = new DalySpinWheelController { animator = new Animator(), wheel = disc, itemHolder = holder };
+        var blur = new Image { RaycastTarget = false, Alpha = 0 }.Named("Blur");
+        disc.With(blur.Cover());
+        var controller = new DalySpinWheelController { animator = new Animator(), wheel = disc, itemHolder = holder, blurImage = blur };
         var stage = Kit.Stack(controller, controller.animator, Kit.HitArea(), disc.At(0, 0), hub.At(0, 0), pointer.At(Place.Top, 0, -16))
             .Named("Spin wheel").Sized(WheelSize + 80, WheelSize + 80);
         Animate(controller, stage, disc);
@@ -91,6 +93,7 @@ partial class PetDailySpinWheel
             new AnimationClip(0.4f).Scale(stage, 0.7f, 1, Ease.OutBack).AtEnd(controller.OnWheelAppear));
         animator.Triggered(DalySpinWheelController.StartTrigger, new AnimationClip(SpinSeconds)
             .Rotate(disc, 0, -360 * SpinTurns, Ease.OutCubic)
+            .Fade(controller.blurImage, (0, 0), (0.25f, 1), (SpinSeconds * 0.45f, 1), (SpinSeconds * 0.7f, 0))
             .AtStart(controller.StartRotating)
             .AtStart(controller.OnWheelStartRotating)
             .At(0.35f, controller.UpdateRightPosition)

@@ -28,7 +28,7 @@ public sealed class PetFamilyDetail : BasePetDetailView
         var content = new SceneObject("Tree").At(Place.Bottom);
         var page = new PetFamilyDetail
         {
-            _familyTreeView = FamilyTreeView.Build(content, nodeSize: new(200, 64), spacing: new(Gap.Large, 80)),
+            _familyTreeView = FamilyTreeView.Build(content, nodeSize: new(240, 64), spacing: new(Gap.Medium, 80)),
             _scrollView = new ScrollView { Content = content, Horizontal = true, Vertical = true },
         };
         var viewport = new SceneObject("Viewport", Kit.HitArea(), new Clip(), page._scrollView, content).Wide().Tall();

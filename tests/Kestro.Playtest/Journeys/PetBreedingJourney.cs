@@ -134,12 +134,7 @@ static class PetBreedingJourney
         var phase = view.Phase1;
         p.Check(!phase.LeftView.OfferedPets.Concat(phase.RightView.OfferedPets).Any(pet => pet.id == listed.id), "a listed pet is not offered");
         ChooseOnLeft(p, phase, mate.id!);
-        var next = phase.RightView.ScrollSnap.Owner.Parent!.Children[^1];
-        for (var step = 0; step < 12 && phase.RightView.SelectedPet?.petType == mate.petType; step++)
-        {
-            p.Tap(next);
-            p.Wait(1);
-        }
+        ChooseOnRight(p, phase, unlike.id!);
         p.Check(phase.RightView.SelectedPet?.petType != mate.petType, "a pet of the other kind is chosen");
         p.Wait(1);
         p.Check(Player.Sees(Kestro.Content.Texts.Get(Kestro.Content.TranslationKeys.BlockChain_Context.pet_breed_incompatible)), "the warning shows");
@@ -178,19 +173,31 @@ static class PetBreedingJourney
     }
 
     /// <summary>Steps the left carousel with its buttons until the pet is chosen there.</summary>
-    static void ChooseOnLeft(Player p, BreedFusePhase1 phase, string petId) => Choose(p, phase.LeftView, petId);
+    static void ChooseOnLeft(Player p, BreedFusePhase1 phase, string petId) => Choose(p, phase.LeftView, phase.RightView, petId);
 
-    static void ChooseOnRight(Player p, BreedFusePhase1 phase, string petId) => Choose(p, phase.RightView, petId);
+    static void ChooseOnRight(Player p, BreedFusePhase1 phase, string petId) => Choose(p, phase.RightView, phase.LeftView, petId);
 
-    static void Choose(Player p, PetBreedView side, string petId)
+    /// <summary>A pet that the other side holds is not offered here, so the other side steps on first.</summary>
+    static void Choose(Player p, PetBreedView side, PetBreedView other, string petId)
     {
         var buttons = side.ScrollSnap.Owner.Parent!;
-        for (var step = 0; step < 12 && side.SelectedPet?.id != petId; step++)
+        for (var step = 0; step < 24 && side.SelectedPet?.id != petId; step++)
         {
-            var index = side.OfferedPets.ToList().FindIndex(pet => pet.id == petId);
-            var current = side.OfferedPets.ToList().FindIndex(pet => pet == side.SelectedPet);
+            if (other.SelectedPet?.id == petId)
+            {
+                var otherButtons = other.ScrollSnap.Owner.Parent!;
+                var last = other.OfferedPets.Count() - 1;
+                p.Tap(other.OfferedPets.ToList().IndexOf(other.SelectedPet) < last ? otherButtons.Children[^1] : otherButtons.Children[0]);
+                p.Wait(1);
+                continue;
+            }
+            var offered = side.OfferedPets.ToList();
+            var index = offered.FindIndex(pet => pet.id == petId);
+            var current = offered.FindIndex(pet => pet == side.SelectedPet);
+            p.Check(index >= 0, $"the pet {petId} is offered among {string.Join(", ", offered.Select(pet => pet.id))}");
             p.Tap(index < current ? buttons.Children[0] : buttons.Children[^1]);
             p.Wait(1);
         }
+        p.Check(side.SelectedPet?.id == petId, $"the pet {petId} is chosen, not {side.SelectedPet?.id}");
     }
 }

@@ -34,18 +34,10 @@ static class PetBreedingSheet
         var view = p.WaitFor<BreedFuseView>();
         if (dog is not null && view.Phase1.RightView.OfferedPets.Contains(dog))
         {
-            while (view.Phase1.RightView.SelectedPet != dog)
-            {
-                p.Tap(view.Phase1.RightView.ScrollSnap.Owner.Parent!.Children.Last());
-                p.Wait(1);
-            }
+            StepTo(p, view.Phase1.RightView, pet => pet == dog);
             p.Wait(1);
             p.Picture("breeding two kinds");
-            while (view.Phase1.RightView.SelectedPet?.petType != first.petType)
-            {
-                p.Tap(view.Phase1.RightView.ScrollSnap.Owner.Parent!.Children.Last());
-                p.Wait(1);
-            }
+            StepTo(p, view.Phase1.RightView, pet => pet.petType == first.petType);
         }
 
         p.Tap("Breed");
@@ -79,6 +71,19 @@ static class PetBreedingSheet
         }).ToArray();
         p.Show(Kit.Scrim(), Kit.Column(trees[0], trees[1]).Spaced(Gap.Large).At(0, 0));
         p.Picture("family trees");
+    }
+
+    /// <summary>Steps the carousel with its buttons towards the first pet offered that matches.</summary>
+    static void StepTo(Player p, PetBreedView side, Func<PetModel, bool> wanted)
+    {
+        var buttons = side.ScrollSnap.Owner.Parent!;
+        for (var step = 0; step < 12 && (side.SelectedPet is not { } chosen || !wanted(chosen)); step++)
+        {
+            var offered = side.OfferedPets.ToList();
+            var target = offered.FindIndex(pet => wanted(pet));
+            p.Tap(target < offered.IndexOf(side.SelectedPet!) ? buttons.Children[0] : buttons.Children[^1]);
+            p.Wait(1);
+        }
     }
 
     static void OpenBreeding(Player p)

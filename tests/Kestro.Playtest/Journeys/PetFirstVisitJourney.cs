@@ -77,6 +77,14 @@ static class PetFirstVisitJourney
         p.WaitUntil(() => mine.Tabs.Count == 1 && !mine.IsBuilding && mine.Information.Pet == RorizUserData.Default.GetPet(pet.id), what: "the pet in my pets");
         p.Wait(1);
         p.Picture("my pets");
+
+        p.Tap("Page5");
+        var wallet = (WalletView)portal.GetPage(PetPortalScreen.WalletPage)!;
+        p.WaitUntil(() => wallet.IsShown, what: "the wallet page");
+        p.CheckEqual(RorizUserData.Default.account!.id, wallet.Address);
+        p.Tap("Copy");
+        p.CheckEqual(RorizUserData.Default.account!.id, Input.ReadClipboard());
+        p.Tap("OK");
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
 

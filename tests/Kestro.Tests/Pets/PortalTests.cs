@@ -30,10 +30,12 @@ public sealed class PortalTests : ModuleTest
 
         public List<BaseRequest> Sent { get; } = [];
 
+        public RequestHandler? LastHandler { get; private set; }
+
         public RequestHandler SendRequest(BaseRequest request)
         {
             Sent.Add(request);
-            var handler = new RequestHandler();
+            var handler = LastHandler = new RequestHandler();
             if (Answers.TryDequeue(out var answer))
                 handler.CompleteRequest(answer);
             return handler;
@@ -211,6 +213,25 @@ public sealed class PortalTests : ModuleTest
 
         RunUntil(() => store.CanGetNow, seconds: 5);
         Assert.False(portal.IsSwitchLocked);
+
+        // Leaving while the egg breaks gives the tabs back too.
+        _api.Answer(new AcquirePetFromCompanionStoreResponse { response = new() { pet = new() { id = "p2", petType = PetType.CAT }, eventData = new() { cost = 15 } } });
+        store.GetPetClicked();
+        Frames(2);
+        Assert.True(portal.IsSwitchLocked);
+        store.OnTapBack();
+        Assert.False(portal.IsSwitchLocked);
+
+        // So does an answer that comes after the player has left the store: the pet is theirs all the same.
+        Seconds(0.5f);
+        store = OpenStore(portal, Spring(), records);
+        store.GetPetClicked();
+        store.OnTapBack();
+        Seconds(0.3f);
+        var late = new PetModel { id = "p3", petType = PetType.CAT };
+        _api.LastHandler!.CompleteRequest(new(ResultCode.SUCCESS, new AcquirePetFromCompanionStoreResponse { response = new() { pet = late, eventData = new() { cost = 5 } } }));
+        Assert.False(portal.IsSwitchLocked);
+        Assert.Same(late, RorizUserData.Default.GetPet("p3"));
         Assert.Contains(Tracked, sent => sent is { Id: GameEvent.Pets.transaction, Data: RorizTransactionAnalyticsData { VendrelCoin: -15 } });
     }
 

@@ -42,7 +42,7 @@ public sealed class NewPetFeatureDialog : BaseDialog
             .Padded(Gap.Huge, Gap.Large).Width(800).At(0, 0);
         var hand = new SceneObject("Hand", new Image { Sprite = Art.Get("hand_pointer"), RaycastTarget = false }).Sized(96, 120);
         dialog.tapAnim.State("Idle", new AnimationClip(0));
-        dialog.tapAnim.State(TapAnim, new AnimationClip(1, loop: true).MoveY(hand, (0, 0), (0.5f, 24), (1, 0)));
+        dialog.tapAnim.State(TapAnim, new AnimationClip(1, loop: true).MoveY(hand, (0, 0), (0.5f, -20), (1, 0)));
         dialog._tooltip = Kit.Column(hand, Kit.Bubble(BlockChain_Context.new_feature_tool_tip, BubbleTail.Up, 0.5f))
             .Named("Tooltip").Spaced(Gap.Tiny).At(Place.TopRight, 0, 0);
         return Kit.Screen(dialog, Kit.Layer("Dim", dialog.dialogGroup, Kit.Scrim(), card),
@@ -122,11 +122,13 @@ public sealed class NewPetFeatureDialog : BaseDialog
         (_liftCanvas.OverrideSorting, _liftCanvas.SortingLayer, _liftCanvas.SortingOrder) = (true, SortingLayer.Dialog, LiftedOrder);
         _liftGroup = button.Get<CanvasGroup>() ?? button.Add(new CanvasGroup());
         _liftGroup.IgnoreParentGroups = true;
-        var corner = Owner.WorldToLocal(button.Position).XY();
-        var size = button.Size;
+        // Under the button, its tip at the button's lower edge, whichever way the spaces run.
+        var space = _tooltip.Parent!;
+        var bounds = button.WorldRect;
+        var (a, b) = (space.WorldToLocal(bounds.Min.WithZ()).XY(), space.WorldToLocal(bounds.Max.WithZ()).XY());
         _tooltip.AnchorMin = _tooltip.AnchorMax = new Vector2(0.5f, 0.5f);
         _tooltip.Pivot = new Vector2(0.5f, 1);
-        _tooltip.AnchoredPosition = new Vector2(corner.X, corner.Y - size.Y / 2 - Gap.Tiny);
+        _tooltip.AnchoredPosition = new Vector2((a.X + b.X) / 2, MathF.Min(a.Y, b.Y) - Gap.Tiny);
     }
 
     void Drop()

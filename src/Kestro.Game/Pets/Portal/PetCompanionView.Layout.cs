@@ -84,7 +84,7 @@ partial class PetCompanionView
             .Rotate(whole.Owner, (0, 0), (0.1f, -8), (0.2f, 8), (0.3f, -10), (0.4f, 10), (0.5f, -12), (0.6f, 12), (0.7f, -6), (ShakeTime, 0))
             .Active(whole.Owner, (0, true), (ShakeTime, false)).Active(top.Owner, (0, false), (ShakeTime, true))
             .Active(bottom.Owner, (0, false), (ShakeTime, true))
-            .MoveY(top.Owner, (ShakeTime, 0), (ShakeTime + CrackTime, 90)).MoveY(bottom.Owner, (ShakeTime, 0), (ShakeTime + CrackTime, -40))
+            .MoveY(top.Owner, (ShakeTime, 0), (ShakeTime + CrackTime, 30)).MoveY(bottom.Owner, (ShakeTime, 0), (ShakeTime + CrackTime, -15))
             .Fade(top, (ShakeTime, 1), (ShakeTime + CrackTime, 0)).Fade(bottom, (ShakeTime, 1), (ShakeTime + CrackTime, 0))).Then("broken");
         animEgg.State("broken", new AnimationClip(0).Active(whole.Owner, (0, false)).Active(top.Owner, (0, false))
             .Active(bottom.Owner, (0, false)));

@@ -29,6 +29,7 @@ public sealed partial class PetCompanionView : BasePetGateway
     Action? backButtonEvent;
     Routine? _countdown;
     readonly List<PetCompanionItemView> predicts = [];
+    bool _holdsTabs;
 
     /// <summary>Runs when the view has hidden; the litter page sets it.</summary>
     public Action? HideEvent;
@@ -106,7 +107,7 @@ public sealed partial class PetCompanionView : BasePetGateway
     public void BreakEggAnimationComplete()
     {
         getNowButton.Interactable = true;
-        _eventManager.Track(GameEvent.Pets.unlock_tab);
+        ReleaseTabs();
     }
 
     public void OnClickOnDialogData() => Anim(DialogDataDisappearTrigger);
@@ -241,8 +242,14 @@ public sealed partial class PetCompanionView : BasePetGateway
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_hide);
         if (result is { ResponseCode: ResultCode.SUCCESS, ResponseData: AcquirePetFromCompanionStoreResponse { response.pet: { } pet } reply })
         {
-            // The tabs are held only while the egg breaks, so that a failure leaves the portal working.
-            _eventManager.Track(GameEvent.Pets.lock_tab);
+            // The tabs are held only while the egg breaks, so that a failure, or a store left before the answer came,
+            // leaves the portal working.
+            if (Owner.ActiveInHierarchy)
+            {
+                _eventManager.Track(GameEvent.Pets.lock_tab);
+                _holdsTabs = true;
+            }
+
             var cost = reply.response.eventData?.cost ?? _eventData?.cost ?? 0;
             RorizUserData.Default.VendrelCoin -= cost;
             RorizUserData.Default.AddPet(pet);
@@ -277,8 +284,17 @@ public sealed partial class PetCompanionView : BasePetGateway
             _purchaseRecords.Add(new PurchaseRecord { id = id, quantity = 1 });
     }
 
+    /// <summary>Gives the tabs back, also when the view leaves before the egg has finished breaking.</summary>
+    void ReleaseTabs()
+    {
+        _holdsTabs = false;
+        _eventManager.Track(GameEvent.Pets.unlock_tab);
+    }
+
     void Leave(bool fade)
     {
+        if (_holdsTabs)
+            ReleaseTabs();
         foreach (var item in predicts)
             item.Owner.Destroy();
         predicts.Clear();

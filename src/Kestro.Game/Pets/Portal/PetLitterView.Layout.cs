@@ -14,7 +14,9 @@ partial class PetLitterView
     {
         var page = new PetLitterView();
         var list = Kit.ScrollRow();
-        page._itemPanel = list.Content.Spaced(Gap.Large);
+        // At least as wide as the page, so that a few litters stand in its middle.
+        page._itemPanel = list.Content.Spaced(Gap.Large).Aligned(Place.Center);
+        page._itemPanel.Require<LayoutGroup>().MinSize = new Vector2(Surface.Width - 2 * Gap.Huge - 2 * Gap.Small, 0);
         page._noPetGroup = Kit.Column(Kit.Icon(Glyph.Paw, 120), Kit.Heading(BlockChain_Context.pet_portal_no_litters),
             Kit.Body(BlockChain_Context.pet_portal_no_litters_desc)).Named("NoLitters").Spaced(Gap.Medium).At(0, 0).Hidden();
         return new SceneObject(nameof(PetLitterView), page).With(

@@ -101,7 +101,7 @@ sealed class PetCatalogue
     static JsonArray Copy(JsonNode? node) => node is JsonArray array ? (JsonArray)array.DeepClone() : [];
 
     /// <summary>A JSON asset of a bundle of the package; null when the bundle, the asset or its text is missing or broken.</summary>
-    static JsonObject? ReadAsset(string packageFolder, string bundle, string asset)
+    internal static JsonObject? ReadAsset(string packageFolder, string bundle, string asset)
     {
         var path = Path.Combine(packageFolder, "AssetBundles", bundle);
         if (!SafeFile.IsPlainName(bundle) || !File.Exists(path))

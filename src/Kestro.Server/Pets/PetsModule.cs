@@ -16,13 +16,19 @@ static class PetReason
     public const int NotOneRound = 40013;
     public const int DebugOnly = 40314;
     public const int NoSuchGift = 40415;
+    public const int SamePetTwice = 40016;
+    public const int UnlikeTypes = 40017;
+    public const int WrongPrice = 40018;
+    public const int BadLook = 40019;
+    public const int PetListed = 40920;
+    public const int NoPrizeHeld = 40921;
 }
 
 /// <summary>
 /// The pet ledger's cloud scripts. Each serves the session's own account, whatever e-mail address the game sends;
 /// prices, stock and dates are the server's. Tokens have no value outside the game.
 /// </summary>
-sealed class PetsModule : IServerModule
+sealed partial class PetsModule : IServerModule
 {
     /// <summary>Tokens paid once an account by the first debug mint; none unless the operator sets it.</summary>
     public const string MintGiftSetting = "PET_MINT_GIFT_TOKENS";
@@ -72,6 +78,8 @@ sealed class PetsModule : IServerModule
         scripts.Add("DebugMintCoin", call => Mint(DebugOnly(call)));
         scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)));
         scripts.Add("ClaimNoticeGift", ClaimNoticeGift);
+        AddBreedingScripts(scripts);
+        AddSpinScripts(scripts);
         scripts.Deleting += Delete;
     }
 

@@ -88,6 +88,14 @@ public sealed class PetDailyRewardInfo
     public int maxQuantity;
 }
 
+/// <summary>The daily wheel's prize as the server paid it; the balance in sub-coin digits.</summary>
+public sealed class PaidDailyReward
+{
+    public string? rewardId;
+    public int quantity;
+    public string? vendrel_coin_str;
+}
+
 public sealed class ResetDailyRewardInfo
 {
     public double server_time;

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Kestro.Core;
 using Kestro.Platform;
 using Kestro.Server;
+using SkiaSharp;
 
 namespace Kestro.Desktop;
 
@@ -11,7 +12,13 @@ static class Program
 {
     const string MapArt = "world_map";
 
-    /// <summary>What the first screens show, read while the window opens.</summary>
+    /// <summary>Logged when the window has shown its first frame, still empty.</summary>
+    public const string FirstFrameMessage = "The window shows its first frame.";
+
+    /// <summary>Logged when the window has shown the game's first picture.</summary>
+    public const string FirstPictureMessage = "The window shows the game's first picture.";
+
+    /// <summary>What the first screens show, read while the game starts.</summary>
     static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", MapArt, "portal_airfield", "portal_egypt"];
 
     static int Main(string[] args)
@@ -42,10 +49,11 @@ static class Program
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         if (server is not null)
             _ = AnnounceAddress(server);
+        using var window = OpenWindow(options);
+        ShowEmptyFrame(window);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
-        using var window = OpenWindow(options);
         Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
         using var sound = SoundDevice.TryOpen();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
@@ -54,7 +62,7 @@ static class Program
         Links.Browser = OpenBrowser;
         Display.Resize = window.Resize;
         KestroGame.Start();
-#pragma warning disable RS0030 // Before the first frame: the icon was drawn while the window opened, and is nearly always ready.
+#pragma warning disable RS0030 // Before the game's first picture: the icon was drawn while the game started, and is nearly always ready.
         window.SetIcon(iconPicture.Result);
 #pragma warning restore RS0030
         RunFrames(window, sound);
@@ -103,6 +111,13 @@ static class Program
         return window;
     }
 
+    /// <summary>What the window would show until the game's first picture, but defined: it is not left to the system.</summary>
+    static void ShowEmptyFrame(GameWindow window)
+    {
+        window.Present(canvas => canvas.Clear(SKColors.Black));
+        Log.Info(FirstFrameMessage);
+    }
+
     static void OpenBrowser(Uri address) =>
         Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
@@ -110,6 +125,7 @@ static class Program
     {
         var previous = Stopwatch.GetTimestamp();
         var nextLinkCheck = previous;
+        var isFirstFrame = true;
         while (!window.CloseRequested && !App.QuitRequested)
         {
             if (window.IsMinimised != GameLoop.IsPaused)
@@ -125,6 +141,9 @@ static class Program
             }
 
             window.Present();
+            if (isFirstFrame)
+                Log.Info(FirstPictureMessage);
+            isFirstFrame = false;
             FollowPostedLinks(ref nextLinkCheck);
         }
     }

@@ -122,6 +122,9 @@ public sealed class GameWindow : IDisposable
             _sinceResize.Restart();
     }
 
+    /// <summary>The bytes of the textures kept for coming frames.</summary>
+    public long TextureBytes => _surface.TextureBytes;
+
     public void Dispose()
     {
         _surface.Dispose();

@@ -8,8 +8,19 @@ sealed class WindowSurface : IDisposable
     const uint GlRgba8 = 0x8058;
     const int StencilBits = 8;
 
-    readonly GRContext _context = GRContext.CreateGl(GRGlInterface.Create())
-        ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
+    /// <summary>
+    /// What the graphics card may keep of pictures uploaded for earlier frames: about four screens' worth at 1920x1080. On a
+    /// software renderer it is the process's own memory, beside the pictures' pixels.
+    /// </summary>
+    const long TextureBudget = 32L * 1024 * 1024;
+
+    /// <summary>Textures unused for this long are given back, a sweep every few seconds.</summary>
+    const long UnusedMilliseconds = 5000;
+
+    static readonly TimeSpan BetweenSweeps = TimeSpan.FromSeconds(5);
+
+    readonly GRContext _context = CreateContext();
+    readonly System.Diagnostics.Stopwatch _sinceSweep = System.Diagnostics.Stopwatch.StartNew();
 
     SKSurface? _surface;
     SKCanvas _canvas = null!;
@@ -23,12 +34,39 @@ sealed class WindowSurface : IDisposable
         return _canvas;
     }
 
-    public void End() => _context.Flush();
+    public void End()
+    {
+        _context.Flush();
+        if (_sinceSweep.Elapsed < BetweenSweeps)
+            return;
+
+        _sinceSweep.Restart();
+        _context.PurgeUnusedResources(UnusedMilliseconds);
+        NativeHeap.GiveBackFreedPages();
+    }
+
+    /// <summary>The bytes of the textures that the graphics card keeps for coming frames.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            _context.GetResourceCacheUsage(out _, out var bytes);
+            return bytes;
+        }
+    }
 
     public void Dispose()
     {
         _surface?.Dispose();
         _context.Dispose();
+    }
+
+    static GRContext CreateContext()
+    {
+        var context = GRContext.CreateGl(GRGlInterface.Create())
+            ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
+        context.SetResourceCacheLimit(TextureBudget);
+        return context;
     }
 
     void Resize(Viewport viewport)

@@ -26,25 +26,51 @@ static class BackgroundArt
 
     public static void EndFrame() => MayBeLate = false;
 
+    /// <summary>Lets art that is asked for outside a frame be made on other threads, without waiting for any of it.</summary>
+    /// <returns>What <see cref="EndPreparing"/> needs to restore the frame's counts.</returns>
+    public static (bool MayBeLate, int LateCount, TimeSpan Patience) BeginPreparing()
+    {
+        var frame = (MayBeLate, LateCount, _patienceLeft);
+        (MayBeLate, LateCount, _patienceLeft) = (true, 0, TimeSpan.Zero);
+        return frame;
+    }
+
+    /// <returns>Whether any art asked for since <see cref="BeginPreparing"/> is not ready.</returns>
+    public static bool EndPreparing((bool MayBeLate, int LateCount, TimeSpan Patience) frame)
+    {
+        var anyLate = LateCount > 0;
+        (MayBeLate, LateCount, _patienceLeft) = frame;
+        return anyLate;
+    }
+
     /// <param name="isAwaited">Nothing can be shown in the result's place.</param>
     public static Task<T> Start<T>(Func<T> work, bool isAwaited)
     {
         var task = Workers.StartNew(work);
-        if (isAwaited && _patienceLeft > TimeSpan.Zero)
-        {
-            var start = Stopwatch.GetTimestamp();
-#pragma warning disable RS0030 // A few milliseconds a frame, so that small art shows in the frame that asks for it.
-            Task.WaitAny([task], _patienceLeft);
-#pragma warning restore RS0030
-            _patienceLeft -= Stopwatch.GetElapsedTime(start);
-        }
-
+        if (isAwaited)
+            Await(task);
         return task;
     }
 
-    /// <summary>The work's result, or null if the frame goes on without it.</summary>
-    public static T? Collect<T>(Task<T> task) where T : class
+    /// <summary>A few milliseconds a frame, so that small art shows in the frame that asks for it.</summary>
+    static void Await(Task task)
     {
+        if (_patienceLeft <= TimeSpan.Zero || task.IsCompleted)
+            return;
+
+        var start = Stopwatch.GetTimestamp();
+#pragma warning disable RS0030 // Bounded by the frame's patience.
+        Task.WaitAny([task], _patienceLeft);
+#pragma warning restore RS0030
+        _patienceLeft -= Stopwatch.GetElapsedTime(start);
+    }
+
+    /// <summary>The work's result, or null if the frame goes on without it.</summary>
+    /// <param name="isAwaited">Nothing can be shown in the result's place, so the frame's patience may go to it.</param>
+    public static T? Collect<T>(Task<T> task, bool isAwaited = false) where T : class
+    {
+        if (isAwaited && MayBeLate)
+            Await(task);
         if (task.IsCompleted)
             return task.Outcome();
         if (!MayBeLate)

@@ -4,7 +4,8 @@ namespace Kestro.Engine;
 
 /// <summary>Flattens a tree into draw order. Its buffers are reused, so a result holds only until the next one.</summary>
 /// <param name="forPointer">Also lists objects that draw nothing, and those inside a <see cref="StaticPicture"/>.</param>
-sealed class DrawList(bool forPointer)
+/// <param name="asShown">Lists what is faded out as if it were shown, as a screen is once it has faded in.</param>
+sealed class DrawList(bool forPointer, bool asShown = false)
 {
     /// <summary>Sorting groups are numbered from 1 as they are met; 0 is the stage itself.</summary>
     const int NoGroup = 0;
@@ -104,14 +105,14 @@ sealed class DrawList(bool forPointer)
         var components = owner.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { Enabled: true } graphic && (forPointer || state.Alpha * graphic.Alpha > 0))
+            if (components[i] is Graphic { Enabled: true } graphic && (forPointer || asShown || state.Alpha * graphic.Alpha > 0))
                 Add(owner, graphic, state);
         }
     }
 
     void Add(SceneObject owner, Graphic? graphic, in Inherited state)
     {
-        var entry = new DrawEntry(owner, graphic, state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure, state.Still);
+        var entry = new DrawEntry(owner, graphic, asShown ? 1 : state.Alpha, state.BlocksInput, state.Interactable, state.Enclosure, state.Still);
         if (_hitPoint is { } point && !entry.IsHitAt(point))
             return;
 

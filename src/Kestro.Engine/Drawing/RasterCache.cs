@@ -16,10 +16,20 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     const float LongestSide = 8192;
     const int FramesBetweenSweeps = 1800;
 
+    /// <summary>
+    /// Beyond this many bytes of pixels, what has not been shown for a couple of seconds is freed at once, and not only at
+    /// the next sweep: a screen left behind gives way to the next.
+    /// </summary>
+    const long ByteBudget = 48L * 1024 * 1024;
+    const int FramesBetweenBudgetChecks = 120;
+
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
     static int _frame;
+
+    /// <summary>Pixels a canvas pixel in the window, as of the latest frame.</summary>
+    public static float WindowScale => _windowScale;
 
     /// <summary>While set, collects the pixels drawn from, for pictures that keep showing them.</summary>
     public static List<Use>? Using { get; set; }
@@ -33,12 +43,17 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
 
-    /// <summary>Moves the ladder to the window's scale, and now and then frees what has not been shown for a while.</summary>
+    /// <summary>
+    /// Moves the ladder to the window's scale, and now and then frees what has not been shown for a while: every half
+    /// minute, or every two seconds while the pixels are over budget.
+    /// </summary>
     public static void BeginFrame(float windowScale)
     {
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
-        if (!rescaled && ++_frame % FramesBetweenSweeps != 0)
+        ++_frame;
+        var isOverBudget = _frame % FramesBetweenBudgetChecks == 0 && KeptBytes() > ByteBudget;
+        if (!rescaled && !isOverBudget && _frame % FramesBetweenSweeps != 0)
             return;
 
         for (var i = Filled.Count - 1; i >= 0; i--)
@@ -51,8 +66,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     }
 
     /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
+    /// <summary>How many pictures have been rasterised, on any thread.</summary>
+    public static int RasterisedCount => _rasterised;
+
+    static int _rasterised;
+
     public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
     {
+        Interlocked.Increment(ref _rasterised);
         var extent = PixelSize(size, scale);
         using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
@@ -71,8 +92,43 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         ref var rung = ref _ladder[step - LowestStep];
         rung.WasShown = true;
         Using?.Add(new Use(this, step - LowestStep));
-        rung.Image ??= Fill(ref rung.Making, _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling));
+        if (rung.Image is null && BackgroundArt.MayBeLate)
+            PrepareNaturalSize(step);
+        if (rung.Image is null && BackgroundArt.MayBeLate && SharperThan(step) is { } standIn)
+        {
+            // Art that shrinks, or is shown a little smaller than pixels that it has: those stand in, unseen, while the
+            // exact ones are made.
+            rung.Making ??= StartMaking(ScaleOf(step), isAwaited: false);
+            if (rung.Making is not { IsCompleted: true })
+                return standIn;
+        }
+
+        rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
         return rung.Image ?? Sharpest() ?? Blank;
+    }
+
+    static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
+
+    SKImage? SharperThan(int step)
+    {
+        for (var i = step - LowestStep + 1; i < _ladder.Length; i++)
+        {
+            if (_ladder[i].Image is { } image)
+                return image;
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Art first shown smaller than its own size is often growing into it, as a popup does: its own size is started on
+    /// at once, so that it stands in as soon as it can.
+    /// </summary>
+    void PrepareNaturalSize(int step)
+    {
+        ref var natural = ref _ladder[-LowestStep];
+        if (step < 0 && Sharpest() is null && natural is { Image: null, Making: null })
+            natural.Making = StartMaking(_windowScale, isAwaited: false);
     }
 
     /// <summary>Starts on the pixels for a first showing at the drawing's own size, in a window of that scale.</summary>
@@ -80,7 +136,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         BeginFrame(windowScale);
         Enlist();
-        _ladder[-LowestStep].Making ??= StartMaking(windowScale);
+        _ladder[-LowestStep].Making ??= StartMaking(windowScale, isAwaited: false);
     }
 
     /// <summary>Frees all pixels but the sharpest, which stand in while the drawing is rasterised anew.</summary>
@@ -94,6 +150,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     }
 
     public void Clear() => Free(except: null);
+
+    /// <summary>The bytes of all pixels kept, for the window's scale and for others.</summary>
+    public static long KeptBytes()
+    {
+        long bytes = 0;
+        foreach (var cache in Filled)
+        {
+            foreach (var rung in cache._ladder)
+                bytes += BytesOf(rung.Image);
+            bytes += BytesOf(cache._outdated);
+        }
+
+        return bytes;
+    }
+
+    internal static long BytesOf(SKImage? image) => image is null ? 0 : (long)image.Width * image.Height * image.Info.BytesPerPixel;
 
     static SKSizeI PixelSize(Vector2 size, float scale)
     {
@@ -116,12 +188,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         if (making is null && !BackgroundArt.MayBeLate)
             return Rasterise(size, scale, paint);
 
-        making ??= StartMaking(scale);
-        return making is null ? null : BackgroundArt.Collect(making);
+        var isAwaited = Sharpest() is null;
+        making ??= StartMaking(scale, isAwaited);
+        return making is null ? null : BackgroundArt.Collect(making, isAwaited);
     }
 
-    Task<SKImage>? StartMaking(float scale) => (paintsOnAnyThread ? paint : Record(scale)) is { } drawing
-        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing), isAwaited: Sharpest() is null)
+    /// <param name="isAwaited">Nothing can be shown in its place, so the frame may wait for it a little.</param>
+    Task<SKImage>? StartMaking(float scale, bool isAwaited) => (paintsOnAnyThread ? paint : Record(scale)) is { } drawing
+        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing), isAwaited)
         : null;
 
     /// <summary>Notes down the drawing's strokes for another thread to repeat. Null while art within it is late.</summary>

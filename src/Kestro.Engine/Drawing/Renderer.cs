@@ -8,7 +8,11 @@ public static class Renderer
 {
     const float ArtPatience = 1.5f;
 
+    /// <summary>How long a screen that is about to be shown may wait for its art, in seconds.</summary>
+    public const float ScreenArtPatience = 0.25f;
+
     static readonly DrawList Visible = new(forPointer: false);
+    static readonly DrawList AsShown = new(forPointer: false, asShown: true);
     static readonly Painter StagePainter = new();
     static readonly StillRuns Stills = new();
     static readonly List<DrawEntry> Backdrop = [];
@@ -27,15 +31,75 @@ public static class Renderer
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
+    /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
+    public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
+
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 
-    /// <summary>For whatever covers a new screen to yield before it lifts. It takes no frame when no art is late.</summary>
+    /// <summary>The bytes of rasterised art and of still parts' pictures that the window keeps for its next frames.</summary>
+    public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytes(), Stills.KeptBytes());
+
+    /// <summary>
+    /// For whatever covers a new screen to yield before it lifts. While it waits, the window also makes the art of what
+    /// the cover hides, as it will be shown; it takes no frame when no window is drawing, or when nothing is late.
+    /// </summary>
     public static IEnumerator WaitForArt()
     {
-        if (IsArtLate)
-            yield return Wait.Until(() => !IsArtLate, ArtPatience);
+        if (!IsDrawingLive)
+            yield break;
+
+        _preparers++;
+        try
+        {
+            var drawn = _liveDraws;
+            yield return Wait.Until(() => _liveDraws > drawn || !IsDrawingLive, ArtPatience);
+            if (IsArtLate)
+                yield return Wait.Until(() => !IsArtLate, ArtPatience);
+        }
+        finally
+        {
+            _preparers--;
+        }
     }
+
+    /// <summary>
+    /// Starts making the art of a subtree that is about to be shown, at the size at which it will stand once it has eased
+    /// in: its root at its own size, in a window of the latest frame's scale. The frames that follow then have it ready.
+    /// </summary>
+    /// <returns>Whether any of its art is still being made.</returns>
+    public static bool PrepareArt(SceneObject root)
+    {
+        if (!IsDrawingLive || !root.ActiveInHierarchy)
+            return false;
+
+        var frame = BackgroundArt.BeginPreparing();
+        var anyLate = false;
+        try
+        {
+            using var canvas = new SKNoDrawCanvas(PreparingExtent, PreparingExtent);
+            canvas.Scale(RasterCache.WindowScale);
+            DrawSubtree(canvas, root, childrenOnly: false, asShown: true);
+        }
+        finally
+        {
+            anyLate = BackgroundArt.EndPreparing(frame);
+        }
+
+        return anyLate;
+    }
+
+    /// <summary>Room enough for any subtree at any window size: what falls outside a canvas asks for no art.</summary>
+    const int PreparingExtent = 1 << 15;
+
+    /// <summary>How many covers are waiting for the art of what they hide.</summary>
+    static int _preparers;
+
+    static int? _liveFrame;
+    static int _liveDraws;
+
+    /// <summary>A window drew the latest frame or the one before, so it will draw the next.</summary>
+    static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
 
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
     /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>
@@ -53,6 +117,8 @@ public static class Renderer
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         BackgroundArt.BeginFrame(mayBeLate: isLive);
+        if (isLive)
+            (_liveFrame, _liveDraws) = (Time.Frame, _liveDraws + 1);
         var entries = DrawStage(canvas, useStills: isLive && !isResizing);
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
@@ -150,14 +216,15 @@ public static class Renderer
     }
 
     /// <summary>Draws in the root's own units, with the top left corner of its rectangle on the canvas's origin.</summary>
-    internal static void DrawSubtree(SKCanvas canvas, SceneObject root, bool childrenOnly)
+    /// <param name="asShown">Draws what is faded out as if it were shown.</param>
+    internal static void DrawSubtree(SKCanvas canvas, SceneObject root, bool childrenOnly, bool asShown = false)
     {
         if (!Matrix3x2.Invert(root.WorldMatrix, out var worldToRoot))
             return;
 
         var box = root.Rect.ToSkia();
         var rootToCanvas = new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top);
-        new Painter().Paint(canvas, new DrawList(forPointer: false).Collect(root, childrenOnly), worldToRoot * rootToCanvas);
+        new Painter().Paint(canvas, new DrawList(forPointer: false, asShown).Collect(root, childrenOnly), worldToRoot * rootToCanvas);
     }
 
     static Matrix3x2 StageTransform
@@ -172,12 +239,26 @@ public static class Renderer
 
     static ReadOnlySpan<DrawEntry> DrawStage(SKCanvas canvas, bool useStills)
     {
+        if (_preparers > 0 && BackgroundArt.MayBeLate)
+            PrepareStage(canvas);
         var entries = WithoutCovered(Visible.CollectStage());
         if (useStills)
             Stills.Paint(canvas, StagePainter, entries, StageTransform);
         else
             StagePainter.Paint(canvas, entries, StageTransform);
         return entries;
+    }
+
+    /// <summary>
+    /// Asks for the art of the whole stage as it will be shown, but draws none of it: what a cover hides, and what is
+    /// faded out until the cover has lifted.
+    /// </summary>
+    static void PrepareStage(SKCanvas canvas)
+    {
+        var extent = canvas.DeviceClipBounds;
+        using var nothing = new SKNoDrawCanvas(extent.Right, extent.Bottom);
+        nothing.SetMatrix(canvas.TotalMatrix);
+        StagePainter.Paint(nothing, AsShown.CollectStage(), StageTransform);
     }
 
     /// <summary>Leaves out everything behind a picture that fills the stage.</summary>

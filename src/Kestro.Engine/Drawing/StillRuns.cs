@@ -137,8 +137,12 @@ sealed class StillRuns
         canvas.Restore();
     }
 
+    /// <summary>How many runs have been recorded anew.</summary>
+    public int RecordedCount { get; private set; }
+
     Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI clip, int look)
     {
+        RecordedCount++;
         var lateBefore = BackgroundArt.LateCount;
         List<RasterCache.Use> art = [];
         using var recorder = new SKPictureRecorder();
@@ -156,6 +160,9 @@ sealed class StillRuns
         var isIncomplete = BackgroundArt.LateCount > lateBefore;
         return new Run(look, recorder.EndRecording(), [.. art], isIncomplete);
     }
+
+    /// <summary>The bytes of the runs' pixels.</summary>
+    public long KeptBytes() => _runs.Values.Sum(run => run.KeptBytes);
 
     void ForgetUnseen()
     {
@@ -207,6 +214,8 @@ sealed class StillRuns
         public bool IsIncomplete { get; }
 
         public int Seen { get; set; }
+
+        public long KeptBytes => RasterCache.BytesOf(_pixels);
 
         /// <summary>Draws on a canvas in device space.</summary>
         /// <returns>Whether the pixels were ready.</returns>

@@ -6,23 +6,31 @@ namespace Kestro.Server;
 /// <summary>The server inside the game's own process, with its database in the game's data folder.</summary>
 public sealed class EmbeddedServer : IDisposable
 {
-    EmbeddedServer(ServerOptions options)
+    /// <param name="options">Made on the worker too: reading the settings is the first use of much of the server's code.</param>
+    EmbeddedServer(Func<ServerOptions> options)
     {
-        Starting = KestroServer.StartAsync(options);
+        Starting = Task.Run(() => KestroServer.StartAsync(options()));
         Http.UseStartingServer(AddressWhenReady());
     }
 
     public Task<KestroServer> Starting { get; }
 
-    /// <summary>Returns at once; the game's requests wait for the server. If it cannot start, the game plays without one.</summary>
+    /// <summary>
+    /// Returns at once, having done all the work of starting on another thread; the game's requests wait for the server.
+    /// If it cannot start, the game plays without one.
+    /// </summary>
     /// <param name="clock">The server's clock, if not the device's.</param>
-    public static EmbeddedServer Start(TimeProvider? clock = null) => new(new(Path.Combine(App.DataFolder, "Server"))
+    public static EmbeddedServer Start(TimeProvider? clock = null)
     {
-        Settings = AppSettings.Current,
-        PackageFolder = App.PackageFolder,
-        Clock = clock ?? App.Clock,
-        ReplacesDamagedDatabase = true,
-    });
+        var (folder, package, serverClock) = (App.DataFolder, App.PackageFolder, clock ?? App.Clock);
+        return new(() => new(Path.Combine(folder, "Server"))
+        {
+            Settings = new AppSettings(folder),
+            PackageFolder = package,
+            Clock = serverClock,
+            ReplacesDamagedDatabase = true,
+        });
+    }
 
     public void Dispose()
     {

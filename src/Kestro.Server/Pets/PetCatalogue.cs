@@ -46,8 +46,10 @@ sealed class PetCatalogue
     public const string Asset = "PetDatabase";
     const long DefaultStartGrant = 60;
 
-    PetCatalogue(long startGrant, Dictionary<string, MasterPetRecord> masters, List<PetLitter> litters, Dictionary<string, List<string>> names)
+    PetCatalogue(long startGrant, Dictionary<string, MasterPetRecord> masters, List<PetLitter> litters, Dictionary<string, List<string>> names,
+        PetPricing pricing)
     {
+        Pricing = pricing;
         StartGrant = startGrant;
         Masters = masters;
         Litters = litters;
@@ -63,6 +65,9 @@ sealed class PetCatalogue
 
     /// <summary>Names given to new pets, by pet type.</summary>
     public IReadOnlyDictionary<string, List<string>> Names { get; }
+
+    /// <summary>The sell page's proposed prices.</summary>
+    public PetPricing Pricing { get; }
 
     public static PetCatalogue Load(string packageFolder)
     {
@@ -84,7 +89,11 @@ sealed class PetCatalogue
             .ToDictionary(group => group.Key, group => group.SelectMany(entry =>
                 (entry["names"] as JsonArray ?? []).Select(name => name?.GetValueKind() == System.Text.Json.JsonValueKind.String ? name.GetValue<string>() : "")
                     .Where(name => name.Length > 0)).ToList());
-        return new(startGrant, masters, litters, names);
+        var topLevels = (database["skills"] as JsonArray ?? []).OfType<JsonObject>().Where(skill => skill.Text("id").Length > 0)
+            .GroupBy(skill => skill.Text("id")).ToDictionary(group => group.Key, group => (group.First()["levels"] as JsonArray ?? [])
+                .Select(level => level?["level"] is JsonValue value && value.TryGetValue<int>(out var number) ? number : 0).DefaultIfEmpty(0).Max());
+        var pricing = new PetPricing(ReadAsset(packageFolder, Bundle, PetPricing.Asset), topLevels);
+        return new(startGrant, masters, litters, names, pricing);
     }
 
     public PetLitter? Litter(string id) => Litters.FirstOrDefault(litter => litter.Id == id);
@@ -92,7 +101,7 @@ sealed class PetCatalogue
     static JsonArray Copy(JsonNode? node) => node is JsonArray array ? (JsonArray)array.DeepClone() : [];
 
     /// <summary>A JSON asset of a bundle of the package; null when the bundle, the asset or its text is missing or broken.</summary>
-    static JsonObject? ReadAsset(string packageFolder, string bundle, string asset)
+    internal static JsonObject? ReadAsset(string packageFolder, string bundle, string asset)
     {
         var path = Path.Combine(packageFolder, "AssetBundles", bundle);
         if (!SafeFile.IsPlainName(bundle) || !File.Exists(path))

@@ -11,7 +11,7 @@ sealed record PetAccount(string ProfileId, string AccountId, long Balance, long 
 /// it, and their pets. A balance never goes below zero: a change that would take it there is refused whole. Every query
 /// names the profile of the session that asks.
 /// </summary>
-sealed class PetLedger
+sealed partial class PetLedger
 {
     public const long SubCoinsPerToken = 1_000_000_000_000;
 
@@ -42,6 +42,7 @@ sealed class PetLedger
             CREATE TABLE IF NOT EXISTS pet_purchases (
                 profile_id TEXT, litter_id TEXT, pet_id TEXT, quantity INTEGER NOT NULL, PRIMARY KEY (profile_id, litter_id, pet_id));
             """);
+        CreateFamilyTables();
     }
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -61,7 +62,10 @@ sealed class PetLedger
         accountId).FirstOrDefault();
 
     /// <summary>The player's account, opened with the start grant the first time only.</summary>
-    public PetAccount Open(string profileId, long startGrantTokens) => _database.Transaction(() =>
+    public PetAccount Open(string profileId, long startGrantTokens) => _database.Transaction(() => OpenWithin(profileId, startGrantTokens));
+
+    /// <summary>As <see cref="Open"/>, inside a transaction that the caller holds.</summary>
+    public PetAccount OpenWithin(string profileId, long startGrantTokens)
     {
         if (Find(profileId) is { } known)
             return known;
@@ -69,7 +73,7 @@ sealed class PetLedger
             profileId, "0x" + Tokens.New(AccountIdDigits), Now);
         Change(profileId, startGrantTokens * SubCoinsPerToken, "start_grant");
         return Find(profileId)!;
-    });
+    }
 
     /// <summary>
     /// Moves the balance by <paramref name="amount"/> sub-coins and records it. Must run inside a transaction of this
@@ -113,7 +117,8 @@ sealed class PetLedger
 
     /// <summary>Any pet by id, as a family tree shows ancestors whoever holds them.</summary>
     public JsonObject? AnyPet(string petId) => _database.Rows(
-        "SELECT data FROM pets WHERE id = $1", row => (JsonObject)JsonNode.Parse(row.GetString(0))!, petId).FirstOrDefault();
+        "SELECT data FROM pets WHERE id = $1", row => (JsonObject)JsonNode.Parse(row.GetString(0))!, petId).FirstOrDefault()
+        ?? Forebear(petId);
 
     public void UpdatePet(string profileId, JsonObject pet) => _database.Execute(
         "UPDATE pets SET data = $1 WHERE owner = $2 AND id = $3", pet.ToJsonString(), profileId, pet.Text("id"));
@@ -140,6 +145,7 @@ sealed class PetLedger
             DELETE FROM pet_ledger WHERE profile_id = $1;
             DELETE FROM pet_accounts WHERE profile_id = $1;
             """, profileId);
+        DeleteFamily(profileId);
         return pets;
     });
 }

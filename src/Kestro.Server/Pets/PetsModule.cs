@@ -16,13 +16,19 @@ static class PetReason
     public const int NotOneRound = 40013;
     public const int DebugOnly = 40314;
     public const int NoSuchGift = 40415;
+    public const int SamePetTwice = 40016;
+    public const int UnlikeTypes = 40017;
+    public const int WrongPrice = 40018;
+    public const int BadLook = 40019;
+    public const int PetListed = 40920;
+    public const int NoPrizeHeld = 40921;
 }
 
 /// <summary>
 /// The pet ledger's cloud scripts. Each serves the session's own account, whatever e-mail address the game sends;
 /// prices, stock and dates are the server's. Tokens have no value outside the game.
 /// </summary>
-sealed class PetsModule : IServerModule
+sealed partial class PetsModule : IServerModule
 {
     /// <summary>Tokens paid once an account by the first debug mint; none unless the operator sets it.</summary>
     public const string MintGiftSetting = "PET_MINT_GIFT_TOKENS";
@@ -34,6 +40,8 @@ sealed class PetsModule : IServerModule
     readonly PetLedger _ledger;
     readonly Lazy<PetCatalogue> _catalogue;
     readonly Lazy<NoticeGifts> _noticeGifts;
+    readonly PetMarket _market;
+    readonly HouseTraders _houses;
     readonly long _mintGift;
     readonly string _platformKey;
     readonly string _platformGame;
@@ -44,6 +52,8 @@ sealed class PetsModule : IServerModule
         _ledger = new(database, options.Clock);
         _catalogue = new(() => PetCatalogue.Load(options.PackageFolder));
         _noticeGifts = new(() => NoticeGifts.Load(options.PackageFolder));
+        _market = new(database, _ledger, options.Clock);
+        _houses = new(database, _ledger, _market, () => Catalogue, NewPet);
         _mintGift = long.TryParse(options.Settings.Get(MintGiftSetting, "0"), NumberStyles.None, CultureInfo.InvariantCulture, out var gift)
             ? Math.Min(gift, PetLedger.MaxTokensPerChange)
             : 0;
@@ -57,10 +67,19 @@ sealed class PetsModule : IServerModule
         scripts.Add("PurchasePet", Purchase);
         scripts.Add("UploadPetStatistic", UploadStatistic);
         scripts.Add("GetSellResult", SellResults);
+        scripts.Add("MarketplaceSell", call => Market(call, account => _market.Sell(account, call.Arguments.Text("petId"), call.Arguments["price"])));
+        scripts.Add("MarketplaceList", call => Market(call, account => _market.List(account, Whole(call, "fromIndex"), Whole(call, "numRequest"),
+            Whole(call, "priceOrder"), Whole(call, "genOrder"))));
+        scripts.Add("MarketplaceFilterList", call => Market(call, account => _market.List(account, 0, PetMarket.MostPerPage, 1, 0,
+            MarketFilter.From(call.Arguments, Catalogue.Pricing))));
+        scripts.Add("MarketplaceBuy", call => Market(call, account => _market.Buy(account, call.Arguments.Text("sellOptionId"))));
+        scripts.Add("MarketplaceRemoveSell", call => Market(call, account => _market.Withdraw(account, call.Arguments.Text("petId"))));
         scripts.Add("GetPetParents", Parents);
         scripts.Add("DebugMintCoin", call => Mint(DebugOnly(call)));
         scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)));
         scripts.Add("ClaimNoticeGift", ClaimNoticeGift);
+        AddBreedingScripts(scripts);
+        AddSpinScripts(scripts);
         scripts.Deleting += Delete;
     }
 
@@ -214,12 +233,31 @@ sealed class PetsModule : IServerModule
     static long Number(JsonObject? json, string key) =>
         json?[key] is JsonValue value && value.TryGetValue<long>(out var number) ? number : -1;
 
-    /// <summary>Nothing is sold before the marketplace opens; the answer carries the balance all the same.</summary>
+    /// <summary>The sales and expiries of the player's listings not told before, each once, and the balance after them.</summary>
     JsonObject SellResults(ScriptCall call)
     {
         var account = _ledger.Open(call.Profile.Id, Catalogue.StartGrant);
-        return Response(new JsonObject { ["sellInfos"] = new JsonArray(), ["vendrel_coin_str"] = PetLedger.Digits(account.Balance) });
+        return _ledger.Transaction(() =>
+        {
+            _houses.Tend();
+            var results = _market.TakeResults(account.ProfileId);
+            return Response(new JsonObject { ["sellInfos"] = results, ["vendrel_coin_str"] = PetLedger.Digits(_ledger.Find(account.ProfileId)!.Balance) });
+        });
     }
+
+    /// <summary>A marketplace script for the session's own account, after the market has been tended, in one transaction.</summary>
+    JsonObject Market(ScriptCall call, Func<string, JsonObject> work)
+    {
+        var account = _ledger.Open(call.Profile.Id, Catalogue.StartGrant);
+        return _ledger.Transaction(() =>
+        {
+            _houses.Tend();
+            return Response(work(account.ProfileId));
+        });
+    }
+
+    static int Whole(ScriptCall call, string key) =>
+        call.Arguments[key] is JsonValue value && value.TryGetValue<int>(out var number) ? number : 0;
 
     /// <summary>The parents of the pets asked about, and with a family tree all their ancestors.</summary>
     JsonObject Parents(ScriptCall call)
@@ -299,6 +337,11 @@ sealed class PetsModule : IServerModule
     {
         var hadAccount = _ledger.Find(profile.Id) is not null;
         var burned = new JsonObject();
+        _ledger.Transaction(() =>
+        {
+            _market.Forget(profile.Id);
+            return 0;
+        });
         foreach (var pet in _ledger.Delete(profile.Id))
             burned[pet] = true;
         data["burn_result"] = burned;

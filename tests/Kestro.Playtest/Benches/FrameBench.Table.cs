@@ -23,12 +23,15 @@ static partial class FrameBench
         List<double> updates = [];
         List<double> frames = [];
         List<double> floors = [];
+        List<(bool Collected, bool ArtMade)> causes = [];
         player.FramePassed += () =>
         {
+            var (collections, rasterised) = (GC.CollectionCount(0), Renderer.RasterisedCount);
             var start = Stopwatch.GetTimestamp();
             window.Present();
             frames.Add((Stopwatch.GetElapsedTime(start) + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
+            causes.Add((GC.CollectionCount(0) > collections, Renderer.RasterisedCount > rasterised));
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() => window.Present(drawBare)));
         };
@@ -40,5 +43,16 @@ static partial class FrameBench
         Figures.Print("table_frame_to_floor", frame / floor);
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
         Figures.Print("table_update_p99_ms", Figures.Percentile(updates, 99));
+        PrintSlowFrames("table", frames, causes);
+    }
+
+    /// <summary>What the frames slower than twice the usual had in them: a collection of the managed heap, or art made on the frame's thread.</summary>
+    static void PrintSlowFrames(string screen, List<double> frames, List<(bool Collected, bool ArtMade)> causes)
+    {
+        var usual = Figures.Percentile(frames, 50);
+        var slow = Enumerable.Range(0, frames.Count).Where(i => frames[i] > 2 * usual).ToList();
+        Figures.Print($"{screen}_slow_frames", slow.Count);
+        Figures.Print($"{screen}_slow_frames_with_collection", slow.Count(i => causes[i].Collected));
+        Figures.Print($"{screen}_slow_frames_making_art", slow.Count(i => causes[i].ArtMade));
     }
 }

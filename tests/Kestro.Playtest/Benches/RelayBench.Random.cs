@@ -134,9 +134,10 @@ static partial class RelayBench
         }
     }
 
+    /// <summary>As the busy rooms' own, it yields between passes rather than sleeping.</summary>
     static bool Serve(IReadOnlyList<RelayClient> clients, Func<bool> until, Action<Stranger> keep, IReadOnlyList<Stranger> strangers)
     {
-        for (var watch = Stopwatch.StartNew(); !until(); Thread.Sleep(1))
+        for (var watch = Stopwatch.StartNew(); !until(); Thread.Yield())
         {
             if (watch.Elapsed > Patience)
                 return false;

@@ -142,9 +142,13 @@ static partial class RelayBench
         return Serve(room, () => room.All(client => client.Room?.Players.Count == Seats));
     }
 
+    /// <summary>
+    /// Services the clients until done. Between passes it only yields: a sleep of a millisecond wakes several late on a
+    /// busy machine, and that lateness was counted as the relay's own delay.
+    /// </summary>
     static bool Serve(IReadOnlyList<RelayClient> clients, Func<bool> until)
     {
-        for (var watch = Stopwatch.StartNew(); !until(); Thread.Sleep(1))
+        for (var watch = Stopwatch.StartNew(); !until(); Thread.Yield())
         {
             if (watch.Elapsed > Patience)
                 return false;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kestro.Core;
 using Kestro.Desktop;
+using Kestro.Menu;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
@@ -31,6 +32,12 @@ static class ScreenBench
         Measure("profile", () => player.Tap("AvatarPanel"));
         player.Back();
         player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
+        Measure("store", () => player.Tap("Plus"));
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
+        Measure("drawer", () => player.Tap("mailTab"));
+        player.Back();
+        player.WaitUntil(() => !Scenes.Find<MenuDrawer>()!.IsShowed, what: "the drawer to close");
         player.Tap("Portal");
         var robot = new TableRobot(player);
         player.WaitForContext(Contexts.Table);

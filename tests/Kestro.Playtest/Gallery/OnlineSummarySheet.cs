@@ -2,6 +2,7 @@ using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
+using Kestro.Rewards;
 using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest.Gallery;
@@ -16,8 +17,9 @@ static class OnlineSummarySheet
         var robot = p.StartMatch(p.Theme("Theme_Airfield").id);
         robot.PlayUntil(() => robot.IsUsersDraw);
         var other = robot.Match.Players.First(seat => !seat.IsUser);
-        other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "");
+        other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "pet_miso");
         other.PlayerName = other.Argument.PlayerName;
+        robot.User.Argument.PetId = "pet_biscuit";
         robot.Match.Players.RemoveAll(seat => !seat.IsUser && seat != other);
 
         var wentOn = 0;
@@ -29,6 +31,7 @@ static class OnlineSummarySheet
         p.WaitUntil(() => summary.HasWalked, 30, "the summary's steps");
         p.Wait(1);
         p.Picture("countdown");
+        p.Check(summary.PlayerEndPhaseViews.Values.All(panel => panel.HasPet), "each player's pet beside their portrait");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
 
@@ -39,5 +42,23 @@ static class OnlineSummarySheet
         p.Picture("waiting");
         p.WaitUntilGone<PhaseSummaryWaitingPopup>(30);
         p.Check(wentOn == 1, "the popup's end starts the next round once");
+
+        // With the phase made the prize wheel turns over the summary, and the countdown holds while it does.
+        robot.User.CompletedPhases.Add(0);
+        robot.User.IsCompleting = true;
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
+        var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
+        var wheel = p.WaitFor<PrizeWheelDialog>(30);
+        p.WaitUntil(() => spinning.Handshake.Deadline is not null, 10, "the countdown to begin");
+        var left = spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow);
+        p.Wait(6);
+        p.Picture("wheel");
+        p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, $"the countdown holds while the wheel turns, from {left}s");
+        wheel.Hide();
+        p.WaitUntil(() => spinning.HasWalked, 30, "the summary's steps after the wheel");
+        p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, "the whole time is left once the steps are done");
+        spinning.Hide();
+        p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
+        p.Check(wentOn == 1, "a summary that is closed starts no round");
     }
 }

@@ -6,7 +6,7 @@ using Kestro.Playtest.Matches;
 namespace Kestro.Playtest.Gallery;
 
 /// <summary>The pets a player owns: the companions' tab, the ledger's pets, the pet by the plate, at the table and in detail.</summary>
-static class PetsSheet
+static partial class PetsSheet
 {
     [Sheet("Pets")]
     static void Pets(Player p)
@@ -28,6 +28,7 @@ static class PetsSheet
         p.Picture("no pets yet");
         p.Back();
         p.WaitUntilGone<Progress.PlayerProfileDialog>();
+        EmptyPortal(p);
 
         var adopted = Adopt(p, "litter_meadow");
         Adopt(p, "litter_desert");
@@ -53,6 +54,9 @@ static class PetsSheet
         p.WaitFor<PetInformationDialog>();
         p.Wait(1);
         p.Picture("pet information");
+        p.Tap("Close");
+        p.WaitUntilGone<PetInformationDialog>();
+        FullPortal(p, adopted);
     }
 
     static PetModel Adopt(Player p, string litter)

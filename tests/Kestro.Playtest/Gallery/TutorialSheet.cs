@@ -1,4 +1,6 @@
+using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.Playtest.Matches;
 using Kestro.Quests;
 
 namespace Kestro.Playtest.Gallery;
@@ -67,6 +69,7 @@ static class TutorialSheet
         {
             (Dialogs.HowToPlayFlowC, "how-to-play"), (Dialogs.HowToPlayTutorialDialog, "how-to-play-first-game"),
             (Dialogs.SkipTutorialDialog, "skip"), (Dialogs.UnlockThemeFlowC, "first-place"),
+            (Dialogs.DialogOfferPremium, "free-pass-offer"), (Dialogs.DialogOfferPurchasePremium, "pass-ended-offer"),
         })
         {
             var shown = dialogs.Show(id);
@@ -111,5 +114,86 @@ static class TutorialSheet
         bob.SetTargetPoint(new TargetPoint { name = "PlayButton", offset = new(0, -60) });
         p.Wait(1.2f);
         p.Picture("tap and bob");
+    }
+
+    [Sheet("Overlays")]
+    static void Overlays(Player p)
+    {
+        p.StartGame();
+        p.WaitFor<Kestro.Menu.ThemePortal>();
+        var overlays = OverlayDialogManager.Instance!;
+        overlays.AnnotationDialog.Show("Wilds take the place of any number. Lay your phase with one.", UIAnchor.MiddleCenter,
+            TextAlignment.Center, hasBlackCover: true);
+        p.Wait(1);
+        p.Picture("annotation with cover");
+        overlays.AnnotationDialog.Hide();
+        overlays.BannerDialog.Show("Your turn: draw a card from either pile", UIAnchor.TopCenter, TextAlignment.Center);
+        overlays.CharacterDialog.Show("KX_PORTRAIT_17", "Thanks for bringing me here!\nI'm excited to be playing you.", UIAnchor.BottomRight);
+        p.Wait(1);
+        p.Picture("banner and character");
+    }
+
+    [Sheet("Spotlight")]
+    static void Spotlight(Player p)
+    {
+        p.StartGame();
+        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        p.Get<ModuleManager>().Show(Kestro.Core.Spotlight.SpotlightLayer, new SpotlightLayer.ShowConfig
+        {
+            hasAnimation = true,
+            size = 0.05f,
+            finalSize = 0.26f,
+            showDuration = 0.6f,
+            worldPosition = portal.Owner.Position,
+        });
+        p.Wait(1.5f);
+        p.Picture("over the first place");
+    }
+
+    [Sheet("MeldLessons")]
+    static void MeldLessons(Player p)
+    {
+        p.StartGame();
+        p.StartMatch();
+        var dialogs = p.Get<DialogManager>();
+        var lesson = dialogs.Show(Dialogs.MeldTeachingDialog, new MeldTeachingDialog.MeldTeachingData
+        {
+            phaseRequire = new() { type = MeldRequirementType.SET, length = 3 },
+            initCards =
+            [
+                new() { color = CardColor.RED, value = CardValue.CARD_VALUE_FIVE },
+                new() { color = CardColor.GREEN, value = CardValue.CARD_VALUE_SEVEN },
+                new() { color = CardColor.BLUE, value = CardValue.CARD_VALUE_FIVE },
+                new() { value = CardValue.CARD_VALUE_WILD },
+                new() { color = CardColor.YELLOW, value = CardValue.CARD_VALUE_NINE },
+            ],
+        });
+        p.Wait(1);
+        p.Picture("hand to build from");
+        var dialog = (MeldTeachingDialog)lesson.Module!;
+        foreach (var card in dialog.playerHand.cards.Where(card => card.Card.Number == 5 || card.Card.IsWild).ToList())
+            card.OnClickCard();
+        p.Wait(1);
+        p.Picture("a set of three");
+        dialog.OnConfirm();
+        p.Wait(0.7f);
+        p.Picture("done");
+        p.Wait(2);
+
+        dialogs.Show(Dialogs.SimpleMeldTeachingDialog, new SimpleMeldTeachingDialog.SimpleMeldTeachingData
+        {
+            phaseRequire = new() { type = MeldRequirementType.SET, length = 4 },
+            cards =
+            [
+                new() { color = CardColor.BLUE, value = CardValue.CARD_VALUE_SEVEN },
+                new() { color = CardColor.RED, value = CardValue.CARD_VALUE_SEVEN },
+                new() { value = CardValue.CARD_VALUE_WILD },
+                new() { color = CardColor.GREEN, value = CardValue.CARD_VALUE_SEVEN },
+            ],
+            localizeGroup = "FTUE_Context",
+            localizeKey = "ftue_meld_set_message",
+        });
+        p.Wait(1);
+        p.Picture("a finished set");
     }
 }

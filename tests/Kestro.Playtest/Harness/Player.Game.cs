@@ -45,6 +45,9 @@ public sealed record GameStart
     /// <summary>The content that the server hands out, when it is not the game's own package.</summary>
     public string? ServerPackage { get; init; }
 
+    /// <summary>Lets the menu introduce the pets, once an installation; other scripts are spared the introduction.</summary>
+    public bool PetFeature { get; init; }
+
     /// <summary>Lets a new profile meet the lesson; other scripts start past it.</summary>
     public bool Lesson { get; init; }
 
@@ -92,6 +95,8 @@ public sealed partial class Player
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
+        if (!start.PetFeature)
+            Prefs.SetInt(Kestro.Pets.NewPetFeatureDialog.PrefKey, 1);
         if (!start.FirstLaunch)
         {
             Prefs.SetInt(GDPR.ComplianceKey, 1);

@@ -51,6 +51,7 @@ static class AccountJourneys
         p.Tap("LogIn");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
         p.ReachMap();
+        p.Picture("signed in");
         p.CheckEqual(held, p.Holdings());
         p.CheckCoins(p.Coins());
         p.Check(p.Get<UserAccountManager>().LocalAccount is { hasAuthentication: true, isAnonymous: false }, "B is bound to the account");

@@ -83,7 +83,7 @@ static class AccountScripts
     }
 
     /// <summary>A short match won, which reaches a level and opens its chest, and a pile of coins bought.</summary>
-    public static void Earn(this Player p)
+    public static void Earn(this Player p, bool waitForUpload = true)
     {
         var level = p.Data.GetProfileData<PlayerProgressData>().currentLevel;
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)]);
@@ -100,7 +100,7 @@ static class AccountScripts
         p.CollectUntil(() => p.Coins() > coins);
         p.Back();
         p.WaitUntilGone<StoreDialog>();
-        if (p.Get<UserAccountManager>().LocalAccount.hasAuthentication)
+        if (waitForUpload && p.Get<UserAccountManager>().LocalAccount.hasAuthentication)
             p.WaitForUpload();
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Kestro.Ads;
 using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.Match;
 using Kestro.Platform;
 using Kestro.Playtest.Matches;
 using Microsoft.Data.Sqlite;
@@ -20,6 +21,9 @@ static class AnalyticsJourney
 
     /// <summary>The services that hear of a match through the file; the collector and attribution have their own checks.</summary>
     static readonly string[] SinkServices = ["bytebrew", "facebook", "firebase", "mixpanel"];
+
+    /// <summary>The reports in the common shape (a name, three categories, a value and numbered parameters) that a match makes.</summary>
+    static readonly HashSet<string> Shapes = ["gs", "rs", "re", "gq", "lvl", "mrdr", "gr", "tut", "iadr", "morfu", "gmu"];
 
     [Journey("analytics")]
     static void Record(Player p)
@@ -54,9 +58,60 @@ static class AnalyticsJourney
         CheckScreens(p, events);
         CheckCustomEvents(p, events);
         p.Check(events["firebase"].Any(line => line.name == "theme_ended" && Text(line.fields["id"]) == aid), "the match's end names its theme");
+        CheckMatchShapes(p, events, robot.Match.Agrument.ThemeId);
 
+        // The collector sends once a few reports have gathered, and whatever is left when the game is put away.
+        p.StepAway(TimeSpan.FromSeconds(5));
+        p.WaitUntil(() => Collected(p).Select(row => row.Name).ToHashSet().IsSupersetOf(["sess", "gs", "rs", "re", "gq", "lvl", "mrdr"]), 60,
+            $"the collector to pass the match's reports to the server (it has {string.Join(" ", Collected(p).Select(row => row.Name).Distinct())})");
         var collected = Collected(p);
-        p.Check(collected.Contains("sess"), $"the collector has the session ({string.Join(", ", collected)})");
+        p.CheckEqual(collected.Count(row => row.Name == "re") - 1, collected.Count(row => row.Name == "mrdr" && row.Event.Contains("play again")));
+        p.Check(collected.Any(row => row.Name == "gq" && row.Event.Contains("game_over")), "the server hears how the match ended");
+
+        LeaveFromTheSummary(p);
+    }
+
+    // Every round that did not end the match was played again; the match began new, ended over, and levelled the player up.
+    static void CheckMatchShapes(Player p, Dictionary<string, List<AnalyticsLine>> events, string themeId)
+    {
+        var shapes = SinkServices.ToDictionary(service => service, service => events[service].Where(line => Shapes.Contains(line.name)).ToList());
+        var names = string.Join(" ", shapes["firebase"].Select(line => line.name));
+        foreach (var service in SinkServices)
+            p.CheckEqual($"{service} {names}", $"{service} {string.Join(" ", shapes[service].Select(line => line.name))}");
+
+        var firebase = shapes["firebase"];
+        string Field(AnalyticsLine line, string key) => line.fields.TryGetValue(key, out var value) ? Text(value) : "";
+        p.CheckEqual($"{themeId} new_game", firebase.Where(line => line.name == "gs").Select(line => $"{Field(line, "st1")} {Field(line, "st3")}").Single());
+        p.CheckEqual($"{themeId} game_over", firebase.Where(line => line.name == "gq").Select(line => $"{Field(line, "st1")} {Field(line, "st3")}").Single());
+        var rounds = firebase.Count(line => line.name == "re");
+        p.Check(rounds > 0 && firebase.Count(line => line.name == "rs") == rounds, $"each of the {rounds} rounds starts and ends");
+        p.CheckEqual(rounds - 1, firebase.Count(line => line.name == "mrdr" && Field(line, "st1") == "play again"));
+        p.Check(firebase.Any(line => line.name == "lvl" && Field(line, "value") == "2"), "the level reached is reported");
+
+        // The game service numbers the parameters from 0, the social network leaves out the empty ones.
+        foreach (var (mobile, game) in firebase.Zip(shapes["bytebrew"]))
+            p.CheckEqual(Field(mobile, "cp1"), Field(game, "cp0"));
+        p.Check(shapes["facebook"].All(line => line.fields.Values.All(value => Text(value) != "")), "the social network hears no empty field");
+    }
+
+    // Going home from a round's summary is the other answer to the result, and quits the match from there.
+    static void LeaveFromTheSummary(Player p)
+    {
+        var robot = p.StartMatch(opponents: 1);
+        // The summary's prizes come first; its way home is there once they are taken, and the player means it.
+        robot.WaysOn.Insert(0, "Home");
+        robot.Meeting += dialog =>
+        {
+            if (dialog is not PhaseSummaryDialogLayer && Player.CanReach(Player.FindControl("Yes")))
+                p.Tap("Yes");
+        };
+        robot.PlayMatch();
+        p.WaitForContext(Contexts.MainMenu);
+        p.StepAway(TimeSpan.FromSeconds(5));
+        p.WaitUntil(() => Collected(p).Any(row => row.Name == "mrdr" && row.Event.Contains("back to main menu"))
+            && Collected(p).Any(row => row.Name == "gq" && row.Event.Contains("round_summary")), 60, "the server to hear of the way home");
+        var quit = AnalyticsSink.Read().Last(line => line is { provider: "firebase", name: "gq" });
+        p.CheckEqual("round_summary", Text(quit.fields["st3"]));
     }
 
     // A screen is an event named after it with the product and game services, and a screen view with the mobile one.
@@ -78,7 +133,7 @@ static class AnalyticsJourney
     // every value as its text.
     static void CheckCustomEvents(Player p, Dictionary<string, List<AnalyticsLine>> events)
     {
-        var reports = events["facebook"];
+        var reports = events["facebook"].Where(line => !Shapes.Contains(line.name)).ToList();
         p.Check(reports.Count > 0, "the match brought reports");
         foreach (var service in SinkServices)
         {
@@ -104,8 +159,8 @@ static class AnalyticsJourney
         ? value.GetString()!
         : value.GetDouble().ToString(CultureInfo.InvariantCulture);
 
-    // What the collector has passed to the server, by event name.
-    static List<string> Collected(Player p)
+    // What the collector has passed to the server: each event's name and the event as it was sent.
+    static List<(string Name, string Event)> Collected(Player p)
     {
         var database = p.Server is not null
             ? Path.Combine(App.DataFolder, "Server", "server.db")
@@ -115,11 +170,11 @@ static class AnalyticsJourney
         using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM analytics_events ORDER BY id";
+        command.CommandText = "SELECT name, event FROM analytics_events ORDER BY id";
         using var rows = command.ExecuteReader();
-        List<string> names = [];
+        List<(string, string)> events = [];
         while (rows.Read())
-            names.Add(rows.GetString(0));
-        return names;
+            events.Add((rows.GetString(0), rows.GetString(1)));
+        return events;
     }
 }

@@ -58,6 +58,11 @@ static class ClassicMenuJourney
         player.Picture("second page");
         TurnPage(player, toTheLeft: false, page: 0);
 
+        // Beside the places the strip has the small card of the travel kit, between the second and third place.
+        var kit = Panel.CarouselCards.Single(card => card.model.id == "travel_kit");
+        player.Check(Player.CanReach(kit.button.Owner) && Player.Sees("The travel kit"), "the travel kit's small card is on the first page");
+        player.CheckEqual(2, Panel.Holders.ToList().FindIndex(holder => kit.Owner.IsUnder(holder.Owner)));
+
         player.Tap(Card(Egypt).Owner);
         player.WaitFor<GameThemePreviewLayer2>();
         player.Wait(1);

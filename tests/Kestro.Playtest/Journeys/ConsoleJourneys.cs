@@ -1,6 +1,7 @@
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
+using Kestro.Quests;
 using Kestro.UI;
 using Tamberlo.Console;
 
@@ -51,6 +52,7 @@ static class ConsoleJourneys
 
         AddCoins(p, editor);
         SignInTwice(p, editor);
+        ShowOverlays(p, view, editor);
         p.PressKey(Key.Backquote);
         p.Wait(0.3f);
         p.Check(!view.IsDisplayed && !editor.IsDisplayed, "the key closes the panel and the editor");
@@ -112,6 +114,30 @@ static class ConsoleJourneys
         p.Check(table.OpponentViews.All(seat => seat.CardCollectionOnHand.CardViewList.All(card => !card.IsBack)), "Show Card uncovers every hand");
         p.Check(table.UserView.CardCollectionOnHand.Owner.Parent!.LocalScale == Vector3.One, "the user's own hand is left as it was");
         p.Picture("show-card");
+    }
+
+    // Each overlay command shows its overlay with the message typed, and then closes the console over it.
+    static void ShowOverlays(Player p, DebugConsoleView view, ExecuteCmdView editor)
+    {
+        var overlays = OverlayDialogManager.Instance!;
+        foreach (var (command, overlay) in new (string, OverlayDialog)[]
+        {
+            ("Annotation", overlays.annotationDialog), ("Banner", overlays.bannerDialog), ("Character", overlays.characterDialog),
+        })
+        {
+            OpenCommand(p, "Test", "Overlay", command);
+            var message = $"{command} from the console";
+            TypeInto(p, editor, "message", message);
+            p.Tap("Run and close");
+            p.Wait(0.7f);
+            p.Check(overlay.IsShowing && overlay.tmpMessage.Text == message, $"{command} shows its overlay");
+            p.Check(!view.IsDisplayed, $"{command} closes the console over its overlay");
+            p.Picture(command.ToLowerInvariant());
+            p.PressKey(Key.Backquote);
+            p.Wait(0.3f);
+        }
+        p.Check(overlays.characterDialog.animationCharacter.RigGraphic.Data is not null, "the character overlay shows its figure");
+        p.Check(view.IsDisplayed, "the key opens the panel again");
     }
 
     static void OpenCommand(Player p, params string[] path)
@@ -206,6 +232,8 @@ static class ConsoleJourneys
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
         var ran = new List<string>();
+        var storage = p.Get<Kestro.Economy.PlayerStorage>();
+        var gaveAll = false;
         foreach (var node in Commands(view.menuView.Root).Where(node => !Disruptive.Contains(node.name)))
         {
             view.menuView.ProcessMenuItemModel(node);
@@ -213,12 +241,18 @@ static class ConsoleJourneys
             view.menuView.Editor.OnClickExecuteAndClose();
             p.Wait(0.2f);
             ran.Add(node.name);
+            // Later commands may wipe the profile, so what this one gives is looked at at once.
+            if (node.name == "Get All Characters")
+                gaveAll = AllCharacters.All(storage.CheckPurchaseItem);
         }
 
         p.Check(ran.Count > 0, "the menu lists commands");
         p.Check(ran.Contains("Set Firebase Development") && ran.Contains("Dump"), "every listed command ran");
         p.Check(ran.Contains("Mint Coint") && ran.Contains("Get user balance") && ran.Contains("Log active skill"), "the pet commands ran");
+        p.Check(gaveAll, "\"Get All Characters\" gives every character");
     }
+
+    static readonly string[] AllCharacters = [.. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 17, 18, 19, 20 }.Select(n => $"KX_PORTRAIT_{n:00}")];
 
     static void SwitchOn(Player p)
     {

@@ -4,6 +4,7 @@ using Kestro.Economy;
 using Kestro.Progress;
 using Kestro.Quests;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.Playtest;
 
@@ -26,6 +27,7 @@ static class MigrationJourney
         player.StartGame(new GameStart { FirstLaunch = true });
         player.Tap("Agree and play");
         player.WaitForContext(Contexts.MainMenu);
+        WhatsNew(player);
         player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
         player.Wait(1);
         player.Picture("map");
@@ -50,6 +52,7 @@ static class MigrationJourney
         player.StartGame(new GameStart { FirstLaunch = true });
         player.Tap("Agree and play");
         player.WaitForContext(Contexts.MainMenu);
+        WhatsNew(player);
         player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
         var data = player.Data;
         player.CheckEqual(ReasonCompleted.Migration, data.GetProfileData<ProfileDataMigration>().reason);
@@ -58,9 +61,32 @@ static class MigrationJourney
         player.Picture("map");
     }
 
+    /// <summary>Three pages of what is new, each with its picture, and then the after-lesson quest lets the player pass.</summary>
+    static void WhatsNew(Player player)
+    {
+        player.WaitFor<TutorialDialog>();
+        var dialog = Scenes.Find<TutorialDialog>()!;
+        for (var page = 1; page <= 3; page++)
+        {
+            player.WaitForText("Welcome back, pilot!");
+            player.Check(dialog.image.Owner.ActiveSelf && dialog.image.Sprite != null, $"page {page} has its picture");
+            player.Check(dialog.characterHolder.ActiveSelf, $"page {page} has its host");
+            player.Wait(0.6f);
+            player.Picture($"what's new {page}");
+            player.Tap("Next");
+            player.Wait(0.3f);
+        }
+        player.WaitUntilGone<TutorialDialog>();
+        var quests = player.Get<QuestManager>();
+        player.WaitUntil(() => quests.GetRunningQuest(LegacyData.QUEST_MIGRATION_USER) == null
+            && quests.GetRunningQuest("FTUE_PostTutorial") == null, what: "the welcome and the after-lesson quest to end");
+    }
+
     static void ComeBack(Player player)
     {
         player.StartGame();
+        player.Wait(3);
+        player.Check(Scenes.Find<TutorialDialog>() == null, "what is new is shown once");
         player.WaitUntil(() => Player.FindControl("Portal") != null, what: "the map");
         player.CheckEqual(player.Recall("coins"), $"{player.Get<PlayerStorage>().Gem()}");
         player.CheckEqual(6, player.Data.GetProfileData<PlayerProgressData>().currentLevel);

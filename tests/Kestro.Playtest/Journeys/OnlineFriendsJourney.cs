@@ -7,6 +7,7 @@ using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
@@ -18,6 +19,8 @@ namespace Kestro.Playtest;
 /// </summary>
 static partial class OnlineFriendsJourney
 {
+    const string GuestPet = "pet_biscuit";
+
     [Journey("online-friends", Devices = 2, Launches = 2)]
     static void OnlineFriends(Player player)
     {
@@ -66,7 +69,13 @@ static partial class OnlineFriendsJourney
     {
         var server = player.Hear($"server-{player.Launch}");
         var link = player.Hear($"link-{player.Launch}");
-        player.StartGame(new GameStart { ServerAddress = server, Link = link });
+        // B has a companion pet with it, which A's summary shows too.
+        player.StartGame(new GameStart
+        {
+            ServerAddress = server,
+            Link = link,
+            Arrange = data => data.GetProfileData<Kestro.Progress.ProfilePlayerCustomization>().PetID = GuestPet,
+        });
         var lobby = player.WaitFor<LobbyDialog>(60);
         player.WaitUntil(() => lobby.WaitingPlayers.Count == 2, 60, "the host in the lobby");
         player.Tap("Ready");
@@ -74,8 +83,9 @@ static partial class OnlineFriendsJourney
     }
 
     /// <summary>
-    /// The whole match, each game playing its own seat. After each round but the last the summary comes; one game
-    /// presses on and waits for the other, and once nobody presses, the countdown ends it. B drops out once, in a turn.
+    /// The whole match, each game playing its own seat. After each round but the last the summary comes. In the first
+    /// break one game presses on at once and waits for the other, who presses only once it has heard so; in the second
+    /// nobody presses, and the countdown ends it. B drops out once, in a turn.
     /// </summary>
     static void PlayWholeMatch(Player player, TableRobot robot)
     {
@@ -86,52 +96,23 @@ static partial class OnlineFriendsJourney
             if (dialog is not PhaseSummaryMultiplayerDialog summary)
                 return;
             summaries++;
-            // A step may open a dialog of its own over the summary, such as the prize wheel, which is answered as at any table.
-            var dialogs = player.Get<DialogManager>();
-            while (!summary.HasWalked && summary.IsAlive)
+            WalkSummary(player, robot, summary, hurry: summaries == 1);
+            if (summaries == 1)
             {
-                player.WaitUntil(() => summary.HasWalked || !summary.IsAlive || dialogs.TopDialog is { } top && top != summary, 60,
-                    "the summary's steps");
-                if (dialogs.TopDialog is { } over && over != summary && !summary.HasWalked)
+                var guest = player.Device == 2 ? robot.User : robot.Match.Players.Single(seat => !seat.IsUser && !seat.Argument.IsEnemy);
+                var host = robot.Match.Players.Single(seat => seat != guest && !seat.Argument.IsEnemy);
+                player.Check(summary.PlayerEndPhaseViews[guest.Argument.UserId].HasPet && !summary.PlayerEndPhaseViews[host.Argument.UserId].HasPet,
+                    "B's pet beside B's portrait, on both games, and none beside A's");
+                PressOnInTurn(player, robot, summary);
+            }
+            else
+            {
+                if (player.Device == 1)
                 {
-                    SceneObject? wayOn = null;
-                    player.WaitUntil(() => (wayOn = Player.FindAnyControl(robot.WaysOn)) != null || dialogs.TopDialog != over, 30,
-                        "a way on from the step's dialog");
-                    if (wayOn != null && dialogs.TopDialog == over)
-                        player.Tap(wayOn);
-                    player.WaitUntil(() => dialogs.TopDialog != over || player.IsRewardShowing(), 30, "the step's dialog to close");
-                    if (player.IsRewardShowing())
-                        player.OpenRewards();
+                    player.Wait(1);
+                    player.Picture("summary");
                 }
-            }
-            if (summaries == 1 && player.Device == 1)
-            {
-                player.Wait(1);
-                player.Picture("summary");
-            }
-
-            // In the first break A presses on at once and waits for B, who takes its time; in the second nobody presses.
-            if (summaries == 2)
-            {
                 player.WaitUntilGone<PhaseSummaryMultiplayerDialog>(90);
-                return;
-            }
-            if (summaries == 1 && player.Device == 2)
-                player.Hear("pressed on");
-            if (summary.IsAlive)
-                player.Tap("NextRound");
-            if (summaries == 1 && player.Device == 1)
-            {
-                // On a slow machine the shared countdown may have ended the summary on both before A could press.
-                player.WaitUntil(() => Scenes.Find<PhaseSummaryWaitingPopup>() is not null || robot.Match.State != robot.Match.RoundCompleteState,
-                    30, "the wait for the friend, or the next round");
-                var waits = Scenes.Find<PhaseSummaryWaitingPopup>() is not null;
-                player.Tell("pressed on", "yes");
-                if (waits)
-                {
-                    player.Picture("waiting");
-                    player.WaitUntilGone<PhaseSummaryWaitingPopup>(60);
-                }
             }
         };
         robot.PlayUntil(() =>
@@ -155,6 +136,91 @@ static partial class OnlineFriendsJourney
         if (player.Device == 1)
             player.Picture("home");
     }
+
+    /// <summary>
+    /// Follows the summary's steps, answering any dialog of their own (such as the prize wheel) as at any table; the time
+    /// such a dialog takes is not taken from the countdown. In a hurry, the player taps through the steps that allow it.
+    /// </summary>
+    static void WalkSummary(Player player, TableRobot robot, PhaseSummaryMultiplayerDialog summary, bool hurry)
+    {
+        var dialogs = player.Get<DialogManager>();
+        while (!summary.HasWalked && summary.IsAlive)
+        {
+            player.WaitUntil(() => summary.HasWalked || !summary.IsAlive || dialogs.TopDialog is { } top && top != summary
+                                   || hurry && summary.CurrentProcess is ExpProcess, 60, "the summary's steps");
+            if (hurry && summary.CurrentProcess is ExpProcess && dialogs.TopDialog == summary)
+            {
+                player.TapAt(Vector2.One);
+                player.Wait(0.5f);
+                continue;
+            }
+            if (dialogs.TopDialog is not { } over || over == summary || summary.HasWalked)
+                continue;
+            var left = summary.Handshake.Deadline is null ? (int?)null : summary.Handshake.SecondsLeft(DateTimeUtil.DeviceNow);
+            AnswerStepDialog(player, robot, over);
+            if (left is { } before && summary.IsAlive)
+                player.Check(summary.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= before - 1,
+                    $"the countdown held while {over.GetType().Name} stood over the summary ({before}s before)");
+        }
+    }
+
+    /// <summary>Taps through a step's dialog, the prize wheel's spin and then its collect, and opens what it gives.</summary>
+    static void AnswerStepDialog(Player player, TableRobot robot, BaseDialog over)
+    {
+        var dialogs = player.Get<DialogManager>();
+        for (var taps = 0; dialogs.TopDialog == over; taps++)
+        {
+            player.Check(taps < 10, $"a way out of {over.GetType().Name}");
+            SceneObject? wayOn = null;
+            player.WaitUntil(() => (wayOn = Player.FindAnyControl(robot.WaysOn)) != null || dialogs.TopDialog != over
+                                   || player.IsRewardShowing(), 30, "a way on from the step's dialog");
+            if (player.IsRewardShowing())
+                player.OpenRewards();
+            else if (wayOn != null && dialogs.TopDialog == over)
+                player.Tap(wayOn);
+            player.Wait(1);
+        }
+        if (player.IsRewardShowing())
+            player.OpenRewards();
+    }
+
+    /// <summary>
+    /// One game presses on as soon as its steps are done and waits for the friend; the other presses once it has heard so,
+    /// and both go on to the next round because both are ready, not because the time ran out. The one to press first is
+    /// the one without a prize wheel, whose countdown does not hold (A when both or neither have one): both games see
+    /// the same match, so both know.
+    /// </summary>
+    static void PressOnInTurn(Player player, TableRobot robot, PhaseSummaryMultiplayerDialog summary)
+    {
+        var other = robot.Match.Players.Single(seat => !seat.IsUser && !seat.Argument.IsEnemy);
+        var (spins, otherSpins) = (WillSpin(robot.Match, robot.User), WillSpin(robot.Match, other));
+        var first = spins == otherSpins ? player.Device == 1 : otherSpins;
+        if (!first)
+        {
+            player.Hear("pressed on");
+            player.Check(summary.IsAlive, "the summary waits for this player while the friend waits");
+            var friend = summary.PlayerEndPhaseViews[other.Argument.UserId];
+            player.WaitUntil(() => friend.IsReady, 10, "the friend's ready mark");
+            player.Picture("friend ready");
+            player.Tap("NextRound");
+            player.WaitUntilGone<PhaseSummaryMultiplayerDialog>(30);
+            return;
+        }
+        player.Check(summary.IsAlive && Player.FindControl("NextRound") is not null, "the next round can still be pressed for");
+        player.Tap("NextRound");
+        var popup = player.WaitFor<PhaseSummaryWaitingPopup>(30);
+        player.Check(Player.Sees(popup.WaitingName), "the popup names the friend it waits for");
+        player.Tell("pressed on", "yes");
+        player.Wait(0.5f);
+        player.Picture("waiting");
+        player.WaitUntil(() => !popup.IsAlive || popup.ReadyPlayers.Count == 2, 60, "the friend to press on");
+        player.Check(popup.ReadyPlayers.Count == 2, "the popup ends because the friend pressed on, not because the time ran out");
+        player.WaitUntilGone<PhaseSummaryWaitingPopup>(30);
+    }
+
+    /// <summary>Whether the summary spins the round's prize wheel for this seat: it made its phase, and the place pays for it.</summary>
+    static bool WillSpin(KestroManager match, Kestro.CardGame.Player seat) => seat.IsCompleting
+        && !string.IsNullOrEmpty(match.ThemeModel.themeRewardConfigs?.FindLast(prize => prize.roundCompleted == seat.CompletedPhases.Count)?.rewardBundleId);
 
     /// <summary>B's game ends, as a crash or a power cut would end it, once it has made its first move.</summary>
     static void DieMidMatch(Player player, TableRobot robot)

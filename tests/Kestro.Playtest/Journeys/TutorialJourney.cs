@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Economy;
+using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
@@ -14,6 +15,7 @@ static class TutorialJourney
     const string PostLesson = "FTUE_PostTutorial";
     const int MostGestures = 40;
     const int Prize = 200;
+    const string MissionsTab = "missionsTab";
 
     [Journey("tutorial", Launches = 2)]
     static void Play(Player player)
@@ -42,6 +44,7 @@ static class TutorialJourney
         var coins = player.Get<PlayerStorage>().Gem();
         AfterTheLesson(player);
         player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
+        OpenTheMarkedMissions(player);
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
         player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
             "no pointer outlives the table");
@@ -101,6 +104,19 @@ static class TutorialJourney
         player.Check(BriskoInput.Current?.IsNeedOverride() == false, "the map takes every tap");
     }
 
+    /// <summary>The badge on the missions that the prize opened, which goes once they are open.</summary>
+    static void OpenTheMarkedMissions(Player player)
+    {
+        player.Check(player.Get<BadgeManager>().CheckBagdeIsShowing(MissionsTab), "a badge marks the missions that the prize opened");
+        // The tap on the pointer opened the first place.
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the first place's preview to close");
+        player.Tap(MissionsTab);
+        player.WaitUntil(() => !player.Get<BadgeManager>().CheckBagdeIsShowing(MissionsTab), what: "the badge to go once the missions are open");
+        player.Back();
+        player.Wait(1);
+    }
+
     static HandAnimIndicator? MapPointer() =>
         MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
             .FirstOrDefault(hand => hand is { IsAlive: true, Target: null, Owner.Name: Const.HAND });
@@ -113,7 +129,7 @@ static class TutorialJourney
         for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
         {
             player.WaitUntil(() => robot.HasLeft || IsOver(robot) || until() || Pointer() is not null || Player.CanReach(LayDown(robot))
-                || SkipChoice(robot) is not null, what: "the lesson's next prompt");
+                || SkipChoice(robot) is not null || MeldLesson() is not null, what: "the lesson's next prompt");
             if (robot.HasLeft || IsOver(robot) || until())
                 return;
             FollowOnce(player, robot, seen);
@@ -130,6 +146,12 @@ static class TutorialJourney
         if (SkipChoice(robot) is { } victim)
         {
             player.Tap(victim);
+        }
+        else if (MeldLesson() is { } understood)
+        {
+            if (pictured?.Add("meld-lesson") == true)
+                player.Picture("meld-lesson");
+            player.Tap(understood);
         }
         else if (Player.CanReach(LayDown(robot)) && Pointer() is null)
         {
@@ -161,6 +183,9 @@ static class TutorialJourney
 
     static SceneObject? LayDown(TableRobot robot) =>
         robot.Table.UserView.Owner.GetAllInChildren<Button>().FirstOrDefault(button => button.Owner.Name == "LayDown" && button.Interactable)?.Owner;
+
+    /// <summary>The OK of a meld lesson that has finished easing in.</summary>
+    static SceneObject? MeldLesson() => Player.FindControl("ConfirmMeld") is { } ok && Player.CanReach(ok) ? ok : null;
 
     static SceneObject? SkipChoice(TableRobot robot) =>
         robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())

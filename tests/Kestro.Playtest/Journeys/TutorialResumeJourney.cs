@@ -7,7 +7,10 @@ using Tamberlo.GameKit.QuestSystem.Graph;
 
 namespace Kestro.Playtest;
 
-/// <summary>The lesson killed at ten moments from the deal to the story scene: each relaunch takes it up again, and the prize comes once.</summary>
+/// <summary>
+/// The lesson killed at eleven moments from the deal to the story scene: each relaunch takes it up again, and the prize comes once;
+/// once its round is over, a relaunch opens the menu.
+/// </summary>
 static class TutorialResumeJourney
 {
     const string Lesson = BootSceneController.RouteCQuest;
@@ -17,7 +20,7 @@ static class TutorialResumeJourney
     static readonly string[] LessonSteps =
         ["FirstDraw", "FirstDiscard", "FirstRound", "TakeDiscard", "LayPhase", "SecondRound", "HitOpponent", "GoOut"];
 
-    [Journey("tutorial-resume", Launches = 11)]
+    [Journey("tutorial-resume", Launches = 12)]
     static void Resume(Player player)
     {
         player.StartGame(new GameStart { Lesson = true });
@@ -28,17 +31,27 @@ static class TutorialResumeJourney
             player.Kill();
             return;
         }
+        if (kill == LessonSteps.Length)
+        {
+            PlayLessonRound(player);
+            player.WaitFor<Kestro.Match.PhaseSummaryDialogLayer>();
+            player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is over once its round is");
+            player.Kill();
+            return;
+        }
+        if (kill == LessonSteps.Length + 1)
+            player.Check(!player.Get<QuestManager>().IsActiveQuest(Lesson), "a relaunch during the round's summary does not deal the lesson again");
         if (player.Get<QuestManager>().IsActiveQuest(Lesson))
             PlayLesson(player);
         var dialogs = player.Get<DialogManager>();
-        if (kill == LessonSteps.Length)
+        if (kill == LessonSteps.Length + 1)
         {
             TutorialJourney.AfterTheLesson(player, until: player.IsRewardShowing);
             player.Check(player.IsRewardShowing(), "the prize is being shown");
             player.Kill();
             return;
         }
-        if (kill == LessonSteps.Length + 1)
+        if (kill == LessonSteps.Length + 2)
         {
             TutorialJourney.AfterTheLesson(player, until: () => dialogs.TopDialog is CutsceneController or NarrativeDialog);
             player.Check(player.Get<Kestro.Menu.Cutscenes.CutsceneManager>().IsPlaying, "the story scene is playing");
@@ -66,7 +79,9 @@ static class TutorialResumeJourney
         player.Wait(1);
     }
 
-    static void PlayLesson(Player player)
+    static void PlayLesson(Player player) => PlayLessonRound(player).PlayMatch();
+
+    static TableRobot PlayLessonRound(Player player)
     {
         player.WaitForContext(Contexts.Table);
         var robot = new TableRobot(player);
@@ -74,6 +89,6 @@ static class TutorialResumeJourney
         player.Wait(0.5f);
         player.Tap("Show me");
         TutorialJourney.FollowTheHand(player, robot);
-        robot.PlayMatch();
+        return robot;
     }
 }

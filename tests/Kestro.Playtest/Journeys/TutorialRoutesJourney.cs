@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Playtest.Matches;
+using Kestro.Progress;
 using Kestro.Quests;
 using Kestro.UI;
 using Tamberlo.GameKit.QuestSystem.Core;
@@ -36,14 +37,35 @@ static class TutorialRoutesJourney
     static void FlyRouteB(Player player)
     {
         player.WaitForContext(Contexts.MainMenu);
-        player.Check(player.Get<FTUEManager>().IsFirstTimePlay, "the menu waits for the lesson's match");
+        ChooseAFace(player);
         player.Wait(2);
+        player.Check(player.Get<FTUEManager>().IsFirstTimePlay, "the menu waits for the lesson's match");
         player.Tap("Home");
         player.Wait(1);
         player.Picture("menu-first");
         player.Tap("PlayButton");
         FlyTheTable(player, "theme_tutorial_b");
         player.Check(player.Get<QuestManager>().CheckQuestComplete(RouteB), "the menu-first lesson is over");
+    }
+
+    // The profile lesson: the dialog opens by itself and stays until a face is chosen and put in use.
+    static void ChooseAFace(Player player)
+    {
+        var dialog = player.WaitFor<PlayerProfileDialog>();
+        player.Wait(1.5f);
+        player.Picture("profile-lesson");
+        player.Back();
+        player.Wait(0.5f);
+        player.Check(player.Get<DialogManager>().TopDialog is PlayerProfileDialog, "the back key leaves the profile lesson open");
+        var avatars = player.Get<PlayerAvatarManager>();
+        var before = avatars.ActivedAvatarID;
+        var other = dialog.Owner.GetAllInChildren<CustomizationCell>()
+            .First(cell => cell.ItemId != before && avatars.CheckAvatarUnlocked(cell.ItemId));
+        player.Tap(other.Owner);
+        player.Wait(0.5f);
+        player.Tap("Use");
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the profile lesson to close");
+        player.CheckEqual(other.ItemId, avatars.ActivedAvatarID);
     }
 
     static void FlyRouteA(Player player)

@@ -60,4 +60,30 @@ public class AnalyticTrackingTests : ProgressTest
         _tracking.HandleEvent(GameEvent.Collection.OnClickedBtnCollect, new Dictionary<string, string> { ["collection_item"] = item });
         Assert.Equal(sent, AnalyticsSink.Read().Count(line => line is { provider: "tenjin", name: "obtain_collection_item" }));
     }
+
+    [Theory]
+    [InlineData(GameEvent.Button.Play_Again, "mrdr|play again||||")]
+    [InlineData(GameEvent.Button.Match_Result_Back_Menu, "mrdr|back to main menu||||")]
+    [InlineData(GameEvent.Button.More_Fun, "morfu|launch||||")]
+    [InlineData(GameEvent.Button.Incentivised_Watch_Ads, "iadr|watch ad||||")]
+    [InlineData(GameEvent.Button.Incentivised_Not_Now, "iadr|not now||||")]
+    public void TheResultAndAdChoicesAreReportedInTheCommonShape(int eventId, string expected)
+    {
+        _tracking.HandleEvent(eventId, null);
+        Assert.Equal(expected, string.Join("; ", _reports));
+    }
+
+    [Fact]
+    public void TheLessonsSkipNamesTheLastStepAndItsEndItsOwn()
+    {
+        var lesson = Container.Inject(new TutorialTracking());
+        lesson.HandleEvent(GameEvent.Tutorial.Skip_Game, null);
+        lesson.HandleEvent(GameEvent.Tutorial.FlowC_Step, "3");
+        lesson.HandleEvent(GameEvent.Tutorial.Skip_Game, null);
+        lesson.HandleEvent(GameEvent.Tutorial.Complete_Game, "first_game");
+        Assert.Equal(
+            ["tutorial_skipped|step=0", "tut|core_game||||True,False", "tutorial_step_3|", "tutorial_skipped|step=3",
+                "tut|core_game|||3|True,False", "tutorial_completed|", "tut|core_game|||first_game|False,True"],
+            _reports);
+    }
 }

@@ -209,8 +209,9 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
     public void APromotedAppIsLookedForAtEachReturnAndRewardedOnceWhenFound()
     {
         Get<FTUEManager>().IsFirstTimePlay = false;
-        var (results, opened) = (new List<bool>(), new List<Uri>());
+        var (results, opened, heard) = (new List<bool>(), new List<Uri>(), new List<int>());
         Links.Browser = opened.Add;
+        Get<GameEventManager>().AddListener(new Heard(heard.Add));
         Dictionary<string, string> promotion = new()
         {
             ["targetAppAndroidId"] = "app.one",
@@ -232,6 +233,7 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
 
         Assert.Equal([false, true], results);
         Assert.Equal(2, opened.Count);
+        Assert.Equal(2, heard.Count(id => id == GameEvent.Button.More_Fun));
         Assert.Single(Mail, id => id.StartsWith("Reward_", StringComparison.Ordinal));
         Assert.False(Prefs.HasKey(CrossPromotionOfferAction.ClickedKey));
 
@@ -240,6 +242,11 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
             GameLoop.SetPaused(true);
             GameLoop.SetPaused(false);
         }
+    }
+
+    sealed class Heard(Action<int> heard) : IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data) => heard(eventId);
     }
 
     const string Coin = "Coin";

@@ -33,6 +33,7 @@ public sealed partial class ContentCheck
                 new() { id = "pip", assetBundle = "petlooks.stale", skills = [new() { id = Skills.Savvy, level = 1 }] },
             ],
             events = [new() { id = "spring", pets = [new() { id = "ghost" }] }],
+            dailyRewardConfig = new() { days = [new() { rewards = [new() { rewardId = "wishes", minQuantity = 1 }] }] },
         };
         var set = new PetSet { Pets = [new() { id = "pet_ghost", avatarAsset = "pet_ghost", avatarTemplates = "pet_ghost" }] };
         var before = _problems.Count;
@@ -48,6 +49,7 @@ public sealed partial class ContentCheck
             "the pet kit: unknown id \"Unheard\"", "the pet kit: Savvy has no level 2", "the pet kit: no look \"petlooks.nowhere\"",
             "the pet pip: no texture \"cat_parts.ER_cat_1\"", "the pet pip: no skeleton \"cat_rig.cat_skeleton\"",
             "the litter spring: unknown id \"ghost\"", "the companion pet_ghost: unknown id \"pet_ghost\"",
+            "the daily spin's day 0: unknown id \"wishes\"",
         ];
         foreach (var problem in expected)
             Assert.Contains(found, line => line.StartsWith(problem, StringComparison.Ordinal));
@@ -78,6 +80,15 @@ public sealed partial class ContentCheck
         {
             foreach (var pet in litter.pets)
                 NeedId(pet.id, database.pets.Select(known => known.id), $"the litter {litter.id}");
+        }
+        foreach (var (day, wheel) in database.dailyRewardConfig.days.Index())
+        {
+            Need(wheel.rewards.Count is > 0 and <= DalySpinWheelController.TOTAL_ITEMS, $"the daily spin's day {day}: {wheel.rewards.Count} prizes");
+            foreach (var prize in wheel.rewards)
+            {
+                NeedId(prize.rewardId, items.Select(item => item.itemId), $"the daily spin's day {day}");
+                Need(prize.minQuantity > 0, $"the daily spin's day {day}: {prize.rewardId} pays nothing");
+            }
         }
         var petItems = items.Where(item => item.itemType.Is(PetManager.PET_ASSET)).ToList();
         foreach (var item in petItems)

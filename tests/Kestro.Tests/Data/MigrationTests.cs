@@ -52,6 +52,36 @@ public sealed class MigrationTests : ModuleTest
         Assert.Equal((13f, 2f), (_storage.GetQuantityForItem("wild_card"), _storage.GetQuantityForItem("startfirst_card")));
     }
 
+    /// <summary>
+    /// The power goes while a returning player is converted: at the inventory that holds the grants, at the copy of the
+    /// whole profile that carries the mark with them, or at the mark's own file. The next launch has the player converted,
+    /// once.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(PlayerInventory))]
+    [InlineData(".whole")]
+    [InlineData(nameof(ProfileDataMigration))]
+    public void APowerCutDuringTheConversionNeitherLosesItNorMakesItTwice(string cutAt)
+    {
+        SaveGuest(coins: 1000, level: 4, xp: 5, stages: [0, 1], wild: 3);
+        var blocked = cutAt == ".whole"
+            ? Path.Combine(DataFolder, GameData.PROFILE_DATA_FOLDER_NAME, GameData.PROFILE_DATA_DEFAULT_NAME + cutAt)
+            : Data.GetProfileDataPath(GameData.PROFILE_DATA_DEFAULT_NAME, cutAt);
+        var obstacle = Directory.CreateDirectory(blocked + ".tmp");
+        Migrate();
+        SaveQueue.ForgetAll();
+        obstacle.Delete();
+
+        ReloadProfile();
+        Frames();
+        Migrate();
+
+        Assert.Equal((true, ReasonCompleted.Migration), (Marker.hasDone, Marker.reason));
+        Assert.Equal((700f, 1f, 3f), (Coins, _storage.GetQuantityForItem("gametheme_egypt"), _storage.GetQuantityForItem("wild_card")));
+        Assert.Equal((4, "Amelia"),
+            (Data.GetProfileData<PlayerProgressData>().currentLevel, Data.GetProfileData<ProfilePlayerCustomization>().PlayerName));
+    }
+
     [Fact]
     public void ALevelPastTheTableBecomesItsLastWithThatLevelsExperience()
     {

@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Online;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Tests.LiveOps;
@@ -97,6 +98,28 @@ public sealed class BannerTests : LiveOpsTest
         Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.NEC) || Get<ModuleManager>().IsWaiting(Dialogs.NEC));
         Assert.Equal(49.9f, Coins, 3);
         Assert.Equal(0, Data.GetProfileData<BannerData>().GetBanner("dear").clickTimes);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheThankYouForPlayingOnlineGoesOnceItsRewardIsTakenUnlessTheOfferKeepsIt(bool keep)
+    {
+        Configure<BannerNotificationConfig>("""
+            { "slots": [ { "IsActive": true, "SlotIndex": 0, "Banners": [
+                { "BannerId": "thanks", "Type": "MultiplayerMitigation", "MinLevel": 1, "MaxLevel": 30 } ] } ] }
+            """);
+        Configure(new MultiplayerMitigationData { showBannerAfterRewarded = keep });
+        var thanks = Assert.IsType<BannerOpenMultiplayerMitigationDialog>(Footer(3).Slots[0].Page.Current);
+        Assert.True(thanks.Owner.ActiveSelf);
+
+        Data.GetProfileData<UserMultiplayerMitigationData>().hasReceivedReward = true;
+        Events.Track(GameEvent.Common.Mitigation_Rewarded);
+        Frames(2);
+        Assert.Equal(keep, thanks.Owner.ActiveSelf);
+
+        var rebuilt = Assert.IsType<BannerOpenMultiplayerMitigationDialog>(Footer(3).Slots[0].Page.Current);
+        Assert.Equal(keep, rebuilt.Owner.ActiveSelf);
     }
 
     BannerGroupView Footer(int level, bool withFeature = true)

@@ -13,6 +13,7 @@ public sealed class CarouselTests : LiveOpsTest, IAdMediation
 
     public CarouselTests()
     {
+        Container.Bind(new AppConfig());
         AddSystems(new BackKeyHandler(), new StoreManager(), new AdvertisementManager(), new InAppMessageSystem(), new CarouselManager());
         Frames();
         var assets = Get<AssetManager>();
@@ -104,6 +105,20 @@ public sealed class CarouselTests : LiveOpsTest, IAdMediation
         _adReady = false;
         Seconds(1.5f);
         Assert.False(card.button.Interactable);
+    }
+
+    [Theory]
+    [InlineData("http://kestro.invalid/web/{language}", "spring.svg", "http://kestro.invalid/web/english/spring.svg")]
+    [InlineData("http://kestro.invalid/web/{language}/", "spring.svg", "http://kestro.invalid/web/english/spring.svg")]
+    [InlineData("http://kestro.invalid/web/{language}/", "../spring.svg", "")]
+    [InlineData("http://kestro.invalid/web/{language}/", "", "")]
+    public void APictureIsFetchedAndKeptByTheGamesLanguageUnderAPlainName(string url, string picture, string address)
+    {
+        Data.GetGlobalData<CarouselConfig>().url = url;
+        var model = new CarouselModel { id = "spring", carouselInfo = new() { config = new() { [CarouselModel.SPRITE_NAME] = picture } } };
+        Assert.Equal(address, Manager.GetDownloadUrl(model));
+        Assert.Equal(Path.Combine(App.DataFolder, "carousel", "english"), Manager.GetSaveDirectoryPath());
+        Assert.Equal(address == "" ? "" : Path.Combine(App.DataFolder, "carousel", "english", picture), Manager.GetSaveFilePath(model));
     }
 
     static void Swipe(CarouselPanel panel, float from, float to)

@@ -4,6 +4,7 @@ using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Menu.Backgrounds;
 using Newtonsoft.Json.Linq;
+using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.RewardSystem;
 
@@ -21,7 +22,7 @@ public sealed class NewPlaceTests : ModuleTest
         // The map's offers are not this place's business.
         Configure(new BonusPlacementConfig());
         AddSystems(new GameItemDatabase(), new PlayerStorage(), new RewardManager(), new GameThemeManager(), new MatchManager(),
-            new BonusPlacementManager(), new IASActionManager());
+            new BonusPlacementManager(), new IASActionManager(), new BannerEventManager());
         LoadBundles("mainmenu_asset", "ingame_asset", "builtin_places");
     }
 

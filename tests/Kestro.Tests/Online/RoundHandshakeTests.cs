@@ -22,6 +22,24 @@ public class RoundHandshakeTests
     }
 
     [Fact]
+    public void TimeSpentOnAStepsDialogStaysThePlayersWhenAnotherGamesTimeArrives()
+    {
+        var handshake = new RoundHandshake();
+        handshake.Hold(TimeSpan.FromSeconds(5));
+        Assert.Null(handshake.Deadline);
+
+        handshake.Deadline = Now.AddSeconds(25);
+        handshake.Hold(TimeSpan.FromSeconds(12));
+        Assert.Equal(37, handshake.SecondsLeft(Now));
+
+        // The other game started counting a little later, with no dialog of its own: it does not take the held time away.
+        handshake.HearWaitTime(24, Now.AddSeconds(2));
+        Assert.Equal(Now.AddSeconds(37), handshake.Deadline);
+        handshake.HearWaitTime(10, Now);
+        Assert.Equal(Now.AddSeconds(22), handshake.Deadline);
+    }
+
+    [Fact]
     public void AWaitTimeHeardBeforeAnyDeadlineSetsIt()
     {
         var handshake = new RoundHandshake();

@@ -97,6 +97,27 @@ public sealed class PetAccountTests : ProgressTest
         Assert.Equal(("pet_miso", 100L), (Equipped, Prize()));
     }
 
+    /// <summary>The settings' account row, once a sign-in completes, takes the pet account afresh through the same login.</summary>
+    [Fact]
+    public void ACompletedSignInReloadsThePetAccountWithItsBoostsCountedOnce()
+    {
+        AddSystems(new LocalizationManager(), new ModuleManager(), new DialogManager());
+        Frames();
+        Login();
+        var pet = Adopt();
+        BlockChain.EquipPet(pet.id);
+        var before = RorizUserData.Default;
+        Scenes.Active.Add(Kestro.Menu.SettingGameLoggingToggle.Build());
+        Frames(2);
+
+        Events.Track(GameEvent.Game.Login_Complete);
+        RunUntil(() => RorizUserData.Default != before);
+        Frames(2);
+
+        Assert.Contains(RorizUserData.Default.GetActivePets(), owned => owned.id == pet.id);
+        Assert.Equal((pet.id, 110L), (Equipped, Prize()));
+    }
+
     [Fact]
     public void ALoginClearsOnlyAnIdOfNoPetThePlayerMayUse()
     {

@@ -41,6 +41,23 @@ public sealed class TutorialDialogTests : ModuleTest
         Assert.Equal(3, Tracked.Count(sent => sent.Id == GameEvent.Tutorial.ButtonNext));
     }
 
+    /// <summary>A laid-out picture takes its size from the layout: a picture wider than the column is scaled down to it.</summary>
+    [Fact]
+    public void AStepsPictureIsShownAtItsOwnShapeWithinTheColumn()
+    {
+        LoadBundles("migrating_user");
+        var wide = Step("character_ines");
+        wide.sprite = "migrating_user.migrating_1";
+        var dialog = Open(Step("character_ines"), wide);
+        Assert.False(dialog.image.Owner.ActiveSelf);
+
+        dialog.OnClickNext();
+        Frames(2);
+        var (shown, drawn) = (dialog.image.Owner.Rect.Size, dialog.image.Sprite!.Size);
+        Assert.True(shown.X is > 100 and <= 640, $"the picture is {shown.X} wide");
+        Assert.Equal(drawn.Y / drawn.X, shown.Y / shown.X, 2);
+    }
+
     [Fact]
     public void SkipClosesAtOnceAndSaysOnlySkip()
     {

@@ -33,7 +33,8 @@ public sealed class PetLedgerProcessTests : IDisposable
             var user = client.Script("LoadData")["response"]!;
             Assert.Equal(account, user["account"]!["id"]!.GetValue<string>());
             Assert.Equal([petId], user["pets"]!.AsArray().Select(pet => pet!["id"]!.GetValue<string>()));
-            Assert.Equal("40000000000000", user["vendrel_coin_str"]!.GetValue<string>());
+            // The starting 60 Tokens less the tutorial litter's 10.
+            Assert.Equal("50000000000000", user["vendrel_coin_str"]!.GetValue<string>());
             Assert.Equal(["start_grant", "purchase_pet"], again.Column("SELECT reason FROM pet_ledger ORDER BY id"));
             Assert.Equal("", again.Errors);
         }

@@ -205,7 +205,7 @@ public sealed class PetLedgerTests : ServerTest
     public void ARequestWithoutAScriptOrAnUnreadableReplyAnswersOnce()
     {
         var (_, api) = SignIn();
-        var handler = api.SendRequest(new MarketplaceBuyRequest());
+        var handler = api.SendRequest(new ResetDailyPetSpinRequest());
         RequestResult? late = null;
         RunUntil(() => handler.Completed);
         handler.OnResponse(result => late = result);

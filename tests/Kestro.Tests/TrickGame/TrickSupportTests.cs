@@ -1,3 +1,4 @@
+using Tamberlo.Console;
 using Tamberlo.GameKit.QuestSystem.Graph.Decision;
 using Tamberlo.GameLog;
 using Tamberlo.TrickBasedCardGame;
@@ -48,6 +49,27 @@ public sealed class TrickSupportTests : TrickTest
             + " ---- Player Hand After Pass ----\n\n ---- Player Score ----\nIndex 0 have score : 4\n\n"
             + " ---- Log Trick ----\n- Trick 0\nLead Trick : -1\nWon Trick : -1\n - Index 0 Play 2_CLUBS\n\n\n\n",
             log.PrintLog());
+    }
+
+    // The lines themselves are written only in a build made to log them.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheConsoleReadsTheHandsOfTheGameThatATableStepIsSetUpWithInADebugBuild(bool isDebugBuild)
+    {
+        var (game, wasDebug) = (Deal(NewGame("Classic", NoPassing), "2_CLUBS 3_CLUBS", "4_CLUBS", "6_CLUBS", "8_CLUBS"), App.IsDebugBuild);
+        try
+        {
+            App.IsDebugBuild = isDebugBuild;
+            new FailingAction().Setup(game);
+            Assert.Equal(isDebugBuild ? game : null, PrintPlayerHandCommand.GameMgr);
+        }
+        finally
+        {
+            (App.IsDebugBuild, PrintPlayerHandCommand.GameMgr) = (wasDebug, null);
+        }
+        Assert.Equal("Player 1's hand : (4_CLUBS)", PrintPlayerHandCommand.HandText(1, game.Players[1]));
+        Assert.Equal("Player 0's hand : (2_CLUBS)-(3_CLUBS)", PrintPlayerHandCommand.HandText(0, game.Players[0]));
     }
 
     [Fact]

@@ -81,6 +81,38 @@ public class WidgetTests : PointerTest
     }
 
     [Fact]
+    public void ASnappingCarouselReportsTheSamePageAgainAndSkipsItemsTakenOut()
+    {
+        var carousel = new SnapCarousel { Spacing = 0 };
+        var reported = new List<int>();
+        carousel.PageChanged += reported.Add;
+        Show(Kit.Pager(carousel, 300, 100));
+        var items = Enumerable.Range(0, 4).Select(index => new SceneObject($"Item {index}")).ToList();
+        foreach (var item in items)
+            carousel.View.Content.With(item);
+        Frames();
+        carousel.UpdateItemSizes();
+        carousel.ChangePage(0);
+        carousel.ChangePage(0);
+        Assert.Equal([0, 0], reported);
+
+        // Taking the second item out moves the third to page 1, in the middle of the viewport.
+        items[1].SetActive(false);
+        carousel.ChangePage(1);
+        Assert.Equal(0, items[2].Position.X - carousel.Owner.Position.X, 0.01);
+
+        // A drag of more than half an item leftwards comes to rest on the next page; beyond the last it stays there.
+        PressAt(100);
+        MoveTo(-100);
+        Release();
+        Seconds(2);
+        carousel.NextPage();
+        Seconds(2);
+        Assert.Equal([0, 0, 1, 2, 2], reported);
+        Assert.Equal(0, items[3].Position.X - carousel.Owner.Position.X, 0.01);
+    }
+
+    [Fact]
     public void TheRebuilderServesLaterRequestsToo()
     {
         for (var request = 0; request < 2; request++)

@@ -4,18 +4,22 @@ namespace Kestro.Ads;
 
 /// <summary>
 /// Follows a match for the analytics: its end, the rounds played, the user's turns and the play time, which does not count
-/// time spent away. A match put away is remembered as quit, and forgotten when the game comes back.
+/// time spent away. A match put away is remembered as quit, and forgotten when the game comes back. The match's start,
+/// each round's start and end, the way it is left and each level reached are reported in the common shape.
 /// </summary>
 public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
 {
     const string SkylineTheme = "theme_skyline";
     const string AppClose = "app_close";
+    const string RoundComplete = "round_complete";
 
     [Inject] GameEventManager _eventManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] AnalyticManager _analytics = null!;
     [Inject] TenjinManager _tenjin = null!;
     [Inject] PlayerLevelManager _levels = null!;
+    [Inject] PlayerStorage _storage = null!;
+    [Inject] GameThemeManager _themes = null!;
 
     KestroManager? _session;
     int _numTurns;
@@ -24,6 +28,9 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
     DateTime _startRound = DateTime.Now;
     int previoursPlayedTime;
     int previoursRoundPlayedTime;
+
+    /// <summary>The last launch was put away in a match: the next resume is the app reopened.</summary>
+    bool _isReopening;
 
     ProfileAnalytics Profile => _gameData.GetProfileData<ProfileAnalytics>();
 
@@ -35,6 +42,8 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
         switch (eventId)
         {
             case GameEvent.Game.ExitGame_RoundSumary or GameEvent.Game.ExitGame_Setting:
+                if (_session is { } left)
+                    SendQuit(left, eventId == GameEvent.Game.ExitGame_Setting ? ThemeQuitReason.SETTING : ThemeQuitReason.ROUND_SUMMARY);
                 Forget();
                 break;
             case GameEvent.Game.ChangeState when data is ChangeStateArgument { ChangeStateType: ActionStateType.Enter } change:
@@ -44,7 +53,10 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
                 RecordStep(step);
                 break;
             case GameEvent.Game.LevelUp:
-                _analytics.LogCustomEvent("level_Up", new() { ["newlevel"] = (int)_levels.GetCurrentLevel() });
+                var level = (int)_levels.GetCurrentLevel();
+                _analytics.LogCustomEvent("level_Up", new() { ["newlevel"] = level });
+                var coins = (long)_storage.GetQuantityForItem("Coin");
+                _analytics.SendAnalyticsEvent(_session is { } match ? new LevelUpParameterAnalytics(match, level, coins) : new(level, coins));
                 break;
         }
     }
@@ -92,20 +104,35 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
                 _startGame = _startRound = DateTime.Now;
                 previoursPlayedTime = 0;
                 if (state == GameState.START)
+                {
                     CheckSkyline(match);
+                    _analytics.SendAnalyticsEvent(new ThemeStartParameterAnalytics(match, ThemeStartReason.NEW_GAME));
+                }
+                else
+                {
+                    var reason = _isReopening ? ThemeStartReason.APP_REOPEN : ThemeStartReason.RESUME_GAME;
+                    _isReopening = false;
+                    _analytics.SendAnalyticsEvent(new ThemeStartParameterAnalytics(match, reason));
+                    // A match saved between rounds deals its next round as new.
+                    if (match.Agrument.gameSave?.state == GameSave.GameState.RoundPlaying)
+                        _analytics.SendAnalyticsEvent(new RoundStartParamenterAnalytics(match, RoundStartReason.RESUME, _themes));
+                }
                 break;
             case GameState.END:
+                SendQuit(match, ThemeQuitReason.GAME_OVER);
                 Forget();
                 _analytics.LogCustomEvent("theme_ended", new() { ["id"] = match.ThemeModel.aid });
                 break;
             case GameState.ROUND_START:
                 _startRound = DateTime.Now;
                 (previoursRoundPlayedTime, _numTurns, _sessionsRoundPlayed) = (0, 0, 0);
+                _analytics.SendAnalyticsEvent(new RoundStartParamenterAnalytics(match, RoundStartReason.NEW, _themes));
                 break;
             case GameState.DRAW_CARD when match.Playing?.IsUser == true:
                 _numTurns++;
                 break;
             case GameState.ROUND_COMPLETE:
+                _analytics.SendAnalyticsEvent(new RoundEndParamenterAnalytics(match, RoundPlayTime, _numTurns, RoundComplete));
                 _sessionsRoundPlayed++;
                 Profile.roundsPlayed++;
                 Profile.Save();
@@ -114,6 +141,9 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
     }
 
     void Forget() => (_session, _numTurns) = (null, 0);
+
+    void SendQuit(KestroManager match, ThemeQuitReason reason) => _analytics.SendAnalyticsEvent(
+        new ThemeQuitParameterAnalytics(match, reason, _sessionsRoundPlayed, Profile.roundsPlayed, GamePlayTime));
 
     void CheckSkyline(KestroManager match)
     {
@@ -134,12 +164,15 @@ public sealed class AnalyticsInGameTracking : InjectableMono, IGameEventHandler
         record.Save();
     }
 
-    /// <summary>A match put away and never come back to is not reported: its records only go.</summary>
+    /// <summary>
+    /// A match put away and never come back to is not reported: its records only go, and its resume counts as the app reopened.
+    /// </summary>
     void ForgetPausedMatch()
     {
         var profile = Profile;
         if (profile.ThemeQuitWhenAppPause is null)
             return;
+        _isReopening = true;
         (profile.ThemeQuitWhenAppPause, profile.RoundEndWhenAppPause) = (null, null);
         profile.Save();
     }

@@ -1,6 +1,6 @@
 namespace Kestro.Ads;
 
-/// <summary>Reports the lesson's beginning, its steps, a skip and its end.</summary>
+/// <summary>Reports the lesson's beginning, its steps, a skip and its end; the skip and the end also in the common shape.</summary>
 public sealed class TutorialTracking : InjectableMono, IGameEventHandler
 {
     [Inject] GameEventManager _eventManager = null!;
@@ -26,9 +26,11 @@ public sealed class TutorialTracking : InjectableMono, IGameEventHandler
                 break;
             case GameEvent.Tutorial.Skip_Game:
                 _analytics.LogCustomEvent("tutorial_skipped", new() { ["step"] = _pageView });
+                _analytics.SendAnalyticsEvent(new TutorialParameterAnalytics(TutorialReason.CORE_GAME, true, false, StepText));
                 break;
             case GameEvent.Tutorial.FlowC_Completed or GameEvent.Tutorial.Complete_Game:
                 Send("tutorial_completed");
+                _analytics.SendAnalyticsEvent(new TutorialParameterAnalytics(TutorialReason.CORE_GAME, false, true, data?.ToString() ?? StepText));
                 break;
         }
     }
@@ -36,6 +38,9 @@ public sealed class TutorialTracking : InjectableMono, IGameEventHandler
     protected override void OnStarted() => _eventManager.AddListener(this);
 
     protected override void OnDestroyed() => _eventManager.RemoveListener(this);
+
+    /// <summary>The last step reached, or "unknown" before the first.</summary>
+    string StepText => _pageView > 0 ? _pageView.ToString(System.Globalization.CultureInfo.InvariantCulture) : "unknown";
 
     void Send(string eventName) => _analytics.LogCustomEvent(eventName, []);
 

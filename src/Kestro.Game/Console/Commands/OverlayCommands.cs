@@ -1,4 +1,5 @@
 using System.Text;
+using Tamberlo.GameKit.Character;
 
 namespace Tamberlo.Console;
 
@@ -195,4 +196,85 @@ public sealed class NarrativeCommand : DebugConsoleCommand
     public override void Execute(string[] args) =>
         _modules.Show(Dialogs.NarrativeDialog, text, useLocalize, characterId, Position == NarrativeCharPosCmd.LEFT ? "left" : "right",
             animationName);
+}
+
+/// <summary>Shows one of the lessons' overlays and then closes the console over it.</summary>
+public abstract class OverlayDialogCommand : DebugConsoleCommand
+{
+    protected const string SampleMessage = "Simple text to display here";
+
+    public override void Execute(string[] args)
+    {
+        if (OverlayDialogManager.Instance is not { } overlays)
+            return;
+        Show(overlays);
+        DebugConsoleView.Instance?.GUILogButton();
+    }
+
+    protected abstract void Show(OverlayDialogManager overlays);
+
+    protected static List<string> AnchorNames() => [.. Enum.GetNames<UIAnchor>()];
+}
+
+[Alias("Character"), Category("Test", "Overlay")]
+public sealed class CharacterDialogCommand : OverlayDialogCommand
+{
+    [Inject] GameData _gameData = null!;
+
+    public string character = "";
+    public string message = "";
+    public UIAnchor anchor;
+
+    IEnumerable<string> Figures => _gameData.GetGlobalData<CharacterSet>().opponentCharacters.Select(entry => entry.rigAsset);
+
+    // Our cast has no "Pilot"; the first opponent's figure stands in, so that running it at once shows someone.
+    public override void InitData()
+    {
+        character = Figures.FirstOrDefault() ?? "";
+        message = "Thanks for bringing me here!\nI'm excited to be playing you.";
+    }
+
+    public override string HelpInfo() => "Characters: " + string.Concat(Figures.Select(figure => figure + ","));
+
+    public override List<string>? ValuesOf(string fieldName) => fieldName switch
+    {
+        nameof(character) => [.. Figures],
+        nameof(anchor) => AnchorNames(),
+        _ => null,
+    };
+
+    protected override void Show(OverlayDialogManager overlays) => overlays.CharacterDialog.Show(character, message, anchor);
+}
+
+[Alias("Annotation"), Category("Test", "Overlay")]
+public sealed class AnnotationDialogCommand : OverlayDialogCommand
+{
+    public string message = "";
+    public UIAnchor anchor;
+    public TextAlignment textAlign;
+
+    public override void InitData() => message = SampleMessage;
+
+    public override string HelpInfo() => "Display Annotation Overlay Dialog";
+
+    public override List<string>? ValuesOf(string fieldName) => fieldName == nameof(anchor) ? AnchorNames() : null;
+
+    protected override void Show(OverlayDialogManager overlays) => overlays.AnnotationDialog.Show(message, anchor, textAlign, hasBlackCover: true);
+}
+
+[Alias("Banner"), Category("Test", "Overlay")]
+public sealed class BannerDialogCommand : OverlayDialogCommand
+{
+    public string message = "";
+    public UIAnchor anchor;
+    public TextAlignment textAlign;
+
+    public override void InitData() => message = SampleMessage;
+
+    public override string HelpInfo() => "Display Banner Overlay Dialog";
+
+    public override List<string>? ValuesOf(string fieldName) =>
+        fieldName == nameof(anchor) ? [nameof(UIAnchor.TopCenter), nameof(UIAnchor.MiddleCenter), nameof(UIAnchor.BottomCenter)] : null;
+
+    protected override void Show(OverlayDialogManager overlays) => overlays.BannerDialog.Show(message, anchor, textAlign);
 }

@@ -72,7 +72,7 @@ public sealed class QuestMoveToCommand : QuestSystemCommand
     public override void Execute(string[] args)
     {
         if (graphName.Length > 0 && stateName.Length > 0)
-            _graphManager.GetRunningFSM(graphName)?.SetActiveState(stateName, actionIndex);
+            _graphManager.GetRunningFSM(graphName)?.AdvanceToState(stateName, actionIndex);
     }
 }
 

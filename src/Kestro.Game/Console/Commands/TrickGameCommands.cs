@@ -7,7 +7,7 @@ namespace Tamberlo.Console;
 /// <summary>Prints the hand of a seat of the trick game that is held as the developers' game.</summary>
 public static class PrintPlayerHandCommand
 {
-    /// <summary>The trick game the print commands read; nothing in the game plays one, so it stays empty until set.</summary>
+    /// <summary>The trick game the print commands read: in a debug build, that of the latest trick table step set up.</summary>
     public static CardGameManager? GameMgr { get; set; }
 
     public static string HelpInfo() =>

@@ -71,9 +71,27 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         if (presenting.Contains(handler))
         {
             dialog.Interactable(false);
-            dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
+            if (Renderer.PrepareArt(dialog.Owner))
+                StartRoutine(ShowWhenArtIsReady(handler, dialog, args));
+            else
+                dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
         }
         return handler;
+    }
+
+    /// <summary>In a window, a dialog whose pictures are still being made eases in once they are ready, or nearly.</summary>
+    IEnumerator ShowWhenArtIsReady(ModuleHandler handler, BaseDialog dialog, object?[] args)
+    {
+        var waited = 0f;
+        do
+        {
+            yield return Wait.NextFrame;
+            waited += Time.RealDelta;
+        }
+        while (waited < Renderer.ScreenArtPatience && dialog.Owner.Exists() && Renderer.PrepareArt(dialog.Owner));
+
+        if (presenting.Contains(handler) && dialog.Owner.Exists())
+            dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
     }
 
     public override ModuleHandler OnHide(ModuleHandler handler, object?[] args)

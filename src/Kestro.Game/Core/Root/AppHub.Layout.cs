@@ -20,6 +20,7 @@ partial class AppHub
             new SceneObject("Connection", new Reachability(), new ConnectionVerifier()),
             Canvas.CreateRoot("MainCanvas").With(canvas,
                 Kit.Layer("Windows", new UnpresentedWindowContainer(), hub.m_LoadingScreen, hub._errorDialog)),
+            Kestro.Quests.OverlayDialogManager.Build(),
             new SceneObject(nameof(AppHub), hub, hub._graph),
             boot);
     }

@@ -1,23 +1,19 @@
 namespace Kestro.Data;
 
-/// <summary>The timing of the tutorial's three overlays.</summary>
+/// <summary>How long each of the lessons' three light overlays stays, and how long it takes to fade.</summary>
 [DontSave]
 public class OverlayDialogConfig : IGlobalData
 {
-    public CharacterDialogConfig character = new();
-    public AnnotationDialogConfig annotation = new();
-    public BannerDialogConfig banner = new();
+    public OverlayTiming character = new();
+    public OverlayTiming annotation = new();
+    public OverlayTiming banner = new();
 }
 
-/// <summary>How long an overlay stays, and how long it takes to come and go, in seconds.</summary>
-public abstract class OverlayTiming
+public class OverlayTiming
 {
+    /// <summary>Seconds fully shown.</summary>
     public float displayTime = 3;
+
+    /// <summary>Seconds of each fade.</summary>
     public float animationTime = 0.5f;
 }
-
-public class CharacterDialogConfig : OverlayTiming;
-
-public class AnnotationDialogConfig : OverlayTiming;
-
-public class BannerDialogConfig : OverlayTiming;

@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro.DataMigration;
@@ -26,13 +27,29 @@ public abstract class BaseProcess
 
     public abstract IEnumerator Process(bool isRetrying);
 
-    /// <summary>Written before any grant, so that a migration cut short is not run again.</summary>
+    /// <summary>Marks the profile as done and writes the mark at once: for a process that grants nothing.</summary>
     public void DoneProcess(ReasonCompleted reason)
+    {
+        MarkDone(reason);
+        _gameData.SaveProfileData(ProfileDataMigration);
+    }
+
+    /// <summary>
+    /// Marks the profile as done before anything is granted; the mark reaches the disk only with the grants, through
+    /// <see cref="SaveWithGrants"/>.
+    /// </summary>
+    protected void MarkDone(ReasonCompleted reason)
     {
         var marker = ProfileDataMigration;
         (marker.hasDone, marker.reason) = (true, reason);
-        _gameData.SaveProfileData(marker);
     }
+
+    /// <summary>
+    /// The mark and what the migration changed, in one write. A launch after a power cut finds the mark only with the
+    /// grants; without it, the migration runs again, and its grants, each recorded with what it gave, are not made twice.
+    /// </summary>
+    protected void SaveWithGrants() => _gameData.SaveProfileDataTogether(ProfileDataMigration, _playerStorage.Inventory,
+        _gameData.GetProfileData<PlayerProgressData>(), _gameData.GetProfileData<ProfilePlayerCustomization>());
 
     /// <summary>
     /// Whether one of the previous edition's purchases is among the ids. A developer's stand-in purchase counts only in

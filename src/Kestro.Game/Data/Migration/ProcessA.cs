@@ -29,11 +29,12 @@ public sealed class ProcessA : BaseProcess
         var rule = DataMigrationConfig.processA;
         var legacy = _legacyData ??= new LegacyData(DataMigrationConfig);
         yield return legacy.LoadFacebookID();
-        DoneProcess(ReasonCompleted.Migration);
+        MarkDone(ReasonCompleted.Migration);
         _questManager.ActiveQuest(LegacyData.QUEST_MIGRATION_USER);
         if (legacy.LegacyPlayer is { } player)
             _playerStorage.GrantOnce(ConvertedKey, () => Convert(player));
         yield return RecviceRewardBundle(rule.bucket, Source.Unknown.Id);
+        SaveWithGrants();
     }
 
     void Convert(LegacyPlayer player)

@@ -13,12 +13,13 @@ public sealed class ProcessB : BaseProcess
 
     public override IEnumerator Process(bool isRetrying)
     {
-        DoneProcess(ReasonCompleted.Migration);
+        MarkDone(ReasonCompleted.Migration);
         _questManager.ActiveQuest(LegacyData.QUEST_MIGRATION_USER);
         var buckets = DataMigrationConfig.processB.purchasedBuckets;
         if (buckets.LastOrDefault(bucket => HasPurchased(bucket.inAppPurchased)) is { bucket.Length: > 0 } bought)
             _playerStorage.GrantOnce(GrantKey(bought.bucket),
                 () => _playerStorage.AddRewardBundle(bought.bucket, new Source(LoyalPlayerSource, bought.bucket)));
+        SaveWithGrants();
         yield break;
     }
 }

@@ -16,6 +16,7 @@ public sealed class ReviveDialog : BaseDialog
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] AdvertisementManager _adsManager = null!;
+    [Inject] GameEventManager _gameEvent = null!;
 
     Button _reviveButton = null!;
     Button _watchAdsButton = null!;
@@ -55,16 +56,30 @@ public sealed class ReviveDialog : BaseDialog
             _playerStorage.AddItem(GameItemDatabase.CoinId, -_coinsDue, Source.Unknown.Id);
     }
 
-    public void OnClickWatchAdsButton() => _adsManager.ShowRewardedAdsWithHookPlace(
-        AdsConstant.PLACEMENT_REVICE_REWARD, $"revive_{_manager.ThemeModel.id}", (wasWatched, _, _) =>
-        {
-            if (wasWatched && IsAlive)
-                DoRevive();
-        });
+    bool IsOfferingAd => _watchAdsButton.Owner.ActiveSelf;
 
-    public void OnClickPassButton() => Answer(false);
+    public void OnClickWatchAdsButton()
+    {
+        _gameEvent.Track(GameEvent.Button.Incentivised_Watch_Ads);
+        _adsManager.ShowRewardedAdsWithHookPlace(
+            AdsConstant.PLACEMENT_REVICE_REWARD, $"revive_{_manager.ThemeModel.id}", (wasWatched, _, _) =>
+            {
+                if (wasWatched && IsAlive)
+                    DoRevive();
+            });
+    }
 
-    public override void OnBackKeyPressed() => Answer(false);
+    public void OnClickPassButton() => Decline();
+
+    public override void OnBackKeyPressed() => Decline();
+
+    // Turning down the ad is the player's answer to it; turning down the price is not.
+    void Decline()
+    {
+        if (IsOfferingAd && !_isAnswered)
+            _gameEvent.Track(GameEvent.Button.Incentivised_Not_Now);
+        Answer(false);
+    }
 
     public void DoRevive() => Answer(true);
 

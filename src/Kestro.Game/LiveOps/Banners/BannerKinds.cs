@@ -156,12 +156,10 @@ public sealed class BannerOpenMultiplayerMitigationDialog : BannerView, IGameEve
 
     bool HideIfRewarded()
     {
-        var hide = _gameData.GetProfileData<UserMultiplayerMitigationData>().hasReceivedReward && !KeepsBannerAfterReward;
+        var hide = _gameData.GetProfileData<UserMultiplayerMitigationData>().hasReceivedReward
+                   && !_gameData.GetGlobalData<MultiplayerMitigationData>().showBannerAfterRewarded;
         if (hide)
             Owner.SetActive(false);
         return hide;
     }
-
-    // The offer's settings come with the online apology itself; until then its banner goes once the reward is taken.
-    static bool KeepsBannerAfterReward => false;
 }

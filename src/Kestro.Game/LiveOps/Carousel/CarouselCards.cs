@@ -33,6 +33,61 @@ static class CarouselCards
     [Template(CarouselManager.BUNDLE, "CarouselWatchAd")]
     static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
 
+    /// <summary>The classic strip's small cards are tiles the size of a place's: the entry's picture above its label.</summary>
+    public const float SmallWidth = 340;
+    public const float SmallHeight = 440;
+    const float SmallPicture = SmallWidth * Height / Width;
+
+    [Template(CarouselManager.BUNDLE, "CarouselSmallOffer")]
+    static SceneObject CarouselSmallOffer() => Small(new CarouselItemView(), Kit.Picture("carousel_starter", SmallWidth, SmallPicture), withPrice: true);
+
+    [Template(CarouselManager.BUNDLE, "CarouselSmallPicture")]
+    static SceneObject CarouselSmallPicture()
+    {
+        var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
+        return Small(view, view.background, withPrice: false);
+    }
+
+    [Template(CarouselManager.BUNDLE, "CarouselSmallMessage")]
+    static SceneObject CarouselSmallMessage()
+    {
+        var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
+        return Small(view, view.background, withPrice: false);
+    }
+
+    [Template(CarouselManager.BUNDLE, "CarouselSmallWatchAd")]
+    static SceneObject CarouselSmallWatchAd() =>
+        Small(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", SmallWidth, SmallPicture), withPrice: false);
+
+    static SceneObject Small(CarouselItemView view, Image picture, bool withPrice)
+    {
+        view.group = new CanvasGroup();
+        view.txtLable = Kit.Heading().Verbatim().Tinted(Palette.Ink);
+        view.txtTimeEnd = Kit.Caption().Verbatim().Tinted(Palette.Ink);
+        view.txtPrice = withPrice ? Kit.Strong().Verbatim().Tinted(Palette.Ink) : null;
+        view.lockReason = Kit.Title().Verbatim().Tinted(Palette.Paper);
+        view.grayScaleEffect = new GrayScale();
+        picture.Owner.With(view.grayScaleEffect);
+
+        var top = Kit.Stack(new Clip { Radius = 24 }, picture.Owner).Sized(SmallWidth - 2 * Gap.Medium, SmallPicture - Gap.Medium)
+            .At(Place.Top, 0, Gap.Medium);
+        var price = withPrice
+            ? Kit.Stack(new Shape { Fill = Palette.Gold, Radius = Shape.Pill }, view.txtPrice!.Owner).Padded(Gap.Medium, Gap.Tiny).At(Place.Bottom, 0, 40)
+            : null;
+        var ends = Kit.Row(new Shape { Fill = Palette.Paper, Radius = Shape.Pill, Shadow = Palette.LowShadow },
+                Kit.Icon(Glyph.Clock, 24).Tinted(Palette.Coral), view.txtTimeEnd.Owner)
+            .Spaced(Gap.Tiny).Padded(Gap.Small, Gap.Tiny).At(Place.TopRight, Gap.Small, Gap.Small).Named("Ends");
+        view.timeEndPanel = ends;
+        view.lockPanel = Kit.Stack(new Shape { Fill = Palette.Ink.WithAlpha(0.55f), Radius = 32 },
+            Kit.Column(Kit.Icon(Glyph.Lock, 64).Tinted(Palette.Paper), view.lockReason.Owner).Spaced(Gap.Small)).Cover().Named("Lock");
+
+        var face = new SceneObject("Face",
+            new Shape { Fill = Palette.Paper, Radius = 32, Shadow = Palette.HighShadow, OutlineColor = Palette.Edge, OutlineWidth = 3 }.Cover(),
+            top, view.txtLable.Owner.At(Place.Bottom, 0, withPrice ? 110 : 80), price, ends, view.lockPanel).Sized(SmallWidth, SmallHeight);
+        view.button = Kit.Pressable(face).Named("CarouselCard");
+        return new SceneObject("SmallCard", view.group, view, view.button.Owner).Sized(SmallWidth, SmallHeight);
+    }
+
     static SceneObject Card(CarouselItemView view, Image picture, bool withPrice)
     {
         view.group = new CanvasGroup();

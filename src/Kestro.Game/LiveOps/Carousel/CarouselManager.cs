@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Tamberlo.WebRequest;
 
 namespace Kestro.LiveOps;
 
@@ -28,6 +29,9 @@ public sealed class CarouselManager : AbstractGameSystem
 
     readonly List<CarouselModel> listCarouselModels = [];
     readonly OrderedDictionary<string, CarouselModel> additionCarousel = [];
+
+    /// <summary>The entries whose picture is on its way, with the cards that wait for it.</summary>
+    readonly Dictionary<CarouselModel, List<Action<Sprite?>>> downloadingCarousels = [];
     Routine? _reload;
     PlayerInventory? _watchedInventory;
 
@@ -117,38 +121,84 @@ public sealed class CarouselManager : AbstractGameSystem
 
     public bool IsCarouselImageDownloaded(CarouselModel model) => GetSaveFilePath(model) is { Length: > 0 } path && File.Exists(path);
 
-    public string GetSaveFilePath(CarouselModel model) =>
-        model.isDynamic() ? _downloads.GetSaveFilePath(model.GetConfig(CarouselModel.SPRITE_NAME), FOLDER) ?? "" : "";
+    /// <summary>The pictures of the game's language: carousel/english under the data folder, for one.</summary>
+    public string GetSaveDirectoryPath() => Path.Combine(App.DataFolder, FOLDER, _localize.currentLanguage.LowerCaseName());
 
-    /// <summary>The picture's address; empty for an entry without one, or whose name is not a plain file name.</summary>
-    public string GetDownloadUrl(CarouselModel model)
-    {
-        var name = model.GetConfig(CarouselModel.SPRITE_NAME);
-        if (!model.isDynamic() || !SafeFile.IsPlainName(name))
-            return "";
-        var root = _appConfig.FormatString(Config.url ?? "", _localize.currentLanguage);
-        return root.EndsWith('/') ? root + name : $"{root}/{name}";
-    }
+    /// <summary>Empty for an entry without a picture, or whose name is not a plain file name.</summary>
+    public string GetSaveFilePath(CarouselModel model) =>
+        PictureName(model) is { } name ? Path.Combine(GetSaveDirectoryPath(), name) : "";
+
+    /// <summary>The picture's address in the game's language; empty for an entry without one.</summary>
+    public string GetDownloadUrl(CarouselModel model) => Address(model, _localize.currentLanguage);
 
     /// <summary>Downloads the missing picture of every configured entry once. A name that is not a plain file name is refused.</summary>
     public void CheckDownloadResouces()
     {
         foreach (var model in Config.listCarousel.Where(model => model.isDynamic() && !IsCarouselImageDownloaded(model)))
         {
-            if (GetDownloadUrl(model) is { Length: > 0 } url)
-                _downloads.StartDownload(FOLDER, [url]);
-            else
+            if (PictureName(model) is null)
                 Log.Warning($"The carousel entry \"{model.id}\" names its picture \"{model.GetConfig(CarouselModel.SPRITE_NAME)}\", which is not a plain file name.");
+            else if (!downloadingCarousels.ContainsKey(model))
+                DownloadCarousel(model);
         }
     }
 
-    /// <summary>Calls back once with the picture, after its download if one is under way; null when there is none.</summary>
+    /// <summary>
+    /// Calls back once with the picture: at once when it is on disk, after its download when one is under way, and with
+    /// null when there is none.
+    /// </summary>
     public void LoadCarouselImage(CarouselModel model, Action<Sprite?> callback)
     {
-        if (GetDownloadUrl(model) is { Length: > 0 } url)
-            _downloads.LoadTexture(url, FOLDER, callback);
+        var path = GetSaveFilePath(model);
+        if (path.Length > 0 && File.Exists(path))
+            callback(_downloads.ReadPicture(path));
+        else if (downloadingCarousels.TryGetValue(model, out var waiting))
+            waiting.Add(callback);
         else
             callback(null);
+    }
+
+    static string? PictureName(CarouselModel model) =>
+        model.isDynamic() && model.GetConfig(CarouselModel.SPRITE_NAME) is var name && SafeFile.IsPlainName(name) ? name : null;
+
+    string Address(CarouselModel model, Language language)
+    {
+        if (PictureName(model) is not { } name)
+            return "";
+        var root = _appConfig.FormatString(Config.url ?? "", language);
+        return root.EndsWith('/') ? root + name : $"{root}/{name}";
+    }
+
+    void DownloadCarousel(CarouselModel model)
+    {
+        downloadingCarousels[model] = [];
+        var path = GetSaveFilePath(model);
+        if (!ContentFiles.Try($"make {GetSaveDirectoryPath()}", () => Directory.CreateDirectory(Path.GetDirectoryName(path)!)))
+            return;
+        Fetch(model, _localize.currentLanguage, path);
+    }
+
+    // A language without a picture of its own shows the English one, kept with that language's pictures. A picture that
+    // does not come stays on its way until the next start: the card waits for it, and the panel leaves it out.
+    void Fetch(CarouselModel model, Language language, string path)
+    {
+        HttpRequestHelper.GetBytes(Address(model, language), null, response =>
+        {
+            if (!IsAlive)
+                return;
+            if (response.success && ContentFiles.Write(path, response.bytes))
+                Deliver(model);
+            else if (language != Language.English)
+                Fetch(model, Language.English, path);
+        });
+    }
+
+    void Deliver(CarouselModel model)
+    {
+        if (!downloadingCarousels.Remove(model, out var waiting))
+            return;
+        foreach (var callback in waiting)
+            LoadCarouselImage(model, callback);
     }
 
     void OnProfileLoaded()

@@ -15,13 +15,15 @@ partial class PhaseSummaryMultiplayerDialog
     [Inject] DialogManager _dialogManager = null!;
 
     readonly RoundHandshake handshake = new();
+    readonly RoundBreakListener _room;
     Action? onHide;
     Routine? _countdown;
     Routine? _readyTimer;
-    bool _subscribed;
     bool hasSomeoneLeftRoom;
     bool _hasSentReady;
     bool _isLeaving;
+
+    public PhaseSummaryMultiplayerDialog() => _room = new(OnReceiveMessage, OnPlayerLeftRoom);
 
     public RoundHandshake Handshake => handshake;
 
@@ -54,7 +56,7 @@ partial class PhaseSummaryMultiplayerDialog
     void StartHandshake(KestroManager manager)
     {
         handshake.Seats = SeatsInRoom(manager);
-        Subscribe();
+        _room.Subscribe(_network);
         foreach (var early in RoundMessages.OfThisBreak(_network.queue.received))
             OnReceiveMessage(early, isLive: false);
         StartRoutine(AnnounceThenCount());
@@ -91,10 +93,21 @@ partial class PhaseSummaryMultiplayerDialog
         _network.SendMessage(GameEventCode.EndRoundWaitTime, (int)waiting);
     }
 
+    /// <summary>
+    /// A step's own dialog, such as the prize wheel or a level's rewards, stands over the summary while its steps run.
+    /// The countdown holds meanwhile, so the player keeps the whole waiting time for the summary itself.
+    /// </summary>
+    public bool IsStepDialogOver => !HasWalked && _dialogManager.TopDialog is { } top && top != this && top is not PhaseSummaryWaitingPopup;
+
     IEnumerator CountDown()
     {
+        var last = DateTimeUtil.DeviceNow;
         while (true)
         {
+            var now = DateTimeUtil.DeviceNow;
+            if (IsStepDialogOver)
+                handshake.Hold(now - last);
+            last = now;
             if (handshake.Deadline is { } deadline)
             {
                 txtTimeRemaining.Text = string.Format("{0}s", handshake.SecondsLeft(DateTimeUtil.DeviceNow));
@@ -190,22 +203,4 @@ partial class PhaseSummaryMultiplayerDialog
     }
 
     void OnPlayerLeftRoom(NetworkPlayer player) => hasSomeoneLeftRoom = true;
-
-    void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        _network.onReceiveMessage += OnReceiveMessage;
-        _network.onPlayerLeftRoom += OnPlayerLeftRoom;
-    }
-
-    void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        _network.onReceiveMessage -= OnReceiveMessage;
-        _network.onPlayerLeftRoom -= OnPlayerLeftRoom;
-    }
 }

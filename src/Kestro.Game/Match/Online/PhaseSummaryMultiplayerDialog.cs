@@ -73,7 +73,7 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     {
         if (!IsMatchOver && gameView.Exists())
             gameView.gameUI.Alpha = 1;
-        Unsubscribe();
+        _room.Unsubscribe();
         var then = onHide;
         onHide = null;
         then?.Invoke();

@@ -15,11 +15,13 @@ public sealed partial class PhaseSummaryWaitingPopup : BaseDialog
     [Inject] NetworkManager _network = null!;
 
     readonly List<string> listReadyPlayer = [];
+    readonly RoundBreakListener _room;
     KestroManager? manager;
     DateTime? startNextGameDateTime;
     Action? actionNextPhase;
-    bool _subscribed;
     bool _isLeaving;
+
+    public PhaseSummaryWaitingPopup() => _room = new(OnReceiveMessage);
 
     public NetworkPlayer CurrentPlayer => _network.GetCurrentPlayer();
 
@@ -38,7 +40,7 @@ public sealed partial class PhaseSummaryWaitingPopup : BaseDialog
     {
         if (args is not [GameView view, IEnumerable<string> ready, long ticks, var goOn, ..])
             return;
-        Subscribe();
+        _room.Subscribe(_network);
         localPlayerView.Setup(CurrentPlayer);
         if (OpponentPlayer is { } opponent)
             opponentPlayerView.Setup(opponent);
@@ -62,7 +64,7 @@ public sealed partial class PhaseSummaryWaitingPopup : BaseDialog
     /// <summary>Every way out starts the next round here and tells the others.</summary>
     public override void OnHide(object?[] args)
     {
-        Unsubscribe();
+        _room.Unsubscribe();
         var goOn = actionNextPhase;
         actionNextPhase = null;
         goOn?.Invoke();
@@ -138,25 +140,5 @@ public sealed partial class PhaseSummaryWaitingPopup : BaseDialog
             return;
         _isLeaving = true;
         Hide();
-    }
-
-    void OnPlayerLeftRoom(NetworkPlayer player) { }
-
-    void Subscribe()
-    {
-        if (_subscribed)
-            return;
-        _subscribed = true;
-        _network.onReceiveMessage += OnReceiveMessage;
-        _network.onPlayerLeftRoom += OnPlayerLeftRoom;
-    }
-
-    void Unsubscribe()
-    {
-        if (!_subscribed)
-            return;
-        _subscribed = false;
-        _network.onReceiveMessage -= OnReceiveMessage;
-        _network.onPlayerLeftRoom -= OnPlayerLeftRoom;
     }
 }

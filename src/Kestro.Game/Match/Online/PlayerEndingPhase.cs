@@ -1,13 +1,18 @@
+using Kestro.Pets;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Match;
 
-/// <summary>One player of an online round in its summary: who, in which frame, whether the phase was made, and ready or not.</summary>
+/// <summary>
+/// One player of an online round in its summary: who, in which frame, with which pet, whether the phase was made, and ready
+/// or not.
+/// </summary>
 public sealed class PlayerEndingPhase : InjectableMono
 {
     const string GuestName = "Guest";
     const float PortraitSize = 132;
+    const float PetSize = 64;
 
     readonly Label playerName = Kit.Heading().Verbatim();
     readonly Label textCompleteState = Kit.Caption().Left();
@@ -15,6 +20,8 @@ public sealed class PlayerEndingPhase : InjectableMono
     readonly Image imgInComplete = Kit.Icon(Glyph.Close, 36).Tinted(Palette.Coral);
     readonly SceneObject readyObj = Kit.Pill(Multiplayer_Context.ready, Tone.Green, Glyph.Tick);
     readonly FrameLoader frameLoader = new() { DoLoadAtStart = false };
+    readonly RoundPortrait petPortrait = Kit.Portrait(size: PetSize);
+    readonly PetLoader petLoader;
     SceneObject framePetHolder = null!;
 
     [Inject] GameData _gameData = null!;
@@ -22,6 +29,8 @@ public sealed class PlayerEndingPhase : InjectableMono
     public PlayerArgument? playerArgument;
     bool isCompletedPhase;
     bool isReady;
+
+    PlayerEndingPhase() => petLoader = new PetLoader { Backdrop = petPortrait.Backdrop };
 
     public string PlayerName
     {
@@ -73,13 +82,20 @@ public sealed class PlayerEndingPhase : InjectableMono
         if (playerArgument is not { } argument)
             return;
         frameLoader.LoadFrame(argument.GetFrameId(), argument.AvatarId);
+        petPortrait.Owner.SetActive(petLoader.LoadPet(argument.PetId, isRig: true, null));
         SetAvatarEmotion(isCompletedPhase);
     }
 
-    /// <summary>Glad when the phase was made, sad otherwise; a figure still loading is left alone.</summary>
-    public void SetAvatarEmotion(bool completed) =>
-        frameLoader.frameTheme?.AvatarLoader.CharacterAvatar?.AnimationCharacter.PlayAnimation(completed ? AnimType.Idle : AnimType.Sad,
-            loop: true, useOffset: true);
+    /// <summary>The pet beside the portrait, hidden when the player has none that this game can draw.</summary>
+    public bool HasPet => petPortrait.Owner.ActiveInHierarchy;
+
+    /// <summary>Glad when the phase was made, sad otherwise, the pet with its player; a figure still loading is left alone.</summary>
+    public void SetAvatarEmotion(bool completed)
+    {
+        var mood = completed ? AnimType.Idle : AnimType.Sad;
+        frameLoader.frameTheme?.AvatarLoader.CharacterAvatar?.AnimationCharacter.PlayAnimation(mood, loop: true, useOffset: true);
+        petLoader.CharacterAvatar?.AnimationCharacter.PlayAnimation(mood, loop: true, useOffset: true);
+    }
 
     /// <summary>The others face the local player.</summary>
     public void Flip() => framePetHolder.LocalScale = new Vector3(-1, 1, 1);
@@ -90,12 +106,18 @@ public sealed class PlayerEndingPhase : InjectableMono
         PlayerName = Texts.Get(Multiplayer_Context.Waiting);
         playerArgument = null;
         frameLoader.Clear();
+        petLoader.Clear();
+        petPortrait.Owner.SetActive(false);
     }
 
     public static PlayerEndingPhase Build()
     {
         var panel = new PlayerEndingPhase();
-        panel.framePetHolder = new SceneObject("Frame", panel.frameLoader).Sized(PortraitSize);
+        panel.petPortrait.Holder.With(Kit.Layer("Figure", panel.petLoader));
+        // The frame loader replaces what lies under it, so the pet is the frame's sibling.
+        panel.framePetHolder = new SceneObject("FramePet",
+            new SceneObject("Frame", panel.frameLoader).Cover(),
+            panel.petPortrait.Owner.Named("Pet").At(Place.BottomRight, Gap.Small, -Gap.Small).Hidden()).Sized(PortraitSize);
         var state = Kit.Row(Kit.Stack(panel.imgCompleted, panel.imgInComplete.Hidden()), panel.textCompleteState).Spaced(Gap.Tiny);
         var words = Kit.Column(panel.playerName.Left(), state.Named("State"), panel.readyObj.Hidden()).Spaced(Gap.Tiny).Width(240);
         Kit.Card(Kit.Row(panel.framePetHolder, words).Spaced(Gap.Medium))

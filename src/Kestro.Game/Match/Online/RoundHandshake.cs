@@ -13,6 +13,8 @@ public sealed class RoundHandshake
 
     public readonly List<string> ReadyPlayers = [];
 
+    TimeSpan _held;
+
     /// <summary>The players at the table; the next round starts when as many are ready.</summary>
     public int Seats { get; set; }
 
@@ -54,16 +56,28 @@ public sealed class RoundHandshake
         IsReadyCounting = true;
     }
 
-    /// <summary>Another phone counts down from this many seconds: the earlier of the two deadlines is taken, with a margin.</summary>
+    /// <summary>
+    /// Another phone counts down from this many seconds: the earlier of the two deadlines is taken, with a margin. Time
+    /// that this player was held away stays theirs.
+    /// </summary>
     public void HearWaitTime(int seconds, DateTime now)
     {
-        var received = now + TimeSpan.FromSeconds(seconds);
+        var received = now + TimeSpan.FromSeconds(seconds) + _held;
         if (Deadline is not { } local || local - received > DeadlineMargin)
             Deadline = received;
         IsReadyCounting = true;
     }
 
     public void HearStarted() => IsStartedNewRound = true;
+
+    /// <summary>Moves the deadline on by a time that this player spent away from the summary, so that it is not lost to them.</summary>
+    public void Hold(TimeSpan away)
+    {
+        if (away <= TimeSpan.Zero || Deadline is null)
+            return;
+        Deadline += away;
+        _held += away;
+    }
 
     /// <summary>Whole seconds left, never below zero.</summary>
     public int SecondsLeft(DateTime now) => Deadline is { } deadline ? Math.Max(0, (int)(deadline - now).TotalSeconds) : 0;

@@ -88,6 +88,9 @@ partial class PhaseSummaryDialogLayer
         _hasGoneOn = true;
         _canvasGroup.BlocksInput = false;
         _gameEvent.Track(GameEvent.Sound.Exit_Summary);
+        // Going on from a round's result is playing again; after the last round the way on leads to the standings.
+        if (!IsMatchOver)
+            _gameEvent.Track(GameEvent.Button.Play_Again);
         OnNextPhase?.Invoke();
     }
 

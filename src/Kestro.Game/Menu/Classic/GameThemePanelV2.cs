@@ -33,6 +33,7 @@ public sealed partial class GameThemePanelV2 : InjectableMono, IGameEventHandler
     [Inject] FTUEManager _ftueManager = null!;
     [Inject] MatchManager _matchManager = null!;
     [Inject] JobQueue _jobQueue = null!;
+    [Inject] CarouselManager _carouselManager = null!;
 
     readonly List<GameThemeViewHolderV2> themeViewHolders = [];
     readonly List<GameThemeView> listGameTheme = [];
@@ -40,7 +41,11 @@ public sealed partial class GameThemePanelV2 : InjectableMono, IGameEventHandler
     bool hasPlayedUnlockedThemeFX;
     Routine? _downloadCheck;
 
+    readonly List<CarouselItemView> listCarouselCard = [];
+
     public IReadOnlyList<GameThemeView> ListGameTheme => listGameTheme;
+
+    public IReadOnlyList<CarouselItemView> CarouselCards => listCarouselCard;
 
     public IReadOnlyList<GameThemeViewHolderV2> Holders => themeViewHolders;
 
@@ -50,11 +55,19 @@ public sealed partial class GameThemePanelV2 : InjectableMono, IGameEventHandler
         _gameThemeManager.onReload = ReInit;
         _userThemeSet = _gameData.GetProfileData<UserGameThemeSet>();
         var themes = _gameData.GetGlobalData<GameThemeConfig>();
+        var carousels = _gameData.GetGlobalData<CarouselConfig>();
         var items = _gameData.GetGlobalData<MapConfig>().mapItems.OrderBy(item => item.order).ToList();
+        var hidden = _carouselManager.GetListCarouselNeedToDisappear();
         foreach (var (index, item) in items.Index())
         {
-            if (!item.enable || item.mapType != MapType.GameTheme)
+            if (!item.enable)
                 continue;
+            if (item.mapType == MapType.Carousel)
+            {
+                if (carousels.GetCarouselModelById(item.id) is { } carousel && !hidden.Contains(carousel))
+                    AddCarouselCard(carousel, CreateHolder(index == items.Count - 1));
+                continue;
+            }
             if (themes.GetThemeConfig(item.id) is not { themeState: not GameThemeState.Disabled, isHidden: false, isMultiplayer: false } theme)
                 continue;
             var holder = CreateHolder(index == items.Count - 1);
@@ -81,6 +94,8 @@ public sealed partial class GameThemePanelV2 : InjectableMono, IGameEventHandler
         comingSoon.SetActive(false);
         for (var i = listGameTheme.Count - 1; i >= 0; i--)
             listGameTheme[i].Owner.DestroyNow();
+        listCarouselCard.ForEach(card => card.Owner.DestroyNow());
+        listCarouselCard.Clear();
         for (var i = themeViewHolders.Count - 1; i >= 0; i--)
             themeViewHolders[i].Owner.DestroyNow();
         listGameTheme.Clear();
@@ -167,6 +182,21 @@ public sealed partial class GameThemePanelV2 : InjectableMono, IGameEventHandler
             _gameThemeManager.onReload = null;
         _gameEvent.RemoveListener(this);
         ModuleManager.UnlockUI(InputLock);
+    }
+
+    /// <summary>A small card of the carousel's entry, from its small template; a missing template leaves the holder empty.</summary>
+    void AddCarouselCard(CarouselModel carousel, GameThemeViewHolderV2 holder)
+    {
+        if (_assetManager.LoadAsset<Template>(ASSET_BUNDLE, carousel.smallPrefabId)?.Build() is not { } tree
+            || tree.Get<CarouselItemView>() is not { } card)
+        {
+            Log.Warning($"The carousel entry \"{carousel.id}\" names the small card \"{carousel.smallPrefabId}\", which is no carousel card.");
+            return;
+        }
+        tree.SetParent(holder.Holder);
+        tree.AnchoredPosition = Vector2.Zero;
+        card.Init(carousel, stateMachine);
+        listCarouselCard.Add(card);
     }
 
     GameThemeViewHolderV2 CreateHolder(bool isLast)

@@ -26,6 +26,7 @@ public sealed partial class GameThemePreviewLayer : BaseDialog
     [Inject] AdvertisementManager _adManager = null!;
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] GameThemeManager _themeManager = null!;
+    [Inject] AnalyticManager _analytics = null!;
 
     GameThemeModel _gameThemeModel = new();
     UserGameThemeSet _userThemeSet = new();
@@ -233,7 +234,10 @@ public sealed partial class GameThemePreviewLayer : BaseDialog
 
     void ResetTheme()
     {
-        _userThemeSet.FindOrCreate(_gameThemeModel.id).Save = null;
+        var saved = _userThemeSet.FindOrCreate(_gameThemeModel.id);
+        if (saved.Save != null)
+            _analytics.SendAnalyticsEvent(new ThemeResetParameterAnalytics(saved, _gameThemeModel));
+        saved.Save = null;
         _gameData.SaveProfileData(_userThemeSet);
         var progress = _gameData.GetProfileData<TrackCompleteAllPhasesData>();
         if (progress.themeProgress.Remove(_gameThemeModel.id))

@@ -23,6 +23,7 @@ public sealed partial class PhaseDetail : InjectableMono
     [Inject] GameData _gameData = null!;
     [Inject] PlayerAvatarManager _avatarManager = null!;
     [Inject] LocalizationManager _localization = null!;
+    [Inject] AnalyticManager _analytics = null!;
 
     readonly List<PhaseInfoItem> listPhaseInfoItem = [];
     readonly List<PhaseInfoItem> listBrenvikPhaseInfoItem = [];
@@ -76,6 +77,8 @@ public sealed partial class PhaseDetail : InjectableMono
     /// <summary>Discards the theme's saved match for good.</summary>
     public void Reset()
     {
+        if (_gameData.GetProfileData<UserGameThemeSet>().Find(_gameThemeModel.id) is { Save: not null } saved)
+            _analytics.SendAnalyticsEvent(new ThemeResetParameterAnalytics(saved, _gameThemeModel));
         UserGameThemeSet.ClearSaveTheme(_gameData, _gameThemeModel.id);
         _gameSave = null;
         PlacePlayers();

@@ -24,6 +24,10 @@ public sealed partial class GameThemePreviewLayer2 : BaseDialog
     [Inject] GameThemeManager _themeManager = null!;
 
     GameThemeModel _gameThemeModel = null!;
+
+    /// <summary>The place that the preview shows.</summary>
+    public GameThemeModel ThemeModel => _gameThemeModel;
+
     GameSave? _gameSave;
     bool _isSpecialTheme;
 

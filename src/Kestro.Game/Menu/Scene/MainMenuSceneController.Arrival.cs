@@ -19,10 +19,11 @@ partial class MainMenuSceneController
     /// <summary>Logged as the menu begins to take input.</summary>
     public const string ReadyMessage = "The main menu is ready.";
 
+    /// <summary>Logged as the menu, settled on screen, begins to take input: its own, or that of the popups that come first.</summary>
+    public const string ArrivalMessage = "The main menu has arrived.";
+
     const string BankRollJob = "BankRoll";
 
-    /// <summary>Tells the player what became of their pets on sale.</summary>
-    const string PetSellingJob = "CheckPetSelling";
     const string InAppMessagePlacement = "main_menu";
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
@@ -61,6 +62,7 @@ partial class MainMenuSceneController
         yield return Wait.NextFrame;
 
         QueuePopups();
+        Log.Info(ArrivalMessage);
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());
@@ -75,8 +77,8 @@ partial class MainMenuSceneController
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
         QueueOneTimeGift();
-        if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
-            _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));
+        QueueNewPetFeature();
+        CheckPetSales();
     }
 
     void EnableCanvas()

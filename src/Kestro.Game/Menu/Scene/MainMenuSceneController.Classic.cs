@@ -22,7 +22,7 @@ partial class MainMenuSceneController
 
         var screens = menu.BuildClassicScreens();
         menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable,
-            screens,
+            menu.WithPetScreen(screens),
             menu.BuildTopBar(),
             Kit.Layer("Banners", menu.bannerNotificationGroup, BannerGroupView.Build().Owner.At(Place.BottomRight, Gap.Large, Gap.Large)));
         return ContextScene.MainMenu(menu.MainMenuCanvas,

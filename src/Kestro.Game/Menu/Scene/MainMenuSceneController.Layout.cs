@@ -18,7 +18,7 @@ partial class MainMenuSceneController
 
         var curtain = WorldMapTransitionAnim.Build();
         menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable, new StillCache(),
-            WorldMapTransitionController.Build(menu, curtain),
+            menu.WithPetScreen(WorldMapTransitionController.Build(menu, curtain)),
             menu.BuildDrawer(),
             menu.BuildTopBar(),
             Kit.Layer("Banners", menu.bannerNotificationGroup,
@@ -40,6 +40,7 @@ partial class MainMenuSceneController
         // Under the coins, so that it leaves the world's tabs in the middle free.
         Ads.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small),
         Kit.Row(
+                BuildPetButton(),
                 Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
                 Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
                 Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))

@@ -153,6 +153,7 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
     {
         _gameEvent.AddListener(this);
         _backKey.Unhandled += ShowConfirmExitDialog;
+        ShowPetButton();
         StartRoutine(Arrive());
     }
 

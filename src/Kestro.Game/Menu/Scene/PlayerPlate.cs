@@ -41,20 +41,28 @@ public sealed class PlayerPlate : InjectableMono, IGameEventHandler
             .Named(PlayerAvatarPanelMainMenu.BAGDE_PARENT_NAME);
     }
 
-    /// <summary>The name and the level change only behind a dialog.</summary>
+    /// <summary>
+    /// The name and the level change behind a dialog, with a level reached, and with a profile taken from an account, which
+    /// a sign-in loads while the menu stands.
+    /// </summary>
     public void HandleEvent(int eventId, object? data)
     {
-        if (eventId is GameEvent.View.DialogBeginExit or GameEvent.View.DialogExit)
+        if (eventId is GameEvent.View.DialogBeginExit or GameEvent.View.DialogExit or GameEvent.Game.LevelUp)
             Refresh();
     }
 
     protected override void OnStarted()
     {
         _gameEvent.AddListener(this);
+        _gameData.OnProfileDataLoaded += Refresh;
         Refresh();
     }
 
-    protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+    protected override void OnDestroyed()
+    {
+        _gameEvent.RemoveListener(this);
+        _gameData.OnProfileDataLoaded -= Refresh;
+    }
 
     void Refresh()
     {

@@ -1,3 +1,4 @@
+using Kestro.Pets;
 using Kestro.Platform;
 using Tamberlo.GameKit.Multiplayer.Account;
 using Tamberlo.GameKit.Multiplayer.Account.Comparer;
@@ -5,12 +6,16 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;
 
-/// <summary>The account row of the settings: signed in as whom, or the way to the sign-in dialog.</summary>
+/// <summary>
+/// The account row of the settings: signed in as whom, or the way to the sign-in dialog. A completed sign-in brings the
+/// pets and Tokens of the account now signed in.
+/// </summary>
 public sealed class SettingGameLoggingToggle : InjectableMono, IGameEventHandler
 {
     [Inject] GameData _gameData = null!;
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] BlockChainManager _blockChain = null!;
 
     Button _buttonLogin = null!;
     Image _loggedInIndicator = null!;
@@ -96,9 +101,25 @@ public sealed class SettingGameLoggingToggle : InjectableMono, IGameEventHandler
     public void ShowErrorDialog(int titleKey, int contentKey) =>
         _dialogManager.ShowErrorDialog(Texts.Get(titleKey), Texts.Get(contentKey), null, Texts.Get(Common_Context.ok), () => { });
 
+    /// <summary>
+    /// Loads the pet account of the account now signed in, through the game's one pet login, which moves the boosts over
+    /// and clears an equipped pet the player no longer owns. A failure keeps the pet account there was.
+    /// </summary>
+    public void RorizLogin()
+    {
+        _dialogManager.ShowLoading();
+        _blockChain.Login(_dialogManager.HideLoading, () =>
+        {
+            _dialogManager.HideLoading();
+            ShowErrorDialog();
+        });
+    }
+
     public void HandleEvent(int eventId, object? data)
     {
-        if (eventId == GameEvent.Game.Login_Complete && IsAlive)
-            UpdateView();
+        if (eventId != GameEvent.Game.Login_Complete || !IsAlive)
+            return;
+        UpdateView();
+        RorizLogin();
     }
 }

@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -19,6 +20,7 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
     [Inject] MatchManager _matchManager = null!;
     [Inject] BonusPlacementManager _bonusManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] BannerEventManager _bannerEvents = null!;
 
     bool inited;
 
@@ -151,9 +153,37 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         Init();
         _leftThemeNavigator.onClickThemeNavigator = _rightThemeNavigator.onClickThemeNavigator = MoveToTheme;
         _gameEvent.AddListener(this);
+        _bannerEvents.OnPlayGameBanner += OnPlayGameBanner;
     }
 
-    protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+    protected override void OnDestroyed()
+    {
+        _gameEvent.RemoveListener(this);
+        _bannerEvents.OnPlayGameBanner -= OnPlayGameBanner;
+    }
+
+    /// <summary>A banner or a message that offers a place flies the map there and opens it, as a tap on its portal does.</summary>
+    void OnPlayGameBanner(string theme)
+    {
+        if (!worldStoryThemes.Contains(theme))
+        {
+            Log.Warning($"The story map has no place \"{theme}\" to open.");
+            return;
+        }
+        if (theme != themeId || IsMoving)
+            MoveToTheme(theme);
+        StartRoutine(OpenOnArrival(theme));
+    }
+
+    // A flight sent elsewhere meanwhile opens nothing.
+    IEnumerator OpenOnArrival(string theme)
+    {
+        yield return null;
+        while (IsMoving)
+            yield return null;
+        if (themeId == theme)
+            _themePortal.OnClickThemePortal();
+    }
 
     void SortThemeByLevelUnlock()
     {

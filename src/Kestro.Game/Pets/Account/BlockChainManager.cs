@@ -83,7 +83,7 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     /// Opens or loads the account and replaces <see cref="RorizUserData.Default"/> with it. A failure keeps the account
     /// and boosts there were; <paramref name="onFailed"/> shows the caller's own message.
     /// </summary>
-    /// <param name="onLoggedIn">Not called by the settings row, which only wants the account.</param>
+    /// <param name="onLoggedIn">Told once the account has been taken.</param>
     public void Login(Action? onLoggedIn, Action? onFailed)
     {
         if (AccountCloudNetworkPlayer.AccountCloud is not { } client)
@@ -141,20 +141,23 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     }
 
     /// <summary>
-    /// Takes the results of the player's listings: sold pets leave the account and the balance string follows; the
-    /// shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.
+    /// Takes the results of the player's listings: sold pets leave the account and the balance string follows the server's;
+    /// the shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.
     /// </summary>
-    /// <param name="onResults">The results to announce; never called when there are none.</param>
+    /// <param name="onResults">The results to announce, called for every answer of the server, also one without results.</param>
     public void CollectSellResults(Action<List<SellInformation>> onResults) =>
         _api.SendRequest(new GetSellResultRequest()).OnResponse(result =>
         {
-            if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: GetSellResultResponse { response: { sellInfos.Count: > 0 } answer } })
+            if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: GetSellResultResponse { response: { } answer } })
                 return;
             var account = RorizUserData.Default;
-            account.sellInfos = answer.sellInfos;
             account.SetVendrelCoinStr(answer.vendrel_coin_str);
-            foreach (var sold in answer.sellInfos.Where(info => info is { success: true, pet: not null }))
-                account.RemovePet(sold.pet!.id);
+            if (answer.sellInfos.Count > 0)
+            {
+                account.sellInfos = answer.sellInfos;
+                foreach (var sold in answer.sellInfos.Where(info => info is { success: true, pet: not null }))
+                    account.RemovePet(sold.pet!.id);
+            }
             onResults(answer.sellInfos);
         });
 

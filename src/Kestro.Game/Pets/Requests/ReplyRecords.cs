@@ -54,7 +54,7 @@ public sealed class MarketplaceList
     public List<MarketplaceItem> marketlist = [];
 }
 
-public sealed class MarketplaceItem
+public class MarketplaceItem
 {
     public string? id;
     public PetModel? pet;
@@ -86,6 +86,14 @@ public sealed class PetDailyRewardInfo
     public float probability;
     public int minQuantity;
     public int maxQuantity;
+}
+
+/// <summary>The daily wheel's prize as the server paid it; the balance in sub-coin digits.</summary>
+public sealed class PaidDailyReward
+{
+    public string? rewardId;
+    public int quantity;
+    public string? vendrel_coin_str;
 }
 
 public sealed class ResetDailyRewardInfo

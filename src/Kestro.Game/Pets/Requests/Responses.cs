@@ -36,7 +36,11 @@ public sealed class ResetDailySpinResponse : BlockChainBaseResponse
 
 public sealed class UpdatePetStatisticResponse : BlockChainBaseResponse;
 
-public sealed class PostDailyRewardInfoResponse : BlockChainBaseResponse;
+/// <summary>The prize that the server paid, whatever amount the game sent, and the balance after it.</summary>
+public sealed class PostDailyRewardInfoResponse : BlockChainBaseResponse
+{
+    public PaidDailyReward? response;
+}
 
 public sealed class AcquirePetFromCompanionStoreResponse : BlockChainBaseResponse
 {

@@ -20,6 +20,8 @@ public sealed class PetBody_v2 : CustomizationTab
     readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Wide();
     readonly List<PetTraitInfoItem> _rows = [];
     readonly BreedRenderer _figure = PetFigure.Build();
+    readonly SceneObject _noPets = Kit.Column(Kit.Icon(Glyph.Paw, 96).Tinted(Palette.Muted), Kit.Body(BlockChain_Context.not_have_pet_message))
+        .Spaced(Gap.Small).Named("No pets").Hidden();
 
     protected override ProfileBodyTabBase Manager => _petManager;
 
@@ -42,7 +44,14 @@ public sealed class PetBody_v2 : CustomizationTab
         var body = new PetBody_v2();
         portrait.Holder.With(body._figure.Owner.Cover());
         body.Dress(portrait, body._traits);
+        body.ScrollView.Owner.With(body._noPets.At(Place.Center));
         return body;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        _noPets.SetActive(RorizUserData.Default.GetActivePets().Count == 0);
     }
 
     public override bool ActiveItem(string itemId)
@@ -54,11 +63,14 @@ public sealed class PetBody_v2 : CustomizationTab
 
     public override bool CheckItemIsUnlocked(string itemId) => true;
 
-    /// <summary>The no-pet cell has no id.</summary>
+    /// <summary>The no-pet cell has no id. A player with no pet of their own gets the empty page: no cell at all.</summary>
     protected override IEnumerable<(string Id, Sprite? Picture)> Entries() =>
         RorizUserData.Default.GetActivePets() is { Count: > 0 } pets
             ? pets.Select(pet => (pet.id ?? "", (Sprite?)null)).Prepend(("", Art.Get("kit_blank")))
-            : [("", Art.Get("kit_blank"))];
+            : [];
+
+    /// <summary>The empty page has nothing to use and nothing in use.</summary>
+    protected override bool HasIndicator(string itemId) => RorizUserData.Default.GetActivePets().Count > 0;
 
     protected override SceneObject? FigureOf(string itemId)
     {

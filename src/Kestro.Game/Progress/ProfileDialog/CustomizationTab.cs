@@ -119,11 +119,12 @@ public abstract class CustomizationTab : TabBody
     protected virtual void OnEquipped() { }
 
     /// <param name="details">Shown under the name, in place of room for the picture.</param>
-    protected void Dress(IScenePart preview, SceneObject? details = null)
+    /// <param name="pictureHeight">The room left for the picture, when the details need less than half of it.</param>
+    protected void Dress(IScenePart preview, SceneObject? details = null, float? pictureHeight = null)
     {
         _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
         var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
-        var picture = Kit.Stack(preview, miniImage).Height(details is null ? 304 : 152).Wide();
+        var picture = Kit.Stack(preview, miniImage).Height(pictureHeight ?? (details is null ? 304 : 152)).Wide();
         IScenePart?[] card = details is null ? [picture, _name, indicator] : [picture, _name, details, indicator];
         Kit.Row(this,
             Kit.Card(card).Width(424).Tall(),
@@ -139,8 +140,18 @@ public abstract class CustomizationTab : TabBody
             _name.Text = name;
     }
 
+    /// <summary>Whether the item gets the mark, button or requirement under its name; without, it gets none of them.</summary>
+    protected virtual bool HasIndicator(string itemId) => true;
+
     void SetEnableBottomIndicator(string itemId)
     {
+        if (!HasIndicator(itemId))
+        {
+            _equippedImage.SetActive(false);
+            _equippedButton.Owner.SetActive(false);
+            _TextRequirementUnlock.Owner.SetActive(false);
+            return;
+        }
         var isEquipped = itemId == EquippedId;
         var isLocked = !isEquipped && !CheckItemIsUnlocked(itemId);
         _equippedImage.SetActive(isEquipped);
@@ -155,7 +166,7 @@ public abstract class CustomizationTab : TabBody
     void Mark(CustomizationCell cell)
     {
         cell.EnableSelected(cell.ItemId == _selectedId);
-        cell.EnableEquipped(cell.ItemId == EquippedId);
+        cell.EnableEquipped(cell.ItemId == EquippedId && HasIndicator(cell.ItemId));
     }
 
     IEnumerator BuildCells()

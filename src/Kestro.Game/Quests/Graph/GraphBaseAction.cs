@@ -49,6 +49,20 @@ public abstract class GraphBaseAction : IGraphAction
     /// <summary>Runs just after <see cref="InformationData"/> was restored.</summary>
     public virtual void DecomposeInformationData() { }
 
+    public void RemoveAction() => State.RemoveAction(this);
+
+    public GraphBaseAction CopyAction() => State.CopyAction(this);
+
+    public void MoveToTop() => State.MoveActionToTop(this);
+
+    public void MoveToBot() => State.MoveActionToBot(this);
+
+    public void MoveUp() => State.MoveActionUp(this);
+
+    public void MoveDown() => State.MoveActionDown(this);
+
+    public void ClearConnections() => State.ClearConnections();
+
     /// <summary>The routine outlives the graph unless the action stops it.</summary>
     protected static Routine StartRoutine(IEnumerator routine) => GraphRoutineRunner.Run(routine);
 

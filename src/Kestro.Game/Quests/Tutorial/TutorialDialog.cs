@@ -20,6 +20,7 @@ public class TutorialDialogParameter
 public sealed class TutorialDialog : BaseDialog
 {
     public const string ASSET_BUNDLE_CHARACTER_LOADER = Character.ASSET_BUNDLE_CHARACTER_AVATAR;
+    const float PictureWidth = 640;
 
     public SceneObject characterHolder = null!;
     public Label tmpTitle = Kit.Heading().Verbatim();
@@ -90,8 +91,9 @@ public sealed class TutorialDialog : BaseDialog
         var picture = step.sprite is "" ? null : _assetManager.LoadAsset<Sprite>(step.sprite);
         image.Sprite = picture;
         image.Owner.SetActive(picture is not null);
+        // Its own size, within the column beside the host; the layout, not the sprite, gives a laid-out picture its size.
         if (picture is not null)
-            image.SetNativeSize();
+            image.Sized(Math.Min(picture.Size.X, PictureWidth), Math.Min(picture.Size.X, PictureWidth) * picture.Size.Y / picture.Size.X);
         ShowCharacter(step.characterTemplateId);
         buttonSkip.Owner.SetActive(step.skippable);
     }

@@ -49,6 +49,7 @@ partial class RoundCompleteAction
         void Leave()
         {
             stays = false;
+            _gameEvent.Track(GameEvent.Button.Match_Result_Back_Menu);
             _moduleManager.Hide(Dialogs.PhaseSummaryDialog, true);
             Manager.onStateChanged = null;
             gameView.GameController.ExitGameRoundSumary();

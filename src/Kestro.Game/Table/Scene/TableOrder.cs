@@ -12,4 +12,7 @@ public static class TableOrder
     public const int Raised = 100;
 
     public const int Banners = 150;
+
+    /// <summary>What a lesson dims the table with, under what its step lifts to the dialogs' layer.</summary>
+    public const int LessonBackdrop = 190;
 }

@@ -33,6 +33,7 @@ static class TableTemplate
                 table.imageSkipBlack,
                 table.imageBlackHighLight),
             Kit.Layer("Boosters", Sorted(TableOrder.Banners), table.asyncPowerUpView),
+            LessonBackdrop(),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
@@ -43,6 +44,13 @@ static class TableTemplate
     static Canvas Sorted(int order) => new() { OverrideSorting = true, SortingOrder = order };
 
     internal static SceneObject Backdrop(string name) => Kit.Layer(name, Sorted(TableOrder.Backdrop), Kit.Scrim()).Hidden();
+
+    /// <summary>Dims the table while a lesson lifts what it teaches; it only dims, and takes no touch.</summary>
+    static SceneObject LessonBackdrop()
+    {
+        var scrim = new Image { Color = Palette.Scrim, RaycastTarget = false, Enabled = false };
+        return Kit.Layer(ActionHighlightObject.Backdrop, Sorted(TableOrder.LessonBackdrop), scrim, new MarkRef());
+    }
 
     static SceneObject BuildScenery() => Kit.Layer("Scenery", Sorted(TableOrder.Scenery), new StaticPicture { ReachesEdges = true },
         Kit.Layer("Place", new InstantiatePrefabFromBundle()),

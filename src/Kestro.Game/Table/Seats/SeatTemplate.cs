@@ -21,6 +21,12 @@ static class SeatTemplate
     static readonly Padding PanelMargin = new(40, 12, 0, 0);
     static readonly Padding MeldsMargin = new(PortraitSize, PanelMargin.Top + HeaderHeight + 4, 6, 6);
 
+    public const string UserMeldsMark = "PhaseSlots";
+    public const string UserHandMark = "UserHand";
+
+    /// <summary>Followed by the seat's place at the table, 1 for the first opponent.</summary>
+    public const string OpponentMeldsMark = "OpponentMelds";
+
     public static PlayerUIView User()
     {
         var seat = new PlayerUIView();
@@ -32,6 +38,9 @@ static class SeatTemplate
         seat.UseHand(hand, SeatSkip.BuildUser(seat, hand), identity, SeatMelds.BuildUser(seat, building.ConfirmPanel.Owner, UserMeldsY),
             ContractCompleteKX.Build(grayCards: null));
         seat.HandPart = SeatHand.BuildUser(seat, new Vector2(-SavedX, -100));
+        // Marked, so that a lesson can lift them above its backdrop.
+        seat.MeldsGroup.Named(UserMeldsMark).With(new Kestro.Quests.MarkRef());
+        hand.Owner.Named(UserHandMark).With(new Kestro.Quests.MarkRef());
 
         var body = Kit.Layer("Body",
             lights,
@@ -63,6 +72,7 @@ static class SeatTemplate
             ContractCompleteKX.Build(grayCards: hand));
         seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
         seat.HandPart = SeatHand.BuildOpponent(seat);
+        seat.MeldsGroup.Named(OpponentMeldsMark + (index + 1)).With(new Kestro.Quests.MarkRef());
         OverCards(identity.Bubble!, 3);
         var zoom = seat.Zoom = SeatZoom.Build(seat);
 

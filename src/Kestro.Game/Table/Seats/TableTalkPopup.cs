@@ -13,6 +13,9 @@ public interface TableTalkListener
 /// <summary>A speech bubble that hangs below its own position, which is where its tail points.</summary>
 public sealed class TableTalkPopup : Component
 {
+    /// <summary>What a lesson lifts its bubbles by.</summary>
+    public const string MarkName = "TableTalk";
+
     const float TextWidth = 360;
     const float TailInset = 56;
     const float StampRoom = 44;
@@ -34,7 +37,7 @@ public sealed class TableTalkPopup : Component
         popup.With(
             new GameThemeColour(ThemeColour.TableTalkText) { _txts = [popup.txtMessage] },
             new GameThemeColour(ThemeColour.TableTalkBackground) { _images = [paper, tail] });
-        popup.With(popup.background).Named("TableTalk").SetFlip(false);
+        popup.With(popup.background, new MarkRef()).Named(MarkName).SetFlip(false);
         return popup.Hidden();
     }
 

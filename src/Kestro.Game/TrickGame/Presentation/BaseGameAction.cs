@@ -10,9 +10,12 @@ public abstract class BaseGameAction : StateAction
 
     public TrickPlayer LocalPlayer => Game.Players[0];
 
+    /// <summary>Binds the step to its table's game, which in a debug build is also the game the console's print commands read.</summary>
     public void Setup(CardGameManager game)
     {
         Game = game;
+        if (Kestro.Engine.App.IsDebugBuild)
+            Tamberlo.Console.PrintPlayerHandCommand.GameMgr = game;
         OnSetup();
     }
 

@@ -2,9 +2,10 @@ namespace Kestro.UI;
 
 /// <summary>
 /// A scrolling column of any number of rows of one height, drawn by the few row objects that fit on screen, which are
-/// handed to the next rows as they scroll out of view.
+/// handed to the next rows as they scroll out of view. Made <paramref name="horizontal"/>, it is a row of cells of one
+/// width in a view that scrolls sideways (<see cref="Kit.ScrollRow"/>), item 0 leftmost.
 /// </summary>
-public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, float rowHeight, float spacing) : Component
+public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, float rowHeight, float spacing, bool horizontal = false) : Component
 {
     const int SpareRows = 2;
 
@@ -31,7 +32,11 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     public void Load(int count)
     {
         _count = count;
-        _canvas.Height(Math.Max(0, count * Step - spacing));
+        var length = Math.Max(0, count * Step - spacing);
+        if (horizontal)
+            _canvas.Width(length);
+        else
+            _canvas.Height(length);
         EnsureRows();
         Refill();
     }
@@ -39,7 +44,10 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     public void ScrollToTop()
     {
         view.StopMovement();
-        view.VerticalPosition = 1;
+        if (horizontal)
+            view.HorizontalPosition = 0;
+        else
+            view.VerticalPosition = 1;
         Refill();
     }
 
@@ -64,18 +72,22 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     public bool IsOnScreen(int index)
     {
         var top = index * Step;
-        var offset = view.Content.AnchoredPosition.Y;
-        return index >= 0 && index < _count && top >= offset - 1 && top + rowHeight <= offset + view.Viewport.Size.Y + 1;
+        return index >= 0 && index < _count && top >= Offset - 1 && top + rowHeight <= Offset + ViewLength + 1;
     }
 
     /// <summary>The first item whose row is wholly on screen; -1 for none.</summary>
     public int TopVisibleIndex()
     {
-        var index = (int)MathF.Ceiling(Math.Max(0, view.Content.AnchoredPosition.Y - 1) / Step);
+        var index = (int)MathF.Ceiling(Math.Max(0, Offset - 1) / Step);
         return index < _count ? index : -1;
     }
 
-    protected override void OnCreated() => view.Content.With(_canvas.Wide());
+    /// <summary>How far the list has scrolled from its first item.</summary>
+    float Offset => horizontal ? -view.Content.AnchoredPosition.X : view.Content.AnchoredPosition.Y;
+
+    float ViewLength => horizontal ? view.Viewport.Size.X : view.Viewport.Size.Y;
+
+    protected override void OnCreated() => view.Content.With(horizontal ? _canvas.Tall() : _canvas.Wide());
 
     protected override void OnLateUpdate()
     {
@@ -83,18 +95,18 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
             Refill(force: false);
     }
 
-    int FirstVisible() => Math.Clamp((int)(view.Content.AnchoredPosition.Y / Step), 0, Math.Max(0, _count - 1));
+    int FirstVisible() => Math.Clamp((int)(Offset / Step), 0, Math.Max(0, _count - 1));
 
     void EnsureRows()
     {
-        var needed = (int)MathF.Ceiling(Math.Max(view.Viewport.Size.Y, rowHeight) / Step) + SpareRows;
+        var needed = (int)MathF.Ceiling(Math.Max(ViewLength, rowHeight) / Step) + SpareRows;
         while (_rows.Count < needed)
         {
             var row = template();
-            row.AnchorMin = new Vector2(0, 1);
-            row.AnchorMax = Vector2.One;
-            row.Pivot = new Vector2(0.5f, 1);
-            row.SizeDelta = new Vector2(0, rowHeight);
+            row.AnchorMin = horizontal ? Vector2.Zero : new Vector2(0, 1);
+            row.AnchorMax = horizontal ? Vector2.UnitY : Vector2.One;
+            row.Pivot = horizontal ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
+            row.SizeDelta = horizontal ? new Vector2(rowHeight, 0) : new Vector2(0, rowHeight);
             _canvas.With(row);
             _rows.Add((-1, row));
         }
@@ -112,7 +124,7 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
             return;
         }
         _rows[slot] = (index, row);
-        row.AnchoredPosition = new Vector2(0, -index * Step);
+        row.AnchoredPosition = horizontal ? new Vector2(index * Step, 0) : new Vector2(0, -index * Step);
         row.SetActive(true);
         Filled?.Invoke(index, row);
     }

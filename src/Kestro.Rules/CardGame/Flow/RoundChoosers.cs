@@ -33,7 +33,7 @@ public sealed class ReviveNextState(CardGameState roundComplete, CardGameState p
         manager.IsInReviveMode ? powerUpReshuffle : roundComplete;
 }
 
-public sealed class EndGameOrNewRound(CardGameState endGame, CardGameState newRound) : NextState
+public class EndGameOrNewRound(CardGameState endGame, CardGameState newRound) : NextState
 {
     public override BaseCardGameState<KestroManager> GetNextState(KestroManager manager) =>
         IsEndGame(manager) ? endGame : newRound;

@@ -27,7 +27,7 @@ public sealed class DrawCardNextState(CardGameState playing, CardGameState drawP
 }
 
 /// <summary>What follows a turn.</summary>
-public sealed class PlayingNextState(
+public class PlayingNextState(
     CardGameState roundComplete,
     CardGameState switchPlayer,
     CardGameState revive,

@@ -30,6 +30,88 @@ public class LateArtTests : EngineTest
         RunUntil(() => LiveFrame(zoom: 2) == (SKColors.Red, false));
     }
 
+    /// <summary>A screen behind a curtain: a first frame after the curtain that lacked art would show the screen unfinished.</summary>
+    [Fact]
+    public void ArtThatACoverHidesIsMadeWhileTheCoverWaitsAndShowsInTheFirstFrameWithout()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var (slow, asked) = SlowArt(mayPaint);
+        var cover = new SceneObject("Cover", new Solid());
+        Scenes.Active.Add(Canvas.CreateRoot().With(new SceneObject("Screen", new Showing(slow)).Stretch(), cover.Stretch()));
+        Assert.Equal((SKColors.Blue, false), LiveFrame(zoom: 1));
+        Assert.Equal(0, asked());
+
+        var lifted = false;
+        Routine.Start(Lift());
+        for (var i = 0; i < 10; i++)
+        {
+            Frames();
+            Assert.Equal((SKColors.Blue, true), LiveFrame(zoom: 1));
+        }
+        Assert.False(lifted);
+
+        mayPaint.Set();
+        RunUntil(() => !LiveFrame(zoom: 1).IsLate && lifted);
+        cover.SetActive(false);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+
+        System.Collections.IEnumerator Lift()
+        {
+            yield return Renderer.WaitForArt();
+            lifted = true;
+        }
+    }
+
+    /// <summary>A dialog is faded out until it eases in: its art is asked for as it will be shown, before its first frame.</summary>
+    [Fact]
+    public void AFadedOutScreenHasItsArtMadeBeforeItFadesIn()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var (slow, asked) = SlowArt(mayPaint);
+        var fade = new CanvasGroup { Alpha = 0 };
+        var dialog = new SceneObject("Dialog", fade, new SceneObject("Art", new Showing(slow)).Stretch());
+        Scenes.Active.Add(Canvas.CreateRoot().With(dialog.Stretch()));
+        Assert.False(Renderer.PrepareArt(dialog), "Without a window, nothing is made ahead.");
+
+        Assert.Equal((SKColors.Black, false), LiveFrame(zoom: 1));
+        Assert.True(Renderer.PrepareArt(dialog));
+        mayPaint.Set();
+        RunUntil(() => LiveFrame(zoom: 1).Middle == SKColors.Black && !Renderer.PrepareArt(dialog));
+        Assert.Equal(1, asked());
+
+        fade.Alpha = 1;
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+    }
+
+    /// <summary>A picture that shrinks, as a card dealt to a far seat does, shows its sharper pixels while its own are made.</summary>
+    [Fact]
+    public void ShrinkingArtIsNotLate()
+    {
+        using var mayPaint = new ManualResetEventSlim(initialState: true);
+        var (slow, asked) = SlowArt(mayPaint);
+        var art = new SceneObject("Art", new Showing(slow));
+        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+
+        mayPaint.Reset();
+        art.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+        mayPaint.Set();
+        RunUntil(() => asked() == 2);
+    }
+
+    static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)
+    {
+        var asked = 0;
+        var art = new RasterCache(Surface.Size, paintsOnAnyThread: true, paint: canvas =>
+        {
+            Interlocked.Increment(ref asked);
+            mayPaint.Wait();
+            canvas.Clear(SKColors.Red);
+        });
+        return (art, () => Volatile.Read(ref asked));
+    }
+
     static (SKColor Middle, bool IsLate) LiveFrame(int zoom)
     {
         using var bitmap = new SKBitmap(Width * zoom, Height * zoom);
@@ -41,5 +123,13 @@ public class LateArtTests : EngineTest
     sealed class Showing(RasterCache art) : Graphic
     {
         protected override void Draw(SKCanvas canvas) => canvas.DrawImage(art.At(canvas.PixelScale()), Box, SKSamplingOptions.Default);
+    }
+
+    /// <summary>An opaque picture over the whole stage, as a curtain is.</summary>
+    sealed class Solid : Graphic
+    {
+        internal override bool IsSolid => true;
+
+        protected override void Draw(SKCanvas canvas) => canvas.DrawRect(Box, new SKPaint { Color = SKColors.Blue });
     }
 }

@@ -12,6 +12,7 @@ public sealed class CrossPromotionOfferAction : IASBaseAction
 
     [Inject] IASActionManager _actions = null!;
     [Inject] OfferwallManager _offerwall = null!;
+    [Inject] GameEventManager _gameEvent = null!;
 
     ActionCompleted? _callback;
     string? _targetAppIOSId;
@@ -31,7 +32,10 @@ public sealed class CrossPromotionOfferAction : IASBaseAction
         _targetAppAndroidId = data.GetValueOrDefault("targetAppAndroidId");
         _rewardBundleId = data.GetValueOrDefault(OfferwallAdData.KEY_REWARD_BUNDLE_ID);
         if (data.TryGetValue("targetAppAndroidUrl", out var url))
+        {
+            _gameEvent.Track(GameEvent.Button.More_Fun);
             Links.Open(url);
+        }
     }
 
     void OnPaused(bool paused)

@@ -231,3 +231,45 @@ public class ActionShowAdPlanFreeOffer : ShowDialogAction
             Finish();
     }
 }
+
+/// <summary>Opens a meld lesson, lets it take input through the lesson's allow-list, and finishes when it closes.</summary>
+public abstract class MeldLessonAction : ShowDialogAction
+{
+    protected void ShowLesson(int dialog, object lesson)
+    {
+        var handler = _moduleManager.Show(dialog, lesson).OnHide(Finish);
+        BriskoInput.Current?.AllowInteract(handler);
+    }
+}
+
+/// <summary>A finished meld, explained.</summary>
+public class ActionMeldTeachingSimpleDialog : MeldLessonAction
+{
+    public SimpleMeldTeachingDialog.SimpleMeldTeachingData meldTeachingData = new();
+
+    public override void OnEnter() => ShowLesson(Dialogs.SimpleMeldTeachingDialog, meldTeachingData);
+}
+
+/// <summary>The player builds one meld from a small hand.</summary>
+public class ActionOpenMeldTeachingDialog : MeldLessonAction
+{
+    public MeldTeachingDialog.MeldTeachingData meldTeachingData = new();
+
+    public override void OnEnter() => ShowLesson(Dialogs.MeldTeachingDialog, meldTeachingData);
+}
+
+/// <summary>The player builds a meld while a character explains it; the lesson's close, not the narrative's, finishes it.</summary>
+public class ActionOpenMeldTeachingWithNarrativeDialog : MeldLessonAction
+{
+    public MeldTeachingDialog.MeldTeachingData meldTeachingData = new();
+    public string text = "";
+    public bool useLocalize;
+    public string characterId = "KX_PORTRAIT_17";
+
+    public override void OnEnter()
+    {
+        ShowLesson(Dialogs.MeldTeachingDialog, meldTeachingData);
+        var narrative = _moduleManager.Show(Dialogs.NarrativeDialog, text, new NarrativeArg { useLocalize = useLocalize, characterId = characterId });
+        BriskoInput.Current?.AllowInteract(narrative);
+    }
+}

@@ -1,0 +1,64 @@
+using static Kestro.Content.TranslationKeys;
+
+namespace Kestro.Pets;
+
+partial class Marketplace
+{
+    /// <summary>How far, in world units, the last card must be pulled left of its resting place to load more.</summary>
+    const float PullDistance = -1.2f;
+
+    SortPopup _popupSort = null!;
+    Label _lblSort = null!;
+    SortPopup _popupPrize = null!;
+    Label _lblPrize = null!;
+    FilterPopup _popupFilter = null!;
+    SceneObject _petNoResult = null!;
+    TextInput _tfInput = null!;
+    Label _lblPage = null!;
+    PetPopup petPopup = null!;
+    RecyclingList infiniteScroll = null!;
+    SceneObject detectPull = null!;
+    readonly float offsetPull = PullDistance;
+
+    public RecyclingList List => infiniteScroll;
+
+    public FilterPopup Filter => _popupFilter;
+
+    [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Marketplace))]
+    static SceneObject Build()
+    {
+        var page = new Marketplace
+        {
+            _popupSort = SortPopup.Build("SortOrder", BlockChain_Context.market_sort_order,
+                BlockChain_Context.pet_hight_to_low, BlockChain_Context.pet_low_to_high),
+            _popupPrize = SortPopup.Build("SortKey", BlockChain_Context.market_sort_key,
+                BlockChain_Context.market_sort_price, BlockChain_Context.market_sort_generation, BlockChain_Context.market_sort_rarity),
+            _popupFilter = FilterPopup.Build(),
+            petPopup = PetPopup.Build(),
+            _lblPage = Kit.Strong().Verbatim().Named("PageCount"),
+        };
+        page._tfInput = Kit.TextField(BlockChain_Context.market_search, limit: 24);
+        page._tfInput.Owner.Named("Search");
+        var search = Kit.Row(Kit.Icon(Glyph.Search, 40), page._tfInput.Owner.Width(440)).Spaced(Gap.Small);
+        var key = Kit.Secondary(BlockChain_Context.market_sort_key, page.OnPrizeClicked, Glyph.Sort).Compact().Named("SortBy");
+        page._lblPrize = key.GetLabel().Verbatim();
+        var order = Kit.Secondary(BlockChain_Context.market_sort_order, page.OnSortClicked, Glyph.List).Compact().Named("Order");
+        page._lblSort = order.GetLabel().Verbatim();
+        var filter = Kit.Secondary(BlockChain_Context.market_filter, page.OnFilterClicked, Glyph.Menu).Compact().Named("Filter");
+        var bar = Kit.Row(search, key, order, filter, Kit.Spacer(), page._lblPage).Spaced(Gap.Medium).Wide();
+
+        var scroll = Kit.ScrollRow().Named("Listings");
+        page.infiniteScroll = new RecyclingList(scroll, () => MarketplaceItemView.Build().Owner, PetItem.Width, Gap.Medium, horizontal: true);
+        scroll.Owner.With(page.infiniteScroll);
+        page.detectPull = new SceneObject("PullMark").At(Place.Right, -PetItem.Width - Gap.Medium, 0);
+        page._petNoResult = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Paw, 120).Tinted(Palette.Paper.WithAlpha(0.4f)),
+            Kit.Heading(BlockChain_Context.pet_no_pet_found), Kit.Spacer()).Named("NoResult").Spaced(Gap.Medium).Cover().Hidden();
+        var listing = Kit.Stack(scroll.Owner.Cover(), page._petNoResult, page.detectPull).Named("ListArea").Wide().Height(PetItem.Height + 2 * Gap.Small);
+
+        var content = Kit.Column(bar, Kit.Row(Kit.Icon(Glyph.Info, 32), Kit.Caption(BlockChain_Context.market_houses).Left().Width(1600)).Named("HouseTraders").Spaced(Gap.Small).Height(72), listing)
+            .Named("Content").Spaced(Gap.Medium).Aligned(Place.Top).Padded(Gap.Medium).Cover();
+        return new SceneObject(nameof(Marketplace), page).Cover().With(content, page.petPopup.Owner.Cover(),
+            page._popupSort.Owner.At(Place.Top, -120, -260), page._popupPrize.Owner.At(Place.Top, -440, -260),
+            page._popupFilter.Owner.At(0, -40));
+    }
+}

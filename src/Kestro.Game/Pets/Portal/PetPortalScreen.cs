@@ -1,0 +1,170 @@
+using System.Globalization;
+
+namespace Kestro.Pets;
+
+/// <summary>
+/// The pet portal: one page at a time, cross-faded, under a row of buttons, beside the player's Token balance. Each opening
+/// builds fresh pages. The first opening on a profile starts on the litters; later ones on the player's pets.
+/// </summary>
+public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
+{
+    public const int MyPetsPage = 0;
+    public const int LittersPage = 1;
+    public const int BreedingPage = 2;
+    public const int MarketplacePage = 3;
+    public const int SpinPage = 4;
+    public const int WalletPage = 5;
+
+    const float FadeOutTime = 0.25f;
+    const float FadeInTime = 0.5f;
+
+    [Inject] GameEventManager _eventManager = null!;
+    [Inject] GameData _gameData = null!;
+
+    /// <summary>The pages in navigation order; a slot whose page the game lacks is null and has no button.</summary>
+    readonly List<BasePetGateway?> _pages = [];
+    readonly List<Button?> _navigationButtons = [];
+    readonly Tone _buttonActiveImage = Tone.Gold;
+    readonly Tone _buttonUnActiveImage = Tone.Ink;
+    Label _labelCoin = null!;
+    SceneObject _loading = null!;
+
+    BasePetGateway? _currentPage;
+    Button? _currentActiveButton;
+    bool _isTransistion;
+    int _currentPageNum = -1;
+
+    /// <summary>What the back button and the back key do: close the portal, unless a page has taken them over.</summary>
+    public Action BackButtonEvent { get; set; }
+
+    public PetPortalScreen() => BackButtonEvent = OnClose;
+
+    /// <summary>The index of the page shown or coming in; -1 before the first.</summary>
+    public int CurrentPageNum => _currentPageNum;
+
+    /// <summary>Whether a page switch would be refused now: during a fade, or while a page holds the tabs.</summary>
+    public bool IsSwitchLocked => _isTransistion;
+
+    public int PageCount => _pages.Count;
+
+    public string TokensText => _labelCoin.Text;
+
+    public override void OnShow(object?[] args)
+    {
+        foreach (var page in _pages.OfType<BasePetGateway>())
+        {
+            page.Owner.SetActive(false);
+            page.canvasGroup.Alpha = 0;
+            page.OnEnter();
+        }
+
+        foreach (var button in _navigationButtons.OfType<Button>())
+            button.SetTone(_buttonUnActiveImage);
+
+        var events = _gameData.GetProfileData<PetEventUserData>();
+        if (events.openedPetScreen)
+        {
+            ShowPage(MyPetsPage);
+        }
+        else
+        {
+            events.openedPetScreen = true;
+            _gameData.SaveProfileData(events);
+            ShowPage(LittersPage);
+        }
+
+        base.OnShow(args);
+    }
+
+    public override void OnHide(object?[] args)
+    {
+        base.OnHide(args);
+        foreach (var page in _pages.OfType<BasePetGateway>())
+            page.OnExit();
+    }
+
+    public void ShowPage(int page)
+    {
+        if (_isTransistion || page == _currentPageNum)
+            return;
+
+        _currentPageNum = page;
+        _isTransistion = true;
+        if (_currentPage is { } leaving)
+        {
+            leaving.canvasGroup.BlocksInput = false;
+            leaving.canvasGroup.KillTweens();
+            leaving.canvasGroup.FadeTo(0, FadeOutTime).OnComplete(() =>
+            {
+                leaving.OnHide();
+                leaving.Owner.SetActive(false);
+            });
+            _currentActiveButton?.SetTone(_buttonUnActiveImage);
+            _currentActiveButton = null;
+        }
+
+        _currentPage = GetPage(page);
+        if (_currentPage is not { } coming)
+        {
+            // Nothing comes in, so nothing would end the lock.
+            _isTransistion = false;
+            return;
+        }
+
+        _currentActiveButton = _navigationButtons[page];
+        _currentActiveButton?.SetTone(_buttonActiveImage);
+        coming.Owner.SetActive(true);
+        coming.canvasGroup.KillTweens();
+        coming.canvasGroup.FadeTo(1, FadeInTime).OnComplete(() =>
+        {
+            _isTransistion = false;
+            coming.canvasGroup.BlocksInput = true;
+            coming.OnShow();
+        });
+    }
+
+    public BasePetGateway? GetPage(int page) => page >= 0 && page < _pages.Count ? _pages[page] : null;
+
+    public void OnClose() => Hide(false);
+
+    public override void OnBackKeyPressed() => BackButtonEvent();
+
+    public void OnRefesh() => _currentPage?.OnShow();
+
+    public void OnVendrelCoinChanged(float balance) => _labelCoin.Text = balance.ToString("F2", CultureInfo.InvariantCulture);
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        switch (eventId)
+        {
+            case GameEvent.Pets.pet_portal_loading_show:
+                _loading.SetActive(true);
+                break;
+            case GameEvent.Pets.pet_portal_loading_hide:
+                _loading.SetActive(false);
+                break;
+            case GameEvent.Pets.lock_tab:
+                _isTransistion = true;
+                break;
+            case GameEvent.Pets.unlock_tab:
+                _isTransistion = false;
+                break;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        RorizUserData.Default.OnCoinChanged += OnVendrelCoinChanged;
+        OnVendrelCoinChanged(RorizUserData.Default.VendrelCoin);
+        _eventManager.AddListener(this);
+    }
+
+    protected override void OnDestroyed()
+    {
+        RorizUserData.Default.OnCoinChanged -= OnVendrelCoinChanged;
+        _eventManager.RemoveListener(this);
+        Texture3.ClearCache();
+        base.OnDestroyed();
+    }
+}

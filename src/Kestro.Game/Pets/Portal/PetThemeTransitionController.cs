@@ -1,0 +1,62 @@
+namespace Kestro.Pets;
+
+/// <summary>
+/// Swaps the menu's home screen for the pet screen behind the portal, with a scale and a fade: the one going away eases
+/// back and out, the one coming eases in after a short delay. Input moves over at the start of a swap.
+/// </summary>
+public sealed class PetThemeTransitionController : InjectableMono, IGameEventHandler
+{
+    const float HomeZoom = 1.2f;
+    const float PetZoom = 0.75f;
+
+    [Inject] GameEventManager _eventManager = null!;
+
+    public SceneObject homeScreen = null!;
+    public SceneObject petScreen = null!;
+    public CanvasGroup homeCanvasGroup = null!;
+    public CanvasGroup petCanvasGroup = null!;
+    public float animTime = 0.5f;
+    public float delayAnimTime = 0.1f;
+
+    readonly Ease _out = Ease.InBack;
+    readonly Ease _out2 = Ease.InBack;
+    readonly Ease _in = Ease.OutBack;
+    readonly Ease _in2 = Ease.OutBack;
+
+    public bool IsPetScreenPresent() => petScreen.ActiveInHierarchy;
+
+    public bool IsHomeScreenPresent() => homeScreen.ActiveInHierarchy;
+
+    public void ShowPetScreen() =>
+        Swap(petScreen, petCanvasGroup, PetZoom, _in2, homeScreen, homeCanvasGroup, HomeZoom, _out2);
+
+    public void ShowHomeScreen() =>
+        Swap(homeScreen, homeCanvasGroup, HomeZoom, _in, petScreen, petCanvasGroup, PetZoom, _out);
+
+    public void HandleEvent(int eventId, object? data)
+    {
+        if (eventId == GameEvent.Pets.main_menu_show_pet_menu)
+            ShowPetScreen();
+    }
+
+    protected override void OnCreated() => _eventManager.AddListener(this);
+
+    protected override void OnDestroyed() => _eventManager.RemoveListener(this);
+
+    void Swap(SceneObject shown, CanvasGroup shownGroup, float shownFrom, Ease shownEase, SceneObject gone, CanvasGroup goneGroup,
+        float goneTo, Ease goneEase)
+    {
+        shownGroup.BlocksInput = shownGroup.Interactable = true;
+        goneGroup.BlocksInput = goneGroup.Interactable = false;
+        gone.KillTweens();
+        goneGroup.KillTweens();
+        gone.ScaleTo(goneTo, animTime).SetEase(goneEase).OnComplete(() => gone.SetActive(false));
+        goneGroup.FadeTo(0, animTime);
+        shown.SetActive(true);
+        shown.KillTweens();
+        shownGroup.KillTweens();
+        shown.LocalScale = new Vector3(shownFrom);
+        shown.ScaleTo(1, animTime).SetEase(shownEase).SetDelay(delayAnimTime);
+        shownGroup.FadeTo(1, animTime).SetDelay(delayAnimTime);
+    }
+}

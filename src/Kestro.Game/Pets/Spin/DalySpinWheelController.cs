@@ -1,0 +1,96 @@
+namespace Kestro.Pets;
+
+/// <summary>
+/// The daily pet wheel's movement: it appears, spins when started, turns its slots so that the prize already won comes to
+/// rest under the pointer, and says when it has stopped. Its clips call the hooks below; a drag across it pulls it round.
+/// </summary>
+public sealed class DalySpinWheelController : Component, IDragHandler
+{
+    public const int TOTAL_ITEMS = 8;
+    public const string AppearTrigger = "appear";
+    public const string StartTrigger = "start";
+
+    /// <summary>How far a pull must travel to spin the wheel.</summary>
+    const float PullDistance = 120;
+
+    /// <summary>Far off screen, where the blurred copy is drawn.</summary>
+    const float BlurCopyOffset = 4000;
+
+    internal Animator animator = null!;
+    internal Image blurImage = null!;
+    internal Func<GenerateBlurImage> generateBlurImageTemplate = () => new SceneObject("Blur maker").With(new GenerateBlurImage()).Get<GenerateBlurImage>()!;
+    GenerateBlurImage? gentool;
+    internal SceneObject wheel = null!;
+    internal SceneObject itemHolder = null!;
+    public bool rotating;
+    public int resultIndex;
+    public Action? OnSpinStoped;
+
+    /// <summary>A pull across the wheel; the page decides whether a spin may start.</summary>
+    public event Action? Pulled;
+
+    /// <summary>Remembers the prize's slot and makes the blurred picture of the wheel as it now stands.</summary>
+    public void InitBlurWheel(int resultIndex)
+    {
+        this.resultIndex = resultIndex;
+        ReleaseBlur();
+        gentool = generateBlurImageTemplate();
+        Owner.With(gentool.Owner.At(BlurCopyOffset, 0));
+        gentool.Init(wheel);
+        StartRoutine(MakeBlur(gentool));
+    }
+
+    public void Appear() => animator.SetTrigger(AppearTrigger);
+
+    public void Disappear()
+    {
+        rotating = false;
+        ReleaseBlur();
+    }
+
+    public void StartWheel() => animator.SetTrigger(StartTrigger);
+
+    public void StartRotating() => rotating = true;
+
+    /// <summary>Slot k stands at 45 degrees times k; turning the holder back by as much brings it under the pointer.</summary>
+    public void UpdateRightPosition() => itemHolder.LocalRotation = -360f / TOTAL_ITEMS * resultIndex;
+
+    public void OnSpinWheelStop()
+    {
+        rotating = false;
+        OnSpinStoped?.Invoke();
+    }
+
+    public void OnWheelAppear() { }
+
+    public void OnWheelStartRotating() { }
+
+    public void OnWheelSlowDown() { }
+
+    public void OnBeginDrag(PointerEvent pointer) { }
+
+    public void OnDrag(PointerEvent pointer) { }
+
+    protected override void OnDestroyed() => ReleaseBlur();
+
+    IEnumerator MakeBlur(GenerateBlurImage maker)
+    {
+        yield return Wait.EndOfFrame;
+        yield return maker.GetBlurSpinWheel(picture => blurImage.Sprite = picture);
+    }
+
+    void ReleaseBlur()
+    {
+        if (gentool is null)
+            return;
+        gentool.Release();
+        gentool.Owner.Destroy();
+        gentool = null;
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        if (Vector2.Distance(pointer.Position, pointer.PressPosition) >= PullDistance)
+            Pulled?.Invoke();
+    }
+}

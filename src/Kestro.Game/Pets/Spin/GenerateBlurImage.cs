@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace Kestro.Pets;
+
+/// <summary>A copy of the daily pet wheel, drawn once into a small picture and blurred, for the wheel to wear while it turns fast.</summary>
+public sealed class GenerateBlurImage : Component
+{
+    const int PictureSize = 512;
+    const float BlurRadius = 14;
+
+    public Sprite? renderTexture;
+    public Sprite? targetRenderTexture;
+
+    /// <summary>Copies the target into the generator, centred on it.</summary>
+    public void Init(SceneObject target)
+    {
+        var copy = target.Copy(Owner);
+        copy.AnchorMin = copy.AnchorMax = new Vector2(0.5f);
+        copy.AnchoredPosition = Vector2.Zero;
+        Owner.Sized(target.Size.X, target.Size.Y);
+    }
+
+    /// <summary>One step: draws the copy, blurs it, hands the picture over and puts the copy away.</summary>
+    public IEnumerator GetBlurSpinWheel(Action<Sprite> callback)
+    {
+        var size = Owner.Size;
+        var sharp = renderTexture = Renderer.Capture(Owner, PictureSize / MathF.Max(1, size.X));
+        targetRenderTexture = Sprite.FromDrawing("pet_wheel_blur", size, canvas =>
+        {
+            ClearRenderTexture(canvas);
+            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius) };
+            sharp.Draw(canvas, new SKRect(0, 0, size.X, size.Y), blur);
+        });
+        callback(targetRenderTexture);
+        Owner.SetActive(false);
+        yield return Wait.NextFrame;
+    }
+
+    public void Release() => (renderTexture, targetRenderTexture) = (null, null);
+
+    public static void ClearRenderTexture(SKCanvas canvas) => canvas.Clear(SKColors.Transparent);
+}

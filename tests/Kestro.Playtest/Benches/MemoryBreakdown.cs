@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Kestro.Desktop;
+
+namespace Kestro.Playtest;
+
+/// <summary>Where this process's memory lies now, in megabytes: a line for each kind, so that a change shows where it pays.</summary>
+static class MemoryBreakdown
+{
+    const double Megabyte = 1024 * 1024;
+    const double KilobytesInMegabyte = 1024;
+
+    public static void Print(string prefix, GameWindow? window = null)
+    {
+        var gc = GC.GetGCMemoryInfo();
+        Figures.Print($"{prefix}_rss_mb", Process.GetCurrentProcess().WorkingSet64 / Megabyte);
+        Figures.Print($"{prefix}_managed_heap_mb", gc.HeapSizeBytes / Megabyte);
+        Figures.Print($"{prefix}_managed_committed_mb", gc.TotalCommittedBytes / Megabyte);
+        var (art, stills) = Renderer.KeptPixelBytes;
+        Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
+        Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
+        if (window is not null)
+            Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
+        foreach (var (kind, kilobytes) in ResidentByMapping())
+            Figures.Print($"{prefix}_rss_{kind}_mb", kilobytes / KilobytesInMegabyte);
+    }
+
+    /// <summary>Resident memory by what is mapped: the program's own allocations, native libraries, assemblies and the rest.</summary>
+    static IEnumerable<(string Kind, long Kilobytes)> ResidentByMapping()
+    {
+        const string Smaps = "/proc/self/smaps";
+        if (!File.Exists(Smaps))
+            return [];
+
+        Dictionary<string, long> totals = [];
+        var kind = "anonymous";
+        foreach (var line in File.ReadLines(Smaps))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
+                kind = KindOf(fields.Length > 5 ? fields[5] : "");
+            else if (fields is ["Rss:", var size, "kB"])
+                totals[kind] = totals.GetValueOrDefault(kind) + long.Parse(size);
+        }
+
+        return totals.OrderByDescending(total => total.Value).Select(total => (total.Key, total.Value));
+    }
+
+    static string KindOf(string path) => path switch
+    {
+        "" or "[heap]" => "anonymous",
+        _ when path.StartsWith('[') => "other",
+        _ when path.Contains("libSkiaSharp") => "skia_code",
+        _ when path.Contains(".so") => "native_code",
+        _ when path.EndsWith(".dll") => "assemblies",
+        _ => "files",
+    };
+}

@@ -1,0 +1,97 @@
+using Kestro.Core;
+using Kestro.GameKit.DataStructure;
+using Kestro.Pets;
+
+using Kestro.Playtest.Journeys;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The portal's breeding page: too few pets, the choice, a pair that cannot be, long names, and the new pet.</summary>
+static class PetBreedingSheet
+{
+    [Sheet("Pets")]
+    static void Breeding(Player p)
+    {
+        p.StartGame();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count > 0);
+        var first = RorizUserData.Default.pets[0];
+        OpenBreeding(p);
+        p.Picture("breeding with one pet");
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+
+        PetScripts.GrantTokens(p, 200);
+        PetScripts.LogIn(p);
+        PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count(pet => pet.petType == first.petType) > 1);
+        first = RorizUserData.Default.GetPet(first.id)!;
+        var dog = RorizUserData.Default.pets.Find(pet => pet.petType != first.petType);
+        first.name = "Bartholomew Wigglesworth";
+        OpenBreeding(p);
+        p.Picture("breeding long names");
+
+        // A pet of another kind is offered beside it only when the two sides' first pets differ in kind.
+        var view = p.WaitFor<BreedFuseView>();
+        if (dog is not null && view.Phase1.RightView.OfferedPets.Contains(dog))
+        {
+            StepTo(p, view.Phase1.RightView, pet => pet == dog);
+            p.Wait(1);
+            p.Picture("breeding two kinds");
+            StepTo(p, view.Phase1.RightView, pet => pet.petType == first.petType);
+        }
+
+        p.Tap("Breed");
+        p.WaitUntil(() => view.Phase2.Owner.ActiveInHierarchy, what: "the new pet");
+        p.Wait(3);
+        p.Picture("breeding new pet");
+        p.Tap("Welcome");
+        p.Wait(2);
+        p.Picture("breeding after");
+    }
+
+    /// <summary>A family tree three generations deep, one ancestor line unknown, and a pet without parents.</summary>
+    [Sheet("Pets")]
+    static void FamilyTree(Player p)
+    {
+        p.StartGame();
+        static BinaryTreeNode<string> Node(string name, BinaryTreeNode<string>? left = null, BinaryTreeNode<string>? right = null) =>
+            new(name) { left = left, right = right };
+        var deep = new BinaryTree<string>
+        {
+            root = Node("bartholomew wigglesworth", Node("JUNIPER", Node("Saffron"), Node("Nimbus")), Node("Barley", Node("None"), Node("None"))),
+        };
+        var orphan = new BinaryTree<string> { root = Node("Pepper", Node("None"), Node("None")) };
+        var trees = new[] { (deep, true), (orphan, false) }.Select(entry =>
+        {
+            var container = new SceneObject("Tree");
+            var view = FamilyTreeView.Build(container, new(240, 64), new(Gap.Medium, 80));
+            var box = Kit.DarkPanel(Kit.Stack(view, container.At(0, 0)).Sized(1120, 400));
+            view.Initialize(entry.Item1, entry.Item2);
+            return box;
+        }).ToArray();
+        p.Show(Kit.Scrim(), Kit.Column(trees[0], trees[1]).Spaced(Gap.Large).At(0, 0));
+        p.Picture("family trees");
+    }
+
+    /// <summary>Steps the carousel with its buttons towards the first pet offered that matches.</summary>
+    static void StepTo(Player p, PetBreedView side, Func<PetModel, bool> wanted)
+    {
+        var buttons = side.ScrollSnap.Owner.Parent!;
+        for (var step = 0; step < 12 && (side.SelectedPet is not { } chosen || !wanted(chosen)); step++)
+        {
+            var offered = side.OfferedPets.ToList();
+            var target = offered.FindIndex(pet => wanted(pet));
+            p.Tap(target < offered.IndexOf(side.SelectedPet!) ? buttons.Children[0] : buttons.Children[^1]);
+            p.Wait(1);
+        }
+    }
+
+    static void OpenBreeding(Player p)
+    {
+        p.Get<DialogManager>().Show(Dialogs.PetScreen);
+        p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Tap("Page2");
+        p.Wait(2);
+    }
+}

@@ -1,0 +1,88 @@
+using Kestro.Core;
+using Kestro.Pets;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The marketplace full, searched to nothing, sorted and filtered; the sell page; the sold and expiry notices.</summary>
+static class PetMarketSheet
+{
+    const string LongestName = "Sir Wigglesworth Fluffington the Third";
+
+    [Sheet("Pets")]
+    static void Market(Player p)
+    {
+        p.StartGame();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        var pet = Adopt(p, "litter_meadow");
+        OpenMarket(p);
+        p.Picture("marketplace");
+
+        p.Tap("SortBy");
+        p.Wait(0.5f);
+        p.Picture("marketplace sort key");
+        p.Tap("Generation");
+        p.Wait(1);
+        p.Tap("Filter");
+        p.Wait(0.5f);
+        p.Tap("GenerationSwitch");
+        p.Tap("ColoursSwitch");
+        p.Tap("PrimaryColour");
+        p.Wait(0.5f);
+        p.Picture("marketplace filter");
+        p.Tap("CancelFilter");
+        p.Wait(0.5f);
+
+        p.Tap("Search");
+        p.Type("zzzz");
+        p.Wait(1);
+        p.Picture("marketplace nothing found");
+        p.Back();
+
+        // The sell page as a player meets it: the last of the pet's details in my pets, the pet with the longest name.
+        pet.name = LongestName;
+        p.Tap($"Page{PetPortalScreen.MyPetsPage}");
+        p.WaitUntil(() => Scenes.Find<MyPetsView>() is { IsBuilding: false, Information.Pet: not null }, what: "my pets");
+        p.Tap("Put up for sale");
+        p.WaitFor<PetSellDetail>();
+        p.Wait(1);
+        p.Picture("sell page");
+        p.Get<ModuleManager>().Hide(Dialogs.PetScreen);
+        p.WaitUntilGone<PetPortalScreen>();
+
+        RorizUserData.Default.SetVendrelCoinStr("60000000000000");
+        var sold = new SellInformation { id = "a", success = true, pet = pet, moneyStr = "12500000000000" };
+        p.Get<DialogManager>().Show(Dialogs.PetSoldDialog, sold, 12.5f);
+        p.WaitFor<PetSoldDialog>();
+        p.Wait(1);
+        p.Picture("pet sold");
+        p.Back();
+        p.WaitUntilGone<PetSoldDialog>();
+        p.Get<DialogManager>().Show(Dialogs.SellExpiryDialog, new SellInformation { id = "b", success = false, pet = pet, moneyStr = "0" });
+        p.WaitFor<SaleExpirationDialog>();
+        p.Wait(1);
+        p.Picture("sale expired");
+    }
+
+    /// <summary>Opens the portal on the marketplace and waits for its first page.</summary>
+    public static Marketplace OpenMarket(Player p)
+    {
+        p.Get<DialogManager>().Show(Dialogs.PetScreen);
+        var portal = p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Tap($"Page{PetPortalScreen.MarketplacePage}");
+        var market = p.WaitFor<Marketplace>();
+        p.WaitUntil(() => market.IsShowing && Marketplace.OriginSaleItems.Count > 0 && market.List.ShownRows.Any(), what: "the listings");
+        p.Wait(1.5f);
+        return market;
+    }
+
+    static PetModel Adopt(Player p, string litter)
+    {
+        PetModel? pet = null;
+        p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = litter })
+            .OnResponse(result => pet = (result.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet);
+        p.WaitUntil(() => pet is not null, what: "an adopted pet");
+        RorizUserData.Default.AddPet(pet!);
+        return pet!;
+    }
+}

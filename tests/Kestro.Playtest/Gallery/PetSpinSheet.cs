@@ -1,0 +1,35 @@
+using Kestro.Core;
+using Kestro.Pets;
+
+namespace Kestro.Playtest.Gallery;
+
+/// <summary>The portal's daily spin: the wheel, its prize, the countdown after it, and the small wheel button.</summary>
+static class PetSpinSheet
+{
+    [Sheet("Pets")]
+    static void DailySpin(Player p)
+    {
+        p.StartGame();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        p.Get<DialogManager>().Show(Dialogs.PetScreen);
+        p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Tap("Page4");
+        var page = p.WaitFor<PetDailySpinWheel>();
+        p.WaitUntil(() => page.ResultIndex >= 0, what: "the wheel");
+        p.Wait(1.5f);
+        p.Picture("spin wheel");
+        p.Tap("Spin");
+        p.Wait(2);
+        p.Picture("spin turning");
+        p.WaitForText("You won");
+        p.Wait(1);
+        p.Picture("spin prize");
+        p.Tap("OK");
+        p.Wait(2);
+        p.Picture("spin countdown");
+
+        p.Show(PetDailyReward.Build().Owner.At(0, 0));
+        p.Picture("spin button");
+    }
+}

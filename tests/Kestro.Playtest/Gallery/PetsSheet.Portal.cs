@@ -1,0 +1,168 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Pets;
+using Tamberlo.App.Core.AssetManagement;
+using Tamberlo.App.Core.Data;
+
+namespace Kestro.Playtest.Gallery;
+
+// The pet portal's pages and dialogs: empty, full, and with the longest names.
+static partial class PetsSheet
+{
+    /// <summary>Twelve letters, shown whole; thirteen, cut short.</summary>
+    const string LongestName = "Wolfgangerin";
+    const string TooLongName = "Bartholomewsy";
+
+    static void EmptyPortal(Player p)
+    {
+        var portal = OpenPortal(p);
+        var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
+        p.WaitUntil(() => litters.Items.Count > 0, what: "the tutorial litter");
+        p.Wait(1.5f);
+        p.Picture("portal tutorial litter");
+
+        litters.SetupView([], []);
+        p.Wait(0.5f);
+        p.Picture("portal no litters");
+
+        ShowPage(p, portal, PetPortalScreen.MyPetsPage);
+        p.Picture("portal no pets");
+        ClosePortal(p);
+    }
+
+    static void FullPortal(Player p, PetModel adopted)
+    {
+        p.GoTo(Contexts.MainMenu);
+        p.Wait(1);
+        var account = RorizUserData.Default;
+        foreach (var (index, name) in new[] { LongestName, TooLongName, "Ivy", "Oak", "Rye" }.Index())
+        {
+            var copy = GameJson.Read<PetModel>(GameJson.Write(adopted))!;
+            (copy.id, copy.name, copy.status) = ($"gallery_{index}", name, index == 1 ? PetStatus.OnSale : PetStatus.None);
+            account.AddPet(copy);
+        }
+
+        p.Data.GetProfileData<PetEventUserData>().hasPurchaseTutorialPet = true;
+        var portal = OpenPortal(p);
+        var mine = (MyPetsView)portal.GetPage(PetPortalScreen.MyPetsPage)!;
+        p.WaitUntil(() => mine.Tabs.Count == account.pets.Count && !mine.IsBuilding, what: "every pet's tab");
+        p.Wait(2);
+        p.Picture("portal my pets");
+        p.Tap("gallery_1");
+        p.Wait(1.5f);
+        p.Picture("portal pet on sale");
+        p.Tap("Detail1");
+        p.Wait(0.5f);
+        p.Picture("portal pet traits");
+        p.Tap("Detail2");
+        p.Wait(0.5f);
+        p.Picture("portal pet chances");
+
+        ShowPage(p, portal, PetPortalScreen.LittersPage);
+        var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
+        p.WaitUntil(() => litters.Items.Count > 1, what: "the litters");
+        p.Wait(2);
+        p.Picture("portal litters");
+        p.Tap("litter_harbour");
+        p.WaitUntil(() => litters.CompanionView.Predicts.Count > 0, what: "the litter's pets");
+        p.Wait(1.5f);
+        p.Picture("portal litter store");
+        p.Tap(litters.CompanionView.Predicts[0].MasterPet!.id!);
+        p.Wait(1);
+        p.Picture("portal litter pet card");
+        p.Tap("CloseCard");
+        p.Wait(0.3f);
+
+        ShowPage(p, portal, PetPortalScreen.WalletPage);
+        p.Picture("portal wallet");
+        ClosePortal(p);
+
+        Purchase(p, adopted);
+        Dialog<NewPetFeatureDialog>(p, Dialogs.NewPetFeatureDialog, "new pet feature");
+        Dialog<PetInformationDialog>(p, Dialogs.PetInfomationDialog, "litter pet information", PetDatabase.instance!.GetPet("dog_clover"));
+        Dialog<WalletIntroScreen>(p, Dialogs.WalletIntroScreen, "wallet introduction");
+        var help = Dialog<WalletIntroHelp>(p, Dialogs.WalletIntroHelp, "wallet help", keep: true);
+        p.Tap("Next");
+        p.Tap("Next");
+        p.Wait(0.3f);
+        p.Check(help.ShowsOkay && !help.ShowsNext, "the last help page offers Okay alone");
+        p.Picture("wallet help last page");
+        p.Tap("Okay");
+        p.WaitUntilGone<WalletIntroHelp>();
+        Input.WriteClipboard("  ledger-7f3a  ");
+        Dialog<WalletInputAddress>(p, Dialogs.WalletInputAddress, "wallet address", expectWarning: true);
+        Dialog<WalletLinking>(p, Dialogs.WalletLinking, "wallet linking");
+        Dialog<WalletLinked>(p, Dialogs.WalletLinked, "wallet linked", new WalletLinked.Parameter { address = account.account?.id });
+        Dialog<WalletNotInstalled>(p, Dialogs.WalletNotInstalled, "wallet app missing");
+        Dialog<DeactivationNotification>(p, Dialogs.DeactivationNotification, "wallet deactivated");
+        Dialog<ReactivationDialog>(p, Dialogs.ReactivationDialog, "wallet reactivation");
+        var register = Dialog<WalletRegisterDialog>(p, Dialogs.WalletRegisterDialog, "wallet register", keep: true);
+        register.showLinkFaildError();
+        p.Wait(0.3f);
+        p.Picture("wallet register failed");
+        p.Back();
+        p.WaitUntilGone<WalletRegisterDialog>();
+    }
+
+    /// <summary>A listing with the longest name, then the purchase refused for want of Tokens, by a fraction.</summary>
+    static void Purchase(Player p, PetModel adopted)
+    {
+        var pet = GameJson.Read<PetModel>(GameJson.Write(adopted))!;
+        (pet.id, pet.name) = ("gallery_listing", LongestName);
+        var look = p.Get<AssetManager>() is { } assets ? BreedRenderData.Load(pet.renderData!, assets) : null;
+        var price = RorizUserData.Default.VendrelCoin + 0.3f;
+        var listing = new MarketplaceItem { id = "gallery_listing", pet = pet, ownerId = "house", priceStr = Sub(price / 1.05f), feeStr = Sub(price - price / 1.05f) };
+        p.Get<ModuleManager>().Show(Dialogs.PetInfoDialog, listing, look);
+        p.WaitFor<PetInfoDialog>();
+        p.Wait(2);
+        p.Picture("pet purchase");
+        p.Tap("Buy");
+        p.WaitFor<SimpleNECDialog>();
+        p.Wait(1);
+        p.WaitForText("Oops, you need 1 more Vendrel Coins to buy this pet!");
+        p.Picture("pet purchase short");
+        p.Back();
+        p.WaitUntilGone<SimpleNECDialog>();
+        p.Back();
+        p.WaitUntilGone<PetInfoDialog>();
+
+        // The ledger counts 10^12 units a Token.
+        static string Sub(float tokens) => $"{(long)Math.Round(tokens * 1000)}000000000";
+    }
+
+    static T Dialog<T>(Player p, int id, string title, object? argument = null, bool keep = false, bool expectWarning = false) where T : class
+    {
+        var handler = argument is null ? p.Get<ModuleManager>().Show(id) : p.Get<ModuleManager>().Show(id, argument);
+        var dialog = p.WaitFor<T>();
+        p.Wait(1.2f);
+        p.Picture(title);
+        if (keep)
+            return dialog;
+        p.Get<ModuleManager>().Hide(handler);
+        p.WaitUntilGone<T>();
+        _ = expectWarning;
+        return dialog;
+    }
+
+    static PetPortalScreen OpenPortal(Player p)
+    {
+        p.Tap(Menu.MainMenuSceneController.PetButtonName);
+        var portal = p.WaitFor<PetPortalScreen>();
+        p.WaitUntil(() => portal.CurrentPageNum >= 0 && !portal.IsSwitchLocked, what: "the portal's first page");
+        return portal;
+    }
+
+    static void ShowPage(Player p, PetPortalScreen portal, int page)
+    {
+        p.Tap($"Page{page}");
+        p.WaitUntil(() => portal.CurrentPageNum == page && !portal.IsSwitchLocked, what: $"page {page}");
+        p.Wait(1.5f);
+    }
+
+    static void ClosePortal(Player p)
+    {
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+        p.Wait(0.6f);
+    }
+}

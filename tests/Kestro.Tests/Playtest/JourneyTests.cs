@@ -23,7 +23,14 @@ public class JourneyTests
             Assert.Fail(report);
     }
 
-    static string Title(Script script) => $"{(script.Mark is JourneyAttribute ? "journey" : "sheet")} {script.Name}";
+    // Several methods may draw one sheet between them; each is then told apart by its own name.
+    static string Title(Script script)
+    {
+        var title = $"{(script.Mark is JourneyAttribute ? "journey" : "sheet")} {script.Name}";
+        return Scripts.Count(other => other.Mark.GetType() == script.Mark.GetType() && other.Name == script.Name) > 1
+            ? $"{title} ({script.Method.DeclaringType!.Name}.{script.Method.Name})"
+            : title;
+    }
 
     static async Task<string?> Play(Script script)
     {

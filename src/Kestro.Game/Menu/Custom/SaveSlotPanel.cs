@@ -162,26 +162,25 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
 
     public void OnUnlocked(int index) => SlotActions.Unlock(_customGameManager, index);
 
-    public void OnButtonDelete()
-    {
-        _isDeleteMode = true;
-        _buttonDelete.Owner.SetActive(false);
-        _buttonBack.Owner.SetActive(true);
-        _dim.SetActive(true);
-        foreach (var item in _slotItems)
-            item.ShowDeleteState();
-        _btnGoToPreview.Interactable = false;
-    }
+    public void OnButtonDelete() => SetDeleteMode(true);
 
-    public void OnButtonBack()
+    public void OnButtonBack() => SetDeleteMode(false);
+
+    void SetDeleteMode(bool deleting)
     {
-        _isDeleteMode = false;
-        _buttonDelete.Owner.SetActive(true);
-        _buttonBack.Owner.SetActive(false);
-        _dim.SetActive(false);
+        _isDeleteMode = deleting;
+        _buttonDelete.Owner.SetActive(!deleting);
+        _buttonBack.Owner.SetActive(deleting);
+        _dim.SetActive(deleting);
         foreach (var item in _slotItems)
-            item.ShowEditState();
-        _btnGoToPreview.Interactable = true;
+        {
+            if (deleting)
+                item.ShowDeleteState();
+            else
+                item.ShowEditState();
+        }
+
+        _btnGoToPreview.Interactable = !deleting;
     }
 
     CustomGameSaveSlotItem ItemAt(int index) =>

@@ -10,8 +10,6 @@ partial class ContentCheck
     /// </summary>
     static readonly HashSet<string> Unmade =
     [
-        "PetScreen", // the pet portal
-        "DialogOfferPremium", "DialogOfferPurchasePremium", // the ad plan's offers after the lesson
         "Tutorial", // the console's replay of a place's lesson
     ];
 

@@ -48,6 +48,7 @@ public sealed class RelayDoorTests : ServerTest
             (stranger, new RelayRequest.Leave("den"), RelayError.NotInRoom),
             (guest, new RelayRequest.Raise("den", RelayProtocol.FirstReservedCode, new("the relay's own code")), RelayError.BadRequest),
             (guest, new RelayRequest.SetOptions("den", new(true, false, 4)), RelayError.BadRequest),
+            (guest, new RelayRequest.SetRoomProperties("den", new() { ["Seed"] = new(7) }), RelayError.BadRequest),
             (guest, new RelayRequest.SetPlayerProperties("den", heavy), RelayError.LimitReached),
             (loner, new RelayRequest.Enter(EnterMode.Create, bigName, new(true, true, 4), []), RelayError.BadRequest),
             (stranger, new Dictionary<string, object> { ["$type"] = "raise", ["room"] = "elsewhere", ["code"] = 999 }, RelayError.BadRequest),
@@ -79,6 +80,7 @@ public sealed class RelayDoorTests : ServerTest
         Assert.Equal(["1 a sound move from 2"], since.Select(notice => notice is RelayNotice.Event raised
             ? $"{raised.Code} {raised.Payload.Value} from {raised.Sender}" : notice.ToString()));
         Assert.True(host.IsConnected && guest.IsConnected);
+        Assert.Equal(RelayError.None, await host.Ask(new RelayRequest.SetRoomProperties("den", new() { ["Seed"] = new(7) })));
     }
 
     async Task<RelayNotice> FirstNotice(RelayHello hello)

@@ -5,6 +5,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
+using Kestro.Platform.Pets;
 
 namespace Kestro.Tests.Server;
 
@@ -80,6 +81,11 @@ public sealed class ServerDoorTests : ServerTest
             request.Content = new ByteArrayContent(call.Body);
         foreach (var (name, value) in call.Headers)
             request.Headers.TryAddWithoutValidation(name, value);
+        return Exchange(request);
+    }
+
+    Reply Exchange(HttpRequestMessage request)
+    {
         using var response = _http.Send(request);
         var json = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult()) as JsonObject ?? [];
         return new((int)response.StatusCode, json["reason_code"]?.GetValue<int>() ?? json["code"]?.GetValue<int>() ?? 0,
@@ -198,6 +204,26 @@ public sealed class ServerDoorTests : ServerTest
         ];
         AssertRefused(cases);
 
+        // The developer interface answers a balance only to the developer key, and only of an account that exists.
+        var account = Script(owner, "LoadData")["response"]!["account"]!["id"]!.GetValue<string>();
+        var game = PetPlatformSettings.GameId(AppSettings.Current);
+        var key = PetPlatformSettings.ApiKey(AppSettings.Current);
+        (string Path, string? Bearer, int Status)[] balances =
+        [
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), null, 401),
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), "forged", 401),
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, "another", account), key, 404),
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, "0x" + new string('0', 40)), key, 404),
+        ];
+        foreach (var (path, bearer, status) in balances)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, path);
+            if (bearer is not null)
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + bearer);
+            var reply = Exchange(request);
+            Assert.Equal((status, true), (reply.Status, reply.Message.Length > 0));
+        }
+
         Assert.Equal(before, Rows("pet_accounts", "pet_ledger", "pets", "pet_purchases"));
     }
 
@@ -229,6 +255,33 @@ public sealed class ServerDoorTests : ServerTest
 
         Assert.Equal(200, Collect(sound).Status);
         Assert.Equal(["start"], Column("SELECT name FROM analytics_events"));
+    }
+
+    [Fact]
+    public void TheFeedbackFormRefusesBadFormsAndEchoesNoMarkup()
+    {
+        Reply Send(string form, string type = "application/x-www-form-urlencoded")
+        {
+            using var content = new StringContent(form, Encoding.UTF8, type);
+            using var response = _http.PostAsync("/feedback", content).GetAwaiter().GetResult();
+            var json = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult()) as JsonObject ?? [];
+            return new((int)response.StatusCode, json["code"]?.GetValue<int>() ?? 0, json["message"]?.GetValue<string>() ?? "", json);
+        }
+        (Reply, int, int)[] cases =
+        [
+            (Send("topic=Idea"), 400, 40002),
+            (Send("topic=Idea&message=+%0A+"), 400, 40002),
+            (Send("topic=%3Cscript%3E&message=hello"), 400, 40002),
+            (Send($"topic=Idea&message={new string('m', 4001)}"), 400, 40002),
+            (Send($"topic=Idea&message=hello&details={new string('d', 4001)}"), 400, 40002),
+            (Send("""{"topic":"Idea","message":"hello"}""", "application/json"), 400, 40002),
+        ];
+        AssertRefused(cases);
+        Assert.Empty(Column("SELECT message FROM feedback"));
+
+        var page = Get("/feedback?user=%22%3E%3Cscript%3Ealert(1)%3C/script%3E&topic=%3Cb%3E")!.Text;
+        Assert.DoesNotContain("<script>", page);
+        Assert.DoesNotContain("<b>", page);
     }
 
     /// <summary>Says a body larger than the server takes is coming, signed and with a session, and reads the answer.</summary>

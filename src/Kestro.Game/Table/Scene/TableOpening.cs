@@ -31,6 +31,10 @@ public sealed class TableOpening : InjectableMono
         foreach (var meld in _table.UserView.CardCollectionOnMelds)
             meld.Owner.LocalScale = new Vector3(1, 0, 1);
         _table.Pause(GameView.PauseKey);
+
+        // The seats come in switched off; their art is made during the pause before they appear.
+        foreach (var seat in _table.OpponentViews.Append(_table.UserView))
+            Renderer.PrepareArt(seat.Owner);
         yield return Wait.Seconds(OpeningDelay);
         yield return BringInSeats();
 

@@ -33,6 +33,9 @@ public sealed class RoundStartAnim : InjectableMono
     public void StartRound(int round)
     {
         _tmpRound.Text = $"{Texts.Get(TranslationKeys.MainGame_Context.number_round)} {round}";
+
+        // The new words are made at once at the size of the pop's height, which comes a few frames later.
+        Renderer.PrepareArt(_ribbon, PeakScale);
         anim.SetTrigger(StartTrigger);
     }
 

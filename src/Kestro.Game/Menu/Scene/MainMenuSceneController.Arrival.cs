@@ -74,6 +74,7 @@ partial class MainMenuSceneController
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
+        QueueFreshServerNotice();
         QueueOneTimeGift();
         if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
             _blockChain.CollectSellResults(_ => Queue(PetSellingJob, -30, () => RorizUserData.Default.UpdateVendrelCoin()));

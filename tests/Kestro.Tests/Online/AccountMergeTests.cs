@@ -53,12 +53,23 @@ public sealed class AccountMergeTests : EconomyTest
         device.GetData<ClientSynchronizeInfo>().timestamp = "77";
         device.GetData<ClientSynchronizeInfo>().quantityDeltaSynced[Coin] = 3;
         cloud.GetData<ServerSynchronizeInfo>().list.Add(new() { clientId = "1337", timestamp = "77" });
-        Prefs.DeleteKey(ClientId.Key);
+        File.WriteAllText(Path.Combine(App.DataFolder, "preferences.json"), "{\"ClientId\": ");
+        App.DataFolder = App.DataFolder;
 
         var merged = Merging.MergingAccount(device, cloud, out _)!;
 
         Assert.Equal(13f, merged.GetData<PlayerInventory>().storage[Coin].Quantity);
         Assert.Equal("1337", ClientId.Get());
+    }
+
+    [Fact]
+    public void ADeviceNewToTheAccountTakesNoIdFromTheProfile()
+    {
+        var profile = new ProfileData();
+        profile.GetData<ClientSynchronizeInfo>().hasData = true;
+        profile.GetData<ClientSynchronizeInfo>().clientId = "1337";
+        Prefs.DeleteKey(ClientId.Key);
+        Assert.NotEqual("1337", ClientId.Get(profile));
     }
 
     [Fact]

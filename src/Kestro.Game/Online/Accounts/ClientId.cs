@@ -11,8 +11,9 @@ public static class ClientId
         if (Prefs.GetString(Key) is { Length: > 0 } known)
             return known;
         // Damaged preferences take the id along, but this device's uploads that the account has not yet answered still name
-        // it: a new id would disown them, and their changes would be counted a second time.
-        var id = FromUnansweredUploads(profile ?? GameData.instance?.GetProfileData())
+        // it: a new id would disown them, and their changes would be counted a second time. A device that never had an id
+        // takes none from its profile, which may have come from another device of the account.
+        var id = (Prefs.WereLost ? FromUnansweredUploads(profile ?? GameData.instance?.GetProfileData()) : null)
             ?? Kestro.Engine.App.Clock.GetUtcNow().ToFileTime().ToString(System.Globalization.CultureInfo.InvariantCulture);
         Prefs.SetString(Key, id);
         Prefs.Save();

@@ -9,8 +9,8 @@ using Kestro.Platform.Purchasing;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Achievement.Mission;
-using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
 

@@ -67,14 +67,16 @@ public static class Renderer
     /// Starts making the art of a subtree that is about to be shown, at the size at which it will stand once it has eased
     /// in: its root at its own size, in a window of the latest frame's scale. The frames that follow then have it ready.
     /// </summary>
+    /// <param name="root">It may itself still be switched off, about to be switched on; what it holds is taken as it is.</param>
     /// <returns>Whether any of its art is still being made.</returns>
     public static bool PrepareArt(SceneObject root)
     {
-        if (!IsDrawingLive || !root.ActiveInHierarchy)
+        if (!IsDrawingLive || root.Parent is { ActiveInHierarchy: false })
             return false;
 
         var frame = BackgroundArt.BeginPreparing();
         var anyLate = false;
+        IsPreparing = true;
         try
         {
             using var canvas = new SKNoDrawCanvas(PreparingExtent, PreparingExtent);
@@ -83,11 +85,42 @@ public static class Renderer
         }
         finally
         {
+            IsPreparing = false;
             anyLate = BackgroundArt.EndPreparing(frame);
         }
 
         return anyLate;
     }
+
+    /// <summary>
+    /// Starts making the art of a part that pops up from nothing, at the size at which it will stand at the height of its
+    /// pop: while it is shrunk to nothing, nothing of it would be asked for.
+    /// </summary>
+    /// <param name="popping">The part whose scale the pop animates; it keeps the scale it has.</param>
+    /// <param name="peakScale">Its scale at the height of the pop.</param>
+    /// <returns>Whether any of its art is still being made.</returns>
+    public static bool PrepareArt(SceneObject popping, float peakScale)
+    {
+        if (popping.Parent is not { } stage)
+            return false;
+
+        var kept = popping.LocalScale;
+        popping.LocalScale = new Vector3(peakScale, peakScale, 1);
+        try
+        {
+            return PrepareArt(stage);
+        }
+        finally
+        {
+            popping.LocalScale = kept;
+        }
+    }
+
+    /// <summary>
+    /// Set while art is asked for ahead of its first showing: graphics then ask for all that they may show, also what
+    /// they hide for the moment (a figure's parts that only some of its clips show).
+    /// </summary>
+    internal static bool IsPreparing { get; private set; }
 
     /// <summary>Room enough for any subtree at any window size: what falls outside a canvas asks for no art.</summary>
     const int PreparingExtent = 1 << 15;
@@ -258,7 +291,15 @@ public static class Renderer
         var extent = canvas.DeviceClipBounds;
         using var nothing = new SKNoDrawCanvas(extent.Right, extent.Bottom);
         nothing.SetMatrix(canvas.TotalMatrix);
-        StagePainter.Paint(nothing, AsShown.CollectStage(), StageTransform);
+        IsPreparing = true;
+        try
+        {
+            StagePainter.Paint(nothing, AsShown.CollectStage(), StageTransform);
+        }
+        finally
+        {
+            IsPreparing = false;
+        }
     }
 
     /// <summary>Leaves out everything behind a picture that fills the stage.</summary>

@@ -104,7 +104,8 @@ public sealed class RigGraphic : Graphic
 
     void DrawSlot(SKCanvas canvas, RigArt art, int slot)
     {
-        if (_poses[slot].Alpha <= 0)
+        // What is asked for ahead of showing includes the parts that only other clips show.
+        if (_poses[slot].Alpha <= 0 && !Renderer.IsPreparing)
             return;
         canvas.Save();
         Place(canvas, art, slot);

@@ -15,6 +15,9 @@ public static class Prefs
 
     public static bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The file could not be read at this launch and was set aside: every value begins afresh.</summary>
+    public static bool WereLost { get; private set; }
+
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) ?? fallback;
 
     public static int GetInt(string key, int fallback = 0) =>
@@ -74,7 +77,7 @@ public static class Prefs
 
     internal static void Open(string path)
     {
-        (_path, _values, _changed, _writeDueAt) = (path, [], false, null);
+        (_path, _values, _changed, _writeDueAt, WereLost) = (path, [], false, null, false);
         if (!File.Exists(path))
             return;
 
@@ -88,6 +91,7 @@ public static class Prefs
         {
             Log.Warning($"Could not read the preferences: {exception.Message}");
             SafeFile.SetAside(path);
+            WereLost = true;
         }
     }
 }

@@ -134,11 +134,14 @@ public sealed class AccountCloudClient
             return;
         }
         var timestamp = App.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Each attempt is a new request, so that the service, which takes a signature once, takes a retry too.
+        var nonce = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
         var headers = new Dictionary<string, string>
         {
             ["acc-app-id"] = _appId,
             ["acc-timestamp"] = timestamp,
-            ["acc-signature"] = AccountCloudSettings.Sign(_secret, timestamp, path, body ?? []),
+            [AccountCloudSettings.NonceHeader] = nonce,
+            ["acc-signature"] = AccountCloudSettings.Sign(_secret, timestamp, path, body ?? [], nonce),
             ["acc-app-version"] = AppVersion,
         };
         if (_session.Length > 0)

@@ -24,7 +24,14 @@ public static class AccountCloudSettings
 
     public static bool AwardsCurrency(AppSettings settings) => settings.Get(AwardSetting, "off") == "on";
 
-    /// <summary>The signature of one request: its time, path and body under the app's secret.</summary>
-    public static string Sign(string secret, string timestamp, string path, byte[] body) => Convert.ToHexStringLower(
-        HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), (byte[])[.. Encoding.UTF8.GetBytes(timestamp + path), .. body]));
+    /// <summary>A request's one-time number, which its signature covers, so that no two requests are signed alike.</summary>
+    public const string NonceHeader = "acc-nonce";
+
+    /// <summary>
+    /// The signature of one request: its time, path, one-time number and body under the app's secret. Without a number it
+    /// is the signature that clients made before numbers were sent.
+    /// </summary>
+    public static string Sign(string secret, string timestamp, string path, byte[] body, string nonce = "") => Convert.ToHexStringLower(
+        HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret),
+            (byte[])[.. Encoding.UTF8.GetBytes(timestamp + path + (nonce.Length > 0 ? "?" + nonce : "")), .. body]));
 }

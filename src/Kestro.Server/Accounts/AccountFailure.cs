@@ -9,6 +9,7 @@ static class AccountReason
     public const int EmailOwnedElsewhere = 40212;
     public const int BadRequest = 40001;
     public const int UnknownApp = 40101;
+    public const int Replayed = 40104;
     public const int SessionExpired = 40303;
     public const int WrongPassword = 40307;
     public const int StaleVersion = 40340;

@@ -147,8 +147,9 @@ sealed partial class AccountsModule : IServerModule
         return map;
     }
 
+    /// <summary>An address is shown back to the player, so one with markup, spaces or control characters is none.</summary>
     static string RequireEmail(JsonObject body) => body.Text("email").Trim().ToLowerInvariant() is { Length: > 0 and <= 254 } email
-        && email.Contains('@')
+        && email.Contains('@') && !email.Any(character => char.IsControl(character) || char.IsWhiteSpace(character) || character is '<' or '>')
             ? email
             : throw new AccountFailure(400, AccountReason.BadRequest, "That is not an e-mail address.");
 
@@ -212,8 +213,12 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock)
     public const string SignatureHeader = "acc-signature";
     public const string SessionHeader = "acc-session";
 
+    const int MaxNonceLength = 64;
+
     readonly Dictionary<string, string> _secrets = AccountCloudSettings.AppIds.ToDictionary(
         id => id, id => AccountCloudSettings.SecretOf(settings, id));
+
+    readonly SignatureMemory _signatures = new(clock);
 
     public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
 
@@ -225,10 +230,33 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock)
         if (!long.TryParse(headers[TimestampHeader].ToString(), out var sent)
             || Math.Abs(clock.GetUtcNow().ToUnixTimeSeconds() - sent) > SignedRequest.TimeWindow.TotalSeconds)
             throw new AccountFailure(401, AccountReason.UnknownApp, "The request's time is too far from the server's.");
-        var body = HttpMethods.IsPost(context.Request.Method) ? await context.ReadBody() : [];
-        var expected = AccountCloudSettings.Sign(secret, headers[TimestampHeader].ToString(), context.Request.Path, body);
-        if (!Tokens.Match(headers[SignatureHeader].ToString(), expected))
+        var nonce = headers[AccountCloudSettings.NonceHeader].ToString();
+        if (nonce.Length > MaxNonceLength)
+            throw new AccountFailure(400, AccountReason.BadRequest, "The request's one-time number is too long.");
+        var isPost = HttpMethods.IsPost(context.Request.Method);
+        var body = isPost ? await ReadBody(context) : [];
+        var signature = headers[SignatureHeader].ToString();
+        var expected = AccountCloudSettings.Sign(secret, headers[TimestampHeader].ToString(), context.Request.Path, body, nonce);
+        if (!Tokens.Match(signature, expected))
             throw new AccountFailure(401, AccountReason.UnknownApp, "Wrong signature.");
+        // A change is taken once: one overheard on the way cannot buy, pay or write again. Reads may be repeated.
+        if (isPost && !_signatures.TryUse(signature, "", context.Request.Path, isRead: false, out _))
+            throw new AccountFailure(401, AccountReason.Replayed, "That request was sent before.");
         return body.Length == 0 ? [] : JsonHttp.ParseObject(body);
+    }
+
+    /// <summary>A body over the server's limit is refused as the account service refuses, with its own reason.</summary>
+    static async Task<byte[]> ReadBody(HttpContext context)
+    {
+        try
+        {
+            return await context.ReadBody();
+        }
+        catch (BadHttpRequestException bad)
+        {
+            throw bad.StatusCode == StatusCodes.Status413PayloadTooLarge
+                ? new AccountFailure(413, AccountReason.TooLarge, "The request is larger than the service takes.")
+                : new AccountFailure(bad.StatusCode, AccountReason.BadRequest, bad.Message);
+        }
     }
 }

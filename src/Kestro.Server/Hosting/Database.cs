@@ -26,13 +26,15 @@ sealed class Database : IDisposable
         failure is SqliteException { SqliteErrorCode: SQLITE_FULL or SQLITE_IOERR };
 
     /// <summary>Takes the file's journal along, which would otherwise be replayed into its successor.</summary>
-    public static void SetAsideIfDamaged(string path)
+    /// <returns>Whether the file was damaged and is now set aside.</returns>
+    public static bool SetAsideIfDamaged(string path)
     {
         if (!File.Exists(path) || IsSound(path))
-            return;
+            return false;
         Log.Warning($"{path} is damaged and is set aside.");
         foreach (var file in new[] { $"{path}-wal", $"{path}-shm", path }.Where(File.Exists))
             SafeFile.SetAside(file);
+        return true;
     }
 
     /// <returns>The number of rows changed.</returns>

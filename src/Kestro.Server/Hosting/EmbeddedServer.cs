@@ -11,6 +11,7 @@ public sealed class EmbeddedServer : IDisposable
     {
         Starting = Task.Run(() => KestroServer.StartAsync(options()));
         Http.UseStartingServer(AddressWhenReady());
+        LocalServer.Follow(IsStartedAfresh());
     }
 
     public Task<KestroServer> Starting { get; }
@@ -35,11 +36,25 @@ public sealed class EmbeddedServer : IDisposable
     public void Dispose()
     {
         Http.UseServer(null);
+        LocalServer.Follow(Task.FromResult(false));
 #pragma warning disable RS0030 // At quitting, the server stops before the process does.
         ((Task)Starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         if (Starting.IsCompletedSuccessfully)
             Starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
 #pragma warning restore RS0030
+    }
+
+    /// <summary>A server that cannot start has nothing to tell: the game says so of its requests.</summary>
+    async Task<bool> IsStartedAfresh()
+    {
+        try
+        {
+            return (await Starting.ConfigureAwait(false)).StartedAfresh;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     async Task<Uri> AddressWhenReady()

@@ -11,13 +11,17 @@ public sealed class KestroServer : IAsyncDisposable
     readonly WebApplication _app;
     readonly Database _database;
 
-    KestroServer(WebApplication app, Database database)
+    KestroServer(WebApplication app, Database database, bool startedAfresh)
     {
         _app = app;
         _database = database;
+        StartedAfresh = startedAfresh;
     }
 
     public Uri Address => new(_app.Urls.First());
+
+    /// <summary>Its database was damaged: it is kept aside, and this server began with an empty one.</summary>
+    public bool StartedAfresh { get; }
 
     internal IServiceProvider Services => _app.Services;
 
@@ -26,14 +30,13 @@ public sealed class KestroServer : IAsyncDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var path = Path.Combine(options.DataFolder, "server.db");
-        if (options.ReplacesDamagedDatabase)
-            Database.SetAsideIfDamaged(path);
+        var startedAfresh = options.ReplacesDamagedDatabase && Database.SetAsideIfDamaged(path);
         var database = new Database(path);
         try
         {
             var app = Build(options, database);
             await app.StartAsync();
-            return new KestroServer(app, database);
+            return new KestroServer(app, database, startedAfresh);
         }
         catch
         {

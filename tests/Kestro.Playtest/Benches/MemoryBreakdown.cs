@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kestro.Desktop;
+using SkiaSharp;
 
 namespace Kestro.Playtest;
 
@@ -20,6 +21,8 @@ static class MemoryBreakdown
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
         if (window is not null)
             Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
+        Figures.Print($"{prefix}_skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
+        Figures.Print($"{prefix}_skia_font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
         foreach (var (kind, kilobytes) in ResidentByMapping())
             Figures.Print($"{prefix}_rss_{kind}_mb", kilobytes / KilobytesInMegabyte);
     }

@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright thirty times. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 30;
+    const int Kills = 32;
     const int MostMatches = 3;
 
     /// <summary>Taken in turn. The kill comes at a random frame within so many seconds of the cue.</summary>
@@ -34,6 +34,9 @@ static class CrashJourney
         new("a mail claim", 3, _ => DrawerActs.IsActing) { Arrange = DrawerActs.PostGift, Act = DrawerActs.ClaimGift },
         new("a collection claim", 4, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimParcel },
         new("a skip", 2, _ => DrawerActs.IsActing) { Act = DrawerActs.SkipMission },
+        new("a purchase", 2.5f, _ => StoreActs.IsActing) { Act = StoreActs.BuyForMoney, HasServer = true },
+        new("a purchase for coins", 2, _ => StoreActs.IsActing) { Act = StoreActs.BuyForCoins },
+        new("an ad's reward", 5, _ => StoreActs.IsActing) { Act = StoreActs.WatchAd, HasServer = true },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -47,6 +50,7 @@ static class CrashJourney
         p.StartGame(new GameStart { ServerAbsent = !moment.HasServer, Arrange = _ => ledger.Open(moment) });
         p.ReachMap();
         p.Check(!Directory.EnumerateFiles(App.DataFolder, "*.damaged*", SearchOption.AllDirectories).Any(), "no file is damaged");
+        StoreActs.CheckPaidOnce(p);
         moment.Act?.Invoke(p);
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);

@@ -150,6 +150,7 @@ static class CustomGameJourneys
         p.Tap(Texts.Get(MainMenu_Context.create_game));
         var list = p.WaitFor<SaveSlotPanel>();
         p.Wait(1);
+        p.Check(Player.Sees("1 opponent") && !Player.Sees("1 opponents"), "a game against one opponent says so in the singular");
 
         Unlock(p, list);
         EmptyNameKeepsNextOff(p, list);

@@ -1,9 +1,16 @@
+using Kestro.Content;
+using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.LiveOps;
+using Kestro.Menu;
+using Kestro.Platform;
 using Kestro.Platform.Purchasing;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Match;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Playtest.Matches.StackedDeck;
 
@@ -35,7 +42,14 @@ static class DamagedSavesJourney
         ["Global"] = p => $"{p.Data.GetGlobalData<GameSettingData>().gameSpeed}",
     };
 
+    /// <summary>Records that only a player who has done more than play a match has: mail, skips, an account's uploads.</summary>
+    static readonly string[] Bookkeeping =
+    [
+        nameof(InboxData), nameof(MissionSkipSaveData), nameof(ClientSynchronizeInfo), nameof(PlayerEntityVersionData),
+    ];
+
     static string _case = "none";
+    static string _played = GameData.PROFILE_DATA_DEFAULT_NAME;
 
     [Journey("damaged-saves")]
     static void Play(Player p)
@@ -46,7 +60,11 @@ static class DamagedSavesJourney
         p.CloseGame();
 
         var files = FilesIn(original);
-        string[] needed = [.. Records.Keys.Select(name => $"{name}.dat"), "preferences.json", Database, DeviceKey];
+        string[] needed =
+        [
+            .. Records.Keys.Concat(Bookkeeping).Select(name => $"{name}.dat"), "preferences.json", Database, DeviceKey,
+            StandInPurchasing.FileName, AnalyticsSink.FileName,
+        ];
         p.Check(needed.All(files.Select(Path.GetFileName).Contains), $"the main files are among {string.Join(", ", files)}");
         foreach (var file in files.Where(IsWorthTrying))
         {
@@ -67,8 +85,10 @@ static class DamagedSavesJourney
     static string DescribeCase() => _case;
 
     // Downloaded bundles are all read alike: one that the boot needs and one that only the table needs stand for the rest.
+    // The profile from before the sign-in is never read while the account's is played.
     static bool IsWorthTrying(string file) =>
-        !file.StartsWith("Downloaded") || Path.GetFileName(file) is "bundle_manifest" or "common_asset" or "ingame_asset";
+        (!file.StartsWith("Downloaded") || Path.GetFileName(file) is "bundle_manifest" or "common_asset" or "ingame_asset")
+        && (!file.StartsWith(GameData.PROFILE_DATA_FOLDER_NAME) || file.StartsWith(Path.Combine(GameData.PROFILE_DATA_FOLDER_NAME, _played)));
 
     static void SitDown(Player p)
     {
@@ -79,10 +99,15 @@ static class DamagedSavesJourney
     static void UseTheGame(Player p)
     {
         SafeFile.WriteAllText(Path.Combine(App.DataFolder, StandInPurchasing.FileName), Receipts);
-        p.StartGame();
+        p.StartGame(new GameStart { Arrange = DrawerActs.PostGift });
         p.ReachMap();
         p.Data.GetGlobalData<GameSettingData>().gameSpeed = GameSpeed.Fast;
         p.Data.SaveGlobalData();
+        DrawerActs.ClaimGift(p);
+        DrawerActs.SkipMission(p);
+        StoreActs.BuyForCoins(p);
+        p.Register();
+        _played = p.Data.GetCurrentProfileName()!;
         p.Theme(Theme).UsePhases([Set(2)], [Set(2)]);
         var robot = p.StartMatch(opponents: 1);
         robot.WinRound();
@@ -94,8 +119,12 @@ static class DamagedSavesJourney
         var copy = $"{original}-copy";
         if (Directory.Exists(copy))
             Directory.Delete(copy, recursive: true);
+        // The copies keep their times, which tell the game which profile was played last.
         foreach (var file in FilesIn(original))
+        {
             SafeFile.WriteAllBytes(Path.Combine(copy, file), File.ReadAllBytes(Path.Combine(original, file)));
+            File.SetLastWriteTimeUtc(Path.Combine(copy, file), File.GetLastWriteTimeUtc(Path.Combine(original, file)));
+        }
         File.WriteAllBytes(Path.Combine(copy, spoiltFile), spoilt);
         App.DataFolder = copy;
     }
@@ -115,6 +144,21 @@ static class DamagedSavesJourney
             return;
         aside = Path.Combine(App.DataFolder, aside);
         p.Check(File.Exists(aside) && File.ReadAllBytes(aside).SequenceEqual(spoilt), "the bad file is kept aside");
+        if (Path.GetFileName(file) == Database)
+            SaidOnce(p);
+    }
+
+    /// <summary>A server that began anew says so on the map, and never again.</summary>
+    static void SaidOnce(Player p)
+    {
+        var notice = Texts.Get(TranslationKeys.Toolkit.server_started_afresh);
+        p.WaitForText(notice);
+        p.CloseGame();
+        p.StartGame();
+        p.ReachMap();
+        p.WaitUntil(() => !p.Get<JobQueue>().ContainsJob(MainMenuSceneController.FreshServerJob), what: "the server's news");
+        p.Wait(1);
+        p.Check(!Player.Sees(notice), "the fresh server is told of once");
     }
 
     // Caches are simply fetched again, an empty database is a new one, and noise is as good a key as any.

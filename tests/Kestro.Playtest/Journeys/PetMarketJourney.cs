@@ -48,6 +48,7 @@ static class PetMarketJourney
         BuyCheapest(p, market);
         ShortOfTokens(p, market);
         SearchSortAndFilter(p, market);
+        PullNextPage(p, portal, market);
     }
 
     static void PassIntroduction(Player p)
@@ -227,6 +228,55 @@ static class PetMarketJourney
         p.Tap("SortBy");
         p.Tap(Texts.Get(Content.TranslationKeys.BlockChain_Context.market_sort_price));
         p.WaitUntil(() => market.displayItems.Count == Marketplace.OriginSaleItems.Count, what: "every listing, unfiltered");
+    }
+
+    /// <summary>
+    /// At the end of the row of cards nothing more loads until the player drags on past the last card and lets go: then
+    /// the next page of listings comes behind a busy card.
+    /// </summary>
+    static void PullNextPage(Player p, PetPortalScreen portal, Marketplace market)
+    {
+        ComeBackUntilMoreThanAPage(p, portal, market);
+        var loaded = Marketplace.OriginSaleItems.Count;
+        var middle = Player.ScreenCenterOf(market.List.View.Owner);
+        var sweep = new Vector2(600, 0);
+        var last = market.displayItems.Count - 1;
+        // The wheel brings the last card in without pulling past it.
+        for (var turns = 0; !market.List.IsOnScreen(last); turns++)
+        {
+            p.Check(turns < 40, "the wheel brings the row of cards to its last card");
+            p.Scroll(market.List.View.Owner, -3);
+        }
+        p.Wait(1);
+        p.Check(Marketplace.OriginSaleItems.Count == loaded, "reaching the last card loads nothing by itself");
+        p.Check(market.List.RowOf(last)?.Require<MarketplaceItemView>().IsWatchingPull == true, "the last card waits for the pull");
+        p.Press(middle + sweep);
+        p.GlideTo(middle - sweep);
+        p.Picture("pulled past the last card");
+        p.Release();
+        p.WaitUntil(() => !market.IsLoadingMore && Marketplace.OriginSaleItems.Count > loaded, what: "the next page of listings");
+        p.Check(market.displayItems.Count > loaded, "the new listings join the row");
+        p.Wait(1);
+        p.Picture("next page");
+    }
+
+    /// <summary>The house traders list 15 to 25 pets a day: the player looks in again on later days until more than a page is on offer.</summary>
+    static void ComeBackUntilMoreThanAPage(Player p, PetPortalScreen portal, Marketplace market)
+    {
+        for (var days = 0; ; days++)
+        {
+            p.WaitUntil(() => market.IsShowing && !market.IsLoadingMore && Marketplace.OriginSaleItems.Count > 0
+                && market.List.ShownRows.Any(), what: "the listings");
+            if (Marketplace.OriginSaleItems.Count == Marketplace.PageSize && !MarketplaceManager.Instance.IsGetAllItems)
+                return;
+            p.Check(days < 20, "some day the house traders list more than a page of pets");
+            p.StepAway(TimeSpan.FromDays(1));
+            p.Tap($"Page{PetPortalScreen.MyPetsPage}");
+            p.WaitUntil(() => !portal.IsSwitchLocked && portal.CurrentPageNum == PetPortalScreen.MyPetsPage, what: "my pets");
+            p.Tap($"Page{PetPortalScreen.MarketplacePage}");
+            p.WaitUntil(() => !portal.IsSwitchLocked && portal.CurrentPageNum == PetPortalScreen.MarketplacePage, what: "the market");
+            p.Wait(0.5f);
+        }
     }
 
     static string Amount(float value) => value.ToString("F2", CultureInfo.InvariantCulture);

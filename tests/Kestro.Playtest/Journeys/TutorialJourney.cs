@@ -39,8 +39,18 @@ static class TutorialJourney
         FollowTheHand(player, robot);
         player.Check(IsOver(robot) || robot.HasLeft, "the lesson's prompts lead to the end of the round");
         player.Picture("won");
-        robot.PlayMatch();
+        player.Check(!player.Get<FTUEManager>().IsFirstGameDone, "the lesson's round is played as the first game");
+        // The lesson's prize comes at the menu: its round turns no prize wheel, which would offer an advert for another spin.
+        var wheelShown = false;
+        robot.PlayUntil(() =>
+        {
+            wheelShown |= player.Get<DialogManager>().TopDialog is Kestro.Rewards.PrizeWheelDialog;
+            return robot.HasLeft;
+        });
+        player.WaitForContext(Contexts.MainMenu);
+        player.Check(!wheelShown, "the lesson's round turns no prize wheel");
         player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
+        CheckCompletionReported(player);
         var coins = player.Get<PlayerStorage>().Gem();
         AfterTheLesson(player);
         player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
@@ -48,6 +58,15 @@ static class TutorialJourney
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay && player.Get<FTUEManager>().FirstGameComplete);
         player.Check(MarkRef.Find(FTUEManager.OverlayRootName)?.Children.All(child => child.Get<HandIndicator>() is null) != false,
             "no pointer outlives the table");
+    }
+
+    /// <summary>The lesson's end reaches analytics once: the completion event, and the lesson's record marked complete.</summary>
+    static void CheckCompletionReported(Player player)
+    {
+        var firebase = Kestro.Platform.AnalyticsSink.Read().Where(line => line.provider == "firebase").ToList();
+        player.CheckEqual(1, firebase.Count(line => line.name == "tutorial_completed"));
+        var record = firebase.Where(line => line.name == "tut").Select(line => string.Join(" ", line.fields.Select(field => $"{field.Key}={field.Value}"))).ToList();
+        player.CheckEqual("st1=core_game st2= st3= value= cp1=False cp2=True", string.Join(" | ", record));
     }
 
     /// <summary>The whole lesson from its question to the map's pointer, and the tap that takes the pointer away.</summary>

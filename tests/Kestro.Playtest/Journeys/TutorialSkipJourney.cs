@@ -32,6 +32,7 @@ static class TutorialSkipJourney
         }
         robot.PlayMatch();
         LooksFree(player);
+        player.Check(!Kestro.Platform.AnalyticsSink.Read().Any(line => line.name == "tutorial_completed"), "a lesson left early is not reported complete");
     }
 
     /// <summary>Lets the next launch meet the lesson again, on the same profile.</summary>

@@ -8,16 +8,29 @@ namespace Kestro.Playtest.Matches;
 /// <summary>Steps and descriptions for scripts that compare the game before and after a mishap.</summary>
 public static class SaveScripts
 {
-    /// <summary>Waits until the map can be played, and opens any gifts that come first.</summary>
+    /// <summary>
+    /// Waits until the map can be played, and opens any gifts that come first. A game whose data was wiped meets the pets'
+    /// introduction again, and closes it.
+    /// </summary>
     public static void ReachMap(this Player p)
     {
         p.WaitForContext(Contexts.MainMenu);
-        p.WaitUntil(() => p.IsRewardShowing() || Player.FindControl("Portal") != null, what: "the map");
-        if (!p.IsRewardShowing())
+        p.WaitUntil(() => p.IsRewardShowing() || IsPetIntroduction(p) || Player.FindControl("Portal") != null, what: "the map");
+        if (p.Get<DialogManager>().TopDialog is Kestro.Pets.NewPetFeatureDialog introduction)
+        {
+            // Its OK leaves the pointer at the pet button; the back key then lets the map be.
+            p.Tap("Close");
+            p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
+            p.Back();
+        }
+        else if (p.IsRewardShowing())
+            p.OpenRewards();
+        else
             return;
-        p.OpenRewards();
         p.ReachMap();
     }
+
+    static bool IsPetIntroduction(Player p) => p.Get<DialogManager>().TopDialog is Kestro.Pets.NewPetFeatureDialog;
 
     /// <summary>Goes out in one turn, at a table whose phases are single sets of two.</summary>
     public static void WinRound(this TableRobot robot)

@@ -169,6 +169,30 @@ public class GameDataTests : GameTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterDamagedGlobalRecordsTheProfilePlayedLastGoesOn(bool isDamaged)
+    {
+        Data.GetProfileData<DailyRewardData>().dayCount = 1;
+        Data.SaveProfileData<DailyRewardData>();
+        SaveQueue.Flush();
+        Data.SwitchProfile("account-7", isSaveBeforeSwitch: true);
+        Data.GetProfileData<DailyRewardData>().dayCount = 6;
+        Data.SaveProfileData();
+        Data.SaveGlobalData(isForce: true);
+        SaveQueue.Flush();
+        File.SetLastWriteTimeUtc(Data.GetProfileDataPath("default", nameof(DailyRewardData)), DateTime.UtcNow.AddDays(-1));
+        if (isDamaged)
+            File.WriteAllText(GlobalFile, "{\"dayCount\": ");
+
+        var store = new GameData(SimpleCrypto.FromSettings());
+        store.LoadGlobalData();
+        store.LoadDeviceProfileData(null);
+        Assert.Equal(isDamaged, store.IsGlobalDataLost);
+        Assert.Equal(isDamaged ? ("account-7", 6) : ("default", 1), (store.GetCurrentProfileName(), store.GetProfileData<DailyRewardData>().dayCount));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("..")]
     [InlineData(".. ")]

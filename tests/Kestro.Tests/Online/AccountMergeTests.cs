@@ -44,6 +44,35 @@ public sealed class AccountMergeTests : EconomyTest
     }
 
     [Fact]
+    public void LostPreferencesDoNotDisownTheDevicesUploads()
+    {
+        var device = Profile(10, 4, 3, 20, 3);
+        var cloud = Profile(12, 0, 5, 15, 5);
+        device.GetData<ClientSynchronizeInfo>().hasData = true;
+        device.GetData<ClientSynchronizeInfo>().clientId = "1337";
+        device.GetData<ClientSynchronizeInfo>().timestamp = "77";
+        device.GetData<ClientSynchronizeInfo>().quantityDeltaSynced[Coin] = 3;
+        cloud.GetData<ServerSynchronizeInfo>().list.Add(new() { clientId = "1337", timestamp = "77" });
+        File.WriteAllText(Path.Combine(App.DataFolder, "preferences.json"), "{\"ClientId\": ");
+        App.DataFolder = App.DataFolder;
+
+        var merged = Merging.MergingAccount(device, cloud, out _)!;
+
+        Assert.Equal(13f, merged.GetData<PlayerInventory>().storage[Coin].Quantity);
+        Assert.Equal("1337", ClientId.Get());
+    }
+
+    [Fact]
+    public void ADeviceNewToTheAccountTakesNoIdFromTheProfile()
+    {
+        var profile = new ProfileData();
+        profile.GetData<ClientSynchronizeInfo>().hasData = true;
+        profile.GetData<ClientSynchronizeInfo>().clientId = "1337";
+        Prefs.DeleteKey(ClientId.Key);
+        Assert.NotEqual("1337", ClientId.Get(profile));
+    }
+
+    [Fact]
     public void AnUploadThatTheCloudNeverGotKeepsItsGains()
     {
         var device = Profile(10, 4, 5, 2, 5);

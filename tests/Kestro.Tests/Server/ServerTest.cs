@@ -26,11 +26,15 @@ public abstract class ServerTest : EngineTest
     protected VirtualClock Clock { get; } = new(new DateTimeOffset(2031, 3, 5, 12, 0, 0, TimeSpan.Zero));
 
     /// <summary>Stops the server and starts it again on the same data, reading its settings afresh.</summary>
-    protected void RestartServer()
+    protected void RestartServer(Action? whileStopped = null)
     {
         _server.Dispose();
+        whileStopped?.Invoke();
         _server = EmbeddedServer.Start();
     }
+
+    /// <summary>The server, once it has started.</summary>
+    protected KestroServer Running => _server.Starting.GetAwaiter().GetResult();
 
     protected Uri Address => _server.Starting.Result.Address;
 

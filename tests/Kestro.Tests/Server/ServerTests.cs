@@ -22,6 +22,34 @@ public class ServerTests : ServerTest
     }
 
     [Fact]
+    public void ADamagedDatabaseIsKeptAsideAndTheServerBeginsAnewSayingSoOnce()
+    {
+        var database = Path.Combine(App.DataFolder, "Server", "server.db");
+        Database.Execute("CREATE TABLE kept (mark TEXT); INSERT INTO kept VALUES ('before')");
+        RestartServer();
+        Assert.False(Running.StartedAfresh);
+        Assert.False(LocalServer.TakeFreshStart());
+        Assert.Equal("before", Database.Text("SELECT mark FROM kept"));
+
+        var noise = new byte[4096];
+        RestartServer(() =>
+        {
+            new Random(3).NextBytes(noise);
+            File.WriteAllBytes(database, noise);
+            File.Delete($"{database}-wal");
+        });
+        Assert.True(Running.StartedAfresh);
+        Assert.Equal(noise, File.ReadAllBytes($"{database}.damaged"));
+        Assert.Null(Database.Text("SELECT name FROM sqlite_master WHERE name = 'kept'"));
+        Assert.True(LocalServer.TakeFreshStart());
+        Assert.False(LocalServer.TakeFreshStart());
+
+        RestartServer();
+        Assert.False(Running.StartedAfresh);
+        Assert.False(LocalServer.TakeFreshStart());
+    }
+
+    [Fact]
     public void AServerOfOnesOwnAdmitsOnlyGamesGivenItsKeyAndSecret()
     {
         App.Clock = TimeProvider.System;

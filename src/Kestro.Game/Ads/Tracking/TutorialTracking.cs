@@ -30,7 +30,7 @@ public sealed class TutorialTracking : InjectableMono, IGameEventHandler
                 break;
             case GameEvent.Tutorial.FlowC_Completed or GameEvent.Tutorial.Complete_Game:
                 Send("tutorial_completed");
-                _analytics.SendAnalyticsEvent(new TutorialParameterAnalytics(TutorialReason.CORE_GAME, false, true, data?.ToString() ?? StepText));
+                _analytics.SendAnalyticsEvent(new TutorialParameterAnalytics(TutorialReason.CORE_GAME, false, true, data?.ToString() is { Length: > 0 } step ? step : StepText));
                 break;
         }
     }

@@ -19,11 +19,8 @@ public sealed class GameDataLoadingNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         _gameData.LoadGlobalData();
-        // A device bound to an account plays that account's profile, which lives in a folder of its id.
-        if (_gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>() is { hasAuthentication: true, userId.Length: > 0 } account)
-            _gameData.LoadOrCreateProfileData(account.userId);
-        else
-            _gameData.LoadDefaultProfileData();
+        var account = _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>();
+        _gameData.LoadDeviceProfileData(account.hasAuthentication ? account.userId : null);
         _progress = 1;
         yield break;
     }

@@ -26,6 +26,20 @@ public partial class GameData
 
     public void LoadDefaultProfileData() => LoadOrCreateProfileData(PROFILE_DATA_DEFAULT_NAME);
 
+    /// <summary>
+    /// A device bound to an account plays that account's profile, which lives in a folder of its id. When the binding went
+    /// with damaged global records, the progress did not: the profile played last goes on, until the player signs in again.
+    /// </summary>
+    public void LoadDeviceProfileData(string? accountId)
+    {
+        if (accountId is { Length: > 0 })
+            LoadOrCreateProfileData(accountId);
+        else if (IsGlobalDataLost && LastWrittenProfileName() is { } last)
+            LoadOrCreateProfileData(last);
+        else
+            LoadDefaultProfileData();
+    }
+
     public void LoadOrCreateProfileData(string profileName)
     {
         var profile = LoadProfileData(profileName);

@@ -8,6 +8,12 @@ public partial class GameData
 
     public string GetProfileFolderPath() => Directory.CreateDirectory(GetPath(PROFILE_DATA_FOLDER_NAME)).FullName;
 
+    /// <summary>The profile whose records were written last; null when there is none.</summary>
+    public string? LastWrittenProfileName() => new DirectoryInfo(GetProfileFolderPath()).GetDirectories()
+        .Select(folder => (folder.Name, Written: folder.GetFiles().Select(file => file.LastWriteTimeUtc).DefaultIfEmpty().Max()))
+        .Where(profile => profile.Written != default)
+        .MaxBy(profile => profile.Written).Name;
+
     public string GetProfileDataPath(string profileName, string dataName)
     {
         var folder = Directory.CreateDirectory(Path.Combine(GetPath(PROFILE_DATA_FOLDER_NAME), CheckedName(profileName)));

@@ -31,11 +31,18 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
         return instance;
     }
 
+    /// <summary>The global records could not be read and were set aside at this load: they begin afresh.</summary>
+    public bool IsGlobalDataLost { get; private set; }
+
     public void LoadGlobalData()
     {
         if (IsGlobalDataLoaded)
             return;
-        _globalData = LoadGlobalData(GetPath(GLOBAL_DATA_FILE_NAME)) ?? new();
+        var path = GetPath(GLOBAL_DATA_FILE_NAME);
+        var existed = File.Exists(path);
+        var loaded = LoadGlobalData(path);
+        IsGlobalDataLost = existed && loaded == null && !File.Exists(path);
+        _globalData = loaded ?? new();
         _globalData.SetPrototypeData(_prototypeData);
         OnGlobalDataLoaded?.Invoke();
     }

@@ -162,7 +162,10 @@ public sealed class CustomGameSaveSlotItem : CustomSlotItem
     {
         _editOnlyMode = editOnlyMode;
         ShowGame(state, index, data);
-        _labelNumPlayer.Text = $"{data.numPlayer - 1} {Texts.Get(CustomGame_Context.opponents)}";
+        var opponents = data.numPlayer - 1;
+        _labelNumPlayer.Text = opponents == 1
+            ? Texts.Get(CustomGame_Context.one_opponent)
+            : $"{opponents} {Texts.Get(CustomGame_Context.opponents)}";
         _labelNumContract.Text = $"{data.phasesConfig.Count} {Texts.Get(GameTheme.contracts)}";
         _buttonPlay.SetText(state == State.HasPlayed ? CustomGame_Context.resume : CustomGame_Context.play);
         RefreshButtons();

@@ -3,7 +3,6 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;
 
-/// <summary>What both slot lists do with a slot: play it, reset its match, delete its game and open a locked one.</summary>
 /// <summary>What a list of slots does when one of its slots is pressed.</summary>
 interface ISlotListOwner
 {
@@ -14,8 +13,22 @@ interface ISlotListOwner
     void OnUnlocked(int index);
 }
 
+/// <summary>What both slot lists do with a slot: show it, play it, reset its match, delete its game and open a locked one.</summary>
 static class SlotActions
 {
+    /// <summary>Shows the slot as it stands: locked, a game (and whether its match is under way), or empty.</summary>
+    public static void Show<T>(T item, int index, CustomGameManager manager, UserGameThemeSet saves, Action<CustomGameData, bool> showGame)
+        where T : CustomSlotItem
+    {
+        var slot = manager.SaveSlot.GetSlot(index);
+        if (slot.locked && slot.data == null)
+            item.ShowAsLockedState(index, manager.SaveSlotUnlockCost);
+        else if (slot.data is { } game)
+            showGame(game, saves.IsHasSave(game.name));
+        else
+            item.ShowAsEmptyState(index);
+    }
+
     /// <summary>The list's slot at the index, shown again, or made, wired to the list and placed at its end.</summary>
     public static T ItemAt<T>(List<T> items, int index, Func<T> build, ISlotListOwner owner, SceneObject content)
         where T : CustomSlotItem
@@ -113,15 +126,13 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         for (var i = 0; i < slots.TotalSlot(); i++)
         {
             var item = ItemAt(i);
-            var slot = slots.GetSlot(i);
-            if (slot.locked && slot.data == null)
-                item.ShowAsLockedState(i, _customGameManager.SaveSlotUnlockCost);
-            else if (slot.data is { } game && saves.IsHasSave(game.name))
-                item.ShowAsResumeState(i, game, _dialog.EditOnlyMode);
-            else if (slot.data is { } fresh)
-                item.ShowAsNormalState(i, fresh, _dialog.EditOnlyMode);
-            else
-                item.ShowAsEmptyState(i);
+            SlotActions.Show(item, i, _customGameManager, saves, (game, underWay) =>
+            {
+                if (underWay)
+                    item.ShowAsResumeState(i, game, _dialog.EditOnlyMode);
+                else
+                    item.ShowAsNormalState(i, game, _dialog.EditOnlyMode);
+            });
             if (_isDeleteMode)
                 item.ShowDeleteState();
         }
@@ -151,26 +162,25 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
 
     public void OnUnlocked(int index) => SlotActions.Unlock(_customGameManager, index);
 
-    public void OnButtonDelete()
-    {
-        _isDeleteMode = true;
-        _buttonDelete.Owner.SetActive(false);
-        _buttonBack.Owner.SetActive(true);
-        _dim.SetActive(true);
-        foreach (var item in _slotItems)
-            item.ShowDeleteState();
-        _btnGoToPreview.Interactable = false;
-    }
+    public void OnButtonDelete() => SetDeleteMode(true);
 
-    public void OnButtonBack()
+    public void OnButtonBack() => SetDeleteMode(false);
+
+    void SetDeleteMode(bool deleting)
     {
-        _isDeleteMode = false;
-        _buttonDelete.Owner.SetActive(true);
-        _buttonBack.Owner.SetActive(false);
-        _dim.SetActive(false);
+        _isDeleteMode = deleting;
+        _buttonDelete.Owner.SetActive(!deleting);
+        _buttonBack.Owner.SetActive(deleting);
+        _dim.SetActive(deleting);
         foreach (var item in _slotItems)
-            item.ShowEditState();
-        _btnGoToPreview.Interactable = true;
+        {
+            if (deleting)
+                item.ShowDeleteState();
+            else
+                item.ShowEditState();
+        }
+
+        _btnGoToPreview.Interactable = !deleting;
     }
 
     CustomGameSaveSlotItem ItemAt(int index) =>
@@ -212,15 +222,13 @@ public sealed class SaveSlotPanelInMenu : InjectableMono, ISlotListOwner
         for (var i = 0; i < slots.TotalSlot(); i++)
         {
             var item = ItemAt(i);
-            var slot = slots.GetSlot(i);
-            if (slot.locked && slot.data == null)
-                item.ShowAsLockedState(i, _customGameManager.SaveSlotUnlockCost);
-            else if (slot.data is { } game && saves.IsHasSave(game.name))
-                item.ShowAsResumeState(i, game);
-            else if (slot.data is { } fresh)
-                item.ShowAsNormalState(i, fresh);
-            else
-                item.ShowAsEmptyState(i);
+            SlotActions.Show(item, i, _customGameManager, saves, (game, underWay) =>
+            {
+                if (underWay)
+                    item.ShowAsResumeState(i, game);
+                else
+                    item.ShowAsNormalState(i, game);
+            });
         }
 
         for (var i = slots.TotalSlot(); i < _slotItems.Count; i++)

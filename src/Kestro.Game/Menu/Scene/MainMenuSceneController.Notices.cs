@@ -1,3 +1,5 @@
+using Kestro.Platform;
+
 namespace Kestro.Menu;
 
 // The one-time notice of the menu's placement, queued behind the arrival's other popups.
@@ -5,6 +7,13 @@ partial class MainMenuSceneController
 {
     public const string OneTimeGiftJob = "OneTimeGift";
     const int OneTimeGiftPriority = -30;
+
+    /// <summary>Tells the player, once, that the game's own server found its records damaged and began anew.</summary>
+    public const string FreshServerJob = "FreshServer";
+    const int FreshServerPriority = -25;
+    const float ServerPollTime = 0.5f;
+
+    [Inject] ToastNotificationManager _toasts = null!;
 
     [Inject] OneTimeNotificationManager _notifications = null!;
     [Inject] ManualDialogsManager _manualDialogs = null!;
@@ -19,4 +28,15 @@ partial class MainMenuSceneController
                     QueueOneTimeGift();
             },
             onDeclined: job.Finish));
+
+    void QueueFreshServerNotice() => QueueHolding(FreshServerJob, FreshServerPriority, job => StartRoutine(TellOfFreshServer(job)));
+
+    IEnumerator TellOfFreshServer(Job job)
+    {
+        while (LocalServer.IsStarting)
+            yield return Wait.Seconds(ServerPollTime);
+        if (LocalServer.TakeFreshStart())
+            _toasts.ForceShowToast(0, Texts.Get(TranslationKeys.Toolkit.server_started_afresh), null);
+        job.Finish();
+    }
 }

@@ -8,6 +8,7 @@ public sealed class Tags : Component
     readonly int _paddingTop;
     readonly int _space;
     readonly List<SceneObject> _tagItems = [];
+    readonly Dictionary<SceneObject, float> _widths = [];
 
     public Tags(Func<TagItem> template, int paddingLeft = 0, int paddingTop = 0, int space = 8)
         => (_template, _paddingLeft, _paddingTop, _space) = (template, paddingLeft, paddingTop, space);
@@ -33,9 +34,10 @@ public sealed class Tags : Component
         foreach (var chip in _tagItems.Where(chip => chip.Exists()))
             chip.DestroyNow();
         _tagItems.Clear();
+        _widths.Clear();
     }
 
-    /// <summary>The chips stand from the left in a row that fits each to its text, clipped at the row's end.</summary>
+    /// <summary>The chips stand from the left in a row that fits each to its text; those that would pass its end are left out.</summary>
     protected override void OnCreated()
     {
         var row = Owner.GetOrAdd<RowLayout>();
@@ -44,10 +46,23 @@ public sealed class Tags : Component
         Owner.GetOrAdd<Clip>();
     }
 
+    /// <summary>
+    /// Shows the chips that fit whole, from the left, and leaves out the first that would pass the row's end and all after
+    /// it, so that no chip shows cut in half. A chip's width is the one it asks for, kept while it is left out.
+    /// </summary>
     protected override void OnUpdate()
     {
-        foreach (var chip in _tagItems.Where(chip => chip.Exists() && !chip.ActiveSelf))
-            chip.SetActive(true);
+        var room = Owner.Size.X - _paddingLeft;
+        var end = 0f;
+        var full = false;
+        foreach (var chip in _tagItems.Where(chip => chip.Exists()))
+        {
+            var width = MathF.Max(_widths.GetValueOrDefault(chip), LayoutSystem.WishOf(chip, Axis.Horizontal).Preferred);
+            _widths[chip] = width;
+            end += (end > 0 ? _space : 0) + width;
+            full |= end > room + 0.5f;
+            chip.SetActiveSafe(!full);
+        }
     }
 }
 

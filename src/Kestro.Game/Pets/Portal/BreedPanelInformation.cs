@@ -8,36 +8,39 @@ namespace Kestro.Pets;
 /// </summary>
 public sealed class BreedPanelInformation : Component
 {
-    readonly Label _labelPetName = Kit.Heading().Verbatim();
-    readonly Func<PetTraitNameView> _traitNameTemplate = PetTraitNameView.Build;
-    readonly Func<SceneObject> _traitDescTemplate = () => Kit.Body().Left().Wide().Owner.Named("Description");
+    readonly Label _labelPetName = Kit.Heading().Verbatim().Left();
+    readonly List<SceneObject> _rows = [];
     readonly List<PetTraitNameView> _petTraitNames = [];
     readonly List<Label> _petTraitDescs = [];
-    SceneObject _traitNameContainer = null!;
-    SceneObject _traitDescContainer = null!;
+    SceneObject _rowContainer = null!;
 
     public string PetName => _labelPetName.Text;
 
     /// <summary>The rows in use, as name and level, and the text beside it.</summary>
-    public IEnumerable<(string Name, string Text)> Rows => _petTraitNames.Zip(_petTraitDescs)
-        .Where(pair => pair.First.Owner.ActiveSelf).Select(pair => (pair.First.Text, pair.Second.Text));
+    public IEnumerable<(string Name, string Text)> Rows => _rows.Index().Where(row => row.Item.ActiveSelf)
+        .Select(row => (_petTraitNames[row.Index].Text, _petTraitDescs[row.Index].Text));
 
     public static BreedPanelInformation Build()
     {
         var panel = new BreedPanelInformation();
-        panel._traitNameContainer = Kit.Column().Named("Names").Spaced(Gap.Small).Aligned(Place.TopLeft);
-        panel._traitDescContainer = Kit.Column().Named("Descriptions").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
-        Kit.Column(panel, panel._labelPetName,
-                Kit.Row(panel._traitNameContainer, panel._traitDescContainer).Spaced(Gap.Medium).Aligned(Place.Top).Wide())
-            .Named("BreedPanelInformation").Spaced(Gap.Small).Wide();
+        panel._rowContainer = Kit.Column().Named("Traits").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
+        Kit.Column(panel, panel._labelPetName, panel._rowContainer).Named("BreedPanelInformation").Spaced(Gap.Small).Wide();
         return panel;
+    }
+
+    void AddRow()
+    {
+        var (row, plate, text) = PetTraitNameView.BuildRow();
+        row.SetParent(_rowContainer);
+        _rows.Add(row);
+        _petTraitNames.Add(plate);
+        _petTraitDescs.Add(text);
     }
 
     public void UpdateViewWithModel(PetModel? pet, bool showWithChance, LocalizationManager? localization = null)
     {
         _labelPetName.Text = "";
-        _petTraitNames.ForEach(row => row.Owner.SetActive(false));
-        _petTraitDescs.ForEach(row => row.Owner.SetActive(false));
+        _rows.ForEach(row => row.SetActive(false));
         if (pet is null)
             return;
 
@@ -49,23 +52,11 @@ public sealed class BreedPanelInformation : Component
             var description = Texts.Get(SkillModel.LocalizationGroup, master?.description ?? "");
             var inherits = pet.recessiveTraits.Exists(trait => trait.skillId == skill.id);
             var chance = Texts.Get(inherits ? BlockChain_Context.pet_high_chance : BlockChain_Context.pet_low_chance);
-            if (index == _petTraitNames.Count)
-            {
-                var row = _traitNameTemplate();
-                row.Owner.SetParent(_traitNameContainer);
-                _petTraitNames.Add(row);
-            }
+            if (index == _rows.Count)
+                AddRow();
 
-            if (index == _petTraitDescs.Count)
-            {
-                var text = _traitDescTemplate();
-                text.SetParent(_traitDescContainer);
-                _petTraitDescs.Add(text.GetInChildren<Label>(includeInactive: true)!);
-            }
-
-            _petTraitNames[index].Owner.SetActive(true);
+            _rows[index].SetActive(true);
             _petTraitNames[index].SetValue(name, $"{skill.level}", true);
-            _petTraitDescs[index].Owner.SetActive(true);
             _petTraitDescs[index].Text = showWithChance ? chance : description;
         }
     }

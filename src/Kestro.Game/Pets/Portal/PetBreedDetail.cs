@@ -7,19 +7,16 @@ public sealed class PetBreedDetail : BasePetDetailView
 {
     public const string PassingOn = " of passing on this trait";
 
-    readonly Func<PetTraitNameView> _traitNameTemplate = PetTraitNameView.Build;
-    readonly Func<SceneObject> _traitDescTemplate = () => Kit.Body().Left().Wide().Owner.Named("Chance");
-    SceneObject _traitNameContainer = null!;
-    SceneObject _traitDescContainer = null!;
+    readonly List<Label> _chances = [];
+    SceneObject _rowContainer = null!;
 
-    public IEnumerable<string> Chances => _traitDescContainer.Children.Select(row => row.GetInChildren<Label>(includeInactive: true)?.Text ?? "");
+    public IEnumerable<string> Chances => _chances.Select(label => label.Text);
 
     public static PetBreedDetail Build()
     {
         var page = new PetBreedDetail();
-        page._traitNameContainer = Kit.Column().Named("Names").Spaced(Gap.Small).Aligned(Place.TopLeft);
-        page._traitDescContainer = Kit.Column().Named("Chances").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
-        Kit.Row(page, page._traitNameContainer, page._traitDescContainer).Named("Breeding").Spaced(Gap.Medium).Aligned(Place.Top).Wide();
+        page._rowContainer = Kit.Column().Named("Chances").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
+        Kit.Column(page, page._rowContainer).Named("Breeding").Aligned(Place.Top).Wide();
         return page;
     }
 
@@ -31,22 +28,18 @@ public sealed class PetBreedDetail : BasePetDetailView
             var name = Texts.Get(SkillModel.LocalizationGroup, skill.masterSkill()?.name ?? skill.id ?? "");
             var chance = Texts.Get(pet.recessiveTraits.Exists(trait => trait.skillId == skill.id)
                 ? BlockChain_Context.pet_high_chance : BlockChain_Context.pet_low_chance);
-            var row = _traitNameTemplate();
-            row.Owner.SetParent(_traitNameContainer);
-            row.Owner.SetActive(true);
-            row.SetValue(name, $"{skill.level}", true);
-            var text = _traitDescTemplate();
-            text.SetParent(_traitDescContainer);
-            text.SetActive(true);
-            if (text.GetInChildren<Label>(includeInactive: true) is { } label)
-                label.Text = chance + PassingOn;
+            var (row, plate, text) = PetTraitNameView.BuildRow();
+            row.SetParent(_rowContainer);
+            plate.SetValue(name, $"{skill.level}", true);
+            text.Text = chance + PassingOn;
+            _chances.Add(text);
         }
     }
 
     public override void OnExit()
     {
-        _traitNameContainer.DestroyChildren();
-        _traitDescContainer.DestroyChildren();
+        _rowContainer.DestroyChildren();
+        _chances.Clear();
         base.OnExit();
     }
 }

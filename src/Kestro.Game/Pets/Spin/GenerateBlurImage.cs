@@ -20,7 +20,11 @@ public sealed class GenerateBlurImage : Component
         Owner.Sized(target.Size.X, target.Size.Y);
     }
 
-    /// <summary>One step: draws the copy, blurs it, hands the picture over and puts the copy away.</summary>
+    /// <summary>
+    /// One step: draws the copy, blurs it, hands the picture over and puts the copy away. The blur sees nothing beyond the
+    /// picture's edges, and what it spreads is kept within the wheel's round, so that the square picture never shows as a
+    /// faint square while the wheel turns.
+    /// </summary>
     public IEnumerator GetBlurSpinWheel(Action<Sprite> callback)
     {
         var size = Owner.Size;
@@ -28,7 +32,10 @@ public sealed class GenerateBlurImage : Component
         targetRenderTexture = Sprite.FromDrawing("pet_wheel_blur", size, canvas =>
         {
             ClearRenderTexture(canvas);
-            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius) };
+            var radius = MathF.Min(size.X, size.Y) / 2;
+            using var round = new SKRoundRect(new SKRect(0, 0, size.X, size.Y), radius, radius);
+            canvas.ClipRoundRect(round, SKClipOperation.Intersect, antialias: true);
+            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Decal) };
             sharp.Draw(canvas, new SKRect(0, 0, size.X, size.Y), blur);
         });
         callback(targetRenderTexture);

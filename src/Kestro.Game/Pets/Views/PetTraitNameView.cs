@@ -8,6 +8,9 @@ public sealed class PetTraitNameView : Component
     readonly Color _passiveTraitColor = Palette.Slate;
     readonly Label _labelName = Kit.Strong().Tinted(Palette.Ink);
 
+    /// <summary>Wide enough for the longest skill name with its level, so that every text beside a plate starts at one edge.</summary>
+    const float PlateWidth = 248;
+
     public string Text => _labelName.Text;
 
     public static PetTraitNameView Build()
@@ -15,6 +18,20 @@ public sealed class PetTraitNameView : Component
         var view = new PetTraitNameView();
         Kit.Stack(view, view._background.Cover(), Kit.Row(view._labelName).Padded(Gap.Medium, Gap.Tiny)).Named("TraitName").Height(48);
         return view;
+    }
+
+    /// <summary>
+    /// A plate and the text beside it, as one row, so that a text of two lines pushes the next row down with it and each
+    /// plate stays level with its own text.
+    /// </summary>
+    public static (SceneObject Row, PetTraitNameView Plate, Label Text) BuildRow()
+    {
+        var plate = Build();
+        plate.Owner.Width(PlateWidth);
+        var text = Kit.Body().Left().Wide();
+        var row = Kit.Row(plate.Owner, text.Owner.Named("Description")).Named("Trait").Spaced(Gap.Medium)
+            .Aligned(Place.Left).Wide();
+        return (row, plate, text);
     }
 
     public void SetValue(string name, string level, bool isActive)

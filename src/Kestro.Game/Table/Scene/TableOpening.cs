@@ -31,6 +31,7 @@ public sealed class TableOpening : InjectableMono
         foreach (var meld in _table.UserView.CardCollectionOnMelds)
             meld.Owner.LocalScale = new Vector3(1, 0, 1);
         _table.Pause(GameView.PauseKey);
+        PrepareSeats();
         yield return Wait.Seconds(OpeningDelay);
         yield return BringInSeats();
 
@@ -75,10 +76,24 @@ public sealed class TableOpening : InjectableMono
         }
     }
 
+    /// <summary>
+    /// The seats come in switched off; their art is made during the pauses before they appear, and asked for again before
+    /// each, for a figure whose own art was still being read.
+    /// </summary>
+    void PrepareSeats()
+    {
+        foreach (var seat in _table.OpponentViews.Append(_table.UserView))
+        {
+            if (!seat.Owner.ActiveSelf)
+                Renderer.PrepareArt(seat.Owner);
+        }
+    }
+
     IEnumerator BringInSeats()
     {
         foreach (var opponent in _table.OpponentViews)
         {
+            PrepareSeats();
             opponent.SetEnable(true);
             yield return Wait.Seconds(showPlayerSequenceData.waitTimeBetweenOpponents);
         }

@@ -9,6 +9,9 @@ public class PlayerArgument
 
     const string DefaultFrameId = "frame_blue";
 
+    /// <summary>Room for a typed name and for any language's word for a guest.</summary>
+    const int MaxPeerNameLength = 32;
+
     public string UserId = "";
     public string AvatarId = "";
     public string FrameId = "";
@@ -41,12 +44,26 @@ public class PlayerArgument
         [nameof(PlayerName)] = argument.PlayerName,
     };
 
+    /// <summary>Another player as the room describes them. Their client may send anything, so their name is made showable.</summary>
     public static PlayerArgument RelayHashtableToPlayer(IReadOnlyDictionary<string, object?> table)
     {
         return MakePlayer(
-            Text(nameof(UserId)), Text(nameof(PlayerName)), Text(nameof(AvatarId)), Text(nameof(FrameId)), Text(nameof(PetId)));
+            Text(nameof(UserId)), PeerName(Text(nameof(PlayerName))), Text(nameof(AvatarId)), Text(nameof(FrameId)), Text(nameof(PetId)));
 
         string? Text(string key) => table.GetValueOrDefault(key) as string;
+    }
+
+    /// <summary>
+    /// A name that another client sent, without control characters or the brackets of text tags (a name cannot be typed
+    /// with either, and a dialog that quotes it reads tags), and no longer than a name may be.
+    /// </summary>
+    public static string PeerName(string? name)
+    {
+        var shown = string.Concat((name ?? "").Where(character => !char.IsControl(character) && character is not ('<' or '>')));
+        var cut = Math.Min(shown.Length, MaxPeerNameLength);
+        if (cut > 0 && cut < shown.Length && char.IsHighSurrogate(shown[cut - 1]))
+            cut--;
+        return shown[..cut].Trim();
     }
 
     public string GetFrameId()

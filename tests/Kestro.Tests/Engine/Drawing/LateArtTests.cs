@@ -83,6 +83,35 @@ public class LateArtTests : EngineTest
         Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
     }
 
+    /// <summary>
+    /// A seat comes in switched off, and a banner pops up from nothing: their art is made ahead, at the size at which they
+    /// will show, and nothing is made again once they do.
+    /// </summary>
+    [Fact]
+    public void ArtSwitchedOffOrShrunkToNothingIsMadeAheadAtTheSizeItWillShow()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var (seatArt, seatAsked) = SlowArt(mayPaint);
+        var (bannerArt, bannerAsked) = SlowArt(mayPaint);
+        var seat = new SceneObject("Seat", new SceneObject("Art", new Showing(seatArt)).Stretch()) { ActiveSelf = false };
+        var banner = new SceneObject("Banner", new Showing(bannerArt)) { LocalScale = Vector3.Zero };
+        Scenes.Active.Add(Canvas.CreateRoot().With(seat.Stretch(), banner.Stretch()));
+        Assert.Equal((SKColors.Black, false), LiveFrame(zoom: 1));
+
+        Assert.True(Renderer.PrepareArt(seat));
+        Assert.True(Renderer.PrepareArt(banner, peakScale: 1.5f));
+        Assert.Equal(Vector3.Zero, banner.LocalScale);
+        mayPaint.Set();
+        RunUntil(() => LiveFrame(zoom: 1).Middle == SKColors.Black && !Renderer.PrepareArt(seat) && !Renderer.PrepareArt(banner, 1.5f));
+
+        seat.SetActive(true);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+        seat.SetActive(false);
+        banner.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+        Assert.Equal((1, 1), (seatAsked(), bannerAsked()));
+    }
+
     /// <summary>A picture that shrinks, as a card dealt to a far seat does, shows its sharper pixels while its own are made.</summary>
     [Fact]
     public void ShrinkingArtIsNotLate()

@@ -31,7 +31,7 @@ public class KestroInventoryMergeModule(GameItemDatabase itemDatabase) : IMergeM
             history.hasData = true;
             (pending.hasData, pending.clientId, pending.timestamp, pending.quantityDeltaSynced) = (false, "", "", []);
         }
-        var clientId = ClientId.Get();
+        var clientId = ClientId.Get(baseData);
         history.list.RemoveAll(record => record.clientId != clientId);
 
         var cloudRecords = newData.GetData<ServerSynchronizeInfo>().list;

@@ -7,6 +7,7 @@ namespace Kestro.Quests;
 /// <summary>
 /// Lifts a card out of the user's hand, points a hand at it and lets only it be touched, until the table reports the move.
 /// A refused move brings the card back to the hand, where it is lifted again and the pointer returns.
+/// The hand is the step's own: it goes when the step ends, whichever way the card went.
 /// </summary>
 public abstract class GuidedCardAction : GraphBaseAction
 {
@@ -55,6 +56,7 @@ public abstract class GuidedCardAction : GraphBaseAction
     {
         StopRoutine(_installing);
         ClearHooks();
+        RemovePointer();
     }
 
     protected virtual CardView? PickCard(GameView table) => HandCard(table, playerIdx, cardIds);
@@ -78,6 +80,17 @@ public abstract class GuidedCardAction : GraphBaseAction
         view.OnCardDragAllowForFTUE = null;
         view.OnCardInteractedForFTUE = null;
         view.OnBackToCurrentPositionCompleted = null;
+    }
+
+    /// <summary>
+    /// Takes the hand away. The table removes it by name when the card flies where it should, but a card that goes another way
+    /// (a skip laid on the pile to wait for its target) would keep it: the hand follows its card, which is a pooled view.
+    /// </summary>
+    protected void RemovePointer()
+    {
+        if (_hand is { IsAlive: true })
+            _hand.Owner.Destroy();
+        _hand = null;
     }
 
     protected void HandleInteractWithCard(bool isTap)
@@ -138,6 +151,7 @@ public abstract class GuidedCommandAction : GuidedCardAction, ICommandListener
         if (Finished || !IsTheMove(command))
             return;
         ClearHooks();
+        RemovePointer();
         EndMove();
         // The manager is walking its listeners.
         StartRoutine(LeaveNextFrame(_table.Manager));
@@ -177,6 +191,17 @@ public class ActionTutorialDiscard : GuidedCommandAction
     }
 
     protected override void EndMove() => _table.Reusable.HighLight(false);
+
+    /// <summary>A skip leaves the hand for the pile before the discard is made, while its target is chosen: the gesture is done.</summary>
+    public override void OnUpdate()
+    {
+        if (_hand is not null && _cardView is { } view && _table is { HasMatch: true }
+            && !_table.UserView.CardCollectionOnHand.CardViewList.Contains(view))
+        {
+            RemovePointer();
+            EndMove();
+        }
+    }
 
     protected override void RestoreGuidance() => StartRoutine(HighlightNextFrame());
 

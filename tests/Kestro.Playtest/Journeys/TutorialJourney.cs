@@ -18,6 +18,9 @@ static class TutorialJourney
     const int Prize = 200;
     const string MissionsTab = "missionsTab";
 
+    /// <summary>How far, in screen points, a pile's top card may lie from the pile's middle: its stack and its askew lie.</summary>
+    const float MostAskew = 40;
+
     [Journey("tutorial", Launches = 2)]
     static void Play(Player player)
     {
@@ -217,8 +220,11 @@ static class TutorialJourney
     {
         player.Aim(hand.Target!);
         Vector2 Tip() => Camera.Main.WorldToScreen(hand.Owner.Position + new Vector3(0, HandAnimIndicator.HandReach, 0));
+        Vector2 PileCenter() => Camera.Main.WorldToScreen(pile.Owner.Position);
         var top = pile.CardTop?.Owner;
         player.Check(top is not null && hand.Target == top, $"the hand points at the top card of {pile.Owner.Name}, not at {hand.Target!.Path}");
+        var onPile = player.TryWaitUntil(() => Vector2.Distance(Player.ScreenCenterOf(top!), PileCenter()) < MostAskew, 2);
+        player.Check(onPile, $"{pile.Owner.Name}'s top card lies on the pile, at {Player.ScreenCenterOf(top!)}, not {PileCenter()}");
         var pointsAtPile = player.TryWaitUntil(() => hand.IsAlive && EventSystem.HitTest(Tip())?.IsUnder(top) == true, 2);
         player.Check(pointsAtPile, $"the hand's fingertip at {Tip()} rests on {pile.Owner.Name}'s top card at {Player.ScreenCenterOf(top!)}");
         return Tip();

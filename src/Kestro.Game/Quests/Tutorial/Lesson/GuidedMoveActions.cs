@@ -16,6 +16,9 @@ public abstract class GuidedCardAction : GraphBaseAction
     const float LiftTime = 0.1f;
     const float HandlerDelay = 0.3f;
 
+    /// <summary>The longest a lift waits for its card to land; a flight takes a fraction of this.</summary>
+    const float LongestLanding = 2;
+
     public int playerIdx;
     public List<int> cardIds = [];
     public Vector3 Offset = new(0, 40, 0);
@@ -31,6 +34,7 @@ public abstract class GuidedCardAction : GraphBaseAction
     SceneObject? _parent;
     Tween? _lift;
     Routine? _installing;
+    Routine? _lifting;
 
     protected virtual HandAnimationType HandType => HandAnimationType.Drag;
 
@@ -55,6 +59,7 @@ public abstract class GuidedCardAction : GraphBaseAction
     public override void OnExit()
     {
         StopRoutine(_installing);
+        StopRoutine(_lifting);
         ClearHooks();
         RemovePointer();
     }
@@ -98,6 +103,8 @@ public abstract class GuidedCardAction : GraphBaseAction
         _events.Track(GameEvent.Tutorial.Interact_Card_View);
         if (isTap)
             _events.Track(GameEvent.Tutorial.Start_Show_Hand);
+        StopRoutine(_lifting);
+        _lifting = null;
         _lift?.Kill();
     }
 
@@ -120,6 +127,21 @@ public abstract class GuidedCardAction : GraphBaseAction
         view.OnCardDragAllowForFTUE = () => allowsDrag;
         view.OnCardInteractedForFTUE = HandleInteractWithCard;
         _events.Track(GameEvent.Tutorial.Start_Show_Hand);
+        _lifting = StartRoutine(LiftOnceLanded(view));
+    }
+
+    /// <summary>
+    /// A card still flying, as an opponent's discard the step begins with, is lifted from where it lands: a lift begun in the air
+    /// would take over its flight and leave it hanging above the pile, with the hand under it.
+    /// </summary>
+    IEnumerator LiftOnceLanded(CardView view)
+    {
+        for (var waited = 0f; Tween.IsTweening(view.Owner) && waited < LongestLanding; waited += Time.Delta)
+            yield return null;
+        _lifting = null;
+        if (Finished || !view.IsAlive)
+            yield break;
+        _hand?.PlaceUnder(view.Owner);
         _lift = view.Owner.MoveLocalYTo(view.Owner.LocalPosition.Y + Offset.Y, LiftTime);
     }
 

@@ -170,6 +170,12 @@ static class TutorialJourney
         {
             player.Check(!Hands().Any(), "no hand points at the skip on the pile while its target is chosen: "
                 + string.Join(", ", Hands().Select(other => other.Owner.Name)));
+            var offered = robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())
+                .Where(button => button.Owner.Name == "SkipSeat" && button.Owner.ActiveInHierarchy).ToList();
+            player.Check(offered.All(button => button.Interactable == Player.CanReach(button.Owner)),
+                "a SKIP button that the lesson does not let the player press looks so");
+            if (pictured?.Add("skip-choice") == true)
+                player.Picture("skip-choice");
             player.Tap(victim);
         }
         else if (MeldLesson() is { } understood)

@@ -3,6 +3,7 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
+using Kestro.Table;
 using Kestro.UI;
 using Tamberlo.GameKit.QuestSystem.Core;
 
@@ -16,6 +17,9 @@ static class TutorialJourney
     const int MostGestures = 40;
     const int Prize = 200;
     const string MissionsTab = "missionsTab";
+
+    /// <summary>How far, in screen points, a pile's top card may lie from the pile's middle: its stack and its askew lie.</summary>
+    const float MostAskew = 40;
 
     [Journey("tutorial", Launches = 2)]
     static void Play(Player player)
@@ -164,6 +168,14 @@ static class TutorialJourney
     {
         if (SkipChoice(robot) is { } victim)
         {
+            player.Check(!Hands().Any(), "no hand points at the skip on the pile while its target is chosen: "
+                + string.Join(", ", Hands().Select(other => other.Owner.Name)));
+            var offered = robot.Table.OpponentViews.SelectMany(view => view.Owner.GetAllInChildren<Button>())
+                .Where(button => button.Owner.Name == "SkipSeat" && button.Owner.ActiveInHierarchy).ToList();
+            player.Check(offered.All(button => button.Interactable == Player.CanReach(button.Owner)),
+                "a SKIP button that the lesson does not let the player press looks so");
+            if (pictured?.Add("skip-choice") == true)
+                player.Picture("skip-choice");
             player.Tap(victim);
         }
         else if (MeldLesson() is { } understood)
@@ -182,7 +194,11 @@ static class TutorialJourney
         {
             if (pictured?.Add(hand.AnimType.ToString()) == true)
                 player.Picture($"hand-{hand.AnimType}".ToLowerInvariant());
-            if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
+            player.Check(Hands().Count() == 1, "one pointing hand at a time, none left from an earlier step: "
+                + string.Join(", ", Hands().Select(other => $"{other.Owner.Name} on {other.Target?.Path}")));
+            if (DrawPileOfTheStep(player) is { } pile)
+                player.TapAt(WherePointedOnPile(player, hand, pile));
+            else if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
                 player.Tap(card);
             else
                 player.Drag(card, hand.dragTo);
@@ -193,6 +209,36 @@ static class TutorialJourney
         }
         return true;
     }
+
+    /// <summary>The pile that the lesson's current step lets the player draw from, if it is a drawing step.</summary>
+    static StockPileView? DrawPileOfTheStep(Player player) => player.Get<FTUEManager>().CurrentStep switch
+    {
+        TutorialStep.DrawCardFromCommunity => MarkRef.Find("DrawPile")?.Get<StockPileView>(),
+        TutorialStep.DrawCardFromReusable => MarkRef.Find("DiscardPile")?.Get<StockPileView>(),
+        _ => null,
+    };
+
+    /// <summary>
+    /// Where the hand's fingertip rests, once its card is still: it must point at the top card of the pile that takes the draw,
+    /// for that is where a player taps.
+    /// </summary>
+    static Vector2 WherePointedOnPile(Player player, HandAnimIndicator hand, StockPileView pile)
+    {
+        player.Aim(hand.Target!);
+        Vector2 Tip() => Camera.Main.WorldToScreen(hand.Owner.Position + new Vector3(0, HandAnimIndicator.HandReach, 0));
+        Vector2 PileCenter() => Camera.Main.WorldToScreen(pile.Owner.Position);
+        var top = pile.CardTop?.Owner;
+        player.Check(top is not null && hand.Target == top, $"the hand points at the top card of {pile.Owner.Name}, not at {hand.Target!.Path}");
+        var onPile = player.TryWaitUntil(() => Vector2.Distance(Player.ScreenCenterOf(top!), PileCenter()) < MostAskew, 2);
+        player.Check(onPile, $"{pile.Owner.Name}'s top card lies on the pile, at {Player.ScreenCenterOf(top!)}, not {PileCenter()}");
+        var pointsAtPile = player.TryWaitUntil(() => hand.IsAlive && EventSystem.HitTest(Tip())?.IsUnder(top) == true, 2);
+        player.Check(pointsAtPile, $"the hand's fingertip at {Tip()} rests on {pile.Owner.Name}'s top card at {Player.ScreenCenterOf(top!)}");
+        return Tip();
+    }
+
+    static IEnumerable<HandAnimIndicator> Hands() =>
+        MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
+            .OfType<HandAnimIndicator>().Where(hand => hand is { IsAlive: true } && hand.Owner.ActiveInHierarchy) ?? [];
 
     static bool IsOver(TableRobot robot) => robot.Match.State == robot.Match.RoundCompleteState || robot.Match.State == robot.Match.EndState;
 

@@ -7,6 +7,7 @@ namespace Kestro.Quests;
 /// <summary>
 /// Lifts a card out of the user's hand, points a hand at it and lets only it be touched, until the table reports the move.
 /// A refused move brings the card back to the hand, where it is lifted again and the pointer returns.
+/// The hand is the step's own: it goes when the step ends, whichever way the card went.
 /// </summary>
 public abstract class GuidedCardAction : GraphBaseAction
 {
@@ -14,6 +15,9 @@ public abstract class GuidedCardAction : GraphBaseAction
 
     const float LiftTime = 0.1f;
     const float HandlerDelay = 0.3f;
+
+    /// <summary>The longest a lift waits for its card to land; a flight takes a fraction of this.</summary>
+    const float LongestLanding = 2;
 
     public int playerIdx;
     public List<int> cardIds = [];
@@ -30,6 +34,7 @@ public abstract class GuidedCardAction : GraphBaseAction
     SceneObject? _parent;
     Tween? _lift;
     Routine? _installing;
+    Routine? _lifting;
 
     protected virtual HandAnimationType HandType => HandAnimationType.Drag;
 
@@ -54,7 +59,9 @@ public abstract class GuidedCardAction : GraphBaseAction
     public override void OnExit()
     {
         StopRoutine(_installing);
+        StopRoutine(_lifting);
         ClearHooks();
+        RemovePointer();
     }
 
     protected virtual CardView? PickCard(GameView table) => HandCard(table, playerIdx, cardIds);
@@ -80,11 +87,24 @@ public abstract class GuidedCardAction : GraphBaseAction
         view.OnBackToCurrentPositionCompleted = null;
     }
 
+    /// <summary>
+    /// Takes the hand away. The table removes it by name when the card flies where it should, but a card that goes another way
+    /// (a skip laid on the pile to wait for its target) would keep it: the hand follows its card, which is a pooled view.
+    /// </summary>
+    protected void RemovePointer()
+    {
+        if (_hand is { IsAlive: true })
+            _hand.Owner.Destroy();
+        _hand = null;
+    }
+
     protected void HandleInteractWithCard(bool isTap)
     {
         _events.Track(GameEvent.Tutorial.Interact_Card_View);
         if (isTap)
             _events.Track(GameEvent.Tutorial.Start_Show_Hand);
+        StopRoutine(_lifting);
+        _lifting = null;
         _lift?.Kill();
     }
 
@@ -107,6 +127,21 @@ public abstract class GuidedCardAction : GraphBaseAction
         view.OnCardDragAllowForFTUE = () => allowsDrag;
         view.OnCardInteractedForFTUE = HandleInteractWithCard;
         _events.Track(GameEvent.Tutorial.Start_Show_Hand);
+        _lifting = StartRoutine(LiftOnceLanded(view));
+    }
+
+    /// <summary>
+    /// A card still flying, as an opponent's discard the step begins with, is lifted from where it lands: a lift begun in the air
+    /// would take over its flight and leave it hanging above the pile, with the hand under it.
+    /// </summary>
+    IEnumerator LiftOnceLanded(CardView view)
+    {
+        for (var waited = 0f; Tween.IsTweening(view.Owner) && waited < LongestLanding; waited += Time.Delta)
+            yield return null;
+        _lifting = null;
+        if (Finished || !view.IsAlive)
+            yield break;
+        _hand?.PlaceUnder(view.Owner);
         _lift = view.Owner.MoveLocalYTo(view.Owner.LocalPosition.Y + Offset.Y, LiftTime);
     }
 
@@ -138,6 +173,7 @@ public abstract class GuidedCommandAction : GuidedCardAction, ICommandListener
         if (Finished || !IsTheMove(command))
             return;
         ClearHooks();
+        RemovePointer();
         EndMove();
         // The manager is walking its listeners.
         StartRoutine(LeaveNextFrame(_table.Manager));
@@ -177,6 +213,17 @@ public class ActionTutorialDiscard : GuidedCommandAction
     }
 
     protected override void EndMove() => _table.Reusable.HighLight(false);
+
+    /// <summary>A skip leaves the hand for the pile before the discard is made, while its target is chosen: the gesture is done.</summary>
+    public override void OnUpdate()
+    {
+        if (_hand is not null && _cardView is { } view && _table is { HasMatch: true }
+            && !_table.UserView.CardCollectionOnHand.CardViewList.Contains(view))
+        {
+            RemovePointer();
+            EndMove();
+        }
+    }
 
     protected override void RestoreGuidance() => StartRoutine(HighlightNextFrame());
 

@@ -28,6 +28,7 @@ public sealed class SeatSkip : InjectableMono
     /// <summary>Holds the seat's drop target, so that the target is there only while a skip is being dragged.</summary>
     SceneObject? _highlight;
     Button? _btnSkip;
+    Routine? _following;
     Tween? _glow;
     bool _isAimedAt;
 
@@ -126,6 +127,8 @@ public sealed class SeatSkip : InjectableMono
             return;
         _seat.DisableZoomButton();
         _btnSkip.Owner.SetActive(true);
+        StopRoutine(_following);
+        _following = StartRoutine(FollowAllowance(_btnSkip));
         _btnSkip.RemoveAllListeners();
         _btnSkip.Clicked += () =>
         {
@@ -135,8 +138,24 @@ public sealed class SeatSkip : InjectableMono
         Array.ForEach(Raised, info => PlayerUIView.MoveLayerWhenShowSkip(info, isMoveUp: true));
     }
 
+    /// <summary>
+    /// While the input is held to a few objects (a lesson's step), a button that may not be pressed looks so, and the player
+    /// is not left tapping one that does nothing.
+    /// </summary>
+    static IEnumerator FollowAllowance(Button button)
+    {
+        while (true)
+        {
+            button.Interactable = BriskoInput.Current is not { } input || input.IsCanSentEvent(button.Owner);
+            yield return null;
+        }
+    }
+
     public void HideSelection()
     {
+        StopRoutine(_following);
+        _following = null;
+        _btnSkip?.Interactable = true;
         _btnSkip?.RemoveAllListeners();
         _btnSkip?.Owner.SetActive(false);
         Array.ForEach(Raised, info => PlayerUIView.MoveLayerWhenShowSkip(info, isMoveUp: false));

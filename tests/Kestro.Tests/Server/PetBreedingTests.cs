@@ -7,7 +7,7 @@ using Kestro.Server;
 namespace Kestro.Tests.Server;
 
 /// <summary>Breeding, fusion and the daily wheel on the embedded server, through the game's own requests.</summary>
-public sealed class PetBreedingTests : ServerTest
+public sealed class PetBreedingTests : PetServerTest
 {
     public PetBreedingTests()
     {
@@ -48,25 +48,6 @@ public sealed class PetBreedingTests : ServerTest
         RunUntil(() => signedIn);
         return new CloudCodeBlockChainAPI(() => client);
     }
-
-    static RequestResult Send(IBlockChainAPI api, BaseRequest request)
-    {
-        RequestResult? result = null;
-        api.SendRequest(request).OnResponse(answer => result = answer);
-        RunUntil(() => result is not null);
-        return result!;
-    }
-
-    static T Answer<T>(IBlockChainAPI api, BaseRequest request) where T : BlockChainBaseResponse
-    {
-        var result = Send(api, request);
-        Assert.Equal(ResultCode.SUCCESS, result.ResponseCode);
-        return Assert.IsType<T>(result.ResponseData);
-    }
-
-    static int Refusal(IBlockChainAPI api, BaseRequest request) => Send(api, request) is { ResponseCode: ResultCode.FAILURE, ResponseData: int reason }
-        ? reason
-        : throw new Xunit.Sdk.XunitException("The request was not refused.");
 
     static PetModel Adopt(IBlockChainAPI api, string litter) =>
         Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = litter }).response!.pet!;

@@ -8,7 +8,7 @@ using Kestro.Server;
 namespace Kestro.Tests.Server;
 
 /// <summary>The pet ledger on the embedded server, through the game's own pet requests and account client.</summary>
-public sealed class PetLedgerTests : ServerTest
+public sealed class PetLedgerTests : PetServerTest
 {
     const long Token = 1_000_000_000_000;
 
@@ -49,25 +49,6 @@ public sealed class PetLedgerTests : ServerTest
         RunUntil(() => signedIn);
         return (client, new CloudCodeBlockChainAPI(() => client));
     }
-
-    static RequestResult Send(IBlockChainAPI api, BaseRequest request)
-    {
-        RequestResult? result = null;
-        api.SendRequest(request).OnResponse(answer => result = answer);
-        RunUntil(() => result is not null);
-        return result!;
-    }
-
-    static T Answer<T>(IBlockChainAPI api, BaseRequest request) where T : BlockChainBaseResponse
-    {
-        var result = Send(api, request);
-        Assert.Equal(ResultCode.SUCCESS, result.ResponseCode);
-        return Assert.IsType<T>(result.ResponseData);
-    }
-
-    static int Refusal(IBlockChainAPI api, BaseRequest request) => Send(api, request) is { ResponseCode: ResultCode.FAILURE, ResponseData: int reason }
-        ? reason
-        : throw new Xunit.Sdk.XunitException("The request was not refused.");
 
     static RorizUserData Login(IBlockChainAPI api, string email = "") =>
         Answer<BlockChainUserDataResponse>(api, new CreateOrLoadBlockChainUserRequest { email = email }).response!;

@@ -8,7 +8,7 @@ using Kestro.Server;
 namespace Kestro.Tests.Server;
 
 /// <summary>The marketplace between two players and the house traders, through the game's own requests.</summary>
-public sealed class PetMarketTests : ServerTest
+public sealed class PetMarketTests : PetServerTest
 {
     const string Look = """
         { "id": "LOOK", "skeleton": "pet_cat.cat_skeleton", "texturePacks": [
@@ -62,24 +62,11 @@ public sealed class PetMarketTests : ServerTest
         return trader;
     }
 
-    static RequestResult Send(Trader trader, BaseRequest request)
-    {
-        RequestResult? result = null;
-        trader.Api.SendRequest(request).OnResponse(answer => result = answer);
-        RunUntil(() => result is not null);
-        return result!;
-    }
+    static RequestResult Send(Trader trader, BaseRequest request) => Send(trader.Api, request);
 
-    static T Answer<T>(Trader trader, BaseRequest request) where T : BlockChainBaseResponse
-    {
-        var result = Send(trader, request);
-        Assert.Equal(ResultCode.SUCCESS, result.ResponseCode);
-        return Assert.IsType<T>(result.ResponseData);
-    }
+    static T Answer<T>(Trader trader, BaseRequest request) where T : BlockChainBaseResponse => Answer<T>(trader.Api, request);
 
-    static int Refusal(Trader trader, BaseRequest request) => Send(trader, request) is { ResponseCode: ResultCode.FAILURE, ResponseData: int reason }
-        ? reason
-        : throw new Xunit.Sdk.XunitException("The request was not refused.");
+    static int Refusal(Trader trader, BaseRequest request) => Refusal(trader.Api, request);
 
     /// <summary>A script run with arguments of the caller's choosing, as a forging client would send them.</summary>
     static JsonNode? Raw(Trader trader, string script, JsonObject arguments)

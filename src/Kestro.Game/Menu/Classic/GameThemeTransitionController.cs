@@ -45,14 +45,16 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
     public void ShowThemeScreen()
     {
         IsInWolrdScreen = true;
-        Swap(themeScreen, themeCanvasGroup, ThemeZoom, Ease.OutBack, homeScreen, homeCanvasGroup, HomeZoom, Ease.InBack);
+        ScreenSwap.Play(themeScreen, themeCanvasGroup, ThemeZoom, Ease.OutBack, homeScreen, homeCanvasGroup, HomeZoom, Ease.InBack, animTime,
+            delayAnimTime);
         _gameEvent.Track(GameEvent.View.WorldMap);
     }
 
     public void ShowHomeScreen()
     {
         IsInWolrdScreen = false;
-        Swap(homeScreen, homeCanvasGroup, HomeZoom, Ease.OutBack, themeScreen, themeCanvasGroup, ThemeZoom, Ease.InBack);
+        ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, Ease.OutBack, themeScreen, themeCanvasGroup, ThemeZoom, Ease.InBack, animTime,
+            delayAnimTime);
         UpdateMenu();
     }
 
@@ -115,21 +117,4 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
     }
 
     protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
-
-    void Swap(SceneObject shown, CanvasGroup shownGroup, float shownFrom, Ease ease, SceneObject gone, CanvasGroup goneGroup, float goneTo,
-        Ease goneEase)
-    {
-        EnableRayCasts(shownGroup);
-        DisableRayCast(goneGroup);
-        gone.KillTweens();
-        goneGroup.KillTweens();
-        gone.ScaleTo(goneTo, animTime).SetEase(goneEase).OnComplete(() => gone.SetActive(false));
-        goneGroup.FadeTo(0, animTime);
-        shown.SetActive(true);
-        shown.KillTweens();
-        shownGroup.KillTweens();
-        shown.LocalScale = new Vector3(shownFrom);
-        shown.ScaleTo(1, animTime).SetEase(ease).SetDelay(delayAnimTime);
-        shownGroup.FadeTo(1, animTime).SetDelay(delayAnimTime);
-    }
 }

@@ -28,10 +28,10 @@ public sealed class PetThemeTransitionController : InjectableMono, IGameEventHan
     public bool IsHomeScreenPresent() => homeScreen.ActiveInHierarchy;
 
     public void ShowPetScreen() =>
-        Swap(petScreen, petCanvasGroup, PetZoom, _in2, homeScreen, homeCanvasGroup, HomeZoom, _out2);
+        ScreenSwap.Play(petScreen, petCanvasGroup, PetZoom, _in2, homeScreen, homeCanvasGroup, HomeZoom, _out2, animTime, delayAnimTime);
 
     public void ShowHomeScreen() =>
-        Swap(homeScreen, homeCanvasGroup, HomeZoom, _in, petScreen, petCanvasGroup, PetZoom, _out);
+        ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, _in, petScreen, petCanvasGroup, PetZoom, _out, animTime, delayAnimTime);
 
     public void HandleEvent(int eventId, object? data)
     {
@@ -42,21 +42,4 @@ public sealed class PetThemeTransitionController : InjectableMono, IGameEventHan
     protected override void OnCreated() => _eventManager.AddListener(this);
 
     protected override void OnDestroyed() => _eventManager.RemoveListener(this);
-
-    void Swap(SceneObject shown, CanvasGroup shownGroup, float shownFrom, Ease shownEase, SceneObject gone, CanvasGroup goneGroup,
-        float goneTo, Ease goneEase)
-    {
-        shownGroup.BlocksInput = shownGroup.Interactable = true;
-        goneGroup.BlocksInput = goneGroup.Interactable = false;
-        gone.KillTweens();
-        goneGroup.KillTweens();
-        gone.ScaleTo(goneTo, animTime).SetEase(goneEase).OnComplete(() => gone.SetActive(false));
-        goneGroup.FadeTo(0, animTime);
-        shown.SetActive(true);
-        shown.KillTweens();
-        shownGroup.KillTweens();
-        shown.LocalScale = new Vector3(shownFrom);
-        shown.ScaleTo(1, animTime).SetEase(shownEase).SetDelay(delayAnimTime);
-        shownGroup.FadeTo(1, animTime).SetDelay(delayAnimTime);
-    }
 }

@@ -70,7 +70,12 @@ static class ConsoleSheet
         var ads = ANDT.ANDTView.instance!;
         Log.Info("[Ads] Interstitial loaded from the house network");
         Log.Info("[Ads] Rewarded shown for placement revive_reward");
+        for (var line = 1; line <= 12; line++)
+            Log.Info($"[Ads] Banner refreshed, {line} of 12");
         ads.OnMainView();
+        p.Tap("Latest");
+        p.Wait(0.3f);
+        p.Check(ads.LogPosition < 0.01f, "Latest scrolls the ad log to its last lines");
         ads.OnToggleView();
         p.Wait(1.5f);
         p.Picture("ad debug view");

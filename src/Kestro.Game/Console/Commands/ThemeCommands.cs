@@ -177,6 +177,20 @@ public sealed class ShowCustomYesNoCommand : DialogViewCommand
     public void CallBackSomething() { }
 }
 
+/// <summary>The collection card's claim and its prize popup, played with figures for the chest and the prize.</summary>
+[Alias("Collection reward"), Category("Test", "Scene")]
+public sealed class ShowCollectionRewardSandboxCommand : DialogViewCommand
+{
+    public override void Execute(string[] args) => Show(Dialogs.CollectionRewardSandbox);
+}
+
+/// <summary>The round summary and the match-complete dialog, made and hidden by hand with sample figures.</summary>
+[Alias("Result dialogs"), Category("Test", "Scene")]
+public sealed class ShowPopupTestCommand : DialogViewCommand
+{
+    public override void Execute(string[] args) => Show(Dialogs.PopupTestController);
+}
+
 /// <summary>Its fields describe a preview of the match's end, which is not shown.</summary>
 [Alias("MatchComplete"), Category("Test", "Dialog")]
 public sealed class ShowMatchCompleteCommand : DialogViewCommand

@@ -47,11 +47,11 @@ public sealed class ServerDoorTests : ServerTest
 
     string Secret => AccountCloudSettings.SecretOf(AppSettings.Current, AccountCloudSettings.ReleaseAppId);
 
-    Call Signed(string path, string body, string session = "", bool isPost = true)
+    Call Signed(string path, string body, string session = "", bool isPost = true, string? nonce = null)
     {
         var bytes = Encoding.UTF8.GetBytes(body);
         var timestamp = Clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        var nonce = Guid.NewGuid().ToString("N");
+        nonce ??= Guid.NewGuid().ToString("N");
         var headers = new Dictionary<string, string>
         {
             ["acc-app-id"] = AccountCloudSettings.ReleaseAppId,
@@ -141,6 +141,7 @@ public sealed class ServerDoorTests : ServerTest
             (Send(With(Signed("/entities/inventory", overwrite, owner), "acc-timestamp", stale)), 401, 40101),
             (Send(With(Signed("/entities/inventory", overwrite, owner), "acc-nonce", new string('n', 65))), 400, 40001),
             (Send(write), 401, 40104),
+            (Send(Signed("/entities/inventory", overwrite, owner, nonce: write.Headers["acc-nonce"])), 400, 40001),
             (Send(Signed("/entities/inventory", overwrite)), 403, 40303),
             (Send(Signed("/entities/inventory", overwrite, "forged" + owner[6..])), 403, 40303),
             (Send(Signed("/entities/inventory", overwrite, loggedOut)), 403, 40356),

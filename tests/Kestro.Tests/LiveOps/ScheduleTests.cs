@@ -102,6 +102,31 @@ public class ScheduleTests : LiveOpsTest
         Assert.Equal(2, Fair!.CustomEvents[0].processNodes[0].invokedCount);
     }
 
+    // The lesson's welcome, which waited for the menu, comes at the first arrival; the menu's own announcements wait for the
+    // return from the first match after the lesson.
+    [Fact]
+    public void AfterTheLessonTheMenusAnnouncementsWaitForTheFirstMatchWhileTheLessonsOwnDialogComes()
+    {
+        Get<FTUEManager>().IsFirstTimePlay = true;
+        var coins = Coins;
+        Launch(10);
+        Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        Get<FTUEManager>().IsFirstTimePlay = false;
+        Events.Track(GameEvent.Tutorial.First_Game_Done);
+        EnterMenu();
+        Seconds(1);
+        Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        PressBack();
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 100 + 1 + 10, Coins);
+
+        Events.Track(GameEvent.View.SceneEnter, ScheduleObsereveScene.InGameView);
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 100 + 1 + 10 + 5, Coins);
+    }
+
     [Theory]
     [InlineData(9, 23, false)]
     [InlineData(10, 0, true)]

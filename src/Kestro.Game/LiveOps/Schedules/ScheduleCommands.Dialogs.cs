@@ -18,13 +18,7 @@ public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
         // Never over the guided first match, whose steps wait for the player's hand: the dialog waits for the menu.
         if (manager.GetFTUEManager().IsFirstTimePlay)
         {
-            Action? atMenu = null;
-            atMenu = () =>
-            {
-                manager.OnEnterMenuHubEvent.Remove(atMenu!);
-                Queue();
-            };
-            manager.OnEnterMenuHubEvent.Add(atMenu);
+            manager.AtNextMenuHub.Add(Queue);
             return;
         }
 

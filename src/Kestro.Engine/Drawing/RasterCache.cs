@@ -65,12 +65,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
     }
 
-    /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
     public static int RasterisedCount => _rasterised;
 
     static int _rasterised;
 
+    /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
     public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
     {
         Interlocked.Increment(ref _rasterised);
@@ -152,16 +152,29 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     public void Clear() => Free(except: null);
 
     /// <summary>The bytes of all pixels kept, for the window's scale and for others.</summary>
+    /// <remarks>A loop, as it runs during frames that allocate nothing.</remarks>
     public static long KeptBytes()
     {
         long bytes = 0;
         foreach (var cache in Filled)
-        {
-            foreach (var rung in cache._ladder)
-                bytes += BytesOf(rung.Image);
-            bytes += BytesOf(cache._outdated);
-        }
+            bytes += cache.OwnBytes();
+        return bytes;
+    }
 
+    /// <summary>The bytes of the drawing that keeps the most pixels.</summary>
+    public static long LargestKeptBytes()
+    {
+        long largest = 0;
+        foreach (var cache in Filled)
+            largest = Math.Max(largest, cache.OwnBytes());
+        return largest;
+    }
+
+    long OwnBytes()
+    {
+        var bytes = BytesOf(_outdated);
+        foreach (var rung in _ladder)
+            bytes += BytesOf(rung.Image);
         return bytes;
     }
 

@@ -40,6 +40,9 @@ public static class Renderer
     /// <summary>The bytes of rasterised art and of still parts' pictures that the window keeps for its next frames.</summary>
     public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytes(), Stills.KeptBytes());
 
+    /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
+    public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();
+
     /// <summary>
     /// For whatever covers a new screen to yield before it lifts. While it waits, the window also makes the art of what
     /// the cover hides, as it will be shown; it takes no frame when no window is drawing, or when nothing is late.

@@ -19,12 +19,20 @@ static class MemoryBreakdown
         var (art, stills) = Renderer.KeptPixelBytes;
         Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
+        Figures.Print($"{prefix}_largest_art_mb", Renderer.LargestKeptArtBytes / Megabyte);
         if (window is not null)
             Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
         Figures.Print($"{prefix}_skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
         Figures.Print($"{prefix}_skia_font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
         foreach (var (kind, kilobytes) in ResidentByMapping())
             Figures.Print($"{prefix}_rss_{kind}_mb", kilobytes / KilobytesInMegabyte);
+        if (NativeHeap.Use() is (var inUse, var heldFree))
+        {
+            Figures.Print($"{prefix}_native_heap_mb", inUse / Megabyte);
+            Figures.Print($"{prefix}_native_heap_free_mb", heldFree / Megabyte);
+        }
+
+        Figures.Print($"{prefix}_threads", Process.GetCurrentProcess().Threads.Count);
     }
 
     /// <summary>Resident memory by what is mapped: the program's own allocations, native libraries, assemblies and the rest.</summary>

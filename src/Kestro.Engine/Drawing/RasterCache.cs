@@ -102,12 +102,25 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             if (rung.Making is not { IsCompleted: true })
                 return standIn;
         }
+        if (rung.Image is null && BackgroundArt.MayBeLate && OneStepBelow(step) is { } coarser)
+        {
+            // Art that grows a little past the pixels it has, as a tab does when it is chosen: those stand in, stretched
+            // by hardly more than the ladder allows anyway, for the frame or two that the exact ones take.
+            rung.Making ??= StartMaking(ScaleOf(step), isAwaited: false);
+            if (rung.Making is not { IsCompleted: true })
+            {
+                BackgroundArt.NoteStandIn();
+                return coarser;
+            }
+        }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
         return rung.Image ?? Sharpest() ?? Blank;
     }
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
+
+    SKImage? OneStepBelow(int step) => step > LowestStep ? _ladder[step - LowestStep - 1].Image : null;
 
     SKImage? SharperThan(int step)
     {
@@ -215,12 +228,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     Action<SKCanvas>? Record(float scale)
     {
         var extent = PixelSize(size, scale);
-        var lateBefore = BackgroundArt.LateCount;
+        var lateBefore = BackgroundArt.UnfinishedCount;
         using var recorder = new SKPictureRecorder();
         var sheet = recorder.BeginRecording(SKRect.Create(extent));
         sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
         paint(sheet);
-        if (BackgroundArt.LateCount > lateBefore)
+        if (BackgroundArt.UnfinishedCount > lateBefore)
             return null;
 
         var strokes = recorder.EndRecording();

@@ -96,6 +96,20 @@ public static class Renderer
     }
 
     /// <summary>
+    /// For a part that is about to ease or fade in: yields while its art is still being made, for at most
+    /// <see cref="ScreenArtPatience"/>, so that it comes in whole. It takes no frame when none of its art is late.
+    /// </summary>
+    public static IEnumerator WaitForArtOf(SceneObject root)
+    {
+        var waited = 0f;
+        while (waited < ScreenArtPatience && root.Exists() && PrepareArt(root))
+        {
+            yield return Wait.NextFrame;
+            waited += Time.RealDelta;
+        }
+    }
+
+    /// <summary>
     /// Starts making the art of a part that pops up from nothing, at the size at which it will stand at the height of its
     /// pop: while it is shrunk to nothing, nothing of it would be asked for.
     /// </summary>

@@ -140,9 +140,11 @@ public class MatchManagerTests : ModuleTest
         var themes = Container.Resolve<GameThemeManager>();
         var seating = themes.GameThemeModels.Find(theme => theme.id == "Theme_Egypt")!.opponentDefaultConfig.opponenetDefault;
         var others = new[] { "KX_PORTRAIT_07", "KX_PORTRAIT_08" };
-        for (var run = 0; run < 3; run++)
+        // The last run asks for a level that no computer player has.
+        for (var run = 0; run < 4; run++)
             themes.SetDefaultOpponent("Theme_Egypt", Joost, slot: 1, level: run);
-        Assert.Equal((3, 1, 2), (seating.Count, seating.Count(seat => seat.id == Joost), seating.Find(seat => seat.id == Joost)!.level));
+        Assert.Equal((3, 1, (int)OpponentDifficulty.HARD),
+            (seating.Count, seating.Count(seat => seat.id == Joost), seating.Find(seat => seat.id == Joost)!.level));
 
         foreach (var other in others)
             themes.SetDefaultOpponent("Theme_Egypt", other, slot: 1, level: 0);

@@ -67,12 +67,13 @@ public class GameThemeManager : AbstractGameSystem
     /// <summary>
     /// Appends a default opponent, whatever the slot. A campaign seats its opponent each time it runs, so one already
     /// seated only takes the new level; and the table has seats for so many opponents, so when they are all taken the
-    /// newcomer takes the slot's.
+    /// newcomer takes the slot's. A level beyond the computer's hardest is played as the hardest.
     /// </summary>
     public void SetDefaultOpponent(string themeID, string opponentID, int slot, int level)
     {
         if (GameThemeModels.Find(theme => theme.id == themeID)?.opponentDefaultConfig?.opponenetDefault is not { } opponents)
             return;
+        level = Math.Clamp(level, (int)OpponentDifficulty.EASY, (int)OpponentDifficulty.HARD);
         var seat = new OpponentConfig { id = opponentID, level = level, RequiredForGameThemeID = themeID };
         var seated = opponents.FindIndex(opponent => opponent.id == opponentID);
         if (seated >= 0)

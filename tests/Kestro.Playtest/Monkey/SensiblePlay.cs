@@ -177,7 +177,7 @@ sealed class SensiblePlay : IGameEventHandler
                 StartFromPreview();
                 break;
             case SelectPhaseDialog:
-                _robot!.Step();
+                ChoosePhase();
                 break;
             case PhaseSummaryDialogLayer:
                 _ = (_isShortOfCoins && TryTap("Home")) || TryTap(WaysOn);
@@ -200,6 +200,19 @@ sealed class SensiblePlay : IGameEventHandler
                 if (!TryTap(WaysOn) && !TryTap(WaysBackFromTheLobby))
                     Back();
                 break;
+        }
+    }
+
+    /// <summary>Mischief's last presses may open the settings over the choice while it is made; they are answered next.</summary>
+    void ChoosePhase()
+    {
+        try
+        {
+            _robot!.Step();
+        }
+        catch (PlaytestFailure) when (TopDialog is not SelectPhaseDialog)
+        {
+            Trail.Add($"(sensibly) the phase choice is covered by {TopDialog?.GetType().Name}");
         }
     }
 
@@ -229,16 +242,16 @@ sealed class SensiblePlay : IGameEventHandler
     void LeaveTheMap()
     {
         _isGoingOnline = _placesToTravel == null ? ChanceToGoOnline > 0 && _p.Random.NextDouble() < ChanceToGoOnline : _isGoingOnline;
-        if (_isGoingOnline && !_isShortOfCoins)
+        // From the home screen, the way online is the way to the map.
+        if (_isGoingOnline && !_isShortOfCoins && (TryTap("PlayOnline") || TryTap("Online")))
         {
             _placesToTravel ??= 0;
-            _ = TryTap("PlayOnline") || TryTap("Online");
             return;
         }
         if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
-        // Mischief may have left the map on another of its tabs, where no place is shown.
-        if (Player.FindControl("Portal") is not { } portal)
+        // Mischief may have left the map on another of its tabs, where the places are hidden and out of reach.
+        if (Player.FindControl("Portal") is not { } portal || Player.PointOn(portal) is null)
         {
             TryTap(Texts.Get(TranslationKeys.MainMenu_Context.story));
             return;

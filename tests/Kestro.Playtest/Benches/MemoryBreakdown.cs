@@ -61,6 +61,12 @@ static class MemoryBreakdown
         "" or "[heap]" => "anonymous",
         _ when path.StartsWith('[') => "other",
         _ when path.Contains("libSkiaSharp") => "skia_code",
+
+        // The code that the runtime compiled, mapped twice (to write and to run), and so counted twice.
+        _ when path.Contains("doublemapper") => "compiled_code",
+
+        // A software renderer (under Xvfb, or on a machine without a graphics driver) brings a whole compiler.
+        _ when path.Contains("/dri/") || path.Contains("libLLVM") || path.Contains("libgallium") => "graphics_driver_code",
         _ when path.Contains(".so") => "native_code",
         _ when path.EndsWith(".dll") => "assemblies",
         _ => "files",

@@ -16,7 +16,7 @@ static class Invariants
     public static void Watch(Player p)
     {
         EachBoot.Hook(p, WatchBalances);
-        EachBoot.Hook(p, WatchPurchases);
+        EachBoot.Hook(p, game => WatchPurchases(p, game));
         GameView? table = null;
         p.FramePassed += () =>
         {
@@ -58,9 +58,10 @@ static class Invariants
 
     /// <summary>
     /// A receipt pays once: each grant from the store comes with a receipt's key that the profile had not had, unless the
-    /// store has just been asked to restore what is owned for good, which it grants again.
+    /// store has been asked to restore what is owned for good, which it grants again. The store may grant a restored
+    /// purchase before the monkey hears of the restore, so the grant is judged once the frame is over.
     /// </summary>
-    static void WatchPurchases(Container game)
+    static void WatchPurchases(Player p, Container game)
     {
         var storage = game.Resolve<PlayerStorage>();
         var inventory = game.Resolve<GameData>().GetProfileData<PlayerInventory>();
@@ -68,15 +69,25 @@ static class Invariants
         var restores = new Restores();
         game.Resolve<PurchaseManager>().AddListener(restores);
         var lastGrant = -1;
+        List<string> unexplained = [];
         storage.OnItemUpdateWithSource += (item, amount, source) =>
         {
             if (source.Id != MoneySource || amount <= 0 || Time.Frame == lastGrant)
                 return;
             lastGrant = Time.Frame;
-            var fresh = inventory.receivedGiftKey.Where(key => key.StartsWith(MoneyKeyPrefix, StringComparison.Ordinal) && keys.Add(key)).ToList();
-            if (fresh.Count == 0 && restores.Pending-- <= 0)
-                Log.Error($"The store granted {amount} of {item.ItemId} for {source.UniqueId} without a new receipt: a payment made twice.");
-            restores.Pending = Math.Max(0, restores.Pending);
+            if (!inventory.receivedGiftKey.Any(key => key.StartsWith(MoneyKeyPrefix, StringComparison.Ordinal) && keys.Add(key)))
+                unexplained.Add($"{amount} of {item.ItemId} for {source.UniqueId}");
+        };
+        p.FramePassed += () =>
+        {
+            // Each restored purchase accounts for one grant.
+            foreach (var grant in unexplained)
+            {
+                if (restores.Pending == 0)
+                    Log.Error($"The store granted {grant} without a new receipt or a restore: a payment made twice.");
+                restores.Pending = Math.Max(0, restores.Pending - 1);
+            }
+            unexplained.Clear();
         };
     }
 

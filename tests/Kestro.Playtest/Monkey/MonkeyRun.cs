@@ -42,7 +42,8 @@ public static class MonkeyRun
         Monkey(p, new SensiblePlay(p));
     }
 
-    [Journey(OnlineName, Devices = 2)]
+    /// <remarks>Games side by side keep to real time, so the tests leave this to runs by name.</remarks>
+    [Journey(OnlineName, Devices = 2, IsInTests = false)]
     static void PlayOnline(Player p)
     {
         if (p.Device > 1)

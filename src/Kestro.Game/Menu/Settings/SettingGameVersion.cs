@@ -11,7 +11,7 @@ static class SettingGameVersion
 
 /// <summary>
 /// The line that names the server in use, which a second game on this machine can be given to meet this one's players. It
-/// has a line of its own: an address broken in two cannot be read off and typed.
+/// stays on one line, under the version: an address broken in two cannot be read off and typed.
 /// </summary>
 static class SettingServerAddress
 {
@@ -20,7 +20,7 @@ static class SettingServerAddress
         var address = Http.ServerAddress;
         var label = Kit.Caption(address is null
             ? ""
-            : Texts.Format(TranslationKeys.Dialog_Context.server_address, address.AbsoluteUri.TrimEnd('/'))).Left().Named("ServerAddress");
+            : Texts.Format(TranslationKeys.Dialog_Context.server_address, address.AbsoluteUri.TrimEnd('/'))).Left().Wide().Named("ServerAddress");
         label.Wrap = false;
         return address is null ? label.Hidden() : label;
     }

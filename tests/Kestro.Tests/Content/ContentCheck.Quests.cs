@@ -1,7 +1,7 @@
-using Tamberlo.GameKit.QuestSystem;
 using Kestro.Quests;
-using Tamberlo.GameKit.QuestSystem.Graph.Action;
+using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
+using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests;
 

@@ -117,11 +117,7 @@ public class LateArtTests : EngineTest
     public void ShrinkingArtIsNotLate()
     {
         using var mayPaint = new ManualResetEventSlim(initialState: true);
-        var (slow, asked) = SlowArt(mayPaint);
-        var art = new SceneObject("Art", new Showing(slow));
-        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
-        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
-
+        var (art, asked) = ShowSlowArt(mayPaint);
         mayPaint.Reset();
         art.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
@@ -137,11 +133,7 @@ public class LateArtTests : EngineTest
     public void ArtThatGrowsALittleShowsItsPixelsWhileSharperOnesAreMade()
     {
         using var mayPaint = new ManualResetEventSlim(initialState: true);
-        var (slow, asked) = SlowArt(mayPaint);
-        var art = new SceneObject("Art", new Showing(slow));
-        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
-        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
-
+        var (art, asked) = ShowSlowArt(mayPaint);
         mayPaint.Reset();
         art.LocalScale = new Vector3(1.1f, 1.1f, 1);
         Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
@@ -158,6 +150,16 @@ public class LateArtTests : EngineTest
     /// </summary>
     static void AwaitWorkers(Func<bool> condition) =>
         Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), "The art's workers never began on it.");
+
+    /// <summary>Slow art filling the screen, shown once it is made.</summary>
+    static (SceneObject Art, Func<int> Asked) ShowSlowArt(ManualResetEventSlim mayPaint)
+    {
+        var (slow, asked) = SlowArt(mayPaint);
+        var art = new SceneObject("Art", new Showing(slow));
+        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+        return (art, asked);
+    }
 
     static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)
     {

@@ -21,6 +21,13 @@ static class Program
     /// <summary>What the first screens show, read while the game starts.</summary>
     static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", MapArt, "portal_airfield", "portal_egypt"];
 
+    /// <summary>Reads what the first screens show, and starts on the map's pixels, while the game starts.</summary>
+    internal static void ReadFirstArt(GameWindow window)
+    {
+        Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
+        Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
+    }
+
     static int Main(string[] args)
     {
         try
@@ -53,8 +60,7 @@ static class Program
         ShowEmptyFrame(window);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
-        Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
-        Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
+        ReadFirstArt(window);
         using var sound = SoundDevice.TryOpen();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);

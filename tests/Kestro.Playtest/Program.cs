@@ -20,9 +20,10 @@ var gallery = new Command("gallery", "A picture of every scene and template.") {
 gallery.SetAction(args => Runner.Run<SheetAttribute>(args.GetValue(names) ?? [], Options(args, args.GetValue(folder))));
 
 var minutes = new Option<int>("--minutes") { Description = "In game time.", DefaultValueFactory = _ => MonkeyRun.DefaultMinutes };
-var monkey = new Command(MonkeyRun.Name, "Random taps, drags, keys and pauses, mixed with sensible play.") { minutes };
-monkey.SetAction(args =>
-    Runner.Run<JourneyAttribute>([MonkeyRun.Name], Options(args, null) with { Minutes = args.GetValue(minutes) }));
+var online = new Option<bool>("--online") { Description = "Against a second game, which waits for it online." };
+var monkey = new Command(MonkeyRun.Name, "Random taps, drags, keys and pauses, mixed with sensible play.") { minutes, online };
+monkey.SetAction(args => Runner.Run<JourneyAttribute>(
+    [args.GetValue(online) ? MonkeyRun.OnlineName : MonkeyRun.Name], Options(args, null) with { Minutes = args.GetValue(minutes) }));
 
 var groups = new Argument<string[]>("groups");
 var bench = new Command("bench", "Prints figures, a line each.") { groups };

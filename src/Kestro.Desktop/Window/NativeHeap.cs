@@ -38,6 +38,44 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
         }
     }
 
+    /// <summary>
+    /// What the C library has handed to native code and not yet taken back (pixels, textures and shaders of a software
+    /// renderer, fonts, the server's database), and what it holds freed. Null where the C library does not tell.
+    /// </summary>
+    internal static (long InUse, long HeldFree)? Use()
+    {
+        if (_isUnavailable)
+            return null;
+        try
+        {
+            var totals = Totals();
+            return ((long)(totals.InUse + totals.Mapped), (long)totals.Free);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint keep);
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallocTotals Totals();
+
+    /// <summary>The C library's totals over all its arenas, laid out as it returns them.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    readonly struct MallocTotals
+    {
+        readonly nuint _arena;
+        readonly nuint _ordinaryBlocks;
+        readonly nuint _fastBlocks;
+        readonly nuint _mappedBlocks;
+        public readonly nuint Mapped;
+        readonly nuint _unused;
+        readonly nuint _fastFree;
+        public readonly nuint InUse;
+        public readonly nuint Free;
+        readonly nuint _topFree;
+    }
 }

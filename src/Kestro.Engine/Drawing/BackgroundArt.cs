@@ -22,7 +22,16 @@ static class BackgroundArt
     /// <summary>How often the latest such frame had to.</summary>
     public static int LateCount { get; private set; }
 
-    public static void BeginFrame(bool mayBeLate) => (MayBeLate, LateCount, _patienceLeft) = (mayBeLate, 0, PatienceOfAFrame);
+    /// <summary>How often the latest frame showed pixels a little coarser than wanted, while the exact ones are made.</summary>
+    public static int StandInCount { get; private set; }
+
+    /// <summary>What a recording must not keep for good: art that was missing, or stood in for.</summary>
+    public static int UnfinishedCount => LateCount + StandInCount;
+
+    public static void NoteStandIn() => StandInCount++;
+
+    public static void BeginFrame(bool mayBeLate) =>
+        (MayBeLate, LateCount, StandInCount, _patienceLeft) = (mayBeLate, 0, 0, PatienceOfAFrame);
 
     public static void EndFrame() => MayBeLate = false;
 

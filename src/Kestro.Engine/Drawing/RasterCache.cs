@@ -65,12 +65,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
     }
 
-    /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
     public static int RasterisedCount => _rasterised;
 
     static int _rasterised;
 
+    /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
     public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
     {
         Interlocked.Increment(ref _rasterised);
@@ -102,12 +102,25 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             if (rung.Making is not { IsCompleted: true })
                 return standIn;
         }
+        if (rung.Image is null && BackgroundArt.MayBeLate && OneStepBelow(step) is { } coarser)
+        {
+            // Art that grows a little past the pixels it has, as a tab does when it is chosen: those stand in, stretched
+            // by hardly more than the ladder allows anyway, for the frame or two that the exact ones take.
+            rung.Making ??= StartMaking(ScaleOf(step), isAwaited: false);
+            if (rung.Making is not { IsCompleted: true })
+            {
+                BackgroundArt.NoteStandIn();
+                return coarser;
+            }
+        }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
         return rung.Image ?? Sharpest() ?? Blank;
     }
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
+
+    SKImage? OneStepBelow(int step) => step > LowestStep ? _ladder[step - LowestStep - 1].Image : null;
 
     SKImage? SharperThan(int step)
     {
@@ -152,16 +165,29 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     public void Clear() => Free(except: null);
 
     /// <summary>The bytes of all pixels kept, for the window's scale and for others.</summary>
+    /// <remarks>A loop, as it runs during frames that allocate nothing.</remarks>
     public static long KeptBytes()
     {
         long bytes = 0;
         foreach (var cache in Filled)
-        {
-            foreach (var rung in cache._ladder)
-                bytes += BytesOf(rung.Image);
-            bytes += BytesOf(cache._outdated);
-        }
+            bytes += cache.OwnBytes();
+        return bytes;
+    }
 
+    /// <summary>The bytes of the drawing that keeps the most pixels.</summary>
+    public static long LargestKeptBytes()
+    {
+        long largest = 0;
+        foreach (var cache in Filled)
+            largest = Math.Max(largest, cache.OwnBytes());
+        return largest;
+    }
+
+    long OwnBytes()
+    {
+        var bytes = BytesOf(_outdated);
+        foreach (var rung in _ladder)
+            bytes += BytesOf(rung.Image);
         return bytes;
     }
 
@@ -202,12 +228,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     Action<SKCanvas>? Record(float scale)
     {
         var extent = PixelSize(size, scale);
-        var lateBefore = BackgroundArt.LateCount;
+        var lateBefore = BackgroundArt.UnfinishedCount;
         using var recorder = new SKPictureRecorder();
         var sheet = recorder.BeginRecording(SKRect.Create(extent));
         sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
         paint(sheet);
-        if (BackgroundArt.LateCount > lateBefore)
+        if (BackgroundArt.UnfinishedCount > lateBefore)
             return null;
 
         var strokes = recorder.EndRecording();

@@ -40,6 +40,9 @@ public static class Renderer
     /// <summary>The bytes of rasterised art and of still parts' pictures that the window keeps for its next frames.</summary>
     public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytes(), Stills.KeptBytes());
 
+    /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
+    public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();
+
     /// <summary>
     /// For whatever covers a new screen to yield before it lifts. While it waits, the window also makes the art of what
     /// the cover hides, as it will be shown; it takes no frame when no window is drawing, or when nothing is late.
@@ -90,6 +93,20 @@ public static class Renderer
         }
 
         return anyLate;
+    }
+
+    /// <summary>
+    /// For a part that is about to ease or fade in: yields while its art is still being made, for at most
+    /// <see cref="ScreenArtPatience"/>, so that it comes in whole. It takes no frame when none of its art is late.
+    /// </summary>
+    public static IEnumerator WaitForArtOf(SceneObject root)
+    {
+        var waited = 0f;
+        while (waited < ScreenArtPatience && root.Exists() && PrepareArt(root))
+        {
+            yield return Wait.NextFrame;
+            waited += Time.RealDelta;
+        }
     }
 
     /// <summary>

@@ -143,7 +143,7 @@ sealed class StillRuns
     Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI clip, int look)
     {
         RecordedCount++;
-        var lateBefore = BackgroundArt.LateCount;
+        var lateBefore = BackgroundArt.UnfinishedCount;
         List<RasterCache.Use> art = [];
         using var recorder = new SKPictureRecorder();
         RasterCache.Using = art;
@@ -156,8 +156,8 @@ sealed class StillRuns
             RasterCache.Using = null;
         }
 
-        // Art that was not ready would stay missing from the pixels, so a run with any is recorded again next frame.
-        var isIncomplete = BackgroundArt.LateCount > lateBefore;
+        // Art that was not ready, or stood in for, would stay so in the pixels, so a run with any is recorded again next frame.
+        var isIncomplete = BackgroundArt.UnfinishedCount > lateBefore;
         return new Run(look, recorder.EndRecording(), [.. art], isIncomplete);
     }
 

@@ -124,18 +124,26 @@ public sealed class AccountCloudClient
         }, onFailure);
 
     void Send(HttpMethod method, string path, JsonObject? body, AccountAnswer onSuccess, AccountRefusal onFailure) =>
-        Attempt(method, Prefix + path, body is null ? null : Encoding.UTF8.GetBytes(body.ToJsonString()), 0, onSuccess, onFailure);
+        Attempt(new(method, Prefix + path, body is null ? null : Encoding.UTF8.GetBytes(body.ToJsonString()),
+            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), 0, 0, onSuccess, onFailure);
 
-    void Attempt(HttpMethod method, string path, byte[]? body, int attempt, AccountAnswer onSuccess, AccountRefusal onFailure)
+    /// <summary>
+    /// One request, whose attempts share their one-time number: the service makes a change once for it, and answers a
+    /// retry of a change that it made, but whose answer was lost, as it answered the first.
+    /// </summary>
+    sealed record Request(HttpMethod Method, string Path, byte[]? Body, string Nonce);
+
+    void Attempt(Request request, int attempt, long lastSent, AccountAnswer onSuccess, AccountRefusal onFailure)
     {
         if (!IsInitialized)
         {
             MainThread.Post(() => onFailure(0, NetworkTimeout, """{"message":"The account client is not set up."}"""));
             return;
         }
-        var timestamp = App.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        // Each attempt is a new request, so that the service, which takes a signature once, takes a retry too.
-        var nonce = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16));
+        var (method, path, body, nonce) = request;
+        // Each attempt is signed anew and later than the one before, as the service takes a signature once.
+        var sent = Math.Max(App.Clock.GetUtcNow().ToUnixTimeSeconds(), lastSent + 1);
+        var timestamp = sent.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var headers = new Dictionary<string, string>
         {
             ["acc-app-id"] = _appId,
@@ -153,7 +161,7 @@ public sealed class AccountCloudClient
             if (reply is null)
             {
                 if (attempt + 1 < PacketTimeouts.Count)
-                    Attempt(method, path, body, attempt + 1, onSuccess, onFailure);
+                    Attempt(request, attempt + 1, sent, onSuccess, onFailure);
                 else
                     onFailure(0, NetworkTimeout, """{"message":"The account service did not answer."}""");
             }

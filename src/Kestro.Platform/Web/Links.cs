@@ -19,16 +19,21 @@ public static class Links
     /// <summary>False when the address is refused.</summary>
     public static bool Open(string? url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https" or GameScheme))
+        // The game's own links put their fields where an address has its host ("kestro://f=joinroom&id=..."), which
+        // is no address to the parser; they go to the game alone, which reads their fields itself.
+        if (url is not null && url.StartsWith(GameScheme + "://", StringComparison.OrdinalIgnoreCase))
+        {
+            GameLinkOpened?.Invoke(url);
+            return true;
+        }
+
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
         {
             Log.Warning($"\"{url}\" is not an address that the game opens.");
             return false;
         }
 
-        if (address.Scheme == GameScheme)
-            GameLinkOpened?.Invoke(url);
-        else
-            MainThread.WhenDone(Http.Resolve(url), resolved => Browse(resolved.Outcome()));
+        MainThread.WhenDone(Http.Resolve(url), resolved => Browse(resolved.Outcome()));
         return true;
     }
 

@@ -22,13 +22,15 @@ sealed partial class AccountsModule : IServerModule
     readonly AccountApps _apps;
     readonly AddressLimit _signIns;
     readonly AccountScripts _scripts;
+    readonly AnsweredChanges _answered;
 
     public AccountsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
         _options = options;
         _scripts = scripts;
         _store = new(database, options.Clock);
-        _apps = new(options.Settings, options.Clock);
+        _apps = new(options.Settings, options.Clock, database);
+        _answered = new(database, options.Clock);
         _signIns = new(options.Clock, SignInBurst, SignInInterval);
     }
 
@@ -174,7 +176,11 @@ sealed partial class AccountsModule : IServerModule
     {
         var body = await _apps.ReadSigned(context);
         var token = context.Request.Headers[AccountApps.SessionHeader].ToString();
-        return handle(_store.RequireSession(token), body, token, context);
+        JsonObject Handle() => handle(_store.RequireSession(token), body, token, context);
+        if (!HttpMethods.IsPost(context.Request.Method))
+            return Handle();
+        var request = $"{Tokens.Digest(token)} {context.Request.Path} {body.ToJsonString()}";
+        return _answered.Once(context.Request.Headers[AccountCloudSettings.NonceHeader].ToString(), request, Handle);
     });
 
     static async Task Answer(HttpContext context, Func<Task<JsonObject>> handle)
@@ -206,7 +212,7 @@ sealed partial class AccountsModule : IServerModule
 }
 
 /// <summary>The apps that may use the account service, each with the secret that signs its requests.</summary>
-sealed class AccountApps(AppSettings settings, TimeProvider clock)
+sealed class AccountApps(AppSettings settings, TimeProvider clock, Database database)
 {
     public const string AppHeader = "acc-app-id";
     public const string TimestampHeader = "acc-timestamp";
@@ -218,7 +224,7 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock)
     readonly Dictionary<string, string> _secrets = AccountCloudSettings.AppIds.ToDictionary(
         id => id, id => AccountCloudSettings.SecretOf(settings, id));
 
-    readonly SignatureMemory _signatures = new(clock);
+    readonly SignatureMemory _signatures = new(clock, database);
 
     public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
 

@@ -12,7 +12,7 @@ sealed class BackendModule(ServerOptions options, Database database, Installs in
 
     readonly ServiceCredentials _credentials = new(options.Settings);
     readonly Installs _installs = installs;
-    readonly SignatureMemory _signatures = new(options.Clock);
+    readonly SignatureMemory _signatures = new(options.Clock, database);
     readonly UserData _data = new(database);
     readonly Manifests _manifests = new(options);
     readonly Surveys _surveys = new(database, options.Clock);

@@ -13,6 +13,7 @@ sealed class Database : IDisposable
     readonly Lock _turn = new();
     readonly SqliteConnection _connection;
     SqliteTransaction? _transaction;
+    int _parts;
 
     public Database(string path)
     {
@@ -52,11 +53,16 @@ sealed class Database : IDisposable
         return rows;
     });
 
-    /// <summary>Keeps all of the work's writes, or none of them when it throws. Transactions do not nest.</summary>
+    /// <summary>
+    /// Keeps all of the work's writes, or none of them when it throws. One begun inside another is a part of it: its writes
+    /// are undone alone when it throws, and kept only with the outer one's.
+    /// </summary>
     public T Transaction<T>(Func<T> work)
     {
         lock (_turn)
         {
+            if (_transaction is { } outer)
+                return Within(outer, work);
             using var transaction = _transaction = _connection.BeginTransaction();
             try
             {
@@ -68,6 +74,24 @@ sealed class Database : IDisposable
             {
                 _transaction = null;
             }
+        }
+    }
+
+    T Within<T>(SqliteTransaction outer, Func<T> work)
+    {
+        var savepoint = $"part{++_parts}";
+        outer.Save(savepoint);
+        try
+        {
+            var result = work();
+            outer.Release(savepoint);
+            return result;
+        }
+        catch
+        {
+            outer.Rollback(savepoint);
+            outer.Release(savepoint);
+            throw;
         }
     }
 

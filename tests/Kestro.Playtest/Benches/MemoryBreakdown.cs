@@ -19,12 +19,20 @@ static class MemoryBreakdown
         var (art, stills) = Renderer.KeptPixelBytes;
         Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
+        Figures.Print($"{prefix}_largest_art_mb", Renderer.LargestKeptArtBytes / Megabyte);
         if (window is not null)
             Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
         Figures.Print($"{prefix}_skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
         Figures.Print($"{prefix}_skia_font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
         foreach (var (kind, kilobytes) in ResidentByMapping())
             Figures.Print($"{prefix}_rss_{kind}_mb", kilobytes / KilobytesInMegabyte);
+        if (NativeHeap.Use() is (var inUse, var heldFree))
+        {
+            Figures.Print($"{prefix}_native_heap_mb", inUse / Megabyte);
+            Figures.Print($"{prefix}_native_heap_free_mb", heldFree / Megabyte);
+        }
+
+        Figures.Print($"{prefix}_threads", Process.GetCurrentProcess().Threads.Count);
     }
 
     /// <summary>Resident memory by what is mapped: the program's own allocations, native libraries, assemblies and the rest.</summary>
@@ -53,6 +61,12 @@ static class MemoryBreakdown
         "" or "[heap]" => "anonymous",
         _ when path.StartsWith('[') => "other",
         _ when path.Contains("libSkiaSharp") => "skia_code",
+
+        // The code that the runtime compiled, mapped twice (to write and to run), and so counted twice.
+        _ when path.Contains("doublemapper") => "compiled_code",
+
+        // A software renderer (under Xvfb, or on a machine without a graphics driver) brings a whole compiler.
+        _ when path.Contains("/dri/") || path.Contains("libLLVM") || path.Contains("libgallium") => "graphics_driver_code",
         _ when path.Contains(".so") => "native_code",
         _ when path.EndsWith(".dll") => "assemblies",
         _ => "files",

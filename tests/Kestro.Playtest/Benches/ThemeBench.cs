@@ -14,9 +14,9 @@ static class ThemeBench
     static void PlayEveryPlace(Player player)
     {
         var data = MatchBench.LoadShippedData();
-        foreach (var place in data.GetGlobalData<MapConfig>().mapItems!)
+        foreach (var place in data.GetGlobalData<MapConfig>().GetStoryThemes())
         {
-            var theme = data.GetGlobalData<GameThemeConfig>().GetThemeConfig(place.id)!;
+            var theme = data.GetGlobalData<GameThemeConfig>().GetThemeConfig(place)!;
             var results = Enumerable.Range(0, Matches).Select(seed => Play(player, data, theme, seed)).ToList();
             Figures.Print($"{theme.aid}_rounds", results.Average(result => result.Rounds));
             Figures.Print($"{theme.aid}_moves_a_round", results.Average(result => result.Moves / (double)result.Rounds));

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
+using Kestro.Quests;
 using Tamberlo.Console;
 using Tamberlo.GameKit.Match;
 
@@ -64,12 +65,78 @@ static class ConsoleSheet
         batch.Hide();
         p.WaitUntilGone<SimulationGame>();
 
+        TestPages(p, view);
+
         var ads = ANDT.ANDTView.instance!;
         Log.Info("[Ads] Interstitial loaded from the house network");
         Log.Info("[Ads] Rewarded shown for placement revive_reward");
+        for (var line = 1; line <= 12; line++)
+            Log.Info($"[Ads] Banner refreshed, {line} of 12");
         ads.OnMainView();
+        p.Tap("Latest");
+        p.Wait(0.3f);
+        p.Check(ads.LogPosition < 0.01f, "Latest scrolls the ad log to its last lines");
         ads.OnToggleView();
         p.Wait(1.5f);
         p.Picture("ad debug view");
+    }
+
+    // The test pages, each opened from the menu: the collection prize played with figures, and the two result dialogs made by hand.
+    static void TestPages(Player p, DebugConsoleView view)
+    {
+        Run(p, view, "Collection reward");
+        var sandbox = p.WaitFor<CollectionRewardSandbox>();
+        var popup = sandbox._rewardPopup.Owner;
+        p.Wait(0.5f);
+        p.Check(!popup.ActiveSelf, "the sandbox starts with the card alone");
+        p.Picture("reward sandbox");
+        p.Tap("Play");
+        p.WaitUntil(() => popup.ActiveSelf, 10, "the card's claim to hand over to the prize");
+        p.CheckEqual(2, popup.GetAllInChildren<Progress.CharacterAvatar>(includeInactive: true).Count);
+        p.Wait(2.8f);
+        p.Picture("reward sandbox prize");
+        p.Tap("Continue");
+        p.WaitUntil(() => !popup.ActiveSelf, 5, "the prize to hide itself once continued");
+        sandbox.Hide();
+        p.WaitUntilGone<CollectionRewardSandbox>();
+
+        Run(p, view, "Result dialogs");
+        var results = p.WaitFor<PopupTestController>();
+        p.Tap("ShowSummary");
+        var first = p.WaitFor<Match.PhaseSummaryDialogLayer>();
+        p.Tap("ShowSummary");
+        p.WaitUntil(() => results.phaseSummary is { } next && next != first && !first.Owner.Exists(), 5, "a new summary in the old one's place");
+        p.Wait(1.5f);
+        p.Picture("result dialogs: round summary");
+        p.Tap("ShowComplete");
+        p.Wait(1.5f);
+        p.Picture("result dialogs: match complete");
+        p.Tap("HideSummary");
+        p.WaitUntil(() => Scenes.FindAll<Match.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
+        results.Hide();
+        p.WaitUntilGone<PopupTestController>();
+        p.Check(Scenes.FindAll<Match.MatchCompleteDialog>().Count == 0, "closing the page takes its dialogs with it");
+
+        p.Get<DialogManager>().Show(Dialogs.Tutorial, "KX_PORTRAIT_17");
+        p.WaitFor<TutorialLayer>();
+        p.Wait(0.5f);
+        p.Picture("lesson pages");
+        p.Tap("ButtonSkip");
+        p.WaitUntilGone<TutorialLayer>();
+    }
+
+    static void Run(Player p, DebugConsoleView view, string command)
+    {
+        if (!view.IsDisplayed)
+            view.GUILogButton();
+        if (!view.menuView.IsDisplayed)
+            p.Tap("Menu");
+        view.menuView.PopAllCategory();
+        view.menuView.Present();
+        p.Tap("Test");
+        p.Tap("Scene");
+        p.Tap(command);
+        if (view.IsDisplayed)
+            view.GUILogButton();
     }
 }

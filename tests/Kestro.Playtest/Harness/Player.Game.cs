@@ -63,6 +63,11 @@ public sealed partial class Player
     /// <summary>Null while the server is absent, and for games side by side, whose server is the run's.</summary>
     public EmbeddedServer? Server { get; private set; }
 
+    /// <summary>The database of the server that the game plays against, embedded or shared; none while it is absent.</summary>
+    public string? ServerDatabase => _launch.Shared is not null ? Path.Combine(_launch.Folder, "server", "server.db")
+        : Server is not null ? Path.Combine(App.DataFolder, "Server", "server.db")
+        : null;
+
     /// <summary>The pages that the game has sent to the browser.</summary>
     public List<Uri> OpenedPages { get; } = [];
 

@@ -15,6 +15,10 @@ public static class Runner
 {
     static readonly TimeSpan LongestLaunch = TimeSpan.FromMinutes(20);
 
+    /// <summary>Games side by side keep to real time, so the monkey's longer runs among them take longer than that.</summary>
+    static TimeSpan LongestLaunchOf(RunOptions options) =>
+        TimeSpan.FromMinutes(Math.Max(LongestLaunch.TotalMinutes, options.Minutes * 2));
+
     public static int List<TMark>() where TMark : ScriptAttribute
     {
         foreach (var name in Script.All<TMark>().Select(script => script.Name).Distinct())
@@ -127,9 +131,10 @@ public static class Runner
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         using var stopping = stop.Register(() => process.Kill(entireProcessTree: true));
-        if (!process.WaitForExit(LongestLaunch))
+        var longest = LongestLaunchOf(launch.Options);
+        if (!process.WaitForExit(longest))
         {
-            output.WriteLine($"Launch {launch.Number} did not end within {LongestLaunch.TotalMinutes} minutes.");
+            output.WriteLine($"Launch {launch.Number} did not end within {longest.TotalMinutes} minutes.");
             process.Kill(entireProcessTree: true);
         }
 

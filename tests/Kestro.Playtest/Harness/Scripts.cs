@@ -18,8 +18,12 @@ public abstract class ScriptAttribute(string name) : Attribute
     public int Devices { get; init; } = 1;
 }
 
-/// <summary>A play-through; the tests run every one.</summary>
-public sealed class JourneyAttribute(string name) : ScriptAttribute(name);
+/// <summary>A play-through; the tests run every one that is not kept for runs by name.</summary>
+public sealed class JourneyAttribute(string name) : ScriptAttribute(name)
+{
+    /// <summary>False for one whose games keep to real time for minutes, which the tests cannot afford.</summary>
+    public bool IsInTests { get; init; } = true;
+}
 
 /// <summary>Arranges screens for the gallery. Unless it takes pictures itself, one is taken when it returns.</summary>
 public sealed class SheetAttribute(string name) : ScriptAttribute(name);

@@ -98,15 +98,18 @@ static class CourtesyJourneys
         player.WaitFor<MenuNotificationDialog>(30);
         player.Wait(0.5f);
         player.Tap("NoticeAction");
-        player.WaitUntilGone<MenuNotificationDialog>();
 
-        // The notice's Tokens are what the server paid, and its ledger holds them once.
+        // The notice's Tokens are what the server paid, and its ledger holds them once. The notice holds the menu's
+        // queue until they are collected, so that nothing else opens over them or under them.
         var tokens = player.WaitFor<VendrelCoinRewardDialog>(30);
         player.Picture("notice-tokens");
         player.CheckEqual(25f, tokens.vendrelCoinReward);
         player.CheckEqual(tokens.vendrelTotalCoin, RorizUserData.Default.VendrelCoin);
+        player.Wait(1);
+        player.Check(Scenes.Find<MenuNotificationDialog>() is not null, "the notice waits for its Tokens to be collected");
         player.Tap("Collect");
         player.WaitUntilGone<VendrelCoinRewardDialog>();
+        player.WaitUntilGone<MenuNotificationDialog>();
         player.Wait(3);
         player.Check(Scenes.Find<MenuNotificationDialog>() is null, "the notice comes once");
         player.Check(!Player.Sees(Texts.Get(MainMenu_Context.award_sister_app_message)), "the award comes once");

@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright thirty times. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 32;
+    const int Kills = 36;
     const int MostMatches = 3;
 
     /// <summary>Taken in turn. The kill comes at a random frame within so many seconds of the cue.</summary>
@@ -37,6 +37,8 @@ static class CrashJourney
         new("a purchase", 2.5f, _ => StoreActs.IsActing) { Act = StoreActs.BuyForMoney, HasServer = true },
         new("a purchase for coins", 2, _ => StoreActs.IsActing) { Act = StoreActs.BuyForCoins },
         new("an ad's reward", 5, _ => StoreActs.IsActing) { Act = StoreActs.WatchAd, HasServer = true },
+        new("a companion for coins", 2, _ => StoreActs.IsActing) { Act = StoreActs.BuyCompanion },
+        new("an adoption", 0.2f, _ => PetActs.IsActing) { Act = PetActs.Adopt, HasServer = true },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -51,6 +53,7 @@ static class CrashJourney
         p.ReachMap();
         p.Check(!Directory.EnumerateFiles(App.DataFolder, "*.damaged*", SearchOption.AllDirectories).Any(), "no file is damaged");
         StoreActs.CheckPaidOnce(p);
+        PetActs.CheckAdoptedOnce(p);
         moment.Act?.Invoke(p);
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);

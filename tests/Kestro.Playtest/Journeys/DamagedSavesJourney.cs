@@ -4,6 +4,7 @@ using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;
+using Kestro.Pets;
 using Kestro.Platform;
 using Kestro.Platform.Purchasing;
 using Kestro.Playtest.Matches;
@@ -24,6 +25,7 @@ static class DamagedSavesJourney
     const string Database = "server.db";
     const string DeviceKey = "device.key";
     const int KeyBytes = 32;
+    const string ReportedFailure = "A failure for the crash reports";
 
     static readonly (string Name, Func<byte[], Random, byte[]> Spoil)[] Damages =
     [
@@ -66,6 +68,7 @@ static class DamagedSavesJourney
             StandInPurchasing.FileName, AnalyticsSink.FileName,
         ];
         p.Check(needed.All(files.Select(Path.GetFileName).Contains), $"the main files are among {string.Join(", ", files)}");
+        p.Check(files.Any(file => file.StartsWith(CrashReporter.FolderName)), "a crash report is among the files");
         foreach (var file in files.Where(IsWorthTrying))
         {
             foreach (var (name, spoil) in Damages)
@@ -106,6 +109,11 @@ static class DamagedSavesJourney
         DrawerActs.ClaimGift(p);
         DrawerActs.SkipMission(p);
         StoreActs.BuyForCoins(p);
+        // A pet in the server's ledger, and a crash report as the reporter writes one for a logged failure.
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        PetScripts.Adopt(p, PetScripts.Litters(p)[0]);
+        p.ExpectError(ReportedFailure);
+        Log.Exception(new InvalidOperationException(ReportedFailure));
         p.Register();
         _played = p.Data.GetCurrentProfileName()!;
         p.Theme(Theme).UsePhases([Set(2)], [Set(2)]);

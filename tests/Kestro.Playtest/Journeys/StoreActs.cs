@@ -9,6 +9,8 @@ static class StoreActs
 {
     const string PaidKey = "iap:";
     const long CoinsForThePack = 200;
+    const long CoinsForACompanion = 1200;
+    static readonly string[] Companions = ["pet_biscuit", "pet_miso", "pet_fennel"];
 
     /// <summary>The purchase has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -37,6 +39,28 @@ static class StoreActs
             IsActing = true;
             p.TapOffer("pack_skip_card");
             p.CollectUntil(() => p.Owned("skip_card") == expected);
+        });
+    }
+
+    /// <summary>A companion from the store's looks, for coins: the first one that the player has not adopted yet.</summary>
+    public static void BuyCompanion(Player p)
+    {
+        if (p.Coins() < CoinsForACompanion)
+            p.SetCoins(CoinsForACompanion);
+        InStore(p, "Looks", () =>
+        {
+            var pet = Companions.First(pet => p.Owned(pet) == 0);
+            var offer = pet.Replace("pet_", "adopt_");
+            p.WaitUntil(() => p.Cell(offer) != null, what: $"the offer {offer}");
+            var buy = p.Cell(offer)!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
+            for (var pull = 0; pull < 4 && !Player.CanReach(buy); pull++)
+            {
+                p.Drag(Surface.Size * new Vector2(0.8f, 0.5f), Surface.Size * new Vector2(0.3f, 0.5f));
+                p.Wait(0.5f);
+            }
+            IsActing = true;
+            p.Tap(buy);
+            p.CollectUntil(() => p.Owned(pet) == 1);
         });
     }
 

@@ -1,11 +1,15 @@
 using Kestro.Core;
+using Kestro.LiveOps;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
 
 namespace Kestro.Playtest;
 
-/// <summary>The shipped campaigns greet a new player, but never over the lesson, whose steps wait for the player's hand.</summary>
+/// <summary>
+/// The shipped campaigns greet a new player, but never over the lesson, whose steps wait for the player's hand; the sale and
+/// the guest wait for the return from the first match after it, so that the map does not meet the player with a row of dialogs.
+/// </summary>
 static class TutorialCampaignsJourney
 {
     [Journey("tutorial-campaigns")]
@@ -24,5 +28,10 @@ static class TutorialCampaignsJourney
         player.WaitFor<AlertDialog>();
         player.WaitForText("Welcome week");
         player.Picture("welcome after the lesson");
+        player.Back();
+        player.WaitUntilGone<AlertDialog>();
+        player.Wait(3);
+        player.Check(Scenes.Find<SaleDialog>() is null && Scenes.Find<AlertDialog>() is null, "the sale and the guest wait for a match");
+        player.Picture("the map after the welcome");
     }
 }

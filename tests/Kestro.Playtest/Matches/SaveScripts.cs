@@ -18,10 +18,11 @@ public static class SaveScripts
         p.WaitUntil(() => p.IsRewardShowing() || IsPetIntroduction(p) || Player.FindControl("Portal") != null, what: "the map");
         if (p.Get<DialogManager>().TopDialog is Kestro.Pets.NewPetFeatureDialog introduction)
         {
-            // Its OK leaves the pointer at the pet button; the back key then lets the map be.
+            // Its OK leaves the pointer at the pet button; a tap beside it then lets the map be.
             p.Tap("Close");
             p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
-            p.Back();
+            p.TapAt(Surface.Size / 2);
+            p.WaitUntilGone<Kestro.Pets.NewPetFeatureDialog>(5);
         }
         else if (p.IsRewardShowing())
             p.OpenRewards();

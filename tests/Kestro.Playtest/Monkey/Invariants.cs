@@ -2,6 +2,7 @@ using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
+using Tamberlo.App.Core.Data;
 
 namespace Kestro.Playtest.Monkey;
 
@@ -9,14 +10,17 @@ namespace Kestro.Playtest.Monkey;
 static class Invariants
 {
     const int FramesPerCensus = 10;
+    const string MoneySource = "iap";
+    const string MoneyKeyPrefix = MoneySource + ":";
 
     public static void Watch(Player p)
     {
-        WatchBalances(p);
+        EachBoot.Hook(p, WatchBalances);
+        EachBoot.Hook(p, game => WatchPurchases(p, game));
         GameView? table = null;
         p.FramePassed += () =>
         {
-            CheckDialogs(p);
+            CheckDialogs();
             if (Time.Frame % FramesPerCensus != 0)
                 return;
             table = table is { IsAlive: true } ? table : Scenes.Find<GameView>();
@@ -32,22 +36,69 @@ static class Invariants
         what: $"the coin bars to show {p.Coins()}");
 
     /// <summary>The store and the shortage dialog may open each other without end, but nothing opens over itself.</summary>
-    static void CheckDialogs(Player p)
+    static void CheckDialogs()
     {
-        if (p.Get<DialogManager>().listPresenting is [.., var below, var top] && below.Id == top.Id)
+        if (EachBoot.Running?.TryResolve<DialogManager>()?.listPresenting is [.., var below, var top] && below.Id == top.Id)
             throw new PlaytestFailure($"The {Modules.GetName(top.Id)} is open twice.");
     }
 
     /// <summary>The inventory stops at zero, so a negative balance shows only as a charge of more than was there.</summary>
-    static void WatchBalances(Player p)
+    static void WatchBalances(Container game)
     {
-        var balances = p.Data.GetProfileData<PlayerInventory>().GetAllItems().ToDictionary(item => item.ItemId, item => item.Quantity);
-        p.Get<PlayerStorage>().OnItemUpdate += (item, amount, source) =>
+        var storage = game.Resolve<PlayerStorage>();
+        var balances = storage.GetAllItems().ToDictionary(item => item.ItemId, item => item.Quantity);
+        storage.OnItemUpdate += (item, amount, source) =>
         {
             var before = balances.GetValueOrDefault(item.ItemId);
             if (before + amount < 0 || item.Quantity < 0)
                 Log.Error($"\"{source}\" took {-amount} of {item.ItemId} from a player who had {before}.");
             balances[item.ItemId] = item.Quantity;
         };
+    }
+
+    /// <summary>
+    /// A receipt pays once: each grant from the store comes with a receipt's key that the profile had not had, unless the
+    /// store has been asked to restore what is owned for good, which it grants again. The store may grant a restored
+    /// purchase before the monkey hears of the restore, so the grant is judged once the frame is over.
+    /// </summary>
+    static void WatchPurchases(Player p, Container game)
+    {
+        var storage = game.Resolve<PlayerStorage>();
+        var inventory = game.Resolve<GameData>().GetProfileData<PlayerInventory>();
+        var keys = inventory.receivedGiftKey.Where(key => key.StartsWith(MoneyKeyPrefix, StringComparison.Ordinal)).ToHashSet();
+        var restores = new Restores();
+        game.Resolve<PurchaseManager>().AddListener(restores);
+        var lastGrant = -1;
+        List<string> unexplained = [];
+        storage.OnItemUpdateWithSource += (item, amount, source) =>
+        {
+            if (source.Id != MoneySource || amount <= 0 || Time.Frame == lastGrant)
+                return;
+            lastGrant = Time.Frame;
+            if (!inventory.receivedGiftKey.Any(key => key.StartsWith(MoneyKeyPrefix, StringComparison.Ordinal) && keys.Add(key)))
+                unexplained.Add($"{amount} of {item.ItemId} for {source.UniqueId}");
+        };
+        p.FramePassed += () =>
+        {
+            // Each restored purchase accounts for one grant.
+            foreach (var grant in unexplained)
+            {
+                if (restores.Pending == 0)
+                    Log.Error($"The store granted {grant} without a new receipt or a restore: a payment made twice.");
+                restores.Pending = Math.Max(0, restores.Pending - 1);
+            }
+            unexplained.Clear();
+        };
+    }
+
+    sealed class Restores : IPurchaseListener
+    {
+        public int Pending;
+
+        public void OnPurchaseSuccess(IPurchasedProduct purchasedProduct)
+        {
+            if (purchasedProduct.PurchaseProduct == null)
+                Pending++;
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Kestro.Economy;
+using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -7,6 +9,9 @@ namespace Kestro.Playtest.Monkey;
 public static class MonkeyRun
 {
     public const string Name = "monkey";
+
+    /// <summary>The monkey on one game, and sensible play on another that waits for it online, on one server.</summary>
+    public const string OnlineName = "monkey-online";
 
     /// <summary>As a journey it runs with the tests, and is kept short.</summary>
     public const int DefaultMinutes = 3;
@@ -20,16 +25,53 @@ public static class MonkeyRun
 
     static readonly int[] Purses = [0, 20_000, 40, 500];
 
+    /// <summary>Online tables take tokens, a few a match.</summary>
+    const int OnlineTokens = 30;
+    const int PartnerLevel = 10;
+    const int PartnerCoins = 5_000;
+    const double ChanceToGoOnline = 0.5;
+    const string Done = "monkey done";
+
     /// <summary>Sensible play passes through the menu in seconds, so the monkey lingers there.</summary>
     static double ChanceOfAnotherBout => Scenes.Find<GameView>() == null ? 0.8 : 0.35;
 
     [Journey(Name)]
     static void Play(Player p)
     {
-        Start(p);
+        Start(p, isOnline: false);
+        Monkey(p, new SensiblePlay(p));
+    }
+
+    /// <remarks>Games side by side keep to real time, so the tests leave this to runs by name.</remarks>
+    [Journey(OnlineName, Devices = 2, IsInTests = false)]
+    static void PlayOnline(Player p)
+    {
+        if (p.Device > 1)
+        {
+            Partner(p);
+            return;
+        }
+        Start(p, isOnline: true);
+        Monkey(p, new SensiblePlay(p) { ChanceToGoOnline = ChanceToGoOnline });
+        p.Tell(Done, "yes");
+    }
+
+    /// <summary>Goes online whenever it is free, and plays its seat there, until the monkey is done.</summary>
+    static void Partner(Player p)
+    {
+        p.StartGame(new GameStart { Arrange = _ => Arrange(p, PartnerLevel, PartnerCoins, OnlineTokens) });
+        Watchdog.Start();
+        var sense = new SensiblePlay(p) { ChanceToGoOnline = 1 };
+        Invariants.Watch(p);
+        sense.PlayWhile(() => p.Recall($"told-{Done}") is null);
+        Console.WriteLine($"The partner played {sense.Turns} turns");
+    }
+
+    static void Monkey(Player p, SensiblePlay sense)
+    {
+        Watchdog.Start();
         var coverage = new Coverage(p);
         var mischief = new Mischief(p);
-        var sense = new SensiblePlay(p);
         Invariants.Watch(p);
 
         while (coverage.MinutesPlayed < p.Minutes)
@@ -40,29 +82,40 @@ public static class MonkeyRun
         }
         sense.FinishATurn();
         coverage.Print(mischief.Gestures, sense.Turns);
+        if (p.ServerDatabase is { } database)
+            Console.WriteLine($"Pet ledger: {LedgerAudit.Audit(database)} changes audited");
     }
 
     /// <summary>Seeds in a row go through the weekdays, levels and purses, in ever new combinations.</summary>
-    static void Start(Player p)
+    /// <remarks>Games online keep to the server's clock, and have tokens for its tables.</remarks>
+    static void Start(Player p, bool isOnline)
     {
         var seed = Math.Abs(p.Seed);
-        p.Clock.Advance(TimeSpan.FromDays(seed % DaysInWeek));
+        if (!isOnline)
+            p.Clock.Advance(TimeSpan.FromDays(seed % DaysInWeek));
         // An empty profile begins where a new player does, in the lesson.
         var level = StartingLevels[seed % StartingLevels.Length];
+        // Every campaign, notice and question that greets a player is let in, for the monkey to meet.
         p.StartGame(new GameStart
         {
             EventDialogs = true,
+            Campaigns = true,
+            Notices = true,
+            RatingQuestion = true,
+            PetFeature = true,
             Lesson = level == 1,
-            ServerAbsent = seed % SeedsPerAbsentServer == 0,
-            Arrange = _ => Arrange(p, level, Purses[seed % Purses.Length]),
+            ServerAbsent = !isOnline && seed % SeedsPerAbsentServer == 0,
+            Arrange = _ => Arrange(p, level, Purses[seed % Purses.Length], isOnline ? OnlineTokens : 0),
         });
     }
 
-    static void Arrange(Player p, int level, int coins)
+    static void Arrange(Player p, int level, int coins, int tokens)
     {
         var levels = p.Get<PlayerLevelManager>();
         while (levels.GetCurrentLevel() < level)
             levels.UpdateProgress(XPStep);
         p.SetCoins(coins);
+        if (tokens > 0)
+            p.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, tokens);
     }
 }

@@ -6,6 +6,7 @@ using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
+using Kestro.Networking;
 using Kestro.Playtest.Matches;
 using Kestro.Table;
 using Kestro.UI;
@@ -26,20 +27,33 @@ sealed class SensiblePlay : IGameEventHandler
     static readonly string[] WaysOn =
         ["Spin", "Claim", "Continue", "Next", "Next round", "Play", "Collect", "Let it go", "OK", "Show me", "Keep learning", "Let's fly", "NextPage"];
 
+    /// <summary>The answers that end a failed wait for an online match.</summary>
+    static readonly string[] WaysBackFromTheLobby =
+    [
+        Texts.Get(TranslationKeys.Multiplayer_Context.lobby_fail_no_match_button), Texts.Get(TranslationKeys.Multiplayer_Context.lobby_fail_error_button),
+        Texts.Get(TranslationKeys.Multiplayer_Context.lobby_fail_nojoin_button),
+    ];
+
     readonly Player _p;
     TableRobot? _robot;
     double _withoutATurn;
     bool _hasNews;
     bool _isShortOfCoins;
     int? _placesToTravel;
+    BaseDialog? _backedFrom;
 
     public SensiblePlay(Player p)
     {
         _p = p;
-        p.Get<GameEventManager>().AddListener(this);
+        EachBoot.Hook(p, game => game.Resolve<GameEventManager>().AddListener(this));
     }
 
     public int Turns { get; private set; }
+
+    /// <summary>How often, from the map, the player seeks a stranger online rather than a place of the story.</summary>
+    public double ChanceToGoOnline { get; init; }
+
+    bool _isGoingOnline;
 
     BaseDialog? TopDialog => _p.Get<DialogManager>().TopDialog;
 
@@ -59,6 +73,12 @@ sealed class SensiblePlay : IGameEventHandler
                 return;
             _hasNews = false;
         }
+    }
+
+    public void PlayWhile(Func<bool> isWanted)
+    {
+        while (isWanted())
+            Step();
     }
 
     public void FinishATurn()
@@ -125,9 +145,14 @@ sealed class SensiblePlay : IGameEventHandler
         return true;
     }
 
+    /// <summary>Some dialogs ignore the back key; from those, the second try taps their close button.</summary>
     void Back()
     {
-        Trail.Add($"(sensibly) back from {TopDialog?.GetType().Name}");
+        var dialog = TopDialog;
+        if (dialog != null && dialog == _backedFrom && TryTap("Close"))
+            return;
+        _backedFrom = dialog;
+        Trail.Add($"(sensibly) back from {dialog?.GetType().Name}");
         _p.Back();
     }
 
@@ -152,7 +177,7 @@ sealed class SensiblePlay : IGameEventHandler
                 StartFromPreview();
                 break;
             case SelectPhaseDialog:
-                _robot!.Step();
+                ChoosePhase();
                 break;
             case PhaseSummaryDialogLayer:
                 _ = (_isShortOfCoins && TryTap("Home")) || TryTap(WaysOn);
@@ -160,16 +185,48 @@ sealed class SensiblePlay : IGameEventHandler
             case SettingsDialog or OfferDialog or GameRulesDialog or ZoomDialog:
                 Back();
                 break;
+            case MultiplayerThemeDetail when _isGoingOnline && !_isShortOfCoins:
+                _ = TryTap("Random") || TryTap("Ready");
+                break;
+            case LobbyDialog lobby:
+                WaitInLobby(lobby);
+                break;
             case OpponentSelectDialog when _isShortOfCoins:
                 Back();
                 break;
             case BaseCommonDialog when _isShortOfCoins && TryTap("Yes", "Leave"):
                 break;
             default:
-                if (!TryTap(WaysOn))
+                if (!TryTap(WaysOn) && !TryTap(WaysBackFromTheLobby))
                     Back();
                 break;
         }
+    }
+
+    /// <summary>Mischief's last presses may open the settings over the choice while it is made; they are answered next.</summary>
+    void ChoosePhase()
+    {
+        try
+        {
+            _robot!.Step();
+        }
+        catch (PlaytestFailure) when (TopDialog is not SelectPhaseDialog)
+        {
+            Trail.Add($"(sensibly) the phase choice is covered by {TopDialog?.GetType().Name}");
+        }
+    }
+
+    /// <summary>Says it is ready, and waits for a stranger: waiting for someone to come is no hang.</summary>
+    void WaitInLobby(LobbyDialog lobby)
+    {
+        if (!_isGoingOnline || _isShortOfCoins)
+        {
+            _ = TryTap("Leave") || TryTap("Yes");
+            return;
+        }
+        if (!lobby.IsReady)
+            TryTap("Ready");
+        _withoutATurn = 0;
     }
 
     void StartFromPreview()
@@ -184,10 +241,17 @@ sealed class SensiblePlay : IGameEventHandler
     /// <summary>Mostly takes up the match at hand; otherwise travels a few places first. The first place is always free.</summary>
     void LeaveTheMap()
     {
+        _isGoingOnline = _placesToTravel == null ? ChanceToGoOnline > 0 && _p.Random.NextDouble() < ChanceToGoOnline : _isGoingOnline;
+        // From the home screen, the way online is the way to the map.
+        if (_isGoingOnline && !_isShortOfCoins && (TryTap("PlayOnline") || TryTap("Online")))
+        {
+            _placesToTravel ??= 0;
+            return;
+        }
         if (TryTap("PlayButton") || ThemeStoryUIController.IsMoving)
             return;
-        // Mischief may have left the map on another of its tabs, where no place is shown.
-        if (Player.FindControl("Portal") is not { } portal)
+        // Mischief may have left the map on another of its tabs, where the places are hidden and out of reach.
+        if (Player.FindControl("Portal") is not { } portal || Player.PointOn(portal) is null)
         {
             TryTap(Texts.Get(TranslationKeys.MainMenu_Context.story));
             return;

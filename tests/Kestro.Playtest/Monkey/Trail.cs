@@ -15,5 +15,5 @@ static class Trail
     }
 
     [Diagnosis("Monkey")]
-    static string Describe() => Steps.Count == 0 ? "not at work" : string.Concat(Steps);
+    public static string Describe() => Steps.Count == 0 ? "not at work" : string.Concat(Steps);
 }

@@ -8,10 +8,7 @@ partial class ContentCheck
     /// Modules that the code names but whose screens are still being made: opening one logs the missing template and closes
     /// it at once. Take a name off when its template lands.
     /// </summary>
-    static readonly HashSet<string> Unmade =
-    [
-        "Tutorial", // the console's replay of a place's lesson
-    ];
+    static readonly HashSet<string> Unmade = [];
 
     /// <summary>A module id without its template fails only when a player meets it, so every one that is opened is built here.</summary>
     [Fact]

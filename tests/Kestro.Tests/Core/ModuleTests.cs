@@ -28,7 +28,7 @@ public class ModuleTests : ModuleTest
     [Fact]
     public void TheRegistryKnowsEachModulesBundleAndGroup()
     {
-        Assert.Equal(98, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
+        Assert.Equal(100, Modules.All.Count(meta => meta.id is not (Panel or Fickle or Unbuilt or Common)));
         Assert.Equal("common_asset", Modules.GetBundle(Dialogs.Simulation));
         Assert.Equal(
             new(Modules.Scenes.BackGround, "BackGround", "MainMenuScene", "mainmenu_asset", typeof(GroupScene)),

@@ -102,6 +102,48 @@ public class ScheduleTests : LiveOpsTest
         Assert.Equal(2, Fair!.CustomEvents[0].processNodes[0].invokedCount);
     }
 
+    // A message still waiting when the player leaves the menu, say by a friend's link to an online table, comes back on the
+    // menu and not over the table.
+    [Fact]
+    public void AMessageThatALeftMenuDroppedWaitsForTheNextMenu()
+    {
+        var table = Get<JobQueue>().Add(Job.Create("table", 20, _ => { }));
+        Launch(10, 0);
+        Assert.True(Get<JobQueue>().ContainsJob(JobName.Schedule_AlertDialog));
+        Get<JobQueue>().RemovePendindJob(JobName.Schedule_AlertDialog);
+        table.Finish();
+        Seconds(1);
+        Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        EnterMenu();
+        Seconds(1);
+        Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+    }
+
+    // The lesson's welcome, which waited for the menu, comes at the first arrival; the menu's own announcements wait for the
+    // return from the first match after the lesson.
+    [Fact]
+    public void AfterTheLessonTheMenusAnnouncementsWaitForTheFirstMatchWhileTheLessonsOwnDialogComes()
+    {
+        Get<FTUEManager>().IsFirstTimePlay = true;
+        var coins = Coins;
+        Launch(10);
+        Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        Get<FTUEManager>().IsFirstTimePlay = false;
+        Events.Track(GameEvent.Tutorial.First_Game_Done);
+        EnterMenu();
+        Seconds(1);
+        Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        PressBack();
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 100 + 1 + 10, Coins);
+
+        Events.Track(GameEvent.View.SceneEnter, ScheduleObsereveScene.InGameView);
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 100 + 1 + 10 + 5, Coins);
+    }
+
     [Theory]
     [InlineData(9, 23, false)]
     [InlineData(10, 0, true)]

@@ -133,5 +133,24 @@ public class MatchManagerTests : ModuleTest
         Assert.Equal(Joost, _match.GetChoosenOpponents()[^1].id);
     }
 
+    /// <summary>The shipped campaign seats an opponent at each run; the table never gets more seats than it has.</summary>
+    [Fact]
+    public void ACampaignThatSeatsAnOpponentAgainAndAgainNeverOverfillsTheTable()
+    {
+        var themes = Container.Resolve<GameThemeManager>();
+        var seating = themes.GameThemeModels.Find(theme => theme.id == "Theme_Egypt")!.opponentDefaultConfig.opponenetDefault;
+        var others = new[] { "KX_PORTRAIT_07", "KX_PORTRAIT_08" };
+        // The last run asks for a level that no computer player has.
+        for (var run = 0; run < 4; run++)
+            themes.SetDefaultOpponent("Theme_Egypt", Joost, slot: 1, level: run);
+        Assert.Equal((3, 1, (int)OpponentDifficulty.HARD),
+            (seating.Count, seating.Count(seat => seat.id == Joost), seating.Find(seat => seat.id == Joost)!.level));
+
+        foreach (var other in others)
+            themes.SetDefaultOpponent("Theme_Egypt", other, slot: 1, level: 0);
+        Assert.Equal(KestroConstants.MaxPlayers - 1, seating.Count);
+        Assert.Equal(others[^1], seating[1].id);
+    }
+
     bool IsOpening(int dialog) => ModuleManager.IsWaiting(dialog) || ModuleManager.IsPresenting(dialog);
 }

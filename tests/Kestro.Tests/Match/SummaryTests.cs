@@ -15,6 +15,16 @@ public class SummaryTests : EngineTest
         Assert.Equal(expected, RewardProcessItem.ConstructTextTitle(title));
 
     [Theory]
+    [InlineData("Theme_Airfield_multiplayer", "Theme_Airfield")]
+    [InlineData("Theme_Egypt_multiplayer", "Theme_Egypt")]
+    [InlineData("Sunday cards_multiplayer", "Sunday cards")]
+    public void AnOnlineMatchIsTitledAsItsPlace(string onlineId, string placeId)
+    {
+        Assert.Equal(PhaseSummaryDialogLayer.TitleOf(placeId), PhaseSummaryDialogLayer.TitleOf(onlineId));
+        Assert.DoesNotContain("_multiplayer", PhaseSummaryDialogLayer.TitleOf(onlineId));
+    }
+
+    [Theory]
     [InlineData(30, 30, 60, 60)]
     [InlineData(200, 100, 90, 45)]
     [InlineData(75, 75, 75, 75)]

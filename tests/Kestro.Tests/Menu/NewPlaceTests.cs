@@ -52,6 +52,26 @@ public sealed class NewPlaceTests : ModuleTest
         Assert.Same(Art.Find<Sprite>("place_lagoon"), Assets.LoadAsset<Sprite>("mainmenu_asset", "theme_place_lagoon"));
     }
 
+    /// <summary>The home screen may hide the map in mid-flight, which stops its routines: the flight lands at once.</summary>
+    [Fact]
+    public void AFlightCutShortByHidingTheMapLandsAndLeavesThePortalToBePressed()
+    {
+        var story = ThemeStoryUIController.Build(new StateGraph());
+        Spawn(story);
+        Frames(2);
+        story.SkipMovingTheme("Theme_Airfield", immediate: true);
+        Frames(2);
+
+        story.MoveToTheme(Lagoon);
+        Frames(5);
+        Assert.True(ThemeStoryUIController.IsMoving);
+        story.Owner.SetActive(false);
+        Frames(2);
+        story.Owner.SetActive(true);
+        Frames(2);
+        Assert.Equal((false, Lagoon), (ThemeStoryUIController.IsMoving, story.themeId));
+    }
+
     [Fact]
     public void TheTableStandsInFrontOfItsLayers()
     {

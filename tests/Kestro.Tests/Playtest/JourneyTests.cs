@@ -7,7 +7,11 @@ public class JourneyTests
 {
     // Those of many launches take longest, and so start first.
     static readonly List<Script> Scripts =
-        [.. Script.All<JourneyAttribute>().OrderByDescending(script => script.Mark.Launches), .. Script.All<SheetAttribute>()];
+        [
+            .. Script.All<JourneyAttribute>().Where(script => script.Mark is JourneyAttribute { IsInTests: true })
+                .OrderByDescending(script => script.Mark.Launches),
+            .. Script.All<SheetAttribute>(),
+        ];
 
     static readonly SemaphoreSlim Cores = new(Math.Max(2, Environment.ProcessorCount - 1));
     static readonly SemaphoreSlim Claiming = new(1);

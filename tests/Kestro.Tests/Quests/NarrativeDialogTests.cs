@@ -32,6 +32,23 @@ public sealed class NarrativeDialogTests : ModuleTest
         Assert.EndsWith("{characteraction=Wave}Third", dialog._text.Text);
     }
 
+    [Theory]
+    [InlineData("left")]
+    [InlineData("right")]
+    public void TheTellerStandsOnItsSideAndThePageButtonPointsOnwardFromEither(string side)
+    {
+        var dialog = Open("Hello", new NarrativeArg { characterId = "KX_PORTRAIT_17", position = side, dontCloseOnComplete = true });
+        Seconds(3);
+        var (panel, teller, text) = (dialog._dialog.WorldRect, dialog._characterHolder.WorldRect, dialog._textArea.Owner.WorldRect);
+        Assert.True(side == "right" ? teller.Center.X > text.Center.X : teller.Center.X < text.Center.X, "the teller's side");
+        Assert.True(teller.Left >= panel.Left && teller.Right <= panel.Right, "the teller inside the panel");
+        foreach (var arrow in new[] { dialog._textArea.m_NextPageButton!.Owner, dialog._continueArrow, dialog._text.Owner })
+            Assert.True(arrow.WorldScale.X > 0, $"{arrow.Name} reads onward");
+        Assert.True(dialog._textArea.m_NextPageButton!.Owner.ActiveInHierarchy, "the page button shows");
+        var button = dialog._textArea.m_NextPageButton!.Owner.WorldRect;
+        Assert.True(button.Left >= text.Left && button.Right <= panel.Right, "the page button inside the panel");
+    }
+
     [Fact]
     public void AChainChangesItsTellerOnlyWhereTheTellerChangesAndWaitsForATapBetweenTexts()
     {

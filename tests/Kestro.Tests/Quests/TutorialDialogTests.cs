@@ -58,6 +58,35 @@ public sealed class TutorialDialogTests : ModuleTest
         Assert.Equal(drawn.Y / drawn.X, shown.Y / shown.X, 2);
     }
 
+    /// <summary>The console opens the pages with a character's id; the last page offers close in place of next.</summary>
+    [Fact]
+    public void ThePagesTurnToTheLastWhichClosesAndSaysSo()
+    {
+        ModuleManager.Show(Dialogs.Tutorial, "KX_PORTRAIT_17");
+        Seconds(MotionTime);
+        var pages = ModuleManager.Module<TutorialLayer>(Dialogs.Tutorial)!;
+        List<string> heard = [];
+        pages._fsm = heard.Add;
+        Assert.NotNull(pages.ShownCharacter);
+        Assert.Equal([true, false], pages._tutorialPhase.Take(2).Select(page => page.ActiveSelf));
+
+        while (pages.CurrentStep < pages._tutorialPhase.Count - 1)
+            pages.NextStep();
+        Assert.Single(pages._tutorialPhase, page => page.ActiveSelf);
+        Assert.Equal((false, true), (pages._buttonNext.ActiveSelf, pages._buttonClose.ActiveSelf));
+        Assert.Empty(heard);
+
+        pages.NextStep();
+        Seconds(MotionTime);
+        Assert.Equal([TutorialLayer.FinishedEvent], heard);
+        Assert.False(ModuleManager.IsPresenting(Dialogs.Tutorial));
+
+        ModuleManager.Show(Dialogs.Tutorial, "nobody");
+        Seconds(MotionTime);
+        pages = ModuleManager.Module<TutorialLayer>(Dialogs.Tutorial)!;
+        Assert.Equal((0, false), (pages.CurrentStep, pages.characterHolder.ActiveSelf));
+    }
+
     [Fact]
     public void SkipClosesAtOnceAndSaysOnlySkip()
     {

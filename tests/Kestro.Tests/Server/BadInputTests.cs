@@ -50,6 +50,23 @@ public class BadInputTests : ServerTest
         Assert.True(Finish(Http.Send(SaveBank(Sound)))!.IsSuccess);
     }
 
+    /// <summary>An overheard change sent again after the server has restarted would set the bank back.</summary>
+    [Fact]
+    public void AChangeIsTakenOnceAlsoAcrossARestart()
+    {
+        Launch();
+        var first = SaveBank(Sound);
+        Assert.True(Finish(Http.Send(first))!.IsSuccess);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.True(Finish(Http.Send(SaveBank(Sound.Replace("5", "7"))))!.IsSuccess);
+
+        RestartServer();
+        var replay = Finish(Http.Send(first))!;
+
+        Assert.Equal((401, 40104), (replay.Status, (int)JObject.Parse(replay.Text)["code"]!));
+        Assert.Equal(["7"], Column("SELECT json FROM user_items WHERE kind = 'bank'"));
+    }
+
     [Theory]
     [InlineData("GET /content/../Server/server.db", "", 404)]
     [InlineData("GET /content/..%2FServer%2Fserver.db", "", 404)]

@@ -28,7 +28,8 @@ public sealed class PetLedgerProcessTests : IDisposable
 
         using (var again = StandaloneServer.Start(data))
         {
-            using var client = new SignedAccountClient(again);
+            // The same sign-in as before the restart, which the server remembers: it must be signed at another moment.
+            using var client = new SignedAccountClient(again, secondsAhead: 1);
             client.SignIn("ab".PadRight(64, 'c'));
             var user = client.Script("LoadData")["response"]!;
             Assert.Equal(account, user["account"]!["id"]!.GetValue<string>());
@@ -41,7 +42,7 @@ public sealed class PetLedgerProcessTests : IDisposable
     }
 
     /// <summary>Signs account requests as a release build of the game does.</summary>
-    sealed class SignedAccountClient(StandaloneServer server) : IDisposable
+    sealed class SignedAccountClient(StandaloneServer server, int secondsAhead = 0) : IDisposable
     {
         readonly HttpClient _http = new() { BaseAddress = server.Address };
         readonly string _secret = AccountCloudSettings.SecretOf(new AppSettings(server.DataFolder), AccountCloudSettings.ReleaseAppId);
@@ -55,7 +56,7 @@ public sealed class PetLedgerProcessTests : IDisposable
         JsonObject Post(string path, JsonObject body)
         {
             var bytes = Encoding.UTF8.GetBytes(body.ToJsonString());
-            var timestamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+            var timestamp = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() + secondsAhead).ToString(CultureInfo.InvariantCulture);
             using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(bytes) };
             request.Headers.Add("acc-app-id", AccountCloudSettings.ReleaseAppId);
             request.Headers.Add("acc-timestamp", timestamp);

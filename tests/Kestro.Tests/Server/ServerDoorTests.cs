@@ -17,7 +17,7 @@ public sealed class ServerDoorTests : ServerTest
 {
     const long Token = 1_000_000_000_000;
 
-    readonly HttpClient _http;
+    HttpClient _http;
 
     public ServerDoorTests()
     {
@@ -47,11 +47,11 @@ public sealed class ServerDoorTests : ServerTest
 
     string Secret => AccountCloudSettings.SecretOf(AppSettings.Current, AccountCloudSettings.ReleaseAppId);
 
-    Call Signed(string path, string body, string session = "", bool isPost = true)
+    Call Signed(string path, string body, string session = "", bool isPost = true, string? nonce = null)
     {
         var bytes = Encoding.UTF8.GetBytes(body);
         var timestamp = Clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        var nonce = Guid.NewGuid().ToString("N");
+        nonce ??= Guid.NewGuid().ToString("N");
         var headers = new Dictionary<string, string>
         {
             ["acc-app-id"] = AccountCloudSettings.ReleaseAppId,
@@ -141,6 +141,7 @@ public sealed class ServerDoorTests : ServerTest
             (Send(With(Signed("/entities/inventory", overwrite, owner), "acc-timestamp", stale)), 401, 40101),
             (Send(With(Signed("/entities/inventory", overwrite, owner), "acc-nonce", new string('n', 65))), 400, 40001),
             (Send(write), 401, 40104),
+            (Send(Signed("/entities/inventory", overwrite, owner, nonce: write.Headers["acc-nonce"])), 400, 40001),
             (Send(Signed("/entities/inventory", overwrite)), 403, 40303),
             (Send(Signed("/entities/inventory", overwrite, "forged" + owner[6..])), 403, 40303),
             (Send(Signed("/entities/inventory", overwrite, loggedOut)), 403, 40356),
@@ -224,6 +225,50 @@ public sealed class ServerDoorTests : ServerTest
             Assert.Equal((status, true), (reply.Status, reply.Message.Length > 0));
         }
 
+        Assert.Equal(before, Rows("pet_accounts", "pet_ledger", "pets", "pet_purchases"));
+    }
+
+    /// <summary>
+    /// A purchase whose answer is lost on the way is retried by the game's client, and one overheard is sent again once the
+    /// server has restarted: the player pays once, and the retry is answered as the first was.
+    /// </summary>
+    [Fact]
+    public void APurchaseIsMadeOnceThoughItsAnswerIsLostOrItIsSentAgainAfterARestart()
+    {
+        using var line = new LossyProxy(Address, "PurchasePet");
+        Http.UseServer(line.Address);
+        var client = new AccountCloudClient { PacketTimeouts = [TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(10)] };
+        client.Initialize(AccountCloudSettings.ReleaseAppId, Secret, "1.0");
+        AccountCloudClient.ResetStoredAnonymousId();
+        string? answer = null;
+        void Run(string name, JsonObject arguments)
+        {
+            answer = null;
+            client.RunScript(name, arguments, json => answer = json, (status, reason, json) => answer = $"{status} {reason} {json}");
+            RunUntil(() => answer is not null);
+        }
+        client.AuthenticateAnonymous(_ => answer = "", (_, _, json) => answer = json);
+        RunUntil(() => answer is not null);
+        Run("CreateOrLoadRorizUser", []);
+
+        Run("PurchasePet", new JsonObject { ["event_id"] = "spring" });
+
+        Assert.Equal(1, line.Lost);
+        var pet = JsonNode.Parse(answer!)!["data"]!["response"]!["pet"]!["id"]!.GetValue<string>();
+        Assert.Equal([pet], Column("SELECT id FROM pets"));
+        Run("LoadData", []);
+        Assert.Equal((60 - 20) * Token, long.Parse(JsonNode.Parse(answer!)!["data"]!["response"]!["vendrel_coin_str"]!.GetValue<string>(), CultureInfo.InvariantCulture));
+
+        var session = SignIn("f6");
+        Script(session, "CreateOrLoadRorizUser");
+        var purchase = Signed("/scripts/PurchasePet", """{"event_id":"spring"}""", session);
+        Assert.Equal(200, Send(purchase).Status);
+        var before = Rows("pet_accounts", "pet_ledger", "pets", "pet_purchases");
+        RestartServer();
+        _http.Dispose();
+        _http = new() { BaseAddress = Address };
+
+        AssertRefused([(Send(purchase), 401, 40104)]);
         Assert.Equal(before, Rows("pet_accounts", "pet_ledger", "pets", "pet_purchases"));
     }
 

@@ -56,6 +56,7 @@ public class ToolkitQueryTests : ModuleTest
     [InlineData("https://help.invalid/rules", true)]
     [InlineData("http://help.invalid/rules", true)]
     [InlineData("kestro://?f=joinroom&id=7", true)]
+    [InlineData("kestro://f=joinroom&id=dc62043a9727c3090816962fZ22348&s=home&v=1", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("mailto:someone@help.invalid", false)]

@@ -169,6 +169,20 @@ public class WidgetTests : PointerTest
         Assert.True(header.toggle.IsOn && body.IsActivedTap);
     }
 
+    /// <summary>Two such tabs once handed the selection back and forth until the stack ran out.</summary>
+    [Fact]
+    public void OfTwoTabsThatMayNotHideTheOneOnStaysOn()
+    {
+        var (mail, mailBody, news, newsBody) = (new TabHeader(), new TabBody().Sized(100), new TabHeader(), new TabBody().Sized(100));
+        var view = Kit.TabView(new TabViewBase(), ("Mail", mail, mailBody), ("News", news, newsBody));
+        Show(view);
+        view.Init();
+        view.SelectedTab(0);
+        mail.IsTabHidingAllowed = news.IsTabHidingAllowed = () => false;
+        news.Selected(true);
+        Assert.Equal((true, false, true, false), (mail.toggle.IsOn, news.toggle.IsOn, mailBody.IsActivedTap, newsBody.IsActivedTap));
+    }
+
     [Fact]
     public void ATabPanelKeepsItsPageWhileTabsAreMovedAndRemoved()
     {

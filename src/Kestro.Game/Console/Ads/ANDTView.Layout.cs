@@ -4,7 +4,7 @@ namespace ANDT;
 // The tool's button at the bottom right, and over it its panel: readiness, the log, the buttons, and the networks.
 partial class ANDTView
 {
-    const float PanelWidth = 1200;
+    const float PanelWidth = 1360;
     const float LogHeight = 240;
 
     public static SceneObject Build()
@@ -12,15 +12,16 @@ partial class ANDTView
         var view = new ANDTView();
         view.interstitialAdReady = Kit.Strong("").Verbatim();
         view.rewardedAdReady = Kit.Strong("").Verbatim();
-        view.textLog = Kit.LogText().Sized(PanelWidth - 80, LogHeight);
+        view.textLog = Kit.LogText().Width(PanelWidth - 80);
+        view.scrollRect = Kit.ScrollList(view.textLog);
         view.adToggleView = BuildNetworks(out var networks);
         view.mainView = Kit.SolidPanel(
                 Kit.Row(view.interstitialAdReady, view.rewardedAdReady).Spaced(Gap.Large),
-                Kit.Well(view.textLog).Named("AdLog"),
+                Kit.Well(view.scrollRect.Owner.Sized(PanelWidth - 80, LogHeight)).Named("AdLog"),
                 Kit.Row(
                     Kit.Quiet("Interstitial", view.OnShowInterstitialAd).Compact(), Kit.Quiet("Rewarded", view.OnShowRewardedAd).Compact(),
                     Kit.Quiet("Info", view.OnInfo).Compact(), Kit.Quiet("Share", view.OnShare).Compact(),
-                    Kit.Quiet("Clear", view.ClearLog).Compact(), Kit.Quiet("Networks", view.OnToggleView).Compact()).Spaced(Gap.Small),
+                    Kit.Quiet("Latest", view.ScrollToBottom).Compact(), Kit.Quiet("Clear", view.ClearLog).Compact(), Kit.Quiet("Networks", view.OnToggleView).Compact()).Spaced(Gap.Small),
                 networks)
             .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, Gap.Medium, 120).Hidden();
         view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.BottomRight, Gap.Medium, Gap.Medium).Owner;

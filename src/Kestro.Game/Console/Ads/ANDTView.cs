@@ -162,6 +162,7 @@ public sealed partial class ANDTView : InjectableMono
     Label interstitialAdReady = null!;
     Label rewardedAdReady = null!;
     Label textLog = null!;
+    ScrollView scrollRect = null!;
     StringBuilder sb = new();
 
     public static ANDTView? instance { get; private set; }
@@ -205,6 +206,12 @@ public sealed partial class ANDTView : InjectableMono
         adToggleView.UpdateUI();
     }
 
+    /// <summary>Shows the latest lines, once the text that has just come is laid out.</summary>
+    public void ScrollToBottom() => StartRoutine(ScrollWhenLaidOut());
+
+    /// <summary>1 with the first lines in view, 0 with the last.</summary>
+    public float LogPosition => scrollRect.VerticalPosition;
+
     public void ClearLog()
     {
         sb = new StringBuilder();
@@ -243,8 +250,17 @@ public sealed partial class ANDTView : InjectableMono
 
     void OnLine(Log line)
     {
-        sb.Append(line).Append('\n');
+        if (sb.Length > 0)
+            sb.Append('\n');
+        sb.Append(line);
         textLog.Text = sb.ToString();
+    }
+
+    IEnumerator ScrollWhenLaidOut()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        scrollRect.VerticalPosition = 0;
     }
 
     IEnumerator Readiness()

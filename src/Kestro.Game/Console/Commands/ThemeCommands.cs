@@ -114,6 +114,14 @@ public abstract class DialogViewCommand : DebugConsoleCommand
         else
             Kestro.Engine.Log.Warning($"The game has no dialog {Modules.Find(dialog)?.name ?? $"{dialog}"} to show.");
     }
+
+    /// <summary>A test page is worked by hand, so the console closes over it.</summary>
+    protected void ShowPage(int page)
+    {
+        Show(page);
+        if (DebugConsoleView.Instance is { IsDisplayed: true } console)
+            console.GUILogButton();
+    }
 }
 
 [Alias("Dismiss"), Category("Test", "Dialog")]
@@ -175,6 +183,20 @@ public sealed class ShowCustomYesNoCommand : DialogViewCommand
     }
 
     public void CallBackSomething() { }
+}
+
+/// <summary>The collection card's claim and its prize popup, played with figures for the chest and the prize.</summary>
+[Alias("Collection reward"), Category("Test", "Scene")]
+public sealed class ShowCollectionRewardSandboxCommand : DialogViewCommand
+{
+    public override void Execute(string[] args) => ShowPage(Dialogs.CollectionRewardSandbox);
+}
+
+/// <summary>The round summary and the match-complete dialog, made and hidden by hand with sample figures.</summary>
+[Alias("Result dialogs"), Category("Test", "Scene")]
+public sealed class ShowPopupTestCommand : DialogViewCommand
+{
+    public override void Execute(string[] args) => ShowPage(Dialogs.PopupTestController);
 }
 
 /// <summary>Its fields describe a preview of the match's end, which is not shown.</summary>

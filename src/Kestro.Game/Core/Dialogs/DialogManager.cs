@@ -82,13 +82,8 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     /// <summary>In a window, a dialog whose pictures are still being made eases in once they are ready, or nearly.</summary>
     IEnumerator ShowWhenArtIsReady(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {
-        var waited = 0f;
-        do
-        {
-            yield return Wait.NextFrame;
-            waited += Time.RealDelta;
-        }
-        while (waited < Renderer.ScreenArtPatience && dialog.Owner.Exists() && Renderer.PrepareArt(dialog.Owner));
+        yield return Wait.NextFrame;
+        yield return Renderer.WaitForArtOf(dialog.Owner);
 
         if (presenting.Contains(handler) && dialog.Owner.Exists())
             dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));

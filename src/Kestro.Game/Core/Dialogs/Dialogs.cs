@@ -104,6 +104,10 @@ public static class Dialogs
     // The developer console's batch of computer matches.
     [InBundle("common_asset")] public const int Simulation = -1337268217;
 
+    // The developer console's test pages of the collection prize and of the result dialogs.
+    [InBundle("common_asset")] public const int CollectionRewardSandbox = -1019358702;
+    [InBundle("common_asset")] public const int PopupTestController = -2108663257;
+
     // Reserved: this has no template and cannot be shown.
     public const int TemplateDialog = 751867676;
 }

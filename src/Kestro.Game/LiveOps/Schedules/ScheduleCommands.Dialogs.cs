@@ -3,7 +3,8 @@ namespace Kestro.LiveOps;
 /// <summary>
 /// Queues a dialog and completes when it has gone, however it was closed: completing on Escape too keeps a node from
 /// waiting for good, and its gifts from coming again each launch. A scene change does not drop the dialog unseen; it waits
-/// for the next scene's queue, since a campaign that starts during the boot would otherwise pay without a word.
+/// for the next visit to the menu, since a campaign that starts during the boot would otherwise pay without a word, and an
+/// offer has no place over a table, where an online turn's clock may be running.
 /// </summary>
 public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
 {
@@ -18,13 +19,7 @@ public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
         // Never over the guided first match, whose steps wait for the player's hand: the dialog waits for the menu.
         if (manager.GetFTUEManager().IsFirstTimePlay)
         {
-            Action? atMenu = null;
-            atMenu = () =>
-            {
-                manager.OnEnterMenuHubEvent.Remove(atMenu!);
-                Queue();
-            };
-            manager.OnEnterMenuHubEvent.Add(atMenu);
+            manager.AtNextMenuHub.Add(Queue);
             return;
         }
 
@@ -35,7 +30,7 @@ public abstract class QueuedDialogCommand : BasedScheduleProcessCommand
     {
         var completion = Once(Complete);
         var queue = manager.JobQueue();
-        queue.Add(Job.Create(JobName, 10, Run).SetOnRemove(job => queue.Add(job)));
+        queue.Add(Job.Create(JobName, 10, Run).SetOnRemove(_ => manager.AtNextMenuHub.Add(Queue)));
 
         void Run(Job job) => manager.GetModuleManager().Show(DialogId, Arguments(completion)).SetAttachJob(job).OnHide(completion);
     }

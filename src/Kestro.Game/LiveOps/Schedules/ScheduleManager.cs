@@ -39,11 +39,21 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     readonly List<Action> _configurationEdits = [];
 
     public readonly List<Action> OnEnterMenuHubEvent = [];
+
+    /// <summary>Dialogs that waited for the lesson to end: they come at the next arrival at the menu, held or not.</summary>
+    public readonly List<Action> AtNextMenuHub = [];
     public readonly List<Action> OnEnterGameViewEvent = [];
     public readonly List<Action> OnFinishedUnlockGameThemeEvent = [];
     public readonly List<Action> OnApplicationQuitEvent = [];
 
     public ScheduleInventory Inventory => _scheduleInventory;
+
+    /// <summary>
+    /// From the end of the guided first match until the next match begins, the menu's own announcements wait: a new player
+    /// comes to the map from the lesson to its first place and the welcome, and meets the sales and guests on coming back from
+    /// a match, rather than a row of dialogs at once.
+    /// </summary>
+    public bool HoldsMenuAnnouncements { get; private set; }
 
     protected override void OnStarted()
     {
@@ -141,10 +151,21 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     {
         if (eventId == GameEvent.View.FinishedUnlockingGameTheme)
             StartRoutine(InvokeTrigger(0, [.. OnFinishedUnlockGameThemeEvent]));
+        else if (eventId == GameEvent.Tutorial.First_Game_Done)
+            HoldsMenuAnnouncements = true;
         else if (eventId == GameEvent.View.SceneEnter && data?.ToString() == ScheduleObsereveScene.MenuHub)
-            StartRoutine(InvokeTrigger(0, [.. OnEnterMenuHubEvent]));
+        {
+            List<Action> due = [.. AtNextMenuHub];
+            AtNextMenuHub.Clear();
+            if (!HoldsMenuAnnouncements)
+                due.AddRange(OnEnterMenuHubEvent);
+            StartRoutine(InvokeTrigger(0, due));
+        }
         else if (eventId == GameEvent.View.SceneEnter && data?.ToString() == ScheduleObsereveScene.InGameView)
+        {
+            HoldsMenuAnnouncements = false;
             StartRoutine(InvokeTrigger(0, [.. OnEnterGameViewEvent]));
+        }
     }
 
     protected override void OnQuit() => OnApplicationQuitEvent.ToList().ForEach(action => action());
@@ -206,6 +227,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     void ClearBindings()
     {
         OnEnterMenuHubEvent.Clear();
+        AtNextMenuHub.Clear();
         OnEnterGameViewEvent.Clear();
         OnFinishedUnlockGameThemeEvent.Clear();
         OnApplicationQuitEvent.Clear();

@@ -1,4 +1,5 @@
 using Tamberlo.GameKit.Character;
+using Tamberlo.GameKit.Match;
 
 namespace Kestro.Match;
 
@@ -95,11 +96,21 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
         CallLater(CounterDelay, () => bankroll.SetInfo(CurrentCoin - bonusCoin));
     }
 
+    /// <summary>
+    /// The place's own name, also for its online copy, whose id has a suffix. A custom game has no text of its own: its
+    /// name is its title.
+    /// </summary>
+    public static string TitleOf(string themeId)
+    {
+        var id = themeId.EndsWith(CustomGameManager.MultiplayerSuffix, StringComparison.Ordinal)
+            ? themeId[..^CustomGameManager.MultiplayerSuffix.Length]
+            : themeId;
+        return Texts.Source.HasString("GameTheme", id) ? Texts.Get("GameTheme", id) : id;
+    }
+
     void ShowTheme(KestroManager manager)
     {
-        // A custom game has no text of its own: its name is its title.
-        var id = manager.ThemeModel.id;
-        txtTitle.Text = Texts.Source.HasString("GameTheme", id) ? Texts.Get("GameTheme", id) : id;
+        txtTitle.Text = TitleOf(manager.ThemeModel.id);
         _roundLabel.Text = Texts.Format(TranslationKeys.EndOfMatch_Context.round_number, manager.RoundNumber);
         _assetManager.LoadAsset<Template>(ASSET_BUNDLE_GROUP, manager.ThemeModel.themeEndGamePanel)?.Instantiate(themePanelHolder);
     }

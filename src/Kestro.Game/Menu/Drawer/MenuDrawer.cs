@@ -22,6 +22,9 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
 
     bool _isMatchPaused;
 
+    /// <summary>The page that slides out: while it is out of sight, nothing of it asks for art.</summary>
+    SceneObject? _page;
+
     public bool IsShowed => blackImage.ActiveSelf;
 
     /// <summary>Only at the table.</summary>
@@ -148,6 +151,9 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
             GameView.Pause(GameView.PauseKey);
             _isMatchPaused = true;
         }
+        // Its art is made as the slide starts, before the page comes into sight.
+        if (!blackImage.ActiveSelf && _page is not null)
+            Renderer.PrepareArt(_page);
         tabView.PlayAnimShow();
         if (!blackImage.ActiveSelf)
             _gameEvent.Track(GameEvent.Sound.Drawer_Open);

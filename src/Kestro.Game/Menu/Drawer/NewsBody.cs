@@ -25,7 +25,7 @@ public sealed class NewsBody : TabBody
             Kit.Card(
                 Kit.Row(Kit.Icon(Glyph.Bell, 64).Tinted(Palette.Coral), Kit.Heading(MainMenu_Context.news_title).Left().Wide()),
                 body.content.Wide()).Wide(),
-            Kit.Spacer()).Spaced(Gap.Medium);
+            Kit.Spacer(), Kit.Postcard()).Spaced(Gap.Medium);
     }
 
     /// <summary>The same text gives the same number in every run; 0 means none was read.</summary>

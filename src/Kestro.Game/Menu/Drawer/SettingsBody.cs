@@ -22,7 +22,7 @@ public sealed class SettingsBody : TabBody
                 Kit.Throttled(Tone.Teal, Toolkit.support, body.OnSupport).Compact().Width(232).Named("Support")).Wide(),
             SettingCard.Build(Glyph.Refresh, MainMenu_Context.settings_restore_title, MainMenu_Context.settings_restore_hint,
                 Kit.Throttled(Tone.Teal, Dialog_Context.button_restore_purchases, body.OnRestorePurchase).Compact().Width(232).Named("Restore")).Wide(),
-            Kit.Spacer()).Spaced(Gap.Medium);
+            Kit.Spacer(), Kit.Postcard()).Spaced(Gap.Medium);
         return body;
     }
 

@@ -7,6 +7,7 @@ public sealed class GameModeItem : Component
     public GameThemeModel? themeModel;
 
     readonly Label _lblName = Kit.Strong().Left().Verbatim();
+    readonly Image _picture = Kit.Picture(64);
     Shape _background = null!;
 
     public bool Toggle
@@ -22,7 +23,7 @@ public sealed class GameModeItem : Component
     public static GameModeItem Build()
     {
         var item = new GameModeItem();
-        var row = Kit.ListRow(item._lblName).Height(80);
+        var row = Kit.ListRow(item._picture, item._lblName).Height(88);
         item._background = row.Require<Shape>();
         Kit.Pressable(row, item.OnTap).With(item);
         return item;
@@ -32,6 +33,14 @@ public sealed class GameModeItem : Component
     {
         themeModel = config.getModel();
         _lblName.Text = config is CustomGameModeItemModel ? config.getName() : Texts.Get("GameTheme", config.getName());
+    }
+
+    /// <summary>The place's round picture beside its name; without one the name stands alone.</summary>
+    public void SetPicture(Sprite? picture)
+    {
+        _picture.Owner.SetActive(picture is not null);
+        if (picture is not null)
+            _picture.Sprite = picture;
     }
 
     public void OnTap()

@@ -64,7 +64,7 @@ public sealed class MultiplayerThemeDetail : BaseDialog
                     Kit.Row(
                         Kit.Quiet(Multiplayer_Context.phases_button, dialog.OnPhases, Glyph.List).Named("Phases"),
                         Kit.Quiet(Multiplayer_Context.rules_button, dialog.OnRules, Glyph.Book).Named("Rules")).Spaced(Gap.Small))
-                    .Spaced(Gap.Small)).Spaced(Gap.Large),
+                    .Spaced(Gap.Small).Aligned(Place.Left)).Spaced(Gap.Large),
             Kit.Buttons(
                 Kit.Secondary(Multiplayer_Context.with_friends, dialog.OnChallengeFriend, Glyph.Users).Named("WithFriends"),
                 Kit.Primary(Multiplayer_Context.random_opponent, dialog.OnChallengeRandom, Glyph.Globe).Named("Random")));

@@ -13,6 +13,7 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
     [Inject] NetworkManager _network = null!;
     [Inject] CustomGameManager _customGames = null!;
     [Inject] GameThemeManager _themes = null!;
+    [Inject] AssetManager _assets = null!;
 
     readonly List<GameModeItemModel> _cellModels = [];
     readonly List<GameModeItem> _cells = [];
@@ -32,6 +33,7 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
             var item = GameModeItem.Build();
             item.Owner.SetParent(_gameModes);
             item.Initialize(model);
+            item.SetPicture(PictureOf(item.themeModel));
             item.Toggle = false;
             item.OnItemToggled = onItemToggled;
             _cells.Add(item);
@@ -52,6 +54,13 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
         foreach (var theme in _themes.GameThemeModels.Where(theme =>
             theme.themeState is not (GameThemeState.Disabled or GameThemeState.Hidden) && !theme.isLocked && theme.id != MultiplayerThemeId))
             yield return new KestroGameModeItemModel(_customGames.ConvertToMultiplayerThemeModel(theme));
+    }
+
+    /// <summary>The round picture of the story place whose table a game is played at, custom games included.</summary>
+    Sprite? PictureOf(GameThemeModel? theme)
+    {
+        var place = _themes.GameThemeModels.FirstOrDefault(model => theme is not null && model.inGameBackground == theme.inGameBackground);
+        return place is null ? null : ThemeImageAssets.Load(_assets, place.id)?.bigImage;
     }
 
     public void onItemToggled(GameModeItem item)

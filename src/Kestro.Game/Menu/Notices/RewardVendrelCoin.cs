@@ -20,7 +20,8 @@ public sealed class RewardVendrelCoin : IASBaseAction
 
     /// <summary>
     /// Without an amount that reads as a number nothing is asked, and there is no call back. A gift that the account had
-    /// before succeeds without a dialog, so that another device of the same player stops offering it.
+    /// before succeeds without a dialog, so that another device of the same player stops offering it. A paid gift succeeds
+    /// only once its dialog has closed, so that the menu's next popup, or a friend's link, waits for the player to collect.
     /// </summary>
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
     {
@@ -42,8 +43,10 @@ public sealed class RewardVendrelCoin : IASBaseAction
             account.UpdateVendrelCoin();
             var paid = RorizUserData.GetVendrelCoinFromSubcoinString(gift.paid_str);
             if (paid > 0)
-                _moduleManager.Show(Dialogs.VendrelCoinRewardDialog, paid, account.VendrelCoin);
-            completedCallback?.Invoke(true, null);
+                _moduleManager.Show(Dialogs.VendrelCoinRewardDialog, paid, account.VendrelCoin)
+                    .OnHide(() => completedCallback?.Invoke(true, null));
+            else
+                completedCallback?.Invoke(true, null);
         });
     }
 }

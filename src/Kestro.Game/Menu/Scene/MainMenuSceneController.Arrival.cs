@@ -71,11 +71,16 @@ partial class MainMenuSceneController
 
     void QueuePopups()
     {
-        Queue(JobName.Menu_InAppMessage, JobPriorty.Menu_InAppMessage, () => _inAppMessages.Show(InAppMessagePlacement));
+        // The popup holds the queue while it shows, so that the next dialog does not open over it.
+        QueueHolding(JobName.Menu_InAppMessage, JobPriorty.Menu_InAppMessage, job =>
+        {
+            _inAppMessages.Show(InAppMessagePlacement);
+            StartRoutine(FinishOnceGone(job, () => _module.IsPresenting(Dialogs.IAMCanvas)));
+        });
         QueueHolding(EventDialogJob, -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
-        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(WaitForNoDialog(job)));
+        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceGone(job, () => menuDialogs.Any(_module.IsPresenting))));
         QueueFreshServerNotice();
         QueueOneTimeGift();
         QueueNewPetFeature();
@@ -89,9 +94,9 @@ partial class MainMenuSceneController
         Log.Info(ReadyMessage);
     }
 
-    IEnumerator WaitForNoDialog(Job job)
+    IEnumerator FinishOnceGone(Job job, Func<bool> showing)
     {
-        while (menuDialogs.Any(_module.IsPresenting))
+        while (showing())
             yield return Wait.Seconds(DialogPollTime);
         job.Finish();
     }

@@ -156,6 +156,13 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         _bannerEvents.OnPlayGameBanner += OnPlayGameBanner;
     }
 
+    /// <summary>Hidden, the map's routines stop: a flight underway lands at once, or the portal would wait for it for ever.</summary>
+    protected override void OnDisabled()
+    {
+        if (IsMoving)
+            SkipMovingTheme("", immediate: true);
+    }
+
     protected override void OnDestroyed()
     {
         _gameEvent.RemoveListener(this);

@@ -64,11 +64,24 @@ public class GameThemeManager : AbstractGameSystem
     public ThemeCostType GetThemeCostType(GameThemeModel themeModel) =>
         _playerStorage.Inventory.CheckPurchaseNonConsumableItem(FreeEntryItem) ? ThemeCostType.FREE : themeModel.costType;
 
-    /// <summary>Appends a default opponent, whatever the slot.</summary>
+    /// <summary>
+    /// Appends a default opponent, whatever the slot. A campaign seats its opponent each time it runs, so one already
+    /// seated only takes the new level; and the table has seats for so many opponents, so when they are all taken the
+    /// newcomer takes the slot's. A level beyond the computer's hardest is played as the hardest.
+    /// </summary>
     public void SetDefaultOpponent(string themeID, string opponentID, int slot, int level)
     {
-        var opponents = GameThemeModels.Find(theme => theme.id == themeID)?.opponentDefaultConfig?.opponenetDefault;
-        opponents?.Add(new OpponentConfig { id = opponentID, level = level, RequiredForGameThemeID = themeID });
+        if (GameThemeModels.Find(theme => theme.id == themeID)?.opponentDefaultConfig?.opponenetDefault is not { } opponents)
+            return;
+        level = Math.Clamp(level, (int)OpponentDifficulty.EASY, (int)OpponentDifficulty.HARD);
+        var seat = new OpponentConfig { id = opponentID, level = level, RequiredForGameThemeID = themeID };
+        var seated = opponents.FindIndex(opponent => opponent.id == opponentID);
+        if (seated >= 0)
+            opponents[seated] = seat;
+        else if (opponents.Count < KestroConstants.MaxPlayers - 1)
+            opponents.Add(seat);
+        else
+            opponents[Math.Clamp(slot, 0, opponents.Count - 1)] = seat;
     }
 
     /// <summary>Starts to download the backgrounds that are not on this computer yet.</summary>

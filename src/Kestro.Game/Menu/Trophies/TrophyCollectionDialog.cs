@@ -15,7 +15,8 @@ public sealed class TrophyCollectionDialog : BaseDialog
     [Inject] Container _container = null!;
 
     readonly SceneObject grid = Kit.Grid(Columns).Spaced(Gap.Medium);
-    readonly Label _empty = Kit.Body(MainMenu_Context.trophies_empty).Wide();
+    readonly SceneObject _empty = Kit.Column(Kit.Icon(Glyph.Trophy, 96).Tinted(Palette.Muted), Kit.Body(MainMenu_Context.trophies_empty))
+        .Spaced(Gap.Small).Named("No trophies");
     readonly List<TrophyItemHandler> listItems = [];
 
     /// <summary>Makes the view of one trophy.</summary>
@@ -44,7 +45,7 @@ public sealed class TrophyCollectionDialog : BaseDialog
                 listItems[index].Setup(item);
             }
         }
-        _empty.Owner.SetActive(trophies.Length == 0);
+        _empty.SetActive(trophies.Length == 0);
     }
 
     [Template("mainmenu_asset")]
@@ -52,8 +53,7 @@ public sealed class TrophyCollectionDialog : BaseDialog
     {
         var dialog = new TrophyCollectionDialog();
         return Kit.Dialog(dialog, MainMenu_Context.classic_trophies, DialogSize.Large, dialog.Hide,
-            dialog._empty,
-            Kit.ScrollList(dialog.grid).Owner.Wide().Height(600));
+            Kit.ScrollList(dialog.grid).Owner.Wide().Height(600).With(dialog._empty.At(Place.Center)));
     }
 }
 

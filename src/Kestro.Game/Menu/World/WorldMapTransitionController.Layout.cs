@@ -4,8 +4,9 @@ namespace Kestro.Menu;
 
 partial class WorldMapTransitionController
 {
-    const float HomeButtonWidth = 480;
-    const float SideButtonWidth = 280;
+    // Narrow enough that the row, in the middle, ends short of the footer's banners in the right-hand corner: the side
+    // buttons take the width of their words.
+    const float HomeButtonWidth = 380;
     const float CarouselTop = 232;
 
     public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
@@ -23,9 +24,9 @@ partial class WorldMapTransitionController
     {
         var play = Kit.Primary(Splash_Context.play, OnBtnPlayClicked, Glyph.Plane).Named("PlayButton").With(new MarkRef());
         var buttons = Kit.Buttons(
-            Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact().Width(SideButtonWidth),
+            Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact(),
             play.Width(HomeButtonWidth),
-            Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact().Width(SideButtonWidth));
+            Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact());
         // Above the footer's banners, which share the right-hand corner.
         var carousel = CarouselPanel.Build(menuController.StateMachine).Owner.At(Place.TopRight, Gap.Large, CarouselTop);
         return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), carousel, buttons.At(Place.Bottom, 0, Gap.Large)).Hidden();

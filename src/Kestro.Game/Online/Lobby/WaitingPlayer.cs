@@ -53,6 +53,8 @@ public class WaitingPlayer : InjectableMono
         avatarLoader.Clear();
         anonymous.Owner.SetActive(true);
         buttonEditProfile.Owner.SetActive(false);
+        // The local player's pencil shows the moment they sit down: its art is made while the seat waits.
+        Renderer.PrepareArt(buttonEditProfile.Owner);
     }
 
     public void Setup(NetworkPlayer player)

@@ -110,7 +110,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             case GameEventCode.QuitGame when MatchMessages.Quitter(message, room, CurrentPlayer) is { } quitter:
                 gameController.allowExitGameInSetting = false;
                 UnsubscribeNetwork();
-                ShowPlayerLeft(quitter.ToString());
+                ShowPlayerLeft(quitter.PlayerArgument?.PlayerName ?? "");
                 break;
             case >= GameEventCode.DebugWinRound and <= GameEventCode.DebugLoseGame when App.IsDebugBuild
                                                                                     && message.SenderId != CurrentPlayer.ActorNumber:

@@ -13,6 +13,8 @@ public sealed class FamilyTreeNode : Component
     internal SceneObject? _portTop;
     internal SceneObject? _portBot;
     internal Shape _background = Kit.Block(Palette.Sand, radius: 16);
+    internal Shape _edge = new() { Fill = Color.Clear, Radius = 16, OutlineWidth = 3, OutlineColor = Palette.Ink.WithAlpha(0.12f) };
+    internal Image _paw = Kit.Icon(Glyph.Paw, 32).Tinted(Palette.Ink.WithAlpha(0.55f));
     internal Color _mainColor = Palette.Gold;
     internal Color _subColor = Palette.Cream;
     internal Color _emptyColor = Palette.Mist;
@@ -37,8 +39,11 @@ public sealed class FamilyTreeNode : Component
             _portTop = new SceneObject("Port top").Sized(0, 0).At(Place.Top),
             _portBot = new SceneObject("Port bottom").Sized(0, 0).At(Place.Bottom),
         };
-        _ = new SceneObject("Family member", node, node._background.Cover(), node._familyName.Owner.Cover(new Padding(Gap.Tiny, 0)),
-            node._portTop, node._portBot).Sized(width, height);
+        node._background.Shadow = Palette.LowShadow;
+        // The paw sits at the left; the name is centred in the room beside it, so long names stop short of the paw.
+        const float pawRoom = Gap.Small + 32 + Gap.Tiny;
+        _ = new SceneObject("Family member", node, node._background.Cover(), node._edge.Cover(), node._paw.At(Place.Left, Gap.Small),
+            node._familyName.Owner.Cover(new Padding(pawRoom, 0, Gap.Small, 0)), node._portTop, node._portBot).Sized(width, height);
         return node;
     }
 
@@ -47,10 +52,15 @@ public sealed class FamilyTreeNode : Component
 
     public void SetAsMain(bool isMain) => _background.Tinted(isMain ? _mainColor : _subColor);
 
-    /// <summary>Marks a placeholder parent; false leaves the box as it is.</summary>
+    /// <summary>Marks a placeholder parent, drawn flat with a dashed edge; false leaves the box as it is.</summary>
     public void SetAsEmpty(bool isEmpty)
     {
-        if (isEmpty)
-            _background.Tinted(_emptyColor);
+        if (!isEmpty)
+            return;
+        _background.Tinted(_emptyColor);
+        _background.Shadow = null;
+        (_edge.Dash, _edge.OutlineColor) = (10, Palette.Slate);
+        _paw.Tinted(Palette.Slate);
+        _familyName.Tinted(Palette.Ink.WithAlpha(0.7f));
     }
 }

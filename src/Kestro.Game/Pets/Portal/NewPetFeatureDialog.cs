@@ -19,6 +19,9 @@ public sealed class NewPetFeatureDialog : BaseDialog
 
     readonly CanvasGroup dialogGroup = new();
     readonly CanvasGroup tooltipGroup = new() { Alpha = 0, BlocksInput = false, Interactable = false };
+    // Once the pointer shows, the menu looks open: a tap beside the pet button lets the introduction go, rather than
+    // being swallowed.
+    readonly CanvasGroup outsideGroup = new() { BlocksInput = false, Interactable = false };
     readonly Animator tapAnim = new();
     SceneObject _tooltip = null!;
     SceneObject? _lifted;
@@ -45,7 +48,9 @@ public sealed class NewPetFeatureDialog : BaseDialog
         dialog.tapAnim.State(TapAnim, new AnimationClip(1, loop: true).MoveY(hand, (0, 0), (0.5f, -20), (1, 0)));
         dialog._tooltip = Kit.Column(hand, Kit.Bubble(BlockChain_Context.new_feature_tool_tip, BubbleTail.Up, 0.5f))
             .Named("Tooltip").Spaced(Gap.Tiny).At(Place.TopRight, 0, 0);
+        var outside = Kit.Pressable(Kit.HitArea().Cover(), dialog.Close).Owner.Named("Outside").Cover();
         return Kit.Screen(dialog, Kit.Layer("Dim", dialog.dialogGroup, Kit.Scrim(), card),
+            Kit.Layer("Beside", dialog.outsideGroup, outside),
             Kit.Layer("Tooltips", dialog.tooltipGroup, dialog._tooltip.With(dialog.tapAnim)));
     }
 
@@ -74,6 +79,7 @@ public sealed class NewPetFeatureDialog : BaseDialog
             return;
         tooltipGroup.FadeTo(1, FadeTime);
         isShowTooltip = true;
+        (outsideGroup.BlocksInput, outsideGroup.Interactable) = (true, true);
         if (MarkRef.Find(Menu.MainMenuSceneController.PetButtonName) is not { } button)
         {
             Close();

@@ -115,6 +115,13 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
         _currentActiveButton?.SetTone(_buttonActiveImage);
         coming.Owner.SetActive(true);
         coming.canvasGroup.KillTweens();
+        StartRoutine(FadeIn(coming));
+    }
+
+    /// <summary>The page fades in once its pictures are made, or nearly, as a dialog eases in.</summary>
+    IEnumerator FadeIn(BasePetGateway coming)
+    {
+        yield return Renderer.WaitForArtOf(coming.Owner);
         coming.canvasGroup.FadeTo(1, FadeInTime).OnComplete(() =>
         {
             _isTransistion = false;

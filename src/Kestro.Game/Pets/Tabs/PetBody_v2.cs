@@ -20,6 +20,7 @@ public sealed class PetBody_v2 : CustomizationTab
     readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Wide();
     readonly List<PetTraitInfoItem> _rows = [];
     readonly BreedRenderer _figure = PetFigure.Build();
+    readonly Image _noPetMark = Kit.Icon(Glyph.Paw, 72).Tinted(Palette.Paper);
     readonly SceneObject _noPets = Kit.Column(Kit.Icon(Glyph.Paw, 96).Tinted(Palette.Muted), Kit.Body(BlockChain_Context.not_have_pet_message))
         .Spaced(Gap.Small).Named("No pets").Hidden();
 
@@ -42,7 +43,7 @@ public sealed class PetBody_v2 : CustomizationTab
     {
         var portrait = Kit.Portrait(size: 144);
         var body = new PetBody_v2();
-        portrait.Holder.With(body._figure.Owner.Cover());
+        portrait.Holder.With(body._figure.Owner.Cover(), body._noPetMark.At(Place.Center));
         body.Dress(portrait, body._traits);
         body.ScrollView.Owner.With(body._noPets.At(Place.Center));
         return body;
@@ -93,6 +94,8 @@ public sealed class PetBody_v2 : CustomizationTab
     {
         var pet = RorizUserData.Default.GetPet(itemId);
         _figure.Show(pet, _assets);
+        // With no pet the portrait's disc would stand empty; a paw marks the place a pet will take.
+        _noPetMark.Owner.SetActive(pet is null);
         ShowTraits(pet?.skillSets ?? []);
     }
 

@@ -193,6 +193,10 @@ public abstract class CustomizationTab : TabBody
         // On a slow machine the cells are built more slowly than they would appear.
         for (var shown = 0; shown < Cells.Count || _building!.IsRunning;)
         {
+            // The cells grow in one by one, some built after the dialog's art was made: those still to come have
+            // their art started before the first of them shows.
+            for (var next = shown; next < Cells.Count; next++)
+                Renderer.PrepareArt(Cells[next].Owner);
             if (shown < Cells.Count)
                 Cells[shown++].Show();
             yield return Wait.Seconds(AppearInterval);

@@ -21,22 +21,37 @@ partial class NarrativeDialog
         var figure = new SceneObject("Character", new RigGraphic { RaycastTarget = false }, animation).Cover();
         dialog._character = animation;
         area.m_Writer.character = figure;
-        dialog._characterHolder = new SceneObject("CharacterHolder").With(figure)
-            .Sized(FigureSize, FigureSize).At(Place.BottomLeft, Gap.Medium, Gap.Small);
+        dialog._figure = figure;
+        dialog._characterHolder = new SceneObject("CharacterHolder").With(figure).Sized(FigureSize, FigureSize);
+        // Beside the page button, so that it goes with the text to either side.
         dialog._continueArrow = Kit.Icon(Glyph.Right, 44).Tinted(Palette.Gold).Owner.Named("ContinueArrow")
-            .At(Place.BottomRight, Gap.Large, Gap.Large);
+            .At(Place.BottomRight, Gap.Large - Gap.Huge, 0);
+        area.Owner.With(dialog._continueArrow);
 
         dialog._dialog = Kit.Layer("Panel",
                 new Shape { Fill = Palette.Edge, Radius = 36, Shadow = Palette.HighShadow }.Cover(),
                 Kit.Block(Palette.Paper, 36).Cover(new Padding(0, 0, 0, Gap.Tiny)),
                 dialog._characterHolder,
-                area.At(Place.Right, Gap.Huge, 0),
-                dialog._continueArrow)
+                area)
             .Sized(PanelWidth, PanelHeight).At(Place.Bottom, 0, Gap.Huge);
+        dialog.PlaceTeller(onRight: false);
         dialog._normalPosition = dialog._dialog.AnchoredPosition;
         dialog._customBlackMask = Kit.Scrim().Owner.Named("BlackMask");
         dialog.showBlack = false;
         return Kit.Screen(dialog, dialog._customBlackMask, dialog._dialog);
+    }
+
+    SceneObject _figure = null!;
+
+    /// <summary>
+    /// Puts the teller on its side, turned towards the text, and the text on the other. Only the figure is turned: the text and
+    /// its page button read and point the same way from either side.
+    /// </summary>
+    void PlaceTeller(bool onRight)
+    {
+        _characterHolder.At(onRight ? Place.BottomRight : Place.BottomLeft, Gap.Medium, Gap.Small);
+        _figure.LocalScale = new(onRight ? -1 : 1, 1, 1);
+        _textArea.At(onRight ? Place.Left : Place.Right, Gap.Huge, 0);
     }
 
     /// <summary>Passes the writer's news to the dialog, which lies above it.</summary>

@@ -96,13 +96,8 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
     public virtual void OnCharacterPosition(SceneObject character, string position)
     {
         _character?.Owner.SetActive(true);
-        var scale = position switch { "left" => 1f, "right" => -1f, _ => 0f };
-        if (scale != 0)
-        {
-            _dialog.LocalScale = new(scale, 1, 1);
-            _text.Owner.LocalScale = new(scale, 1, 1);
-            _continueArrow.LocalScale = new(scale, 1, 1);
-        }
+        if (position is "left" or "right")
+            PlaceTeller(position == "right");
         _position = position;
     }
 

@@ -26,6 +26,7 @@ public sealed class EndAction : BaseAction
         {
             _ftueManager.IsFirstGameDone = true;
             _ftueManager.FirstGameComplete = true;
+            _gameEvent.Track(GameEvent.Tutorial.First_Game_Done);
         }
         UserGameThemeSet.ClearSaveTheme(_gameData, Manager.Agrument.ThemeId);
         _gameEvent.Track(GameEvent.Statistics.Games_Won, Manager);

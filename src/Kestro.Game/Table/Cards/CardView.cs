@@ -62,9 +62,13 @@ public sealed partial class CardView : Component
     /// <summary>Sets <see cref="IsBack"/>, and lets a travelling card be seen to turn over.</summary>
     public void TurnTo(bool isBack, OptionMoveCard opt)
     {
+        var turnsUp = IsBack && !isBack;
         if (isBack != IsBack && !opt.IsInstant())
             CardRenderer.CardRenderer?.PlayTurn();
         IsBack = isBack;
+        // A face turned up edge-on grows into its size: it is made at that size first, and stands in as the card turns.
+        if (turnsUp && CardRenderer.CardRenderer is { } picture)
+            Renderer.PrepareArt(picture.Owner);
     }
 
     public void SetOrder(int order)

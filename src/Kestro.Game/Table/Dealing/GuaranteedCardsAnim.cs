@@ -35,8 +35,15 @@ public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView
     /// <summary>Says how a card that has been shown joins the hand again.</summary>
     public void PrepareAnim(Action<Card> joinHand) => _joinHand = joinHand;
 
+    /// <summary>
+    /// Starts making the faces of the cards set aside, while they wait: the holders pop up from nothing, and nothing of
+    /// them would be asked for before they show.
+    /// </summary>
+    public void PrepareFaces() => Renderer.PrepareArt(_prepareAnims);
+
     public void Setup()
     {
+        PrepareFaces();
         _holders = _apHolder.Get<GuaranteedCardHolder>(_cardViews.Count);
         _holders.ForEach(holder => holder.Hide());
         for (var i = 0; i < _cardViews.Count; i++)

@@ -138,6 +138,7 @@ public sealed class ShuffleCardHandler : InjectableMono
         GuaranteedCards.PrepareAnim(JoinHand);
         foreach (var card in Manager.poweringUpCards.Select(hand.FindCardByID).OfType<Card>())
             gameView.Animator.MoveView(card, handView, GuaranteedCards, OptionMoveCard.Normal);
+        GuaranteedCards.PrepareFaces();
 
         void JoinHand(Card card)
         {

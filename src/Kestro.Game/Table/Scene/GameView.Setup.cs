@@ -167,14 +167,14 @@ partial class GameView
     Character? CharacterOf(Player seat) =>
         _gameData.GetGlobalData<CharacterSet>().Find(seat.Argument.AvatarId, getCharacterDisabled: true);
 
-    /// <summary>The name that the seat shows.</summary>
+    /// <summary>The name that the seat shows. Another person without a name is called as the lobby and the online dialogs call them.</summary>
     public string NameOf(Player seat)
     {
         if (seat.Argument.IsEnemy && CharacterOf(seat) is { } character)
             return Texts.Get(character.GetLocalizeGroup(_itemDatabase), character.GetLocalizeKey(_itemDatabase));
         return seat.Argument.PlayerName is { Length: > 0 } name
             ? name
-            : Texts.Get(seat.IsUser ? Common_Context.you : Common_Context.guest);
+            : seat.IsUser ? Texts.Get(Common_Context.you) : Texts.Get(Multiplayer_Context.unnamed_player);
     }
 
     // A remote player's seat has a controller too: it replays the moves that arrive from the room.

@@ -38,7 +38,8 @@ public abstract class SettingsDialog : BaseDialog
         var dialog = Kit.Dialog(this, MainMenu_Context.setting_title, DialogSize.Large, OnCloseClick,
             grid,
             App.IsDebugBuild ? ConsoleSwitch() : null,
-            Kit.Row(SettingGameVersion.Build().Left(), SettingServerAddress.Build(), SettingPrivacyPolicy.Build(), SettingTermOfServices.Build()).Named("Footer"),
+            Kit.Row(Kit.Column(SettingGameVersion.Build().Left().Wide(), SettingServerAddress.Build()),
+                SettingPrivacyPolicy.Build(), SettingTermOfServices.Build()).Named("Footer"),
             version);
         dialog.Find("Frame/Header")!.With(HiddenButton(new AppVersionDebug(version)));
         return dialog;

@@ -22,6 +22,9 @@ public partial class TabHeader : InjectableMono
     public Func<string, bool>? AllowSelect;
     public CanHideMyTab? IsTabHidingAllowed;
 
+    /// <summary>Shared by all headers: the selection moves between headers of one group, on the one thread.</summary>
+    static bool _isTakingBack;
+
     public void Selected(bool value) => toggle.IsOn = value;
 
     /// <summary>Runs the selection handlers even when the header is on already.</summary>
@@ -35,13 +38,26 @@ public partial class TabHeader : InjectableMono
 
     public void ToggleChanged(bool value)
     {
+        // Overtaken by a change that came in between, such as another tab taking the selection back.
+        if (value != toggle.IsOn)
+            return;
         OnPreSelect?.Invoke(this, value);
         if (OnTabSelected == null || (value && AllowSelect?.Invoke(tabId) == false))
             return;
 
-        if (!value && IsTabHidingAllowed?.Invoke() == false)
+        // While a tab takes the selection back, the one that took it gives way, whatever it says: two tabs that may
+        // not hide would otherwise hand it back and forth for ever.
+        if (!value && !_isTakingBack && IsTabHidingAllowed?.Invoke() == false)
         {
-            Selected(true);
+            _isTakingBack = true;
+            try
+            {
+                Selected(true);
+            }
+            finally
+            {
+                _isTakingBack = false;
+            }
             return;
         }
         OnTabSelected(value);

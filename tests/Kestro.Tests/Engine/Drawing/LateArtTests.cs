@@ -117,16 +117,48 @@ public class LateArtTests : EngineTest
     public void ShrinkingArtIsNotLate()
     {
         using var mayPaint = new ManualResetEventSlim(initialState: true);
-        var (slow, asked) = SlowArt(mayPaint);
-        var art = new SceneObject("Art", new Showing(slow));
-        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
-        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
-
+        var (art, asked) = ShowSlowArt(mayPaint);
         mayPaint.Reset();
         art.LocalScale = new Vector3(0.5f, 0.5f, 1);
         Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
         mayPaint.Set();
-        RunUntil(() => asked() == 2);
+        AwaitWorkers(() => asked() == 2);
+    }
+
+    /// <summary>
+    /// A chosen tab's icon grows a little past the pixels it has: those stand in until the exact ones are made. Art
+    /// that grows further has none near enough, and is late.
+    /// </summary>
+    [Fact]
+    public void ArtThatGrowsALittleShowsItsPixelsWhileSharperOnesAreMade()
+    {
+        using var mayPaint = new ManualResetEventSlim(initialState: true);
+        var (art, asked) = ShowSlowArt(mayPaint);
+        mayPaint.Reset();
+        art.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 1));
+        art.LocalScale = new Vector3(2, 2, 1);
+        Assert.True(LiveFrame(zoom: 1).IsLate);
+        mayPaint.Set();
+        AwaitWorkers(() => asked() == 3);
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+    }
+
+    /// <summary>
+    /// Waits in real time for art started on other threads: game time runs through its frames in an instant, which a busy
+    /// machine's workers may not have been given.
+    /// </summary>
+    static void AwaitWorkers(Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)), "The art's workers never began on it.");
+
+    /// <summary>Slow art filling the screen, shown once it is made.</summary>
+    static (SceneObject Art, Func<int> Asked) ShowSlowArt(ManualResetEventSlim mayPaint)
+    {
+        var (slow, asked) = SlowArt(mayPaint);
+        var art = new SceneObject("Art", new Showing(slow));
+        Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+        return (art, asked);
     }
 
     static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)

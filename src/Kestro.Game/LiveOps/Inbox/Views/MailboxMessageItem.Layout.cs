@@ -16,7 +16,10 @@ partial class MailboxMessageItem
     {
         var background = new Shape { Radius = 24, OutlineColor = Palette.Edge, OutlineWidth = 2 };
         var icon = Kit.Picture(104).Named("Icon");
+        // A longer title takes a second line rather than shrinking below its neighbours'.
         var title = Kit.Strong().Left();
+        title.Wrap = true;
+        title.ShrinkToFit = false;
         var expiry = Kit.Caption().Left();
         var status = Kit.Caption().Right();
         var delete = Kit.IconButton(Glyph.Trash, size: 72).Named("Delete");

@@ -85,8 +85,7 @@ partial class CollectionItemHandler
         card.showRewardBtn.Sized(ChestSize + 24);
         card.showRewardBtn.Enabled = false;
         card.avatarImage = Kit.Picture(ChestSize - 24);
-        var portrait = Kit.Portrait(size: ChestSize);
-        card.avatarRigHolder = portrait.Owner;
+        var portrait = CollectionRewardPopup.RigPortrait(out card.avatarRigHolder, ChestSize);
         card.group_RewardWithMask = Kit.Stack(portrait, card.avatarImage.At(Place.Center)).Named("RewardWithMask").Sized(ChestSize).Hidden();
         card._animationControl = new CollectionClaimAnimationControll { _chestObject = card._chestItemTranform };
     }

@@ -127,14 +127,15 @@ public sealed partial class CollectionItemHandler : InjectableMono
 
     public void PlayConsumingItems() => StartRoutine(PlayConsumingItemsCoroutine());
 
-    public void SandboxRepairAnimation(SceneObject? template)
+    public void SandboxRepairAnimation(Template? template)
     {
         showRewardBtn.Owner.SetActive(template == null);
         group_RewardWithMask.SetActive(template != null);
         if (template != null)
         {
             clearHolder(avatarRigHolder);
-            avatarRigHolder.With(template);
+            avatarImage.Owner.SetActive(false);
+            CollectionRewardPopup.createRigAsset(template, avatarRigHolder);
         }
         _animationControl.ResetAnimation();
     }

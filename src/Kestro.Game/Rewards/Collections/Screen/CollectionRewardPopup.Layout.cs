@@ -16,6 +16,8 @@ partial class CollectionRewardPopup
     Image _itemHolder = null!;
     SceneObject _chestHolder = null!;
     SceneObject _itemTranform = null!;
+    SceneObject avatarRigHolder = null!;
+    SceneObject avatarChestRigHolder = null!;
     Label _title = null!;
     Animator _animator = null!;
 
@@ -26,14 +28,14 @@ partial class CollectionRewardPopup
         popup._chestRewardWithoutMaskImage = Kit.Picture("item_chest_silver", StageSize);
         popup._chestRewardWithoutMask = new SceneObject("Plain", popup._chestRewardWithoutMaskImage.With(new ImageAdditive())).Cover();
         popup._chestMaskImage = Kit.Picture(StageSize * 0.8f);
-        popup._chestRewardMask = new SceneObject("Masked", Kit.Portrait(size: StageSize),
+        popup._chestRewardMask = new SceneObject("Masked", RigPortrait(out popup.avatarChestRigHolder),
             popup._chestMaskImage.With(new ImageAdditive()).At(Place.Center)).Cover();
         popup._chestHolder = new SceneObject("Chest", new ImageAdditiveGroup { AdditiveValue = 0 },
             popup._chestRewardWithoutMask, popup._chestRewardMask).Sized(StageSize);
 
         popup._itemImage = Kit.Picture(StageSize);
         popup._itemRewardWithoutMask = new SceneObject("Plain", popup._itemImage.With(new ImageAdditive())).Cover();
-        popup._itemRewardMask = new SceneObject("Masked", Kit.Portrait(size: StageSize)).Cover();
+        popup._itemRewardMask = new SceneObject("Masked", RigPortrait(out popup.avatarRigHolder)).Cover();
         popup._itemHolder = new Image { Color = Color.Clear };
         var item = new SceneObject("Item", popup._itemHolder, new ImageAdditiveGroup { AdditiveValue = 0 },
             popup._itemRewardWithoutMask, popup._itemRewardMask).Sized(StageSize);
@@ -51,6 +53,15 @@ partial class CollectionRewardPopup
             next.At(Place.Bottom, 0, 160).Hidden()).With(popup._animator);
         root.Require<CanvasGroup>().Alpha = 1;
         return popup;
+    }
+
+    /// <summary>A round portrait with an empty place for a figure, cut to its circle.</summary>
+    internal static RoundPortrait RigPortrait(out SceneObject rigHolder, float size = StageSize)
+    {
+        var portrait = Kit.Portrait(size: size);
+        rigHolder = new SceneObject("Rig").Cover();
+        portrait.Holder.With(rigHolder);
+        return portrait;
     }
 
     static Animator Declare(CollectionRewardPopup popup, SceneObject item, SceneObject rays, SceneObject next)

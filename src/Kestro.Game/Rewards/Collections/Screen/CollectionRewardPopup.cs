@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Collection;
 using static Kestro.Content.TranslationKeys;
 
@@ -51,6 +52,35 @@ public sealed partial class CollectionRewardPopup : InjectableMono
     public void animationExitAnimationComplete() => _complete?.Invoke();
 
     public void onContinueClick() => _animator.SetTrigger(FadeOutTrigger);
+
+    /// <summary>Both stages masked, each showing an idling figure; without a chest figure the closed stage is the plain picture.</summary>
+    public void SandboxSetupAsset(Template? chest, Template? item)
+    {
+        _itemRewardWithoutMask.SetActive(false);
+        _itemRewardMask.SetActive(true);
+        _chestRewardMask.SetActive(chest is not null);
+        _chestRewardWithoutMask.SetActive(chest is null);
+        if (chest is not null)
+        {
+            clearHolder(avatarChestRigHolder);
+            createRigAsset(chest, avatarChestRigHolder);
+        }
+        clearHolder(avatarRigHolder);
+        if (item is not null)
+            createRigAsset(item, avatarRigHolder);
+    }
+
+    /// <summary>The figure of the template idling under the holder, brightened with the rest by the flash.</summary>
+    internal static SceneObject createRigAsset(Template template, SceneObject holder)
+    {
+        var figure = template.Instantiate(holder);
+        if (figure.GetInChildren<CharacterAvatar>() is { } avatar)
+        {
+            avatar.AnimationCharacter.PlayAnimation(AnimType.Idle, loop: true);
+            avatar.AnimationCharacter.Owner.Add(new SkeletonAdditive());
+        }
+        return figure;
+    }
 
     public void SandboxPlayAnimation(Vector3 position, Action complete)
     {

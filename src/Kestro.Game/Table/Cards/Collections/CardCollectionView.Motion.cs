@@ -60,6 +60,9 @@ public sealed partial class CardCollectionView
         QuickReposition();
         Owner.SetActive(true);
         EnableReposition = CardViewList.Count == 0;
+        // The faces are made while the cards wait their turn, so that each shows whole in the frame it lands in.
+        if (!IsBack)
+            Renderer.PrepareArt(Owner);
         var wait = clockwise ? delay : delay / 2;
         for (var i = 0; i < CardViewList.Count; i++)
         {

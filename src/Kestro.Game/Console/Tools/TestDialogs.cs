@@ -119,43 +119,37 @@ public sealed class PopupTestController : BaseDialog
         (phaseSummary, matchComplete) = (null, null);
     }
 
-    public void ShowPhaseSummaryDialog()
-    {
-        if (phaseSummary is null)
-            CreatePhaseSummary();
-        else
-            HidePhaseSummary(CreatePhaseSummary);
-    }
+    public void ShowPhaseSummaryDialog() => Replace(ref phaseSummary, CreatePhaseSummary);
 
     public void OnClickShowPhaseSummary() => ShowPhaseSummaryDialog();
 
-    public void HidePhaseSummary(Action? callback)
-    {
-        var shown = phaseSummary;
-        phaseSummary = null;
-        HideAndDestroy(shown, callback);
-    }
+    public void HidePhaseSummary(Action? callback) => HideAndDestroy(Take(ref phaseSummary), callback);
 
     public void OnClickHidePhaseSummary() => HidePhaseSummary(null);
 
-    public void ShowMatchCompleteDialog()
-    {
-        if (matchComplete is null)
-            CreateMatchComplete();
-        else
-            HideMatchComplete(CreateMatchComplete);
-    }
+    public void ShowMatchCompleteDialog() => Replace(ref matchComplete, CreateMatchComplete);
 
     public void OnClickShowMatchComplete() => ShowMatchCompleteDialog();
 
-    public void HideMatchComplete(Action? callback)
-    {
-        var shown = matchComplete;
-        matchComplete = null;
-        HideAndDestroy(shown, callback);
-    }
+    public void HideMatchComplete(Action? callback) => HideAndDestroy(Take(ref matchComplete), callback);
 
     public void OnClickHideMatchComplete() => HideMatchComplete(null);
+
+    /// <summary>Makes the dialog, once the one shown before, if any, has hidden.</summary>
+    static void Replace<T>(ref T? shown, Action create) where T : BaseDialog
+    {
+        if (Take(ref shown) is { } earlier)
+            HideAndDestroy(earlier, create);
+        else
+            create();
+    }
+
+    static T? Take<T>(ref T? shown) where T : BaseDialog
+    {
+        var taken = shown;
+        shown = null;
+        return taken;
+    }
 
     void CreatePhaseSummary()
     {

@@ -64,14 +64,14 @@ static class Program
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
+        using var window = OpenWindow(options);
+        Log.Info(WindowOpenMessage);
+        ShowEmptyFrame(window);
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         if (server is not null)
             _ = AnnounceAddress(server);
-        using var window = OpenWindow(options);
-        Log.Info(WindowOpenMessage);
-        ShowEmptyFrame(window);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         ReadFirstArt(window);

@@ -1,4 +1,5 @@
 using Kestro.Ads;
+using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
@@ -190,6 +191,8 @@ static class LiveMenuJourneys
     {
         player.WaitFor<IAMCanvasDialog>();
         player.Wait(1);
+        // The popup holds the menu's queue while it shows, so that no later dialog opens over it.
+        player.CheckEqual(JobName.Menu_InAppMessage, player.Get<JobQueue>().GetRunningJobName());
         player.Picture("popup");
         player.Tap("Picture");
         player.WaitFor<StoreDialog>();

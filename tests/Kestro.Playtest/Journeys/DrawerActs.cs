@@ -46,12 +46,7 @@ static class DrawerActs
     public static void ClaimMission(Player p)
     {
         IsActing = false;
-        var storage = p.Get<PlayerStorage>();
-        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
-            storage.AddItem(MissionManager.FeatureItem, 1);
-        Open(p, "missions");
-        var body = Scenes.Find<MissionBody>()!;
-        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        OpenMissions(p);
         Close(p);
 
         var missions = p.Get<MissionManager>();
@@ -103,12 +98,7 @@ static class DrawerActs
     public static void SkipMission(Player p)
     {
         IsActing = false;
-        var storage = p.Get<PlayerStorage>();
-        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
-            storage.AddItem(MissionManager.FeatureItem, 1);
-        Open(p, "missions");
-        var body = Scenes.Find<MissionBody>()!;
-        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        var body = OpenMissions(p);
         if (body.Rows.Values.FirstOrDefault(row => row.SkipButton.Interactable) is { } row)
         {
             var shown = row.Data;
@@ -117,6 +107,18 @@ static class DrawerActs
             p.WaitUntil(() => body.IsSettled && row.Data != shown, what: "the skipped mission to be replaced");
         }
         Close(p);
+    }
+
+    /// <summary>The missions' page, with the feature granted if the player's level has not brought it.</summary>
+    static MissionBody OpenMissions(Player p)
+    {
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
+            storage.AddItem(MissionManager.FeatureItem, 1);
+        Open(p, "missions");
+        var body = Scenes.Find<MissionBody>()!;
+        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        return body;
     }
 
     static void Open(Player p, string page)

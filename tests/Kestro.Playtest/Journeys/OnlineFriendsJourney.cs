@@ -103,6 +103,8 @@ static partial class OnlineFriendsJourney
                 var host = robot.Match.Players.Single(seat => seat != guest && !seat.Argument.IsEnemy);
                 player.Check(summary.PlayerEndPhaseViews[guest.Argument.UserId].HasPet && !summary.PlayerEndPhaseViews[host.Argument.UserId].HasPet,
                     "B's pet beside B's portrait, on both games, and none beside A's");
+                var friend = guest == robot.User ? host : guest;
+                player.CheckEqual(robot.Table.NameOf(friend), summary.PlayerEndPhaseViews[friend.Argument.UserId].PlayerName);
                 PressOnInTurn(player, robot, summary);
             }
             else

@@ -237,6 +237,10 @@ static partial class OnlineFriendsJourney
     {
         player.Hear("gone");
         var left = Texts.Get(Multiplayer_Context.player_left_title);
+        var waiting = Texts.Get(MainGame_Context.prompt_wait_return);
+        robot.PlayUntil(() => Player.Sees(left) || Player.Sees(waiting));
+        player.Check(Player.Sees(waiting), "while A waits for B, the table says that B lost the connection");
+        player.Picture("waiting for B");
         robot.PlayUntil(() => Player.Sees(left));
         player.Wait(1);
         player.Picture("player left");

@@ -100,17 +100,7 @@ static class OnlineJourney
     static void LinkOverPetPointer(Player player)
     {
         player.StartGame(new GameStart { PetFeature = true });
-        var introduction = player.WaitFor<Kestro.Pets.NewPetFeatureDialog>(30);
-        player.Wait(1);
-        player.Tap("Close");
-        player.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
-        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
-        {
-            player.Tap("Collect");
-            player.WaitUntilGone<Rewards.VendrelCoinRewardDialog>();
-        }
-        player.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
-
+        Journeys.PetMarketJourney.PassIntroduction(player);
         player.WaitFor<MainMenuSceneController>().TestJoinRoom("goneZ1A2B", "", player.Data.GetGlobalData<RelayNetworkConfig>().Version ?? "");
         player.WaitUntilGone<Kestro.Pets.NewPetFeatureDialog>(5);
         player.WaitForText(Texts.Get(Multiplayer_Context.lobby_fail_nojoin_title), 30);

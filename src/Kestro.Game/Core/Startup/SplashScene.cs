@@ -54,9 +54,6 @@ public sealed class SplashScene : Component
         loadingBar.Alpha = 1;
         var head = loadingSlider.Value = BootLoadingProgress.Head;
         Tween.Value(head, MathF.Max(head, CreepTo), CreepTime, value => loadingSlider.Value = value).SetTarget(this);
-
-        // The splash is shown before the boot scene's building takes a frame.
-        yield return Wait.NextFrame;
         Scenes.LoadAsync(AppHub.SceneName);
         yield return Wait.Until(() => _isBootSceneInitialized);
         UnloadSplashScene();

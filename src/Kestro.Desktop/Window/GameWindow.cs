@@ -49,7 +49,6 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="StartupException">The display cannot draw the game.</exception>
     public static unsafe GameWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
     {
-        NativeHeap.MapLargeBlocks();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
 

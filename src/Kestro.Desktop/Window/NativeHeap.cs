@@ -21,31 +21,6 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
             ThreadPool.UnsafeQueueUserWorkItem(Trimming, preferLocal: false);
     }
 
-    /// <summary>
-    /// Blocks of this size or more, a picture's pixels among them, get pages of their own that go back to the system as soon
-    /// as they are freed. Left to itself the C library raises this bound to the largest block freed so far, and then places
-    /// pixels in its heaps, where pictures freed after a resize hold pages that a trim cannot give back.
-    /// </summary>
-    const int OwnPagesFrom = 256 * 1024;
-
-    /// <summary>The option that fixes that bound, as the C library numbers it.</summary>
-    const int MapThresholdOption = -3;
-
-    /// <summary>Set before the first pictures are drawn.</summary>
-    public static void MapLargeBlocks()
-    {
-        if (_isUnavailable)
-            return;
-        try
-        {
-            _ = SetOption(MapThresholdOption, OwnPagesFrom);
-        }
-        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _isUnavailable = true;
-        }
-    }
-
     public void Execute()
     {
         try
@@ -84,9 +59,6 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint keep);
-
-    [LibraryImport("libc", EntryPoint = "mallopt")]
-    private static partial int SetOption(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "mallinfo2")]
     private static partial MallocTotals Totals();

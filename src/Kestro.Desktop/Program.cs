@@ -12,6 +12,18 @@ static class Program
 {
     const string MapArt = "world_map";
 
+    /// <summary>Logged as the window has opened, before it has shown anything.</summary>
+    public const string WindowOpenMessage = "The window is open.";
+
+    /// <summary>Logged when the first screens' art has been read from the package.</summary>
+    public const string FirstArtReadMessage = "The first screens' art is read.";
+
+    /// <summary>Logged when the sound device is open, or known to be missing.</summary>
+    public const string SoundReadyMessage = "The sound device has been looked for.";
+
+    /// <summary>Logged when the server inside the game answers.</summary>
+    public const string ServerReadyMessage = "The embedded server has started.";
+
     /// <summary>Logged when the window has shown its first frame, still empty.</summary>
     public const string FirstFrameMessage = "The window shows its first frame.";
 
@@ -24,7 +36,8 @@ static class Program
     /// <summary>Reads what the first screens show, and starts on the map's pixels, while the game starts.</summary>
     internal static void ReadFirstArt(GameWindow window)
     {
-        Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get));
+        _ = Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get)).ContinueWith(
+            _ => Log.Info(FirstArtReadMessage), TaskScheduler.Default);
         Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
     }
 
@@ -51,17 +64,18 @@ static class Program
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
+        using var window = OpenWindow(options);
+        Log.Info(WindowOpenMessage);
+        ShowEmptyFrame(window);
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         if (server is not null)
             _ = AnnounceAddress(server);
-        using var window = OpenWindow(options);
-        ShowEmptyFrame(window);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         ReadFirstArt(window);
-        using var sound = SoundDevice.TryOpen();
+        using var sound = new SoundStart();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
@@ -94,6 +108,7 @@ static class Program
     static async Task AnnounceAddress(EmbeddedServer server)
     {
         var address = (await server.Starting.ConfigureAwait(false)).Address;
+        Log.Info(ServerReadyMessage);
         Console.WriteLine($"Server: {address} (start another game with --server {address})");
     }
 
@@ -127,7 +142,7 @@ static class Program
     static void OpenBrowser(Uri address) =>
         Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
-    static void RunFrames(GameWindow window, SoundDevice? sound)
+    static void RunFrames(GameWindow window, SoundStart sound)
     {
         var previous = Stopwatch.GetTimestamp();
         var nextLinkCheck = previous;
@@ -136,6 +151,7 @@ static class Program
         {
             if (window.IsMinimised != GameLoop.IsPaused)
                 SetPaused(window.IsMinimised, sound);
+            sound.Follow();
 
             Display.Size = window.Size;
             window.FeedInput();
@@ -164,11 +180,11 @@ static class Program
             Links.Open(link);
     }
 
-    static void SetPaused(bool paused, SoundDevice? sound)
+    static void SetPaused(bool paused, SoundStart sound)
     {
         if (paused)
             InputFeed.ReleaseAll();
-        sound?.SetPaused(paused);
+        sound.SetPaused(paused);
         GameLoop.SetPaused(paused);
     }
 

@@ -45,7 +45,7 @@ public sealed class Sprite
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
 
     /// <summary>Reads vector art on another thread, in order, so that its first showing has only to draw it.</summary>
-    public static void ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => sprite._art?.ReadNow()));
+    public static Task ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => sprite._art?.ReadNow()));
 
     /// <summary>Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale.</summary>
     public void DrawAhead(float windowScale) => _rasters?.FillAhead(windowScale);

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Reflection.PortableExecutable;
+using Kestro.Core;
 using Kestro.Desktop;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
@@ -12,11 +15,33 @@ static class StartBench
     const int FramesBetweenPictures = 120;
     const double Megabyte = 1024 * 1024;
 
+    const string LogTimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
+    /// <summary>The steps from the launch to the menu, by the line that each logs, in about the order they come.</summary>
+    static readonly (string Name, string Line)[] Steps =
+    [
+        ("runtime", $"Kestro {App.Version} on "),
+        ("window_open", Desktop.Program.WindowOpenMessage),
+        ("first_frame", Desktop.Program.FirstFrameMessage),
+        ("sound", Desktop.Program.SoundReadyMessage),
+        ("art_read", Desktop.Program.FirstArtReadMessage),
+        ("first_picture", Desktop.Program.FirstPictureMessage),
+        ("boot_start", "Queue processing started."),
+        ("saves_loaded", $"Completed Node: {nameof(GameDataLoadingNode)}"),
+        ("server_start", Desktop.Program.ServerReadyMessage),
+        ("config_loaded", $"Completed Node: {nameof(RemoteConfigNode)}"),
+        ("boot_done", "Queue finished processing all nodes"),
+        ("menu_built", MainMenuSceneController.BuiltMessage),
+        ("menu_first_frame", MainMenuSceneController.FirstFrameMessage),
+        ("menu", MainMenuSceneController.ArrivalMessage),
+    ];
+
     /// <summary>
-    /// The median of several launches of the real program after its first: until its window shows a picture, and until the
-    /// menu takes input (or the day's popups over it do). The player has had the lesson, so each launch opens on the menu.
+    /// The median of several launches of the program a player starts, after its first: when each step from the launch to
+    /// the menu taking input (or the day's popups over it) was logged. The player has had the lesson, so each launch opens
+    /// on the menu.
     /// </summary>
     [Bench("start")]
     static void TimeToMenu(Player player)
@@ -24,11 +49,15 @@ static class StartBench
         player.StartGame();
         player.ReachMap();
         player.CloseGame();
-        LaunchGame(player);
-        var launches = Enumerable.Range(0, Launches).Select(_ => LaunchGame(player)).ToList();
-        Figures.Print("first_frame_s", Figures.Percentile(launches.Select(launch => launch.FirstFrame), 50));
-        Figures.Print("first_picture_s", Figures.Percentile(launches.Select(launch => launch.FirstPicture), 50));
-        Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch.Menu), 50));
+        var program = PlayersProgram();
+        Figures.Print("start_precompiled", IsPrecompiled(Path.Combine(Path.GetDirectoryName(program)!, "Kestro.Game.dll")) ? 1 : 0);
+        LaunchGame(player, program);
+        var launches = Enumerable.Range(0, Launches).Select(_ => LaunchGame(player, program)).ToList();
+        foreach (var (name, _) in Steps)
+            Figures.Print($"start_at_{name}_s", Figures.Percentile(launches.Select(launch => launch[name]), 50));
+        Figures.Print("first_frame_s", Figures.Percentile(launches.Select(launch => launch["first_frame"]), 50));
+        Figures.Print("first_picture_s", Figures.Percentile(launches.Select(launch => launch["first_picture"]), 50));
+        Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch["menu"]), 50));
     }
 
     /// <summary>The match runs faster than life, so the window is drawn only now and then.</summary>
@@ -51,36 +80,77 @@ static class StartBench
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 
-    static (double FirstFrame, double FirstPicture, double Menu) LaunchGame(Player player)
+    /// <summary>Seconds from the launch to each step's line in the game's log; a step not logged counts as the menu.</summary>
+    static Dictionary<string, double> LaunchGame(Player player, string program)
     {
         var log = Path.Combine(App.DataFolder, "game.log");
         File.Delete(log);
-        var watch = Stopwatch.StartNew();
-        using var game = Process.Start(new ProcessStartInfo("dotnet", [typeof(GameWindow).Assembly.Location, "--data", App.DataFolder])
+        var launched = DateTime.Now;
+        using var game = Process.Start(new ProcessStartInfo("dotnet", [program, "--data", App.DataFolder])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        var (firstFrame, firstPicture) = (double.NaN, double.NaN);
+        var watch = Stopwatch.StartNew();
         while (!Has(log, MainMenuSceneController.ArrivalMessage) && !game.HasExited && watch.Elapsed < Patience)
-        {
-            if (double.IsNaN(firstFrame) && Has(log, Desktop.Program.FirstFrameMessage))
-                firstFrame = watch.Elapsed.TotalSeconds;
-            if (double.IsNaN(firstPicture) && Has(log, Desktop.Program.FirstPictureMessage))
-                firstPicture = watch.Elapsed.TotalSeconds;
             Thread.Sleep(5);
-        }
-        var seconds = watch.Elapsed.TotalSeconds;
 
         // It gets a moment to finish its downloads and saves, as it would under a player.
         game.WaitForExit(TimeSpan.FromSeconds(2));
         game.Kill();
         game.WaitForExit();
+        var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
         if (!Has(log, MainMenuSceneController.ArrivalMessage))
-            player.Check(false, $"the game reaches its menu; its log ends:\n{string.Join('\n', File.Exists(log) ? File.ReadLines(log).TakeLast(15) : [])}");
-        return (double.IsNaN(firstFrame) ? seconds : firstFrame, double.IsNaN(firstPicture) ? seconds : firstPicture, seconds);
+            player.Check(false, $"the game reaches its menu; its log ends:\n{string.Join('\n', lines.TakeLast(15))}");
+
+        var menu = Logged(lines, MainMenuSceneController.ArrivalMessage, launched) ?? watch.Elapsed.TotalSeconds;
+        return Steps.ToDictionary(step => step.Name, step => Logged(lines, step.Line, launched) ?? menu);
+    }
+
+    /// <summary>Seconds from <paramref name="launched"/> to the first line that holds <paramref name="text"/>.</summary>
+    static double? Logged(string[] lines, string text, DateTime launched)
+    {
+        var line = Array.Find(lines, line => line.Contains(text, StringComparison.Ordinal));
+        if (line is null || !DateTime.TryParseExact(line[..LogTimeFormat.Length], LogTimeFormat, null, DateTimeStyles.None, out var time))
+            return null;
+        return (time - launched).TotalSeconds;
+    }
+
+    /// <summary>
+    /// The copy compiled to machine code beforehand that "dotnet run -c Release" starts, brought up to date with the build
+    /// here; the build as it is where that cannot be made.
+    /// </summary>
+    static string PlayersProgram()
+    {
+        var built = typeof(GameWindow).Assembly.Location;
+        var folder = Path.GetDirectoryName(built);
+        while (folder is not null && !File.Exists(Path.Combine(folder, "Kestro.slnx")))
+            folder = Path.GetDirectoryName(folder);
+        if (folder is null)
+            return built;
+
+        var project = Path.Combine(folder, "src", "Kestro.Desktop");
+        using var precompile = Process.Start(new ProcessStartInfo("dotnet",
+            ["msbuild", project, "-t:CopyOtherFiles;PrecompileAssemblies", "-p:Configuration=Release", "-v:q", "-nologo"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var output = precompile.StandardOutput.ReadToEnd();
+        precompile.WaitForExit();
+        var precompiled = Path.Combine(project, "bin", "Precompiled", Path.GetFileName(built));
+        if (precompile.ExitCode == 0 && File.Exists(precompiled))
+            return precompiled;
+        Console.WriteLine($"The precompiled copy could not be made; the bench starts the build as it is.\n{output}");
+        return built;
+    }
+
+    /// <summary>Whether the assembly holds machine code made beforehand, beside its intermediate code.</summary>
+    static bool IsPrecompiled(string assembly)
+    {
+        using var reader = new PEReader(File.OpenRead(assembly));
+        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
     }
 
     static bool Has(string log, string message)

@@ -4,6 +4,7 @@ using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Playtest.Journeys;
+using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -114,6 +115,8 @@ static class MenuDialogSheets
         modes[0].Initialize(new KestroGameModeItemModel(airfield));
         modes[1].Initialize(new KestroGameModeItemModel(themes.GetThemeConfig("Theme_Egypt")!));
         modes[2].Initialize(new CustomGameModeItemModel(new CustomGameData { name = "Sunday rules" }, airfield));
+        foreach (var (mode, place) in modes.Zip(["Theme_Airfield", "Theme_Egypt", "Theme_Airfield"]))
+            mode.SetPicture(ThemeImageAssets.Load(p.Get<AssetManager>(), place)?.bigImage);
         var (silent, loud) = (Kit.Slider(), Kit.Slider(0.6f));
         Array.ForEach([silent, loud], slider => slider.With(new SliderSmoother(slider.Fill!)));
         var settings = Kit.Panel(

@@ -97,7 +97,8 @@ static class MenuPiecesSheet
 
     static void ShowShortTrack(Player p, SceneObject row)
     {
-        var (track, tooltip) = (ThemeProgress.Build(600), RewardTooltipWidget.Build(new RewardTooltipWidget2()));
+        // One phase makes a short track: a narrow one keeps each socket near its player's portrait.
+        var (track, tooltip) = (ThemeProgress.Build(240), RewardTooltipWidget.Build(new RewardTooltipWidget2()));
         row.With(track, tooltip.Owner);
         p.Theme(Egypt).UsePhases([StackedDeck.Set(3)]);
         track.Setup(Egypt, null);
@@ -135,7 +136,7 @@ static class MenuPiecesSheet
     {
         var (strip, pages) = (Kit.Tabs(null).Owner, new SceneObject("Pages").Sized(800, 80));
         var view = new TabView(strip, Header, pages, Body);
-        row.With(view, Kit.Column(strip, pages));
+        row.With(view, Kit.Column(strip, Kit.Well(pages)).Spaced(Gap.Medium));
         var fixedTab = new TabItemView(Header(), Body());
         strip.With(fixedTab.header);
         pages.With(fixedTab.body.With(Kit.Body("A new offer arrives every week.").Cover()));

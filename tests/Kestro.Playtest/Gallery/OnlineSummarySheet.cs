@@ -32,6 +32,7 @@ static class OnlineSummarySheet
         p.Wait(1);
         p.Picture("countdown");
         p.Check(summary.PlayerEndPhaseViews.Values.All(panel => panel.HasPet), "each player's pet beside their portrait");
+        p.Check(summary.PlayerEndPhaseViews.Values.All(panel => !CoversEmblem(panel.Owner)), "no pet covers its frame's emblem, at the bottom of the frame");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
 
@@ -60,5 +61,14 @@ static class OnlineSummarySheet
         spinning.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
         p.Check(wentOn == 1, "a summary that is closed starts no round");
+    }
+
+    /// <summary>Whether the pet's disc lies over the middle of the frame's bottom edge, where a frame carries its emblem.</summary>
+    static bool CoversEmblem(SceneObject panel)
+    {
+        var holder = panel.Subtree().First(node => node.Name == "FramePet");
+        var frame = holder.Find("Frame")!.WorldRect;
+        var emblem = new Vector2(frame.Center.X, frame.Bottom + frame.Height * 0.08f);
+        return holder.Find("Pet")!.WorldRect.Contains(emblem);
     }
 }

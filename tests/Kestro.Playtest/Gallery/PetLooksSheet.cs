@@ -41,10 +41,12 @@ static class PetLooksSheet
         // As a seat beside the cards shows them, small, and as the profile shows one, large.
         page.DestroyNow();
         var small = new List<BreedRenderer>();
-        var seats = masters.Concat(children).Select(look => Figure(small, SeatSize)).ToList();
-        var profile = Figure(small, ProfileSize);
-        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height),
-            Kit.DarkPanel(Kit.Grid(Columns, [.. seats]).Spaced(Gap.Small), profile));
+        var seats = masters.Concat(children).Select(_ => Backed(Figure(small, SeatSize), SeatSize, Palette.Sky)).ToList();
+        var profile = Backed(Figure(small, ProfileSize), ProfileSize, Palette.Sand);
+        player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height), Kit.Scrim(),
+            Kit.Row(
+                Kit.Panel(Kit.Heading("Beside a seat"), Kit.Grid(Columns, [.. seats]).Spaced(Gap.Small)).Spaced(Gap.Medium),
+                Kit.Panel(Kit.Heading("In the profile"), profile).Spaced(Gap.Medium)).Spaced(Gap.Large).Aligned(Place.Top));
         foreach (var (renderer, look) in small.Zip([.. masters, .. children, masters[0]]))
             renderer.LoadJson(look, assets);
         player.WaitUntil(() => small.TrueForAll(IsShown));
@@ -59,6 +61,10 @@ static class PetLooksSheet
         renderers.Add(renderer);
         return new SceneObject("Pet", graphic, renderer).Sized(size, size);
     }
+
+    /// <summary>A figure on the round backdrop that a seat or the profile gives it.</summary>
+    static SceneObject Backed(SceneObject figure, float size, Color backdrop) =>
+        Kit.Stack(Kit.Block(backdrop, size / 2).Sized(size, size), figure).Sized(size, size);
 
     static BreedRenderDataJson Look(AssetManager assets, string name) =>
         JsonConvert.DeserializeObject<BreedRenderDataJson>(assets.LoadAsset<TextAsset>(name)!.Text)!;

@@ -42,6 +42,7 @@ static class DamagedSavesJourney
         [nameof(UserGameThemeSet)] = p => GameJson.Write(p.Data.GetProfileData<UserGameThemeSet>().GetSave(Theme)),
         [nameof(UserStore)] = p => $"{p.Get<StoreManager>().userStore.TotalPurchase} purchases",
         ["Global"] = p => $"{p.Data.GetGlobalData<GameSettingData>().gameSpeed}",
+        [nameof(PetEventUserData)] = p => $"portal opened: {p.Data.GetProfileData<PetEventUserData>().openedPetScreen}",
     };
 
     /// <summary>Records that only a player who has done more than play a match has: mail, skips, an account's uploads.</summary>
@@ -112,6 +113,7 @@ static class DamagedSavesJourney
         // A pet in the server's ledger, and a crash report as the reporter writes one for a logged failure.
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         PetScripts.Adopt(p, PetScripts.Litters(p)[0]);
+        VisitThePortal(p);
         p.ExpectError(ReportedFailure);
         Log.Exception(new InvalidOperationException(ReportedFailure));
         p.Register();
@@ -120,6 +122,16 @@ static class DamagedSavesJourney
         var robot = p.StartMatch(opponents: 1);
         robot.WinRound();
         robot.PlayUntil(() => robot.IsUsersDraw);
+    }
+
+    /// <summary>The portal notes its first visit, which decides the page that it opens on.</summary>
+    static void VisitThePortal(Player p)
+    {
+        p.Tap(MainMenuSceneController.PetButtonName);
+        p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
     }
 
     static void UseCopy(string original, string spoiltFile, byte[] spoilt)

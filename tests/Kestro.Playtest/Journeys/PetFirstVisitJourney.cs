@@ -82,6 +82,8 @@ static class PetFirstVisitJourney
         var wallet = (WalletView)portal.GetPage(PetPortalScreen.WalletPage)!;
         p.WaitUntil(() => wallet.IsShown, what: "the wallet page");
         p.CheckEqual(RorizUserData.Default.account!.id, wallet.Address);
+        var number = wallet.Owner.GetInChildren<TextInput>()!.Label;
+        p.Check(number.PreferredWidth <= number.Owner.Rect.Width, $"the ledger number, {number.PreferredWidth} wide, fits its field of {number.Owner.Rect.Width}");
         p.Tap("Copy");
         p.CheckEqual(RorizUserData.Default.account!.id, Input.ReadClipboard());
         p.Tap("OK");

@@ -117,7 +117,26 @@ static class SeatInputJourney
         p.CheckEqual("PauseByGameView (InGameSettings)", string.Join(", ", robot.Match.PausedKeys.Where(key => key.StartsWith("PauseByGameView"))));
         p.Tap("Close");
         p.WaitUntil(() => !robot.Match.PausedKeys.Any(key => key.StartsWith("PauseByGameView")), what: "the settings' key to go");
+        AskToLeaveOnce(p, robot);
         robot.PlayUntil(() => !robot.IsUsersDraw);
+    }
+
+    /// <summary>
+    /// While the back key's question whether to leave is up, neither the settings (as the rules' close or a kept press
+    /// would reopen them) nor their leave button asks it again.
+    /// </summary>
+    static void AskToLeaveOnce(Player p, TableRobot robot)
+    {
+        var dialogs = p.Get<DialogManager>();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        p.Back();
+        p.WaitUntil(() => dialogs.TopDialog != null, what: "the question whether to leave");
+        robot.Table.ShowSettingDialog();
+        robot.Table.GameController.OnButtonAbortGame();
+        p.Wait(0.5f);
+        p.CheckEqual(1, dialogs.listPresenting.Count);
+        p.Tap("No");
+        p.WaitUntil(() => robot.IsUsersDraw, what: "the table to be free again once the player stays");
     }
 
     static void Tap(Player p, TableRobot robot, params Card[] cards)

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using Kestro.Content;
+using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Platform;
 
@@ -31,7 +32,10 @@ static class SettingsJourneys
         }
     }
 
-    /// <summary>Restore answers when there is nothing to restore, and names what it restored.</summary>
+    /// <summary>
+    /// Restore answers when there is nothing to restore, and names what it restored, once, also to a profile that did not
+    /// have it yet.
+    /// </summary>
     [Journey("restore")]
     static void Restore(Player p)
     {
@@ -59,5 +63,19 @@ static class SettingsJourneys
         p.WaitForText(Texts.Format(TranslationKeys.MainMenu_Context.iap_restore_done, name));
         p.Wait(0.5f);
         p.Picture("restored");
+        p.Tap("OK");
+
+        p.Data.SwitchProfile("second", isSaveBeforeSwitch: true);
+        p.Check(!p.Get<PlayerStorage>().CheckPurchaseItem(ProductRewardType.REMOVE_ADS), "the second profile has ads");
+        var notices = new HashSet<ModuleHandler>();
+        p.FramePassed += () => notices.UnionWith(p.Get<DialogManager>().listPresenting.Where(shown => shown.Id == Dialogs.DefaultDialog));
+        p.Tap("Restore");
+        p.WaitUntil(p.IsRewardShowing, what: "the restored purchase's reward");
+        p.OpenRewards();
+        p.WaitForText(Texts.Format(TranslationKeys.MainMenu_Context.iap_restore_done, name));
+        p.Tap("OK");
+        p.Wait(3);
+        p.Check(p.Get<PlayerStorage>().CheckPurchaseItem(ProductRewardType.REMOVE_ADS), "the restore reaches the second profile");
+        p.CheckEqual(1, notices.Count, "the notices of one restore");
     }
 }

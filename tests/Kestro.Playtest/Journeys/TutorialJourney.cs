@@ -197,11 +197,17 @@ static class TutorialJourney
             player.Check(Hands().Count() == 1, "one pointing hand at a time, none left from an earlier step: "
                 + string.Join(", ", Hands().Select(other => $"{other.Owner.Name} on {other.Target?.Path}")));
             if (DrawPileOfTheStep(player) is { } pile)
+            {
                 player.TapAt(WherePointedOnPile(player, hand, pile));
-            else if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
-                player.Tap(card);
+            }
             else
-                player.Drag(card, hand.dragTo);
+            {
+                CheckPointsAtCard(player, hand, card);
+                if (hand.AnimType == HandAnimationType.Tap || hand.dragTo is null)
+                    player.Tap(card);
+                else
+                    player.Drag(card, hand.dragTo);
+            }
         }
         else
         {
@@ -234,6 +240,20 @@ static class TutorialJourney
         var pointsAtPile = player.TryWaitUntil(() => hand.IsAlive && EventSystem.HitTest(Tip())?.IsUnder(top) == true, 2);
         player.Check(pointsAtPile, $"the hand's fingertip at {Tip()} rests on {pile.Owner.Name}'s top card at {Player.ScreenCenterOf(top!)}");
         return Tip();
+    }
+
+    /// <summary>
+    /// A card in the player's hand stands half under the screen's edge: the hand that points at it, once both are still, must show
+    /// whole, with its fingertip on that card.
+    /// </summary>
+    static void CheckPointsAtCard(Player player, HandAnimIndicator hand, SceneObject card)
+    {
+        player.Aim(card);
+        Vector2 Tip() => Camera.Main.WorldToScreen(hand.Fingertip);
+        bool Whole() => Camera.Main.View.Bottom - hand.AnimHolder.WorldRect.Bottom < 0.01f;
+        var points = player.TryWaitUntil(() => hand.IsAlive && Whole() && EventSystem.HitTest(Tip())?.IsUnder(card) == true, 4);
+        player.Check(points, $"the hand, its picture from {hand.AnimHolder.WorldRect.Bottom} up (the screen from "
+            + $"{Camera.Main.View.Bottom}), has its fingertip at {Tip()} on {card.Path} at {Player.ScreenCenterOf(card)}");
     }
 
     static IEnumerable<HandAnimIndicator> Hands() =>

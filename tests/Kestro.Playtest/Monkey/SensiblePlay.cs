@@ -203,16 +203,31 @@ sealed class SensiblePlay : IGameEventHandler
         }
     }
 
-    /// <summary>Mischief's last presses may open the settings over the choice while it is made; they are answered next.</summary>
+    /// <summary>
+    /// Mischief's last presses may open the settings over the choice while it is made; they are answered next. A new
+    /// table may ask for the choice before the robot has sat down at it.
+    /// </summary>
     void ChoosePhase()
     {
+        if (Scenes.Find<GameView>() is { } table && _robot?.Table != table)
+            HireRobot();
+        StepUnlessCovered();
+    }
+
+    /// <summary>
+    /// A dialog may open over the table in the middle of a move, as when an opponent online leaves it, and take the
+    /// robot's presses; it is answered next, and the move is made again once the table is free.
+    /// </summary>
+    void StepUnlessCovered()
+    {
+        var facing = TopDialog;
         try
         {
             _robot!.Step();
         }
-        catch (PlaytestFailure) when (TopDialog is not SelectPhaseDialog)
+        catch (PlaytestFailure failure) when (TopDialog != facing || _robot!.HasLeft)
         {
-            Trail.Add($"(sensibly) the phase choice is covered by {TopDialog?.GetType().Name}");
+            Trail.Add($"(sensibly) cut short by {TopDialog?.GetType().Name ?? "leaving the table"}: {failure.Message}");
         }
     }
 
@@ -292,7 +307,7 @@ sealed class SensiblePlay : IGameEventHandler
         }
         else if (_robot.IsUsersMove && !_p.TryWaitUntil(() => !_robot.IsUsersMove, Glance))
         {
-            _robot.Step();
+            StepUnlessCovered();
         }
     }
 

@@ -110,7 +110,7 @@ public class StoreTests : EconomyTest, IPurchaseSheet
         Data.SwitchProfile("other", isSaveBeforeSwitch: false);
         OpenStore();
         Assert.False(Storage.CheckPurchaseItem("remove_advertise"));
-        Get<PurchaseManager>().RestoreProduct();
+        Get<PurchaseManager>().RestoreAndAnswer();
         Get<PurchaseManager>().RestoreProduct();
 
         Assert.True(Storage.CheckPurchaseItem("remove_advertise"));

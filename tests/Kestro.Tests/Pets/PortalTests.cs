@@ -235,6 +235,27 @@ public sealed class PortalTests : ModuleTest
         Assert.Contains(Tracked, sent => sent is { Id: GameEvent.Pets.transaction, Data: RorizTransactionAnalyticsData { VendrelCoin: -15 } });
     }
 
+    [Fact]
+    public void TheEggBreaksWhereItStandsAndItsHalvesStayBelowTheTabs()
+    {
+        var portal = OpenPortal();
+        var store = OpenStore(portal, Spring(tutorial: true), []);
+        Frames(2);
+        SceneObject Piece(string name) => store.Owner.Subtree(includeInactive: true).First(piece => piece.Name == name);
+        var whole = Piece("Egg").WorldRect;
+        _api.Answer(new AcquirePetFromCompanionStoreResponse { response = new() { pet = new() { id = "p1", petType = PetType.CAT }, eventData = new() { cost = 15 } } });
+        store.GetPetClicked();
+        var farthest = 0f;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Frames();
+            foreach (var half in new[] { Piece("EggTop"), Piece("EggBottom") }.Where(half => half.ActiveInHierarchy))
+                farthest = MathF.Max(farthest, Vector2.Distance(half.WorldRect.Center, whole.Center));
+        }
+        // The halves part by a few tens of points; the tab bar lies a whole egg's height above it.
+        Assert.InRange(farthest, 0.01f, 0.4f);
+    }
+
     [Theory]
     [InlineData(10.3f, 10, 1)]
     [InlineData(11f, 10f, 1)]

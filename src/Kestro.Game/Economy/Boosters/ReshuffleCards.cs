@@ -13,7 +13,7 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
     readonly Meter _countdown = Kit.ProgressBar(1);
     readonly PriceTag _coinGroup = Kit.Price();
     readonly Image _watchAdGroup = Kit.Icon(Glyph.Video, 40);
-    readonly UIBankRollUser _bankroll = UIBankRollUser.BuildInCorner();
+    readonly UIBankRollUser _bankroll = UIBankRollUser.Build();
 
     [Inject] GameData _gameData = null!;
     [Inject] DialogManager _dialogManager = null!;
@@ -54,7 +54,8 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
 
     public void OnDialogBeginHide(int id, object?[] args, BaseDialog dialog) => CountShops(id, -1);
 
-    // It stands above the hand that it asks about, and the table dims the rest.
+    // It stands above the hand that it asks about, and the table dims the rest. The coins sit at the left of its header,
+    // clear of the close button and of the seats along the top.
     [Template("ingame_asset")]
     static SceneObject Build()
     {
@@ -65,7 +66,8 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
         var root = Kit.Dialog(dialog, Dialog_Context.title_reshuffle, dialog.OnBackKeyPressed,
             Kit.Body(MainGame_Context.reshuffle_content), dialog._phase, dialog._countdown.Width(640), button);
         dialog._closeButton = root.Find("Frame")!.At(0, 104).Find("Close")!;
-        return root.With(Kit.HitArea(), dialog._bankroll);
+        root.Find("Frame/Header")!.With(dialog._bankroll.At(Place.Left, Gap.Large, 0));
+        return root.With(Kit.HitArea());
     }
 
     void ShowPhase(List<string> requirements)

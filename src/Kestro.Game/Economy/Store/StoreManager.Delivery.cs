@@ -25,10 +25,6 @@ public partial class StoreManager
         ? currentItemSource == CarouselSource || _moduleManager.IsPresenting(Dialogs.Store)
         : rewards.Count > 0;
 
-    public void ShowRestoreSuccess() => _dialogManager.ShowMessageDialog(
-        Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_success),
-        labelButton: Texts.Get(TranslationKeys.Common_Context.ok));
-
     protected override void OnCreated()
     {
         _purchaseManager.AddListener(this);
@@ -54,7 +50,6 @@ public partial class StoreManager
 
     void Deliver(IPurchasedProduct purchase, StoreItem item)
     {
-        var ownedBefore = didReceivedAllReward(item.rewardBundle);
         var rewards = Grant(purchase, item);
         var isSaved = _playerStorage.Flush();
         CountOnce(purchase, item);
@@ -62,14 +57,9 @@ public partial class StoreManager
             _purchaseManager.Acknowledge(purchase);
         _gameEvent.Track(GameEvent.IAP.Purchase_Before_Success);
 
-        var isRestored = purchase.Status == PurchaseStatus.Restoring && IsRemoveAdsReward(rewards) && !ownedBefore;
+        // A restore is answered by the button that asked for it, which names all that came back.
         var waiting = GetStoreItemListener(item.id);
-        Show(item, rewards, () =>
-        {
-            Answer(waiting, listener => listener.OnPurchaseStoreItemSuccess?.Invoke(item.id, rewards));
-            if (isRestored)
-                ShowRestoreSuccess();
-        });
+        Show(item, rewards, () => Answer(waiting, listener => listener.OnPurchaseStoreItemSuccess?.Invoke(item.id, rewards)));
         _synchronizer?.TriggerMilestone(PurchaseMilestone);
         _gameEvent.Track(GameEvent.IAP.Purchase_Success);
     }

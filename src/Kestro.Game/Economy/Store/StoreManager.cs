@@ -14,7 +14,6 @@ public partial class StoreManager : AbstractGameSystem
     [Inject] PurchaseManager _purchaseManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardManager = null!;
-    [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] DoraManager _doraManager = null!;
     [Inject] ModuleManager _moduleManager = null!;

@@ -103,7 +103,7 @@ partial class StoreItemView
         _btnDetail = Kit.Secondary(_txtDetailPrice, OnClick).Named("BuyFromDetail").Height(80);
         // The counts hang below their tiles, so the row keeps room above and below them.
         var contents = Kit.Column(detailContents.Height(DetailTileSize)).Padded(new Padding(0, Gap.Small, 0, Gap.Medium));
-        detailPanel = Kit.Column(BuildDetailStage(), tmpDetailTitle, tmpDetailContent, contents,
+        detailPanel = Kit.Column(BuildDetailStage(), tmpDetailTitle, tmpDetailContent.Width(DetailTextWidth), contents,
             Kit.Column(_btnDetail).Aligned(Place.Bottom).Height(128)).Cover(Gap.Small).Hidden();
         detailButton = Kit.IconButton(Glyph.Info, ShowHideDetail, size: 48).At(Place.TopLeft, Gap.Large, Gap.Large);
         var tags = Kit.Row(_mostPopular, _bestDeal, _banner, _sale).Spaced(Gap.Tiny);

@@ -5,9 +5,10 @@ namespace Kestro.Economy;
 // What some kinds of cell show in place of, or beside, the reward's icon.
 partial class StoreItemView
 {
-    const float IconSize = 112;
+    const float IconSize = 96;
     const float DetailPictureSize = 144;
-    const float DetailTileSize = 128;
+    const float DetailTileSize = 104;
+    const float DetailTextWidth = 480;
 
     readonly List<SceneObject> icons = [];
 

@@ -11,7 +11,8 @@ public class StoreTabBody : global::TabBody
 
     static readonly StoreCellViewInfo gridCell = new(new(872, 232), new(Gap.Large, Gap.Medium));
     static readonly StoreCellViewInfo reelCell = new(new(336, 640), new(Gap.Medium));
-    static readonly StoreCellViewInfo xLargeCell = new(new(720, 728), new(Gap.Huge));
+    // Three of them stand whole side by side on the screen.
+    static readonly StoreCellViewInfo xLargeCell = new(new(592, 728), new(Gap.Large));
 
     public readonly List<StoreItemView> listItems = [];
 

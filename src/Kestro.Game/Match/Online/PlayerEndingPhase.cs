@@ -114,10 +114,11 @@ public sealed class PlayerEndingPhase : InjectableMono
     {
         var panel = new PlayerEndingPhase();
         panel.petPortrait.Holder.With(Kit.Layer("Figure", panel.petLoader));
-        // The frame loader replaces what lies under it, so the pet is the frame's sibling.
+        // The frame loader replaces what lies under it, so the pet is the frame's sibling. It sits high, clear of the emblem that
+        // a frame carries at the bottom.
         panel.framePetHolder = new SceneObject("FramePet",
             new SceneObject("Frame", panel.frameLoader).Cover(),
-            panel.petPortrait.Owner.Named("Pet").At(Place.BottomRight, Gap.Small, -Gap.Small).Hidden()).Sized(PortraitSize);
+            panel.petPortrait.Owner.Named("Pet").At(Place.TopRight, -Gap.Small, -Gap.Small).Hidden()).Sized(PortraitSize);
         var state = Kit.Row(Kit.Stack(panel.imgCompleted, panel.imgInComplete.Hidden()), panel.textCompleteState).Spaced(Gap.Tiny);
         var words = Kit.Column(panel.playerName.Left(), state.Named("State"), panel.readyObj.Hidden()).Spaced(Gap.Tiny).Width(240);
         Kit.Card(Kit.Row(panel.framePetHolder, words).Spaced(Gap.Medium))

@@ -58,7 +58,7 @@ public sealed class SettingsBody : TabBody
 
     public void OnSupport() => SettingsDialog.OpenSupport();
 
-    public void OnRestorePurchase() => _purchaseManager.RestoreProduct();
+    public void OnRestorePurchase() => _purchaseManager.RestoreAndAnswer();
 
     public void OnRulesInGame() { }
 

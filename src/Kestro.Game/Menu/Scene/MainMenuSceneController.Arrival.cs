@@ -16,6 +16,12 @@ partial class MainMenuSceneController
         _gameData.SaveGlobalData(isForce: true);
     }
 
+    /// <summary>Logged as the menu's scene has been built and starts.</summary>
+    public const string BuiltMessage = "The main menu is built.";
+
+    /// <summary>Logged once the menu's first frame has been drawn.</summary>
+    public const string FirstFrameMessage = "The main menu has drawn its first frame.";
+
     /// <summary>Logged as the menu begins to take input.</summary>
     public const string ReadyMessage = "The main menu is ready.";
 
@@ -45,12 +51,14 @@ partial class MainMenuSceneController
 
     IEnumerator Arrive()
     {
+        Log.Info(BuiltMessage);
         EventSystem.Current.DragThreshold = _gameData.GetGlobalData<VisualConfig>().dragThreshold;
         _gameEvent.Track(GameEvent.Sound.Enter_Main_Menu);
         Queue(SCREEN_TRANSITION, 80, () => { });
         if (_playerStorage.CheckPurchaseItem(FirstVisitItem))
             FirstTimeDisableGroup.ForEach(part => part.SetActiveSafe(false));
         yield return Wait.NextFrame;
+        Log.Info(FirstFrameMessage);
 
         _purchaseManager.ProcessProductQueue();
         FirstLauch = false;

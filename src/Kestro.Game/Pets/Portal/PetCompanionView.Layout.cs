@@ -76,7 +76,10 @@ partial class PetCompanionView
         var top = Kit.Picture("pet_egg_top", 240, 300).Named("EggTop");
         var bottom = Kit.Picture("pet_egg_bottom", 240, 300).Named("EggBottom");
         var glow = Kit.Rays(420);
-        var egg = Kit.Stack(animEgg, glow, whole, top, bottom).Named("EggHolder").Sized(320, 320);
+        // The halves sit on a layer of their own, which lays nothing out: they part from the middle, where the whole egg stood,
+        // instead of from the corner that the stack's layout measures from.
+        var halves = Kit.Layer("Halves", top, bottom);
+        var egg = Kit.Stack(animEgg, glow, whole, halves).Named("EggHolder").Sized(320, 320);
         animEgg.State(IdleTrigger, new AnimationClip(0).Active(whole.Owner, (0, true)).Active(top.Owner, (0, false))
             .Active(bottom.Owner, (0, false)).Rotate(whole.Owner, (0, 0)).MoveY(top.Owner, (0, 0)).MoveY(bottom.Owner, (0, 0))
             .Fade(top, (0, 1)).Fade(bottom, (0, 1)));

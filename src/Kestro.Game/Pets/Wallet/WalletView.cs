@@ -34,7 +34,7 @@ public sealed class WalletView : BasePetGateway
                 Kit.Overline(BlockChain_Context.pet_wallet_ledger_number),
                 Kit.Row(page.addressInputField.Owner.Wide(), copy).Spaced(Gap.Medium).Wide(),
                 Kit.Caption(BlockChain_Context.pet_wallet_page_line))
-            .Spaced(Gap.Medium).Padded(Gap.Huge, Gap.Large).Width(1100).At(0, 0);
+            .Spaced(Gap.Medium).Padded(Gap.Huge, Gap.Large).Width(1240).At(0, 0);
         return new SceneObject(nameof(WalletView), page).With(panel);
     }
 

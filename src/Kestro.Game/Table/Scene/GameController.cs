@@ -38,7 +38,14 @@ public class GameController : InjectableMono
 
     bool IsMultiplayer => gameView.GameTheme is { isMultiplayer: true };
 
-    public void OnButtonAbortGame() => ShowConfirmLeaveGameWithPauseGame();
+    /// <summary>The settings' leave: asks once, however many ways lead to the question.</summary>
+    public void OnButtonAbortGame()
+    {
+        if (!isShowConfirmLeaveDialog)
+            ShowConfirmLeaveGameWithPauseGame();
+        else if (_moduleManager.IsPresenting(Dialogs.InGameSettings))
+            _moduleManager.Hide(Dialogs.InGameSettings);
+    }
 
     /// <summary>
     /// The hidden cheat button: three taps in a row open the console's menu at the result commands, and a tap while it is

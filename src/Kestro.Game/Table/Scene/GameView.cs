@@ -147,10 +147,14 @@ public partial class GameView : InjectableMono, ICommandListener
         }
     }
 
-    /// <summary>A second press before the dialog is up opens nothing more, and holds no second key.</summary>
+    /// <summary>
+    /// A second press before the dialog is up opens nothing more, and holds no second key. Nothing opens over the question
+    /// whether to leave, whose answer is awaited first.
+    /// </summary>
     void ShowPausing(int dialog, object argument)
     {
-        if (!CanInteractWithUI || _moduleManager.IsWaiting(dialog) || _moduleManager.IsPresenting(dialog))
+        if (!CanInteractWithUI || GameController.isShowConfirmLeaveDialog || _moduleManager.IsWaiting(dialog)
+            || _moduleManager.IsPresenting(dialog))
             return;
         var name = Modules.GetName(dialog);
         Pause(name);

@@ -58,11 +58,24 @@ public sealed class HandAnimIndicator : HandIndicator, IAnimatedPointer
 
     public void SetTargetDragTo(SceneObject? destination) => dragTo = destination;
 
-    /// <summary>Puts the hand under its target, pointing at it.</summary>
-    public void PlaceUnder(SceneObject target) => Owner.Position = (target.Position - new Vector3(0, HandReach, 0)) with { Z = 0 };
+    /// <summary>
+    /// Puts the hand under its target, pointing at it. A card low in the player's hand has little room under it: the hand rises
+    /// until the whole of it is on screen, and points into the card's upper part, which is what shows of it.
+    /// </summary>
+    public void PlaceUnder(SceneObject target) => Owner.Position = Under(target.Position);
 
     /// <summary>The world distance from the hand's middle to its fingertip, and a little into the card.</summary>
     public const float HandReach = 1.6f;
+
+    /// <summary>The lowest the hand's middle goes: its bottom on the screen's edge.</summary>
+    public static float LowestMiddle => Camera.Main.View.Bottom + Height / 2 / Surface.PixelsPerUnit;
+
+    /// <summary>The end of the finger, in the world: just inside the top of the hand's picture.</summary>
+    public Vector3 Fingertip => Owner.Position + new Vector3(0, (Height / 2 - FingerInside) / Surface.PixelsPerUnit, 0);
+
+    const float FingerInside = 12;
+
+    static Vector3 Under(Vector3 point) => new(point.X, Math.Max(point.Y - HandReach, LowestMiddle), 0);
 
     protected override void OnUpdate()
     {
@@ -82,7 +95,7 @@ public sealed class HandAnimIndicator : HandIndicator, IAnimatedPointer
             {
                 Playing = DragNoLoop;
                 yield return Wait.Seconds(BeforeDrag);
-                _moveTo = Owner.MoveTo(dragTo.Position - new Vector3(0, HandReach, 0) with { Z = 0 }, DragTime);
+                _moveTo = Owner.MoveTo(Under(dragTo.Position), DragTime);
                 _fadeTo = canvasGroup.FadeTo(0, FadeTime).SetDelay(FadeDelay);
                 while (_moveTo.IsActive)
                     yield return null;

@@ -4,7 +4,7 @@ namespace Kestro.Quests;
 partial class HandIndicator
 {
     const float Width = 120;
-    const float Height = 150;
+    protected const float Height = 150;
 
     [Template(Const.ASSET_BUNDLE, Const.HAND_INDICATOR_AB)]
     static SceneObject BuildHand()

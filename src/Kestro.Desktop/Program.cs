@@ -64,6 +64,7 @@ static class Program
         using var log = new LogFile(options.DataFolder);
         Describe(options);
 
+        Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kestro.Engine;
 
 /// <summary>The read-only content that the build puts beside the game.</summary>
@@ -18,16 +20,25 @@ public static class Package
     {
         get
         {
-            if (!BundlesByFolder.TryGetValue(App.PackageFolder, out var bundles))
+            lock (BundlesByFolder)
             {
-                var names = BundleManifest.FromFile(BundlePath(BundleManifest.FileName))?.Names ?? [];
-                bundles = [.. names.Select(name => AssetBundle.ReadFile(BundlePath(name))).OfType<AssetBundle>()];
-                BundlesByFolder[App.PackageFolder] = bundles;
-            }
+                if (!BundlesByFolder.TryGetValue(App.PackageFolder, out var bundles))
+                {
+                    var names = BundleManifest.FromFile(BundlePath(BundleManifest.FileName))?.Names ?? [];
+                    bundles = [.. names.Select(name => AssetBundle.ReadFile(BundlePath(name))).OfType<AssetBundle>()];
+                    BundlesByFolder[App.PackageFolder] = bundles;
+                }
 
-            return bundles;
+                return bundles;
+            }
         }
     }
+
+    /// <summary>
+    /// Reads the bundles and finds their templates on another thread, for a start that has its window to open meanwhile.
+    /// </summary>
+    /// <param name="withTemplates">Loaded first, so that their templates are found too.</param>
+    public static void ReadAhead(params Assembly[] withTemplates) => Task.Run(() => (withTemplates, Bundles, Templates.BundleNames));
 
     public static string PathOf(string relativePath) => Path.Combine(App.PackageFolder, relativePath);
 

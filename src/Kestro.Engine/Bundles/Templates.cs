@@ -52,25 +52,28 @@ public static class Templates
         return null;
     }
 
+    /// <summary>The scan may run ahead on another thread as the game starts; a thread that needs it meanwhile waits for it.</summary>
     static Dictionary<string, List<Template>> Scan()
     {
-        if (!_mayHaveNewAssemblies)
-            return ByBundle;
-
-        _mayHaveNewAssemblies = false;
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => Scanned.Add(assembly) && UsesEngine(assembly));
-        foreach (var method in assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(Static)))
+        lock (Scanned)
         {
-            if (method.IsDefined(typeof(TemplateAttribute), inherit: false))
-                Register(method);
-            foreach (var mark in method.GetCustomAttributes<TemplateFamilyAttribute>())
+            if (!_mayHaveNewAssemblies)
+                return ByBundle;
+            _mayHaveNewAssemblies = false;
+            var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => Scanned.Add(assembly) && UsesEngine(assembly));
+            foreach (var method in assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(Static)))
             {
-                FamiliesByBundle.TryAdd(mark.Bundle, []);
-                FamiliesByBundle[mark.Bundle].Add(new Family(mark.Prefix, mark.Type, method.CreateDelegate<Func<string, Template?>>()));
+                if (method.IsDefined(typeof(TemplateAttribute), inherit: false))
+                    Register(method);
+                foreach (var mark in method.GetCustomAttributes<TemplateFamilyAttribute>())
+                {
+                    FamiliesByBundle.TryAdd(mark.Bundle, []);
+                    FamiliesByBundle[mark.Bundle].Add(new Family(mark.Prefix, mark.Type, method.CreateDelegate<Func<string, Template?>>()));
+                }
             }
-        }
 
-        return ByBundle;
+            return ByBundle;
+        }
     }
 
     static bool UsesEngine(Assembly assembly) =>

@@ -63,7 +63,8 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         var parts = Parts.Of(owner);
         if (parts.CanvasGroup is { } group)
             state.Join(group);
-        state.Still = parts.StillCache ?? state.Still;
+        if (parts.StillCache is { } still && (!still.MovesAsOne || state.Still is not null))
+            state.Still = still;
         Place(parts, ref state);
         if (parts.Enclosure is { EnclosesOwnGraphic: true })
             state.Enter(parts.Enclosure);
@@ -180,6 +181,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         public void Enter(Enclosure enclosure)
         {
             enclosure.Outer = Enclosure;
+            enclosure.Still = Still;
             Enclosure = enclosure;
         }
     }

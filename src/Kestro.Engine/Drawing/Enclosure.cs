@@ -8,6 +8,9 @@ public abstract class Enclosure : Component
     /// <summary>The next enclosure up the tree, as of the latest draw list.</summary>
     internal Enclosure? Outer { get; set; }
 
+    /// <summary>The nearest <see cref="StillCache"/> above it, as of the latest draw list.</summary>
+    internal StillCache? Still { get; set; }
+
     internal virtual bool EnclosesOwnGraphic => false;
 
     internal virtual bool Contains(Vector2 worldPoint) =>

@@ -49,7 +49,9 @@ public class Image : Graphic, ILayoutElement
 
     public int LayoutPriority => 0;
 
-    internal override bool IsSolid => Mode == ImageMode.Plain && !PreserveAspect && Sprite is { IsOpaque: true };
+    /// <summary>A picture that keeps its aspect also fills its box when the box has the picture's own shape.</summary>
+    internal override bool IsSolid =>
+        Mode == ImageMode.Plain && Sprite is { IsOpaque: true } sprite && (!PreserveAspect || Box.AspectFit(new SKSize(sprite.Size.X, sprite.Size.Y)) == Box);
 
     Vector2 NaturalSize => Sprite switch
     {

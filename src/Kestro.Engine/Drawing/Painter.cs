@@ -12,26 +12,54 @@ sealed class Painter
     Matrix3x2 _worldToDevice;
 
     /// <param name="worldToCanvas">Leads into the space that the canvas is in at present.</param>
-    public void Paint(SKCanvas canvas, ReadOnlySpan<DrawEntry> entries, Matrix3x2 worldToCanvas)
+    /// <param name="enclosed">False draws the graphics as if no clip or mask enclosed them.</param>
+    public void Paint(SKCanvas canvas, ReadOnlySpan<DrawEntry> entries, Matrix3x2 worldToCanvas, bool enclosed = true)
     {
-        var m = canvas.TotalMatrix;
-        _canvas = canvas;
-        _worldToDevice = worldToCanvas * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+        Begin(canvas, worldToCanvas);
         foreach (var entry in entries)
         {
-            MoveInto(entry.Enclosure);
-            Paint(entry.Graphic!, entry.Alpha);
+            MoveInto(enclosed ? entry.Enclosure : null);
+            Paint(entry.Graphic!, entry.Alpha, entry.Still);
         }
 
         MoveInto(null);
     }
 
-    void Paint(Graphic graphic, float alpha)
+    /// <summary>Opens an enclosure, and those around it, for drawing inside them until <see cref="Close"/>.</summary>
+    public void Open(SKCanvas canvas, Enclosure? enclosure, Matrix3x2 worldToCanvas)
+    {
+        Begin(canvas, worldToCanvas);
+        MoveInto(enclosure);
+    }
+
+    public void Close() => MoveInto(null);
+
+    /// <summary>
+    /// The shift that puts a sliding object's offset from its anchors on whole pixels, which everything below it takes;
+    /// nothing for other objects.
+    /// </summary>
+    internal static Vector2 SnapOf(StillCache? still, in Matrix3x2 worldToDevice)
+    {
+        if (still is not { MovesAsOne: true, Owner: { Parent: { } parent } owner })
+            return Vector2.Zero;
+
+        var offset = Vector2.TransformNormal(owner.AnchoredPosition, parent.WorldMatrix * worldToDevice);
+        return Vector2.Round(offset) - offset;
+    }
+
+    void Begin(SKCanvas canvas, Matrix3x2 worldToCanvas)
+    {
+        var m = canvas.TotalMatrix;
+        _canvas = canvas;
+        _worldToDevice = worldToCanvas * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+    }
+
+    void Paint(Graphic graphic, float alpha, StillCache? still)
     {
         var saveCount = _canvas.Save();
         try
         {
-            if (EnterSpaceOf(graphic))
+            if (EnterSpaceOf(graphic, still))
                 graphic.Render(_canvas, alpha);
         }
         catch (Exception error)
@@ -49,7 +77,7 @@ sealed class Painter
         while (_open.TryPeek(out var innermost) && !IsWithin(wanted, innermost.Enclosure))
         {
             _open.Pop();
-            EnterSpaceOf(innermost.Enclosure);
+            EnterSpaceOf(innermost.Enclosure, innermost.Enclosure.Still);
             innermost.Enclosure.End(_canvas);
             _canvas.RestoreToCount(innermost.SaveCount);
         }
@@ -64,14 +92,15 @@ sealed class Painter
 
         Open(enclosure.Outer);
         _open.Push((enclosure, _canvas.Save()));
-        EnterSpaceOf(enclosure);
+        EnterSpaceOf(enclosure, enclosure.Still);
         enclosure.Begin(_canvas);
     }
 
     /// <returns>False when the object is scaled to nothing.</returns>
-    bool EnterSpaceOf(Component component)
+    bool EnterSpaceOf(Component component, StillCache? still)
     {
         var toDevice = FlipY * component.Owner.WorldMatrix * _worldToDevice;
+        toDevice.Translation += SnapOf(still, _worldToDevice);
         _canvas.SetMatrix(toDevice.ToSkia());
         return Math.Abs(toDevice.GetDeterminant()) > 0;
     }

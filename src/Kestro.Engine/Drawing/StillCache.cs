@@ -6,4 +6,13 @@ namespace Kestro.Engine;
 /// one picture each; what moves or changes is drawn as usual, and a run that changes is drawn live again in that frame.
 /// For busy screens whose drawing is slow on a weak graphics card; screenshots and captures always draw everything.
 /// </summary>
-public sealed class StillCache : Component;
+public sealed class StillCache : Component
+{
+    /// <summary>
+    /// For content that slides as one, as a scroll view's does: what keeps its place within the object counts as still
+    /// while the object moves, and its pictures are shown where the object has gone. The object's offset from its
+    /// anchors is drawn to whole pixels of the window, so that such a picture lands exactly where its parts would.
+    /// It takes effect only below another cache.
+    /// </summary>
+    public bool MovesAsOne { get; init; }
+}

@@ -6,7 +6,9 @@ namespace Kestro.Engine;
 /// <summary>
 /// Paints the stage, putting one picture in place of each run of still graphics under a <see cref="StillCache"/>.
 /// A run is recorded as it is drawn, and rasterised on another thread; until the pixels are ready the recording is played.
-/// Pictures, shapes and text qualify, as their looks follow from what counts in <see cref="Graphic.Revision"/>.
+/// Pictures, shapes and text qualify, as their looks follow from what counts in <see cref="Graphic.Revision"/>. Inside a
+/// clip, a run is pictured as if nothing clipped it, and its picture is shown through the clip, which may move or change.
+/// Below a cache that moves as one, a run's picture follows the cache's object.
 /// </summary>
 sealed class StillRuns
 {
@@ -32,11 +34,11 @@ sealed class StillRuns
     {
         _frame++;
         ShownFromPixels = 0;
-        foreach (var entry in entries)
-            Observe(entry);
-
         var m = canvas.TotalMatrix;
         var worldToDevice = worldToCanvas * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
+        foreach (var entry in entries)
+            Observe(entry, worldToDevice);
+
         var live = 0;
         for (var i = 0; i < entries.Length;)
         {
@@ -48,7 +50,9 @@ sealed class StillRuns
             }
 
             painter.Paint(canvas, entries[live..i], worldToCanvas);
+            painter.Open(canvas, entries[i].Enclosure, worldToCanvas);
             DrawRun(canvas, entries[i..end], worldToDevice);
+            painter.Close();
             live = i = end;
         }
 
@@ -57,19 +61,62 @@ sealed class StillRuns
     }
 
     static bool Qualifies(in DrawEntry entry) =>
-        entry is { Still: not null, Enclosure: null, Graphic: Image or Shape or Label and { Additive: false } };
+        entry is { Still: not null, Graphic: Image or Shape or Label and { Additive: false } } && IsSharp(entry.Enclosure);
 
-    void Observe(in DrawEntry entry)
+    /// <summary>
+    /// Whether pixels shown through these enclosures are the graphics drawn through them. A smoothed edge is not: it
+    /// would blend each graphic with what lies under it, where a picture is blended once.
+    /// </summary>
+    static bool IsSharp(Enclosure? enclosure)
+    {
+        for (; enclosure is not null; enclosure = enclosure.Outer)
+        {
+            if (enclosure is not Clip { IsEllipse: false } clip || clip.Corners != default)
+                return false;
+        }
+
+        return true;
+    }
+
+    void Observe(in DrawEntry entry, in Matrix3x2 worldToDevice)
     {
         if (!Qualifies(entry))
             return;
 
         ref var still = ref entry.Graphic!.Stillness;
-        var look = HashCode.Combine(entry.Graphic.Revision, Renderer.QualityLevel, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect);
+        var look = entry.Still!.MovesAsOne
+            ? HashCode.Combine(entry.Graphic.Revision, Renderer.QualityLevel, entry.Alpha, PoseWithin(entry.Object, entry.Still.Owner),
+                entry.Object.Rect, StandOf(entry.Still, worldToDevice))
+            : HashCode.Combine(entry.Graphic.Revision, Renderer.QualityLevel, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect);
         if (still.Seen != _frame - 1 || still.Look != look)
             (still.Look, still.Since) = (look, _frame);
         still.Seen = _frame;
     }
+
+    /// <summary>From an object's space to that of the object that it moves with, whose own place does not count.</summary>
+    static Matrix3x2 PoseWithin(SceneObject item, SceneObject frame)
+    {
+        var pose = Matrix3x2.Identity;
+        for (var current = item; current is not null && current != frame; current = current.Parent)
+            pose *= current.LocalMatrix;
+        return pose;
+    }
+
+    /// <summary>
+    /// What of a moving object's place in the window shows in its pixels: its scale and turn, and where it falls between
+    /// pixels, in sixteenths.
+    /// </summary>
+    static int StandOf(StillCache frame, in Matrix3x2 worldToDevice)
+    {
+        const int Steps = 16;
+        var toDevice = frame.Owner.WorldMatrix * worldToDevice;
+        var sixteenths = Vector2.Round(OriginOf(frame, worldToDevice) * Steps);
+        return HashCode.Combine(toDevice.M11, toDevice.M12, toDevice.M21, toDevice.M22, (int)sixteenths.X & (Steps - 1), (int)sixteenths.Y & (Steps - 1));
+    }
+
+    /// <summary>Where a moving object's origin is drawn in the window.</summary>
+    static Vector2 OriginOf(StillCache frame, in Matrix3x2 worldToDevice) =>
+        (frame.Owner.WorldMatrix * worldToDevice).Translation + Painter.SnapOf(frame, worldToDevice);
 
     bool IsSettled(in DrawEntry entry) => Qualifies(entry) && _frame - entry.Graphic!.Stillness.Since >= SettleFrames;
 
@@ -84,7 +131,8 @@ sealed class StillRuns
 
         var covered = entries[start].Object.WorldRect;
         var end = start + 1;
-        for (; end < entries.Length && entries[end].Still == entries[start].Still && IsSettled(entries[end]); end++)
+        for (; end < entries.Length && entries[end].Still == entries[start].Still && entries[end].Enclosure == entries[start].Enclosure
+            && IsSettled(entries[end]); end++)
         {
             // Objects scaled to nothing draw nothing.
             var next = entries[end].Object.WorldRect;
@@ -122,25 +170,34 @@ sealed class StillRuns
 
         var key = run[0].Graphic!;
         var look = hash.ToHashCode();
-        if (!_runs.TryGetValue(key, out var shown) || shown.Look != look || shown.IsIncomplete)
+        var frame = run[0].Still is { MovesAsOne: true } moving ? moving : null;
+        var origin = frame is null ? Vector2.Zero : OriginOf(frame, worldToDevice);
+        if (!_runs.TryGetValue(key, out var shown) || shown.Look != look || shown.IsIncomplete || !shown.Reaches(clip, origin))
         {
             shown?.Dispose();
-            _runs[key] = shown = Record(run, worldToDevice, clip, look);
+            _runs[key] = shown = Record(run, worldToDevice, frame is null ? clip : Around(clip), look, origin);
         }
 
         shown.Seen = _frame;
         RasterCache.KeepShown(shown.Art);
         canvas.Save();
         canvas.ResetMatrix();
-        if (shown.Draw(canvas))
+        if (shown.Draw(canvas, origin))
             ShownFromPixels++;
         canvas.Restore();
     }
 
+    /// <summary>
+    /// What a run that moves is pictured over: the part of the window that its clip shows, and as much again on every
+    /// side, so that it can move that far before it is pictured again.
+    /// </summary>
+    static SKRectI Around(SKRectI shown) =>
+        SKRectI.Inflate(shown, shown.Width, shown.Height);
+
     /// <summary>How many runs have been recorded anew.</summary>
     public int RecordedCount { get; private set; }
 
-    Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI clip, int look)
+    Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI reach, int look, Vector2 origin)
     {
         RecordedCount++;
         var lateBefore = BackgroundArt.UnfinishedCount;
@@ -149,7 +206,8 @@ sealed class StillRuns
         RasterCache.Using = art;
         try
         {
-            _recorder.Paint(recorder.BeginRecording(clip, useRTree: true), run, worldToDevice);
+            // The enclosures are applied as the picture is shown.
+            _recorder.Paint(recorder.BeginRecording(reach, useRTree: true), run, worldToDevice, enclosed: false);
         }
         finally
         {
@@ -158,7 +216,7 @@ sealed class StillRuns
 
         // Art that was not ready, or stood in for, would stay so in the pixels, so a run with any is recorded again next frame.
         var isIncomplete = BackgroundArt.UnfinishedCount > lateBefore;
-        return new Run(look, recorder.EndRecording(), [.. art], isIncomplete);
+        return new Run(look, recorder.EndRecording(), [.. art], isIncomplete, reach, origin);
     }
 
     /// <summary>The bytes of the runs' pixels.</summary>
@@ -193,12 +251,16 @@ sealed class StillRuns
     {
         readonly SKPicture _strokes;
         readonly SKRectI _area;
+        readonly SKRectI _reach;
+        readonly Vector2 _origin;
         Task<SKImage>? _making;
         SKImage? _pixels;
 
-        public Run(int look, SKPicture strokes, RasterCache.Use[] art, bool isIncomplete)
+        /// <param name="reach">The part of the window, in device pixels, that it was pictured for.</param>
+        /// <param name="origin">Where the object that it moves with stood in the window.</param>
+        public Run(int look, SKPicture strokes, RasterCache.Use[] art, bool isIncomplete, SKRectI reach, Vector2 origin)
         {
-            (Look, _strokes, Art, IsIncomplete) = (look, strokes, art, isIncomplete);
+            (Look, _strokes, Art, IsIncomplete, _reach, _origin) = (look, strokes, art, isIncomplete, reach, origin);
             var bounds = strokes.CullRect;
             _area = new SKRectI(
                 (int)MathF.Floor(bounds.Left), (int)MathF.Floor(bounds.Top), (int)MathF.Ceiling(bounds.Right), (int)MathF.Ceiling(bounds.Bottom));
@@ -217,21 +279,38 @@ sealed class StillRuns
 
         public long KeptBytes => RasterCache.BytesOf(_pixels);
 
+        /// <summary>Whether it still covers what its clip shows, with the object that it moves with now at this origin.</summary>
+        public bool Reaches(SKRectI shown, Vector2 origin)
+        {
+            var moved = Moved(origin);
+            return _reach.Contains(SKRectI.Create(shown.Left - moved.X, shown.Top - moved.Y, shown.Width, shown.Height));
+        }
+
         /// <summary>Draws on a canvas in device space.</summary>
+        /// <param name="origin">Where the object that it moves with stands now.</param>
         /// <returns>Whether the pixels were ready.</returns>
-        public bool Draw(SKCanvas canvas)
+        public bool Draw(SKCanvas canvas, Vector2 origin)
         {
             if (_pixels is null && _making is { IsCompleted: true })
                 _pixels = Collect();
 
+            var moved = Moved(origin);
             if (_pixels is null)
             {
+                canvas.Translate(moved.X, moved.Y);
                 canvas.DrawPicture(_strokes);
                 return false;
             }
 
-            canvas.DrawImage(_pixels, _area.Left, _area.Top, new SKSamplingOptions(SKFilterMode.Nearest));
+            canvas.DrawImage(_pixels, _area.Left + moved.X, _area.Top + moved.Y, new SKSamplingOptions(SKFilterMode.Nearest));
             return true;
+        }
+
+        /// <summary>Whole pixels, as a moving object's origin is drawn to whole pixels from its anchors.</summary>
+        SKPointI Moved(Vector2 origin)
+        {
+            var moved = Vector2.Round(origin - _origin);
+            return new SKPointI((int)moved.X, (int)moved.Y);
         }
 
         public void Dispose()

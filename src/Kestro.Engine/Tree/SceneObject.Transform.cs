@@ -198,14 +198,23 @@ public sealed partial class SceneObject
             child.InvalidateWorld();
     }
 
+    /// <summary>From this object's space to its parent's.</summary>
+    internal Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var radians = Vector3.DegreesToRadians(_localAngles);
+            var local = Matrix3x2.CreateScale(_localScale.X * MathF.Cos(radians.Y), _localScale.Y * MathF.Cos(radians.X));
+            if (radians.Z != 0)
+                local *= Matrix3x2.CreateRotation(radians.Z);
+            local.Translation = AnchorPoint + _anchoredPosition;
+            return local;
+        }
+    }
+
     void ComputeWorld()
     {
-        var radians = Vector3.DegreesToRadians(_localAngles);
-        var local = Matrix3x2.CreateScale(_localScale.X * MathF.Cos(radians.Y), _localScale.Y * MathF.Cos(radians.X));
-        if (radians.Z != 0)
-            local *= Matrix3x2.CreateRotation(radians.Z);
-        local.Translation = AnchorPoint + _anchoredPosition;
-
+        var local = LocalMatrix;
         _world = Parent is null ? local : local * Parent.WorldMatrix;
         _worldZ = Parent is null ? _localZ : Parent._worldZ + _localZ * Parent._worldZScale;
         _worldZScale = _localScale.Z * (Parent?._worldZScale ?? 1);

@@ -53,7 +53,8 @@ partial class Kit
     static ScrollView Scroller(SceneObject content, Axis axis)
     {
         var upright = axis == Axis.Vertical;
-        content.Named("Content").Padded(Gap.Small);
+        // Below a screen's still pictures, the rows' pictures slide with them.
+        content.Named("Content").Padded(Gap.Small).With(new StillCache { MovesAsOne = true });
         content.AnchorMin = upright ? Vector2.UnitY : Vector2.Zero;
         content.AnchorMax = upright ? Vector2.One : Vector2.UnitY;
         content.Pivot = upright ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);

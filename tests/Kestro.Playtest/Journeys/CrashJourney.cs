@@ -1,5 +1,8 @@
+using System.Globalization;
 using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.Economy;
+using Kestro.LiveOps;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
@@ -12,7 +15,7 @@ using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;
 
-/// <summary>One player's career, killed outright thirty times. Each launch finds what the player had at the kill.</summary>
+/// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
     const int Kills = 36;
@@ -39,6 +42,16 @@ static class CrashJourney
         new("an ad's reward", 5, _ => StoreActs.IsActing) { Act = StoreActs.WatchAd, HasServer = true },
         new("a companion for coins", 2, _ => StoreActs.IsActing) { Act = StoreActs.BuyCompanion },
         new("an adoption", 0.2f, _ => PetActs.IsActing) { Act = PetActs.Adopt, HasServer = true },
+        new("a mission's reward", 3, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimMission },
+        new("a breeding", 0.3f, _ => PetActs.IsActing) { Act = PetActs.Breed, HasServer = true },
+        new("a fusion", 0.3f, _ => PetActs.IsActing) { Act = PetActs.Fuse, HasServer = true },
+        new("the pet wheel's prize", 3, _ => PetActs.IsActing) { Act = PetActs.SpinDaily, HasServer = true },
+        new("a second spin", 4, _ => WheelActs.IsActing) { Meet = WheelActs.SpinAgain, HasServer = true },
+        new("the welcome Tokens", 2, _ => NoticeActs.IsActing) { Act = NoticeActs.ClaimTokens, HasServer = true, Notices = true },
+        new("a chest from the footer", 3, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheChest, Act = FooterActs.BuyChest, Footer = true,
+        },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -49,17 +62,25 @@ static class CrashJourney
         if (p.Launch <= Kills)
             PlanKill(p, ledger, moment);
         p.Clock.Advance(TimeSpan.FromDays(1));
-        p.StartGame(new GameStart { ServerAbsent = !moment.HasServer, Arrange = _ => ledger.Open(moment) });
+        var isNoticeAwaited = moment.Notices || NoticeActs.IsAwaited(p);
+        p.StartGame(new GameStart
+        {
+            ServerAbsent = !moment.HasServer && !isNoticeAwaited,
+            Notices = isNoticeAwaited,
+            Footer = moment.Footer,
+            Arrange = _ => ledger.Open(moment),
+        });
         p.ReachMap();
         p.Check(!Directory.EnumerateFiles(App.DataFolder, "*.damaged*", SearchOption.AllDirectories).Any(), "no file is damaged");
         StoreActs.CheckPaidOnce(p);
-        PetActs.CheckAdoptedOnce(p);
+        PetActs.CheckPaidOnce(p);
+        NoticeActs.CheckPaidOnce(p);
         moment.Act?.Invoke(p);
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
         for (var match = 0; match < MostMatches; match++)
         {
-            PlayMatch(p, moment.Hurries);
+            PlayMatch(p, moment);
             if (p.Launch > Kills)
                 return;
         }
@@ -73,10 +94,12 @@ static class CrashJourney
         progress.Save();
     }
 
-    static void PlayMatch(Player p, bool hurries)
+    static void PlayMatch(Player p, Moment moment)
     {
         var robot = p.StartMatch(opponents: 1);
-        while (hurries)
+        if (moment.Meet is { } meet)
+            robot.Meeting += dialog => meet(p, dialog);
+        while (moment.Hurries)
         {
             robot.PlayUntil(() => robot.IsUsersDraw || robot.HasLeft);
             if (robot.HasLeft)
@@ -110,10 +133,22 @@ static class CrashJourney
         /// <summary>Starting the server takes a good part of a launch, so most go without.</summary>
         public bool HasServer { get; init; }
 
+        /// <summary>The notices that greet a player are let in.</summary>
+        public bool Notices { get; init; }
+
+        /// <summary>The menu's footer is let in, without the rest of the campaigns.</summary>
+        public bool Footer { get; init; }
+
         public Action<GameData>? Arrange { get; init; }
+
+        /// <summary>Arranges what only the running game can, as the profile is loaded.</summary>
+        public Action<Player>? Prepare { get; init; }
 
         /// <summary>What the player does on the map before the matches, in the drawer.</summary>
         public Action<Player>? Act { get; init; }
+
+        /// <summary>What the player does with a dialog at the table, before the robot answers it.</summary>
+        public Action<Player, BaseDialog>? Meet { get; init; }
     }
 
     /// <summary>What the next launch must find, taken from the running game and never from its saves.</summary>
@@ -133,8 +168,13 @@ static class CrashJourney
         public void Open(Moment moment)
         {
             if (p.Recall("wealth") is { } wealth)
-                p.CheckEqual(wealth, p.Wealth());
+            {
+                var (keys, gifts) = DatedGrantsSince(p.Recall("grants"));
+                p.CheckEqual(WithGifts(wealth, gifts), p.Wealth());
+                p.CheckEqual(keys, Grants(), "the grants had");
+            }
             moment.Arrange?.Invoke(p.Data);
+            moment.Prepare?.Invoke(p);
             _experience = p.Experience();
             p.Get<GameEventManager>().AddListener(this);
             p.FramePassed += NotePayment;
@@ -146,6 +186,7 @@ static class CrashJourney
                 return;
             NotePayment();
             p.Remember("wealth", p.Wealth());
+            p.Remember("grants", Grants());
             p.Remember("progress", string.Join('\n', _progress));
         }
 
@@ -172,6 +213,33 @@ static class CrashJourney
                     break;
             }
         }
+
+        /// <summary>The keys of what has been granted once; each is saved with the goods it brought.</summary>
+        string Grants() => string.Join(", ", Keys());
+
+        IEnumerable<string> Keys() => p.Data.GetProfileData<PlayerInventory>().receivedGiftKey.Order();
+
+        /// <summary>
+        /// A dated event that opens with this launch may give its coins as the profile loads, before the ledger looks: the
+        /// keys had at the kill with those events' keys, and what the events gave.
+        /// </summary>
+        (string Keys, Dictionary<string, float> Gifts) DatedGrantsSince(string? grants)
+        {
+            var had = (grants ?? "").Split(", ", StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+            var events = p.Get<LTEManager>().lteConfig.events.Where(lte => !had.Contains(DatedKey(lte.id)) && Keys().Contains(DatedKey(lte.id)));
+            var gifts = new Dictionary<string, float>();
+            foreach (var currency in events.Select(lte => lte.softCurrency).OfType<LTE.SoftCurrency>())
+                gifts[currency.currencyId] = gifts.GetValueOrDefault(currency.currencyId) + currency.defaultQuantity;
+            var keys = had.Concat(events.Select(lte => DatedKey(lte.id))).Order();
+            return (string.Join(", ", keys), gifts);
+        }
+
+        static string DatedKey(string eventId) => $"lte:{eventId}";
+
+        static string WithGifts(string wealth, Dictionary<string, float> gifts) => string.Join(", ", wealth.Split(", ").Select(entry =>
+            entry.Split(' ') is [var quantity, var item] && gifts.TryGetValue(item, out var gift)
+                ? $"{float.Parse(quantity, CultureInfo.InvariantCulture) + gift} {item}"
+                : entry));
 
         static string Describe(KestroManager match) => $"{match.Standings()}; {match.Position()}";
 

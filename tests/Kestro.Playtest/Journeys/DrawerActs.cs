@@ -14,6 +14,7 @@ static class DrawerActs
 {
     const string Gift = "crash_gift";
     const string Parcel = "collection_parcel_airfield";
+    const string MissionMail = "MissionComplete_";
 
     /// <summary>The claim or the skip has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -38,16 +39,36 @@ static class DrawerActs
     public static void ClaimGift(Player p)
     {
         IsActing = false;
+        ClaimMail(p, message => message.master.id == Gift);
+    }
+
+    /// <summary>A mission finished as a match finishes it, whose reward comes by mail and is claimed there.</summary>
+    public static void ClaimMission(Player p)
+    {
+        IsActing = false;
+        OpenMissions(p);
+        Close(p);
+
+        var missions = p.Get<MissionManager>();
+        var mission = missions.ActiveMissions.GetAllMission[0];
+        (mission._isComplete, mission._shouldNotify, mission._isCollected) = (true, true, false);
+        missions.UpdateMission();
+        ClaimMail(p, message => message.id.StartsWith(MissionMail, StringComparison.Ordinal));
+    }
+
+    static void ClaimMail(Player p, Func<MessageData, bool> isWanted)
+    {
         Open(p, "mail");
         var body = Scenes.Find<MailboxBody>()!;
-        p.WaitUntil(() => body.List.ShownRows.Any(row => IsGift(row.Row)), what: "the gift in the list");
-        p.Tap(body.List.ShownRows.First(row => IsGift(row.Row)).Row.Find("Open")!);
+        p.WaitUntil(() => body.List.ShownRows.Any(row => IsWanted(row.Row)), what: "the message in the list");
+        p.Tap(body.List.ShownRows.First(row => IsWanted(row.Row)).Row.Find("Open")!);
         IsActing = true;
         p.Tap(body.Detail.Owner.Find("Action")!.GetInChildren<Button>()!);
         p.OpenRewards();
         Close(p);
 
-        static bool IsGift(SceneObject row) => row.Get<MailboxMessageItem>()?.MessageData is { master.id: Gift, rewardState: RewardState.RewardUnclaimed };
+        bool IsWanted(SceneObject row) =>
+            row.Get<MailboxMessageItem>()?.MessageData is { rewardState: RewardState.RewardUnclaimed } message && isWanted(message);
     }
 
     public static void ClaimParcel(Player p)
@@ -77,12 +98,7 @@ static class DrawerActs
     public static void SkipMission(Player p)
     {
         IsActing = false;
-        var storage = p.Get<PlayerStorage>();
-        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
-            storage.AddItem(MissionManager.FeatureItem, 1);
-        Open(p, "missions");
-        var body = Scenes.Find<MissionBody>()!;
-        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        var body = OpenMissions(p);
         if (body.Rows.Values.FirstOrDefault(row => row.SkipButton.Interactable) is { } row)
         {
             var shown = row.Data;
@@ -91,6 +107,18 @@ static class DrawerActs
             p.WaitUntil(() => body.IsSettled && row.Data != shown, what: "the skipped mission to be replaced");
         }
         Close(p);
+    }
+
+    /// <summary>The missions' page, with the feature granted if the player's level has not brought it.</summary>
+    static MissionBody OpenMissions(Player p)
+    {
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(MissionManager.FeatureItem))
+            storage.AddItem(MissionManager.FeatureItem, 1);
+        Open(p, "missions");
+        var body = Scenes.Find<MissionBody>()!;
+        p.WaitUntil(() => body.IsSettled && body.Rows.Count > 0, what: "the missions");
+        return body;
     }
 
     static void Open(Player p, string page)

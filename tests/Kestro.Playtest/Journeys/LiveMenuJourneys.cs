@@ -1,4 +1,5 @@
 using Kestro.Ads;
+using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
@@ -190,6 +191,8 @@ static class LiveMenuJourneys
     {
         player.WaitFor<IAMCanvasDialog>();
         player.Wait(1);
+        // The popup holds the menu's queue while it shows, so that no later dialog opens over it.
+        player.CheckEqual(JobName.Menu_InAppMessage, player.Get<JobQueue>().GetRunningJobName());
         player.Picture("popup");
         player.Tap("Picture");
         player.WaitFor<StoreDialog>();
@@ -212,10 +215,17 @@ static class LiveMenuJourneys
         var daily = (BannerDailyReward)footer.Slots[0].Page.Current!;
         player.Picture("footer");
         var before = storage.GetQuantityForItem("Coin");
+        var bar = Scenes.FindAll<UIBankRollUser>().First();
         player.Tap(daily.Owner);
+        // The footer hidden in the middle of the collect: its coins never land, and the bar must not wait for them.
+        player.Frames(5);
+        daily.Owner.SetActive(false);
+        player.Frames(5);
+        daily.Owner.SetActive(true);
         player.Wait(3);
         player.Picture("daily-collected");
         player.CheckEqual(before + 50, storage.GetQuantityForItem("Coin"));
+        player.WaitUntil(() => bar.Shown == storage.Gem(), what: "the coin bar to count the collected coins");
         player.Check(daily.coolDownGroup.ActiveSelf, "the daily reward cools down");
 
         player.WaitUntil(() => footer.Slots[1].Page.Current is BannerOpenReward, what: "the welcome gift in the footer");

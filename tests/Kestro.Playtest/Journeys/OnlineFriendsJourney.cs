@@ -103,6 +103,8 @@ static partial class OnlineFriendsJourney
                 var host = robot.Match.Players.Single(seat => seat != guest && !seat.Argument.IsEnemy);
                 player.Check(summary.PlayerEndPhaseViews[guest.Argument.UserId].HasPet && !summary.PlayerEndPhaseViews[host.Argument.UserId].HasPet,
                     "B's pet beside B's portrait, on both games, and none beside A's");
+                var friend = guest == robot.User ? host : guest;
+                player.CheckEqual(robot.Table.NameOf(friend), summary.PlayerEndPhaseViews[friend.Argument.UserId].PlayerName);
                 PressOnInTurn(player, robot, summary);
             }
             else
@@ -235,6 +237,10 @@ static partial class OnlineFriendsJourney
     {
         player.Hear("gone");
         var left = Texts.Get(Multiplayer_Context.player_left_title);
+        var waiting = Texts.Get(MainGame_Context.prompt_wait_return);
+        robot.PlayUntil(() => Player.Sees(left) || Player.Sees(waiting));
+        player.Check(Player.Sees(waiting), "while A waits for B, the table says that B lost the connection");
+        player.Picture("waiting for B");
         robot.PlayUntil(() => Player.Sees(left));
         player.Wait(1);
         player.Picture("player left");

@@ -92,6 +92,23 @@ static class OnlineJourney
         player.Check(Scenes.Find<LobbyDialog>() is null, "another version's link opens no room");
     }
 
+    /// <summary>
+    /// A friend's link handed over while the pets' introduction points at the pet button is followed at once: the
+    /// pointer goes and the room is looked for (here one that has gone), with no tap needed to let it through.
+    /// </summary>
+    [Journey("link-over-pet-pointer")]
+    static void LinkOverPetPointer(Player player)
+    {
+        player.StartGame(new GameStart { PetFeature = true });
+        Journeys.PetMarketJourney.PassIntroduction(player);
+        player.WaitFor<MainMenuSceneController>().TestJoinRoom("goneZ1A2B", "", player.Data.GetGlobalData<RelayNetworkConfig>().Version ?? "");
+        player.WaitUntilGone<Kestro.Pets.NewPetFeatureDialog>(5);
+        player.WaitForText(Texts.Get(Multiplayer_Context.lobby_fail_nojoin_title), 30);
+        player.Picture("link followed");
+        player.Tap(Texts.Get(Multiplayer_Context.lobby_fail_nojoin_button));
+        player.WaitUntilGone<LobbyDialog>();
+    }
+
     static void OpenDetail(Player player)
     {
         player.Tap("PlayOnline");

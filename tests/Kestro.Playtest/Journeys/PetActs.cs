@@ -1,44 +1,118 @@
 using System.Globalization;
+using Kestro.Menu;
 using Kestro.Pets;
+using Kestro.Playtest.Monkey;
 
 namespace Kestro.Playtest.Journeys;
 
-/// <summary>Adopting a pet, for a launch that is to be killed while it pays, and what a later launch must find of it.</summary>
+/// <summary>Paying the pet ledger, for a launch that is to be killed while it pays, and what a later launch must find of it.</summary>
 static class PetActs
 {
-    const string Note = "adoption";
+    const string Note = "pet payment";
+    const long TokensToBreed = 400;
 
-    /// <summary>The adoption has been asked for.</summary>
+    /// <summary>The payment has been asked for.</summary>
     public static bool IsActing { get; private set; }
 
     static PetActs() => GameLoop.Resetting += () => IsActing = false;
 
     public static void Adopt(Player p)
     {
+        var litters = Begin(p);
+        Pay(p, petsGained: 1, () => PetScripts.TryAdopt(p, litters[0]));
+    }
+
+    /// <summary>Two pets of a kind have a third, and both stay.</summary>
+    public static void Breed(Player p) => Pair(p, fuse: false);
+
+    /// <summary>Two pets of a kind become one.</summary>
+    public static void Fuse(Player p) => Pair(p, fuse: true);
+
+    /// <summary>The daily wheel in the portal, spun once a day; its prize may be Tokens, paid by the ledger.</summary>
+    public static void SpinDaily(Player p)
+    {
+        Begin(p);
+        p.Tap(MainMenuSceneController.PetButtonName);
+        p.WaitFor<PetPortalScreen>();
+        p.Wait(1.5f);
+        p.Tap("Page4");
+        var page = p.WaitFor<PetDailySpinWheel>();
+        p.WaitUntil(() => page.ResultIndex >= 0 || page.unactiveGroup.ActiveInHierarchy, what: "the wheel or its countdown");
+        if (page.ResultIndex >= 0 && page.spinButton.Interactable)
+        {
+            Pay(p, petsGained: 0, () =>
+            {
+                p.Tap(page.spinButton);
+                p.WaitForText("You won");
+                p.WaitUntil(() => PetDailySpinWheel.GetPendingReward() is null, what: "the server to confirm the prize");
+            });
+            p.Tap("OK");
+        }
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+    }
+
+    static void Pair(Player p, bool fuse)
+    {
+        Begin(p);
+        PetScripts.GrantTokens(p, TokensToBreed);
+        PetScripts.LogIn(p);
+        var (first, second) = PetScripts.AdoptAPair(p);
+        var request = new BreedingRequest
+        {
+            pet1 = first.id,
+            pet2 = second.id,
+            deleteParent = fuse,
+            coin = fuse ? PetBreedPrices.Fuse : PetBreedPrices.Breed(first, second),
+            renderData = first.renderData,
+        };
+        Pay(p, fuse ? -1 : 1, () =>
+        {
+            RequestResult? result = null;
+            p.Get<IBlockChainAPI>().SendRequest(request).OnResponse(answer => result = answer);
+            p.WaitUntil(() => result is not null, what: fuse ? "a fusion" : "a breeding");
+            PetScripts.LogIn(p);
+        });
+    }
+
+    static List<string> Begin(Player p)
+    {
         IsActing = false;
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
-        var litters = PetScripts.Litters(p);
+        return PetScripts.Litters(p);
+    }
+
+    /// <summary>Notes the account as it was, for the launch after a kill, and pays.</summary>
+    static void Pay(Player p, int petsGained, Action pay)
+    {
         var (balance, pets) = PetScripts.LedgerAccount(p);
-        p.Remember(Note, FormattableString.Invariant($"{balance} {pets.Count}"));
+        p.Remember(Note, FormattableString.Invariant($"{balance} {pets.Count} {petsGained}"));
         IsActing = true;
-        PetScripts.TryAdopt(p, litters[0]);
+        pay();
     }
 
     /// <summary>
-    /// With the server, after a kill in an adoption: the pet was paid for and is the player's, or neither happened, and the
-    /// game shows the pets that the ledger holds.
+    /// With the server, after a kill in a payment: the ledger's rows add up and pay no prize twice, the payment went with
+    /// its pets or nothing happened at all, and the game shows the pets that the ledger holds.
     /// </summary>
-    public static void CheckAdoptedOnce(Player p)
+    public static void CheckPaidOnce(Player p)
     {
-        if (p.Server is null || p.Recall(Note) is not { Length: > 0 } note)
+        if (p.ServerDatabase is not { } database)
+            return;
+        LedgerAudit.Audit(database);
+        if (p.Recall(Note) is not { Length: > 0 } note)
             return;
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var before = note.Split(' ');
-        var (balanceBefore, petsBefore) = (float.Parse(before[0], CultureInfo.InvariantCulture), int.Parse(before[1], CultureInfo.InvariantCulture));
+        var (balanceBefore, petsBefore, gained) = (float.Parse(before[0], CultureInfo.InvariantCulture),
+            int.Parse(before[1], CultureInfo.InvariantCulture), int.Parse(before[2], CultureInfo.InvariantCulture));
         var (balance, pets) = PetScripts.LedgerAccount(p);
-        var cost = balanceBefore - balance;
-        var isWhole = (pets.Count == petsBefore && Math.Abs(cost) < 0.001f) || (pets.Count == petsBefore + 1 && cost > 0);
-        p.Check(isWhole, $"an adoption is paid with its pet or not at all: {balanceBefore} with {petsBefore} pets became {balance} with {pets.Count}");
+        var change = balance - balanceBefore;
+        var isUntouched = pets.Count == petsBefore && Math.Abs(change) < 0.001f;
+        // A pet costs Tokens; a prize of the wheel may bring some, or another thing that the ledger does not hold.
+        var isPaid = pets.Count == petsBefore + gained && (gained != 0 ? change < 0 : change >= 0);
+        p.Check(isUntouched || isPaid,
+            $"a payment goes with its pets or not at all: {balanceBefore} with {petsBefore} pets became {balance} with {pets.Count}");
         p.CheckEqual(string.Join(", ", pets.Order()), string.Join(", ", RorizUserData.Default.pets.Select(pet => pet.id).Order()), "the pets shown");
         p.Remember(Note, "");
     }

@@ -51,7 +51,8 @@ static class PetMarketJourney
         PullNextPage(p, portal, market);
     }
 
-    static void PassIntroduction(Player p)
+    /// <summary>Reads the pets' introduction and collects any starting Tokens, up to its pointer at the pet button.</summary>
+    internal static void PassIntroduction(Player p)
     {
         var introduction = p.WaitFor<NewPetFeatureDialog>(30);
         p.Tap("Close");

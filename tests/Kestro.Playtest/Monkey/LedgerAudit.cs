@@ -11,6 +11,9 @@ static class LedgerAudit
     /// <summary>Reasons that an account meets once in its life.</summary>
     static readonly string[] OnceEach = ["start_grant", "mint_gift"];
 
+    /// <summary>Reasons whose reference names what may be paid for again and again: the litter that a pet came from.</summary>
+    static readonly string[] Repeatable = ["purchase_pet"];
+
     /// <returns>How many changes were audited.</returns>
     public static int Audit(string database)
     {
@@ -46,7 +49,7 @@ static class LedgerAudit
         }
 
         var twice = changes
-            .Where(change => change.Reference != "" || OnceEach.Contains(change.Reason))
+            .Where(change => (change.Reference != "" && !Repeatable.Contains(change.Reason)) || OnceEach.Contains(change.Reason))
             .GroupBy(change => (change.Profile, change.Reason, change.Reference))
             .FirstOrDefault(group => group.Count() > 1);
         if (twice is not null)

@@ -71,8 +71,8 @@ public class CardPopupTests
 public class TokenDialogTests : ModuleTest
 {
     [Theory]
-    [InlineData(1.5f, 10.25f, "x1.50", "8.75")]
-    [InlineData(0.5f, 0.5f, "x0.50", "0.00")]
+    [InlineData(1.5f, 10.25f, "x 1.50", "8.75")]
+    [InlineData(0.5f, 0.5f, "x 0.50", "0.00")]
     public void CollectingCountsTheBalanceUpAndCloses(float amount, float balance, string shownAmount, string shownBefore)
     {
         LoadBundles("common_asset");

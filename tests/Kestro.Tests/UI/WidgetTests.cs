@@ -35,6 +35,21 @@ public class WidgetTests : PointerTest
     }
 
     [Fact]
+    public void ThePasswordButtonNamesWhatItWillDoNext()
+    {
+        var field = Kit.TextField(Kestro.Content.TranslationKeys.Dialog_Context.login_password, limit: 128, isPassword: true);
+        PasswordToggler.For(field, out var button);
+        InWindow(Kit.Row(field, button));
+        Frames(1);
+        var label = button.Owner.GetInChildren<Label>()!;
+        Assert.Equal((true, "Show"), (field.IsPassword, label.Text));
+        button.Press();
+        Assert.Equal((false, "Hide"), (field.IsPassword, label.Text));
+        button.Press();
+        Assert.Equal((true, "Show"), (field.IsPassword, label.Text));
+    }
+
+    [Fact]
     public void AListKeepsItsSelectionWhenRowsComeAndGo()
     {
         var list = Kit.ListBox("a", "b");

@@ -45,6 +45,7 @@ public sealed class UIBankRollUser : CurrencyBar
         if (!_isInCorner)
             return;
         Owner.Parent?.Get<StackLayout>()?.Padding = new Padding(Gap.Large, CornerStrip, Gap.Large, Gap.Large);
+        ShowSale(); // as the bar beneath shows it, so that none of that bar peeks out
         StartRoutine(LayOverScreenBar());
     }
 

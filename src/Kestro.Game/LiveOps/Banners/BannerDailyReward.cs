@@ -26,6 +26,7 @@ public sealed class BannerDailyReward : BannerView
 
     UIBankRollUser? _bankRoll;
     bool _bankRollSought;
+    bool _isHoldingBar;
     Routine? _coolDown;
 
     public override void Initialize(Banner banner)
@@ -67,10 +68,12 @@ public sealed class BannerDailyReward : BannerView
             return;
         if (!_bankRollSought)
             (_bankRoll, _bankRollSought) = (Scenes.Find<UIBankRollUser>(), true);
-        if (_bankRoll != null)
+        if (_bankRoll != null && !_isHoldingBar)
         {
+            _isHoldingBar = true;
             _bankRoll.pauseRequest++;
             ModuleManager.LockUI(LockKey, LockTimeout);
+            CallLater(LockTimeout, ReleaseBar);
         }
         // The manager grants the bundle as it claims it, once for each cooldown that ends.
         _dailyReward.ClaimReward();
@@ -85,13 +88,7 @@ public sealed class BannerDailyReward : BannerView
         UpdateDailyReward();
     }
 
-    public void OnCollectAnimationMoney()
-    {
-        if (_bankRoll == null)
-            return;
-        _bankRoll.pauseRequest = Math.Max(0, _bankRoll.pauseRequest - 1);
-        ModuleManager.UnlockUI(LockKey);
-    }
+    public void OnCollectAnimationMoney() => ReleaseBar();
 
     public void OnCollectAnimationFinish() => animator.SetTrigger("default");
 
@@ -105,10 +102,19 @@ public sealed class BannerDailyReward : BannerView
             UpdateDailyReward();
     }
 
-    protected override void OnDestroyed()
+    // A collect cut short never lands its coins: a banner hidden or gone over the animation, or an animation that stalls,
+    // lets the bar and input go all the same, and no later than the lock would.
+    protected override void OnDisabled() => ReleaseBar();
+
+    protected override void OnDestroyed() => ReleaseBar();
+
+    void ReleaseBar()
     {
-        if (_bankRoll != null && ModuleManager.HasLock(LockKey))
-            OnCollectAnimationMoney();
+        if (!_isHoldingBar)
+            return;
+        _isHoldingBar = false;
+        _bankRoll?.pauseRequest = Math.Max(0, _bankRoll.pauseRequest - 1);
+        ModuleManager.UnlockUI(LockKey);
     }
 
     IEnumerator CoolDown()

@@ -10,7 +10,6 @@ namespace Kestro.Match;
 /// </summary>
 public sealed class PlayerEndingPhase : InjectableMono
 {
-    const string GuestName = "Guest";
     const float PortraitSize = 132;
     const float PetSize = 64;
 
@@ -69,7 +68,7 @@ public sealed class PlayerEndingPhase : InjectableMono
         if (argument is null)
             return;
         if (argument.PlayerName == "")
-            argument.PlayerName = GuestName;
+            argument.PlayerName = Texts.Get(Multiplayer_Context.unnamed_player);
         if (argument.AvatarId == "" && _gameData.GetGlobalData<CharacterSet>().playerCharacters.FirstOrDefault() is { } first)
             argument.AvatarId = first.id;
         playerArgument = argument;

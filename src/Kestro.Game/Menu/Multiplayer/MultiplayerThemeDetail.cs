@@ -60,7 +60,7 @@ public sealed class MultiplayerThemeDetail : BaseDialog
         return Kit.Dialog(dialog, Multiplayer_Context.multiplayer_title,
             Kit.Row(
                 Kit.Pressable(dialog._portrait, dialog.OpenProfile).Named("Profile"),
-                Kit.Column(dialog._name.Wide(), dialog._message.Left().Width(560),
+                Kit.Column(dialog._name.Wide(), dialog._message.Left().Wide(),
                     Kit.Row(
                         Kit.Quiet(Multiplayer_Context.phases_button, dialog.OnPhases, Glyph.List).Named("Phases"),
                         Kit.Quiet(Multiplayer_Context.rules_button, dialog.OnRules, Glyph.Book).Named("Rules")).Spaced(Gap.Small))

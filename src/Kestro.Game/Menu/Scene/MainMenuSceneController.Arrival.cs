@@ -83,12 +83,12 @@ partial class MainMenuSceneController
         QueueHolding(JobName.Menu_InAppMessage, JobPriorty.Menu_InAppMessage, job =>
         {
             _inAppMessages.Show(InAppMessagePlacement);
-            StartRoutine(FinishOnceGone(job, () => _module.IsPresenting(Dialogs.IAMCanvas)));
+            StartRoutine(FinishOnceGone(job, () => Showing(Dialogs.IAMCanvas)));
         });
         QueueHolding(EventDialogJob, -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
-        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceGone(job, () => menuDialogs.Any(_module.IsPresenting))));
+        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceGone(job, () => menuDialogs.Any(Showing))));
         QueueFreshServerNotice();
         QueueOneTimeGift();
         QueueNewPetFeature();
@@ -101,6 +101,9 @@ partial class MainMenuSceneController
         CanvasGroups.ForEach(group => group.BlocksInput = true);
         Log.Info(ReadyMessage);
     }
+
+    /// <summary>A dialog asked for is made a frame later at the soonest: until then it is waiting, and already counts as shown.</summary>
+    bool Showing(int dialog) => _module.IsPresenting(dialog) || _module.IsWaiting(dialog);
 
     IEnumerator FinishOnceGone(Job job, Func<bool> showing)
     {

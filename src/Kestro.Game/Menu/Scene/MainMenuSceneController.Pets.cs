@@ -53,7 +53,22 @@ partial class MainMenuSceneController
             Prefs.Save();
             job.Finish();
         });
+        StartRoutine(LetALinkPastThePointer(job));
     });
+
+    /// <summary>
+    /// A friend's link that arrives while the introduction only points at the pet button is what the player wants now:
+    /// the pointer goes, so that the link is followed rather than kept waiting for a tap.
+    /// </summary>
+    IEnumerator LetALinkPastThePointer(Job job)
+    {
+        while (_jobQueue.jobRunning == job)
+        {
+            if (EngineDeeplinks.deepLinks.Count > 0 && Scenes.Find<NewPetFeatureDialog>() is { isShowTooltip: true } introduction)
+                introduction.Close();
+            yield return Wait.Seconds(LinkPollTime);
+        }
+    }
 
     /// <summary>Shows the pet button only where the game has pets.</summary>
     void ShowPetButton() => _petButton.SetActive(_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures);

@@ -32,6 +32,10 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     /// <summary>The user ids of those still taking part, the local user's included.</summary>
     public readonly List<string> listPlayerInRoom = [];
 
+    /// <summary>Whether the match is waiting for this seat's player, who dropped out, to come back.</summary>
+    public bool IsWaitingForReturnOf(Kestro.CardGame.Player seat) =>
+        waitingSomeoneReconnect is not null && !seat.IsUser && !listPlayerInRoom.Contains(seat.Argument.UserId);
+
     public MultiplayerConfig Config => _config ??= _gameData.GetGlobalData<MultiplayerConfig>();
 
     public NetworkPlayer CurrentPlayer => _network.GetCurrentPlayer();

@@ -70,6 +70,8 @@ public sealed class PetInformationGateway : Component
         }
 
         var portrait = Kit.Stack(Kit.Rays(420), gateway._petRenderer.Owner.Sized(300, 300)).Sized(360, 340);
+        // A long name takes a second line under the portrait rather than being cut short.
+        gateway._labelPetName.Wrap = true;
         var identity = Kit.Column(portrait, gateway._labelPetName).Spaced(Gap.Small).Width(400);
         Kit.Row(gateway, identity, Kit.Column(tabs, Kit.Well(stack).Wide().Tall()).Spaced(Gap.Medium).Wide().Tall())
             .Named("PetInformation").Spaced(Gap.Large).Aligned(Place.Top).Wide().Tall();

@@ -41,7 +41,7 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
     public override void OnShow(object?[] args)
     {
         (vendrelCoinReward, vendrelTotalCoin) = (args.ElementAtOrDefault(0) as float? ?? 0, args.ElementAtOrDefault(1) as float? ?? 0);
-        _txtVendrelReward.Text = $"x{Amount(vendrelCoinReward)}";
+        _txtVendrelReward.Text = $"x {Amount(vendrelCoinReward)}";
         _txtVendrelBankroll.Text = Amount(vendrelTotalCoin - vendrelCoinReward);
     }
 

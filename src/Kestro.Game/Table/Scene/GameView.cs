@@ -13,6 +13,9 @@ public partial class GameView : InjectableMono, ICommandListener
     public const string PauseKey = "PauseByGameView";
     public const string TutorialPauseKey = "PauseByTutorial";
 
+    /// <summary>What keeps a shared match together; it does nothing at a table that is not shared.</summary>
+    public Networking.KestroMultiplayerManager OnlinePlay { get; internal set; } = null!;
+
     [Inject] GameData _gameData = null!;
     [Inject] MatchManager _matchManager = null!;
     [Inject] AssetManager _assetManager = null!;

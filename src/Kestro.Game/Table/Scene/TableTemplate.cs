@@ -37,7 +37,7 @@ static class TableTemplate
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
-                    new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
+                    table.OnlinePlay = new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
                 .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
     }
 

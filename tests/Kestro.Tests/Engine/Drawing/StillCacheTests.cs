@@ -17,10 +17,23 @@ public class StillCacheTests : EngineTest
     readonly Shape _first = new() { Fill = Card, Radius = 16, Shadow = new Shadow(Color.Black.WithAlpha(0.5f), 12, new(0, -8)) };
     readonly Shape _mover = new() { Fill = Changed.WithAlpha(0.7f), IsEllipse = true };
     readonly SceneObject _second;
+    readonly SceneObject _viewport;
+    readonly SceneObject _content;
+    readonly Shape _row = new() { Fill = Card, Radius = 12 };
 
     public StillCacheTests()
     {
         _second = Box("Second", new Shape { Fill = Card, OutlineColor = Color.Black, OutlineWidth = 6 }, 200, 0, 300, 200);
+        // A scrolling column, shown only by the test that scrolls it.
+        _content = new SceneObject("Content", new StillCache { MovesAsOne = true }) { SizeDelta = new Vector2(300, 1200) };
+        for (var i = 0; i < 10; i++)
+        {
+            _content.With(
+                Box("Row", i == 3 ? _row : new Shape { Fill = Card, Radius = 12, OutlineColor = Color.Black, OutlineWidth = 4 }, 0, 540 - i * 120, 280, 120),
+                Box("Text", new Label { Text = $"Row {i}", FontSize = 36, Color = Color.Black }, 0, 540 - i * 120, 200, 50));
+        }
+        _viewport = new SceneObject("Viewport", new Clip(), _content) { SizeDelta = new Vector2(300, 700), AnchoredPosition = new Vector2(700, 0) };
+        _viewport.SetActive(false);
         Scenes.Active.Add(Canvas.CreateRoot().With(
             new StillCache(),
             new SceneObject("Ground", new Shape { Fill = Ground }).Stretch(),
@@ -29,14 +42,40 @@ public class StillCacheTests : EngineTest
             Box("Mover", _mover, -300, 0, 200, 200),
             _second,
             Box("Flag", new Image { Sprite = _flag }, 120, 40, 100, 60),
-            Box("Caption", new Label { Text = "Still", FontSize = 40, Color = Color.Black }, 250, -50, 160, 60)));
+            Box("Caption", new Label { Text = "Still", FontSize = 40, Color = Color.Black }, 250, -50, 160, 60),
+            _viewport));
+    }
+
+    [Fact]
+    public void AScrollingColumnIsShownFromItsPixelsWhereItsPartsWouldBeAndShowsAChangeAtOnce()
+    {
+        RunUntil(() => MoveAndDraw() == 2);
+        _viewport.SetActive(true);
+
+        // A third of a window pixel a frame: the column's pictures slide with it, to whole pixels, as its parts are drawn.
+        RunUntil(() => ScrollAndDraw() > 2);
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(ScrollAndDraw() > 2, "The column is drawn live while it moves.");
+            AssertLooksAsIfDrawnLive();
+        }
+
+        _row.Fill = Changed;
+        using var frame = LiveFrame();
+        // Beside its text.
+        var row = _row.Owner.WorldMatrix.Translation * Surface.PixelsPerUnit;
+        Assert.Equal(Changed.ToSkia(), frame.At(row.X - 120, row.Y));
     }
 
     [Fact]
     public void StillPartsDrawnFromPixelsLookAsIfDrawnLiveAroundAPartThatMoves()
     {
         RunUntil(() => MoveAndDraw() == 2);
+        AssertLooksAsIfDrawnLive();
+    }
 
+    static void AssertLooksAsIfDrawnLive()
+    {
         using var live = LiveFrame();
         using var drawnAtOnce = Renderer.Snapshot(Width, Height);
         var worst = 0;
@@ -83,6 +122,12 @@ public class StillCacheTests : EngineTest
 
     static int Difference(SKColor a, SKColor b) =>
         Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue));
+
+    int ScrollAndDraw()
+    {
+        _content.AnchoredPosition += new Vector2(0, 1 / 3f / WindowScale);
+        return MoveAndDraw();
+    }
 
     int MoveAndDraw()
     {

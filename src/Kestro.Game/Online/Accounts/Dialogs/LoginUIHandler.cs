@@ -69,5 +69,7 @@ public class PasswordToggler : InjectableMono
     {
         _isShowingPassword = !_isShowingPassword;
         _passwordField.IsPassword = !_isShowingPassword;
+        if (_buttonShowPassword.Owner.GetInChildren<Label>() is { } label)
+            label.Text = Texts.Get(_isShowingPassword ? Dialog_Context.login_hide_password : Dialog_Context.login_show_password);
     }
 }

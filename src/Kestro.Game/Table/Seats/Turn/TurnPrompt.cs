@@ -62,7 +62,7 @@ public sealed class TurnPrompt : InjectableMono
         if (match.State == match.CardExchangeState)
             return Words.prompt_exchanging;
         if (!seat.IsUser)
-            return Words.prompt_wait;
+            return _gameView.OnlinePlay?.IsWaitingForReturnOf(seat) == true ? Words.prompt_wait_return : Words.prompt_wait;
         if (_gameView.PlayerViewList.Exists(view => view.IsOfferedForSkip))
             return Words.prompt_choose_skip;
         if (match.State == match.DrawCardState)

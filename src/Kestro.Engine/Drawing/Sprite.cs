@@ -40,6 +40,9 @@ public sealed class Sprite
     /// <summary>The margins that keep their size when the picture is sliced.</summary>
     public SpriteBorder Border { get; set; }
 
+    /// <summary>An SVG document with nothing in it, a picture that stands for none: it asks for no pixels.</summary>
+    public bool IsBlank { get; private init; }
+
     internal bool IsOpaque => _rasters?.IsOpaque ?? _bitmap!.AlphaType == SKAlphaType.Opaque;
 
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
@@ -48,7 +51,11 @@ public sealed class Sprite
     public static Task ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => sprite._art?.ReadNow()));
 
     /// <summary>Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale.</summary>
-    public void DrawAhead(float windowScale) => _rasters?.FillAhead(windowScale);
+    public void DrawAhead(float windowScale)
+    {
+        if (!IsBlank)
+            _rasters?.FillAhead(windowScale);
+    }
 
     /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
     /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>
@@ -65,7 +72,7 @@ public sealed class Sprite
                 var drawing = new VectorArt(name, svg);
                 return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true));
             });
-            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _art = art };
+            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _art = art, IsBlank = HasNoContent(root) };
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
@@ -92,7 +99,7 @@ public sealed class Sprite
     /// <summary>Stretches the whole picture over <paramref name="box"/>.</summary>
     public void Draw(SKCanvas canvas, SKRect box, SKPaint? paint = null)
     {
-        if (canvas.QuickReject(box))
+        if (IsBlank || canvas.QuickReject(box))
             return;
 
         var stretch = Math.Max(Math.Abs(box.Width) / Size.X, Math.Abs(box.Height) / Size.Y);
@@ -111,7 +118,7 @@ public sealed class Sprite
     /// <param name="hidden">What will be painted over; slices within it are left out.</param>
     public void DrawSliced(SKCanvas canvas, SKRect box, SKPaint paint, SKRect hidden = default)
     {
-        if (canvas.QuickReject(box))
+        if (IsBlank || canvas.QuickReject(box))
             return;
 
         var (left, top, right, bottom) = Border;
@@ -151,6 +158,15 @@ public sealed class Sprite
         if (size is not { X: > 0, Y: > 0 } && Numbers(root["viewBox"]) is [_, _, var width, var height])
             size = new Vector2(width, height);
         return size is { X: > 0, Y: > 0 } ? size : throw new FormatException("it has neither a size nor a view box.");
+    }
+
+    /// <summary>Reads past the root's attributes: call it after them.</summary>
+    static bool HasNoContent(XmlReader root)
+    {
+        if (root.IsEmptyElement)
+            return true;
+        root.Read();
+        return root.MoveToContent() == XmlNodeType.EndElement;
     }
 
     static SpriteBorder ReadBorder(XmlReader root) => Numbers(root["data-border"]) switch

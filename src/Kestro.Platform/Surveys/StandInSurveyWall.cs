@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Kestro.Platform.Surveys;
 
 /// <summary>The survey wall's placement, as the wall last reported it. A code of <see cref="StandInSurveyWall.NotReady"/> means
@@ -21,6 +23,8 @@ public sealed record SurveyReward(
 /// <summary>
 /// A survey wall without a panel of paying sponsors: it asks this game's own server for a few questions about the game, and
 /// the server pays each survey once. Handlers are set, not added: a second one replaces the first. Main thread only.
+/// Answers are kept in the preferences until their reward has been handed on, and a game closed in between sends them again
+/// once it knows its user: the server answers the same answers with the same reward, under the same transaction.
 /// </summary>
 public sealed class StandInSurveyWall(ISurveySheet sheet)
 {
@@ -32,6 +36,9 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
 
     /// <summary>A payment for a survey answered in full.</summary>
     const int SurveyCompleted = 3;
+
+    /// <summary>The answers sent and not yet paid for: user, survey and choices.</summary>
+    public const string PendingAnswerKey = "survey_wall_pending_answer";
 
     ISurveyServer? _server;
     string _userId = "";
@@ -58,6 +65,7 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
         if (apiKey.Length == 0)
             return;
         _server = server;
+        SettlePending();
         Ask();
     }
 
@@ -65,6 +73,7 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
     public void SetUniqueUserIdentifier(string userId)
     {
         _userId = userId;
+        SettlePending();
         Ask();
     }
 
@@ -96,16 +105,62 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
 
     async Task Finish(SurveyForm survey, IReadOnlyList<int>? choices)
     {
-        var payout = choices is null || _server is null ? null : await _server.Answer(_userId, survey.Id, choices);
+        var payout = choices is null ? null : await Send(new(_userId, survey.Id, [.. choices]));
         _isShowing = false;
-        if (payout is not null)
-        {
-            Trace($"paid {payout.Amount} {payout.Currency} for {survey.Id}");
-            RewardReceived?.Invoke([new(payout.TransactionId, payout.Currency, _placement.placementIdentifier, payout.Amount,
-                SurveyCompleted)]);
-        }
         WallDismissed?.Invoke(_placement);
+        if (payout is null)
+            Ask();
+    }
+
+    /// <summary>Sends the answers, keeping them first, and hands on their reward before it lets them go.</summary>
+    async Task<SurveyPayout?> Send(PendingAnswer pending)
+    {
+        if (_server is not { } server)
+            return null;
+        Prefs.SetString(PendingAnswerKey, JsonSerializer.Serialize(pending));
+        Prefs.Save();
+        var payout = await server.Answer(pending.User, pending.Survey, pending.Choices);
+        if (payout is null)
+            return null;
+        Trace($"paid {payout.Amount} {payout.Currency} for {pending.Survey}");
+        RewardReceived?.Invoke([new(payout.TransactionId, payout.Currency, _placement.placementIdentifier, payout.Amount,
+            SurveyCompleted)]);
+        Prefs.DeleteKey(PendingAnswerKey);
+        Prefs.Save();
         Ask();
+        return payout;
+    }
+
+    /// <summary>Answers that this user sent before the game was closed, and whose reward may not have been handed on.</summary>
+    async void SettlePending()
+    {
+        if (_server is null || _userId.Length == 0 || _isShowing || ReadPending() is not { } pending || pending.User != _userId)
+            return;
+        _isShowing = true;
+        try
+        {
+            await Send(pending);
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure);
+        }
+        finally
+        {
+            _isShowing = false;
+        }
+    }
+
+    static PendingAnswer? ReadPending()
+    {
+        try
+        {
+            return Prefs.GetString(PendingAnswerKey) is { Length: > 0 } stored ? JsonSerializer.Deserialize<PendingAnswer>(stored) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     async void Ask()
@@ -153,3 +208,6 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
             Log.Info($"Stand-in survey wall: {message}");
     }
 }
+
+/// <summary>Answers sent to the survey server, kept until their reward has been handed on.</summary>
+public sealed record PendingAnswer(string User, string Survey, int[] Choices);

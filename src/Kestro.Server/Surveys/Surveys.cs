@@ -41,29 +41,37 @@ sealed class Surveys
         };
     }
 
-    /// <summary>Keeps the answers and pays the prize, once: a second answer to the same survey is refused.</summary>
+    /// <summary>
+    /// Keeps the answers and pays the prize, once. The same answers sent again (a game that lost the reply, or was closed before
+    /// it paid) are answered with the same reward under the same transaction; different answers to an answered survey are refused.
+    /// </summary>
     public JsonObject Answer(string userId, string surveyId, JsonObject body)
     {
         var survey = SurveyCatalogue.All.FirstOrDefault(survey => survey.Id == surveyId)
             ?? throw new Refusal(RefusalCode.NotFound, "There is no such survey.");
-        var answers = survey.Check(body["answers"]);
+        var answers = survey.Check(body["answers"]).ToJsonString();
         return _database.Transaction(() =>
         {
-            if (_database.Text("SELECT transaction_id FROM survey_answers WHERE user_id = $1 AND survey_id = $2", userId, surveyId)
-                is not null)
-                throw new Refusal(RefusalCode.AccountConflict, "That survey has been answered already.");
+            var kept = _database.Rows("SELECT transaction_id, answers, reward FROM survey_answers WHERE user_id = $1 AND survey_id = $2",
+                row => (Transaction: row.GetString(0), Answers: row.GetString(1), Reward: row.GetInt32(2)), userId, surveyId);
+            if (kept is [var answered])
+                return answered.Answers == answers
+                    ? RewardOf(answered.Transaction, answered.Reward)
+                    : throw new Refusal(RefusalCode.AccountConflict, "That survey has been answered already.");
             var transaction = Tokens.New();
             _database.Execute("INSERT INTO survey_answers VALUES ($1, $2, $3, $4, $5, $6)", userId, surveyId, transaction,
-                answers.ToJsonString(), survey.Reward, _clock.GetUtcNow().ToUnixTimeSeconds());
-            return new JsonObject
-            {
-                ["reward"] = new JsonObject
-                {
-                    ["transaction_id"] = transaction,
-                    ["amount"] = survey.Reward,
-                    ["currency"] = Currency,
-                },
-            };
+                answers, survey.Reward, _clock.GetUtcNow().ToUnixTimeSeconds());
+            return RewardOf(transaction, survey.Reward);
         });
     }
+
+    static JsonObject RewardOf(string transaction, int amount) => new()
+    {
+        ["reward"] = new JsonObject
+        {
+            ["transaction_id"] = transaction,
+            ["amount"] = amount,
+            ["currency"] = Currency,
+        },
+    };
 }

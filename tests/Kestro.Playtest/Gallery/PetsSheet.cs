@@ -26,6 +26,7 @@ static partial class PetsSheet
         p.Tap("My pets");
         p.Wait(1);
         p.Picture("no pets yet");
+        CheckEmptyTraitRowsFit(p);
         p.Back();
         p.WaitUntilGone<Progress.PlayerProfileDialog>();
         EmptyPortal(p);
@@ -67,5 +68,14 @@ static partial class PetsSheet
         p.WaitUntil(() => pet is not null, what: "an adopted pet");
         RorizUserData.Default.AddPet(pet!);
         return pet!;
+    }
+
+    /// <summary>The empty tab's three trait rows show their whole texts, none squeezed to "…" by a card too short for them.</summary>
+    static void CheckEmptyTraitRowsFit(Player p)
+    {
+        var rows = Scenes.Find<PetBody_v2>()!.Owner.GetAllInChildren<PetTraitInfoItem>().Where(row => row.Owner.ActiveInHierarchy).ToList();
+        p.CheckEqual(3, rows.Count);
+        foreach (var label in rows.SelectMany(row => row.Owner.GetAllInChildren<Label>()))
+            p.Check(label.Owner.Rect.Height >= label.HeightAt(label.Owner.Rect.Width), $"\"{label.Text}\" has the room of its line");
     }
 }

@@ -90,6 +90,9 @@ static class MenuJourneys
         Arrives(player, Airfield, ThemeState.Resume);
         player.CheckEqual("exit enter", string.Join(' ', visits));
         player.Check(badges.CheckBagdeIsShowing("AvatarPanel"), "the badge is back with the menu");
+        player.CheckEqual(1, BadgeManager.BadgeHolder("newsTab", BadgeManager.UsualHolder)?.Children.Count, "the unread news' badges after a match");
+        var kept = player.Data.GetProfileData<BadgeUserData>().badgeInfos;
+        player.CheckEqual(kept.Count, kept.DistinctBy(info => (info.parentName, info.holderName)).Count(), "badges kept once each");
         FollowLink(player);
         Quit(player);
     }

@@ -13,6 +13,8 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
     SurveyStatus? _status = new(true, true, Form);
     List<SurveyPayout> _payouts = [new("t1", 70, "Coin")];
     Action<IReadOnlyList<int>?>? _closeSheet;
+    readonly List<(string Survey, int[] Choices)> _sent = [];
+    bool _isReplyLost;
 
     public SurveyWallTests()
     {
@@ -25,6 +27,9 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
 
     public Task<SurveyPayout?> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
     {
+        _sent.Add((surveyId, [.. choices]));
+        if (_isReplyLost)
+            return Task.FromResult<SurveyPayout?>(null);
         var payout = _payouts.FirstOrDefault();
         _payouts = [];
         return Task.FromResult(payout);
@@ -85,6 +90,41 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
         _closeSheet!([1]);
 
         Assert.Empty(_answers);
+    }
+
+    /// <summary>
+    /// The server keeps the answers and its reply is lost, as when the game is closed before it: the next launch sends the same
+    /// answers once, and what the server answers is paid as owed, not to a show.
+    /// </summary>
+    [Fact]
+    public void AnswersSentBeforeTheGameClosedAreSentAgainAndPaidOnTheNextLaunch()
+    {
+        _isReplyLost = true;
+        ShowRewarded();
+        _closeSheet!([1]);
+        Frames(2);
+        Assert.True(Prefs.HasKey(StandInSurveyWall.PendingAnswerKey));
+
+        _isReplyLost = false;
+        var owed = new List<(string, int)>();
+        Launch(owed);
+        RunUntil(() => owed.Count > 0);
+        Launch(owed);
+        Frames(10);
+
+        Assert.Empty(_answers);
+        Assert.Equal([("t1", 70)], owed);
+        Assert.Equal(["trip:1", "trip:1"], _sent.Select(sent => $"{sent.Survey}:{string.Join(',', sent.Choices)}"));
+        Assert.False(Prefs.HasKey(StandInSurveyWall.PendingAnswerKey));
+    }
+
+    void Launch(List<(string, int)> owed)
+    {
+        var source = new TapResearchAdsManager(new StandInSurveyWall(this), this)
+        {
+            PayOwed = (transaction, amount) => owed.Add((transaction, amount)),
+        };
+        source.Initialize(new Dictionary<string, object?> { ["appId"] = "key", ["placement"] = "tab" });
     }
 
     void ShowRewarded() => _source.ShowRewardedAds((success, _, quantity) => _answers.Add((success, quantity)));

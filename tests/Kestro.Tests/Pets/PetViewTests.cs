@@ -60,4 +60,30 @@ public sealed class PetViewTests : GameTest
         Assert.False(popup.ActiveSelf);
         Assert.Null(host.CurrentPopup);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void EveryPrizeOfTheWheelReadsUprightWhereverItStops(int resultIndex)
+    {
+        var holder = new SceneObject("Slots");
+        var slots = Enumerable.Range(0, DalySpinWheelController.TOTAL_ITEMS).Select(k =>
+        {
+            var slot = new SpinWheelContent { _prize = new SceneObject("Prize") };
+            _ = new SceneObject("Slot", slot) { LocalRotation = k * 360f / DalySpinWheelController.TOTAL_ITEMS }.With(slot._prize);
+            slot.Owner.SetParent(holder);
+            return slot;
+        }).ToList();
+        var controller = new DalySpinWheelController { itemHolder = holder, resultIndex = resultIndex };
+
+        controller.UpdateRightPosition();
+
+        foreach (var slot in slots)
+        {
+            var turn = holder.LocalRotation + slot.Owner.LocalRotation + slot._prize.LocalRotation;
+            Assert.Equal(0, ((turn % 360) + 360) % 360, 3);
+        }
+    }
 }

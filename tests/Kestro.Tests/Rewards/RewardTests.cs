@@ -1,3 +1,4 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.Pets;
 using Kestro.Tests.Economy;
@@ -141,6 +142,16 @@ public class RewardTests : EconomyTest
         Rewards.ClaimCustomReward([Prize(Coin, 7), Prize("stamp", 5)], "offerwall");
         Assert.Equal((7, 3), (Storage.Gem(), Storage.GetQuantityForItem("stamp")));
         Assert.False(Rewards.HasCacheBundle(BundleRewardGiveType.POPUP_SEQUENCE));
+    }
+
+    /// <summary>The survey wall may hand one transaction on again after a crash; its coins reach the profile once.</summary>
+    [Fact]
+    public void ASurveyTransactionPaysItsCoinsOnce()
+    {
+        foreach (var transaction in (string[])["t1", "t1", "t2"])
+            ShowSurveyOfferDataAction.Pay(Storage, Rewards, transaction, 60);
+
+        Assert.Equal(120, Storage.Gem());
     }
 
     [Fact]

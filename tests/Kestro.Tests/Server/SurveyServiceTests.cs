@@ -22,14 +22,33 @@ public class SurveyServiceTests : ServerTest
         var answers = survey.Questions.Select(_ => 0).ToList();
 
         var payout = Finish(_surveys.Answer(User, survey.Id, answers))!;
-        var again = Finish(_surveys.Answer(User, survey.Id, answers));
+        var other = Finish(_surveys.Answer(User, survey.Id, [.. survey.Questions.Select(_ => 1)]));
 
         Assert.Equal((survey.Reward, "Coin"), (payout.Amount, payout.Currency));
-        Assert.Null(again);
+        Assert.Null(other);
         Assert.Equal([payout.TransactionId], Column("SELECT transaction_id FROM survey_answers"));
         var next = Finish(_surveys.Describe(User))!;
         Assert.True(next is { IsAvailable: true, IsHot: false });
         Assert.NotEqual(survey.Id, next.Next!.Id);
+    }
+
+    /// <summary>A game closed after the server kept its answers but before it paid sends them again on its next launch.</summary>
+    [Fact]
+    public void TheSameAnswersSentAgainAreOwedTheSameRewardUnderTheSameTransaction()
+    {
+        var survey = Finish(_surveys.Describe(User))!.Next!;
+        int[] answers = [.. survey.Questions.Select((_, index) => index % 2)];
+        var lost = Finish(_surveys.Answer(User, survey.Id, answers))!;
+        Launch();
+
+        var replays = Enumerable.Range(0, 2).Select(_ =>
+        {
+            Clock.Advance(TimeSpan.FromMinutes(1));
+            return Finish(_surveys.Answer(User, survey.Id, answers));
+        }).ToList();
+
+        Assert.All(replays, replay => Assert.Equal(lost, replay));
+        Assert.Equal([lost.TransactionId], Column("SELECT transaction_id FROM survey_answers"));
     }
 
     [Fact]

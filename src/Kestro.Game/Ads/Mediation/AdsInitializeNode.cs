@@ -11,6 +11,8 @@ public sealed class AdsInitializeNode : DoraDrone
     [Inject] GameData _gameData = null!;
     [Inject] AdvertisementManager _adsManager = null!;
     [Inject] SurveyWall _surveyWall = null!;
+    [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] RewardManager _rewardManager = null!;
 
     readonly PrimaryAdsManager _primary = new();
 
@@ -60,7 +62,10 @@ public sealed class AdsInitializeNode : DoraDrone
     TapResearchAdsManager CreateSurveyWall()
     {
         var keys = _gameData.GetGlobalData<AdsRegistryConfig>().adSourceConfigs.tapResearch;
-        var surveys = new TapResearchAdsManager(_surveyWall.Wall);
+        var surveys = new TapResearchAdsManager(_surveyWall.Wall)
+        {
+            PayOwed = (transaction, amount) => ShowSurveyOfferDataAction.Pay(_playerStorage, _rewardManager, transaction, amount),
+        };
         surveys.Initialize(new Dictionary<string, object?>
         {
             ["appId"] = keys.GetAPIKey(),

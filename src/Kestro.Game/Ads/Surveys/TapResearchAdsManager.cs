@@ -20,9 +20,16 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer?
     SurveyPlacement _tapresearchPlacement;
     bool _initialized;
     RewardedAdsDelegate? _rewardedCallback;
+    bool _isWallOpen;
     string _placement = "";
 
     public bool DoesAlwaysGetReward { get; set; }
+
+    /// <summary>
+    /// Pays a reward that no show waits for, such as one the wall settles on a later launch for answers sent before the game
+    /// was closed: given the transaction and the amount.
+    /// </summary>
+    public Action<string, int>? PayOwed { get; set; }
 
     public bool IsInitialized => _initialized;
 
@@ -131,36 +138,48 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer?
         InitPlacement(_placement);
     }
 
-    void OnSurveyWallOpened(SurveyPlacement placement) =>
+    void OnSurveyWallOpened(SurveyPlacement placement)
+    {
+        _isWallOpen = true;
         Notify(listener => (_rewardedCallback != null ? (Action<string>)listener.VideoRewarededShowing : listener.InterstitialShowing)(""));
+    }
 
-    /// <summary>Pays the whole collection; an empty one pays nothing and answers no one.</summary>
+    /// <summary>
+    /// Pays the whole collection to the show that waits for it, with its transactions as the item; with no show waiting, pays
+    /// it as owed. An empty one pays nothing and answers no one.
+    /// </summary>
     void OnReceiveReward(IReadOnlyList<SurveyReward> rewards)
     {
         if (rewards.Count == 0)
             return;
         var amount = rewards.Sum(reward => reward.rewardAmount);
+        var transaction = string.Join(",", rewards.Select(reward => reward.transactionIdentifier));
         foreach (var reward in rewards)
             Trace($"You've earned {reward.rewardAmount} {reward.currencyName}. {reward.transactionIdentifier}");
-        NotifyShown();
-        Answer(amount);
+        if (_isWallOpen)
+            NotifyShown();
+        if (_rewardedCallback is null)
+            PayOwed?.Invoke(transaction, amount);
+        else
+            Answer(amount, transaction);
     }
 
     void OnSurveyWallDismissed(SurveyPlacement placement)
     {
         NotifyShown();
+        _isWallOpen = false;
         if (DoesAlwaysGetReward)
-            Answer(1);
+            Answer(1, "");
     }
 
     void NotifyShown() =>
         Notify(listener => (_rewardedCallback != null ? (Action<string>)listener.VideoRewarededShown : listener.InterstitialShown)(""));
 
-    void Answer(int quantity)
+    void Answer(int quantity, string transaction)
     {
         var callback = _rewardedCallback;
         _rewardedCallback = null;
-        callback?.Invoke(true, "", quantity);
+        callback?.Invoke(true, transaction, quantity);
     }
 
     // Listeners may come and go while they are told.

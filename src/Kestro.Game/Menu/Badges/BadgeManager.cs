@@ -22,9 +22,19 @@ public class BadgeManager : AbstractGameSystem, IGameEventHandler
 
     public static SceneObject? BadgeHolder(string objectName, string holderName) => MarkRef.Find(objectName)?.Find(holderName);
 
-    /// <summary>Without such a holder nothing is shown or remembered.</summary>
+    /// <summary>
+    /// Without such a holder nothing is shown or remembered. A badge already kept for the holder is placed again if its
+    /// scene was rebuilt, and not added a second time.
+    /// </summary>
     public void Show(string parentName, string holderName, bool playAnimation)
     {
+        if (hasInitialize && Kept(parentName, holderName) is { } kept)
+        {
+            if (!kept.widget.Exists())
+                TryPlace(kept);
+            return;
+        }
+
         var badge = new BadgeInfo
         {
             parentName = parentName,
@@ -65,6 +75,10 @@ public class BadgeManager : AbstractGameSystem, IGameEventHandler
     {
         if (!hasInitialize)
             return;
+        // Profiles saved before a holder's badge was kept once carry copies of it, each of which would be placed.
+        var holders = new HashSet<(string, string)>();
+        if (badgeData.badgeInfos.RemoveAll(badge => !holders.Add((badge.parentName, badge.holderName))) > 0)
+            _gameData.SaveProfileData(badgeData);
         foreach (var badge in badgeData.badgeInfos.Where(badge => badge.sceneName == currentSceneName && !badge.widget.Exists()))
             TryPlace(badge);
     }
@@ -85,6 +99,9 @@ public class BadgeManager : AbstractGameSystem, IGameEventHandler
     protected override void OnDestroyed() => Scenes.SceneLoaded -= OnSceneLoaded;
 
     void OnSceneLoaded(Scene scene) => currentSceneName = scene.Name;
+
+    BadgeInfo? Kept(string parentName, string holderName) =>
+        badgeData.badgeInfos.Find(badge => badge.parentName == parentName && badge.holderName == holderName);
 
     bool TryPlace(BadgeInfo badge)
     {

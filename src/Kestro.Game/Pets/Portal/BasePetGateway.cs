@@ -2,7 +2,8 @@ namespace Kestro.Pets;
 
 /// <summary>
 /// A page of the pet portal. The portal builds fresh pages each time it opens: it calls <see cref="OnEnter"/> on every page
-/// once, <see cref="OnShow"/> when a page has faded in and <see cref="OnHide"/> when it has faded out.
+/// once, <see cref="OnComing"/> as a page is switched on to fade in, <see cref="OnShow"/> when it has faded in and
+/// <see cref="OnHide"/> when it has faded out.
 /// </summary>
 public abstract class BasePetGateway : Component
 {
@@ -16,6 +17,9 @@ public abstract class BasePetGateway : Component
     public abstract void OnHide();
 
     public virtual void OnEnter() { }
+
+    /// <summary>For a page to put up what it will show, so that the portal makes its art before it fades in.</summary>
+    public virtual void OnComing() { }
 
     public virtual void OnExit() { }
 }

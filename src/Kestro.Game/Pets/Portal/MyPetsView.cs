@@ -33,6 +33,9 @@ public sealed partial class MyPetsView : BasePetGateway
 
     public bool IsBuilding => _setup is { IsRunning: true };
 
+    /// <summary>The word that the player has no pets comes in with the page, not after it.</summary>
+    public override void OnComing() => SetupContainPet(RorizUserData.Default.pets.Count > 0);
+
     public override void OnShow()
     {
         RorizUserData.Default.OnPetChanged += OnPetChanged;

@@ -74,6 +74,8 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
         }
 
         base.OnShow(args);
+        // A page's first load puts this up over it: its spinner is made while the first page is.
+        Renderer.PrepareArt(_loading);
     }
 
     public override void OnHide(object?[] args)
@@ -114,6 +116,7 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
         _currentActiveButton = _navigationButtons[page];
         _currentActiveButton?.SetTone(_buttonActiveImage);
         coming.Owner.SetActive(true);
+        coming.OnComing();
         coming.canvasGroup.KillTweens();
         StartRoutine(FadeIn(coming));
     }

@@ -53,7 +53,12 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     public void StartRotating() => rotating = true;
 
     /// <summary>Slot k stands at 45 degrees times k; turning the holder back by as much brings it under the pointer.</summary>
-    public void UpdateRightPosition() => itemHolder.LocalRotation = -360f / TOTAL_ITEMS * resultIndex;
+    public void UpdateRightPosition()
+    {
+        itemHolder.LocalRotation = -360f / TOTAL_ITEMS * resultIndex;
+        foreach (var slot in itemHolder.GetAllInChildren<SpinWheelContent>(includeInactive: true))
+            slot.Upright(itemHolder.LocalRotation);
+    }
 
     public void OnSpinWheelStop()
     {

@@ -54,6 +54,7 @@ partial class PetDailySpinWheel
             var angle = k * 360f / totalItem;
             content.Owner.At(0, 0).SetParent(holder);
             content.Owner.LocalRotation = angle;
+            content.Upright(holder.LocalRotation);
             _spinWheelViewDatas.Add(new SpinWheelViewData { content = content, rotate = angle });
         }
     }
@@ -68,7 +69,8 @@ partial class PetDailySpinWheel
             particleTemplate = () => Celebration.Confetti(24, 500),
             flyToBankrollTemplate = FlyToBalance,
         };
-        var plate = Kit.Stack(Kit.Column(content._itemIcon, content._labelValue).Spaced(0).At(0, 0)).Named("Prize").Sized(144, 144);
+        content._prize = Kit.Column(content._itemIcon, content._labelValue).Spaced(0).At(0, 0);
+        var plate = Kit.Stack(content._prize).Named("Prize").Sized(144, 144);
         _ = new SceneObject("Slot", content).Sized(WheelSize, WheelSize).With(plate.At(Place.Top, 0, 48));
         return content;
     }

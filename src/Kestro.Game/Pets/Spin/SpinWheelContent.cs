@@ -12,6 +12,7 @@ public sealed class SpinWheelContent : Component
     internal Image _itemIcon = null!;
     internal Sprite? _noneIcon;
     internal Label _labelValue = null!;
+    internal SceneObject _prize = null!;
     internal Func<Particles>? particleTemplate;
     internal Func<Rewards.FlyToBankroll>? flyToBankrollTemplate;
     string? _itemId;
@@ -30,6 +31,12 @@ public sealed class SpinWheelContent : Component
         _labelValue.Owner.SetActive(known);
         _labelValue.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", quantity);
     }
+
+    /// <summary>
+    /// Turns the prize back by the slot's and the wheel's turn, so that its picture and amount read upright wherever the
+    /// slot comes to rest, the lower slots included.
+    /// </summary>
+    public void Upright(float wheelRotation) => _prize.LocalRotation = -(Owner.LocalRotation + wheelRotation);
 
     public void ShowEffect()
     {

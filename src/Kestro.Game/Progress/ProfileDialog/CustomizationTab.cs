@@ -13,6 +13,7 @@ public abstract class CustomizationTab : TabBody
     readonly Label _name = Kit.Heading();
     readonly Label _TextRequirementUnlock = Kit.Caption();
     readonly SceneObject _equippedImage = Kit.Pill(Profile_Context.equipped, Tone.Green, Glyph.Tick);
+    SceneObject _indicator = null!;
 
     readonly Image miniImage = Kit.Picture(88).Named("Mini").At(Place.BottomRight);
     Button _equippedButton = null!;
@@ -123,9 +124,9 @@ public abstract class CustomizationTab : TabBody
     protected void Dress(IScenePart preview, SceneObject? details = null, float? pictureHeight = null)
     {
         _equippedButton = Kit.Primary(Profile_Context.equip, OnEquipButtonClicked);
-        var indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Height(96).Wide();
+        _indicator = Kit.Stack(_equippedImage, _equippedButton, _TextRequirementUnlock).Named("Indicator").Height(96).Wide();
         var picture = Kit.Stack(preview, miniImage).Height(pictureHeight ?? (details is null ? 304 : 152)).Wide();
-        IScenePart?[] card = details is null ? [picture, _name, indicator] : [picture, _name, details, indicator];
+        IScenePart?[] card = details is null ? [picture, _name, _indicator] : [picture, _name, details, _indicator];
         Kit.Row(this,
             Kit.Card(card).Width(424).Tall(),
             Kit.Well(ScrollView).Padded(0).Wide().Tall()).Spaced(Gap.Medium);
@@ -145,6 +146,8 @@ public abstract class CustomizationTab : TabBody
 
     void SetEnableBottomIndicator(string itemId)
     {
+        // Without an indicator its room goes to the details: three empty trait rows need all of the card.
+        _indicator.SetActive(HasIndicator(itemId));
         if (!HasIndicator(itemId))
         {
             _equippedImage.SetActive(false);

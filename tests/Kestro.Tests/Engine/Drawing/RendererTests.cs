@@ -126,6 +126,23 @@ public class RendererTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    /// <summary>A picture that stands for none is drawn as nothing, and no frame waits for its pixels.</summary>
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>", true)]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'>\n  <!-- nothing yet -->\n</svg>", true)]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'><rect width='8' height='8' fill='red'/></svg>", false)]
+    public void AnEmptyPictureIsDrawnAsNothingWithoutPixels(string svg, bool isBlank)
+    {
+        var sprite = Sprite.FromSvg("blank", svg);
+        var rasterised = Renderer.RasterisedCount;
+
+        Show(Box(400, new Image { Color = Blue }, Box(200, new Image { Sprite = sprite })));
+
+        Assert.Equal(isBlank, sprite.IsBlank);
+        Assert.Equal(isBlank ? SKColors.Blue : SKColors.Red, Pixel(0, 0));
+        Assert.Equal(isBlank, Renderer.RasterisedCount == rasterised);
+    }
+
     [Theory]
     [InlineData("<svg")]
     [InlineData("<svg/>")]

@@ -51,13 +51,27 @@ public sealed class ShowSurveyOfferDataAction : BaseOfferWallAction<SurveyOfferD
 
     public ShowSurveyOfferDataAction() => Name = OfferwallActions.Survey;
 
-    protected override void Run(SurveyOfferData offer) => _adsManager.ShowRewardedAds(offer.placement ?? "", (success, _, quantity) =>
+    /// <summary>
+    /// Pays a survey's coins. A reward under the server's transaction is paid once to this profile, however often the wall
+    /// hands it on (as after a game closed before the wall let the answers go).
+    /// </summary>
+    public static void Pay(PlayerStorage storage, RewardManager rewards, string transaction, int quantity)
     {
-        if (success && quantity > 0)
-        {
-            var coins = new Reward { rewardId = CoinId, probability = 100, minQuantity = quantity, maxQuantity = quantity };
-            _rewardManager.ClaimCustomReward([coins], Source);
-        }
+        if (quantity <= 0)
+            return;
+        var coins = new Reward { rewardId = CoinId, probability = 100, minQuantity = quantity, maxQuantity = quantity };
+        if (transaction.Length == 0)
+            rewards.ClaimCustomReward([coins], Source);
+        else
+            storage.GrantOnce(GrantKey(transaction), () => rewards.ClaimCustomReward([coins], Source));
+    }
+
+    public static string GrantKey(string transaction) => $"survey:{transaction}";
+
+    protected override void Run(SurveyOfferData offer) => _adsManager.ShowRewardedAds(offer.placement ?? "", (success, transaction, quantity) =>
+    {
+        if (success)
+            Pay(_playerStorage, _rewardManager, transaction, quantity);
         _callback?.Invoke(success, new() { [OfferwallAdData.KEY_REWARD_BUNDLE_ID] = RewardBundleId });
     });
 }

@@ -16,7 +16,8 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] DialogManager _dialogManager = null!;
 
-    InboxConfig inboxConfig = new();
+    // Read where it is used: the tab controller runs Init before this body is created.
+    InboxConfig inboxConfig => _gameData.GetGlobalData<InboxConfig>();
     InboxData inboxData = new();
     readonly List<MessageData> messages = new(20);
     MailboxMessageItem? currentFocusMessage;
@@ -171,7 +172,6 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
 
     protected override void OnCreated()
     {
-        inboxConfig = _gameData.GetGlobalData<InboxConfig>();
         _gameEvent.AddListener(this);
         if (IsEnabled)
         {

@@ -57,7 +57,14 @@ static partial class OnlineFriendsJourney
         player.Tell($"link-{player.Launch}", link!);
 
         var lobby = player.WaitFor<LobbyDialog>();
+        // INVITE AGAIN is offered while the friend is away, and I'M READY stays where it was when it goes.
+        player.WaitUntil(() => Player.CanReach(Player.FindControl("Share")), 30, "INVITE AGAIN while the friend is away");
+        player.Wait(1);
+        var ready = lobby.WaitingPlayers.Count < 2 ? Player.FindControl("Ready")?.WorldRect.ToString() : null;
         player.WaitUntil(() => lobby.WaitingPlayers.Count == 2, 120, "the friend in the lobby");
+        player.WaitUntil(() => !Player.CanReach(Player.FindControl("Share")), 5, "INVITE AGAIN to go once the friend is in");
+        if (ready is not null)
+            player.CheckEqual(ready, Player.FindControl("Ready")?.WorldRect.ToString());
         if (player.Launch == 1)
             player.Picture("lobby");
         player.Tap("Ready");

@@ -35,6 +35,9 @@ static partial class ToolkitSheet
         modules.Show(Dialogs.MenuSettings);
         player.Wait(1);
         player.Picture("settings");
+        var settings = Scenes.Find<MenuSettings>()!.Owner;
+        var heading = settings.Find("Frame/Header")!.GetInChildren<Label>()!.Owner.WorldRect;
+        player.Check(!Scenes.Find<ToastNotification>()!.Owner.Find("Banner")!.WorldRect.Overlaps(heading), "the toast leaves the settings' title in sight");
         player.Back();
         player.Wait(3);
         modules.Show(Notifications.ToastNotificationImage,

@@ -31,6 +31,9 @@ public static class Renderer
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
+    /// <summary>The real time that drawing has spent waiting for art made on other threads, since the start.</summary>
+    public static TimeSpan ArtWaitTime => BackgroundArt.WaitedTime;
+
     /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
     public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 

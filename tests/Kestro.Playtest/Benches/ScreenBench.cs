@@ -53,16 +53,18 @@ static class ScreenBench
             player.WaitFor<PetPortalScreen>();
         });
         var portal = Scenes.Find<PetPortalScreen>()!;
-        List<double> worst = [];
+        List<Frame> worst = [];
         var late = 0;
         foreach (var page in Enumerable.Range(0, PetPortalScreen.PageTemplates.Count).Where(page => page != portal.CurrentPageNum))
         {
             player.WaitUntil(() => !portal.IsSwitchLocked, what: "the portal to settle");
             var (frames, lateFrames) = meter.Watch(() => player.Tap($"Page{page}"));
-            worst.Add(frames.Max());
+            worst.Add(frames.MaxBy(frame => frame.Ms));
             late += lateFrames;
         }
-        Figures.Print("pets_pages_worst_frame_ms", worst.Max());
+        var worstOfAll = worst.MaxBy(frame => frame.Ms);
+        Figures.Print("pets_pages_worst_frame_ms", worstOfAll.Ms);
+        worstOfAll.Print("pets_pages");
         Figures.Print("pets_pages_frames_with_late_art", late);
     }
 
@@ -88,12 +90,37 @@ static class ScreenBench
         });
     }
 
+    /// <summary>
+    /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art
+    /// among it), and across both the main thread's compilation of code run for the first time and the collector's pauses.
+    /// </summary>
+    readonly record struct Frame(
+        double Ms, double UpdateMs, double DrawMs, double CompileMs, double CollectMs, double LayoutMs, double ArtWaitMs, int Rasterised,
+        double StageMs, double FlushMs, double SwapMs, double TextureMb)
+    {
+        public void Print(string screen)
+        {
+            Figures.Print($"{screen}_worst_frame_update_ms", UpdateMs);
+            Figures.Print($"{screen}_worst_frame_draw_ms", DrawMs);
+            Figures.Print($"{screen}_worst_frame_stage_ms", StageMs);
+            Figures.Print($"{screen}_worst_frame_flush_ms", FlushMs);
+            Figures.Print($"{screen}_worst_frame_swap_ms", SwapMs);
+            Figures.Print($"{screen}_worst_frame_texture_mb_added", TextureMb);
+            Figures.Print($"{screen}_worst_frame_compile_ms", CompileMs);
+            Figures.Print($"{screen}_worst_frame_collect_ms", CollectMs);
+            Figures.Print($"{screen}_worst_frame_layout_ms", LayoutMs);
+            Figures.Print($"{screen}_worst_frame_art_wait_ms", ArtWaitMs);
+            Figures.Print($"{screen}_worst_frame_pictures_made", Rasterised);
+        }
+    }
+
     /// <summary>Times every frame that the window draws: the game's update and the drawing.</summary>
     sealed class Meter
     {
         readonly Player _player;
-        List<double> _frames = [];
+        List<Frame> _frames = [];
         int _late;
+        (TimeSpan Compile, TimeSpan Collect, TimeSpan Layout, TimeSpan ArtWait, int Rasterised) _totals = Totals();
 
         public Meter(Player player)
         {
@@ -101,17 +128,37 @@ static class ScreenBench
             var window = GameWindow.Open(paced: false);
             player.Own(window);
             Kestro.Desktop.Program.ReadFirstArt(window);
+            Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
+            var textureBytes = window.TextureBytes;
             player.FramePassed += () =>
             {
                 var start = Stopwatch.GetTimestamp();
                 window.Present();
-                _frames.Add((Stopwatch.GetElapsedTime(start) + player.LastUpdateTime).TotalMilliseconds);
+                var draw = Stopwatch.GetElapsedTime(start);
+                var (before, after) = (_totals, _totals = Totals());
+                _frames.Add(new Frame(
+                    (draw + player.LastUpdateTime).TotalMilliseconds,
+                    player.LastUpdateTime.TotalMilliseconds,
+                    draw.TotalMilliseconds,
+                    (after.Compile - before.Compile).TotalMilliseconds,
+                    (after.Collect - before.Collect).TotalMilliseconds,
+                    (after.Layout - before.Layout).TotalMilliseconds,
+                    (after.ArtWait - before.ArtWait).TotalMilliseconds,
+                    after.Rasterised - before.Rasterised,
+                    window.LastDrawParts.Stage.TotalMilliseconds,
+                    window.LastDrawParts.Flush.TotalMilliseconds,
+                    window.LastDrawParts.Swap.TotalMilliseconds,
+                    (window.TextureBytes - textureBytes) / (1024.0 * 1024)));
+                textureBytes = window.TextureBytes;
                 _late += Renderer.IsArtLate ? 1 : 0;
             };
         }
 
+        static (TimeSpan, TimeSpan, TimeSpan, TimeSpan, int) Totals() => (System.Runtime.JitInfo.GetCompilationTime(currentThread: true),
+            GC.GetTotalPauseDuration(), GameLoop.LayoutTime, Renderer.ArtWaitTime, Renderer.RasterisedCount);
+
         /// <summary>The frames from the opening of a screen until it has been looked at for a while.</summary>
-        public (List<double> Frames, int Late) Watch(Action open)
+        public (List<Frame> Frames, int Late) Watch(Action open)
         {
             (_frames, _late) = ([], 0);
             open();
@@ -122,8 +169,10 @@ static class ScreenBench
         public void Measure(string screen, Action open)
         {
             var (frames, late) = Watch(open);
-            Figures.Print($"{screen}_frame_ms", Figures.Percentile(frames, 50));
-            Figures.Print($"{screen}_worst_frame_ms", frames.Max());
+            var worst = frames.MaxBy(frame => frame.Ms);
+            Figures.Print($"{screen}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
+            Figures.Print($"{screen}_worst_frame_ms", worst.Ms);
+            worst.Print(screen);
             Figures.Print($"{screen}_frames_with_late_art", late);
         }
     }

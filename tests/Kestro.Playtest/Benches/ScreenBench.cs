@@ -14,7 +14,7 @@ static class ScreenBench
 {
     const float LookSeconds = 1.5f;
 
-    [Bench("screens")]
+    [Bench("screens", RunsPrecompiled = true)]
     static void Tour(Player player)
     {
         var meter = new Meter(player);
@@ -39,7 +39,7 @@ static class ScreenBench
     }
 
     /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
-    [Bench("screens")]
+    [Bench("screens", RunsPrecompiled = true)]
     static void Pets(Player player)
     {
         var meter = new Meter(player);
@@ -69,7 +69,7 @@ static class ScreenBench
     }
 
     /// <summary>The online panel, the choice of a match, and the waiting room.</summary>
-    [Bench("screens")]
+    [Bench("screens", RunsPrecompiled = true)]
     static void Lobby(Player player)
     {
         var meter = new Meter(player);

@@ -1,11 +1,6 @@
 using System.Diagnostics;
-using Kestro.Core;
 using Kestro.Desktop;
-using Kestro.Economy;
 using Kestro.Menu;
-using Kestro.Networking;
-using Kestro.Pets;
-using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
 
@@ -15,80 +10,13 @@ static class ScreenBench
     const float LookSeconds = 1.5f;
 
     [Bench("screens", RunsPrecompiled = true)]
-    static void Tour(Player player)
-    {
-        var meter = new Meter(player);
-        player.StartGame();
+    static void Tour(Player player) => ScreenTours.Menu(player, new Meter(player));
 
-        meter.Measure("map", () => { });
-        meter.Measure("settings", () => player.Tap("Settings"));
-        player.Back();
-        meter.Measure("profile", () => player.Tap("AvatarPanel"));
-        player.Back();
-        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
-        meter.Measure("store", () => player.Tap("Plus"));
-        player.Back();
-        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
-        meter.Measure("drawer", () => player.Tap("mailTab"));
-        player.Back();
-        player.WaitUntil(() => !Scenes.Find<MenuDrawer>()!.IsShowed, what: "the drawer to close");
-        player.Tap("Portal");
-        var robot = new TableRobot(player);
-        player.WaitForContext(Contexts.Table);
-        meter.Measure("deal", () => robot.PlayUntil(() => robot.IsUsersDraw));
-    }
-
-    /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
     [Bench("screens", RunsPrecompiled = true)]
-    static void Pets(Player player)
-    {
-        var meter = new Meter(player);
-        player.StartGame();
-        player.ReachMap();
-        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+    static void Pets(Player player) => ScreenTours.Pets(player, new Meter(player));
 
-        meter.Measure("pets", () =>
-        {
-            player.Tap(MainMenuSceneController.PetButtonName);
-            player.WaitFor<PetPortalScreen>();
-        });
-        var portal = Scenes.Find<PetPortalScreen>()!;
-        List<Frame> worst = [];
-        var late = 0;
-        foreach (var page in Enumerable.Range(0, PetPortalScreen.PageTemplates.Count).Where(page => page != portal.CurrentPageNum))
-        {
-            player.WaitUntil(() => !portal.IsSwitchLocked, what: "the portal to settle");
-            var (frames, lateFrames) = meter.Watch(() => player.Tap($"Page{page}"));
-            worst.Add(frames.MaxBy(frame => frame.Ms));
-            late += lateFrames;
-        }
-        var worstOfAll = worst.MaxBy(frame => frame.Ms);
-        Figures.Print("pets_pages_worst_frame_ms", worstOfAll.Ms);
-        worstOfAll.Print("pets_pages");
-        Figures.Print("pets_pages_frames_with_late_art", late);
-    }
-
-    /// <summary>The online panel, the choice of a match, and the waiting room.</summary>
     [Bench("screens", RunsPrecompiled = true)]
-    static void Lobby(Player player)
-    {
-        var meter = new Meter(player);
-        player.StartGame();
-        player.ReachMap();
-        player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 5);
-
-        meter.Measure("lobby", () => player.Tap("Online"));
-        meter.Measure("lobby_detail", () =>
-        {
-            player.Tap("PlayOnline");
-            player.WaitFor<MultiplayerThemeDetail>();
-        });
-        meter.Measure("lobby_room", () =>
-        {
-            player.Tap("Random");
-            player.WaitFor<LobbyDialog>();
-        });
-    }
+    static void Lobby(Player player) => ScreenTours.Lobby(player, new Meter(player));
 
     /// <summary>
     /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art
@@ -115,7 +43,7 @@ static class ScreenBench
     }
 
     /// <summary>Times every frame that the window draws: the game's update and the drawing.</summary>
-    sealed class Meter
+    sealed class Meter : IScreenWatch
     {
         readonly Player _player;
         List<Frame> _frames = [];
@@ -158,7 +86,7 @@ static class ScreenBench
             GC.GetTotalPauseDuration(), GameLoop.LayoutTime, Renderer.ArtWaitTime, Renderer.RasterisedCount);
 
         /// <summary>The frames from the opening of a screen until it has been looked at for a while.</summary>
-        public (List<Frame> Frames, int Late) Watch(Action open)
+        (List<Frame> Frames, int Late) Watch(Action open)
         {
             (_frames, _late) = ([], 0);
             open();
@@ -166,14 +94,24 @@ static class ScreenBench
             return (_frames, _late);
         }
 
-        public void Measure(string screen, Action open)
+        public void Screen(string name, Action open)
         {
             var (frames, late) = Watch(open);
             var worst = frames.MaxBy(frame => frame.Ms);
-            Figures.Print($"{screen}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
-            Figures.Print($"{screen}_worst_frame_ms", worst.Ms);
-            worst.Print(screen);
-            Figures.Print($"{screen}_frames_with_late_art", late);
+            Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
+            Figures.Print($"{name}_worst_frame_ms", worst.Ms);
+            worst.Print(name);
+            Figures.Print($"{name}_frames_with_late_art", late);
+        }
+
+        /// <summary>Only the worst frame of all the pages, and all their late frames.</summary>
+        public void Pages(string name, IEnumerable<Action> turns)
+        {
+            var watched = turns.Select(Watch).ToList();
+            var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
+            Figures.Print($"{name}_worst_frame_ms", worst.Ms);
+            worst.Print(name);
+            Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
         }
     }
 }

@@ -37,6 +37,12 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested { get; private set; }
 
+    /// <summary>
+    /// Where the latest frame's drawing went: laying out the stage's strokes (the art they ask for among it), handing
+    /// them to the graphics driver (uploads of new pictures among it), and the swap.
+    /// </summary>
+    public (TimeSpan Stage, TimeSpan Flush, TimeSpan Swap) LastDrawParts { get; private set; }
+
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public bool IsMinimised => Raylib.IsWindowMinimized();
@@ -145,14 +151,18 @@ public sealed class GameWindow : IDisposable
 
     void Show(Viewport viewport, Action<SKCanvas>? draw)
     {
+        var start = Stopwatch.GetTimestamp();
         var canvas = _surface.Begin(viewport);
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         if (draw is null)
             Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);
         else
             draw(canvas);
+        var staged = Stopwatch.GetTimestamp();
         _surface.End();
+        var flushed = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
+        LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed));
     }
 
     void WaitForNextFrame()

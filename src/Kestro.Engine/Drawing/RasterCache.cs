@@ -7,7 +7,8 @@ namespace Kestro.Engine;
 /// so art at its natural size is exact, and art that grows or shrinks is rasterised only a few times.
 /// </summary>
 /// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
-sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false)
+/// <param name="name">What the drawing is, for a report of art asked for too late.</param>
+sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "")
 {
     const int StepsPerDoubling = 2;
     const int LowestStep = -8;
@@ -34,7 +35,16 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>While set, collects the pixels drawn from, for pictures that keep showing them.</summary>
     public static List<Use>? Using { get; set; }
 
+    /// <summary>
+    /// Told of a drawing that a live frame on screen asked for while none of its pixels had been asked for before (since it
+    /// was last freed): whatever it was made for was shown before its art was prepared, and in a window it comes late.
+    /// </summary>
+    public static event Action<string>? AskedWhileShown;
+
     readonly Rung[] _ladder = new Rung[HighestStep - LowestStep + 1];
+
+    /// <summary>Some pixels have been asked for since the drawing was last freed.</summary>
+    bool _isAsked;
 
     /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
     SKImage? _outdated;
@@ -87,10 +97,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale)
     {
-        var exactStep = StepsPerDoubling * MathF.Log2(scale / _windowScale);
-        var step = Math.Clamp((int)MathF.Ceiling(exactStep - StepTolerance), LowestStep, HighestStep);
+        var step = StepFor(scale);
         ref var rung = ref _ladder[step - LowestStep];
+        if (!_isListed)
+            Enlist();
         rung.WasShown = true;
+        if (!_isAsked && BackgroundArt.MayBeLate && !Renderer.IsPreparing)
+            AskedWhileShown?.Invoke(name);
+        _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
         if (rung.Image is null && BackgroundArt.MayBeLate)
             PrepareNaturalSize(step);
@@ -116,6 +130,20 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
         return rung.Image ?? Sharpest() ?? Blank;
+    }
+
+    static int StepFor(float scale) =>
+        Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
+
+    /// <summary>
+    /// Rasterises the drawing for a showing at about that scale on the calling thread, which may be any: only for a cache
+    /// that no other thread knows of yet, with a drawing that touches nothing of the game's.
+    /// </summary>
+    public void FillOnThisThread(float scale)
+    {
+        var step = StepFor(scale);
+        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
+        _isAsked = true;
     }
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
@@ -149,6 +177,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         BeginFrame(windowScale);
         Enlist();
+        _isAsked = true;
         _ladder[-LowestStep].Making ??= StartMaking(windowScale, isAwaited: false);
     }
 
@@ -263,6 +292,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             _outdated = null;
         }
 
+        _isAsked = anyLeft;
         return anyLeft;
     }
 
@@ -272,6 +302,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             image?.Dispose();
         Array.Clear(_ladder);
         _outdated = null;
+        _isAsked = except is not null;
     }
 
     /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>

@@ -31,6 +31,19 @@ public static class Renderer
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
+    /// <summary>The real time that drawing has spent waiting for art made on other threads, since the start.</summary>
+    public static TimeSpan ArtWaitTime => BackgroundArt.WaitedTime;
+
+    /// <summary>
+    /// Told, with the drawing's name, when a live frame shows art that nothing asked for before: the part it belongs to was
+    /// shown before its art was prepared, so in a window it comes late or makes the frame wait.
+    /// </summary>
+    public static event Action<string>? ArtAskedWhileShown
+    {
+        add => RasterCache.AskedWhileShown += value;
+        remove => RasterCache.AskedWhileShown -= value;
+    }
+
     /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
     public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 

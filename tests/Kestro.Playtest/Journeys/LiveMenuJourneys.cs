@@ -195,12 +195,14 @@ static class LiveMenuJourneys
         player.CheckEqual(JobName.Menu_InAppMessage, player.Get<JobQueue>().GetRunningJobName());
         player.Picture("popup");
         player.Tap("Picture");
-        player.WaitFor<StoreDialog>();
+        var store = player.WaitFor<StoreDialog>();
         player.Wait(1);
         player.Picture("popup-store");
+        // The popup sells what the week's sale does not announce: the power cards, on their own tab.
+        player.CheckEqual("tab_items", store.Tabs.GetCurrentTab()?.body.model?.tab.name);
         player.Back();
         player.WaitUntilGone<StoreDialog>();
-        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("harbour_sale");
+        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("power_cards");
         player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
     }
 

@@ -13,6 +13,7 @@ namespace Kestro.Playtest.Journeys;
 static class DrawerActs
 {
     const string Gift = "crash_gift";
+    const string Chest = "crash_chest";
     const string Parcel = "collection_parcel_airfield";
     const string MissionMail = "MissionComplete_";
 
@@ -22,14 +23,20 @@ static class DrawerActs
     static DrawerActs() => GameLoop.Resetting += () => IsActing = false;
 
     /// <summary>A gift of coins that arrives with this launch.</summary>
-    public static void PostGift(GameData data)
+    public static void PostGift(GameData data) => Post(data, "welcome", Gift);
+
+    /// <summary>A silver chest that arrives by mail with this launch, as the seasoned traveller's does.</summary>
+    public static void PostChest(GameData data) => Post(data, "seasoned_traveller", Chest);
+
+    static void Post(GameData data, string template, string id)
     {
-        var welcome = data.GetGlobalData<InboxConfig>().GetMessage("welcome")!.Clone();
-        welcome.id = Gift;
+        var master = data.GetGlobalData<InboxConfig>().GetMessage(template)!.Clone();
+        master.id = id;
+        master.recipient = null;
         data.GetProfileData<InboxData>().messages.Add(new MessageData
         {
-            id = $"{Gift}_{App.Clock.GetUtcNow().UtcTicks}",
-            master = welcome,
+            id = $"{id}_{App.Clock.GetUtcNow().UtcTicks}",
+            master = master,
             rewardState = RewardState.RewardUnclaimed,
             receiveTime = App.Clock.GetUtcNow().UtcTicks,
         });
@@ -40,6 +47,12 @@ static class DrawerActs
     {
         IsActing = false;
         ClaimMail(p, message => message.master.id == Gift);
+    }
+
+    public static void ClaimChest(Player p)
+    {
+        IsActing = false;
+        ClaimMail(p, message => message.master.id == Chest);
     }
 
     /// <summary>A mission finished as a match finishes it, whose reward comes by mail and is claimed there.</summary>

@@ -62,6 +62,7 @@ static class Program
             return;
         using var held = folderLock;
         using var log = new LogFile(options.DataFolder);
+        QuietStart.Begin();
         Describe(options);
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);

@@ -9,21 +9,20 @@ namespace Kestro.Core;
 /// <summary>The game's entry, for a host that has chosen a data folder and a server.</summary>
 public static class KestroGame
 {
-    /// <summary>
-    /// Does the boot's slow reflection, and the first reading of its records, on other threads, for a host that has a window to
-    /// open meanwhile.
-    /// </summary>
-    public static void WarmUp()
+    /// <summary>Does the boot's slow reflection on another thread, for a host that has a window to open meanwhile.</summary>
+    public static void WarmUp() => Task.Run(() =>
     {
-        Task.Run(() =>
-        {
-            foreach (var record in Records.All)
-                GameJson.Serializer.ContractResolver.ResolveContract(record);
-            foreach (var type in typeof(KestroGame).Assembly.GetTypes())
-                type.GetMethods();
-        });
-        Task.Run(ReadRecordsOnce);
-    }
+        foreach (var record in Records.All)
+            GameJson.Serializer.ContractResolver.ResolveContract(record);
+        foreach (var type in typeof(KestroGame).Assembly.GetTypes())
+            type.GetMethods();
+    });
+
+    /// <summary>
+    /// Reads the boot's records once on other threads, after <paramref name="first"/>: what the first picture needs is read
+    /// before they compete with it.
+    /// </summary>
+    public static void ReadRecordsAhead(Task first) => first.ContinueWith(_ => ReadRecordsOnce(), TaskScheduler.Default);
 
     /// <summary>
     /// Reads the package's configuration, a default of every saved record, the quest graphs and the sound's configuration

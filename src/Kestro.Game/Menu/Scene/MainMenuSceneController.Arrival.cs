@@ -71,6 +71,7 @@ partial class MainMenuSceneController
 
         QueuePopups();
         Log.Info(ArrivalMessage);
+        QuietStart.End();
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

@@ -70,7 +70,6 @@ static class Program
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);
-        _ = Task.Run(() => QuietStart.Begin());
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;

@@ -71,7 +71,6 @@ partial class MainMenuSceneController
 
         QueuePopups();
         Log.Info(ArrivalMessage);
-        QuietStart.End();
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

@@ -7,7 +7,8 @@ namespace Kestro.Engine;
 /// so art at its natural size is exact, and art that grows or shrinks is rasterised only a few times.
 /// </summary>
 /// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
-sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false)
+/// <param name="name">What the drawing is, for accounts of the memory that art keeps.</param>
+sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "")
 {
     const int StepsPerDoubling = 2;
     const int LowestStep = -8;
@@ -39,6 +40,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
     SKImage? _outdated;
     bool _isListed;
+
+    /// <summary>What the drawing is: the picture's name, or the object that a cached picture shows.</summary>
+    public string Name => name;
 
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
@@ -182,6 +186,13 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             largest = Math.Max(largest, cache.OwnBytes());
         return largest;
     }
+
+    /// <summary>The drawings that keep the most pixels, with their bytes (those of one name together), the largest first.</summary>
+    public static List<(string Name, long Bytes)> LargestKept(int count) =>
+        [
+            .. Filled.GroupBy(cache => cache.Name, (name, caches) => (name, Bytes: caches.Sum(cache => cache.OwnBytes())))
+                .Where(kept => kept.Bytes > 0).OrderByDescending(kept => kept.Bytes).Take(count),
+        ];
 
     long OwnBytes()
     {

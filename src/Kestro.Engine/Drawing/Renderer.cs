@@ -43,6 +43,9 @@ public static class Renderer
     /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
     public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();
 
+    /// <summary>The pictures that keep the most pixels, by name, the largest first.</summary>
+    public static List<(string Name, long Bytes)> LargestKeptArt(int count) => RasterCache.LargestKept(count);
+
     /// <summary>
     /// For whatever covers a new screen to yield before it lifts. While it waits, the window also makes the art of what
     /// the cover hides, as it will be shown; it takes no frame when no window is drawing, or when nothing is late.

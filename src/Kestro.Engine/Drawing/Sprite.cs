@@ -70,7 +70,7 @@ public sealed class Sprite
             var (art, rasters) = Drawings.GetOrAdd(svg, _ =>
             {
                 var drawing = new VectorArt(name, svg);
-                return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true));
+                return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true, name));
             });
             return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _art = art, IsBlank = HasNoContent(root) };
         }
@@ -94,7 +94,7 @@ public sealed class Sprite
 
     /// <summary>Art made by code: <paramref name="paint"/> draws from (0, 0) at the top left to the size.</summary>
     public static Sprite FromDrawing(string name, Vector2 size, Action<SKCanvas> paint) =>
-        new(name, size, new RasterCache(size, paint), null);
+        new(name, size, new RasterCache(size, paint, name: name), null);
 
     /// <summary>Stretches the whole picture over <paramref name="box"/>.</summary>
     public void Draw(SKCanvas canvas, SKRect box, SKPaint? paint = null)

@@ -44,6 +44,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>What the drawing is: the picture's name, or the object that a cached picture shows.</summary>
     public string Name => name;
 
+    /// <summary>Whether any pixels are kept, at any size.</summary>
+    public bool HasPixels => Sharpest() is not null;
+
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
 
@@ -91,8 +94,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale)
     {
-        var exactStep = StepsPerDoubling * MathF.Log2(scale / _windowScale);
-        var step = Math.Clamp((int)MathF.Ceiling(exactStep - StepTolerance), LowestStep, HighestStep);
+        var step = StepOf(scale);
         ref var rung = ref _ladder[step - LowestStep];
         rung.WasShown = true;
         Using?.Add(new Use(this, step - LowestStep));
@@ -121,6 +123,27 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
         return rung.Image ?? Sharpest() ?? Blank;
     }
+
+    /// <summary>
+    /// Starts on the pixels that <see cref="At"/> would want at <paramref name="scale"/>, for art about to come into sight,
+    /// without counting them as shown: they are kept while they stay that near, and freed at a sweep once they are not.
+    /// </summary>
+    public void MakeAhead(float scale)
+    {
+        if (!BackgroundArt.MayBeLate)
+            return;
+
+        ref var rung = ref _ladder[StepOf(scale) - LowestStep];
+        rung.WasNear = true;
+        if (rung is { Image: null, Making: null })
+        {
+            Enlist();
+            rung.Making = StartMaking(ScaleOf(StepOf(scale)), isAwaited: false);
+        }
+    }
+
+    static int StepOf(float scale) =>
+        Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
 
@@ -198,7 +221,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         var bytes = BytesOf(_outdated);
         foreach (var rung in _ladder)
+        {
             bytes += BytesOf(rung.Image);
+            if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
+                bytes += BytesOf(made.Outcome());
+        }
+
         return bytes;
     }
 
@@ -262,10 +290,16 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var anyLeft = false;
         foreach (ref var rung in _ladder.AsSpan())
         {
-            anyLeft |= rung.WasShown;
-            if (!rung.WasShown)
+            var isKept = rung.WasShown || rung.WasNear;
+            anyLeft |= isKept;
+            if (!isKept)
+            {
+                // Pixels made ahead and never shown are the rung's own too.
+                if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
+                    made.Outcome().Dispose();
                 rung.Image?.Dispose();
-            rung = rung.WasShown ? rung with { WasShown = false } : default;
+            }
+            rung = isKept ? rung with { WasShown = false, WasNear = false } : default;
         }
 
         if (!anyLeft || Sharpest() != _outdated)
@@ -299,5 +333,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         public SKImage? Image;
         public Task<SKImage>? Making;
         public bool WasShown;
+
+        /// <summary>Made ahead since the latest sweep, for art about to come into sight.</summary>
+        public bool WasNear;
     }
 }

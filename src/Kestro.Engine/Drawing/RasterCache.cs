@@ -121,6 +121,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
+        if (rung.Image is not null && _outdated is not null)
+        {
+            // The former scale's pixels stand in only until the first of the new ones are ready. What drew from them
+            // this frame keeps a reference of its own.
+            _outdated.Dispose();
+            _outdated = null;
+        }
+
         return rung.Image ?? Sharpest() ?? Blank;
     }
 
@@ -294,9 +302,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             anyLeft |= isKept;
             if (!isKept)
             {
-                // Pixels made ahead and never shown are the rung's own too.
-                if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
-                    made.Outcome().Dispose();
+                // Pixels made ahead and never shown, or on their way, are the rung's own too.
+                FreeWhenMade(rung.Making, rung.Image);
                 rung.Image?.Dispose();
             }
             rung = isKept ? rung with { WasShown = false, WasNear = false } : default;
@@ -313,10 +320,28 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     void Free(SKImage? except)
     {
+        foreach (var rung in _ladder)
+            FreeWhenMade(rung.Making, except);
         foreach (var image in _ladder.Select(rung => rung.Image).Append(_outdated).Where(image => image != except))
             image?.Dispose();
         Array.Clear(_ladder);
         _outdated = null;
+    }
+
+    /// <summary>Frees pixels that were on their way for a rung now given up, once they are made, unless they are kept.</summary>
+    static void FreeWhenMade(Task<SKImage>? making, SKImage? kept)
+    {
+        if (making is null or { IsCompleted: true, IsCompletedSuccessfully: false })
+            return;
+        if (making.IsCompleted)
+        {
+            if (making.Outcome() != kept)
+                making.Outcome().Dispose();
+            return;
+        }
+
+        making.ContinueWith(static made => made.Outcome().Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>

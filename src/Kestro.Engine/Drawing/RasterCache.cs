@@ -7,7 +7,7 @@ namespace Kestro.Engine;
 /// so art at its natural size is exact, and art that grows or shrinks is rasterised only a few times.
 /// </summary>
 /// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
-/// <param name="name">What the drawing is, for a report of art asked for too late.</param>
+/// <param name="name">What the drawing is, for accounts of the memory that art keeps and reports of art asked for too late.</param>
 sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "")
 {
     const int StepsPerDoubling = 2;
@@ -49,6 +49,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
     SKImage? _outdated;
     bool _isListed;
+
+    /// <summary>What the drawing is: the picture's name, or the object that a cached picture shows.</summary>
+    public string Name => name;
+
+    /// <summary>Whether any pixels are kept, at any size.</summary>
+    public bool HasPixels => Sharpest() is not null;
 
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
@@ -97,7 +103,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale)
     {
-        var step = StepFor(scale);
+        var step = StepOf(scale);
         ref var rung = ref _ladder[step - LowestStep];
         if (!_isListed)
             Enlist();
@@ -129,22 +135,37 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
+        if (rung.Image is not null && _outdated is not null)
+        {
+            // The former scale's pixels stand in only until the first of the new ones are ready. What drew from them
+            // this frame keeps a reference of its own.
+            _outdated.Dispose();
+            _outdated = null;
+        }
+
         return rung.Image ?? Sharpest() ?? Blank;
     }
 
-    static int StepFor(float scale) =>
-        Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
-
     /// <summary>
-    /// Rasterises the drawing for a showing at about that scale on the calling thread, which may be any: only for a cache
-    /// that no other thread knows of yet, with a drawing that touches nothing of the game's.
+    /// Starts on the pixels that <see cref="At"/> would want at <paramref name="scale"/>, for art about to come into sight,
+    /// without counting them as shown: they are kept while they stay that near, and freed at a sweep once they are not.
     /// </summary>
-    public void FillOnThisThread(float scale)
+    public void MakeAhead(float scale)
     {
-        var step = StepFor(scale);
-        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
-        _isAsked = true;
+        if (!BackgroundArt.MayBeLate)
+            return;
+
+        ref var rung = ref _ladder[StepOf(scale) - LowestStep];
+        rung.WasNear = true;
+        if (rung is { Image: null, Making: null })
+        {
+            Enlist();
+            rung.Making = StartMaking(ScaleOf(StepOf(scale)), isAwaited: false);
+        }
     }
+
+    static int StepOf(float scale) =>
+        Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
 
@@ -212,11 +233,23 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         return largest;
     }
 
+    /// <summary>The drawings that keep the most pixels, with their bytes (those of one name together), the largest first.</summary>
+    public static List<(string Name, long Bytes)> LargestKept(int count) =>
+        [
+            .. Filled.GroupBy(cache => cache.Name, (name, caches) => (name, Bytes: caches.Sum(cache => cache.OwnBytes())))
+                .Where(kept => kept.Bytes > 0).OrderByDescending(kept => kept.Bytes).Take(count),
+        ];
+
     long OwnBytes()
     {
         var bytes = BytesOf(_outdated);
         foreach (var rung in _ladder)
+        {
             bytes += BytesOf(rung.Image);
+            if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
+                bytes += BytesOf(made.Outcome());
+        }
+
         return bytes;
     }
 
@@ -280,10 +313,15 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var anyLeft = false;
         foreach (ref var rung in _ladder.AsSpan())
         {
-            anyLeft |= rung.WasShown;
-            if (!rung.WasShown)
+            var isKept = rung.WasShown || rung.WasNear;
+            anyLeft |= isKept;
+            if (!isKept)
+            {
+                // Pixels made ahead and never shown, or on their way, are the rung's own too.
+                FreeWhenMade(rung.Making, rung.Image);
                 rung.Image?.Dispose();
-            rung = rung.WasShown ? rung with { WasShown = false } : default;
+            }
+            rung = isKept ? rung with { WasShown = false, WasNear = false } : default;
         }
 
         if (!anyLeft || Sharpest() != _outdated)
@@ -298,11 +336,29 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     void Free(SKImage? except)
     {
+        foreach (var rung in _ladder)
+            FreeWhenMade(rung.Making, except);
         foreach (var image in _ladder.Select(rung => rung.Image).Append(_outdated).Where(image => image != except))
             image?.Dispose();
         Array.Clear(_ladder);
         _outdated = null;
         _isAsked = except is not null;
+    }
+
+    /// <summary>Frees pixels that were on their way for a rung now given up, once they are made, unless they are kept.</summary>
+    static void FreeWhenMade(Task<SKImage>? making, SKImage? kept)
+    {
+        if (making is null or { IsCompleted: true, IsCompletedSuccessfully: false })
+            return;
+        if (making.IsCompleted)
+        {
+            if (making.Outcome() != kept)
+                making.Outcome().Dispose();
+            return;
+        }
+
+        making.ContinueWith(static made => made.Outcome().Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>
@@ -319,5 +375,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         public SKImage? Image;
         public Task<SKImage>? Making;
         public bool WasShown;
+
+        /// <summary>Made ahead since the latest sweep, for art about to come into sight.</summary>
+        public bool WasNear;
     }
 }

@@ -164,6 +164,17 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
     }
 
+    /// <summary>
+    /// Rasterises the drawing for a showing at about that scale on the calling thread, which may be any: only for a cache
+    /// that no other thread knows of yet, with a drawing that touches nothing of the game's.
+    /// </summary>
+    public void FillOnThisThread(float scale)
+    {
+        var step = StepOf(scale);
+        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
+        _isAsked = true;
+    }
+
     static int StepOf(float scale) =>
         Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
 

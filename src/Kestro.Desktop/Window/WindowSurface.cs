@@ -3,7 +3,8 @@ using SkiaSharp;
 namespace Kestro.Desktop;
 
 /// <summary>A canvas on the open window's own frame buffer.</summary>
-sealed class WindowSurface : IDisposable
+/// <param name="countsDriverCalls">Counts what each frame asks of the graphics driver, to measure it.</param>
+sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 {
     const uint GlRgba8 = 0x8058;
     const int StencilBits = 8;
@@ -19,7 +20,7 @@ sealed class WindowSurface : IDisposable
 
     static readonly TimeSpan BetweenSweeps = TimeSpan.FromSeconds(5);
 
-    readonly GRContext _context = CreateContext();
+    readonly GRContext _context = CreateContext(countsDriverCalls);
     readonly System.Diagnostics.Stopwatch _sinceSweep = System.Diagnostics.Stopwatch.StartNew();
 
     SKSurface? _surface;
@@ -61,9 +62,9 @@ sealed class WindowSurface : IDisposable
         _context.Dispose();
     }
 
-    static GRContext CreateContext()
+    static GRContext CreateContext(bool countsDriverCalls)
     {
-        var context = GRContext.CreateGl(GRGlInterface.Create())
+        var context = GRContext.CreateGl(DriverCalls.CreateInterface(countsDriverCalls))
             ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
         context.SetResourceCacheLimit(TextureBudget);
         return context;

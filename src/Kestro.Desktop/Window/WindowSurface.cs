@@ -11,9 +11,20 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 
     /// <summary>
     /// What the graphics card may keep of pictures uploaded for earlier frames: about four screens' worth at 1920x1080. On a
-    /// software renderer it is the process's own memory, beside the pictures' pixels.
+    /// software renderer it is the process's own memory, beside the pictures' pixels. Beyond it, what no frame has drawn for
+    /// <see cref="RecentMilliseconds"/> is given back after each frame; what the latest frames drew stays, even over the
+    /// budget, as giving it back would only upload it again on the next frame.
     /// </summary>
     const long TextureBudget = 32L * 1024 * 1024;
+
+    /// <summary>
+    /// The driver's own limit, which it enforces after every frame on whatever was drawn longest ago, the frame's own
+    /// textures included: high enough never to be met, so that only <see cref="TextureBudget"/> applies.
+    /// </summary>
+    const long DriverLimit = 1024L * 1024 * 1024;
+
+    /// <summary>Textures drawn this recently are in use: a frame or two at the slowest.</summary>
+    const long RecentMilliseconds = 500;
 
     /// <summary>Textures unused for this long are given back, a sweep every few seconds.</summary>
     const long UnusedMilliseconds = 5000;
@@ -38,6 +49,8 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
     public void End()
     {
         _context.Flush();
+        if (TextureBytes > TextureBudget)
+            _context.PurgeUnusedResources(RecentMilliseconds);
         if (_sinceSweep.Elapsed < BetweenSweeps)
             return;
 
@@ -66,7 +79,7 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
     {
         var context = GRContext.CreateGl(DriverCalls.CreateInterface(countsDriverCalls))
             ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
-        context.SetResourceCacheLimit(TextureBudget);
+        context.SetResourceCacheLimit(DriverLimit);
         return context;
     }
 

@@ -24,8 +24,10 @@ static class ScreenBench
     /// </summary>
     readonly record struct Frame(
         double Ms, double UpdateMs, double DrawMs, double CompileMs, double CollectMs, double LayoutMs, double ArtWaitMs, int Rasterised,
-        double StageMs, double FlushMs, double SwapMs, double TextureMb)
+        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver)
     {
+        const double Megabyte = 1024 * 1024;
+
         public void Print(string screen)
         {
             Figures.Print($"{screen}_worst_frame_update_ms", UpdateMs);
@@ -39,6 +41,17 @@ static class ScreenBench
             Figures.Print($"{screen}_worst_frame_layout_ms", LayoutMs);
             Figures.Print($"{screen}_worst_frame_art_wait_ms", ArtWaitMs);
             Figures.Print($"{screen}_worst_frame_pictures_made", Rasterised);
+            if (!DriverCalls.IsCounting)
+                return;
+
+            Figures.Print($"{screen}_worst_frame_upload_mb", Driver.UploadBytes / Megabyte);
+            Figures.Print($"{screen}_worst_frame_uploads", Driver.Uploads);
+            Figures.Print($"{screen}_worst_frame_largest_upload_mb", Driver.LargestUpload / Megabyte);
+            Figures.Print($"{screen}_worst_frame_textures_made", Driver.TexturesMade);
+            Figures.Print($"{screen}_worst_frame_textures_freed", Driver.TexturesFreed);
+            Figures.Print($"{screen}_worst_frame_draw_calls", Driver.Draws);
+            Figures.Print($"{screen}_worst_frame_target_binds", Driver.TargetBinds);
+            Figures.Print($"{screen}_worst_frame_vertex_mb", Driver.BufferBytes / Megabyte);
         }
     }
 
@@ -46,6 +59,7 @@ static class ScreenBench
     sealed class Meter : IScreenWatch
     {
         readonly Player _player;
+        readonly GameWindow _window;
         List<Frame> _frames = [];
         int _late;
         (TimeSpan Compile, TimeSpan Collect, TimeSpan Layout, TimeSpan ArtWait, int Rasterised) _totals = Totals();
@@ -53,7 +67,7 @@ static class ScreenBench
         public Meter(Player player)
         {
             _player = player;
-            var window = GameWindow.Open(paced: false);
+            var window = _window = GameWindow.Open(paced: false, countsDriverCalls: true);
             player.Own(window);
             Kestro.Desktop.Program.ReadFirstArt(window);
             Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
@@ -76,7 +90,8 @@ static class ScreenBench
                     window.LastDrawParts.Stage.TotalMilliseconds,
                     window.LastDrawParts.Flush.TotalMilliseconds,
                     window.LastDrawParts.Swap.TotalMilliseconds,
-                    (window.TextureBytes - textureBytes) / (1024.0 * 1024)));
+                    (window.TextureBytes - textureBytes) / (1024.0 * 1024),
+                    window.LastDriverFrame));
                 textureBytes = window.TextureBytes;
                 _late += Renderer.IsArtLate ? 1 : 0;
             };
@@ -101,6 +116,9 @@ static class ScreenBench
             Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            if (DriverCalls.IsCounting)
+                Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
+            Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
             Figures.Print($"{name}_frames_with_late_art", late);
         }
 

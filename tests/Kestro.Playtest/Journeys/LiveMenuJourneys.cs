@@ -215,6 +215,9 @@ static class LiveMenuJourneys
         var footer = player.WaitFor<BannerGroupView>();
         player.WaitUntil(() => footer.Slots[0].Page.Current is BannerDailyReward { receiveGroup.ActiveSelf: true }, what: "the daily reward, ready");
         var daily = (BannerDailyReward)footer.Slots[0].Page.Current!;
+        // The footer's coins come back every few hours; "Daily reward" is the week's calendar of gifts, another thing.
+        player.Check(!daily.Owner.GetAllInChildren<Label>().Any(label => label.Text == "Daily reward"),
+            "the footer's timed coins are not named like the daily calendar");
         player.Picture("footer");
         var before = storage.GetQuantityForItem("Coin");
         var bar = Scenes.FindAll<UIBankRollUser>().First();

@@ -24,6 +24,7 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     int currentFocusIndex = -1;
     float systemThreshold;
     bool isThresholdUpdated;
+    bool _isListening;
 
     bool IsEnabled => inboxConfig.enable;
 
@@ -173,7 +174,8 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     protected override void OnCreated()
     {
         _gameEvent.AddListener(this);
-        if (IsEnabled)
+        _isListening = IsEnabled;
+        if (_isListening)
         {
             _inboxManager.onMessageAdded += OnInboxChanged;
             _inboxManager.onMessageDelete += OnInboxChanged;
@@ -196,7 +198,7 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     protected override void OnDestroyed()
     {
         _gameEvent.RemoveListener(this);
-        if (!IsEnabled || !_inboxManager.IsAlive)
+        if (!_isListening || !_inboxManager.IsAlive)
             return;
         _inboxManager.onMessageAdded -= OnInboxChanged;
         _inboxManager.onMessageDelete -= OnInboxChanged;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Match;
@@ -18,7 +19,9 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 36;
+    const int Kills = 37;
+    const int DaysInWeek = 7;
+    const string DailyKey = "daily:";
     const int MostMatches = 3;
 
     /// <summary>Taken in turn. The kill comes at a random frame within so many seconds of the cue.</summary>
@@ -58,6 +61,14 @@ static class CrashJourney
         new("a sale on the market", 4, _ => PetActs.IsActing) { Act = PetActs.SellOnMarket, HasServer = true },
         new("a chest by mail", 4, _ => DrawerActs.IsActing) { Arrange = DrawerActs.PostChest, Act = DrawerActs.ClaimChest },
         new("the weekend's gift", 1, ledger => ledger.HasNewDatedGift) { Weekday = DayOfWeek.Friday },
+        new("the welcome gift", 3, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheGift, Act = FooterActs.TakeGift, Footer = true,
+        },
+        new("the sixth day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(6), HasServer = true },
+        new("the seventh day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(7), HasServer = true },
+        new("a mission's chest", 3, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimMissionChest },
+        new("the come-back chest", 3, _ => ReminderActs.IsActing) { Act = ReminderActs.ComeBack },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -102,6 +113,20 @@ static class CrashJourney
         progress.currentXP = data.GetGlobalData<PlayerLevelData>().levels[progress.currentLevel + 1].xp - 1;
         progress.Save();
     }
+
+    /// <summary>
+    /// The daily reward's next day that is the given day of its week, which gives a chest. Days are only ever counted
+    /// forward, so no day's gift has been had before.
+    /// </summary>
+    static Action<GameData> ComeToDailyChest(int dayOfWeek) => data =>
+    {
+        var daily = data.GetProfileData<DailyRewardData>();
+        var day = daily.dayCount + 1;
+        while ((day - 1) % DaysInWeek + 1 != dayOfWeek)
+            day++;
+        (daily.dayCount, daily.dayCountReceived) = (day, day - 1);
+        daily.Save();
+    };
 
     static void PlayMatch(Player p, Moment moment)
     {
@@ -179,7 +204,11 @@ static class CrashJourney
         public BaseDialog? Dialog => _experience == null ? null : p.Get<DialogManager>().TopDialog;
 
         /// <summary>A dated event has given its coins in this launch, as the profile loaded or since.</summary>
-        public bool HasNewDatedGift => _experience != null && Keys().Any(key => key.StartsWith(DatedKey(""), StringComparison.Ordinal) && !_had.Contains(key));
+        public bool HasNewDatedGift => HasNewGrant(DatedKey(""));
+
+        /// <summary>Something has been granted in this launch under a key that begins so, as the profile loaded or since.</summary>
+        public bool HasNewGrant(string prefix) =>
+            _experience != null && Keys().Any(key => key.StartsWith(prefix, StringComparison.Ordinal) && !_had.Contains(key));
 
         /// <summary>The surveys paid in this launch, from the profile's loading on.</summary>
         public OfferActs.Watch? Surveys { get; private set; }
@@ -192,6 +221,7 @@ static class CrashJourney
                 p.CheckEqual(WithGifts(wealth, gifts), p.Wealth());
                 p.CheckEqual(keys, Grants(), "the grants had");
             }
+            FooterActs.RestoreLevel(p);
             moment.Arrange?.Invoke(p.Data);
             moment.Prepare?.Invoke(p);
             Surveys = new OfferActs.Watch(p, _had);

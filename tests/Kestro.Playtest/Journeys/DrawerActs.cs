@@ -4,8 +4,10 @@ using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -56,14 +58,21 @@ static class DrawerActs
     }
 
     /// <summary>A mission finished as a match finishes it, whose reward comes by mail and is claimed there.</summary>
-    public static void ClaimMission(Player p)
+    public static void ClaimMission(Player p) => ClaimMission(p, _ => true, "a mission");
+
+    /// <summary>The same for a mission whose reward is a chest, as the last slot's are.</summary>
+    public static void ClaimMissionChest(Player p) =>
+        ClaimMission(p, mission => p.Get<RewardManager>().GetBundle(mission._meta.RewardId) is { IsChest: true }, "a mission with a chest");
+
+    static void ClaimMission(Player p, Func<BaseAchievement, bool> isWanted, string what)
     {
         IsActing = false;
         OpenMissions(p);
         Close(p);
 
         var missions = p.Get<MissionManager>();
-        var mission = missions.ActiveMissions.GetAllMission[0];
+        var mission = missions.ActiveMissions.GetAllMission.FirstOrDefault(isWanted)
+            ?? throw new PlaytestFailure($"No active mission is {what}.");
         (mission._isComplete, mission._shouldNotify, mission._isCollected) = (true, true, false);
         missions.UpdateMission();
         ClaimMail(p, message => message.id.StartsWith(MissionMail, StringComparison.Ordinal));

@@ -196,7 +196,8 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     protected override void OnDestroyed()
     {
         _gameEvent.RemoveListener(this);
-        if (!IsEnabled || !_inboxManager.IsAlive)
+        // The settings may be unloaded by now (a reboot takes the menu down); letting go of handlers never added is harmless.
+        if (!_inboxManager.IsAlive)
             return;
         _inboxManager.onMessageAdded -= OnInboxChanged;
         _inboxManager.onMessageDelete -= OnInboxChanged;

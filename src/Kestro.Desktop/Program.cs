@@ -34,11 +34,13 @@ static class Program
     static readonly string[] FirstArt = ["app_icon", "place_airfield", "logo", MapArt, "portal_airfield", "portal_egypt"];
 
     /// <summary>Reads what the first screens show, and starts on the map's pixels, while the game starts.</summary>
-    internal static void ReadFirstArt(GameWindow window)
+    /// <returns>Done when the art is read.</returns>
+    internal static Task ReadFirstArt(GameWindow window)
     {
-        _ = Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get)).ContinueWith(
+        var read = Sprite.ReadAhead(Array.ConvertAll(FirstArt, Art.Get)).ContinueWith(
             _ => Log.Info(FirstArtReadMessage), TaskScheduler.Default);
         Art.Get(MapArt).DrawAhead(window.Viewport.Scale);
+        return read;
     }
 
     static int Main(string[] args)
@@ -75,7 +77,7 @@ static class Program
             _ = AnnounceAddress(server);
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
-        ReadFirstArt(window);
+        KestroGame.ReadRecordsAhead(ReadFirstArt(window));
         using var sound = new SoundStart();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);

@@ -27,15 +27,27 @@ public sealed class GameWindow : IDisposable
     static readonly string[] FatalWarnings =
         ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
 
-    readonly WindowSurface _surface = new();
+    readonly WindowSurface _surface;
     readonly WindowInput _input = new();
     readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     readonly Stopwatch _sinceResize = new();
     readonly bool _paced;
 
-    GameWindow(bool paced) => _paced = paced;
+    GameWindow(bool paced, bool countsDriverCalls) => (_paced, _surface) = (paced, new WindowSurface(countsDriverCalls));
 
     public bool CloseRequested { get; private set; }
+
+    /// <summary>
+    /// Where the latest frame's drawing went: laying out the stage's strokes (the art they ask for among it), handing
+    /// them to the graphics driver (uploads of new pictures among it), and the swap.
+    /// </summary>
+    public (TimeSpan Stage, TimeSpan Flush, TimeSpan Swap) LastDrawParts { get; private set; }
+
+    /// <summary>What the latest frame asked of the graphics driver, in a window opened to count it; else nothing.</summary>
+    public DriverFrame LastDriverFrame { get; private set; }
+
+    /// <summary>Whether <see cref="LastDriverFrame"/> is counted: where the driver can be stood between.</summary>
+    public bool CountsDriverCalls => DriverCalls.IsCounting;
 
     public (int Width, int Height) Size => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -46,8 +58,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Opens the window. Where there is no display, it prints one line and ends the process.</summary>
     /// <param name="paced">False lets frames run as fast as they can, to measure them.</param>
+    /// <param name="countsDriverCalls">Counts what each frame asks of the graphics driver, to measure it.</param>
     /// <exception cref="StartupException">The display cannot draw the game.</exception>
-    public static unsafe GameWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool paced = true)
+    public static unsafe GameWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool paced = true, bool countsDriverCalls = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
@@ -59,7 +72,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new GameWindow(paced);
+        return new GameWindow(paced, countsDriverCalls);
     }
 
     /// <summary>Makes the window look as large on a dense display as on an ordinary one, if the display has the room.</summary>
@@ -145,14 +158,19 @@ public sealed class GameWindow : IDisposable
 
     void Show(Viewport viewport, Action<SKCanvas>? draw)
     {
+        var start = Stopwatch.GetTimestamp();
         var canvas = _surface.Begin(viewport);
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         if (draw is null)
             Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);
         else
             draw(canvas);
+        var staged = Stopwatch.GetTimestamp();
         _surface.End();
+        var flushed = Stopwatch.GetTimestamp();
         Raylib.SwapScreenBuffer();
+        LastDriverFrame = DriverCalls.Take();
+        LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed));
     }
 
     void WaitForNextFrame()

@@ -3,23 +3,35 @@ using SkiaSharp;
 namespace Kestro.Desktop;
 
 /// <summary>A canvas on the open window's own frame buffer.</summary>
-sealed class WindowSurface : IDisposable
+/// <param name="countsDriverCalls">Counts what each frame asks of the graphics driver, to measure it.</param>
+sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 {
     const uint GlRgba8 = 0x8058;
     const int StencilBits = 8;
 
     /// <summary>
     /// What the graphics card may keep of pictures uploaded for earlier frames: about four screens' worth at 1920x1080. On a
-    /// software renderer it is the process's own memory, beside the pictures' pixels.
+    /// software renderer it is the process's own memory, beside the pictures' pixels. Beyond it, what no frame has drawn for
+    /// <see cref="RecentMilliseconds"/> is given back after each frame; what the latest frames drew stays, even over the
+    /// budget, as giving it back would only upload it again on the next frame.
     /// </summary>
     const long TextureBudget = 32L * 1024 * 1024;
+
+    /// <summary>
+    /// The driver's own limit, which it enforces after every frame on whatever was drawn longest ago, the frame's own
+    /// textures included: high enough never to be met, so that only <see cref="TextureBudget"/> applies.
+    /// </summary>
+    const long DriverLimit = 1024L * 1024 * 1024;
+
+    /// <summary>Textures drawn this recently are in use: a frame or two at the slowest.</summary>
+    const long RecentMilliseconds = 500;
 
     /// <summary>Textures unused for this long are given back, a sweep every few seconds.</summary>
     const long UnusedMilliseconds = 5000;
 
     static readonly TimeSpan BetweenSweeps = TimeSpan.FromSeconds(5);
 
-    readonly GRContext _context = CreateContext();
+    readonly GRContext _context = CreateContext(countsDriverCalls);
     readonly System.Diagnostics.Stopwatch _sinceSweep = System.Diagnostics.Stopwatch.StartNew();
 
     SKSurface? _surface;
@@ -37,6 +49,8 @@ sealed class WindowSurface : IDisposable
     public void End()
     {
         _context.Flush();
+        if (TextureBytes > TextureBudget)
+            _context.PurgeUnusedResources(RecentMilliseconds);
         if (_sinceSweep.Elapsed < BetweenSweeps)
             return;
 
@@ -61,11 +75,11 @@ sealed class WindowSurface : IDisposable
         _context.Dispose();
     }
 
-    static GRContext CreateContext()
+    static GRContext CreateContext(bool countsDriverCalls)
     {
-        var context = GRContext.CreateGl(GRGlInterface.Create())
+        var context = GRContext.CreateGl(DriverCalls.CreateInterface(countsDriverCalls))
             ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
-        context.SetResourceCacheLimit(TextureBudget);
+        context.SetResourceCacheLimit(DriverLimit);
         return context;
     }
 

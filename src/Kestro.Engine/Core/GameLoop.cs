@@ -31,6 +31,11 @@ public static class GameLoop
 
     public static bool IsPaused { get; private set; }
 
+    /// <summary>The real time that the layout phases have taken since the start: a part of slow frames worth telling apart.</summary>
+    public static TimeSpan LayoutTime => System.Diagnostics.Stopwatch.GetElapsedTime(0, _layoutTicks);
+
+    static long _layoutTicks;
+
     /// <summary>Adds a service for the life of the process, usually from its static constructor.</summary>
     public static void Register(FramePhase phase, Action service) => Services[(int)phase].Add(service);
 
@@ -46,12 +51,12 @@ public static class GameLoop
         RoutineScheduler.Resume(WaitPhase.Update);
         Run(FramePhase.Animation);
         Lifecycle.LateUpdate();
-        Run(FramePhase.Layout);
+        RunLayout();
         Run(FramePhase.EndOfFrame);
         Lifecycle.EndOfFrame();
         RoutineScheduler.Resume(WaitPhase.EndOfFrame);
         Lifecycle.DestroyDoomed();
-        Run(FramePhase.Layout);
+        RunLayout();
         Prefs.SaveIfDue();
     }
 
@@ -117,6 +122,13 @@ public static class GameLoop
         }
 
         Time.Delta = frameDelta;
+    }
+
+    static void RunLayout()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Run(FramePhase.Layout);
+        _layoutTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     static void Run(FramePhase phase)

@@ -15,6 +15,10 @@ static class BackgroundArt
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler);
 
     static TimeSpan _patienceLeft;
+    static long _waitedTicks;
+
+    /// <summary>The real time that drawing has spent waiting for art on other threads, since the start.</summary>
+    public static TimeSpan WaitedTime => Stopwatch.GetElapsedTime(0, _waitedTicks);
 
     /// <summary>Whether the frame being drawn may go on without art that is not ready.</summary>
     public static bool MayBeLate { get; private set; }
@@ -71,7 +75,9 @@ static class BackgroundArt
 #pragma warning disable RS0030 // Bounded by the frame's patience.
         Task.WaitAny([task], _patienceLeft);
 #pragma warning restore RS0030
-        _patienceLeft -= Stopwatch.GetElapsedTime(start);
+        var waited = Stopwatch.GetTimestamp() - start;
+        _waitedTicks += waited;
+        _patienceLeft -= Stopwatch.GetElapsedTime(0, waited);
     }
 
     /// <summary>The work's result, or null if the frame goes on without it.</summary>
@@ -84,9 +90,17 @@ static class BackgroundArt
             return task.Outcome();
         if (!MayBeLate)
         {
+            var start = Stopwatch.GetTimestamp();
+            try
+            {
 #pragma warning disable RS0030 // Screenshots and captures have nothing to show in the art's place, so they wait for it.
-            return task.GetAwaiter().GetResult();
+                return task.GetAwaiter().GetResult();
 #pragma warning restore RS0030
+            }
+            finally
+            {
+                _waitedTicks += Stopwatch.GetTimestamp() - start;
+            }
         }
 
         LateCount++;

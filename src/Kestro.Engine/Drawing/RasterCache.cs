@@ -7,7 +7,8 @@ namespace Kestro.Engine;
 /// so art at its natural size is exact, and art that grows or shrinks is rasterised only a few times.
 /// </summary>
 /// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
-sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false)
+/// <param name="name">What the drawing is, for accounts of the memory that art keeps and reports of art asked for too late.</param>
+sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "")
 {
     const int StepsPerDoubling = 2;
     const int LowestStep = -8;
@@ -34,11 +35,26 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>While set, collects the pixels drawn from, for pictures that keep showing them.</summary>
     public static List<Use>? Using { get; set; }
 
+    /// <summary>
+    /// Told of a drawing that a live frame on screen asked for while none of its pixels had been asked for before (since it
+    /// was last freed): whatever it was made for was shown before its art was prepared, and in a window it comes late.
+    /// </summary>
+    public static event Action<string>? AskedWhileShown;
+
     readonly Rung[] _ladder = new Rung[HighestStep - LowestStep + 1];
+
+    /// <summary>Some pixels have been asked for since the drawing was last freed.</summary>
+    bool _isAsked;
 
     /// <summary>Pixels made for the window's former scale, shown until the new ones are ready.</summary>
     SKImage? _outdated;
     bool _isListed;
+
+    /// <summary>What the drawing is: the picture's name, or the object that a cached picture shows.</summary>
+    public string Name => name;
+
+    /// <summary>Whether any pixels are kept, at any size.</summary>
+    public bool HasPixels => Sharpest() is not null;
 
     /// <summary>False until there are pixels to tell by.</summary>
     public bool IsOpaque => Sharpest()?.AlphaType == SKAlphaType.Opaque;
@@ -87,10 +103,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale)
     {
-        var exactStep = StepsPerDoubling * MathF.Log2(scale / _windowScale);
-        var step = Math.Clamp((int)MathF.Ceiling(exactStep - StepTolerance), LowestStep, HighestStep);
+        var step = StepOf(scale);
         ref var rung = ref _ladder[step - LowestStep];
+        if (!_isListed)
+            Enlist();
         rung.WasShown = true;
+        if (!_isAsked && BackgroundArt.MayBeLate && !Renderer.IsPreparing)
+            AskedWhileShown?.Invoke(name);
+        _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
         if (rung.Image is null && BackgroundArt.MayBeLate)
             PrepareNaturalSize(step);
@@ -115,8 +135,48 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
+        if (rung.Image is not null && _outdated is not null)
+        {
+            // The former scale's pixels stand in only until the first of the new ones are ready. What drew from them
+            // this frame keeps a reference of its own.
+            _outdated.Dispose();
+            _outdated = null;
+        }
+
         return rung.Image ?? Sharpest() ?? Blank;
     }
+
+    /// <summary>
+    /// Starts on the pixels that <see cref="At"/> would want at <paramref name="scale"/>, for art about to come into sight,
+    /// without counting them as shown: they are kept while they stay that near, and freed at a sweep once they are not.
+    /// </summary>
+    public void MakeAhead(float scale)
+    {
+        if (!BackgroundArt.MayBeLate)
+            return;
+
+        ref var rung = ref _ladder[StepOf(scale) - LowestStep];
+        rung.WasNear = true;
+        if (rung is { Image: null, Making: null })
+        {
+            Enlist();
+            rung.Making = StartMaking(ScaleOf(StepOf(scale)), isAwaited: false);
+        }
+    }
+
+    /// <summary>
+    /// Rasterises the drawing for a showing at about that scale on the calling thread, which may be any: only for a cache
+    /// that no other thread knows of yet, with a drawing that touches nothing of the game's.
+    /// </summary>
+    public void FillOnThisThread(float scale)
+    {
+        var step = StepOf(scale);
+        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
+        _isAsked = true;
+    }
+
+    static int StepOf(float scale) =>
+        Math.Clamp((int)MathF.Ceiling(StepsPerDoubling * MathF.Log2(scale / _windowScale) - StepTolerance), LowestStep, HighestStep);
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
 
@@ -149,6 +209,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         BeginFrame(windowScale);
         Enlist();
+        _isAsked = true;
         _ladder[-LowestStep].Making ??= StartMaking(windowScale, isAwaited: false);
     }
 
@@ -183,11 +244,23 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         return largest;
     }
 
+    /// <summary>The drawings that keep the most pixels, with their bytes (those of one name together), the largest first.</summary>
+    public static List<(string Name, long Bytes)> LargestKept(int count) =>
+        [
+            .. Filled.GroupBy(cache => cache.Name, (name, caches) => (name, Bytes: caches.Sum(cache => cache.OwnBytes())))
+                .Where(kept => kept.Bytes > 0).OrderByDescending(kept => kept.Bytes).Take(count),
+        ];
+
     long OwnBytes()
     {
         var bytes = BytesOf(_outdated);
         foreach (var rung in _ladder)
+        {
             bytes += BytesOf(rung.Image);
+            if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
+                bytes += BytesOf(made.Outcome());
+        }
+
         return bytes;
     }
 
@@ -251,10 +324,15 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var anyLeft = false;
         foreach (ref var rung in _ladder.AsSpan())
         {
-            anyLeft |= rung.WasShown;
-            if (!rung.WasShown)
+            var isKept = rung.WasShown || rung.WasNear;
+            anyLeft |= isKept;
+            if (!isKept)
+            {
+                // Pixels made ahead and never shown, or on their way, are the rung's own too.
+                FreeWhenMade(rung.Making, rung.Image);
                 rung.Image?.Dispose();
-            rung = rung.WasShown ? rung with { WasShown = false } : default;
+            }
+            rung = isKept ? rung with { WasShown = false, WasNear = false } : default;
         }
 
         if (!anyLeft || Sharpest() != _outdated)
@@ -263,15 +341,35 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             _outdated = null;
         }
 
+        _isAsked = anyLeft;
         return anyLeft;
     }
 
     void Free(SKImage? except)
     {
+        foreach (var rung in _ladder)
+            FreeWhenMade(rung.Making, except);
         foreach (var image in _ladder.Select(rung => rung.Image).Append(_outdated).Where(image => image != except))
             image?.Dispose();
         Array.Clear(_ladder);
         _outdated = null;
+        _isAsked = except is not null;
+    }
+
+    /// <summary>Frees pixels that were on their way for a rung now given up, once they are made, unless they are kept.</summary>
+    static void FreeWhenMade(Task<SKImage>? making, SKImage? kept)
+    {
+        if (making is null or { IsCompleted: true, IsCompletedSuccessfully: false })
+            return;
+        if (making.IsCompleted)
+        {
+            if (making.Outcome() != kept)
+                making.Outcome().Dispose();
+            return;
+        }
+
+        making.ContinueWith(static made => made.Outcome().Dispose(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>
@@ -288,5 +386,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         public SKImage? Image;
         public Task<SKImage>? Making;
         public bool WasShown;
+
+        /// <summary>Made ahead since the latest sweep, for art about to come into sight.</summary>
+        public bool WasNear;
     }
 }

@@ -31,6 +31,19 @@ public static class Renderer
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
+    /// <summary>The real time that drawing has spent waiting for art made on other threads, since the start.</summary>
+    public static TimeSpan ArtWaitTime => BackgroundArt.WaitedTime;
+
+    /// <summary>
+    /// Told, with the drawing's name, when a live frame shows art that nothing asked for before: the part it belongs to was
+    /// shown before its art was prepared, so in a window it comes late or makes the frame wait.
+    /// </summary>
+    public static event Action<string>? ArtAskedWhileShown
+    {
+        add => RasterCache.AskedWhileShown += value;
+        remove => RasterCache.AskedWhileShown -= value;
+    }
+
     /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
     public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 
@@ -42,6 +55,9 @@ public static class Renderer
 
     /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
     public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();
+
+    /// <summary>The pictures that keep the most pixels, by name, the largest first.</summary>
+    public static List<(string Name, long Bytes)> LargestKeptArt(int count) => RasterCache.LargestKept(count);
 
     /// <summary>
     /// For whatever covers a new screen to yield before it lifts. While it waits, the window also makes the art of what
@@ -80,6 +96,7 @@ public static class Renderer
         var frame = BackgroundArt.BeginPreparing();
         var anyLate = false;
         IsPreparing = true;
+        PreparingStage = StageOnPreparingCanvas(root);
         try
         {
             using var canvas = new SKNoDrawCanvas(PreparingExtent, PreparingExtent);
@@ -89,6 +106,7 @@ public static class Renderer
         finally
         {
             IsPreparing = false;
+            PreparingStage = null;
             anyLate = BackgroundArt.EndPreparing(frame);
         }
 
@@ -138,6 +156,31 @@ public static class Renderer
     /// they hide for the moment (a figure's parts that only some of its clips show).
     /// </summary>
     internal static bool IsPreparing { get; private set; }
+
+    /// <summary>
+    /// While a subtree's art is asked for ahead, where the stage lies on the canvas that it is drawn on, in that canvas's
+    /// pixels: art many times the stage's size asks only for what the stage would show of it.
+    /// </summary>
+    internal static SKRect? PreparingStage { get; private set; }
+
+    static SKRect? StageOnPreparingCanvas(SceneObject root)
+    {
+        if (!Matrix3x2.Invert(root.WorldMatrix, out var worldToRoot))
+            return null;
+
+        var box = root.Rect.ToSkia();
+        var worldToCanvas = worldToRoot * new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top) * Matrix3x2.CreateScale(RasterCache.WindowScale);
+        var view = Camera.Main.View;
+        ReadOnlySpan<Vector2> corners = [view.Min, view.Max, new(view.Min.X, view.Max.Y), new(view.Max.X, view.Min.Y)];
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var onCanvas = Vector2.Transform(corner, worldToCanvas);
+            (low, high) = (Vector2.Min(low, onCanvas), Vector2.Max(high, onCanvas));
+        }
+
+        return new SKRect(low.X, low.Y, high.X, high.Y);
+    }
 
     /// <summary>Room enough for any subtree at any window size: what falls outside a canvas asks for no art.</summary>
     const int PreparingExtent = 1 << 15;

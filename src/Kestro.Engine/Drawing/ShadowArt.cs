@@ -9,13 +9,20 @@ static class ShadowArt
     const float SizeStep = 8;
     const int MostKept = 256;
 
+    /// <summary>
+    /// A shadow of at most this many pixels is made at once, in the frame that first shows it: it takes less than a
+    /// millisecond, and a pressed key or a part switched on mid-screen would otherwise show without its shadow.
+    /// </summary>
+    const float MostPixelsMadeAtOnce = 256 * 256;
+
     static readonly Dictionary<Form, Sprite> Made = [];
 
     /// <summary>How far a blur spreads to either side of the edge.</summary>
     public static float Reach(float blur) => MathF.Ceiling(1.5f * blur);
 
     /// <summary>The picture to slice over the shape's rectangle, grown by <see cref="Reach"/>.</summary>
-    public static Sprite For(SKRoundRect shape, float blur)
+    /// <param name="scale">The pixels a unit at which it is drawn.</param>
+    public static Sprite For(SKRoundRect shape, float blur, float scale)
     {
         var corners = new Corners(
             Radius(SKRoundRectCorner.UpperLeft), Radius(SKRoundRectCorner.UpperRight),
@@ -32,7 +39,10 @@ static class ShadowArt
 
         if (Made.Count == MostKept)
             Made.Clear();
-        return Made[form] = Make(form);
+        var made = Made[form] = Make(form);
+        if (made.Size.X * made.Size.Y * scale * scale <= MostPixelsMadeAtOnce)
+            made.DrawNow(scale);
+        return made;
 
         float Radius(SKRoundRectCorner corner) => MathF.Round(shape.GetRadii(corner).X);
     }
@@ -40,7 +50,7 @@ static class ShadowArt
     static Sprite Make(Form form)
     {
         var reach = Reach(form.Blur);
-        var sprite = Sprite.FromDrawing("Shadow", form.Size + new Vector2(2 * reach), canvas =>
+        var sprite = Sprite.FromDrawing($"Shadow {form.Size.X}x{form.Size.Y} blur {form.Blur}", form.Size + new Vector2(2 * reach), canvas =>
         {
             using var contour = new SKRoundRect();
             using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, form.Blur / 2);

@@ -74,7 +74,7 @@ public class Shape : Graphic
 
         var reach = ShadowArt.Reach(blur);
         var covered = SKRect.Inflate(contour.Rect, reach, reach);
-        ShadowArt.For(contour, blur).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color), hidden);
+        ShadowArt.For(contour, blur, canvas.PixelScale()).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color), hidden);
     }
 
     SKRect HiddenByFill(SKRect box) => IsAtFullStrength && !IsEllipse && Fill.A >= 1 && FillTo is not { A: < 1 }

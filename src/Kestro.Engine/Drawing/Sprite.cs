@@ -15,10 +15,11 @@ public sealed class Sprite
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     /// <summary>By their source, so that a bundle that is opened again does not have its art read or drawn again.</summary>
-    static readonly ConcurrentDictionary<string, (VectorArt Art, RasterCache Rasters)> Drawings = [];
+    static readonly ConcurrentDictionary<string, (VectorArt Art, RasterCache Rasters, TiledArt? Tiles)> Drawings = [];
 
     VectorArt? _art;
     readonly RasterCache? _rasters;
+    TiledArt? _tiles;
     readonly SKImage? _bitmap;
 
     Sprite(string name, Vector2 size, RasterCache? rasters, SKImage? bitmap)
@@ -43,18 +44,38 @@ public sealed class Sprite
     /// <summary>An SVG document with nothing in it, a picture that stands for none: it asks for no pixels.</summary>
     public bool IsBlank { get; private init; }
 
-    internal bool IsOpaque => _rasters?.IsOpaque ?? _bitmap!.AlphaType == SKAlphaType.Opaque;
+    internal bool IsOpaque => _tiles?.IsOpaque ?? _rasters?.IsOpaque ?? _bitmap!.AlphaType == SKAlphaType.Opaque;
+
+    /// <summary>The tiles that large art is shown from; null for art that is kept whole.</summary>
+    internal TiledArt? Tiles => _tiles;
 
     internal SKSamplingOptions Sampling => _bitmap is null ? Smooth : Reduced;
 
     /// <summary>Reads vector art on another thread, in order, so that its first showing has only to draw it.</summary>
     public static Task ReadAhead(params Sprite[] sprites) => Task.Run(() => Array.ForEach(sprites, sprite => sprite._art?.ReadNow()));
 
-    /// <summary>Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale.</summary>
+    /// <summary>
+    /// Rasterises large vector art on another thread, for a first showing at its own size in a window of that scale. Art
+    /// shown in tiles is only read: which of its tiles come into sight is not known before it is shown.
+    /// </summary>
     public void DrawAhead(float windowScale)
     {
-        if (!IsBlank)
+        if (IsBlank)
+            return;
+        if (_tiles is null)
             _rasters?.FillAhead(windowScale);
+        else
+            _ = ReadAhead(this);
+    }
+
+    /// <summary>
+    /// Rasterises art just made on another thread, there and then, for a first showing at about that scale: its first
+    /// frame then has it ready, and does not send it back to another thread.
+    /// </summary>
+    internal void DrawNow(float scale)
+    {
+        if (!IsBlank)
+            _rasters?.FillOnThisThread(scale);
     }
 
     /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
@@ -67,12 +88,19 @@ public sealed class Sprite
             using var root = XmlReader.Create(new StringReader(svg), settings);
             root.MoveToContent();
             var size = ReadSize(root);
-            var (art, rasters) = Drawings.GetOrAdd(svg, _ =>
+            var (art, rasters, tiles) = Drawings.GetOrAdd(svg, _ =>
             {
                 var drawing = new VectorArt(name, svg);
-                return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true));
+                var tiles = TiledArt.Suits(size) ? new TiledArt(name, size, drawing.Draw) : null;
+                return (drawing, new RasterCache(size, canvas => drawing.Draw(canvas, size), paintsOnAnyThread: true, name), tiles);
             });
-            return new Sprite(name, size, rasters, null) { Border = ReadBorder(root), _art = art, IsBlank = HasNoContent(root) };
+            return new Sprite(name, size, rasters, null)
+            {
+                Border = ReadBorder(root),
+                _art = art,
+                _tiles = tiles,
+                IsBlank = HasNoContent(root),
+            };
         }
         catch (Exception error) when (error is XmlException or FormatException)
         {
@@ -94,7 +122,7 @@ public sealed class Sprite
 
     /// <summary>Art made by code: <paramref name="paint"/> draws from (0, 0) at the top left to the size.</summary>
     public static Sprite FromDrawing(string name, Vector2 size, Action<SKCanvas> paint) =>
-        new(name, size, new RasterCache(size, paint), null);
+        new(name, size, new RasterCache(size, paint, name: name), null);
 
     /// <summary>Stretches the whole picture over <paramref name="box"/>.</summary>
     public void Draw(SKCanvas canvas, SKRect box, SKPaint? paint = null)
@@ -103,6 +131,12 @@ public sealed class Sprite
             return;
 
         var stretch = Math.Max(Math.Abs(box.Width) / Size.X, Math.Abs(box.Height) / Size.Y);
+        if (_tiles is not null && canvas.TotalMatrix is { SkewX: 0, SkewY: 0, ScaleX: > 0, ScaleY: > 0 } && box is { Width: > 0, Height: > 0 })
+        {
+            _tiles.Draw(canvas, box, canvas.PixelScale() * stretch, Sampling, paint?.Covering(box, canvas));
+            return;
+        }
+
         var isDiagonal = IsDiagonal(canvas.TotalMatrix);
         if (isDiagonal)
         {

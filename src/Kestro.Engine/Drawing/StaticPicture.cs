@@ -49,7 +49,7 @@ public sealed class StaticPicture : Graphic
         {
             canvas.Scale(density);
             Renderer.DrawSubtree(canvas, Owner, childrenOnly: true);
-        }));
+        }, name: Owner.Name));
     }
 
     static int FingerprintChildren(SceneObject parent)

@@ -18,6 +18,9 @@ sealed class StillRuns
     /// <summary>Fewer graphics than this cost little more to draw than their picture.</summary>
     const int ShortestRun = 3;
 
+    /// <summary>How many times the stage's area a graphic must cover to be pictured alone.</summary>
+    const float LargeArt = 1.5f;
+
     /// <summary>How much a graphic may grow its run's picture beyond its own area, in times that and in square units.</summary>
     const float EmptyAllowed = 1;
     const float EmptySlack = 0.25f;
@@ -43,7 +46,7 @@ sealed class StillRuns
         for (var i = 0; i < entries.Length;)
         {
             var end = RunEnd(entries, i);
-            if (end - i < ShortestRun)
+            if (end - i < ShortestRun && !OutgrowsStage(entries[i..end]))
             {
                 i++;
                 continue;
@@ -149,6 +152,24 @@ sealed class StillRuns
     }
 
     static float Area(Rect rect) => rect.Width * rect.Height;
+
+    /// <summary>
+    /// Whether a graphic of these is much larger than the stage, as a map that scrolls under it is. Drawn live, its whole
+    /// art is handed to the graphics card, which cannot keep so much beside the rest and takes it again every frame; a
+    /// picture of the run holds only what the window shows. Content that slides as one is pictured beyond its clip, and
+    /// keeps to the usual runs.
+    /// </summary>
+    static bool OutgrowsStage(ReadOnlySpan<DrawEntry> run)
+    {
+        var stage = Area(Camera.Main.View);
+        foreach (var entry in run)
+        {
+            if (entry.Still is { MovesAsOne: false } && Area(entry.Object.WorldRect) > LargeArt * stage)
+                return true;
+        }
+
+        return false;
+    }
 
     static Rect Join(Rect a, Rect b)
     {

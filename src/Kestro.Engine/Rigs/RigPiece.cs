@@ -15,22 +15,31 @@ sealed class RigPiece(XElement group, Vector2 artSize)
 
     public void Draw(SKCanvas canvas, SKPaint paint)
     {
-        _cutting ??= BackgroundArt.Start(Crop, isAwaited: true);
+        if (_cutting is null)
+        {
+            var scale = canvas.PixelScale();
+            _cutting = BackgroundArt.Start(() => Crop(scale), isAwaited: true);
+        }
+
         if (BackgroundArt.Collect(_cutting) is { Bounds.IsEmpty: false } cutout)
             cutout.Sprite.Draw(canvas, cutout.Bounds, paint);
     }
 
-    Cutout Crop()
+    /// <param name="scale">The pixels a unit at which the piece is first drawn, which it is rasterised for at once.</param>
+    Cutout Crop(float scale)
     {
         var whole = SKRect.Inflate(SKRect.Create(artSize.X, artSize.Y), artSize.X * Overhang, artSize.Y * Overhang);
         var name = (string?)group.Attribute("id") ?? "skin";
         var art = new VectorArt(name, SvgOf(whole));
         var bounds = PaintedPart(art, whole);
-        return new Cutout(bounds, Sprite.FromDrawing(name, new Vector2(bounds.Width, bounds.Height), canvas =>
+        var sprite = Sprite.FromDrawing(name, new Vector2(bounds.Width, bounds.Height), canvas =>
         {
             canvas.Translate(whole.Location - bounds.Location);
             art.Draw(canvas, new Vector2(whole.Width, whole.Height));
-        }));
+        });
+        if (!bounds.IsEmpty)
+            sprite.DrawNow(scale);
+        return new Cutout(bounds, sprite);
     }
 
     string SvgOf(SKRect area)

@@ -22,6 +22,9 @@ public static partial class Kit
     /// <summary>One bold line: a name, a number, the head of a section.</summary>
     public static Label Heading(Wording text = default) => Line(text, TypeScale.Heading);
 
+    /// <summary>The words on a button that is drawn from a picture, lettered as the kit's own buttons are.</summary>
+    public static Label ButtonCaption(Wording text = default) => Capitals(text, TypeScale.Body);
+
     /// <summary>One bold line at the size of body text.</summary>
     public static Label Strong(Wording text = default) => Line(text, TypeScale.Body);
 

@@ -119,16 +119,28 @@ public sealed class StandInSurveyWall(ISurveySheet sheet)
             return null;
         Prefs.SetString(PendingAnswerKey, JsonSerializer.Serialize(pending));
         Prefs.Save();
-        var payout = await server.Answer(pending.User, pending.Survey, pending.Choices);
-        if (payout is null)
+        var reply = await server.Answer(pending.User, pending.Survey, pending.Choices);
+        if (reply.IsRefused)
+        {
+            // Answered otherwise already (from another folder, say): sent again, they would be refused at every launch.
+            Trace($"the answers to {pending.Survey} were refused");
+            Forget();
+            return null;
+        }
+        if (reply.Payout is not { } payout)
             return null;
         Trace($"paid {payout.Amount} {payout.Currency} for {pending.Survey}");
         RewardReceived?.Invoke([new(payout.TransactionId, payout.Currency, _placement.placementIdentifier, payout.Amount,
             SurveyCompleted)]);
-        Prefs.DeleteKey(PendingAnswerKey);
-        Prefs.Save();
+        Forget();
         Ask();
         return payout;
+    }
+
+    static void Forget()
+    {
+        Prefs.DeleteKey(PendingAnswerKey);
+        Prefs.Save();
     }
 
     /// <summary>Answers that this user sent before the game was closed, and whose reward may not have been handed on.</summary>

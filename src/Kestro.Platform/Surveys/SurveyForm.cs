@@ -12,14 +12,26 @@ public sealed record SurveyStatus(bool IsAvailable, bool IsHot, SurveyForm? Next
 /// <summary>What the server paid for an answered survey, under a transaction id of its own.</summary>
 public sealed record SurveyPayout(string TransactionId, int Amount, string Currency);
 
+/// <summary>
+/// What the server made of answers: it paid for them, it refused them (sending them again will not change its mind), or no
+/// answer came, and it may have kept them or not.
+/// </summary>
+public sealed record SurveyAnswerReply(SurveyPayout? Payout, bool IsRefused)
+{
+    public static readonly SurveyAnswerReply Refused = new(null, true);
+
+    public static readonly SurveyAnswerReply Unanswered = new(null, false);
+
+    public static SurveyAnswerReply Paid(SurveyPayout payout) => new(payout, false);
+}
+
 /// <summary>The back end of the stand-in survey wall. Its tasks end on the main thread.</summary>
 public interface ISurveyServer
 {
     /// <returns>Null when the server cannot be reached.</returns>
     Task<SurveyStatus?> Describe(string userId);
 
-    /// <returns>Null when the server refused the answers or cannot be reached: nothing was paid.</returns>
-    Task<SurveyPayout?> Answer(string userId, string surveyId, IReadOnlyList<int> choices);
+    Task<SurveyAnswerReply> Answer(string userId, string surveyId, IReadOnlyList<int> choices);
 }
 
 /// <summary>Draws the stand-in's survey.</summary>

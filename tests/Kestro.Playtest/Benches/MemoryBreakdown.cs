@@ -10,6 +10,9 @@ static class MemoryBreakdown
     const double Megabyte = 1024 * 1024;
     const double KilobytesInMegabyte = 1024;
 
+    /// <summary>How many of the pictures that keep the most pixels are named.</summary>
+    const int KeptArtListed = 8;
+
     public static void Print(string prefix, GameWindow? window = null)
     {
         var gc = GC.GetGCMemoryInfo();
@@ -20,6 +23,8 @@ static class MemoryBreakdown
         Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
         Figures.Print($"{prefix}_largest_art_mb", Renderer.LargestKeptArtBytes / Megabyte);
+        foreach (var (name, bytes) in Renderer.LargestKeptArt(KeptArtListed))
+            Figures.Print($"{prefix}_art_{FigureName(name)}_mb", bytes / Megabyte);
         if (window is not null)
             Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
         Figures.Print($"{prefix}_skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
@@ -55,6 +60,8 @@ static class MemoryBreakdown
 
         return totals.OrderByDescending(total => total.Value).Select(total => (total.Key, total.Value));
     }
+
+    static string FigureName(string name) => string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_'));
 
     static string KindOf(string path) => path switch
     {

@@ -1,11 +1,6 @@
 using System.Diagnostics;
-using Kestro.Core;
 using Kestro.Desktop;
-using Kestro.Economy;
 using Kestro.Menu;
-using Kestro.Networking;
-using Kestro.Pets;
-using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
 
@@ -14,104 +9,99 @@ static class ScreenBench
 {
     const float LookSeconds = 1.5f;
 
-    [Bench("screens")]
-    static void Tour(Player player)
+    [Bench("screens", RunsPrecompiled = true)]
+    static void Tour(Player player) => ScreenTours.Menu(player, new Meter(player));
+
+    [Bench("screens", RunsPrecompiled = true)]
+    static void Pets(Player player) => ScreenTours.Pets(player, new Meter(player));
+
+    [Bench("screens", RunsPrecompiled = true)]
+    static void Lobby(Player player) => ScreenTours.Lobby(player, new Meter(player));
+
+    /// <summary>
+    /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art
+    /// among it), and across both the main thread's compilation of code run for the first time and the collector's pauses.
+    /// </summary>
+    readonly record struct Frame(
+        double Ms, double UpdateMs, double DrawMs, double CompileMs, double CollectMs, double LayoutMs, double ArtWaitMs, int Rasterised,
+        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver)
     {
-        var meter = new Meter(player);
-        player.StartGame();
+        const double Megabyte = 1024 * 1024;
 
-        meter.Measure("map", () => { });
-        meter.Measure("settings", () => player.Tap("Settings"));
-        player.Back();
-        meter.Measure("profile", () => player.Tap("AvatarPanel"));
-        player.Back();
-        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
-        meter.Measure("store", () => player.Tap("Plus"));
-        player.Back();
-        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
-        meter.Measure("drawer", () => player.Tap("mailTab"));
-        player.Back();
-        player.WaitUntil(() => !Scenes.Find<MenuDrawer>()!.IsShowed, what: "the drawer to close");
-        player.Tap("Portal");
-        var robot = new TableRobot(player);
-        player.WaitForContext(Contexts.Table);
-        meter.Measure("deal", () => robot.PlayUntil(() => robot.IsUsersDraw));
-    }
-
-    /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
-    [Bench("screens")]
-    static void Pets(Player player)
-    {
-        var meter = new Meter(player);
-        player.StartGame();
-        player.ReachMap();
-        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
-
-        meter.Measure("pets", () =>
+        public void Print(string screen)
         {
-            player.Tap(MainMenuSceneController.PetButtonName);
-            player.WaitFor<PetPortalScreen>();
-        });
-        var portal = Scenes.Find<PetPortalScreen>()!;
-        List<double> worst = [];
-        var late = 0;
-        foreach (var page in Enumerable.Range(0, PetPortalScreen.PageTemplates.Count).Where(page => page != portal.CurrentPageNum))
-        {
-            player.WaitUntil(() => !portal.IsSwitchLocked, what: "the portal to settle");
-            var (frames, lateFrames) = meter.Watch(() => player.Tap($"Page{page}"));
-            worst.Add(frames.Max());
-            late += lateFrames;
+            Figures.Print($"{screen}_worst_frame_update_ms", UpdateMs);
+            Figures.Print($"{screen}_worst_frame_draw_ms", DrawMs);
+            Figures.Print($"{screen}_worst_frame_stage_ms", StageMs);
+            Figures.Print($"{screen}_worst_frame_flush_ms", FlushMs);
+            Figures.Print($"{screen}_worst_frame_swap_ms", SwapMs);
+            Figures.Print($"{screen}_worst_frame_texture_mb_added", TextureMb);
+            Figures.Print($"{screen}_worst_frame_compile_ms", CompileMs);
+            Figures.Print($"{screen}_worst_frame_collect_ms", CollectMs);
+            Figures.Print($"{screen}_worst_frame_layout_ms", LayoutMs);
+            Figures.Print($"{screen}_worst_frame_art_wait_ms", ArtWaitMs);
+            Figures.Print($"{screen}_worst_frame_pictures_made", Rasterised);
+            if (!DriverCalls.IsCounting)
+                return;
+
+            Figures.Print($"{screen}_worst_frame_upload_mb", Driver.UploadBytes / Megabyte);
+            Figures.Print($"{screen}_worst_frame_uploads", Driver.Uploads);
+            Figures.Print($"{screen}_worst_frame_largest_upload_mb", Driver.LargestUpload / Megabyte);
+            Figures.Print($"{screen}_worst_frame_textures_made", Driver.TexturesMade);
+            Figures.Print($"{screen}_worst_frame_textures_freed", Driver.TexturesFreed);
+            Figures.Print($"{screen}_worst_frame_draw_calls", Driver.Draws);
+            Figures.Print($"{screen}_worst_frame_target_binds", Driver.TargetBinds);
+            Figures.Print($"{screen}_worst_frame_vertex_mb", Driver.BufferBytes / Megabyte);
         }
-        Figures.Print("pets_pages_worst_frame_ms", worst.Max());
-        Figures.Print("pets_pages_frames_with_late_art", late);
-    }
-
-    /// <summary>The online panel, the choice of a match, and the waiting room.</summary>
-    [Bench("screens")]
-    static void Lobby(Player player)
-    {
-        var meter = new Meter(player);
-        player.StartGame();
-        player.ReachMap();
-        player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 5);
-
-        meter.Measure("lobby", () => player.Tap("Online"));
-        meter.Measure("lobby_detail", () =>
-        {
-            player.Tap("PlayOnline");
-            player.WaitFor<MultiplayerThemeDetail>();
-        });
-        meter.Measure("lobby_room", () =>
-        {
-            player.Tap("Random");
-            player.WaitFor<LobbyDialog>();
-        });
     }
 
     /// <summary>Times every frame that the window draws: the game's update and the drawing.</summary>
-    sealed class Meter
+    sealed class Meter : IScreenWatch
     {
         readonly Player _player;
-        List<double> _frames = [];
+        readonly GameWindow _window;
+        List<Frame> _frames = [];
         int _late;
+        (TimeSpan Compile, TimeSpan Collect, TimeSpan Layout, TimeSpan ArtWait, int Rasterised) _totals = Totals();
 
         public Meter(Player player)
         {
             _player = player;
-            var window = GameWindow.Open(paced: false);
+            var window = _window = GameWindow.Open(paced: false, countsDriverCalls: true);
             player.Own(window);
             Kestro.Desktop.Program.ReadFirstArt(window);
+            Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
+            var textureBytes = window.TextureBytes;
             player.FramePassed += () =>
             {
                 var start = Stopwatch.GetTimestamp();
                 window.Present();
-                _frames.Add((Stopwatch.GetElapsedTime(start) + player.LastUpdateTime).TotalMilliseconds);
+                var draw = Stopwatch.GetElapsedTime(start);
+                var (before, after) = (_totals, _totals = Totals());
+                _frames.Add(new Frame(
+                    (draw + player.LastUpdateTime).TotalMilliseconds,
+                    player.LastUpdateTime.TotalMilliseconds,
+                    draw.TotalMilliseconds,
+                    (after.Compile - before.Compile).TotalMilliseconds,
+                    (after.Collect - before.Collect).TotalMilliseconds,
+                    (after.Layout - before.Layout).TotalMilliseconds,
+                    (after.ArtWait - before.ArtWait).TotalMilliseconds,
+                    after.Rasterised - before.Rasterised,
+                    window.LastDrawParts.Stage.TotalMilliseconds,
+                    window.LastDrawParts.Flush.TotalMilliseconds,
+                    window.LastDrawParts.Swap.TotalMilliseconds,
+                    (window.TextureBytes - textureBytes) / (1024.0 * 1024),
+                    window.LastDriverFrame));
+                textureBytes = window.TextureBytes;
                 _late += Renderer.IsArtLate ? 1 : 0;
             };
         }
 
+        static (TimeSpan, TimeSpan, TimeSpan, TimeSpan, int) Totals() => (System.Runtime.JitInfo.GetCompilationTime(currentThread: true),
+            GC.GetTotalPauseDuration(), GameLoop.LayoutTime, Renderer.ArtWaitTime, Renderer.RasterisedCount);
+
         /// <summary>The frames from the opening of a screen until it has been looked at for a while.</summary>
-        public (List<double> Frames, int Late) Watch(Action open)
+        (List<Frame> Frames, int Late) Watch(Action open)
         {
             (_frames, _late) = ([], 0);
             open();
@@ -119,12 +109,27 @@ static class ScreenBench
             return (_frames, _late);
         }
 
-        public void Measure(string screen, Action open)
+        public void Screen(string name, Action open)
         {
             var (frames, late) = Watch(open);
-            Figures.Print($"{screen}_frame_ms", Figures.Percentile(frames, 50));
-            Figures.Print($"{screen}_worst_frame_ms", frames.Max());
-            Figures.Print($"{screen}_frames_with_late_art", late);
+            var worst = frames.MaxBy(frame => frame.Ms);
+            Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
+            Figures.Print($"{name}_worst_frame_ms", worst.Ms);
+            worst.Print(name);
+            if (DriverCalls.IsCounting)
+                Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
+            Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
+            Figures.Print($"{name}_frames_with_late_art", late);
+        }
+
+        /// <summary>Only the worst frame of all the pages, and all their late frames.</summary>
+        public void Pages(string name, IEnumerable<Action> turns)
+        {
+            var watched = turns.Select(Watch).ToList();
+            var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
+            Figures.Print($"{name}_worst_frame_ms", worst.Ms);
+            worst.Print(name);
+            Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
         }
     }
 }

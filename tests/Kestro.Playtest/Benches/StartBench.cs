@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection.PortableExecutable;
 using Kestro.Core;
 using Kestro.Desktop;
 using Kestro.Menu;
@@ -50,7 +49,7 @@ static class StartBench
         player.ReachMap();
         player.CloseGame();
         var program = PlayersProgram();
-        Figures.Print("start_precompiled", IsPrecompiled(Path.Combine(Path.GetDirectoryName(program)!, "Kestro.Game.dll")) ? 1 : 0);
+        Figures.Print("start_precompiled", Precompiled.Holds(Path.Combine(Path.GetDirectoryName(program)!, "Kestro.Game.dll")) ? 1 : 0);
         LaunchGame(player, program);
         var launches = Enumerable.Range(0, Launches).Select(_ => LaunchGame(player, program)).ToList();
         foreach (var (name, _) in Steps)
@@ -118,40 +117,8 @@ static class StartBench
         return (time - launched).TotalSeconds;
     }
 
-    /// <summary>
-    /// The copy compiled to machine code beforehand that "dotnet run -c Release" starts, brought up to date with the build
-    /// here; the build as it is where that cannot be made.
-    /// </summary>
-    static string PlayersProgram()
-    {
-        var built = typeof(GameWindow).Assembly.Location;
-        var folder = Path.GetDirectoryName(built);
-        while (folder is not null && !File.Exists(Path.Combine(folder, "Kestro.slnx")))
-            folder = Path.GetDirectoryName(folder);
-        if (folder is null)
-            return built;
-
-        var project = Path.Combine(folder, "src", "Kestro.Desktop");
-        using var precompile = Process.Start(new ProcessStartInfo("dotnet",
-            ["msbuild", project, "-t:CopyOtherFiles;PrecompileAssemblies", "-p:Configuration=Release", "-v:q", "-nologo"])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        var output = precompile.StandardOutput.ReadToEnd();
-        precompile.WaitForExit();
-        var precompiled = Path.Combine(project, "bin", "Precompiled", Path.GetFileName(built));
-        if (precompile.ExitCode == 0 && File.Exists(precompiled))
-            return precompiled;
-        Console.WriteLine($"The precompiled copy could not be made; the bench starts the build as it is.\n{output}");
-        return built;
-    }
-
-    /// <summary>Whether the assembly holds machine code made beforehand, beside its intermediate code.</summary>
-    static bool IsPrecompiled(string assembly)
-    {
-        using var reader = new PEReader(File.OpenRead(assembly));
-        return reader.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
-    }
+    static string PlayersProgram() =>
+        Precompiled.CopyOf(Path.Combine("src", "Kestro.Desktop"), typeof(GameWindow).Assembly.Location);
 
     static bool Has(string log, string message)
     {

@@ -34,6 +34,8 @@ static class AccountSheets
         p.Picture("unknown account");
         p.Tap("Register");
         p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
+        p.WaitUntil(() => !p.Get<ModuleManager>().IsPresenting(Dialogs.LoadingDialog), what: "the loading notice to go");
+        p.Wait(0.3f);
         p.Picture("signed in");
         p.Tap("Done");
         p.Wait(1);

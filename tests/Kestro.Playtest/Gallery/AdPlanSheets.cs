@@ -29,6 +29,10 @@ static class AdPlanSheets
         p.WaitFor<AdPlanDialog>();
         p.Wait(1);
         p.Picture("welcome offer");
+        var welcome = Scenes.Find<AdPlanDialog>()!.Owner.Subtree().First(part => part.Name == "Welcome");
+        var ribbon = welcome.Find("Ribbon")!.WorldRect;
+        var mascot = welcome.GetInChildren<RoundPortrait>()!.Owner.WorldRect;
+        p.Check(!mascot.Overlaps(ribbon), "the welcome ribbon leaves the mascot whole");
         p.Back();
         p.WaitUntilGone<AdPlanDialog>();
 

@@ -31,7 +31,7 @@ static class LiveSheet
     {
         player.StartGame();
         player.Data.GetGlobalData<InAppMessageDataConfig>().MessageData.AddRange(
-            [Popup("sale", InAppMessagePresentedType.ImageOnly, "harbour_sale", 0.7f),
+            [Popup("power", InAppMessagePresentedType.ImageOnly, "power_cards", 0.7f),
                 Popup("kit", InAppMessagePresentedType.FullScreen, "travel_kit", 1, "travel_kit", "#FFF6E6", "#2A2440"),
                 Popup("looks", InAppMessagePresentedType.FullScreen, "profile_looks", 1, "profile_looks", "#2A2440", "#FFF6E6"),
                 Popup("small", InAppMessagePresentedType.ImageOnly, "egypt_week", 0.4f)]);

@@ -44,11 +44,14 @@ static class MenuSheet
             story.SkipMovingTheme(themeId, immediate: true);
             player.Wait(1);
             player.Picture(themeId);
+            var previous = story.Owner.Find("PreviousPlace")!.WorldRect;
+            var tabs = Scenes.Find<MenuDrawer>()!.Owner.Find("Dock")!.Children.Where(tab => tab.ActiveInHierarchy);
+            player.Check(!tabs.Any(tab => tab.WorldRect.Overlaps(previous)), $"the drawer's tabs leave the place before {themeId} in sight");
         }
 
-        var tabs = player.WaitFor<WorldMapController>().Tabs;
-        tabs.Owner.Parent!.SetActive(true);
-        tabs.Tabs[WorldMapController.MultiplayerTab].Owner.SetActive(true);
+        var worldTabs = player.WaitFor<WorldMapController>().Tabs;
+        worldTabs.Owner.Parent!.SetActive(true);
+        worldTabs.Tabs[WorldMapController.MultiplayerTab].Owner.SetActive(true);
         player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 0);
         foreach (var tab in new[] { "Online", "Custom" })
         {

@@ -49,7 +49,18 @@ static class OnlineSummarySheet
         robot.User.IsCompleting = true;
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
         var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
+        // A tap on the experience finishes its count where it is, as offline; the phases are still shown before the wheel.
+        p.WaitUntil(() => spinning.CurrentProcess is ExpProcess, 10, "the experience");
+        p.Wait(0.8f);
+        p.Tap((ExpProcess)spinning.CurrentProcess!);
+        p.Wait(0.1f);
+        p.Picture("experience tapped");
+        p.Check(spinning.CurrentProcess is ExpProcess, "a tap finishes the experience's count without leaving it");
+        p.WaitUntil(() => spinning.CurrentProcess is PhaseProcess, 10, "the phases");
+        var phasesShown = DateTimeUtil.DeviceNow;
         var wheel = p.WaitFor<PrizeWheelDialog>(30);
+        var phasesSeen = (DateTimeUtil.DeviceNow - phasesShown).TotalSeconds;
+        p.Check(phasesSeen >= 1, $"the phases shown before the wheel covers them ({phasesSeen:0.00}s)");
         p.WaitUntil(() => spinning.Handshake.Deadline is not null, 10, "the countdown to begin");
         var left = spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow);
         p.Wait(6);

@@ -34,6 +34,9 @@ static class PlacesSheet
         p.Tap("Phases");
         p.Wait(0.5f);
         p.Picture($"phases of {theme.inGameBackground}");
+        var shrunk = p.WaitFor<PhaseDetailDialog>().Owner.GetAllInChildren<Label>()
+            .Where(label => label.Owner.ActiveInHierarchy && label.ShownFontSize < label.FontSize - 0.5f).Select(label => label.Text);
+        p.Check(!shrunk.Any(), $"every phase's name is set at full size ({string.Join(", ", shrunk)})");
         p.Back();
         p.WaitUntilGone<PhaseDetailDialog>();
     }

@@ -76,6 +76,9 @@ static class SummarySheet
         p.Tap("Prize");
         p.Wait(0.6f);
         p.Picture("prizes-and-ad");
+        var prizes = summary.Owner.Subtree().First(part => part.Name == "RewardTooltip").WorldRect;
+        p.Check(!summary.Owner.Subtree().First(part => part.Name == "Poster").WorldRect.Overlaps(prizes), "the prizes leave the place's card in sight");
+        p.Check(!summary.Owner.Find("Frame/Header")!.WorldRect.Overlaps(prizes), "the prizes stay below the dialog's header");
 
         var coins = p.Get<PlayerStorage>().Gem();
         p.TapAt(Vector2.One);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Brisko.UI.ScrollableView;
 using Kestro.Core;
+using Kestro.Menu;
 using Kestro.UI;
 using Tamberlo.Widget;
 
@@ -35,14 +36,24 @@ static partial class ToolkitSheet
         modules.Show(Dialogs.MenuSettings);
         player.Wait(1);
         player.Picture("settings");
+        var settings = Scenes.Find<MenuSettings>()!.Owner;
+        var heading = settings.Find("Frame/Header")!.GetInChildren<Label>()!.Owner.WorldRect;
+        player.Check(!Scenes.Find<ToastNotification>()!.Owner.Find("Banner")!.WorldRect.Overlaps(heading), "the toast leaves the settings' title in sight");
+        player.CheckEqual(0f, TopBarAlpha("BankRoll"), "the coin bar beside the settings' frame");
+        player.CheckEqual(1f, TopBarAlpha("Settings"), "the settings button clear of the frame");
         player.Back();
         player.Wait(3);
+        player.CheckEqual(1f, TopBarAlpha("BankRoll"), "the coin bar once the settings are closed");
         modules.Show(Notifications.ToastNotificationImage,
             "Chest ready", "Your gold chest can be opened.", "", "item_chest_gold", 1.5);
         modules.Show(Dialogs.InGameSettings);
         player.Wait(1);
         player.Picture("table-settings");
     }
+
+    static float TopBarAlpha(string name) =>
+        Scenes.Find<MainMenuSceneController>()!.MainMenuCanvas.Find($"TopBar")!.GetAllInChildren<CanvasGroup>()
+            .First(group => group.Owner.Name == name).Alpha;
 
     /// <summary>Shows a page over whatever scene runs, and under the dialogs. "StackedDialogs" is titled in words.</summary>
     public static SceneObject Present(Player player, string name, params ReadOnlySpan<IScenePart?> parts)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kestro.Desktop;
+using SkiaSharp;
 
 namespace Kestro.Playtest;
 
@@ -7,6 +8,7 @@ public sealed partial class Player
 {
     int _pictureCount;
     GameWindow? _window;
+    SKCanvas? _unseenWindow;
 
     /// <summary>The real time that the last frame took, drawing apart.</summary>
     public TimeSpan LastUpdateTime { get; private set; }
@@ -37,12 +39,20 @@ public sealed partial class Player
 
     void OpenWindow() => _window = Own(GameWindow.Open());
 
+    /// <summary>
+    /// From now on draws every frame as a window does, onto nothing: art is asked for ahead, made on other threads and may
+    /// come late, as it would be in front of a player.
+    /// </summary>
+    public void DrawAsAWindow() => _unseenWindow ??= Own(new SKNoDrawCanvas(GameWindow.DefaultWidth, GameWindow.DefaultHeight));
+
     void Tick()
     {
         var start = Stopwatch.GetTimestamp();
         GameLoop.Tick(FrameTime);
         LastUpdateTime = Stopwatch.GetElapsedTime(start);
         _window?.Present();
+        if (_window is null && _unseenWindow is not null)
+            Renderer.Draw(_unseenWindow, GameWindow.DefaultWidth, GameWindow.DefaultHeight, isLive: true);
     }
 
     /// <summary>Leaves a sheet in its window, answering the real mouse and keys, until the window is closed.</summary>

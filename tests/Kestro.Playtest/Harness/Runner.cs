@@ -117,9 +117,14 @@ public static class Runner
         start.Environment["DOTNET_GCgen0size"] = "0x2000000";
     }
 
+    static string ThisProgram => Path.ChangeExtension(typeof(Runner).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
+
+    /// <summary>Made once a run, when a bench first asks for it.</summary>
+    static readonly Lazy<string> PrecompiledProgram = new(() => Precompiled.CopyOf(Path.Combine("tests", "Kestro.Playtest"), ThisProgram));
+
     static bool RunProcess(Script script, Launch launch, TextWriter output, CancellationToken stop = default)
     {
-        var program = Path.ChangeExtension(typeof(Runner).Assembly.Location, OperatingSystem.IsWindows() ? ".exe" : null);
+        var program = script.Mark is BenchAttribute { RunsPrecompiled: true } ? PrecompiledProgram.Value : ThisProgram;
         var start = new ProcessStartInfo(program) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment[Launch.Variable] = JsonConvert.SerializeObject(launch);
         if (script.Mark is not BenchAttribute)

@@ -33,6 +33,12 @@ public sealed class BenchAttribute(string name) : ScriptAttribute(name)
 {
     /// <summary>False for one that only counts outcomes, and so need not have the machine to itself.</summary>
     public bool IsTimed { get; init; } = true;
+
+    /// <summary>
+    /// Runs in the precompiled copy that players run, however the playtest itself was started: a first frame of a screen
+    /// otherwise measures the compilation of its code, which players do not wait for.
+    /// </summary>
+    public bool RunsPrecompiled { get; init; }
 }
 
 public sealed record Script(ScriptAttribute Mark, MethodInfo Method)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestro.CardGame;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Match;
@@ -18,7 +19,9 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 36;
+    const int Kills = 37;
+    const int DaysInWeek = 7;
+    const string DailyKey = "daily:";
     const int MostMatches = 3;
 
     /// <summary>Taken in turn. The kill comes at a random frame within so many seconds of the cue.</summary>
@@ -52,6 +55,20 @@ static class CrashJourney
         {
             Prepare = FooterActs.ComeToTheChest, Act = FooterActs.BuyChest, Footer = true,
         },
+        new("a survey's coins", 0, _ => OfferActs.IsActing && OfferActs.IsSending) { Act = OfferActs.AnswerSurvey, HasServer = true },
+        new("the offer wall's video", 5, _ => OfferActs.IsActing) { Act = OfferActs.WatchVideo, HasServer = true },
+        new("a purchase on the market", 1, _ => PetActs.IsActing) { Act = PetActs.BuyFromMarket, HasServer = true },
+        new("a sale on the market", 4, _ => PetActs.IsActing) { Act = PetActs.SellOnMarket, HasServer = true },
+        new("a chest by mail", 4, _ => DrawerActs.IsActing) { Arrange = DrawerActs.PostChest, Act = DrawerActs.ClaimChest },
+        new("the weekend's gift", 1, ledger => ledger.HasNewDatedGift) { Weekday = DayOfWeek.Friday },
+        new("the welcome gift", 3, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheGift, Act = FooterActs.TakeGift, Footer = true,
+        },
+        new("the sixth day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(6), HasServer = true },
+        new("the seventh day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(7), HasServer = true },
+        new("a mission's chest", 3, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimMissionChest },
+        new("the come-back chest", 3, _ => ReminderActs.IsActing) { Act = ReminderActs.ComeBack },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -62,10 +79,12 @@ static class CrashJourney
         if (p.Launch <= Kills)
             PlanKill(p, ledger, moment);
         p.Clock.Advance(TimeSpan.FromDays(1));
+        while (moment.Weekday is { } weekday && p.Clock.GetUtcNow().DayOfWeek != weekday)
+            p.Clock.Advance(TimeSpan.FromDays(1));
         var isNoticeAwaited = moment.Notices || NoticeActs.IsAwaited(p);
         p.StartGame(new GameStart
         {
-            ServerAbsent = !moment.HasServer && !isNoticeAwaited,
+            ServerAbsent = !moment.HasServer && !isNoticeAwaited && !OfferActs.IsAwaited(p) && !PetActs.IsAwaited(p),
             Notices = isNoticeAwaited,
             Footer = moment.Footer,
             Arrange = _ => ledger.Open(moment),
@@ -75,6 +94,7 @@ static class CrashJourney
         StoreActs.CheckPaidOnce(p);
         PetActs.CheckPaidOnce(p);
         NoticeActs.CheckPaidOnce(p);
+        OfferActs.CheckPaidOnce(p, ledger.Surveys!.Paid, ledger.Surveys.Coins);
         moment.Act?.Invoke(p);
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
@@ -93,6 +113,20 @@ static class CrashJourney
         progress.currentXP = data.GetGlobalData<PlayerLevelData>().levels[progress.currentLevel + 1].xp - 1;
         progress.Save();
     }
+
+    /// <summary>
+    /// The daily reward's next day that is the given day of its week, which gives a chest. Days are only ever counted
+    /// forward, so no day's gift has been had before.
+    /// </summary>
+    static Action<GameData> ComeToDailyChest(int dayOfWeek) => data =>
+    {
+        var daily = data.GetProfileData<DailyRewardData>();
+        var day = daily.dayCount + 1;
+        while ((day - 1) % DaysInWeek + 1 != dayOfWeek)
+            day++;
+        (daily.dayCount, daily.dayCountReceived) = (day, day - 1);
+        daily.Save();
+    };
 
     static void PlayMatch(Player p, Moment moment)
     {
@@ -133,6 +167,9 @@ static class CrashJourney
         /// <summary>Starting the server takes a good part of a launch, so most go without.</summary>
         public bool HasServer { get; init; }
 
+        /// <summary>The launch waits for the next such day, as a dated event that opens then would have it.</summary>
+        public DayOfWeek? Weekday { get; init; }
+
         /// <summary>The notices that greet a player are let in.</summary>
         public bool Notices { get; init; }
 
@@ -157,6 +194,7 @@ static class CrashJourney
         // The positions of the turn being played, or the standings once a round has been paid for; none without a match.
         List<string> _progress = [.. (p.Recall("progress") ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries)];
         string? _experience;
+        readonly HashSet<string> _had = [.. (p.Recall("grants") ?? "").Split(", ", StringSplitOptions.RemoveEmptyEntries)];
 
         public KestroManager? Match { get; private set; }
 
@@ -164,6 +202,16 @@ static class CrashJourney
         public bool WasPaid { get; private set; }
 
         public BaseDialog? Dialog => _experience == null ? null : p.Get<DialogManager>().TopDialog;
+
+        /// <summary>A dated event has given its coins in this launch, as the profile loaded or since.</summary>
+        public bool HasNewDatedGift => HasNewGrant(DatedKey(""));
+
+        /// <summary>Something has been granted in this launch under a key that begins so, as the profile loaded or since.</summary>
+        public bool HasNewGrant(string prefix) =>
+            _experience != null && Keys().Any(key => key.StartsWith(prefix, StringComparison.Ordinal) && !_had.Contains(key));
+
+        /// <summary>The surveys paid in this launch, from the profile's loading on.</summary>
+        public OfferActs.Watch? Surveys { get; private set; }
 
         public void Open(Moment moment)
         {
@@ -173,8 +221,10 @@ static class CrashJourney
                 p.CheckEqual(WithGifts(wealth, gifts), p.Wealth());
                 p.CheckEqual(keys, Grants(), "the grants had");
             }
+            FooterActs.RestoreLevel(p);
             moment.Arrange?.Invoke(p.Data);
             moment.Prepare?.Invoke(p);
+            Surveys = new OfferActs.Watch(p, _had);
             _experience = p.Experience();
             p.Get<GameEventManager>().AddListener(this);
             p.FramePassed += NotePayment;
@@ -220,8 +270,9 @@ static class CrashJourney
         IEnumerable<string> Keys() => p.Data.GetProfileData<PlayerInventory>().receivedGiftKey.Order();
 
         /// <summary>
-        /// A dated event that opens with this launch may give its coins as the profile loads, before the ledger looks: the
-        /// keys had at the kill with those events' keys, and what the events gave.
+        /// A dated event that opens with this launch may give its coins as the profile loads, before the ledger looks, and so
+        /// may a survey answered before the kill: the keys had at the kill with those events' and surveys' keys, and what
+        /// they gave.
         /// </summary>
         (string Keys, Dictionary<string, float> Gifts) DatedGrantsSince(string? grants)
         {
@@ -230,7 +281,11 @@ static class CrashJourney
             var gifts = new Dictionary<string, float>();
             foreach (var currency in events.Select(lte => lte.softCurrency).OfType<LTE.SoftCurrency>())
                 gifts[currency.currencyId] = gifts.GetValueOrDefault(currency.currencyId) + currency.defaultQuantity;
-            var keys = had.Concat(events.Select(lte => DatedKey(lte.id))).Order();
+            // Answers kept from before the kill may be sent again and paid as soon as the game knows its user.
+            var surveys = OfferActs.PaidSince(p, had);
+            if (surveys.Count > 0)
+                gifts[OfferActs.Currency] = gifts.GetValueOrDefault(OfferActs.Currency) + surveys.Count * OfferActs.Prize(p);
+            var keys = had.Concat(events.Select(lte => DatedKey(lte.id))).Concat(surveys).Order();
             return (string.Join(", ", keys), gifts);
         }
 

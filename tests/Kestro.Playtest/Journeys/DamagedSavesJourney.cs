@@ -43,6 +43,7 @@ static class DamagedSavesJourney
         [nameof(UserStore)] = p => $"{p.Get<StoreManager>().userStore.TotalPurchase} purchases",
         ["Global"] = p => $"{p.Data.GetGlobalData<GameSettingData>().gameSpeed}",
         [nameof(PetEventUserData)] = p => $"portal opened: {p.Data.GetProfileData<PetEventUserData>().openedPetScreen}",
+        [nameof(OneTimeNotificationData)] = p => $"welcome notice received: {NoticeActs.IsReceived(p)}",
     };
 
     /// <summary>Records that only a player who has done more than play a match has: mail, skips, an account's uploads.</summary>
@@ -103,7 +104,8 @@ static class DamagedSavesJourney
     static void UseTheGame(Player p)
     {
         SafeFile.WriteAllText(Path.Combine(App.DataFolder, StandInPurchasing.FileName), Receipts);
-        p.StartGame(new GameStart { Arrange = DrawerActs.PostGift });
+        p.StartGame(new GameStart { Arrange = DrawerActs.PostGift, Notices = true });
+        TakeTheWelcome(p);
         p.ReachMap();
         p.Data.GetGlobalData<GameSettingData>().gameSpeed = GameSpeed.Fast;
         p.Data.SaveGlobalData();
@@ -122,6 +124,20 @@ static class DamagedSavesJourney
         var robot = p.StartMatch(opponents: 1);
         robot.WinRound();
         robot.PlayUntil(() => robot.IsUsersDraw);
+    }
+
+    /// <summary>The welcome notice's Tokens, claimed as the purchase made before the launch is delivered.</summary>
+    static void TakeTheWelcome(Player p)
+    {
+        p.WaitForContext(Contexts.MainMenu);
+        while (!NoticeActs.IsReceived(p))
+        {
+            p.WaitUntil(() => p.IsRewardShowing() || Scenes.Find<MenuNotificationDialog>() != null, 30, "the notice or a reward");
+            if (p.IsRewardShowing())
+                p.OpenRewards();
+            else
+                NoticeActs.Claim(p);
+        }
     }
 
     /// <summary>The portal notes its first visit, which decides the page that it opens on.</summary>

@@ -4,8 +4,10 @@ using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.App.Core.Data;
+using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -13,6 +15,7 @@ namespace Kestro.Playtest.Journeys;
 static class DrawerActs
 {
     const string Gift = "crash_gift";
+    const string Chest = "crash_chest";
     const string Parcel = "collection_parcel_airfield";
     const string MissionMail = "MissionComplete_";
 
@@ -22,14 +25,20 @@ static class DrawerActs
     static DrawerActs() => GameLoop.Resetting += () => IsActing = false;
 
     /// <summary>A gift of coins that arrives with this launch.</summary>
-    public static void PostGift(GameData data)
+    public static void PostGift(GameData data) => Post(data, "welcome", Gift);
+
+    /// <summary>A silver chest that arrives by mail with this launch, as the seasoned traveller's does.</summary>
+    public static void PostChest(GameData data) => Post(data, "seasoned_traveller", Chest);
+
+    static void Post(GameData data, string template, string id)
     {
-        var welcome = data.GetGlobalData<InboxConfig>().GetMessage("welcome")!.Clone();
-        welcome.id = Gift;
+        var master = data.GetGlobalData<InboxConfig>().GetMessage(template)!.Clone();
+        master.id = id;
+        master.recipient = null;
         data.GetProfileData<InboxData>().messages.Add(new MessageData
         {
-            id = $"{Gift}_{App.Clock.GetUtcNow().UtcTicks}",
-            master = welcome,
+            id = $"{id}_{App.Clock.GetUtcNow().UtcTicks}",
+            master = master,
             rewardState = RewardState.RewardUnclaimed,
             receiveTime = App.Clock.GetUtcNow().UtcTicks,
         });
@@ -42,15 +51,28 @@ static class DrawerActs
         ClaimMail(p, message => message.master.id == Gift);
     }
 
+    public static void ClaimChest(Player p)
+    {
+        IsActing = false;
+        ClaimMail(p, message => message.master.id == Chest);
+    }
+
     /// <summary>A mission finished as a match finishes it, whose reward comes by mail and is claimed there.</summary>
-    public static void ClaimMission(Player p)
+    public static void ClaimMission(Player p) => ClaimMission(p, _ => true, "a mission");
+
+    /// <summary>The same for a mission whose reward is a chest, as the last slot's are.</summary>
+    public static void ClaimMissionChest(Player p) =>
+        ClaimMission(p, mission => p.Get<RewardManager>().GetBundle(mission._meta.RewardId) is { IsChest: true }, "a mission with a chest");
+
+    static void ClaimMission(Player p, Func<BaseAchievement, bool> isWanted, string what)
     {
         IsActing = false;
         OpenMissions(p);
         Close(p);
 
         var missions = p.Get<MissionManager>();
-        var mission = missions.ActiveMissions.GetAllMission[0];
+        var mission = missions.ActiveMissions.GetAllMission.FirstOrDefault(isWanted)
+            ?? throw new PlaytestFailure($"No active mission is {what}.");
         (mission._isComplete, mission._shouldNotify, mission._isCollected) = (true, true, false);
         missions.UpdateMission();
         ClaimMail(p, message => message.id.StartsWith(MissionMail, StringComparison.Ordinal));

@@ -85,6 +85,17 @@ static class DrawerJourneys
         p.CheckCoins(p.Coins());
     }
 
+    [Journey("mail-badge", Launches = 2)]
+    static void MailBadge(Player p)
+    {
+        p.StartGame(data => ArrangeLevel(data, 10));
+        p.ReachMap();
+        var inbox = p.Get<InboxManager>();
+        p.WaitUntil(() => inbox.GetAllMessage().Count(message => message.readState == ReadState.Unread) >= 2, what: "unread mail");
+        var alert = Scenes.FindAll<TabHeader>().First(header => header.Owner.Name == "mailTab").alertIcon!;
+        p.WaitUntil(() => alert.ActiveInHierarchy, what: $"the mail tab's mark for unread mail (launch {p.Launch})");
+    }
+
     [Journey("missions-tab", Launches = 2)]
     static void MissionsTab(Player p)
     {

@@ -4,12 +4,20 @@ using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest.Journeys;
 
-/// <summary>A chest bought from the menu's footer, for a launch that is to be killed while it is paid for and opened.</summary>
+/// <summary>
+/// A chest bought from the menu's footer, or its welcome gift taken, for a launch that is to be killed while it is paid for
+/// and opened.
+/// </summary>
 static class FooterActs
 {
     const string Chest = "silver_chest";
     const int ChestLevel = 8;
     const long ChestPrice = 150;
+    const string Gift = "welcome_reward";
+    const int GiftSlot = 1;
+    const int LastGiftLevel = 3;
+    const int WelcomeWeekPriority = 50;
+    const string Level = "level before the gift";
 
     /// <summary>The chest has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -25,6 +33,50 @@ static class FooterActs
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
             storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
+    }
+
+    /// <summary>
+    /// The welcome gift is for the first levels, and the welcome week puts it first in its slot: the player is taken back to
+    /// the gift's last level for this launch, and the week's raise is made as its campaign makes it.
+    /// </summary>
+    public static void ComeToTheGift(Player p)
+    {
+        var progress = p.Data.GetProfileData<PlayerProgressData>();
+        p.Remember(Level, progress.currentLevel);
+        progress.currentLevel = Math.Min(progress.currentLevel, LastGiftLevel);
+        progress.Save();
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
+            storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
+        var slot = p.Data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == GiftSlot);
+        slot.Banners.Single(banner => banner.BannerId == Gift).Priority = WelcomeWeekPriority;
+    }
+
+    /// <summary>
+    /// The player's own level again, at the launch after the gift, before the ledger notes the experience: a level changed
+    /// within a launch would be taken for a round's payment.
+    /// </summary>
+    public static void RestoreLevel(Player p)
+    {
+        if (p.Recall(Level) is not { Length: > 0 } level)
+            return;
+        var progress = p.Data.GetProfileData<PlayerProgressData>();
+        progress.currentLevel = int.Parse(level, System.Globalization.CultureInfo.InvariantCulture);
+        progress.Save();
+        p.Remember(Level, "");
+    }
+
+    public static void TakeGift(Player p)
+    {
+        IsActing = false;
+        var footer = p.WaitFor<BannerGroupView>();
+        p.WaitUntil(() => footer.Slots[GiftSlot].Page.Current is BannerOpenReward { banner.BannerId: Gift, IsLimitReached: false },
+            what: "the welcome gift");
+        var gift = (BannerOpenReward)footer.Slots[GiftSlot].Page.Current!;
+        p.Wait(1);
+        IsActing = true;
+        p.Tap(gift.Owner);
+        p.OpenRewards();
     }
 
     public static void BuyChest(Player p)

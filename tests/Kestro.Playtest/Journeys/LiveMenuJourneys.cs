@@ -195,12 +195,14 @@ static class LiveMenuJourneys
         player.CheckEqual(JobName.Menu_InAppMessage, player.Get<JobQueue>().GetRunningJobName());
         player.Picture("popup");
         player.Tap("Picture");
-        player.WaitFor<StoreDialog>();
+        var store = player.WaitFor<StoreDialog>();
         player.Wait(1);
         player.Picture("popup-store");
+        // The popup sells what the week's sale does not announce: the power cards, on their own tab.
+        player.CheckEqual("tab_items", store.Tabs.GetCurrentTab()?.body.model?.tab.name);
         player.Back();
         player.WaitUntilGone<StoreDialog>();
-        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("harbour_sale");
+        var counts = player.Data.GetProfileData<WaterfallData>().GetWaterfall("main_menu").GetCreativeProfileData("power_cards");
         player.CheckEqual((1, 1), (counts.ShownTimes, counts.ClickTimes));
     }
 
@@ -213,6 +215,9 @@ static class LiveMenuJourneys
         var footer = player.WaitFor<BannerGroupView>();
         player.WaitUntil(() => footer.Slots[0].Page.Current is BannerDailyReward { receiveGroup.ActiveSelf: true }, what: "the daily reward, ready");
         var daily = (BannerDailyReward)footer.Slots[0].Page.Current!;
+        // The footer's coins come back every few hours; "Daily reward" is the week's calendar of gifts, another thing.
+        player.Check(!daily.Owner.GetAllInChildren<Label>().Any(label => label.Text == "Daily reward"),
+            "the footer's timed coins are not named like the daily calendar");
         player.Picture("footer");
         var before = storage.GetQuantityForItem("Coin");
         var bar = Scenes.FindAll<UIBankRollUser>().First();

@@ -39,7 +39,8 @@ static class NoticeActs
         p.Remember(Note, "");
     }
 
-    static void Claim(Player p)
+    /// <summary>Claims the welcome notice's Tokens, unless the notice has been received already.</summary>
+    public static void Claim(Player p)
     {
         IsActing = false;
         if (IsReceived(p))
@@ -59,7 +60,7 @@ static class NoticeActs
         p.WaitUntilGone<MenuNotificationDialog>();
     }
 
-    static bool IsReceived(Player p) => p.Data.GetProfileData<OneTimeNotificationData>().receivedGifts.Contains(Notice);
+    public static bool IsReceived(Player p) => p.Data.GetProfileData<OneTimeNotificationData>().receivedGifts.Contains(Notice);
 
     static long Payments(string database)
     {

@@ -6,6 +6,7 @@ using Kestro.Core;
 using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Networking;
+using Kestro.Platform;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using static Kestro.Content.TranslationKeys;
@@ -27,6 +28,8 @@ static partial class OnlineFriendsJourney
         var robot = player.Device == 1 ? Host(player) : Guest(player);
         robot.PlayUntil(() => robot.Match.State == robot.Match.DrawCardState && robot.Match.Players.All(seat => seat.Hand.Count > 0));
         player.CheckEqual(Deal(robot.Match), Exchange(player, "deal", Deal(robot.Match)));
+        player.Check(!player.Get<DialogManager>().listPresenting.Any(shown => shown.Id == Dialogs.MultiplayerThemeDetail),
+            "the way into online play stays at the menu");
         if (player.Launch == 1)
             PlayWholeMatch(player, robot);
         else if (player.Device == 2)
@@ -57,25 +60,45 @@ static partial class OnlineFriendsJourney
         player.Tell($"link-{player.Launch}", link!);
 
         var lobby = player.WaitFor<LobbyDialog>();
+        // INVITE AGAIN is offered while the friend is away, and I'M READY stays where it was when it goes.
+        player.WaitUntil(() => Player.CanReach(Player.FindControl("Share")), 30, "INVITE AGAIN while the friend is away");
+        player.Wait(1);
+        var ready = lobby.WaitingPlayers.Count < 2 ? Player.FindControl("Ready")?.WorldRect.ToString() : null;
         player.WaitUntil(() => lobby.WaitingPlayers.Count == 2, 120, "the friend in the lobby");
+        player.WaitUntil(() => !Player.CanReach(Player.FindControl("Share")), 5, "INVITE AGAIN to go once the friend is in");
+        if (ready is not null)
+            player.CheckEqual(ready, Player.FindControl("Ready")?.WorldRect.ToString());
         if (player.Launch == 1)
             player.Picture("lobby");
         player.Tap("Ready");
         return new TableRobot(player);
     }
 
-    /// <summary>B is started on A's server with the link, and says it is ready once the lobby shows A.</summary>
+    /// <summary>
+    /// B is started on A's server with the link, and says it is ready once the lobby shows A. The second time B is at the
+    /// menu already, with PLAY ONLINE open, when the link is handed to it.
+    /// </summary>
     static TableRobot Guest(Player player)
     {
         var server = player.Hear($"server-{player.Launch}");
         var link = player.Hear($"link-{player.Launch}");
+        var isRunning = player.Launch == 2;
         // B has a companion pet with it, which A's summary shows too.
         player.StartGame(new GameStart
         {
             ServerAddress = server,
-            Link = link,
+            Link = isRunning ? null : link,
             Arrange = data => data.GetProfileData<Kestro.Progress.ProfilePlayerCustomization>().PetID = GuestPet,
         });
+        if (isRunning)
+        {
+            player.ReachMap();
+            player.Tap("Online");
+            player.Wait(1);
+            player.Tap("PlayOnline");
+            player.WaitFor<MultiplayerThemeDetail>();
+            Links.Open(link);
+        }
         var lobby = player.WaitFor<LobbyDialog>(60);
         player.WaitUntil(() => lobby.WaitingPlayers.Count == 2, 60, "the host in the lobby");
         player.Tap("Ready");

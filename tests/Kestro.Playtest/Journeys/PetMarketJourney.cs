@@ -77,7 +77,7 @@ static class PetMarketJourney
         return pet!;
     }
 
-    static PetPortalScreen OpenPortal(Player p)
+    internal static PetPortalScreen OpenPortal(Player p)
     {
         p.Tap(Menu.MainMenuSceneController.PetButtonName);
         var portal = p.WaitFor<PetPortalScreen>();
@@ -126,7 +126,7 @@ static class PetMarketJourney
         p.PressKey(Key.Enter);
     }
 
-    static Marketplace OpenMarket(Player p, PetPortalScreen portal)
+    internal static Marketplace OpenMarket(Player p, PetPortalScreen portal)
     {
         p.Tap($"Page{PetPortalScreen.MarketplacePage}");
         var market = (Marketplace)portal.GetPage(PetPortalScreen.MarketplacePage)!;
@@ -136,9 +136,9 @@ static class PetMarketJourney
         return market;
     }
 
-    static SceneObject BuyButton(Component holder) => holder.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
+    internal static SceneObject BuyButton(Component holder) => holder.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
 
-    static PetItem Card(Marketplace market, int index) =>
+    internal static PetItem Card(Marketplace market, int index) =>
         market.List.RowOf(index)?.Require<MarketplaceItemView>().Card ?? throw new PlaytestFailure($"No card for listing {index}.");
 
     /// <summary>The cheapest listing, first in the list from low to high: its fee is 5% and the balance follows the server's.</summary>

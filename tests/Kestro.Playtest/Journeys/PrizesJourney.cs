@@ -147,7 +147,7 @@ static class PrizesJourney
         p.WaitFor<ChestAnimationV3>();
         p.Wait(2);
         p.TapAt(Surface.Size / 2);
-        p.WaitForText($"X{Coins(p) - coins} ");
+        p.WaitForText($"x{Coins(p) - coins} ");
         p.WaitForText("Click to continue");
         p.Picture("chest");
         p.OpenRewards();

@@ -40,6 +40,8 @@ static class SettingsJourneys
     static void Restore(Player p)
     {
         p.StartGame();
+        var heard = new RestoresHeard();
+        p.Get<GameEventManager>().AddListener(heard);
         p.Tap("Plus");
         p.WaitFor<StoreDialog>();
         p.Tap("Restore");
@@ -47,6 +49,7 @@ static class SettingsJourneys
         p.Wait(0.5f);
         p.Picture("nothing");
         p.Tap("OK");
+        p.CheckEqual(0, heard.Count, "restores announced with nothing restored");
 
         p.Get<StoreManager>().PurchaseStoreItem("disable_ads", new());
         p.WaitFor<PurchaseSheet>();
@@ -64,6 +67,7 @@ static class SettingsJourneys
         p.Wait(0.5f);
         p.Picture("restored");
         p.Tap("OK");
+        p.CheckEqual(1, heard.Count, "restores announced");
 
         p.Data.SwitchProfile("second", isSaveBeforeSwitch: true);
         p.Check(!p.Get<PlayerStorage>().CheckPurchaseItem(ProductRewardType.REMOVE_ADS), "the second profile has ads");
@@ -77,5 +81,13 @@ static class SettingsJourneys
         p.Wait(3);
         p.Check(p.Get<PlayerStorage>().CheckPurchaseItem(ProductRewardType.REMOVE_ADS), "the restore reaches the second profile");
         p.CheckEqual(1, notices.Count, "the notices of one restore");
+        p.CheckEqual(2, heard.Count, "restores announced");
+    }
+
+    sealed class RestoresHeard : IGameEventHandler
+    {
+        public int Count { get; private set; }
+
+        public void HandleEvent(int eventId, object? data) => Count += eventId == GameEvent.IAP.Restore_Success ? 1 : 0;
     }
 }

@@ -33,8 +33,8 @@ public class OfferwallTests : LiveOpsTest, ISurveyServer, ISurveySheet
 
     public Task<SurveyStatus?> Describe(string userId) => Task.FromResult(_status);
 
-    public Task<SurveyPayout?> Answer(string userId, string surveyId, IReadOnlyList<int> choices) =>
-        Task.FromResult<SurveyPayout?>(new("t1", _prize, "Coin"));
+    public Task<SurveyAnswerReply> Answer(string userId, string surveyId, IReadOnlyList<int> choices) =>
+        Task.FromResult(SurveyAnswerReply.Paid(new("t1", _prize, "Coin")));
 
     void ISurveySheet.Show(SurveyForm survey, Action<IReadOnlyList<int>?> onClosed) => _closeSheet = onClosed;
 

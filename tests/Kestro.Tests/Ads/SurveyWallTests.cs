@@ -15,6 +15,7 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
     Action<IReadOnlyList<int>?>? _closeSheet;
     readonly List<(string Survey, int[] Choices)> _sent = [];
     bool _isReplyLost;
+    bool _isRefused;
 
     public SurveyWallTests()
     {
@@ -25,14 +26,16 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
 
     public Task<SurveyStatus?> Describe(string userId) => Task.FromResult(_status);
 
-    public Task<SurveyPayout?> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
+    public Task<SurveyAnswerReply> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
     {
         _sent.Add((surveyId, [.. choices]));
+        if (_isRefused)
+            return Task.FromResult(SurveyAnswerReply.Refused);
         if (_isReplyLost)
-            return Task.FromResult<SurveyPayout?>(null);
+            return Task.FromResult(SurveyAnswerReply.Unanswered);
         var payout = _payouts.FirstOrDefault();
         _payouts = [];
-        return Task.FromResult(payout);
+        return Task.FromResult(payout is null ? SurveyAnswerReply.Unanswered : SurveyAnswerReply.Paid(payout));
     }
 
     void ISurveySheet.Show(SurveyForm survey, Action<IReadOnlyList<int>?> onClosed) => _closeSheet = onClosed;
@@ -116,6 +119,35 @@ public class SurveyWallTests : EngineTest, ISurveyServer, ISurveySheet
         Assert.Equal([("t1", 70)], owed);
         Assert.Equal(["trip:1", "trip:1"], _sent.Select(sent => $"{sent.Survey}:{string.Join(',', sent.Choices)}"));
         Assert.False(Prefs.HasKey(StandInSurveyWall.PendingAnswerKey));
+    }
+
+    /// <summary>
+    /// Kept answers that the server refuses (the survey was answered otherwise from another folder) are let go, and not sent
+    /// at every launch; answers that met no answer are kept, and sent again.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 3)]
+    public void KeptAnswersThatTheServerRefusesAreLetGoAndUnansweredOnesAreSentAgain(bool isRefused, int sends)
+    {
+        _isReplyLost = true;
+        ShowRewarded();
+        _closeSheet!([1]);
+        Frames(2);
+        _sent.Clear();
+
+        (_isReplyLost, _isRefused) = (!isRefused, isRefused);
+        var owed = new List<(string, int)>();
+        for (var launch = 0; launch < 3; launch++)
+        {
+            Launch(owed);
+            Frames(10);
+        }
+
+        Assert.Equal(sends, _sent.Count);
+        Assert.Equal(!isRefused, Prefs.HasKey(StandInSurveyWall.PendingAnswerKey));
+        Assert.Empty(owed);
+        Assert.Empty(_answers);
     }
 
     void Launch(List<(string, int)> owed)

@@ -72,6 +72,22 @@ public sealed class BootQueueTests : EngineTest
         Assert.Equal(["a", "b"], _steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhileTheBootRunsAFrameFollowsTheLastAtOnceUntilItEndsOrHasWaitedLong(bool hangs)
+    {
+        App.TargetFrameRate = 60;
+        Queue(hangs ? new Faulty(throws: false, essential: true) : new Slow(_steps, "a", 1));
+        DependencyRunner.CreateRunner();
+        Assert.Equal(0, App.TargetFrameRate);
+
+        Seconds((float)DoraManager.LongestUnpacedBoot - 1);
+        Assert.Equal(hangs ? 0 : 60, App.TargetFrameRate);
+        Seconds(2);
+        Assert.Equal(60, App.TargetFrameRate);
+    }
+
     [Fact]
     public void EveryBootNodeOfTheGameIsAnnouncedAndCanStart()
     {

@@ -21,7 +21,7 @@ public class PresentationTests : ModuleTest
         chest.SkipAnimation();
         Seconds(3);
         var cards = stage.GetAllInChildren<RewardItemV3Animation>().Select(card => (card.GetLabel().Text, card.Owner.LocalPosition.X));
-        Assert.Equal([("X25 Beans", -156), ("Hat", 156)], cards.Select(card => (card.Text, MathF.Round(card.X))));
+        Assert.Equal([("x25 Beans", -156), ("Hat", 156)], cards.Select(card => (card.Text, MathF.Round(card.X))));
 
         chest.OnBackKeyPressed();
         Seconds(1.5f);

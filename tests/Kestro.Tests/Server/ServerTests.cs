@@ -21,6 +21,13 @@ public class ServerTests : ServerTest
         WithServerProcess(() => Assert.Equal(7, (int)Bank(HttpMethod.Get).data!["bank"]!["gems"]!));
     }
 
+    // As the menu does, asks once the server's news is known: its task completes just after the server has started.
+    static bool FreshStartTold()
+    {
+        Assert.True(SpinWait.SpinUntil(() => !LocalServer.IsStarting, TimeSpan.FromSeconds(10)));
+        return LocalServer.TakeFreshStart();
+    }
+
     [Fact]
     public void ADamagedDatabaseIsKeptAsideAndTheServerBeginsAnewSayingSoOnce()
     {
@@ -28,7 +35,7 @@ public class ServerTests : ServerTest
         Database.Execute("CREATE TABLE kept (mark TEXT); INSERT INTO kept VALUES ('before')");
         RestartServer();
         Assert.False(Running.StartedAfresh);
-        Assert.False(LocalServer.TakeFreshStart());
+        Assert.False(FreshStartTold());
         Assert.Equal("before", Database.Text("SELECT mark FROM kept"));
 
         var noise = new byte[4096];
@@ -41,12 +48,12 @@ public class ServerTests : ServerTest
         Assert.True(Running.StartedAfresh);
         Assert.Equal(noise, File.ReadAllBytes($"{database}.damaged"));
         Assert.Null(Database.Text("SELECT name FROM sqlite_master WHERE name = 'kept'"));
-        Assert.True(LocalServer.TakeFreshStart());
-        Assert.False(LocalServer.TakeFreshStart());
+        Assert.True(FreshStartTold());
+        Assert.False(FreshStartTold());
 
         RestartServer();
         Assert.False(Running.StartedAfresh);
-        Assert.False(LocalServer.TakeFreshStart());
+        Assert.False(FreshStartTold());
     }
 
     [Fact]

@@ -11,7 +11,10 @@ public class AudioController : AbstractGameSystem, IGameEventHandler
     [Inject] AssetManager _assetManager = null!;
     [Inject] Container _diContainer = null!;
 
-    readonly string _bundleName = "builtin_audio";
+    /// <summary>The bundle that holds the sounds and their configuration.</summary>
+    public const string BundleName = "builtin_audio";
+
+    readonly string _bundleName = BundleName;
     readonly string _assetName = nameof(AudioConfiguration);
     AudioConfiguration? _audioConfiguration;
 

@@ -7,6 +7,12 @@ public delegate void DoraProcessesProgressDelegate(float progress);
 /// <summary>The boot queue: one for the process, with a weighted progress for the loading bar.</summary>
 public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDrone>(nodes)
 {
+    /// <summary>Seconds after which a boot that has not ended goes back to the usual pace.</summary>
+    public const double LongestUnpacedBoot = 5;
+
+    double? _unpacedSince;
+    int _pacedFrameRate;
+
     /// <summary>A listener that may come late must also look at <see cref="IsBootingCompleted"/>.</summary>
     public event DoraInitializtionCompleteDelegate? onInitializationComplete;
 
@@ -29,6 +35,7 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
 
     public override void Disable()
     {
+        RestorePace();
         if (instance == this)
             instance = null;
         base.Disable();
@@ -37,6 +44,7 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
     public override void Initialize()
     {
         IsBootingCompleted = false;
+        UnpaceBoot();
         base.Initialize();
         StartRoutine(CalculateProgress());
     }
@@ -47,8 +55,39 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
         base.RetryQueue(forceReloadAll);
     }
 
+    public override void FrameTick()
+    {
+        base.FrameTick();
+        if (Time.Real - _unpacedSince > LongestUnpacedBoot)
+            RestorePace();
+    }
+
+    /// <summary>
+    /// While the boot runs, a frame follows the last at once: a step that ends early does not wait for the next frame's
+    /// turn. What the loading screen shows moves by the clock, so it moves as before. A boot that waits long, for a
+    /// server or on a question, waits at the usual pace.
+    /// </summary>
+    void UnpaceBoot()
+    {
+        if (App.TargetFrameRate <= 0 || _unpacedSince is not null)
+            return;
+        _pacedFrameRate = App.TargetFrameRate;
+        App.TargetFrameRate = 0;
+        _unpacedSince = Time.Real;
+    }
+
+    void RestorePace()
+    {
+        if (_unpacedSince is null)
+            return;
+        _unpacedSince = null;
+        if (App.TargetFrameRate == 0)
+            App.TargetFrameRate = _pacedFrameRate;
+    }
+
     protected override void OnQueueComplete()
     {
+        RestorePace();
         foreach (var listener in Delegate.EnumerateInvocationList(onInitializationComplete))
             Log.Guard(listener.Invoke);
         IsBootingCompleted = true;

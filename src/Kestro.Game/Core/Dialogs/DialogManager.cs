@@ -106,7 +106,8 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         return handler;
     }
 
-    protected override void OnCreated() => root.With(new SceneObject("Backdrop", imgBlack).Stretch());
+    /// <summary>A dialog's still parts are drawn from pictures, as the screens beneath are: most of it stands still while it is open.</summary>
+    protected override void OnCreated() => root.With(new StillCache(), new SceneObject("Backdrop", imgBlack).Stretch());
 
     static BaseDialog DialogOf(ModuleHandler handler) => (BaseDialog)handler.Module!;
 

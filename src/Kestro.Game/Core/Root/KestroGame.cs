@@ -1,3 +1,9 @@
+using System.IO.Compression;
+using Kestro.Platform;
+using Tamberlo.GameKit.QuestSystem;
+using Tamberlo.GameKit.QuestSystem.Graph;
+using Vendrel.Libraries.Corvane;
+
 namespace Kestro.Core;
 
 /// <summary>The game's entry, for a host that has chosen a data folder and a server.</summary>
@@ -11,6 +17,86 @@ public static class KestroGame
         foreach (var type in typeof(KestroGame).Assembly.GetTypes())
             type.GetMethods();
     });
+
+    /// <summary>
+    /// Reads the boot's records once on other threads, after <paramref name="first"/>: what the first picture needs is read
+    /// before they compete with it.
+    /// </summary>
+    public static void ReadRecordsAhead(Task first) => first.ContinueWith(_ => ReadRecordsOnce(), TaskScheduler.Default);
+
+    /// <summary>
+    /// Reads the package's configuration, a default of every saved record, the quest graphs and the sound's configuration
+    /// into objects that are thrown away: the reader's code for each member is made at its first use, and the boot then
+    /// finds it made.
+    /// </summary>
+    static void ReadRecordsOnce()
+    {
+        Task.Run(ReadSavedRecordsOnce);
+        Task.Run(ReadSoundConfigurationOnce);
+        var path = Manifest.GetManifestPath();
+        var text = File.Exists(path) ? DatePlaceholders.Expand(File.ReadAllText(path), Davuroz.TimeProvider.Current.UtcNow) : "";
+        var manifest = text.Length > 0 ? WireJson.ReadObject(text) : null;
+        foreach (var (name, value) in manifest ?? [])
+        {
+            if (Records.Find(name) is { } type && value is not null)
+                Attempt(() => value.ToObject(type, GameJson.Serializer));
+        }
+
+        var quests = manifest?[nameof(QuestConfig)]?[nameof(QuestConfig.AssetBundleGroupName)]?.ToString();
+        foreach (var (name, graph) in PackagedTexts(quests ?? "quests"))
+            Attempt(() => GraphFile.Read(name, graph));
+    }
+
+    static void ReadSavedRecordsOnce()
+    {
+        foreach (var type in Records.SavedGlobal.Concat(Records.Profile))
+            Attempt(() => GameJson.Read(GameJson.Write(Activator.CreateInstance(type)), type));
+    }
+
+    static void ReadSoundConfigurationOnce()
+    {
+        var clip = new AudioClip("", 0, () => []);
+        foreach (var (name, audio) in PackagedTexts(AudioController.BundleName))
+        {
+            if (name == nameof(AudioConfiguration))
+                Attempt(() => AudioConfigurationReader.Read(audio, _ => clip));
+        }
+    }
+
+    /// <summary>The JSON files of one of the package's bundles, by name, read apart from the bundles that the game loads.</summary>
+    static IEnumerable<(string Name, string Text)> PackagedTexts(string bundle)
+    {
+        var path = Package.BundlePath(bundle);
+        if (!File.Exists(path))
+            return [];
+        try
+        {
+            using var archive = ZipFile.OpenRead(path);
+            return [.. archive.Entries.Where(entry => entry.Name.EndsWith(".json", StringComparison.Ordinal)).Select(Read)];
+        }
+        catch (Exception failure) when (failure is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+
+        static (string, string) Read(ZipArchiveEntry entry)
+        {
+            using var reader = new StreamReader(entry.Open());
+            return (Path.GetFileNameWithoutExtension(entry.Name), reader.ReadToEnd());
+        }
+    }
+
+    /// <summary>A record that cannot be read here is read on the main thread as always.</summary>
+    static void Attempt(Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception)
+        {
+        }
+    }
 
     public static void Start()
     {

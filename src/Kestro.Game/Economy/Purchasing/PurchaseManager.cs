@@ -80,16 +80,21 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
             PurchaseProductWithQueue(productId);
     }
 
-    /// <summary>Replays every product that is owned for good. Without any, nobody hears anything.</summary>
-    /// <summary>Replays the lasting purchases that the store holds receipts for, and returns their titles.</summary>
-    public List<string> RestoreProduct()
+    /// <summary>
+    /// Replays the lasting purchases that the store holds receipts for, and returns their titles. Without any, nobody hears
+    /// anything.
+    /// </summary>
+    public List<string> RestoreProduct() => Restore().Names;
+
+    RestoreNotice Restore()
     {
         var owned = _productManager.Purchaser.GetPurchasedNonConsumableProducts();
         foreach (var product in owned)
             OnPurchaseSuccess(PurchasedProduct.Of(product) with { Status = PurchaseStatus.Restoring, PurchaseProduct = null });
+        var notice = new RestoreNotice([.. owned.Select(NameOf)]);
         if (owned.Count > 0)
-            OnRestored(true);
-        return [.. owned.Select(NameOf)];
+            Restored(true, notice);
+        return notice;
     }
 
     // The name that the store shows for the product, and never its id.
@@ -108,10 +113,12 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
             _dialogManager.ShowMessageDialog(Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_unavailable));
             return;
         }
-        var restored = RestoreProduct();
-        _dialogManager.ShowMessageDialog(restored.Count == 0
-            ? Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_nothing)
-            : Texts.Format(TranslationKeys.MainMenu_Context.iap_restore_done, string.Join(", ", restored)));
+        // What came back is told by whoever heard the restore's event (the menu); elsewhere by the button itself.
+        var notice = Restore();
+        if (notice.Names.Count == 0)
+            _dialogManager.ShowMessageDialog(Texts.Get(TranslationKeys.MainMenu_Context.iap_restore_nothing));
+        else
+            notice.Show(_dialogManager);
     }
 
     /// <summary>For whoever grants a purchase, once the grant is on disk.</summary>
@@ -138,10 +145,14 @@ public class PurchaseManager : AbstractGameSystem, IPurchaseListener
     public void OnPurchaseFailed(IPurchasedProduct purchasedProduct, PurchaseFailedReason reason) =>
         Tell(listener => listener.OnPurchaseFailed(purchasedProduct, reason));
 
-    public void OnRestored(bool isSuccess)
+    public void OnRestored(bool isSuccess) => Restored(isSuccess, new([]));
+
+    void Restored(bool isSuccess, RestoreNotice notice)
     {
         Tell(listener => listener.OnRestored(isSuccess));
-        if (!isSuccess)
+        if (isSuccess)
+            _gameEvent.Track(GameEvent.IAP.Restore_Success, notice);
+        else
             _gameEvent.Track(GameEvent.IAP.Restore_Failed);
     }
 

@@ -53,7 +53,7 @@ public static class BannerTemplates
         view.coolDownGroup = Kit.Row(Kit.Icon(Glyph.Clock, 28), view.coolDownLabel).Spaced(Gap.Tiny).Aligned(Place.Left).Named("CoolDown");
         view.receiveGroup = Kit.Pill(Carousel_Context.daily_ready, Tone.Gold).Named("Ready").Hidden();
         var icon = Kit.Stack(view.rewardIconStarBurst, view.rewardIcon).Sized(IconSize);
-        var words = Kit.Column(Kit.Strong(DailyReward_Context.title_daily_reward).Left(), view.coolDownGroup, view.receiveGroup)
+        var words = Kit.Column(Kit.Strong(MainMenu_Context.footer_daily_reward).Left(), view.coolDownGroup, view.receiveGroup)
             .Spaced(Gap.Tiny).Aligned(Place.Left).Wide();
         var face = Face(view, icon, words);
         var pop = view.rewardIcon.Owner;

@@ -9,8 +9,10 @@ public sealed class IAMCanvasDialog : BaseDialog
 {
     const float FullWidth = 1280;
     const float FullHeight = FullWidth / 1.7777778f;
-    const float ButtonHeight = 120;
-    const float CloseSize = 88;
+    // The server's button pictures are drawn as the kit's keys are: a face with a lip under it.
+    const float ButtonHeight = 96;
+    const float LipHeight = 8;
+    const float CloseSize = 72;
 
     [Inject] InAppMessageSystem _system = null!;
 
@@ -22,7 +24,7 @@ public sealed class IAMCanvasDialog : BaseDialog
     readonly Image _fullImage = new() { PreserveAspect = true };
     readonly Label _content = Kit.Body().Verbatim();
     readonly Image _actionImage = new() { PreserveAspect = true };
-    readonly Label _actionText = Kit.Strong().Verbatim();
+    readonly Label _actionText = Kit.ButtonCaption().Verbatim();
     readonly Image _closeImage = new() { PreserveAspect = true };
 
     string _placement = "";
@@ -107,12 +109,10 @@ public sealed class IAMCanvasDialog : BaseDialog
             .Named("Picture");
         dialog._imageOnly.With(picture.Owner);
 
-        var action = new Button();
-        action.Clicked += dialog.OnClicked;
-        action.With(dialog._actionImage.Cover(), dialog._actionText).Named("Action").Sized(480, ButtonHeight);
-        var close = new Button();
-        close.Clicked += dialog.OnClosed;
-        close.With(Kit.HitArea().Cover(), dialog._closeImage.Cover()).Named("Close").Sized(CloseSize);
+        var actionFace = new SceneObject("Face", dialog._actionImage.Cover(), dialog._actionText.At(0, LipHeight / 2)).Sized(480, ButtonHeight);
+        var action = Kit.Pressable(actionFace, dialog.OnClicked).Named("Action");
+        var closeFace = new SceneObject("Face", Kit.HitArea().Cover(), dialog._closeImage.Cover()).Sized(CloseSize, CloseSize + LipHeight / 2);
+        var close = Kit.Pressable(closeFace, dialog.OnClosed).Named("Close");
         dialog._fullScreen.With(
             dialog._background.Cover(),
             Kit.Column(dialog._fullImage.Sized(FullWidth - 80, FullHeight - 360), dialog._content, action.Owner).Spaced(Gap.Medium).Padded(40),

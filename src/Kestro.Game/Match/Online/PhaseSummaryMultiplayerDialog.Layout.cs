@@ -27,7 +27,8 @@ partial class PhaseSummaryMultiplayerDialog
             .Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight);
         var stage = Kit.Row(dialog.BuildSide(), well).Spaced(Gap.Large);
         var root = Kit.Dialog(dialog, dialog.txtResult, DialogSize.Huge, null, stage, dialog.BuildFooter());
-        root.Find("Frame")!.With(dialog._canvasGroup);
+        var frame = root.Find("Frame")!.With(dialog._canvasGroup);
+        frame.Add<PointerTrigger>().Clicked += _ => (dialog.CurrentProcess as ExpProcess)?.OnTapSkip();
         dialog.winTextHolder = dialog.txtResult.Owner;
         return root.With(dialog.animController);
     }

@@ -213,7 +213,10 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
 
     void SkipToNextProcess()
     {
-        if (CurrentProcess is SpinRoundRewardProcess or PhaseProcess || currentProcessIndex >= listProcess.Count - 1)
+        // As at the summary of a match offline: the experience and the phases heed presses themselves (a tap finishes the
+        // count), so that a tap never leaves them unseen; nor does a tap meant for a dialog over the summary move it on.
+        if (CurrentProcess is ExpProcess or PhaseProcess or SpinRoundRewardProcess || IsStepDialogOver
+            || currentProcessIndex >= listProcess.Count - 1)
             return;
         currentProcessIndex++;
         StartPhaseProcess();

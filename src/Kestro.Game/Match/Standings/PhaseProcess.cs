@@ -14,7 +14,8 @@ public sealed class PhaseProcess : SummaryProcessBase
     readonly PhaseProgessionNodeController _phaseProgessionNodeController = PhaseProgessionNodeController.Build(PageWidth - 96);
     readonly PhaseInfoController _phaseInfoController = PhaseInfoController.Build();
     readonly SceneObject _lists = Kit.Row().Spaced(Gap.Tiny).Aligned(Place.Top);
-    readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build(new RewardTooltipWidget { OpensLeft = true });
+    // Three prizes a row keep the bubble between the place card and the wheel that it points at.
+    readonly RewardTooltipWidget _tooltipWidget = RewardTooltipWidget.Build(new RewardTooltipWidget { OpensLeft = true, Columns = 3 });
 
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
@@ -95,8 +96,9 @@ public sealed class PhaseProcess : SummaryProcessBase
             return;
         _tooltipWidget.SetupToolTip(phaseIndex + 1, manager.ThemeModel.id);
 
-        // The page's window would cut the tooltip off.
-        _tooltipWidget.UpdatePosition(target, Owner.GetInParents<BaseDialog>()?.Owner);
+        // The page's window would cut the tooltip off; the dialog's body keeps it below the header.
+        var dialog = Owner.GetInParents<BaseDialog>()?.Owner;
+        _tooltipWidget.UpdatePosition(target, dialog?.Find("Frame/Body") ?? dialog);
     }
 
     IEnumerator ShowRoundPrize(GameThemeModel theme, int completedPhases)

@@ -19,6 +19,8 @@ public abstract class CustomSlotItem : InjectableMono
     protected SceneObject _lockedGroup = null!;
     protected SceneObject _emptyGroup = null!;
     protected readonly Label _labelGameName = Kit.Heading().Verbatim();
+    protected readonly Label _labelNumPlayer = Kit.Caption();
+    protected readonly Label _labelNumContract = Kit.Caption();
     protected readonly Image _previewImage = Kit.Picture(200);
     protected readonly PriceTag _unlockPrice = Kit.Price();
     protected Label _labelUnlockCost => _unlockPrice.Label;
@@ -57,6 +59,11 @@ public abstract class CustomSlotItem : InjectableMono
         _customGameData = data;
         _labelGameName.Text = data.name;
         _previewImage.Sprite = _assetManager.LoadAsset<Sprite>(PictureBundle, data.themeBackground) ?? _previewImage.Sprite;
+        var opponents = data.numPlayer - 1;
+        _labelNumPlayer.Text = opponents == 1
+            ? Texts.Get(CustomGame_Context.one_opponent)
+            : $"{opponents} {Texts.Get(CustomGame_Context.opponents)}";
+        _labelNumContract.Text = $"{data.phasesConfig.Count} {Texts.Get(GameTheme.contracts)}";
     }
 
     public virtual void UpdateButtonState() { }
@@ -130,8 +137,6 @@ public sealed class CustomGameSaveSlotItem : CustomSlotItem
     public const float Width = 400;
     public const float Height = 620;
 
-    readonly Label _labelNumPlayer = Kit.Caption();
-    readonly Label _labelNumContract = Kit.Caption();
     Button _buttonDelete = null!;
     Button _buttonEdit = null!;
     Button _buttonPlay = null!;
@@ -162,11 +167,6 @@ public sealed class CustomGameSaveSlotItem : CustomSlotItem
     {
         _editOnlyMode = editOnlyMode;
         ShowGame(state, index, data);
-        var opponents = data.numPlayer - 1;
-        _labelNumPlayer.Text = opponents == 1
-            ? Texts.Get(CustomGame_Context.one_opponent)
-            : $"{opponents} {Texts.Get(CustomGame_Context.opponents)}";
-        _labelNumContract.Text = $"{data.phasesConfig.Count} {Texts.Get(GameTheme.contracts)}";
         _buttonPlay.SetText(state == State.HasPlayed ? CustomGame_Context.resume : CustomGame_Context.play);
         RefreshButtons();
     }
@@ -239,6 +239,8 @@ public sealed class CustomSaveSlotInMenuItem : CustomSlotItem
         item._normalGroup = Kit.Column(
             Kit.Stack(Kit.Block(Palette.Sky, 80).Sized(160), item._previewImage).Sized(160),
             item._labelGameName.Width(Width - 2 * Gap.Small),
+            item._labelNumPlayer,
+            item._labelNumContract,
             Kit.Spacer(),
             Kit.Row(Kit.IconButton(Glyph.Pencil, item.OnButtonEditClicked, size: 64).Named("Edit"), item._buttonPlay, item._buttonResume))
             .Named("Game").Spaced(Gap.Small).Cover();

@@ -16,13 +16,15 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] DialogManager _dialogManager = null!;
 
-    InboxConfig inboxConfig = new();
+    // Read where it is used: the tab controller runs Init before this body is created.
+    InboxConfig inboxConfig => _gameData.GetGlobalData<InboxConfig>();
     InboxData inboxData = new();
     readonly List<MessageData> messages = new(20);
     MailboxMessageItem? currentFocusMessage;
     int currentFocusIndex = -1;
     float systemThreshold;
     bool isThresholdUpdated;
+    bool _isListening;
 
     bool IsEnabled => inboxConfig.enable;
 
@@ -171,9 +173,9 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
 
     protected override void OnCreated()
     {
-        inboxConfig = _gameData.GetGlobalData<InboxConfig>();
         _gameEvent.AddListener(this);
-        if (IsEnabled)
+        _isListening = IsEnabled;
+        if (_isListening)
         {
             _inboxManager.onMessageAdded += OnInboxChanged;
             _inboxManager.onMessageDelete += OnInboxChanged;
@@ -196,7 +198,7 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
     protected override void OnDestroyed()
     {
         _gameEvent.RemoveListener(this);
-        if (!IsEnabled || !_inboxManager.IsAlive)
+        if (!_isListening || !_inboxManager.IsAlive)
             return;
         _inboxManager.onMessageAdded -= OnInboxChanged;
         _inboxManager.onMessageDelete -= OnInboxChanged;

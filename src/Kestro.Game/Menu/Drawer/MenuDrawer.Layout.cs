@@ -12,6 +12,7 @@ partial class MenuDrawer
     /// <summary>Where the drawer's tabs end: a page of the menu starts right of it.</summary>
     public const float DockRight = DockLeft + Kit.DockTabWidth;
     const float PageWidth = 1200;
+    const float LockPlateRadius = 24;
     const float PageBottom = 24;
     const float SlideSeconds = 0.22f;
 
@@ -64,7 +65,9 @@ partial class MenuDrawer
         var face = toggle.Owner.Find("Stack/Stack/Face") ?? toggle.Owner;
         header.icon = face;
         header.levelUnlockText = Kit.Heading();
-        header.lockGroup = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Lock, 44).Tinted(Palette.Paper),
+        // On a plate of its own, with the tab's corners, over the dimmed tab: the level reads over the brightest map.
+        var plate = new Shape { Fill = Palette.Ink.WithAlpha(0.82f), Radius = LockPlateRadius };
+        header.lockGroup = Kit.Column(plate, Kit.Spacer(), Kit.Icon(Glyph.Lock, 44).Tinted(Palette.Paper),
             Kit.Overline(MainMenu_Context.drawer_level).Tinted(Palette.Mist), header.levelUnlockText.Tinted(Palette.Paper), Kit.Spacer())
             .Named("Lock").Spaced(0).Cover().Hidden();
         header.alertIcon = new SceneObject(BadgeManager.UsualHolder).At(Place.TopRight, 8, 8);

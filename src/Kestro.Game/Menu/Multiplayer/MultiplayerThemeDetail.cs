@@ -29,6 +29,9 @@ public sealed class MultiplayerThemeDetail : BaseDialog
         _avatarLoader.Init(_avatarManager.ActivedAvatarID);
     }
 
+    // A friend's link followed from under it leads to the table; the way in stays behind at the menu.
+    public override void OnChangeScene() => Hide();
+
     public void OnRules() => Away(Dialogs.GameRulesDialog, _gameThemeModel, GameThemePreviewLayer.HideArgument.OpenGameRule);
 
     public void OnPhases() => Away(Dialogs.PhaseDetailDialog, _gameThemeModel?.id, GameThemePreviewLayer.HideArgument.OpenGameRule);

@@ -22,6 +22,9 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
 
     public IReadOnlyList<GameModeItem> Cells => _cells;
 
+    // A friend's link followed from under it leads to the table; the way in stays behind at the menu.
+    public override void OnChangeScene() => Hide();
+
     public override void OnShow(object?[] args)
     {
         var customOpen = PlayModeController.AreCustomGamesOpen(_gameData);

@@ -55,7 +55,8 @@ partial class MainMenuSceneController
             .Named("CustomGame");
         var trophies = Kit.Quiet(MainMenu_Context.classic_trophies, () => _module.Show(Dialogs.TrophyCollectionDialog), Glyph.Trophy)
             .Named("Trophies").With(new OwnedItemVisibility(TrophyCollectionDialog.TROPHY_TYPE));
-        var spaces = new[] { Kit.Spacer(ClassicSideWidth / 2), Kit.Spacer(ClassicSideWidth / 2) };
+        // Widths alone: a square spacer would make the row as tall as it is wide and lift PLAY onto the plane.
+        var spaces = new[] { new SceneObject("Spacer").Width(ClassicSideWidth / 2), new SceneObject("Spacer").Width(ClassicSideWidth / 2) };
         transition._title = Kit.Picture("logo", 880, 440).Named("Title").At(Place.Top, 0, 56).Owner;
         transition._btnPromote = promote.Width(ClassicSideWidth).Owner;
         transition._menuButtons = [transition._btnPromote, trophies.Width(ClassicSideWidth).Owner];

@@ -35,14 +35,15 @@ partial class MainMenuSceneController
         return drawer;
     }
 
+    // The pieces along the top fade while a large dialog's frame lies over part of them.
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
-        PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium),
+        ClearOfDialogFrames.On(PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium)),
         // Under the coins, so that it leaves the world's tabs in the middle free.
-        Ads.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small),
+        ClearOfDialogFrames.On(Ads.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small)),
         Kit.Row(
-                BuildPetButton(),
-                Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll"),
-                Kit.IconButton(Glyph.Question, OpenRules).Named("Rules"),
-                Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings"))
+                ClearOfDialogFrames.On(BuildPetButton()),
+                ClearOfDialogFrames.On(Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll")),
+                ClearOfDialogFrames.On(Kit.IconButton(Glyph.Question, OpenRules).Named("Rules").Owner),
+                ClearOfDialogFrames.On(Kit.IconButton(Glyph.Gear, OnSettingsClick).Named("Settings").Owner))
             .Spaced(Gap.Medium).At(Place.TopRight, Gap.Large, Gap.Large));
 }

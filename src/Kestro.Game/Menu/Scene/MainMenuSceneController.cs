@@ -144,7 +144,7 @@ public sealed partial class MainMenuSceneController : InjectableMono, IGameEvent
                     _gameEvent.Track(GameEvent.Ads.Show_Placement_Menu);
                 break;
             case GameEvent.IAP.Restore_Success:
-                _dialogManager.ShowMessageDialog(Texts.Get(MainMenu_Context.iap_restore_success));
+                (data as RestoreNotice ?? new([])).Show(_dialogManager);
                 break;
         }
     }

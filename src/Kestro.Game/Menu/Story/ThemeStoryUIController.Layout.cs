@@ -4,7 +4,9 @@ namespace Kestro.Menu;
 
 partial class ThemeStoryUIController
 {
-    const float NavigatorX = 720;
+    // A neighbour's name pill, as long as "The Great Wall", stays clear of the drawer's tabs along the left edge.
+    const float WidestNeighbour = 320;
+    const float NavigatorX = Surface.Width / 2 - MenuDrawer.DockRight - Gap.Large - WidestNeighbour / 2;
     const float NavigatorReach = 160;
     const int BonusSlotCount = 2;
 

@@ -6,7 +6,6 @@ public class RewardTooltipWidget : InjectableMono
     const float FadeTime = 0.35f;
     const float DismissableAlpha = 0.9f;
     const float PointerSize = 40;
-    const int Columns = 4;
 
     public Action? onShow;
     public Action? onHide;
@@ -17,7 +16,7 @@ public class RewardTooltipWidget : InjectableMono
 
     readonly CanvasGroup canvasGroup = new() { Alpha = 0, Interactable = false, BlocksInput = false };
     readonly Label _title = Kit.Overline();
-    readonly SceneObject rewardPanel = Kit.Grid(Columns).Spaced(Gap.Small);
+    readonly SceneObject rewardPanel = Kit.Grid(4).Spaced(Gap.Small);
     readonly SceneObject topChop = Pointer(Place.Top, 180);
     readonly SceneObject bottomChop = Pointer(Place.Bottom, 0);
     readonly SceneObject rightChop = Pointer(Place.Right, 90);
@@ -29,6 +28,9 @@ public class RewardTooltipWidget : InjectableMono
     /// stands under the list.
     /// </summary>
     public bool OpensLeft { get; init; }
+
+    /// <summary>The most prizes in a row: fewer make a narrower bubble, for a list with little room beside it.</summary>
+    public int Columns { get; init; } = 4;
 
     /// <summary>Put it last into an object that covers the area it may use.</summary>
     public static RewardTooltipWidget Build() => Build(new RewardTooltipWidget());

@@ -8,6 +8,7 @@ partial class WorldMapTransitionController
     // buttons take the width of their words.
     const float HomeButtonWidth = 380;
     const float CarouselTop = 232;
+    const float CarouselScale = 0.9f;
 
     public static SceneObject Build(MainMenuSceneController menu, WorldMapTransitionAnim curtain)
     {
@@ -27,8 +28,10 @@ partial class WorldMapTransitionController
             Kit.Quiet(MainMenu_Context.how_to_play, menuController.OpenRules, Glyph.Book).Compact(),
             play.Width(HomeButtonWidth),
             Kit.Quiet(MainMenu_Context.quit, menuController.ShowConfirmExitDialog, Glyph.Exit).Compact());
-        // Above the footer's banners, which share the right-hand corner.
+        // Above the footer's banners, which share the right-hand corner, and a little smaller than elsewhere so that it
+        // keeps clear of the title.
         var carousel = CarouselPanel.Build(menuController.StateMachine).Owner.At(Place.TopRight, Gap.Large, CarouselTop);
+        carousel.LocalScale = new Vector3(CarouselScale);
         return Kit.Layer("Home", _homeCanvasGroup, LoadingView.Scenery(), carousel, buttons.At(Place.Bottom, 0, Gap.Large)).Hidden();
     }
 }

@@ -10,6 +10,9 @@ partial class LobbyDialog
     Button _btnShare = null!;
     Button _btnClose = null!;
 
+    // INVITE AGAIN keeps its room while it is hidden, so that I'M READY stays under the pointer when it goes.
+    readonly CanvasGroup _shareShown = new() { Alpha = 0, Interactable = false, BlocksInput = false };
+
     [Template("common_asset")]
     static SceneObject Build()
     {
@@ -21,6 +24,6 @@ partial class LobbyDialog
         return Kit.Dialog(dialog, Multiplayer_Context.lobby_title,
             Kit.Row(Kit.Icon(Glyph.Clock, 40), dialog._txtWaitStatus).Spaced(Gap.Small).Named("Status"),
             dialog._playerHolder,
-            Kit.Buttons(dialog._btnClose, dialog._btnShare.Hidden(), dialog._btnReady));
+            Kit.Buttons(dialog._btnClose, dialog._btnShare.Owner.With(dialog._shareShown).Hidden(), dialog._btnReady));
     }
 }

@@ -373,8 +373,14 @@ public partial class LobbyDialog : BaseDialog
         _gameData.GetProfileData<GameThemeAdStateData>().SetThemeOpenByWatchAdState(theme.id, false);
     }
 
-    void UpdateShareButton() =>
-        _btnShare.Owner.SetActive(IsFriendRoom && roomId != "" && isMaster && WaitingPlayers.Count < ListWaitingPlayerHolder.Count);
+    void UpdateShareButton()
+    {
+        // Only the host of a friend's room is offered it, so only the host's row keeps its room.
+        _btnShare.Owner.SetActive(IsFriendRoom && (isHost || isMaster));
+        var isShown = IsFriendRoom && roomId != "" && isMaster && WaitingPlayers.Count < ListWaitingPlayerHolder.Count;
+        _shareShown.Alpha = isShown ? 1 : 0;
+        _shareShown.Interactable = _shareShown.BlocksInput = isShown;
+    }
 
     void EditProfile() => _moduleManager.Show(Dialogs.PlayerProfileDialog).OnHide(() =>
     {

@@ -71,6 +71,9 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
 
     UserAccountModel Account => _gameData.GetGlobalData<UserAccountModel>();
 
+    /// <summary>The wheel comes in once the page has, and often the server too: its art is asked for as the page comes.</summary>
+    public override void OnComing() => Renderer.PrepareArt(activeGroup);
+
     public override void OnShow()
     {
         ClaimPendingReward();

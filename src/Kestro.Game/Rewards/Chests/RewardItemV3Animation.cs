@@ -10,7 +10,6 @@ public sealed class RewardItemV3Animation : Component
     const string TRIGGER_CONCEAL = "Conceal";
     const string TRIGGER_FINALIZED = "Finalized";
     const string TRIGGER_SKIP = "Skip";
-    const string RareMark = "\n <color=#e37dbb>*RARE*</color>";
 
     static readonly string[] Triggers =
         [TRIGGER_INIT, TRIGGER_MOVING, TRIGGER_REVEAL, TRIGGER_IDLE, TRIGGER_CONCEAL, TRIGGER_FINALIZED];
@@ -72,7 +71,7 @@ public sealed class RewardItemV3Animation : Component
             return;
         var quantity = reward.GetItemQuantity(true);
         ShowPicture(database.GetCurrencyIcon(item.itemId, CurrencyImageType.LARGE) ?? database.GetSprite(item.itemId));
-        SetRewardText(Counted(quantity, GetItemLocalization(item, quantity)) + (IsItemRare(item) ? RareMark : ""));
+        SetRewardText(Counted(quantity, GetItemLocalization(item, quantity)) + (IsItemRare(item) ? RareMark() : ""));
     }
 
     public void SetTestRewardData(long quanlity, string itemID, Sprite? sprite)
@@ -103,7 +102,12 @@ public sealed class RewardItemV3Animation : Component
 
     public void RegisterRewardEndCallback(Action? action) => _rewardCallback.RegisterAnimationEndCallback(action);
 
-    static string Counted(long quantity, string name) => quantity > 1 ? $"X{quantity} {name}" : name;
+    /// <summary>Counted as the other prize lists count, "x3 Wild cards".</summary>
+    static string Counted(long quantity, string name) => quantity > 1 ? $"x{quantity} {name}" : name;
+
+    // In the gold of the precious card's rim, which reads on the name's dark band.
+    static string RareMark() =>
+        $"\n<color={Palette.Gold}>{Texts.Get(TranslationKeys.RewardBundle_Context.rarity_rare_text).ToUpperInvariant()}</color>";
 
     void ShowPicture(Sprite? sprite)
     {

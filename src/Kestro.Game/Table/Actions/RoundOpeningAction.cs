@@ -9,6 +9,15 @@ public abstract class RoundOpeningAction : BaseAction
 
     public bool FeatureFreezeUnlocked() => _playerStorage.GetQuantityForItem(FreezeFeature) >= 1;
 
+    /// <summary>The hand's buttons come in once the cards are dealt: their art is made meanwhile.</summary>
+    protected void PrepareHandButtons()
+    {
+        if (gameView.UserView.BtnSwap is { } sort)
+            Renderer.PrepareArt(sort.Owner);
+        if (gameView.UserView.FreezeButton is { } freeze)
+            Renderer.PrepareArt(freeze);
+    }
+
     protected void ShowHandButtons()
     {
         gameView.UserView.BtnSwap?.Owner.SetActive(true);

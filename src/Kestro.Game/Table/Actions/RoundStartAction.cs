@@ -61,6 +61,7 @@ public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener
         _gameData.GetProfileData<AdsRegistryData>().BeginRound(_gameData.GetGlobalData<AdsRegistryConfig>());
         gameView.ShuffleCardHandler.SetShuffleCardListener(this);
         gameView.ShuffleCardHandler.Shuffle();
+        PrepareHandButtons();
         gameView.UserView.UpdateFreezeButtonState(true);
         gameView.UserView.SetFreezeToken(Manager.PlayerAt(0).PlayingPhases?.defaultFreezeToken ?? 0);
     }

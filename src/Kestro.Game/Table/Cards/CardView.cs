@@ -66,8 +66,17 @@ public sealed partial class CardView : Component
         if (isBack != IsBack && !opt.IsInstant())
             CardRenderer.CardRenderer?.PlayTurn();
         IsBack = isBack;
-        // A face turned up edge-on grows into its size: it is made at that size first, and stands in as the card turns.
-        if (turnsUp && CardRenderer.CardRenderer is { } picture)
+        if (turnsUp)
+            PrepareFace();
+    }
+
+    /// <summary>
+    /// A face turned up edge-on grows into its size: it is made at that size first, and stands in as the card turns. A
+    /// card still in a hand that is out of view is asked again once it is in view.
+    /// </summary>
+    public void PrepareFace()
+    {
+        if (CardRenderer.CardRenderer is { IsBack: false } picture)
             Renderer.PrepareArt(picture.Owner);
     }
 

@@ -103,6 +103,8 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
 
     IEnumerator Prepare()
     {
+        // The glow rises from nothing, so its art is asked for as it starts and shows before it is seen.
+        Renderer.PrepareArt(glowCardPile.Owner);
         Tween.Sequence().Append(glowCardPile.FadeTo(1, GlowTime)).Append(glowCardPile.FadeTo(0, GlowTime));
         shuffleGroup.Owner.SetActive(true);
         shuffleGroup.Setup();

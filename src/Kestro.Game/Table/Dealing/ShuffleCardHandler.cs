@@ -166,6 +166,9 @@ public sealed class ShuffleCardHandler : InjectableMono
 
         var rest = new CardPlace(gameView.Reusable.Owner, card.Owner.LocalPosition, card.Owner.LocalRotation);
         var picture = card.CardRenderer.Owner;
+        // The face shows halfway through the flip: its art is made while the card closes.
+        card.IsBack = false;
+        card.PrepareFace();
         card.IsBack = true;
         card.ForcePosition(gameView.Comunity.Owner, (gameView.Comunity.CardTop?.Owner ?? gameView.Comunity.Owner).Position, 0);
         card.CardViewAnim.Move(rest, CardPath.Straight, FlipCloseTime + FlipOpenTime);

@@ -32,7 +32,8 @@ public sealed class SeatHand : InjectableMono, ISaveCardViewListener
     public static SeatHand BuildUser(PlayerUIView seat, Vector2 savedOpening)
     {
         var hand = new SeatHand(seat, SaveCardView.Build(0.56f, savedOpening).Hidden());
-        hand._sortPicture = Kit.Picture(44);
+        // The hand is dealt sorted by number unless the player chose otherwise: the button shows that before the deal.
+        hand._sortPicture = Kit.Picture(SortOrders[0].Picture, 44);
         hand._sortName = Kit.Caption().OnDark();
         (hand._sortName.FontSize, hand._sortName.Wrap) = (TypeScale.Caption, false);
         var word = Kit.Overline(TranslationKeys.MainGame_Context.sort);

@@ -2,19 +2,24 @@ namespace Kestro.UI;
 
 /// <summary>
 /// A banner that slides in from the top, stays for a moment and hides itself. It stays low enough to keep clear of the
-/// header of a medium dialog below it.
+/// header of a medium dialog below it; over a dialog tall enough to reach the top it drops below that dialog's header, so
+/// that the title stays in sight.
 /// </summary>
 public abstract class SlidingToast : BaseNotification
 {
     const float HiddenHeight = 320;
     const float ShownHeight = -Gap.Small;
+    const float DropSpeed = 12;
 
     [Inject] protected GameItemDatabase _itemDatabase = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] DialogManager _dialogs = null!;
 
     SceneObject _banner = null!;
     Tween? _slide;
+    float _reveal;
+    float _drop;
     Action? _OnHideCustomAction;
 
     public override void OnHide(object?[] args) => Finish();
@@ -42,13 +47,53 @@ public abstract class SlidingToast : BaseNotification
         _gameEvent.Track(GameEvent.Sound.Toast_Notification);
         _toastManager.RegisterNotification(this);
 
-        _banner.AnchoredPosition = new Vector2(0, HiddenHeight);
+        (_reveal, _drop) = (0, HeaderDrop());
+        PlaceBanner();
         _slide = Tween.Sequence()
-            .Append(_banner.MoveAnchoredYTo(ShownHeight, slideTime).SetEase(Ease.OutCubic))
+            .Append(Tween.Value(0, 1, slideTime, Reveal).SetEase(Ease.OutCubic))
             .AppendInterval(displayTime)
-            .Append(_banner.MoveAnchoredYTo(HiddenHeight, slideTime).SetEase(Ease.InCubic))
+            .Append(Tween.Value(1, 0, slideTime, Reveal).SetEase(Ease.InCubic))
             .SetTarget(_banner)
             .OnComplete(Hide);
+    }
+
+    // A dialog may open or close under the banner while it shows, and the banner follows its header there.
+    protected override void OnUpdate()
+    {
+        if (_slide is null)
+            return;
+        _drop = float.Lerp(_drop, HeaderDrop(), MathF.Min(1, DropSpeed * Time.RealDelta));
+        PlaceBanner();
+    }
+
+    void Reveal(float reveal)
+    {
+        _reveal = reveal;
+        PlaceBanner();
+    }
+
+    void PlaceBanner() => _banner.AnchoredPosition = new Vector2(0, float.Lerp(HiddenHeight, ShownHeight - _drop, _reveal));
+
+    /// <returns>How far below its place the banner must stand to leave the header of an open dialog beneath it in sight.</returns>
+    float HeaderDrop()
+    {
+        if (_banner.Parent is not { } screen)
+            return 0;
+        var top = screen.Rect.Top;
+        var reach = _banner.Size.Y - ShownHeight;
+        var drop = 0f;
+        foreach (var handler in _dialogs.listPresenting)
+        {
+            if (handler.Module?.Owner.Find("Frame/Header") is not { ActiveInHierarchy: true } header)
+                continue;
+            var rect = header.WorldRect;
+            var (headerTop, headerBottom) = (Local(screen, rect.Top), Local(screen, rect.Bottom));
+            if (top - headerTop < reach)
+                drop = MathF.Max(drop, top - headerBottom);
+        }
+        return drop;
+
+        static float Local(SceneObject screen, float worldY) => screen.WorldToLocal(new Vector3(0, worldY, 0)).Y;
     }
 
     /// <summary>Lets a short text keep its width and makes a long one wrap.</summary>
@@ -64,6 +109,7 @@ public abstract class SlidingToast : BaseNotification
         var onHide = _OnHideCustomAction;
         _OnHideCustomAction = null;
         _slide?.Kill();
+        _slide = null;
         _toastManager.UnRegisterNotification(this);
         onHide?.Invoke();
     }

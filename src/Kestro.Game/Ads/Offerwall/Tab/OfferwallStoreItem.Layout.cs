@@ -11,7 +11,7 @@ partial class OfferwallStoreItem
     readonly Label tmpSubtitle = Kit.Caption();
     readonly Label tmpBanner = Kit.Strong();
     readonly Label tmpCountdown = Kit.Caption();
-    readonly Label tmpButton = Kit.Strong();
+    readonly Label tmpButton = Kit.ButtonCaption();
     Image icon = null!;
     SceneObject objCountdown = null!;
     SceneObject countdownAlert = null!;

@@ -16,8 +16,9 @@ partial class AdPlanDialog
         dialog.userBonusItemView = AdPlanItemView.Build();
         dialog.userBonusContent = Kit.Stack(
                 dialog.userBonusItemView,
-                Kit.Ribbon(AdPlan_Context.welcome_ribbon, Tone.Gold).At(Place.Top, 0, -Gap.Large))
-            .Named("Welcome").At(0, Gap.Medium);
+                // Above the card, its tails over the card's top edge, so that the mascot shows whole.
+                Kit.Ribbon(AdPlan_Context.welcome_ribbon, Tone.Gold).At(Place.Top, 0, -80))
+            .Named("Welcome").At(0, Gap.Small);
 
         var body = new AdPlanView.TabBody { _canvas = new CanvasGroup() };
         var page = new SceneObject("Passes", body._canvas, body, passes, passes.containt.At(0, 0)).Cover();

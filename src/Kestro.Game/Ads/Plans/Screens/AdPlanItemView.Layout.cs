@@ -4,15 +4,16 @@ namespace Kestro.Ads;
 partial class AdPlanItemView
 {
     public const float Width = 480;
-    public const float Height = 624;
+    public const float Height = 640;
+    const float BonusLine = 34;
     const float StageHeight = 184;
     const float PortraitSize = 160;
 
     readonly Label title = Kit.Heading();
     readonly Label duration = Kit.Strong().Tinted(Palette.Teal);
     readonly Label description = Kit.Body();
-    readonly Label purchaseBonusInfo = Kit.Body().Left();
-    readonly Label activeButtonText = Kit.Strong();
+    readonly SceneObject purchaseBonusInfo = Kit.Column().Spaced(0).Aligned(Place.Left);
+    readonly Label activeButtonText = Kit.ButtonCaption();
     readonly SceneObject backgroundHolder = new SceneObject("Background").Cover();
     SceneObject characterHolder = null!;
     Button activeButton = null!;
@@ -28,7 +29,7 @@ partial class AdPlanItemView
         card.activeButton.GetLabel().Owner.Hidden();
         var stage = new SceneObject("Stage", new Clip { Radius = Gap.Medium },
             Kit.Block(Palette.Sky).Cover(), card.backgroundHolder, Kit.CloudBank(), portrait.At(0, 0)).Height(StageHeight).Wide();
-        var bonus = Kit.Well(card.purchaseBonusInfo.Cover(Gap.Small)).Named("Bonus").Wide().Height(112);
+        var bonus = Kit.Well(card.purchaseBonusInfo.Cover(new Padding(Gap.Medium, Gap.Tiny))).Named("Bonus").Wide().Height(112);
         Kit.Card(card, Kit.Column(
                 stage,
                 card.title.Sized(Width - 2 * Gap.Large, 48),

@@ -88,9 +88,17 @@ public sealed partial class AdPlanItemView : InjectableMono
             .Where(tier => tier.rewardCount >= 1 && tier.rewards.Count > 0)
             .Select(tier => _itemDatabase.GetItemWithId(tier.rewards[0].rewardId)?.meta)
             .OfType<GameItemMeta>()
-            .Select(meta => "-" + Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular));
-        purchaseBonusInfo.Text = string.Join("\n", lines);
+            .Select(meta => Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular));
+        foreach (var line in purchaseBonusInfo.Children.ToArray())
+            line.DestroyNow();
+        foreach (var line in lines)
+            purchaseBonusInfo.With(BonusRow(line));
     }
+
+    // A line of what the plan brings, ticked.
+    static SceneObject BonusRow(string text) =>
+        Kit.Row(Kit.Icon(Glyph.Tick, 24).Tinted(Palette.Teal), Kit.Caption(text).Verbatim().Left())
+            .Named("Brings").Spaced(Gap.Small).Height(BonusLine);
 
     void FillBackground(AdPlanModel model)
     {

@@ -50,12 +50,13 @@ public class ActionWaitForTheme : RoundStartWait
 }
 
 
-/// <summary>Starts the lesson's match from the menu as soon as the menu is there.</summary>
-public class ActionWaitAtMenu : GraphBaseAction
+/// <summary>
+/// A lesson step that waits for the home screen. With the lesson shown, the next match counts as the player's first.
+/// </summary>
+public abstract class MenuLessonWait : GraphBaseAction
 {
     public string SceneControllerName = MainMenuSceneController.MarkName;
     public bool IsShowFirstGameTutorial = true;
-    public string themeId = ActionFtueMenuToGame.TUTORIAL_THEME;
 
     [Inject] FTUEManager _ftueManager = null!;
 
@@ -68,8 +69,21 @@ public class ActionWaitAtMenu : GraphBaseAction
 
     public override void OnUpdate()
     {
-        if (Finished || MarkRef.Find(SceneControllerName)?.Get<MainMenuSceneController>() is not { } menu)
-            return;
+        if (!Finished && MarkRef.Find(SceneControllerName)?.Get<MainMenuSceneController>() is { } menu)
+            AtMenu(menu);
+    }
+
+    /// <summary>Called on every update that finds the home screen, until the step finishes.</summary>
+    protected abstract void AtMenu(MainMenuSceneController menu);
+}
+
+/// <summary>Starts the lesson's match from the menu as soon as the menu is there.</summary>
+public class ActionWaitAtMenu : MenuLessonWait
+{
+    public string themeId = ActionFtueMenuToGame.TUTORIAL_THEME;
+
+    protected override void AtMenu(MainMenuSceneController menu)
+    {
         if (IsShowFirstGameTutorial)
             menu.InitFTUEFirstGame(themeId);
         Finish();
@@ -77,24 +91,10 @@ public class ActionWaitAtMenu : GraphBaseAction
 }
 
 /// <summary>Makes the home screen's play button start the lesson's match, and finishes when the player presses it.</summary>
-public class ActionWaitFirstPlayGame : GraphBaseAction
+public class ActionWaitFirstPlayGame : MenuLessonWait
 {
-    public string SceneControllerName = MainMenuSceneController.MarkName;
-    public bool IsShowFirstGameTutorial = true;
-
-    [Inject] FTUEManager _ftueManager = null!;
-
-    public override void OnEnter()
+    protected override void AtMenu(MainMenuSceneController menu)
     {
-        if (IsShowFirstGameTutorial)
-            (_ftueManager.IsFirstTimePlay, _ftueManager.IsFirstGameDone) = (true, false);
-        OnUpdate();
-    }
-
-    public override void OnUpdate()
-    {
-        if (Finished || MarkRef.Find(SceneControllerName)?.Get<MainMenuSceneController>() is not { } menu)
-            return;
         menu.ShouldShowFTUE = IsShowFirstGameTutorial;
         if (IsShowFirstGameTutorial && menu.isFirstPlay)
             Finish();

@@ -92,9 +92,9 @@ partial class CollectionItemHandler
 
     static void BuildButtons(CollectionItemHandler card)
     {
-        Label[] free = [Kit.Strong(Collections_Context.collection_free), Kit.Strong(Collections_Context.collection_free)];
-        Label[] coins = [Kit.Strong(), Kit.Strong()];
-        Label[] ads = [Kit.Strong().Hidden(), Kit.Strong().Hidden()];
+        Label[] free = [Kit.ButtonCaption(Collections_Context.collection_free), Kit.ButtonCaption(Collections_Context.collection_free)];
+        Label[] coins = [Kit.Strong(), Kit.Strong()]; // a count, "x50", which capitals would change
+        Label[] ads = [Kit.ButtonCaption().Hidden(), Kit.ButtonCaption().Hidden()];
         card.collectBtn = Kit.Throttled(Tone.Gold, "", card.OnClaim);
         card.collectBtn.Owner.Find("Key/Face")!.With(free[0], coins[0], ads[0]);
         var greyed = Kit.Throttled(Tone.Gold, "");

@@ -1,0 +1,86 @@
+using Kestro.Core;
+using Kestro.Economy;
+using Kestro.Menu;
+using Kestro.Networking;
+using Kestro.Pets;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Playtest;
+
+/// <summary>Looks at what a screen shows from the moment it is opened.</summary>
+public interface IScreenWatch
+{
+    /// <param name="open">Opens the screen; the watch then looks at it for a while.</param>
+    void Screen(string name, Action open);
+
+    /// <param name="turns">Each opens one more page of the screen, looked at in turn and reported together.</param>
+    void Pages(string name, IEnumerable<Action> turns);
+}
+
+/// <summary>The screens that players open most, each opened as a player would: the bench times them, a journey checks their art.</summary>
+static class ScreenTours
+{
+    /// <summary>The map, the menu's dialogs, the drawer, and the table as it deals.</summary>
+    public static void Menu(Player player, IScreenWatch watch)
+    {
+        player.StartGame();
+        watch.Screen("map", () => { });
+        watch.Screen("settings", () => player.Tap("Settings"));
+        player.Back();
+        watch.Screen("profile", () => player.Tap("AvatarPanel"));
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
+        watch.Screen("store", () => player.Tap("Plus"));
+        player.Back();
+        player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null);
+        watch.Screen("drawer", () => player.Tap("mailTab"));
+        player.Back();
+        player.WaitUntil(() => !Scenes.Find<MenuDrawer>()!.IsShowed, what: "the drawer to close");
+        player.Tap("Portal");
+        var robot = new TableRobot(player);
+        player.WaitForContext(Contexts.Table);
+        watch.Screen("deal", () => robot.PlayUntil(() => robot.IsUsersDraw));
+    }
+
+    /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
+    public static void Pets(Player player, IScreenWatch watch)
+    {
+        player.StartGame();
+        player.ReachMap();
+        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+
+        watch.Screen("pets", () =>
+        {
+            player.Tap(MainMenuSceneController.PetButtonName);
+            player.WaitFor<PetPortalScreen>();
+        });
+        var portal = Scenes.Find<PetPortalScreen>()!;
+        watch.Pages("pets_pages", Enumerable.Range(0, PetPortalScreen.PageTemplates.Count)
+            .Where(page => page != portal.CurrentPageNum)
+            .Select(page => (Action)(() =>
+            {
+                player.WaitUntil(() => !portal.IsSwitchLocked, what: "the portal to settle");
+                player.Tap($"Page{page}");
+            })));
+    }
+
+    /// <summary>The online panel, the choice of a match, and the waiting room.</summary>
+    public static void Lobby(Player player, IScreenWatch watch)
+    {
+        player.StartGame();
+        player.ReachMap();
+        player.Get<PlayerStorage>().SetItem(GameThemeViewMultiplayer.TokenId, 5);
+
+        watch.Screen("lobby", () => player.Tap("Online"));
+        watch.Screen("lobby_detail", () =>
+        {
+            player.Tap("PlayOnline");
+            player.WaitFor<MultiplayerThemeDetail>();
+        });
+        watch.Screen("lobby_room", () =>
+        {
+            player.Tap("Random");
+            player.WaitFor<LobbyDialog>();
+        });
+    }
+}

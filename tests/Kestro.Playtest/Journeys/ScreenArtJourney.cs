@@ -1,0 +1,46 @@
+namespace Kestro.Playtest.Journeys;
+
+/// <summary>
+/// Opens the screens that the bench times, drawn as in a window, and fails if a screen asks for art once it is shown:
+/// whatever covers or fades in a screen must have its art asked for before it lifts, or the art comes late.
+/// </summary>
+static class ScreenArtJourney
+{
+    const float LookSeconds = 1.5f;
+
+    [Journey("screen-art")]
+    static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
+
+    [Journey("screen-art-pets")]
+    static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p));
+
+    [Journey("screen-art-lobby")]
+    static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));
+
+    sealed class ArtWatch : IScreenWatch
+    {
+        readonly Player _player;
+        readonly List<string> _asked = [];
+
+        public ArtWatch(Player player)
+        {
+            _player = player;
+            player.DrawAsAWindow();
+            Renderer.ArtAskedWhileShown += _asked.Add;
+        }
+
+        public void Screen(string name, Action open)
+        {
+            _asked.Clear();
+            open();
+            _player.Wait(LookSeconds);
+            _player.Check(_asked.Count == 0, $"{name} asks for no art once shown; it asked for {string.Join(", ", _asked.Distinct())}");
+        }
+
+        public void Pages(string name, IEnumerable<Action> turns)
+        {
+            foreach (var turn in turns)
+                Screen(name, turn);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using SkiaSharp;
+
+namespace Kestro.Tests.Engine;
+
+public class RasterCacheTests : EngineTest
+{
+    /// <summary>A window that changes its scale must not keep the former scale's pixels beside the new ones until a sweep.</summary>
+    [Fact]
+    public void PixelsForTheFormerScaleAreFreedOnceTheNewOnesAreShown()
+    {
+        var art = new RasterCache(new Vector2(64, 32), canvas => canvas.Clear(SKColors.Red), paintsOnAnyThread: true);
+        RasterCache.BeginFrame(windowScale: 1);
+        var former = art.At(1);
+        Assert.Equal(64, former.Width);
+
+        RasterCache.BeginFrame(windowScale: 2);
+        var now = art.At(2);
+
+        Assert.Equal(128, now.Width);
+        Assert.Equal(IntPtr.Zero, former.Handle);
+    }
+}

@@ -18,7 +18,7 @@ public class ToastNotification : SlidingToast
         var itemId = args.ElementAtOrDefault(2) as string;
 
         ShowText(_description, description);
-        ShowText(_numberItem, quantity < 1 ? "" : $"x{quantity}");
+        ShowText(_numberItem, quantity < 1 ? "" : Amounts.Times(quantity));
         _rewardIcon.Sprite = string.IsNullOrEmpty(itemId) ? null : _itemDatabase.GetCurrencyIcon(itemId, CurrencyImageType.SMALL);
         _rewardIcon.SetActiveSafe(_rewardIcon.Sprite != null);
         _slot.SetActive(!string.IsNullOrEmpty(itemId));

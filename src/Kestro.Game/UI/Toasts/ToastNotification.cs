@@ -11,6 +11,8 @@ public class ToastNotification : SlidingToast
     readonly Image _rewardIcon = Kit.Picture(72);
     SceneObject _slot = null!;
 
+    protected override Label Words => _description;
+
     public override void OnShow(object?[] args)
     {
         var quantity = args.Value(0, 0);

@@ -58,6 +58,8 @@ static class DrawerSheet
         p.Tap("CollectionButton_collection_samira");
         p.Wait(3.5f);
         p.Picture("a character won");
+        // "5/3" reads held over needed: the claim takes what the letter needs and keeps the rest.
+        p.CheckEqual(2L, (long)storage.GetQuantityForItem("stamp_egypt"));
         p.Tap("Continue");
         p.Wait(2.5f);
         p.Picture("collections, one finished");

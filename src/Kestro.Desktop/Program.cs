@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Platform;
 using Kestro.Server;
@@ -67,6 +68,7 @@ static class Program
         Describe(options);
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
+        Texts.ReadAhead();
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);

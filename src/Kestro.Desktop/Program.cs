@@ -69,6 +69,7 @@ static class Program
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
         Texts.ReadAhead();
+        Typeface.ReadAhead();
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using Kestro.Platform;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
@@ -16,6 +17,9 @@ public static class KestroGame
     public static void WarmUp()
     {
         _ = Manifest.ReadPackageCopyAhead();
+
+        // The first use of the system's cryptography loads its library: the game systems' first random keys would wait for it.
+        Task.Run(() => RandomNumberGenerator.GetInt32(int.MaxValue));
         Task.Run(() =>
         {
             foreach (var record in Records.All)

@@ -15,19 +15,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     const int HighestStep = 4;
     const float StepTolerance = 0.25f;
     const float LongestSide = 8192;
-    const int FramesBetweenSweeps = 1800;
+
+    /// <summary>In seconds of the game's running time, not in frames drawn: a window that draws seldom keeps no more.</summary>
+    const double SecondsBetweenSweeps = 30;
 
     /// <summary>
     /// Beyond this many bytes of pixels, what has not been shown for a couple of seconds is freed at once, and not only at
     /// the next sweep: a screen left behind gives way to the next.
     /// </summary>
     const long ByteBudget = 48L * 1024 * 1024;
-    const int FramesBetweenBudgetChecks = 120;
+    const double SecondsBetweenBudgetChecks = 2;
 
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
-    static int _frame;
+    static double _sweptAt;
+    static double _budgetCheckedAt;
 
     /// <summary>Pixels a canvas pixel in the window, as of the latest frame.</summary>
     public static float WindowScale => _windowScale;
@@ -67,9 +70,21 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
-        ++_frame;
-        var isOverBudget = _frame % FramesBetweenBudgetChecks == 0 && KeptBytes() > ByteBudget;
-        if (!rescaled && !isOverBudget && _frame % FramesBetweenSweeps != 0)
+        var now = Time.Running;
+        if (now < _sweptAt || now < _budgetCheckedAt)
+        {
+            // The clock began again.
+            (_sweptAt, _budgetCheckedAt) = (now, now);
+        }
+
+        var isSweep = now - _sweptAt >= SecondsBetweenSweeps;
+        var isBudgetCheck = now - _budgetCheckedAt >= SecondsBetweenBudgetChecks;
+        if (isSweep)
+            _sweptAt = now;
+        if (isBudgetCheck)
+            _budgetCheckedAt = now;
+        var isOverBudget = isBudgetCheck && KeptBytes() > ByteBudget;
+        if (!rescaled && !isOverBudget && !isSweep)
             return;
 
         for (var i = Filled.Count - 1; i >= 0; i--)

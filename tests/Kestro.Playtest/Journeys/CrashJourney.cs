@@ -19,7 +19,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 43;
+    const int Kills = 46;
     const int DaysInWeek = 7;
     const string DailyKey = "daily:";
     const int MostMatches = 3;
@@ -84,6 +84,15 @@ static class CrashJourney
         new("a chest from the footer as it is paid", 0, _ => FooterActs.IsActing)
         {
             Prepare = FooterActs.ComeToTheChest, Act = FooterActs.BuyChest, Footer = true, AtPayment = true,
+        },
+        new("the ad card's coins", 5, _ => AdRewardActs.IsActing) { Act = AdRewardActs.WatchAdCard, HasServer = true },
+        new("a head start for an ad", 4, _ => AdRewardActs.IsActing)
+        {
+            Prepare = AdRewardActs.OfferHeadStartForAnAd, Meet = AdRewardActs.WatchAdForHeadStart, HasServer = true,
+        },
+        new("the online thank-you as it is paid", 0, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheThankYou, Act = FooterActs.TakeThankYou, Footer = true, AtPayment = true,
         },
     ];
 
@@ -318,8 +327,9 @@ static class CrashJourney
         /// <summary>The keys of what has been granted once; each is saved with the goods it brought.</summary>
         string Grants() => string.Join(", ", Keys());
 
-        /// <summary>What guards the footer's banners and the reminders' rewards, which pay without a grant key.</summary>
-        string Records() => $"footer: {FooterActs.Uses(p)}; reminders: {ReminderActs.Record(p)}";
+        /// <summary>What guards the footer's banners, the reminders' rewards and the online thank-you, which pay without a grant key.</summary>
+        string Records() => $"footer: {FooterActs.Uses(p)}; reminders: {ReminderActs.Record(p)}; "
+            + $"online thank-you: {p.Data.GetProfileData<Kestro.Online.UserMultiplayerMitigationData>().hasReceivedReward}";
 
         IEnumerable<string> Keys() => p.Data.GetProfileData<PlayerInventory>().receivedGiftKey.Order();
 

@@ -23,6 +23,8 @@ static class FooterActs
     const string FreeCoins = "free_coins_ad";
     const int FreeCoinsSlot = 1;
     const int RaisedPriority = 100;
+    const string ThankYou = "online_amends";
+    const int TopLevel = 99;
 
     /// <summary>The chest has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -108,13 +110,39 @@ static class FooterActs
         p.OpenRewards();
     }
 
-    static void Raise(Player p, int slotIndex, string bannerId)
+    /// <summary>The thank-you for online play, which its campaign opens to every level in the footer's second slot.</summary>
+    public static void ComeToTheThankYou(Player p)
+    {
+        var banner = Raise(p, FreeCoinsSlot, ThankYou);
+        (banner.MinLevel, banner.MaxLevel) = (1, TopLevel);
+    }
+
+    /// <summary>The thank-you opened from the footer and its gift collected.</summary>
+    public static void TakeThankYou(Player p)
+    {
+        IsActing = false;
+        var footer = p.WaitFor<BannerGroupView>();
+        p.WaitUntil(() => footer.Slots[FreeCoinsSlot].Page.Current is BannerOpenMultiplayerMitigationDialog, what: "the thank-you");
+        p.Wait(1);
+        p.Tap(footer.Slots[FreeCoinsSlot].Page.Current!.Owner);
+        p.WaitFor<Kestro.Online.MultiplayerMitigationView>();
+        p.Wait(0.5f);
+        IsActing = true;
+        p.Tap("Collect");
+        p.Wait(1);
+        p.Tap("Close");
+        p.WaitUntilGone<Kestro.Online.MultiplayerMitigationView>();
+    }
+
+    static Banner Raise(Player p, int slotIndex, string bannerId)
     {
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
             storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
         var slot = p.Data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == slotIndex);
-        slot.Banners.Single(banner => banner.BannerId == bannerId).Priority = RaisedPriority;
+        var raised = slot.Banners.Single(banner => banner.BannerId == bannerId);
+        raised.Priority = RaisedPriority;
+        return raised;
     }
 
     /// <summary>How often each banner of the footer has been used, as its record counts.</summary>

@@ -7,14 +7,15 @@ using Kestro.LiveOps;
 namespace Kestro.Playtest.Journeys;
 
 /// <summary>
-/// Rewards for an ad outside the store: the home screen's ad card, and a head start before a match, for launches that are
-/// to be killed while the ad plays and pays.
+/// Rewards for an ad outside the store: the home screen's ad card, a head start before a match and the hour's ad-free
+/// pass, for launches that are to be killed while the ad plays and pays.
 /// </summary>
 static class AdRewardActs
 {
     const string AdCard = "free_coins";
     const string HeadStart = "startfirst_card";
     const string PowerUps = "feature_powerups";
+    const string HourPass = "short_hop";
 
     /// <summary>The ad has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -62,5 +63,19 @@ static class AdRewardActs
         p.TapIn(row, "WatchAd");
         p.WaitUntil(() => !row.Owner.GetAllInChildren<Button>().Any(button => button.Owner.Name == "WatchAd" && button.Owner.ActiveInHierarchy),
             30, "the ad to pay for a head start");
+    }
+
+    /// <summary>The hour's ad-free pass, taken from the badge by the coin bar, and its goods collected.</summary>
+    public static void TakeHourPass(Player p)
+    {
+        IsActing = false;
+        p.WaitUntil(() => Scenes.Find<PremiumModeIndicator>() is { Owner.ActiveInHierarchy: true }, what: "the plan badge");
+        p.Tap(Scenes.Find<PremiumModeIndicator>()!.button);
+        var dialog = p.WaitFor<AdPlanDialog>();
+        p.Wait(0.5f);
+        var card = dialog.Owner.GetAllInChildren<AdPlanItemView>().First(view => view.Owner.Name == HourPass);
+        IsActing = true;
+        p.TapIn(card, "TakePlan");
+        p.CollectUntil(() => Scenes.Find<AdPlanDialog>() == null);
     }
 }

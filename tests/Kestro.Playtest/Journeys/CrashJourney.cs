@@ -19,7 +19,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 46;
+    const int Kills = 47;
     const int DaysInWeek = 7;
     const string DailyKey = "daily:";
     const int MostMatches = 3;
@@ -94,6 +94,7 @@ static class CrashJourney
         {
             Prepare = FooterActs.ComeToTheThankYou, Act = FooterActs.TakeThankYou, Footer = true, AtPayment = true,
         },
+        new("an ad-free pass", 3, _ => AdRewardActs.IsActing) { Act = AdRewardActs.TakeHourPass },
     ];
 
     [Journey("crash", Launches = Kills + 1)]

@@ -185,6 +185,8 @@ static class CrashJourney
             if (due == null || Time.Real < due)
                 return;
             Console.WriteLine($"Kill {p.Launch}, in {moment.Name}: {ledger.Match?.State?.Name} {ledger.Dialog?.GetType().Name}");
+            if (moment.AtPayment)
+                Console.WriteLine($"Paid in the frame before the kill: {string.Join(", ", p.Wealth().Split(", ").Except(wealthAtCue!.Split(", ")))}");
             ledger.Close();
             p.Kill();
         };

@@ -99,12 +99,25 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
     public static int RasterisedCount => _rasterised;
 
+    /// <summary>How many pictures have been rasterised on the calling thread.</summary>
+    public static int RasterisedOnThisThread => _rasterisedHere;
+
+    /// <summary>The name of the drawing rasterised last, on any thread, for accounts of what a slow frame made.</summary>
+    public static string LastRasterised => Volatile.Read(ref _lastRasterised);
+
     static int _rasterised;
 
+    [ThreadStatic]
+    static int _rasterisedHere;
+
+    static string _lastRasterised = "";
+
     /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
-    public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
+    public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint, string name = "")
     {
         Interlocked.Increment(ref _rasterised);
+        _rasterisedHere++;
+        Volatile.Write(ref _lastRasterised, name);
         var extent = PixelSize(size, scale);
         using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
@@ -186,7 +199,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     public void FillOnThisThread(float scale)
     {
         var step = StepOf(scale);
-        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
+        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint, name);
         _isAsked = true;
     }
 
@@ -300,7 +313,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         Enlist();
         if (making is null && !BackgroundArt.MayBeLate)
-            return Rasterise(size, scale, paint);
+            return Rasterise(size, scale, paint, name);
 
         var isAwaited = Sharpest() is null;
         making ??= StartMaking(scale, isAwaited);
@@ -309,7 +322,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     /// <param name="isAwaited">Nothing can be shown in its place, so the frame may wait for it a little.</param>
     Task<SKImage>? StartMaking(float scale, bool isAwaited) => (paintsOnAnyThread ? paint : Record(scale)) is { } drawing
-        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing), isAwaited)
+        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing, name), isAwaited)
         : null;
 
     /// <summary>Notes down the drawing's strokes for another thread to repeat. Null while art within it is late.</summary>

@@ -11,9 +11,9 @@ static partial class OnlineFriendsJourney
     const double WordOfLeaving = 15;
 
     /// <summary>
-    /// A friend closes the game in the middle of a match, as the window's close button does. A closed game never comes
-    /// back to the table, so the host hears at once that the friend left, and wins, without the minute's wait that a
-    /// dropped connection gets.
+    /// The host lets its first turn run out, and the table says that a card went for it. Then the friend closes the game,
+    /// as the window's close button does. A closed game never comes back to the table, so the host hears at once that the
+    /// friend left, and wins, without the minute's wait that a dropped connection gets.
     /// </summary>
     [Journey("online-close", Devices = 2)]
     static void OnlineClose(Player player)
@@ -30,6 +30,13 @@ static partial class OnlineFriendsJourney
             return;
         }
 
+        robot.PlayUntil(() => robot.IsUsersMove);
+        var timedOut = Texts.Get(MainGame_Context.time_ran_out);
+        var turn = robot.Match.Commands.Count;
+        player.WaitUntil(() => Player.Sees(timedOut), 45, "the word that the time ran out");
+        player.Check(robot.Match.Commands.Skip(turn).Any(move => move.playerIdx == robot.User.Idx && move.command is Discard),
+            "the word comes with the card discarded for the host");
+        player.Picture("time ran out");
         player.Hear("closing");
         var left = Texts.Get(Multiplayer_Context.player_left_title);
         var waiting = Texts.Get(MainGame_Context.prompt_wait_return);

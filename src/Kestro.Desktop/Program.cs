@@ -68,11 +68,11 @@ static class Program
         Describe(options);
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
-        Texts.ReadAhead();
-        Typeface.ReadAhead();
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);
+        Texts.ReadAhead();
+        Typeface.ReadAhead();
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;

@@ -12,7 +12,7 @@ partial class Manifest
     const string ServerTimeKey = CacheName + ".lastServerTimestamp";
     const string ExpiryKey = CacheName + ".manifestExpiryTimestamp";
 
-    /// <summary>The package's copy, read ahead for the first load; null once taken.</summary>
+    /// <summary>The package's copy, read ahead for the first load; null once that has come.</summary>
     static Task<(string Text, JObject? Document)>? _packageCopyAhead;
 
     static string CachePath => Path.Combine(App.DataFolder, CacheName);
@@ -68,11 +68,13 @@ partial class Manifest
     public void LoadFromString(string content) =>
         localManifest = TakePackageCopyAhead(content) is { } document ? document : WireJson.ReadObject(content);
 
+    /// <summary>The first load lets go of the copy read ahead, taken or not, so that it is never kept for the whole run.</summary>
     static JObject? TakePackageCopyAhead(string content)
     {
-        if (_packageCopyAhead is not { IsCompletedSuccessfully: true } ahead)
-            return null;
+        var ahead = _packageCopyAhead;
         _packageCopyAhead = null;
+        if (ahead is not { IsCompletedSuccessfully: true })
+            return null;
         var (text, document) = ahead.Outcome();
         return string.Equals(text, content, StringComparison.Ordinal) ? document : null;
     }

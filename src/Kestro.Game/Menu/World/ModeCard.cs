@@ -5,10 +5,14 @@ static class ModeCard
 {
     const float PictureSize = 288;
 
-    /// <summary>With <paramref name="beside"/>, the card stands at the left and that at the right.</summary>
     // Clear of the drawer's tabs down the menu's left edge.
     const float CardLeft = MenuDrawer.DockRight + Gap.Large;
+    const float CardWidth = 720;
 
+    // Below the top bar's pieces at the right, so that a piece beside the card ends above the footer in the corner.
+    const float BesideTop = 216;
+
+    /// <summary>With <paramref name="beside"/>, the card stands at the left and that, at its own size, to its right.</summary>
     public static SceneObject Build(string picture, Wording title, Wording text, Button button, SceneObject? beside = null)
     {
         var stage = new SceneObject("Stage", new Clip { Radius = Gap.Medium },
@@ -20,8 +24,8 @@ static class ModeCard
         if (beside != null)
             return Kit.Layer("ModeCard",
                 new Image { Sprite = Art.Get("kit_page") }.Cover(),
-                card.Spaced(Gap.Medium).Width(720).At(Place.Left, CardLeft, -Gap.Huge),
-                beside.Sized(Surface.Width - CardLeft - 720 - 2 * Gap.Huge, 600).At(Place.Right, Gap.Huge, -Gap.Huge));
+                card.Spaced(Gap.Medium).Width(CardWidth).At(Place.Left, CardLeft, -Gap.Huge),
+                beside.At(Place.TopLeft, CardLeft + CardWidth + Gap.Huge, BesideTop));
         return Kit.Layer("ModeCard",
             new Image { Sprite = Art.Get("kit_page") }.Cover(),
             card.Spaced(Gap.Medium).Width(800).At(0, -Gap.Huge));

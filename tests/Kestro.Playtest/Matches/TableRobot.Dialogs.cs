@@ -39,9 +39,10 @@ partial class TableRobot
     /// <summary>Once the summary has walked its pages, its list marks the phase that the user goes on to, also when the match is over.</summary>
     void CheckSummarysPhase(BaseDialog summary)
     {
-        _p.WaitUntil(() => TopDialog != summary || Player.FindAnyControl(["Next round", "Continue"]) != null, LongestWait,
-            "the summary's way on");
-        if (TopDialog != summary || summary.Owner.GetAllInChildren<PhaseInfoController>().FirstOrDefault() is not { Items.Count: > 0 } list)
+        _p.WaitUntil(() => TopDialog != summary || _p.IsRewardShowing() || WayOn() != null, LongestWait, "the summary's way on");
+        var hasWalked = Player.FindAnyControl(["Next round", "Continue"]) != null;
+        if (TopDialog != summary || !hasWalked
+            || summary.Owner.GetAllInChildren<PhaseInfoController>().FirstOrDefault() is not { Items.Count: > 0 } list)
             return;
         var expected = Math.Min(User.CompletedPhases.Count, list.Items.Count - 1);
         _p.Check(list.GetCurrentPhaseInfoItem() == list.Items[expected],

@@ -5,7 +5,6 @@ static class ModeCard
 {
     const float PictureSize = 288;
 
-    /// <summary>With <paramref name="beside"/>, the card stands at the left and that at the right.</summary>
     // Clear of the drawer's tabs down the menu's left edge.
     const float CardLeft = MenuDrawer.DockRight + Gap.Large;
 
@@ -17,6 +16,10 @@ static class ModeCard
     const float LoneWordsWidth = 640;
     const float LoneHeight = 520;
 
+    // Below the top bar's pieces at the right, so that a piece beside the card ends above the footer in the corner.
+    const float BesideTop = 216;
+
+    /// <summary>With <paramref name="beside"/>, the card stands at the left and that, at its own size, to its right.</summary>
     public static SceneObject Build(string picture, Wording title, Wording text, Button button, SceneObject? beside = null)
     {
         const float LoneStageWidth = PageWidth - LoneWordsWidth - 4 * Gap.Large;
@@ -35,7 +38,7 @@ static class ModeCard
             return Kit.Layer("ModeCard",
                 new Image { Sprite = Art.Get("kit_page") }.Cover(),
                 card.Spaced(Gap.Medium).Width(CardWidth).At(Place.Left, CardLeft, -Gap.Huge),
-                beside.Sized(PageWidth - CardWidth - Gap.Huge, 600).At(Place.Right, Gap.Huge, -Gap.Huge));
+                beside.At(Place.TopLeft, CardLeft + CardWidth + Gap.Huge, BesideTop));
         }
 
         // A card alone takes the width that a card and its neighbour would, its picture at the left and its words beside it.

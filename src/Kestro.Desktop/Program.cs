@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Platform;
 using Kestro.Server;
@@ -70,6 +71,8 @@ static class Program
         using var window = OpenWindow(options);
         Log.Info(WindowOpenMessage);
         ShowEmptyFrame(window);
+        Texts.ReadAhead();
+        Typeface.ReadAhead();
         KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
@@ -85,10 +88,7 @@ static class Program
         Links.Browser = OpenBrowser;
         Display.Resize = window.Resize;
         KestroGame.Start();
-#pragma warning disable RS0030 // Before the game's first picture: the icon was drawn while the game started, and is nearly always ready.
-        window.SetIcon(iconPicture.Result);
-#pragma warning restore RS0030
-        RunFrames(window, sound);
+        RunFrames(window, sound, iconPicture);
         GameLoop.Quit();
     }
 
@@ -145,8 +145,10 @@ static class Program
     static void OpenBrowser(Uri address) =>
         Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
 
-    static void RunFrames(GameWindow window, SoundStart sound)
+    /// <param name="icon">Drawn on another thread while the game starts; the window takes it after the frame it is ready in.</param>
+    static void RunFrames(GameWindow window, SoundStart sound, Task<byte[]> icon)
     {
+        Task<byte[]>? iconToSet = icon;
         var previous = Stopwatch.GetTimestamp();
         var nextLinkCheck = previous;
         var isFirstFrame = true;
@@ -169,8 +171,17 @@ static class Program
             if (isFirstFrame)
                 Log.Info(FirstPictureMessage);
             isFirstFrame = false;
+            SetIconOnceDrawn(window, ref iconToSet);
             FollowPostedLinks(ref nextLinkCheck);
         }
+    }
+
+    static void SetIconOnceDrawn(GameWindow window, ref Task<byte[]>? icon)
+    {
+        if (icon is not { IsCompleted: true } drawn)
+            return;
+        icon = null;
+        window.SetIcon(drawn.Outcome());
     }
 
     static void FollowPostedLinks(ref long nextCheck)

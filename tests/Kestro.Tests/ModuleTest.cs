@@ -3,8 +3,8 @@ namespace Kestro.Tests;
 /// <summary>A <see cref="GameTest"/> in which dialogs can be shown. The package's built-in bundles are loaded.</summary>
 public abstract class ModuleTest : GameTest
 {
-    /// <summary>Long enough for a dialog to be made and for its motion to end.</summary>
-    protected const float MotionTime = 0.5f;
+    /// <summary>Long enough for a dialog to be made, for its motion to end and for it to take input.</summary>
+    protected const float MotionTime = DialogManager.SettleTime + 0.1f;
 
     protected ModuleTest()
     {

@@ -1,11 +1,20 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Kestro.Desktop;
 
-/// <summary>What one frame asked of the graphics driver: pictures uploaded, textures made and given back, draws, targets.</summary>
+/// <summary>
+/// What one frame asked of the graphics driver: pictures uploaded, textures made and given back, draws, targets, shader
+/// programs made, copies between targets, and the time spent inside the draw calls.
+/// </summary>
+/// <param name="DrawTicks">
+/// Stopwatch ticks inside the draw calls. A software driver compiles a program's machine code at its first draw, so a new
+/// program shows here and not in <paramref name="ProgramsMade"/>'s linking.
+/// </param>
 public readonly record struct DriverFrame(
-    long UploadBytes, int Uploads, long LargestUpload, int TexturesMade, int TexturesFreed, int Draws, int TargetBinds, long BufferBytes);
+    long UploadBytes, int Uploads, long LargestUpload, int TexturesMade, int TexturesFreed, int Draws, int TargetBinds, long BufferBytes,
+    int ProgramsMade, int Copies, long DrawTicks);
 
 /// <summary>
 /// Counts the calls that the drawing makes to the graphics driver, by standing between the two: a measuring build asks for
@@ -37,6 +46,8 @@ static unsafe class DriverCalls
     static delegate* unmanaged<uint, void*, int, int, void> _multiDrawArraysIndirect;
     static delegate* unmanaged<uint, uint, void*, int, int, void> _multiDrawElementsIndirect;
     static delegate* unmanaged<uint, uint, void> _bindFramebuffer;
+    static delegate* unmanaged<uint, void> _linkProgram;
+    static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
     static delegate* unmanaged<uint, nint, void*, uint, void> _bufferData;
     static delegate* unmanaged<uint, nint, nint, void*, void> _bufferSubData;
 
@@ -109,6 +120,12 @@ static unsafe class DriverCalls
             case "glBindFramebuffer":
                 _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)real;
                 return (nint)(delegate* unmanaged<uint, uint, void>)&BindFramebuffer;
+            case "glLinkProgram":
+                _linkProgram = (delegate* unmanaged<uint, void>)real;
+                return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+            case "glBlitFramebuffer":
+                _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)real;
+                return (nint)(delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)&BlitFramebuffer;
             case "glBufferData":
                 _bufferData = (delegate* unmanaged<uint, nint, void*, uint, void>)real;
                 return (nint)(delegate* unmanaged<uint, nint, void*, uint, void>)&BufferData;
@@ -167,7 +184,8 @@ static unsafe class DriverCalls
         };
     }
 
-    static void NoteDraw(int count = 1) => _frame = _frame with { Draws = _frame.Draws + count };
+    static void NoteDraw(long since, int count = 1) =>
+        _frame = _frame with { Draws = _frame.Draws + count, DrawTicks = _frame.DrawTicks + Stopwatch.GetTimestamp() - since };
 
     [UnmanagedCallersOnly]
     static void TexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels)
@@ -200,79 +218,90 @@ static unsafe class DriverCalls
     [UnmanagedCallersOnly]
     static void DrawArrays(uint mode, int first, int count)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawArrays(mode, first, count);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawElements(uint mode, int count, uint type, void* indices)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawElements(mode, count, type, indices);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawArraysInstanced(uint mode, int first, int count, int instances)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawArraysInstanced(mode, first, count, instances);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawElementsInstanced(uint mode, int count, uint type, void* indices, int instances)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawElementsInstanced(mode, count, type, indices, instances);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawRangeElements(uint mode, uint start, uint end, int count, uint type, void* indices)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawRangeElements(mode, start, end, count, type, indices);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawArraysInstancedBaseInstance(uint mode, int first, int count, int instances, uint baseInstance)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawArraysInstancedBaseInstance(mode, first, count, instances, baseInstance);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawElementsInstancedBaseVertexBaseInstance(
         uint mode, int count, uint type, void* indices, int instances, int baseVertex, uint baseInstance)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawElementsInstancedBaseVertexBaseInstance(mode, count, type, indices, instances, baseVertex, baseInstance);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawArraysIndirect(uint mode, void* indirect)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawArraysIndirect(mode, indirect);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void DrawElementsIndirect(uint mode, uint type, void* indirect)
     {
-        NoteDraw();
+        var since = Stopwatch.GetTimestamp();
         _drawElementsIndirect(mode, type, indirect);
+        NoteDraw(since);
     }
 
     [UnmanagedCallersOnly]
     static void MultiDrawArraysIndirect(uint mode, void* indirect, int count, int stride)
     {
-        NoteDraw(count);
+        var since = Stopwatch.GetTimestamp();
         _multiDrawArraysIndirect(mode, indirect, count, stride);
+        NoteDraw(since, count);
     }
 
     [UnmanagedCallersOnly]
     static void MultiDrawElementsIndirect(uint mode, uint type, void* indirect, int count, int stride)
     {
-        NoteDraw(count);
+        var since = Stopwatch.GetTimestamp();
         _multiDrawElementsIndirect(mode, type, indirect, count, stride);
+        NoteDraw(since, count);
     }
 
     [UnmanagedCallersOnly]
@@ -280,6 +309,21 @@ static unsafe class DriverCalls
     {
         _frame = _frame with { TargetBinds = _frame.TargetBinds + 1 };
         _bindFramebuffer(target, framebuffer);
+    }
+
+    [UnmanagedCallersOnly]
+    static void LinkProgram(uint program)
+    {
+        _frame = _frame with { ProgramsMade = _frame.ProgramsMade + 1 };
+        _linkProgram(program);
+    }
+
+    [UnmanagedCallersOnly]
+    static void BlitFramebuffer(int fromLeft, int fromTop, int fromRight, int fromBottom, int toLeft, int toTop, int toRight, int toBottom,
+        uint mask, uint filter)
+    {
+        _frame = _frame with { Copies = _frame.Copies + 1 };
+        _blitFramebuffer(fromLeft, fromTop, fromRight, fromBottom, toLeft, toTop, toRight, toBottom, mask, filter);
     }
 
     [UnmanagedCallersOnly]

@@ -62,6 +62,7 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="StartupException">The display cannot draw the game.</exception>
     public static unsafe GameWindow Open(int width = DefaultWidth, int height = DefaultHeight, bool paced = true, bool countsDriverCalls = false)
     {
+        NativeHeap.KeepLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
 

@@ -11,8 +11,37 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
     /// <summary>Queued as it is, so that an idle frame that asks for a trim allocates nothing.</summary>
     static readonly NativeHeap Trimming = new();
 
+    /// <summary>The C library's setting for the size from which a block gets pages of its own.</summary>
+    const int MmapThresholdSetting = -3;
+
+    /// <summary>
+    /// Pictures, textures and pixel buffers are this large or larger; little else that native code asks for is. Each
+    /// gets pages of its own, which go back to the system the moment it is freed.
+    /// </summary>
+    const int LargeBlockBytes = 1024 * 1024;
+
     static int _isTrimming;
     static bool _isUnavailable = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Left to itself, the C library keeps a freed large block inside its heaps once such a block has been freed, and
+    /// raises the size from which blocks get pages of their own: pictures of a screen left behind, and textures the
+    /// window gave back, then stay counted as the game's among the blocks still in use, until a trim finds whole pages
+    /// of them free. A fixed size keeps every large block apart from the small ones, so freeing it gives it back.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (_isUnavailable)
+            return;
+        try
+        {
+            _ = SetOption(MmapThresholdSetting, LargeBlockBytes);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _isUnavailable = true;
+        }
+    }
 
     /// <summary>On another thread: it takes a few milliseconds, and the C library's own locks make it safe there.</summary>
     public static void GiveBackFreedPages()
@@ -56,6 +85,9 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
             return null;
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int Trim(nuint keep);

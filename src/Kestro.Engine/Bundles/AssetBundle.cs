@@ -36,6 +36,12 @@ public sealed class AssetBundle
     /// <summary>Loads the bundle that has the file's name. Null when the file is missing or is no bundle.</summary>
     public static AssetBundle? FromFile(string path) => Track(ReadFile(path));
 
+    /// <summary>
+    /// One asset of the bundle file, read without loading the bundle, so on any thread. Null when the file, or such an asset
+    /// in it, is missing.
+    /// </summary>
+    public static T? ReadAsset<T>(string path, string name) where T : class => ReadFile(path)?.Load<T>(name);
+
     /// <summary>Null when the bytes are no bundle.</summary>
     public static AssetBundle? FromMemory(byte[] bytes, string name = "") => Track(Read(name, bytes));
 

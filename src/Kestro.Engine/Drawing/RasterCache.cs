@@ -15,19 +15,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     const int HighestStep = 4;
     const float StepTolerance = 0.25f;
     const float LongestSide = 8192;
-    const int FramesBetweenSweeps = 1800;
+
+    /// <summary>In seconds of the game's running time, not in frames drawn: a window that draws seldom keeps no more.</summary>
+    const double SecondsBetweenSweeps = 30;
 
     /// <summary>
     /// Beyond this many bytes of pixels, what has not been shown for a couple of seconds is freed at once, and not only at
     /// the next sweep: a screen left behind gives way to the next.
     /// </summary>
     const long ByteBudget = 48L * 1024 * 1024;
-    const int FramesBetweenBudgetChecks = 120;
+    const double SecondsBetweenBudgetChecks = 2;
 
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
-    static int _frame;
+    static double _sweptAt;
+    static double _budgetCheckedAt;
 
     /// <summary>Pixels a canvas pixel in the window, as of the latest frame.</summary>
     public static float WindowScale => _windowScale;
@@ -67,9 +70,21 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
-        ++_frame;
-        var isOverBudget = _frame % FramesBetweenBudgetChecks == 0 && KeptBytes() > ByteBudget;
-        if (!rescaled && !isOverBudget && _frame % FramesBetweenSweeps != 0)
+        var now = Time.Running;
+        if (now < _sweptAt || now < _budgetCheckedAt)
+        {
+            // The clock began again.
+            (_sweptAt, _budgetCheckedAt) = (now, now);
+        }
+
+        var isSweep = now - _sweptAt >= SecondsBetweenSweeps;
+        var isBudgetCheck = now - _budgetCheckedAt >= SecondsBetweenBudgetChecks;
+        if (isSweep)
+            _sweptAt = now;
+        if (isBudgetCheck)
+            _budgetCheckedAt = now;
+        var isOverBudget = isBudgetCheck && KeptBytes() > ByteBudget;
+        if (!rescaled && !isOverBudget && !isSweep)
             return;
 
         for (var i = Filled.Count - 1; i >= 0; i--)
@@ -84,12 +99,25 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
     public static int RasterisedCount => _rasterised;
 
+    /// <summary>How many pictures have been rasterised on the calling thread.</summary>
+    public static int RasterisedOnThisThread => _rasterisedHere;
+
+    /// <summary>The name of the drawing rasterised last, on any thread, for accounts of what a slow frame made.</summary>
+    public static string LastRasterised => Volatile.Read(ref _lastRasterised);
+
     static int _rasterised;
 
+    [ThreadStatic]
+    static int _rasterisedHere;
+
+    static string _lastRasterised = "";
+
     /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
-    public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint)
+    public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint, string name = "")
     {
         Interlocked.Increment(ref _rasterised);
+        _rasterisedHere++;
+        Volatile.Write(ref _lastRasterised, name);
         var extent = PixelSize(size, scale);
         using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
@@ -171,7 +199,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     public void FillOnThisThread(float scale)
     {
         var step = StepOf(scale);
-        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint);
+        _ladder[step - LowestStep].Image = Rasterise(size, ScaleOf(step), paint, name);
         _isAsked = true;
     }
 
@@ -285,7 +313,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         Enlist();
         if (making is null && !BackgroundArt.MayBeLate)
-            return Rasterise(size, scale, paint);
+            return Rasterise(size, scale, paint, name);
 
         var isAwaited = Sharpest() is null;
         making ??= StartMaking(scale, isAwaited);
@@ -294,7 +322,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     /// <param name="isAwaited">Nothing can be shown in its place, so the frame may wait for it a little.</param>
     Task<SKImage>? StartMaking(float scale, bool isAwaited) => (paintsOnAnyThread ? paint : Record(scale)) is { } drawing
-        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing), isAwaited)
+        ? BackgroundArt.Start(() => Rasterise(size, scale, drawing, name), isAwaited)
         : null;
 
     /// <summary>Notes down the drawing's strokes for another thread to repeat. Null while art within it is late.</summary>

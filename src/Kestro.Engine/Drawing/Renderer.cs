@@ -47,6 +47,15 @@ public static class Renderer
     /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
     public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 
+    /// <summary>How many pictures have been rasterised on the calling thread: on the window's, work that its frames waited for.</summary>
+    public static int RasterisedOnThisThread => RasterCache.RasterisedOnThisThread;
+
+    /// <summary>How many runs of still graphics have been recorded anew since the start.</summary>
+    public static int StillRunsRecorded => Stills.RecordedCount;
+
+    /// <summary>The name of the picture rasterised last, on any thread.</summary>
+    public static string LastRasterised => RasterCache.LastRasterised;
+
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 
@@ -305,7 +314,7 @@ public static class Renderer
     public static Sprite Capture(SceneObject root, float scale = 1)
     {
         var size = Vector2.Max(root.Rect.Size, new Vector2(1 / scale));
-        return Sprite.FromImage(root.Name, RasterCache.Rasterise(size, scale, canvas => DrawSubtree(canvas, root, false)), size);
+        return Sprite.FromImage(root.Name, RasterCache.Rasterise(size, scale, canvas => DrawSubtree(canvas, root, false), root.Name), size);
     }
 
     /// <summary>Draws in the root's own units, with the top left corner of its rectangle on the canvas's origin.</summary>

@@ -9,6 +9,7 @@ public class Shape : Graphic
     public const float Pill = 10_000;
 
     static readonly SKRoundRect Scratch = new();
+    static readonly SKRoundRect InnerScratch = new();
 
     Gradient? _gradient;
     Dashes? _dashes;
@@ -105,10 +106,31 @@ public class Shape : Graphic
             return;
         }
 
+        if (IsStretchedUnevenly(canvas.TotalMatrix))
+        {
+            DrawRing(canvas, box, paint);
+            return;
+        }
+
         paint.IsStroke = true;
         paint.StrokeWidth = OutlineWidth;
         canvas.DrawRoundRect(contour, paint);
     }
+
+    /// <summary>
+    /// The outline as the band between the outer contour and one its width inside: the same shape as the stroke. A stroke
+    /// stretched more one way than the other (a slot growing in) is a path to the graphics card, drawn through an
+    /// off-screen picture each frame; the band is drawn directly.
+    /// </summary>
+    void DrawRing(SKCanvas canvas, SKRect box, SKPaint paint)
+    {
+        Corners.Trace(InnerScratch, box, IsEllipse);
+        InnerScratch.Inflate(-OutlineWidth, -OutlineWidth);
+        canvas.DrawRoundRectDifference(Contour(box, 0), InnerScratch, paint);
+    }
+
+    static bool IsStretchedUnevenly(SKMatrix matrix) =>
+        matrix is { SkewX: 0, SkewY: 0 } && MathF.Abs(MathF.Abs(matrix.ScaleX) - MathF.Abs(matrix.ScaleY)) > 0.001f * MathF.Abs(matrix.ScaleX);
 
     /// <summary>Stretches the dashes a little so that a whole number of them goes round.</summary>
     SKPath TraceDashes(SKRoundRect contour)

@@ -92,7 +92,10 @@ public class InputModule : Component
 
         pointer.PressPosition = pointer.Position;
         pointer.PressTarget = Handlers.Find<IPressHandler>(target);
-        pointer.ClickTarget = Handlers.Find<IClickHandler>(target);
+        // A press on a control that cannot be used now clicks nothing, even if the control can be used by its release.
+        pointer.ClickTarget = Handlers.Find<IClickHandler>(target) is { } clickable && clickable.Get<Control>() is not { CanInteract: false }
+            ? clickable
+            : null;
         pointer.DragTarget = pointer.IsPrimary ? Handlers.Find<IDragHandler>(target) : null;
         Handlers.Send<IPressHandler>(pointer.PressTarget, pointer, static (h, p) => h.OnPointerDown(p));
     }

@@ -37,7 +37,16 @@ public sealed class Typeface
     /// <summary>Sets all text in vector art in Inter, whatever fonts the machine has.</summary>
     internal static ITypefaceProvider ForSvg { get; } = new SvgFonts();
 
-    public static Typeface Of(FontWeight weight) => Loaded[(int)weight] ??= new Typeface(weight);
+    /// <summary>Loaded on the first call from any thread; every caller gets the same one.</summary>
+    public static Typeface Of(FontWeight weight) =>
+        Loaded[(int)weight] ?? LazyInitializer.EnsureInitialized(ref Loaded[(int)weight], () => new Typeface(weight));
+
+    /// <summary>Loads every weight on another thread, for a start that has its window to open meanwhile.</summary>
+    public static void ReadAhead() => Task.Run(() =>
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+            Of(weight);
+    });
 
     /// <summary>A font that is not snapped to pixels, so that text keeps its measures at every window size.</summary>
     public SKFont CreateFont(float size, bool italic = false) =>

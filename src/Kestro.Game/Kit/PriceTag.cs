@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro;
 
 /// <summary>An amount of a currency, as <see cref="Kit.Price"/> shows it.</summary>
@@ -15,7 +13,7 @@ public sealed class PriceTag(Image icon, Label label) : Component
         set
         {
             field = value;
-            label.Text = value.ToString("N0", CultureInfo.InvariantCulture);
+            label.Text = Amounts.Of(value);
         }
     }
 

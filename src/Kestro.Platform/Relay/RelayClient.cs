@@ -28,6 +28,9 @@ public sealed partial class RelayClient
     public RelayRoom? Room { get; private set; }
     public RelayPlayer LocalPlayer { get; private set; } = new(NoActor, []);
 
+    /// <summary>Whether something sent has not been answered yet; it is true until the relay has heard it.</summary>
+    public bool IsSending => _link?.IsAwaitingReplies ?? false;
+
     bool IsEntering => _unanswered.Any(request => request is RelayRequest.Enter);
 
     /// <summary>Asks the server which region it serves; there is no call back when it is absent.</summary>

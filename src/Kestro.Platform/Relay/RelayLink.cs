@@ -27,6 +27,16 @@ sealed class RelayLink
 
     public RelayNotice? Take() => _inbox.TryDequeue(out var notice) ? notice : null;
 
+    /// <summary>Whether the relay has yet to answer the connection or a request. Safe from any thread.</summary>
+    public bool IsAwaitingReplies
+    {
+        get
+        {
+            lock (_awaited)
+                return _awaited.Count > 0;
+        }
+    }
+
     public void Send(RelayRequest request)
     {
         AwaitReply();

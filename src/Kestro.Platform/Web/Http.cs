@@ -64,6 +64,14 @@ public static class Http
         MainThread.WhenDone(Task.Run(() => TryExchange(call)), exchange => onDone(exchange.Outcome()));
 
     /// <summary>
+    /// As <see cref="Send(HttpCall, Action{HttpReply?})"/>, with the answer first read by <paramref name="read"/> on the
+    /// thread that received it: for an answer whose reading would hold up a frame.
+    /// </summary>
+    public static void Send<T>(HttpCall call, Func<HttpReply?, T> read, Action<T> onDone) =>
+        MainThread.WhenDone(Task.Run(async () => read(await TryExchange(call).ConfigureAwait(false))),
+            exchange => onDone(exchange.Outcome()));
+
+    /// <summary>
     /// The same as a task, which completes on the main thread. A routine waits for its IsCompleted and must not yield it:
     /// that would count it as background work, and a virtual clock would hold back the very frame that completes it.
     /// </summary>

@@ -28,12 +28,23 @@ static partial class FrameBench
         var dialogs = player.Get<DialogManager>();
         player.FramePassed += () =>
         {
-            var (collections, rasterised, underDialog) = (GC.CollectionCount(0), Renderer.RasterisedCount, dialogs.TopDialog is not null);
+            var (collections, rasterised, here, stills) = (GC.CollectionCount(0), (Renderer.RasterisedCount - Renderer.StillRunsRecorded), Renderer.RasterisedOnThisThread, Renderer.StillRunsRecorded);
+            var dialog = dialogs.TopDialog?.GetType();
             var start = Stopwatch.GetTimestamp();
             window.Present();
-            frames.Add((Stopwatch.GetElapsedTime(start) + player.LastUpdateTime).TotalMilliseconds);
+            var drawn = Stopwatch.GetElapsedTime(start);
+            frames.Add((drawn + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
-            causes.Add(new(GC.CollectionCount(0) > collections, Renderer.RasterisedCount > rasterised, underDialog, player.LastUpdateTime.TotalMilliseconds));
+            var artMade = (Renderer.RasterisedCount - Renderer.StillRunsRecorded) > rasterised;
+            causes.Add(new(GC.CollectionCount(0) > collections, artMade || Renderer.StillRunsRecorded > stills, dialog is not null,
+                player.LastUpdateTime.TotalMilliseconds)
+            {
+                DrawMs = drawn.TotalMilliseconds,
+                ArtMadeHere = Renderer.RasterisedOnThisThread > here,
+                StillsRecorded = Renderer.StillRunsRecorded > stills,
+                Art = artMade ? Renderer.LastRasterised : null,
+                Dialog = dialog,
+            });
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() => window.Present(drawBare)));
         };
@@ -54,7 +65,23 @@ static partial class FrameBench
     /// <param name="ArtMade">Art made, or a still part recorded, on the frame's thread.</param>
     /// <param name="UnderDialog">A dialog was open, such as the round's summary.</param>
     /// <param name="UpdateMs">The game's own work, before drawing: round ends, saves, the computer players' moves.</param>
-    readonly record struct FrameCauses(bool Collected, bool ArtMade, bool UnderDialog, double UpdateMs);
+    readonly record struct FrameCauses(bool Collected, bool ArtMade, bool UnderDialog, double UpdateMs)
+    {
+        /// <summary>The drawing's part of the frame, after the update.</summary>
+        public double DrawMs { get; init; }
+
+        /// <summary>Art rasterised on the frame's own thread, which it waited for.</summary>
+        public bool ArtMadeHere { get; init; }
+
+        /// <summary>A run of still graphics recorded anew.</summary>
+        public bool StillsRecorded { get; init; }
+
+        /// <summary>The picture rasterised last during the frame, on any thread.</summary>
+        public string? Art { get; init; }
+
+        /// <summary>The dialog on top, if any.</summary>
+        public Type? Dialog { get; init; }
+    }
 
     /// <summary>What the frames slower than twice the usual had in them.</summary>
     static void PrintSlowFrames(string screen, List<double> frames, List<FrameCauses> causes)
@@ -66,6 +93,21 @@ static partial class FrameBench
         Figures.Print($"{screen}_slow_frames_making_art", slow.Count(i => causes[i].ArtMade));
         Figures.Print($"{screen}_slow_frames_in_update", slow.Count(i => causes[i].UpdateMs > usual));
         Figures.Print($"{screen}_slow_frames_under_dialog", slow.Count(i => causes[i].UnderDialog));
+        Figures.Print($"{screen}_slow_frames_making_art_here", slow.Count(i => causes[i].ArtMadeHere));
+        Figures.Print($"{screen}_slow_frames_recording_stills", slow.Count(i => causes[i].StillsRecorded));
+        if (slow.Count > 0)
+        {
+            Figures.Print($"{screen}_slow_update_ms", Figures.Percentile([.. slow.Select(i => causes[i].UpdateMs)], 50));
+            Figures.Print($"{screen}_slow_draw_ms", Figures.Percentile([.. slow.Select(i => causes[i].DrawMs)], 50));
+        }
+
+        // Which dialogs and which pictures, by name, so that the road to take is plain.
+        foreach (var group in slow.Where(i => causes[i].Dialog is not null).GroupBy(i => causes[i].Dialog!.Name).OrderByDescending(g => g.Count()))
+            Console.WriteLine($"  {screen} slow under {group.Key}: {group.Count()} (of {causes.Count(c => c.Dialog?.Name == group.Key)} frames), draw {Figures.Percentile([.. group.Select(i => causes[i].DrawMs)], 50):0.0} ms");
+        foreach (var group in slow.Where(i => causes[i].Art is not null).GroupBy(i => causes[i].Art!).OrderByDescending(g => g.Count()).Take(8))
+            Console.WriteLine($"  {screen} slow making art '{group.Key}': {group.Count()}");
+        foreach (var i in slow.Where(i => causes[i].UpdateMs > usual))
+            Console.WriteLine($"  {screen} slow in update: frame {i}, update {causes[i].UpdateMs:0.0} ms, draw {causes[i].DrawMs:0.0} ms{(causes[i].Collected ? ", collected" : "")}");
         var underDialog = Enumerable.Range(0, frames.Count).Where(i => causes[i].UnderDialog).Select(i => frames[i]).ToList();
         if (underDialog.Count > 0)
             Figures.Print($"{screen}_dialog_frame_ms", Figures.Percentile(underDialog, 50));

@@ -52,6 +52,9 @@ static class ScreenBench
             Figures.Print($"{screen}_worst_frame_draw_calls", Driver.Draws);
             Figures.Print($"{screen}_worst_frame_target_binds", Driver.TargetBinds);
             Figures.Print($"{screen}_worst_frame_vertex_mb", Driver.BufferBytes / Megabyte);
+            Figures.Print($"{screen}_worst_frame_programs_made", Driver.ProgramsMade);
+            Figures.Print($"{screen}_worst_frame_target_copies", Driver.Copies);
+            Figures.Print($"{screen}_worst_frame_driver_draw_ms", Stopwatch.GetElapsedTime(0, Driver.DrawTicks).TotalMilliseconds);
         }
     }
 

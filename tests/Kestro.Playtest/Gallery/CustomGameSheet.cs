@@ -14,6 +14,19 @@ static class CustomGameSheet
 {
     public const string Longest = "WWWWWWWWWWWW";
 
+    /// <summary>The page's slots show whole or not at all, clear of the footer in the corner.</summary>
+    static void CheckPageSlotsWhole(Player p)
+    {
+        var list = p.WaitFor<SaveSlotPanelInMenu>();
+        var viewport = list.Owner.Subtree().First(part => part.Name == "Viewport").WorldRect;
+        foreach (var slot in list.Items.Where(item => item.Owner.ActiveInHierarchy).Select(item => item.Owner.WorldRect))
+            p.Check(!slot.Overlaps(viewport) || (viewport.Contains(slot.Min) && viewport.Contains(slot.Max)), "a slot of the page shows whole or not at all");
+        var footer = p.WaitFor<MainMenuSceneController>().MainMenuCanvas.GetAllInChildren<Kestro.LiveOps.BannerSlotView>()
+            .Where(slot => slot.Owner.ActiveInHierarchy).ToList();
+        p.Check(footer.Count > 0 && footer.All(slot => !slot.Owner.WorldRect.Overlaps(list.Owner.WorldRect)),
+            "the page's slots stay clear of the footer");
+    }
+
     [Sheet("Custom games")]
     static void CustomGames(Player p)
     {
@@ -30,6 +43,7 @@ static class CustomGameSheet
         p.Tap("Custom");
         p.Wait(1);
         p.Picture("page");
+        CheckPageSlotsWhole(p);
 
         p.Tap("Create a game");
         p.WaitFor<GameConfigurationDialog>();

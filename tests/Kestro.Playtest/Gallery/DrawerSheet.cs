@@ -58,6 +58,8 @@ static class DrawerSheet
         p.Tap("CollectionButton_collection_samira");
         p.Wait(3.5f);
         p.Picture("a character won");
+        // "5/3" reads held over needed: the claim takes what the letter needs and keeps the rest.
+        p.CheckEqual(2L, (long)storage.GetQuantityForItem("stamp_egypt"));
         p.Tap("Continue");
         p.Wait(2.5f);
         p.Picture("collections, one finished");
@@ -83,16 +85,19 @@ static class DrawerSheet
         (statistics.CoinsWon, statistics.BestWinStreak, statistics.TotalCardsPlayed) = (2_450_300, 17, 48_211);
         statistics.BestCard["12@BLACK@False@False"] = 900;
         statistics.BestThemes.Add(new() { ThemeId = "Theme_Egypt", TimesPlayed = 40, TimesWon = 31 });
-        ShowStatistics(p, "statistics of a seasoned player");
+        ShowStatistics(p, "statistics of a seasoned player", "2,450,300", "48,211", "1,284");
     }
 
-    static void ShowStatistics(Player p, string title)
+    /// <param name="figures">Figures that must show as written, thousands set apart.</param>
+    static void ShowStatistics(Player p, string title, params string[] figures)
     {
         p.Tap("AvatarPanel");
         p.WaitFor<PlayerProfileDialog>();
         p.Tap("Statistics");
         p.Wait(1.5f);
         p.Picture(title);
+        foreach (var figure in figures)
+            p.Check(Player.Sees(figure), $"the statistics show {figure}");
         p.Tap("Close");
         p.WaitUntilGone<PlayerProfileDialog>();
     }

@@ -115,7 +115,9 @@ static class ExtrasSheets
             scores = [.. Enumerable.Range(1, 11).Select(round => (round * 7 + seat * 13) % 45 + (round % 3 == seat % 3 ? 0 : 5))],
         }).ToList();
         players.ForEach(player => player.totalScore = player.scores.Sum());
-        foreach (var (rank, player) in players.OrderBy(player => player.totalScore).Index())
+        // The table reads as a standing: the fewest points first, as the rank badges above the columns say.
+        players = [.. players.OrderBy(player => player.totalScore)];
+        foreach (var (rank, player) in players.Index())
             player.rank = rank;
         foreach (var (line, player) in players.Index())
         {

@@ -58,6 +58,17 @@ static class MenuSheet
             player.Tap(tab);
             player.Wait(0.6f);
             player.Picture(tab);
+            if (tab == "Online")
+                CheckLoneCardFillsThePage(player);
         }
+    }
+
+    // The Online page has one card and nothing beside it: the card takes the page's width, clear of the drawer's tabs.
+    static void CheckLoneCardFillsThePage(Player player)
+    {
+        var (card, view) = (Scenes.Find<GameThemeViewMultiplayer>()!.Owner.Children[^1].WorldRect, Camera.Main.View);
+        var dock = Scenes.Find<MenuDrawer>()!.Owner.Find("Dock")!.WorldRect;
+        player.Check(card.Right > view.Left + 0.9f * view.Width, $"the Online card reaches across the page (to {(card.Right - view.Left) / view.Width:P0})");
+        player.Check(card.Left > dock.Right, "the Online card stands clear of the drawer's tabs");
     }
 }

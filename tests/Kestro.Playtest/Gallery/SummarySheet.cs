@@ -29,7 +29,7 @@ static class SummarySheet
         ShowTopLevel(p, robot);
         robot.Table.gameUI.Alpha = 0;
         ShowDialog<ResultDialog>(p, Dialogs.ResultDialog, 4, "result-lost", LostMatch());
-        ShowDialog<LevelUpDialog>(p, Dialogs.LevelUpDialog, 3, "level-up-full", new LevelUpDialogArgument(Gifts(), 30));
+        ShowDialog<LevelUpDialog>(p, Dialogs.LevelUpDialog, 3, "level-up-full", new LevelUpDialogArgument(Gifts(), 30), "x1,500");
         ShowPreview(p);
         ShowPresents(p, theme);
         ShowRows(p, robot.Match);
@@ -91,12 +91,15 @@ static class SummarySheet
         p.WaitUntilGone<PhaseSummaryDialogLayer>();
     }
 
-    static void ShowDialog<T>(Player p, int id, float seconds, string title, object argument) where T : BaseDialog
+    /// <param name="shows">A text that the dialog must show, such as a count with its thousands set apart.</param>
+    static void ShowDialog<T>(Player p, int id, float seconds, string title, object argument, string? shows = null) where T : BaseDialog
     {
         p.Get<DialogManager>().Show(id, argument);
         var dialog = p.WaitFor<T>();
         p.Wait(seconds);
         p.Picture(title);
+        if (shows is not null)
+            p.Check(Player.Sees(shows), $"the dialog shows {shows}");
         dialog.Hide();
         p.WaitUntilGone<T>();
     }

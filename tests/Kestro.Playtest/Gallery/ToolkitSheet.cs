@@ -38,7 +38,10 @@ static partial class ToolkitSheet
         player.Picture("settings");
         var settings = Scenes.Find<MenuSettings>()!.Owner;
         var heading = settings.Find("Frame/Header")!.GetInChildren<Label>()!.Owner.WorldRect;
-        player.Check(!Scenes.Find<ToastNotification>()!.Owner.Find("Banner")!.WorldRect.Overlaps(heading), "the toast leaves the settings' title in sight");
+        var banner = Scenes.Find<ToastNotification>()!.Owner.Find("Banner")!.WorldRect;
+        player.Check(!banner.Overlaps(heading), "the toast leaves the settings' title in sight");
+        player.Check(!banner.Overlaps(settings.Find("Frame/Body")!.WorldRect), "the toast leaves the settings' first row in sight");
+        player.Check(!banner.Overlaps(settings.Find("Frame/Close")!.WorldRect), "the toast leaves the settings' close button free");
         player.CheckEqual(0f, TopBarAlpha("BankRoll"), "the coin bar beside the settings' frame");
         player.CheckEqual(1f, TopBarAlpha("Settings"), "the settings button clear of the frame");
         player.Back();

@@ -82,7 +82,7 @@ static class AccountJourneys
         p.Tap("LogIn");
         p.WaitFor<AccountConflictDialog>();
         p.Wait(1);
-        p.Check(Player.Sees($"{coins}") && Player.Sees(p.Device == 2 ? "1234" : "3234"), "both sides' coins");
+        p.Check(Player.Sees(Amounts.Of(coins)) && Player.Sees(p.Device == 2 ? "1,234" : "3,234"), "both sides' coins, their thousands set apart");
         p.Check(Player.Sees($"{level}"), "this side's level");
         if (p.Device == 3)
         {

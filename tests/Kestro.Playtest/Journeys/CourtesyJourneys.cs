@@ -84,6 +84,15 @@ static class CourtesyJourneys
         robot.PlayMatch();
         player.WaitForContext(Contexts.MainMenu);
         player.Wait(1);
+
+        // The closed notice waits for the next launch rather than meeting the player at every return to the map.
+        for (var waited = 0f; waited < 6; waited += 0.5f)
+        {
+            if (player.IsRewardShowing())
+                player.OpenRewards();
+            player.Check(Scenes.Find<MenuNotificationDialog>() is null, "a closed notice does not come again in the same launch");
+            player.Wait(0.5f);
+        }
         player.Remember("coins", storage.Gem());
     }
 

@@ -19,7 +19,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 37;
+    const int Kills = 47;
     const int DaysInWeek = 7;
     const string DailyKey = "daily:";
     const int MostMatches = 3;
@@ -69,6 +69,32 @@ static class CrashJourney
         new("the seventh day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(7), HasServer = true },
         new("a mission's chest", 3, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimMissionChest },
         new("the come-back chest", 3, _ => ReminderActs.IsActing) { Act = ReminderActs.ComeBack },
+        new("the footer's coin drop", 3, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheCoinDrop, Act = FooterActs.TakeCoinDrop, Footer = true, HasServer = true,
+        },
+        new("the footer's free coins", 0, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheFreeCoins, Act = FooterActs.WatchFreeCoins, Footer = true, AtPayment = true,
+            HasServer = true,
+        },
+        new("a gift code", 2, _ => GiftActs.IsActing) { Act = GiftActs.RedeemCode },
+        new("the install award", 2, ledger => ledger.HasNewGrant("install-award:")) { Installs = true },
+        new("the come-back chest as it is paid", 0, _ => ReminderActs.IsActing) { Act = ReminderActs.ComeBack, AtPayment = true },
+        new("a chest from the footer as it is paid", 0, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheChest, Act = FooterActs.BuyChest, Footer = true, AtPayment = true,
+        },
+        new("the ad card's coins", 5, _ => AdRewardActs.IsActing) { Act = AdRewardActs.WatchAdCard, HasServer = true },
+        new("a head start for an ad", 4, _ => AdRewardActs.IsActing)
+        {
+            Prepare = AdRewardActs.OfferHeadStartForAnAd, Meet = AdRewardActs.WatchAdForHeadStart, HasServer = true,
+        },
+        new("the online thank-you as it is paid", 0, _ => FooterActs.IsActing)
+        {
+            Prepare = FooterActs.ComeToTheThankYou, Act = FooterActs.TakeThankYou, Footer = true, AtPayment = true,
+        },
+        new("an ad-free pass", 3, _ => AdRewardActs.IsActing) { Act = AdRewardActs.TakeHourPass },
     ];
 
     [Journey("crash", Launches = Kills + 1)]
@@ -81,6 +107,8 @@ static class CrashJourney
         p.Clock.Advance(TimeSpan.FromDays(1));
         while (moment.Weekday is { } weekday && p.Clock.GetUtcNow().DayOfWeek != weekday)
             p.Clock.Advance(TimeSpan.FromDays(1));
+        if (moment.Installs)
+            GiftActs.InstallSisterApp();
         var isNoticeAwaited = moment.Notices || NoticeActs.IsAwaited(p);
         p.StartGame(new GameStart
         {
@@ -96,6 +124,8 @@ static class CrashJourney
         NoticeActs.CheckPaidOnce(p);
         OfferActs.CheckPaidOnce(p, ledger.Surveys!.Paid, ledger.Surveys.Coins);
         moment.Act?.Invoke(p);
+        p.WaitUntil(() => !p.IsRewardShowing() && Scenes.FindAll<UIBankRollUser>().All(bar => bar.Shown == p.Coins()),
+            what: "the coins shown to be the coins had");
 
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
         for (var match = 0; match < MostMatches; match++)
@@ -147,16 +177,35 @@ static class CrashJourney
     static void PlanKill(Player p, Ledger ledger, Moment moment)
     {
         double? due = null;
+        string? wealthAtCue = null;
         p.FramePassed += () =>
         {
-            if (due == null && moment.Cue(ledger))
+            if (due == null && IsCued())
                 due = Time.Real + p.Random.NextDouble() * moment.Seconds;
             if (due == null || Time.Real < due)
                 return;
             Console.WriteLine($"Kill {p.Launch}, in {moment.Name}: {ledger.Match?.State?.Name} {ledger.Dialog?.GetType().Name}");
+            if (moment.AtPayment)
+                Console.WriteLine($"Paid in the frame before the kill: {string.Join(", ", p.Wealth().Split(", ").Except(wealthAtCue!.Split(", ")))}");
             ledger.Close();
             p.Kill();
         };
+
+        // A moment at the payment itself comes with the first frame whose goods differ from those of the last frame before
+        // the cue.
+        bool IsCued()
+        {
+            if (!moment.AtPayment)
+                return moment.Cue(ledger);
+            if (!ledger.IsOpen)
+                return false;
+            if (!moment.Cue(ledger))
+            {
+                wealthAtCue = p.Wealth();
+                return false;
+            }
+            return p.Wealth() != wealthAtCue;
+        }
     }
 
     sealed record Moment(string Name, float Seconds, Func<Ledger, bool> Cue)
@@ -175,6 +224,15 @@ static class CrashJourney
 
         /// <summary>The menu's footer is let in, without the rest of the campaigns.</summary>
         public bool Footer { get; init; }
+
+        /// <summary>
+        /// The kill comes in the frame after the goods change, for a road that pays without a grant key and keeps its
+        /// record, written in that same frame, as its only guard.
+        /// </summary>
+        public bool AtPayment { get; init; }
+
+        /// <summary>The sister app is installed before the launch.</summary>
+        public bool Installs { get; init; }
 
         public Action<GameData>? Arrange { get; init; }
 
@@ -198,6 +256,9 @@ static class CrashJourney
 
         public KestroManager? Match { get; private set; }
 
+        /// <summary>The profile has loaded and the ledger looks on.</summary>
+        public bool IsOpen => _experience != null;
+
         /// <summary>A round has earned its experience in this launch.</summary>
         public bool WasPaid { get; private set; }
 
@@ -220,6 +281,7 @@ static class CrashJourney
                 var (keys, gifts) = DatedGrantsSince(p.Recall("grants"));
                 p.CheckEqual(WithGifts(wealth, gifts), p.Wealth());
                 p.CheckEqual(keys, Grants(), "the grants had");
+                p.CheckEqual(p.Recall("records"), Records(), "the records of what pays without a grant key");
             }
             FooterActs.RestoreLevel(p);
             moment.Arrange?.Invoke(p.Data);
@@ -237,6 +299,7 @@ static class CrashJourney
             NotePayment();
             p.Remember("wealth", p.Wealth());
             p.Remember("grants", Grants());
+            p.Remember("records", Records());
             p.Remember("progress", string.Join('\n', _progress));
         }
 
@@ -266,6 +329,10 @@ static class CrashJourney
 
         /// <summary>The keys of what has been granted once; each is saved with the goods it brought.</summary>
         string Grants() => string.Join(", ", Keys());
+
+        /// <summary>What guards the footer's banners, the reminders' rewards and the online thank-you, which pay without a grant key.</summary>
+        string Records() => $"footer: {FooterActs.Uses(p)}; reminders: {ReminderActs.Record(p)}; "
+            + $"online thank-you: {p.Data.GetProfileData<Kestro.Online.UserMultiplayerMitigationData>().hasReceivedReward}";
 
         IEnumerable<string> Keys() => p.Data.GetProfileData<PlayerInventory>().receivedGiftKey.Order();
 

@@ -160,6 +160,9 @@ static class CustomGameJourneys
         EscapeTheEditor(p);
 
         p.WaitUntilGone<GameConfigurationDialog>();
+        var page = p.WaitFor<SaveSlotPanelInMenu>().Items;
+        p.CheckEqual(string.Join(",", LoadSlots(p).saveSlots.Select(slot => slot.data?.name ?? "-")),
+            string.Join(",", page.Where(item => item.Owner.ActiveSelf).Select(item => item.SlotState is CustomSlotItem.State.Empty or CustomSlotItem.State.Locked ? "-" : item.CustomGameData?.name)));
         SaveQueue.Flush();
         p.Remember(Slots, Shape(LoadSlots(p)));
         p.Remember(Coins, p.Get<PlayerStorage>().Gem());

@@ -1,12 +1,13 @@
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest.Journeys;
 
 /// <summary>
-/// A chest bought from the menu's footer, or its welcome gift taken, for a launch that is to be killed while it is paid for
-/// and opened.
+/// A chest bought from the menu's footer, its welcome gift taken, its coin drop collected or its free coins earned with an
+/// ad, for a launch that is to be killed while it is paid for and opened.
 /// </summary>
 static class FooterActs
 {
@@ -18,6 +19,12 @@ static class FooterActs
     const int LastGiftLevel = 3;
     const int WelcomeWeekPriority = 50;
     const string Level = "level before the gift";
+    const string CoinDrop = "daily_reward";
+    const string FreeCoins = "free_coins_ad";
+    const int FreeCoinsSlot = 1;
+    const int RaisedPriority = 100;
+    const string ThankYou = "online_amends";
+    const int TopLevel = 99;
 
     /// <summary>The chest has been asked for.</summary>
     public static bool IsActing { get; private set; }
@@ -65,6 +72,83 @@ static class FooterActs
         progress.Save();
         p.Remember(Level, "");
     }
+
+    /// <summary>
+    /// The coin drop and the free coins each share their slot with banners that a player's level may put first: a
+    /// campaign's raise, as the welcome week makes for its gift, puts them first for this launch.
+    /// </summary>
+    public static void ComeToTheCoinDrop(Player p) => Raise(p, 0, CoinDrop);
+
+    public static void ComeToTheFreeCoins(Player p) => Raise(p, FreeCoinsSlot, FreeCoins);
+
+    /// <summary>The coin drop collected once its cooldown, on the server's time, has run out, as the days between launches let it.</summary>
+    public static void TakeCoinDrop(Player p)
+    {
+        IsActing = false;
+        var rewards = p.Get<DailyRewardManager>();
+        var footer = p.WaitFor<BannerGroupView>();
+        p.WaitUntil(() => footer.Slots[0].Page.Current is BannerDailyReward && rewards.HasReward(), what: "the coin drop");
+        var drop = footer.Slots[0].Page.Current!;
+        p.Wait(1);
+        IsActing = true;
+        p.Tap(drop.Owner);
+        p.WaitUntil(() => !rewards.HasReward(), what: "the coin drop to be collected");
+        p.Wait(3);
+    }
+
+    /// <summary>The free coins for an ad, watched to its end.</summary>
+    public static void WatchFreeCoins(Player p)
+    {
+        IsActing = false;
+        var footer = p.WaitFor<BannerGroupView>();
+        p.WaitUntil(() => footer.Slots[FreeCoinsSlot].Page.Current is BannerOpenRewardedAd { IsLimitReached: false, group.Interactable: true },
+            what: "the free coins with an ad ready");
+        var ad = footer.Slots[FreeCoinsSlot].Page.Current!;
+        p.Wait(1);
+        IsActing = true;
+        p.Tap(ad.Owner);
+        p.OpenRewards();
+    }
+
+    /// <summary>The thank-you for online play, which its campaign opens to every level in the footer's second slot.</summary>
+    public static void ComeToTheThankYou(Player p)
+    {
+        var banner = Raise(p, FreeCoinsSlot, ThankYou);
+        (banner.MinLevel, banner.MaxLevel) = (1, TopLevel);
+    }
+
+    /// <summary>The thank-you opened from the footer and its gift collected.</summary>
+    public static void TakeThankYou(Player p)
+    {
+        IsActing = false;
+        var footer = p.WaitFor<BannerGroupView>();
+        p.WaitUntil(() => footer.Slots[FreeCoinsSlot].Page.Current is BannerOpenMultiplayerMitigationDialog, what: "the thank-you");
+        p.Wait(1);
+        p.Tap(footer.Slots[FreeCoinsSlot].Page.Current!.Owner);
+        p.WaitFor<Kestro.Online.MultiplayerMitigationView>();
+        p.Wait(0.5f);
+        IsActing = true;
+        p.Tap("Collect");
+        p.Wait(1);
+        p.Tap("Close");
+        p.WaitUntilGone<Kestro.Online.MultiplayerMitigationView>();
+    }
+
+    static Banner Raise(Player p, int slotIndex, string bannerId)
+    {
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
+            storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
+        var slot = p.Data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == slotIndex);
+        var raised = slot.Banners.Single(banner => banner.BannerId == bannerId);
+        raised.Priority = RaisedPriority;
+        return raised;
+    }
+
+    /// <summary>How often each banner of the footer has been used, as its record counts.</summary>
+    public static string Uses(Player p) => string.Join(", ", p.Data.GetProfileData<Kestro.Data.BannerData>().banners.Values
+        .Where(banner => banner.clickTimes > 0).OrderBy(banner => banner.id, StringComparer.Ordinal)
+        .Select(banner => $"{banner.id} {banner.clickTimes}"));
 
     public static void TakeGift(Player p)
     {

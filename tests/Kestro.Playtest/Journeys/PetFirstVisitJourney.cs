@@ -113,6 +113,30 @@ static class PetFirstVisitJourney
         p.Picture("pet card");
     }
 
+    /// <summary>A player who reads the introduction and leaves before tapping the pet button is not introduced again.</summary>
+    [Journey("pets-introduced-once", Launches = 2)]
+    static void IntroducedOnce(Player p)
+    {
+        p.StartGame(new GameStart { PetFeature = true });
+        if (p.Launch == 2)
+        {
+            p.WaitForContext(Kestro.Core.Contexts.MainMenu);
+            p.WaitUntil(() => Scenes.Find<NewPetFeatureDialog>() is not null
+                || Scenes.Find<Menu.MainMenuSceneController>() is { CanvasGroups: [{ BlocksInput: true }, ..] }, 30, "the map or the introduction");
+            p.Check(Scenes.Find<NewPetFeatureDialog>() is null, "the introduction is not shown again");
+            return;
+        }
+
+        var introduction = p.WaitFor<NewPetFeatureDialog>(30);
+        p.Tap("Close");
+        p.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
+        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
+        {
+            p.Tap("Collect");
+            p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
+        }
+    }
+
     /// <summary>The balance that the server's ledger holds for this player.</summary>
     static float Ledger(Player p)
     {

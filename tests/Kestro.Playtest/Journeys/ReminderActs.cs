@@ -11,6 +11,13 @@ static class ReminderActs
 
     static ReminderActs() => GameLoop.Resetting += () => IsActing = false;
 
+    /// <summary>The reminders received and not yet paid for, and those that are finished with: struck off as they pay.</summary>
+    public static string Record(Player p)
+    {
+        var data = p.Data.GetGlobalData<Kestro.LiveOps.LocalNotificationUserData>();
+        return $"{string.Join(" ", data.receivedList)} | {string.Join(" ", data.finishedList)}";
+    }
+
     /// <summary>Leaves the game in the background for some days, and opens the chest that the reminder brings on return.</summary>
     public static void ComeBack(Player p)
     {

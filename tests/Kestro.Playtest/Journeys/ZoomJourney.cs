@@ -80,13 +80,45 @@ static class ZoomJourney
         p.Wait(0.6f);
         p.Check(robot.Table.PlayerInZoomDialog == rival, "the table knows which seat is zoomed");
         p.Check(!before.SequenceEqual(Places()), "the neighbours make way");
+        CheckRowInSight(p, robot, rival);
         p.Picture("in place");
-        p.Tap("CloseZoom");
-        p.WaitUntil(() => !rival.IsEnlarged && robot.Table.PlayerInZoomDialog == null);
-        p.Wait(0.2f);
+        Unzoom(rival);
         p.Check(before.SequenceEqual(Places()), "every seat is back in its place");
 
+        // Each end and the middle grow differently, and each must leave the row clear of the buttons and the screen's edges.
+        foreach (var seat in robot.Table.OpponentViews.Where(seat => seat != rival))
+        {
+            seat.StartRoutine(seat.DoZoom());
+            p.Wait(0.6f);
+            CheckRowInSight(p, robot, seat);
+            if (seat == robot.Table.OpponentViews.Last())
+                p.Picture("in place at the right end");
+            Unzoom(seat);
+            p.Check(before.SequenceEqual(Places()), "every seat is back in its place");
+        }
+
         List<int> Places() => [.. robot.Table.OpponentViews.Select(seat => (int)MathF.Round(seat.Owner.LocalPosition.X))];
+
+        void Unzoom(PlayerUIView seat)
+        {
+            p.Tap(seat.Owner.Find("Body/CloseZoom")!);
+            p.WaitUntil(() => !seat.IsEnlarged && robot.Table.PlayerInZoomDialog == null);
+            p.Wait(0.2f);
+        }
+    }
+
+    static void CheckRowInSight(Player p, TableRobot robot, PlayerUIView zoomed)
+    {
+        var screen = Camera.Main.View;
+        string[] buttonNames = ["Settings", "Phases"];
+        var buttons = buttonNames.Select(name => Player.FindControl(name)!.WorldRect).ToList();
+        foreach (var seat in robot.Table.OpponentViews)
+        {
+            var body = seat.Owner.Find("Body")!.WorldRect;
+            p.Check(body.Left >= screen.Left - 0.5f && body.Right <= screen.Right + 0.5f,
+                $"with {zoomed.Owner.Name} zoomed, {seat.Owner.Name} ({body.Left:0}..{body.Right:0}) stays on the screen ({screen.Left:0}..{screen.Right:0})");
+            p.Check(!buttons.Any(body.Overlaps), $"with {zoomed.Owner.Name} zoomed, {seat.Owner.Name} stays clear of the table's buttons");
+        }
     }
 
     static void HitUntilOut(Player p, TableRobot robot, PlayerUIView rival)

@@ -29,7 +29,24 @@ partial class TableRobot
         else if (dialog is PowerUpsDialog && WantsSkipCard)
             PackSkipCard(dialog);
         else
+        {
+            if (dialog is Kestro.Match.PhaseSummaryDialogLayer)
+                CheckSummarysPhase(dialog);
             TapThrough(dialog);
+        }
+    }
+
+    /// <summary>Once the summary has walked its pages, its list marks the phase that the user goes on to, also when the match is over.</summary>
+    void CheckSummarysPhase(BaseDialog summary)
+    {
+        _p.WaitUntil(() => TopDialog != summary || _p.IsRewardShowing() || WayOn() != null, LongestWait, "the summary's way on");
+        var hasWalked = Player.FindAnyControl(["Next round", "Continue"]) != null;
+        if (TopDialog != summary || !hasWalked
+            || summary.Owner.GetAllInChildren<PhaseInfoController>().FirstOrDefault() is not { Items.Count: > 0 } list)
+            return;
+        var expected = Math.Min(User.CompletedPhases.Count, list.Items.Count - 1);
+        _p.Check(list.GetCurrentPhaseInfoItem() == list.Items[expected],
+            $"the summary marks phase {expected + 1}, after the {User.CompletedPhases.Count} the user has made");
     }
 
     bool WantsSkipCard =>

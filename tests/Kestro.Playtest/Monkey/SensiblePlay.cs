@@ -164,7 +164,8 @@ sealed class SensiblePlay : IGameEventHandler
 
     void Answer(BaseDialog dialog)
     {
-        if (dialog.canvasGroup is { BlocksInput: false })
+        // A dialog that has not yet settled takes no answer.
+        if (dialog.canvasGroup is { BlocksInput: false } or { Interactable: false })
             return;
 
         switch (dialog)

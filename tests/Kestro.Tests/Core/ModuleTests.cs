@@ -65,6 +65,38 @@ public class ModuleTests : ModuleTest
         Assert.False(dialog.IsAlive || ScreenIsBlocked);
     }
 
+    /// <summary>A popup can come up under the pointer as the player taps what stood there: that tap is not its answer.</summary>
+    [Theory]
+    [InlineData("pressed before it came, let go once settled", -1f, DialogManager.SettleTime + 0.1f, false)]
+    [InlineData("tapped as soon as it has eased in", 0.25f, 0.25f, false)]
+    [InlineData("tapped just before it settles", DialogManager.SettleTime - 0.1f, DialogManager.SettleTime - 0.1f, false)]
+    [InlineData("pressed as it settles, let go once settled", 0.25f, DialogManager.SettleTime + 0.1f, false)]
+    [InlineData("tapped once settled", DialogManager.SettleTime + 0.1f, DialogManager.SettleTime + 0.1f, true)]
+    public void ADialogTakesNoTapThatCameBeforeItHadSettled(string tap, float pressAt, float releaseAt, bool answers)
+    {
+        var answered = false;
+        InputFeed.MovePointer(Surface.Size / 2);
+        if (pressAt < 0)
+            InputFeed.SetButton(PointerButton.Left, true);
+        DialogManager.ShowMessageDialog("Hello", () => answered = true);
+        RunUntil(() => DialogManager.TopDialog is not null);
+        var ok = DialogManager.TopDialog!.Owner.GetAllInChildren<Button>().Single();
+        InputFeed.MovePointer(Camera.Main.WorldToScreen(ok.Owner.WorldRect.Center.WithZ()));
+        var since = 0f;
+        if (pressAt >= 0)
+        {
+            Seconds(pressAt);
+            InputFeed.SetButton(PointerButton.Left, true);
+            Frames();
+            since = pressAt;
+        }
+        Seconds(releaseAt - since);
+        InputFeed.SetButton(PointerButton.Left, false);
+        Frames(2);
+
+        Assert.True(answered == answers, tap);
+    }
+
     [Fact]
     public void HidingBeforeCreationCancelsItAndReleasesWhoeverWaits()
     {

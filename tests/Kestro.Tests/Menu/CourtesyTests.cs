@@ -106,7 +106,7 @@ public sealed class CourtesyTests : EconomyTest
     }
 
     [Fact]
-    public void OnlyAPlacementsFirstNoticeCountsAndOnlyAnActionThatSucceedsReceivesIt()
+    public void OnlyAPlacementsFirstNoticeCountsAndOnlyAnActionThatSucceedsReceivesItAtALaterLaunch()
     {
         Configure(new OneTimeNotification
         {
@@ -125,10 +125,14 @@ public sealed class CourtesyTests : EconomyTest
         AnswerAction.Success = false;
         notices.RunNotification("main_menu", () => received++, () => declined++);
         AnswerAction.Success = true;
+        // A notice closed without taking it does not come back at every return to the menu, but at the next launch.
+        Assert.False(notices.CanShowNotification("main_menu"));
+        notices.RunNotification("main_menu", () => received++, () => declined++);
+        notices = Scenes.Persistent.Container.Inject(new OneTimeNotificationManager());
         notices.RunNotification("main_menu", () => received++, () => declined++);
         notices.RunNotification("main_menu", () => received++, () => declined++);
 
-        Assert.Equal((1, 2), (received, declined));
+        Assert.Equal((1, 3), (received, declined));
         Assert.Equal(["first"], Data.GetProfileData<OneTimeNotificationData>().receivedGifts);
         Assert.False(notices.CanShowNotification("main_menu"));
         Assert.False(notices.CanShowNotification("elsewhere"));

@@ -27,6 +27,13 @@ public class TableExtrasTests : ModuleTest
         Data.GetProfileData<UserGameThemeSet>().Save(brief.id, finished);
         list.UpdateCurrentPhase();
         Assert.Same(list.Items[^1], list.GetCurrentPhaseInfoItem());
+
+        // At the end of a match the table's count, not the save, marks the phase the user goes on to.
+        list.Setup(themes[^1].id);
+        list.UpdateCurrentPhase(1);
+        Assert.Equal([list.Items[1]], list.Items.Where(row => row.HighlightEnabled));
+        list.UpdateCurrentPhase(list.Items.Count + 2);
+        Assert.Same(list.Items[^1], list.GetCurrentPhaseInfoItem());
     }
 
     [Fact]

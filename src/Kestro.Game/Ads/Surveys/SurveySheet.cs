@@ -32,7 +32,7 @@ public sealed class SurveySheet : BaseDialog
         _survey = (SurveyForm)args[0]!;
         _onClosed = (Action<IReadOnlyList<int>?>?)args[1];
         _title.Text = _survey.Title;
-        _prize.Text = Texts.Format(AdTexts.survey_prize, _survey.Reward);
+        _prize.Text = Texts.Format(AdTexts.survey_prize, Amounts.Of(_survey.Reward));
         ShowQuestion();
     }
 

@@ -30,8 +30,10 @@ public sealed class LanguageRepository
     /// <summary>Null when the bytes hold no sound data of this language.</summary>
     public static LanguageData? LoadLanguage(Language language, byte[] bytes) => Take(AssetBundle.FromMemory(bytes), language);
 
+    /// <summary>Reads no other state of the game, so it may run on any thread.</summary>
     public static LanguageData? LoadFromPackage(Language language) =>
-        Take(AssetBundle.FromFile(Package.PathOf($"{STREAMING_FOLDER}/{language.LowerCaseName()}{Extension}")), language);
+        AssetBundle.ReadAsset<LanguageData>(Package.PathOf($"{STREAMING_FOLDER}/{language.LowerCaseName()}{Extension}"), language.ToString())
+            is { } data && data.IsSound() ? data : null;
 
     public bool ContainsLanguage(Language language) => m_Records.ContainsKey(language);
 

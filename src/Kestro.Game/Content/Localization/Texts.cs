@@ -17,6 +17,9 @@ public static class Texts
     public static string Format(int translationId, params object?[] values) =>
         string.Format(CultureInfo.InvariantCulture, Get(translationId), values);
 
+    /// <summary>Reads the package's English on another thread, for a start that has its window to open meanwhile.</summary>
+    public static void ReadAhead() => Task.Run(() => Packaged.Value);
+
     internal static void Follow(LocalizationManager manager) => _live = manager;
 
     static LocalizationManager LoadPackaged()

@@ -6,6 +6,13 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
 {
     const float FadeTime = 0.3f;
 
+    /// <summary>
+    /// How long a dialog is in view before it takes presses. A popup that comes up under the pointer as the player taps
+    /// what stood there, or taps it again, must not take that tap as its answer: a tap that a player began before the
+    /// dialog came is on its way for about this long. A dialog also eases in for part of it.
+    /// </summary>
+    public const float SettleTime = 0.5f;
+
     /// <summary>A flag for features that chain their dialogs; nothing here reads it.</summary>
     public bool IsThereNextDialog;
 
@@ -74,7 +81,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
             if (Renderer.PrepareArt(dialog.Owner))
                 StartRoutine(ShowWhenArtIsReady(handler, dialog, args));
             else
-                dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
+                EaseIn(handler, dialog, args);
         }
         return handler;
     }
@@ -86,7 +93,13 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         yield return Renderer.WaitForArtOf(dialog.Owner);
 
         if (presenting.Contains(handler) && dialog.Owner.Exists())
-            dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args));
+            EaseIn(handler, dialog, args);
+    }
+
+    void EaseIn(ModuleHandler handler, BaseDialog dialog, object?[] args)
+    {
+        var inView = Time.Real;
+        dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args, inView));
     }
 
     public override ModuleHandler OnHide(ModuleHandler handler, object?[] args)
@@ -111,12 +124,26 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
 
     static BaseDialog DialogOf(ModuleHandler handler) => (BaseDialog)handler.Module!;
 
-    void OnShown(ModuleHandler handler, object?[] args)
+    void OnShown(ModuleHandler handler, object?[] args, double inView)
     {
         if (!presenting.Contains(handler))
             return;
-        DialogOf(handler).Interactable(true);
-        Dispatch(listener => listener.OnDialogEndShow(handler.Id, args, DialogOf(handler)));
+        // While it settles, it holds the pointer, so that nothing behind it is pressed, and its controls are still.
+        var dialog = DialogOf(handler);
+        dialog.Interactable(true);
+        var settling = SettleTime - (float)(Time.Real - inView);
+        if (settling > 0 && dialog.canvasGroup is { } group)
+        {
+            group.Interactable = false;
+            StartRoutine(TakeInputAfter(group, settling));
+        }
+        Dispatch(listener => listener.OnDialogEndShow(handler.Id, args, dialog));
+    }
+
+    IEnumerator TakeInputAfter(CanvasGroup group, float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        group.Interactable = true;
     }
 
     void OnHidden(ModuleHandler handler, object?[] args)

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using Kestro.Platform;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
@@ -9,14 +10,24 @@ namespace Kestro.Core;
 /// <summary>The game's entry, for a host that has chosen a data folder and a server.</summary>
 public static class KestroGame
 {
-    /// <summary>Does the boot's slow reflection on another thread, for a host that has a window to open meanwhile.</summary>
-    public static void WarmUp() => Task.Run(() =>
+    /// <summary>
+    /// Does the boot's slow reflection, and reads the package's configuration for it, on other threads, for a host that has
+    /// a window to open meanwhile.
+    /// </summary>
+    public static void WarmUp()
     {
-        foreach (var record in Records.All)
-            GameJson.Serializer.ContractResolver.ResolveContract(record);
-        foreach (var type in typeof(KestroGame).Assembly.GetTypes())
-            type.GetMethods();
-    });
+        _ = Manifest.ReadPackageCopyAhead();
+
+        // The first use of the system's cryptography loads its library: the game systems' first random keys would wait for it.
+        Task.Run(() => RandomNumberGenerator.GetInt32(int.MaxValue));
+        Task.Run(() =>
+        {
+            foreach (var record in Records.All)
+                GameJson.Serializer.ContractResolver.ResolveContract(record);
+            foreach (var type in typeof(KestroGame).Assembly.GetTypes())
+                type.GetMethods();
+        });
+    }
 
     /// <summary>
     /// Reads the boot's records once on other threads, after <paramref name="first"/>: what the first picture needs is read

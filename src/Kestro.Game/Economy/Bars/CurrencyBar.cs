@@ -68,7 +68,7 @@ public abstract class CurrencyBar : InjectableMono
     {
         if (add < 1)
             return;
-        _txtMoneyBankAdd.Text = $"+{add}";
+        _txtMoneyBankAdd.Text = Amounts.Plus(add);
         _txtMoneyBankAdd.Owner.AnchoredPosition = PlusLabelStart;
         _txtMoneyBankAdd.Owner.MoveAnchoredYTo(0, RiseTime);
         _txtMoneyBankAdd.FadeTo(1, 0.15f);

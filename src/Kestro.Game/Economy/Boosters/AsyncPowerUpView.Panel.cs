@@ -87,7 +87,7 @@ partial class AsyncPowerUpView
         _cost.Label.FontSize = payment == ThemeCostType.WATCH_ADS ? TypeScale.Least : TypeScale.Body;
         _bankroll.Owner.SetActive(payment == ThemeCostType.COINS);
         if (payment == ThemeCostType.COINS)
-            _cost.Show(Art.Get("item_coin"), FormattableString.Invariant($"x{offer.Price}"));
+            _cost.Show(Art.Get("item_coin"), Amounts.Times(offer.Price));
         else
             _cost.Show(null, Texts.Get(payment == ThemeCostType.FREE ? PowerUp_Context.free : PowerUp_Context.power_up_watch_ads));
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Economy;
@@ -89,7 +88,7 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
         _bankroll.Owner.SetActive(cost.type == ThemeCostType.COINS);
         _watchAdGroup.Owner.SetActive(cost.type == ThemeCostType.WATCH_ADS);
         _coinGroup.Owner.SetActive(cost is { type: ThemeCostType.COINS, amount: > 0 });
-        _coinGroup.Label.Text = cost.amount.ToString(CultureInfo.InvariantCulture);
+        _coinGroup.Label.Text = Amounts.Of(cost.amount);
 
         CallRepeatedly(0, TickInterval, () => _gameEvent.Track(GameEvent.Sound.Timer_Sound));
         _countdownTween = Tween.Value(1, 0, Terms.timeLimit, left => _countdown.Value = left)

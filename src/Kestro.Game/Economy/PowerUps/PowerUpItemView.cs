@@ -44,7 +44,7 @@ public sealed partial class PowerUpItemView : InjectableMono
             _description.Text = meta.localizationKeyDesc == null ? "" : Texts.Get(meta.localizationGroup, meta.localizationKeyDesc);
         }
         if (item.cost.type == ThemeCostType.COINS)
-            _price.Label.Text = FormattableString.Invariant($"x {item.cost.amount}");
+            _price.Label.Text = $"x {Amounts.Of(item.cost.amount)}";
         else
             _price.Show(null, Texts.Get(PowerUp_Context.free));
         UpdateButtonsState();

@@ -104,7 +104,7 @@ public sealed class ReviveDialog : BaseDialog
     void InitUI(ReviveModel model)
     {
         var isForAd = model.CostType == ThemeCostType.WATCH_ADS;
-        _cost.Text = $"{StoreItemModel.CurrencyTag(GameItemDatabase.CoinId)} {model.Cost}";
+        _cost.Text = $"{StoreItemModel.CurrencyTag(GameItemDatabase.CoinId)} {Amounts.Of(model.Cost)}";
         _bankroll.Owner.SetActive(!isForAd);
         _reviveButton.Owner.SetActive(!isForAd);
         _watchAdsButton.Owner.SetActive(isForAd);

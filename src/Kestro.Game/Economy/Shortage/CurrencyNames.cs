@@ -13,5 +13,5 @@ readonly struct CurrencyNames(GameItemDatabase catalogue, string currencyId)
 
     public string Title => Texts.Format(Dialog_Context.nec_title, Plural);
 
-    public string Missing(int amount) => Texts.Format(Dialog_Context.nec_content, amount, amount > 1 ? Plural : Singular);
+    public string Missing(int amount) => Texts.Format(Dialog_Context.nec_content, Amounts.Of(amount), amount > 1 ? Plural : Singular);
 }

@@ -115,7 +115,7 @@ partial class StoreItemView
             earlier.Hidden().Destroy();
         foreach (var reward in RewardsOf(Item.rewardBundle))
         {
-            detailContents.With(Kit.Tile(IconOfReward(reward.rewardId), Amount(reward.maxQuantity), DetailTileSize));
+            detailContents.With(Kit.Tile(IconOfReward(reward.rewardId), Amounts.Times(reward.maxQuantity), DetailTileSize));
         }
         detailContents.SetActive(detailContents.Children.Count > 0);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Economy;
@@ -75,9 +74,6 @@ public sealed partial class StoreItemView : InjectableMono
 
     protected override void OnDisabled() => CancelTimedCalls();
 
-    /// <summary>An amount as its tag shows it, with thousands set apart: "x18,000".</summary>
-    static string Amount(long quantity) => $"x{quantity.ToString("N0", CultureInfo.InvariantCulture)}";
-
     static void ShowText(Label label, string key) => label.Text = string.IsNullOrEmpty(key) ? "" : Texts.Get(CONTEXT, key);
 
     List<Reward> RewardsOf(string rewardBundle) => _rewardManager.GetBundle(rewardBundle)?.GetRewards(true) ?? [];
@@ -146,9 +142,9 @@ public sealed partial class StoreItemView : InjectableMono
         _imageReward.Owner.SetActive(icon != null);
 
         var count = GetNumberReward(Item.rewardBundle);
-        _txtNumReward.Text = Amount(count);
+        _txtNumReward.Text = Amounts.Times(count);
         _txtNumReward.Tinted(Item.IsSaleQuantity() ? RaisedQuantityColor : Palette.Paper);
-        _txtNumRewardSale.Text = Amount(Item.oldQuantity);
+        _txtNumRewardSale.Text = Amounts.Times(Item.oldQuantity);
         _txtNumRewardSale.Owner.SetActive(Item.IsSaleQuantity() && icon != null);
         _quantity.SetActive(_showsQuantity && (Item.IsSaleQuantity() || (count >= 1 && icon != null)));
     }

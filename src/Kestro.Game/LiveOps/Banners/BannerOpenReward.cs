@@ -27,7 +27,7 @@ public sealed class BannerOpenReward : LimitedBannerView
         LoadPicture();
         costLabel?.Text = Cost.type switch
         {
-            ThemeCostType.COINS => Texts.Format(Content.TranslationKeys.Carousel_Context.for_coins, (int)Cost.amount),
+            ThemeCostType.COINS => Texts.Format(Content.TranslationKeys.Carousel_Context.for_coins, Amounts.Of((int)Cost.amount)),
             ThemeCostType.WATCH_ADS => Texts.Get(Content.TranslationKeys.Carousel_Context.for_an_ad),
             _ => Texts.Get(Content.TranslationKeys.Carousel_Context.free),
         };

@@ -66,7 +66,7 @@ public sealed class LTEDialogView : BaseDialog
     string Describe(LTERewardView reward)
     {
         if (reward.amount >= 1)
-            return $"x{reward.amount}";
+            return Amounts.Times(reward.amount);
         var meta = _itemDatabase.GetItemWithId(reward.itemID)?.meta;
         return meta == null ? "" : Texts.Get(meta.localizationGroup, meta.localizationKeyNameSingular);
     }

@@ -33,7 +33,7 @@ public sealed class ExpBreakDownItem(string sourceKey) : Component
     public void Init(PlayerXPGainData xpGainData, float xpEarnMultiplier)
     {
         xpGain = (int)((int)xpGainData.GetXPGainForKey(key) * (1 + Math.Max(0, xpEarnMultiplier)));
-        txtXP.Text = $"+{xpGain}";
+        txtXP.Text = Amounts.Plus(xpGain);
         txtContent.Tinted(Palette.Muted);
         txtXP.Tinted(Palette.Muted);
         icon.Alpha = _card.Alpha = 0;
@@ -49,7 +49,7 @@ public sealed class ExpBreakDownItem(string sourceKey) : Component
         void Swell(float time) => icon.Owner.LocalScale = txtXP.Owner.LocalScale = new Vector3(StarScale.Evaluate(time));
     }
 
-    public void Counter(int value) => txtXP.Text = value < 1 ? $"{value}" : $"+{value}";
+    public void Counter(int value) => txtXP.Text = value < 1 ? Amounts.Of(value) : Amounts.Plus(value);
 
     public void HideCounter() => txtXP.Text = "";
 

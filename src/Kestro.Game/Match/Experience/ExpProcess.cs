@@ -158,6 +158,6 @@ public sealed class ExpProcess : SummaryProcessBase
     void ShowTotal(int xp)
     {
         totalXp = xp;
-        lblTotalXp.Text = $"+{xp}";
+        lblTotalXp.Text = Amounts.Plus(xp);
     }
 }

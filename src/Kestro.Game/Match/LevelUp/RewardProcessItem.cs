@@ -96,7 +96,7 @@ public sealed class RewardProcessItem : InjectableMono
         _imgItem.Sprite = item == null
             ? Art.Get("item_parcel")
             : _itemDatabase.GetCurrencyIcon(item.itemId, CurrencyImageType.SMALL) ?? _itemDatabase.GetSprite(item.itemId);
-        _textItemName.Text = $"x{quantity} ";
+        _textItemName.Text = $"{Amounts.Times(quantity)} ";
         if (item?.rarity.Is("Rare") != true)
             return;
         _textItemName.Text = $"{Texts.Get(TranslationKeys.RewardBundle_Context.rarity_rare_text)}\n{_textItemName.Text}";

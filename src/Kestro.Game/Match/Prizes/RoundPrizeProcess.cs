@@ -108,7 +108,7 @@ public sealed class RoundPrizeProcess : SummaryProcessBase
     void MarkWon(RewardChanceItem tile, string id)
     {
         tile.FadeIn(FadeTime);
-        tile.SetSelected($"x{GetRewardById(id)!.GetItemQuantity(true)}");
+        tile.SetSelected(Amounts.Times(GetRewardById(id)!.GetItemQuantity(true)));
         if (listRewardChanceItemSelected.Contains(tile))
             return;
         listRewardChanceItemSelected.Add(tile);

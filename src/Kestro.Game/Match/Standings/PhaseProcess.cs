@@ -114,9 +114,9 @@ public sealed class PhaseProcess : SummaryProcessBase
 
     IEnumerator MovePlayersOn(KestroManager match)
     {
-        // A finished match has no save any more, which would read as the first phase.
-        if (!match.IsEndGame())
-            _phaseInfoController.UpdateCurrentPhase();
+        // The table's count, not the save: a finished match has no save any more, which would read as the first phase.
+        if (match.LocalPlayer is { } user)
+            _phaseInfoController.UpdateCurrentPhase(user.CompletedPhases.Count);
         ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: true);
         foreach (var seat in match.Players.Where(seat => seat.IsCompleting))
         {

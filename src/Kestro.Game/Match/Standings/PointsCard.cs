@@ -27,7 +27,7 @@ static class PointsCard
         var color = seat.IsUser ? Palette.Teal : Palette.Ink;
         return Kit.Row(
             Kit.Strong(seat.PlayerName).Verbatim().Left().Tinted(color),
-            Kit.Caption($"+{round.players[seat.Idx].score}").Right().Width(64),
-            Kit.Strong($"{seat.Score}").Right().Tinted(color).Width(64)).Spaced(Gap.Tiny).Wide();
+            Kit.Caption(Amounts.Plus(round.players[seat.Idx].score)).Right().Width(64),
+            Kit.Strong(Amounts.Of(seat.Score)).Right().Tinted(color).Width(64)).Spaced(Gap.Tiny).Wide();
     }
 }

@@ -107,7 +107,7 @@ partial class PhaseSummaryDialogLayer
     {
         btnNextPhaseByFree.Owner.SetActive(Price < 1);
         btnNextPhaseByCoin.Owner.SetActive(Price > 0);
-        txtNextPhaseByCoin.Text = $"{StoreItemModel.CurrencyTag(CurrentCurrencyId)}x{Price}";
+        txtNextPhaseByCoin.Text = $"{StoreItemModel.CurrencyTag(CurrentCurrencyId)}{Amounts.Times(Price)}";
         btnNextPhaseByAd.Owner.SetActive(Price > 0 && OffersSummaryAd);
         if (btnNextPhaseByAd.Owner.ActiveSelf)
             StartRoutine(EnableAdButtonWhenReady());

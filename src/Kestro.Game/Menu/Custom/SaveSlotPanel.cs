@@ -251,10 +251,13 @@ public sealed class SaveSlotPanelInMenu : InjectableMono, ISlotListOwner
     CustomSaveSlotInMenuItem ItemAt(int index) =>
         SlotActions.ItemAt(_slotItems, index, CustomSaveSlotInMenuItem.Build, this, _scrollRect.Content);
 
+    /// <summary>Two whole slots wide, the rest a scroll away, and as tall as a slot with the row's padding and its bar.</summary>
     public static SceneObject Build()
     {
+        const float Width = 2 * CustomSaveSlotInMenuItem.Width + Gap.Medium + 2 * Gap.Small;
+        const float Height = CustomSaveSlotInMenuItem.Height + 3 * Gap.Small;
         var list = new SaveSlotPanelInMenu();
         list._scrollRect = Kit.ScrollRow().Named("MenuSlots");
-        return new SceneObject("SaveSlotPanelInMenu", list, list._scrollRect.Cover());
+        return new SceneObject("SaveSlotPanelInMenu", list, list._scrollRect.Cover()).Sized(Width, Height);
     }
 }

@@ -9,6 +9,9 @@ public sealed class OneTimeNotificationManager : AbstractGameSystem
     [Inject] GameData _gameData = null!;
     [Inject] IASActionManager _actions = null!;
 
+    /// <summary>Notices that the player closed without taking them: they wait for the next launch, not the next visit to the menu.</summary>
+    readonly HashSet<string> _declined = [];
+
     public bool CanShowNotification(string placement)
     {
         if (GetNotification(placement) is not { } notification)
@@ -16,7 +19,8 @@ public sealed class OneTimeNotificationManager : AbstractGameSystem
             Log.Info($"Placement [{placement}] not found");
             return false;
         }
-        return notification.enabled && !_gameData.GetProfileData<OneTimeNotificationData>().DidReceived(notification.id);
+        return notification.enabled && !_declined.Contains(notification.id)
+            && !_gameData.GetProfileData<OneTimeNotificationData>().DidReceived(notification.id);
     }
 
     public OTNotification? GetNotification(string placement) =>
@@ -42,6 +46,7 @@ public sealed class OneTimeNotificationManager : AbstractGameSystem
             }
             else
             {
+                _declined.Add(notification.id);
                 onDeclined();
             }
         });

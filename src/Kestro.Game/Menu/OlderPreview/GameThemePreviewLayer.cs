@@ -85,7 +85,7 @@ public sealed partial class GameThemePreviewLayer : BaseDialog
             { } => theme.priceForNewRound,
             null => theme.priceForNewGame,
         };
-        txtStartRoundCost.Text = $"<sprite name=\"Coin\">x{_coinRequireToPlay}";
+        txtStartRoundCost.Text = $"<sprite name=\"Coin\">{Amounts.Times(_coinRequireToPlay)}";
         SetupButtons(theme);
         _themeMessage.Text = Speech(theme);
     }

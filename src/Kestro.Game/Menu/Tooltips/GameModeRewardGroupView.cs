@@ -15,7 +15,7 @@ public sealed class GameModeRewardGroupView(Label _labelReward, Image _rewardIco
     {
         _labelReward.Owner.SetActive(rewardIcon is not null);
         _rewardIcon.Owner.SetActive(rewardIcon is not null);
-        _labelReward.Text = $"{reward}";
+        _labelReward.Text = Amounts.Of(reward);
         _rewardIcon.Sprite = rewardIcon;
     }
 }

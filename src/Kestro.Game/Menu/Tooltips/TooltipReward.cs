@@ -37,7 +37,7 @@ public sealed class TooltipReward : InjectableMono
         _chance.Tinted(GetColor(gameItem, item.quantity)).Text = $"{item.rate:0}%";
         var (group, singular) = (gameItem.meta.localizationGroup, gameItem.meta.localizationKeyNameSingular);
         var isCounted = gameItem.usageType != UsageType.NonConsumable && item.quantity > 0;
-        _quantity.Text = isCounted ? $"x{item.quantity}" : Texts.Get(group, singular);
+        _quantity.Text = isCounted ? Amounts.Times(item.quantity) : Texts.Get(group, singular);
         var nameKey = item.quantity > 1 ? gameItem.meta.localizationKeyNamePlural ?? singular : singular;
         _name.Text = isCounted ? Texts.Get(group, nameKey) : "";
     }

@@ -12,12 +12,16 @@ public sealed class GameThemeViewCustomGame : InjectableMono
     {
         var card = new GameThemeViewCustomGame();
         var button = Kit.Primary(MainMenu_Context.create_game, card.ShowCustomGame, Glyph.Pencil);
-        return ModeCard.Build("item_card_exchange", MainMenu_Context.custom_game, MainMenu_Context.custom_card, button,
-                SaveSlotPanelInMenu.Build())
+        var slots = SaveSlotPanelInMenu.Build();
+        card._slots = slots.Require<SaveSlotPanelInMenu>();
+        return ModeCard.Build("item_card_exchange", MainMenu_Context.custom_game, MainMenu_Context.custom_card, button, slots)
             .With(card, new PlayModeController(button.Owner));
     }
 
-    public void ShowCustomGame() => _dialogManager.Show(Dialogs.GameConfigurationDialog);
+    SaveSlotPanelInMenu _slots = null!;
+
+    // The page stays shown behind the editor, so its games are shown again once the editor closes.
+    public void ShowCustomGame() => _dialogManager.Show(Dialogs.GameConfigurationDialog).OnHide(_slots.SetupView);
 
     protected override void OnStarted()
     {

@@ -61,6 +61,19 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             _network.CallLater(0.2f, _network.Disconnect);
     }
 
+    /// <summary>
+    /// A game closed at a shared table never comes back to it, so the others are told at once that this player left, as
+    /// when leaving by the menu, rather than waiting a minute for a return; the close waits a moment for the word to go.
+    /// </summary>
+    protected override void OnQuit()
+    {
+        if (!_subscribed || Manager.IsEndGame() || CurrentRoom is null)
+            return;
+        UnsubscribeNetwork();
+        _network.SendMessage(GameEventCode.QuitGame, CurrentPlayer.ActorNumber);
+        GameLoop.HoldQuitWhile(() => _network.networking.IsSending);
+    }
+
     public void OnBindingComplete()
     {
         Manager.AddViewCommandListener(this);

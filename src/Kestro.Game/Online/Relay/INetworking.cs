@@ -7,6 +7,9 @@ public interface INetworking
 {
     bool IsConnected { get; }
 
+    /// <summary>Whether something sent is still on its way to the relay.</summary>
+    bool IsSending { get; }
+
     void Connect(string region = "");
     void Disconnect();
     bool CreateRoom(string roomId, RoomOption option);

@@ -35,6 +35,8 @@ public class RelayNetwork : INetworking
 
     public bool IsConnected => Client.IsConnected;
 
+    public bool IsSending => Client.IsSending;
+
     public void Initialize()
     {
         if (_bestRegion.Length == 0)

@@ -62,8 +62,14 @@ public sealed class NewPetFeatureDialog : BaseDialog
 
     public void RunToolTipAnim() => tapAnim.Play(TapAnim);
 
+    /// <summary>
+    /// The player has read the introduction, which is now kept as shown: one who leaves the game before tapping the pet
+    /// button is not introduced again at every launch.
+    /// </summary>
     public void OnClickClose()
     {
+        Prefs.SetInt(PrefKey, 1);
+        Prefs.Save();
         dialogGroup.BlocksInput = false;
         dialogGroup.FadeTo(0, FadeTime);
         var balance = RorizUserData.Default.VendrelCoin;

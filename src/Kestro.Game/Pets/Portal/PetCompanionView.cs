@@ -144,7 +144,7 @@ public sealed partial class PetCompanionView : BasePetGateway
     public void GetCompanionCost()
     {
         var cost = _eventData?.cost ?? 0;
-        _labelCost.Text = cost.ToString(CultureInfo.InvariantCulture);
+        _labelCost.Text = Amounts.Of(cost);
         getNowButton.Interactable = RorizUserData.Default.VendrelCoin >= cost;
     }
 

@@ -215,7 +215,7 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
         var name = meta is null ? "" : Texts.Get(meta.localizationGroup ?? "", meta.localizationKeyNameSingular ?? "");
         if (string.IsNullOrEmpty(name))
             name = slot.itemId ?? "";
-        var text = string.Format(CultureInfo.InvariantCulture, PrizeText, slot.quantity, name);
+        var text = string.Format(CultureInfo.InvariantCulture, PrizeText, Amounts.Of(slot.quantity), name);
         _dialogManager.ShowMessageDialogTitle(PrizeTitle, text).OnHide(() =>
         {
             if (Owner.IsAlive && Owner.ActiveInHierarchy)

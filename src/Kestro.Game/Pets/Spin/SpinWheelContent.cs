@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro.Pets;
 
 /// <summary>One slot of the daily pet wheel: a prize's picture and amount.</summary>
@@ -29,7 +27,7 @@ public sealed class SpinWheelContent : Component
         var known = _itemCatalogue.GetItemWithId(itemId) is not null;
         _itemIcon.Sprite = known ? _itemCatalogue.GetSprite(itemId) : _noneIcon;
         _labelValue.Owner.SetActive(known);
-        _labelValue.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", quantity);
+        _labelValue.Text = Amounts.Times(quantity);
     }
 
     /// <summary>

@@ -98,12 +98,12 @@ public sealed class StatisticsBody : TabBody
         List<(int, string)> rows =
         [
             (Dialog_Context.statistic_player_since, data.PlayerSince),
-            (Dialog_Context.statistic_rounds_played, $"{data.RoundsPlayed}"),
-            (Dialog_Context.statistic_phases_made, $"{data.PhasesMade}"),
-            (Dialog_Context.statistic_games_won, $"{data.GamesWon}"),
-            (Dialog_Context.statistic_coins_won, $"{data.CoinsWon}"),
-            (Dialog_Context.statistic_best_win_streak, $"{data.BestWinStreak}"),
-            (Dialog_Context.statistic_total_cards_played, $"{data.TotalCardsPlayed}"),
+            (Dialog_Context.statistic_rounds_played, Amounts.Of(data.RoundsPlayed)),
+            (Dialog_Context.statistic_phases_made, Amounts.Of(data.PhasesMade)),
+            (Dialog_Context.statistic_games_won, Amounts.Of(data.GamesWon)),
+            (Dialog_Context.statistic_coins_won, Amounts.Of(data.CoinsWon)),
+            (Dialog_Context.statistic_best_win_streak, Amounts.Of(data.BestWinStreak)),
+            (Dialog_Context.statistic_total_cards_played, Amounts.Of(data.TotalCardsPlayed)),
             (Dialog_Context.statistic_best_card, BestCardName(data.BestCard)),
             (Dialog_Context.statistic_player_id, PlayerId()),
             (Dialog_Context.statistic_card_back_unlock, $"{_cardThemeManager.CardThemeUnlocks.Count}/{_cardThemeManager.CardThemeItems.Count}"),

@@ -47,7 +47,7 @@ public sealed class RewardCardAnimation : Component
         SetCenterByImage();
 
         var name = item == null ? reward.rewardId : RewardItemV3Animation.GetItemLocalization(item, quantity);
-        _textItemName.Text = quantity > 1 ? $"x{quantity} {name}" : name;
+        _textItemName.Text = quantity > 1 ? $"{Amounts.Times(quantity)} {name}" : name;
         var isRare = item?.rarity.Rarity == "Rare";
         if (isRare)
         {

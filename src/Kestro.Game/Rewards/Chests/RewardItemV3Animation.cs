@@ -103,7 +103,7 @@ public sealed class RewardItemV3Animation : Component
     public void RegisterRewardEndCallback(Action? action) => _rewardCallback.RegisterAnimationEndCallback(action);
 
     /// <summary>Counted as the other prize lists count, "x3 Wild cards".</summary>
-    static string Counted(long quantity, string name) => quantity > 1 ? $"x{quantity} {name}" : name;
+    static string Counted(long quantity, string name) => quantity > 1 ? $"{Amounts.Times(quantity)} {name}" : name;
 
     // In the gold of the precious card's rim, which reads on the name's dark band.
     static string RareMark() =>

@@ -28,7 +28,7 @@ public sealed class RewardChanceItem : Component
         txtPercent.Tinted(isHighest ? Palette.Green : Palette.Ink).Owner.SetActive(!owned);
         checkedObj.Owner.SetActive(owned);
         if (quantity > 1)
-            txtQuantity.Text = $"x{quantity}";
+            txtQuantity.Text = Amounts.Times(quantity);
     }
 
     public void FadeIn(float time) => canvasGroup.FadeTo(1, time);

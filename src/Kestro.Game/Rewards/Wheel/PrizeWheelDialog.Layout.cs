@@ -67,7 +67,7 @@ partial class PrizeWheelDialog
 
     void ShowPrize(PrizeWheelRewardData prize)
     {
-        _prize.Show(prize.sprite, prize.quantity > 1 ? $"x{prize.quantity}" : "");
+        _prize.Show(prize.sprite, prize.quantity > 1 ? Amounts.Times(prize.quantity) : "");
         _prize.Shrunk().Owner.PopIn();
         _message.SetText(TranslationKeys.PrizeWheel_Context.won);
         _prizeName.Text = prize.isRespin ? Texts.Get(TranslationKeys.PrizeWheel_Context.free_spin) : prize.name;

@@ -58,7 +58,7 @@ public sealed class PrizeWheelRewardItem : Component
         _iconImage.Owner.SetActive(!data.useCircleMask);
         _circleMask.Owner.SetActive(data.useCircleMask);
 
-        _labelQuantity.Text = data.showQuantity ? $"x{data.quantity}" : data.name.ToUpperInvariant();
+        _labelQuantity.Text = data.showQuantity ? Amounts.Times(data.quantity) : data.name.ToUpperInvariant();
         _labelQuantity.Wrap = !data.showQuantity;
         _labelQuantity.Width(data.showQuantity ? 140 : 104);
         _highlightPieces.Sprite =

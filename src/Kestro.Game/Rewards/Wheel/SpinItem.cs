@@ -50,7 +50,7 @@ public sealed class SpinItem : Component
         image.Sprite = imageWithMask.Sprite = sprite ?? Art.Get("kit_blank");
         image.Owner.SetActive(!useCircleMask);
         circleMask.Owner.SetActive(useCircleMask);
-        txtQuantity.Text = $"x{quantity}";
+        txtQuantity.Text = Amounts.Times(quantity);
         txtQuantity.Owner.SetActive(showQuantity);
         checkedImage.Owner.SetActive(owned);
     }

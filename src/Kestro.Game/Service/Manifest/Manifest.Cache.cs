@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Newtonsoft.Json.Linq;
 
 namespace Vendrel.Libraries.Corvane;
 
@@ -11,7 +12,19 @@ partial class Manifest
     const string ServerTimeKey = CacheName + ".lastServerTimestamp";
     const string ExpiryKey = CacheName + ".manifestExpiryTimestamp";
 
+    /// <summary>The package's copy, read ahead for the first load; null once that has come.</summary>
+    static Task<(string Text, JObject? Document)>? _packageCopyAhead;
+
     static string CachePath => Path.Combine(App.DataFolder, CacheName);
+
+    /// <summary>Reads the package's copy on another thread, for a start that has its window to open meanwhile.</summary>
+    /// <returns>Done when it is read.</returns>
+    public static Task ReadPackageCopyAhead() => _packageCopyAhead = Task.Run(() =>
+    {
+        var path = GetManifestPath();
+        var text = File.Exists(path) ? DatePlaceholders.Expand(File.ReadAllText(path), Now) : "";
+        return (text, text.Length > 0 ? WireJson.ReadObject(text) : null);
+    });
 
     /// <summary>The copy that ships with the game.</summary>
     public static string GetManifestPath() => Package.PathOf(
@@ -51,7 +64,20 @@ partial class Manifest
     /// <summary>No server has dated this copy's content, so the device does.</summary>
     public void LoadFromPath(string filePath) => LoadFromString(DatePlaceholders.Expand(File.ReadAllText(filePath), Now));
 
-    public void LoadFromString(string content) => localManifest = WireJson.ReadObject(content);
+    /// <summary>The same text as the package's copy read ahead is not read again: the first load takes that document.</summary>
+    public void LoadFromString(string content) =>
+        localManifest = TakePackageCopyAhead(content) is { } document ? document : WireJson.ReadObject(content);
+
+    /// <summary>The first load lets go of the copy read ahead, taken or not, so that it is never kept for the whole run.</summary>
+    static JObject? TakePackageCopyAhead(string content)
+    {
+        var ahead = _packageCopyAhead;
+        _packageCopyAhead = null;
+        if (ahead is not { IsCompletedSuccessfully: true })
+            return null;
+        var (text, document) = ahead.Outcome();
+        return string.Equals(text, content, StringComparison.Ordinal) ? document : null;
+    }
 
     /// <summary>Makes the next check download the document.</summary>
     public void InvalidateManifest()

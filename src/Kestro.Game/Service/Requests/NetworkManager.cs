@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Newtonsoft.Json.Linq;
 
 namespace Vendrel.Libraries.Corvane;
 
@@ -50,7 +51,7 @@ public sealed class NetworkManager : INetworkManager
 
         try
         {
-            Http.Send(CreateCall(head), OnResponse);
+            Http.Send(CreateCall(head), ReadAnswer, OnResponse);
         }
         catch (Exception failure)
         {
@@ -72,11 +73,16 @@ public sealed class NetworkManager : INetworkManager
         };
     }
 
-    void OnResponse(HttpReply? reply)
+    /// <summary>On the thread that received the answer: the configuration's answers are large, and would hold up a frame.</summary>
+    static (HttpReply? Reply, JObject? Data) ReadAnswer(HttpReply? reply) =>
+        (reply, reply is { IsSuccess: true } ? WireJson.ReadObject(reply.Text) : null);
+
+    void OnResponse((HttpReply? Reply, JObject? Data) answer)
     {
+        var (reply, data) = answer;
         var head = requestQueue.Peek();
         if (reply is { IsSuccess: true })
-            Settle(promise => promise.SetResult(new Response(reply)));
+            Settle(promise => promise.SetResult(new Response(reply, data)));
         else if (reply is not null && CorvaneError.shouldRetry(reply.Status) && head.retryCount < retries.Length)
             CoroutineRunner.RunCoroutine(Retry(head));
         else

@@ -17,7 +17,12 @@ public sealed class Response(
     }
 
     /// <summary>A body that is not a JSON object is no success, whatever the status.</summary>
-    public Response(HttpReply reply) : this(reply.IsSuccess, reply.Text, null, reply.Headers, WireJson.ReadObject(reply.Text))
+    public Response(HttpReply reply) : this(reply, WireJson.ReadObject(reply.Text))
+    {
+    }
+
+    /// <param name="data">The reply's body, read already as JSON; null when it is no JSON object.</param>
+    public Response(HttpReply reply, JObject? data) : this(reply.IsSuccess, reply.Text, null, reply.Headers, data)
     {
         if (data is not null)
             return;

@@ -11,6 +11,8 @@ public sealed partial class PlayingAction : TurnAction
 
     Player User => Manager.LocalPlayer!;
 
+    [Inject] ToastNotificationManager _toasts = null!;
+
     PlayerUIView UserView => gameView.UserView;
 
     bool AwaitsUser => IsUserPlaying && Manager.IsWaitingIn(Manager.PlayingState);
@@ -142,10 +144,12 @@ public sealed partial class PlayingAction : TurnAction
         ReturnDraggingCards(DiscardForUser);
     }
 
+    // The turn ends without a move of the player's own, so the table says why their card went.
     void DiscardForUser()
     {
         if (!AwaitsUser)
             return;
+        _toasts.ForceShowToast(0, Texts.Get(Kestro.Content.TranslationKeys.MainGame_Context.time_ran_out), null);
         UserView.ReturnLaidCards();
         var card = User.Hand.Cards.Find(card => !card.IsWild && (!card.IsSkip || User.Skippable.Count > 0)) ?? User.Hand.FirstCard!;
         PerformDiscard(card, card.IsSkip ? User.Skippable.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget);

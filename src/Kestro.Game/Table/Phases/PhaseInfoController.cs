@@ -49,7 +49,13 @@ public sealed class PhaseInfoController : InjectableMono
     public void UpdateCurrentPhase()
     {
         var save = _gameData.GetProfileData<UserGameThemeSet>().GetSave(_themeModel?.id);
-        var current = Math.Min(save?.players.FirstOrDefault()?.completePhases.Count ?? 0, _phaseInfoItems.Count - 1);
+        UpdateCurrentPhase(save?.players.FirstOrDefault()?.completePhases.Count ?? 0);
+    }
+
+    /// <summary>Marks the phase that comes after the user's completed ones, or the last when all are made.</summary>
+    public void UpdateCurrentPhase(int completedPhases)
+    {
+        var current = Math.Min(completedPhases, _phaseInfoItems.Count - 1);
         foreach (var (index, item) in _phaseInfoItems.Index())
             item.HighlightEnabled = index == current;
     }

@@ -6,7 +6,6 @@ public static class OpponentRow
     const float RowWidth = 1728;
     const float RowTop = 20;
     const float WidestOpponent = 760;
-    const float ZoomRoom = 180;
 
     /// <summary>As many seats as a match can have opponents; the table hides those that a match leaves empty.</summary>
     public static List<PlayerUIView> Build(SceneObject row, int seats, bool isMultiplayer)
@@ -15,12 +14,10 @@ public static class OpponentRow
         for (var index = 0; index < seats; index++)
         {
             var seat = SeatTemplate.Opponent(index, isMultiplayer).Hidden();
-            seat.UseZoom(ZoomTemplate(index, seats));
+            seat.UseZoom(new ZoomInController { anchor = (ZoomAnchor)index });
             seat.Owner.SetParent(row);
             opponents.Add(seat);
         }
-        foreach (var neighbour in opponents.SelectMany(seat => seat.zoomController!.opponentMoveWhenZoom))
-            neighbour.target = opponents[neighbour.targetIndex].zoomTarget;
         return opponents;
     }
 
@@ -30,22 +27,62 @@ public static class OpponentRow
         var count = opponents.Count;
         var step = Math.Min(RowWidth / count, WidestOpponent + Gap.Small);
         var middle = count == seats ? (RowWidth - Surface.Width) / 2 + Gap.Large : 0;
+        var centres = Enumerable.Range(0, count).Select(index => middle + step * (index - (count - 1) / 2f)).ToArray();
         foreach (var (index, seat) in opponents.Index())
-            seat.Width(step - Gap.Small).At(Place.Top, middle + step * (index - (count - 1) / 2f), RowTop);
+            seat.Width(step - Gap.Small).At(Place.Top, centres[index], RowTop);
+        foreach (var (index, seat) in opponents.Index())
+        {
+            if (seat.zoomController is { } zoom)
+                zoom.opponentMoveWhenZoom = zoom.opponent2_MoveWhenZoom = MakeWay(opponents, centres, index, step - Gap.Small);
+        }
     }
 
-    // A seat at an end of the row grows inwards, and the middle one to both sides.
-    static ZoomInController ZoomTemplate(int index, int seats)
+    /// <summary>
+    /// How the row makes room for a seat that grows where it stands: its neighbours slide aside, and where the row's ends
+    /// leave too little room for that, they also shrink, so that no seat goes under the table's buttons or off the screen.
+    /// A seat whose growth alone would reach past an end slides inwards itself.
+    /// </summary>
+    internal static OpponentMoveInfo[] MakeWay(IReadOnlyList<PlayerUIView> seats, float[] centres, int zoomed, float width)
     {
-        var anchor = (ZoomAnchor)index;
-        var distance = anchor == ZoomAnchor.Mid ? ZoomRoom / 2 : ZoomRoom;
-        var neighbours = Enumerable.Range(0, seats).Where(other => other != index).Select(other => new OpponentMoveInfo
+        var (start, end) = (-Surface.Width / 2 + Gap.Large, RowWidth - Surface.Width / 2 + Gap.Large);
+        var growth = (SeatZoom.ZoomScale - 1) * width;
+        var pivot = (float)seats[zoomed].zoomController!.anchor / (float)ZoomAnchor.Right;
+        var left = centres[zoomed] - width / 2 - growth * pivot;
+        var right = centres[zoomed] + width / 2 + growth * (1 - pivot);
+        var inwards = MathF.Max(0, start - left) - MathF.Max(0, right - end);
+        var moves = new List<OpponentMoveInfo>();
+        if (inwards != 0)
+            moves.Add(Move(seats[zoomed], inwards, 1));
+        (left, right) = (left + inwards, right + inwards);
+
+        var after = Enumerable.Range(zoomed + 1, seats.Count - zoomed - 1).ToList();
+        if (after.Count > 0)
         {
-            targetIndex = other,
-            moveDistance = Math.Sign(other - index) * distance,
+            var (first, last) = (centres[after[0]] - width / 2, centres[after[^1]] + width / 2);
+            var from = MathF.Max(first, right + Gap.Small);
+            var shrink = MathF.Min(1, (end - from) / (last - first));
+            foreach (var index in after)
+                moves.Add(Move(seats[index], from + (centres[index] - first) * shrink - centres[index], shrink));
+        }
+
+        var before = Enumerable.Range(0, zoomed).ToList();
+        if (before.Count > 0)
+        {
+            var (first, last) = (centres[before[0]] - width / 2, centres[before[^1]] + width / 2);
+            var to = MathF.Min(last, left - Gap.Small);
+            var shrink = MathF.Min(1, (to - start) / (last - first));
+            foreach (var index in before)
+                moves.Add(Move(seats[index], to - (last - centres[index]) * shrink - centres[index], shrink));
+        }
+        return [.. moves.Where(move => MathF.Abs(move.moveDistance) > 0.5f || move.moveScale < 1)];
+
+        static OpponentMoveInfo Move(PlayerUIView seat, float distance, float scale) => new()
+        {
+            target = seat.zoomTarget,
+            moveDistance = distance,
+            moveScale = scale,
             moveInDuration = ZoomInTriggerController.ZoomTime,
             moveOutDuration = ZoomInTriggerController.ZoomTime,
-        }).ToArray();
-        return new ZoomInController { anchor = anchor, opponentMoveWhenZoom = neighbours, opponent2_MoveWhenZoom = neighbours };
+        };
     }
 }

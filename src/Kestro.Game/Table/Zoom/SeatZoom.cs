@@ -3,7 +3,8 @@ namespace Kestro.Table;
 /// <summary>An opponent's seat looked at close up: its magnifier, which opens the zoom dialog, and its growing in place.</summary>
 public sealed class SeatZoom : InjectableMono
 {
-    const float ZoomScale = 1.3f;
+    /// <summary>How much larger a seat grows where it stands.</summary>
+    internal const float ZoomScale = 1.3f;
     const float CloseZoomSize = 64;
 
     [Inject] GameView _gameView = null!;

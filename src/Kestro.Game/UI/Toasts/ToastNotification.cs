@@ -11,6 +11,8 @@ public class ToastNotification : SlidingToast
     readonly Image _rewardIcon = Kit.Picture(72);
     SceneObject _slot = null!;
 
+    protected override Label Words => _description;
+
     public override void OnShow(object?[] args)
     {
         var quantity = args.Value(0, 0);
@@ -18,7 +20,7 @@ public class ToastNotification : SlidingToast
         var itemId = args.ElementAtOrDefault(2) as string;
 
         ShowText(_description, description);
-        ShowText(_numberItem, quantity < 1 ? "" : $"x{quantity}");
+        ShowText(_numberItem, quantity < 1 ? "" : Amounts.Times(quantity));
         _rewardIcon.Sprite = string.IsNullOrEmpty(itemId) ? null : _itemDatabase.GetCurrencyIcon(itemId, CurrencyImageType.SMALL);
         _rewardIcon.SetActiveSafe(_rewardIcon.Sprite != null);
         _slot.SetActive(!string.IsNullOrEmpty(itemId));

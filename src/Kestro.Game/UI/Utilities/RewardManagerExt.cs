@@ -30,7 +30,7 @@ public static class RewardManagerExt
         var isCurrency = item.itemType.Is("Currency");
         display.isGem = isCurrency && item.itemId == GameItemDatabase.CoinId;
         display.icon = isCurrency ? items.GetCurrencyIcon(item.itemId, CurrencyImageType.SMALL) : items.GetSprite(item.itemId);
-        display.quanity = $"{first.maxQuantity}";
+        display.quanity = Amounts.Of(first.maxQuantity);
         return display;
     }
 }

@@ -126,7 +126,42 @@ public class RendererTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>A picture that stands for none is drawn as nothing, and no frame waits for its pixels.</summary>
+    /// <summary>An outline stretched more one way than the other is drawn as a band between two contours: the stroke's own shape.</summary>
+    [Theory]
+    [InlineData(16, 6, false)]
+    [InlineData(2, 6, false)]
+    [InlineData(0, 4, false)]
+    [InlineData(0, 6, true)]
+    public void AnUnevenlyStretchedOutlineHasTheStrokesShape(float radius, float width, bool isEllipse)
+    {
+        var stretched = new Vector3(1, 0.35f, 1);
+        var shape = new SceneObject("Outline", new Shape { Fill = Color.Clear, Radius = radius, OutlineWidth = width, OutlineColor = Red, IsEllipse = isEllipse })
+        { Size = new Vector2(600, 400), LocalScale = stretched };
+        Show(shape);
+        using var drawn = Stage();
+        shape.DestroyNow();
+        var stroke = new SceneObject("Stroke", new Stroke(radius, width, isEllipse)) { Size = new Vector2(600, 400), LocalScale = stretched };
+        Show(stroke);
+        using var expected = Stage();
+
+        var (differing, lit) = (0, 0);
+        for (var y = 0; y < drawn.Height; y++)
+        {
+            for (var x = 0; x < drawn.Width; x++)
+            {
+                var (got, wanted) = (drawn.GetPixel(x, y).Red, expected.GetPixel(x, y).Red);
+                lit += wanted > 0 ? 1 : 0;
+                differing += Math.Abs(got - wanted) > 96 ? 1 : 0;
+            }
+        }
+
+        Assert.True(lit > 500, $"the stroke lit {lit} pixels");
+        Assert.True(differing <= lit / 50, $"{differing} of {lit} pixels differ");
+
+        static SKBitmap Stage() => Renderer.Snapshot(Surface.Width / 2, Surface.Height / 2);
+    }
+
+
     [Theory]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>", true)]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'>\n  <!-- nothing yet -->\n</svg>", true)]
@@ -159,6 +194,19 @@ public class RendererTests : EngineTest
     {
         using var picture = Renderer.Snapshot(Surface.Width / 4, Surface.Height / 4);
         return picture.GetPixel((Surface.Width / 2 + x) / 4, (Surface.Height / 2 - y) / 4);
+    }
+
+    /// <summary>An outline as a plain stroke along the contour half its width inside the rectangle.</summary>
+    sealed class Stroke(float radius, float width, bool isEllipse) : Graphic
+    {
+        protected override void Draw(SKCanvas canvas)
+        {
+            using var contour = new SKRoundRect();
+            new Corners(radius).Trace(contour, Box, isEllipse);
+            contour.Inflate(-width / 2, -width / 2);
+            using var paint = new SKPaint { Color = SKColors.Red, IsAntialias = true, IsStroke = true, StrokeWidth = width };
+            canvas.DrawRoundRect(contour, paint);
+        }
     }
 
     sealed class Probe : Image

@@ -109,9 +109,12 @@ public class StillCacheTests : EngineTest
         RunUntil(() => LiveFrameCount() == 1);
         var pixels = _flag.Pixels(WindowScale);
 
-        // Long enough for unshown pixels to be freed: they are looked over every 1800 frames.
+        // Long enough for unshown pixels to be freed: they are looked over every half minute.
         for (var i = 0; i < 4000; i++)
+        {
+            Frames();
             LiveFrameCount();
+        }
 
         // Not Assert.Same: describing a freed picture would read it.
         Assert.True(ReferenceEquals(pixels, _flag.Pixels(WindowScale)), "The flag was drawn anew.");

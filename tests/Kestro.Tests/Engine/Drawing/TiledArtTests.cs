@@ -69,7 +69,7 @@ public class TiledArtTests : EngineTest
     [Fact]
     public void AWindowKeepsTheTilesInSightAndFreesThoseItLeftBehind()
     {
-        const int FramesOfTwoSweeps = 2 * 1800;
+        const int FramesOfTwoSweeps = 2 * 30 * 60;
         var sprite = Sprite.FromSvg("map", Map);
         var map = new SceneObject("Map", new Image { Sprite = sprite }) { Size = sprite.Size };
         Scenes.Active.Add(Canvas.CreateRoot().With(map));
@@ -85,7 +85,10 @@ public class TiledArtTests : EngineTest
 
         // Those of the three columns furthest right are freed; the column beside the view is kept, for a scroll back.
         for (var i = 0; i < FramesOfTwoSweeps; i++)
+        {
+            Frames();
             LiveFrameIsLate();
+        }
         Assert.Equal(12 + 3, sprite.Tiles.FilledCount);
     }
 

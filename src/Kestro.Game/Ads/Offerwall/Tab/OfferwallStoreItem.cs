@@ -58,7 +58,7 @@ public sealed partial class OfferwallStoreItem : InjectableMono
             || _rewardManager.GetBundle(bundleId)?.rewardTiers.FirstOrDefault()?.rewards.Find(reward => reward.rewardId == "Coin")
                 is not { } coins)
             return text;
-        return string.Format(CultureInfo.InvariantCulture, text, coins.maxQuantity);
+        return string.Format(CultureInfo.InvariantCulture, text, Amounts.Of(coins.maxQuantity));
     }
 
     /// <summary>Shows the time left; an offer whose time is up reports itself deleted.</summary>

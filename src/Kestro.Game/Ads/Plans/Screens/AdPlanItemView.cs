@@ -117,7 +117,7 @@ public sealed partial class AdPlanItemView : InjectableMono
                 break;
             case AdPlanCost.Coins when int.TryParse(model.costMeta.GetValueOrDefault("cost"), NumberStyles.Integer,
                 CultureInfo.InvariantCulture, out var price):
-                activeButtonText.Text = string.Format(CultureInfo.InvariantCulture, CoinPriceFormat, price);
+                activeButtonText.Text = string.Format(CultureInfo.InvariantCulture, CoinPriceFormat, Amounts.Of(price));
                 onClickActive = () => BuyForCoins(price);
                 break;
             case AdPlanCost.IAP when model.costMeta.GetValueOrDefault("iapId") is { Length: > 0 } iapId:

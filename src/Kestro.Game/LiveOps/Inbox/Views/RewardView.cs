@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inbox;
 
 namespace Kestro.LiveOps;
@@ -17,7 +16,7 @@ public sealed class RewardView(Image icon, Label quantity, SceneObject uncheck, 
         quantity.Owner.SetActive(item.usageType != UsageType.NonConsumable);
         quantity.Text = count < 1
             ? _localization.GetString(item.meta.localizationGroup, item.meta.localizationKeyNameSingular)
-            : $"x{count.ToString(CultureInfo.InvariantCulture)}";
+            : Amounts.Times(count);
     }
 
     public void SetupState(RewardState rewardState)

@@ -109,7 +109,7 @@ public sealed class AccountInformationView : InjectableMono
     {
         (_data, _onComplete, _onChosen) = (data, onComplete, onChosen);
         _level.Text = $"{data.Level}";
-        _coins.Text = $"{data.currency:0}";
+        _coins.Text = Amounts.Of(MathF.Round(data.currency));
         // A guest has no name; the line keeps its room, so that both sides stand level.
         _name.Text = data.userName.Length > 0 ? data.userName : "\u00A0";
         if (data.meta.GetValueOrDefault("Avatar") is string avatar && _avatarManager.LoadAvatar(avatar) is { } picture)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kestro.Progress;
 
 /// <summary>A reward of a mission: its small icon and how many.</summary>
@@ -11,7 +9,7 @@ public sealed class MissionRewardItem(Image icon, Label amountText) : Component
     {
         if (sprite != null)
             icon.Sprite = sprite;
-        amountText.Text = $"x{quantity.ToString(CultureInfo.InvariantCulture)}";
+        amountText.Text = Amounts.Times(quantity);
     }
 
     public static MissionRewardItem Build()

@@ -43,7 +43,7 @@ partial class CollectionBody
         var label = coinDecreaseText();
         coinHolder.With(label.Owner);
         label.Owner.LocalPosition = start + new Vector3(0, -60, 0);
-        label.Text = $"-{coinNeeded.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
+        label.Text = $"-{Amounts.Of(coinNeeded)}";
         label.Owner.Destroy(moveTime);
         for (var i = 0; i < CoinCount; i++)
         {

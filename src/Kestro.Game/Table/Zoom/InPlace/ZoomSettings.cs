@@ -14,6 +14,9 @@ public sealed class OpponentMoveInfo
     /// <summary>Counted among the opponents.</summary>
     public int targetIndex;
     public float moveDistance;
+
+    /// <summary>The size it takes while aside, where the row has too little room for it to slide alone.</summary>
+    public float moveScale = 1;
     public float moveInDuration;
     public float moveInDelay;
     public Ease moveInEase;
@@ -22,6 +25,7 @@ public sealed class OpponentMoveInfo
     public Ease moveOutEase;
 
     Vector3 defaultPosition;
+    Vector3 defaultScale = Vector3.One;
 
     public void MoveAside()
     {
@@ -29,11 +33,20 @@ public sealed class OpponentMoveInfo
             return;
         // A seat that is still sliding back would take a point on the way for its home.
         target.KillTweens(complete: true);
-        defaultPosition = target.LocalPosition;
+        (defaultPosition, defaultScale) = (target.LocalPosition, target.LocalScale);
         target.MoveLocalXTo(defaultPosition.X + moveDistance, moveInDuration).SetEase(moveInEase).SetDelay(moveInDelay);
+        if (moveScale != 1)
+            target.ScaleTo(defaultScale * moveScale, moveInDuration).SetEase(moveInEase).SetDelay(moveInDelay);
     }
 
-    public void MoveBack() => target?.MoveLocalXTo(defaultPosition.X, moveOutDuration).SetEase(moveOutEase).SetDelay(moveOutDelay);
+    public void MoveBack()
+    {
+        if (target is null)
+            return;
+        target.MoveLocalXTo(defaultPosition.X, moveOutDuration).SetEase(moveOutEase).SetDelay(moveOutDelay);
+        if (target.LocalScale != defaultScale)
+            target.ScaleTo(defaultScale, moveOutDuration).SetEase(moveOutEase).SetDelay(moveOutDelay);
+    }
 }
 
 /// <summary>Where and when the cards of a meld move, in one kind of zoom.</summary>

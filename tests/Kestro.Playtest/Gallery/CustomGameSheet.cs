@@ -27,6 +27,15 @@ static class CustomGameSheet
             "the page's slots stay clear of the footer");
     }
 
+    /// <summary>The dialog's slots show whole or not at all.</summary>
+    static void CheckDialogSlotsWhole(Player p)
+    {
+        var list = p.WaitFor<SaveSlotPanel>();
+        var viewport = list.Owner.Subtree().First(part => part.Name == "Viewport").WorldRect;
+        foreach (var slot in list.Items.Where(item => item.Owner.ActiveInHierarchy).Select(item => item.Owner.WorldRect))
+            p.Check(!slot.Overlaps(viewport) || (viewport.Contains(slot.Min) && viewport.Contains(slot.Max)), "a slot of the dialog shows whole or not at all");
+    }
+
     [Sheet("Custom games")]
     static void CustomGames(Player p)
     {
@@ -49,6 +58,7 @@ static class CustomGameSheet
         p.WaitFor<GameConfigurationDialog>();
         p.Wait(1);
         p.Picture("slots");
+        CheckDialogSlotsWhole(p);
         p.Tap("DeleteMode");
         p.Wait(0.5f);
         p.Picture("delete mode");

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
@@ -38,9 +39,11 @@ static class OnlineSummarySheet
 
         var deadline = DateTimeUtil.DeviceNow.AddSeconds(18).Ticks;
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryWaitingDialog, robot.Table, new List<string>(), deadline, goOn);
-        p.WaitFor<PhaseSummaryWaitingPopup>();
+        var waiting = p.WaitFor<PhaseSummaryWaitingPopup>();
         p.Wait(1.5f);
         p.Picture("waiting");
+        var title = waiting.Owner.Find("Frame/Header")!.GetInChildren<Label>()!.Text;
+        p.Check(title == Texts.Get(TranslationKeys.Multiplayer_Context.waiting_message_one), $"with one opponent the title speaks of one ({title})");
         p.WaitUntilGone<PhaseSummaryWaitingPopup>(30);
         p.Check(wentOn == 1, "the popup's end starts the next round once");
 

@@ -50,6 +50,7 @@ public sealed partial class PhaseSummaryWaitingPopup : BaseDialog
         localPlayerView.IsReady = true;
 
         manager = view.Manager;
+        txtTitle.Text = Texts.Get(Seats == 2 ? Multiplayer_Context.waiting_message_one : Multiplayer_Context.waiting_message);
         actionNextPhase = goOn as Action;
         listReadyPlayer.AddRange(ready.Distinct());
         foreach (var early in RoundMessages.OfThisBreak(_network.queue.received))

@@ -186,6 +186,10 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
     CustomGameSaveSlotItem ItemAt(int index) =>
         SlotActions.ItemAt(_slotItems, index, CustomGameSaveSlotItem.Build, this, _scrollView.Content);
 
+    /// <summary>As many whole slots as the page's width holds, the rest a scroll away.</summary>
+    const float ShownSlots = (int)((Surface.Width - 2 * Gap.Huge - 2 * Gap.Small + Gap.Medium) / (CustomGameSaveSlotItem.Width + Gap.Medium));
+    const float ShownWidth = ShownSlots * (CustomGameSaveSlotItem.Width + Gap.Medium) - Gap.Medium + 2 * Gap.Small;
+
     public static SaveSlotPanel Build()
     {
         var panel = new SaveSlotPanel();
@@ -197,7 +201,7 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         return Dress(panel,
             Kit.Column(
                 Kit.Row(panel._title, Kit.Spacer(), panel._btnGoToPreview.Hidden(), panel._buttonDelete, panel._buttonBack.Hidden()).Wide(),
-                Kit.Stack(panel._dim.Hidden(), panel._scrollView).Wide(),
+                Kit.Stack(panel._dim.Hidden(), panel._scrollView).Width(ShownWidth),
                 Kit.Spacer()).Spaced(Gap.Large).Cover());
     }
 }

@@ -90,7 +90,8 @@ public class WaitingPlayer : InjectableMono
                 slot.plane.Sized(240, 12),
                 Kit.Stack(slot.framePetHolder, slot.buttonEditProfile.At(Place.TopRight)).Sized(224),
                 slot.playerName,
-                slot.readyObj.Hidden())
+                // The badge's place is kept while it is hidden, so that the portrait stands as high on every card.
+                Kit.Stack(slot.readyObj.Hidden()).Height(40).Named("ReadySlot"))
             .Named("Plate");
         return card.With(slot).Sized(320, 424).Named("WaitingPlayer");
     }

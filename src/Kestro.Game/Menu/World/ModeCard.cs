@@ -14,7 +14,7 @@ static class ModeCard
     const float PageWidth = Surface.Width - CardLeft - Gap.Huge;
 
     const float LoneWordsWidth = 640;
-    const float LoneHeight = 520;
+    const float LoneHeight = 460;
 
     // Below the top bar's pieces at the right, so that a piece beside the card ends above the footer in the corner.
     const float BesideTop = 216;
@@ -46,8 +46,9 @@ static class ModeCard
             .Spaced(Gap.Large).Aligned(Place.Center).Wide();
         var lone = Kit.Panel(Kit.Row(stage.Sized(LoneStageWidth, LoneHeight), words).Spaced(Gap.Large))
             .Width(PageWidth).Named("LoneCard");
+        // Raised, so that it ends above the footer's banners in the corner below it.
         return Kit.Layer("ModeCard",
             new Image { Sprite = Art.Get("kit_page") }.Cover(),
-            lone.At(Place.Left, CardLeft, -Gap.Huge));
+            lone.At(Place.Left, CardLeft, Gap.Large));
     }
 }

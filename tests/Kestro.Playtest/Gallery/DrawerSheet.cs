@@ -58,6 +58,8 @@ static class DrawerSheet
         p.Tap("CollectionButton_collection_samira");
         p.Wait(3.5f);
         p.Picture("a character won");
+        // The popup tells of the collection's headline prize, not of the trophy that comes with it.
+        p.Check(Player.Sees("Samira unlocked"), "the letter's popup is titled with Samira");
         // "5/3" reads held over needed: the claim takes what the letter needs and keeps the rest.
         p.CheckEqual(2L, (long)storage.GetQuantityForItem("stamp_egypt"));
         p.Tap("Continue");
@@ -72,6 +74,7 @@ static class DrawerSheet
         p.Tap("CollectionButton_collection_wings");
         p.Wait(3.5f);
         p.Picture("a frame won");
+        p.Check(Player.Sees("unlocked"), "the frame's popup has a title");
         p.Tap("Continue");
         p.Wait(2.5f);
         Close(p);

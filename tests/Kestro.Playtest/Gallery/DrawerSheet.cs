@@ -1,8 +1,10 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.UI;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 
@@ -55,6 +57,7 @@ static class DrawerSheet
         p.SetCoins(40);
         p.Get<CollectionManager>().ActiveTemporaryCollection("collection_stamp_fair", DateTime.UtcNow.AddDays(2).AddHours(5).ToString("yyyy-MM-dd HH:mm:ss"));
         Page(p, "collections", settle: 1.5f);
+        FreeStampAd(p);
         p.Tap("CollectionButton_collection_samira");
         p.Wait(3.5f);
         p.Picture("a character won");
@@ -78,6 +81,30 @@ static class DrawerSheet
         p.Tap("Continue");
         p.Wait(2.5f);
         Close(p);
+    }
+
+    // While the ad plays none is ready, and the offer says so in its own width: the tabs beside it keep their names.
+    static void FreeStampAd(Player p)
+    {
+        TabsReadWhole(p);
+        p.Tap("WatchAd");
+        p.WaitFor<HouseCard>();
+        p.Wait(1);
+        p.Picture("collections behind the free stamp's ad");
+        TabsReadWhole(p);
+        p.Check(Player.Sees("No free stamp now"), "the offer says that no ad is ready");
+        p.Tap("Close");
+        p.WaitUntilGone<HouseCard>();
+        p.Wait(2.5f);
+        if (p.IsRewardShowing())
+            p.OpenRewards();
+        p.Wait(1);
+    }
+
+    static void TabsReadWhole(Player p)
+    {
+        foreach (var label in Scenes.FindAll<HeaderFilter>().Select(tab => tab._txtHeader).OfType<Label>())
+            p.Check(label.Owner.Rect.Width + 1 >= label.PreferredWidth, $"the tab {label.Text} reads whole");
     }
 
     static void Statistics(Player p)

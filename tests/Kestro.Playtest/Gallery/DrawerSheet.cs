@@ -1,8 +1,10 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
+using Kestro.UI;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 
@@ -55,9 +57,12 @@ static class DrawerSheet
         p.SetCoins(40);
         p.Get<CollectionManager>().ActiveTemporaryCollection("collection_stamp_fair", DateTime.UtcNow.AddDays(2).AddHours(5).ToString("yyyy-MM-dd HH:mm:ss"));
         Page(p, "collections", settle: 1.5f);
+        FreeStampAd(p);
         p.Tap("CollectionButton_collection_samira");
         p.Wait(3.5f);
         p.Picture("a character won");
+        // The popup tells of the collection's headline prize, not of the trophy that comes with it.
+        p.Check(Player.Sees("Samira unlocked"), "the letter's popup is titled with Samira");
         // "5/3" reads held over needed: the claim takes what the letter needs and keeps the rest.
         p.CheckEqual(2L, (long)storage.GetQuantityForItem("stamp_egypt"));
         p.Tap("Continue");
@@ -72,9 +77,34 @@ static class DrawerSheet
         p.Tap("CollectionButton_collection_wings");
         p.Wait(3.5f);
         p.Picture("a frame won");
+        p.Check(Player.Sees("unlocked"), "the frame's popup has a title");
         p.Tap("Continue");
         p.Wait(2.5f);
         Close(p);
+    }
+
+    // While the ad plays none is ready, and the offer says so in its own width: the tabs beside it keep their names.
+    static void FreeStampAd(Player p)
+    {
+        TabsReadWhole(p);
+        p.Tap("WatchAd");
+        p.WaitFor<HouseCard>();
+        p.Wait(1);
+        p.Picture("collections behind the free stamp's ad");
+        TabsReadWhole(p);
+        p.Check(Player.Sees("No free stamp now"), "the offer says that no ad is ready");
+        p.Tap("Close");
+        p.WaitUntilGone<HouseCard>();
+        p.Wait(2.5f);
+        if (p.IsRewardShowing())
+            p.OpenRewards();
+        p.Wait(1);
+    }
+
+    static void TabsReadWhole(Player p)
+    {
+        foreach (var label in Scenes.FindAll<HeaderFilter>().Select(tab => tab._txtHeader).OfType<Label>())
+            p.Check(label.Owner.Rect.Width + 1 >= label.PreferredWidth, $"the tab {label.Text} reads whole");
     }
 
     static void Statistics(Player p)

@@ -361,8 +361,9 @@ static class LiveMenuJourneys
         player.WaitUntilGone<StoreDialog>();
     }
 
-    // The first launch is on a Thursday. On the Friday the weekend market is open; the Monday after, last week's sale and the
-    // market are over; five weeks after that Friday it is Friday again, and the market is back.
+    // The first launch is on a Thursday, and announces the week's sale. On the Friday the weekend market is open; the Monday
+    // after, last week's sale and the market are over and the new week's sale is announced; five weeks after that Friday it
+    // is Friday again, and the market is back.
     [Journey("live-calendar", Launches = 4)]
     static void LiveCalendar(Player player)
     {
@@ -391,10 +392,19 @@ static class LiveMenuJourneys
             player.Tap("OK");
             player.WaitUntilGone<AlertDialog>();
         }
-        player.WaitFor<SaleDialog>();
-        player.Picture($"sale-{player.Launch}");
-        player.Tap("Later");
-        player.WaitUntilGone<SaleDialog>();
+        // A week's sale is announced at its first launch only: the Friday's launch comes in the same week as the first.
+        if (player.Launch == 2)
+        {
+            player.Wait(5);
+            player.Check(Scenes.Find<SaleDialog>() is null, "the sale is not announced again in its week");
+        }
+        else
+        {
+            player.WaitFor<SaleDialog>();
+            player.Picture($"sale-{player.Launch}");
+            player.Tap("Later");
+            player.WaitUntilGone<SaleDialog>();
+        }
 
         var week = SaleOf(TimeSystem.UtcNow);
         var running = schedules.Inventory.schedulesInProgress.Keys.Where(name => name.StartsWith("harbour_sale_", StringComparison.Ordinal));

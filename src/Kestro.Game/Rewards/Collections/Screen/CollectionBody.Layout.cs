@@ -18,6 +18,8 @@ partial class CollectionBody
     Func<Label> coinDecreaseText = null!;
     CollectionRewardController _animationController = null!;
 
+    const float AdOfferWidth = 304;
+
     public ScrollView List => srollRect;
 
     public Button WatchAdButton => btnWatchAd;
@@ -65,12 +67,15 @@ partial class CollectionBody
 
     static void BuildAdOffer(CollectionBody body)
     {
+        // One width in both states, so that the tabs beside the offer keep theirs while no ad is ready (one is playing).
         body.AdsAvailable = Kit.Row(Kit.Icon(Glyph.Video, 36), Kit.Strong(Collections_Context.collection_ad_title)).Named("Available");
-        body.AdsUnAvailable = Kit.Row(Kit.Icon(Glyph.Clock, 36), Kit.Caption(Collections_Context.collection_ad_none)).Named("Unavailable").Hidden();
+        body.AdsUnAvailable = Kit.Row(Kit.Icon(Glyph.Clock, 36), Kit.Caption(Collections_Context.collection_ad_none).Left())
+            .Named("Unavailable").Hidden();
         body.lockWatchAdsObj = new SceneObject("TutorialCover", Kit.HitArea()).Cover().Hidden();
         body.btnWatchAd = Kit.Pressable(Kit.Stack(
             new Shape { Radius = Shape.Pill, Fill = Palette.Teal.WithAlpha(0.12f), OutlineColor = Palette.Teal, OutlineWidth = 2 },
-            Kit.Stack(body.AdsAvailable, body.AdsUnAvailable).Padded(Gap.Medium, 0)).Height(64), body.OnViewAddBtnClicked).Named("WatchAd");
+            Kit.Stack(body.AdsAvailable, body.AdsUnAvailable).Padded(Gap.Medium, 0)).Sized(AdOfferWidth, 64), body.OnViewAddBtnClicked)
+            .Named("WatchAd");
         body.btnWatchAd.Owner.With(body.lockWatchAdsObj);
     }
 }

@@ -151,5 +151,6 @@ public class InAppMessageTests : LiveOpsTest
 
         Run(new InAppMessageResetAllCommand());
         Assert.Equal((0, 0), (waterfall.IntervalCount, waterfall.Creatives.Count));
+        Assert.Equal([Placement], Container.Inject(new InAppMessageShowCommand()).ValuesOf("placement"));
     }
 }

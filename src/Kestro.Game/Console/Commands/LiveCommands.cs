@@ -113,12 +113,19 @@ public sealed class ReceiveDailyRewardMessageInboxCommand : InboxCommand
 }
 
 /// <summary>Shows one of the first event's dialogs with the days left of the current event.</summary>
-/// <summary>The promotional popups of a placement, "main_menu" unless another is entered.</summary>
+/// <summary>The promotional popups of a placement: "main_menu" unless another configured one is picked.</summary>
 public abstract class InAppMessageCommand : DebugConsoleCommand
 {
-    public string placement = "main_menu";
+    const string MenuPlacement = "main_menu";
+
+    public string placement = MenuPlacement;
 
     [Inject] protected InAppMessageSystem _messages = null!;
+    [Inject] GameData _gameData = null!;
+
+    public override List<string>? ValuesOf(string fieldName) => fieldName == nameof(placement)
+        ? [.. _gameData.GetGlobalData<InAppMessageDataConfig>().Placements.Select(entry => entry.PlacementId).Prepend(MenuPlacement).Distinct()]
+        : null;
 }
 
 [Alias("Show"), Category("Game System", "In App Message")]

@@ -58,7 +58,10 @@ public sealed class Texture : IDisposable
     /// <exception cref="InvalidDataException">The bytes are not a picture.</exception>
     public static Texture FromEncoded(string name, byte[] encoded)
     {
-        using var decoded = encoded.Length == 0 ? null : SKBitmap.Decode(encoded);
+        // The library's byte-array decoder throws its own exception when no codec knows the bytes; the codec asked first says so plainly.
+        using var data = encoded.Length == 0 ? null : SKData.CreateCopy(encoded);
+        using var codec = data == null ? null : SKCodec.Create(data);
+        using var decoded = codec == null ? null : SKBitmap.Decode(codec);
         if (decoded == null)
             throw new InvalidDataException($"'{name}' is not a picture.");
         var texture = new Texture(name, decoded.Width, decoded.Height);

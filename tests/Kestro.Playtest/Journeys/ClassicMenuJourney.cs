@@ -1,6 +1,7 @@
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.Menu;
+using Kestro.Pets;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
@@ -27,6 +28,7 @@ static class ClassicMenuJourney
         if (player.Launch == 2)
         {
             CustomGames(player);
+            SaleToldAtHome(player);
             return;
         }
 
@@ -96,6 +98,34 @@ static class ClassicMenuJourney
         player.Picture("custom games from home");
         player.Back();
         player.WaitUntilGone<GameConfigurationDialog>();
+    }
+
+    /// <summary>
+    /// A pet sold while the player stays in the menu is told when the home screen comes forward, without waiting for the
+    /// next launch or return to the game.
+    /// </summary>
+    static void SaleToldAtHome(Player player)
+    {
+        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        var pet = Journeys.PetScripts.Adopt(player, Journeys.PetScripts.Litters(player)[0]);
+        RequestResult? listed = null;
+        player.Get<IBlockChainAPI>().SendRequest(new MarketplaceSellRequest { petId = pet.id, price = 1 }).OnResponse(answer => listed = answer);
+        player.WaitUntil(() => listed is not null, what: "the listing");
+        player.CheckEqual(ResultCode.SUCCESS, listed!.ResponseCode);
+
+        // A day passes with the game in front, so no return to it asks the ledger.
+        player.Clock.Advance(TimeSpan.FromHours(25));
+        player.Tap("PlayButton");
+        player.WaitUntil(() => Screens.IsThemeScreenPresent() && !Screens.IsHomeScreenPresent(), what: "the strip");
+        player.Wait(0.5f);
+        player.Check(Scenes.Find<PetSoldDialog>() is null, "the strip does not ask after sales");
+        player.Tap("Home");
+        var sold = player.WaitFor<PetSoldDialog>(30);
+        player.Wait(1);
+        player.Check(sold.Message.Contains(pet.Name, StringComparison.Ordinal), "the notice names the pet sold");
+        player.Picture("sale told at home");
+        player.Tap("Collect");
+        player.WaitUntilGone<PetSoldDialog>();
     }
 
     static GameThemeView Card(string themeId) => Panel.ListGameTheme.First(card => card.Model?.id == themeId);

@@ -1,5 +1,7 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Tamberlo.Console;
 
 namespace Kestro.Tests.LiveOps;
 
@@ -116,5 +118,39 @@ public class InAppMessageTests : LiveOpsTest
         var today = DateTimeUtil.DeviceNow.Date;
         (message.StartDate, message.EndDate) = ($"{today.AddDays(startDay):yyyy-MM-dd}", endDay == 99 ? "never" : $"{today.AddDays(endDay):yyyy-MM-dd}");
         Assert.Equal(isShown, Build(1, message).CanShow(Placement));
+    }
+
+    /// <summary>The developer's commands drive the running game's popups: shown now, shown when a visit is due one, or all forgotten.</summary>
+    [Fact]
+    public void TheDevelopersCommandsShowAPopupAtOnceOnADueVisitOrForgetEveryCount()
+    {
+        AddSystems(new AnalyticManager(), new InAppMessageSystem());
+        var message = Message("dev", 1);
+        Configure(new InAppMessageDataConfig
+        {
+            Placements = [GameJson.Parse($$"""{ "PlacementId": "{{Placement}}", "Conditions": { "interval": 2 } }""").ToObject<PlacementData>()!],
+            MessageData = [message],
+        });
+        var picture = Get<AssetDownloadManager>().GetSaveFilePath("dev.svg", InAppMessageSystem.FOLDER)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(picture)!);
+        File.WriteAllText(picture, "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 4 4'/>");
+        var system = Get<InAppMessageSystem>();
+        system.onProfileLoaded();
+        system.Manager!.IAMOnCreativeShown += (_, shown) => _shown.Add(shown.CreativeId);
+        var waterfall = Data.GetProfileData<WaterfallData>().GetWaterfall(Placement);
+        void Run(DebugConsoleCommand command) => DebugConsole.CommandHandler(Container.Inject(command), "");
+
+        Run(new InAppMessageHitAndShowCommand());
+        Assert.Equal((0, 1), (_shown.Count, waterfall.IntervalCount));
+        Run(new InAppMessageShowCommand());
+        Assert.Equal((1, 1), (_shown.Count, waterfall.IntervalCount));
+        Run(new InAppMessageShowCommand { placement = "nowhere" });
+        Run(new InAppMessageHitAndShowCommand());
+        Assert.Equal(2, _shown.Count);
+        Assert.Equal(2, waterfall.Creatives["dev"].ShownTimes);
+
+        Run(new InAppMessageResetAllCommand());
+        Assert.Equal((0, 0), (waterfall.IntervalCount, waterfall.Creatives.Count));
+        Assert.Equal([Placement], Container.Inject(new InAppMessageShowCommand()).ValuesOf("placement"));
     }
 }

@@ -2,8 +2,8 @@ using Tamberlo.GameKit.DailyReward;
 
 namespace Tamberlo.Console;
 
-// The menu's free-to-play features on demand: the daily login prize, the inbox, the dated events' dialogs and the
-// rate-me prompt.
+// The menu's free-to-play features on demand: the daily login prize, the inbox, the promotional popups, the dated
+// events' dialogs and the rate-me prompt.
 
 [Alias("Show Dialog"), Category("Test", "DailyReward")]
 public sealed class DailyRewardShowCommand : DebugConsoleCommand
@@ -113,6 +113,49 @@ public sealed class ReceiveDailyRewardMessageInboxCommand : InboxCommand
 }
 
 /// <summary>Shows one of the first event's dialogs with the days left of the current event.</summary>
+/// <summary>The promotional popups of a placement: "main_menu" unless another configured one is picked.</summary>
+public abstract class InAppMessageCommand : DebugConsoleCommand
+{
+    const string MenuPlacement = "main_menu";
+
+    public string placement = MenuPlacement;
+
+    [Inject] protected InAppMessageSystem _messages = null!;
+    [Inject] GameData _gameData = null!;
+
+    public override List<string>? ValuesOf(string fieldName) => fieldName == nameof(placement)
+        ? [.. _gameData.GetGlobalData<InAppMessageDataConfig>().Placements.Select(entry => entry.PlacementId).Prepend(MenuPlacement).Distinct()]
+        : null;
+}
+
+[Alias("Show"), Category("Game System", "In App Message")]
+public sealed class InAppMessageShowCommand : InAppMessageCommand
+{
+    public override string HelpInfo() => "Show the placement's next popup now, without counting a visit";
+
+    public override void Execute(string[] args)
+    {
+        if (_messages.Manager is { } manager && manager.CanShow(placement))
+            manager.Show(placement);
+    }
+}
+
+[Alias("Hit And Show"), Category("Game System", "In App Message")]
+public sealed class InAppMessageHitAndShowCommand : InAppMessageCommand
+{
+    public override string HelpInfo() => "Count a visit to the placement, and show its popup when the visit is due one";
+
+    public override void Execute(string[] args) => _messages.Manager?.HitIntervalAndShow(placement);
+}
+
+[Alias("Reset All Waterfall"), Category("Game System", "In App Message")]
+public sealed class InAppMessageResetAllCommand : InAppMessageCommand
+{
+    public override string HelpInfo() => "Forget every placement's visits, shows and clicks";
+
+    public override void Execute(string[] args) => _messages.Manager?.ResetAllWaterfall(true);
+}
+
 [Alias("Show"), Category("Test", "LTEDialog")]
 public sealed class LTEDialogCommand : DebugConsoleCommand
 {

@@ -56,6 +56,7 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
         ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, Ease.OutBack, themeScreen, themeCanvasGroup, ThemeZoom, Ease.InBack, animTime,
             delayAnimTime);
         UpdateMenu();
+        menuController.CheckSellingPet();
     }
 
     public void OnBtnPlayClicked()

@@ -92,7 +92,7 @@ partial class MainMenuSceneController
         QueueFreshServerNotice();
         QueueOneTimeGift();
         QueueNewPetFeature();
-        CheckPetSales();
+        CheckSellingPet();
     }
 
     void EnableCanvas()

@@ -11,8 +11,11 @@ partial class MainMenuSceneController
 
     const int PetSellingPriority = -30;
 
-    /// <summary>Asks the ledger for the results of the player's listings; any answer queues their notices.</summary>
-    void CheckPetSales()
+    /// <summary>
+    /// Asks the ledger for the results of the player's listings; any answer queues their notices. The classic home screen
+    /// asks again each time it comes forward.
+    /// </summary>
+    public void CheckSellingPet()
     {
         if (!_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
             return;
@@ -27,7 +30,7 @@ partial class MainMenuSceneController
     {
         base.OnPaused(paused);
         if (!paused)
-            CheckPetSales();
+            CheckSellingPet();
     }
 
     /// <summary>

@@ -185,6 +185,17 @@ public class RendererTests : EngineTest
     public void AMalformedPictureIsRefusedByName(string svg) =>
         Assert.Contains("broken", Assert.Throws<InvalidDataException>(() => Sprite.FromSvg("broken", svg)).Message);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void BytesThatAreNoPictureAreRefusedByName(int kind)
+    {
+        var png = new Texture("whole", 4, 4).EncodePng();
+        byte[] bytes = kind switch { 0 => [], 1 => "not a picture"u8.ToArray(), _ => png[..(png.Length / 2)] };
+        Assert.Contains("broken", Assert.Throws<InvalidDataException>(() => Texture.FromEncoded("broken", bytes)).Message);
+    }
+
     static void Show(params ReadOnlySpan<IScenePart?> parts) => Scenes.Active.Add(Canvas.CreateRoot().With(parts));
 
     static SceneObject Box(float side, params ReadOnlySpan<IScenePart?> parts) => new("Box", parts) { Size = new Vector2(side) };

@@ -23,6 +23,44 @@ public class ActionQueueCutScene : GraphBaseAction
     public override void RunAsDebug() => OnEnter();
 }
 
+/// <summary>
+/// Queues a story scene as <see cref="ActionQueueCutScene"/> does and, after an optional pause, opens the player on it. The
+/// step ends as the player opens; <see cref="ActionWaitCutsceneComplete"/> waits for the scene's end. With nothing to queue
+/// it stays where it is.
+/// </summary>
+public class ActionShowCutscene : GraphBaseAction
+{
+    public bool dataFromManifest;
+    public string storyName = "";
+    public CutsceneConfiguration? configuration = new();
+    public float waitBeforeStart;
+
+    [Inject] CutsceneManager _cutscenes = null!;
+    [Inject] ModuleManager _modules = null!;
+
+    public override void OnEnter()
+    {
+        if (dataFromManifest ? storyName is "" : configuration is null)
+            return;
+        if (dataFromManifest)
+            _cutscenes.AddCutScene(storyName);
+        else
+            _cutscenes.AddCutScene(configuration!);
+        StartRoutine(Play());
+    }
+
+    public override void RunAsDebug() => Finish();
+
+    IEnumerator Play()
+    {
+        if (waitBeforeStart > 0)
+            yield return Kestro.Engine.Wait.Seconds(waitBeforeStart);
+        _cutscenes.IsPlaying = true;
+        _modules.Show(Dialogs.CutSceneDialog);
+        Finish();
+    }
+}
+
 /// <summary>Waits while a story scene plays.</summary>
 public class ActionWaitCutsceneComplete : GraphBaseAction
 {

@@ -160,7 +160,7 @@ public sealed class GameWindow : IDisposable
     void Show(Viewport viewport, Action<SKCanvas>? draw)
     {
         var start = Stopwatch.GetTimestamp();
-        var canvas = _surface.Begin(viewport);
+        var canvas = _surface.Begin(viewport, warms: draw is null);
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         if (draw is null)
             Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);

@@ -33,16 +33,20 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 
     readonly GRContext _context = CreateContext(countsDriverCalls);
     readonly System.Diagnostics.Stopwatch _sinceSweep = System.Diagnostics.Stopwatch.StartNew();
+    readonly ProgramWarmUp _warmUp = new();
 
     SKSurface? _surface;
     SKCanvas _canvas = null!;
     Viewport _viewport;
 
-    public SKCanvas Begin(Viewport viewport)
+    /// <param name="warms">The frame draws the stage, which covers whatever the shader programs' warm-up draws first.</param>
+    public SKCanvas Begin(Viewport viewport, bool warms)
     {
         _context.ResetContext();
         if (viewport != _viewport)
             Resize(viewport);
+        if (warms)
+            _warmUp.DrawNext(_canvas, _context);
         return _canvas;
     }
 
@@ -72,6 +76,7 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
     public void Dispose()
     {
         _surface?.Dispose();
+        _warmUp.Dispose();
         _context.Dispose();
     }
 

@@ -110,6 +110,14 @@ public sealed class AccountCloudClient
     public void RunScript(string name, JsonObject arguments, AccountAnswer onSuccess, AccountRefusal onFailure) =>
         Send(HttpMethod.Post, $"/scripts/{Uri.EscapeDataString(name)}", arguments, onSuccess, onFailure);
 
+    /// <summary>
+    /// As <see cref="RunScript(string, JsonObject, AccountAnswer, AccountRefusal)"/>, with a successful answer first read by
+    /// <paramref name="read"/> on the thread that received it: for an answer whose reading would hold up a frame. The
+    /// reading must not throw, nor touch what the main thread owns.
+    /// </summary>
+    public void RunScript<T>(string name, JsonObject arguments, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure) =>
+        Send(HttpMethod.Post, $"/scripts/{Uri.EscapeDataString(name)}", arguments, read, onSuccess, onFailure);
+
     void Authenticate(JsonObject body, string type, AccountAnswer onSuccess, AccountRefusal onFailure) =>
         Send(HttpMethod.Post, "/authenticate", body, json =>
         {
@@ -124,8 +132,11 @@ public sealed class AccountCloudClient
         }, onFailure);
 
     void Send(HttpMethod method, string path, JsonObject? body, AccountAnswer onSuccess, AccountRefusal onFailure) =>
+        Send(method, path, body, static text => text, text => onSuccess(text), onFailure);
+
+    void Send<T>(HttpMethod method, string path, JsonObject? body, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure) =>
         Attempt(new(method, Prefix + path, body is null ? null : Encoding.UTF8.GetBytes(body.ToJsonString()),
-            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), 0, 0, onSuccess, onFailure);
+            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), 0, 0, read, onSuccess, onFailure);
 
     /// <summary>
     /// One request, whose attempts share their one-time number: the service makes a change once for it, and answers a
@@ -133,7 +144,7 @@ public sealed class AccountCloudClient
     /// </summary>
     sealed record Request(HttpMethod Method, string Path, byte[]? Body, string Nonce);
 
-    void Attempt(Request request, int attempt, long lastSent, AccountAnswer onSuccess, AccountRefusal onFailure)
+    void Attempt<T>(Request request, int attempt, long lastSent, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure)
     {
         if (!IsInitialized)
         {
@@ -156,18 +167,19 @@ public sealed class AccountCloudClient
             headers["acc-session"] = _session;
         var timeout = PacketTimeouts.Count == 0 ? TimeSpan.FromSeconds(30) : PacketTimeouts[Math.Min(attempt, PacketTimeouts.Count - 1)];
         var call = new HttpCall(Http.BaseUrl + path) { Method = method, Headers = headers, Body = body, Timeout = timeout };
-        Http.Send(call, reply =>
+        Http.Send(call, reply => (reply, reply is { IsSuccess: true } ? read(reply.Text) : default), answer =>
         {
+            var (reply, value) = answer;
             if (reply is null)
             {
                 if (attempt + 1 < PacketTimeouts.Count)
-                    Attempt(request, attempt + 1, sent, onSuccess, onFailure);
+                    Attempt(request, attempt + 1, sent, read, onSuccess, onFailure);
                 else
                     onFailure(0, NetworkTimeout, """{"message":"The account service did not answer."}""");
             }
             else if (reply.IsSuccess)
             {
-                onSuccess(reply.Text);
+                onSuccess(value!);
             }
             else
             {

@@ -272,6 +272,46 @@ public sealed class ServerDoorTests : ServerTest
         Assert.Equal(before, Rows("pet_accounts", "pet_ledger", "pets", "pet_purchases"));
     }
 
+    /// <summary>
+    /// A script's answer that is read where it is received never holds up a frame: it is read off the main thread, once,
+    /// also when the first attempt's answer was lost, and handed to the main thread already read.
+    /// </summary>
+    [Fact]
+    public void AScriptsAnswerIsReadOffTheMainThreadAndHandedBackRead()
+    {
+        using var line = new LossyProxy(Address, "PurchasePet");
+        Http.UseServer(line.Address);
+        var client = new AccountCloudClient { PacketTimeouts = [TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(10)] };
+        client.Initialize(AccountCloudSettings.ReleaseAppId, Secret, "1.0");
+        AccountCloudClient.ResetStoredAnonymousId();
+        var main = Environment.CurrentManagedThreadId;
+        var (done, readers, answeredOn) = (false, new List<int>(), 0);
+        string? pet = null;
+        void Run(string name, JsonObject arguments)
+        {
+            done = false;
+            client.RunScript(name, arguments, json =>
+            {
+                lock (readers)
+                    readers.Add(Environment.CurrentManagedThreadId);
+                return JsonNode.Parse(json)!["data"]!["response"]!["pet"]?["id"]?.GetValue<string>();
+            }, id => (pet, answeredOn, done) = (id, Environment.CurrentManagedThreadId, true),
+                (status, reason, json) => Assert.Fail($"{status} {reason} {json}"));
+            RunUntil(() => done);
+        }
+        client.AuthenticateAnonymous(_ => done = true, (_, _, json) => Assert.Fail(json));
+        RunUntil(() => done);
+        Run("CreateOrLoadRorizUser", []);
+        readers.Clear();
+
+        Run("PurchasePet", new JsonObject { ["event_id"] = "spring" });
+
+        Assert.Equal(1, line.Lost);
+        Assert.Equal([Assert.IsType<string>(pet)], Column("SELECT id FROM pets"));
+        Assert.Equal(main, answeredOn);
+        Assert.NotEqual(main, Assert.Single(readers));
+    }
+
     [Fact]
     public void TheAnalyticsCollectorRefusesBadBatchesAndKeepsNone()
     {

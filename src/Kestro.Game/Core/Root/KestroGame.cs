@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using Kestro.Platform;
+using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
 using Vendrel.Libraries.Corvane;
@@ -111,6 +112,9 @@ public static class KestroGame
 
     public static void Start()
     {
+        // The characters' shared motions are made once, by code that runs for nothing else: the first screen that shows a
+        // figure would wait for it to be compiled.
+        Task.Run(() => CharacterClips.All);
         Scenes.Register(typeof(KestroGame).Assembly);
         Scenes.Load(SplashScene.SceneName);
     }

@@ -23,15 +23,19 @@ public sealed class CloudCodeProcess<T>(string api, Func<AccountCloudClient?> cl
             MainThread.Post(() => handleFailResponse(handler, 0, AccountCloudReason.CannotRun));
             return;
         }
-        accountCloud.RunScript(_api, arguments, reply => Read(handler, reply), (status, code, _) => handleFailResponse(handler, status, code));
+        accountCloud.RunScript(_api, arguments, ReadEnvelope, envelope => Answer(handler, envelope),
+            (status, code, _) => handleFailResponse(handler, status, code));
     }
 
     public void handleFailResponse(RequestHandler handler, int status, int code) =>
         handler.CompleteRequest(new(ResultCode.FAILURE, code));
 
-    void Read(RequestHandler handler, string reply)
+    /// <summary>Read on the thread that received the reply: a page of the market or of pets would hold up a frame.</summary>
+    static ServerResponse<T>? ReadEnvelope(string reply) => GameJson.TryRead<ServerResponse<T>>(reply, out var envelope) ? envelope : null;
+
+    void Answer(RequestHandler handler, ServerResponse<T>? envelope)
     {
-        if (!GameJson.TryRead<ServerResponse<T>>(reply, out var envelope) || envelope.status != (int)ResultCode.SUCCESS)
+        if (envelope is not { status: (int)ResultCode.SUCCESS })
         {
             handleFailResponse(handler, envelope?.status ?? 0, UnreadableReply);
             return;

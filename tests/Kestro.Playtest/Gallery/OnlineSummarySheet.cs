@@ -27,11 +27,16 @@ static class OnlineSummarySheet
         Action goOn = () => wentOn++;
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
         var summary = p.WaitFor<PhaseSummaryMultiplayerDialog>();
-        p.Wait(1.2f);
+        var clock = Texts.Get(TranslationKeys.Multiplayer_Context.time_remaining);
+        p.Wait(0.2f);
+        p.Check(InView(summary.Owner.GetInChildren<ExpProcess>()!.Owner), "the summary opens on its first step, the experience");
+        p.Check(!Player.Sees(clock), "no clock before the games have agreed on the time");
+        p.Wait(1);
         p.Picture("steps");
         p.WaitUntil(() => summary.HasWalked, 30, "the summary's steps");
         p.Wait(1);
         p.Picture("countdown");
+        p.Check(Player.Sees(clock), "the clock once the time is agreed");
         p.Check(summary.PlayerEndPhaseViews.Values.All(panel => panel.HasPet), "each player's pet beside their portrait");
         p.Check(summary.PlayerEndPhaseViews.Values.All(panel => !CoversEmblem(panel.Owner)), "no pet covers its frame's emblem, at the bottom of the frame");
         summary.Hide();
@@ -75,6 +80,15 @@ static class OnlineSummarySheet
         spinning.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
         p.Check(wentOn == 1, "a summary that is closed starts no round");
+    }
+
+    /// <summary>Whether a page of the summary's strip stands in the strip's window.</summary>
+    static bool InView(SceneObject page)
+    {
+        var window = page.Parent;
+        while (window is { Name: not "Window" })
+            window = window.Parent;
+        return window!.WorldRect.Contains(page.WorldRect.Center);
     }
 
     /// <summary>Whether the pet's disc lies over the middle of the frame's bottom edge, where a frame carries its emblem.</summary>

@@ -24,6 +24,11 @@ public class SummaryTests : EngineTest
         Assert.DoesNotContain("_multiplayer", PhaseSummaryDialogLayer.TitleOf(onlineId));
     }
 
+    /// <summary>The online table's place is a place of its own, though its id ends as an online copy's does.</summary>
+    [Fact]
+    public void TheOnlineTablesOwnPlaceGoesByItsOwnName() =>
+        Assert.Equal("Online match", PhaseSummaryDialogLayer.TitleOf("theme_multiplayer"));
+
     [Theory]
     [InlineData(30, 30, 60, 60)]
     [InlineData(200, 100, 90, 45)]

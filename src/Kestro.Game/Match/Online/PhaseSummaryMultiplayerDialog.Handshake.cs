@@ -111,6 +111,7 @@ partial class PhaseSummaryMultiplayerDialog
             if (handshake.Deadline is { } deadline)
             {
                 txtTimeRemaining.Text = string.Format("{0}s", handshake.SecondsLeft(DateTimeUtil.DeviceNow));
+                _clock.SetActive(true);
                 if (DateTimeUtil.DeviceNow >= deadline)
                 {
                     OnClickNextPhase();

@@ -16,6 +16,7 @@ partial class PhaseSummaryMultiplayerDialog
     SceneObject playerHolder = null!;
     SceneObject winTextHolder = null!;
     SceneObject nextPhase = null!;
+    SceneObject _clock = null!;
     Button btnNextPhase = null!;
 
     [Template("ingame_asset", nameof(Dialogs.PhaseSummaryMultiplayerDialog))]
@@ -48,8 +49,9 @@ partial class PhaseSummaryMultiplayerDialog
     {
         btnNextPhase = Kit.Primary(GameTheme.phase_summary_next_round, OnClickNextPhase, Glyph.Play).Named("NextRound");
         nextPhase = Kit.Row(btnNextPhase).Named("NextPhase");
-        var clock = Kit.Row(Kit.Icon(Glyph.Clock, 40), Kit.Caption(Multiplayer_Context.time_remaining), txtTimeRemaining)
+        // The clock shows once the games have agreed on the time, which takes them up to three seconds.
+        _clock = Kit.Row(Kit.Icon(Glyph.Clock, 40), Kit.Caption(Multiplayer_Context.time_remaining), txtTimeRemaining)
             .Spaced(Gap.Small).Named("Countdown");
-        return Kit.Row(clock, Kit.Spacer(), nextPhase.Hidden()).Height(88).Wide();
+        return Kit.Row(_clock.Hidden(), Kit.Spacer(), nextPhase.Hidden()).Height(88).Wide();
     }
 }

@@ -126,8 +126,8 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
             listProcess.Add(levelUp);
         }
 
+        // The strip opens on its first page, the experience, and each later step slides in after it.
         _phaseProcess = movingController.AddPage(PhaseProcess.Build());
-        _phaseProcess.Owner.SetAsLastSibling();
         _phaseProcess.SetUp(manager, showDialogWithAnimation, hideDialogWithAnimation, isCompleted: false);
         _phaseProcess.canvasGroup.BlocksInput = true;
         listProcess.Add(_phaseProcess);

@@ -97,11 +97,13 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
     }
 
     /// <summary>
-    /// The place's own name, also for its online copy, whose id has a suffix. A custom game has no text of its own: its
-    /// name is its title.
+    /// The place's own name, also for its online copy, whose id has a suffix; the online table's own place, whose id ends
+    /// the same way, has a name of its own. A custom game has no text of its own: its name is its title.
     /// </summary>
     public static string TitleOf(string themeId)
     {
+        if (Texts.Source.HasString("GameTheme", themeId))
+            return Texts.Get("GameTheme", themeId);
         var id = themeId.EndsWith(CustomGameManager.MultiplayerSuffix, StringComparison.Ordinal)
             ? themeId[..^CustomGameManager.MultiplayerSuffix.Length]
             : themeId;

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Kestro.Platform;
 
@@ -6,8 +8,17 @@ namespace Kestro.Platform;
 /// Where the analytics services' stand-ins deliver: one JSON line per call, tagged by provider, in a file in the data folder
 /// that never grows past its bound. Nothing leaves this computer.
 /// </summary>
-public sealed class AnalyticsSink
+public sealed partial class AnalyticsSink
 {
+    /// <summary>
+    /// The lines and their usual values are described by code made at build time, not found by reflection at the first
+    /// line; a value of another type is still written, by reflection.
+    /// </summary>
+    static readonly JsonSerializerOptions LineOptions = new()
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(LineJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
+
     public const string FileName = "analytics.jsonl";
     public const long MostBytes = 512 * 1024;
 
@@ -27,13 +38,21 @@ public sealed class AnalyticsSink
 
     public static string PathInFolder => Path.Combine(App.DataFolder, FileName);
 
+    /// <summary>
+    /// Writes a line of each usual shape to nowhere, on another thread: the first line written makes the writer's code and
+    /// tables, which would otherwise be made in the frame that delivers it.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() => JsonSerializer.Serialize(
+        new SortedLine("", "", "", new() { ["text"] = "", ["whole"] = 0, ["long"] = 0L, ["fraction"] = 0.0, ["yes"] = false }),
+        LineOptions));
+
     /// <summary>Appends one call; the file is written whole, at most once a frame. Texts stay texts and numbers numbers.</summary>
     public static void Write(string provider, string kind, string name, IEnumerable<KeyValuePair<string, object?>>? fields = null)
     {
         if (!MayWrite())
             return;
         Load();
-        var line = JsonSerializer.Serialize(new SortedLine(provider, kind, name, fields?.ToDictionary() ?? []));
+        var line = JsonSerializer.Serialize(new SortedLine(provider, kind, name, fields?.ToDictionary() ?? []), LineOptions);
         Lines.Add(line);
         _bytes += line.Length + 1;
         if (_bytes > MostBytes)
@@ -48,7 +67,7 @@ public sealed class AnalyticsSink
     public static IReadOnlyList<AnalyticsLine> Read()
     {
         Load();
-        return [.. Lines.Select(line => JsonSerializer.Deserialize<AnalyticsLine>(line)!)];
+        return [.. Lines.Select(line => JsonSerializer.Deserialize<AnalyticsLine>(line, LineOptions)!)];
     }
 
     static void Load()
@@ -88,6 +107,18 @@ public sealed class AnalyticsSink
     }
 
     sealed record SortedLine(string provider, string kind, string name, Dictionary<string, object?> fields);
+
+    // Metadata alone: written in one piece, a line would ask these types alone for its values' types, and so fail on another.
+    [JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
+    [JsonSerializable(typeof(SortedLine))]
+    [JsonSerializable(typeof(AnalyticsLine))]
+    [JsonSerializable(typeof(string))]
+    [JsonSerializable(typeof(bool))]
+    [JsonSerializable(typeof(int))]
+    [JsonSerializable(typeof(long))]
+    [JsonSerializable(typeof(float))]
+    [JsonSerializable(typeof(double))]
+    sealed partial class LineJson : JsonSerializerContext;
 }
 
 /// <summary>One delivered call, as read back.</summary>

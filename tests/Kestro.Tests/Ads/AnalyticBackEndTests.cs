@@ -93,6 +93,27 @@ public class AnalyticBackEndTests : GameTest
         Assert.Equal(1, sent[0].fields["fb_num_items"].GetInt32());
     }
 
+    [Fact]
+    public void EveryFieldReachesTheFileAsTheValueItWas()
+    {
+        AnalyticsSink.MayWrite = () => true;
+        AnalyticsSink.Write("firebase", "event", "typed", new Dictionary<string, object?>
+        {
+            ["text"] = "Egypt",
+            ["whole"] = 3,
+            ["long"] = 5_000_000_000L,
+            ["fraction"] = 0.25,
+            ["single"] = 1.5f,
+            ["yes"] = true,
+            ["none"] = null,
+            ["price"] = 4.99m,
+            ["levels"] = new List<int> { 1, 2 },
+        });
+
+        Assert.Equal("text=Egypt whole=3 long=5000000000 fraction=0.25 single=1.5 yes=True none= price=4.99 levels=[1,2]",
+            Fields(AnalyticsSink.Read().Last(line => line.name == "typed")));
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("""{"Payload": "{\"json\": \"{}\"}"}""", false)]

@@ -25,6 +25,7 @@ static partial class FrameBench
         List<double> frames = [];
         List<double> floors = [];
         List<FrameCauses> causes = [];
+        List<FrameCauses> floorParts = [];
         var dialogs = player.Get<DialogManager>();
         player.FramePassed += () =>
         {
@@ -44,9 +45,14 @@ static partial class FrameBench
                 StillsRecorded = Renderer.StillRunsRecorded > stills,
                 Art = artMade ? Renderer.LastRasterised : null,
                 Dialog = dialog,
+                Parts = window.LastDrawParts,
             });
             if (frames.Count % FramesBetweenFloors == 0)
-                floors.AddRange(TimeRound(() => window.Present(drawBare)));
+                floors.AddRange(TimeRound(() =>
+                {
+                    window.Present(drawBare);
+                    floorParts.Add(new(false, false, false, 0) { Parts = window.LastDrawParts });
+                }));
         };
         robot.PlayUntil(() => frames.Count >= TableFrames);
 
@@ -58,6 +64,7 @@ static partial class FrameBench
         Figures.Print("table_floor_p99_ms", Figures.Percentile(floors, 99));
         Figures.Print("table_update_p99_ms", Figures.Percentile(updates, 99));
         PrintSlowFrames("table", frames, causes);
+        PrintParts("table_floor", floorParts);
     }
 
     /// <summary>What a frame of the table had in it.</summary>
@@ -81,6 +88,9 @@ static partial class FrameBench
 
         /// <summary>The dialog on top, if any.</summary>
         public Type? Dialog { get; init; }
+
+        /// <summary>The drawing's parts: the stage put on the canvas, the graphics driver's flush, and the swap.</summary>
+        public (TimeSpan Stage, TimeSpan Flush, TimeSpan Swap) Parts { get; init; }
     }
 
     /// <summary>What the frames slower than twice the usual had in them.</summary>
@@ -103,13 +113,30 @@ static partial class FrameBench
 
         // Which dialogs and which pictures, by name, so that the road to take is plain.
         foreach (var group in slow.Where(i => causes[i].Dialog is not null).GroupBy(i => causes[i].Dialog!.Name).OrderByDescending(g => g.Count()))
-            Console.WriteLine($"  {screen} slow under {group.Key}: {group.Count()} (of {causes.Count(c => c.Dialog?.Name == group.Key)} frames), draw {Figures.Percentile([.. group.Select(i => causes[i].DrawMs)], 50):0.0} ms");
+            Console.WriteLine($"  {screen} slow under {group.Key}: {group.Count()} (of {causes.Count(c => c.Dialog?.Name == group.Key)} frames), draw {Figures.Percentile([.. group.Select(i => causes[i].DrawMs)], 50):0.0} ms"
+                + $" (stage {Median(group, i => causes[i].Parts.Stage):0.0}, flush {Median(group, i => causes[i].Parts.Flush):0.0}, swap {Median(group, i => causes[i].Parts.Swap):0.0})");
         foreach (var group in slow.Where(i => causes[i].Art is not null).GroupBy(i => causes[i].Art!).OrderByDescending(g => g.Count()).Take(8))
             Console.WriteLine($"  {screen} slow making art '{group.Key}': {group.Count()}");
         foreach (var i in slow.Where(i => causes[i].UpdateMs > usual))
             Console.WriteLine($"  {screen} slow in update: frame {i}, update {causes[i].UpdateMs:0.0} ms, draw {causes[i].DrawMs:0.0} ms{(causes[i].Collected ? ", collected" : "")}");
+        // The usual frame against the floor's: what the table draws beyond the same pictures drawn bare.
+        PrintParts($"{screen}_usual", [.. Enumerable.Range(0, frames.Count).Where(i => causes[i].Dialog is null && frames[i] <= 2 * usual).Select(i => causes[i])]);
+        Figures.Print($"{screen}_usual_update_ms", Figures.Percentile([.. causes.Where(c => c.Dialog is null).Select(c => c.UpdateMs)], 50));
         var underDialog = Enumerable.Range(0, frames.Count).Where(i => causes[i].UnderDialog).Select(i => frames[i]).ToList();
         if (underDialog.Count > 0)
             Figures.Print($"{screen}_dialog_frame_ms", Figures.Percentile(underDialog, 50));
     }
+
+    /// <summary>Where the drawing of these frames went, by its median parts.</summary>
+    static void PrintParts(string name, List<FrameCauses> frames)
+    {
+        if (frames.Count == 0)
+            return;
+
+        Figures.Print($"{name}_stage_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Stage.TotalMilliseconds)], 50));
+        Figures.Print($"{name}_flush_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Flush.TotalMilliseconds)], 50));
+        Figures.Print($"{name}_swap_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Swap.TotalMilliseconds)], 50));
+    }
+
+    static double Median(IEnumerable<int> frames, Func<int, TimeSpan> part) => Figures.Percentile([.. frames.Select(i => part(i).TotalMilliseconds)], 50);
 }

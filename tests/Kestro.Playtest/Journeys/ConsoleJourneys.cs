@@ -1,5 +1,6 @@
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
+using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
@@ -250,6 +251,29 @@ static class ConsoleJourneys
         p.Check(ran.Contains("Set Firebase Development") && ran.Contains("Dump"), "every listed command ran");
         p.Check(ran.Contains("Mint Coint") && ran.Contains("Get user balance") && ran.Contains("Log active skill"), "the pet commands ran");
         p.Check(gaveAll, "\"Get All Characters\" gives every character");
+    }
+
+    // A level set from the console shows on the map at once: the next place opens, and at its level the Custom tab.
+    [Journey("console-level")]
+    static void LevelShowsOnTheMap(Player p)
+    {
+        p.StartGame(new GameStart { DebugBuild = true });
+        p.WaitFor<DebugConsoleView>();
+        SwitchOn(p);
+        var tabs = p.WaitFor<WorldMapController>().Tabs;
+        var egypt = Scenes.FindAll<ThemeNavigator>().Single(navigator => navigator.themeId == "Theme_Egypt");
+        p.Check(egypt.IsLocked && !tabs.Tabs[WorldMapController.CustomTab].Owner.ActiveSelf, "a new player's Egypt is locked and there is no Custom tab");
+
+        p.PressKey(Key.Backquote);
+        p.Wait(0.3f);
+        OpenCommand(p, "Game Data", "Player Level", "Config player level");
+        TypeInto(p, p.WaitFor<ExecuteCmdView>(), "level", "5");
+        p.Tap("Run and close");
+        p.PressKey(Key.Backquote);
+        p.Wait(0.5f);
+
+        p.Check(!egypt.IsLocked, "Egypt opens on the map at once");
+        p.Check(tabs.Tabs[WorldMapController.CustomTab].Owner.ActiveSelf, "the Custom tab comes at once");
     }
 
     static readonly string[] AllCharacters = [.. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 17, 18, 19, 20 }.Select(n => $"KX_PORTRAIT_{n:00}")];

@@ -21,9 +21,12 @@ public abstract class ProgressCommand : DebugConsoleCommand
 
     protected static void RefreshDrawer() => Scenes.Find<MenuDrawer>()?.RefreshMenuDrawer();
 
-    protected static void RefreshMenu()
+    /// <summary>Shows at once what a changed level opens or closes: the places, the tabs and the drawer.</summary>
+    internal static void RefreshMenu()
     {
         Scenes.Find<GameThemePanelV2>()?.Init();
+        Scenes.Find<ThemeStoryUIController>()?.Refresh();
+        Scenes.Find<WorldMapController>()?.Refresh();
         RefreshDrawer();
     }
 

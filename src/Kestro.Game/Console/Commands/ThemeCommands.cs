@@ -260,6 +260,7 @@ public sealed class ConfigPlayerLevelCommand : PlayerLevelCommand
             if (levels.TryGetValue(passed, out var reached))
                 _storage.AddRewardBundle(reached.rewardBundleId, Source);
         _gameData.SaveProfileData(progress);
+        ProgressCommand.RefreshMenu();
     }
 
     public void IncreaseLevel(int numLevel) => level = numLevel + (int)_playerLevelManager.GetCurrentLevel();

@@ -23,6 +23,9 @@ public sealed class ThemeNavigator : InjectableMono
 
     public string themeId { get; private set; } = "";
 
+    /// <summary>Whether it shows its place's lock and the level that opens it.</summary>
+    internal bool IsLocked => _lockObject.ActiveSelf;
+
     public static ThemeNavigator Build(Glyph arrow)
     {
         var navigator = new ThemeNavigator();

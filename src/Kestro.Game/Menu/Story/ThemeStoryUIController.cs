@@ -62,6 +62,13 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         _worldMap.MoveTo(themeId, 0);
     }
 
+    /// <summary>Shows the theme on the map afresh, as the player's level and records now stand; a flight underway goes on.</summary>
+    public void Refresh()
+    {
+        if (!IsMoving && themeId != "")
+            Setup(themeId);
+    }
+
     public void ShowThemeNavigators(string theme, float alpha, bool immediate)
     {
         var (previous, next) = NeighboursOf(theme);

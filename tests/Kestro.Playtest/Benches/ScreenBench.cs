@@ -119,6 +119,7 @@ static class ScreenBench
             Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
             if (DriverCalls.IsCounting)
                 Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
             Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
@@ -132,6 +133,7 @@ static class ScreenBench
             var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            Figures.Print($"{name}_compile_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CompileMs)));
             Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
         }
     }

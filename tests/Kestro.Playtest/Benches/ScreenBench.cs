@@ -73,6 +73,7 @@ static class ScreenBench
             var window = _window = GameWindow.Open(paced: false, countsDriverCalls: true);
             player.Own(window);
             Kestro.Desktop.Program.ReadFirstArt(window);
+            _ = Kestro.Core.CompileAhead.Start();
             Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
             var textureBytes = window.TextureBytes;
             player.FramePassed += () =>

@@ -17,6 +17,7 @@ public static class KestroGame
     public static void WarmUp()
     {
         _ = Manifest.ReadPackageCopyAhead();
+        _ = CompileAhead.Start();
 
         // The first use of the system's cryptography loads its library: the game systems' first random keys would wait for it.
         Task.Run(() => RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -73,6 +73,7 @@ static class ScreenBench
             var window = _window = GameWindow.Open(paced: false, countsDriverCalls: true);
             player.Own(window);
             Kestro.Desktop.Program.ReadFirstArt(window);
+            _ = Kestro.Core.CompileAhead.Start();
             Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
             var textureBytes = window.TextureBytes;
             player.FramePassed += () =>
@@ -119,6 +120,7 @@ static class ScreenBench
             Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
             if (DriverCalls.IsCounting)
                 Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
             Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
@@ -132,6 +134,7 @@ static class ScreenBench
             var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            Figures.Print($"{name}_compile_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CompileMs)));
             Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
         }
     }

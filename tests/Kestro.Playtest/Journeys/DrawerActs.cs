@@ -117,6 +117,30 @@ static class DrawerActs
         Close(p);
     }
 
+    /// <summary>
+    /// Claims Samira's letter and waits on its prize popup up to the player's continue, drawn as in a window; <paramref
+    /// name="onOpened"/> is told when the popup has just been put up.
+    /// </summary>
+    public static void ClaimLetter(Player p, Action onOpened)
+    {
+        const string Letter = "collection_samira";
+        var storage = p.Get<PlayerStorage>();
+        if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
+            storage.AddItem(CollectionManager.FeatureItem, 1);
+        storage.AddItem("stamp_egypt", 3);
+        Open(p, "collections");
+        var body = Scenes.Find<CollectionBody>()!;
+        p.WaitUntil(() => body.CollectionViewDict.ContainsKey(Letter) && body.CanHideBody(), what: "the letters");
+        p.Tap($"CollectionButton_{Letter}");
+        p.WaitUntil(() => body.RewardController.Current != null, what: "the letter's prize");
+        onOpened();
+        p.WaitUntil(() => Scenes.Find("Continue") is { ActiveInHierarchy: true }, what: "the prize to be shown");
+        p.Wait(0.5f);
+        p.Tap("Continue");
+        p.WaitUntil(() => !body.isClaimingCollection && body.CanHideBody(), what: "the claim to end");
+        Close(p);
+    }
+
     public static void SkipMission(Player p)
     {
         IsActing = false;

@@ -17,6 +17,24 @@ static class ScreenArtJourney
     [Journey("screen-art-lobby")]
     static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));
 
+    /// <summary>A letter's prize rises, shakes and opens onto its portrait with the portrait's art already made.</summary>
+    [Journey("screen-art-prize")]
+    static void Prize(Player p)
+    {
+        p.StartGame();
+        p.DrawAsAWindow();
+        var asked = new List<string>();
+        var watching = false;
+        Renderer.ArtAskedWhileShown += name =>
+        {
+            if (watching)
+                asked.Add(name);
+        };
+        DrawerActs.ClaimLetter(p, () => watching = true);
+        watching = false;
+        p.Check(asked.Count == 0, $"the letter's prize asks for no art once shown; it asked for {string.Join(", ", asked.Distinct())}");
+    }
+
     sealed class ArtWatch : IScreenWatch
     {
         readonly Player _player;

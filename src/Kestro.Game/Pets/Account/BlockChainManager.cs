@@ -142,7 +142,9 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
 
     /// <summary>
     /// Takes the results of the player's listings: sold pets leave the account and the balance string follows the server's;
-    /// the shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices.
+    /// the shown balance waits for <see cref="RorizUserData.UpdateVendrelCoin"/>, after the notices. The server tells each
+    /// result once, so an answer's results join those still waiting to be told rather than replace them; the newest are
+    /// told first.
     /// </summary>
     /// <param name="onResults">The results to announce, called for every answer of the server, also one without results.</param>
     public void CollectSellResults(Action<List<SellInformation>> onResults) =>
@@ -154,7 +156,7 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
             account.SetVendrelCoinStr(answer.vendrel_coin_str);
             if (answer.sellInfos.Count > 0)
             {
-                account.sellInfos = answer.sellInfos;
+                account.sellInfos.AddRange(answer.sellInfos);
                 foreach (var sold in answer.sellInfos.Where(info => info is { success: true, pet: not null }))
                     account.RemovePet(sold.pet!.id);
             }

@@ -5,6 +5,7 @@ namespace Kestro;
 partial class CollectionRewardPopup
 {
     const float StageSize = 320;
+    const float ItemPeakScale = 1.15f;
 
     SceneObject _chestRewardWithoutMask = null!;
     Image _chestRewardWithoutMaskImage = null!;
@@ -76,7 +77,7 @@ partial class CollectionRewardPopup
             .At(0.8f, () => popup._animationShake(1))
             .Key(value => chestFlash.AdditiveValue = value, (0, 0), (1.6f, 0.2f), (1.95f, 1), (2.1f, 0))
             .Scale(popup._chestHolder, (0, 1), (1.9f, 1.1f), (2.05f, 0))
-            .Scale(item, (0, 0), (2.0f, 0), (2.3f, 1.15f), (2.6f, 1))
+            .Scale(item, (0, 0), (2.0f, 0), (2.3f, ItemPeakScale), (2.6f, 1))
             .Key(value => itemFlash.AdditiveValue = value, (0, 0), (2.0f, 1), (2.5f, 0))
             .Scale(rays, (0, 0), (2.0f, 0), (2.5f, 1))
             .Key(value => title.Alpha = value, (0, 0), (2.2f, 0), (2.6f, 1))

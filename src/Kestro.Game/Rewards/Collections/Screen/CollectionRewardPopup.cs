@@ -35,6 +35,8 @@ public sealed partial class CollectionRewardPopup : InjectableMono
     {
         (_collectionId, _startPosition, _claimRewards, _complete, _isSandBox) = (collectionId, worldPos, claimRewards, complete, isSandBox);
         setupAnimation();
+        // The prize pops up from nothing late in the clip: its picture is made now, so that it opens onto it whole.
+        Renderer.PrepareArt(_itemHolder.Owner, ItemPeakScale);
         PlayAnimation();
     }
 

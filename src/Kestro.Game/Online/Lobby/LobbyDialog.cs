@@ -303,9 +303,10 @@ public partial class LobbyDialog : BaseDialog
             startGameDateTime = soon;
     }
 
+    // A start already under way is kept: after a rejoin the room replays its earlier messages, but the start among them
+    // has been heard once already and is not raised again, so nothing else would take this game to the table.
     void RestartStatus()
     {
-        StopRoutine(_startRoutine);
         StopRoutine(_statusRoutine);
         _statusRoutine = StartRoutine(UpdateWaitStatusProcess());
     }

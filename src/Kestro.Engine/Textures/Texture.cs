@@ -8,28 +8,47 @@ namespace Kestro.Engine;
 /// </summary>
 public sealed class Texture : IDisposable
 {
+    readonly Lazy<SKBitmap> _pixels;
     volatile SKImage? _image;
 
     public Texture(string name, int width, int height)
+        : this(name, width, height, null)
     {
-        Name = name;
-        Pixels = new SKBitmap(new SKImageInfo(Math.Max(1, width), Math.Max(1, height), SKColorType.Rgba8888, SKAlphaType.Premul));
-        Pixels.Erase(SKColors.Transparent);
+        _ = _pixels.Value;
     }
 
     Texture(string name, SKBitmap pixels)
     {
         Name = name;
-        Pixels = pixels;
+        (Width, Height) = (pixels.Width, pixels.Height);
+        _pixels = new(pixels);
+    }
+
+    /// <param name="draw">Paints the blank pixels when they are first asked for, on whichever thread asks.</param>
+    Texture(string name, int width, int height, Action<SKCanvas>? draw)
+    {
+        Name = name;
+        (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+        _pixels = new(() =>
+        {
+            var pixels = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            pixels.Erase(SKColors.Transparent);
+            if (draw is not null)
+            {
+                using var canvas = new SKCanvas(pixels);
+                draw(canvas);
+            }
+            return pixels;
+        });
     }
 
     public string Name { get; set; }
 
-    public SKBitmap Pixels { get; }
+    public SKBitmap Pixels => _pixels.Value;
 
-    public int Width => Pixels.Width;
+    public int Width { get; }
 
-    public int Height => Pixels.Height;
+    public int Height { get; }
 
     /// <summary>What drawing shows: the pixels as they stood at the latest <see cref="Apply"/>. Safe from any thread.</summary>
     public SKImage Image
@@ -43,15 +62,16 @@ public sealed class Texture : IDisposable
         }
     }
 
-    /// <summary>Rasterises vector art at its own size.</summary>
+    /// <summary>
+    /// Rasterises vector art at its own size when its pixels are first asked for: a pet's look reads its parts on the worker
+    /// that colours them, so that they are painted there and hold up no frame.
+    /// </summary>
     /// <exception cref="InvalidDataException">The picture is malformed or has no size.</exception>
     public static Texture FromSvg(string name, string svg)
     {
-        var sprite = Sprite.FromSvg(name, svg);
-        var texture = new Texture(name, (int)MathF.Ceiling(sprite.Size.X), (int)MathF.Ceiling(sprite.Size.Y));
-        using (var canvas = new SKCanvas(texture.Pixels))
-            new VectorArt(name, svg).Draw(canvas, new Vector2(texture.Width, texture.Height));
-        return texture;
+        var size = Sprite.FromSvg(name, svg).Size;
+        var (width, height) = (Math.Max(1, (int)MathF.Ceiling(size.X)), Math.Max(1, (int)MathF.Ceiling(size.Y)));
+        return new Texture(name, width, height, canvas => new VectorArt(name, svg).Draw(canvas, new Vector2(width, height)));
     }
 
     /// <summary>Decodes a PNG, JPEG or WebP file.</summary>
@@ -98,7 +118,8 @@ public sealed class Texture : IDisposable
     public void Dispose()
     {
         _image?.Dispose();
-        Pixels.Dispose();
+        if (_pixels.IsValueCreated)
+            Pixels.Dispose();
     }
 
     public override string ToString() => Name;

@@ -1,5 +1,7 @@
+using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.Menu;
+using Kestro.Quests;
 
 namespace Kestro.Tests.Menu;
 
@@ -32,6 +34,21 @@ public sealed class ClassicPiecesTests : ModuleTest
         first.ChangeLockState(false, playAnimation: false);
         Frames(2);
         Assert.Equal((0f, CharacterCell.UNLOCKED_COLOR, false), (first.imgAvatar.Greyscale, first.imgAvatarBorder.Color, first.objParticle.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheOnlineCardWaitsQuietlyBetweenADeletedProfileAndTheRestart()
+    {
+        AddSystems(new AdvertisementManager(), new FTUEManager());
+        var card = GameThemeViewMultiplayer.Build();
+        Container.Inject(card.Require<GameThemeViewMultiplayer>());
+        Spawn(card);
+        Seconds(1);
+        Assert.Empty(TakeErrors());
+
+        Data.DeleteAllData();
+        Seconds(1);
+        Assert.Empty(TakeErrors());
     }
 
     [Fact]

@@ -60,8 +60,11 @@ public sealed class GameThemeViewMultiplayer : InjectableMono
         updateButtonState();
     }
 
+    /// <remarks>Deleting the player's data unloads the profile a frame before the game starts anew: nothing to show then.</remarks>
     public void updateButtonState()
     {
+        if (!_playerStorage.HasInit)
+            return;
         if (_ftueManager.IsFirstTimePlay)
             Button.Owner.SetActive(false);
         _iconWatchAds.SetActive(!HasToken && CostsAnAd && !_adManager.IsRemovedAd());

@@ -169,13 +169,13 @@ public class RendererTests : EngineTest
     public void AnEmptyPictureIsDrawnAsNothingWithoutPixels(string svg, bool isBlank)
     {
         var sprite = Sprite.FromSvg("blank", svg);
-        var rasterised = Renderer.RasterisedCount;
+        var rasterised = Renderer.RasterisedOnThisThread;
 
         Show(Box(400, new Image { Color = Blue }, Box(200, new Image { Sprite = sprite })));
 
         Assert.Equal(isBlank, sprite.IsBlank);
         Assert.Equal(isBlank ? SKColors.Blue : SKColors.Red, Pixel(0, 0));
-        Assert.Equal(isBlank, Renderer.RasterisedCount == rasterised);
+        Assert.Equal(isBlank, Renderer.RasterisedOnThisThread == rasterised);
     }
 
     [Theory]

@@ -79,3 +79,42 @@ static class MemoryBreakdown
         _ => "files",
     };
 }
+
+/// <summary>
+/// Follows the collector through a stretch of play, frame by frame: the most memory it held committed and alive after a
+/// collection, how many collections there were and the longest pause among them, which holds up the frame it falls in.
+/// </summary>
+sealed class CollectorWatch
+{
+    const double Megabyte = 1024 * 1024;
+
+    int _seen = GC.CollectionCount(0);
+    int _collections;
+    long _mostCommitted;
+    long _mostAlive;
+    TimeSpan _longestPause;
+
+    /// <summary>Called after each frame; it allocates only in a frame after a collection.</summary>
+    public void Look()
+    {
+        var count = GC.CollectionCount(0);
+        if (count == _seen)
+            return;
+
+        _collections += count - _seen;
+        _seen = count;
+        var latest = GC.GetGCMemoryInfo();
+        _mostCommitted = Math.Max(_mostCommitted, latest.TotalCommittedBytes);
+        _mostAlive = Math.Max(_mostAlive, latest.HeapSizeBytes);
+        foreach (var pause in latest.PauseDurations)
+            _longestPause = pause > _longestPause ? pause : _longestPause;
+    }
+
+    public void Print(string prefix)
+    {
+        Figures.Print($"{prefix}_collections", _collections);
+        Figures.Print($"{prefix}_longest_collection_pause_ms", _longestPause.TotalMilliseconds);
+        Figures.Print($"{prefix}_managed_most_committed_mb", _mostCommitted / Megabyte);
+        Figures.Print($"{prefix}_managed_most_alive_mb", _mostAlive / Megabyte);
+    }
+}

@@ -64,18 +64,22 @@ static class StartBench
     static void MemoryAfterMatch(Player player)
     {
         using var window = GameWindow.Open(paced: false);
+        CollectorWatch? match = null;
         player.FramePassed += () =>
         {
             if (Time.Frame % FramesBetweenPictures == 0)
                 window.Present();
+            match?.Look();
         };
         player.StartGame();
         player.Wait(3);
         player.Tap("Portal");
         MemoryBreakdown.Print("map", window);
+        match = new CollectorWatch();
         new TableRobot(player).PlayMatch();
         player.Wait(3);
         MemoryBreakdown.Print("after_match", window);
+        match.Print("match");
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 

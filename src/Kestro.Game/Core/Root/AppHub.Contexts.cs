@@ -132,8 +132,9 @@ partial class AppHub
             yield return unload;
         _assetManager.UnloadBundles(BundlesOf(last).Except(BundlesOf(target)));
         yield return Wait.NextFrame;
-        // Here, behind the curtain, nobody sees the pause.
-        GC.Collect();
+        // Here, behind the curtain, nobody sees the pause. The collector would otherwise keep what it frees for its next
+        // allocations: after a match, some 25 MB that the menu then holds without using.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         yield return Wait.NextFrame;
     }
 

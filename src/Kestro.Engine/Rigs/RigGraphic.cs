@@ -96,10 +96,17 @@ public sealed class RigGraphic : Graphic
         // A faded figure goes through a layer, or its parts would show through one another.
         var paint = PicturePaint();
         if (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null || Additive)
-            canvas.SaveLayer(paint);
+            FigureLayer.Draw(canvas, canvas.DeviceClipBounds, paint, (Rig: this, Art: art), static (canvas, figure) => figure.Rig.DrawSlots(canvas, figure.Art));
+        else
+            DrawSlots(canvas, art);
+
+        canvas.RestoreToCount(saved);
+    }
+
+    void DrawSlots(SKCanvas canvas, RigArt art)
+    {
         for (int slot = 0; slot < _pieces.Length; slot++)
             DrawSlot(canvas, art, slot);
-        canvas.RestoreToCount(saved);
     }
 
     void DrawSlot(SKCanvas canvas, RigArt art, int slot)

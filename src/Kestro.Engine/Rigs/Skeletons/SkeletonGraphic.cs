@@ -81,25 +81,56 @@ public sealed class SkeletonGraphic : Graphic
         // A faded figure goes through a layer, or its parts would show through one another.
         var paint = PicturePaint();
         if (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null || Additive)
-            canvas.SaveLayer(paint);
+            FigureLayer.Draw(canvas, Reach(canvas, skeleton), paint, skeleton, static (canvas, skeleton) => DrawParts(canvas, skeleton));
+        else
+            DrawParts(canvas, skeleton);
+
+        canvas.RestoreToCount(saved);
+    }
+
+    static void DrawParts(SKCanvas canvas, RigSkeleton skeleton)
+    {
         for (int slot = 0; slot < skeleton.Data.Slots.Count; slot++)
         {
             if (skeleton.AttachmentOf(slot) is { HasRegion: true } attachment)
                 DrawAttachment(canvas, skeleton.Bones[skeleton.Data.Slots[slot].Bone], attachment);
         }
+    }
 
-        canvas.RestoreToCount(saved);
+    /// <summary>The pixels of the canvas's device that the figure's parts cover.</summary>
+    static SKRect Reach(SKCanvas canvas, RigSkeleton skeleton)
+    {
+        var reach = SKRect.Empty;
+        for (int slot = 0; slot < skeleton.Data.Slots.Count; slot++)
+        {
+            if (skeleton.AttachmentOf(slot) is not { HasRegion: true } attachment)
+                continue;
+            canvas.Save();
+            var piece = Place(canvas, skeleton.Bones[skeleton.Data.Slots[slot].Bone], attachment);
+            var covered = canvas.TotalMatrix.MapRect(piece);
+            reach = reach.IsEmpty ? covered : SKRect.Union(reach, covered);
+            canvas.Restore();
+        }
+
+        return reach;
     }
 
     static void DrawAttachment(SKCanvas canvas, RigBone bone, RigAttachment attachment)
     {
         canvas.Save();
+        var piece = Place(canvas, bone, attachment);
+        canvas.DrawImage(attachment.Page!.Image, attachment.Region, piece, Smooth, PiecePaint);
+        canvas.Restore();
+    }
+
+    /// <summary>Moves the canvas onto the attachment, and gives the rectangle that it covers there.</summary>
+    static SKRect Place(SKCanvas canvas, RigBone bone, RigAttachment attachment)
+    {
         canvas.Concat(bone.World.ToSkia());
         canvas.Translate(attachment.X, attachment.Y);
         canvas.RotateDegrees(attachment.Rotation);
         canvas.Scale(attachment.ScaleX, -attachment.ScaleY);
         var (w, h) = (attachment.Width, attachment.Height);
-        canvas.DrawImage(attachment.Page!.Image, attachment.Region, SKRect.Create(-w / 2, -h / 2, w, h), Smooth, PiecePaint);
-        canvas.Restore();
+        return SKRect.Create(-w / 2, -h / 2, w, h);
     }
 }

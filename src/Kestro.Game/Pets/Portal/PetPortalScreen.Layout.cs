@@ -9,7 +9,8 @@ partial class PetPortalScreen
     /// <summary>
     /// The templates of the pages, in navigation order, each a tree with a <see cref="BasePetGateway"/> at its root, served by
     /// this bundle. A page announces itself with <c>[Template("petscreen")]</c> on its class's static builder; until the
-    /// game has one, its slot stays empty and shows no button.
+    /// game has one, its slot stays empty and shows no button. The portal builds the page that it opens on at once, and the
+    /// others in the frames after, one a frame, so that its opening frame does not make all six.
     /// </summary>
     public static readonly IReadOnlyList<string> PageTemplates =
         ["MyPetsView", "PetLitterView", "BreedFuseView", "Marketplace", "PetDailySpinWheel", "WalletView"];
@@ -30,18 +31,18 @@ partial class PetPortalScreen
         var screen = new PetPortalScreen();
         var pages = new SceneObject("Pages").Wide().Tall();
         var navigation = Kit.Row().Named("Navigation").Spaced(Gap.Small);
+        screen._pagesRoot = pages;
         foreach (var (index, name) in PageTemplates.Index())
         {
-            var page = Templates.In(ASSET_BUNDLE).FirstOrDefault(template => template.Name == name)?.Build();
-            var gateway = page?.Get<BasePetGateway>();
-            screen._pages.Add(gateway);
-            if (gateway is null)
+            var template = Templates.In(ASSET_BUNDLE).FirstOrDefault(template => template.Name == name);
+            screen._pageTemplates.Add(template);
+            screen._pages.Add(null);
+            if (template is null)
             {
                 screen._navigationButtons.Add(null);
                 continue;
             }
 
-            pages.With(page!.Cover());
             var (text, icon) = NavigationLooks[index];
             var number = index;
             var button = Kit.Secondary(text, () => screen.ShowPage(number), icon).Compact().Named($"Page{index}");

@@ -21,8 +21,14 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     [Inject] GameEventManager _eventManager = null!;
     [Inject] GameData _gameData = null!;
 
-    /// <summary>The pages in navigation order; a slot whose page the game lacks is null and has no button.</summary>
+    /// <summary>The pages in navigation order; a slot whose page the game lacks, or that is not built yet, is null.</summary>
     readonly List<BasePetGateway?> _pages = [];
+
+    /// <summary>What builds each page; null where the game lacks the page, which then has no button.</summary>
+    readonly List<Template?> _pageTemplates = [];
+
+    SceneObject _pagesRoot = null!;
+    bool _isOpen;
     readonly List<Button?> _navigationButtons = [];
     readonly Tone _buttonActiveImage = Tone.Gold;
     readonly Tone _buttonUnActiveImage = Tone.Ink;
@@ -51,13 +57,7 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
 
     public override void OnShow(object?[] args)
     {
-        foreach (var page in _pages.OfType<BasePetGateway>())
-        {
-            page.Owner.SetActive(false);
-            page.canvasGroup.Alpha = 0;
-            page.OnEnter();
-        }
-
+        _isOpen = true;
         foreach (var button in _navigationButtons.OfType<Button>())
             button.SetTone(_buttonUnActiveImage);
 
@@ -76,13 +76,45 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
         base.OnShow(args);
         // A page's first load puts this up over it: its spinner is made while the first page is.
         Renderer.PrepareArt(_loading);
+        StartRoutine(BuildOtherPages());
     }
 
     public override void OnHide(object?[] args)
     {
         base.OnHide(args);
+        _isOpen = false;
         foreach (var page in _pages.OfType<BasePetGateway>())
             page.OnExit();
+    }
+
+    /// <summary>The pages not yet asked for, one a frame while the portal eases in.</summary>
+    IEnumerator BuildOtherPages()
+    {
+        for (var page = 0; page < _pages.Count && _isOpen; page++)
+        {
+            if (_pages[page] is not null || _pageTemplates[page] is null)
+                continue;
+            yield return Wait.NextFrame;
+            if (_isOpen)
+                GetPage(page);
+        }
+    }
+
+    /// <summary>
+    /// Builds the page into its place among the others, below those that come after it, and enters it switched off and
+    /// faded out.
+    /// </summary>
+    BasePetGateway Build(int index, Template template)
+    {
+        var page = template.Build();
+        var gateway = page.Require<BasePetGateway>();
+        _pages[index] = gateway;
+        _pagesRoot.With(page.Cover());
+        page.SiblingIndex = _pages.Take(index).Count(built => built is not null);
+        page.SetActive(false);
+        gateway.canvasGroup.Alpha = 0;
+        gateway.OnEnter();
+        return gateway;
     }
 
     public void ShowPage(int page)
@@ -133,7 +165,15 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
         });
     }
 
-    public BasePetGateway? GetPage(int page) => page >= 0 && page < _pages.Count ? _pages[page] : null;
+    /// <summary>The page in this slot, built now if it was not yet; null where the game lacks it.</summary>
+    public BasePetGateway? GetPage(int page)
+    {
+        if (page < 0 || page >= _pages.Count)
+            return null;
+        if (_pages[page] is null && _pageTemplates[page] is { } template && _isOpen)
+            return Build(page, template);
+        return _pages[page];
+    }
 
     public void OnClose() => Hide(false);
 

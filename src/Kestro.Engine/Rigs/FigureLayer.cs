@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace Kestro.Engine;
+
+/// <summary>
+/// Fades or tints a figure as one picture, so that its parts do not show through one another: what a layer does. On the
+/// graphics card a layer switches the frame's target away and back, and a software driver pays for that dearly (20 to 40 ms
+/// a frame were seen for one faded portrait); there the figure is painted in memory, over the pixels it covers, and drawn
+/// as one picture with the fade.
+/// </summary>
+static class FigureLayer
+{
+    /// <param name="reach">Where the figure paints, in the pixels of the canvas's device.</param>
+    /// <param name="paint">The fade, tint and blending of the whole figure.</param>
+    /// <param name="drawParts">Paints the figure as it would without the layer.</param>
+    public static void Draw<TFigure>(SKCanvas canvas, SKRect reach, SKPaint paint, TFigure figure, Action<SKCanvas, TFigure> drawParts)
+    {
+        if (canvas.Context is null)
+            DrawThroughLayer(canvas, paint, figure, drawParts);
+        else
+            DrawInMemory(canvas, reach, paint, figure, drawParts);
+    }
+
+    internal static void DrawThroughLayer<TFigure>(SKCanvas canvas, SKPaint paint, TFigure figure, Action<SKCanvas, TFigure> drawParts)
+    {
+        canvas.SaveLayer(paint);
+        drawParts(canvas, figure);
+        canvas.Restore();
+    }
+
+    internal static void DrawInMemory<TFigure>(SKCanvas canvas, SKRect reach, SKPaint paint, TFigure figure, Action<SKCanvas, TFigure> drawParts)
+    {
+        // A pixel more on each side keeps the smoothed edges of the parts.
+        var area = SKRectI.Ceiling(SKRect.Inflate(reach, 1, 1), outwards: true);
+        var clip = canvas.DeviceClipBounds;
+        if (!area.IntersectsWith(clip))
+            return;
+        area.Intersect(clip);
+        if (area.IsEmpty)
+            return;
+
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var inMemory = surface.Canvas;
+        inMemory.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(canvas.TotalMatrix));
+        drawParts(inMemory, figure);
+        using var picture = surface.Snapshot();
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(picture, area.Left, area.Top, SKSamplingOptions.Default, paint);
+        canvas.Restore();
+    }
+}

@@ -67,6 +67,9 @@ static class CustomGameJourneys
         p.CheckEqual("SET SET SET SET RUN SET SET", Kinds(list.PhaseConfigs));
 
         p.Tap(Reach(p, list, 1, "DeletePhase"));
+        // Deleting one of the first rows brings an empty phase in at the last of them; the question says why.
+        p.WaitForText($"at least {list.MinNumContract} phases");
+        p.Picture("deleting a phase");
         p.Tap("OK");
         p.Wait(0.4f);
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(list.PhaseConfigs));

@@ -18,6 +18,7 @@ static class CustomGameJourneys
     const string Position = "position";
     const string Slots = "slots";
     const string Coins = "coins";
+    const string Egypt = "Theme_Egypt";
 
     [Journey("custom-game", Launches = 2)]
     static void CustomGame(Player p)
@@ -35,6 +36,7 @@ static class CustomGameJourneys
             var progress = data.GetProfileData<PlayerProgressData>();
             progress.currentLevel = 5;
             progress.Save();
+            PlayedLastAt(p, Egypt);
         });
         p.ReachMap();
         p.Tap("Custom");
@@ -65,6 +67,9 @@ static class CustomGameJourneys
         p.CheckEqual("SET SET SET SET RUN SET SET", Kinds(list.PhaseConfigs));
 
         p.Tap(Reach(p, list, 1, "DeletePhase"));
+        // Deleting one of the first rows brings an empty phase in at the last of them; the question says why.
+        p.WaitForText($"at least {list.MinNumContract} phases");
+        p.Picture("deleting a phase");
         p.Tap("OK");
         p.Wait(0.4f);
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(list.PhaseConfigs));
@@ -100,6 +105,7 @@ static class CustomGameJourneys
     {
         p.StartGame();
         p.ReachMap();
+        CheckMapAt(p, Egypt, "the map of a relaunch after a custom match shows the place played before it");
         p.Tap("Custom");
         var slot = p.WaitFor<SaveSlotPanelInMenu>().Items[0];
         p.WaitUntil(() => slot.SlotState == CustomSlotItem.State.HasPlayed, what: "the slot to offer its match");
@@ -119,6 +125,22 @@ static class CustomGameJourneys
         p.CheckEqual(2, robot.Match.Players.Count);
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(robot.Match.ThemeModel.phaseConfig.phasesConfig));
         robot.PlayMatch();
+        p.Tap("Story");
+        CheckMapAt(p, Egypt, "the map after a custom match shows the place played before it");
+    }
+
+    /// <summary>As a match set up at that place of the map leaves the preferences.</summary>
+    static void PlayedLastAt(Player p, string theme)
+    {
+        var model = p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(theme)!;
+        p.Get<Tamberlo.GameKit.Match.MatchManager>().SetThemeModel(model);
+    }
+
+    static void CheckMapAt(Player p, string theme, string what)
+    {
+        var map = p.WaitFor<ThemeStoryUIController>();
+        p.WaitUntil(() => map.themeId != "", what: "the map to show a place");
+        p.Check(map.themeId == theme, $"{what} ({map.themeId})");
     }
 
     /// <summary>Every slot state and action of the dialog's list, and the editor's ways out.</summary>

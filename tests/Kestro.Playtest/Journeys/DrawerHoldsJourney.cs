@@ -14,11 +14,16 @@ static class DrawerHoldsJourney
     [Journey("drawer-holds")]
     static void Play(Player p)
     {
-        p.StartGame(data =>
+        p.StartGame(new GameStart
         {
-            var progress = data.GetProfileData<PlayerProgressData>();
-            progress.currentLevel = 4;
-            progress.Save();
+            Footer = true,
+            Arrange = data =>
+            {
+                var progress = data.GetProfileData<PlayerProgressData>();
+                progress.currentLevel = 4;
+                progress.Save();
+                FooterActs.ComeToTheCoinDrop(p);
+            },
         });
         p.ReachMap();
         EmptiedCollectionTab(p);
@@ -31,10 +36,13 @@ static class DrawerHoldsJourney
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
             storage.AddItem(CollectionManager.FeatureItem, 1);
+        var footer = Scenes.Find<LiveOps.BannerGroupView>()!.Owner;
+        p.WaitUntil(() => Player.CanReach(footer), what: "the footer's banners");
         p.Tap("collectionsTab");
         var drawer = Scenes.Find<MenuDrawer>()!;
         var body = Scenes.Find<CollectionBody>()!;
         p.WaitUntil(() => drawer.IsShowed && body.CurrentTab != "" && body.CanHideBody() && body.CollectionViewDict.Count > 0, what: "the first tab's cards");
+        p.Check(!Player.CanReach(footer), "the open drawer lies over the footer, whose corner would cover its page");
         var first = body.CurrentTab;
         var manager = p.Get<CollectionManager>();
         var ending = manager.GetActiveCollectionHasItemSlots(first, true).ConvertAll(collection => collection.CollectionId);

@@ -30,6 +30,16 @@ public partial class MatchManager : AbstractGameSystem
         }
     }
 
+    /// <summary>
+    /// The last place of the story map that a match was set up at: a custom game or an online table has no place on the map,
+    /// so the map goes back to this one after them.
+    /// </summary>
+    public string LastStoryThemePlayed
+    {
+        get => Prefs.GetString(nameof(LastStoryThemePlayed), DefaultTheme);
+        private set => Prefs.SetString(nameof(LastStoryThemePlayed), value);
+    }
+
     CharacterSet Characters => _gameData.GetGlobalData<CharacterSet>();
 
     GameThemeConfig Themes => _gameData.GetGlobalData<GameThemeConfig>();
@@ -56,6 +66,8 @@ public partial class MatchManager : AbstractGameSystem
     public void SetThemeModel(GameThemeModel model)
     {
         _themeModel = model;
+        if (_gameData.GetGlobalData<MapConfig>().GetStoryThemes().Contains(model.id))
+            LastStoryThemePlayed = model.id;
         LastThemePlayed = model.id;
         Themes.AddCustomThemeConfig(model);
     }

@@ -95,7 +95,7 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
     public void OnEditContract(EditContractItem row) => RequestEditPhase(this, row.phaseIndex, row.PhaseInfo!);
 
     public void OnDeleteContract(EditContractItem row) => _dialogManager.ShowConfirmDialog(
-        Texts.Get(CustomGame_Context.delete_contract_title), Texts.Get(CustomGame_Context.delete_contract_content),
+        Texts.Get(CustomGame_Context.delete_contract_title), Texts.Format(CustomGame_Context.delete_contract_content, MinNumContract),
         () => RemoveNode(row.phaseIndex));
 
     public void OnAddNewContract(EditContractItem row)

@@ -19,10 +19,11 @@ partial class MainMenuSceneController
         var curtain = WorldMapTransitionAnim.Build();
         menu.MainMenuCanvas = Kit.Layer(nameof(MainMenuCanvas), touchable, new StillCache(),
             menu.WithPetScreen(WorldMapTransitionController.Build(menu, curtain)),
-            menu.BuildDrawer(),
-            menu.BuildTopBar(),
+            // Under the drawer, whose open page would otherwise lie beneath the footer's corner.
             Kit.Layer("Banners", menu.bannerNotificationGroup,
                 BannerGroupView.Build().Owner.At(Place.BottomRight, Gap.Large, Gap.Large)),
+            menu.BuildDrawer(),
+            menu.BuildTopBar(),
             curtain.Owner);
         return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }

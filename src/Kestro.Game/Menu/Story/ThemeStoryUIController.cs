@@ -44,10 +44,12 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         inited = true;
     }
 
+    /// <summary>After a match away from the map (a custom game, an online table), the last place played on it.</summary>
     public void MoveToLastTheme()
     {
         Init();
-        SkipMovingTheme(LastThemePlayed is "" ? DEFAULT_THEME : LastThemePlayed, immediate: true);
+        var last = worldStoryThemes.Contains(LastThemePlayed) ? LastThemePlayed : _matchManager.LastStoryThemePlayed;
+        SkipMovingTheme(last is "" ? DEFAULT_THEME : last, immediate: true);
     }
 
     /// <summary>Shows a theme at once; one from outside the story gives the first.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Kestro.Commands;
 using Kestro.Content;
+using Kestro.UI;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest;
@@ -11,9 +12,9 @@ static partial class OnlineFriendsJourney
     const double WordOfLeaving = 15;
 
     /// <summary>
-    /// The host lets its first turn run out, and the table says that a card went for it. Then the friend closes the game,
-    /// as the window's close button does. A closed game never comes back to the table, so the host hears at once that the
-    /// friend left, and wins, without the minute's wait that a dropped connection gets.
+    /// The host lets its first turn run out behind the settings, and the table says that a card went for it. Then the friend
+    /// closes the game, as the window's close button does. A closed game never comes back to the table, so the host hears at
+    /// once that the friend left, and wins, without the minute's wait that a dropped connection gets.
     /// </summary>
     [Journey("online-close", Devices = 2)]
     static void OnlineClose(Player player)
@@ -33,10 +34,16 @@ static partial class OnlineFriendsJourney
         robot.PlayUntil(() => robot.IsUsersMove);
         var timedOut = Texts.Get(MainGame_Context.time_ran_out);
         var turn = robot.Match.Commands.Count;
-        player.WaitUntil(() => Player.Sees(timedOut), 45, "the word that the time ran out");
+        // The host reads the settings through the whole turn: an online table keeps its time behind them, so the friend
+        // is not kept waiting.
+        player.Tap("Settings");
+        player.WaitFor<InGameSettings>();
+        player.WaitUntil(() => Player.Sees(timedOut), 45, "the word that the time ran out, with the settings open");
         player.Check(robot.Match.Commands.Skip(turn).Any(move => move.playerIdx == robot.User.Idx && move.command is Discard),
             "the word comes with the card discarded for the host");
         player.Picture("time ran out");
+        player.Tap("Close");
+        player.WaitUntilGone<InGameSettings>();
         player.Hear("closing");
         var left = Texts.Get(Multiplayer_Context.player_left_title);
         var waiting = Texts.Get(MainGame_Context.prompt_wait_return);

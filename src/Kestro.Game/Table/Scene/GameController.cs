@@ -81,6 +81,11 @@ public class GameController : InjectableMono
 
     public void ShowConfirmLeaveGameWithPauseGame()
     {
+        if (!gameView.WaitsBehindDialogs)
+        {
+            ShowConfirmLeaveGame(null);
+            return;
+        }
         var key = Modules.GetName(Dialogs.InGameSettings);
         Manager.Pause(key);
         ShowConfirmLeaveGame(() => Manager.UnPause(key));

@@ -154,12 +154,23 @@ public partial class GameView : InjectableMono, ICommandListener
     /// A second press before the dialog is up opens nothing more, and holds no second key. Nothing opens over the question
     /// whether to leave, whose answer is awaited first.
     /// </summary>
+    /// <summary>
+    /// Whether the match waits behind the table's own dialogs. An online match does not: its turns keep the time that
+    /// every player sees, and a player who reads the settings must not hold the others' table.
+    /// </summary>
+    public bool WaitsBehindDialogs => !Manager.IsMultiplayer;
+
     void ShowPausing(int dialog, object argument)
     {
         if (!CanInteractWithUI || GameController.isShowConfirmLeaveDialog || _moduleManager.IsWaiting(dialog)
             || _moduleManager.IsPresenting(dialog))
             return;
         var name = Modules.GetName(dialog);
+        if (!WaitsBehindDialogs)
+        {
+            _moduleManager.Show(dialog, argument);
+            return;
+        }
         Pause(name);
         _moduleManager.Show(dialog, argument).OnHide(() =>
         {

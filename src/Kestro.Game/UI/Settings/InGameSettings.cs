@@ -17,7 +17,7 @@ public class InGameSettings : SettingsDialog
         settingGameTableTalk.SetActiveSafe(_matchManager.GetThemeModel() is not { isMultiplayer: true });
     }
 
-    /// <summary>The match waits behind the rules as it does behind the settings.</summary>
+    /// <summary>The match waits behind the rules as it does behind the settings (an offline match only).</summary>
     protected override void ShowRules()
     {
         const string PauseKey = nameof(Dialogs.GameRulesDialog);
@@ -26,13 +26,16 @@ public class InGameSettings : SettingsDialog
             base.ShowRules();
             return;
         }
-        table.Pause(PauseKey);
+        var waits = table.WaitsBehindDialogs;
+        if (waits)
+            table.Pause(PauseKey);
         _dialogMgr.Show(Dialogs.GameRulesDialog, RulesArguments).OnHide(() =>
         {
             if (!table.IsAlive)
                 return;
             table.ShowSettingDialog();
-            table.UnPause(PauseKey);
+            if (waits)
+                table.UnPause(PauseKey);
         });
     }
 

@@ -168,6 +168,38 @@ public class GameDataTests : GameTest
         Assert.All(files, file => Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged")));
     }
 
+    /// <summary>
+    /// The boot's store takes the records read on another thread only from files that still hold what was read: one
+    /// written since, or damaged, is read as the main thread finds it.
+    /// </summary>
+    [Fact]
+    public async Task TheSavesReadAheadAreThoseOnDiskWhenTheStoreLoads()
+    {
+        Data.GetProfileData<DailyRewardData>().dayCount = 3;
+        Data.GetProfileData<PlayerEntityVersionData>().version = 7;
+        Data.GetGlobalData<GameSettingData>().gameSpeed = GameSpeed.Fast;
+        Data.SaveProfileData<DailyRewardData>();
+        Data.SaveProfileData<PlayerEntityVersionData>();
+        Data.SaveGlobalData(isForce: true);
+        SaveQueue.Flush();
+        await GameData.ReadAhead();
+
+        var changed = LoadFromDisk();
+        changed.GetProfileData<DailyRewardData>().dayCount = 4;
+        changed.SaveProfileData<DailyRewardData>();
+        SaveQueue.Flush();
+        var damaged = Data.GetProfileDataPath("default", nameof(PlayerEntityVersionData));
+        File.WriteAllText(damaged, "{\"version\": ");
+
+        var store = GameData.CreateInstance();
+        store.LoadGlobalData();
+        store.LoadDefaultProfileData();
+        Assert.Equal(GameSpeed.Fast, store.GetGlobalData<GameSettingData>().gameSpeed);
+        Assert.Equal(4, store.GetProfileData<DailyRewardData>().dayCount);
+        Assert.Equal(0, store.GetProfileData<PlayerEntityVersionData>().version);
+        Assert.True(File.Exists(damaged + ".damaged"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

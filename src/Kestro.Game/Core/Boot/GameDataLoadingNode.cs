@@ -21,6 +21,7 @@ public sealed class GameDataLoadingNode : DoraDrone
         _gameData.LoadGlobalData();
         var account = _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>();
         _gameData.LoadDeviceProfileData(account.hasAuthentication ? account.userId : null);
+        _gameData.ForgetReadAhead();
         _progress = 1;
         yield break;
     }

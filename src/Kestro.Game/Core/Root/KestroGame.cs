@@ -117,6 +117,7 @@ public static class KestroGame
         // The characters' shared motions are made once, by code that runs for nothing else: the first screen that shows a
         // figure would wait for it to be compiled.
         Task.Run(() => CharacterClips.All);
+        _ = GameData.ReadAhead();
         Scenes.Register(typeof(KestroGame).Assembly);
         Scenes.Load(SplashScene.SceneName);
     }

@@ -67,7 +67,16 @@ public partial class GameData
             return GameJson.Read(waiting, type);
         if (!File.Exists(path))
             return null;
-        var text = cryptoPlugin == null ? File.ReadAllText(path) : cryptoPlugin.Decrypt(File.ReadAllBytes(path));
+        string text;
+        if (cryptoPlugin == null)
+            text = File.ReadAllText(path);
+        else
+        {
+            var bytes = File.ReadAllBytes(path);
+            if (TakeReadAhead(path, type, bytes) is { } readAhead)
+                return readAhead;
+            text = cryptoPlugin.Decrypt(bytes);
+        }
         try
         {
             return GameJson.Read(text.Trim(), type) ?? throw new FormatException("The file holds nothing.");

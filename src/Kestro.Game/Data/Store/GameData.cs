@@ -28,6 +28,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
     {
         instance = new(SimpleCrypto.FromSettings());
         instance.SetMinimumFramePerSave(1, 1);
+        instance.TakeNextReadAhead();
         return instance;
     }
 

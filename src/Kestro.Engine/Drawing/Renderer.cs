@@ -201,7 +201,7 @@ public static class Renderer
     static int _liveDraws;
 
     /// <summary>A window drew the latest frame or the one before, so it will draw the next.</summary>
-    static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
+    public static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
 
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
     /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>

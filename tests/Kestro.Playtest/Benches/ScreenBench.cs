@@ -72,8 +72,10 @@ static class ScreenBench
             _player = player;
             var window = _window = GameWindow.Open(paced: false, countsDriverCalls: true);
             player.Own(window);
-            Kestro.Desktop.Program.ReadFirstArt(window);
-            _ = Kestro.Core.CompileAhead.Start();
+
+            // What the game does on other threads as its window opens: the screens' first frames find it done.
+            Kestro.Core.KestroGame.WarmUp();
+            Kestro.Core.KestroGame.ReadRecordsAhead(Kestro.Desktop.Program.ReadFirstArt(window));
             Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
             var textureBytes = window.TextureBytes;
             player.FramePassed += () =>
@@ -120,6 +122,11 @@ static class ScreenBench
             Figures.Print($"{name}_frame_ms", Figures.Percentile(frames.Select(frame => frame.Ms), 50));
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+
+            // The worst frame may be the window's, waiting for the display; this is the game's own worst.
+            var busiest = frames.MaxBy(frame => frame.UpdateMs);
+            Figures.Print($"{name}_busiest_update_ms", busiest.UpdateMs);
+            Figures.Print($"{name}_busiest_update_compile_ms", busiest.CompileMs);
             Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
             Figures.Print($"{name}_flush_ms_total", frames.Sum(frame => frame.FlushMs));
             Figures.Print($"{name}_frames_over_33_ms", frames.Count(frame => frame.Ms > 33));

@@ -78,7 +78,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         if (presenting.Contains(handler))
         {
             dialog.Interactable(false);
-            if (Renderer.PrepareArt(dialog.Owner))
+            if (Renderer.IsDrawingLive)
                 StartRoutine(ShowWhenArtIsReady(handler, dialog, args));
             else
                 EaseIn(handler, dialog, args);
@@ -86,15 +86,27 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         return handler;
     }
 
-    /// <summary>In a window, a dialog whose pictures are still being made eases in once they are ready, or nearly.</summary>
+    /// <summary>
+    /// In a window, a dialog's art is asked for at the end of the frame that made it, once it has been laid out and its
+    /// parts have started: so it is asked for once, at the sizes and with the words that it will show. The dialog eases
+    /// in within that frame when none of its art is late, and otherwise once its pictures are ready, or nearly.
+    /// </summary>
     IEnumerator ShowWhenArtIsReady(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {
-        yield return Wait.NextFrame;
-        yield return Renderer.WaitForArtOf(dialog.Owner);
+        yield return Wait.EndOfFrame;
+        if (!IsStillShowing(handler, dialog))
+            yield break;
+        if (Renderer.PrepareArt(dialog.Owner))
+        {
+            yield return Wait.NextFrame;
+            yield return Renderer.WaitForArtOf(dialog.Owner);
+        }
 
-        if (presenting.Contains(handler) && dialog.Owner.Exists())
+        if (IsStillShowing(handler, dialog))
             EaseIn(handler, dialog, args);
     }
+
+    bool IsStillShowing(ModuleHandler handler, BaseDialog dialog) => presenting.Contains(handler) && dialog.Owner.Exists();
 
     void EaseIn(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {

@@ -125,7 +125,7 @@ public sealed class PetTraitInfoItem : Component
     readonly Label _name = Kit.Strong().Left();
     readonly Label _description = Kit.Caption().Left();
 
-    const float NameWidth = 136;
+    const float NameWidth = 160;
 
     public static PetTraitInfoItem Build()
     {

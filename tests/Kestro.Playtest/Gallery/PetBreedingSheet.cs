@@ -27,11 +27,24 @@ static class PetBreedingSheet
         first = RorizUserData.Default.GetPet(first.id)!;
         var dog = RorizUserData.Default.pets.Find(pet => pet.petType != first.petType);
         first.name = "Bartholomew Wigglesworth";
+        // Sides with more and fewer traits: their titles and pets still stand level. The extra trait is the game's alone,
+        // and goes before the server prices a pair.
+        var skills = first.skillSets.ToList();
+        foreach (var id in Skills.Alls.Where(id => first.skillSets.All(skill => skill.id != id)).Take(Math.Max(0, 3 - first.skillSets.Count)))
+            first.skillSets.Add(new SkillModel { id = id, level = 1 });
         OpenBreeding(p);
         p.Picture("breeding long names");
+        var view = p.WaitFor<BreedFuseView>();
+        var (leftTitle, rightTitle) = (view.Phase1.LeftView.Owner.Parent!.Children[0], view.Phase1.RightView.Owner.Parent!.Children[0]);
+        p.Check(Math.Abs(leftTitle.WorldRect.Top - rightTitle.WorldRect.Top) < 0.01f,
+            $"the two sides' titles stand level, at {leftTitle.WorldRect.Top} and {rightTitle.WorldRect.Top}");
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+        first.skillSets = skills;
+        OpenBreeding(p);
 
         // A pet of another kind is offered beside it only when the two sides' first pets differ in kind.
-        var view = p.WaitFor<BreedFuseView>();
+        view = p.WaitFor<BreedFuseView>();
         if (dog is not null && view.Phase1.RightView.OfferedPets.Contains(dog))
         {
             StepTo(p, view.Phase1.RightView, pet => pet == dog);

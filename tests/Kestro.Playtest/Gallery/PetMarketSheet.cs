@@ -38,14 +38,20 @@ static class PetMarketSheet
         p.Picture("marketplace nothing found");
         p.Back();
 
-        // The sell page as a player meets it: the last of the pet's details in my pets, the pet with the longest name.
+        // The sell page as a player meets it: the last of the pet's details in my pets, the pet with the longest name and
+        // the three traits that a raised pet may have.
         pet.name = LongestName;
+        foreach (var id in Skills.Alls.Where(id => pet.skillSets.All(skill => skill.id != id)).Take(Math.Max(0, 3 - pet.skillSets.Count)))
+            pet.skillSets.Add(new SkillModel { id = id, level = 1 });
         p.Tap($"Page{PetPortalScreen.MyPetsPage}");
         p.WaitUntil(() => Scenes.Find<MyPetsView>() is { IsBuilding: false, Information.Pet: not null }, what: "my pets");
         p.Tap("Put up for sale");
-        p.WaitFor<PetSellDetail>();
+        var sellPage = p.WaitFor<PetSellDetail>();
         p.Wait(1);
         p.Picture("sell page");
+        var panel = sellPage.Owner.Parent!.WorldRect;
+        foreach (var part in sellPage.Owner.Children.Where(child => child.ActiveSelf))
+            p.Check(part.WorldRect.Bottom >= panel.Bottom - 0.01f, $"the sell page's {part.Name}, down to {part.WorldRect.Bottom}, stays in its panel, down to {panel.Bottom}");
         p.Get<ModuleManager>().Hide(Dialogs.PetScreen);
         p.WaitUntilGone<PetPortalScreen>();
 

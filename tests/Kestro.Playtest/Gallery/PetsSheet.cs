@@ -26,13 +26,17 @@ static partial class PetsSheet
         p.Tap("My pets");
         p.Wait(1);
         p.Picture("no pets yet");
-        CheckEmptyTraitRowsFit(p);
+        CheckTraitRowsFit(p);
         p.Back();
         p.WaitUntilGone<Progress.PlayerProfileDialog>();
         EmptyPortal(p);
 
         var adopted = Adopt(p, "litter_meadow");
         Adopt(p, "litter_desert");
+        // A raised pet may have three traits, and the card shows them all beside its USE button.
+        var mine = RorizUserData.Default.GetPet(adopted.id)!;
+        foreach (var id in Skills.Alls.Where(id => mine.skillSets.All(skill => skill.id != id)).Take(Math.Max(0, 3 - mine.skillSets.Count)))
+            mine.skillSets.Add(new SkillModel { id = id, level = 1 });
         p.Get<DialogManager>().Show(Dialogs.PlayerProfileDialog);
         p.Wait(1.5f);
         p.Tap("My pets");
@@ -40,6 +44,7 @@ static partial class PetsSheet
         p.Tap(adopted.id!);
         p.Wait(0.5f);
         p.Picture("my pets");
+        CheckTraitRowsFit(p);
         p.Tap("Use");
         p.Wait(0.5f);
         p.Back();
@@ -71,11 +76,12 @@ static partial class PetsSheet
     }
 
     /// <summary>The empty tab's three trait rows show their whole texts, none squeezed to "…" by a card too short for them.</summary>
-    static void CheckEmptyTraitRowsFit(Player p)
+    /// <summary>Three trait rows, empty or a pet's, each line of them with its room.</summary>
+    static void CheckTraitRowsFit(Player p)
     {
         var rows = Scenes.Find<PetBody_v2>()!.Owner.GetAllInChildren<PetTraitInfoItem>().Where(row => row.Owner.ActiveInHierarchy).ToList();
         p.CheckEqual(3, rows.Count);
         foreach (var label in rows.SelectMany(row => row.Owner.GetAllInChildren<Label>()))
-            p.Check(label.Owner.Rect.Height >= label.HeightAt(label.Owner.Rect.Width), $"\"{label.Text}\" has the room of its line");
+            p.Check(label.Owner.Rect.Height >= label.HeightAt(label.Owner.Rect.Width), $"\"{label.Text}\" has the room of its line ({label.Owner.Rect.Height} for {label.HeightAt(label.Owner.Rect.Width)})");
     }
 }

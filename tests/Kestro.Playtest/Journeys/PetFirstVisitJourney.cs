@@ -66,7 +66,8 @@ static class PetFirstVisitJourney
         p.CheckEqual(Ledger(p).ToString("F2", System.Globalization.CultureInfo.InvariantCulture), portal.TokensText);
         p.Check(p.Data.GetProfileData<PetEventUserData>().hasPurchaseTutorialPet, "the tutorial pet is counted as adopted");
 
-        p.Tap("DialogData");
+        // The card says to click on: a click on the card itself closes it.
+        p.Tap("NewPetCard");
         p.WaitUntil(() => litters.Items.Count > 0 && !litters.CompanionView.Owner.ActiveSelf, what: "the litters again");
         p.Check(litters.Items.All(item => item.EventData?.id != TutorialLitter), "the tutorial litter has gone after the first pet");
         p.Wait(3f);

@@ -76,6 +76,8 @@ partial class TableRobot
     {
         _p.Tap("Cancel");
         Expect(() => !Own.IsThereAnyCardOnMelds(), "cancel");
+        // The cards slide back into the hand; a press on one that slides away under the pointer is no click on it.
+        WaitUntilSettled();
     }
 
     public void LayDown(CompletingPhase phase)

@@ -14,6 +14,22 @@ public sealed partial class ContentCheck
         CheckPets(database ?? new(), Config<PetSet>(), Config<VirtualGoodsConfig>().virtualGoods, PackageLook);
     }
 
+    /// <summary>
+    /// The server names a raised or fused pet from the list of its kind, and a kind without one would hand the child its
+    /// first parent's name, so that a player's pets could not be told apart.
+    /// </summary>
+    [Fact]
+    public void EveryKindOfPetHasNamesForItsYoung()
+    {
+        var catalogue = Kestro.Server.PetCatalogue.Load(App.PackageFolder);
+        foreach (var master in catalogue.Masters.Values)
+        {
+            var names = catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
+            Need(names.Count >= 10, $"the pet kind {master.PetType}: {names.Count} names for new pets");
+            Need(!names.Contains(master.Name), $"the pet kind {master.PetType}: a new pet may take the name of {master.Name}");
+        }
+    }
+
     /// <summary>The look that a master pet names as "bundle.asset", read from the package.</summary>
     static BreedRenderDataJson? PackageLook(string reference) =>
         reference.Split('.') is [var bundle, var asset]

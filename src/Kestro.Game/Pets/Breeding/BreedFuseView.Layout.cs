@@ -67,8 +67,9 @@ partial class BreedFuseView
         return view;
     }
 
+    /// <summary>From the top down, so that the two sides stand level whatever the number of their pets' traits.</summary>
     static SceneObject Card(PetBreedView side, Wording title) =>
-        Kit.Card(Kit.Overline(title), side).Named(title.ToString()).Spaced(Gap.Small).Width(620).Tall();
+        Kit.Card(Kit.Overline(title), side).Named(title.ToString()).Spaced(Gap.Small).Aligned(Place.Top).Width(620).Tall();
 
     static BreedFusePhase2 Phase2Layout()
     {

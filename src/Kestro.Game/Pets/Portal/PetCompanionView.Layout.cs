@@ -103,6 +103,10 @@ partial class PetCompanionView
                         Kit.Caption(BlockChain_Context.pet_portal_tap_to_continue).Left()).Spaced(Gap.Small).Wide())
                 .Spaced(Gap.Large).Wide())
             .Padded(Gap.Huge, Gap.Large).Width(1100);
+        // The card says to click on, so a click on the card goes on as one beside it does.
+        var onCard = new Button();
+        onCard.Clicked += OnClickOnDialogData;
+        card.Named("NewPetCard").With(onCard);
         var panel = Kit.Layer("Result", group, PetViewExtensions.TappableScrim("DialogData", OnClickOnDialogData), card.At(0, 0));
         dialogData.State(IdleTrigger, new AnimationClip(0).Active(panel, (0, false)));
         dialogData.Triggered(AppearTrigger, new AnimationClip(ResultFadeTime).Active(panel, (0, true)).Fade(group, (0, 0), (ResultFadeTime, 1))

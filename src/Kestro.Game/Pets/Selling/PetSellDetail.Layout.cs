@@ -9,6 +9,9 @@ partial class PetSellDetail
     const float PriceWidth = 130;
     const float SectionWidth = 590;
 
+    /// <summary>A trait's row: three of them, the price and the sale button must fit the information panel.</summary>
+    const float RowHeight = 36;
+
     /// <summary>The page, as the information panel finds it among the portal's templates.</summary>
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(PetSellDetail))]
     static SceneObject Template() => Build().Owner;
@@ -19,8 +22,8 @@ partial class PetSellDetail
         var idle = new SceneObject("Idle").Hidden();
         page.genLabel = Kit.Heading().Left().Verbatim();
         page.genLabel.Sized(SectionWidth - Gap.Medium, 48);
-        var traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Width(SectionWidth - 2 * Gap.Medium);
-        var visuals = Kit.Column().Named("Looks").Spaced(Gap.Tiny).Aligned(Place.TopLeft).Width(SectionWidth - 2 * Gap.Medium);
+        var traits = Kit.Column().Named("Traits").Spaced(0).Aligned(Place.TopLeft).Width(SectionWidth - 2 * Gap.Medium);
+        var visuals = Kit.Column().Named("Looks").Spaced(0).Aligned(Place.TopLeft).Width(SectionWidth - 2 * Gap.Medium);
         page.traitGroup = new Pool(CellTemplate(idle), traits, idle);
         page.visualGroup = new Pool(CellTemplate(idle), visuals, idle);
         var gold = Kit.Row().Named("Earned").Spaced(0).Aligned(Place.Left);
@@ -42,20 +45,20 @@ partial class PetSellDetail
             Kit.Row(page.genLabel, Kit.Spacer(), Kit.Overline(BlockChain_Context.sell_stars).Sized(200, 32), Kit.Stack(grey.At(Place.Left), gold.At(Place.Left))
                 .Sized(StarSize * 12, StarSize)).Spaced(Gap.Medium).Width(2 * SectionWidth + Gap.Medium),
             Kit.Row(Section(BlockChain_Context.traits, traits), Section(BlockChain_Context.pet_visual, visuals)).Spaced(Gap.Medium).Aligned(Place.TopLeft),
-            Kit.Well(Kit.Row(Kit.Column(Kit.Overline(BlockChain_Context.pet_selling_price).Left().Sized(320, 32), suggestion).Spaced(Gap.Tiny).Aligned(Place.Left),
+            Kit.Well(Kit.Row(Kit.Column(Kit.Overline(BlockChain_Context.pet_selling_price).Left().Sized(320, 32), suggestion).Spaced(0).Aligned(Place.Left),
                 Kit.Spacer(), price, Kit.Primary(BlockChain_Context.pet_post_for_sale, page.TapSell, Glyph.Cart).Compact().Named("Sell")).Spaced(Gap.Medium)
-                .Width(2 * SectionWidth + Gap.Medium - 2 * Gap.Medium)))
-            .Named("SellPage").Spaced(Gap.Medium).Aligned(Place.Top).Wide().With(idle);
+                .Width(2 * SectionWidth + Gap.Medium - 2 * Gap.Medium)).Padded(Gap.Medium, Gap.Small))
+            .Named("SellPage").Spaced(Gap.Small).Aligned(Place.Top).Wide().With(idle);
         return page;
     }
 
     static SceneObject Section(Wording title, SceneObject rows) =>
-        Kit.Well(Kit.Overline(title).Left().Sized(SectionWidth - 2 * Gap.Medium, 32), rows).Spaced(Gap.Tiny).Aligned(Place.TopLeft).Width(SectionWidth);
+        Kit.Well(Kit.Overline(title).Left().Sized(SectionWidth - 2 * Gap.Medium, 32), rows).Spaced(0).Aligned(Place.TopLeft).Width(SectionWidth);
 
     static AbilityCellView CellTemplate(SceneObject idle)
     {
         var cell = AbilityCellView.Build();
-        cell.ability.Sized(SectionWidth - 2 * Gap.Medium, 40);
+        cell.ability.Sized(SectionWidth - 2 * Gap.Medium, RowHeight);
         idle.With(cell.Owner);
         return cell;
     }

@@ -11,13 +11,14 @@ namespace Kestro.Pets;
 public sealed class PetBody_v2 : CustomizationTab
 {
     const int EmptyTraitRows = 3;
+    const float PortraitSize = 96;
 
     [Inject] PetManager _petManager = null!;
     [Inject] BlockChainManager _blockChain = null!;
     [Inject] GameData _gameData = null!;
     [Inject] AssetManager _assets = null!;
 
-    readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(Gap.Tiny).Wide();
+    readonly SceneObject _traits = Kit.Column().Named("Traits").Spaced(0).Wide();
     readonly List<PetTraitInfoItem> _rows = [];
     readonly BreedRenderer _figure = PetFigure.Build();
     readonly Image _noPetMark = Kit.Icon(Glyph.Paw, 72).Tinted(Palette.Paper);
@@ -41,10 +42,11 @@ public sealed class PetBody_v2 : CustomizationTab
 
     public static PetBody_v2 Build()
     {
-        var portrait = Kit.Portrait(size: 144);
+        var portrait = Kit.Portrait(size: PortraitSize);
         var body = new PetBody_v2();
         portrait.Holder.With(body._figure.Owner.Cover(), body._noPetMark.At(Place.Center));
-        body.Dress(portrait, body._traits);
+        // Three traits, each a name and a line of what it does, take the room that a larger portrait would.
+        body.Dress(portrait, body._traits, pictureHeight: PortraitSize + Gap.Tiny);
         body.ScrollView.Owner.With(body._noPets.At(Place.Center));
         return body;
     }
@@ -123,10 +125,13 @@ public sealed class PetTraitInfoItem : Component
     readonly Label _name = Kit.Strong().Left();
     readonly Label _description = Kit.Caption().Left();
 
+    const float NameWidth = 160;
+
     public static PetTraitInfoItem Build()
     {
         var row = new PetTraitInfoItem();
-        Kit.Column(row, row._name, row._description).Spaced(0).Wide();
+        // The name beside what it does, so that three traits leave the card room for its picture and button.
+        Kit.Row(row, row._name.Width(NameWidth), row._description.Wide()).Spaced(Gap.Tiny).Aligned(Place.TopLeft).Wide();
         return row;
     }
 

@@ -12,7 +12,7 @@ public class Shape : Graphic
     static readonly SKRoundRect InnerScratch = new();
 
     Gradient? _gradient;
-    Dashes? _dashes;
+    DashesShown? _dashes;
 
     /// <summary>The inside's colour; <see cref="Graphic.Color"/> multiplies it, as it does the outline and the shadow.</summary>
     public Color Fill { get; set => Change(ref field, value); } = Color.White;
@@ -95,16 +95,17 @@ public class Shape : Graphic
 
     void DrawOutline(SKCanvas canvas, SKRect box)
     {
-        var paint = SolidPaint(OutlineColor * Color);
-        var contour = Contour(box, -OutlineWidth / 2);
         if (Dash > 0)
         {
-            var wanted = (box, Corners, IsEllipse, OutlineWidth, Dash);
-            if (_dashes is null || _dashes.Key != wanted)
-                _dashes = new Dashes(wanted, TraceDashes(contour));
-            canvas.DrawPath(_dashes.Path, paint);
+            var size = new Vector2(box.Width, box.Height);
+            if (_dashes is null || _dashes.Size != size || _dashes.Revision != Revision)
+                _dashes = new DashesShown(DashArt.For(this, size, canvas.PixelScale()), size, Revision);
+            _dashes.Art.Draw(canvas, box, PicturePaint(OutlineColor * Color));
             return;
         }
+
+        var paint = SolidPaint(OutlineColor * Color);
+        var contour = Contour(box, -OutlineWidth / 2);
 
         if (IsStretchedUnevenly(canvas.TotalMatrix))
         {
@@ -133,6 +134,8 @@ public class Shape : Graphic
         matrix is { SkewX: 0, SkewY: 0 } && MathF.Abs(MathF.Abs(matrix.ScaleX) - MathF.Abs(matrix.ScaleY)) > 0.001f * MathF.Abs(matrix.ScaleX);
 
     /// <summary>Stretches the dashes a little so that a whole number of them goes round.</summary>
+    internal SKPath TraceDashes(SKRect box) => TraceDashes(Contour(box, -OutlineWidth / 2));
+
     SKPath TraceDashes(SKRoundRect contour)
     {
         using var builder = new SKPathBuilder();
@@ -145,6 +148,9 @@ public class Shape : Graphic
         return stroke.GetFillPath(path) ?? new SKPath();
     }
 
+    /// <summary>The dashes' picture as last drawn, for the size and looks that it was found for.</summary>
+    sealed record DashesShown(Sprite Art, Vector2 Size, int Revision);
+
     SKRoundRect Contour(SKRect box, float grow)
     {
         Corners.Trace(Scratch, box, IsEllipse);
@@ -152,8 +158,6 @@ public class Shape : Graphic
             Scratch.Inflate(grow, grow);
         return Scratch;
     }
-
-    sealed record Dashes((SKRect, Corners, bool, float, float) Key, SKPath Path);
 
     sealed record Gradient((SKRect Box, SKColor From, SKColor To, GradientKind Kind) Key)
     {

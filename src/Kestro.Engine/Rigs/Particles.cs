@@ -15,6 +15,15 @@ public sealed class Particles : Graphic
     static readonly SKPath Sparkle = SKPath.ParseSvgPathData("M0-.5Q.07-.07.5 0Q.07.07 0 .5Q-.07.07-.5 0Q-.07-.07 0-.5Z");
     static readonly SKRect UnitBox = new(-0.5f, -0.5f, 0.5f, 0.5f);
 
+    /// <summary>
+    /// The sparkle's pixels, white, made once and tinted as drawn. As a path, each frame that shows one would send the
+    /// graphics card to an off-screen picture and back. Sparkles are drawn far smaller than this.
+    /// </summary>
+    static readonly Lazy<SKImage> SparklePixels = new(() => MakePixels(Sparkle));
+
+    const int SparklePixelSize = 128;
+    static readonly SKSamplingOptions Shrinking = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
     readonly List<Particle> _live = [];
     float _emittedFor;
     float _owed;
@@ -129,6 +138,17 @@ public sealed class Particles : Graphic
         }
     }
 
+    static SKImage MakePixels(SKPath unitShape)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(SparklePixelSize, SparklePixelSize, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Translate(SparklePixelSize / 2f, SparklePixelSize / 2f);
+        surface.Canvas.Scale(SparklePixelSize);
+        surface.Canvas.DrawPath(unitShape, paint);
+        return surface.Snapshot();
+    }
+
     static float Roll((float Min, float Max) range) => Rng.Range(range.Min, range.Max);
 
     void DrawOne(SKCanvas canvas, in Particle particle, Color color)
@@ -146,7 +166,7 @@ public sealed class Particles : Graphic
         else if (Shape == ParticleShape.Sparkle)
         {
             canvas.Scale(MathF.Sqrt(Math.Max(0, MathF.Sin(MathF.PI * particle.Age / particle.Lifetime))));
-            canvas.DrawPath(Sparkle, SolidPaint(color));
+            canvas.DrawImage(SparklePixels.Value, UnitBox, Shrinking, PicturePaint(color));
         }
         else
         {

@@ -91,12 +91,18 @@ public sealed class RigGraphic : Graphic
         float scale = Math.Min(Box.Width / art.Size.X, Box.Height / art.Size.Y);
         canvas.Translate(Box.MidX - art.Size.X * scale / 2, Box.Bottom - art.Size.Y * scale);
         canvas.Scale(scale);
-        canvas.ClipRect(new(-art.Size.X / 2, -art.Size.Y / 2, art.Size.X * 1.5f, art.Size.Y * (CropsBottom ? 1 : 1.5f)));
+        var crop = new SKRect(-art.Size.X / 2, -art.Size.Y / 2, art.Size.X * 1.5f, art.Size.Y * (CropsBottom ? 1 : 1.5f));
+        canvas.ClipRect(crop);
 
         // A faded figure goes through a layer, or its parts would show through one another.
         var paint = PicturePaint();
         if (paint.Color.Alpha < byte.MaxValue || paint.ColorFilter != null || Additive)
-            FigureLayer.Draw(canvas, canvas.DeviceClipBounds, paint, (Rig: this, Art: art), static (canvas, figure) => figure.Rig.DrawSlots(canvas, figure.Art));
+        {
+            // A still figure keeps its pixels from frame to frame; a large one, or one whose art is only being asked
+            // for, is painted afresh.
+            if (!DrawThroughPixels(canvas, art, paint, crop))
+                FigureLayer.Draw(canvas, canvas.DeviceClipBounds, paint, (Rig: this, Art: art), static (canvas, figure) => figure.Rig.DrawSlots(canvas, figure.Art));
+        }
         else
             DrawSlots(canvas, art);
 
@@ -107,6 +113,73 @@ public sealed class RigGraphic : Graphic
     {
         for (int slot = 0; slot < _pieces.Length; slot++)
             DrawSlot(canvas, art, slot);
+    }
+
+    /// <summary>
+    /// A figure small on screen is layered in pixels of its own, made here, and those are drawn faded: a layer on the
+    /// graphics card would send it to an off-screen target and back in every frame of a fade, which a software driver
+    /// pays for with a pass over the whole window. A figure that stands still keeps its pixels from frame to frame.
+    /// </summary>
+    /// <returns>False where the figure is too large for that, or its art is only being asked for.</returns>
+    bool DrawThroughPixels(SKCanvas canvas, RigArt art, SKPaint paint, SKRect crop)
+    {
+        var area = canvas.DeviceClipBounds;
+        if (Renderer.IsPreparing || area.Width <= 0 || area.Height <= 0 || (long)area.Width * area.Height > MostLayerPixels)
+            return false;
+
+        var matrix = canvas.TotalMatrix;
+        var look = LookNow();
+        if (_layer is not { } layer || layer.Look != look || layer.Area != area || layer.Matrix != matrix)
+        {
+            _layer?.Pixels.Dispose();
+            var late = BackgroundArt.UnfinishedCount;
+            var pixels = PaintLayer(art, area, matrix, crop);
+            // Pixels that lack a part still being made are made again next frame.
+            _layer = layer = new Layer(BackgroundArt.UnfinishedCount > late ? null : look, area, matrix, pixels);
+        }
+
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(layer.Pixels, area.Left, area.Top, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        canvas.Restore();
+        return true;
+    }
+
+    SKImage PaintLayer(RigArt art, SKRectI area, SKMatrix matrix, SKRect crop)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var layer = surface.Canvas;
+        layer.Clear(SKColors.Transparent);
+        layer.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
+        layer.ClipRect(crop);
+        for (int slot = 0; slot < _pieces.Length; slot++)
+            DrawSlot(layer, art, slot);
+        return surface.Snapshot();
+    }
+
+    /// <summary>About a portrait's size at the largest window: larger figures fade through a layer.</summary>
+    const long MostLayerPixels = 512 * 512;
+
+    Layer? _layer;
+
+    /// <summary>What the figure's pixels follow from: its looks and the pose of every slot.</summary>
+    int LookNow()
+    {
+        var look = new HashCode();
+        look.Add(Revision);
+        foreach (var pose in _poses)
+            look.Add(pose);
+        return look.ToHashCode();
+    }
+
+    /// <param name="Look">Null where a part was still being made, so that the pixels are made again.</param>
+    sealed record Layer(int? Look, SKRectI Area, SKMatrix Matrix, SKImage Pixels);
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        _layer?.Pixels.Dispose();
+        _layer = null;
     }
 
     void DrawSlot(SKCanvas canvas, RigArt art, int slot)

@@ -12,6 +12,22 @@ static partial class FrameBench
     const int TableFrames = 3000;
     const int FramesBetweenFloors = 100;
 
+    /// <summary>The table's frames alone, with what each asks of the graphics driver where that can be counted.</summary>
+    [Bench("table")]
+    static void MeasureTableAlone(Player player)
+    {
+        using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
+        player.StartGame();
+        player.ReachMap();
+        var background = Art.Get("place_airfield");
+        var cards = Enumerable.Range(0, CardCount).Select(i => Art.Get($"card_face_{Faces[i % Faces.Length]}")).ToArray();
+        // The floor's pictures are asked for once and made on other threads, before the floor is timed.
+        DrawBare(window.Viewport.Scale, background, cards);
+        for (var i = 0; i < FramesInRound * 4; i++)
+            window.Present();
+        MeasureTable(player, window, DrawBare(window.Viewport.Scale, background, cards));
+    }
+
     /// <summary>A four-seat match in play, from the user's first turn. The floor is measured again in between.</summary>
     static void MeasureTable(Player player, GameWindow window, Action<SKCanvas> drawBare)
     {
@@ -46,6 +62,7 @@ static partial class FrameBench
                 Art = artMade ? Renderer.LastRasterised : null,
                 Dialog = dialog,
                 Parts = window.LastDrawParts,
+                Driver = window.LastDriverFrame,
             });
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() =>
@@ -89,6 +106,9 @@ static partial class FrameBench
         /// <summary>The dialog on top, if any.</summary>
         public Type? Dialog { get; init; }
 
+        /// <summary>What the frame asked of the graphics driver, where the window counts it.</summary>
+        public DriverFrame Driver { get; init; }
+
         /// <summary>The drawing's parts: the stage put on the canvas, the graphics driver's flush, and the swap.</summary>
         public (TimeSpan Stage, TimeSpan Flush, TimeSpan Swap) Parts { get; init; }
     }
@@ -114,7 +134,11 @@ static partial class FrameBench
         // Which dialogs and which pictures, by name, so that the road to take is plain.
         foreach (var group in slow.Where(i => causes[i].Dialog is not null).GroupBy(i => causes[i].Dialog!.Name).OrderByDescending(g => g.Count()))
             Console.WriteLine($"  {screen} slow under {group.Key}: {group.Count()} (of {causes.Count(c => c.Dialog?.Name == group.Key)} frames), draw {Figures.Percentile([.. group.Select(i => causes[i].DrawMs)], 50):0.0} ms"
-                + $" (stage {Median(group, i => causes[i].Parts.Stage):0.0}, flush {Median(group, i => causes[i].Parts.Flush):0.0}, swap {Median(group, i => causes[i].Parts.Swap):0.0})");
+                + $" (stage {Median(group, i => causes[i].Parts.Stage):0.0}, flush {Median(group, i => causes[i].Parts.Flush):0.0}, swap {Median(group, i => causes[i].Parts.Swap):0.0})"
+                + DriverSummary([.. group.Select(i => causes[i])]));
+        if (slow.Count > 0)
+            Console.WriteLine($"  {screen} slow frames' driver:{DriverSummary([.. slow.Select(i => causes[i])])}");
+        Console.WriteLine($"  {screen} usual frames' driver:{DriverSummary([.. Enumerable.Range(0, frames.Count).Where(i => frames[i] <= 2 * usual).Select(i => causes[i])])}");
         foreach (var group in slow.Where(i => causes[i].Art is not null).GroupBy(i => causes[i].Art!).OrderByDescending(g => g.Count()).Take(8))
             Console.WriteLine($"  {screen} slow making art '{group.Key}': {group.Count()}");
         foreach (var i in slow.Where(i => causes[i].UpdateMs > usual))
@@ -136,6 +160,17 @@ static partial class FrameBench
         Figures.Print($"{name}_stage_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Stage.TotalMilliseconds)], 50));
         Figures.Print($"{name}_flush_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Flush.TotalMilliseconds)], 50));
         Figures.Print($"{name}_swap_ms", Figures.Percentile([.. frames.Select(f => f.Parts.Swap.TotalMilliseconds)], 50));
+    }
+
+    /// <summary>The median of what these frames asked of the graphics driver, or nothing where it is not counted.</summary>
+    static string DriverSummary(List<FrameCauses> frames)
+    {
+        if (frames.Count == 0 || frames.All(f => f.Driver == default))
+            return "";
+
+        double Of(Func<DriverFrame, double> part) => Figures.Percentile([.. frames.Select(f => part(f.Driver))], 50);
+        return $" draws {Of(d => d.Draws):0}, targets {Of(d => d.TargetBinds):0}, uploads {Of(d => d.Uploads):0} ({Of(d => d.UploadBytes) / 1024:0} KB),"
+            + $" textures made {Of(d => d.TexturesMade):0}, copies {Of(d => d.Copies):0}, programs {Of(d => d.ProgramsMade):0}, in draws {Of(d => d.DrawTicks) * 1000 / Stopwatch.Frequency:0.0} ms";
     }
 
     static double Median(IEnumerable<int> frames, Func<int, TimeSpan> part) => Figures.Percentile([.. frames.Select(i => part(i).TotalMilliseconds)], 50);

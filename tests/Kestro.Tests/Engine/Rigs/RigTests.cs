@@ -44,6 +44,32 @@ public class RigTests : EngineTest
         Assert.Equal(SkiaSharp.SKColors.Blue, pixels.GetPixel(960, 240));
     }
 
+    /// <summary>A faded figure is layered in pixels of its own, which must follow every change of its looks and pose.</summary>
+    [Fact]
+    public void A_faded_figure_shows_at_its_fade_and_follows_its_skins_and_pose()
+    {
+        var canvas = Scenes.Active.Add(Canvas.CreateRoot("Stage"));
+        canvas.With(new SceneObject("Rig", _rig) { SizeDelta = new(100) });
+        _rig.Color = Color.White.WithAlpha(0.5f);
+        SkiaSharp.SKColor Lid()
+        {
+            using var pixels = Renderer.Snapshot();
+            return pixels.GetPixel(990, 540);
+        }
+
+        var red = Lid();
+        _rig.SetSkins("sea");
+        var blue = Lid();
+        _rig.Adjust("lid", SlotPose.Rest with { Offset = new(0, 30) });
+        var moved = Lid();
+
+        Assert.InRange(red.Red, 120, 136);
+        Assert.Equal((0, 0), (red.Green, red.Blue));
+        Assert.InRange(blue.Blue, 120, 136);
+        Assert.Equal((0, 0), (blue.Red, blue.Green));
+        Assert.Equal(SkiaSharp.SKColors.Black, moved);
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-parent="b"/><g id="b" data-parent="a"/>""")]
     [InlineData("""<g id="a" data-parent="nobody"/>""")]

@@ -41,6 +41,22 @@ static class PetBreedingSheet
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
         first.skillSets = skills;
+
+        // Short of Tokens, the greyed buttons say by how many.
+        var balance = RorizUserData.Default.VendrelCoin;
+        RorizUserData.Default.VendrelCoin = 1;
+        OpenBreeding(p);
+        view = p.WaitFor<BreedFuseView>();
+        p.Picture("breeding short of Tokens");
+        var phase = view.Phase1;
+        p.Check(!phase.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Breed").Interactable, "breeding is greyed");
+        p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_breed_short).Replace("{0}", (phase.breedCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            phase.BreedShortage);
+        p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_fuse_short).Replace("{0}", (phase.fuseCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            phase.FuseShortage);
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+        RorizUserData.Default.VendrelCoin = balance;
         OpenBreeding(p);
 
         // A pet of another kind is offered beside it only when the two sides' first pets differ in kind.

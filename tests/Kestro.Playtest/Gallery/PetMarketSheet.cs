@@ -14,8 +14,20 @@ static class PetMarketSheet
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var pet = Adopt(p, "litter_meadow");
-        OpenMarket(p);
+        var market = OpenMarket(p);
         p.Picture("marketplace");
+
+        // A bred pet may have three skills, and its card shows them all, with the longest names the game gives them.
+        var card = Journeys.PetMarketJourney.Card(market, 0);
+        var listing = card.Listing!;
+        var bred = listing.pet!;
+        bred.skillSets = [.. Skills.Alls.Select(id => new SkillModel { id = id, level = 3 }).Where(skill => skill.masterSkill() is not null)];
+        var names = bred.GetAllTraits(p.Get<Content.LocalizationManager>());
+        bred.skillSets = [.. bred.skillSets.Zip(names).OrderByDescending(pair => pair.Second.Length).Take(3).Select(pair => pair.First)];
+        card.Initialize(listing);
+        p.Wait(1);
+        p.Picture("marketplace three skills");
+        p.CheckEqual(string.Join(", ", names.OrderByDescending(name => name.Length).Take(3)), string.Join(", ", card.ShownSkills));
 
         p.Tap("SortBy");
         p.Wait(0.5f);

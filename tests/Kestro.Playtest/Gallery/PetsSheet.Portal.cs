@@ -70,6 +70,7 @@ static partial class PetsSheet
         p.Tap(litters.CompanionView.Predicts[0].MasterPet!.id!);
         p.Wait(1);
         p.Picture("portal litter pet card");
+        Journeys.PetFirstVisitJourney.CheckDimsPortal(p, portal, "CloseCard");
         p.Tap("CloseCard");
         p.Wait(0.3f);
 

@@ -60,6 +60,7 @@ static class PetFirstVisitJourney
         p.Picture("egg hatching");
         p.WaitUntil(() => store.CanGetNow && !portal.IsSwitchLocked, what: "the egg's end");
         p.Picture("adopted");
+        CheckDimsPortal(p, portal, "DialogData");
         var pet = store.Adopted!;
         p.Check(RorizUserData.Default.GetPet(pet.id) is not null, "the adopted pet is the player's");
         p.CheckEqual(before - 10, RorizUserData.Default.VendrelCoin);
@@ -146,5 +147,14 @@ static class PetFirstVisitJourney
             .OnResponse(result => balance = (result.ResponseData as BlockChainUserDataResponse)?.response?.GetVendrelCoinByCurrentStr());
         p.WaitUntil(() => balance is not null, what: "the ledger's balance");
         return balance!.Value;
+    }
+
+    /// <summary>The dim behind a card over a page reaches the portal's edges, its header and buttons too.</summary>
+    internal static void CheckDimsPortal(Player p, PetPortalScreen portal, string scrimName)
+    {
+        var dim = portal.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == scrimName && button.Owner.ActiveInHierarchy).Owner.WorldRect;
+        var whole = portal.Owner.WorldRect;
+        p.Check(dim.Left <= whole.Left + 0.5f && dim.Right >= whole.Right - 0.5f && dim.Bottom <= whole.Bottom + 0.5f && dim.Top >= whole.Top - 0.5f,
+            $"the dim {dim} covers the portal {whole}");
     }
 }

@@ -7,7 +7,7 @@ namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// The marketplace between a player and the house traders: a pet listed at a clamped price is bought by the house buyer
-/// while the player is away a day, and the sold notice counts the balance up; a house listing is bought with its 5% fee and
+/// a day later while the player is still in the portal, and the sold notice, on the way back to the map, counts the balance up; a house listing is bought with its 5% fee and
 /// the balance agrees with the server's; a listing out of reach names the shortfall rounded up; search, sort and filter
 /// narrow the listings.
 /// </summary>
@@ -23,12 +23,15 @@ static class PetMarketJourney
 
         var portal = OpenPortal(p);
         var sell = ListForSale(p, portal, pet);
+        var before = RorizUserData.Default.VendrelCoin;
+
+        // A day goes by with the portal open: the house buyer takes the listing when the market next opens, and the
+        // notice comes on the way back to the map, not at the next time the game comes to the front.
+        p.Clock.Advance(TimeSpan.FromHours(25));
+        OpenMarket(p, portal);
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
-
-        var before = RorizUserData.Default.VendrelCoin;
-        p.StepAway(TimeSpan.FromHours(25));
-        var sold = p.WaitFor<PetSoldDialog>(60);
+        var sold = p.WaitFor<PetSoldDialog>(10);
         p.Wait(1);
         p.Check(sold.Message.Contains(pet.Name, StringComparison.Ordinal), "the notice names the pet sold");
         p.CheckEqual(Amount(before), sold.Balance);

@@ -2,8 +2,8 @@ using Kestro.Pets;
 
 namespace Kestro.Menu;
 
-// What became of the player's pets on sale: asked for when the menu opens and when the game comes back to it, and told
-// one notice at a time, the latest result first.
+// What became of the player's pets on sale: asked for when the menu opens, when the game comes back to it and when the pet
+// portal closes, and told one notice at a time, the latest result first.
 partial class MainMenuSceneController
 {
     /// <summary>Tells the player what became of their pets on sale.</summary>

@@ -14,13 +14,21 @@ partial class MainMenuSceneController
     readonly PetThemeTransitionController _petTransition = new();
     SceneObject _petButton = null!;
 
-    /// <summary>Opens the pet portal over the pet screen; closing the portal brings the home screen back.</summary>
+    /// <summary>
+    /// Opens the pet portal over the pet screen; closing the portal brings the home screen back and asks what became of the
+    /// pets on sale, since a listing may have sold while the player was in the portal.
+    /// </summary>
     public void OpenPetScreen()
     {
         if (_module.IsPresenting(Dialogs.PetScreen) || _module.IsWaiting(Dialogs.PetScreen))
             return;
         _gameEvent.Track(GameEvent.Pets.main_menu_show_pet_menu);
-        _module.Show(Dialogs.PetScreen).OnHide(_petTransition.ShowHomeScreen);
+        _module.Show(Dialogs.PetScreen).OnHide(() =>
+        {
+            _petTransition.ShowHomeScreen();
+            if (IsAlive)
+                CheckSellingPet();
+        });
     }
 
     SceneObject BuildPetButton() => _petButton =

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kestro.Platform;
 
 using static Kestro.Content.TranslationKeys;
@@ -35,6 +36,8 @@ public sealed partial class BreedFusePhase1 : Component
     internal PetBreedView _leftView = null!;
     internal PetBreedView _rightView = null!;
     internal SceneObject _imcompatibleWarning = null!;
+    internal Label _breedShort = null!;
+    internal Label _fuseShort = null!;
 
     public int fuseCost;
     public int breedCost;
@@ -47,6 +50,12 @@ public sealed partial class BreedFusePhase1 : Component
     public PetBreedView LeftView => _leftView;
 
     public PetBreedView RightView => _rightView;
+
+    /// <summary>What the line under the breed button says of the Tokens lacking, or nothing while it is hidden.</summary>
+    public string? BreedShortage => _breedShort.Owner.ActiveSelf ? _breedShort.Text : null;
+
+    /// <summary>What the line under the fuse button says of the Tokens lacking, or nothing while it is hidden.</summary>
+    public string? FuseShortage => _fuseShort.Owner.ActiveSelf ? _fuseShort.Text : null;
 
     public void SetupView()
     {
@@ -76,23 +85,36 @@ public sealed partial class BreedFusePhase1 : Component
         fuseCost = PetBreedPrices.Fuse;
         _labelCostForFuse.Amount = fuseCost;
         SetButton(_buttonFuse, balance >= fuseCost && !_isBusy);
+        ShowShortage(_fuseShort, BlockChain_Context.pet_fuse_short, fuseCost, balance);
 
         if (_leftView.SelectedPet is not { } left || _rightView.SelectedPet is not { } right)
         {
             _buttonBreed.Interactable = _buttonFuse.Interactable = false;
+            ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, 0, balance);
             return;
         }
         if (!isPetCompatible(left, right))
         {
             ShowWarning(true);
             _buttonBreed.Interactable = _buttonFuse.Interactable = false;
+            ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, 0, balance);
             return;
         }
 
         breedCost = PetBreedPrices.Breed(left, right);
         _labelCostForBreed.Amount = breedCost;
         SetButton(_buttonBreed, balance >= breedCost && !_isBusy);
+        ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, breedCost, balance);
         ShowWarning(false);
+    }
+
+    /// <summary>Under a button greyed for want of Tokens, how many more it takes, rounded up; nothing when the balance covers it.</summary>
+    static void ShowShortage(Label line, int text, int cost, float balance)
+    {
+        var shortfall = PetInfoDialog.Shortfall(cost, balance);
+        line.Owner.SetActive(shortfall > 0);
+        if (shortfall > 0)
+            line.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get(text), shortfall);
     }
 
     /// <summary>A pet without a type is a cat; two pets pair when their types are the same.</summary>

@@ -32,15 +32,19 @@ partial class BreedFuseView
             _leftView = Side(),
             _rightView = Side(),
             _imcompatibleWarning = Kit.Pill(BlockChain_Context.pet_breed_incompatible, Tone.Coral, Glyph.Warning).Named("Incompatible").Hidden(),
+            _breedShort = Shortage("Tokens short to breed"),
+            _fuseShort = Shortage("Tokens short to fuse"),
         };
         phase._buttonBreed = Kit.PriceButton(phase._labelCostForBreed, phase.OnBreed, BlockChain_Context.pet_breed).Named("Breed");
         phase._buttonFuse = Kit.PriceButton(phase._labelCostForFuse, phase.OnFuse, BlockChain_Context.pet_fuse).Named("Fuse");
         var centre = Kit.Column(
                 Kit.Icon(Glyph.Heart, 96).Tinted(Palette.Coral),
                 phase._buttonBreed.Wide(),
+                phase._breedShort.Owner,
                 Kit.Caption(BlockChain_Context.pet_breed_des).Width(CentreWidth),
                 Kit.Spacer(Gap.Small),
                 phase._buttonFuse.Wide(),
+                phase._fuseShort.Owner,
                 Kit.Caption(BlockChain_Context.pet_fuse_des).Width(CentreWidth),
                 Kit.Spacer(Gap.Small),
                 phase._imcompatibleWarning)
@@ -51,6 +55,14 @@ partial class BreedFuseView
                 Card(phase._rightView, BlockChain_Context.pet_breed_second_parent))
             .Named("Choice").Spaced(Gap.Large).Aligned(Place.Center).Padded(Gap.Large, Gap.Medium);
         return phase;
+    }
+
+    /// <summary>The line under a greyed button that says how many Tokens the player lacks for it.</summary>
+    static Label Shortage(string name)
+    {
+        var label = Kit.Caption().Verbatim().Tinted(Palette.Coral);
+        label.Owner.Named(name).Width(CentreWidth).Hidden();
+        return label;
     }
 
     /// <summary>A carousel between its stepping buttons, with the chosen pet's skills below.</summary>

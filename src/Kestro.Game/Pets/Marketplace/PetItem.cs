@@ -4,13 +4,21 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Pets;
 
-/// <summary>The card of one listing: the pet's figure, name and generation, its skills and rare parts, its stars and its price.</summary>
+/// <summary>
+/// The card of one listing: the pet's figure, name and generation, its skills (in lines, so that a bred pet's third
+/// shows) and rare parts, its stars and its price.
+/// </summary>
 public sealed class PetItem : Component
 {
     public const int NameLetters = 15;
     public const float Width = 400;
     public const float Height = 600;
     const float StarSize = 28;
+    const float TagHeight = 40;
+
+    /// <summary>A pet has three skills at most, and the longest of them takes a line.</summary>
+    const int SkillLines = 3;
+    const float PortraitSize = 170;
     const float TextWidth = Width - 2 * Gap.Large;
 
     [Inject] AssetManager _assetManager = null!;
@@ -37,6 +45,9 @@ public sealed class PetItem : Component
 
     public BreedRenderer Renderer => _petRenderer;
 
+    /// <summary>The skills that the card shows in full.</summary>
+    public IReadOnlyList<string> ShownSkills => _traitTag.ShownTexts;
+
     public static PetItem Build()
     {
         var card = new PetItem { canvasGroup = new CanvasGroup() };
@@ -49,14 +60,14 @@ public sealed class PetItem : Component
         card._visualTag = new Tags(() => TagItem.Build(Tone.Coral));
         var buy = Kit.Primary("", card.OnBuyClick).Named("Buy");
         card._lblPrize = buy.GetLabel();
-        var portrait = Kit.Portrait(size: 240);
+        var portrait = Kit.Portrait(size: PortraitSize);
         portrait.Holder.With(card._petRenderer.Owner.Cover());
         Kit.Card(
                 portrait,
                 card._title.Sized(TextWidth, 44),
                 card._subTitle.Sized(TextWidth, 30),
                 Kit.Stack(grey.At(Place.Left), gold.At(Place.Left)).Sized(TextWidth, StarSize),
-                TagRow("Skills", card._traitTag),
+                Tags.Lines("Skills", card._traitTag, TextWidth, TagHeight, SkillLines),
                 TagRow("Looks", card._visualTag),
                 Kit.Spacer(),
                 buy.Owner.Width(TextWidth))
@@ -65,7 +76,7 @@ public sealed class PetItem : Component
     }
 
     static SceneObject TagRow(string name, Tags tags) =>
-        new SceneObject(name, new RowLayout { Spacing = Gap.Tiny }, new Clip(), tags).Aligned(Place.Left).Sized(TextWidth, 40);
+        new SceneObject(name, new RowLayout { Spacing = Gap.Tiny }, new Clip(), tags).Aligned(Place.Left).Sized(TextWidth, TagHeight);
 
     static Image Star(SceneObject idle, Color color)
     {

@@ -30,6 +30,7 @@ partial class PetCompanionView
     Button getNowButton = null!;
     SceneObject _countdownGroup = null!;
     SceneObject _predictPanel = null!;
+    SceneObject _result = null!;
 
     /// <summary>The litter's page, hidden until the litter page opens it on a litter.</summary>
     public static PetCompanionView Build()
@@ -46,7 +47,7 @@ partial class PetCompanionView
         var right = Kit.Column(view._labelTitle.Left(), Kit.Overline(BlockChain_Context.pet_drop_rate).Left(), view._predictPanel)
             .Spaced(Gap.Medium).Aligned(Place.TopLeft).Wide();
         var body = Kit.Row(left, right).Named("Body").Spaced(Gap.Huge).Aligned(Place.Top).Cover();
-        var result = view.BuildResult();
+        var result = view._result = view.BuildResult();
 
         view.animator.State(IdleTrigger, new AnimationClip(0).Fade(content, (0, 1)));
         view.animator.Triggered(AppearTrigger, new AnimationClip(AppearTime).Fade(content, (0, 0), (AppearTime, 1))

@@ -133,10 +133,26 @@ public sealed partial class PetCompanionView : BasePetGateway
 
     public void AnimButtonGetNow(string trigger) => Trigger(btnGetNow, trigger);
 
-    public void AnimDialogData(string trigger) => Trigger(dialogData, trigger);
+    public void AnimDialogData(string trigger)
+    {
+        if (trigger == AppearTrigger)
+            LiftOverPortal(_result);
+        Trigger(dialogData, trigger);
+    }
+
+    /// <summary>
+    /// A card over the page dims the whole portal behind it, its header and buttons too, rather than the page alone: it
+    /// stands on the portal's own layer while it shows.
+    /// </summary>
+    void LiftOverPortal(SceneObject card)
+    {
+        if (Owner.GetInParents<PetPortalScreen>() is { } portal && card.Parent != portal.Owner)
+            card.SetParent(portal.Owner);
+    }
 
     public void OnPetInfoClicked(MasterPet masterPet)
     {
+        LiftOverPortal(petInfoCard.Owner);
         petInfoCard.Owner.SetActive(true);
         petInfoCard.Show(masterPet);
     }

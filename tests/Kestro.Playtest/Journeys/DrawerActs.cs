@@ -93,15 +93,21 @@ static class DrawerActs
             row.Get<MailboxMessageItem>()?.MessageData is { rewardState: RewardState.RewardUnclaimed } message && isWanted(message);
     }
 
-    public static void ClaimParcel(Player p)
+    /// <summary>Opens the collections with the feature unlocked and <paramref name="count"/> more of a stamp held.</summary>
+    static CollectionBody OpenCollectionsWith(Player p, string stamp, int count)
     {
-        IsActing = false;
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
             storage.AddItem(CollectionManager.FeatureItem, 1);
-        storage.AddItem("stamp_airfield", 4);
+        storage.AddItem(stamp, count);
         Open(p, "collections");
-        var body = Scenes.Find<CollectionBody>()!;
+        return Scenes.Find<CollectionBody>()!;
+    }
+
+    public static void ClaimParcel(Player p)
+    {
+        IsActing = false;
+        var body = OpenCollectionsWith(p, "stamp_airfield", 4);
         p.WaitUntil(body.CanHideBody, what: "the cards");
         p.Tap("Supplies");
         p.WaitUntil(() => body.CollectionViewDict.ContainsKey(Parcel) && body.CanHideBody(), what: "the supplies");
@@ -124,12 +130,7 @@ static class DrawerActs
     public static void ClaimLetter(Player p, Action onOpened)
     {
         const string Letter = "collection_samira";
-        var storage = p.Get<PlayerStorage>();
-        if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
-            storage.AddItem(CollectionManager.FeatureItem, 1);
-        storage.AddItem("stamp_egypt", 3);
-        Open(p, "collections");
-        var body = Scenes.Find<CollectionBody>()!;
+        var body = OpenCollectionsWith(p, "stamp_egypt", 3);
         p.WaitUntil(() => body.CollectionViewDict.ContainsKey(Letter) && body.CanHideBody(), what: "the letters");
         p.Tap($"CollectionButton_{Letter}");
         p.WaitUntil(() => body.RewardController.Current != null, what: "the letter's prize");

@@ -47,8 +47,12 @@ static class PetBreedingSheet
         RorizUserData.Default.VendrelCoin = 1;
         OpenBreeding(p);
         view = p.WaitFor<BreedFuseView>();
-        p.Picture("breeding short of Tokens");
         var phase = view.Phase1;
+        // The carousels choose their first pets a frame after the page opens, which need not be of one kind.
+        p.WaitUntil(() => phase.LeftView.SelectedPet is not null && phase.RightView.SelectedPet is not null);
+        StepTo(p, phase.RightView, pet => pet.petType == phase.LeftView.SelectedPet!.petType);
+        p.Wait(1);
+        p.Picture("breeding short of Tokens");
         p.Check(!phase.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Breed").Interactable, "breeding is greyed");
         p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_breed_short).Replace("{0}", (phase.breedCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
             phase.BreedShortage);

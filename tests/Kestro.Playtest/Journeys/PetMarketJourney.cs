@@ -69,7 +69,7 @@ static class PetMarketJourney
     }
 
     /// <summary>The player has one pet before the journey begins.</summary>
-    static PetModel Adopt(Player p)
+    internal static PetModel Adopt(Player p)
     {
         PetModel? pet = null;
         p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = "litter_meadow" })
@@ -89,7 +89,7 @@ static class PetMarketJourney
     }
 
     /// <summary>Lists the pet at its proposed price, after "0" and "501" have been put back within 1 to 500.</summary>
-    static string ListForSale(Player p, PetPortalScreen portal, PetModel pet)
+    internal static string ListForSale(Player p, PetPortalScreen portal, PetModel pet)
     {
         p.Tap($"Page{PetPortalScreen.MyPetsPage}");
         var mine = (MyPetsView)portal.GetPage(PetPortalScreen.MyPetsPage)!;

@@ -53,6 +53,24 @@ public sealed class CarouselTests : LiveOpsTest, IAdMediation
         Assert.Equal(5, Manager.ActiveCarouselModels.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePetsCardShowsOnlyWhereTheGameHasPets(bool hasPets)
+    {
+        Data.GetGlobalData<GeneralConfig>().showRorizPetFeatures = hasPets;
+        Data.GetGlobalData<CarouselConfig>().listCarousel.Add(new CarouselModel
+        {
+            id = "pets",
+            isActive = true,
+            order = 5,
+            prefabId = "CarouselOffer",
+            carouselInfo = new() { type = CarouselManager.PetScreenAction },
+        });
+        Manager.Init();
+        Assert.Equal(hasPets, Ids().Contains("pets"));
+    }
+
     [Fact]
     public void ThePanelCyclesFollowsSwipesAfterEachChangeAndDropsCardsThatGo()
     {

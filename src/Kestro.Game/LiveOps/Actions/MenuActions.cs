@@ -128,6 +128,10 @@ public sealed class OpenProfileAction : IASBaseAction
         _moduleManager.Show(Dialogs.PlayerProfileDialog);
 }
 
+/// <summary>
+/// Opens the pet portal from the menu's queue. Over the menu it goes the way of the pet button, so that closing the portal
+/// brings the home screen back and tells of pets sold meanwhile; elsewhere it opens the portal alone.
+/// </summary>
 public sealed class OpenPetScreenAction : IASBaseAction
 {
     [Inject] JobQueue _jobQueue = null!;
@@ -138,7 +142,10 @@ public sealed class OpenPetScreenAction : IASBaseAction
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback) =>
         _jobQueue.Add(Job.Create("PetScreen", 0, job =>
         {
-            _moduleManager.Show(Dialogs.PetScreen);
+            if (Scenes.Find<Menu.MainMenuSceneController>() is { } menu)
+                menu.OpenPetScreen();
+            else
+                _moduleManager.Show(Dialogs.PetScreen);
             job.Finish();
         }));
 }

@@ -14,6 +14,7 @@ public sealed class CarouselManager : AbstractGameSystem
     public const string BUNDLE = "mainmenu_asset";
     public const string CrossPromoteAction = "ShowCrossPromoteAction";
     public const string IAPActionName = "IAPAction";
+    public const string PetScreenAction = "OpenPetScreenAction";
 
     const float ReloadDelay = 0.5f;
 
@@ -103,10 +104,11 @@ public sealed class CarouselManager : AbstractGameSystem
             additionCarousel.TryAdd(carouselId, model);
     }
 
-    /// <summary>Offers the player owns, and promoted apps the device has.</summary>
+    /// <summary>Offers the player owns, promoted apps the device has, and the way to the pets where the game has none.</summary>
     public List<CarouselModel> GetListCarouselNeedToDisappear() => [.. Config.listCarousel.Where(model =>
         (model.carouselInfo.type == IAPActionName && model.carouselInfo.config.TryGetValue(CarouselModel.IAP, out var item) && IsUnlockedItemIAP(item))
-        || (model.carouselInfo.type == CrossPromoteAction && NativeLib.Instance.HasInstalled(model.GetConfig("targetAppAndroidId"))))];
+        || (model.carouselInfo.type == CrossPromoteAction && NativeLib.Instance.HasInstalled(model.GetConfig("targetAppAndroidId")))
+        || (model.carouselInfo.type == PetScreenAction && !_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures))];
 
     /// <summary>Bought before, or everything its bundle gives is already owned. An unknown offer is not owned.</summary>
     public bool IsUnlockedItemIAP(string storeItemId)

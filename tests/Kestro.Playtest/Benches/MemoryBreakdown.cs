@@ -48,18 +48,41 @@ static class MemoryBreakdown
             return [];
 
         Dictionary<string, long> totals = [];
+        Dictionary<string, long> parts = [];
         var kind = "anonymous";
+        string? part = null;
         foreach (var line in File.ReadLines(Smaps))
         {
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (fields.Length >= 5 && fields[0].Contains('-') && !fields[0].EndsWith(':'))
-                kind = KindOf(fields.Length > 5 ? fields[5] : "");
+            {
+                var path = fields.Length > 5 ? fields[5] : "";
+                (kind, part) = (KindOf(path), PartOf(path));
+            }
             else if (fields is ["Rss:", var size, "kB"])
+            {
                 totals[kind] = totals.GetValueOrDefault(kind) + long.Parse(size);
+                if (part is not null)
+                    parts[part] = parts.GetValueOrDefault(part) + long.Parse(size);
+            }
         }
 
-        return totals.OrderByDescending(total => total.Value).Select(total => (total.Key, total.Value));
+        return totals.OrderByDescending(total => total.Value).Concat(parts.OrderBy(total => total.Key))
+            .Select(total => (total.Key, total.Value));
     }
+
+    /// <summary>
+    /// Shares of the kinds above that are not the game's own drawing or rules, told apart as they are large: the embedded
+    /// server's code (the web framework, the server's assembly and its database engine), and the shader compiler that a
+    /// software renderer loads, much of whose memory its loading alone makes resident.
+    /// </summary>
+    static string? PartOf(string path) => path switch
+    {
+        _ when path.Contains("libLLVM") => "of_which_shader_compiler_code",
+        _ when path.Contains("/Microsoft.AspNetCore.App/") || path.EndsWith("/Kestro.Server.dll") || path.Contains("libe_sqlite3") =>
+            "of_which_server_code",
+        _ => null,
+    };
 
     static string FigureName(string name) => string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_'));
 
@@ -78,6 +101,73 @@ static class MemoryBreakdown
         _ when path.EndsWith(".dll") => "assemblies",
         _ => "files",
     };
+}
+
+/// <summary>
+/// Follows the process's resident memory through a stretch of play, a look every few frames, and tells what it was made
+/// of at its highest: the peak of a whole run falls within a match, and not where the breakdowns above are taken.
+/// </summary>
+sealed class ResidentWatch(GameWindow window) : IDisposable
+{
+    const double Megabyte = 1024 * 1024;
+    const int FramesBetweenLooks = 5;
+
+    /// <summary>Read anew at each look, into a buffer of its own, so that a look allocates nothing unless it finds a new high.</summary>
+    readonly FileStream? _statm = OperatingSystem.IsLinux()
+        ? new FileStream("/proc/self/statm", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0)
+        : null;
+
+    readonly byte[] _text = new byte[256];
+    readonly int _firstFrame = Time.Frame;
+    long _highest;
+    int _highestFrame;
+    long _committed;
+    long _nativeInUse;
+    long _textures;
+    long _art;
+
+    public void Look()
+    {
+        if (_statm is null || Time.Frame % FramesBetweenLooks != 0)
+            return;
+
+        _statm.Position = 0;
+        var resident = SecondNumber(_text.AsSpan(0, _statm.Read(_text))) * Environment.SystemPageSize;
+        if (resident <= _highest)
+            return;
+
+        (_highest, _highestFrame) = (resident, Time.Frame);
+        _committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        _nativeInUse = NativeHeap.Use()?.InUse ?? 0;
+        _textures = window.TextureBytes;
+        _art = Renderer.KeptPixelBytes.Art;
+    }
+
+    public void Print(string prefix)
+    {
+        if (_statm is null)
+            return;
+
+        Figures.Print($"{prefix}_highest_rss_mb", _highest / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_at_s", (_highestFrame - _firstFrame) * Player.FrameTime);
+        Figures.Print($"{prefix}_highest_rss_managed_committed_mb", _committed / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_native_heap_mb", _nativeInUse / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_texture_mb", _textures / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_art_pixels_mb", _art / Megabyte);
+    }
+
+    public void Dispose() => _statm?.Dispose();
+
+    /// <summary>The file holds the sizes in pages, the program's and then the resident, separated by spaces.</summary>
+    static long SecondNumber(ReadOnlySpan<byte> text)
+    {
+        var rest = text[(text.IndexOf((byte)' ') + 1)..];
+        var end = rest.IndexOf((byte)' ');
+        long number = 0;
+        foreach (var digit in end < 0 ? rest : rest[..end])
+            number = number * 10 + (digit - '0');
+        return number;
+    }
 }
 
 /// <summary>

@@ -65,11 +65,13 @@ static class StartBench
     {
         using var window = GameWindow.Open(paced: false);
         CollectorWatch? match = null;
+        using var resident = new ResidentWatch(window);
         player.FramePassed += () =>
         {
             if (Time.Frame % FramesBetweenPictures == 0)
                 window.Present();
             match?.Look();
+            resident.Look();
         };
         player.StartGame();
         player.Wait(3);
@@ -80,6 +82,7 @@ static class StartBench
         player.Wait(3);
         MemoryBreakdown.Print("after_match", window);
         match.Print("match");
+        resident.Print("run");
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 

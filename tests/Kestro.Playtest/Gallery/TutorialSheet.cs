@@ -44,11 +44,26 @@ static class TutorialSheet
         dialogs.Show(Dialogs.NarrativeDialog, "Welcome aboard! Let me show you how we play.",
             new NarrativeArg { characterId = "KX_PORTRAIT_17", dontCloseOnComplete = true });
         p.Wait(4);
+        CheckTeller(p, "Captain Ines");
         p.Picture("left");
         p.Get<ModuleManager>().Module<NarrativeDialog>(Dialogs.NarrativeDialog)!.OnShow(
             ["Each place on the map has its own phases and prizes.", new NarrativeArg { characterId = "KX_PORTRAIT_17", position = "right", dontCloseOnComplete = true }]);
         p.Wait(4);
+        CheckTeller(p, "Captain Ines");
         p.Picture("right");
+    }
+
+    /// <summary>The teller is named above the words, and neither the name nor the page button runs into the words.</summary>
+    static void CheckTeller(Player p, string name)
+    {
+        var dialog = p.WaitFor<NarrativeDialog>();
+        var teller = dialog.Owner.Subtree(includeInactive: true).First(part => part.Name == "TellerName").Require<Label>();
+        p.Check(teller.Owner.ActiveInHierarchy && teller.Text == name, $"the words are headed by \"{name}\"");
+        var words = dialog._text.Owner.WorldRect;
+        p.Check(!teller.Owner.WorldRect.Overlaps(words), "the teller's name stands clear of the words");
+        var button = dialog._textArea.m_NextPageButton!.Owner.WorldRect;
+        p.Check(!button.Overlaps(words), "the page button stands clear of the words");
+        p.Check(dialog.Owner.Subtree().Count(part => part.Name is "NextPage" or "ContinueArrow") == 1, "one arrow leads on");
     }
 
     [Sheet("CompletePhaseTutorial")]

@@ -8,31 +8,26 @@ namespace Kestro.Playtest.Gallery;
 /// <summary>The lesson's dialogs.</summary>
 static class TutorialSheet
 {
+    /// <summary>The dialog as the game opens it: the news for a player whose saves came from an earlier version, three steps.</summary>
     [Sheet("TutorialDialog")]
     static void StepDialog(Player p)
     {
         p.StartGame();
-        p.Get<DialogManager>().Show(Dialogs.TutorialDialog, new List<TutorialDialogParameter>
+        p.Get<DialogManager>().Show(Dialogs.TutorialDialog, Enumerable.Range(1, 3).Select(step => new TutorialDialogParameter
         {
-            new()
-            {
-                localizeTitle = "Tutorial_Context.tutorial_c_b1_s1_lets_start",
-                localizeMessage = "Tutorial_Context.tutorial_block_1_step_1",
-                characterTemplateId = "character_ines",
-            },
-            new()
-            {
-                localizeTitle = "Tutorial_Context.tutorial_c_b1_s4_awesome",
-                localizeMessage = "Tutorial_Context.tutorial_block_1_step_6",
-                sprite = "builtin_cards.card_wild",
-                characterTemplateId = "character_ines",
-                skippable = false,
-            },
-        });
+            localizeTitle = "Migrating_User.whats_new",
+            localizeMessage = $"Migrating_User.migrating_{step}",
+            sprite = $"migrating_user.migrating_{step}",
+            characterTemplateId = "character_ines",
+            skippable = true,
+        }).ToList());
         p.Wait(1.5f);
         p.Picture("first step");
-        p.Tap("ButtonNext");
-        p.Wait(0.5f);
+        for (var step = 1; step < 3; step++)
+        {
+            p.Tap("ButtonNext");
+            p.Wait(0.5f);
+        }
         p.Picture("last step");
     }
 

@@ -135,11 +135,15 @@ static class TutorialSheet
         overlays.AnnotationDialog.Show("Wilds take the place of any number. Lay your phase with one.", UIAnchor.MiddleCenter,
             TextAlignment.Center, hasBlackCover: true);
         p.Wait(1);
+        var note = overlays.AnnotationDialog.Owner;
+        var (sign, words) = (note.Subtree().First(part => part.Name == "TipSign").WorldRect, overlays.AnnotationDialog.tmpMessage.Owner.WorldRect);
+        p.Check(!sign.Overlaps(words), "the note's sign stands clear of its words");
         p.Picture("annotation with cover");
         overlays.AnnotationDialog.Hide();
         overlays.BannerDialog.Show("Your turn: draw a card from either pile", UIAnchor.TopCenter, TextAlignment.Center);
         overlays.CharacterDialog.Show("KX_PORTRAIT_17", "Thanks for bringing me here!\nI'm excited to be playing you.", UIAnchor.BottomRight);
         p.Wait(1);
+        p.Check(overlays.CharacterDialog.Owner.Subtree().Any(part => part.Name == "Tail"), "the teller's words have a tail that points at the teller");
         p.Picture("banner and character");
     }
 

@@ -113,6 +113,8 @@ static class CardsSheet
         table.Saved[0].Active(true);
         table.Exchange.Show();
         player.Wait(1);
+        var title = table.Saved[0].Owner.Subtree().First(part => part.Name == "SavedTitle");
+        player.Check(title.GetInParents<SortingGroup>()?.SortingOrder > CardOrder.Resting, "the saved cards' name lies above their stack");
         player.Picture("four-melds");
         table.Saved[0].SetAllowOpen(true);
         table.Saved[0].Open();

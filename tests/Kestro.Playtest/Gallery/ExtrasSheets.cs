@@ -53,6 +53,9 @@ static class ExtrasSheets
         p.Get<DialogManager>().Show(Dialogs.VendrelCoinRewardDialog, 3.75f, 12.5f);
         var tokens = p.WaitFor<VendrelCoinRewardDialog>();
         p.Wait(0.8f);
+        var (balance, token) = (tokens.Owner.Subtree().First(part => part.Name == "Balance").WorldRect,
+            tokens.Owner.Subtree().First(part => part.Name == "BalanceToken").WorldRect);
+        p.Check(token.Left >= balance.Right && token.Left - balance.Right < balance.Width / 4, "the balance's token stands beside its number");
         p.Picture("tokens");
         p.Tap("Collect");
         p.Wait(0.5f);

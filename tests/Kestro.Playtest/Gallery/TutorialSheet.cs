@@ -8,31 +8,26 @@ namespace Kestro.Playtest.Gallery;
 /// <summary>The lesson's dialogs.</summary>
 static class TutorialSheet
 {
+    /// <summary>The dialog as the game opens it: the news for a player whose saves came from an earlier version, three steps.</summary>
     [Sheet("TutorialDialog")]
     static void StepDialog(Player p)
     {
         p.StartGame();
-        p.Get<DialogManager>().Show(Dialogs.TutorialDialog, new List<TutorialDialogParameter>
+        p.Get<DialogManager>().Show(Dialogs.TutorialDialog, Enumerable.Range(1, 3).Select(step => new TutorialDialogParameter
         {
-            new()
-            {
-                localizeTitle = "Tutorial_Context.tutorial_c_b1_s1_lets_start",
-                localizeMessage = "Tutorial_Context.tutorial_block_1_step_1",
-                characterTemplateId = "character_ines",
-            },
-            new()
-            {
-                localizeTitle = "Tutorial_Context.tutorial_c_b1_s4_awesome",
-                localizeMessage = "Tutorial_Context.tutorial_block_1_step_6",
-                sprite = "builtin_cards.card_wild",
-                characterTemplateId = "character_ines",
-                skippable = false,
-            },
-        });
+            localizeTitle = "Migrating_User.whats_new",
+            localizeMessage = $"Migrating_User.migrating_{step}",
+            sprite = $"migrating_user.migrating_{step}",
+            characterTemplateId = "character_ines",
+            skippable = true,
+        }).ToList());
         p.Wait(1.5f);
         p.Picture("first step");
-        p.Tap("ButtonNext");
-        p.Wait(0.5f);
+        for (var step = 1; step < 3; step++)
+        {
+            p.Tap("ButtonNext");
+            p.Wait(0.5f);
+        }
         p.Picture("last step");
     }
 
@@ -44,11 +39,26 @@ static class TutorialSheet
         dialogs.Show(Dialogs.NarrativeDialog, "Welcome aboard! Let me show you how we play.",
             new NarrativeArg { characterId = "KX_PORTRAIT_17", dontCloseOnComplete = true });
         p.Wait(4);
+        CheckTeller(p, "Captain Ines");
         p.Picture("left");
         p.Get<ModuleManager>().Module<NarrativeDialog>(Dialogs.NarrativeDialog)!.OnShow(
             ["Each place on the map has its own phases and prizes.", new NarrativeArg { characterId = "KX_PORTRAIT_17", position = "right", dontCloseOnComplete = true }]);
         p.Wait(4);
+        CheckTeller(p, "Captain Ines");
         p.Picture("right");
+    }
+
+    /// <summary>The teller is named above the words, and neither the name nor the page button runs into the words.</summary>
+    static void CheckTeller(Player p, string name)
+    {
+        var dialog = p.WaitFor<NarrativeDialog>();
+        var teller = dialog.Owner.Subtree(includeInactive: true).First(part => part.Name == "TellerName").Require<Label>();
+        p.Check(teller.Owner.ActiveInHierarchy && teller.Text == name, $"the words are headed by \"{name}\"");
+        var words = dialog._text.Owner.WorldRect;
+        p.Check(!teller.Owner.WorldRect.Overlaps(words), "the teller's name stands clear of the words");
+        var button = dialog._textArea.m_NextPageButton!.Owner.WorldRect;
+        p.Check(!button.Overlaps(words), "the page button stands clear of the words");
+        p.Check(dialog.Owner.Subtree().Count(part => part.Name is "NextPage" or "ContinueArrow") == 1, "one arrow leads on");
     }
 
     [Sheet("CompletePhaseTutorial")]
@@ -125,11 +135,15 @@ static class TutorialSheet
         overlays.AnnotationDialog.Show("Wilds take the place of any number. Lay your phase with one.", UIAnchor.MiddleCenter,
             TextAlignment.Center, hasBlackCover: true);
         p.Wait(1);
+        var note = overlays.AnnotationDialog.Owner;
+        var (sign, words) = (note.Subtree().First(part => part.Name == "TipSign").WorldRect, overlays.AnnotationDialog.tmpMessage.Owner.WorldRect);
+        p.Check(!sign.Overlaps(words), "the note's sign stands clear of its words");
         p.Picture("annotation with cover");
         overlays.AnnotationDialog.Hide();
         overlays.BannerDialog.Show("Your turn: draw a card from either pile", UIAnchor.TopCenter, TextAlignment.Center);
         overlays.CharacterDialog.Show("KX_PORTRAIT_17", "Thanks for bringing me here!\nI'm excited to be playing you.", UIAnchor.BottomRight);
         p.Wait(1);
+        p.Check(overlays.CharacterDialog.Owner.Subtree().Any(part => part.Name == "Tail"), "the teller's words have a tail that points at the teller");
         p.Picture("banner and character");
     }
 

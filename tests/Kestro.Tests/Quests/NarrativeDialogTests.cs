@@ -1,3 +1,4 @@
+using Kestro.Economy;
 using Kestro.Quests;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
@@ -8,6 +9,7 @@ public sealed class NarrativeDialogTests : ModuleTest
     public NarrativeDialogTests()
     {
         UseShippedConfiguration();
+        AddSystems(new GameItemDatabase());
         Container.Resolve<LocalizationManager>().LoadFromLocalOrDefault();
         LoadBundles("common_asset", "character_rigs");
         Frames();
@@ -45,6 +47,9 @@ public sealed class NarrativeDialogTests : ModuleTest
         foreach (var arrow in new[] { dialog._textArea.m_NextPageButton!.Owner, dialog._continueArrow, dialog._text.Owner })
             Assert.True(arrow.WorldScale.X > 0, $"{arrow.Name} reads onward");
         Assert.True(dialog._textArea.m_NextPageButton!.Owner.ActiveInHierarchy, "the page button shows");
+        var name = dialog.Owner.Subtree().Single(part => part.Name == "TellerName");
+        Assert.Equal("Captain Ines", name.Require<Label>().Text);
+        Assert.False(name.WorldRect.Overlaps(dialog._text.Owner.WorldRect), "the teller's name above the words");
         var button = dialog._textArea.m_NextPageButton!.Owner.WorldRect;
         Assert.True(button.Left >= text.Left && button.Right <= panel.Right, "the page button inside the panel");
     }

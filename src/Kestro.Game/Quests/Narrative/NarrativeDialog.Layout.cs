@@ -5,8 +5,10 @@ namespace Kestro.Quests;
 partial class NarrativeDialog
 {
     const float PanelWidth = 1500;
-    const float PanelHeight = 280;
+    const float PanelHeight = 240;
     const float FigureSize = 420;
+    const float NameHeight = 32;
+    const float PageButtonRoom = 64 + Gap.Small;
 
     [Template("common_asset")]
     static SceneObject Build()
@@ -15,7 +17,10 @@ partial class NarrativeDialog
         var area = Kit.Narrative(PanelWidth - FigureSize - 2 * Gap.Huge, PanelHeight - 2 * Gap.Large);
         dialog._textArea = area;
         dialog._text = area.m_Text;
-        area.Owner.With(new SceneObject("Relay", new Relay(dialog)));
+        // The teller's name heads the words, as a speaker's does on the place previews.
+        dialog._tellerName = Kit.Overline().Left();
+        dialog._tellerName.Owner.Named("TellerName").Sized(area.Owner.Size.X - PageButtonRoom, NameHeight).At(Place.TopLeft);
+        area.Owner.With(new SceneObject("Relay", new Relay(dialog)), dialog._tellerName);
 
         var animation = new AnimationCharacter();
         var figure = new SceneObject("Character", new RigGraphic { RaycastTarget = false }, animation).Cover();
@@ -23,10 +28,8 @@ partial class NarrativeDialog
         area.m_Writer.character = figure;
         dialog._figure = figure;
         dialog._characterHolder = new SceneObject("CharacterHolder").With(figure).Sized(FigureSize, FigureSize);
-        // Beside the page button, so that it goes with the text to either side.
-        dialog._continueArrow = Kit.Icon(Glyph.Right, 44).Tinted(Palette.Gold).Owner.Named("ContinueArrow")
-            .At(Place.BottomRight, Gap.Large - Gap.Huge, 0);
-        area.Owner.With(dialog._continueArrow);
+        // The page button itself nods the reader on: a second arrow beside it read as a stray tail.
+        dialog._continueArrow = area.m_NextPageButton!.Owner;
 
         dialog._dialog = Kit.Layer("Panel",
                 new Shape { Fill = Palette.Edge, Radius = 36, Shadow = Palette.HighShadow }.Cover(),
@@ -42,6 +45,15 @@ partial class NarrativeDialog
     }
 
     SceneObject _figure = null!;
+    Label _tellerName = null!;
+
+    /// <summary>Names the teller above the words, or leaves the words the whole area when nobody is shown.</summary>
+    void NameTeller(string name)
+    {
+        _tellerName.Text = name;
+        _tellerName.Owner.SetActive(name is not "");
+        _text.Cover(new Padding(0, name is "" ? 0 : NameHeight + Gap.Tiny, PageButtonRoom, 0));
+    }
 
     /// <summary>
     /// Puts the teller on its side, turned towards the text, and the text on the other. Only the figure is turned: the text and

@@ -39,6 +39,7 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
     [Inject] GameData _gameData = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] GameEventManager _events = null!;
+    [Inject] GameItemDatabase _itemDatabase = null!;
 
     string _characterId = "";
     string _position = "left";
@@ -67,6 +68,8 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
                 if (arg.useLocalize)
                     told = _localization.GetString(LOCALIZE_GROUP, told);
             }
+            // Named before the words are paged, so that the pages are cut to the room that the name leaves.
+            NameTeller(NameOf(_characterId));
             _text.Text = Prefix() + told;
         }
         _textArea.onComplete = OnTextCompleted;
@@ -88,6 +91,8 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
     public virtual void OnCharacterShow(SceneObject character, bool show)
     {
         _characterHolder.SetActive(show);
+        if (!show)
+            NameTeller("");
         if (show)
             OnCharacterPosition(character, _position);
         _dialog.AnchoredPosition = _normalPosition;
@@ -113,6 +118,7 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
             ?.GetCharacterAssets(_assetManager).skeletonCharacter;
         if (rig is not null)
             _character?.LoadAnim(rig);
+        NameTeller(NameOf(name));
     }
 
     public virtual void OnCustomEvent(string eventName, object[]? args) => onCustomEvent?.Invoke(eventName, args);
@@ -141,11 +147,16 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
 
     protected override void OnStarted()
     {
-        _continueArrow.MoveAnchoredXTo(_continueArrow.AnchoredPosition.X + 15, 0.5f).SetLoops(Tween.Forever, LoopStyle.Yoyo);
+        _continueArrow.MoveAnchoredXTo(_continueArrow.AnchoredPosition.X + Gap.Tiny, 0.5f).SetLoops(Tween.Forever, LoopStyle.Yoyo);
         _events.AddListener(this);
     }
 
     protected override void OnDestroyed() => _events.RemoveListener(this);
+
+    string NameOf(string characterId) =>
+        _gameData.GetGlobalData<CharacterSet>().Find(characterId, getCharacterDisabled: true) is { } teller
+            ? Texts.Get(teller.GetLocalizeGroup(_itemDatabase), teller.GetLocalizeKey(_itemDatabase))
+            : "";
 
     string Prefix() => _characterId is ""
         ? "{charactershow=false}"

@@ -3,12 +3,13 @@ namespace Kestro.Quests;
 // The overlays lie above the dialogs and below the toasts, on a canvas of their own that outlives every scene.
 partial class OverlayDialogManager
 {
-    const float AnnotationWidth = 640;
+    const float AnnotationWidth = 720;
     const float AnnotationHeight = 220;
     const float BannerHeight = 168;
     const float CharacterWidth = 1040;
     const float CharacterHeight = 340;
     const float FigureSize = 320;
+    const float TipIconSize = 64;
 
     public static SceneObject Build()
     {
@@ -25,8 +26,12 @@ partial class OverlayDialogManager
     static SceneObject Annotation(AnnotationOverlayDialog overlay)
     {
         overlay.imageBlackCover = Kit.Scrim().Owner.Named("BlackCover").Hidden();
-        overlay.tmpMessage = Message(AnnotationWidth - 2 * Gap.Huge);
-        overlay.dialog = Panel("AnnotationPanel", Kit.Panel(overlay.tmpMessage), AnnotationWidth, AnnotationHeight);
+        // A note of the lesson, marked as one by its drawn sign at the left.
+        overlay.tmpMessage = Message(AnnotationWidth - 2 * Gap.Huge - TipIconSize - Gap.Medium);
+        var sign = new Shape { Fill = Palette.Teal, Radius = Shape.Pill }.Named("TipSign").Sized(TipIconSize)
+            .With(Kit.Icon(Glyph.Info, TipIconSize / 2).Tinted(Palette.Paper).At(0, 0));
+        overlay.dialog = Panel("AnnotationPanel", Kit.Panel(Kit.Row(sign, overlay.tmpMessage).Spaced(Gap.Medium)), AnnotationWidth,
+            AnnotationHeight);
         overlay.SetAnchor(UIAnchor.MiddleCenter);
         return Frame("AnnotationOverlay", overlay, overlay.imageBlackCover, overlay.dialog);
     }
@@ -48,7 +53,10 @@ partial class OverlayDialogManager
         var figure = new SceneObject("Character", new RigGraphic { RaycastTarget = false }, overlay.animationCharacter)
             .Sized(FigureSize, FigureSize).At(Place.BottomLeft, Gap.Medium, 0);
         overlay.tmpMessage = Message(CharacterWidth - FigureSize - 3 * Gap.Huge);
-        var bubble = Kit.Panel(overlay.tmpMessage).Sized(CharacterWidth - FigureSize, CharacterHeight - 2 * Gap.Huge)
+        // Its tail points at the teller, so that the words read as spoken.
+        var tail = Kit.Picture("kit_bubble_tail", 40, 40).Tinted(Palette.Paper).At(Place.Center).Named("Tail").Owner;
+        (tail.LocalRotation, tail.AnchorMin, tail.AnchorMax) = (90 * (int)BubbleTail.Left, new(0, 0.5f), new(0, 0.5f));
+        var bubble = Kit.Panel(overlay.tmpMessage).With(tail).Sized(CharacterWidth - FigureSize, CharacterHeight - 2 * Gap.Huge)
             .At(Place.Right, 0, -Gap.Large);
         overlay.dialog = Panel("CharacterPanel", new SceneObject("Speech", bubble, figure).Cover(), CharacterWidth, CharacterHeight);
         overlay.SetAnchor(UIAnchor.BottomCenter);

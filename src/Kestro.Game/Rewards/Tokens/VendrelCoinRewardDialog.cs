@@ -30,8 +30,9 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
         (dialog._flyToBankroll.templateObject, dialog._flyToBankroll.bankroll) = (prize.Owner, target.Owner);
         dialog._btnCollect = Kit.Primary(TranslationKeys.Dialog_Context.match_complete_collect, dialog.OnClickCollect, Glyph.Tick)
             .Named("Collect").Width(360);
-        var balance = Kit.Row(Kit.Strong(TranslationKeys.EndOfMatch_Context.token_reward_balance), Kit.Spacer(), target,
-            dialog._txtVendrelBankroll.Right().Width(200)).Spaced(Gap.Small);
+        // The token stands right after the balance, which counts up towards it; a spacer between them had left it adrift.
+        var balance = Kit.Row(Kit.Strong(TranslationKeys.EndOfMatch_Context.token_reward_balance), Kit.Spacer(),
+            dialog._txtVendrelBankroll.Right().Width(200).Named("Balance"), target.Named("BalanceToken")).Spaced(Gap.Small);
         var body = Kit.Column(Kit.Stack(Kit.Rays(440).At(0, 0), prize.At(0, 0), dialog._flyToBankroll.At(0, 0)).Sized(320, 240),
             dialog._txtVendrelReward, Kit.Well(balance).Width(620)).Spaced(Gap.Medium);
         return Kit.Dialog(dialog, TranslationKeys.EndOfMatch_Context.token_reward_title, body, Kit.Buttons(dialog._btnCollect));

@@ -17,13 +17,14 @@ partial class PrizeWheelDialog
     Button _buttonClaim = null!;
     Button _retryWatchAd = null!;
 
-    // Under the button: a new spin gives up the prize that is shown.
+    // Under the button: a new spin gives up the prize that is shown. Outlined in ink, for it stands over the backdrop's lanterns.
     readonly Label _retryNote = Kit.Caption(TranslationKeys.PrizeWheel_Context.respin_gives_up).Tinted(Palette.Paper);
 
     [Template("ingame_asset")]
     static SceneObject Build()
     {
         var dialog = new PrizeWheelDialog();
+        (dialog._retryNote.OutlineColor, dialog._retryNote.OutlineWidth) = (Palette.Ink, 3);
         var lightBurst = Kit.Rays(1500).At(WheelX, WheelY);
         return Kit.Screen(dialog, Kit.Festival(), lightBurst,
             dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),

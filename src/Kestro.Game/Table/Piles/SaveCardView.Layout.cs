@@ -57,7 +57,9 @@ public sealed partial class SaveCardView
         var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f)
             .At(Place.Bottom, 0, size.Y + Gap.Large);
         // Named on a pill astride its lower edge, as the melds below it are.
-        var title = Kit.Pill(TranslationKeys.MainGame_Context.saved_cards, Tone.Paper).At(Place.Bottom, 0, -PillHeight / 2);
+        // Above the saved cards, as the count is: the stack's cards are sorted over the table and hid it.
+        var title = Kit.Pill(TranslationKeys.MainGame_Context.saved_cards, Tone.Paper).Named("SavedTitle").At(Place.Bottom, 0, -PillHeight / 2)
+            .With(new SortingGroup { SortingOrder = CardOrder.Labels });
         return _closeRect.With(title, hint, SaveTarget(hint));
     }
 

@@ -68,6 +68,7 @@ static class Program
         Describe(options);
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
+        Scenes.FindAhead(typeof(KestroGame).Assembly);
         Typeface.ReadAhead();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;

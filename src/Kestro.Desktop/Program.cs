@@ -68,16 +68,17 @@ static class Program
         Describe(options);
 
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
-        using var window = OpenWindow(options);
-        Log.Info(WindowOpenMessage);
-        ShowEmptyFrame(window);
-        Texts.ReadAhead();
+        Scenes.FindAhead(typeof(KestroGame).Assembly);
         Typeface.ReadAhead();
-        KestroGame.WarmUp();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         if (server is not null)
             _ = AnnounceAddress(server);
+        using var window = OpenWindow(options);
+        Log.Info(WindowOpenMessage);
+        ShowEmptyFrame(window);
+        Texts.ReadAhead();
+        KestroGame.WarmUp();
         var icon = Art.Get("app_icon");
         var iconPicture = Task.Run(() => GameWindow.DrawIcon(icon));
         KestroGame.ReadRecordsAhead(ReadFirstArt(window));

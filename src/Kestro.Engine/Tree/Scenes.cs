@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Kestro.Engine;
@@ -20,6 +21,7 @@ public static class Scenes
     static readonly Dictionary<string, Func<SceneObject>> Builders = [];
     static readonly Queue<(SceneOperation Operation, Action Work)> Operations = [];
     static readonly List<Scene> LoadedList = [NewPersistent()];
+    static readonly ConcurrentDictionary<Assembly, Lazy<(string Name, Func<SceneObject> Build)[]>> Marked = [];
 
     public static event Action<Scene>? SceneLoaded;
     public static event Action<Scene>? SceneUnloaded;
@@ -42,12 +44,26 @@ public static class Scenes
     /// <summary>Registers every function marked with <see cref="SceneAttribute"/>.</summary>
     public static void Register(Assembly assembly)
     {
+        foreach (var (name, build) in MarkedIn(assembly).Value)
+            Register(name, build);
+    }
+
+    /// <summary>
+    /// Looks through a large assembly for its scenes on another thread, for a start that has its window to open meanwhile;
+    /// <see cref="Register(Assembly)"/> then takes what was found, or waits for the rest.
+    /// </summary>
+    public static void FindAhead(Assembly assembly) => Task.Run(() => MarkedIn(assembly).Value);
+
+    static Lazy<(string Name, Func<SceneObject> Build)[]> MarkedIn(Assembly assembly) =>
+        Marked.GetOrAdd(assembly, _ => new(() => FindMarked(assembly)));
+
+    static (string Name, Func<SceneObject> Build)[] FindMarked(Assembly assembly)
+    {
         const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(Static)))
-        {
-            if (method.IsDefined(typeof(SceneAttribute), inherit: false))
-                Register(method.GetCustomAttribute<SceneAttribute>()!.Name, method.CreateDelegate<Func<SceneObject>>());
-        }
+        return assembly.GetTypes().SelectMany(type => type.GetMethods(Static))
+            .Where(method => method.IsDefined(typeof(SceneAttribute), inherit: false))
+            .Select(method => (method.GetCustomAttribute<SceneAttribute>()!.Name, method.CreateDelegate<Func<SceneObject>>()))
+            .ToArray();
     }
 
     public static Scene? Get(string name) => LoadedList.Find(scene => scene.Name == name);

@@ -82,6 +82,24 @@ public static class Http
         return reply.Task;
     }
 
+    /// <summary>
+    /// Asks a server that has just started for its probe, over this client, so that the first request of both sides is
+    /// paid for here and not by the game's first call. Done whatever the answer.
+    /// </summary>
+    public static async Task WarmUp(Uri server)
+    {
+        var probe = new HttpCall(ProbeUrl) { Timeout = TimeSpan.FromSeconds(5) };
+        try
+        {
+            using var timeout = new CancellationTokenSource(probe.Timeout);
+            await Exchange(probe, new Uri(server.AbsoluteUri.TrimEnd('/') + "/probe"), timeout.Token).ConfigureAwait(false);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException
+            or SocketException)
+        {
+        }
+    }
+
     static async Task<HttpReply?> TryExchange(HttpCall call)
     {
         try

@@ -9,7 +9,12 @@ public sealed class EmbeddedServer : IDisposable
     /// <param name="options">Made on the worker too: reading the settings is the first use of much of the server's code.</param>
     EmbeddedServer(Func<ServerOptions> options)
     {
-        Starting = Task.Run(() => KestroServer.StartAsync(options()));
+        Starting = Task.Run(async () =>
+        {
+            var server = await KestroServer.StartAsync(options()).ConfigureAwait(false);
+            await Http.WarmUp(server.Address).ConfigureAwait(false);
+            return server;
+        });
         Http.UseStartingServer(AddressWhenReady());
         LocalServer.Follow(IsStartedAfresh());
     }

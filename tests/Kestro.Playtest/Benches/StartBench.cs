@@ -28,6 +28,7 @@ static class StartBench
         ("art_read", Desktop.Program.FirstArtReadMessage),
         ("first_picture", Desktop.Program.FirstPictureMessage),
         ("boot_start", "Queue processing started."),
+        ("service_ready", $"Completed Node: {nameof(Vendrel.Libraries.Corvane.GameServiceNodeExtension)}"),
         ("saves_loaded", $"Completed Node: {nameof(GameDataLoadingNode)}"),
         ("server_start", Desktop.Program.ServerReadyMessage),
         ("config_loaded", $"Completed Node: {nameof(RemoteConfigNode)}"),

@@ -109,6 +109,8 @@ static class DrawerSheet
 
     static void Statistics(Player p)
     {
+        // A new player has accepted the first launch's consent, which dates the first play.
+        p.Data.GetProfileData<StatisticsData>().PlayerSince = $"{TimeSystem.UtcNow:MM/dd/yyyy}";
         ShowStatistics(p, "statistics of a new player");
         var statistics = p.Data.GetProfileData<StatisticsData>();
         (statistics.PlayerSince, statistics.RoundsPlayed, statistics.PhasesMade, statistics.GamesWon) = ("03/14/2026", 1284, 3120, 301);

@@ -41,6 +41,14 @@ static class AccountSheets
         p.Wait(1);
         p.Picture("settings signed in");
 
+        // The restart into an account's progress takes the sign-in away: the menu says then that it worked.
+        p.Get<DialogManager>().Show(Dialogs.LoginDialog, null, false, true);
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
+        p.Wait(1);
+        p.Picture("signed in after the restart");
+        p.Tap("Done");
+        p.WaitUntilGone<LoginDialog>();
+
         var local = new AccountCompareData { userId = "a", userName = "This computer", currency = 1250, meta = { ["Level"] = 7, ["Avatar"] = "KX_PORTRAIT_03" } };
         var cloud = new AccountCompareData { userId = "b", userName = "pat@example.com", currency = 4800, meta = { ["Level"] = 12, ["Avatar"] = "KX_PORTRAIT_04" } };
         p.Get<DialogManager>().Show(Dialogs.AccountConflictDialog, local, cloud, null, null);

@@ -52,17 +52,35 @@ static class ClassicMenuSheet
         var cards = new[] { "Theme_Airfield", "Theme_Holland", "Theme_Rio", "Theme_Arctic", "Theme_Easter" }
             .Select(id => Card(p, row, themes.GetThemeConfig(id)!)).ToList();
         p.Wait(1);
+        CheckOnScreen(p, row);
         p.Picture("play, resume, locked, limited");
+        page.DestroyNow();
 
+        // The unlock on a page of its own: a sixth card beside the five ran off both edges of the screen.
+        row = Kit.Row().Spaced(Gap.Large);
+        page = Kit.Layer("Cards", Kit.Scrim(), Kit.Panel(row).At(0, 0));
+        page.SetParent(p.Get<OverlayGroup>().root);
+        Card(p, row, themes.GetThemeConfig("Theme_Airfield")!);
         var opening = Card(p, row, themes.GetThemeConfig("Theme_Egypt")!);
         sets.FindOrCreate("Theme_Egypt").unlockAnimated = false;
         opening.SetUp(null, themes.GetThemeConfig("Theme_Egypt")!, p.Get<AssetManager>(), sets);
+        // As on the strip, the clip starts once the card is up: a card disables its animator as it starts.
+        p.Frames(2);
         opening.PlayUnlockAnimation(null);
         p.Wait(0.5f);
         p.Picture("opening");
         p.Wait(2);
+        p.Check(!opening.IsLocked, "the opened card is unlocked");
+        CheckOnScreen(p, row);
         p.Picture("opened");
         page.DestroyNow();
+    }
+
+    static void CheckOnScreen(Player p, SceneObject row)
+    {
+        var screen = new Rect(0, 0, Surface.Width, Surface.Height);
+        var cards = NewPlayerSheet.ScreenRect(row);
+        p.Check(screen.Contains(cards.Min) && screen.Contains(cards.Max), "every card of the page shows whole");
     }
 
     static GameThemeView Card(Player p, SceneObject row, GameThemeModel theme)

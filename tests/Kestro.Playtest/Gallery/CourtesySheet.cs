@@ -30,17 +30,26 @@ static class CourtesySheet
         Redeem(p, "WELCOME", "already used");
         p.Get<ModuleManager>().Hide(Dialogs.RedeemCodeDialog);
 
-        Picture(p, "trophies none", Dialogs.TrophyCollectionDialog);
+        Picture(p, "trophies none", Dialogs.TrophyCollectionDialog, check: () =>
+        {
+            var dialog = Scenes.Find<TrophyCollectionDialog>()!.Owner;
+            var body = dialog.Find("Frame/Body")!.WorldRect;
+            var shelf = dialog.Subtree().Single(part => part.Name == "No trophies").WorldRect;
+            p.Check(body.Contains(shelf.Min) && body.Contains(shelf.Max), "the empty shelf lies whole inside the dialog");
+        });
         var storage = p.Get<PlayerStorage>();
         foreach (var trophy in p.Data.GetGlobalData<VirtualGoodsConfig>().virtualGoods.Where(item => item.itemType.TypeName == "CollectionTrophy"))
             storage.AddItem(trophy.itemId, 1);
         Picture(p, "trophies all", Dialogs.TrophyCollectionDialog);
     }
 
-    static void Picture(Player p, string title, int dialog, params object?[] args)
+    static void Picture(Player p, string title, int dialog, params object?[] args) => Picture(p, title, dialog, null, args);
+
+    static void Picture(Player p, string title, int dialog, Action? check, params object?[] args)
     {
         p.Get<DialogManager>().Show(dialog, args);
         p.Wait(1.5f);
+        check?.Invoke();
         p.Picture(title);
         p.Get<ModuleManager>().Hide(dialog);
         p.Wait(0.5f);

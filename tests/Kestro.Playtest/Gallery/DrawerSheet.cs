@@ -55,7 +55,7 @@ static class DrawerSheet
         storage.AddItem("stamp_holland", 2);
         storage.AddItem("stamp_airfield", 3);
         p.SetCoins(40);
-        p.Get<CollectionManager>().ActiveTemporaryCollection("collection_stamp_fair", DateTime.UtcNow.AddDays(2).AddHours(5).ToString("yyyy-MM-dd HH:mm:ss"));
+        p.Get<CollectionManager>().ActiveTemporaryCollection("collection_stamp_fair", TimeSystem.UtcNow.AddDays(2).AddHours(5).ToString("yyyy-MM-dd HH:mm:ss"));
         Page(p, "collections", settle: 1.5f);
         FreeStampAd(p);
         p.Tap("CollectionButton_collection_samira");
@@ -71,6 +71,10 @@ static class DrawerSheet
 
         p.Tap("Supplies");
         p.Wait(1.5f);
+        // The fair, claimable, stands near the top with its end date; it ends by the game's clock, not the computer's.
+        var fair = Scenes.FindAll<CollectionItemHandler>().Single(row => row.CollectionId == "collection_stamp_fair");
+        var (shown, row) = (fair.Owner.GetInParents<ScrollView>()!.Owner.WorldRect, fair.Owner.WorldRect);
+        p.Check(shown.Contains(row.Min) && shown.Contains(row.Max), "the fair's row shows whole with its end date");
         p.Picture("supplies: a price, a parcel and an end date");
         p.Tap("Frames");
         p.Wait(1.5f);
@@ -109,6 +113,8 @@ static class DrawerSheet
 
     static void Statistics(Player p)
     {
+        // A new player has accepted the first launch's consent, which dates the first play.
+        p.Data.GetProfileData<StatisticsData>().PlayerSince = $"{TimeSystem.UtcNow:MM/dd/yyyy}";
         ShowStatistics(p, "statistics of a new player");
         var statistics = p.Data.GetProfileData<StatisticsData>();
         (statistics.PlayerSince, statistics.RoundsPlayed, statistics.PhasesMade, statistics.GamesWon) = ("03/14/2026", 1284, 3120, 301);

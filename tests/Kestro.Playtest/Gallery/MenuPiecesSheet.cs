@@ -127,7 +127,7 @@ static class MenuPiecesSheet
     {
         var page = LevelUpProcess.Build();
         row.With(page);
-        page.SetUp(p.Get<RewardManager>().GetBundle("level_9")!.GetRewards(true)); // coins, a multi-skip and Tokens
+        page.SetUp(p.Get<RewardManager>().GetBundle("level_9")!.GetRewards(true)); // coins and a multi-skip
         page.StartRoutine(page.Celebrate());
         p.Wait(0.5f);
     }

@@ -87,7 +87,7 @@ static class NewPlayerSheet
         p.Picture("table 1280x720", 1280, 720);
     }
 
-    static Rect ScreenRect(SceneObject target)
+    internal static Rect ScreenRect(SceneObject target)
     {
         var box = target.WorldRect;
         var (low, high) = (Camera.Main.WorldToScreen(box.Min.WithZ()), Camera.Main.WorldToScreen(box.Max.WithZ()));

@@ -50,8 +50,7 @@ static class AccountJourneys
         p.FillSignIn(AccountScripts.Email, AccountScripts.Password);
         p.Tap("LogIn");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
-        p.ReachMap();
-        p.Picture("signed in");
+        p.AcknowledgeJoin("signed in");
         p.CheckEqual(held, p.Holdings());
         p.CheckCoins(p.Coins());
         p.Check(p.Get<UserAccountManager>().LocalAccount is { hasAuthentication: true, isAnonymous: false }, "B is bound to the account");
@@ -108,7 +107,7 @@ static class AccountJourneys
         p.Tap("LogIn");
         p.Choose("Cloud");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
-        p.ReachMap();
+        p.AcknowledgeJoin();
         p.CheckEqual(accounts, p.Holdings());
         var kept = p.Data.LoadProfileData(Tamberlo.App.Core.Data.GameData.PROFILE_DATA_DEFAULT_NAME);
         p.CheckEqual(level, kept.GetData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>().currentLevel);
@@ -176,7 +175,7 @@ static class AccountJourneys
         p.FillSignIn(AccountScripts.Email, AccountScripts.Password);
         p.Tap("LogIn");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
-        p.ReachMap();
+        p.AcknowledgeJoin();
 
         p.Tap("Settings");
         p.Tap("DeleteData");

@@ -106,12 +106,17 @@ static class AccountKillJourney
             SignIn(p);
             p.WaitUntil(() => Scenes.Find<LoginDialog>() is null || Scenes.Find<AccountConflictDialog>() is not null
                               || Player.FindControl("Done") is not null, 60, "the sign-in's answer");
+            // Taking the account's progress restarts the game, whose menu then says that the sign-in worked.
+            var done = Player.FindControl("Done");
             if (Scenes.Find<AccountConflictDialog>() is not null)
                 p.Choose("Cloud");
-            else if (Player.FindControl("Done") is { } done)
+            else if (done is not null)
                 p.Tap(done);
             p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, 60, "the sign-in to end");
-            p.ReachMap();
+            if (done is null)
+                p.AcknowledgeJoin();
+            else
+                p.ReachMap();
         }
         p.CheckEqual(account, p.Holdings());
         p.CheckCoins(p.Coins());

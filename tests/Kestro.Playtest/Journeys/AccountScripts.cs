@@ -63,6 +63,23 @@ static class AccountScripts
         p.Type(password);
     }
 
+    /// <summary>
+    /// After the restart into the account's progress: the menu says that the sign-in worked, and the notice is closed.
+    /// </summary>
+    public static void AcknowledgeJoin(this Player p, string? picture = null)
+    {
+        p.ReachMap();
+        p.WaitFor<LoginDialog>();
+        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
+        if (picture is not null)
+        {
+            p.Wait(0.5f);
+            p.Picture(picture);
+        }
+        p.Tap("Done");
+        p.WaitUntilGone<LoginDialog>();
+    }
+
     public static void Register(this Player p, string email = Email, string password = Password)
     {
         p.FillSignIn(email, password);

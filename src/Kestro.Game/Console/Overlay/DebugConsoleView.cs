@@ -233,8 +233,20 @@ public sealed partial class DebugConsoleView : InjectableMono, IDebugVisual
     {
         var hidden = Math.Max(_activeBuffer.Buffer.Length - _numViewableLines, 0);
         var top = (int)((1 - scrollBar.Value) * hidden);
-        textOutput.Text = _activeBuffer.GetContent(top, _numViewableLines);
+        textOutput.Text = OnPane(_activeBuffer.GetContent(top, _numViewableLines));
     }
+
+    // The lines come named by their colour; on the overlay's ink pane the darker of those names take lighter shades of
+    // the same colours, so that every line reads at 4.5:1 or better.
+    static readonly (string Tag, string Shade)[] PaneShades =
+    [
+        ("<color=red>", $"<color={Color.Lerp(Palette.Coral, Color.White, 0.3f)}>"),
+        ("<color=green>", $"<color={Color.Lerp(Palette.Green, Color.White, 0.45f)}>"),
+        ("<color=grey>", $"<color={Palette.Slate}>"),
+    ];
+
+    static string OnPane(string content) =>
+        PaneShades.Aggregate(content, (text, shade) => text.Replace(shade.Tag, shade.Shade, StringComparison.Ordinal));
 
     void MailTo(string subject, string body)
     {

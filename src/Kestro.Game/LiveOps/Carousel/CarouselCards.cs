@@ -83,9 +83,10 @@ static class CarouselCards
 
         var face = new SceneObject("Face",
             new Shape { Fill = Palette.Paper, Radius = 32, Shadow = Palette.HighShadow, OutlineColor = Palette.Edge, OutlineWidth = 3 }.Cover(),
-            top, view.txtLable.Owner.At(Place.Bottom, 0, withPrice ? 110 : 80), price, ends, view.lockPanel).Sized(SmallWidth, SmallHeight);
+            top, view.txtLable.Owner.At(Place.Bottom, 0, withPrice ? 110 : 80), price, ends).Sized(SmallWidth, SmallHeight);
         view.button = Kit.Pressable(face).Named("CarouselCard");
-        return new SceneObject("SmallCard", view.group, view, view.button.Owner).Sized(SmallWidth, SmallHeight);
+        // The lock lies over the button, not in it, so that a locked card's greyed button leaves its reason readable.
+        return new SceneObject("SmallCard", view.group, view, view.button.Owner, view.lockPanel).Sized(SmallWidth, SmallHeight);
     }
 
     static SceneObject Card(CarouselItemView view, Image picture, bool withPrice)
@@ -106,13 +107,13 @@ static class CarouselCards
                 Kit.Icon(Glyph.Clock, 28).Tinted(Palette.Coral), Kit.Caption(Carousel_Context.ends).Tinted(Palette.Ink), view.txtTimeEnd.Owner)
             .Spaced(Gap.Tiny).Padded(Gap.Medium, Gap.Tiny).At(Place.TopLeft, Gap.Medium, Gap.Medium).Named("Ends");
         view.timeEndPanel = ends;
-        view.lockPanel = Kit.Stack(new Shape { Fill = Palette.Ink.WithAlpha(0.55f) },
+        view.lockPanel = Kit.Stack(new Shape { Fill = Palette.Ink.WithAlpha(0.55f), Radius = 24 },
             Kit.Column(Kit.Icon(Glyph.Lock, 72).Tinted(Palette.Paper), view.lockReason.Owner).Spaced(Gap.Small)).Cover().Named("Lock");
 
-        var face = Kit.Stack(new Clip { Radius = 24 }, picture.Owner, band, ends, view.lockPanel).Sized(Width, Height);
+        var face = Kit.Stack(new Clip { Radius = 24 }, picture.Owner, band, ends).Sized(Width, Height);
         view.button = Kit.Pressable(face).Named("CarouselCard");
         // A locked card's face is dimmed; over ink, not over the scenery behind it.
         var backing = Kit.Block(Palette.Ink).Cover().Named("Backing");
-        return new SceneObject("Card", view.group, view, backing, view.button.Owner).Sized(Width, Height);
+        return new SceneObject("Card", view.group, view, backing, view.button.Owner, view.lockPanel).Sized(Width, Height);
     }
 }

@@ -110,7 +110,9 @@ public abstract class CustomSlotItem : InjectableMono
     }
 
     /// <summary>The looks of a locked and of an empty slot, which both lists draw alike.</summary>
-    protected void BuildLockedAndEmpty()
+    /// <param name="createIsPrimary">Whether the empty slot's button is the screen's primary action; beside the custom
+    /// card's own button to create a game, it is a secondary one.</param>
+    protected void BuildLockedAndEmpty(bool createIsPrimary = true)
     {
         _labelGameName.ShrinkToFit = true;
         var unlock = Kit.PriceButton(_unlockPrice, OnButtonUnlockClicked).Named("Unlock");
@@ -127,7 +129,9 @@ public abstract class CustomSlotItem : InjectableMono
             Kit.Heading(CustomGame_Context.save_slot_empty),
             Kit.Caption(CustomGame_Context.save_slot_desc),
             Kit.Spacer(),
-            Kit.Primary(CustomGame_Context.create, OnButtonCreateGameClicked, Glyph.Plus).Named("Create")).Named("Empty").Spaced(Gap.Medium).Cover();
+            (createIsPrimary ? Kit.Primary(CustomGame_Context.create, OnButtonCreateGameClicked, Glyph.Plus)
+                : Kit.Secondary(CustomGame_Context.create, OnButtonCreateGameClicked, Glyph.Plus)).Named("Create"))
+            .Named("Empty").Spaced(Gap.Medium).Cover();
     }
 }
 
@@ -234,7 +238,7 @@ public sealed class CustomSaveSlotInMenuItem : CustomSlotItem
         item._buttonPlay = Kit.Primary(CustomGame_Context.play, item.OnButtonPlayClicked, Glyph.Play).Compact().Named("Play");
         item._buttonResume = Kit.Primary(CustomGame_Context.resume, item.OnButtonResumeClicked, Glyph.Play).Compact().Named("Resume");
         item._buttonResume.SetTone(Tone.Gold);
-        item.BuildLockedAndEmpty();
+        item.BuildLockedAndEmpty(createIsPrimary: false);
         item._previewImage.Sized(160);
         item._normalGroup = Kit.Column(
             Kit.Stack(Kit.Block(Palette.Sky, 80).Sized(160), item._previewImage).Sized(160),

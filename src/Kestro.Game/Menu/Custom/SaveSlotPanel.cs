@@ -197,7 +197,7 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         panel._buttonDelete = Kit.Quiet(CustomGame_Context.delete, panel.OnButtonDelete, Glyph.Trash).Named("DeleteMode");
         panel._buttonBack = Kit.Primary(CustomGame_Context.done, panel.OnButtonBack, Glyph.Tick).Named("LeaveDeleteMode");
         panel._btnGoToPreview = Kit.Quiet(CustomGame_Context.go_to_preview, () => panel._dialog.ShowThemePreview(), Glyph.Eye);
-        panel._dim = Kit.Block(Palette.Scrim, 0).Named("Dim").Cover().Owner;
+        panel._dim = Kit.Block(Palette.Scrim).Named("Dim").Cover().Owner;
         return Dress(panel,
             Kit.Column(
                 Kit.Row(panel._title, Kit.Spacer(), panel._btnGoToPreview.Hidden(), panel._buttonDelete, panel._buttonBack.Hidden()).Wide(),

@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Menu;
 
@@ -12,6 +13,10 @@ partial class MainMenuSceneController
     public const string FreshServerJob = "FreshServer";
     const int FreshServerPriority = -25;
     const float ServerPollTime = 0.5f;
+
+    /// <summary>Says, once, that the sign-in worked, when the game restarted into the account's progress to complete it.</summary>
+    public const string SignedInJob = "SignedIn";
+    const int SignedInPriority = -21;
 
     [Inject] ToastNotificationManager _toasts = null!;
 
@@ -30,6 +35,17 @@ partial class MainMenuSceneController
             onDeclined: job.Finish));
 
     void QueueFreshServerNotice() => QueueHolding(FreshServerJob, FreshServerPriority, job => StartRoutine(TellOfFreshServer(job)));
+
+    void QueueSignedInNotice() => QueueHolding(SignedInJob, SignedInPriority, job =>
+    {
+        if (!UserAccountManager.TakeJoinToTell())
+        {
+            job.Finish();
+            return;
+        }
+        _dialogManager.Show(Dialogs.LoginDialog, null, false, true);
+        StartRoutine(FinishOnceGone(job, () => Showing(Dialogs.LoginDialog)));
+    });
 
     IEnumerator TellOfFreshServer(Job job)
     {

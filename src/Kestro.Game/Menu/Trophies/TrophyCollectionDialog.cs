@@ -15,8 +15,7 @@ public sealed class TrophyCollectionDialog : BaseDialog
     [Inject] Container _container = null!;
 
     readonly SceneObject grid = Kit.Grid(Columns).Spaced(Gap.Medium);
-    readonly SceneObject _empty = Kit.Column(Kit.Icon(Glyph.Trophy, 96).Tinted(Palette.Muted), Kit.Body(MainMenu_Context.trophies_empty))
-        .Spaced(Gap.Small).Named("No trophies");
+    readonly SceneObject _empty = EmptyShelf();
     readonly List<TrophyItemHandler> listItems = [];
 
     /// <summary>Makes the view of one trophy.</summary>
@@ -48,6 +47,18 @@ public sealed class TrophyCollectionDialog : BaseDialog
         _empty.SetActive(trophies.Length == 0);
     }
 
+    /// <summary>Before the first trophy: the prize to come, and a shelf of places where the trophies will stand.</summary>
+    static SceneObject EmptyShelf()
+    {
+        var places = Enumerable.Range(0, Columns).Select(_ => (IScenePart)Kit.Slot(Kit.Icon(Glyph.Trophy, 56).Tinted(Palette.Muted))
+            .Sized(TrophyItemHandler.TileWidth / 2, TrophyItemHandler.TileHeight / 2));
+        return Kit.Column(
+                Kit.Stack(Kit.Rays(280), Kit.Picture("item_trophy", 144)).Height(200),
+                Kit.Body(MainMenu_Context.trophies_empty),
+                Kit.Row([.. places]).Spaced(Gap.Medium))
+            .Spaced(Gap.Medium).Named("No trophies");
+    }
+
     [Template("mainmenu_asset")]
     internal static SceneObject Build()
     {
@@ -60,8 +71,8 @@ public sealed class TrophyCollectionDialog : BaseDialog
 /// <summary>One trophy: its picture, name and what it was given for.</summary>
 public sealed class TrophyItemHandler : InjectableMono
 {
-    const float TileWidth = 280;
-    const float TileHeight = 320;
+    public const float TileWidth = 280;
+    public const float TileHeight = 320;
 
     [Inject] AssetManager _assetManager = null!;
     [Inject] LocalizationManager _localization = null!;

@@ -47,6 +47,20 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
     bool _isLoggingInWithEmail;
     int _request;
 
+    // The restart into the account's progress takes the sign-in dialog away before it can say that the sign-in worked.
+    static bool _isJoinUntold;
+
+    /// <summary>
+    /// True the first time that it is asked after the game restarted into an account's progress, and never again for that
+    /// sign-in: the menu then says that the player is signed in.
+    /// </summary>
+    public static bool TakeJoinToTell()
+    {
+        var untold = _isJoinUntold;
+        _isJoinUntold = false;
+        return untold;
+    }
+
     /// <summary>The account shown to the player, and the record the device is bound to.</summary>
     public UserAccountModel LocalAccount => _localAccountModel ??= _gameData.GetGlobalData<UserAccountModel>();
 
@@ -172,6 +186,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
             _gameData.SaveGlobalData(isForce: true);
             _loginFlowType = UserLoginFlowType.None;
             _gameEvent.Track(GameEvent.Game.Login_Complete);
+            _isJoinUntold = !local.isAnonymous;
             DoraManagerExtension.RebootApp();
         }
     }

@@ -3,12 +3,15 @@ namespace Kestro;
 
 partial class LoginDialog
 {
+    const float FieldWidth = 640;
+
     [Template("common_asset")]
     static SceneObject Build()
     {
         var dialog = new LoginDialog();
-        dialog._email = Kit.TextField(Dialog_Context.login_email, limit: 254).Named("Email").Width(640);
-        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password").Width(468);
+        dialog._email = Kit.TextField(Dialog_Context.login_email, limit: 254).Named("Email").Width(FieldWidth);
+        dialog._password = Kit.TextField(Dialog_Context.login_password, limit: 128, isPassword: true).Named("Password")
+            .Width(FieldWidth - Gap.Small - PasswordToggler.ButtonWidth);
         PasswordToggler.For(dialog._password, out dialog._showPassword);
         dialog._errorMessage = LoginUIHandler.Build(out var messageLine);
         dialog._loginButton = Kit.Primary(Dialog_Context.login_button, dialog.Login).Named("LogIn");

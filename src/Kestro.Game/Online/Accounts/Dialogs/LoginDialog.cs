@@ -8,7 +8,8 @@ namespace Kestro;
 
 /// <summary>
 /// Signs in to an account, or creates one, with an e-mail address and a password. Its first argument is the opener's
-/// callback for a completed login, its second whether the back button is off.
+/// callback for a completed login, its second whether the back button is off, its third whether the sign-in has already
+/// been completed (the game restarted into the account's progress): then it only says so.
 /// </summary>
 public sealed partial class LoginDialog : BaseDialog
 {
@@ -42,6 +43,8 @@ public sealed partial class LoginDialog : BaseDialog
         onLoginSuccess = OnLoginSuccess;
         onLoginFailedWithReason = OnLoginFailedWithReason;
         onChosenAccountConflict = OnChosenAccountConflict;
+        if (args.Length > 2 && args[2] is true)
+            ShowSignedIn();
         _server.Text = Texts.Format(Dialog_Context.login_server, "…");
         MainThread.WhenDone(Http.Resolve(Http.BaseUrl), resolved =>
         {
@@ -120,12 +123,17 @@ public sealed partial class LoginDialog : BaseDialog
     {
         if (!IsAlive)
             return;
-        _loginGroup.ForEach(part => part.SetActive(false));
-        _loginSuccessGroup.ForEach(part => part.SetActive(true));
-        _closedButton.Interactable = true;
+        ShowSignedIn();
         var account = _userAccountManager.LocalAccount;
         _onCompleteLoggingIn?.Invoke(new AccountCompareData { userId = account.userId, userName = account.userName });
         _eventManager.Track(GameEvent.Game.Login_Complete);
+    }
+
+    void ShowSignedIn()
+    {
+        _loginGroup.ForEach(part => part.SetActive(false));
+        _loginSuccessGroup.ForEach(part => part.SetActive(true));
+        _closedButton.Interactable = true;
     }
 
     void OnLoginFailedWithReason(UserAccountLoginError reason)

@@ -56,10 +56,13 @@ public class PasswordToggler : InjectableMono
     public Button _buttonShowPassword = null!;
     bool _isShowingPassword;
 
+    /// <summary>The button's width, so that a password field and its button line up with the field above them.</summary>
+    public const float ButtonWidth = 176;
+
     public static PasswordToggler For(TextInput field, out Button button)
     {
         var toggler = new PasswordToggler { _passwordField = field };
-        toggler._buttonShowPassword = button = Kit.Quiet(Dialog_Context.login_show_password).Named("ShowPassword").With(toggler);
+        toggler._buttonShowPassword = button = Kit.Quiet(Dialog_Context.login_show_password).Width(ButtonWidth).Named("ShowPassword").With(toggler);
         return toggler;
     }
 

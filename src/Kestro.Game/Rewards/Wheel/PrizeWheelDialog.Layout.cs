@@ -24,7 +24,9 @@ partial class PrizeWheelDialog
     static SceneObject Build()
     {
         var dialog = new PrizeWheelDialog();
-        var lightBurst = Kit.Rays(1500).At(WheelX, WheelY);
+        // The burst ends inside the stage: in a window taller than the stage, the backdrop goes on above and below it, and
+        // rays cut off at the stage's edge would draw a hard line there.
+        var lightBurst = Kit.Rays(2 * (Surface.Height / 2 + WheelY) - Gap.Small).At(WheelX, WheelY);
         return Kit.Screen(dialog, Kit.Festival(), lightBurst,
             dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),
             dialog.BuildSide().At(500, -40), dialog._confetti.At(WheelX, 260));

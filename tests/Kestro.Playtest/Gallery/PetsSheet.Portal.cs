@@ -50,6 +50,7 @@ static partial class PetsSheet
         p.WaitUntil(() => mine.Tabs.Count == account.pets.Count && !mine.IsBuilding, what: "every pet's tab");
         p.Wait(2);
         p.Picture("portal my pets");
+        p.Picture("portal my pets 1920x1440", 1920, 1440);
         p.Tap("gallery_1");
         p.Wait(1.5f);
         p.Picture("portal pet on sale");

@@ -24,9 +24,9 @@ partial class PrizeWheelDialog
     static SceneObject Build()
     {
         var dialog = new PrizeWheelDialog();
-        // The burst ends inside the stage: in a window taller than the stage, the backdrop goes on above and below it, and
-        // rays cut off at the stage's edge would draw a hard line there.
-        var lightBurst = Kit.Rays(2 * (Surface.Height / 2 + WheelY) - Gap.Small).At(WheelX, WheelY);
+        // The burst reaches past the stage's top and bottom only with its faintest tips: in a window taller than the stage,
+        // the backdrop goes on above and below it, and brighter rays would end there on a hard line.
+        var lightBurst = Kit.Rays(1240).At(WheelX, WheelY);
         return Kit.Screen(dialog, Kit.Festival(), lightBurst,
             dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),
             dialog.BuildSide().At(500, -40), dialog._confetti.At(WheelX, 260));

@@ -43,7 +43,7 @@ partial class Kit
     {
         var bar = Row(onBack is null ? null : IconButton(Glyph.Back, onBack), Title(title).Left()).Named("Bar").Spaced(Gap.Large);
         return Screen(behaviour,
-            new Image { Sprite = Art.Get("kit_page") }.Named("Backdrop").Cover(),
+            new Image { Sprite = Art.Get("kit_page"), ReachesEdges = true }.Named("Backdrop").Cover(),
             bar.Padded(Gap.Huge, 0).Sized(Surface.Width, PageBarHeight).At(Place.Top),
             Column(parts).Named("Body").Spaced(Gap.Medium).Cover(new Padding(Gap.Huge, PageBarHeight, Gap.Huge, 40))).OnDark();
     }

@@ -18,7 +18,7 @@ public static partial class Kit
     }
 
     /// <summary>The airfield by night, hung with flags: the backdrop of a screen that hands out prizes.</summary>
-    public static Image Festival() => new Image { Sprite = Art.Get("kit_festival") }.Named("Backdrop").Cover();
+    public static Image Festival() => new Image { Sprite = Art.Get("kit_festival"), ReachesEdges = true }.Named("Backdrop").Cover();
 
     /// <summary>Clouds along the foot of a clipped picture, for an item to float on.</summary>
     public static Image CloudBank() => Picture("kit_cloud_bank", 800, 120).At(Place.Bottom);

@@ -36,6 +36,7 @@ static class OnlineSheet
         p.WaitUntil(() => lobby.WaitingPlayers.Count == 1 && lobby.Deadline is not null);
         p.Wait(1.5f);
         p.Picture("lobby alone");
+        p.Picture("lobby alone 1920x1440", 1920, 1440);
         p.Tap("Ready");
         p.WaitUntil(() => lobby.IsReady);
         p.Wait(1);

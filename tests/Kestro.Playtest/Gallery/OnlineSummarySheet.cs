@@ -73,6 +73,7 @@ static class OnlineSummarySheet
         var left = spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow);
         p.Wait(6);
         p.Picture("wheel");
+        p.Picture("wheel 1920x1440", 1920, 1440);
         p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, $"the countdown holds while the wheel turns, from {left}s");
         wheel.Hide();
         p.WaitUntil(() => spinning.HasWalked, 30, "the summary's steps after the wheel");
@@ -80,6 +81,16 @@ static class OnlineSummarySheet
         spinning.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
         p.Check(wentOn == 1, "a summary that is closed starts no round");
+
+        // The podium of an online match, in a window taller than the stage: its backdrop goes on above and below.
+        var result = new ResultDialogArgument { mine = new("KX_PORTRAIT_02", "You", 0) };
+        result.places.AddRange(result.mine, new("KX_PORTRAIT_05", other.PlayerName, 1));
+        p.Get<DialogManager>().Show(Dialogs.ResultDialog, result);
+        var podium = p.WaitFor<ResultDialog>();
+        p.Wait(4);
+        p.Picture("podium 1920x1440", 1920, 1440);
+        podium.Hide();
+        p.WaitUntilGone<ResultDialog>();
     }
 
     /// <summary>Whether a page of the summary's strip stands in the strip's window.</summary>

@@ -1,5 +1,4 @@
 using Kestro.Core;
-using Kestro.GameKit.DataStructure;
 using Kestro.Pets;
 
 using Kestro.Playtest.Journeys;
@@ -80,30 +79,6 @@ static class PetBreedingSheet
         p.Tap("Welcome");
         p.Wait(2);
         p.Picture("breeding after");
-    }
-
-    /// <summary>A family tree three generations deep, one ancestor line unknown, and a pet without parents.</summary>
-    [Sheet("Pets")]
-    static void FamilyTree(Player p)
-    {
-        p.StartGame();
-        static BinaryTreeNode<string> Node(string name, BinaryTreeNode<string>? left = null, BinaryTreeNode<string>? right = null) =>
-            new(name) { left = left, right = right };
-        var deep = new BinaryTree<string>
-        {
-            root = Node("bartholomew wigglesworth", Node("JUNIPER", Node("Saffron"), Node("Nimbus")), Node("Barley", Node("None"), Node("None"))),
-        };
-        var orphan = new BinaryTree<string> { root = Node("Pepper", Node("None"), Node("None")) };
-        var trees = new[] { (deep, true), (orphan, false) }.Select(entry =>
-        {
-            var container = new SceneObject("Tree");
-            var view = FamilyTreeView.Build(container, new(240, 64), new(Gap.Medium, 80));
-            var box = Kit.DarkPanel(Kit.Stack(view, container.At(0, 0)).Sized(1120, 400));
-            view.Initialize(entry.Item1, entry.Item2);
-            return box;
-        }).ToArray();
-        p.Show(Kit.Scrim(), Kit.Column(trees[0], trees[1]).Spaced(Gap.Large).At(0, 0));
-        p.Picture("family trees");
     }
 
     /// <summary>Steps the carousel with its buttons towards the first pet offered that matches.</summary>

@@ -32,6 +32,10 @@ static class PetMarketSheet
         p.Tap("SortBy");
         p.Wait(0.5f);
         p.Picture("marketplace sort key");
+        var page = Scenes.Find<Marketplace>()!.Owner.Subtree().ToList();
+        var (list, button) = (page.First(node => node.Name == "SortKey").WorldRect, page.First(node => node.Name == "SortBy").WorldRect);
+        p.Check(list.Top <= Surface.Height / 2 / Surface.PixelsPerUnit, $"the sort list stands below the screen's top edge (its top at {list.Top})");
+        p.Check(!list.Overlaps(button), "the sort list leaves its button in sight");
         p.Tap("Generation");
         p.Wait(1);
         p.Tap("Filter");

@@ -29,7 +29,16 @@ static class PetSpinSheet
         p.Wait(2);
         p.Picture("spin countdown");
 
-        p.Show(PetDailyReward.Build().Owner.At(0, 0));
+        // The wheel's button with its countdown, kept for a menu that may offer the wheel: on a panel of its own, in front of
+        // the portal that would otherwise hide it.
+        p.Back();
+        p.WaitUntilGone<PetPortalScreen>();
+        var button = PetDailyReward.Build();
+        p.Show(Kit.Scrim(), Kit.Panel(button.Owner).At(0, 0));
+        button.SetActiveState(false);
+        button.StartRoutine(button.UpdateCountdown(5 * 3600 + 42 * 60 + 7));
+        p.Wait(0.5f);
+        p.Check(Player.Sees("05:42"), "the button's countdown");
         p.Picture("spin button");
     }
 }

@@ -39,6 +39,8 @@ static partial class PetsSheet
         {
             var copy = GameJson.Read<PetModel>(GameJson.Write(adopted))!;
             (copy.id, copy.name, copy.status) = ($"gallery_{index}", name, index == 1 ? PetStatus.OnSale : PetStatus.None);
+            // The pet on sale was raised from two of the others, one of them from a third and a parent the ledger lacks.
+            copy.parents = index switch { 1 => ["gallery_2", "gallery_3"], 2 => ["gallery_4", "gallery_unknown"], _ => [] };
             account.AddPet(copy);
         }
 
@@ -48,6 +50,7 @@ static partial class PetsSheet
         p.WaitUntil(() => mine.Tabs.Count == account.pets.Count && !mine.IsBuilding, what: "every pet's tab");
         p.Wait(2);
         p.Picture("portal my pets");
+        p.Picture("portal my pets 1920x1440", 1920, 1440);
         p.Tap("gallery_1");
         p.Wait(1.5f);
         p.Picture("portal pet on sale");
@@ -57,6 +60,19 @@ static partial class PetsSheet
         p.Tap("Detail2");
         p.Wait(0.5f);
         p.Picture("portal pet chances");
+        p.Tap("Detail3");
+        var family = mine.Owner.GetInChildren<PetFamilyDetail>()!;
+        p.WaitUntil(() => family.Tree is not null, what: "the family tree");
+        p.Wait(1.5f);
+        p.Picture("family trees");
+        CheckFamilyTree(p, family, 5);
+        p.Tap("gallery_0");
+        p.Wait(1.5f);
+        p.Tap("Detail3");
+        p.WaitUntil(() => family.Tree?.root?.data == LongestName, what: "the family tree of a pet without parents");
+        p.Wait(1.5f);
+        p.Picture("family tree without parents");
+        CheckFamilyTree(p, family, 3);
 
         ShowPage(p, portal, PetPortalScreen.LittersPage);
         var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
@@ -103,6 +119,24 @@ static partial class PetsSheet
         p.Picture("wallet register failed");
         p.Back();
         p.WaitUntilGone<WalletRegisterDialog>();
+    }
+
+    /// <summary>Every box of the tree in sight, its name whole at its own size, and a tree that fits stands in the page's middle.</summary>
+    static void CheckFamilyTree(Player p, PetFamilyDetail family, int boxes)
+    {
+        var nodes = family.Owner.GetAllInChildren<FamilyTreeNode>().ToList();
+        p.CheckEqual(boxes, nodes.Count);
+        var viewport = family.Owner.Find("Viewport")!.WorldRect;
+        var shown = nodes.Select(node => node.Owner.WorldRect).ToList();
+        var middle = (shown.Max(box => box.Top) + shown.Min(box => box.Bottom)) / 2;
+        foreach (var node in nodes)
+        {
+            var name = node._familyName;
+            p.Check(viewport.Contains(node.Owner.WorldRect.Min) && viewport.Contains(node.Owner.WorldRect.Max), $"\"{name.Text}\" lies within the page");
+            p.Check(name.ShownFontSize >= name.FontSize && name.PreferredWidth <= name.Owner.Rect.Width,
+                $"\"{name.Text}\" is shown whole ({name.PreferredWidth} in {name.Owner.Rect.Width})");
+        }
+        p.Check(MathF.Abs(middle - viewport.Center.Y) < 0.05f, $"the tree stands in the page's middle ({middle} against {viewport.Center.Y})");
     }
 
     /// <summary>A listing with the longest name, then the purchase refused for want of Tokens, by a fraction.</summary>

@@ -27,7 +27,10 @@ partial class MultiplayerMitigationView
             .Named("ProcessB");
         dialog.groupProInstalled = Kit.Column(Kit.Body(Multiplayer_Context.mitigation_pro_body).Wide(),
             Kit.Stack(Kit.Rays(300), Kit.Picture("item_gift_teal", 180)).Height(220)).Named("ProInstalled");
-        dialog.groupWithoutPro = Kit.Column(Kit.Body(Multiplayer_Context.mitigation_without_pro_body).Wide(), dialog._btnGetPro)
+        // Without the pro edition the gift waits, faded under a lock, where the others show it shining.
+        var waitingGift = Kit.Stack(Kit.Picture("item_gift_teal", 180).Tinted(Palette.Paper.WithAlpha(0.5f)),
+            Kit.Icon(Glyph.Lock, 64).Tinted(Palette.Ink).At(Place.BottomRight, Gap.Small, Gap.Small)).Sized(220).Named("WaitingGift");
+        dialog.groupWithoutPro = Kit.Column(Kit.Body(Multiplayer_Context.mitigation_without_pro_body).Wide(), waitingGift, dialog._btnGetPro)
             .Named("WithoutPro");
         dialog.groupProcessA = Kit.Column(dialog.groupProInstalled, dialog.groupWithoutPro).Named("ProcessA");
         return Kit.Dialog(dialog, Multiplayer_Context.mitigation_title, DialogSize.Small, dialog.OnCloseClicked,

@@ -18,6 +18,7 @@ public sealed class PetFamilyDetail : BasePetDetailView
     readonly List<string> _requestedPets = [];
     PetModel? _petModel;
     int _visit;
+    Vector2 _treeSize;
 
     /// <summary>The tree drawn for the pet shown, once its ancestors are known.</summary>
     public BinaryTree<string>? Tree => _familyTreeView.Tree;
@@ -28,7 +29,8 @@ public sealed class PetFamilyDetail : BasePetDetailView
         var content = new SceneObject("Tree").At(Place.Bottom);
         var page = new PetFamilyDetail
         {
-            _familyTreeView = FamilyTreeView.Build(content, nodeSize: new(240, 64), spacing: new(Gap.Medium, 80)),
+            // Boxes wide enough for the longest name a pet takes, and four of them side by side within the page.
+            _familyTreeView = FamilyTreeView.Build(content, nodeSize: new(320, 72), spacing: new(Gap.Medium, 64)),
             _scrollView = new ScrollView { Content = content, Horizontal = true, Vertical = true },
         };
         var viewport = new SceneObject("Viewport", Kit.HitArea(), new Clip(), page._scrollView, content).Wide().Tall();
@@ -48,7 +50,20 @@ public sealed class PetFamilyDetail : BasePetDetailView
     public override void Show(PetModel pet)
     {
         base.Show(pet);
+        FitToViewport();
         _scrollView.NormalizedPosition = new(0.5f, 0);
+    }
+
+    /// <summary>
+    /// A tree smaller than the page stands in its middle: the container grows to the viewport, and the view lays the tree
+    /// out about the container's centre. A larger one keeps its own size and scrolls.
+    /// </summary>
+    void FitToViewport()
+    {
+        if (_treeSize == Vector2.Zero)
+            return;
+        var viewport = _scrollView.Owner.Rect.Size;
+        _scrollView.Content.Sized(Math.Max(_treeSize.X, viewport.X), Math.Max(_treeSize.Y, viewport.Y));
     }
 
     public override void OnExit()
@@ -74,6 +89,8 @@ public sealed class PetFamilyDetail : BasePetDetailView
         }
         _scrollView.Content.DestroyChildren();
         _familyTreeView.Initialize(tree, pet.parents.Count > 0);
+        _treeSize = _scrollView.Content.SizeDelta;
+        FitToViewport();
     }
 
     public void MakeTree(PetModel pet, BinaryTreeNode<string> node)

@@ -24,6 +24,9 @@ partial class Marketplace
 
     public FilterPopup Filter => _popupFilter;
 
+    /// <summary>The sort lists drop from under their buttons in the bar, clear of the screen's top edge however many rows they have.</summary>
+    const float SortDrop = Gap.Medium + 80 + Gap.Tiny;
+
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Marketplace))]
     static SceneObject Build()
     {
@@ -58,7 +61,7 @@ partial class Marketplace
         var content = Kit.Column(bar, Kit.Row(Kit.Icon(Glyph.Info, 32), Kit.Caption(BlockChain_Context.market_houses).Left().Width(1600)).Named("HouseTraders").Spaced(Gap.Small).Height(72), listing)
             .Named("Content").Spaced(Gap.Medium).Aligned(Place.Top).Padded(Gap.Medium).Cover();
         return new SceneObject(nameof(Marketplace), page).Cover().With(content, page.petPopup.Owner.Cover(),
-            page._popupSort.Owner.At(Place.Top, -120, -260), page._popupPrize.Owner.At(Place.Top, -440, -260),
+            page._popupSort.Owner.At(Place.Top, -32, SortDrop), page._popupPrize.Owner.At(Place.Top, -288, SortDrop),
             page._popupFilter.Owner.At(0, -40));
     }
 }

@@ -139,7 +139,8 @@ public sealed class WalletLinking : BaseDialog
     static SceneObject Build()
     {
         var dialog = new WalletLinking();
-        return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_linking, Kit.Spinner(),
+        // No spinner: this game links nothing, so there is nothing to wait for, as the dialog says.
+        return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_linking,
             Kit.Buttons(Kit.Quiet(BlockChain_Context.pet_wallet_help, dialog.OnHelp, Glyph.Question)));
     }
 

@@ -25,7 +25,9 @@ partial class PrizeWheelDialog
     {
         var dialog = new PrizeWheelDialog();
         (dialog._retryNote.OutlineColor, dialog._retryNote.OutlineWidth) = (Palette.Ink, 3);
-        var lightBurst = Kit.Rays(1500).At(WheelX, WheelY);
+        // The burst reaches past the stage's top and bottom only with its faintest tips: in a window taller than the stage,
+        // the backdrop goes on above and below it, and brighter rays would end there on a hard line.
+        var lightBurst = Kit.Rays(1240).At(WheelX, WheelY);
         return Kit.Screen(dialog, Kit.Festival(), lightBurst,
             dialog._prizeWheelCore.At(WheelX, WheelY), dialog.BuildHub().At(WheelX, WheelY),
             dialog.BuildSide().At(500, -40), dialog._confetti.At(WheelX, 260));

@@ -30,9 +30,13 @@ static class Invariants
         };
     }
 
-    /// <summary>A bar may lag while a prize is presented or flies to it, but no longer.</summary>
+    /// <summary>
+    /// A bar may lag while a prize is presented or flies to it, but no longer; and while the cover of a failed ad holds game
+    /// time, up to its 45 s, with the coins' count and flight where they stood (the journey coin-drop-cut-short shows it).
+    /// </summary>
     public static void CheckCoinBars(Player p) => p.WaitUntil(
-        () => p.IsRewardShowing() || Scenes.FindAll<UIBankRollUser>().All(bar => bar.Shown == p.Coins()),
+        () => p.IsRewardShowing() || Scenes.Find<Ads.AdScreenSaver>() is { isShowing: true }
+            || Scenes.FindAll<UIBankRollUser>().All(bar => bar.Shown == p.Coins()),
         what: $"the coin bars to show {p.Coins()}");
 
     /// <summary>The store and the shortage dialog may open each other without end, but nothing opens over itself.</summary>

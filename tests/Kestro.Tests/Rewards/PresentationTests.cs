@@ -92,4 +92,29 @@ public class TokenDialogTests : ModuleTest
 
         RunUntil(() => !dialog.IsAlive, 4);
     }
+
+    // The menu's welcome notice: 25 Tokens on an account that starts with 60. Let go by the back key, or by a change of
+    // scene, it closes without counting, but on the 85 that the portal shows next, not on the 60 it opened with.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LetGoUncollectedItClosesOnTheNewBalance(bool sceneChange)
+    {
+        LoadBundles("common_asset");
+        DialogManager.Show(Dialogs.VendrelCoinRewardDialog, 25f, 85f);
+        Seconds(MotionTime);
+        var dialog = Scenes.Find<VendrelCoinRewardDialog>()!;
+        Assert.Contains("60.00", Labels(dialog));
+
+        if (sceneChange)
+            dialog.OnHideChangeScene();
+        else
+            dialog.OnBackKeyPressed();
+        Frames(1);
+        Assert.Contains("85.00", Labels(dialog));
+        Assert.DoesNotContain("60.00", Labels(dialog));
+        RunUntil(() => !dialog.IsAlive, 2);
+    }
+
+    static List<string> Labels(VendrelCoinRewardDialog dialog) => [.. dialog.Owner.GetAllInChildren<Label>().Select(label => label.Text)];
 }

@@ -12,6 +12,7 @@ public sealed partial class CarouselPanel : InjectableMono
 
     [Inject] CarouselManager _carouselManager = null!;
     [Inject] AssetManager _assetManager = null!;
+    [Inject] DialogManager _dialogs = null!;
 
     public SwipeGesture swipeGesture = null!;
     public PageNumberView pageNumberView = null!;
@@ -154,12 +155,23 @@ public sealed partial class CarouselPanel : InjectableMono
         ChangeItem(Math.Clamp(priority, 0, listCarouselItemView.Count - 1));
     }
 
-    /// <summary>Clears the change guard once the fade is over, and moves on after the card's time.</summary>
+    /// <summary>The home screen is on show, and neither the store, the pet portal nor any other dialog lies over it.</summary>
+    public bool IsSeen => Owner.ActiveInHierarchy && _dialogs.TopDialog is null;
+
+    /// <summary>
+    /// Clears the change guard once the fade is over, and moves on after the card's time. That time runs only while the
+    /// carousel is seen: a player who opens the store, or goes to the map, finds it on the card they left.
+    /// </summary>
     public IEnumerator CycleUpdateItem()
     {
         yield return Wait.Seconds(ChangeTime);
         isChanging = false;
-        yield return Wait.Seconds(cycleDuration);
+        for (var shown = 0f; shown < cycleDuration;)
+        {
+            yield return null;
+            if (IsSeen)
+                shown += Time.Delta;
+        }
         _cycle = null;
         ChangeNextItem();
     }

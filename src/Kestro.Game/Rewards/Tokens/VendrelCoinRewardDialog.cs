@@ -17,6 +17,7 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
     readonly Label _txtVendrelReward = Kit.Heading();
     readonly FlyToBankroll _flyToBankroll = new() { duration = 1, deltaDuration = 0.4f, overrideLocalScale = 1 };
     Button _btnCollect = null!;
+    Routine? _count;
 
     public float vendrelCoinReward;
     public float vendrelTotalCoin;
@@ -58,7 +59,8 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
     public void DoSomeEffect(Action? onFinish)
     {
         _flyToBankroll.numberOfChild = (int)MathF.Min(vendrelCoinReward, MostIcons);
-        StartRoutine(TweenFloatValue(vendrelTotalCoin - vendrelCoinReward, vendrelTotalCoin, CountDelay,
+        StopRoutine(_count);
+        _count = StartRoutine(TweenFloatValue(vendrelTotalCoin - vendrelCoinReward, vendrelTotalCoin, CountDelay,
             value => _txtVendrelBankroll.Text = Amount(value)));
         if (vendrelCoinReward > 0)
         {
@@ -85,9 +87,31 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
         action(to);
     }
 
+    /// <summary>Closes at once, without the count or the flight, but on the balance that the Tokens made.</summary>
+    public override void OnBackKeyPressed()
+    {
+        ShowNewBalance();
+        base.OnBackKeyPressed();
+    }
+
+    public override void OnHideChangeScene()
+    {
+        ShowNewBalance();
+        base.OnHideChangeScene();
+    }
+
+    // The count takes thirty frames: on a slow frame rate it may outlast the flight and the wait after it.
+    void ShowNewBalance()
+    {
+        StopRoutine(_count);
+        _count = null;
+        _txtVendrelBankroll.Text = Amount(vendrelTotalCoin);
+    }
+
     public IEnumerator delayHide(float delay)
     {
         yield return Wait.Seconds(delay);
+        ShowNewBalance();
         Hide();
     }
 

@@ -9,10 +9,11 @@ namespace Kestro.Desktop;
 /// pictures and rings inside its rounded clip, three at once).
 /// </summary>
 /// <remarks>
-/// The kinds are what the stage's graphics draw: pictures (whole or a part, faded, tinted), filled and outlined shapes,
-/// gradients and text, each bare and inside the clips that the screens use (a rounded rectangle, a circle). They are drawn
-/// on the window's own frame and not on a picture of their own, as the driver makes a program again for a target of
-/// another pixel format.
+/// The kinds are what the stage's graphics draw: pictures (whole or a part, faded, tinted, or from their smaller copies),
+/// filled and outlined shapes, gradients and text, each bare and inside the clips that the screens use (a rounded
+/// rectangle, even or not, a circle), upright or moved as tweens and bones move them. They are drawn on the window's own
+/// frame and not on a picture of their own, as the driver makes a program again for a target of another pixel format.
+/// `bench screens` prints the programs that each screen still makes.
 /// </remarks>
 sealed class ProgramWarmUp : IDisposable
 {
@@ -25,8 +26,12 @@ sealed class ProgramWarmUp : IDisposable
     const float StageScale = 0.75f;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
-    readonly SKImage _picture = MakePicture();
+    readonly SKImage _picture = MakePicture(32);
+
+    /// <summary>Larger than where it is drawn, as a figure's atlas is: it is drawn from its smaller copies.</summary>
+    readonly SKImage _atlas = MakePicture(256);
     readonly SKColorFilter _tint = SKColorFilter.CreateColorMatrix(
     [
         0.9f, 0, 0, 0, 0.02f,
@@ -40,12 +45,21 @@ sealed class ProgramWarmUp : IDisposable
     readonly SKShader _gradient = SKShader.CreateLinearGradient(
         new SKPoint(0, 0), new SKPoint(0, Reach), [new SKColor(250, 200, 80), new SKColor(200, 90, 30)], SKShaderTileMode.Clamp);
 
+    /// <summary>A gradient into transparency, which the driver blends by other programs than an opaque one's.</summary>
+    readonly SKShader _glow = SKShader.CreateLinearGradient(
+        new SKPoint(0, 0), new SKPoint(0, Reach), [new SKColor(255, 240, 180, 200), new SKColor(255, 240, 180, 0)], SKShaderTileMode.Clamp);
+
     /// <summary>
     /// The kinds that the screens were seen to make programs for after the first frames of the game: the pictures and
     /// shapes of dialogs and panels, inside their rounded clips, and round portraits.
     /// </summary>
-    readonly Queue<(Clipping Clip, Kind Draw)> _left = new(
-    [
+    readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _left = new(Screens());
+
+    /// <summary>Those that the first screens do not draw, kept until the game has started: the start waits on its frames.</summary>
+    readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _later = new(TableAndPets());
+
+    static IEnumerable<(Clipping, Kind, Pose)> Screens() => new (Clipping Clip, Kind Draw)[]
+    {
         (Clipping.None, Kind.Picture), (Clipping.None, Kind.PictureFaded), (Clipping.None, Kind.PictureFadedSmoothed),
         (Clipping.None, Kind.PictureTinted), (Clipping.None, Kind.PictureTintedSmoothed), (Clipping.None, Kind.PictureTintedFaded),
         (Clipping.None, Kind.Rectangle), (Clipping.None, Kind.Circle), (Clipping.None, Kind.UnevenRoundedRectangle),
@@ -55,23 +69,56 @@ sealed class ProgramWarmUp : IDisposable
         (Clipping.RoundedRectangle, Kind.PictureTintedFaded), (Clipping.RoundedRectangle, Kind.Circle),
         (Clipping.Circle, Kind.Picture), (Clipping.Circle, Kind.PictureSmoothed), (Clipping.Circle, Kind.PictureFaded),
         (Clipping.Circle, Kind.PictureFadedSmoothed), (Clipping.Circle, Kind.Text),
-    ]);
+    }.Select(kind => (kind.Clip, kind.Draw, Pose.Upright));
 
-    enum Clipping { None, RoundedRectangle, Circle }
+    /// <summary>
+    /// Those seen after the screens' kinds: cards that turn over as they are dealt, squeezed across while tilted in the hand,
+    /// their rings and gradients; a figure's parts, drawn from its atlas's smaller copies, mirrored, skewed and tilted by its
+    /// bones, bare and in a round portrait.
+    /// </summary>
+    static IEnumerable<(Clipping, Kind, Pose)> TableAndPets() =>
+    [
+        .. from clip in new[] { Clipping.None, Clipping.RoundedRectangle, Clipping.UnevenRoundedRectangle }
+           from pose in new[] { Pose.Squeezed, Pose.Turning }
+           select (clip, Kind.RoundedRectangle, pose),
+        .. from draw in new[] { Kind.Band, Kind.RoundBand, Kind.UnevenBand, Kind.UnevenBandRoundInside, Kind.LopsidedBand,
+               Kind.LopsidedBandRoundInside }
+           from pose in new[] { Pose.Stretched, Pose.Flattened }
+           select (Clipping.None, draw, pose),
+        (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Squeezed), (Clipping.None, Kind.Ring, Pose.Stretched),
+        .. from draw in new[]
+           {
+               Kind.Gradient, Kind.GradientSmoothed, Kind.GradientFaded, Kind.GlowGradient, Kind.GlowGradientSmoothed, Kind.GlowGradientFaded,
+           }
+           select (Clipping.None, draw, Pose.Squeezed),
+        .. from clip in new[] { Clipping.None, Clipping.Circle }
+           from draw in new[] { Kind.AtlasPart, Kind.AtlasPartSmoothed, Kind.AtlasPartFaded, Kind.AtlasPartFadedSmoothed }
+           from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
+           select (clip, draw, pose),
+    ];
+
+    enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
+
+    /// <summary>How the canvas stands under the drawing: as the stage's graphics stand, or moved by a tween or a bone.</summary>
+    enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
 
     enum Kind
     {
         Picture, PictureSmoothed, PictureFaded, PictureFadedSmoothed, PictureTinted, PictureTintedSmoothed, PictureTintedFaded,
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
+        RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
+        Gradient, GradientSmoothed, GradientFaded, GlowGradient, GlowGradientSmoothed, GlowGradientFaded,
+        AtlasPart, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
     }
 
     /// <summary>Whether kinds are left to draw.</summary>
-    public bool IsDone => _left.Count == 0;
+    public bool IsDone => _left.Count == 0 && _later.Count == 0;
 
     /// <summary>Draws the next kind and hands it to the driver, before the frame's stage is drawn over it.</summary>
-    public void DrawNext(SKCanvas canvas, GRContext context)
+    /// <param name="started">The game has started: the kinds kept for later may be drawn.</param>
+    public void DrawNext(SKCanvas canvas, GRContext context, bool started)
     {
-        if (!_left.TryDequeue(out var next))
+        if (!_left.TryDequeue(out var next) && !(started && _later.TryDequeue(out next)))
             return;
 
         var saveCount = canvas.Save();
@@ -79,6 +126,7 @@ sealed class ProgramWarmUp : IDisposable
         // The stage is drawn scaled to the window; the drawing library makes other programs for an unscaled canvas.
         canvas.Scale(StageScale);
         Clip(canvas, next.Clip);
+        Place(canvas, next.Pose);
         Draw(canvas, next.Draw);
         canvas.RestoreToCount(saveCount);
         // The stage begins with a clear of the whole frame, which would drop what was drawn before it unsent.
@@ -88,10 +136,12 @@ sealed class ProgramWarmUp : IDisposable
     public void Dispose()
     {
         _picture.Dispose();
+        _atlas.Dispose();
         _tint.Dispose();
         _paint.Dispose();
         _font?.Dispose();
         _gradient.Dispose();
+        _glow.Dispose();
     }
 
     /// <summary>A clip whose edge crosses the corner, so that the drawing library cannot reduce it to the corner's square.</summary>
@@ -103,11 +153,53 @@ sealed class ProgramWarmUp : IDisposable
                 using (var rounded = new SKRoundRect(SKRect.Create(1, 1, Reach, Reach), 12))
                     canvas.ClipRoundRect(rounded, antialias: true);
                 break;
+            case Clipping.UnevenRoundedRectangle:
+                using (var uneven = new SKRoundRect())
+                {
+                    uneven.SetNinePatch(SKRect.Create(1, 1, Reach, Reach), 8, 8, 16, 16);
+                    canvas.ClipRoundRect(uneven, antialias: true);
+                }
+
+                break;
             case Clipping.Circle:
                 using (var circle = new SKRoundRect(SKRect.Create(1, 1, Reach, Reach), Reach / 2))
                     canvas.ClipRoundRect(circle, antialias: true);
                 break;
         }
+    }
+
+    /// <summary>Turns the canvas about the corner, which stays inside what is drawn.</summary>
+    static void Place(SKCanvas canvas, Pose pose)
+    {
+        switch (pose)
+        {
+            case Pose.Squeezed:
+                canvas.RotateDegrees(8);
+                canvas.Scale(0.6f, 1);
+                break;
+            case Pose.Turning:
+                // A card seen nearly edge on: its corners' curves are too uneven for the driver's own slopes.
+                canvas.RotateDegrees(8);
+                canvas.Scale(0.05f, 1);
+                break;
+            case Pose.Stretched:
+                // An outline growing in or turning over, drawn as the band between two contours.
+                canvas.Scale(0.6f, 1);
+                break;
+            case Pose.Flattened:
+                canvas.Scale(0.1f, 1);
+                break;
+            case Pose.Mirrored:
+                canvas.Scale(1, -1);
+                canvas.RotateDegrees(-8);
+                break;
+            case Pose.Skewed:
+                canvas.Concat(new SKMatrix(0.9f, 0.3f, 0, -0.2f, -0.8f, 0, 0, 0, 1));
+                break;
+        }
+
+        if (pose is not (Pose.Upright or Pose.Stretched or Pose.Flattened))
+            canvas.Translate(-Reach / 4, -Reach / 4);
     }
 
     void Draw(SKCanvas canvas, Kind kind)
@@ -154,6 +246,64 @@ sealed class ProgramWarmUp : IDisposable
                 using (var uneven = Uneven(box))
                     canvas.DrawRoundRect(uneven, gradient);
                 break;
+            case Kind.RoundedRectangle:
+                using (var rounded = new SKRoundRect(box, 12))
+                    canvas.DrawRoundRect(rounded, Paint(true));
+                break;
+            case Kind.RoundBand:
+                using (var outer = new SKRoundRect(box, 24))
+                using (var inner = new SKRoundRect(SKRect.Inflate(box, -3, -3), 22))
+                    canvas.DrawRoundRectDifference(outer, inner, Paint(true));
+                break;
+            case Kind.Band:
+            case Kind.UnevenBand:
+            case Kind.UnevenBandRoundInside:
+            case Kind.LopsidedBand:
+            case Kind.LopsidedBandRoundInside:
+                // An outline's band: its outer contour even, uneven by sides, or uneven by corners; its inner one even or not.
+                using (var outer = kind is Kind.LopsidedBand or Kind.LopsidedBandRoundInside ? Uneven(box) : new SKRoundRect())
+                using (var inner = new SKRoundRect())
+                {
+                    if (kind == Kind.Band)
+                        outer.SetRect(box, 12, 12);
+                    else if (kind is Kind.UnevenBand or Kind.UnevenBandRoundInside)
+                        outer.SetNinePatch(box, 12, 12, 18, 18);
+                    var within = SKRect.Inflate(box, -4, -4);
+                    if (kind is Kind.Band or Kind.UnevenBandRoundInside or Kind.LopsidedBandRoundInside)
+                        inner.SetRect(within, 10, 10);
+                    else
+                        inner.SetNinePatch(within, 8, 8, 14, 14);
+                    canvas.DrawRoundRectDifference(outer, inner, Paint(true));
+                }
+
+                break;
+            case Kind.Ring:
+                var ring = Paint(true);
+                ring.Style = SKPaintStyle.Stroke;
+                ring.StrokeWidth = 4;
+                canvas.DrawOval(box, ring);
+                break;
+            case Kind.Gradient:
+            case Kind.GradientSmoothed:
+            case Kind.GradientFaded:
+            case Kind.GlowGradient:
+            case Kind.GlowGradientSmoothed:
+            case Kind.GlowGradientFaded:
+                var bar = Paint(kind is not (Kind.Gradient or Kind.GlowGradient),
+                    alpha: kind is Kind.GradientFaded or Kind.GlowGradientFaded ? (byte)128 : (byte)255);
+                bar.Shader = kind is Kind.Gradient or Kind.GradientSmoothed or Kind.GradientFaded ? _gradient : _glow;
+                canvas.DrawRect(box, bar);
+                break;
+            case Kind.AtlasPart:
+            case Kind.AtlasPartSmoothed:
+            case Kind.AtlasPartFaded:
+            case Kind.AtlasPartFadedSmoothed:
+                // A figure's pieces are drawn with the paint's own black, of which only the opacity counts.
+                _paint.Reset();
+                _paint.IsAntialias = kind is Kind.AtlasPartSmoothed or Kind.AtlasPartFadedSmoothed;
+                _paint.Color = SKColors.Black.WithAlpha(kind is Kind.AtlasPartFaded or Kind.AtlasPartFadedSmoothed ? (byte)128 : (byte)255);
+                canvas.DrawImage(_atlas, SKRect.Create(8, 8, 200, 200), _paint.IsAntialias ? askew : box, Reduced, _paint);
+                break;
             case Kind.Text:
                 _font ??= Typeface.Of(FontWeight.Regular).CreateFont(14);
                 canvas.DrawText("Kestro", 0, 10, SKTextAlign.Left, _font, Paint(true));
@@ -177,9 +327,9 @@ sealed class ProgramWarmUp : IDisposable
         return _paint;
     }
 
-    static SKImage MakePicture()
+    static SKImage MakePicture(int side)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(32, 32, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(new SKColor(120, 160, 220, 200));
         return SKImage.FromBitmap(bitmap);
     }

@@ -46,7 +46,7 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
         if (viewport != _viewport)
             Resize(viewport);
         if (warms)
-            _warmUp.DrawNext(_canvas, _context);
+            _warmUp.DrawNext(_canvas, _context, Renderer.HasStarted);
         return _canvas;
     }
 

@@ -28,6 +28,12 @@ public static class Renderer
 
     internal static bool SmoothEdges => QualityLevel > LowestQuality;
 
+    /// <summary>
+    /// Set once the game has started and waits on the player: until then the window spends its frames on the start alone,
+    /// and leaves work for screens to come until after it.
+    /// </summary>
+    public static bool HasStarted { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 

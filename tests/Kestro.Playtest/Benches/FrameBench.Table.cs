@@ -80,6 +80,8 @@ static partial class FrameBench
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
         Figures.Print("table_floor_p99_ms", Figures.Percentile(floors, 99));
         Figures.Print("table_update_p99_ms", Figures.Percentile(updates, 99));
+        if (DriverCalls.IsCounting)
+            Figures.Print("table_programs_made", causes.Sum(cause => cause.Driver.ProgramsMade));
         PrintSlowFrames("table", frames, causes);
         PrintParts("table_floor", floorParts);
     }

@@ -131,7 +131,11 @@ static class ScreenBench
             Figures.Print($"{name}_flush_ms_total", frames.Sum(frame => frame.FlushMs));
             Figures.Print($"{name}_frames_over_33_ms", frames.Count(frame => frame.Ms > 33));
             if (DriverCalls.IsCounting)
+            {
                 Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
+                Figures.Print($"{name}_programs_made", frames.Sum(frame => frame.Driver.ProgramsMade));
+            }
+
             Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
             Figures.Print($"{name}_frames_with_late_art", late);
         }
@@ -146,6 +150,8 @@ static class ScreenBench
             Figures.Print($"{name}_compile_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CompileMs)));
             Figures.Print($"{name}_flush_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.FlushMs)));
             Figures.Print($"{name}_frames_over_33_ms", watched.Sum(page => page.Frames.Count(frame => frame.Ms > 33)));
+            if (DriverCalls.IsCounting)
+                Figures.Print($"{name}_programs_made", watched.Sum(page => page.Frames.Sum(frame => frame.Driver.ProgramsMade)));
             Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
         }
     }

@@ -71,6 +71,7 @@ partial class MainMenuSceneController
 
         QueuePopups();
         Log.Info(ArrivalMessage);
+        Renderer.HasStarted = true;
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

@@ -47,6 +47,12 @@ static class AdPlanJourneys
 
         TapPlan(p, HourPlan);
         p.Check(Scenes.Find<HouseCard>() == null, "the hour plan shows no ad");
+        // The prize is named as the dialog calls what it sells: a pass without ad breaks, not the end of every ad.
+        p.WaitUntil(p.IsRewardShowing, what: "the pass's prize");
+        p.Wait(1);
+        var words = Scenes.FindAll<Label>().Where(label => label.Owner.ActiveInHierarchy).Select(label => label.Text.Trim()).ToList();
+        p.Check(words.Contains("Ad-free pass") && !words.Contains("No ads"), $"the prize names the pass: {string.Join(" | ", words)}");
+        p.Picture("pass prize");
         p.CollectUntil(() => Scenes.Find<AdPlanDialog>() == null);
         p.CheckEqual(AdPlan.Durable, p.Get<AdPlanManager>().GetCurrentPlan());
         var shown = Badge(p);

@@ -56,8 +56,9 @@ public sealed partial class SaveCardView
         place.Owner.Add(new Button()).Clicked += Open;
         var hint = Kit.Bubble(TranslationKeys.MainGame_Context.save_here, BubbleTail.Down, 0.5f)
             .At(Place.Bottom, 0, size.Y + Gap.Large);
-        // Named on a pill astride its lower edge, as the melds below it are.
-        var title = Kit.Pill(TranslationKeys.MainGame_Context.saved_cards, Tone.Paper).At(Place.Bottom, 0, -PillHeight / 2);
+        // Named on a pill astride its lower edge, as the melds below it are, and like theirs in front of the cards on it.
+        var title = Kit.Pill(TranslationKeys.MainGame_Context.saved_cards, Tone.Paper)
+            .With(new SortingGroup { SortingOrder = CardOrder.Labels }).At(Place.Bottom, 0, -PillHeight / 2);
         return _closeRect.With(title, hint, SaveTarget(hint));
     }
 

@@ -158,6 +158,9 @@ static partial class OnlineFriendsJourney
         var result = Result(robot.Match);
         player.CheckEqual(result, Exchange(player, "result", result));
         robot.PlayMatch();
+        // The map opens on the online tab, where the match began, not on the story.
+        var world = player.WaitFor<WorldMapController>();
+        player.CheckEqual(WorldMapController.MultiplayerTab, world.toggleTab);
         if (player.Device == 1)
             player.Picture("home");
     }

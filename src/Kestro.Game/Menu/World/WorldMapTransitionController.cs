@@ -93,7 +93,11 @@ public sealed partial class WorldMapTransitionController(MainMenuSceneController
     {
         // Back from an online table, the player finds the online tab that the match was started from.
         if (_matchManager.GetThemeModel() is { isMultiplayer: true })
+        {
             _worldMapController.toggleTab = WorldMapController.MultiplayerTab;
+            // The tabs have shown the story already, as they came in.
+            _worldMapController.Refresh();
+        }
         ShowThemeScreenWithoutAnimation();
     }
 

@@ -47,6 +47,13 @@ static class AdPlanJourneys
 
         TapPlan(p, HourPlan);
         p.Check(Scenes.Find<HouseCard>() == null, "the hour plan shows no ad");
+        // The prize is named as the dialog calls what it sells: a pass without ad breaks, not the end of every ad.
+        p.WaitUntil(p.IsRewardShowing, what: "the pass's prize");
+        var prize = new List<string>();
+        p.WaitUntil(() => (prize = PrizeWords(p)).Contains("Ad-free pass"), 5, "the prize's card to name the pass");
+        p.Check(!prize.Contains("No ads"), $"the prize names the pass: {string.Join(" | ", prize)}");
+        p.Wait(0.5f);
+        p.Picture("pass prize");
         p.CollectUntil(() => Scenes.Find<AdPlanDialog>() == null);
         p.CheckEqual(AdPlan.Durable, p.Get<AdPlanManager>().GetCurrentPlan());
         var shown = Badge(p);
@@ -59,6 +66,11 @@ static class AdPlanJourneys
         PlayRoundWithoutAd(p);
         p.Kill();
     }
+
+    /// <summary>The words on the prize presentation in front, where its card is shown.</summary>
+    static List<string> PrizeWords(Player p) => p.Get<RewardGroup>().TopDialog?.Module is { } prize
+        ? [.. prize.Owner.GetAllInChildren<Label>().Where(label => label.Owner.ActiveInHierarchy && label.Alpha > 0).Select(label => label.Text.Trim())]
+        : [];
 
     static PremiumModeIndicator Badge(Player p)
     {

@@ -57,6 +57,7 @@ static class HouseRulesJourney
         // A look at the saved cards, closed again at once, must leave the piles in reach.
         robot.PlayUntil(() => robot.IsUsersDraw);
         var stack = pile.Owner.Find("Closed/Plate")!;
+        CheckNameInFrontOfCards(p, pile.Owner.Find("Closed")!);
         p.Tap(stack);
         p.Tap("CloseSaved");
         p.Wait(1);
@@ -74,6 +75,16 @@ static class HouseRulesJourney
         p.WaitUntil(() => user.Hand.Contains(cards[1]) && robot.IsUsersMove, what: "the saved card to be drawn");
         p.Wait(1);
         robot.Discard(cards[1].Id);
+    }
+
+    /// <summary>The pile's name, on its pill astride the lower edge, is drawn in front of the cards saved on it.</summary>
+    static void CheckNameInFrontOfCards(Player p, SceneObject closed)
+    {
+        var name = closed.GetAllInChildren<Label>().First(label => label.Text.Equals("Saved", StringComparison.OrdinalIgnoreCase));
+        var point = name.Owner.WorldRect.Center;
+        var front = DrawOrder.FrontToBack().ToArray()
+            .First(entry => entry is { Graphic: { Enabled: true, Alpha: > 0 }, Alpha: > 0 } && entry.Object.WorldRect.Contains(point)).Object;
+        p.Check(front == name.Owner, $"the name \"{name.Text}\" is in front at its middle, not {front.Path}");
     }
 
     static void WatchTheExchange(Player p, TableRobot robot)

@@ -158,6 +158,11 @@ static partial class OnlineFriendsJourney
         var result = Result(robot.Match);
         player.CheckEqual(result, Exchange(player, "result", result));
         robot.PlayMatch();
+        // The map opens on the online tab, where the match began, not on the story.
+        var world = player.WaitFor<WorldMapController>();
+        player.CheckEqual(WorldMapController.MultiplayerTab, world.toggleTab);
+        CanvasGroup Page(string name) => world.Owner.GetAllInChildren<CanvasGroup>().First(group => group.Owner.Name == name);
+        player.WaitUntil(() => Page("Multiplayer").Alpha == 1 && Page("Story").Alpha == 0, 5, "the online page in view, the story's hidden");
         if (player.Device == 1)
             player.Picture("home");
     }

@@ -89,7 +89,17 @@ public sealed partial class WorldMapTransitionController(MainMenuSceneController
         menuController.worldMapTransitionController = this;
     }
 
-    protected override void OnStarted() => ShowThemeScreenWithoutAnimation();
+    protected override void OnStarted()
+    {
+        // Back from an online table, the player finds the online tab that the match was started from.
+        if (_matchManager.GetThemeModel() is { isMultiplayer: true })
+        {
+            _worldMapController.toggleTab = WorldMapController.MultiplayerTab;
+            // The tabs have shown the story already, as they came in.
+            _worldMapController.Refresh();
+        }
+        ShowThemeScreenWithoutAnimation();
+    }
 
     protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
 

@@ -22,6 +22,7 @@ static class ClassicMenuSheet
         p.WaitUntil(() => !p.Get<JobQueue>().ContainsJob(GameThemePanelV2.UNLOCK_THEME), 30, "the unlock clips");
         p.Wait(1);
         p.Picture("strip");
+        CheckInLine(p);
         p.Tap("Home");
         p.Wait(1);
         p.Picture("home");
@@ -74,6 +75,27 @@ static class ClassicMenuSheet
         CheckOnScreen(p, row);
         p.Picture("opened");
         page.DestroyNow();
+    }
+
+    /// <summary>A carousel tile on the strip reads as a place's card does: its label on the line of a place's name beside it.</summary>
+    static void CheckInLine(Player p)
+    {
+        var places = Scenes.FindAll<GameThemeView>().Where(card => card.Owner.ActiveInHierarchy)
+            .Select(card => (Card: NewPlayerSheet.ScreenRect(card.Owner), Name: NewPlayerSheet.ScreenRect(card.Owner.Subtree().First(part => part.Name == "PlaceName"))))
+            .ToList();
+        // The menu's own carousel has wide cards; the strip's tiles stand upright.
+        var tiles = Scenes.FindAll<CarouselItemView>().Where(tile => tile.Owner.ActiveInHierarchy)
+            .Select(tile => (Tile: tile, Card: NewPlayerSheet.ScreenRect(tile.Owner)))
+            .Where(tile => tile.Card.Height > tile.Card.Width).ToList();
+        p.Check(tiles.Count > 0, "the strip shows a carousel tile");
+        foreach (var (tile, card) in tiles)
+        {
+            var label = NewPlayerSheet.ScreenRect(tile.txtLable!.Owner);
+            var beside = places.Where(place => MathF.Abs(place.Card.Top - card.Top) < 1).ToList();
+            p.Check(beside.Count > 0, "a place's card stands on the tile's row");
+            p.Check(beside.All(place => MathF.Abs(place.Name.Center.Y - label.Center.Y) < 2),
+                $"the tile's label ({label}) is on the line of the places' names beside it");
+        }
     }
 
     static void CheckOnScreen(Player p, SceneObject row)

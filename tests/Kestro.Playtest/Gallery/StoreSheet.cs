@@ -33,18 +33,32 @@ static class StoreSheet
     {
         p.StartGame();
         Show("coins", Dialogs.NEC, 400);
-        Show("tickets", Dialogs.NEC, 4, "MULTIPLAYER_TOKEN");
+        Shown("tickets", Dialogs.NEC, () => CheckOneOfferNotAlone(p), 4, "MULTIPLAYER_TOKEN");
         Show("no-offers", Dialogs.NEC, 4, UIVendrelCoinBankRoll.ItemId, Texts.Get(Dialog_Context.nec_content_lte));
         Show("simple", Dialogs.SimpleNECDialog, 25);
 
-        void Show(string title, int dialog, params object[] args)
+        void Show(string title, int dialog, params object[] args) => Shown(title, dialog, null, args);
+
+        void Shown(string title, int dialog, Action? check, params object[] args)
         {
             p.Get<DialogManager>().Show(dialog, args);
             p.Wait(1);
             p.Picture(title);
+            check?.Invoke();
             p.Back();
             p.Wait(0.5f);
         }
+    }
+
+    /// <summary>A single offer is not left alone in the middle of a wide dialog: the paper beside it is narrower than it.</summary>
+    static void CheckOneOfferNotAlone(Player p)
+    {
+        var dialog = Scenes.Find<NECDialog>()!;
+        var offers = dialog.Owner.GetAllInChildren<StoreItemView>().Where(offer => offer.Owner.ActiveInHierarchy).ToList();
+        var frame = Gallery.NewPlayerSheet.ScreenRect(dialog.Owner.Find("Frame")!);
+        var offer = Gallery.NewPlayerSheet.ScreenRect(offers.Single().Owner);
+        p.Check(offer.Left - frame.Left <= offer.Width && frame.Right - offer.Right <= offer.Width,
+            $"one offer with no more paper beside it than its own width ({offer} in {frame})");
     }
 
     [Sheet("Bars")]

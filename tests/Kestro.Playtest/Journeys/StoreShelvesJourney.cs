@@ -71,6 +71,10 @@ static class StoreShelvesJourney
         var coins = Scenes.FindAll<UIBankRollUser>()
             .ConvertAll(bar => Player.ScreenCenterOf(bar.Owner.GetInChildren<PriceTag>()!.Owner));
         p.Check(Vector2.Distance(coins[0], coins[1]) < 1, "the store's coins stand where the menu's do");
+        var (tokens, coin) = (Gallery.NewPlayerSheet.ScreenRect(store.Owner.GetInChildren<SoftCurrencyBankroll>()!.Owner),
+            Gallery.NewPlayerSheet.ScreenRect(store.Owner.GetInChildren<UIBankRollUser>()!.Owner));
+        p.Check(tokens.Right <= coin.Left && coin.Left - tokens.Right <= Gap.Medium && MathF.Abs(tokens.Center.Y - coin.Center.Y) < 1,
+            $"the event's currency stands beside the coins ({tokens} beside {coin})");
         var last = p.Cell(offers[^1].Prize)!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy").Owner;
         p.Drag(Surface.Size * new Vector2(0.8f, 0.5f), Surface.Size * new Vector2(0.2f, 0.5f));
         p.WaitUntil(() => Player.CanReach(last), 3, "the reel to bring its last offer");

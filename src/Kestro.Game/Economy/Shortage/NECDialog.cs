@@ -33,10 +33,11 @@ public sealed class NECDialog() : OfferDialog("nec_dialog")
         listStoreItemModel.AddRange((NecItem?.storeItems ?? []).Select(id => MakeOffer(id)).OfType<StoreItemModel>());
         storeTab.SetModel(new(new() { name = TabName, order = 1, isShow = true }, TabName, listStoreItemModel));
         storeTab.OnSelected(true);
-        // Without offers the dialog narrows to its words and shows the currency in their place.
+        // Without offers the dialog narrows to its words and shows the currency in their place; one offer needs no more
+        // than that width either, so it does not stand alone in a wide dialog.
         var hasOffers = listStoreItemModel.Count > 0;
         storeTab.Owner.SetActive(hasOffers);
-        Owner.Find("Frame")?.Width((float)(hasOffers ? DialogSize.Large : DialogSize.Medium));
+        Owner.Find("Frame")?.Width((float)(listStoreItemModel.Count > 1 ? DialogSize.Large : DialogSize.Medium));
         _icon.Sprite = _itemDatabase.GetSprite(_showArg.currencyId);
         _icon.Owner.SetActive(!hasOffers && _icon.Sprite != null);
 

@@ -30,8 +30,9 @@ partial class StoreDialog
             dialog._tabView,
             Kit.Quiet(Dialog_Context.button_restore_purchases, dialog.OnClickRestore, Glyph.Refresh)
                 .Compact().At(Place.TopRight, 88, 140),
-            dialog.softCurrencyBankroll.At(Place.TopRight, 560, 36).Hidden(),
-            dialog.bankroll.At(Place.TopRight, Gap.Huge, 36));
+            // An event's currency stands just left of the coins, so the two balances read as one group.
+            Kit.Row(dialog.softCurrencyBankroll.Hidden(), dialog.bankroll).Named("Balances").Spaced(Gap.Small)
+                .At(Place.TopRight, Gap.Huge, 36));
     }
 
     IEnumerator AlignBankroll()
@@ -43,8 +44,7 @@ partial class StoreDialog
         var offset = Scenes.FindAll<UIBankRollUser>().Where(bar => bar != bankroll)
             .Select(bar => IconOf(bar, Owner.Parent!) - own)
             .FirstOrDefault(offset => offset.Length() < FarthestBar);
-        bankroll.Owner.AnchoredPosition += offset;
-        softCurrencyBankroll.Owner.AnchoredPosition += offset;
+        bankroll.Owner.Parent!.AnchoredPosition += offset;
 
         static Vector2 IconOf(CurrencyBar bar, SceneObject space) =>
             space.WorldToLocal(bar.Owner.GetInChildren<PriceTag>()!.Icon.Owner.Position).XY();

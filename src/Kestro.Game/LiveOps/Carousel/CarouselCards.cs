@@ -33,10 +33,16 @@ static class CarouselCards
     [Template(CarouselManager.BUNDLE, "CarouselWatchAd")]
     static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
 
-    /// <summary>The classic strip's small cards are tiles the size of a place's: the entry's picture above its label.</summary>
+    /// <summary>
+    /// The classic strip's small cards are tiles the size of a place's, laid out like one: the entry's picture centred where
+    /// a place's picture is, its label on the line of a place's name, and what a tap does in a pill under it.
+    /// </summary>
     public const float SmallWidth = 340;
     public const float SmallHeight = 440;
     const float SmallPicture = SmallWidth * Height / Width;
+    const float PlaceArtCentre = Gap.Large + 128;
+    const float PlaceNameLine = 92;
+    const float PlacePillLine = 32;
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallOffer")]
     static SceneObject CarouselSmallOffer() => Small(new CarouselItemView(), Kit.Picture("carousel_starter", SmallWidth, SmallPicture), withPrice: true);
@@ -45,21 +51,23 @@ static class CarouselCards
     static SceneObject CarouselSmallPicture()
     {
         var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
-        return Small(view, view.background, withPrice: false);
+        return Small(view, view.background, withPrice: false, LookPill());
     }
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallMessage")]
     static SceneObject CarouselSmallMessage()
     {
         var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
-        return Small(view, view.background, withPrice: false);
+        return Small(view, view.background, withPrice: false, LookPill());
     }
+
+    static SceneObject LookPill() => Kit.Pill(MainMenu_Context.view_place, Tone.Paper, Glyph.Eye).Named("Look");
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallWatchAd")]
     static SceneObject CarouselSmallWatchAd() =>
         Small(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", SmallWidth, SmallPicture), withPrice: false);
 
-    static SceneObject Small(CarouselItemView view, Image picture, bool withPrice)
+    static SceneObject Small(CarouselItemView view, Image picture, bool withPrice, SceneObject? action = null)
     {
         view.group = new CanvasGroup();
         view.txtLable = Kit.Heading().Verbatim().Tinted(Palette.Ink);
@@ -70,9 +78,10 @@ static class CarouselCards
         picture.Owner.With(view.grayScaleEffect);
 
         var top = Kit.Stack(new Clip { Radius = 24 }, picture.Owner).Sized(SmallWidth - 2 * Gap.Medium, SmallPicture - Gap.Medium)
-            .At(Place.Top, 0, Gap.Medium);
+            .At(Place.Top, 0, PlaceArtCentre - (SmallPicture - Gap.Medium) / 2);
         var price = withPrice
-            ? Kit.Stack(new Shape { Fill = Palette.Gold, Radius = Shape.Pill }, view.txtPrice!.Owner).Padded(Gap.Medium, Gap.Tiny).At(Place.Bottom, 0, 40)
+            ? Kit.Stack(new Shape { Fill = Palette.Gold, Radius = Shape.Pill }, view.txtPrice!.Owner).Padded(Gap.Medium, Gap.Tiny)
+                .At(Place.Bottom, 0, PlacePillLine - Gap.Tiny)
             : null;
         var ends = Kit.Row(new Shape { Fill = Palette.Paper, Radius = Shape.Pill, Shadow = Palette.LowShadow },
                 Kit.Icon(Glyph.Clock, 24).Tinted(Palette.Coral), view.txtTimeEnd.Owner)
@@ -83,7 +92,8 @@ static class CarouselCards
 
         var face = new SceneObject("Face",
             new Shape { Fill = Palette.Paper, Radius = 32, Shadow = Palette.HighShadow, OutlineColor = Palette.Edge, OutlineWidth = 3 }.Cover(),
-            top, view.txtLable.Owner.At(Place.Bottom, 0, withPrice ? 110 : 80), price, ends).Sized(SmallWidth, SmallHeight);
+            top, view.txtLable.Owner.At(Place.Bottom, 0, PlaceNameLine), price, action?.At(Place.Bottom, 0, PlacePillLine), ends)
+            .Sized(SmallWidth, SmallHeight);
         view.button = Kit.Pressable(face).Named("CarouselCard");
         // The lock lies over the button, not in it, so that a locked card's greyed button leaves its reason readable.
         return new SceneObject("SmallCard", view.group, view, view.button.Owner, view.lockPanel).Sized(SmallWidth, SmallHeight);

@@ -15,6 +15,8 @@ partial class AdPlanDialog
         dialog.tabViewMatchings.Add(new(PassesTab, passes));
         dialog.userBonusItemView = AdPlanItemView.Build();
         dialog.userBonusContent = Kit.Stack(
+                // A gift, not a price list: the one card stands in turning rays that fill the page around it.
+                Kit.Rays(AdPlanItemView.Height + 320).Tinted(Palette.Gold.WithAlpha(0.6f)),
                 dialog.userBonusItemView,
                 // Above the card, its tails over the card's top edge, so that the mascot shows whole.
                 Kit.Ribbon(AdPlan_Context.welcome_ribbon, Tone.Gold).At(Place.Top, 0, -80))

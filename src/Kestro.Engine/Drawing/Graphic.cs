@@ -28,6 +28,12 @@ public abstract class Graphic : Component
     /// </summary>
     public bool ReachesEdges { get; set; }
 
+    /// <summary>
+    /// Art larger than the stage (the world map): where the window is not of the stage's shape, it is drawn on into the
+    /// margins as it lies, neither mirrored nor drawn out, so that what the stage cuts off shows there.
+    /// </summary>
+    public bool GoesOnPastStage { get; set; }
+
     /// <summary>Adds its light to what lies behind instead of covering it.</summary>
     public bool Additive { get; set => Change(ref field, value); }
 

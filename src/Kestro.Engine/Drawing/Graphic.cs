@@ -23,8 +23,9 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>
-    /// A scene's backdrop: where the window is not of the stage's shape, it goes on past the stage's edges into the
-    /// margins, mirrored at each edge, so that no bar is left bare. Nothing else moves.
+    /// A scene's backdrop, or a dim over the whole stage: where the window is not of the stage's shape, it goes on past the
+    /// stage's edges into the margins, mirrored at each edge, so that no bar is left bare (or bright while the stage is
+    /// dimmed). Nothing else moves.
     /// </summary>
     public bool ReachesEdges { get; set; }
 

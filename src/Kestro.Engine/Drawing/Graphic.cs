@@ -23,10 +23,17 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>
-    /// A scene's backdrop: where the window is not of the stage's shape, it goes on past the stage's edges into the
-    /// margins, mirrored at each edge, so that no bar is left bare. Nothing else moves.
+    /// A scene's backdrop, or a dim over the whole stage: where the window is not of the stage's shape, it goes on past the
+    /// stage's edges into the margins, mirrored at each edge, so that no bar is left bare (or bright while the stage is
+    /// dimmed). Nothing else moves.
     /// </summary>
     public bool ReachesEdges { get; set; }
+
+    /// <summary>
+    /// Art larger than the stage (the world map): where the window is not of the stage's shape, it is drawn on into the
+    /// margins as it lies, neither mirrored nor drawn out, so that what the stage cuts off shows there.
+    /// </summary>
+    public bool GoesOnPastStage { get; set; }
 
     /// <summary>Adds its light to what lies behind instead of covering it.</summary>
     public bool Additive { get; set => Change(ref field, value); }

@@ -236,38 +236,70 @@ public static class Renderer
 
     /// <summary>
     /// The backdrop goes on into the bars: mirrored at the stage's sides, so that it meets itself there, and drawn out from
-    /// its top and bottom edges.
+    /// its top and bottom edges. Art larger than the stage is drawn on there as it lies. Each is painted in its turn, so
+    /// that a page's backdrop still covers the map behind it.
     /// </summary>
     static void DrawMargins(SKCanvas canvas, SKRect area, int width, int height, ReadOnlySpan<DrawEntry> entries)
     {
         Backdrop.Clear();
         foreach (var entry in entries)
         {
-            if (entry.Graphic is { ReachesEdges: true })
+            if (entry.Graphic is { ReachesEdges: true } or { GoesOnPastStage: true })
                 Backdrop.Add(entry);
         }
         if (Backdrop.Count == 0)
             return;
 
+        var all = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Backdrop);
+        for (var start = 0; start < all.Length;)
+        {
+            var goesOn = all[start].Graphic!.GoesOnPastStage;
+            var end = start + 1;
+            while (end < all.Length && all[end].Graphic!.GoesOnPastStage == goesOn)
+                end++;
+            if (goesOn)
+                DrawAsItLies(canvas, area, width, height, all[start..end]);
+            else
+                DrawOutOfEdges(canvas, area, width, height, all[start..end]);
+            start = end;
+        }
+
+        if (all[0].Graphic!.GoesOnPastStage)
+            return;
+        if (area.Left > 0)
+            Shade(canvas, SKRect.Create(0, 0, area.Left, height), from: area.Left, to: 0);
+        if (area.Right < width)
+            Shade(canvas, new SKRect(area.Right, 0, width, height), from: area.Right, to: width);
+    }
+
+    static void DrawOutOfEdges(SKCanvas canvas, SKRect area, int width, int height, ReadOnlySpan<DrawEntry> run)
+    {
         var scale = area.Width / Surface.Width;
         var stageWidth = Surface.Width * scale;
         if (area.Left > 0)
-        {
-            DrawMirrored(canvas, SKRect.Create(0, 0, area.Left, height), area.Left, area.Top, -scale, scale);
-            Shade(canvas, SKRect.Create(0, 0, area.Left, height), from: area.Left, to: 0);
-        }
+            DrawMirrored(canvas, run, SKRect.Create(0, 0, area.Left, height), area.Left, area.Top, -scale, scale);
         if (area.Right < width)
-        {
-            DrawMirrored(canvas, new SKRect(area.Right, 0, width, height), area.Right + stageWidth, area.Top, -scale, scale);
-            Shade(canvas, new SKRect(area.Right, 0, width, height), from: area.Right, to: width);
-        }
+            DrawMirrored(canvas, run, new SKRect(area.Right, 0, width, height), area.Right + stageWidth, area.Top, -scale, scale);
         // Above and below, a mirror would stand the scene on its head: the sky and the ground at the edge carry on instead.
         var stretch = area.Top / EdgeStrip;
         if (area.Top > 0)
-            DrawMirrored(canvas, SKRect.Create(0, 0, width, area.Top), area.Left, 0, scale, stretch);
+            DrawMirrored(canvas, run, SKRect.Create(0, 0, width, area.Top), area.Left, 0, scale, stretch);
         stretch = (height - area.Bottom) / EdgeStrip;
         if (area.Bottom < height)
-            DrawMirrored(canvas, new SKRect(0, area.Bottom, width, height), area.Left, area.Bottom - (Surface.Height - EdgeStrip) * stretch, scale, stretch);
+            DrawMirrored(canvas, run, new SKRect(0, area.Bottom, width, height), area.Left, area.Bottom - (Surface.Height - EdgeStrip) * stretch, scale, stretch);
+    }
+
+    /// <summary>Draws art larger than the stage where it lies, over every bar at once: the stage itself is left as drawn.</summary>
+    static void DrawAsItLies(SKCanvas canvas, SKRect area, int width, int height, ReadOnlySpan<DrawEntry> run)
+    {
+        var scale = area.Width / Surface.Width;
+        var saveCount = canvas.Save();
+        canvas.ClipRect(SKRect.Create(0, 0, width, height));
+        canvas.ClipRect(area, SKClipOperation.Difference);
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(scale, scale);
+        StagePainter.Paint(canvas, run, StageTransform);
+        canvas.RestoreToCount(saveCount);
     }
 
     /// <summary>
@@ -287,13 +319,13 @@ public static class Renderer
     /// <summary>How much of the backdrop's top and bottom edges, in logical pixels, is drawn out over the bars there.</summary>
     const float EdgeStrip = 4;
 
-    static void DrawMirrored(SKCanvas canvas, SKRect margin, float x, float y, float scaleX, float scaleY)
+    static void DrawMirrored(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, SKRect margin, float x, float y, float scaleX, float scaleY)
     {
         var saveCount = canvas.Save();
         canvas.ClipRect(margin);
         canvas.Translate(x, y);
         canvas.Scale(scaleX, scaleY);
-        StagePainter.Paint(canvas, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(Backdrop), StageTransform);
+        StagePainter.Paint(canvas, run, StageTransform);
         canvas.RestoreToCount(saveCount);
     }
 

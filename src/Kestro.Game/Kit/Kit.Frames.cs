@@ -53,7 +53,7 @@ partial class Kit
         new SceneObject(behaviour.GetType().Name, new CanvasGroup(), behaviour) { SizeDelta = Surface.Size }.With(parts);
 
     /// <summary>Dims its parent and keeps the pointer from what lies behind.</summary>
-    public static Image Scrim() => new Image { Color = Palette.Scrim }.Named("Scrim").Cover();
+    public static Image Scrim() => new Image { Color = Palette.Scrim, ReachesEdges = true }.Named("Scrim").Cover();
 
     public static Button CloseButton(Action onClose) => IconButton(Glyph.Close, onClose, size: 72).Named("Close");
 

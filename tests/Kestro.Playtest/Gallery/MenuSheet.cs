@@ -58,6 +58,8 @@ static class MenuSheet
             player.Tap(tab);
             player.Wait(0.6f);
             player.Picture(tab);
+            player.Picture($"{tab} 1920x1440", 1920, 1440);
+            Gallery.TallWindow.CheckBands(player, $"the {tab} tab");
             if (tab == "Online")
                 CheckLoneCardFillsThePage(player);
         }

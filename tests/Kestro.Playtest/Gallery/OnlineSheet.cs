@@ -37,6 +37,9 @@ static class OnlineSheet
         p.Wait(1.5f);
         p.Picture("lobby alone");
         p.Picture("lobby alone 1920x1440", 1920, 1440);
+        TallWindow.CheckBands(p, "the lobby over the map");
+        p.Picture("lobby alone 1920x1200", 1920, 1200);
+        TallWindow.CheckBands(p, "the lobby over the map", 1920, 1200);
         p.Tap("Ready");
         p.WaitUntil(() => lobby.IsReady);
         p.Wait(1);

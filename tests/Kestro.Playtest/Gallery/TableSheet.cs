@@ -23,6 +23,8 @@ static class TableSheet
         robot.PlayUntil(() => Scenes.Find<SelectPhaseDialog>() != null);
         p.Wait(1);
         p.Picture("open");
+        p.Picture("open 1920x1440", 1920, 1440);
+        TallWindow.CheckBands(p, "the phase choice over the table");
         p.Tap("Phase 2");
         p.Wait(0.5f);
         p.Picture("chosen");

@@ -20,7 +20,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     [Inject] GameEventManager _gameEvent = null!;
 
     readonly List<IDialogListener> _listeners = [];
-    readonly Shape imgBlack = new() { Color = Palette.Scrim.WithAlpha(0), RaycastTarget = false };
+    readonly Shape imgBlack = new() { Color = Palette.Scrim.WithAlpha(0), RaycastTarget = false, ReachesEdges = true };
     Tween? _tweenFade;
 
     public BaseDialog? TopDialog => presenting is [.., var top] ? DialogOf(top) : null;

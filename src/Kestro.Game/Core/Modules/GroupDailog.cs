@@ -6,7 +6,7 @@ public class GroupDailog() : GroupModule(GroupOrder.Windows - 1)
 {
     [Inject] UIScreenManager _uiManager = null!;
 
-    readonly Shape imgBlack = new() { Color = Palette.Scrim, Enabled = false };
+    readonly Shape imgBlack = new() { Color = Palette.Scrim, Enabled = false, ReachesEdges = true };
 
     public override ModuleHandler OnShow(ModuleHandler handler, object?[] args)
     {

@@ -54,7 +54,7 @@ partial class MenuDrawer
         controller.animator = Slide(panel, hidden, shown);
         drawer._page = panel;
 
-        drawer.blackImage = new SceneObject("Backdrop", new Image { Color = Palette.Scrim }, Kit.Pressable(Kit.HitArea().Cover(), drawer.OnClickCloseMenuDrawer).Owner.Cover()).Cover();
+        drawer.blackImage = new SceneObject("Backdrop", new Image { Color = Palette.Scrim, ReachesEdges = true }, Kit.Pressable(Kit.HitArea().Cover(), drawer.OnClickCloseMenuDrawer).Owner.Cover()).Cover();
         return new SceneObject(ObjectName, drawer, controller, controller.animator, drawer.blackImage, panel, dock).Cover();
     }
 

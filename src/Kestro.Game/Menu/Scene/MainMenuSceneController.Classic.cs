@@ -43,7 +43,7 @@ partial class MainMenuSceneController
         transition.homeCanvasGroup = homeGroup;
         transition.homeScreen = BuildClassicHome(transition, homeGroup);
         // The map lies under both screens, so that its large picture is ready before the first switch to the strip.
-        var backdrop = new Image { Sprite = Art.Get("world_map"), RaycastTarget = false }.Named("Backdrop").Cover();
+        var backdrop = new Image { Sprite = Art.Get("world_map"), RaycastTarget = false, ReachesEdges = true }.Named("Backdrop").Cover();
         return Kit.Layer("Screens", transition, panel, backdrop, transition.homeScreen, transition.themeScreen);
     }
 
@@ -64,7 +64,7 @@ partial class MainMenuSceneController
         var row = Kit.Row(spaces[0], transition._btnPromote, custom.Width(ClassicSideWidth), transition._menuButtons[1], spaces[1])
             .Spaced(Gap.Medium);
         return Kit.Layer("HomeScreen", group, new PlayModeController(custom.Owner),
-            new Image { Sprite = Art.Get("place_airfield"), RaycastTarget = false }.Cover(),
+            new Image { Sprite = Art.Get("place_airfield"), RaycastTarget = false, ReachesEdges = true }.Cover(),
             transition._title,
             Kit.Column(play.Width(ClassicPlayWidth), row).Spaced(Gap.Large).At(Place.Bottom, 0, Gap.Huge));
     }

@@ -42,7 +42,7 @@ partial class MainMenuSceneController
         _petTransition.homeCanvasGroup = home.GetOrAdd<CanvasGroup>();
         _petTransition.petCanvasGroup = petGroup;
         _petTransition.petScreen = Kit.Layer("PetScreen", petGroup,
-            new Image { Sprite = Art.Get("kit_page"), RaycastTarget = false }.Cover()).Hidden();
+            new Image { Sprite = Art.Get("kit_page"), RaycastTarget = false, ReachesEdges = true }.Cover()).Hidden();
         return Kit.Layer("PetLayers", _petTransition, home, _petTransition.petScreen);
     }
 

@@ -22,7 +22,9 @@ public sealed class WorldMap(SceneObject rectTransform, List<Location> locations
     public static WorldMap Build()
     {
         var art = Art.Get(MapArt);
-        var content = Kit.Picture(art, art.Size.X, art.Size.Y).Named("Land").At(0, 0).Owner;
+        var land = Kit.Picture(art, art.Size.X, art.Size.Y).Named("Land");
+        land.GoesOnPastStage = true;
+        var content = land.At(0, 0).Owner;
         var map = new WorldMap(content, []);
         Kit.Layer("Map", map, content, Clouds());
         return map;

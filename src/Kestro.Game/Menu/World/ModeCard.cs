@@ -36,7 +36,7 @@ static class ModeCard
         {
             var card = Kit.Panel(stage.Height(360).Wide(), Kit.Title(title), Kit.Body(text), Kit.Buttons(button));
             return Kit.Layer("ModeCard",
-                new Image { Sprite = Art.Get("kit_page") }.Cover(),
+                new Image { Sprite = Art.Get("kit_page"), ReachesEdges = true }.Cover(),
                 card.Spaced(Gap.Medium).Width(CardWidth).At(Place.Left, CardLeft, -Gap.Huge),
                 beside.At(Place.TopLeft, CardLeft + CardWidth + Gap.Huge, BesideTop));
         }
@@ -48,7 +48,7 @@ static class ModeCard
             .Width(PageWidth).Named("LoneCard");
         // Raised, so that it ends above the footer's banners in the corner below it.
         return Kit.Layer("ModeCard",
-            new Image { Sprite = Art.Get("kit_page") }.Cover(),
+            new Image { Sprite = Art.Get("kit_page"), ReachesEdges = true }.Cover(),
             lone.At(Place.Left, CardLeft, Gap.Large));
     }
 }

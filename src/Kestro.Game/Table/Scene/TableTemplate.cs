@@ -48,7 +48,7 @@ static class TableTemplate
     /// <summary>Dims the table while a lesson lifts what it teaches; it only dims, and takes no touch.</summary>
     static SceneObject LessonBackdrop()
     {
-        var scrim = new Image { Color = Palette.Scrim, RaycastTarget = false, Enabled = false };
+        var scrim = new Image { Color = Palette.Scrim, RaycastTarget = false, Enabled = false, ReachesEdges = true };
         return Kit.Layer(ActionHighlightObject.Backdrop, Sorted(TableOrder.LessonBackdrop), scrim, new MarkRef());
     }
 

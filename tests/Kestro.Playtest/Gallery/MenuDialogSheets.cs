@@ -3,6 +3,7 @@ using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Match;
 using Kestro.Menu;
+using Kestro.Menu.PhaseList;
 using Kestro.Playtest.Journeys;
 using Tamberlo.App.Core.AssetManagement;
 
@@ -155,8 +156,22 @@ static class MenuDialogSheets
     {
         p.ShowPreview(themeId);
         p.Wait(4);
+        CheckRowsWhole(p);
         p.Picture(title);
         p.Back();
         p.WaitUntilGone<GameThemePreviewLayer2>();
+    }
+
+    /// <summary>The phases' list starts on a whole row under its head.</summary>
+    static void CheckRowsWhole(Player p)
+    {
+        var rows = p.WaitFor<PhaseDetail>().Owner.GetAllInChildren<PhaseInfoItem>().Where(row => row.Owner.ActiveInHierarchy).ToList();
+        var viewport = rows[0].Owner.GetInParents<ScrollView>()!.Viewport.WorldRect;
+        // A hundredth of a row's give either way: a row that only touches the edge is not in view.
+        var give = (rows[0].Owner.WorldRect.Top - rows[0].Owner.WorldRect.Bottom) / 100;
+        bool Whole(PhaseInfoItem row) => row.Owner.WorldRect is var box && box.Top <= viewport.Top + give && box.Bottom >= viewport.Bottom - give;
+        var shown = rows.Where(row => row.Owner.WorldRect is var box
+            && MathF.Min(box.Top, viewport.Top) - MathF.Max(box.Bottom, viewport.Bottom) > give).ToList();
+        p.Check(shown.Count > 0 && Whole(shown[0]), "the phases' list starts on a whole row under its head");
     }
 }

@@ -137,6 +137,17 @@ static class PowerUpsJourney
         AnswerReshuffleDialog(p);
     }
 
+    /// <summary>The coins to pay with sit on the offer's top edge, clear of its clock and its picture.</summary>
+    static void CheckBankrollOnPanel(Player p, AsyncPowerUpView view)
+    {
+        var panel = view.Owner.WorldRect;
+        var bar = view.Owner.GetInChildren<UIBankRollUser>()!.Owner.WorldRect;
+        var clock = view.Owner.Subtree().First(part => part.Name == "Clock").WorldRect;
+        p.Check(bar.Bottom < panel.Top && panel.Top < bar.Top, "the coins' bar sits on the offer's top edge");
+        var picture = view.Owner.Subtree().First(part => part.Name == "Picture").WorldRect;
+        p.Check(!bar.Overlaps(clock) && !bar.Overlaps(picture), "the coins' bar stays clear of the offer's clock and picture");
+    }
+
     static AsyncPowerUpUsageConfig Boosters(Player p) => p.Data.GetGlobalData<AsyncPowerUpUsageConfig>();
 
     static string Hand(TableRobot robot) => string.Join(' ', robot.User.Hand.Cards.Select(card => card.Id).Order());
@@ -294,6 +305,7 @@ static class PowerUpsJourney
         p.WaitUntil(() => robot.Table.asyncPowerUpView.interactable, 120, "a booster on offer");
         early.enable = false;
         p.Wait(1);
+        CheckBankrollOnPanel(p, robot.Table.asyncPowerUpView);
         p.Picture("booster");
 
         var wilds = robot.User.Hand.Cards.Count(card => card.IsWild);

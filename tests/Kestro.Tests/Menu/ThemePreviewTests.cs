@@ -32,4 +32,14 @@ public class ThemePreviewTests : EngineTest
 
         Assert.Equal(expected, PhaseInfoItem.GetPhaseInfoString(phase, Texts.Source));
     }
+
+    // Rows of 104 in a view of 550; eight rows make a list of 840, so 290 is hidden at most.
+    [Theory]
+    [InlineData(0, 840, 0)] // the first phase: the list stays at its head
+    [InlineData(5, 840, 104)] // the sixth row would be cut at the foot: one whole row up
+    [InlineData(6, 840, 208)] // scrolled to the end, the head would cut a row: back to a whole one
+    [InlineData(7, 840, 290)] // the last phase: its own row shows whole, at the end
+    [InlineData(3, 548, 0)] // a list that fits does not move
+    public void ThePhaseListScrollsToWholeRows(int index, float listHeight, float expected) =>
+        Assert.Equal(expected, PhaseDetail.ScrollFor(index, 104, 550, listHeight));
 }

@@ -10,13 +10,14 @@ partial class AsyncPowerUpView
     const float animationTime = 0.75f;
     const float dragThreshold = 50;
     const float PanelWidth = 296;
+    const float BankrollRise = 32;
 
     readonly CanvasGroup _group = new() { Alpha = 0, BlocksInput = false };
     readonly Label _title = Kit.Heading();
     readonly Label _seconds = Kit.Strong().Tinted(Palette.Ink);
     readonly PriceTag _cost = Kit.Price();
     readonly Image _adIcon = Kit.Icon(Glyph.Video, 40);
-    readonly Image _icon = Kit.Picture(144);
+    readonly Image _icon = Kit.Picture(144).Named("Picture");
     readonly Image _timer = new() { Mode = ImageMode.Filled, FillMethod = FillMethod.Radial, Color = Palette.Gold };
     readonly UIBankRollUser _bankroll = UIBankRollUser.Build();
 
@@ -42,12 +43,14 @@ partial class AsyncPowerUpView
 
         var buy = Kit.Chunky(new Button(), Tone.Green, view._adIcon, view._cost).Named("Booster");
         buy.Clicked += view.OnClick;
-        var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).With(new Clip { IsEllipse = true },
+        var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).Named("Clock").With(new Clip { IsEllipse = true },
             view._timer.Cover(), Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
+        // The coins to pay with sit on the panel's top edge at its left, a tab of the offer rather than a chip adrift above it.
         var panel = Kit.Panel(view, view._group, pointer,
             view._icon, view._title, buy, clock.At(Place.TopRight, Gap.Tiny, Gap.Tiny),
-            view._bankroll.At(Place.Top, 0, -76).Hidden());
-        panel.Named(KEY).Spaced(Gap.Tiny).Padded(Gap.Small).Width(PanelWidth).At(Place.Left, startX, -56);
+            view._bankroll.At(Place.TopLeft, Gap.Small, -BankrollRise).Hidden());
+        panel.Named(KEY).Spaced(Gap.Tiny).Padded(new Padding(Gap.Small, Gap.Small + BankrollRise, Gap.Small, Gap.Small))
+            .Width(PanelWidth).At(Place.Left, startX, -56);
         panel.Pivot = new Vector2((endX - Gap.Medium) / PanelWidth, 0.5f);
         return view;
     }

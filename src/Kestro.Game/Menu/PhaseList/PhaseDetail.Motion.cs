@@ -5,13 +5,31 @@ partial class PhaseDetail
     const float FadeDelay = 0.8f;
     const int maxPhaseItemDisplay = 6;
 
-    /// <summary>Scrolls so that the row of a phase is in view.</summary>
+    /// <summary>Scrolls so that the row of a phase shows whole, and the list starts on a whole row where it can.</summary>
     public void MoveContentToItemIndex(int index)
     {
         tooltipWidget.Hide();
-        var hidden = MathF.Max(0, View.Content.Size.Y - View.Viewport.Size.Y);
-        var offset = index < maxPhaseItemDisplay ? 0 : (index - maxPhaseItemDisplay / 2) * PhaseInfoItem.LeastHeight;
-        View.Content.MoveAnchoredYTo(MathF.Min(offset, hidden), 0.25f);
+        View.Content.MoveAnchoredYTo(ScrollFor(index, _rowHeight, View.Viewport.Size.Y, View.Content.Size.Y), 0.25f);
+    }
+
+    /// <summary>
+    /// How far the list scrolls to show the row of a phase (counted from 0): a few rows above it, the row itself whole,
+    /// and no row cut under the list's head, unless that would cut the phase's own row instead.
+    /// </summary>
+    internal static float ScrollFor(int index, float rowHeight, float viewHeight, float listHeight)
+    {
+        var hidden = MathF.Max(0, listHeight - viewHeight);
+        var (top, bottom) = (index * rowHeight, (index + 1) * rowHeight);
+        var wanted = index < maxPhaseItemDisplay ? 0 : (index - maxPhaseItemDisplay / 2) * rowHeight;
+        var offset = Math.Clamp(MathF.Max(bottom - viewHeight, MathF.Min(wanted, top)), 0, hidden);
+        if (rowHeight <= 0)
+            return offset;
+
+        var down = MathF.Floor(offset / rowHeight) * rowHeight;
+        var up = MathF.Ceiling(offset / rowHeight) * rowHeight;
+        return bottom <= down + viewHeight ? down
+            : up <= MathF.Min(hidden, top) ? up
+            : offset;
     }
 
     /// <summary>Pops a seat's icon up on the first row, and after the delay slides it to its own.</summary>

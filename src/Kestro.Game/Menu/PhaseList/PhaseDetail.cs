@@ -38,6 +38,7 @@ public sealed partial class PhaseDetail : InjectableMono
     KestroManager? _manager;
     GameThemeModel _gameThemeModel = null!;
     GameSave? _gameSave;
+    float _rowHeight = PhaseInfoItem.LeastHeight;
 
     /// <summary>Hears the ladder being dragged.</summary>
     public PointerTrigger DragEvents { get; } = new();
@@ -119,7 +120,7 @@ public sealed partial class PhaseDetail : InjectableMono
             View.Content.With(rows[^1]);
         }
 
-        var height = MathF.Max(PhaseInfoItem.LeastHeight, ListHeight / Math.Max(Phases.Count, FewestRows));
+        var height = _rowHeight = MathF.Max(PhaseInfoItem.LeastHeight, ListHeight / Math.Max(Phases.Count, FewestRows));
         foreach (var (index, row) in rows.Index())
         {
             row.Height(height).Owner.SetActive(index < Phases.Count);

@@ -67,6 +67,8 @@ public sealed class MigrationTests : ModuleTest
         var blocked = cutAt == ".whole"
             ? Path.Combine(DataFolder, GameData.PROFILE_DATA_FOLDER_NAME, GameData.PROFILE_DATA_DEFAULT_NAME + cutAt)
             : Data.GetProfileDataPath(GameData.PROFILE_DATA_DEFAULT_NAME, cutAt);
+        // Saves handed over so far go through the same temporary file: they must be on the disk before it is blocked.
+        SaveQueue.Flush();
         var obstacle = Directory.CreateDirectory(blocked + ".tmp");
         Migrate();
         SaveQueue.ForgetAll();

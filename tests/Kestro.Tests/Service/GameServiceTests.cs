@@ -74,8 +74,18 @@ public class GameServiceTests : ServerTest
         Publish("""{"ForceUpdate": {"androidStoreUrl": "server {week}"}}""");
         RunUntil(() => !step.IsRunning);
 
+        // The saves are loaded with the package's manifest, while the server is still asked for its own.
         data.LoadGlobalData();
+        Assert.Equal("package 2031-03-08", data.GetGlobalData<Brisko.Config.ForceUpdate>().url);
+        var session = node.StartRoutine(WaitForSession());
+        var frames = 0;
+        RunUntil(() => !session.IsRunning && ++frames > 2);
         Assert.Equal(expected, data.GetGlobalData<Brisko.Config.ForceUpdate>().url);
+
+        static System.Collections.IEnumerator WaitForSession()
+        {
+            yield return GameServiceNode.WaitForSession();
+        }
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public sealed class CrashReportUserSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        // The player's id, among the keys, comes with the service's session on a first launch.
+        yield return GameServiceNode.WaitForSession();
         try
         {
             SetKeys();

@@ -17,7 +17,8 @@ public sealed class TimeSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        // The server's manifest may name another back end, and so another clock.
+        yield return GameServiceNode.WaitForSession();
         _timeSystem.Initialize((GameService.Instance.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
-        yield break;
     }
 }

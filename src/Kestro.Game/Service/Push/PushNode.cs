@@ -14,6 +14,7 @@ public sealed class PushNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        yield return GameServiceNode.WaitForSession();
         var start = Push.Instance.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
         while (!start.IsCompleted)
             yield return null;

@@ -7,6 +7,9 @@ public class GameServiceNode : DoraDrone
 
     float m_Progress;
 
+    /// <summary>The game service's start in this boot: its identify and manifest check. None before the node's step.</summary>
+    static Task<bool>? _session;
+
     public override List<Type> typeDependencies => [typeof(CorvaneNode)];
 
     public override float processProgress => m_Progress;
@@ -20,7 +23,7 @@ public class GameServiceNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         m_Progress = 0;
-        yield return WaitBriefly(StartService());
+        yield return WaitBriefly(StartSession());
         m_Progress = 1;
         yield return null;
     }
@@ -29,6 +32,7 @@ public class GameServiceNode : DoraDrone
     {
         base.Reset();
         m_Progress = 0;
+        _session = null;
         Usertypes.Reset();
         Manifest.Reset();
         GameService.Reset();
@@ -37,11 +41,18 @@ public class GameServiceNode : DoraDrone
     /// <summary>A silent server must not hold up the boot: after a short wait its work goes on in the background.</summary>
     internal static Wait WaitBriefly(Task work) => Wait.Until(() => work.IsCompleted, PatienceSeconds);
 
+    /// <summary>
+    /// For a later boot step that needs the session with the server (the user's id and token, the server's configuration):
+    /// until the service's start of this boot has ended, or has been given as long as the node itself would give it.
+    /// </summary>
+    public static Wait WaitForSession() => _session is { } session ? WaitBriefly(session) : Wait.NextFrame;
+
     protected static GameServiceConfiguration CreateDefaultServiceConfig() =>
         GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
 
-    static Task<bool> StartService() =>
-        GameService.Instance.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
+    /// <summary>Starts the game service; the steps that need it wait with <see cref="WaitForSession"/>.</summary>
+    protected static Task<bool> StartSession() =>
+        _session = GameService.Instance.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
         {
             LogService.LogError(error.Message);
             Log.Warning($"Playing without the server ({error}).");

@@ -1,10 +1,12 @@
+using Newtonsoft.Json.Linq;
 using Tamberlo.App.Core.Bootstrapping;
 
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>
-/// The game's own game-service step: starts from the package's manifest, asks the server for its one, and makes whichever
-/// it then holds the default of the configuration records. No earlier run's copy is read, so a new package always shows.
+/// The game's own game-service step: makes the package's manifest the default of the configuration records, and starts the
+/// service, whose session with the server the steps that need it wait for; a manifest that the server serves otherwise
+/// replaces the package's when it comes. No earlier run's copy is read, so a new package always shows.
 /// </summary>
 [BootNode]
 public sealed class GameServiceNodeExtension : GameServiceNode
@@ -14,6 +16,8 @@ public sealed class GameServiceNodeExtension : GameServiceNode
     [Inject] AnalyticManager? _analytic = null;
 
     readonly LoadTimer _timer = new(nameof(GameServiceNodeExtension));
+
+    public override float processProgress => isComplete ? 1 : 0;
 
     public override void PreInitialize()
     {
@@ -44,8 +48,26 @@ public sealed class GameServiceNodeExtension : GameServiceNode
         manifest.ClearHasKeys();
         base.PreInitialize();
         yield return manifest.LoadFromLocalOrStreamingAsset();
-        yield return base.ProcessNode(isRetrying);
-        if (manifest.GetValues() is { } values)
-            _gameData.AddPrototypeData(values);
+        var packaged = manifest.GetValues();
+        if (packaged is not null)
+            _gameData.AddPrototypeData(packaged);
+
+        // The saves and the game's own steps need the package's manifest alone: the service identifies the player and
+        // checks the manifest with the server while they run, and the steps that need its session wait for it.
+        StartRoutine(TakeServedManifest(manifest, packaged, StartSession()));
     }
+
+    /// <summary>A server that serves another manifest than the package's has its values made the configuration's.</summary>
+    IEnumerator TakeServedManifest(Manifest manifest, Dictionary<string, JToken>? packaged, Task session)
+    {
+        yield return Wait.Until(() => session.IsCompleted);
+        if (manifest != Manifest.Instance || manifest.GetValues() is not { } served || IsSame(packaged, served))
+            yield break;
+        _gameData.AddPrototypeData(served);
+        _gameData.ClearDefaultData();
+    }
+
+    static bool IsSame(Dictionary<string, JToken>? packaged, Dictionary<string, JToken> served) =>
+        packaged is not null && packaged.Count == served.Count
+        && served.All(member => packaged.TryGetValue(member.Key, out var value) && JToken.DeepEquals(value, member.Value));
 }

@@ -14,6 +14,8 @@ public sealed class UserServiceNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        yield return GameServiceNode.WaitForSession();
+
         // While the game service still waits for a silent server, these requests would only queue up behind it.
         if (GameService.Instance.loginStatus != GameServiceLoginStatus.Uninitialized)
             yield return GameServiceNode.WaitBriefly(UserService.Instance.Initialize().Attempt(LogService.LogError));

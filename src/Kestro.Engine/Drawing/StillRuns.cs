@@ -18,6 +18,13 @@ sealed class StillRuns
     /// <summary>Fewer graphics than this cost little more to draw than their picture.</summary>
     const int ShortestRun = 3;
 
+    /// <summary>
+    /// How many frames a graphic pictured in a run waits before it is pictured again in a run that has changed since: a
+    /// pile that a card leaves every few frames, as a deal's stack does, is drawn live until it stays as it is, and is not
+    /// pictured anew for each card (each a picture made on another thread and handed to the graphics card).
+    /// </summary>
+    const int ChangedRunFrames = 30;
+
     /// <summary>How many times the stage's area a graphic must cover to be pictured alone.</summary>
     const float LargeArt = 1.5f;
 
@@ -52,9 +59,16 @@ sealed class StillRuns
                 continue;
             }
 
+            var members = MembersOf(entries[i..end]);
+            if (HasJustChanged(entries[i..end], members))
+            {
+                i = end;
+                continue;
+            }
+
             painter.Paint(canvas, entries[live..i], worldToCanvas);
             painter.Open(canvas, entries[i].Enclosure, worldToCanvas);
-            DrawRun(canvas, entries[i..end], worldToDevice);
+            DrawRun(canvas, entries[i..end], worldToDevice, members);
             painter.Close();
             live = i = end;
         }
@@ -177,7 +191,33 @@ sealed class StillRuns
         return new Rect(min, max - min);
     }
 
-    void DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice)
+    /// <summary>What a run is made of: its graphics, each as it looks.</summary>
+    static int MembersOf(ReadOnlySpan<DrawEntry> run)
+    {
+        var hash = new HashCode();
+        foreach (var entry in run)
+        {
+            hash.Add(RuntimeHelpers.GetHashCode(entry.Graphic));
+            hash.Add(entry.Graphic!.Stillness.Look);
+        }
+
+        return hash.ToHashCode();
+    }
+
+    /// <summary>Whether a graphic of the run was pictured lately in a run made otherwise, which it then waits out live.</summary>
+    bool HasJustChanged(ReadOnlySpan<DrawEntry> run, int members)
+    {
+        foreach (var entry in run)
+        {
+            ref readonly var still = ref entry.Graphic!.Stillness;
+            if (still.Pictured != 0 && still.PicturedIn != members && _frame - still.Pictured < ChangedRunFrames)
+                return true;
+        }
+
+        return false;
+    }
+
+    void DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, int members)
     {
         var clip = canvas.DeviceClipBounds;
         var hash = new HashCode();
@@ -197,6 +237,8 @@ sealed class StillRuns
         {
             shown?.Dispose();
             _runs[key] = shown = Record(run, worldToDevice, frame is null ? clip : Around(clip), look, origin);
+            foreach (var entry in run)
+                (entry.Graphic!.Stillness.PicturedIn, entry.Graphic.Stillness.Pictured) = (members, _frame);
         }
 
         shown.Seen = _frame;
@@ -265,6 +307,10 @@ sealed class StillRuns
         public int Look;
         public int Since;
         public int Seen;
+
+        /// <summary>The frame in which it was last pictured in a run, and what that run was made of.</summary>
+        public int Pictured;
+        public int PicturedIn;
     }
 
     /// <summary>One run's recording, and its pixels once they are made.</summary>

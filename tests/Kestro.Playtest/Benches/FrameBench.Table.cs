@@ -43,6 +43,7 @@ static partial class FrameBench
         List<FrameCauses> causes = [];
         List<FrameCauses> floorParts = [];
         var dialogs = player.Get<DialogManager>();
+        var (stillsBefore, collectionsBefore, pausedBefore) = (Renderer.StillRunsRecorded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
         player.FramePassed += () =>
         {
             var (collections, rasterised, here, stills) = (GC.CollectionCount(0), (Renderer.RasterisedCount - Renderer.StillRunsRecorded), Renderer.RasterisedOnThisThread, Renderer.StillRunsRecorded);
@@ -72,6 +73,8 @@ static partial class FrameBench
                 }));
         };
         robot.PlayUntil(() => frames.Count >= TableFrames);
+        var (stillsRecorded, collections, paused) = (Renderer.StillRunsRecorded - stillsBefore, GC.CollectionCount(0) - collectionsBefore,
+            GC.GetTotalPauseDuration() - pausedBefore);
 
         var (floor, frame) = (Figures.Percentile(floors, 50), Figures.Percentile(frames, 50));
         Figures.Print("table_floor_ms", floor);
@@ -82,6 +85,9 @@ static partial class FrameBench
         Figures.Print("table_update_p99_ms", Figures.Percentile(updates, 99));
         if (DriverCalls.IsCounting)
             Figures.Print("table_programs_made", causes.Sum(cause => cause.Driver.ProgramsMade));
+        Figures.Print("table_still_runs_recorded", stillsRecorded);
+        Figures.Print("table_collections", collections);
+        Figures.Print("table_collection_pause_ms", paused.TotalMilliseconds);
         PrintSlowFrames("table", frames, causes);
         PrintParts("table_floor", floorParts);
     }

@@ -104,6 +104,31 @@ public class StillCacheTests : EngineTest
     }
 
     [Fact]
+    public void APileThatLosesAPartEveryFewFramesIsDrawnLiveUntilItStaysAsItIs()
+    {
+        var pile = Enumerable.Range(0, 6)
+            .Select(i => Box("Card", new Shape { Fill = i % 2 == 0 ? Card : Changed }, -600 + i * 20, -300, 120, 160))
+            .ToArray();
+        _second.Parent!.With(pile);
+        RunUntil(() => MoveAndDraw() == 3);
+        AssertLooksAsIfDrawnLive();
+
+        // As a deal takes a card off its stack every few frames: the rest is not pictured anew for each card.
+        var recorded = Renderer.StillRunsRecorded;
+        foreach (var card in pile.Reverse().Take(3))
+        {
+            card.SetActive(false);
+            for (var i = 0; i < 4; i++)
+                MoveAndDraw();
+            AssertLooksAsIfDrawnLive();
+        }
+
+        Assert.Equal(recorded, Renderer.StillRunsRecorded);
+        RunUntil(() => MoveAndDraw() == 3);
+        AssertLooksAsIfDrawnLive();
+    }
+
+    [Fact]
     public void ArtThatIsShownOnlyThroughItsPictureIsKept()
     {
         RunUntil(() => LiveFrameCount() == 1);

@@ -60,6 +60,9 @@ static class AccountSheets
         p.Get<DialogManager>().Show(Dialogs.ReLoginDialog);
         p.Wait(1.5f);
         p.Picture("sign in again");
+        var again = Scenes.Find<ReloginDialog>()!.Owner.Subtree();
+        var (password, signIn) = (again.First(part => part.Name == "Password").WorldRect, again.First(part => part.Name == "LogIn").WorldRect);
+        p.Check(password.Bottom - signIn.Top <= Gap.Huge / 100f, "no blank band between the password and the buttons while nothing went wrong");
         p.Tap("Guest");
         p.Wait(1);
         p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a guest's device forgets the account");

@@ -33,6 +33,10 @@ static class AdPlanSheets
         var ribbon = welcome.Find("Ribbon")!.WorldRect;
         var mascot = welcome.GetInChildren<RoundPortrait>()!.Owner.WorldRect;
         p.Check(!mascot.Overlaps(ribbon), "the welcome ribbon leaves the mascot whole");
+        var frame = NewPlayerSheet.ScreenRect(Scenes.Find<AdPlanDialog>()!.Owner.Find("Frame")!);
+        var card = NewPlayerSheet.ScreenRect(welcome.GetInChildren<AdPlanItemView>()!.Owner);
+        p.Check(card.Left - frame.Left <= card.Width && frame.Right - card.Right <= card.Width,
+            $"the welcome offer with no more paper beside it than its own width ({card} in {frame})");
         p.Back();
         p.WaitUntilGone<AdPlanDialog>();
 

@@ -111,6 +111,10 @@ static class ConsoleSheet
         p.Tap("ShowComplete");
         p.Wait(1.5f);
         p.Picture("result dialogs: match complete");
+        var next = Scenes.Find<Match.MatchCompleteDialog>()!.Owner.Subtree().First(part => part.Name == "Next");
+        var adsButton = Scenes.Find<ANDT.ANDTView>()!.Owner.Find("AdsButton")!;
+        p.Check(!adsButton.ActiveInHierarchy || !adsButton.WorldRect.Overlaps(next.WorldRect),
+            "the ad tool's button leaves the summary's NEXT free");
         p.Tap("HideSummary");
         p.WaitUntil(() => Scenes.FindAll<Match.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
         results.Hide();

@@ -40,7 +40,13 @@ static class CourtesySheet
         var storage = p.Get<PlayerStorage>();
         foreach (var trophy in p.Data.GetGlobalData<VirtualGoodsConfig>().virtualGoods.Where(item => item.itemType.TypeName == "CollectionTrophy"))
             storage.AddItem(trophy.itemId, 1);
-        Picture(p, "trophies all", Dialogs.TrophyCollectionDialog);
+        Picture(p, "trophies all", Dialogs.TrophyCollectionDialog, check: () =>
+        {
+            // A letter, a collection, a place's parcel, the crate and the first flight each have a trophy of their own.
+            var pictures = Scenes.Find<TrophyCollectionDialog>()!.Items.Where(tile => tile.Owner.ActiveSelf && tile.ShowsIcon)
+                .Select(tile => tile.inventoryItem!.meta.spriteName).Distinct().Count();
+            p.Check(pictures >= 5, $"the kinds of trophy are told apart by their pictures ({pictures} pictures)");
+        });
     }
 
     static void Picture(Player p, string title, int dialog, params object?[] args) => Picture(p, title, dialog, null, args);

@@ -28,6 +28,13 @@ static class DrawerSheet
         p.Get<PlayerStorage>().AddItem(MissionManager.FeatureItem, 1);
         p.Get<MissionManager>().GenerateMissions();
         Page(p, "missions", settle: 1.5f);
+        // Shrunk to fit is fine down to the least size; cut short with an ellipsis is not.
+        foreach (var label in Scenes.FindAll<MissionItem>().SelectMany(row => row.Owner.GetAllInChildren<Label>())
+            .Where(label => label.Text.Length > 0))
+        {
+            p.Check(label.ShownFontSize >= TypeScale.Least - 0.01f && !label.Text.EndsWith('…') && label.Characters.LastOrDefault().CodePoint != '…',
+                $"the mission's \"{label.Text}\" reads whole");
+        }
         Close(p);
 
         Collections(p);

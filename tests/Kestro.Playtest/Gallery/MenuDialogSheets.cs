@@ -82,6 +82,12 @@ static class MenuDialogSheets
         p.Check(p.Data.GetGlobalData<GameSettingData>() is { gameType: GameType.Omnibus, endOfGameConfigIndex: 2 });
         p.Wait(0.3f);
         p.Picture("trick game");
+        string[][] columns = [["Classic", "50 points", "3 rounds"], ["Omnibus", "100 points", "5 rounds"], ["150 points", "10 rounds"]];
+        foreach (var column in columns)
+        {
+            var lefts = column.Select(caption => Player.FindControl(caption)!.WorldRect.Left).ToArray();
+            p.Check(lefts.Max() - lefts.Min() < 0.01f, $"the options {string.Join(", ", column)} stand in one column");
+        }
         p.Tap("Rules");
         p.WaitFor<GameRulesDialog>();
         p.Back();

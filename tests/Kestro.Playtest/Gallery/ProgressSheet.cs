@@ -51,20 +51,23 @@ static class ProgressSheet
         var tiers = missions.Database.GetMissions.ToLookup(template => template.Tier);
         foreach (var tier in tiers)
         {
+            var pictures = tier.Select(MissionIcon.For).Distinct().Count();
+            player.Check(pictures > tier.Select(template => template.Type).Distinct().Count() / 2,
+                $"the missions of tier {tier.Key} are told apart by their pictures ({pictures} pictures)");
             var rows = Kit.Grid(2, [.. tier.Select(Entry)]).Spaced(Gap.Small);
             var page = player.Show(Kit.Page(new UIWindow(), "Missions", null, rows));
             player.Picture($"tier {tier.Key}");
             page.DestroyNow();
         }
 
-        // A row as the player's mission reads in the completion toast: its stamp, its name and what it asks.
+        // A row as the player's mission reads in the drawer: its picture, its name and what it asks.
         IScenePart Entry(Mission template)
         {
             var mission = player.Get<MissionManagerExtension>().CreateMission(template, null, missions.LocalizationGroupKey)!;
             var words = Kit.Column(
                 Kit.Strong(missions.GetLocalizeTitleForMission(mission)).Left(),
                 Kit.Caption(missions.GetLocalizeDescriptionForMission(mission)).Left()).Spaced(0).Width(720);
-            return Kit.ListRow(Kit.Picture("Icon_Toast_MissionCompleted", 56), words).Width(864);
+            return Kit.ListRow(Kit.Picture(MissionIcon.For(template), 56), words).Width(864);
         }
     }
 

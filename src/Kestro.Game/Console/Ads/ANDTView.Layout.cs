@@ -1,7 +1,7 @@
 using Kestro;
 namespace ANDT;
 
-// The tool's button at the bottom right, and over it its panel: readiness, the log, the buttons, and the networks.
+// The tool's button on the right edge, and at the bottom right its panel: readiness, the log, the buttons, and the networks.
 partial class ANDTView
 {
     const float PanelWidth = 1360;
@@ -24,7 +24,8 @@ partial class ANDTView
                     Kit.Quiet("Latest", view.ScrollToBottom).Compact(), Kit.Quiet("Clear", view.ClearLog).Compact(), Kit.Quiet("Networks", view.OnToggleView).Compact()).Spaced(Gap.Small),
                 networks)
             .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, Gap.Medium, 120).Hidden();
-        view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.BottomRight, Gap.Medium, Gap.Medium).Owner;
+        // On the right edge, clear of the corner where screens keep their primary action.
+        view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.Right, Gap.Medium).Owner;
         return new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover();
     }
 

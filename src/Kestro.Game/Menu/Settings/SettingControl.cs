@@ -8,6 +8,12 @@ public abstract class SettingControl : InjectableMono
 
     protected GameSettingData Settings => _gameData.GetGlobalData<GameSettingData>();
 
+    /// <summary>The width of one option of a choice, so that the choices of one dialog stand in the same columns.</summary>
+    public const float OptionWidth = 320;
+
+    /// <summary>Makes a radio button one column of a choice, its circle at the column's left edge.</summary>
+    protected static Toggle Option(Toggle radio) => radio.Aligned(Place.Left).Width(OptionWidth);
+
     /// <summary>Call it once the record holds the new value: listeners read it from there.</summary>
     protected void Commit(int eventId, object? oldValue, object? newValue)
     {

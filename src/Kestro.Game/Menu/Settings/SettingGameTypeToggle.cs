@@ -12,9 +12,11 @@ public sealed class SettingGameTypeToggle : SettingControl
     public static SceneObject Build()
     {
         var control = new SettingGameTypeToggle();
-        return Kit.Row(control, control._group,
-            Kit.Radio(game_type_classic, control._group, onChanged: control.OnToggleGameType_Classic),
-            Kit.Radio(game_type_omnibus, control._group, onChanged: control.OnToggleGameType_Omnibus)).Spaced(Gap.Huge);
+        // On the grid of the ending's options below it, its last column left empty.
+        return Kit.Grid(3, control, control._group,
+            Option(Kit.Radio(game_type_classic, control._group, onChanged: control.OnToggleGameType_Classic)),
+            Option(Kit.Radio(game_type_omnibus, control._group, onChanged: control.OnToggleGameType_Omnibus)),
+            new SceneObject("Spare").Sized(OptionWidth, 48));
     }
 
     public void OnToggleGameType_Classic(bool isOn) => Choose(isOn, GameType.Classic);

@@ -19,7 +19,7 @@ public sealed class SettingGameWinConditionToggle : SettingControl
             control.OnToggleWinRound_3, control.OnToggleWinRound_5, control.OnToggleWinRound_10,
         ];
         var options = endOfGameConfigs.Zip(handlers, (rule, choose) =>
-            Kit.Radio(GetWinConditionContent(rule), control._group, onChanged: choose));
+            Option(Kit.Radio(GetWinConditionContent(rule), control._group, onChanged: choose)));
         return Kit.Grid(3, [control, control._group, .. options]);
     }
 

@@ -32,11 +32,29 @@ partial class AdPlanDialog
         dialog.tabViews.items.Add(new(header, body));
 
         var info = Kit.IconButton(Glyph.Info, dialog.OpenInfoDialog, size: 72).Named("Info");
+        dialog._tabStrip = strip.Owner;
+        dialog._pages = Kit.Stack(dialog.tabViews, page, dialog.userBonusContent).Named("Pages").Sized(PagesWidth, AdPlanItemView.Height + 24);
         var root = Kit.Dialog(dialog, AdPlan_Context.dialog_title, DialogSize.Huge, dialog.OnHide,
             Kit.Row(strip, Kit.Spacer(), info).Wide(),
-            Kit.Stack(dialog.tabViews, page, dialog.userBonusContent).Named("Pages").Sized(1520, AdPlanItemView.Height + 24),
+            dialog._pages,
             Kit.Caption(AdPlan_Context.stand_in_note));
         dialog.btnClose = root.GetAllInChildren<Button>().First(button => button.Owner.Name == "Close");
         return root;
+    }
+
+    const float PagesWidth = 1520;
+    SceneObject _tabStrip = null!;
+    SceneObject _pages = null!;
+
+    /// <summary>
+    /// The plans side by side need the widest dialog; the welcome offer is one card, which stands in a medium dialog
+    /// without the tab strip, so that it is not left alone on wide paper.
+    /// </summary>
+    void FitTo(bool welcomeAlone)
+    {
+        var frame = (float)(welcomeAlone ? DialogSize.Medium : DialogSize.Huge);
+        Owner.Find("Frame")?.Width(frame);
+        _pages.Width(frame - ((float)DialogSize.Huge - PagesWidth));
+        _tabStrip.SetActive(!welcomeAlone);
     }
 }

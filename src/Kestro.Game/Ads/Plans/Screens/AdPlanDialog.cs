@@ -38,7 +38,9 @@ public sealed partial class AdPlanDialog : BaseDialog
             matching.tabView.Init(tabPlanDict[matching.tabName]);
         }
         userBonusContent.SetActive(false);
-        if (args is [true, ..])
+        var welcome = args is [true, ..];
+        FitTo(welcome);
+        if (welcome)
             ShowNewUserBonus();
     }
 

@@ -1,19 +1,25 @@
 using static Kestro.Content.TranslationKeys;
 namespace Kestro;
 
-/// <summary>The message line of the login dialogs: what went wrong, cleared after a while.</summary>
+/// <summary>
+/// The message line of the login dialogs: what went wrong, cleared after a while. The line takes its room in the dialog
+/// only while it says something, so that a dialog without a message has no blank band above its buttons.
+/// </summary>
 public class LoginUIHandler : InjectableMono
 {
     public float _errorMessageDismissInterval = 6;
     public Label _messageText = null!;
+    SceneObject _line = null!;
 
     public static LoginUIHandler Build(out SceneObject line)
     {
         var handler = new LoginUIHandler();
         handler._messageText = Kit.Strong().Verbatim().Tinted(Palette.Coral).Named("Message");
-        line = Kit.Row(handler._messageText).Named("MessageLine").Height(48).With(handler);
+        line = handler._line = Kit.Row(handler._messageText).Named("MessageLine").Height(48).With(handler);
         return handler;
     }
+
+    protected override void OnStarted() => _line.SetActive(_messageText.Text.Length > 0);
 
     public string Text => _messageText.Text;
 
@@ -33,11 +39,16 @@ public class LoginUIHandler : InjectableMono
 
     public void OnUnknownError() => Show(Dialog_Context.login_unknown_error);
 
-    public void HideMessage() => _messageText.Text = "";
+    public void HideMessage()
+    {
+        _messageText.Text = "";
+        _line.SetActive(false);
+    }
 
     void Show(int text)
     {
         _messageText.Text = Texts.Get(text);
+        _line.SetActive(true);
         if (_errorMessageDismissInterval >= 0)
             StartRoutine(DismissLater(_errorMessageDismissInterval));
     }

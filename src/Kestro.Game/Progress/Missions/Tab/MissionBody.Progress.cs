@@ -48,6 +48,7 @@ partial class MissionBody
         {
             MissionName = mission.Name,
             MissionTitle = _missionManager.GetLocalizeTitleForMission(mission),
+            MissionIcon = Tamberlo.GameKit.Achievement.Mission.MissionIcon.For(mission._meta),
             MissionDescription = _missionManager.GetLocalizeDescriptionForMission(mission),
             MissionOldProgress = property?._oldValue ?? 0,
             MissionProgress = property?.CurrentValue ?? 0,

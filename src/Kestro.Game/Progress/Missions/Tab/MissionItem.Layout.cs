@@ -5,9 +5,11 @@ namespace Kestro.Progress;
 partial class MissionItem
 {
     public const float Height = 200;
+    const float IconSize = 48;
     public const string SkipTextName = "SkipText";
 
     Label missionName = null!;
+    Image missionIcon = null!;
     Label missionRequirement = null!;
     Label progressText = null!;
     Color defaultMissionNameColor = Palette.Ink;
@@ -42,6 +44,7 @@ partial class MissionItem
     {
         var item = new MissionItem();
         item.missionName = Kit.Heading().Left();
+        item.missionIcon = Kit.Picture(IconSize).Named("MissionIcon");
         item.missionRequirement = Kit.Caption().Left();
         item.progress = Kit.ProgressBar(0, default, Palette.Teal);
         item.progressText = item.progress.Label;
@@ -78,7 +81,9 @@ partial class MissionItem
             PlaysWhenEnabled = false,
         };
 
-        var words = Kit.Column(item.missionName, item.missionRequirement, progressArea).Spaced(Gap.Tiny).Wide();
+        // The mission's picture leads its title, so that what it asks keeps the row's whole width.
+        var title = Kit.Row(item.missionIcon, item.missionName.Wide()).Spaced(Gap.Small).Wide();
+        var words = Kit.Column(title, item.missionRequirement, progressArea).Spaced(Gap.Tiny).Wide();
         var rewards = Kit.Stack(item.RewardListLinkBG.Get<Shape>(), item.rewardsListRoot).Named("RewardsArea").Width(240);
         var face = Kit.Row(words, rewards, Kit.Stack(item.skipFreeButton, item.skipCoinButton, item.skipWatchAdButton).Width(200))
             .Named("Face").Spaced(Gap.Large).Padded(Gap.Large, Gap.Medium).Cover();

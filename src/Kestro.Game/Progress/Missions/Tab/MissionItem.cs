@@ -46,6 +46,7 @@ public sealed partial class MissionItem : Component
         (missionBody, data) = (body, viewData);
         missionName.Text = data.MissionTitle;
         missionName.Color = defaultMissionNameColor;
+        missionIcon.Sprite = Art.Get(data.MissionIcon);
         missionRequirement.Text = data.MissionDescription;
         (_oldProgress, _currentProgress, _targetProgress) = (data.MissionOldProgress, data.MissionProgress, data.MissionTarget);
         normalProgressGroup.Owner.SetActive(true);
@@ -63,6 +64,7 @@ public sealed partial class MissionItem : Component
     {
         data = viewData;
         missionName.Text = data.MissionTitle;
+        missionIcon.Sprite = Art.Get(data.MissionIcon);
         missionRequirement.Text = data.MissionDescription;
         (_oldProgress, _currentProgress, _targetProgress) = (data.MissionOldProgress, data.MissionProgress, data.MissionTarget);
         SetProgress(_oldProgress, _targetProgress);

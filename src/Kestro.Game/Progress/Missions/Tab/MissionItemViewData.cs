@@ -10,6 +10,9 @@ public sealed class MissionItemViewData
     public string MissionName = "";
     public string MissionDescription = "";
     public string MissionTitle = "";
+
+    /// <summary>The sprite that pictures what the mission asks.</summary>
+    public string MissionIcon = Tamberlo.GameKit.Achievement.Mission.MissionIcon.Fallback;
     public float MissionOldProgress;
     public float MissionProgress;
     public float MissionTarget;

@@ -32,10 +32,19 @@ static class OnlineSummarySheet
         p.Check(InView(summary.Owner.GetInChildren<ExpProcess>()!.Owner), "the summary opens on its first step, the experience");
         p.Check(!Player.Sees(clock), "no clock before the games have agreed on the time");
         p.Wait(1);
+        var longName = summary.PlayerEndPhaseViews.Values.SelectMany(panel => panel.Owner.Subtree())
+            .Select(node => node.Get<Label>()).OfType<Label>().Single(label => label.Text == other.PlayerName);
+        p.Check(longName.Characters.All(character => character.CodePoint != '…'), "the longest name whole in its points card");
+        p.Check(summary.PlayerEndPhaseViews.Values.SelectMany(panel => panel.Owner.Subtree()).Select(node => node.Get<Label>())
+            .OfType<Label>().Where(label => label.Owner.ActiveInHierarchy).All(label => label.Characters.All(character => character.CodePoint != '…')),
+            "every word of the points cards whole");
         p.Picture("steps");
         p.WaitUntil(() => summary.HasWalked, 30, "the summary's steps");
         p.Wait(1);
         p.Picture("countdown");
+        p.Check(summary.Owner.Find("Frame")!.Subtree().Where(node => node.Name == "Points").SelectMany(card => card.Subtree())
+            .Select(node => node.Get<Label>()).OfType<Label>().Any(label => label.Text == other.PlayerName
+                && label.Characters.All(character => character.CodePoint != '…')), "the longest name whole on the points card");
         p.Check(Player.Sees(clock), "the clock once the time is agreed");
         p.Check(summary.PlayerEndPhaseViews.Values.All(panel => panel.HasPet), "each player's pet beside their portrait");
         p.Check(summary.PlayerEndPhaseViews.Values.All(panel => !CoversEmblem(panel.Owner)), "no pet covers its frame's emblem, at the bottom of the frame");

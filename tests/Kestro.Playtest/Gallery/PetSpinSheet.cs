@@ -1,4 +1,5 @@
 using Kestro.Core;
+using Kestro.Economy;
 using Kestro.Pets;
 
 namespace Kestro.Playtest.Gallery;
@@ -24,6 +25,9 @@ static class PetSpinSheet
         p.Picture("spin turning");
         p.WaitForText("You won");
         p.Wait(1);
+        var won = p.Get<GameItemDatabase>().GetSprite(page.Slots[page.ResultIndex].itemId);
+        p.Check(Scenes.Find("WonPrize")?.Subtree().Any(node => node.Get<Image>()?.Sprite == won) == true,
+            "the prize's picture over \"You won\"");
         p.Picture("spin prize");
         p.Tap("OK");
         p.Wait(2);

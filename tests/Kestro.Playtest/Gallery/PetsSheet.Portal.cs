@@ -57,9 +57,11 @@ static partial class PetsSheet
         p.Tap("Detail1");
         p.Wait(0.5f);
         p.Picture("portal pet traits");
+        CheckFills(p, mine.Information.Pages[1], "Traits");
         p.Tap("Detail2");
         p.Wait(0.5f);
         p.Picture("portal pet chances");
+        CheckFills(p, mine.Information.Pages[2], "Chances");
         p.Tap("Detail3");
         var family = mine.Owner.GetInChildren<PetFamilyDetail>()!;
         p.WaitUntil(() => family.Tree is not null, what: "the family tree");
@@ -199,5 +201,13 @@ static partial class PetsSheet
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
         p.Wait(0.6f);
+    }
+
+    /// <summary>A page of a pet's three skills is not a strip at the top of an empty well.</summary>
+    static void CheckFills(Player p, Kestro.Pets.BasePetDetailView page, string list)
+    {
+        var well = page.Owner.Parent!.Parent!.WorldRect;
+        var rows = page.Owner.Subtree().First(node => node.Name == list).WorldRect;
+        p.Check(rows.Height >= well.Height / 2, $"the {list} fill at least half their well ({rows.Height / well.Height:P0})");
     }
 }

@@ -183,11 +183,16 @@ static class TutorialSheet
             ],
         });
         p.Wait(1);
-        p.Picture("hand to build from");
         var dialog = (MeldTeachingDialog)lesson.Module!;
+        var meldRow = dialog.phaseGroupCard.Owner.Parent!;
+        p.CheckEqual(3, meldRow.Subtree().Count(node => node.Get<Kestro.Table.EmptyCardView>() is not null
+            && meldRow.WorldRect.Contains(node.WorldRect.Center)), "the empty meld row's outlines of the three cards it wants");
+        p.Picture("hand to build from");
+        var handAt = dialog.playerHand.Owner.WorldRect.Center;
         foreach (var card in dialog.playerHand.cards.Where(card => card.Card.Number == 5 || card.Card.IsWild).ToList())
             card.OnClickCard();
         p.Wait(1);
+        p.Check(Vector2.Distance(handAt, dialog.playerHand.Owner.WorldRect.Center) < 0.01f, "the hand stays where it lay once the buttons have come");
         p.Picture("a set of three");
         dialog.OnConfirm();
         p.Wait(0.7f);

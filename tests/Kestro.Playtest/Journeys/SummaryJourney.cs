@@ -158,6 +158,18 @@ static class SummaryJourney
         p.Picture("won");
         p.Back();
         WaitForButton(p, "Continue", "standings");
+        foreach (var place in Scenes.FindAll<PlayerPlaceFrame>())
+        {
+            // The portrait, the name and the step that the place earns, top to bottom.
+            var (portrait, name, step) = place.Owner.Children.Where(child => child.ActiveSelf).Select(child => child.WorldRect).ToList() switch
+            {
+                [var top, var middle, var bottom, ..] => (top, middle, bottom),
+                var parts => throw new PlaytestFailure($"a podium place of {parts.Count} parts"),
+            };
+            var pixel = step.Width / 320;
+            p.Check(Math.Min(portrait.Bottom - name.Top, name.Bottom - step.Top) >= 20 * pixel,
+                "each name on the podium has room between its portrait and its step");
+        }
         p.Tap("Continue");
         p.WaitUntilGone<ResultDialog>();
     }

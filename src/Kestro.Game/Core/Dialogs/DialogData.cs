@@ -7,6 +7,9 @@ public class DialogData
     public string? title;
     public string content = "";
 
+    /// <summary>A picture over the words, in rays, for a dialog that tells of a prize; none leaves the dialog without one.</summary>
+    public Sprite? picture;
+
     /// <summary>Only a button closes the dialog.</summary>
     public bool lockDismiss;
     public List<ButtonData> buttons = [];

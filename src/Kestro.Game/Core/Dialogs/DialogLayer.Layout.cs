@@ -10,7 +10,10 @@ partial class DialogLayer
     static SceneObject BuildDefault()
     {
         var dialog = Question(new Label { Text = Texts.Get(Dialog_Context.stock_notice_title) });
-        return Kit.Dialog(dialog, dialog._title!, dialog._content, Kit.Buttons(dialog._buttons));
+        dialog._picture = Kit.Picture(160);
+        var prize = Kit.Stack(Kit.Rays(280), dialog._picture).Named("WonPrize").Height(176);
+        prize.SetActive(false);
+        return Kit.Dialog(dialog, dialog._title!, prize, dialog._content, Kit.Buttons(dialog._buttons));
     }
 
     [Template(Bundle, nameof(Dialogs.DefaultDialogNoRibbon))]

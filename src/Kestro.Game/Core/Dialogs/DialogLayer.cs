@@ -5,6 +5,7 @@ public partial class DialogLayer : BaseCommonDialog
 {
     protected Label _content = null!;
     protected Label? _title;
+    protected Image? _picture;
     protected Button[] _buttons = [];
     protected Action? onBackeyCallback;
 
@@ -40,6 +41,12 @@ public partial class DialogLayer : BaseCommonDialog
         if (!string.IsNullOrEmpty(data.title))
             _title?.Text = data.title;
         SetContent(data.content);
+        if (_picture is not null)
+        {
+            _picture.Owner.Parent!.SetActive(data.picture is not null);
+            if (data.picture is not null)
+                _picture.Sprite = data.picture;
+        }
         foreach (var button in _buttons)
             button.Owner.SetActive(false);
 

@@ -18,6 +18,14 @@ public partial class DialogManager
         string? title, string content, Action? callback = null, string? labelButton = null, bool isLockDimiss = false) =>
         Show(Dialogs.DefaultDialog, Data(title, content, isLockDimiss, null, Confirm(labelButton, callback)));
 
+    /// <summary>A message that tells of a prize, with the prize's picture over its words.</summary>
+    public ModuleHandler ShowPrizeDialog(string? title, string content, Sprite picture, Action? callback = null)
+    {
+        var data = Data(title, content, false, null, Confirm(null, callback));
+        data.picture = picture;
+        return Show(Dialogs.DefaultDialog, data);
+    }
+
     /// <param name="labelButtonLeft">The label of the confirming button.</param>
     /// <param name="labelButtonRight">The label of the denying button.</param>
     public ModuleHandler ShowConfirmDialog(

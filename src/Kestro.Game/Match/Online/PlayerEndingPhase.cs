@@ -13,6 +13,9 @@ public sealed class PlayerEndingPhase : InjectableMono
     const float PortraitSize = 132;
     const float PetSize = 64;
 
+    /// <summary>Room for a name of two lines at caption size, so that the state below keeps its two.</summary>
+    const float NameHeight = 2 * TypeScale.Caption * 1.2f;
+
     readonly Label playerName = Kit.Heading().Verbatim();
     readonly Label textCompleteState = Kit.Caption().Left();
     readonly Image imgCompleted = Kit.Icon(Glyph.Tick, 36).Tinted(Palette.Green);
@@ -119,7 +122,10 @@ public sealed class PlayerEndingPhase : InjectableMono
             new SceneObject("Frame", panel.frameLoader).Cover(),
             panel.petPortrait.Owner.Named("Pet").At(Place.TopRight, -Gap.Small, -Gap.Small).Hidden()).Sized(PortraitSize);
         var state = Kit.Row(Kit.Stack(panel.imgCompleted, panel.imgInComplete.Hidden()), panel.textCompleteState).Spaced(Gap.Tiny);
-        var words = Kit.Column(panel.playerName.Left(), state.Named("State"), panel.readyObj.Hidden()).Spaced(Gap.Tiny).Width(240);
+        // A long name takes a second line, shrinking a little, before it is cut.
+        panel.playerName.Wrap = true;
+        var words = Kit.Column(panel.playerName.Left().Height(NameHeight), state.Named("State"), panel.readyObj.Hidden())
+            .Spaced(Gap.Tiny).Width(240);
         Kit.Card(Kit.Row(panel.framePetHolder, words).Spaced(Gap.Medium))
             .With(panel).Named("PlayerEndingPhase").Sized(440, 176);
         return panel;

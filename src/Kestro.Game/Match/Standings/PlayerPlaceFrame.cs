@@ -25,7 +25,7 @@ public sealed class PlayerPlaceFrame : InjectableMono
         var frame = new PlayerPlaceFrame();
         var portrait = Kit.Portrait(size: 240);
         frame.avatarLoader = AvatarLoader.In(portrait);
-        var column = Kit.Column(frame, portrait, frame.displayNameLabel).Named("Place").Spaced(12).Width(StepWidth);
+        var column = Kit.Column(frame, portrait, frame.displayNameLabel).Named("Place").Spaced(Gap.Medium).Width(StepWidth);
         foreach (var (place, tone) in StepTones.Index())
         {
             var step = BuildStep(place, tone);

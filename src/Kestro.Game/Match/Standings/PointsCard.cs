@@ -25,8 +25,11 @@ static class PointsCard
     static SceneObject Line(Player seat, RoundData round)
     {
         var color = seat.IsUser ? Palette.Teal : Palette.Ink;
+        // A long name goes on over a second line rather than being cut.
+        var name = Kit.Strong(seat.PlayerName).Verbatim().Left().Tinted(color);
+        name.Wrap = true;
         return Kit.Row(
-            Kit.Strong(seat.PlayerName).Verbatim().Left().Tinted(color),
+            name,
             Kit.Caption(Amounts.Plus(round.players[seat.Idx].score)).Right().Width(64),
             Kit.Strong(Amounts.Of(seat.Score)).Right().Tinted(color).Width(64)).Spaced(Gap.Tiny).Wide();
     }

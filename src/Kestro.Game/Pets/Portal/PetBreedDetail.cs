@@ -15,7 +15,7 @@ public sealed class PetBreedDetail : BasePetDetailView
     public static PetBreedDetail Build()
     {
         var page = new PetBreedDetail();
-        page._rowContainer = Kit.Column().Named("Chances").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
+        page._rowContainer = Kit.Column().Named("Chances").Spaced(Gap.Medium).Wide().Aligned(Place.TopLeft);
         Kit.Column(page, page._rowContainer).Named("Breeding").Aligned(Place.Top).Wide();
         return page;
     }
@@ -28,7 +28,7 @@ public sealed class PetBreedDetail : BasePetDetailView
             var name = Texts.Get(SkillModel.LocalizationGroup, skill.masterSkill()?.name ?? skill.id ?? "");
             var chance = Texts.Get(pet.recessiveTraits.Exists(trait => trait.skillId == skill.id)
                 ? BlockChain_Context.pet_high_chance : BlockChain_Context.pet_low_chance);
-            var (row, plate, text) = PetTraitNameView.BuildRow();
+            var (row, plate, text) = PetTraitNameView.BuildTile();
             row.SetParent(_rowContainer);
             plate.SetValue(name, $"{skill.level}", true);
             text.Text = chance + PassingOn;

@@ -211,12 +211,16 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
         slot.content.ShowEffect();
         slot.content.SetFlyToBankRoll(1, 2);
         SaveReward(slot);
-        var meta = _itemCatalogue.GetItemWithId(slot.itemId)?.meta;
+        var item = _itemCatalogue.GetItemWithId(slot.itemId);
+        var meta = item?.meta;
         var name = meta is null ? "" : Texts.Get(meta.localizationGroup ?? "", meta.localizationKeyNameSingular ?? "");
         if (string.IsNullOrEmpty(name))
             name = slot.itemId ?? "";
         var text = string.Format(CultureInfo.InvariantCulture, PrizeText, Amounts.Of(slot.quantity), name);
-        _dialogManager.ShowMessageDialogTitle(PrizeTitle, text).OnHide(() =>
+        var dialog = item is not null && _itemCatalogue.GetSprite(slot.itemId) is { } picture
+            ? _dialogManager.ShowPrizeDialog(PrizeTitle, text, picture)
+            : _dialogManager.ShowMessageDialogTitle(PrizeTitle, text);
+        dialog.OnHide(() =>
         {
             if (Owner.IsAlive && Owner.ActiveInHierarchy)
                 ShowWaitForNextSpin(TimeSpan.FromMilliseconds(Account.nextSpinTime - Account.lastClaimedPetSpinReward));

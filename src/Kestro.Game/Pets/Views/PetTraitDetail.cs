@@ -8,7 +8,7 @@ public sealed class PetTraitDetail : BasePetDetailView
     public static PetTraitDetail Build()
     {
         var page = new PetTraitDetail();
-        page._rowContainer = Kit.Column().Named("Traits").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
+        page._rowContainer = Kit.Column().Named("Traits").Spaced(Gap.Medium).Wide().Aligned(Place.TopLeft);
         Kit.Column(page, page._rowContainer).Aligned(Place.Top).Wide();
         return page;
     }
@@ -23,7 +23,7 @@ public sealed class PetTraitDetail : BasePetDetailView
             var master = skill.masterSkill();
             var name = Texts.Get(SkillModel.LocalizationGroup, master?.name ?? skill.id ?? "");
             var description = Texts.Get(SkillModel.LocalizationGroup, master?.description ?? "");
-            var (row, plate, text) = PetTraitNameView.BuildRow();
+            var (row, plate, text) = PetTraitNameView.BuildTile();
             row.SetParent(_rowContainer);
             plate.SetValue(name, $"{skill.level}", true);
             text.Text = description;

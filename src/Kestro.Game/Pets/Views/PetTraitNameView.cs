@@ -24,6 +24,16 @@ public sealed class PetTraitNameView : Component
     /// A plate and the text beside it, as one row, so that a text of two lines pushes the next row down with it and each
     /// plate stays level with its own text.
     /// </summary>
+    /// <summary>
+    /// A row for a page that lists a pet's skills, each on a tile of its own, so that the few a pet has (three at most) read
+    /// as a list that fills its page.
+    /// </summary>
+    public static (SceneObject Tile, PetTraitNameView Plate, Label Text) BuildTile()
+    {
+        var (row, plate, text) = BuildRow();
+        return (Kit.Well(row).Named("TraitTile").Wide(), plate, text);
+    }
+
     public static (SceneObject Row, PetTraitNameView Plate, Label Text) BuildRow()
     {
         var plate = Build();

@@ -22,7 +22,26 @@ static class MeldLessonCards
         return view;
     }
 
-    /// <summary>A row on a felt strip, so that the cards read as cards on a table.</summary>
-    public static SceneObject Row(GroupCardUI group, string name) =>
-        new SceneObject(name, Kit.Block(Palette.DeepFelt).Cover(), group.Owner.Cover()).Sized(RowWidth, RowHeight);
+    /// <summary>A row on a felt strip, so that the cards read as cards on a table, with what lies under its cards.</summary>
+    public static SceneObject Row(GroupCardUI group, string name, SceneObject? under = null) =>
+        new SceneObject(name, Kit.Block(Palette.DeepFelt).Cover(), under?.Cover(), group.Owner.Cover()).Sized(RowWidth, RowHeight);
+
+    /// <summary>
+    /// Lays the outline of a card under each place of a meld of this length, where its cards lie once it is whole, so that
+    /// an empty meld row shows how many cards it wants.
+    /// </summary>
+    public static void LayPlaceholders(SceneObject under, GroupCardUI group, int length)
+    {
+        foreach (var old in under.Children.ToList())
+            old.Destroy();
+        var spacing = Math.Clamp(RowWidth / Math.Max(length, 1), group.rangeCap.X, group.rangeCap.Y);
+        for (var i = 0; i < length; i++)
+        {
+            var placeholder = EmptyCardView.Build().Owner;
+            placeholder.SetParent(under);
+            placeholder.AnchorMin = placeholder.AnchorMax = new Vector2(0.5f);
+            placeholder.AnchoredPosition = new Vector2((i - (length - 1) / 2f) * spacing, 0);
+            placeholder.LocalScale = new Vector3(CardScale, CardScale, 1);
+        }
+    }
 }

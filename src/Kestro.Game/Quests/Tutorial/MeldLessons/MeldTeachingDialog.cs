@@ -34,6 +34,9 @@ public sealed class MeldTeachingDialog : BaseDialog
     public Label txtComplete = null!;
     public Particles? particle;
 
+    /// <summary>The outlines of the cards that the meld wants, under its row.</summary>
+    public SceneObject placeholders = null!;
+
     [Inject] LocalizationManager _localization = null!;
 
     MeldTeachingData? meldTeachingData;
@@ -98,6 +101,7 @@ public sealed class MeldTeachingDialog : BaseDialog
             card.onEndDragCard = _ => SetCardsBlock(true);
         }
         phaseGroupCard.Setup(meldTeachingData.phaseRequire);
+        MeldLessonCards.LayPlaceholders(placeholders, phaseGroupCard, meldTeachingData.phaseRequire.length);
         phaseRequireInfo.Text = meldTeachingData.phaseRequire.GetString(_localization);
         foreach (var target in interactGos)
             BriskoInput.Current?.AddObjectCanInteract(target);
@@ -136,6 +140,7 @@ public sealed class MeldTeachingDialog : BaseDialog
             phaseRequireInfo = Kit.Heading().Verbatim(),
             txtComplete = Kit.Display(FTUE_Context.ftue_meld_lesson_done),
             particle = Match.Celebration.Confetti(),
+            placeholders = new SceneObject("Placeholders"),
         };
         dialog.playerHand.linkedGroup = dialog.phaseGroupCard;
         dialog.phaseGroupCard.linkedGroup = dialog.playerHand;
@@ -146,9 +151,10 @@ public sealed class MeldTeachingDialog : BaseDialog
         return Kit.Dialog(dialog, FTUE_Context.ftue_meld_lesson_title,
             Kit.Body(FTUE_Context.ftue_meld_lesson_hint),
             dialog.phaseRequireInfo.Owner,
-            new SceneObject("Meld", MeldLessonCards.Row(dialog.phaseGroupCard, "MeldRow").Cover(),
+            new SceneObject("Meld", MeldLessonCards.Row(dialog.phaseGroupCard, "MeldRow", dialog.placeholders).Cover(),
                 dialog.txtComplete.Owner.At(0, 0), dialog.particle.Owner.At(0, 0)).Sized(MeldLessonCards.RowWidth, MeldLessonCards.RowHeight),
             MeldLessonCards.Row(dialog.playerHand, "HandRow"),
-            Kit.Buttons(dialog.btnCancel, dialog.btnConfirm));
+            // The buttons' room is kept while they wait for a card, so that the dialog does not grow under the first one laid.
+            Kit.Buttons(dialog.btnCancel, dialog.btnConfirm).Height(dialog.btnConfirm.Owner.Size.Y + Gap.Tiny));
     }
 }

@@ -16,8 +16,10 @@ journey.SetAction(args => args.GetValue(list) || args.GetValue(name) is null
 
 var folder = new Argument<string>("dir");
 var names = new Argument<string[]>("names");
-var gallery = new Command("gallery", "A picture of every scene and template.") { folder, names };
-gallery.SetAction(args => Runner.Run<SheetAttribute>(args.GetValue(names) ?? [], Options(args, args.GetValue(folder))));
+var stay = new Option<bool>("--stay") { Description = "With --window, leave each sheet in its window until it is closed." };
+var gallery = new Command("gallery", "A picture of every scene and template.") { folder, names, stay };
+gallery.SetAction(args => Runner.Run<SheetAttribute>(
+    args.GetValue(names) ?? [], Options(args, args.GetValue(folder)) with { Stays = args.GetValue(stay) }));
 
 var minutes = new Option<int>("--minutes") { Description = "In game time.", DefaultValueFactory = _ => MonkeyRun.DefaultMinutes };
 var online = new Option<bool>("--online") { Description = "Against a second game, which waits for it online." };

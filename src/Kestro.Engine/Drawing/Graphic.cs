@@ -30,8 +30,9 @@ public abstract class Graphic : Component
     public bool ReachesEdges { get; set; }
 
     /// <summary>
-    /// Art larger than the stage (the world map): where the window is not of the stage's shape, it is drawn on into the
-    /// margins as it lies, neither mirrored nor drawn out, so that what the stage cuts off shows there.
+    /// Art larger than the stage (the world map), or what the stage's edge cuts (the cards of a hand): where the window is
+    /// not of the stage's shape, it is drawn on into the margins as it lies, not mirrored, so that what the stage cuts off
+    /// shows there. Art larger than the stage is drawn out from its own edges where even it ends short of the window's.
     /// </summary>
     public bool GoesOnPastStage { get; set; }
 

@@ -289,7 +289,11 @@ public static class Renderer
             DrawMirrored(canvas, run, new SKRect(0, area.Bottom, width, height), area.Left, area.Bottom - (Surface.Height - EdgeStrip) * stretch, scale, stretch);
     }
 
-    /// <summary>Draws art larger than the stage where it lies, over every bar at once: the stage itself is left as drawn.</summary>
+    /// <summary>
+    /// Draws what goes on past the stage where it lies, over every bar at once: the stage itself is left as drawn. Where a
+    /// window is taller still than art larger than the stage, the art's top and bottom edges are drawn out to the window's
+    /// edges.
+    /// </summary>
     static void DrawAsItLies(SKCanvas canvas, SKRect area, int width, int height, ReadOnlySpan<DrawEntry> run)
     {
         var scale = area.Width / Surface.Width;
@@ -300,6 +304,29 @@ public static class Renderer
         canvas.Scale(scale, scale);
         StagePainter.Paint(canvas, run, StageTransform);
         canvas.RestoreToCount(saveCount);
+
+        for (var i = 0; i < run.Length; i++)
+        {
+            var bounds = run[i].Object.WorldRect;
+            if (bounds.Height * Surface.PixelsPerUnit < Surface.Height)
+                continue;
+            // From a little inside, where the art's edge is not softened against what lies beyond it.
+            var (top, bottom) = (StageY(bounds.Top) + EdgeInset, StageY(bounds.Bottom) - EdgeInset);
+            var (topInWindow, bottomInWindow) = (area.Top + top * scale, area.Top + bottom * scale);
+            if (topInWindow > 0 && topInWindow < area.Top)
+            {
+                var stretch = topInWindow / EdgeStrip;
+                DrawMirrored(canvas, run.Slice(i, 1), SKRect.Create(0, 0, width, topInWindow), area.Left, -top * stretch, scale, stretch);
+            }
+            if (bottomInWindow < height && bottomInWindow > area.Bottom)
+            {
+                var stretch = (height - bottomInWindow) / EdgeStrip;
+                DrawMirrored(canvas, run.Slice(i, 1), new SKRect(0, bottomInWindow, width, height), area.Left,
+                    bottomInWindow - (bottom - EdgeStrip) * stretch, scale, stretch);
+            }
+        }
+
+        static float StageY(float worldY) => Surface.Size.Y / 2 - worldY * Surface.PixelsPerUnit;
     }
 
     /// <summary>
@@ -318,6 +345,9 @@ public static class Renderer
 
     /// <summary>How much of the backdrop's top and bottom edges, in logical pixels, is drawn out over the bars there.</summary>
     const float EdgeStrip = 4;
+
+    /// <summary>How far inside its edges, in logical pixels, art larger than the stage is drawn out from.</summary>
+    const float EdgeInset = 2;
 
     static void DrawMirrored(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, SKRect margin, float x, float y, float scaleX, float scaleY)
     {

@@ -47,6 +47,9 @@ static class MenuSheet
             var previous = story.Owner.Find("PreviousPlace")!.WorldRect;
             var tabs = Scenes.Find<MenuDrawer>()!.Owner.Find("Dock")!.Children.Where(tab => tab.ActiveInHierarchy);
             player.Check(!tabs.Any(tab => tab.WorldRect.Overlaps(previous)), $"the drawer's tabs leave the place before {themeId} in sight");
+            if (themeId == "Theme_Arctic")
+                player.Picture($"{themeId} 1440x1080", 1440, 1080);
+            Gallery.TallWindow.CheckBands(player, $"the map at {themeId}", 1440, 1080);
         }
 
         var worldTabs = player.WaitFor<WorldMapController>().Tabs;

@@ -12,6 +12,10 @@ static class TableSheet
         var robot = p.StartMatch();
         robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
         p.Wait(1.5f);
+        p.Picture();
+        p.Picture("1920x1440", 1920, 1440);
+        var hand = robot.Table.UserView.CardCollectionOnHand.CardViewList;
+        TallWindow.CheckGoesOnBelow(p, hand[hand.Count / 2].Owner, "the hand");
     }
 
     [Sheet("SelectPhase")]

@@ -36,6 +36,27 @@ static class TallWindow
             $"{what}: the bars go on from the stage's edges (brightness steps {aboveTop:0} above, {belowBottom:0} below)");
     }
 
+    /// <summary>
+    /// Checks that what the stage's lower edge cuts across, in the middle of the object, goes on below it: the rows just
+    /// inside and just outside the edge are alike there, where a plain bar would differ.
+    /// </summary>
+    public static void CheckGoesOnBelow(Player p, SceneObject item, string what, int width = 1920, int height = 1440)
+    {
+        var area = new Viewport(width, height).Area;
+        var middle = Player.ScreenCenterOf(item).X * area.Width / Surface.Width + area.Left;
+        using var frame = Renderer.Snapshot(width, height);
+        var (inside, outside) = ((int)area.Bottom - 3, (int)area.Bottom + 3);
+        var difference = 0f;
+        const int Span = 40;
+        for (var x = (int)middle - Span; x < middle + Span; x++)
+        {
+            var (a, b) = (frame.GetPixel(x, inside), frame.GetPixel(x, outside));
+            difference += Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue);
+        }
+        difference /= 2 * Span;
+        p.Check(difference < MeetsEdge, $"{what} goes on below the stage's edge (the rows there differ by {difference:0})");
+    }
+
     /// <summary>How far a row's brightness, of 255, may step where a bar meets the stage.</summary>
     const float MeetsEdge = 16;
 

@@ -172,7 +172,7 @@ public sealed partial class Player : IDisposable
     {
         if (_script.Mark is SheetAttribute && _pictureCount == 0)
             Picture();
-        if (_script.Mark is SheetAttribute)
+        if (_script.Mark is SheetAttribute && _launch.Options.Stays)
             HandOverWindow();
         GameLoop.Quit();
         RememberClock();

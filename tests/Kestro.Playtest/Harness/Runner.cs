@@ -7,8 +7,10 @@ namespace Kestro.Playtest;
 
 /// <param name="Pictures">Where pictures go; none are drawn without it, except of a failure.</param>
 /// <param name="Minutes">How long the monkey plays, in game time.</param>
+/// <param name="Stays">A sheet in a window is left there, answering the mouse and keys, until the window is closed.</param>
 public sealed record RunOptions(
-    int Seed = 1, string? Pictures = null, bool Window = false, bool Verbose = false, int Minutes = Monkey.MonkeyRun.DefaultMinutes);
+    int Seed = 1, string? Pictures = null, bool Window = false, bool Verbose = false, int Minutes = Monkey.MonkeyRun.DefaultMinutes,
+    bool Stays = false);
 
 /// <summary>Runs scripts. The game has process-wide state, so every launch is a process of its own.</summary>
 public static class Runner

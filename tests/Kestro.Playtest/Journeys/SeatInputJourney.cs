@@ -42,7 +42,7 @@ static class SeatInputJourney
         p.CheckEqual("2 2 | ", Melds(own));
         p.DropOn(robot, hand[2], own.CardCollectionOnMelds[0], Right);
         p.DropOn(robot, hand[4], run, Left);
-        p.DropOn(robot, hand[3], run, Right);
+        p.DropOn(robot, hand[10], run, Right);
         p.CheckEqual("2 2 | 5", Melds(own));
         p.Check(Player.FindControl("Lay down") == null, "a short phase cannot be laid down");
 

@@ -181,6 +181,13 @@ public sealed class SeatBuilding : InjectableMono
         return true;
     }
 
+    /// <summary>
+    /// A card let go over a slot: the player chose the slot, and each half of it stands for an end. The card goes to the end
+    /// it was let go over if that end takes it, else to the other end, as a tap would lay it.
+    /// </summary>
+    public bool TryLayInSlot(CardView card, int slot, AddMoreCard.Side side) =>
+        TryLay(card, slot, side) || TryLay(card, slot, SeatMelds.OtherEnd(side));
+
     bool MoveCardToRightPlace(CardView card, int slot) => SeatMelds.Ends.Any(side => TryLay(card, slot, side));
 
     public bool LayInFirstSlot(CardView card)

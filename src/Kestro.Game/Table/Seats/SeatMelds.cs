@@ -211,7 +211,7 @@ public sealed partial class SeatMelds : InjectableMono
             _seat.HandleDropSkipCard(card);
         else if (Player.IsCompleting)
             HandleDropCardBySite(card, index, side);
-        else if (isOwnCard && Building is { } building && building.TryLay(card, index, side))
+        else if (isOwnCard && Building is { } building && building.TryLayInSlot(card, index, side))
             building.RefreshConfirmPanel();
     }
 
@@ -249,7 +249,12 @@ public sealed partial class SeatMelds : InjectableMono
             picture.PunchRotation(RefusalAngle, RefusalTime);
     }
 
-    bool HandleDropCardBySite(CardView card, int meld, AddMoreCard.Side side) => TryHit(card.Card, Player, meld, side);
+    /// <summary>The player chose the meld: the end that the card was let go over, if it takes the card, else the other end.</summary>
+    bool HandleDropCardBySite(CardView card, int meld, AddMoreCard.Side side) =>
+        TryHit(card.Card, Player, meld, side) || TryHit(card.Card, Player, meld, OtherEnd(side));
+
+    internal static AddMoreCard.Side OtherEnd(AddMoreCard.Side side) =>
+        side == AddMoreCard.Side.Left ? AddMoreCard.Side.Right : AddMoreCard.Side.Left;
 
     bool TryPlay(CardView card) => Player.IsCompleting
         ? AutoAddMoreCard(card, _gameView.PlayerInZoomDialog)

@@ -123,10 +123,13 @@ public static class CardArt
             canvas.DrawRoundRect(outline, CornerRadius + spread, CornerRadius + spread, paint);
         });
 
-    /// <summary>A picture that covers its card and lets the pointer through.</summary>
+    /// <summary>
+    /// A picture that covers its card and lets the pointer through. A card goes on past the stage's edge in a window taller
+    /// than the stage, as the hand does, which would be cut there.
+    /// </summary>
     internal static Image Layer(string name, Sprite? sprite = null, float margin = 0, float y = 0)
     {
-        var image = new Image { Sprite = sprite, RaycastTarget = false };
+        var image = new Image { Sprite = sprite, RaycastTarget = false, GoesOnPastStage = true };
         _ = new SceneObject(name, image) { SizeDelta = Size + new Vector2(2 * margin), AnchoredPosition = new Vector2(0, y) };
         return image;
     }

@@ -6,8 +6,8 @@ public sealed class SqueezedIndex : Component
     const float Margin = 5;
     const float Narrowest = 0.4f;
 
-    readonly Shape _patch = new() { Fill = Palette.Paper, RaycastTarget = false };
-    readonly Image _number = new() { RaycastTarget = false };
+    readonly Shape _patch = new() { Fill = Palette.Paper, RaycastTarget = false, GoesOnPastStage = true };
+    readonly Image _number = new() { RaycastTarget = false, GoesOnPastStage = true };
 
     public static SqueezedIndex Build()
     {

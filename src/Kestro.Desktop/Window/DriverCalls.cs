@@ -53,6 +53,9 @@ static unsafe class DriverCalls
 
     static DriverFrame _frame;
 
+    /// <summary>Shader programs linked since the window opened.</summary>
+    public static int ProgramsLinked { get; private set; }
+
     /// <summary>Set once the window's drawing goes through the counters.</summary>
     public static bool IsCounting { get; private set; }
 
@@ -315,6 +318,7 @@ static unsafe class DriverCalls
     static void LinkProgram(uint program)
     {
         _frame = _frame with { ProgramsMade = _frame.ProgramsMade + 1 };
+        ProgramsLinked++;
         _linkProgram(program);
     }
 

@@ -72,29 +72,27 @@ sealed class ProgramWarmUp : IDisposable
     }.Select(kind => (kind.Clip, kind.Draw, Pose.Upright));
 
     /// <summary>
-    /// Those seen after the screens' kinds: cards that turn over as they are dealt, squeezed across while tilted in the hand,
-    /// their rings and gradients; a figure's parts, drawn from its atlas's smaller copies, mirrored, skewed and tilted by its
-    /// bones, bare and in a round portrait.
+    /// Those seen after the screens' kinds, each making a program that the table, the deal or the pet pages were seen to make
+    /// in their own frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched
+    /// rings, gradients into transparency; a figure's parts, drawn from its atlas's smaller copies, upright, mirrored and
+    /// skewed by its bones, bare and in a round portrait. Every program stays with the driver for the rest of the run (about
+    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out.
     /// </summary>
     static IEnumerable<(Clipping, Kind, Pose)> TableAndPets() =>
     [
-        .. from clip in new[] { Clipping.None, Clipping.RoundedRectangle, Clipping.UnevenRoundedRectangle }
-           from pose in new[] { Pose.Squeezed, Pose.Turning }
-           select (clip, Kind.RoundedRectangle, pose),
+        (Clipping.None, Kind.RoundedRectangle, Pose.Squeezed), (Clipping.None, Kind.RoundedRectangle, Pose.Turning),
         .. from draw in new[] { Kind.Band, Kind.RoundBand, Kind.UnevenBand, Kind.UnevenBandRoundInside, Kind.LopsidedBand,
                Kind.LopsidedBandRoundInside }
            from pose in new[] { Pose.Stretched, Pose.Flattened }
            select (Clipping.None, draw, pose),
-        (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Squeezed), (Clipping.None, Kind.Ring, Pose.Stretched),
-        .. from draw in new[]
-           {
-               Kind.Gradient, Kind.GradientSmoothed, Kind.GradientFaded, Kind.GlowGradient, Kind.GlowGradientSmoothed, Kind.GlowGradientFaded,
-           }
-           select (Clipping.None, draw, Pose.Squeezed),
-        .. from clip in new[] { Clipping.None, Clipping.Circle }
-           from draw in new[] { Kind.AtlasPart, Kind.AtlasPartSmoothed, Kind.AtlasPartFaded, Kind.AtlasPartFadedSmoothed }
+        (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Stretched),
+        (Clipping.None, Kind.GlowGradientSmoothed, Pose.Squeezed), (Clipping.None, Kind.GlowGradientFaded, Pose.Squeezed),
+        .. from draw in new[] { Kind.AtlasPartSmoothed, Kind.AtlasPartFaded, Kind.AtlasPartFadedSmoothed }
            from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
-           select (clip, draw, pose),
+           where (draw, pose) != (Kind.AtlasPartFadedSmoothed, Pose.Skewed)
+           select (Clipping.None, draw, pose),
+        .. from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
+           select (Clipping.Circle, Kind.AtlasPartSmoothed, pose),
     ];
 
     enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
@@ -107,8 +105,7 @@ sealed class ProgramWarmUp : IDisposable
         Picture, PictureSmoothed, PictureFaded, PictureFadedSmoothed, PictureTinted, PictureTintedSmoothed, PictureTintedFaded,
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
         RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
-        Gradient, GradientSmoothed, GradientFaded, GlowGradient, GlowGradientSmoothed, GlowGradientFaded,
-        AtlasPart, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
+        GlowGradientSmoothed, GlowGradientFaded, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
     }
 
     /// <summary>Whether kinds are left to draw.</summary>
@@ -283,18 +280,12 @@ sealed class ProgramWarmUp : IDisposable
                 ring.StrokeWidth = 4;
                 canvas.DrawOval(box, ring);
                 break;
-            case Kind.Gradient:
-            case Kind.GradientSmoothed:
-            case Kind.GradientFaded:
-            case Kind.GlowGradient:
             case Kind.GlowGradientSmoothed:
             case Kind.GlowGradientFaded:
-                var bar = Paint(kind is not (Kind.Gradient or Kind.GlowGradient),
-                    alpha: kind is Kind.GradientFaded or Kind.GlowGradientFaded ? (byte)128 : (byte)255);
-                bar.Shader = kind is Kind.Gradient or Kind.GradientSmoothed or Kind.GradientFaded ? _gradient : _glow;
+                var bar = Paint(true, alpha: kind == Kind.GlowGradientFaded ? (byte)128 : (byte)255);
+                bar.Shader = _glow;
                 canvas.DrawRect(box, bar);
                 break;
-            case Kind.AtlasPart:
             case Kind.AtlasPartSmoothed:
             case Kind.AtlasPartFaded:
             case Kind.AtlasPartFadedSmoothed:

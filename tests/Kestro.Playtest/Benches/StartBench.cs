@@ -64,7 +64,7 @@ static class StartBench
     [Bench("start")]
     static void MemoryAfterMatch(Player player)
     {
-        using var window = GameWindow.Open(paced: false);
+        using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
         CollectorWatch? match = null;
         using var resident = new ResidentWatch(window);
         player.FramePassed += () =>
@@ -84,6 +84,7 @@ static class StartBench
         MemoryBreakdown.Print("after_match", window);
         match.Print("match");
         resident.Print("run");
+        Figures.Print("run_programs_made", DriverCalls.ProgramsLinked);
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 

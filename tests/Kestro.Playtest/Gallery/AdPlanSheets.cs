@@ -33,6 +33,8 @@ static class AdPlanSheets
         var ribbon = welcome.Find("Ribbon")!.WorldRect;
         var mascot = welcome.GetInChildren<RoundPortrait>()!.Owner.WorldRect;
         p.Check(!mascot.Overlaps(ribbon), "the welcome ribbon leaves the mascot whole");
+        var info = Scenes.Find<AdPlanDialog>()!.Owner.Subtree().First(part => part.Name == "Info").WorldRect;
+        p.Check(!info.Overlaps(ribbon), "the information button leaves the welcome ribbon whole");
         var frame = NewPlayerSheet.ScreenRect(Scenes.Find<AdPlanDialog>()!.Owner.Find("Frame")!);
         var card = NewPlayerSheet.ScreenRect(welcome.GetInChildren<AdPlanItemView>()!.Owner);
         p.Check(card.Left - frame.Left <= card.Width && frame.Right - card.Right <= card.Width,

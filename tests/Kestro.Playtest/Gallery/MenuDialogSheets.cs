@@ -150,6 +150,11 @@ static class MenuDialogSheets
             "Lay down the last phase. You win on the spot. A close rival may try again.");
         p.Wait(0.3f);
         p.Picture("mode rules");
+        var rows = view.Owner.Subtree().Where(part => part.Name == "ListRow").Select(part => part.WorldRect).ToList();
+        var viewport = view.Owner.Subtree().Single(part => part.Name == "Viewport").WorldRect;
+        p.Check(rows.All(row => row.Bottom >= viewport.Bottom - 0.01f && row.Top <= viewport.Top + 0.01f), "three rules show whole, unscrolled");
+        var done = Player.FindControl("Got it")!.WorldRect;
+        p.Check(rows.Min(row => row.Bottom) - done.Top <= Gap.Huge / 100f, "no blank paper between the last rule and the button");
     }
 
     static void Show(Player p, int dialog, params object?[] args)

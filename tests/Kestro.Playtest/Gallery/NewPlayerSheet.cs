@@ -24,6 +24,9 @@ static class NewPlayerSheet
         p.WaitForText(Texts.Get(TranslationKeys.Toolkit.page_not_opened_title).ToUpperInvariant());
         p.Wait(0.5f);
         p.Picture("link dialog");
+        p.Check(Input.ReadClipboard().EndsWith("/terms.html", StringComparison.Ordinal), "the page's address is on the clipboard");
+        p.Check(Scenes.Find<UI.ToastNotification>() is not { Owner.ActiveInHierarchy: true },
+            "no toast repeats over the dialog that the address is on the clipboard");
         p.Tap("OK");
         p.Wait(0.5f);
         p.Back();

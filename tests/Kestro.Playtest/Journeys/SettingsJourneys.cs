@@ -9,7 +9,10 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>The buttons of the settings and of the store that lead out of the game, each of which must answer.</summary>
 static class SettingsJourneys
 {
-    /// <summary>Where no browser can be started, each page's address is shown and copied, and the toast says so.</summary>
+    /// <summary>
+    /// Where no browser can be started, each page's address is shown and copied; the dialog says it is on the clipboard,
+    /// and no toast says it a second time.
+    /// </summary>
     [Journey("links-without-browser")]
     static void LinksWithoutBrowser(Player p)
     {
@@ -24,8 +27,8 @@ static class SettingsJourneys
             var address = Input.ReadClipboard();
             p.Check(address.Contains(page), $"\"{address}\" is the page of \"{button}\"");
             p.WaitForText(address);
-            p.WaitForText(Texts.Get(TranslationKeys.Toolkit.copied));
             p.Wait(0.5f);
+            p.Check(!Player.Sees(Texts.Get(TranslationKeys.Toolkit.copied)), $"no toast repeats that the address of \"{button}\" is copied");
             p.Picture(button.ToLowerInvariant().Replace(' ', '-'));
             p.Tap("OK");
             p.WaitUntil(() => !Player.Sees(address), what: "the address dialog to close");

@@ -12,7 +12,7 @@ public sealed class GameRulesView : BaseDialog
 
     readonly Label _name = new();
     readonly Label _shortRules = Kit.Strong();
-    readonly ScrollView _lines = Kit.ScrollList().Spaced(Gap.Tiny).Height(LinesInView * (LineHeight + Gap.Tiny));
+    readonly ScrollView _lines = Kit.ScrollList().Spaced(Gap.Tiny).Height(ListHeight(LinesInView));
 
     public static SceneObject Build()
     {
@@ -34,9 +34,15 @@ public sealed class GameRulesView : BaseDialog
     {
         _name.Text = name;
         _shortRules.Text = shortRules;
-        foreach (var sentence in rules.ReplaceLineEndings("").Split('.').Where(piece => piece.Length >= ShortestSentence))
+        var sentences = rules.ReplaceLineEndings("").Split('.').Where(piece => piece.Length >= ShortestSentence).ToList();
+        foreach (var sentence in sentences)
             _lines.Content.With(Line(sentence.Trim()));
+        // Fewer lines than the view holds leave no paper above the button; more scroll.
+        _lines.Owner.Height(ListHeight(Math.Clamp(sentences.Count, 1, LinesInView)));
     }
+
+    /// <summary>The lines, the gaps between them and the list's padding above and below.</summary>
+    static float ListHeight(int lines) => lines * LineHeight + (lines - 1) * Gap.Tiny + 2 * Gap.Small;
 
     static string TextOf(string? key) => Texts.Get(TextGroup, key);
 

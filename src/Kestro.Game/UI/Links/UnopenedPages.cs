@@ -4,7 +4,8 @@ namespace Kestro.UI;
 
 /// <summary>
 /// When no browser can show a page (terms, privacy, support), the player gets its address in a dialog and on the clipboard,
-/// so that a button never does nothing.
+/// so that a button never does nothing. The dialog says that the address is on the clipboard, so no toast says it again
+/// over the dialog's header.
 /// </summary>
 [GameSystem]
 public sealed class UnopenedPages : AbstractGameSystem
@@ -17,7 +18,7 @@ public sealed class UnopenedPages : AbstractGameSystem
 
     void ShowAddress(Uri address)
     {
-        ShareSheetUtil.Share(address.AbsoluteUri);
+        Input.WriteClipboard(address.AbsoluteUri);
         _dialogManager.ShowMessageDialogTitle(
             Texts.Get(TranslationKeys.Toolkit.page_not_opened_title),
             Texts.Format(TranslationKeys.Toolkit.page_not_opened, address.AbsoluteUri));

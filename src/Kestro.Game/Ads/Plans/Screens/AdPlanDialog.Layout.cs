@@ -47,12 +47,13 @@ partial class AdPlanDialog
     SceneObject _pages = null!;
 
     /// <summary>
-    /// The plans side by side need the widest dialog; the welcome offer is one card, which stands in a medium dialog
-    /// without the tab strip, so that it is not left alone on wide paper.
+    /// The plans side by side need the widest dialog; the welcome offer is one card, which stands in a large dialog
+    /// (wide enough for its ribbon beside the information button) without the tab strip, so that it is not left alone on
+    /// wide paper.
     /// </summary>
     void FitTo(bool welcomeAlone)
     {
-        var frame = (float)(welcomeAlone ? DialogSize.Medium : DialogSize.Huge);
+        var frame = (float)(welcomeAlone ? DialogSize.Large : DialogSize.Huge);
         Owner.Find("Frame")?.Width(frame);
         _pages.Width(frame - ((float)DialogSize.Huge - PagesWidth));
         _tabStrip.SetActive(!welcomeAlone);

@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.LiveOps;
+using Kestro.Menu.Cutscenes;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
@@ -24,12 +25,18 @@ static class TutorialCampaignsJourney
         TutorialJourney.FollowTheHand(player, robot);
         player.Check(Scenes.Find<AlertDialog>() is null, "no campaign's dialog opened at the lesson's table");
         robot.PlayMatch();
-        TutorialJourney.AfterTheLesson(player);
-        player.WaitFor<AlertDialog>();
+        // The welcome comes after the prize, the new place and the story, alone: not over one of them, nor for a moment before
+        // the story covers it, nor under the hand that then points at the first place.
+        TutorialJourney.AfterTheLesson(player, until: () => Scenes.Find<AlertDialog>() is not null);
+        player.Check(!player.IsRewardShowing() && Scenes.Find<UnlockThemeFlowC>() is null && !player.Get<CutsceneManager>().IsPlaying,
+            "the welcome waits for the prize, the new place and the story");
         player.WaitForText("Welcome week");
+        player.Check(player.Get<DialogManager>().TopDialog is AlertDialog, "the welcome stands alone");
+        player.Check(TutorialJourney.MapPointer() is null, "no pointing hand lies over the welcome");
         player.Picture("welcome after the lesson");
         player.Back();
         player.WaitUntilGone<AlertDialog>();
+        TutorialJourney.AfterTheLesson(player);
         player.Wait(3);
         player.Check(Scenes.Find<SaleDialog>() is null && Scenes.Find<AlertDialog>() is null, "the sale and the guest wait for a match");
         player.Picture("the map after the welcome");

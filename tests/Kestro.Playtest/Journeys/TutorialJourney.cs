@@ -140,7 +140,7 @@ static class TutorialJourney
         player.Wait(1);
     }
 
-    static HandAnimIndicator? MapPointer() =>
+    internal static HandAnimIndicator? MapPointer() =>
         MarkRef.Find(FTUEManager.OverlayRootName)?.Children.Select(child => child.Get<HandAnimIndicator>())
             .FirstOrDefault(hand => hand is { IsAlive: true, Target: null, Owner.Name: Const.HAND });
 

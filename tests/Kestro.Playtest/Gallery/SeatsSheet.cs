@@ -32,8 +32,14 @@ static class SeatsSheet
 
         Carry(p, robot, hand[10], Player.ScreenCenterOf(others[1].Owner) - new Vector2(0, 160));
         p.Picture("skip");
+        var aimedAt = others.Where(seat => seat.Owner.Subtree().Any(node => node.Name == "SkipHighlight")).ToList();
+        var metered = others.Where(seat => seat.Player.cardExchange.enable).ToList();
+        p.Check(aimedAt.Intersect(metered).Any() && aimedAt.All(seat => !MeterShows(seat)),
+            "no exchange meter peeks out under a seat's \"Drop to skip\"");
         p.GlideTo(new Vector2(300, 400));
         p.Release();
+        p.WaitUntil(() => !others.Any(seat => seat.Owner.Subtree().Any(node => node.Name == "SkipHighlight")), 5, "the skip targets to go");
+        p.Check(metered.All(MeterShows), "the exchange meters back once the skip card is let go");
         own.OnCompletePhase();
         others[1].OnCompletePhase();
         own.StartTurnTimer(null);
@@ -75,4 +81,6 @@ static class SeatsSheet
         p.GlideTo(to);
         p.Wait(0.6f);
     }
+
+    static bool MeterShows(PlayerUIView seat) => seat.cardExchangeView.Owner.Get<CanvasGroup>()!.Alpha > 0;
 }

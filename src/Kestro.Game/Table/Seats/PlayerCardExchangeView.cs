@@ -10,6 +10,8 @@ public sealed class PlayerCardExchangeView : InjectableMono
     PlayerUIView? _playerUiView;
     Routine? _counting;
     int lastMeter;
+    bool _enabled;
+    bool _covered;
 
     public string Text => _sliderMeter.Label.Text;
 
@@ -33,9 +35,22 @@ public sealed class PlayerCardExchangeView : InjectableMono
     {
         if (_playerUiView?.Player.cardExchange is not { } exchange)
             return;
-        _canvasGroup.Alpha = exchange.enable ? 1 : 0;
+        _enabled = exchange.enable;
+        ShowIfWanted();
         AnimMeter(exchange.meter, exchange.meterMax);
     }
+
+    /// <summary>
+    /// The meter steps aside while the seat's "Drop to skip" hint takes its place under the panel, and comes back as it goes;
+    /// it goes on counting meanwhile.
+    /// </summary>
+    public void SetCovered(bool covered)
+    {
+        _covered = covered;
+        ShowIfWanted();
+    }
+
+    void ShowIfWanted() => _canvasGroup.Alpha = _enabled && !_covered ? 1 : 0;
 
     public void AnimResetMeter() => AnimMeter(0, _playerUiView?.Player.cardExchange.meterMax ?? 0);
 

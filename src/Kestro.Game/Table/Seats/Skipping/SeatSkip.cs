@@ -110,6 +110,7 @@ public sealed class SeatSkip : InjectableMono
         _isAimedAt = false;
         Glow?._emissionValue = RestingGlow;
         _highlight?.SetActive(value);
+        _seat.cardExchangeView.SetCovered(value && _highlight is not null);
     }
 
     public void PlayGlow(float startValue, float endValue, float time)

@@ -285,6 +285,26 @@ public static class Renderer
     /// <summary>How many covers are waiting for the art of what they hide.</summary>
     static int _preparers;
 
+    /// <summary>About half a second of frames after a tap or the back key, which is when a screen opens.</summary>
+    const int OpeningFrames = 30;
+
+    static int _openedFrame = int.MinValue;
+
+    /// <summary>
+    /// A screen is opening or was moments ago: the player has just tapped or pressed back, or a cover is waiting for the
+    /// art of what it hides. Work for the window that can wait (the shader programs' warm-up) keeps off those frames,
+    /// whose own work is the heaviest. Asked once a frame, as it follows the frame's input.
+    /// </summary>
+    public static bool IsScreenOpening
+    {
+        get
+        {
+            if (_preparers > 0 || Input.WasPressed(PointerButton.Left) || Input.WasReleased(PointerButton.Left) || Input.BackPressed)
+                _openedFrame = Time.Frame;
+            return (uint)(Time.Frame - _openedFrame) < OpeningFrames;
+        }
+    }
+
     static int? _liveFrame;
     static int _liveDraws;
 

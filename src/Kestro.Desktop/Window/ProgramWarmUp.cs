@@ -112,7 +112,7 @@ sealed class ProgramWarmUp : IDisposable
     public bool IsDone => _left.Count == 0 && _later.Count == 0;
 
     /// <summary>Draws the next kind and hands it to the driver, before the frame's stage is drawn over it.</summary>
-    /// <param name="started">The game has started: the kinds kept for later may be drawn.</param>
+    /// <param name="started">The game has started, and no screen is opening: the kinds kept for later may be drawn.</param>
     public void DrawNext(SKCanvas canvas, GRContext context, bool started)
     {
         if (!_left.TryDequeue(out var next) && !(started && _later.TryDequeue(out next)))

@@ -45,8 +45,10 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
         _context.ResetContext();
         if (viewport != _viewport)
             Resize(viewport);
+        // The kinds kept for later wait for the menu, and then keep off the frames in which a screen opens.
+        var isOpening = Renderer.IsScreenOpening;
         if (warms)
-            _warmUp.DrawNext(_canvas, _context, Renderer.HasStarted);
+            _warmUp.DrawNext(_canvas, _context, Renderer.HasStarted && !isOpening);
         return _canvas;
     }
 

@@ -294,7 +294,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     internal static long BytesOf(SKImage? image) => image is null ? 0 : (long)image.Width * image.Height * image.Info.BytesPerPixel;
 
-    static SKSizeI PixelSize(Vector2 size, float scale)
+    internal static SKSizeI PixelSize(Vector2 size, float scale)
     {
         var pixels = Vector2.Round(size * Math.Min(scale, LongestSide / Math.Max(size.X, size.Y)));
         return new SKSizeI(Math.Max(1, (int)pixels.X), Math.Max(1, (int)pixels.Y));

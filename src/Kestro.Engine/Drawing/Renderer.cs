@@ -143,6 +143,88 @@ public static class Renderer
     }
 
     /// <summary>
+    /// <see cref="Capture(SceneObject, float)"/> over a few frames, for a picture that is not shown at once (a wheel's
+    /// blurred copy): while a window draws, the subtree's art at the capture's scale is first made on other threads (for
+    /// at most <see cref="ScreenArtPatience"/>), then the subtree is recorded here and its pixels are made on another
+    /// thread, which spares the window's thread some 30–40 ms for half a megapixel. Without a window it captures at once.
+    /// </summary>
+    /// <param name="made">Given the picture; not called if the root has gone meanwhile.</param>
+    /// <param name="recorded">Told once the subtree has been drawn, and may change or hide it; at once without a window.</param>
+    public static IEnumerator Capture(SceneObject root, float scale, Action<Sprite> made, Action? recorded = null)
+    {
+        if (!IsDrawingLive)
+        {
+            var picture = Capture(root, scale);
+            recorded?.Invoke();
+            made(picture);
+            yield break;
+        }
+
+        // Art that the window shows at a larger size stands in while the exact pixels are made, and is not counted as
+        // late: a frame passes in any case, which they take on other threads.
+        var waited = 0f;
+        PrepareCapture(root, scale);
+        do
+        {
+            yield return Wait.NextFrame;
+            waited += Time.RealDelta;
+        }
+        while (waited < ScreenArtPatience && root.Exists() && PrepareCapture(root, scale));
+        if (!root.Exists())
+            yield break;
+
+        var (size, name) = (CaptureSize(root, scale), root.Name);
+        var extent = RasterCache.PixelSize(size, scale);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(extent.Width, extent.Height));
+        canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
+        DrawSubtree(canvas, root, false);
+        var recording = recorder.EndRecording();
+        recorded?.Invoke();
+        var making = BackgroundArt.Start(() =>
+        {
+            using (recording)
+            {
+                return RasterCache.Rasterise(size, scale, pixels =>
+                {
+                    pixels.ResetMatrix();
+                    pixels.DrawPicture(recording);
+                }, name);
+            }
+        }, isAwaited: false);
+        while (!making.IsCompleted)
+            yield return Wait.NextFrame;
+        if (root.Exists())
+            made(Sprite.FromImage(name, making.Outcome(), size));
+    }
+
+    /// <returns>Whether any of the art that a capture would draw is still being made.</returns>
+    static bool PrepareCapture(SceneObject root, float scale)
+    {
+        if (!IsDrawingLive)
+            return false;
+
+        var frame = BackgroundArt.BeginPreparing();
+        IsPreparing = true;
+        try
+        {
+            var size = CaptureSize(root, scale);
+            var extent = RasterCache.PixelSize(size, scale);
+            using var canvas = new SKNoDrawCanvas(extent.Width, extent.Height);
+            canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
+            DrawSubtree(canvas, root, false);
+        }
+        finally
+        {
+            IsPreparing = false;
+        }
+
+        return BackgroundArt.EndPreparing(frame);
+    }
+
+    static Vector2 CaptureSize(SceneObject root, float scale) => Vector2.Max(root.Rect.Size, new Vector2(1 / scale));
+
+    /// <summary>
     /// Starts making the art of a part that pops up from nothing, at the size at which it will stand at the height of its
     /// pop: while it is shrunk to nothing, nothing of it would be asked for.
     /// </summary>
@@ -202,6 +284,26 @@ public static class Renderer
 
     /// <summary>How many covers are waiting for the art of what they hide.</summary>
     static int _preparers;
+
+    /// <summary>About half a second of frames after a tap or the back key, which is when a screen opens.</summary>
+    const int OpeningFrames = 30;
+
+    static int _openedFrame = int.MinValue;
+
+    /// <summary>
+    /// A screen is opening or was moments ago: the player has just tapped or pressed back, or a cover is waiting for the
+    /// art of what it hides. Work for the window that can wait (the shader programs' warm-up) keeps off those frames,
+    /// whose own work is the heaviest. Asked once a frame, as it follows the frame's input.
+    /// </summary>
+    public static bool IsScreenOpening
+    {
+        get
+        {
+            if (_preparers > 0 || Input.WasPressed(PointerButton.Left) || Input.WasReleased(PointerButton.Left) || Input.BackPressed)
+                _openedFrame = Time.Frame;
+            return (uint)(Time.Frame - _openedFrame) < OpeningFrames;
+        }
+    }
 
     static int? _liveFrame;
     static int _liveDraws;
@@ -381,7 +483,7 @@ public static class Renderer
     /// <summary>A subtree as it looks now, cut to its root's rectangle, with <paramref name="scale"/> pixels a unit.</summary>
     public static Sprite Capture(SceneObject root, float scale = 1)
     {
-        var size = Vector2.Max(root.Rect.Size, new Vector2(1 / scale));
+        var size = CaptureSize(root, scale);
         return Sprite.FromImage(root.Name, RasterCache.Rasterise(size, scale, canvas => DrawSubtree(canvas, root, false), root.Name), size);
     }
 

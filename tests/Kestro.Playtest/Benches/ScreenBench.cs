@@ -140,10 +140,14 @@ static class ScreenBench
             Figures.Print($"{name}_frames_with_late_art", late);
         }
 
-        /// <summary>Only the worst frame of all the pages, and all their late frames.</summary>
-        public void Pages(string name, IEnumerable<Action> turns)
+        /// <summary>
+        /// The worst frame of all the pages in full, and all their late frames; of each page, named, its worst frame, its
+        /// busiest update and its late frames.
+        /// </summary>
+        public void Pages(string name, IEnumerable<(string Page, Action Open)> turns)
         {
-            var watched = turns.Select(Watch).ToList();
+            var pages = turns.ToList();
+            var watched = pages.Select(turn => Watch(turn.Open)).ToList();
             var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
@@ -153,6 +157,19 @@ static class ScreenBench
             if (DriverCalls.IsCounting)
                 Figures.Print($"{name}_programs_made", watched.Sum(page => page.Frames.Sum(frame => frame.Driver.ProgramsMade)));
             Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
+            foreach (var ((page, _), (frames, late)) in pages.Zip(watched))
+            {
+                var of = $"{name}_{page.ToLowerInvariant()}";
+                Figures.Print($"{of}_worst_frame_ms", frames.Max(frame => frame.Ms));
+                var busiest = frames.MaxBy(frame => frame.UpdateMs);
+                Figures.Print($"{of}_busiest_update_ms", busiest.UpdateMs);
+                Figures.Print($"{of}_busiest_update_compile_ms", busiest.CompileMs);
+                Figures.Print($"{of}_busiest_update_collect_ms", busiest.CollectMs);
+
+                // The collector's pauses fall on whichever frame allocates past its budget; this is the page's own work.
+                Figures.Print($"{of}_busiest_update_less_collect_ms", frames.Max(frame => frame.UpdateMs - frame.CollectMs));
+                Figures.Print($"{of}_frames_with_late_art", late);
+            }
         }
     }
 }

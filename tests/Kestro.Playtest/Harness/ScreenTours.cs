@@ -14,7 +14,7 @@ public interface IScreenWatch
     void Screen(string name, Action open);
 
     /// <param name="turns">Each opens one more page of the screen, looked at in turn and reported together.</param>
-    void Pages(string name, IEnumerable<Action> turns);
+    void Pages(string name, IEnumerable<(string Page, Action Open)> turns);
 }
 
 /// <summary>The screens that players open most, each opened as a player would: the bench times them, a journey checks their art.</summary>
@@ -57,11 +57,11 @@ static class ScreenTours
         var portal = Scenes.Find<PetPortalScreen>()!;
         watch.Pages("pets_pages", Enumerable.Range(0, PetPortalScreen.PageTemplates.Count)
             .Where(page => page != portal.CurrentPageNum)
-            .Select(page => (Action)(() =>
+            .Select(page => (PetPortalScreen.PageTemplates[page], (Action)(() =>
             {
                 player.WaitUntil(() => !portal.IsSwitchLocked, what: "the portal to settle");
                 player.Tap($"Page{page}");
-            })));
+            }))));
     }
 
     /// <summary>The online panel, the choice of a match, and the waiting room.</summary>

@@ -55,10 +55,10 @@ static class ScreenArtJourney
             _player.Check(_asked.Count == 0, $"{name} asks for no art once shown; it asked for {string.Join(", ", _asked.Distinct())}");
         }
 
-        public void Pages(string name, IEnumerable<Action> turns)
+        public void Pages(string name, IEnumerable<(string Page, Action Open)> turns)
         {
-            foreach (var turn in turns)
-                Screen(name, turn);
+            foreach (var (page, open) in turns)
+                Screen($"{name} ({page})", open);
         }
     }
 }

@@ -51,7 +51,11 @@ partial class Marketplace
         var bar = Kit.Row(search, key, order, filter, Kit.Spacer(), page._lblPage).Spaced(Gap.Medium).Wide();
 
         var scroll = Kit.ScrollRow().Named("Listings");
-        page.infiniteScroll = new RecyclingList(scroll, () => MarketplaceItemView.Build().Owner, PetItem.Width, Gap.Medium, horizontal: true);
+        // A card is a figure and tags to lay out, and the first to be filled runs code for the first time.
+        page.infiniteScroll = new RecyclingList(scroll, () => MarketplaceItemView.Build().Owner, PetItem.Width, Gap.Medium, horizontal: true)
+        {
+            FillsSparesLater = true,
+        };
         scroll.Owner.With(page.infiniteScroll);
         page.detectPull = new SceneObject("PullMark").At(Place.Right, -PetItem.Width - Gap.Medium, 0);
         page._petNoResult = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Paw, 120).Tinted(Palette.Paper.WithAlpha(0.4f)),

@@ -20,6 +20,7 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     internal Image blurImage = null!;
     internal Func<GenerateBlurImage> generateBlurImageTemplate = () => new SceneObject("Blur maker").With(new GenerateBlurImage()).Get<GenerateBlurImage>()!;
     GenerateBlurImage? gentool;
+    Routine? _making;
     internal SceneObject wheel = null!;
     internal SceneObject itemHolder = null!;
     public bool rotating;
@@ -29,15 +30,16 @@ public sealed class DalySpinWheelController : Component, IDragHandler
     /// <summary>A pull across the wheel; the page decides whether a spin may start.</summary>
     public event Action? Pulled;
 
-    /// <summary>Remembers the prize's slot and makes the blurred picture of the wheel as it now stands.</summary>
+    /// <summary>
+    /// Remembers the prize's slot and makes the blurred picture of the wheel as it stands once its slots are filled: the
+    /// copy in the next frame, not in the one that fills the slots and brings the wheel in, and its pixels over the frames
+    /// after (<see cref="GenerateBlurImage.GetBlurSpinWheel"/>), long before a spin can ask for it.
+    /// </summary>
     public void InitBlurWheel(int resultIndex)
     {
         this.resultIndex = resultIndex;
         ReleaseBlur();
-        gentool = generateBlurImageTemplate();
-        Owner.With(gentool.Owner.At(BlurCopyOffset, 0));
-        gentool.Init(wheel);
-        StartRoutine(MakeBlur(gentool));
+        _making = StartRoutine(MakeBlur());
     }
 
     public void Appear() => animator.SetTrigger(AppearTrigger);
@@ -78,14 +80,20 @@ public sealed class DalySpinWheelController : Component, IDragHandler
 
     protected override void OnDestroyed() => ReleaseBlur();
 
-    IEnumerator MakeBlur(GenerateBlurImage maker)
+    IEnumerator MakeBlur()
     {
-        yield return Wait.EndOfFrame;
+        yield return Wait.NextFrame;
+        var maker = gentool = generateBlurImageTemplate();
+        Owner.With(maker.Owner.At(BlurCopyOffset, 0));
+        maker.Init(wheel);
+        yield return Wait.NextFrame;
         yield return maker.GetBlurSpinWheel(picture => blurImage.Sprite = picture);
     }
 
     void ReleaseBlur()
     {
+        _making?.Stop();
+        _making = null;
         if (gentool is null)
             return;
         gentool.Release();

@@ -21,25 +21,28 @@ public sealed class GenerateBlurImage : Component
     }
 
     /// <summary>
-    /// One step: draws the copy, blurs it, hands the picture over and puts the copy away. The blur sees nothing beyond the
+    /// Draws the copy (over a few frames, on other threads while a window draws), blurs it, hands the picture over and
+    /// puts the copy away; nothing if the copy was put away meanwhile. The blur sees nothing beyond the
     /// picture's edges, and what it spreads is kept within the wheel's round, so that the square picture never shows as a
     /// faint square while the wheel turns.
     /// </summary>
     public IEnumerator GetBlurSpinWheel(Action<Sprite> callback)
     {
         var size = Owner.Size;
-        var sharp = renderTexture = Renderer.Capture(Owner, PictureSize / MathF.Max(1, size.X));
-        targetRenderTexture = Sprite.FromDrawing("pet_wheel_blur", size, canvas =>
+        yield return Renderer.Capture(Owner, PictureSize / MathF.Max(1, size.X), sharp =>
         {
-            ClearRenderTexture(canvas);
-            var radius = MathF.Min(size.X, size.Y) / 2;
-            using var round = new SKRoundRect(new SKRect(0, 0, size.X, size.Y), radius, radius);
-            canvas.ClipRoundRect(round, SKClipOperation.Intersect, antialias: true);
-            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Decal) };
-            sharp.Draw(canvas, new SKRect(0, 0, size.X, size.Y), blur);
-        });
-        callback(targetRenderTexture);
-        Owner.SetActive(false);
+            renderTexture = sharp;
+            targetRenderTexture = Sprite.FromDrawing("pet_wheel_blur", size, canvas =>
+            {
+                ClearRenderTexture(canvas);
+                var radius = MathF.Min(size.X, size.Y) / 2;
+                using var round = new SKRoundRect(new SKRect(0, 0, size.X, size.Y), radius, radius);
+                canvas.ClipRoundRect(round, SKClipOperation.Intersect, antialias: true);
+                using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius, SKShaderTileMode.Decal) };
+                sharp.Draw(canvas, new SKRect(0, 0, size.X, size.Y), blur);
+            });
+            callback(targetRenderTexture);
+        }, () => Owner.SetActive(false));
         yield return Wait.NextFrame;
     }
 

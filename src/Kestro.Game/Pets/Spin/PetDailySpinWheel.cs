@@ -147,8 +147,19 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
         });
     }
 
+    /// <summary>
+    /// The slots show the server's prizes, whose pictures the page's opening could not know: the wheel comes in once they
+    /// are made (a frame or two, on other threads), so that it grows in whole.
+    /// </summary>
     public void ShowSpinWheel(BlockChain.PetDailyReward record)
     {
+        FillSlots(record);
+        StartRoutine(ShowOnceDrawn(record));
+    }
+
+    IEnumerator ShowOnceDrawn(BlockChain.PetDailyReward record)
+    {
+        yield return Renderer.WaitForArtOf(activeGroup);
         activeGroup.SetActive(true);
         unactiveGroup.SetActive(false);
         InitFromServerData(record);
@@ -159,6 +170,16 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
     {
         spinButton.Owner.SetActive(true);
         spinButton.Interactable = true;
+        FillSlots(record);
+        spinWheelController.InitBlurWheel(_resultIndex);
+        spinWheelController.Appear();
+        spinWheelController.OnSpinStoped = OnSpinStoped;
+        Prefs.SetString(DAILY_REWARD_KEY, GameJson.Write(record));
+        Prefs.Save();
+    }
+
+    void FillSlots(BlockChain.PetDailyReward record)
+    {
         _resultIndex = 0;
         var rewards = record.config?.rewards ?? [];
         foreach (var (index, reward) in rewards.Take(_spinWheelViewDatas.Count).Index())
@@ -167,11 +188,6 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
                 _resultIndex = index;
             SetData(index, reward.rewardId, reward.minQuantity);
         }
-        spinWheelController.InitBlurWheel(_resultIndex);
-        spinWheelController.Appear();
-        spinWheelController.OnSpinStoped = OnSpinStoped;
-        Prefs.SetString(DAILY_REWARD_KEY, GameJson.Write(record));
-        Prefs.Save();
     }
 
     public void ShowWaitForNextSpin(TimeSpan timeLeft)

@@ -10,12 +10,23 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     const int SpareRows = 2;
 
     readonly List<(int Index, SceneObject Row)> _rows = [];
+    readonly List<int> _unfilled = [];
+
+    /// <summary>The frame in which rows were last handed to items: spares wait at least for the next.</summary>
+    int _placedFrame = -1;
     readonly SceneObject _canvas = new("Rows");
     int _count;
     int _firstShown = -1;
 
     /// <summary>A row now stands for the item of this index.</summary>
     public event Action<int, SceneObject>? Filled;
+
+    /// <summary>
+    /// Rows that are loaded out of sight, the spares beyond the viewport's edge, are filled in the frames after, one a
+    /// frame, and not in the frame that fills those in sight: for rows that are slow to fill, the first of them with code run for the first
+    /// time. A row that scrolls into sight meanwhile is filled first.
+    /// </summary>
+    public bool FillsSparesLater { get; init; }
 
     /// <summary>A row stands for nothing any more.</summary>
     public event Action<SceneObject>? Recycled;
@@ -57,6 +68,7 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     /// <summary>Item i is drawn by row i modulo the row count, so that a scroll refills only the rows that come into view.</summary>
     void Refill(bool force)
     {
+        _placedFrame = Time.Frame;
         _firstShown = FirstVisible();
         for (var index = _firstShown; index < _firstShown + _rows.Count; index++)
         {
@@ -93,6 +105,21 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     {
         if (_rows.Count > 0 && FirstVisible() != _firstShown)
             Refill(force: false);
+        if (_unfilled.Count == 0 || _placedFrame == Time.Frame)
+            return;
+
+        var next = _unfilled.FindIndex(slot => IsInSight(_rows[slot].Index));
+        var slot = _unfilled[next < 0 ? 0 : next];
+        _unfilled.Remove(slot);
+        if (_rows[slot].Index >= 0)
+            Filled?.Invoke(_rows[slot].Index, _rows[slot].Row);
+    }
+
+    /// <summary>Whether any of the row lies inside the viewport.</summary>
+    bool IsInSight(int index)
+    {
+        var top = index * Step;
+        return index >= 0 && top < Offset + ViewLength && top + rowHeight > Offset;
     }
 
     int FirstVisible() => Math.Clamp((int)(Offset / Step), 0, Math.Max(0, _count - 1));
@@ -117,6 +144,7 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
         var (was, row) = _rows[slot];
         if (index >= _count)
         {
+            _unfilled.Remove(slot);
             _rows[slot] = (-1, row);
             row.SetActive(false);
             if (was >= 0)
@@ -126,6 +154,10 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
         _rows[slot] = (index, row);
         row.AnchoredPosition = horizontal ? new Vector2(index * Step, 0) : new Vector2(0, -index * Step);
         row.SetActive(true);
-        Filled?.Invoke(index, row);
+        _unfilled.Remove(slot);
+        if (FillsSparesLater && !IsInSight(index))
+            _unfilled.Add(slot);
+        else
+            Filled?.Invoke(index, row);
     }
 }

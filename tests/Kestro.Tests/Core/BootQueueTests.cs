@@ -27,17 +27,6 @@ public sealed class BootQueueTests : EngineTest
     }
 
     [Fact]
-    public void StepsThatEndAtOnceLetTheNodesAfterThemStartInTheSameFrame()
-    {
-        var dora = Queue(new Instant(_steps, "second", typeof(First)), new First(_steps, "first"), new Slow(_steps, "slow", 0.1f));
-        dora.Initialize();
-        Assert.Equal(["first", "second", "slow"], _steps);
-        Assert.False(dora.queueComplete);
-
-        RunUntil(() => dora.queueComplete);
-    }
-
-    [Fact]
     public void AFullRetryAbandonsRunningStepsAndAPartialOneRepeatsNothing()
     {
         var slow = new Slow(_steps, "slow", 1);
@@ -133,21 +122,6 @@ public sealed class BootQueueTests : EngineTest
     }
 
     sealed class Slow(List<string> steps, string label, float seconds) : Node(steps, label, seconds);
-
-    class Instant(List<string> steps, string label, params Type[] waitsFor) : DoraDrone
-    {
-        public override List<Type> typeDependencies => [.. waitsFor];
-
-        public override float processProgress => isComplete ? 1 : 0;
-
-        public override IEnumerator ProcessNode(bool isRetrying)
-        {
-            steps.Add(label);
-            yield break;
-        }
-    }
-
-    sealed class First(List<string> steps, string label) : Instant(steps, label);
 
     sealed class Faulty(bool throws, bool essential) : DoraDrone
     {

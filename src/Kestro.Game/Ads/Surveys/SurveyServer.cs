@@ -22,6 +22,9 @@ public sealed class SurveyServer : ISurveyServer
 
     public async Task<SurveyAnswerReply> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
     {
+        // Answers kept from the last run are sent again as the game starts: they carry the token of the session now opening.
+        await GameService.Instance.Started;
+
         // The survey's id is signed with the answers, so that like answers to two surveys in one second are no replay.
         var body = new Dictionary<string, object?>
         {

@@ -116,10 +116,8 @@ public abstract class DependencyQueue<T> : BaseQueue where T : DependencyNode
         var deadline = node.isEssential ? double.PositiveInfinity : Time.Now + node.patience;
         Report("green", $"Started Node: {node.name}");
 
-        // A step that ends at once lets the nodes that wait for it start in the same frame.
         var step = StartRoutine(Step(node));
-        if (step.IsRunning)
-            yield return Wait.Until(() => !step.IsRunning || Time.Now >= deadline);
+        yield return Wait.Until(() => !step.IsRunning || Time.Now >= deadline);
         if (step.Error != null && node.isEssential)
         {
             onNodeFailed?.Invoke(node);

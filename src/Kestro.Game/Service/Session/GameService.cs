@@ -24,6 +24,12 @@ public sealed partial class GameService : IGameService
     public int failedInitAttempts { get; private set; }
     public GameServiceLoginStatus loginStatus { get; private set; }
 
+    /// <summary>
+    /// Ends, on the main thread, when the latest start has identified this install and checked the manifest, or has failed:
+    /// a request sent before that would be signed with what the last run knew.
+    /// </summary>
+    public Task Started { get; private set; } = Task.CompletedTask;
+
     public static void Reset() => _instance = null;
 
     public void PreInitialize()
@@ -56,7 +62,10 @@ public sealed partial class GameService : IGameService
         loginStatus = GameServiceLoginStatus.Uninitialized;
         LoadCredentials();
         initialized = true;
-        await Start();
+        var start = Start();
+        Started = start.ContinueWith(
+            static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        await start;
         return new Response();
     }
 

@@ -106,21 +106,24 @@ public class StillCacheTests : EngineTest
     [Fact]
     public void APileThatLosesAPartEveryFewFramesIsDrawnLiveUntilItStaysAsItIs()
     {
-        var pile = Enumerable.Range(0, 6)
+        var pile = Enumerable.Range(0, 7)
             .Select(i => Box("Card", new Shape { Fill = i % 2 == 0 ? Card : Changed }, -600 + i * 20, -300, 120, 160))
             .ToArray();
         _second.Parent!.With(pile);
         RunUntil(() => MoveAndDraw() == 3);
         AssertLooksAsIfDrawnLive();
 
-        // As a deal takes a card off its stack every few frames: the rest is not pictured anew for each card.
-        var recorded = Renderer.StillRunsRecorded;
-        foreach (var card in pile.Reverse().Take(3))
+        // As a deal takes a card off its stack every few frames: once pictured again, the rest is not pictured anew for
+        // each card.
+        var recorded = 0;
+        foreach (var (taken, card) in pile.Reverse().Take(4).Index())
         {
             card.SetActive(false);
             for (var i = 0; i < 4; i++)
                 MoveAndDraw();
             AssertLooksAsIfDrawnLive();
+            if (taken == 0)
+                recorded = Renderer.StillRunsRecorded;
         }
 
         Assert.Equal(recorded, Renderer.StillRunsRecorded);

@@ -59,6 +59,9 @@ public static class Renderer
     /// <summary>How many runs of still graphics have been recorded anew since the start.</summary>
     public static int StillRunsRecorded => Stills.RecordedCount;
 
+    /// <summary>Still runs recorded by the calling thread's windows.</summary>
+    public static int StillRunsRecordedOnThisThread => StillRuns.RecordedOnThisThread;
+
     /// <summary>The name of the picture rasterised last, on any thread.</summary>
     public static string LastRasterised => RasterCache.LastRasterised;
 

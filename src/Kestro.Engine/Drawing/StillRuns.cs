@@ -260,9 +260,16 @@ sealed class StillRuns
     /// <summary>How many runs have been recorded anew.</summary>
     public int RecordedCount { get; private set; }
 
+    [ThreadStatic]
+    static int _recordedOnThisThread;
+
+    /// <summary>How many runs the calling thread has recorded anew, whatever other windows draw meanwhile.</summary>
+    public static int RecordedOnThisThread => _recordedOnThisThread;
+
     Run Record(ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, SKRectI reach, int look, Vector2 origin)
     {
         RecordedCount++;
+        _recordedOnThisThread++;
         var lateBefore = BackgroundArt.UnfinishedCount;
         List<RasterCache.Use> art = [];
         using var recorder = new SKPictureRecorder();

@@ -123,10 +123,10 @@ public class StillCacheTests : EngineTest
                 MoveAndDraw();
             AssertLooksAsIfDrawnLive();
             if (taken == 0)
-                recorded = Renderer.StillRunsRecorded;
+                recorded = Renderer.StillRunsRecordedOnThisThread;
         }
 
-        Assert.Equal(recorded, Renderer.StillRunsRecorded);
+        Assert.Equal(recorded, Renderer.StillRunsRecordedOnThisThread);
         RunUntil(() => MoveAndDraw() == 3);
         AssertLooksAsIfDrawnLive();
     }

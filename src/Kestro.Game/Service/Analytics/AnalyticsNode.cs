@@ -29,6 +29,8 @@ public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsen
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        // The events carry the player's id, which a first launch has only once the service has identified it.
+        yield return GameServiceNode.WaitForSession();
         if (hasConsent())
         {
             Start();

@@ -18,6 +18,9 @@ static class ScreenBench
     [Bench("screens", RunsPrecompiled = true)]
     static void Lobby(Player player) => ScreenTours.Lobby(player, new Meter(player));
 
+    [Bench("screens", RunsPrecompiled = true)]
+    static void RoundWheel(Player player) => ScreenTours.RoundWheel(player, new Meter(player));
+
     /// <summary>
     /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art
     /// among it), and across both the main thread's compilation of code run for the first time and the collector's pauses.

@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Economy;
+using Kestro.Match;
 using Kestro.Menu;
 using Kestro.Networking;
 using Kestro.Pets;
@@ -81,6 +82,34 @@ static class ScreenTours
         {
             player.Tap("Random");
             player.WaitFor<LobbyDialog>();
+        });
+    }
+
+    /// <summary>
+    /// The round's prize wheel, as the summary's well shows it after a round at the airfield: its page set up and run until
+    /// it has turned for a while (its blurred copy is made as it is set up).
+    /// </summary>
+    public static void RoundWheel(Player player, IScreenWatch watch)
+    {
+        player.StartGame();
+        var robot = player.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        var theme = player.Theme("Theme_Airfield");
+        var granted = player.Get<PlayerStorage>().AddRewardBundle("wheel_airfield", new Source("roundprize", theme.id), []);
+        var page = SpinRoundRewardProcess.Build();
+        var well = Kit.Stack(Kit.Block(Palette.Sand).Cover(), page.Owner).Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight);
+        var stage = Kit.Layer("Stage", Kit.Scrim(), Kit.Panel(well).At(0, 0), UIBankRollUser.Build().Owner.At(Place.TopRight, Gap.Huge, Gap.Large));
+        stage.SetParent(player.Get<OverlayGroup>().root);
+        player.Frames();
+        watch.Screen("round_wheel", () =>
+        {
+            page.SetUp(theme, granted, "wheel_airfield", null);
+            page.Init();
+            page.StartRoutine(page.StartProcess());
+
+            // The ring fades under the blurred copy as the wheel gathers speed: the copy must be there by then.
+            player.WaitUntil(() => page.spinWheelController.animator.CurrentState == "Rotate", 5, what: "the wheel to turn fast");
+            player.Check(page.spinWheelController.blurImage.Sprite is not null, "the wheel's blurred copy is made before it turns fast");
         });
     }
 }

@@ -17,6 +17,9 @@ static class ScreenArtJourney
     [Journey("screen-art-lobby")]
     static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));
 
+    [Journey("screen-art-wheel")]
+    static void Wheel(Player p) => ScreenTours.RoundWheel(p, new ArtWatch(p));
+
     /// <summary>A letter's prize rises, shakes and opens onto its portrait with the portrait's art already made.</summary>
     [Journey("screen-art-prize")]
     static void Prize(Player p)

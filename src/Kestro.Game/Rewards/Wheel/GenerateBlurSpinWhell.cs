@@ -30,19 +30,23 @@ public sealed class GenerateBlurSpinWhell : Component
     /// <summary>Builds the ten slots as the wheel does.</summary>
     public void Init() => SpinWheelController.PlaceSlots(ring, spinItems, spinItemTemplate, diameter);
 
-    /// <summary>One step: draws the copy, blurs it, hands the picture over and puts the copy away.</summary>
+    /// <summary>
+    /// Draws the copy (over a few frames, its pixels on other threads while a window draws), blurs it, hands the picture
+    /// over and puts the copy away; nothing if the copy was put away meanwhile.
+    /// </summary>
     public IEnumerator GetBlurSpinWheel(Action<Sprite> callback)
     {
-        renderTexture = Renderer.Capture(Owner, PictureSize / diameter);
-        var sharp = renderTexture;
-        targetRenderTexture = Sprite.FromDrawing("wheel_blur", new Vector2(diameter), canvas =>
+        yield return Renderer.Capture(Owner, PictureSize / diameter, sharp =>
         {
-            ClearRenderTexture(canvas);
-            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius) };
-            sharp.Draw(canvas, new SKRect(0, 0, diameter, diameter), blur);
-        });
-        callback(targetRenderTexture);
-        Owner.SetActive(false);
+            renderTexture = sharp;
+            targetRenderTexture = Sprite.FromDrawing("wheel_blur", new Vector2(diameter), canvas =>
+            {
+                ClearRenderTexture(canvas);
+                using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurRadius, BlurRadius) };
+                sharp.Draw(canvas, new SKRect(0, 0, diameter, diameter), blur);
+            });
+            callback(targetRenderTexture);
+        }, () => Owner.SetActive(false));
         yield return null;
     }
 

@@ -94,13 +94,19 @@ public sealed partial class SpinWheelController : InjectableMono
             animator.Speed = configured;
     }
 
+    /// <summary>
+    /// Makes the blurred copy over the frames after the slots are filled, and asks for its pixels at once, at the wheel's
+    /// full size: it is still faded out, and would otherwise be made only as it fades in over the turning ring.
+    /// </summary>
     IEnumerator SetUpBlur(GenerateBlurSpinWhell copy)
     {
         yield return Wait.EndOfFrame;
         yield return copy.GetBlurSpinWheel(picture =>
         {
-            if (IsAlive)
-                blurImage.Sprite = picture;
+            if (!IsAlive)
+                return;
+            blurImage.Sprite = picture;
+            Renderer.PrepareArt(Owner, 1);
         });
     }
 }

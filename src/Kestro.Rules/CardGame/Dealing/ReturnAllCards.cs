@@ -5,10 +5,12 @@ public sealed class ReturnAllCards : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var collection in SeatCollections(manager).Prepend(manager.Reusable))
+        Gather(manager, manager.Reusable);
+        foreach (var seat in manager.Players)
         {
-            manager.Community.AddRange(collection.Cards);
-            collection.Clear();
+            foreach (var meld in seat.Phase)
+                Gather(manager, meld);
+            Gather(manager, seat.Hand);
         }
         ReturnAllCardExchange(manager);
         Complete();
@@ -17,8 +19,13 @@ public sealed class ReturnAllCards : CardGameOperation
     /// <summary>Gathers the cards for a new deal one by one, so that the table can show it.</summary>
     public static void Reshuffle(KestroManager manager)
     {
-        foreach (var collection in SeatCollections(manager).Append(manager.Reusable))
-            collection.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
+        foreach (var seat in manager.Players)
+        {
+            foreach (var meld in seat.Phase)
+                meld.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
+            seat.Hand.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
+        }
+        manager.Reusable.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
     }
 
     /// <summary>Takes the cards made for the card exchange out of the draw pile.</summary>
@@ -31,6 +38,10 @@ public sealed class ReturnAllCards : CardGameOperation
         }
     }
 
-    static IEnumerable<CardCollection> SeatCollections(KestroManager manager) =>
-        manager.Players.SelectMany(seat => seat.Phase.Append(seat.Hand));
+    // Every walk of the search ends a round, so this goes without enumerators.
+    static void Gather(KestroManager manager, CardCollection collection)
+    {
+        manager.Community.AddRange(collection.Cards);
+        collection.Clear();
+    }
 }

@@ -50,14 +50,18 @@ public static class KestroExt
         if (manager.IsAllowDrawReusable)
             commands.Add(Factory.CreateDrawCardCommand(SourceDrawCard.ReusablePile));
         if (manager.IsAlowDrawSavedCard(player))
-            commands.AddRange(player.Saved.Cards.Select(card => Factory.CreateDrawSavedCardCommand(card.Id)));
+        {
+            foreach (var card in player.Saved.Cards)
+                commands.Add(Factory.CreateDrawSavedCardCommand(card.Id));
+        }
         commands.Add(Factory.CreateDrawCardCommand(SourceDrawCard.CommunityDeck));
         return commands;
     }
 
     public static List<Command> CardExchangeAvailables(this KestroManager manager, Player player, List<Command> commands)
     {
-        commands.AddRange(player.Hand.Cards.Select(Factory.CreateCardExchangeCommand));
+        foreach (var card in player.Hand.Cards)
+            commands.Add(Factory.CreateCardExchangeCommand(card));
         return commands;
     }
 
@@ -72,7 +76,10 @@ public static class KestroExt
     {
         AddDiscards(player, commands);
         if (manager.RuleSetSaveCard && !player.HasSavedCard)
-            commands.AddRange(player.Hand.Cards.Select(Factory.CreateSaveCardCommand));
+        {
+            foreach (var card in player.Hand.Cards)
+                commands.Add(Factory.CreateSaveCardCommand(card));
+        }
         if (player.IsCompleting)
             manager.TryToAddMoreCard(player, commands);
         else

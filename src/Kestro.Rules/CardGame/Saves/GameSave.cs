@@ -73,7 +73,7 @@ public class GameSave
         powerUpItems = [.. manager.powerUps.Select(item => item.Clone())];
         roundDatas = manager.RoundDatas.ConvertAll(RoundDataSave.Of);
         players = manager.Players.ConvertAll(PlayerSave.Of);
-        if (option.HasFlag(GameSaveOption.FullGame) && manager.Commands.Count > 0)
+        if ((option & GameSaveOption.FullGame) != 0 && manager.Commands.Count > 0)
             CommandExecuteds = CommandJson.WriteSaved(manager.Commands);
     }
 
@@ -81,14 +81,14 @@ public class GameSave
     public void CopyTo(KestroManager manager, GameSaveOption option)
     {
         // A search restores its copy thousands of times a turn; new card objects each time would keep the collector busy.
-        var reused = option.HasFlag(GameSaveOption.Simulation) ? manager.RestoredCards : null;
+        var reused = (option & GameSaveOption.Simulation) != 0 ? manager.RestoredCards : null;
         CopyCardsTo(manager, reused);
         CopyCountersTo(manager);
         CopyRoundsTo(manager.RoundDatas);
         manager.SetPowerUps(powerUpItems.Select(item => item.Clone()));
         CopySeatsTo(manager, option, reused);
         manager.ClearCardCache();
-        if (option.HasFlag(GameSaveOption.FullGame) && !string.IsNullOrEmpty(CommandExecuteds))
+        if ((option & GameSaveOption.FullGame) != 0 && !string.IsNullOrEmpty(CommandExecuteds))
             manager.Commands = CommandJson.ReadSaved(CommandExecuteds);
     }
 
@@ -182,7 +182,7 @@ public class GameSave
             seat.SetPlayingPhase(manager.ModeConfig, seat.PlayingPhaseIdx);
 
             // The table positions the seats of a real match; the search must know who the user is.
-            if (option.HasFlag(GameSaveOption.Simulation))
+            if ((option & GameSaveOption.Simulation) != 0)
                 seat.PositionIndex = players[i].positionIndex;
         }
     }

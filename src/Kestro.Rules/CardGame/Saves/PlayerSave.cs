@@ -27,6 +27,10 @@ public class PlayerSave
     public List<CardPlayData> cardsPlayedInRound = [];
     public CardExchange cardExchange = new();
 
+    /// <summary>The copy of the argument that a search's seat last got from this save.</summary>
+    [JsonIgnore]
+    PlayerArgument? _restoredArgument;
+
     [JsonProperty]
     public string EnemyId => HasArgument ? Argument!.AvatarId : enemyId;
 
@@ -67,7 +71,7 @@ public class PlayerSave
     public void CoypTo(Player player, Dictionary<int, Card>? reused = null)
     {
         player.Idx = idx;
-        player.Argument = Argument?.Clone() ?? player.Argument;
+        player.Argument = RestoredArgument(player, reused != null);
         player.PlayingPhaseIdx = playingPhaseIdx;
         player.IsSkipping = isSkipping;
         player.Score = score;
@@ -85,4 +89,21 @@ public class PlayerSave
         saved.CopyTo(player.Saved, reused);
         hand.CopyTo(player.Hand, reused);
     }
+
+    // A search restores the same save at every walk; its seat keeps the copy it had, which nothing in a search changes.
+    PlayerArgument RestoredArgument(Player player, bool isSearch)
+    {
+        if (Argument is null)
+            return player.Argument;
+        if (isSearch && ReferenceEquals(player.Argument, _restoredArgument) && IsSameSeat(Argument, _restoredArgument))
+            return _restoredArgument;
+        var copy = Argument.Clone();
+        if (isSearch)
+            _restoredArgument = copy;
+        return copy;
+    }
+
+    static bool IsSameSeat(PlayerArgument saved, PlayerArgument restored) =>
+        saved.UserId == restored.UserId && saved.AvatarId == restored.AvatarId && saved.FrameId == restored.FrameId
+        && saved.PetId == restored.PetId && saved.PlayerName == restored.PlayerName && saved.Difficulty == restored.Difficulty;
 }

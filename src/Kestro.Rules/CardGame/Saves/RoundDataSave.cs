@@ -16,9 +16,16 @@ public class RoundDataSave
 
     public void CopyTo(RoundData roundData)
     {
+        // A search restores the rounds at every walk: the slots of a pooled round are refilled rather than made anew.
         roundData.playerRanks.Clear();
-        roundData.players.Clear();
-        foreach (var slot in players)
-            roundData.players.Add(slot with { });
+        var slots = roundData.players;
+        if (slots.Count > players.Count)
+            slots.RemoveRange(players.Count, slots.Count - players.Count);
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (i == slots.Count)
+                slots.Add(new PlayerRound());
+            (slots[i].idx, slots[i].score, slots[i].rank) = (players[i].idx, players[i].score, players[i].rank);
+        }
     }
 }

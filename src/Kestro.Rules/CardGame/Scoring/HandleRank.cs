@@ -22,9 +22,17 @@ public sealed class HandleRank : CardGameOperation
 
     static void RankByPhasesAndPoints(KestroManager manager)
     {
-        var ranked = manager.Players.OrderByDescending(seat => seat.CompletedPhases.Count).ThenBy(TieBreakPoints).ToList();
-        foreach (var (rank, seat) in ranked.Index())
-            seat.Rank = rank;
+        // A stable insertion sort: the search ranks the seats at the end of every walk, and they are few.
+        var ranked = new List<Player>(manager.Players.Count);
+        foreach (var seat in manager.Players)
+        {
+            var place = ranked.Count;
+            while (place > 0 && ComesBefore(seat, ranked[place - 1]))
+                place--;
+            ranked.Insert(place, seat);
+        }
+        for (var rank = 0; rank < ranked.Count; rank++)
+            ranked[rank].Rank = rank;
         if (manager.IsSimulation)
             return;
         RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
@@ -35,5 +43,9 @@ public sealed class HandleRank : CardGameOperation
 
         // Between seats that have finished, the last round decides.
         int TieBreakPoints(Player seat) => seat.CompletedPhases.Count < manager.TotalPhases ? seat.Score : RoundPoints(seat);
+
+        bool ComesBefore(Player seat, Player other) => seat.CompletedPhases.Count != other.CompletedPhases.Count
+            ? seat.CompletedPhases.Count > other.CompletedPhases.Count
+            : TieBreakPoints(seat) < TieBreakPoints(other);
     }
 }

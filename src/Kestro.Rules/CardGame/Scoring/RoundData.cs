@@ -31,13 +31,24 @@ public sealed class RoundData
     public void RoundComplete(KestroManager manager)
     {
         playerRanks.Clear();
-        playerRanks.AddRange(manager.Players.OrderBy(seat => !seat.IsCompleting).ThenBy(seat => seat.CurrentScore()));
-        foreach (var (rank, seat) in playerRanks.Index())
+        // A stable insertion sort: every walk of the search ends a round here, and the seats are few.
+        foreach (var seat in manager.Players)
         {
+            var place = playerRanks.Count;
+            while (place > 0 && ComesBefore(seat, playerRanks[place - 1]))
+                place--;
+            playerRanks.Insert(place, seat);
+        }
+        for (var rank = 0; rank < playerRanks.Count; rank++)
+        {
+            var seat = playerRanks[rank];
             players[seat.Idx].rank = rank;
             players[seat.Idx].score = seat.CurrentScore();
         }
     }
+
+    static bool ComesBefore(Player seat, Player other) =>
+        seat.IsCompleting != other.IsCompleting ? seat.IsCompleting : seat.CurrentScore() < other.CurrentScore();
 
     public int PlayerRank(int playIdx) => players.Find(slot => slot.idx == playIdx)?.rank ?? -1;
 

@@ -17,13 +17,21 @@ public sealed class DefaultCalculatorReward
     readonly float[] _scores = new float[KestroConstants.MaxPlayers];
 
     /// <summary>The hand's points as the search sees them: a wild card is an asset.</summary>
-    public static int ScoresWithoutRoundComplete(Player player) => player.Hand.Cards.Sum(card => card switch
+    public static int ScoresWithoutRoundComplete(Player player)
     {
-        { IsWild: true } => SCORE_WILD_CARD_WITHOUT_ROUND_COMPLETE,
-        { IsSkip: true } => SCORE_SKIP_CARD,
-        { Number: > 10 } => SCORE_CARD_GREATER_NUMBER_TEN,
-        _ => SCORE_CARD_LESSER_NUMBER_TEN,
-    });
+        var points = 0;
+        foreach (var card in player.Hand.Cards)
+        {
+            points += card switch
+            {
+                { IsWild: true } => SCORE_WILD_CARD_WITHOUT_ROUND_COMPLETE,
+                { IsSkip: true } => SCORE_SKIP_CARD,
+                { Number: > 10 } => SCORE_CARD_GREATER_NUMBER_TEN,
+                _ => SCORE_CARD_LESSER_NUMBER_TEN,
+            };
+        }
+        return points;
+    }
 
     /// <summary>From 0 to 1; half of it is for having laid the phase.</summary>
     public static float ScorePlayer(Player player)

@@ -25,6 +25,8 @@ static class CoinDropJourney
             ("the coin bar", () => p.Tap(Scenes.FindAll<UIBankRollUser>().First().Owner)),
             ("the home screen", () => p.Tap("Home")),
             ("a failed ad", () => Scenes.Find<AdScreenSaver>()!.Show()),
+            // Back after a day, the next drop is ready as the coins are given: the drop shows ready at once.
+            ("a day away", () => p.StepAway(TimeSpan.FromDays(1))),
         ];
         foreach (var (way, cut) in ways)
         {

@@ -50,6 +50,9 @@ public sealed class BannerDailyReward : BannerView
     {
         if (_dailyReward.HasReward())
         {
+            // Ready again before a collect has given its coins (back after a day away, in the collect's middle): the ready
+            // animation cuts the collect short, so its money point never comes and the bar and input are let go here.
+            ReleaseBar();
             animator.SetTrigger("inready");
             coolDownGroup.SetActive(false);
             receiveGroup.SetActive(true);

@@ -311,6 +311,9 @@ public static class Renderer
     static int? _liveFrame;
     static int _liveDraws;
 
+    // A game started anew counts its frames from nought: a window of the last one did not draw them.
+    static Renderer() => GameLoop.Resetting += () => (_liveFrame, _openedFrame) = (null, int.MinValue);
+
     /// <summary>A window drew the latest frame or the one before, so it will draw the next.</summary>
     public static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
 

@@ -145,6 +145,22 @@ public class LateArtTests : EngineTest
     }
 
     /// <summary>
+    /// A game started anew counts its frames from nought: at the frame number that the last game's window drew, nothing
+    /// draws this one, so captures and art are made at once, as without a window.
+    /// </summary>
+    [Fact]
+    public void AGameStartedAnewIsNotDrawnLiveByTheLastOnesWindow()
+    {
+        Scenes.Active.Add(Canvas.CreateRoot());
+        Frames(5);
+        LiveFrame(zoom: 1);
+        Assert.True(Renderer.IsDrawingLive);
+        GameLoop.Reset();
+        Frames(5);
+        Assert.False(Renderer.IsDrawingLive);
+    }
+
+    /// <summary>
     /// Waits in real time for art started on other threads: game time runs through its frames in an instant, which a busy
     /// machine's workers may not have been given.
     /// </summary>

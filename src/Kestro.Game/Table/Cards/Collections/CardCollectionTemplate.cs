@@ -92,8 +92,9 @@ public static class CardCollectionTemplate
         {
             view.EmptyCardsView = EmptyCardsListView.Build();
             view.CardContainer.With(view.EmptyCardsView);
+            // Astride the slot's lower edge, below the cards: a card of the hand that the pointer lifts rises over it.
             view._requirementTag = Kit.Pill(view._textRequirementOutline, Tone.Paper).At(Place.Bottom, 0, -26);
-            view.Owner.With(OverCards(view._requirementTag));
+            view.Owner.With(view._requirementTag);
             return;
         }
 

@@ -152,6 +152,18 @@ static class SeatInputJourney
         p.WaitUntil(() => !robot.Match.PausedKeys.Any(key => key.StartsWith("PauseByGameView")), what: "the settings' key to go");
         AskToLeaveOnce(p, robot);
         robot.PlayUntil(() => !robot.IsUsersDraw);
+        MissATurn(p, robot);
+    }
+
+    /// <summary>The prompt beside the piles does not call a turn that the user misses theirs.</summary>
+    static void MissATurn(Player p, TableRobot robot)
+    {
+        robot.User.IsSkipping = true;
+        robot.PlayUntil(() => robot.Match.State == robot.Match.SkippingState && robot.Match.Playing == robot.User);
+        var prompt = p.WaitFor<TurnPrompt>();
+        p.WaitUntil(() => prompt.Advice.Contains("skipped"), what: "the prompt to tell of the skip");
+        p.CheckEqual("Skipped", prompt.Title);
+        p.Picture("skipped");
     }
 
     /// <summary>

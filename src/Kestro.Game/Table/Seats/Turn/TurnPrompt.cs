@@ -17,6 +17,8 @@ public sealed class TurnPrompt : InjectableMono
     readonly SortingGroup _order = new();
     (Player? Seat, int Advice) _shown;
 
+    public string Title => _title.Text;
+
     public string Advice => _advice.Text;
 
     public static TurnPrompt Build()
@@ -103,6 +105,7 @@ public sealed class TurnPrompt : InjectableMono
     {
         Words.prompt_you_end_round => Words.prompt_well_played,
         Words.prompt_new_deal => Words.prompt_your_hand,
+        Words.prompt_you_are_skipped => Words.skipped,
         _ => Words.prompt_your_turn,
     };
 }

@@ -128,6 +128,8 @@ sealed class SensiblePlay : IGameEventHandler
             Answer(dialog);
         else if (Scenes.Find<GameView>() is { } table)
             PlayAt(table);
+        else if (Scenes.Find<CollectionRewardPopup>() is { Owner.ActiveInHierarchy: true })
+            TapThroughReward();
         else if (Scenes.Find<MenuDrawer>() is { IsShowed: true })
             _p.Back();
         else

@@ -27,6 +27,18 @@ static class CustomGameSheet
             "the page's slots stay clear of the footer");
     }
 
+    /// <summary>The slots' last buttons stand on one line, whatever each slot holds: a game, nothing yet, or a lock.</summary>
+    static void CheckSlotButtonsLevel(Player p)
+    {
+        string[] last = ["Play", "Resume", "Create", "Unlock"];
+        var buttons = p.WaitFor<SaveSlotPanel>().Items.Where(item => item.Owner.ActiveInHierarchy)
+            .SelectMany(item => item.Owner.GetAllInChildren<Button>().Where(button => button.Owner.ActiveInHierarchy && last.Contains(button.Owner.Name)))
+            .ToList();
+        var bottoms = buttons.Select(button => NewPlayerSheet.ScreenRect(button.Owner).Bottom).ToList();
+        p.Check(buttons.Count >= 3 && bottoms.Max() - bottoms.Min() < 1,
+            $"the slots' buttons on one line ({string.Join(", ", buttons.Zip(bottoms, (button, bottom) => $"{button.Owner.Name} at {bottom:0}"))})");
+    }
+
     /// <summary>The dialog's slots show whole or not at all.</summary>
     static void CheckDialogSlotsWhole(Player p)
     {
@@ -58,6 +70,7 @@ static class CustomGameSheet
         p.WaitFor<GameConfigurationDialog>();
         p.Wait(1);
         p.Picture("slots");
+        CheckSlotButtonsLevel(p);
         CheckDialogSlotsWhole(p);
         p.Tap("DeleteMode");
         p.Wait(0.5f);

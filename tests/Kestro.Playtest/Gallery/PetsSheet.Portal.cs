@@ -85,6 +85,7 @@ static partial class PetsSheet
         p.WaitUntil(() => litters.CompanionView.Predicts.Count > 0, what: "the litter's pets");
         p.Wait(1.5f);
         p.Picture("portal litter store");
+        CheckStandsInTheMiddle(p, litters.CompanionView.Owner.Find("Content/Body")!);
         p.Tap(litters.CompanionView.Predicts[0].MasterPet!.id!);
         p.Wait(1);
         p.Picture("portal litter pet card");
@@ -121,6 +122,16 @@ static partial class PetsSheet
         p.Picture("wallet register failed");
         p.Back();
         p.WaitUntilGone<WalletRegisterDialog>();
+    }
+
+    /// <summary>What a page holds stands in the middle of its height, not crowded under its tabs above an empty half.</summary>
+    static void CheckStandsInTheMiddle(Player p, SceneObject page)
+    {
+        var room = Gallery.NewPlayerSheet.ScreenRect(page);
+        var parts = page.Children.Where(child => child.ActiveInHierarchy).Select(Gallery.NewPlayerSheet.ScreenRect).ToList();
+        var (top, bottom) = (parts.Max(part => part.Top), parts.Min(part => part.Bottom));
+        p.Check(Math.Abs((top + bottom) / 2 - (room.Top + room.Bottom) / 2) <= Gap.Large,
+            $"the page's parts ({bottom:0} to {top:0}) in the middle of its height ({room.Bottom:0} to {room.Top:0})");
     }
 
     /// <summary>Every box of the tree in sight, its name whole at its own size, and a tree that fits stands in the page's middle.</summary>

@@ -22,10 +22,23 @@ static class StoreSheet
             p.Wait(1);
             p.Picture(tab.ToLowerInvariant());
         }
+        CheckPacksLineUp(p);
         p.Tap("Info");
         var contents = p.Cell("travel_kit")!.Owner.GetAllInChildren<ItemTile>().Select(tile => tile.Label.Text);
         p.CheckEqual("x2,000 x5 x5 x5 x5", string.Join(' ', contents));
         p.Picture("detail");
+    }
+
+    /// <summary>Packs stand side by side: their names are level, whatever their words and contents.</summary>
+    static void CheckPacksLineUp(Player p)
+    {
+        var packs = Scenes.FindAll<StoreItemView>()
+            .Where(cell => cell.cellType == StoreItem.CellType.XLarge && cell.Owner.ActiveInHierarchy).ToList();
+        var names = packs.Select(cell => cell.Owner.GetAllInChildren<Label>()
+            .First(label => label.Owner.ActiveInHierarchy && label.FontSize == TypeScale.Heading)).ToList();
+        var tops = names.Select(name => Gallery.NewPlayerSheet.ScreenRect(name.Owner).Top).ToList();
+        p.Check(names.Count >= 3 && tops.Max() - tops.Min() < 1,
+            $"the packs' names on one line ({string.Join(", ", names.Zip(tops, (name, top) => $"{name.Text} at {top:0}"))})");
     }
 
     [Sheet("Shortage")]

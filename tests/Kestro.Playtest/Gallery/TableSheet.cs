@@ -1,3 +1,4 @@
+using Kestro.Content;
 using Kestro.Playtest.Matches;
 using Kestro.Table;
 
@@ -32,5 +33,7 @@ static class TableSheet
         p.Tap("Phase 2");
         p.Wait(0.5f);
         p.Picture("chosen");
+        var title = Scenes.Find<SelectPhaseDialog>()!._phaseDetailTitle.Text;
+        p.CheckEqual($"{Texts.Get(TranslationKeys.Common_Context.phase)} 3:", title, "the chosen phase's title");
     }
 }

@@ -60,14 +60,16 @@ partial class StoreItemView
     }
 
     /// <summary>A large cell for a pack of several things, which it shows in a row.</summary>
+    /// <remarks>Everything under the picture keeps its height, two lines of words and a row of icons, even where an
+    /// offer has fewer: packs stand side by side, and so their pictures, names and words line up.</remarks>
     public static StoreItemView BuildPack(StoreItem.CellType cellType)
     {
         var cell = new StoreItemView { cellType = cellType, _showsQuantity = false };
         return cell.Finish(Place.Top, Kit.Column(
             cell.BuildStage(256).With(cell._quantity).Wide().Tall(),
             cell._txtName,
-            cell._txtDescription,
-            cell.iconParent.Height(IconSize),
+            Kit.Column(cell._txtDescription.Wide()).Aligned(Place.Top).Padded(Gap.Medium, 0).Height(PackWordsHeight),
+            Kit.Column(cell.iconParent).Height(IconSize),
             cell.BuildFooter()));
     }
 

@@ -6,6 +6,7 @@ namespace Kestro.Economy;
 partial class StoreItemView
 {
     const float IconSize = 96;
+    const float PackWordsHeight = 64;
     const float DetailPictureSize = 144;
     const float DetailTileSize = 104;
     const float DetailTextWidth = 480;

@@ -201,8 +201,12 @@ public sealed class CustomGameSaveSlotItem : CustomSlotItem
             item._labelNumPlayer,
             item._labelNumContract,
             Kit.Spacer(),
-            Kit.Row(item._buttonReset, item._buttonEdit, item._buttonPlay, item._buttonDelete).Spaced(Gap.Small)).Named("Game").Spaced(Gap.Small)
+            Kit.Row(item._buttonReset, item._buttonEdit, item._buttonPlay, item._buttonDelete).Spaced(Gap.Small).Aligned(Place.Bottom))
+            .Named("Game").Spaced(Gap.Small)
             .Padded(Gap.Small, Gap.Medium).Cover();
+        // Locked and empty slots keep a game's margins, so the buttons of slots side by side stand on one line.
+        item._lockedGroup.Padded(Gap.Small, Gap.Medium);
+        item._emptyGroup.Padded(Gap.Small, Gap.Medium);
         item._panel = Kit.Card(item._normalGroup, item._lockedGroup, item._emptyGroup).Named("Panel").Cover();
         new SceneObject("SaveSlot", item, item._panel).Sized(Width, Height);
         item._normalGroup.SetActive(false);

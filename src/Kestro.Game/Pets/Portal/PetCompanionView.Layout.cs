@@ -46,7 +46,8 @@ partial class PetCompanionView
         view._predictPanel = Kit.Row().Named("Predicts").Spaced(Gap.Medium).Aligned(Place.Top);
         var right = Kit.Column(view._labelTitle.Left(), Kit.Overline(BlockChain_Context.pet_drop_rate).Left(), view._predictPanel)
             .Spaced(Gap.Medium).Aligned(Place.TopLeft).Wide();
-        var body = Kit.Row(left, right).Named("Body").Spaced(Gap.Huge).Aligned(Place.Top).Cover();
+        // The egg and the litter's chances stand in the middle of the page's height, as its empty pages' words do.
+        var body = Kit.Row(left, right).Named("Body").Spaced(Gap.Huge).Aligned(Place.Left).Cover();
         var result = view._result = view.BuildResult();
 
         view.animator.State(IdleTrigger, new AnimationClip(0).Fade(content, (0, 1)));

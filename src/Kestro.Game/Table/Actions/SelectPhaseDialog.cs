@@ -11,7 +11,7 @@ public sealed class SelectPhaseDialog : BaseDialog
     const string Joint = " + ";
 
     readonly ToggleGroup _toggleGroup = new() { AllowSwitchOff = false };
-    readonly Label _phaseDetailTitle = Kit.Heading();
+    internal readonly Label _phaseDetailTitle = Kit.Heading();
     readonly Label _phaseDescription = Kit.Strong();
     readonly SceneObject _phaseItemContainer = Kit.Grid(PhasesInARow);
     readonly SceneObject _sketch = Kit.Row().Height(48);
@@ -70,7 +70,7 @@ public sealed class SelectPhaseDialog : BaseDialog
             return;
         }
         _currentSelectedPhaseNumber = model.phaseNumber;
-        _phaseDetailTitle.Text = $"{Texts.Get(Common_Context.phase)} {model.phaseNumber + 1}";
+        _phaseDetailTitle.Text = $"{Texts.Get(Common_Context.phase)} {model.phaseNumber + 1}:";
         CalculatePhaseDescriptionTextShow(model.requirement);
         foreach (var earlier in _sketch.Children.ToList())
             earlier.Hidden().Destroy();

@@ -11,7 +11,10 @@ static class MemoryBreakdown
     const double KilobytesInMegabyte = 1024;
 
     /// <summary>How many of the pictures that keep the most pixels are named.</summary>
-    const int KeptArtListed = 8;
+    internal const int KeptArtListed = 8;
+
+    /// <summary>The collector's generations in the order it reports them: the young three, then large and pinned objects.</summary>
+    internal static readonly string[] GenerationNames = ["gen0", "gen1", "gen2", "large", "pinned"];
 
     public static void Print(string prefix, GameWindow? window = null)
     {
@@ -19,6 +22,8 @@ static class MemoryBreakdown
         Figures.Print($"{prefix}_rss_mb", Process.GetCurrentProcess().WorkingSet64 / Megabyte);
         Figures.Print($"{prefix}_managed_heap_mb", gc.HeapSizeBytes / Megabyte);
         Figures.Print($"{prefix}_managed_committed_mb", gc.TotalCommittedBytes / Megabyte);
+        for (var generation = 0; generation < gc.GenerationInfo.Length; generation++)
+            Figures.Print($"{prefix}_managed_{GenerationNames[generation]}_mb", gc.GenerationInfo[generation].SizeAfterBytes / Megabyte);
         var (art, stills) = Renderer.KeptPixelBytes;
         Figures.Print($"{prefix}_art_pixels_mb", art / Megabyte);
         Figures.Print($"{prefix}_still_pixels_mb", stills / Megabyte);
@@ -84,7 +89,7 @@ static class MemoryBreakdown
         _ => null,
     };
 
-    static string FigureName(string name) => string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_'));
+    internal static string FigureName(string name) => string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_'));
 
     static string KindOf(string path) => path switch
     {
@@ -125,6 +130,9 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
     long _nativeInUse;
     long _textures;
     long _art;
+    long _stills;
+    GCMemoryInfo _collector;
+    List<(string Name, long Bytes)> _largestArt = [];
 
     public void Look()
     {
@@ -137,10 +145,12 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
             return;
 
         (_highest, _highestFrame) = (resident, Time.Frame);
-        _committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        _collector = GC.GetGCMemoryInfo();
+        _committed = _collector.TotalCommittedBytes;
         _nativeInUse = NativeHeap.Use()?.InUse ?? 0;
         _textures = window.TextureBytes;
-        _art = Renderer.KeptPixelBytes.Art;
+        (_art, _stills) = Renderer.KeptPixelBytes;
+        _largestArt = Renderer.LargestKeptArt(MemoryBreakdown.KeptArtListed);
     }
 
     public void Print(string prefix)
@@ -151,9 +161,16 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
         Figures.Print($"{prefix}_highest_rss_mb", _highest / Megabyte);
         Figures.Print($"{prefix}_highest_rss_at_s", (_highestFrame - _firstFrame) * Player.FrameTime);
         Figures.Print($"{prefix}_highest_rss_managed_committed_mb", _committed / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_managed_alive_mb", _collector.HeapSizeBytes / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_managed_fragmented_mb", _collector.FragmentedBytes / Megabyte);
+        for (var generation = 0; generation < _collector.GenerationInfo.Length; generation++)
+            Figures.Print($"{prefix}_highest_rss_managed_{MemoryBreakdown.GenerationNames[generation]}_mb", _collector.GenerationInfo[generation].SizeAfterBytes / Megabyte);
         Figures.Print($"{prefix}_highest_rss_native_heap_mb", _nativeInUse / Megabyte);
         Figures.Print($"{prefix}_highest_rss_texture_mb", _textures / Megabyte);
         Figures.Print($"{prefix}_highest_rss_art_pixels_mb", _art / Megabyte);
+        Figures.Print($"{prefix}_highest_rss_still_pixels_mb", _stills / Megabyte);
+        foreach (var (name, bytes) in _largestArt)
+            Figures.Print($"{prefix}_highest_rss_art_{MemoryBreakdown.FigureName(name)}_mb", bytes / Megabyte);
     }
 
     public void Dispose() => _statm?.Dispose();

@@ -40,7 +40,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     /// <summary>
     /// Told of a drawing that a live frame on screen asked for while none of its pixels had been asked for before (since it
-    /// was last freed): whatever it was made for was shown before its art was prepared, and in a window it comes late.
+    /// was last freed), or with no pixels at any size and none asked for at the size shown (art prepared only for another
+    /// size, as a blurred copy is): whatever it was made for was shown before its art was prepared, and in a window it
+    /// comes late.
     /// </summary>
     public static event Action<string>? AskedWhileShown;
 
@@ -136,7 +138,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         if (!_isListed)
             Enlist();
         rung.WasShown = true;
-        if (!_isAsked && BackgroundArt.MayBeLate && !Renderer.IsPreparing)
+        if (BackgroundArt.MayBeLate && !Renderer.IsPreparing && (!_isAsked || IsUnpreparedHere(step, rung)))
             AskedWhileShown?.Invoke(name);
         _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
@@ -173,6 +175,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         return rung.Image ?? Sharpest() ?? Blank;
     }
+
+    /// <summary>
+    /// A picture's art asked for only at other sizes, none of them made yet, as a blurred copy's is: a frame that shows it
+    /// at this size has nothing to show. Not counted: a cached picture whose parts are still being made, which waits for
+    /// them as its own art; and a picture at the ladder's lowest rung, a speck in the first frame of popping in.
+    /// </summary>
+    bool IsUnpreparedHere(int step, in Rung rung) =>
+        paintsOnAnyThread && step > LowestStep && rung is { Image: null, Making: null } && Sharpest() is null;
 
     /// <summary>
     /// Starts on the pixels that <see cref="At"/> would want at <paramref name="scale"/>, for art about to come into sight,

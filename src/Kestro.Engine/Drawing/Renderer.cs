@@ -41,8 +41,9 @@ public static class Renderer
     public static TimeSpan ArtWaitTime => BackgroundArt.WaitedTime;
 
     /// <summary>
-    /// Told, with the drawing's name, when a live frame shows art that nothing asked for before: the part it belongs to was
-    /// shown before its art was prepared, so in a window it comes late or makes the frame wait.
+    /// Told, with the drawing's name, when a live frame shows art that nothing asked for before, or that was asked for only
+    /// at other sizes not yet made: the part it belongs to was shown before its art was prepared, so in a window it comes
+    /// late or makes the frame wait.
     /// </summary>
     public static event Action<string>? ArtAskedWhileShown
     {

@@ -151,15 +151,22 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
             GameView.Pause(GameView.PauseKey);
             _isMatchPaused = true;
         }
-        // Its art is made as the slide starts, before the page comes into sight.
+        // Its art is made as the slide starts, before the page comes into sight: at the end of this frame, once the
+        // page that the tab shows has been laid out, so that it is asked for at the sizes it is shown at.
         if (!blackImage.ActiveSelf && _page is not null)
-            Renderer.PrepareArt(_page);
+            StartRoutine(PrepareLaidOut(_page));
         tabView.PlayAnimShow();
         if (!blackImage.ActiveSelf)
             _gameEvent.Track(GameEvent.Sound.Drawer_Open);
         blackImage.SetActive(true);
         foreach (var (header, _) in tabView.TabViewList)
             header.EnableGraphics(header.toggle.IsOn);
+    }
+
+    static IEnumerator PrepareLaidOut(SceneObject page)
+    {
+        yield return Wait.EndOfFrame;
+        Renderer.PrepareArt(page);
     }
 
     // The table's pause is lifted when the drawer closes, or the match would wait for it for ever.

@@ -194,14 +194,17 @@ public abstract class CustomizationTab : TabBody
     IEnumerator Appear()
     {
         // On a slow machine the cells are built more slowly than they would appear.
-        for (var shown = 0; shown < Cells.Count || _building!.IsRunning;)
+        // Those built before the grid appears had their art asked for with the dialog's, or were shown before.
+        for (int shown = 0, asked = Cells.Count; shown < Cells.Count || _building!.IsRunning;)
         {
             // The cells grow in one by one, some built after the dialog's art was made: those still to come have
-            // their art started before the first of them shows.
+            // their art started before the first of them shows. A cell built only now waits for the next turn, so
+            // that its pictures have had their start before it grows in.
             for (var next = shown; next < Cells.Count; next++)
                 Renderer.PrepareArt(Cells[next].Owner);
-            if (shown < Cells.Count)
+            if (shown < asked)
                 Cells[shown++].Show();
+            asked = Cells.Count;
             yield return Wait.Seconds(AppearInterval);
         }
     }

@@ -34,6 +34,10 @@ public sealed partial class SpinWheelController : InjectableMono
         (hasSpeedUp, rotating, animator.Speed) = (false, false, 1);
         Fill(spinItems, spinItemDatas);
 
+        // A wheel already in sight shows its new slots in this frame's drawing: their pictures are started on now, at the
+        // size they stand at, ahead of the blurred copy's.
+        Renderer.PrepareArt(itemHolder);
+
         fakeSpinWheel?.Owner.Destroy();
         fakeSpinWheel = fakeSpinWheelTemplate();
         Owner.With(fakeSpinWheel.Owner.At(BlurCopyOffset, 0));

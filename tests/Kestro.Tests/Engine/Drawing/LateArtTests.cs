@@ -112,6 +112,41 @@ public class LateArtTests : EngineTest
         Assert.Equal((1, 1), (seatAsked(), bannerAsked()));
     }
 
+    /// <summary>
+    /// Art asked for ahead only at another size, as a wheel's blurred copy asks for its slots' pictures, still has nothing
+    /// to show at the size it is shown at: that is told as art asked for once shown, where art asked for at its size is not.
+    /// </summary>
+    [Fact]
+    public void ArtMadeAheadOnlyAtAnotherSizeIsToldAsAskedForOnceShown()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var elsewhere = new SceneObject("Elsewhere", new Showing(Named("elsewhere", mayPaint))) { LocalScale = Vector3.Zero };
+        var here = new SceneObject("Here", new Showing(Named("here", mayPaint))) { LocalScale = Vector3.Zero };
+        Scenes.Active.Add(Canvas.CreateRoot().With(elsewhere.Stretch(), here.Stretch()));
+        LiveFrame(zoom: 1);
+        List<string> told = [];
+        Renderer.ArtAskedWhileShown += told.Add;
+        try
+        {
+            Renderer.PrepareArt(elsewhere, peakScale: 2);
+            Renderer.PrepareArt(here, peakScale: 1);
+            elsewhere.LocalScale = here.LocalScale = Vector3.One;
+            Assert.True(LiveFrame(zoom: 1).IsLate);
+            Assert.Equal(["elsewhere"], told);
+        }
+        finally
+        {
+            Renderer.ArtAskedWhileShown -= told.Add;
+            mayPaint.Set();
+        }
+    }
+
+    static RasterCache Named(string name, ManualResetEventSlim mayPaint) => new(Surface.Size, paintsOnAnyThread: true, name: name, paint: canvas =>
+    {
+        mayPaint.Wait();
+        canvas.Clear(SKColors.Red);
+    });
+
     /// <summary>A picture that shrinks, as a card dealt to a far seat does, shows its sharper pixels while its own are made.</summary>
     [Fact]
     public void ShrinkingArtIsNotLate()

@@ -3,6 +3,7 @@ using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -77,5 +78,20 @@ static class AdRewardActs
         IsActing = true;
         p.TapIn(card, "TakePlan");
         p.CollectUntil(() => Scenes.Find<AdPlanDialog>() == null);
+    }
+
+    /// <summary>
+    /// What the hour's pass gave goes with the pass, which a launch a day later may end as the profile loads: the goods had at
+    /// the kill, without the pass's power when the pass has run out since and the power is gone.
+    /// </summary>
+    public static string WithoutLapsedPass(Player p, string wealth)
+    {
+        var plan = p.Data.GetProfileData<AdPlanUserData>();
+        var hasLapsed = plan.CurrentPlan != AdPlan.Durable && plan.EndActiveTime != AdPlanUserData.NoEnd
+            && DateTime.FromFileTimeUtc(plan.EndActiveTime) <= p.Clock.GetUtcNow().UtcDateTime;
+        if (!hasLapsed)
+            return wealth;
+        var held = p.Wealth().Split(", ").ToHashSet();
+        return string.Join(", ", wealth.Split(", ").Where(entry => held.Contains(entry) || !entry.EndsWith($" {AdPlanManager.RemoveAdsPower}")));
     }
 }

@@ -19,7 +19,7 @@ namespace Kestro.Playtest.Journeys;
 /// <summary>One player's career, killed outright again and again. Each launch finds what the player had at the kill.</summary>
 static class CrashJourney
 {
-    const int Kills = 47;
+    const int Kills = 48;
     const int DaysInWeek = 7;
     const string DailyKey = "daily:";
     const int MostMatches = 3;
@@ -37,6 +37,7 @@ static class CrashJourney
         new("a level-up", 4, ledger => ledger.Dialog is LevelUpDialog) { Arrange = ComeCloseToNextLevel },
         new("the daily reward", 4, ledger => ledger.Dialog is DailyRewardDialog) { HasServer = true },
         new("the result", 4, ledger => ledger.Dialog is ResultDialog),
+        new("a booster bought at the table", 1, _ => BoosterActs.IsActing) { AtTable = BoosterActs.BuyWildCard },
         new("a mail claim", 3, _ => DrawerActs.IsActing) { Arrange = DrawerActs.PostGift, Act = DrawerActs.ClaimGift },
         new("a collection claim", 4, _ => DrawerActs.IsActing) { Act = DrawerActs.ClaimParcel },
         new("a skip", 2, _ => DrawerActs.IsActing) { Act = DrawerActs.SkipMission },
@@ -163,11 +164,18 @@ static class CrashJourney
         var robot = p.StartMatch(opponents: 1);
         if (moment.Meet is { } meet)
             robot.Meeting += dialog => meet(p, dialog);
+        var atTable = moment.AtTable;
         while (moment.Hurries)
         {
             robot.PlayUntil(() => robot.IsUsersDraw || robot.HasLeft);
             if (robot.HasLeft)
                 break;
+            if (atTable is not null && p.Launch <= Kills)
+            {
+                atTable(p, robot);
+                atTable = null;
+                continue;
+            }
             robot.WinRound();
         }
         robot.PlayMatch();
@@ -187,6 +195,7 @@ static class CrashJourney
             Console.WriteLine($"Kill {p.Launch}, in {moment.Name}: {ledger.Match?.State?.Name} {ledger.Dialog?.GetType().Name}");
             if (moment.AtPayment)
                 Console.WriteLine($"Paid in the frame before the kill: {string.Join(", ", p.Wealth().Split(", ").Except(wealthAtCue!.Split(", ")))}");
+            BoosterActs.NoteKill(p);
             ledger.Close();
             p.Kill();
         };
@@ -242,6 +251,9 @@ static class CrashJourney
         /// <summary>What the player does on the map before the matches, in the drawer.</summary>
         public Action<Player>? Act { get; init; }
 
+        /// <summary>What the player does at the user's first draw of the launch's first match.</summary>
+        public Action<Player, TableRobot>? AtTable { get; init; }
+
         /// <summary>What the player does with a dialog at the table, before the robot answers it.</summary>
         public Action<Player, BaseDialog>? Meet { get; init; }
     }
@@ -279,7 +291,7 @@ static class CrashJourney
             if (p.Recall("wealth") is { } wealth)
             {
                 var (keys, gifts) = DatedGrantsSince(p.Recall("grants"));
-                p.CheckEqual(WithGifts(wealth, gifts), p.Wealth());
+                p.CheckEqual(AdRewardActs.WithoutLapsedPass(p, WithGifts(wealth, gifts)), p.Wealth());
                 p.CheckEqual(keys, Grants(), "the grants had");
                 p.CheckEqual(p.Recall("records"), Records(), "the records of what pays without a grant key");
             }
@@ -381,6 +393,7 @@ static class CrashJourney
 
         void CheckResumed(KestroManager match)
         {
+            BoosterActs.CheckPaidOnce(p, match);
             var found = Describe(match);
             var isRight = _progress.Count == 0 ? match.RoundNumber <= 1 : _progress.Exists(found.StartsWith);
             p.Check(isRight, $"the match goes on from one of\n{string.Join('\n', _progress)}\nbut it is at\n{found}");

@@ -96,6 +96,11 @@ static class SettingsAndProfileJourney
         p.Tap("Avatars");
         p.CheckEqual("Guest", Scenes.Find<TextInput>()!.Text);
 
+        // Markup and control characters never reach the name that seats and peers show.
+        TypeName(p, "<i>Al</i>\u0007{b}");
+        p.PressKey(Key.Enter);
+        p.CheckEqual("iAlib", Scenes.Find<TextInput>()!.Text);
+
         TypeName(p, "Amelia _1937!");
         p.PressKey(Key.Home);
         p.Type("x");

@@ -126,4 +126,17 @@ public class MoveTests : MatchTest
         Assert.Null(CommandJson.ReadOnline(text));
         Assert.Empty(CommandJson.ReadSaved(text));
     }
+
+    /// <summary>A peer's text nested far deeper than any move, in a move's own members too, is read no further than a move goes.</summary>
+    [Fact]
+    public void ADeeplyNestedTextIsNoMove()
+    {
+        var deep = new string('[', 20_000) + new string(']', 20_000);
+        var inMelds = $$"""{"$type":"Kestro.Commands.CompletingPhase, Kestro.Game","listMelds":{{deep}}}""";
+        foreach (var text in new[] { deep, inMelds, $"[{{\"command\":{deep}}}]" })
+        {
+            Assert.Null(CommandJson.ReadOnline(text));
+            Assert.Empty(CommandJson.ReadSaved(text));
+        }
+    }
 }

@@ -180,6 +180,30 @@ public class CustomGameEditorTests : ModuleTest
         Assert.NotNull(LoadFromDisk().GetProfileData<CustomGameSaveSlots>().GetSlot(0).data);
     }
 
+    /// <summary>The name becomes the game's title and its place's id: typed or pasted, it keeps no markup or control character.</summary>
+    [Theory]
+    [InlineData("<b>Sun</b>day", "bSunbday")]
+    [InlineData("{color=red}Sun", "colorredSun")]
+    [InlineData("Sun\u0007\n\tday\u001b[2J", "Sunday2J")]
+    [InlineData("../../Global", "....Global")]
+    [InlineData("Ünter-Wald's", "Ünter-Wald's")]
+    [InlineData("Twelve letters and more", "Twelve lette")]
+    public void ATypedOrPastedNameKeepsOnlyLettersDigitsAndPlainPunctuation(string pasted, string kept)
+    {
+        var editor = OpenEditor(0);
+        var field = editor.Owner.GetInChildren<TextInput>()!;
+        field.Focus();
+        Frames();
+        Input.WriteClipboard(pasted);
+        InputFeed.SetKey(Key.Control, true);
+        InputFeed.SetKey(Key.V, true);
+        InputFeed.SetKey(Key.V, false);
+        InputFeed.SetKey(Key.Control, false);
+        Frames(2);
+
+        Assert.Equal((kept, true), (field.Text, editor.IsNextEnabled));
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -114,6 +114,48 @@ public sealed class HostileClientTests : IDisposable
         Assert.Contains(HttpStatusCode.TooManyRequests, identified);
     }
 
+    /// <summary>The routes that no other case sends bad forms of: each refuses, and no install, user or row changes.</summary>
+    [Fact]
+    public void ForgedCallsToTheRemainingRoutesAreRefusedAndChangeNothing()
+    {
+        var owner = Backend.Identify();
+        var other = Backend.Identify();
+        Assert.Equal(HttpStatusCode.OK, Backend.Send(owner, HttpMethod.Post, $"/users/{owner.UserId}/storage/notes",
+            WithToken(owner, new() { ["storage_data"] = new JsonObject { ["text"] = "mine" } })).Status);
+        string Rows() => string.Join("\n", Server.Column("SELECT id || ' ' || user_id FROM installs ORDER BY id")
+            .Concat(Server.Column("SELECT user_id || ' ' || kind || ' ' || key || ' ' || json FROM user_items ORDER BY user_id, key")));
+        var before = Rows();
+        var stranger = other with { InstallId = (other.InstallId[0] == 'f' ? "e" : "f") + other.InstallId[1..] };
+        var post = HttpMethod.Post;
+        var get = HttpMethod.Get;
+
+        (RawBackend.Session From, HttpMethod Method, string Path, JsonObject? Body, HttpStatusCode Status, int Code)[] cases =
+        [
+            (other, post, "/users/logout", new() { ["user_token"] = owner.UserToken }, HttpStatusCode.Unauthorized, 40103),
+            (other, post, "/users/logout", [], HttpStatusCode.Unauthorized, 40103),
+            (stranger, post, "/users/logout", WithToken(other, []), HttpStatusCode.Unauthorized, 40107),
+            (other, get, "/manifest/guessed/1", null, HttpStatusCode.BadRequest, 40002),
+            (other, get, $"/manifest/{Uri.EscapeDataString("../settings.json")}/1", null, HttpStatusCode.BadRequest, 40002),
+            (other, get, $"/users/{owner.UserId}/storage/notes", null, HttpStatusCode.Forbidden, 40501),
+            (other, post, $"/users/{owner.UserId}/storage/notes",
+                WithToken(other, new() { ["storage_data"] = new JsonObject { ["text"] = "theirs" } }), HttpStatusCode.Forbidden, 40501),
+            (other, post, $"/users/{other.UserId}/storage/notes",
+                new() { ["storage_data"] = new JsonObject { ["text"] = "tokenless" } }, HttpStatusCode.Unauthorized, 40103),
+            (other, post, $"/users/{other.UserId}/storage/notes", WithToken(other, []), HttpStatusCode.BadRequest, 40002),
+            (other, get, $"/users/{owner.UserId}/surveys", null, HttpStatusCode.Forbidden, 40501),
+        ];
+        foreach (var (index, (from, method, path, body, status, code)) in cases.Index())
+        {
+            // Each one signed at its own second, so that no two calls share a signature.
+            var reply = Backend.Send(Backend.Signed(from, method, path, body, time: Now - index));
+            Assert.True((reply.Status, reply.Code) == (status, code), $"case {index}: {reply.Status} {reply.Code} {reply.Body}");
+        }
+
+        Assert.Equal(before, Rows());
+        var read = Backend.Send(owner, HttpMethod.Get, $"/users/{owner.UserId}/storage/notes");
+        Assert.Equal((HttpStatusCode.OK, "mine"), (read.Status, read.Body["storage_data"]?["text"]?.GetValue<string>()));
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:0", """{"SERVICE_KEY": "ours",}""")]
     [InlineData("http://0.0.0.0:0", null)]

@@ -10,7 +10,6 @@ namespace Kestro.Match;
 /// </summary>
 public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
 {
-    const string FEATURE_ITEM_TYPE = "GameFeature";
     const string GAME_THEME_ITEM_TYPE = "GameTheme";
     const float StartDelay = 0.5f;
     const float FadeTime = 0.25f;
@@ -92,7 +91,7 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         foreach (var gift in (_rewardManager.GetListRewardCached(kind) ?? []).SelectMany(chest => chest.Bundles))
         {
             if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item
-                && (item.itemType.Is(FEATURE_ITEM_TYPE) || item.itemType.Is(GAME_THEME_ITEM_TYPE)))
+                && (item.itemType.Is(UnlockToasts.FeatureItemType) || item.itemType.Is(GAME_THEME_ITEM_TYPE)))
             {
                 listGameItemUnlockByToast.Add(item);
                 continue;
@@ -229,11 +228,6 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         if (hasShowToast)
             return;
         hasShowToast = true;
-        foreach (var item in listGameItemUnlockByToast)
-        {
-            var key = item.meta.additionInfo.GetValueOrDefault("localizationKeyName") ?? item.meta.localizationKeyNameSingular;
-            var title = Texts.Format(EndOfMatch_Context.feature_unlock, Texts.Get(item.meta.localizationGroup, key));
-            _toasts.ShowToast(item, title, null, !item.itemType.Is(FEATURE_ITEM_TYPE));
-        }
+        UnlockToasts.Show(_toasts, listGameItemUnlockByToast);
     }
 }

@@ -5,7 +5,6 @@ namespace Kestro.Match;
 // The chain of steps, and the walk along it.
 partial class PhaseSummaryDialogLayer
 {
-    const string FEATURE_ITEM_TYPE = "GameFeature";
     const string SkipAppearTrigger = "skipAppear";
     const string ProcessDoneTrigger = "processDone";
     const int ExperienceStep = 1;
@@ -35,7 +34,7 @@ partial class PhaseSummaryDialogLayer
         List<Reward> rewards = [];
         foreach (var gift in (_rewardManager.GetListRewardCached(bundleRewardGiveType) ?? []).SelectMany(chest => chest.Bundles))
         {
-            if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item && item.itemType.Is(FEATURE_ITEM_TYPE))
+            if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item && item.itemType.Is(UnlockToasts.FeatureItemType))
                 listGameItemUnlockByToast.Add(item);
             else
                 Merge(rewards, gift.ItemId, (long)gift.Quantity);
@@ -233,11 +232,6 @@ partial class PhaseSummaryDialogLayer
         if (hasShowToast)
             return;
         hasShowToast = true;
-        foreach (var item in listGameItemUnlockByToast)
-        {
-            var key = item.meta.additionInfo.GetValueOrDefault("localizationKeyName") ?? item.meta.localizationKeyNameSingular;
-            var name = Texts.Get(item.meta.localizationGroup, key);
-            _toasts.ShowToast(item, Texts.Format(TranslationKeys.EndOfMatch_Context.feature_unlock, name), null, false);
-        }
+        UnlockToasts.Show(_toasts, listGameItemUnlockByToast);
     }
 }

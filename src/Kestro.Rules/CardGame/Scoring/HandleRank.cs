@@ -22,30 +22,26 @@ public sealed class HandleRank : CardGameOperation
 
     static void RankByPhasesAndPoints(KestroManager manager)
     {
-        // A stable insertion sort: the search ranks the seats at the end of every walk, and they are few.
         var ranked = new List<Player>(manager.Players.Count);
-        foreach (var seat in manager.Players)
-        {
-            var place = ranked.Count;
-            while (place > 0 && ComesBefore(seat, ranked[place - 1]))
-                place--;
-            ranked.Insert(place, seat);
-        }
+        SeatRanking.Rank(manager.Players, ranked, new PhasesThenPoints(manager));
         for (var rank = 0; rank < ranked.Count; rank++)
             ranked[rank].Rank = rank;
         if (manager.IsSimulation)
             return;
         RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
         foreach (var seat in ranked)
-            RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+            RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(manager, seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+    }
 
-        int RoundPoints(Player seat) => manager.CurrentRound.players[seat.Idx].score;
+    static int RoundPoints(KestroManager manager, Player seat) => manager.CurrentRound.players[seat.Idx].score;
 
-        // Between seats that have finished, the last round decides.
-        int TieBreakPoints(Player seat) => seat.CompletedPhases.Count < manager.TotalPhases ? seat.Score : RoundPoints(seat);
-
-        bool ComesBefore(Player seat, Player other) => seat.CompletedPhases.Count != other.CompletedPhases.Count
+    /// <summary>More phases first; between equal counts fewer points, and between seats that have finished, the last round's.</summary>
+    readonly struct PhasesThenPoints(KestroManager manager) : ISeatOrder
+    {
+        public bool ComesBefore(Player seat, Player other) => seat.CompletedPhases.Count != other.CompletedPhases.Count
             ? seat.CompletedPhases.Count > other.CompletedPhases.Count
             : TieBreakPoints(seat) < TieBreakPoints(other);
+
+        int TieBreakPoints(Player seat) => seat.CompletedPhases.Count < manager.TotalPhases ? seat.Score : RoundPoints(manager, seat);
     }
 }

@@ -30,15 +30,7 @@ public sealed class RoundData
     /// <summary>Seats that laid their phase come first, then fewer points in hand, then seat order.</summary>
     public void RoundComplete(KestroManager manager)
     {
-        playerRanks.Clear();
-        // A stable insertion sort: every walk of the search ends a round here, and the seats are few.
-        foreach (var seat in manager.Players)
-        {
-            var place = playerRanks.Count;
-            while (place > 0 && ComesBefore(seat, playerRanks[place - 1]))
-                place--;
-            playerRanks.Insert(place, seat);
-        }
+        SeatRanking.Rank(manager.Players, playerRanks, default(LaidThenPoints));
         for (var rank = 0; rank < playerRanks.Count; rank++)
         {
             var seat = playerRanks[rank];
@@ -47,8 +39,11 @@ public sealed class RoundData
         }
     }
 
-    static bool ComesBefore(Player seat, Player other) =>
-        seat.IsCompleting != other.IsCompleting ? seat.IsCompleting : seat.CurrentScore() < other.CurrentScore();
+    readonly struct LaidThenPoints : ISeatOrder
+    {
+        public bool ComesBefore(Player seat, Player other) =>
+            seat.IsCompleting != other.IsCompleting ? seat.IsCompleting : seat.CurrentScore() < other.CurrentScore();
+    }
 
     public int PlayerRank(int playIdx) => players.Find(slot => slot.idx == playIdx)?.rank ?? -1;
 

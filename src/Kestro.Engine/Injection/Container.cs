@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Kestro.Engine;
 
 /// <summary>Marks a field, property or method that the container fills or calls.</summary>
@@ -55,6 +57,19 @@ public sealed class Container
     public T? TryResolve<T>() where T : class => (T?)TryResolve(typeof(T));
 
     public T Resolve<T>() where T : class => TryResolve<T>() ?? throw new KeyNotFoundException($"{typeof(T).Name} is not bound.");
+
+    /// <summary>
+    /// Finds, on the calling thread, the members that take what is injected in the assembly's components, which each scene's
+    /// first injection would otherwise look for as it opens: for a start that has its window to open meanwhile.
+    /// </summary>
+    public static void FindInjectionPoints(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type is { IsClass: true, ContainsGenericParameters: false } && type.IsAssignableTo(typeof(Component)))
+                InjectionPoint.Of(type);
+        }
+    }
 
     /// <summary>Injects a component or plain object, or every component of a subtree, inactive ones too.</summary>
     public T Inject<T>(T target) where T : class

@@ -8,10 +8,13 @@ public sealed class DoraManagerExtension(IEnumerable<DoraDrone> nodes) : DoraMan
     [Inject] Container _diContainer = null!;
 
     /// <summary>The classes marked <see cref="BootNodeAttribute"/>, in their order.</summary>
-    public static IEnumerable<Type> AnnouncedTypes => typeof(DoraDrone).Assembly.GetTypes()
+    public static IEnumerable<Type> AnnouncedTypes => Announced.Value;
+
+    /// <summary>Found once: the search reads the attributes of every class of the assembly.</summary>
+    static readonly Lazy<Type[]> Announced = new(() => [.. typeof(DoraDrone).Assembly.GetTypes()
         .Where(type => type.IsDefined(typeof(BootNodeAttribute), inherit: false))
         .OrderBy(type => type.GetCustomAttribute<BootNodeAttribute>()!.Order)
-        .ThenBy(type => type.Name, StringComparer.Ordinal);
+        .ThenBy(type => type.Name, StringComparer.Ordinal)]);
 
     /// <summary>The queue of an earlier boot in this process, or else a new one of every announced node.</summary>
     public static DoraManagerExtension GetOrCreate()

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Tamberlo.GameKit.Module.Exceptions;
 
 namespace Kestro.Core;
@@ -21,9 +22,16 @@ public static partial class Modules
             typeof(Dialogs), typeof(Notifications), typeof(Scenes), typeof(FreemiumBars), typeof(ScreenTransition),
             typeof(Spotlight), typeof(RewardGroup),
         ];
+        var groups = GameSystemManager.AnnouncedTypes
+            .Select(type => (Type: type, type.GetCustomAttribute<GroupAttribute>()?.Target))
+            .Where(group => group.Target is not null)
+            .ToList();
         foreach (var idClass in idClasses)
-            RegisterIdsOf(idClass);
+            RegisterIdsOf(idClass, groups.FirstOrDefault(group => group.Target == idClass).Type);
     }
+
+    /// <summary>Reads the modules' attributes on another thread, for a start that has its window to open meanwhile.</summary>
+    public static void ReadAhead() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Modules).TypeHandle));
 
     /// <param name="name">The template's name, which also travels with the dialog events.</param>
     /// <param name="group">The class of the group that presents it; without one, the dialogs' group does.</param>
@@ -49,10 +57,9 @@ public static partial class Modules
         return None;
     }
 
-    static void RegisterIdsOf(Type idClass)
+    /// <param name="group">The first announced system that presents the class's modules, if any.</param>
+    static void RegisterIdsOf(Type idClass, Type? group)
     {
-        var group = GameSystemManager.AnnouncedTypes
-            .FirstOrDefault(type => type.GetCustomAttribute<GroupAttribute>()?.Target == idClass);
         foreach (var field in idClass.GetFields())
         {
             if (field.GetCustomAttribute<InBundleAttribute>() is { Bundle: var bundle })

@@ -20,6 +20,8 @@ public static class KestroGame
         _ = Manifest.ReadPackageCopyAhead();
         _ = AnalyticsSink.WarmUp();
         _ = CompileAhead.Start();
+        Modules.ReadAhead();
+        Task.Run(() => Container.FindInjectionPoints(typeof(KestroGame).Assembly));
 
         // The first use of the system's cryptography loads its library: the game systems' first random keys would wait for it.
         Task.Run(() => RandomNumberGenerator.GetInt32(int.MaxValue));

@@ -11,10 +11,13 @@ public class GameSystemManager : Component
     public bool isSystemSetupDone { get; private set; }
 
     /// <summary>The classes marked <see cref="GameSystemAttribute"/>, in their order.</summary>
-    public static IEnumerable<Type> AnnouncedTypes => typeof(GameSystemManager).Assembly.GetTypes()
+    public static IEnumerable<Type> AnnouncedTypes => Announced.Value;
+
+    /// <summary>Found once: the search reads the attributes of every class of the assembly.</summary>
+    static readonly Lazy<Type[]> Announced = new(() => [.. typeof(GameSystemManager).Assembly.GetTypes()
         .Where(type => type.IsDefined(typeof(GameSystemAttribute), inherit: false))
         .OrderBy(type => type.GetCustomAttribute<GameSystemAttribute>()!.Order)
-        .ThenBy(type => type.Name, StringComparer.Ordinal);
+        .ThenBy(type => type.Name, StringComparer.Ordinal)]);
 
     /// <summary>An inert manager with every announced system below it, for the boot scene.</summary>
     public static GameSystemManager Build() =>

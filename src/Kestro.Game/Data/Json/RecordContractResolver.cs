@@ -20,6 +20,13 @@ sealed class RecordContractResolver(bool withTypeHints) : DefaultContractResolve
         return property;
     }
 
+    /// <summary>
+    /// Reads and writes members by reflection, where the library would otherwise make code for each member at its first
+    /// use: the start reads several hundred members of some sixty records once, and their code was compiled on the main
+    /// thread as the saves and the configuration loaded.
+    /// </summary>
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
+
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
     {
         var properties = base.CreateProperties(type, memberSerialization);

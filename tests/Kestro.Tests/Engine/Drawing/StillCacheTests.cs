@@ -112,6 +112,11 @@ public class StillCacheTests : EngineTest
         _second.Parent!.With(pile);
         RunUntil(() => MoveAndDraw() == 3);
         AssertLooksAsIfDrawnLive();
+        // The pile stands as it is for a second, as a deal's stack before it starts: its first change then pictures it anew
+        // at once. Without the wait, how soon the other parts' art was made would decide whether it is pictured again in
+        // the middle of the deal.
+        for (var i = 0; i < 60; i++)
+            MoveAndDraw();
 
         // As a deal takes a card off its stack every few frames: once pictured again, the rest is not pictured anew for
         // each card.

@@ -80,12 +80,18 @@ static class CustomGameSheet
         p.Tap(Player.FindControl("Create")!);
         p.Wait(1);
         p.Picture("information empty");
+        var information = p.WaitFor<GameInformationConfigPanel>();
+        p.CheckEqual($"0/{GameInformationConfigPanel.NameLimit}", information.NameCount);
         p.Tap("GameName");
-        p.Type(Longest);
+        p.Type(Longest + "X");
         p.Tap("Players2");
         p.Tap("NextPlace");
         p.Wait(0.5f);
         p.Picture("information full");
+        // The field stops at the name's room and says that it is full.
+        p.CheckEqual(Longest, Player.FindControl("GameName")!.Get<TextInput>()!.Text);
+        p.CheckEqual($"{Longest.Length}/{GameInformationConfigPanel.NameLimit}", information.NameCount);
+        p.Check(Player.Sees(information.NameCount), "the count shows at the field's end");
         p.Tap("Next");
         p.Wait(1);
         p.Picture("phases empty");

@@ -28,13 +28,12 @@ static class DrawerSheet
         p.Get<PlayerStorage>().AddItem(MissionManager.FeatureItem, 1);
         p.Get<MissionManager>().GenerateMissions();
         Page(p, "missions", settle: 1.5f);
-        // Shrunk to fit is fine down to the least size; cut short with an ellipsis is not.
-        foreach (var label in Scenes.FindAll<MissionItem>().SelectMany(row => row.Owner.GetAllInChildren<Label>())
-            .Where(label => label.Text.Length > 0))
-        {
-            p.Check(label.ShownFontSize >= TypeScale.Least - 0.01f && !label.Text.EndsWith('…') && label.Characters.LastOrDefault().CodePoint != '…',
-                $"the mission's \"{label.Text}\" reads whole");
-        }
+        MissionsReadWhole(p);
+        // A skipped mission's button counts down to the next skip.
+        p.Tap("Skip");
+        p.Wait(2.5f);
+        p.Picture("missions, one skipped");
+        MissionsReadWhole(p);
         Close(p);
 
         Collections(p);
@@ -110,6 +109,17 @@ static class DrawerSheet
         if (p.IsRewardShowing())
             p.OpenRewards();
         p.Wait(1);
+    }
+
+    // Shrunk to fit is fine down to the least size; cut short with an ellipsis is not.
+    static void MissionsReadWhole(Player p)
+    {
+        foreach (var label in Scenes.FindAll<MissionItem>().SelectMany(row => row.Owner.GetAllInChildren<Label>())
+            .Where(label => label.Text.Length > 0))
+        {
+            p.Check(label.ShownFontSize >= TypeScale.Least - 0.01f && !label.Text.EndsWith('…') && label.Characters.LastOrDefault().CodePoint != '…',
+                $"the mission's \"{label.Text}\" reads whole");
+        }
     }
 
     static void TabsReadWhole(Player p)

@@ -28,6 +28,11 @@ static class PetMarketSheet
         p.Wait(1);
         p.Picture("marketplace three skills");
         p.CheckEqual(string.Join(", ", names.OrderByDescending(name => name.Length).Take(3)), string.Join(", ", card.ShownSkills));
+        // The fullest card holds its portrait and its price within its edges, so that the list's edge cuts neither.
+        var edges = card.Owner.WorldRect;
+        foreach (var part in card.Owner.Children.Where(part => part.ActiveSelf && part.WorldRect.Height > 0))
+            p.Check(part.WorldRect.Top <= edges.Top + 0.005f && part.WorldRect.Bottom >= edges.Bottom - 0.005f,
+                $"the card's {part.Name} stands within its edges ({part.WorldRect.Bottom}..{part.WorldRect.Top} in {edges.Bottom}..{edges.Top})");
 
         p.Tap("SortBy");
         p.Wait(0.5f);

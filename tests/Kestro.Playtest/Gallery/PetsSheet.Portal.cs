@@ -54,6 +54,13 @@ static partial class PetsSheet
         p.Tap("gallery_1");
         p.Wait(1.5f);
         p.Picture("portal pet on sale");
+        // The listed pet's mark and the button that takes it off sale stand whole inside its tab, apart.
+        var listed = mine.Tabs.Single(tab => tab.PetId == "gallery_1").Owner;
+        var (tab, remove) = (listed.WorldRect, listed.Find("RemoveSell")!.WorldRect);
+        var mark = listed.Subtree().Single(node => node.Name == "OnSaleMark").WorldRect;
+        p.Check(tab.Contains(remove.Min) && tab.Contains(remove.Max) && tab.Contains(mark.Min) && tab.Contains(mark.Max),
+            "the sale mark and its button stand inside the tab");
+        p.Check(!mark.Overlaps(remove), "the sale mark keeps clear of its button");
         p.Tap("Detail1");
         p.Wait(0.5f);
         p.Picture("portal pet traits");

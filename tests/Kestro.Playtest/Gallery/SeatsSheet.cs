@@ -16,6 +16,11 @@ static class SeatsSheet
         var (own, others) = (robot.Table.UserView, robot.Table.OpponentViews.ToList());
         var hand = robot.Deal(robot.User, 1, 1, 3, 3, 5, 6, 7, 10, 11, Wild, Skip);
         p.Picture("empty");
+        foreach (var seat in others.Where(seat => seat.Player.cardExchange.enable))
+        {
+            var (meter, panel) = (seat.cardExchangeView.Owner.WorldRect, seat.Owner.Find("Body/Panel")!.WorldRect);
+            p.Check(meter.Max.Y <= panel.Min.Y, $"{seat.Owner.Name}'s exchange meter hangs clear under the panel ({meter.Max.Y} over {panel.Min.Y})");
+        }
 
         robot.Lay(others[0].Player, [2, 2, 2], [4, 4], [8, 9, 10, 11], [5, 6, 7]);
         robot.Lay(others[1].Player, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
@@ -29,6 +34,11 @@ static class SeatsSheet
         p.Picture("building");
         p.Picture("small", 960, 540);
         p.Release();
+        // The talking seat's meter waits under its bubble rather than peek out above it, and comes back as the talk ends.
+        p.Check(!MeterShows(others[0]), "no exchange meter peeks out above a speech bubble");
+        others[0].HideMessage();
+        p.Wait(0.5f);
+        p.Check(MeterShows(others[0]), "the exchange meter back once the bubble has gone");
 
         Carry(p, robot, hand[10], Player.ScreenCenterOf(others[1].Owner) - new Vector2(0, 160));
         p.Picture("skip");
@@ -46,6 +56,7 @@ static class SeatsSheet
         others[0].StartTurnTimer(null);
         others[2].BlinkSkipText();
         others[2].ClonePlayerInfo();
+        others[0].Message("I have seen slower hands, but only on the town hall clock.", "", 9, false);
         p.Wait(0.5f);
         p.Picture("stamps");
     }

@@ -15,6 +15,7 @@ public sealed class GameInformationConfigPanel : CustomGameSection
 
     readonly Label _title = Kit.Heading().Left();
     readonly TextInput _labelGameName = Kit.TextField(CustomGame_Context.enter_name, NameLimit);
+    readonly Label _nameCount = Kit.Caption().Right().Named("NameCount");
     readonly List<Toggle> _toggles = [];
     readonly SceneObject _themeContent = new SceneObject("Strip", new RowLayout { Spacing = 0 }, new SizeFitter());
     readonly List<string> _themeBackgrounds = [];
@@ -31,6 +32,9 @@ public sealed class GameInformationConfigPanel : CustomGameSection
 
     public IReadOnlyList<string> ThemeBackgrounds => _themeBackgrounds;
 
+    /// <summary>How much of the name's room is taken, shown at the field's end, as "5/12".</summary>
+    public string NameCount => _nameCount.Text;
+
     public bool IsDone =>
         !string.IsNullOrEmpty(_labelGameName.Text) && _currentToggleIndex is >= 0 and <= 2
         && _currentThemeIndex >= 0 && _currentThemeIndex < _themeBackgrounds.Count;
@@ -46,6 +50,7 @@ public sealed class GameInformationConfigPanel : CustomGameSection
         }
 
         _labelGameName.SetWithoutNotify(customGameData.name);
+        CountName();
         Cleanup();
         foreach (var theme in _gameThemeManager.GameThemeModels)
         {
@@ -88,7 +93,11 @@ public sealed class GameInformationConfigPanel : CustomGameSection
         RefreshDone();
     }
 
-    public void OnGameNameChange(string _) => RefreshDone();
+    public void OnGameNameChange(string _)
+    {
+        CountName();
+        RefreshDone();
+    }
 
     public void OnTextInputDone(string _) => RefreshDone();
 
@@ -122,6 +131,14 @@ public sealed class GameInformationConfigPanel : CustomGameSection
 
     void RefreshDone() => _editor.RefreshNext();
 
+    // The field takes no more letters than the slot's card holds: the count says so before the keys stop working.
+    void CountName()
+    {
+        var typed = _labelGameName.Text.Length;
+        _nameCount.Text = $"{typed}/{NameLimit}";
+        _nameCount.Tinted(typed >= NameLimit ? Palette.Coral : Palette.Muted);
+    }
+
     void MoveStrip()
     {
         _buttonPrev.Interactable = _currentThemeIndex > 0;
@@ -152,6 +169,7 @@ public sealed class GameInformationConfigPanel : CustomGameSection
         section._labelGameName.Changed += section.OnGameNameChange;
         section._labelGameName.EditEnded += section.OnTextInputDone;
         section._labelGameName.Named("GameName");
+        section._labelGameName.Owner.With(section._nameCount.Width(96).At(Place.Right, Gap.Medium, 0));
         section._buttonPrev = Kit.IconButton(Glyph.Left, section.OnPrevTheme).Named("PreviousPlace");
         section._buttonNext = Kit.IconButton(Glyph.Right, section.OnNextTheme).Named("NextPlace");
         section._themeContent.AnchorMin = section._themeContent.AnchorMax = new Vector2(0, 0.5f);

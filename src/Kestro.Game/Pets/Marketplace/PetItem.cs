@@ -71,7 +71,7 @@ public sealed class PetItem : Component
                 TagRow("Looks", card._visualTag),
                 Kit.Spacer(),
                 buy.Owner.Width(TextWidth))
-            .Named("PetItem").Spaced(Gap.Small).With(card, card.canvasGroup, idle).Sized(Width, Height);
+            .Named("PetItem").Spaced(Gap.Tiny).With(card, card.canvasGroup, idle).Sized(Width, Height);
         return card;
     }
 

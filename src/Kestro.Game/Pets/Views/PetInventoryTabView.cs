@@ -59,9 +59,11 @@ public sealed class PetInventoryTabView : InjectableMono
         tab._activePanel = Kit.Block(Palette.Gold).Named("Active").Cover().Owner.Hidden();
         tab._unActivePanel = Kit.Block(Palette.Ink.WithAlpha(0.55f)).Named("UnActive").Cover().Owner;
         tab._loading = Kit.Spinner(56).Owner.At(0, 0).Hidden();
-        tab._tagForSell = Kit.Pill(BlockChain_Context.pet_portal_on_sale, Tone.Coral).At(Place.Top, 0, Gap.Small).Hidden();
+        // The mark and the button that takes the pet off sale share the tab's top corners, inside the strip that clips it.
+        tab._tagForSell = Kit.Pill(BlockChain_Context.pet_portal_on_sale, Tone.Coral).Named("OnSaleMark")
+            .At(Place.TopLeft, Gap.Tiny, Gap.Small).Hidden();
         tab._buttonRemoveSell = Kit.IconButton(Glyph.Close, tab.OnButtonRemoveForSale, Tone.Coral, 48).Named("RemoveSell")
-            .Owner.At(Place.TopRight, -Gap.Tiny, -Gap.Tiny).Hidden();
+            .Owner.At(Place.TopRight, Gap.Tiny, Gap.Tiny).Hidden();
         tab._buttonRemoveSellActive = Kit.Block(Palette.Coral.WithAlpha(0.35f)).Named("ForSale").Cover().Owner.Hidden();
         var figure = tab._breedRenderer.Owner.Sized(170, 170).At(Place.Top, 0, 14);
         tab._panelNormal = Kit.Layer("Normal", tab._buttonRemoveSellActive, figure,

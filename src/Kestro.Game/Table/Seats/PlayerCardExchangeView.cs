@@ -3,6 +3,7 @@ namespace Kestro.Table;
 /// <summary>The meter that a seat fills towards its next card exchange. It counts up a unit at a time.</summary>
 public sealed class PlayerCardExchangeView : InjectableMono
 {
+    public const float Height = 44;
     const float StepTime = 0.2f;
 
     readonly Meter _sliderMeter = Kit.ProgressBar();
@@ -12,13 +13,14 @@ public sealed class PlayerCardExchangeView : InjectableMono
     int lastMeter;
     bool _enabled;
     bool _covered;
+    bool _talkedOver;
 
     public string Text => _sliderMeter.Label.Text;
 
     public static PlayerCardExchangeView Build()
     {
         var view = new PlayerCardExchangeView();
-        Kit.Row(view, view._canvasGroup, Kit.Picture("item_wild_card", 44), view._sliderMeter.Sized(136, 32))
+        Kit.Row(view, view._canvasGroup, Kit.Picture("item_wild_card", Height), view._sliderMeter.Sized(136, 32))
             .Named("Exchange").Spaced(0);
         return view;
     }
@@ -50,7 +52,16 @@ public sealed class PlayerCardExchangeView : InjectableMono
         ShowIfWanted();
     }
 
-    void ShowIfWanted() => _canvasGroup.Alpha = _enabled && !_covered ? 1 : 0;
+    /// <summary>The meter also steps aside while the seat's speech bubble hangs over it, rather than peek out above the bubble.</summary>
+    public void SetTalkedOver(bool talkedOver)
+    {
+        if (_talkedOver == talkedOver)
+            return;
+        _talkedOver = talkedOver;
+        ShowIfWanted();
+    }
+
+    void ShowIfWanted() => _canvasGroup.Alpha = _enabled && !_covered && !_talkedOver ? 1 : 0;
 
     public void AnimResetMeter() => AnimMeter(0, _playerUiView?.Player.cardExchange.meterMax ?? 0);
 

@@ -127,6 +127,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
     {
         SuddenDeathIcon.SetActive(Player is { IsSkipBySuddenDeath: true });
         _identity.Bubble?.MakeRoomAbove(Skip.Stamp.IsRunning || _contractAnim.IsRunning);
+        cardExchangeView.SetTalkedOver(_identity.Bubble is { Owner.ActiveSelf: true });
     }
 
     protected override void OnDestroyed()

@@ -83,7 +83,8 @@ static class SeatTemplate
             identity.Group,
             seat.OpponentHandCardsGroup,
             seat.Turn.BuildTimer(320).At(Place.Top, 72, PanelMargin.Top - 6),
-            seat.cardExchangeView.At(Place.Bottom, 40, -34),
+            // Hung clear under the panel, off its edge and the melds.
+            seat.cardExchangeView.At(Place.Bottom, 40, -(PlayerCardExchangeView.Height + 4)),
             seat.CardCollectionSaved.At(Place.BottomRight, 112, -52),
             zoom.Button.At(Place.BottomRight, -Gap.Tiny, -Gap.Large),
             seat.SuddenDeathIcon.At(Place.Left, Gap.Large, 0),

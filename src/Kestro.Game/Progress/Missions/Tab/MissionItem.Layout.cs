@@ -7,6 +7,7 @@ partial class MissionItem
     public const float Height = 200;
     const float IconSize = 48;
     public const string SkipTextName = "SkipText";
+    const string SkipWordName = "SkipWord";
 
     Label missionName = null!;
     Image missionIcon = null!;
@@ -102,7 +103,9 @@ partial class MissionItem
     {
         var countdown = Kit.Strong().Named(SkipTextName);
         var button = Kit.Throttled(Tone.Teal, MainMenu_Context.missions_skip, null, icon).Compact();
-        button.Owner.Find("Key/Face")!.With(price == null ? null : Kit.Picture(price, 32), countdown);
+        var face = button.Owner.Find("Key/Face")!;
+        face.GetAllInChildren<Label>().Single().Owner.Named(SkipWordName);
+        face.With(price == null ? null : Kit.Picture(price, 32), countdown);
         return button.Width(200);
     }
 }

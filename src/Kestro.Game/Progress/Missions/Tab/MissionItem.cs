@@ -238,7 +238,13 @@ public sealed partial class MissionItem : Component
         SetSkipTexts("");
     }
 
-    void SetSkipTexts(string text) => _skipLabel.ForEach(label => label.Text = text);
+    /// <summary>A countdown stands in the button in place of its word: the two would not fit, and the word would be cut.</summary>
+    void SetSkipTexts(string text)
+    {
+        _skipLabel.ForEach(label => label.Text = text);
+        foreach (var word in _skipButton.Owner.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Owner.Name == SkipWordName))
+            word.Owner.SetActive(text.Length == 0);
+    }
 
     IEnumerator CountProgress(Action<int, bool> onUpdateCompleted, int slot)
     {

@@ -64,7 +64,15 @@ public sealed class Node : INode
         return index < 0 ? AddChild(move) : TryRemaining(index);
     }
 
-    public Node? FindByCommand(Command move) => Children.Find(child => child.command!.Equals(move, child.player!));
+    public Node? FindByCommand(Command move)
+    {
+        foreach (var child in Children)
+        {
+            if (child.command!.Equals(move, child.player!))
+                return child;
+        }
+        return null;
+    }
 
     public Node? FindByCommands(List<Command> moves) => moves.Aggregate((Node?)this, (node, move) => node?.FindByCommand(move));
 

@@ -3,6 +3,10 @@ namespace Kestro.CardGame;
 /// <summary>Gives every seat its place in the match.</summary>
 public sealed class HandleRank : CardGameOperation
 {
+    /// <summary>The seats in their order, a list kept on each thread: the search ranks them at the end of every walk.</summary>
+    [ThreadStatic]
+    static List<Player>? t_ranked;
+
     public override void Handle(KestroManager manager)
     {
         if (manager.IsSuddenDeath)
@@ -23,7 +27,8 @@ public sealed class HandleRank : CardGameOperation
     static void RankByPhasesAndPoints(KestroManager manager)
     {
         // A stable insertion sort: the search ranks the seats at the end of every walk, and they are few.
-        var ranked = new List<Player>(manager.Players.Count);
+        var ranked = t_ranked ??= new(KestroConstants.MaxPlayers);
+        ranked.Clear();
         foreach (var seat in manager.Players)
         {
             var place = ranked.Count;
@@ -33,11 +38,13 @@ public sealed class HandleRank : CardGameOperation
         }
         for (var rank = 0; rank < ranked.Count; rank++)
             ranked[rank].Rank = rank;
-        if (manager.IsSimulation)
-            return;
-        RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
-        foreach (var seat in ranked)
-            RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+        if (!manager.IsSimulation)
+        {
+            RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
+            foreach (var seat in ranked)
+                RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+        }
+        ranked.Clear();
 
         int RoundPoints(Player seat) => manager.CurrentRound.players[seat.Idx].score;
 

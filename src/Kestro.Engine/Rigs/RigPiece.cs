@@ -15,15 +15,13 @@ sealed class RigPiece(XElement group, Vector2 artSize)
 
     public void Draw(SKCanvas canvas, SKPaint paint)
     {
-        if (_cutting is null)
-        {
-            var scale = canvas.PixelScale();
-            _cutting = BackgroundArt.Start(() => Crop(scale), isAwaited: true);
-        }
-
+        _cutting ??= StartCutting(canvas.PixelScale());
         if (BackgroundArt.Collect(_cutting) is { Bounds.IsEmpty: false } cutout)
             cutout.Sprite.Draw(canvas, cutout.Bounds, paint);
     }
+
+    // Apart from Draw, whose every call would otherwise make the closure: figures are drawn in every frame.
+    Task<Cutout> StartCutting(float scale) => BackgroundArt.Start(() => Crop(scale), isAwaited: true);
 
     /// <param name="scale">The pixels a unit at which the piece is first drawn, which it is rasterised for at once.</param>
     Cutout Crop(float scale)

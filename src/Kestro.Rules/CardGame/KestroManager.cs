@@ -116,7 +116,15 @@ public partial class KestroManager : BaseCardGameManager
 
     public bool EnableFunction(Functions functions) => (functions & ~enableFunctions) == 0;
 
-    public bool IsUsePowerUp(string itemId) => powerUps.Any(item => item.itemId == itemId);
+    public bool IsUsePowerUp(string itemId)
+    {
+        foreach (var item in powerUps)
+        {
+            if (item.itemId == itemId)
+                return true;
+        }
+        return false;
+    }
 
     public bool IsUseMultiSkipPowerUp() => IsUsePowerUp(MULTI_SKIP_POWER_UP_ID);
 
@@ -125,6 +133,14 @@ public partial class KestroManager : BaseCardGameManager
     public void SetPowerUps(IEnumerable<PowerUpItem> items) => powerUps = [.. items];
 
     public void AddPowerUp(PowerUpItem item) => powerUps.Add(item);
+
+    /// <summary>Copies of these in the set already held, for a search that restores its match thousands of times a turn.</summary>
+    public void RestorePowerUps(List<PowerUpItem> items)
+    {
+        powerUps.Clear();
+        foreach (var item in items)
+            powerUps.Add(item.Clone());
+    }
 
     /// <summary>Forgets what happened in the turns since the last deal.</summary>
     internal void ResetForDeal()

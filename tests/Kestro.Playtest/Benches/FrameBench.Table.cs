@@ -37,11 +37,12 @@ static partial class FrameBench
         robot.PlayUntil(() => robot.IsUsersDraw);
         window.Present();
 
-        List<double> updates = [];
-        List<double> frames = [];
-        List<double> floors = [];
-        List<FrameCauses> causes = [];
-        List<FrameCauses> floorParts = [];
+        // Made at their full size, so that the bench's own garbage does not bring the collector into the frames it times.
+        List<double> updates = new(TableFrames);
+        List<double> frames = new(TableFrames);
+        List<double> floors = new(TableFrames / FramesBetweenFloors * FramesInRound);
+        List<FrameCauses> causes = new(TableFrames);
+        List<FrameCauses> floorParts = new(TableFrames / FramesBetweenFloors * FramesInRound);
         var dialogs = player.Get<DialogManager>();
         var (stillsBefore, collectionsBefore, pausedBefore) = (Renderer.StillRunsRecorded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
         player.FramePassed += () =>

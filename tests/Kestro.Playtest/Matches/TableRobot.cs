@@ -17,6 +17,7 @@ public sealed partial class TableRobot
     readonly Player _p;
     AIController? _adviser;
     int _checkedMoves;
+    readonly List<Vector2> _places = [];
 
     /// <summary>Waits for the table to be bound to its match.</summary>
     public TableRobot(Player p)
@@ -192,8 +193,8 @@ public sealed partial class TableRobot
     public void WaitUntilSettled()
     {
         Checks++;
-        var before = "";
-        _p.WaitUntil(() => before == (before = PlacesOfCards()), Patience, "the cards to come to rest");
+        _places.Clear();
+        _p.WaitUntil(HaveCardsStayed, Patience, "the cards to come to rest");
         if (!_p.TryWaitUntil(() => FindMismatch() == null, Patience))
             throw new PlaytestFailure($"The table does not show the match: {FindMismatch()}");
     }
@@ -208,8 +209,29 @@ public sealed partial class TableRobot
         return adviser;
     }
 
-    string PlacesOfCards() =>
-        string.Concat(Table.Owner.GetAllInChildren<CardView>().Select(view => $"{view.Owner.Position.XY():0.000}"));
+    /// <summary>
+    /// Whether every card stands where it stood at the last call, to a thousandth of a unit. The places are kept in one
+    /// list, so that the robot's own garbage does not bring the collector into the frames that a bench times.
+    /// </summary>
+    bool HaveCardsStayed()
+    {
+        var views = Table.Owner.GetAllInChildren<CardView>();
+        var stayed = views.Count == _places.Count;
+        for (var i = 0; i < views.Count; i++)
+        {
+            var place = Vector2.Round(views[i].Owner.Position.XY() * 1000);
+            if (i < _places.Count)
+            {
+                stayed &= _places[i] == place;
+                _places[i] = place;
+            }
+            else
+                _places.Add(place);
+        }
+        if (_places.Count > views.Count)
+            _places.RemoveRange(views.Count, _places.Count - views.Count);
+        return stayed;
+    }
 
     string? FindMismatch()
     {

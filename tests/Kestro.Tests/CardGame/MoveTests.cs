@@ -38,6 +38,25 @@ public class MoveTests : MatchTest
         });
     }
 
+    /// <summary>The search lists, checks and lays phases thousands of times a turn, beside the table's frames.</summary>
+    [Fact]
+    public void APhaseIsListedAgainAndCheckedWithoutGarbage()
+    {
+        var match = Start();
+        match.Execute(DrawFromPile);
+        var seat = match.Playing!;
+        var mine = Put(seat.Hand, "4 4 4 9 9 9 9");
+        var phase = Factory.CreateCompletingPhaseCommand([mine[..3], mine[3..6]]);
+        Assert.True(phase.IsValid(match) && phase.MakesPhase(seat));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Factory.CreateCompletingPhaseCommand([3, mine[0], mine[1], mine[2], 3, mine[3], mine[4], mine[5]]);
+        var (isValid, makesPhase) = (again.IsValid(match), again.MakesPhase(seat));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(phase, again);
+        Assert.True(isValid && makesPhase);
+    }
+
     [Fact]
     public void APhaseIsLaidFromTheHandOrTheSlotsAndThenTakesHitsAtItsEnds()
     {

@@ -22,6 +22,10 @@ public static class Factory
     static readonly ValueCache<Command> commandPool = new();
     static readonly Lock Gate = new();
 
+    /// <summary>The key of a phase laid down, made anew for each move that the search lists.</summary>
+    [ThreadStatic]
+    static List<int>? t_lengthsAndIds;
+
     /// <summary>Makes the draws ahead of use.</summary>
     public static void Init()
     {
@@ -81,15 +85,20 @@ public static class Factory
 
     public static CompletingPhase CreateCompletingPhaseCommand(List<int[]> listMelds)
     {
-        // The lengths tell apart moves that split the same cards differently.
-        var values = new List<int>();
+        var values = t_lengthsAndIds ??= [];
+        values.Clear();
         foreach (var meld in listMelds)
         {
             values.Add(meld.Length);
             values.AddRange(meld);
         }
-        return Cached(CompletingPhaseSeed, CollectionsMarshal.AsSpan(values), _ => new CompletingPhase(listMelds));
+        return CreateCompletingPhaseCommand(CollectionsMarshal.AsSpan(values));
     }
+
+    /// <summary>A phase laid down, given as each meld's length followed by its card ids, meld after meld.</summary>
+    /// <remarks>The lengths tell apart moves that split the same cards differently.</remarks>
+    public static CompletingPhase CreateCompletingPhaseCommand(ReadOnlySpan<int> lengthsAndIds) =>
+        Cached(CompletingPhaseSeed, lengthsAndIds, static values => new CompletingPhase(MeldsOf(values)));
 
     public static int CombineHashCodes(int h1, int h2) => unchecked(h1 * 9) ^ h2;
 
@@ -98,6 +107,14 @@ public static class Factory
         foreach (var value in values)
             seed = CombineHashCodes(seed, value);
         return seed;
+    }
+
+    static List<int[]> MeldsOf(ReadOnlySpan<int> lengthsAndIds)
+    {
+        var melds = new List<int[]>();
+        for (var at = 0; at < lengthsAndIds.Length; at += 1 + lengthsAndIds[at])
+            melds.Add(lengthsAndIds.Slice(at + 1, lengthsAndIds[at]).ToArray());
+        return melds;
     }
 
     static T Cached<T>(int seed, ReadOnlySpan<int> values, Func<ReadOnlySpan<int>, T> create) where T : Command

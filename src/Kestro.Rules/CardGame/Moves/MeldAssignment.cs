@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
 
@@ -9,6 +10,7 @@ sealed class MeldAssignment
     readonly List<PhaseRequirement> _requirements;
     readonly Slot[] _slots;
     readonly List<Command> _moves = [];
+    readonly List<int> _lengthsAndIds = [];
 
     public MeldAssignment(List<PhaseRequirement> requirements, ListCardPool pool)
     {
@@ -145,10 +147,14 @@ sealed class MeldAssignment
 
     CompletingPhase CreateCompletePhaseCommand()
     {
-        var melds = new List<int[]>(_slots.Length);
+        _lengthsAndIds.Clear();
         foreach (var slot in _slots)
-            melds.Add([.. slot.Laid.Select(card => card.Id)]);
-        return Factory.CreateCompletingPhaseCommand(melds);
+        {
+            _lengthsAndIds.Add(slot.Laid.Count);
+            foreach (var card in slot.Laid)
+                _lengthsAndIds.Add(card.Id);
+        }
+        return Factory.CreateCompletingPhaseCommand(CollectionsMarshal.AsSpan(_lengthsAndIds));
     }
 
     /// <summary>One meld's work lists: the cards it may use, those picked so far, and their order on the table.</summary>

@@ -85,7 +85,10 @@ public class GameSave
         CopyCardsTo(manager, reused);
         CopyCountersTo(manager);
         CopyRoundsTo(manager.RoundDatas);
-        manager.SetPowerUps(powerUpItems.Select(item => item.Clone()));
+        if (reused is null)
+            manager.SetPowerUps(powerUpItems.Select(item => item.Clone()));
+        else
+            manager.RestorePowerUps(powerUpItems);
         CopySeatsTo(manager, option, reused);
         manager.ClearCardCache();
         if ((option & GameSaveOption.FullGame) != 0 && !string.IsNullOrEmpty(CommandExecuteds))
@@ -161,7 +164,8 @@ public class GameSave
 
     void CopyRoundsTo(List<RoundData> rounds)
     {
-        rounds.ForEach(RoundDataPool.Release);
+        foreach (var round in rounds)
+            RoundDataPool.Release(round);
         rounds.Clear();
         foreach (var saved in roundDatas)
         {

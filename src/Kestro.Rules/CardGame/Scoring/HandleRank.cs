@@ -3,6 +3,10 @@ namespace Kestro.CardGame;
 /// <summary>Gives every seat its place in the match.</summary>
 public sealed class HandleRank : CardGameOperation
 {
+    /// <summary>The seats in their order, a list kept on each thread: the search ranks them at the end of every walk.</summary>
+    [ThreadStatic]
+    static List<Player>? t_ranked;
+
     public override void Handle(KestroManager manager)
     {
         if (manager.IsSuddenDeath)
@@ -22,15 +26,17 @@ public sealed class HandleRank : CardGameOperation
 
     static void RankByPhasesAndPoints(KestroManager manager)
     {
-        var ranked = new List<Player>(manager.Players.Count);
+        var ranked = t_ranked ??= new(KestroConstants.MaxPlayers);
         SeatRanking.Rank(manager.Players, ranked, new PhasesThenPoints(manager));
         for (var rank = 0; rank < ranked.Count; rank++)
             ranked[rank].Rank = rank;
-        if (manager.IsSimulation)
-            return;
-        RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
-        foreach (var seat in ranked)
-            RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(manager, seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+        if (!manager.IsSimulation)
+        {
+            RulesHost.Log.Info($"PLAYER RANK: {manager.LocalPlayer?.Rank}");
+            foreach (var seat in ranked)
+                RulesHost.Log.Info($"Player {seat.Idx} - Score: {RoundPoints(manager, seat)} - Rank: {seat.Rank} - Round: {seat.CompletedPhases.Count}");
+        }
+        ranked.Clear();
     }
 
     static int RoundPoints(KestroManager manager, Player seat) => manager.CurrentRound.players[seat.Idx].score;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestro.CardGame.Search;
 
 /// <summary>A position of the search tree, reached from its parent by one move. The rewards are indexed by seat.</summary>
@@ -22,14 +24,17 @@ public sealed class Node : INode
     /// <summary>The seat that moves from here.</summary>
     public Player? ChildrenPlayer { get; private set; }
 
-    /// <summary>By seat and place: how many walks through here ended the round so.</summary>
-    public int[,] RewardRanks { get; } = new int[Seats, Seats];
+    // Held in the node itself: a tree grows by thousands of nodes a turn, and each array apart was one more object to
+    // make and for the collector to follow while the table draws.
+    RanksBySeat _rewardRanks;
+    BySeat _rewardScores;
+    BySeat _rewardFitnessRate;
 
     /// <summary>The sum of the scores of all visits.</summary>
-    public float[] RewardScores { get; } = new float[Seats];
+    public Span<float> RewardScores => _rewardScores;
 
     /// <summary>The hand fitness of the seat that moved here; 0 until it is measured.</summary>
-    public float[] RewardFitnessRate { get; } = new float[Seats];
+    public Span<float> RewardFitnessRate => _rewardFitnessRate;
 
     public int NumVisited { get; private set; }
     public bool IsEnded => false;
@@ -64,7 +69,15 @@ public sealed class Node : INode
         return index < 0 ? AddChild(move) : TryRemaining(index);
     }
 
-    public Node? FindByCommand(Command move) => Children.Find(child => child.command!.Equals(move, child.player!));
+    public Node? FindByCommand(Command move)
+    {
+        foreach (var child in Children)
+        {
+            if (child.command!.Equals(move, child.player!))
+                return child;
+        }
+        return null;
+    }
 
     public Node? FindByCommands(List<Command> moves) => moves.Aggregate((Node?)this, (node, move) => node?.FindByCommand(move));
 
@@ -95,11 +108,11 @@ public sealed class Node : INode
     public void ReciveReward(RoundData roundData)
     {
         for (var seat = 0; seat < roundData.players.Count; seat++)
-            RewardRanks[seat, roundData.players[seat].rank]++;
+            _rewardRanks[seat * Seats + roundData.players[seat].rank]++;
     }
 
     /// <summary>The share of the visits that ended the round with the seat in that place.</summary>
-    public float RankRate(int seat, int rank) => RewardRanks[seat, rank] / (float)NumVisited;
+    public float RankRate(int seat, int rank) => _rewardRanks[seat * Seats + rank] / (float)NumVisited;
 
     public float AverageScore(int seat) => RewardScores[seat] / NumVisited;
 
@@ -107,9 +120,9 @@ public sealed class Node : INode
     {
         NumVisited = 0;
         Level = 0;
-        Array.Clear(RewardRanks);
-        Array.Clear(RewardScores);
-        Array.Clear(RewardFitnessRate);
+        _rewardRanks = default;
+        _rewardScores = default;
+        _rewardFitnessRate = default;
     }
 
     public void OnRelease()
@@ -128,5 +141,18 @@ public sealed class Node : INode
         var move = ChildrenRemain[index];
         ChildrenRemain.RemoveAt(index);
         return AddChild(move);
+    }
+
+    /// <summary>By seat and place: how many walks through the node ended the round so.</summary>
+    [InlineArray(Seats * Seats)]
+    struct RanksBySeat
+    {
+        int _first;
+    }
+
+    [InlineArray(Seats)]
+    struct BySeat
+    {
+        float _first;
     }
 }

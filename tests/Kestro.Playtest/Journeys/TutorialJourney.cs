@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Menu;
@@ -148,6 +149,7 @@ static class TutorialJourney
     internal static void FollowTheHand(Player player, TableRobot robot, Func<bool>? until = null)
     {
         var seen = new HashSet<string>();
+        var discardPrompts = new List<string>();
         until ??= () => false;
         for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
         {
@@ -155,13 +157,35 @@ static class TutorialJourney
                 || SkipChoice(robot) is not null || MeldLesson() is not null, what: "the lesson's next prompt");
             if (robot.HasLeft || IsOver(robot) || until())
                 return;
+            if (player.Get<FTUEManager>().CurrentStep == TutorialStep.Discard)
+                discardPrompts.AddRange(Speech());
             FollowOnce(player, robot, seen);
             player.Wait(0.3f);
             // While a skip waits for its target, its card lies on the pile and is still in the hand.
             if (SkipChoice(robot) is null)
                 robot.WaitUntilSettled();
+            if (discardPrompts.Count > 0 && SkipChoice(robot) is null)
+                CheckPromptGoesWithTheTurn(player, robot, discardPrompts);
         }
     }
+
+    /// <summary>Once the discard it asked for is made and the others play, the host no longer asks for it.</summary>
+    static void CheckPromptGoesWithTheTurn(Player player, TableRobot robot, List<string> prompts)
+    {
+        if (!player.TryWaitUntil(() => robot.HasLeft || IsOver(robot) || !robot.Match.IsWaitingFor(robot.User), 5))
+            return;
+        if (!robot.HasLeft && !IsOver(robot))
+        {
+            player.Wait(0.5f);
+            var stale = Speech().Intersect(prompts).ToList();
+            player.Check(stale.Count == 0, $"the discard is made and the others play, yet the host still says: {string.Join(" | ", stale)}");
+        }
+        prompts.Clear();
+    }
+
+    /// <summary>The texts of the speech bubbles in sight.</summary>
+    static IEnumerable<string> Speech() =>
+        Scenes.FindAll<TableTalkPopup>().Where(bubble => bubble.Owner.ActiveInHierarchy).Select(bubble => bubble.Text);
 
     /// <summary>Makes the one gesture that the lesson asks for now, if it asks for one.</summary>
     internal static bool FollowOnce(Player player, TableRobot robot, HashSet<string>? pictured = null)

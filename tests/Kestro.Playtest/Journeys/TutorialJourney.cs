@@ -105,6 +105,9 @@ static class TutorialJourney
                 return;
             if (!player.IsRewardShowing() && dialogs.TopDialog is null)
                 continue;
+            // The story scene speaks through its narrative over its own backdrop.
+            var open = dialogs.listPresenting.Where(dialog => dialog.Id != Dialogs.CutSceneDialog).Select(dialog => Modules.GetName(dialog.Id)).ToList();
+            player.Check(open.Count <= 1, $"one popup at a time, not {string.Join(" over ", open)}");
             var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog?.GetType().Name ?? "menu";
             if (pictured.Add(name))
                 player.Picture(name);
@@ -112,7 +115,7 @@ static class TutorialJourney
                 player.OpenRewards();
             else if (dialogs.TopDialog is UnlockThemeFlowC)
                 player.Tap("Let's fly");
-            else if (Player.FindControl("OK") is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
+            else if (Player.FindAnyControl(["OK", "Later"]) is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
                 player.Tap(ok);
             else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))
                 player.Tap(next);

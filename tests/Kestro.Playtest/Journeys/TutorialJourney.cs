@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Menu;
@@ -104,6 +105,9 @@ static class TutorialJourney
                 return;
             if (!player.IsRewardShowing() && dialogs.TopDialog is null)
                 continue;
+            // The story scene speaks through its narrative over its own backdrop.
+            var open = dialogs.listPresenting.Where(dialog => dialog.Id != Dialogs.CutSceneDialog).Select(dialog => Modules.GetName(dialog.Id)).ToList();
+            player.Check(open.Count <= 1, $"one popup at a time, not {string.Join(" over ", open)}");
             var name = player.IsRewardShowing() ? "reward" : dialogs.TopDialog?.GetType().Name ?? "menu";
             if (pictured.Add(name))
                 player.Picture(name);
@@ -111,7 +115,7 @@ static class TutorialJourney
                 player.OpenRewards();
             else if (dialogs.TopDialog is UnlockThemeFlowC)
                 player.Tap("Let's fly");
-            else if (Player.FindControl("OK") is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
+            else if (Player.FindAnyControl(["OK", "Later"]) is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
                 player.Tap(ok);
             else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))
                 player.Tap(next);
@@ -148,6 +152,7 @@ static class TutorialJourney
     internal static void FollowTheHand(Player player, TableRobot robot, Func<bool>? until = null)
     {
         var seen = new HashSet<string>();
+        var discardPrompts = new List<string>();
         until ??= () => false;
         for (var gesture = 0; gesture < MostGestures && !robot.HasLeft && robot.Table.HasMatch && !IsOver(robot); gesture++)
         {
@@ -155,13 +160,35 @@ static class TutorialJourney
                 || SkipChoice(robot) is not null || MeldLesson() is not null, what: "the lesson's next prompt");
             if (robot.HasLeft || IsOver(robot) || until())
                 return;
+            if (player.Get<FTUEManager>().CurrentStep == TutorialStep.Discard)
+                discardPrompts.AddRange(Speech());
             FollowOnce(player, robot, seen);
             player.Wait(0.3f);
             // While a skip waits for its target, its card lies on the pile and is still in the hand.
             if (SkipChoice(robot) is null)
                 robot.WaitUntilSettled();
+            if (discardPrompts.Count > 0 && SkipChoice(robot) is null)
+                CheckPromptGoesWithTheTurn(player, robot, discardPrompts);
         }
     }
+
+    /// <summary>Once the discard it asked for is made and the others play, the host no longer asks for it.</summary>
+    static void CheckPromptGoesWithTheTurn(Player player, TableRobot robot, List<string> prompts)
+    {
+        if (!player.TryWaitUntil(() => robot.HasLeft || IsOver(robot) || !robot.Match.IsWaitingFor(robot.User), 5))
+            return;
+        if (!robot.HasLeft && !IsOver(robot))
+        {
+            player.Wait(0.5f);
+            var stale = Speech().Intersect(prompts).ToList();
+            player.Check(stale.Count == 0, $"the discard is made and the others play, yet the host still says: {string.Join(" | ", stale)}");
+        }
+        prompts.Clear();
+    }
+
+    /// <summary>The texts of the speech bubbles in sight.</summary>
+    static IEnumerable<string> Speech() =>
+        Scenes.FindAll<TableTalkPopup>().Where(bubble => bubble.Owner.ActiveInHierarchy).Select(bubble => bubble.Text);
 
     /// <summary>Makes the one gesture that the lesson asks for now, if it asks for one.</summary>
     internal static bool FollowOnce(Player player, TableRobot robot, HashSet<string>? pictured = null)

@@ -23,8 +23,9 @@ static class TutorialResumeJourney
     [Journey("tutorial-resume", Launches = 12)]
     static void Resume(Player player)
     {
-        player.StartGame(new GameStart { Lesson = true });
         var kill = player.Launch - 1;
+        // The last relaunch takes the story up again with the week's campaigns greeting the player at the menu.
+        player.StartGame(new GameStart { Lesson = true, Campaigns = kill == LessonSteps.Length + 3 });
         if (kill < LessonSteps.Length)
         {
             PlayUntilStep(player, LessonSteps[kill]);

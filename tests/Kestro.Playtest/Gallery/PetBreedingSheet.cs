@@ -34,6 +34,7 @@ static class PetBreedingSheet
         OpenBreeding(p);
         p.Picture("breeding long names");
         var view = p.WaitFor<BreedFuseView>();
+        CheckBreedPrice(p, view.Phase1);
         var (leftTitle, rightTitle) = (view.Phase1.LeftView.Owner.Parent!.Children[0], view.Phase1.RightView.Owner.Parent!.Children[0]);
         p.Check(Math.Abs(leftTitle.WorldRect.Top - rightTitle.WorldRect.Top) < 0.01f,
             $"the two sides' titles stand level, at {leftTitle.WorldRect.Top} and {rightTitle.WorldRect.Top}");
@@ -52,6 +53,7 @@ static class PetBreedingSheet
         StepTo(p, phase.RightView, pet => pet.petType == phase.LeftView.SelectedPet!.petType);
         p.Wait(1);
         p.Picture("breeding short of Tokens");
+        CheckBreedPrice(p, phase);
         p.Check(!phase.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Breed").Interactable, "breeding is greyed");
         p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_breed_short).Replace("{0}", (phase.breedCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
             phase.BreedShortage);
@@ -69,6 +71,7 @@ static class PetBreedingSheet
             StepTo(p, view.Phase1.RightView, pet => pet == dog);
             p.Wait(1);
             p.Picture("breeding two kinds");
+            CheckBreedPrice(p, view.Phase1);
             StepTo(p, view.Phase1.RightView, pet => pet.petType == first.petType);
         }
 
@@ -79,6 +82,16 @@ static class PetBreedingSheet
         p.Tap("Welcome");
         p.Wait(2);
         p.Picture("breeding after");
+    }
+
+    /// <summary>The breed button names the price of a pair that can breed, and no price at all for one that cannot.</summary>
+    static void CheckBreedPrice(Player p, BreedFusePhase1 phase)
+    {
+        var (left, right) = (phase.LeftView.SelectedPet, phase.RightView.SelectedPet);
+        var priced = left is not null && right is not null && BreedFusePhase1.isPetCompatible(left, right);
+        var tag = phase._labelCostForBreed;
+        p.Check(tag.Owner.ActiveInHierarchy == priced && (!priced || tag.Label.Text == Amounts.Of(phase.breedCost)),
+            priced ? $"the breed button asks {phase.breedCost} Tokens (it shows \"{tag.Label.Text}\")" : $"the breed button shows no price for two kinds (it shows \"{tag.Label.Text}\")");
     }
 
     /// <summary>Steps the carousel with its buttons towards the first pet offered that matches.</summary>

@@ -75,13 +75,34 @@ static partial class PetsSheet
         return pet!;
     }
 
-    /// <summary>The empty tab's three trait rows show their whole texts, none squeezed to "…" by a card too short for them.</summary>
-    /// <summary>Three trait rows, empty or a pet's, each line of them with its room.</summary>
+    /// <summary>
+    /// Three trait rows, empty or a pet's, each line of them with its room; and every trait's name, at its highest level,
+    /// on one line that stands clear of what the trait does.
+    /// </summary>
     static void CheckTraitRowsFit(Player p)
     {
         var rows = Scenes.Find<PetBody_v2>()!.Owner.GetAllInChildren<PetTraitInfoItem>().Where(row => row.Owner.ActiveInHierarchy).ToList();
         p.CheckEqual(3, rows.Count);
         foreach (var label in rows.SelectMany(row => row.Owner.GetAllInChildren<Label>()))
             p.Check(label.Owner.Rect.Height >= label.HeightAt(label.Owner.Rect.Width), $"\"{label.Text}\" has the room of its line ({label.Owner.Rect.Height} for {label.HeightAt(label.Owner.Rect.Width)})");
+
+        var (row, shown) = (rows[0], rows[0].Shown);
+        var (name, description) = (row.NameLabel, row.DescriptionLabel);
+        foreach (var id in Skills.Alls)
+        {
+            var skill = new SkillModel { id = id };
+            skill.level = skill.MaxLv;
+            row.SetupView(0, skill);
+            p.Frames(1);
+            var (own, beside) = (name.Owner.WorldRect, description.Owner.WorldRect);
+            var scale = own.Width / name.Owner.Rect.Width;
+            // Beside what the trait does, the name's text keeps a gap from it; above it, the two must not meet.
+            var clear = beside.Left > own.Left ? (beside.Left - own.Left) / scale - name.PreferredWidth : (own.Bottom - beside.Top) / scale;
+            p.Check(name.PreferredWidth <= name.Owner.Rect.Width && !own.Overlaps(beside) && clear >= 0,
+                $"\"{name.Text}\" fits its room ({name.PreferredWidth} in {name.Owner.Rect.Width}) and stands clear of what it does");
+            if (beside.Left > own.Left)
+                p.Check(clear >= Gap.Small, $"\"{name.Text}\" stands {clear:0} clear of what it does");
+        }
+        row.SetupView(0, shown);
     }
 }

@@ -189,5 +189,18 @@ static class SummaryJourney
         p.WaitUntil(() => Player.FindControl(caption) != null, 60, $"the button {caption}");
         p.Wait(0.4f);
         p.Picture(picture);
+        CheckPointsNames(p);
+    }
+
+    /// <summary>The story's players' names stand on one line of the points card, beside their points.</summary>
+    static void CheckPointsNames(Player p)
+    {
+        foreach (var name in Scenes.FindAll<PhaseSummaryDialogLayer>().SelectMany(summary => summary.Owner.Subtree())
+            .Where(part => part.Name == "Points" && part.ActiveInHierarchy)
+            .SelectMany(card => card.GetAllInChildren<Label>()).Where(label => label.Owner.Name == "Name"))
+        {
+            p.Check(name.PreferredWidth <= name.Owner.Rect.Width,
+                $"\"{name.Text}\" fits on one line of the points card ({name.PreferredWidth} in {name.Owner.Rect.Width})");
+        }
     }
 }

@@ -3,7 +3,8 @@ namespace Kestro.Match;
 /// <summary>What the cards left in each hand cost this round, and everybody's total.</summary>
 static class PointsCard
 {
-    const float Width = 368;
+    // Room for the story's longest name, "Captain Ines", on one line beside the points.
+    const float Width = 400;
 
     public static SceneObject Build(KestroManager match) =>
         Kit.Card(Kit.Overline(TranslationKeys.EndOfMatch_Context.points))
@@ -26,7 +27,7 @@ static class PointsCard
     {
         var color = seat.IsUser ? Palette.Teal : Palette.Ink;
         // A long name goes on over a second line rather than being cut.
-        var name = Kit.Strong(seat.PlayerName).Verbatim().Left().Tinted(color);
+        var name = Kit.Strong(seat.PlayerName).Verbatim().Left().Tinted(color).Named("Name");
         name.Wrap = true;
         return Kit.Row(
             name,

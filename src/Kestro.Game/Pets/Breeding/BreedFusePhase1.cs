@@ -16,8 +16,6 @@ public sealed partial class BreedFusePhase1 : Component
     public const string NoInternetText = "No Internet!";
     const float WarningTime = 0.5f;
 
-    /// <summary>The breeding price until two pets that pair are chosen.</summary>
-    const string NoPrice = "-----";
     const float EffectSeconds = 2;
 
     [Inject] IBlockChainAPI _blockChainAPI = null!;
@@ -59,7 +57,7 @@ public sealed partial class BreedFusePhase1 : Component
 
     public void SetupView()
     {
-        _labelCostForBreed.Label.Text = NoPrice;
+        ShowBreedPrice(null);
         var pets = RorizUserData.Default.GetActivePets();
         _leftView.SetupView(pets);
         _rightView.SetupView(pets);
@@ -68,6 +66,17 @@ public sealed partial class BreedFusePhase1 : Component
         _rightView.OnCurrentPetChanged += OnRightChanged;
         _isSetUp = true;
         StartRoutine(SelectFirstPets());
+    }
+
+    /// <summary>
+    /// Two pets that cannot pair have no breeding price: the greyed button then reads BREED alone, where a Token with dashes
+    /// looked like a price not yet filled in (and kept the last pair's price once the pair changed).
+    /// </summary>
+    void ShowBreedPrice(long? cost)
+    {
+        _labelCostForBreed.Owner.SetActive(cost is not null);
+        if (cost is { } amount)
+            _labelCostForBreed.Amount = amount;
     }
 
     public void Cleanup()
@@ -89,6 +98,7 @@ public sealed partial class BreedFusePhase1 : Component
 
         if (_leftView.SelectedPet is not { } left || _rightView.SelectedPet is not { } right)
         {
+            ShowBreedPrice(null);
             _buttonBreed.Interactable = _buttonFuse.Interactable = false;
             ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, 0, balance);
             return;
@@ -96,13 +106,14 @@ public sealed partial class BreedFusePhase1 : Component
         if (!isPetCompatible(left, right))
         {
             ShowWarning(true);
+            ShowBreedPrice(null);
             _buttonBreed.Interactable = _buttonFuse.Interactable = false;
             ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, 0, balance);
             return;
         }
 
         breedCost = PetBreedPrices.Breed(left, right);
-        _labelCostForBreed.Amount = breedCost;
+        ShowBreedPrice(breedCost);
         SetButton(_buttonBreed, balance >= breedCost && !_isBusy);
         ShowShortage(_breedShort, BlockChain_Context.pet_breed_short, breedCost, balance);
         ShowWarning(false);

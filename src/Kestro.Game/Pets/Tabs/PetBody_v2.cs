@@ -11,7 +11,7 @@ namespace Kestro.Pets;
 public sealed class PetBody_v2 : CustomizationTab
 {
     const int EmptyTraitRows = 3;
-    const float PortraitSize = 96;
+    const float PortraitSize = 80;
 
     [Inject] PetManager _petManager = null!;
     [Inject] BlockChainManager _blockChain = null!;
@@ -45,8 +45,8 @@ public sealed class PetBody_v2 : CustomizationTab
         var portrait = Kit.Portrait(size: PortraitSize);
         var body = new PetBody_v2();
         portrait.Holder.With(body._figure.Owner.Cover(), body._noPetMark.At(Place.Center));
-        // Three traits, each a name and a line of what it does, take the room that a larger portrait would.
-        body.Dress(portrait, body._traits, pictureHeight: PortraitSize + Gap.Tiny);
+        // Three traits, each a name over a line of what it does, take the room that a larger portrait would.
+        body.Dress(portrait, body._traits, pictureHeight: PortraitSize);
         body.ScrollView.Owner.With(body._noPets.At(Place.Center));
         return body;
     }
@@ -122,22 +122,29 @@ public sealed class PetBody_v2 : CustomizationTab
 /// <summary>One trait of a pet: its name and level, and what it does.</summary>
 public sealed class PetTraitInfoItem : Component
 {
-    readonly Label _name = Kit.Strong().Left();
-    readonly Label _description = Kit.Caption().Left();
-
-    const float NameWidth = 160;
+    readonly Label _name = Kit.Strong().Left().Wide();
+    readonly Label _description = Kit.Caption().Left().Wide();
 
     public static PetTraitInfoItem Build()
     {
         var row = new PetTraitInfoItem();
-        // The name beside what it does, so that three traits leave the card room for its picture and button.
-        Kit.Row(row, row._name.Width(NameWidth), row._description.Wide()).Spaced(Gap.Tiny).Aligned(Place.TopLeft).Wide();
+        // The name over what it does: the card's whole width keeps the longest name, "Charming 3", on one line, and most
+        // descriptions on one line under it, where a column beside them broke names and crowded their words.
+        Kit.Column(row, row._name, row._description).Spaced(0).Aligned(Place.TopLeft).Wide();
         return row;
     }
+
+    public Label NameLabel => _name;
+
+    public Label DescriptionLabel => _description;
+
+    /// <summary>The skill that the row shows; none for an empty row.</summary>
+    public SkillModel? Shown { get; private set; }
 
     /// <summary>Without a skill, an empty row numbered from 1.</summary>
     public void SetupView(int index, SkillModel? skill)
     {
+        Shown = skill;
         if (skill?.masterSkill() is { } master)
         {
             _name.Text = $"{Texts.Get(SkillModel.LocalizationGroup, master.name)} {skill.level}";

@@ -137,9 +137,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         ref var rung = ref _ladder[step - LowestStep];
         if (!_isListed)
             Enlist();
-        rung.WasShown = true;
-        if (BackgroundArt.MayBeLate && !Renderer.IsPreparing && (!_isAsked || IsUnpreparedHere(step, rung)))
+        var isShownLive = BackgroundArt.MayBeLate && !Renderer.IsPreparing;
+        if (isShownLive && (!_isAsked || IsUnpreparedHere(step, rung)))
             AskedWhileShown?.Invoke(name);
+        else if (isShownLive && IsStandingInHere(step, rung))
+            ShownAtUnaskedSize?.Invoke(name);
+        rung.WasShown = true;
         _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
         if (rung.Image is null && BackgroundArt.MayBeLate)
@@ -175,6 +178,17 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         return rung.Image ?? Sharpest() ?? Blank;
     }
+
+    /// <summary>
+    /// Told of a drawing that a live frame shows, for the first time, at a size that nothing asked for, while pixels made for
+    /// a larger size stand in: unseen for art that shrinks on its way somewhere, but art that comes on in place at that size
+    /// should have been asked for at it.
+    /// </summary>
+    public static event Action<string>? ShownAtUnaskedSize;
+
+    bool IsStandingInHere(int step, in Rung rung) =>
+        step > LowestStep && rung is { Image: null, Making: null, WasShown: false, WasNear: false }
+        && SharperThan(step) is not null;
 
     /// <summary>
     /// A picture's art asked for only at other sizes, none of them made yet, as a blurred copy's is: a frame that shows it

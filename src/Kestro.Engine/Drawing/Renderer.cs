@@ -51,6 +51,16 @@ public static class Renderer
         remove => RasterCache.AskedWhileShown -= value;
     }
 
+    /// <summary>
+    /// Told, with the drawing's name, when a live frame first shows art at a size that nothing asked for while pixels of a
+    /// larger size stand in for it: right for art shrinking on its way, late for art that comes on where it stands.
+    /// </summary>
+    public static event Action<string>? ArtShownAtUnaskedSize
+    {
+        add => RasterCache.ShownAtUnaskedSize += value;
+        remove => RasterCache.ShownAtUnaskedSize -= value;
+    }
+
     /// <summary>How many pictures have been rasterised, and runs of still graphics recorded, since the start: work that a slow frame may have waited for.</summary>
     public static int RasterisedCount => RasterCache.RasterisedCount + Stills.RecordedCount;
 
@@ -107,19 +117,31 @@ public static class Renderer
     /// </summary>
     /// <param name="root">It may itself still be switched off, about to be switched on; what it holds is taken as it is.</param>
     /// <returns>Whether any of its art is still being made.</returns>
-    public static bool PrepareArt(SceneObject root)
+    public static bool PrepareArt(SceneObject root) => PrepareArtAt(root, scale: 1);
+
+    /// <summary>
+    /// <see cref="PrepareArt(SceneObject)"/> for a part that is already in its place and only switched off or faded out:
+    /// at the size at which its parents show it (a pile's cards stand smaller than a hand's), not at its own.
+    /// </summary>
+    public static bool PrepareArtAsPlaced(SceneObject root)
     {
-        if (!IsDrawingLive || root.Parent is { ActiveInHierarchy: false })
+        var placed = root.WorldMatrix;
+        return PrepareArtAt(root, Surface.PixelsPerUnit * MathF.Sqrt(MathF.Abs(placed.GetDeterminant())));
+    }
+
+    static bool PrepareArtAt(SceneObject root, float scale)
+    {
+        if (!IsDrawingLive || root.Parent is { ActiveInHierarchy: false } || scale <= 0)
             return false;
 
         var frame = BackgroundArt.BeginPreparing();
         var anyLate = false;
         IsPreparing = true;
-        PreparingStage = StageOnPreparingCanvas(root);
+        PreparingStage = StageOnPreparingCanvas(root, scale);
         try
         {
             using var canvas = new SKNoDrawCanvas(PreparingExtent, PreparingExtent);
-            canvas.Scale(RasterCache.WindowScale);
+            canvas.Scale(scale * RasterCache.WindowScale);
             DrawSubtree(canvas, root, childrenOnly: false, asShown: true);
         }
         finally
@@ -264,13 +286,13 @@ public static class Renderer
     /// </summary>
     internal static SKRect? PreparingStage { get; private set; }
 
-    static SKRect? StageOnPreparingCanvas(SceneObject root)
+    static SKRect? StageOnPreparingCanvas(SceneObject root, float scale)
     {
         if (!Matrix3x2.Invert(root.WorldMatrix, out var worldToRoot))
             return null;
 
         var box = root.Rect.ToSkia();
-        var worldToCanvas = worldToRoot * new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top) * Matrix3x2.CreateScale(RasterCache.WindowScale);
+        var worldToCanvas = worldToRoot * new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top) * Matrix3x2.CreateScale(scale * RasterCache.WindowScale);
         var view = Camera.Main.View;
         ReadOnlySpan<Vector2> corners = [view.Min, view.Max, new(view.Min.X, view.Max.Y), new(view.Max.X, view.Min.Y)];
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));

@@ -8,6 +8,12 @@ static class ScreenArtJourney
 {
     const float LookSeconds = 1.5f;
 
+    /// <summary>
+    /// Screens whose opening ends with everything at rest: the deal's, once the user's first draw begins. A dialog is still
+    /// easing in when its tap returns.
+    /// </summary>
+    static readonly HashSet<string> AtRestOnceOpened = ["deal"];
+
     [Journey("screen-art")]
     static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
 
@@ -42,20 +48,29 @@ static class ScreenArtJourney
     {
         readonly Player _player;
         readonly List<string> _asked = [];
+        readonly List<(int Frame, string Name)> _unasked = [];
 
         public ArtWatch(Player player)
         {
             _player = player;
             player.DrawAsAWindow();
             Renderer.ArtAskedWhileShown += _asked.Add;
+            Renderer.ArtShownAtUnaskedSize += name => _unasked.Add((Time.Frame, name));
         }
 
         public void Screen(string name, Action open)
         {
             _asked.Clear();
+            _unasked.Clear();
             open();
+
+            // From the frame that ends its opening, such a screen is at rest: what comes on now (a pile's highlight as the
+            // first draw begins) comes on where it stands, and a larger size standing in for it was asked for too late.
+            var opened = AtRestOnceOpened.Contains(name) ? Time.Frame : int.MaxValue;
             _player.Wait(LookSeconds);
             _player.Check(_asked.Count == 0, $"{name} asks for no art once shown; it asked for {string.Join(", ", _asked.Distinct())}");
+            var unasked = _unasked.Where(shown => shown.Frame >= opened).Select(shown => shown.Name).Distinct().ToList();
+            _player.Check(unasked.Count == 0, $"{name} shows no art at a size asked for only once shown; it showed {string.Join(", ", unasked)}");
         }
 
         public void Pages(string name, IEnumerable<(string Page, Action Open)> turns)

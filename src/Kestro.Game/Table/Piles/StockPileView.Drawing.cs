@@ -54,6 +54,33 @@ public partial class StockPileView
         _sprHighLight.FadeTo(HighlightMinAlpha, HighlightScaleDuration).SetEase(Ease.InQuad).SetLoops(Tween.Forever);
     }
 
+    /// <summary>
+    /// Asks for the highlight's art, at the sizes between which it pulses, while it is still off: it first comes on as the
+    /// user's first draw begins, long after the table's other art was asked for.
+    /// </summary>
+    public void PrepareHighlight()
+    {
+        var highlight = _sprHighLight.Owner;
+        if (_sprHighLight.Enabled)
+            return;
+
+        var kept = highlight.LocalScale;
+        _sprHighLight.Enabled = true;
+        try
+        {
+            foreach (var scale in (ReadOnlySpan<float>)[HighlightScaleDownTo, HighlightScaleUpTo])
+            {
+                highlight.LocalScale = new Vector3(scale, scale, 1);
+                Renderer.PrepareArtAsPlaced(highlight);
+            }
+        }
+        finally
+        {
+            _sprHighLight.Enabled = false;
+            highlight.LocalScale = kept;
+        }
+    }
+
     public void AllowDropCard(bool allow)
     {
         DropCardHandler.SetActive(allow);

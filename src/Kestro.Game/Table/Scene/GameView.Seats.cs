@@ -87,6 +87,12 @@ partial class GameView
     {
         Comunity.Owner.SetActive(show);
         Reusable.Owner.SetActive(show);
+        if (!show)
+            return;
+
+        // The piles' highlights first come on as the user's first draw begins: their art is asked for as the piles appear.
+        Comunity.PrepareHighlight();
+        Reusable.PrepareHighlight();
     }
 
     /// <summary>Shows the shuffle and the deal, while the move of a new deal gathers the match's cards and deals them at once.</summary>

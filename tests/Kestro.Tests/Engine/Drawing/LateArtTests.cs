@@ -141,6 +141,34 @@ public class LateArtTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A part switched off in a place that shrinks it, as a pile's highlight is: asked for at its own size, it comes on with
+    /// larger pixels standing in for its own, which is told; asked for as placed, its pixels are ready at the size it shows.
+    /// </summary>
+    [Fact]
+    public void ArtAskedForAsPlacedIsMadeAtTheSizeItsPlaceShows()
+    {
+        using var mayPaint = new ManualResetEventSlim(initialState: true);
+        var own = new SceneObject("Own", new Showing(Named("own", mayPaint))) { ActiveSelf = false };
+        var placed = new SceneObject("Placed", new Showing(Named("placed", mayPaint))) { ActiveSelf = false };
+        var pile = new SceneObject("Pile") { LocalScale = new Vector3(0.5f, 0.5f, 1) };
+        Scenes.Active.Add(Canvas.CreateRoot().With(pile.Stretch().With(own.Stretch(), placed.Stretch())));
+        RunUntil(() => !LiveFrame(zoom: 1).IsLate & !Renderer.PrepareArt(own) & !Renderer.PrepareArtAsPlaced(placed));
+        List<string> told = [];
+        Renderer.ArtShownAtUnaskedSize += told.Add;
+        try
+        {
+            own.SetActive(true);
+            placed.SetActive(true);
+            LiveFrame(zoom: 1);
+            Assert.Equal(["own"], told);
+        }
+        finally
+        {
+            Renderer.ArtShownAtUnaskedSize -= told.Add;
+        }
+    }
+
     static RasterCache Named(string name, ManualResetEventSlim mayPaint) => new(Surface.Size, paintsOnAnyThread: true, name: name, paint: canvas =>
     {
         mayPaint.Wait();

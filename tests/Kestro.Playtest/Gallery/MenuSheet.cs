@@ -1,5 +1,6 @@
 using Kestro.Data;
 using Kestro.Economy;
+using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Progress;
 using Tamberlo.GameKit.PlayerLevel;
@@ -29,13 +30,19 @@ static class MenuSheet
     [Sheet("StoryMap")]
     static void StoryMap(Player player)
     {
-        player.StartGame(data =>
+        // With the footer, whose two banners stand in the map's lower right corner.
+        player.StartGame(new GameStart
         {
-            var progress = data.GetProfileData<PlayerProgressData>();
-            (progress.currentLevel, progress.currentXP) = (14, 300);
-            data.GetProfileData<ProfilePlayerCustomization>().PlayerName = "Wilhelmina Wood";
-            data.GetProfileData<StatisticsData>().BestThemes.AddRange(
-                data.GetGlobalData<MapConfig>().GetStoryThemes().Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
+            Footer = true,
+            Arrange = data =>
+            {
+                var progress = data.GetProfileData<PlayerProgressData>();
+                (progress.currentLevel, progress.currentXP) = (14, 300);
+                data.GetProfileData<ProfilePlayerCustomization>().PlayerName = "Wilhelmina Wood";
+                data.GetProfileData<StatisticsData>().BestThemes.AddRange(
+                    data.GetGlobalData<MapConfig>().GetStoryThemes().Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
+                player.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1);
+            },
         });
         player.Get<BadgeManager>().Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
         var story = player.WaitFor<ThemeStoryUIController>();
@@ -47,6 +54,7 @@ static class MenuSheet
             var previous = story.Owner.Find("PreviousPlace")!.WorldRect;
             var tabs = Scenes.Find<MenuDrawer>()!.Owner.Find("Dock")!.Children.Where(tab => tab.ActiveInHierarchy);
             player.Check(!tabs.Any(tab => tab.WorldRect.Overlaps(previous)), $"the drawer's tabs leave the place before {themeId} in sight");
+            CheckNeighboursClearOfTheCorner(player, story, themeId);
             if (themeId == "Theme_Arctic")
                 player.Picture($"{themeId} 1440x1080", 1440, 1080);
             Gallery.TallWindow.CheckBands(player, $"the map at {themeId}", 1440, 1080);
@@ -66,6 +74,20 @@ static class MenuSheet
             if (tab == "Online")
                 CheckLoneCardFillsThePage(player);
         }
+    }
+
+    // The neighbours' chips and the footer's banners and the map's bonuses in the lower right never lie over one another.
+    static void CheckNeighboursClearOfTheCorner(Player player, ThemeStoryUIController story, string themeId)
+    {
+        var footer = player.WaitFor<BannerGroupView>().Slots.Where(slot => slot.Owner.ActiveInHierarchy).Select(slot => slot.Owner).ToList();
+        var bonuses = story.Owner.Find("Bonuses")!.Children.Where(bonus => bonus.ActiveInHierarchy);
+        player.Check(footer.Count > 0, "the footer shows its banners");
+        foreach (var chip in new[] { "PreviousPlace", "NextPlace" }.Select(name => story.Owner.Find(name)!).Where(chip => chip.ActiveInHierarchy && chip.LocalScale.X > 0))
+            foreach (var corner in footer.Concat(bonuses))
+                player.Check(!Drawn(chip).Any(piece => Drawn(corner).Any(piece.Overlaps)), $"the {chip.Name} chip at {themeId} stands clear of {corner.Name}");
+
+        // The name pill hangs below the chip's disc, outside its box.
+        static IEnumerable<Rect> Drawn(SceneObject piece) => piece.GetAllInChildren<Graphic>().Select(graphic => graphic.Owner.WorldRect).Where(rect => rect.Width > 0);
     }
 
     // The Online page has one card and nothing beside it: the card takes the page's width, clear of the drawer's tabs.

@@ -4,6 +4,9 @@ partial class BannerGroupView
 {
     const int SlotCount = 2;
 
+    /// <summary>How far the footer reaches up from its margin when both slots show.</summary>
+    public const float Height = SlotCount * BannerTemplates.Height + (SlotCount - 1) * Gap.Medium;
+
     /// <summary>The footer's slots, one above the other in the corner, each as big as a banner.</summary>
     public static BannerGroupView Build()
     {

@@ -4,6 +4,9 @@ namespace Kestro.Menu;
 public sealed class ThemeNavigator : InjectableMono
 {
     const float Size = 232;
+
+    /// <summary>How far it reaches below its centre: the name pill, 40 high, sits on the disc's lower edge.</summary>
+    public const float ReachBelow = Size / 2 + 20;
     const float ScaleTime = 0.3f;
     const float FadeInTime = 0.2f;
 

@@ -8,6 +8,9 @@ partial class ThemeStoryUIController
     const float WidestNeighbour = 320;
     const float NavigatorX = Surface.Width / 2 - MenuDrawer.DockRight - Gap.Large - WidestNeighbour / 2;
     const float NavigatorReach = 160;
+
+    // The footer's banners fill the lower right corner, so a neighbour to the south stops above them.
+    const float NavigatorSouthmost = -Surface.Height / 2 + Gap.Large + LiveOps.BannerGroupView.Height + Gap.Medium + ThemeNavigator.ReachBelow;
     const int BonusSlotCount = 2;
 
     static readonly Vector2 PortalSpot = new(0, 40);
@@ -46,7 +49,8 @@ partial class ThemeStoryUIController
         Kit.Picture("cloud_1", 400, 150).At(16, 24),
         Kit.Pill(MainMenu_Context.coming_soon, Tone.Ink, Glyph.Clock).At(0, -64));
 
-    /// <summary>A neighbour stands at its side of the screen, as far north or south of the portal as there is room for.</summary>
+    /// <summary>A neighbour stands at its side of the screen, as far north or south of the portal as there is room for
+    /// above the corner's banners.</summary>
     Vector2 SpotOf(string neighbour, string theme, int side) =>
-        new(side * NavigatorX, Math.Clamp(_worldMap.GetOffset(theme, neighbour).Y, -NavigatorReach, NavigatorReach));
+        new(side * NavigatorX, Math.Clamp(_worldMap.GetOffset(theme, neighbour).Y, Math.Max(-NavigatorReach, NavigatorSouthmost), NavigatorReach));
 }

@@ -85,6 +85,9 @@ static class MenuSheet
         foreach (var chip in new[] { "PreviousPlace", "NextPlace" }.Select(name => story.Owner.Find(name)!).Where(chip => chip.ActiveInHierarchy && chip.LocalScale.X > 0))
             foreach (var corner in footer.Concat(bonuses))
                 player.Check(!Drawn(chip).Any(piece => Drawn(corner).Any(piece.Overlaps)), $"the {chip.Name} chip at {themeId} stands clear of {corner.Name}");
+        foreach (var bonus in bonuses)
+            foreach (var slot in footer)
+                player.Check(!Drawn(bonus).Any(piece => Drawn(slot).Any(piece.Overlaps)), $"the map's offer {bonus.Name} at {themeId} stands clear of the footer's {slot.Name}");
 
         // The name pill hangs below the chip's disc, outside its box.
         static IEnumerable<Rect> Drawn(SceneObject piece) => piece.GetAllInChildren<Graphic>().Select(graphic => graphic.Owner.WorldRect).Where(rect => rect.Width > 0);

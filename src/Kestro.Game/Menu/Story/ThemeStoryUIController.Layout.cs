@@ -22,11 +22,13 @@ partial class ThemeStoryUIController
     readonly ThemeNavigator _rightThemeNavigator = ThemeNavigator.Build(Glyph.Right).Named("NextPlace");
     readonly SceneObject _commingSoonGroup = ComingSoonSign();
     readonly List<BonusSlotHolder> _bonusSlotHolders = [.. Enumerable.Range(0, BonusSlotCount).Select(_ => BonusSlotHolder.Build())];
+    SceneObject _bonuses = null!;
     ThemePortal _themePortal = null!;
 
     public static ThemeStoryUIController Build(StateGraph menuGraph)
     {
         var story = new ThemeStoryUIController { _themePortal = ThemePortal.Build(menuGraph) };
+        story._bonuses = Kit.Column([.. story._bonusSlotHolders]).Named("Bonuses").Spaced(Gap.Medium).Aligned(Place.Right);
 
         // Whatever takes no tap itself passes it up to here, so a tap anywhere ends a flight.
         var skip = new PointerTrigger();
@@ -39,10 +41,17 @@ partial class ThemeStoryUIController
             story._leftThemeNavigator.At(-NavigatorX, 0),
             story._rightThemeNavigator.At(NavigatorX, 0),
             story._themePortal.At(PortalSpot.X, PortalSpot.Y),
-            Kit.Row([.. story._bonusSlotHolders]).Named("Bonuses").Spaced(Gap.Medium).Aligned(Place.Right)
-                .At(Place.BottomRight, Gap.Large, Gap.Large));
+            story._bonuses);
+        story.PlaceBonuses(footerShows: false);
         return story;
     }
+
+    /// <summary>
+    /// The map's offers stand one above the other at the right edge: in the lower right corner, or above the footer's
+    /// banners where those show, clear of a neighbour's chip either way.
+    /// </summary>
+    void PlaceBonuses(bool footerShows) =>
+        _bonuses.At(Place.BottomRight, Gap.Large, Gap.Large + (footerShows ? LiveOps.BannerGroupView.Height + Gap.Medium : 0));
 
     static SceneObject ComingSoonSign() => new SceneObject("ComingSoon",
         Kit.Picture("cloud_2", 320, 120).At(-56, 72),

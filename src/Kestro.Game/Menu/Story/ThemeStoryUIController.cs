@@ -135,6 +135,7 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         _bonusSlotHolders.ForEach(holder => holder.HideAllSlots());
         foreach (var (holder, placement) in _bonusSlotHolders.Zip(placements))
             holder.Setup(placement);
+        PlaceBonuses(Scenes.Find<LiveOps.BannerGroupView>() is { } footer && footer.Slots.Exists(slot => slot.Owner.ActiveInHierarchy));
     }
 
     public void ShowBonusSlots(string theme)

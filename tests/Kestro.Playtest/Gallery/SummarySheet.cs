@@ -33,6 +33,7 @@ static class SummarySheet
         ShowPreview(p);
         ShowPresents(p, theme);
         ShowRows(p, robot.Match);
+        ShowTiedPoints(p, robot.Match);
     }
 
     /// <summary>The end of a match at a table of the limited-time event.</summary>
@@ -203,6 +204,20 @@ static class SummarySheet
         p.Wait(1);
         p.Check(Player.Sees("You placed 3rd"));
         p.Picture("round-lines");
+    }
+
+    /// <summary>The points card of a match that two seats finished in one round: the tie is settled, no round is to come.</summary>
+    static void ShowTiedPoints(Player p, KestroManager match)
+    {
+        foreach (var seat in match.Players.Take(2))
+            seat.CompletedPhases.AddRange(Enumerable.Range(seat.CompletedPhases.Count, match.TotalPhases - seat.CompletedPhases.Count));
+        p.Check(match.IsEndGame(), "two seats have finished the match");
+        var card = Stage(p, PointsCard.Build(match));
+        p.Wait(0.5f);
+        p.Picture("points-tied");
+        p.Check(!Player.Sees("this round"), "the points card of a finished match speaks of no round to come");
+        p.Check(Player.Sees("the last round decided"), "the points card says the last round settled the tie");
+        card.Destroy();
     }
 
     /// <summary>The line under the standings that holds the user's own place.</summary>

@@ -20,6 +20,8 @@ static class PointsCard
     {
         0 => TranslationKeys.EndOfMatch_Context.points_hint,
         1 => TranslationKeys.EndOfMatch_Context.points_hint_finish,
+        // Once the match is over no round is left to decide the tie; the card says how it was settled.
+        _ when match.IsEndGame() => TranslationKeys.EndOfMatch_Context.points_hint_tie_settled,
         _ => TranslationKeys.EndOfMatch_Context.points_hint_tie,
     };
 

@@ -29,6 +29,7 @@ public static class KestroGame
         {
             foreach (var record in Records.All)
                 GameJson.Serializer.ContractResolver.ResolveContract(record);
+            Kestro.Pets.BreedRenderCache.WriteKeyOnce();
             foreach (var type in typeof(KestroGame).Assembly.GetTypes())
                 type.GetMethods();
         });

@@ -22,6 +22,17 @@ public class BreedRenderCache : AbstractGameSystem
     /// <summary>The key of a look in these caches: its whole recipe.</summary>
     public static string LookKey(BreedRenderDataJson look) => JsonConvert.SerializeObject(look);
 
+    /// <summary>
+    /// Writes the key of a look that has every kind of part, and throws it away: the writer's code for each member is made
+    /// at its first use, which would otherwise fall on the frame that shows the first pet (the market's cards).
+    /// </summary>
+    public static void WriteKeyOnce() => LookKey(new BreedRenderDataJson
+    {
+        texturePacks = [new TexturePackJson { textures = [new Texture3Json()] }],
+        traits = [new Trait { bones = [new TraitBone { rotation = new(), scale = new(), position = new(), shear = new() }] }],
+        skins = [""],
+    });
+
     /// <summary>Empties both maps; the files stay.</summary>
     public static void Clear()
     {

@@ -96,6 +96,16 @@ static class CourtesyJourneys
         player.Remember("coins", storage.Gem());
     }
 
+    /// <summary>The player's plate stays in sight while the Tokens dialog and the notice under it are open.</summary>
+    static void CheckPlateStays(Player player)
+    {
+        var plate = player.WaitFor<PlayerPlate>().Owner;
+        var frames = string.Join(" ", player.Get<DialogManager>().listPresenting
+            .Select(handler => $"{handler.Module?.GetType().Name} {handler.Module?.Owner.Find("Frame")?.WorldRect}"));
+        player.Check(plate.Get<ClearOfDialogFrames>() is { IsCovered: false } && plate.Require<CanvasGroup>().Alpha > 0.99f,
+            $"the player's plate {plate.WorldRect} stays in sight beside {frames}");
+    }
+
     static void SecondVisit(Player player)
     {
         // As after an update: the rating counters start again.
@@ -116,7 +126,10 @@ static class CourtesyJourneys
         player.CheckEqual(tokens.vendrelTotalCoin, RorizUserData.Default.VendrelCoin);
         player.Wait(1);
         player.Check(Scenes.Find<MenuNotificationDialog>() is not null, "the notice waits for its Tokens to be collected");
+        CheckPlateStays(player);
         player.Tap("Collect");
+        player.Wait(0.5f);
+        CheckPlateStays(player);
         player.WaitUntilGone<VendrelCoinRewardDialog>();
         player.WaitUntilGone<MenuNotificationDialog>();
         player.Wait(3);

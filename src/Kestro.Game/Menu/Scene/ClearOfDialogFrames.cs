@@ -2,11 +2,15 @@ namespace Kestro.Menu;
 
 /// <summary>
 /// Fades a piece of the menu's top bar out while the frame of an open dialog lies over part of it, so that no half of a
-/// button peeks out beside a large dialog. It comes back when the dialog goes.
+/// button peeks out beside a large dialog. It comes back when the dialog goes. A frame whose corner only grazes the piece
+/// leaves it in sight: the player's plate would otherwise vanish beside a wide dialog such as the Tokens one.
 /// </summary>
 public sealed class ClearOfDialogFrames : InjectableMono
 {
     const float FadeTime = 0.15f;
+
+    /// <summary>The share of the piece that a frame must lie over before the piece makes way for it.</summary>
+    const float CoveredShare = 0.1f;
 
     [Inject] DialogManager _dialogs = null!;
 
@@ -44,9 +48,12 @@ public sealed class ClearOfDialogFrames : InjectableMono
         foreach (var handler in _dialogs.listPresenting)
         {
             if (handler.Module?.Owner is { ActiveInHierarchy: true } dialog && dialog.Find("Frame") is { ActiveInHierarchy: true } frame
-                && frame.WorldRect.Overlaps(mine))
+                && SharedArea(frame.WorldRect, mine) > CoveredShare * mine.Width * mine.Height)
                 return true;
         }
         return false;
     }
+
+    static float SharedArea(Rect a, Rect b) =>
+        MathF.Max(0, MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left)) * MathF.Max(0, MathF.Min(a.Top, b.Top) - MathF.Max(a.Bottom, b.Bottom));
 }

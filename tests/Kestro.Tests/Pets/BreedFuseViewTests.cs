@@ -72,6 +72,27 @@ public sealed class BreedFuseViewTests : ModuleTest
         Assert.False(_view.Phase1.Owner.ActiveSelf);
     }
 
+    [Fact]
+    public void EachSideNamesItsPetsKindAndTheWarningForTwoKindsMovesNoButton()
+    {
+        var (breed, fuse) = (_view.Phase1._buttonBreed.Owner, _view.Phase1._buttonFuse.Owner);
+        var paired = (breed.WorldRect, fuse.WorldRect);
+        _view.OnHide();
+        _tom.petType = PetType.DOG;
+        _view.OnShow();
+        Frames(3);
+        Assert.Equal(("Cat", "Dog"), (_view.Phase1.LeftView._breedPanel.PetKind, _view.Phase1.RightView._breedPanel.PetKind));
+        Seconds(1);
+        Assert.True(_view.Phase1._imcompatibleWarning.ActiveSelf);
+        Assert.Equal(paired, (breed.WorldRect, fuse.WorldRect));
+
+        _tom.petType = PetType.CAT;
+        _view.Phase1.UpdateButtonState();
+        Seconds(1);
+        Assert.False(_view.Phase1._imcompatibleWarning.ActiveSelf);
+        Assert.Equal(paired, (breed.WorldRect, fuse.WorldRect));
+    }
+
     sealed class FakeLedger : IBlockChainAPI
     {
         public RequestResult Answer { get; set; } = new(ResultCode.FAILURE, null);

@@ -6,6 +6,7 @@ partial class BreedFuseView
 {
     const float FigureSize = 340;
     const float CentreWidth = 440;
+    const float WarningHeight = 40;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
     static SceneObject Build()
@@ -47,7 +48,8 @@ partial class BreedFuseView
                 phase._fuseShort.Owner,
                 Kit.Caption(BlockChain_Context.pet_fuse_des).Width(CentreWidth),
                 Kit.Spacer(Gap.Small),
-                phase._imcompatibleWarning)
+                // The warning keeps its room while it is hidden, so the buttons above it stand still as it comes and goes.
+                new SceneObject("Warning room", phase._imcompatibleWarning.At(Place.Center)).Sized(CentreWidth, WarningHeight))
             .Named("Actions").Spaced(Gap.Small).Width(CentreWidth);
         Kit.Row(phase,
                 Card(phase._leftView, BlockChain_Context.pet_breed_first_parent),

@@ -9,12 +9,16 @@ namespace Kestro.Pets;
 public sealed class BreedPanelInformation : Component
 {
     readonly Label _labelPetName = Kit.Heading().Verbatim().Left();
+    readonly SceneObject _kind = Kit.Pill("", Tone.Teal, Glyph.Paw).Named("Kind");
     readonly List<SceneObject> _rows = [];
     readonly List<PetTraitNameView> _petTraitNames = [];
     readonly List<Label> _petTraitDescs = [];
     SceneObject _rowContainer = null!;
 
     public string PetName => _labelPetName.Text;
+
+    /// <summary>Whether the pet is a cat or a dog, as the line of its name says: only two of one kind pair.</summary>
+    public string PetKind => _kind.ActiveSelf ? _kind.GetLabel().Text : "";
 
     /// <summary>The rows in use, as name and level, and the text beside it.</summary>
     public IEnumerable<(string Name, string Text)> Rows => _rows.Index().Where(row => row.Item.ActiveSelf)
@@ -24,7 +28,8 @@ public sealed class BreedPanelInformation : Component
     {
         var panel = new BreedPanelInformation();
         panel._rowContainer = Kit.Column().Named("Traits").Spaced(Gap.Small).Wide().Aligned(Place.TopLeft);
-        Kit.Column(panel, panel._labelPetName, panel._rowContainer).Named("BreedPanelInformation").Spaced(Gap.Small).Wide();
+        var name = Kit.Row(panel._labelPetName, panel._kind).Named("Name").Spaced(Gap.Small).Wide();
+        Kit.Column(panel, name, panel._rowContainer).Named("BreedPanelInformation").Spaced(Gap.Small).Wide();
         return panel;
     }
 
@@ -37,14 +42,28 @@ public sealed class BreedPanelInformation : Component
         _petTraitDescs.Add(text);
     }
 
+    static string? KindText(string petType) => petType switch
+    {
+        PetType.CAT => Texts.Get(BlockChain_Context.pet_kind_cat),
+        PetType.DOG => Texts.Get(BlockChain_Context.pet_kind_dog),
+        _ => null,
+    };
+
     public void UpdateViewWithModel(PetModel? pet, bool showWithChance, LocalizationManager? localization = null)
     {
         _labelPetName.Text = "";
+        _kind.SetActive(false);
         _rows.ForEach(row => row.SetActive(false));
         if (pet is null)
             return;
 
         _labelPetName.Text = pet.Name;
+        // Cats and dogs can look alike in a small picture, and only two of one kind pair: the name's line says which.
+        if (KindText(pet.petType ?? PetType.CAT) is { } kind)
+        {
+            _kind.SetText(kind);
+            _kind.SetActive(true);
+        }
         foreach (var (index, skill) in pet.skillSets.Index())
         {
             var master = skill.masterSkill();

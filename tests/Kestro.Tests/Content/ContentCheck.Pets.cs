@@ -30,6 +30,26 @@ public sealed partial class ContentCheck
         }
     }
 
+    /// <summary>
+    /// The pets' money is a name, Tokens, as the portal's balance, its notices and the README write it: a text that wrote
+    /// "tokens" beside one that wrote "Tokens" read as two currencies in one sale.
+    /// </summary>
+    [Fact]
+    public void ThePetsMoneyIsWrittenTokensInEveryText()
+    {
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository, "content", "texts"), "*.txt"))
+        {
+            foreach (var line in File.ReadLines(file).Where(line => line.Contains(" = ")))
+            {
+                var text = line[(line.IndexOf(" = ", StringComparison.Ordinal) + 3)..];
+                Need(!LowerCaseTokens().IsMatch(text), $"{Path.GetFileName(file)}: {line}");
+            }
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\btokens?\b")]
+    private static partial System.Text.RegularExpressions.Regex LowerCaseTokens();
+
     /// <summary>The look that a master pet names as "bundle.asset", read from the package.</summary>
     static BreedRenderDataJson? PackageLook(string reference) =>
         reference.Split('.') is [var bundle, var asset]

@@ -45,6 +45,11 @@ static class PetMarketSheet
         p.Wait(1);
         p.Tap("Filter");
         p.Wait(0.5f);
+        // Before any list is opened, the well that lists a picker's choices says what it is for, where it stood empty.
+        var well = Scenes.Find<FilterPopup>()!.Owner.Subtree().First(node => node.Name == "SideWell");
+        p.Check(well.Subtree().Any(node => node.ActiveInHierarchy && node.Get<Label>() is { Text.Length: > 0 }),
+            "the filter's side well says what it is for while no list is open");
+        p.Picture("marketplace filter closed");
         p.Tap("GenerationSwitch");
         p.Tap("ColoursSwitch");
         p.Tap("PrimaryColour");

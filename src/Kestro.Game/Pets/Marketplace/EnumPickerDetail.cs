@@ -1,3 +1,5 @@
+using static Kestro.Content.TranslationKeys;
+
 namespace Kestro.Pets;
 
 /// <summary>The side list that the open picker shows its entries in; opening another picker closes the first.</summary>
@@ -6,6 +8,7 @@ public sealed class EnumPickerDetail : Component
     List<PickerData> _itemDatas = [];
     readonly List<EnumItem> _items = [];
     SceneObject _itemContainer = null!;
+    Label _hint = null!;
     Action<PickerData?>? _onSelectionChanged;
 
     /// <summary>The last side list made.</summary>
@@ -23,7 +26,9 @@ public sealed class EnumPickerDetail : Component
         Instance = side;
         var list = Kit.ScrollList().Named("Choices");
         side._itemContainer = list.Content;
-        new SceneObject("SideList", side).With(list.Owner.Cover());
+        // While no picker is open the list is empty: a line says what fills it, so that it does not read as unfinished.
+        side._hint = Kit.Caption(BlockChain_Context.market_filter_choices_hint).Width(240);
+        new SceneObject("SideList", side).With(list.Owner.Cover(), side._hint.At(Place.Center));
         return side;
     }
 
@@ -37,6 +42,7 @@ public sealed class EnumPickerDetail : Component
             DestroyRows();
         }
         _onSelectionChanged = handler;
+        _hint.Owner.SetActive(false);
         _itemDatas = [.. items];
         foreach (var (index, entry) in _itemDatas.Index())
         {
@@ -67,6 +73,7 @@ public sealed class EnumPickerDetail : Component
         _onSelectionChanged = null;
         _itemDatas = [];
         DestroyRows();
+        _hint.Owner.SetActive(true);
     }
 
     void DestroyRows()

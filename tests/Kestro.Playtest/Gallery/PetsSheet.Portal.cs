@@ -51,6 +51,11 @@ static partial class PetsSheet
         p.Wait(2);
         p.Picture("portal my pets");
         p.Picture("portal my pets 1920x1440", 1920, 1440);
+        // A grey dog can pass for a cat in its picture: the panel under the pet names its kind, which breeding asks for.
+        var kind = Content.Texts.Get(adopted.petType == PetType.DOG
+            ? Content.TranslationKeys.BlockChain_Context.pet_kind_dog : Content.TranslationKeys.BlockChain_Context.pet_kind_cat);
+        p.Check(mine.Information.Owner.Subtree().Any(node => node.ActiveInHierarchy && node.Get<Label>()?.Text == kind),
+            $"the pet's panel names its kind, {kind}");
         p.Tap("gallery_1");
         p.Wait(1.5f);
         p.Picture("portal pet on sale");

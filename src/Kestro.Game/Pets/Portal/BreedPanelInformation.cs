@@ -42,7 +42,8 @@ public sealed class BreedPanelInformation : Component
         _petTraitDescs.Add(text);
     }
 
-    static string? KindText(string petType) => petType switch
+    /// <summary>The words for a pet's kind, or none for a kind the game has no words for. A pet without a kind is a cat.</summary>
+    internal static string? KindText(string? petType) => (petType ?? PetType.CAT) switch
     {
         PetType.CAT => Texts.Get(BlockChain_Context.pet_kind_cat),
         PetType.DOG => Texts.Get(BlockChain_Context.pet_kind_dog),
@@ -59,7 +60,7 @@ public sealed class BreedPanelInformation : Component
 
         _labelPetName.Text = pet.Name;
         // Cats and dogs can look alike in a small picture, and only two of one kind pair: the name's line says which.
-        if (KindText(pet.petType ?? PetType.CAT) is { } kind)
+        if (KindText(pet.petType) is { } kind)
         {
             _kind.SetText(kind);
             _kind.SetActive(true);

@@ -25,6 +25,7 @@ public sealed class PetInformationGateway : Component
 
     readonly BreedRenderer _petRenderer = PetFigure.Build();
     readonly Label _labelPetName = Kit.Heading().Verbatim();
+    readonly SceneObject _kind = Kit.Pill("", Tone.Teal, Glyph.Paw).Named("Kind");
     readonly List<BasePetDetailView> _petDetailViews = [];
     readonly List<Button> _buttonTabs = [];
     readonly Tone _selectedButtonImage = Tone.Gold;
@@ -72,7 +73,7 @@ public sealed class PetInformationGateway : Component
         var portrait = Kit.Stack(Kit.Rays(420), gateway._petRenderer.Owner.Sized(300, 300)).Sized(360, 340);
         // A long name takes a second line under the portrait rather than being cut short.
         gateway._labelPetName.Wrap = true;
-        var identity = Kit.Column(portrait, gateway._labelPetName).Spaced(Gap.Small).Width(400);
+        var identity = Kit.Column(portrait, gateway._labelPetName, gateway._kind).Spaced(Gap.Small).Width(400);
         Kit.Row(gateway, identity, Kit.Column(tabs, Kit.Well(stack).Wide().Tall()).Spaced(Gap.Medium).Wide().Tall())
             .Named("PetInformation").Spaced(Gap.Large).Aligned(Place.Top).Wide().Tall();
         return gateway;
@@ -83,6 +84,11 @@ public sealed class PetInformationGateway : Component
         _petModel = pet;
         _petName = pet.Name;
         _labelPetName.Text = _petName;
+        // A cat and a dog can look alike in the picture, and only two of one kind pair.
+        var kind = BreedPanelInformation.KindText(pet.petType);
+        _kind.SetActive(kind is not null);
+        if (kind is not null)
+            _kind.SetText(kind);
         if (look is null)
             _petRenderer.Show(pet, assetManager);
         else

@@ -25,9 +25,13 @@ static class ScreenBench
     /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art
     /// among it), and across both the main thread's compilation of code run for the first time and the collector's pauses.
     /// </summary>
+    /// <remarks>
+    /// Of the update also its processor time, which on a loaded machine leaves out the waits for a processor, and the
+    /// kilobytes that it allocated, on which the odds of a collection falling in it grow.
+    /// </remarks>
     readonly record struct Frame(
         double Ms, double UpdateMs, double DrawMs, double CompileMs, double CollectMs, double LayoutMs, double ArtWaitMs, int Rasterised,
-        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver)
+        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver, double UpdateProcessorMs, double UpdateAllocatedKb)
     {
         const double Megabyte = 1024 * 1024;
 
@@ -100,7 +104,9 @@ static class ScreenBench
                     window.LastDrawParts.Flush.TotalMilliseconds,
                     window.LastDrawParts.Swap.TotalMilliseconds,
                     (window.TextureBytes - textureBytes) / (1024.0 * 1024),
-                    window.LastDriverFrame));
+                    window.LastDriverFrame,
+                    player.LastUpdateProcessorTime.TotalMilliseconds,
+                    player.LastUpdateAllocatedBytes / 1024.0));
                 textureBytes = window.TextureBytes;
                 _late += Renderer.IsArtLate ? 1 : 0;
             };
@@ -130,6 +136,8 @@ static class ScreenBench
             var busiest = frames.MaxBy(frame => frame.UpdateMs);
             Figures.Print($"{name}_busiest_update_ms", busiest.UpdateMs);
             Figures.Print($"{name}_busiest_update_compile_ms", busiest.CompileMs);
+            Figures.Print($"{name}_busiest_update_processor_ms", frames.Max(frame => frame.UpdateProcessorMs));
+            Figures.Print($"{name}_busiest_update_allocated_kb", frames.Max(frame => frame.UpdateAllocatedKb));
             Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
             Figures.Print($"{name}_flush_ms_total", frames.Sum(frame => frame.FlushMs));
             Figures.Print($"{name}_frames_over_33_ms", frames.Count(frame => frame.Ms > 33));
@@ -171,6 +179,8 @@ static class ScreenBench
 
                 // The collector's pauses fall on whichever frame allocates past its budget; this is the page's own work.
                 Figures.Print($"{of}_busiest_update_less_collect_ms", frames.Max(frame => frame.UpdateMs - frame.CollectMs));
+                Figures.Print($"{of}_busiest_update_processor_ms", frames.Max(frame => frame.UpdateProcessorMs));
+                Figures.Print($"{of}_busiest_update_allocated_kb", frames.Max(frame => frame.UpdateAllocatedKb));
                 Figures.Print($"{of}_frames_with_late_art", late);
             }
         }

@@ -13,6 +13,15 @@ public sealed partial class Player
     /// <summary>The real time that the last frame took, drawing apart.</summary>
     public TimeSpan LastUpdateTime { get; private set; }
 
+    /// <summary>
+    /// The processor time that the main thread spent on the last frame's update: on a loaded machine the real time also
+    /// holds the time the thread waited for a processor. A collection that another thread set off is not in it.
+    /// </summary>
+    public TimeSpan LastUpdateProcessorTime { get; private set; }
+
+    /// <summary>The bytes that the main thread allocated in the last frame's update.</summary>
+    public long LastUpdateAllocatedBytes { get; private set; }
+
     internal string FailurePath => Path.Combine(
         _launch.Options.Pictures ?? Path.Combine(Path.GetTempPath(), "kestro-failures"), $"{_script.Name}-seed{Seed}{DeviceMark}-failure");
 
@@ -47,9 +56,11 @@ public sealed partial class Player
 
     void Tick()
     {
-        var start = Stopwatch.GetTimestamp();
+        var (start, processor, allocated) = (Stopwatch.GetTimestamp(), ThreadClock.Now, GC.GetAllocatedBytesForCurrentThread());
         GameLoop.Tick(FrameTime);
         LastUpdateTime = Stopwatch.GetElapsedTime(start);
+        LastUpdateProcessorTime = ThreadClock.Now - processor;
+        LastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         _window?.Present();
         if (_window is null && _unseenWindow is not null)
             Renderer.Draw(_unseenWindow, GameWindow.DefaultWidth, GameWindow.DefaultHeight, isLive: true);

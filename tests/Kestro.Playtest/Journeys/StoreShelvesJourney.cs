@@ -37,6 +37,7 @@ static class StoreShelvesJourney
         CheckOpening(p, ["tab_items", true], "tab_items", 4);
         CheckOpening(p, ["tab_offers"], "tab_offers", 1);
         CheckOpening(p, ["no such tab"], "tab_coins", 4);
+        CheckOffersBuiltAhead(p);
         SellOut(p);
         ShareOneBalance(p);
     }
@@ -111,6 +112,20 @@ static class StoreShelvesJourney
     {
         var store = Open(p, args);
         p.CheckEqual((selected, tabCount), (Selected(store), store.Tabs.items.Count));
+        p.Back();
+        p.WaitUntilGone<StoreDialog>();
+    }
+
+    /// <summary>The offer wall's page, passed over as the store opens on another tab, is built after that frame and before the store takes taps.</summary>
+    static void CheckOffersBuiltAhead(Player p)
+    {
+        p.Get<DialogManager>().Show(Dialogs.Store);
+        p.WaitUntil(() => Scenes.Find<StoreDialog>() is not null, what: "the store");
+        var offers = Scenes.Find<OfferwallTabBody>()!;
+        p.Check(offers.listItems.Count == 0 && offers.Featured is null, "the offer wall's page is not built in the frame that opens the store");
+        var store = Scenes.Find<StoreDialog>()!;
+        p.WaitUntil(() => store.canvasGroup is { BlocksInput: true, Interactable: true }, what: "the store to take taps");
+        p.Check(offers.listItems.Count > 0 || offers.Featured is not null, "the offer wall's page is built before the store takes taps");
         p.Back();
         p.WaitUntilGone<StoreDialog>();
     }

@@ -40,6 +40,28 @@ public sealed class MarketScreenTests : PointerTest
         PetDatabase.instance = null;
     }
 
+    [Fact]
+    public void ACardIsMadeWithEveryStarAPetCanShowAndShowingAListingOnlyMovesThem()
+    {
+        PetDatabase.instance = new() { skills = [Skill(Skills.Savvy, 3), Skill(Skills.Wise, 2)] };
+        try
+        {
+            var card = PetItem.Build();
+            int Stars(string row) => card.Owner.Subtree(includeInactive: true).Count(node => node.Parent?.Name == row);
+            var made = Stars("Earned") + Stars("Possible") + Stars("Idle");
+
+            card.SetupSkill(4, 9);
+            Assert.Equal((4, 9), (Stars("Earned"), Stars("Possible")));
+            card.SetupSkill(2, 6);
+            Assert.Equal((2, 6), (Stars("Earned"), Stars("Possible")));
+            Assert.Equal(made, Stars("Earned") + Stars("Possible") + Stars("Idle"));
+        }
+        finally
+        {
+            PetDatabase.instance = null;
+        }
+    }
+
     [Theory]
     [InlineData("#FF0000", "#FF0000", true)]
     [InlineData("#FF0000", "#FF3D00", true)]

@@ -7,10 +7,20 @@ public class RecyclingListTests : PointerTest
     const float Cell = 300;
 
     /// <summary>Each cell's name says the item it was last filled for.</summary>
-    static (RecyclingList List, List<int> Filled) Row(bool sparesLater)
+    static (RecyclingList List, List<int> Filled) Row(bool sparesLater, bool rowsAhead = false, Action? made = null)
     {
         var view = Kit.ScrollRow();
-        var list = new RecyclingList(view, () => new SceneObject("Cell"), Cell, 0, horizontal: true) { FillsSparesLater = sparesLater };
+        SceneObject MakeCell()
+        {
+            made?.Invoke();
+            return new SceneObject("Cell");
+        }
+
+        var list = new RecyclingList(view, MakeCell, Cell, 0, horizontal: true)
+        {
+            FillsSparesLater = sparesLater,
+            MakesRowsAhead = rowsAhead,
+        };
         List<int> filled = [];
         list.Filled += (index, cell) =>
         {
@@ -54,5 +64,26 @@ public class RecyclingListTests : PointerTest
         var (list, filled) = Row(sparesLater: false);
         list.Load(20);
         Assert.Equal([0, 1, 2, 3, 4, 5], filled);
+    }
+
+    [Fact]
+    public void RowsMadeAheadComeOneAFrameAndTheLoadOnlyFillsThem()
+    {
+        var made = 0;
+        var (list, filled) = Row(sparesLater: false, rowsAhead: true, made: () => made++);
+        var before = made;
+        Frames();
+        Assert.Equal(before + 1, made);
+        Frames(10);
+        // Four cells in sight and two spares, none of them showing before it stands for an item.
+        var cells = list.View.Content.Subtree(includeInactive: true).Where(node => node.Name == "Cell").ToList();
+        Assert.Equal(6, made);
+        Assert.Equal(6, cells.Count);
+        Assert.All(cells, cell => Assert.False(cell.ActiveInHierarchy));
+
+        list.Load(20);
+        Assert.Equal(6, made);
+        Assert.Equal([0, 1, 2, 3, 4, 5], filled);
+        Assert.All(list.ShownRows, row => Assert.True(row.Row.ActiveInHierarchy && ShowsItsItem(row)));
     }
 }

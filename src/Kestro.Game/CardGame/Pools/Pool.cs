@@ -25,6 +25,13 @@ public class Pool(Component template, SceneObject activeRoot, SceneObject deacti
         return view;
     }
 
+    /// <summary>Makes idle copies until there are this many, so that views asked for later are only moved into place.</summary>
+    public void Prefill(int count)
+    {
+        while (actives.Count + deactives.Count < count)
+            deactives.Add(template.Owner.Copy(deactiveRoot).Components.First(part => part.GetType() == template.GetType()));
+    }
+
     public List<T> Get<T>(int count, SceneObject? root = null) where T : Component =>
         [.. Enumerable.Range(0, count).Select(_ => (T)GetOrCreate(root ?? activeRoot))];
 

@@ -131,8 +131,20 @@ public sealed partial class StoreDialog() : OfferDialog("store_dialog")
             if (model.items.Count > 0)
                 _tabs.Add(model);
         }
-        _tabView.AddTabs(_tabs);
+        // The tabs go in without the view's choice of its first one, which the next line overrules: a page is built when
+        // first chosen, and the offer wall's, chosen in passing, would be built in the frame that opens the store.
+        _tabs.ForEach(_tabView.AddTab);
         SelectTab(_tabView.staticItems.Count + Math.Max(0, _tabs.FindIndex(model => model.tab.name == tabName)));
+        StartRoutine(BuildStaticTabsAhead());
+    }
+
+    /// <summary>The offer wall's page is built out of sight in the frames after the store opens, before it takes taps.</summary>
+    IEnumerator BuildStaticTabsAhead()
+    {
+        yield return Wait.NextFrame;
+        yield return Wait.NextFrame;
+        foreach (var tab in _tabView.staticItems)
+            (tab.body as OfferwallTabBody)?.BuildAhead();
     }
 
     void InitContentWithBanner(string tabName)

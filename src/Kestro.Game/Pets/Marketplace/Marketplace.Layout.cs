@@ -51,10 +51,12 @@ partial class Marketplace
         var bar = Kit.Row(search, key, order, filter, Kit.Spacer(), page._lblPage).Spaced(Gap.Medium).Wide();
 
         var scroll = Kit.ScrollRow().Named("Listings");
-        // A card is a figure and tags to lay out, and the first to be filled runs code for the first time.
+        // A card is a figure and tags to lay out, and the first to be filled runs code for the first time. The cards are
+        // made while the first page of listings is on its way.
         page.infiniteScroll = new RecyclingList(scroll, () => MarketplaceItemView.Build().Owner, PetItem.Width, Gap.Medium, horizontal: true)
         {
             FillsSparesLater = true,
+            MakesRowsAhead = true,
         };
         scroll.Owner.With(page.infiniteScroll);
         page.detectPull = new SceneObject("PullMark").At(Place.Right, -PetItem.Width - Gap.Medium, 0);

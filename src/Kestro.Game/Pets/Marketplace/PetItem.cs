@@ -48,6 +48,10 @@ public sealed class PetItem : Component
     /// <summary>The skills that the card shows in full.</summary>
     public IReadOnlyList<string> ShownSkills => _traitTag.ShownTexts;
 
+    /// <summary>A star for each level of each skill that a pet can have, at the highest level of any; none without pet data.</summary>
+    static int MostStars => SkillLines * (PetDatabase.instance?.skills.SelectMany(skill => skill.levels).Select(entry => entry.level)
+        .DefaultIfEmpty(0).Max() ?? 0);
+
     public static PetItem Build()
     {
         var card = new PetItem { canvasGroup = new CanvasGroup() };
@@ -56,6 +60,10 @@ public sealed class PetItem : Component
         var grey = Kit.Row().Named("Possible").Spaced(0).Aligned(Place.Left);
         card.numberStarGroup = new Pool(Star(idle, Palette.Gold), gold, idle);
         card.totalStarGroup = new Pool(Star(idle, Palette.Ink.WithAlpha(0.25f)), grey, idle);
+
+        // A card gets its stars as it is made, so that showing a listing only moves them into place.
+        card.numberStarGroup.Prefill(MostStars);
+        card.totalStarGroup.Prefill(MostStars);
         card._traitTag = new Tags(() => TagItem.Build(Tone.Teal));
         card._visualTag = new Tags(() => TagItem.Build(Tone.Coral));
         var buy = Kit.Primary("", card.OnBuyClick).Named("Buy");

@@ -17,6 +17,10 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     readonly SceneObject _canvas = new("Rows");
     int _count;
     int _firstShown = -1;
+    bool _isLoaded;
+
+    /// <summary>The frame in which the list last came into sight: rows made ahead wait for the frames after it.</summary>
+    int _enabledFrame = -1;
 
     /// <summary>A row now stands for the item of this index.</summary>
     public event Action<int, SceneObject>? Filled;
@@ -27,6 +31,13 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
     /// time. A row that scrolls into sight meanwhile is filled first.
     /// </summary>
     public bool FillsSparesLater { get; init; }
+
+    /// <summary>
+    /// Until items are first loaded, the rows are made ahead, one a frame once the view has its size: a list whose items
+    /// come from afar then has its rows when they arrive, and that frame only fills them. Rows not made by then are made
+    /// as the items are loaded.
+    /// </summary>
+    public bool MakesRowsAhead { get; init; }
 
     /// <summary>A row stands for nothing any more.</summary>
     public event Action<SceneObject>? Recycled;
@@ -42,6 +53,7 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
 
     public void Load(int count)
     {
+        _isLoaded = true;
         _count = count;
         var length = Math.Max(0, count * Step - spacing);
         if (horizontal)
@@ -103,6 +115,11 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
 
     protected override void OnLateUpdate()
     {
+        if (MakesRowsAhead && !_isLoaded)
+        {
+            MakeRowAhead();
+            return;
+        }
         if (_rows.Count > 0 && FirstVisible() != _firstShown)
             Refill(force: false);
         if (_unfilled.Count == 0 || _placedFrame == Time.Frame)
@@ -124,19 +141,37 @@ public sealed class RecyclingList(ScrollView view, Func<SceneObject> template, f
 
     int FirstVisible() => Math.Clamp((int)(Offset / Step), 0, Math.Max(0, _count - 1));
 
+    int RowsNeeded => (int)MathF.Ceiling(Math.Max(ViewLength, rowHeight) / Step) + SpareRows;
+
     void EnsureRows()
     {
-        var needed = (int)MathF.Ceiling(Math.Max(ViewLength, rowHeight) / Step) + SpareRows;
-        while (_rows.Count < needed)
-        {
-            var row = template();
-            row.AnchorMin = horizontal ? Vector2.Zero : new Vector2(0, 1);
-            row.AnchorMax = horizontal ? Vector2.UnitY : Vector2.One;
-            row.Pivot = horizontal ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
-            row.SizeDelta = horizontal ? new Vector2(rowHeight, 0) : new Vector2(0, rowHeight);
-            _canvas.With(row);
-            _rows.Add((-1, row));
-        }
+        while (_rows.Count < RowsNeeded)
+            AddRow();
+    }
+
+    SceneObject AddRow()
+    {
+        var row = template();
+        row.AnchorMin = horizontal ? Vector2.Zero : new Vector2(0, 1);
+        row.AnchorMax = horizontal ? Vector2.UnitY : Vector2.One;
+        row.Pivot = horizontal ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
+        row.SizeDelta = horizontal ? new Vector2(rowHeight, 0) : new Vector2(0, rowHeight);
+        _canvas.With(row);
+        _rows.Add((-1, row));
+        return row;
+    }
+
+    protected override void OnEnabled() => _enabledFrame = Time.Frame;
+
+    /// <summary>
+    /// One row a frame, not in the frame that brought the list into sight, nor before the view is laid out. It comes to
+    /// life in the scene and is then put away until it stands for an item, so that the frame that fills it only wakes it.
+    /// </summary>
+    void MakeRowAhead()
+    {
+        if (Time.Frame == _enabledFrame || ViewLength <= 0 || _rows.Count >= RowsNeeded)
+            return;
+        AddRow().SetActive(false);
     }
 
     void Place(int slot, int index)

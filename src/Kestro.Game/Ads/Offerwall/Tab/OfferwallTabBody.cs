@@ -37,6 +37,18 @@ public sealed class OfferwallTabBody : global::TabBody
             Initialize();
     }
 
+    /// <summary>
+    /// Builds the page before it is first chosen, out of sight, with its art: the store does so in a frame after it opens,
+    /// so that the page is ready when the player turns to it.
+    /// </summary>
+    public void BuildAhead()
+    {
+        if (isInitialized)
+            return;
+        Initialize();
+        Renderer.PrepareArt(Owner);
+    }
+
     /// <summary>Ended offers are left out before any cell is made, so that no cell ends the build it is part of.</summary>
     public void Initialize()
     {

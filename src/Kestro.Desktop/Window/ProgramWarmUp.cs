@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Kestro.Desktop;
@@ -24,6 +25,9 @@ sealed class ProgramWarmUp : IDisposable
     const float Reach = 96;
 
     const float StageScale = 0.75f;
+
+    /// <summary>How long the kinds kept for later may take of a frame before the next waits for the next frame.</summary>
+    static readonly TimeSpan LaterShare = TimeSpan.FromMilliseconds(4);
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
@@ -111,13 +115,27 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>Whether kinds are left to draw.</summary>
     public bool IsDone => _left.Count == 0 && _later.Count == 0;
 
-    /// <summary>Draws the next kind and hands it to the driver, before the frame's stage is drawn over it.</summary>
+    /// <summary>
+    /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
+    /// later, more follow in the same frame while the frame's share lasts: most find their program made by another kind,
+    /// and cost next to nothing, where one that makes a program takes the frame's share and more.
+    /// </summary>
     /// <param name="started">The game has started, and no screen is opening: the kinds kept for later may be drawn.</param>
     public void DrawNext(SKCanvas canvas, GRContext context, bool started)
     {
-        if (!_left.TryDequeue(out var next) && !(started && _later.TryDequeue(out next)))
+        if (_left.TryDequeue(out var next))
+        {
+            Draw(canvas, context, next);
             return;
+        }
 
+        var start = Stopwatch.GetTimestamp();
+        while (started && Stopwatch.GetElapsedTime(start) < LaterShare && _later.TryDequeue(out next))
+            Draw(canvas, context, next);
+    }
+
+    void Draw(SKCanvas canvas, GRContext context, (Clipping Clip, Kind Draw, Pose Pose) next)
+    {
         var saveCount = canvas.Save();
         canvas.ClipRect(SKRect.Create(Corner, Corner));
         // The stage is drawn scaled to the window; the drawing library makes other programs for an unscaled canvas.

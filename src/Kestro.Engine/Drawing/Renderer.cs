@@ -29,8 +29,8 @@ public static class Renderer
     internal static bool SmoothEdges => QualityLevel > LowestQuality;
 
     /// <summary>
-    /// Set once the game has started and waits on the player: until then the window spends its frames on the start alone,
-    /// and leaves work for screens to come until after it.
+    /// Set once the game's first screen is drawn and settling before it takes input: until then the window spends its
+    /// frames on the start alone, and leaves work for screens to come until after it.
     /// </summary>
     public static bool HasStarted { get; set; }
 
@@ -317,17 +317,19 @@ public static class Renderer
     static int _openedFrame = int.MinValue;
 
     /// <summary>
-    /// A screen is opening or was moments ago: the player has just tapped or pressed back, or a cover is waiting for the
-    /// art of what it hides. Work for the window that can wait (the shader programs' warm-up) keeps off those frames,
-    /// whose own work is the heaviest. Asked once a frame, as it follows the frame's input.
+    /// A screen is opening: the player has tapped or pressed back moments ago, or a cover is waiting for the art of what
+    /// it hides. Work for the window that can wait (the shader programs' warm-up) keeps off those frames, whose own work
+    /// is the heaviest. A cover that has found its art only lifts: a screen that the player opened is still within the
+    /// moments after the tap, and the game's first screen, which settles before it takes input, leaves those frames to that
+    /// work. Asked once a frame, as it follows the frame's input.
     /// </summary>
     public static bool IsScreenOpening
     {
         get
         {
-            if (_preparers > 0 || Input.WasPressed(PointerButton.Left) || Input.WasReleased(PointerButton.Left) || Input.BackPressed)
+            if (Input.WasPressed(PointerButton.Left) || Input.WasReleased(PointerButton.Left) || Input.BackPressed)
                 _openedFrame = Time.Frame;
-            return (uint)(Time.Frame - _openedFrame) < OpeningFrames;
+            return _preparers > 0 || (uint)(Time.Frame - _openedFrame) < OpeningFrames;
         }
     }
 

@@ -59,6 +59,8 @@ partial class MainMenuSceneController
             FirstTimeDisableGroup.ForEach(part => part.SetActiveSafe(false));
         yield return Wait.NextFrame;
         Log.Info(FirstFrameMessage);
+        // The menu stands still for a moment before it takes input: the window may spend those frames on the screens to come.
+        Renderer.HasStarted = true;
 
         _purchaseManager.ProcessProductQueue();
         FirstLauch = false;
@@ -71,7 +73,6 @@ partial class MainMenuSceneController
 
         QueuePopups();
         Log.Info(ArrivalMessage);
-        Renderer.HasStarted = true;
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

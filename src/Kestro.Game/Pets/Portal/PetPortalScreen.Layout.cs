@@ -10,7 +10,7 @@ partial class PetPortalScreen
     /// The templates of the pages, in navigation order, each a tree with a <see cref="BasePetGateway"/> at its root, served by
     /// this bundle. A page announces itself with <c>[Template("petscreen")]</c> on its class's static builder; until the
     /// game has one, its slot stays empty and shows no button. The portal builds the page that it opens on at once, and the
-    /// others in the frames after, one a frame, so that its opening frame does not make all six.
+    /// others one a frame once it has eased in, so that neither its opening frame nor those that draw it coming in make them.
     /// </summary>
     public static readonly IReadOnlyList<string> PageTemplates =
         ["MyPetsView", "PetLitterView", "BreedFuseView", "Marketplace", "PetDailySpinWheel", "WalletView"];

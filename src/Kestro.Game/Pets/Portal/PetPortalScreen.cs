@@ -18,6 +18,9 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     const float FadeOutTime = 0.25f;
     const float FadeInTime = 0.5f;
 
+    /// <summary>How long the pages not yet asked for wait, at most, for the portal to ease in.</summary>
+    const float EaseInPatience = 1;
+
     [Inject] GameEventManager _eventManager = null!;
     [Inject] GameData _gameData = null!;
 
@@ -87,9 +90,15 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
             page.OnExit();
     }
 
-    /// <summary>The pages not yet asked for, one a frame while the portal eases in.</summary>
+    /// <summary>
+    /// The pages not yet asked for, one a frame once the portal has eased in: its frames until then draw it and the pet
+    /// screen behind it coming in, the heaviest of its opening. A page asked for sooner is built at once.
+    /// </summary>
     IEnumerator BuildOtherPages()
     {
+        // The dialog takes input once it has eased in; it stops taking it as this is started.
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => canvasGroup is not { BlocksInput: false } || !_isOpen, EaseInPatience);
         for (var page = 0; page < _pages.Count && _isOpen; page++)
         {
             if (_pages[page] is not null || _pageTemplates[page] is null)

@@ -25,7 +25,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         Clear();
         _hitPoint = hitPoint;
         for (var i = 0; i < Scenes.Loaded.Count; i++)
-            VisitAll(Scenes.Loaded[i].Roots, Top);
+            VisitAll(Scenes.Loaded[i].RootList, Top);
         return Sort();
     }
 
@@ -33,7 +33,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
     {
         Clear();
         if (childrenOnly)
-            VisitAll(root.Children, Top);
+            VisitAll(root.ChildList, Top);
         else
             Visit(root, Top);
         return Sort();
@@ -49,7 +49,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         _hitPoint = null;
     }
 
-    void VisitAll(IReadOnlyList<SceneObject> objects, in Inherited state)
+    void VisitAll(List<SceneObject> objects, in Inherited state)
     {
         for (var i = 0; i < objects.Count; i++)
         {
@@ -60,6 +60,10 @@ sealed class DrawList(bool forPointer, bool asShown = false)
 
     void Visit(SceneObject owner, Inherited state)
     {
+        // Scaled to nothing, it and all below it draw nothing: a banner or a dealt card that waits shrunk away.
+        if (!forPointer && (owner.LocalScale.X == 0 || owner.LocalScale.Y == 0))
+            return;
+
         var parts = Parts.Of(owner);
         if (parts.CanvasGroup is { } group)
             state.Join(group);
@@ -77,7 +81,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         if (parts.Enclosure is { EnclosesOwnGraphic: false })
             state.Enter(parts.Enclosure);
         if (forPointer || !parts.IsStaticPicture)
-            VisitAll(owner.Children, state);
+            VisitAll(owner.ChildList, state);
     }
 
     void Place(in Parts parts, ref Inherited state)
@@ -103,7 +107,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
 
     void AddGraphics(SceneObject owner, in Inherited state)
     {
-        var components = owner.Components;
+        var components = owner.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { Enabled: true } graphic && (forPointer || asShown || state.Alpha * graphic.Alpha > 0))
@@ -187,7 +191,7 @@ sealed class DrawList(bool forPointer, bool asShown = false)
     }
 
     /// <summary>The enabled components of one object that bear on drawing.</summary>
-    struct Parts
+    internal struct Parts
     {
         public Canvas? Canvas;
         public CanvasGroup? CanvasGroup;
@@ -198,10 +202,18 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         public bool HasGraphic;
         public bool IsStaticPicture;
 
+        /// <summary>Kept on the object until one of its components is added, removed, enabled or disabled.</summary>
         public static Parts Of(SceneObject owner)
         {
+            if (!owner.HasDrawParts)
+                (owner.DrawParts, owner.HasDrawParts) = (Find(owner), true);
+            return owner.DrawParts;
+        }
+
+        static Parts Find(SceneObject owner)
+        {
             var parts = new Parts();
-            var components = owner.Components;
+            var components = owner.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is { Enabled: true } component)

@@ -38,6 +38,8 @@ public abstract partial class Component : IScenePart
         set
         {
             _enabled = value;
+            if (_owner is not null)
+                _owner.HasDrawParts = false;
             Refresh();
         }
     }

@@ -32,6 +32,17 @@ public sealed partial class SceneObject : IScenePart
     public IReadOnlyList<SceneObject> Children => _children;
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The live lists themselves, for the walks of every frame, which would otherwise call through the interface.</summary>
+    internal List<SceneObject> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>What its enabled components ask of drawing, as the draw list last found it; forgotten when they change.</summary>
+    internal DrawList.Parts DrawParts;
+
+    internal bool HasDrawParts;
+
     public SceneObject Root => Parent?.Root ?? this;
     public string Path => Parent is null ? Name : $"{Parent.Path}/{Name}";
 
@@ -87,6 +98,7 @@ public sealed partial class SceneObject : IScenePart
 
         component.AttachTo(this);
         _components.Add(component);
+        HasDrawParts = false;
         StructureVersion++;
         if (Scene is { IsLoaded: true } && !component.IsInjected)
             Scene.Container.Inject(component);
@@ -151,6 +163,7 @@ public sealed partial class SceneObject : IScenePart
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        HasDrawParts = false;
         StructureVersion++;
     }
 

@@ -45,6 +45,31 @@ public class RendererTests : EngineTest
         Assert.False(sprite.Contains(Vector2.Zero));
     }
 
+    /// <summary>The draw list keeps what each object's components ask of drawing from frame to frame, and skips what is shrunk away.</summary>
+    [Fact]
+    public void WhatIsDrawnFollowsItsComponentsAndComesBackFromNothing()
+    {
+        var inner = Box(200);
+        var outer = Box(400, new Image { Color = Blue }, inner);
+        Show(outer);
+        Assert.Equal(SKColors.Blue, Pixel(0, 0));
+
+        inner.Add(new Image { Color = Red });
+        Assert.Equal(SKColors.Red, Pixel(0, 0));
+
+        var hider = inner.Add(new CanvasGroup { Alpha = 0 });
+        Assert.Equal(SKColors.Blue, Pixel(0, 0));
+
+        hider.Enabled = false;
+        Assert.Equal(SKColors.Red, Pixel(0, 0));
+
+        outer.LocalScale = new Vector3(0, 1, 1);
+        Assert.Equal(SKColors.Black, Pixel(0, 0));
+
+        outer.LocalScale = Vector3.One;
+        Assert.Equal(SKColors.Red, Pixel(0, 0));
+    }
+
     [Fact]
     public void ASlicedImageKeepsItsBorder()
     {

@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
@@ -160,6 +161,17 @@ static class DrawerSheet
         p.Tap($"{page}Tab");
         p.Wait(settle);
         p.Picture(title ?? page);
+        DimsTheTopBar(p);
+    }
+
+    /// <summary>The open drawer's dim lies over every piece of the top bar as over the map, and takes their taps.</summary>
+    internal static void DimsTheTopBar(Player p)
+    {
+        var backdrop = Scenes.Find<MenuDrawer>()!.blackImage;
+        var bar = Scenes.Find<MainMenuSceneController>()!.MainMenuCanvas.Find("TopBar")!;
+        foreach (var piece in bar.GetAllInChildren<ClearOfDialogFrames>().Select(piece => piece.Owner).Where(piece => piece.ActiveInHierarchy))
+            p.Check(EventSystem.HitTest(Player.ScreenCenterOf(piece))?.IsUnder(backdrop) == true,
+                $"the drawer's dim lies over {piece.Name}, not under it");
     }
 
     static void Close(Player p)

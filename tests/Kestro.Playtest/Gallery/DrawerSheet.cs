@@ -39,6 +39,29 @@ static class DrawerSheet
 
         Collections(p);
         Statistics(p);
+        MailCollected(p);
+    }
+
+    // What "collect all" put in the bag: a list as tall as its rows, with no blank paper above OK.
+    static void MailCollected(Player p)
+    {
+        var inbox = p.Get<InboxManager>();
+        foreach (var id in (string[])["welcome", "weekend_hurry"])
+            inbox.ReceiveMessage(inbox.inboxConfig.GetMessage(id)!);
+        Page(p, "mail", "mail with gifts");
+        p.Tap("ClaimAll");
+        var dialog = p.WaitFor<DialogInboxClaimAllReward>();
+        p.Wait(1);
+        p.Picture("mail collected");
+        var rows = dialog.Owner.Subtree().Single(part => part.Name == "Rows").Children.Select(row => row.WorldRect).ToList();
+        var viewport = dialog.Owner.Subtree().Single(part => part.Name == "Viewport").WorldRect;
+        p.CheckEqual(2, rows.Count);
+        p.Check(rows.All(row => row.Bottom >= viewport.Bottom - 0.01f && row.Top <= viewport.Top + 0.01f), "the collected rows show whole, unscrolled");
+        var ok = Player.FindControl("OK")!.WorldRect;
+        p.Check(rows.Min(row => row.Bottom) - ok.Top <= Gap.Huge / 100f, "no blank paper between the last row and OK");
+        p.Tap("OK");
+        p.WaitUntilGone<DialogInboxClaimAllReward>();
+        Close(p);
     }
 
     static void Mail(Player p)

@@ -102,7 +102,7 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
         var dialog = new SelectMultiplayerGameMode();
         dialog._gameModes = Kit.Column().Spaced(Gap.Small).Wide().Named("GameModes");
         dialog._btnCreateGameMode = Kit.Quiet(Multiplayer_Context.create_game, dialog.OnCreateGame, Glyph.Plus).Named("CreateGame");
-        return Kit.Dialog(dialog, Multiplayer_Context.choose_place,
+        return Kit.Dialog(dialog, Multiplayer_Context.choose_place, dialog.OnBackKeyPressed,
             Kit.ScrollList(dialog._gameModes).Sized(720, 480),
             Kit.Buttons(dialog._btnCreateGameMode, Kit.Primary(Multiplayer_Context.play_button, dialog.OnPlay, Glyph.Play).Named("Play")));
     }

@@ -25,8 +25,9 @@ partial class TextInput : IDragHandler
     {
         base.OnPointerDown(pointer);
         var index = IndexUnder(pointer);
+        var wasFocused = IsFocused;
         Focus();
-        if (IsFocused)
+        if (IsFocused && (wasFocused || !SelectsAllOnFocus))
             MoveCaret(index);
     }
 

@@ -26,6 +26,9 @@ public partial class TextInput : Control, IFocusHandler
     /// </summary>
     public Func<string, int, char, char>? Validator { get; set; }
 
+    /// <summary>An edit begins with the whole text selected, so that what is typed replaces it; a later press places the caret.</summary>
+    public bool SelectsAllOnFocus { get; set; }
+
     /// <summary>The most characters that the player may enter; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -91,7 +94,9 @@ public partial class TextInput : Control, IFocusHandler
         if (focused == IsFocused)
             return;
         IsFocused = focused;
-        MoveCaret(focused ? _text.Length : 0);
+        if (focused && SelectsAllOnFocus)
+            _anchor = 0;
+        MoveCaret(focused ? _text.Length : 0, extend: focused && SelectsAllOnFocus);
         FocusChanged?.Invoke(focused);
         if (!focused)
             EditEnded?.Invoke(_text);

@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Progress;
@@ -38,6 +39,29 @@ static class DrawerSheet
 
         Collections(p);
         Statistics(p);
+        MailCollected(p);
+    }
+
+    // What "collect all" put in the bag: a list as tall as its rows, with no blank paper above OK.
+    static void MailCollected(Player p)
+    {
+        var inbox = p.Get<InboxManager>();
+        foreach (var id in (string[])["welcome", "weekend_hurry"])
+            inbox.ReceiveMessage(inbox.inboxConfig.GetMessage(id)!);
+        Page(p, "mail", "mail with gifts");
+        p.Tap("ClaimAll");
+        var dialog = p.WaitFor<DialogInboxClaimAllReward>();
+        p.Wait(1);
+        p.Picture("mail collected");
+        var rows = dialog.Owner.Subtree().Single(part => part.Name == "Rows").Children.Select(row => row.WorldRect).ToList();
+        var viewport = dialog.Owner.Subtree().Single(part => part.Name == "Viewport").WorldRect;
+        p.CheckEqual(2, rows.Count);
+        p.Check(rows.All(row => row.Bottom >= viewport.Bottom - 0.01f && row.Top <= viewport.Top + 0.01f), "the collected rows show whole, unscrolled");
+        var ok = Player.FindControl("OK")!.WorldRect;
+        p.Check(rows.Min(row => row.Bottom) - ok.Top <= Gap.Huge / 100f, "no blank paper between the last row and OK");
+        p.Tap("OK");
+        p.WaitUntilGone<DialogInboxClaimAllReward>();
+        Close(p);
     }
 
     static void Mail(Player p)
@@ -160,6 +184,17 @@ static class DrawerSheet
         p.Tap($"{page}Tab");
         p.Wait(settle);
         p.Picture(title ?? page);
+        DimsTheTopBar(p);
+    }
+
+    /// <summary>The open drawer's dim lies over every piece of the top bar as over the map, and takes their taps.</summary>
+    internal static void DimsTheTopBar(Player p)
+    {
+        var backdrop = Scenes.Find<MenuDrawer>()!.blackImage;
+        var bar = Scenes.Find<MainMenuSceneController>()!.MainMenuCanvas.Find("TopBar")!;
+        foreach (var piece in bar.GetAllInChildren<ClearOfDialogFrames>().Select(piece => piece.Owner).Where(piece => piece.ActiveInHierarchy))
+            p.Check(EventSystem.HitTest(Player.ScreenCenterOf(piece))?.IsUnder(backdrop) == true,
+                $"the drawer's dim lies over {piece.Name}, not under it");
     }
 
     static void Close(Player p)

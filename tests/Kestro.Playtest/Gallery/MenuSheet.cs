@@ -3,6 +3,7 @@ using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Menu;
 using Kestro.Progress;
+using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest;
@@ -38,6 +39,7 @@ static class MenuSheet
             {
                 var progress = data.GetProfileData<PlayerProgressData>();
                 (progress.currentLevel, progress.currentXP) = (14, 300);
+                GrantLevelsUpTo(player, data, progress.currentLevel);
                 data.GetProfileData<ProfilePlayerCustomization>().PlayerName = "Wilhelmina Wood";
                 data.GetProfileData<StatisticsData>().BestThemes.AddRange(
                     data.GetGlobalData<MapConfig>().GetStoryThemes().Take(4).Select(id => new ThemePlayedTracker { ThemeId = id, TimesWon = 1 }));
@@ -46,6 +48,9 @@ static class MenuSheet
         });
         player.Get<BadgeManager>().Show("AvatarPanel", BadgeManager.UsualHolder, playAnimation: true);
         var story = player.WaitFor<ThemeStoryUIController>();
+        // Every page of the drawer opens by level 4, as a player of level 14 sees it.
+        foreach (var (header, _) in Scenes.Find<MenuDrawer>()!.tabView.TabViewList)
+            player.Check(header.toggle.Interactable, $"the drawer's {header.tabId} tab is open at level 14");
         foreach (var themeId in story.themeSortByLevelUnlock.Skip(2))
         {
             story.SkipMovingTheme(themeId, immediate: true);
@@ -73,6 +78,18 @@ static class MenuSheet
             Gallery.TallWindow.CheckBands(player, $"the {tab} tab");
             if (tab == "Online")
                 CheckLoneCardFillsThePage(player);
+        }
+    }
+
+    /// <summary>What the levels on the way up would have given for good: the drawer's pages, the places, the features.</summary>
+    static void GrantLevelsUpTo(Player player, GameData data, int level)
+    {
+        var (storage, items) = (player.Get<PlayerStorage>(), player.Get<GameItemDatabase>());
+        foreach (var (_, model) in data.GetGlobalData<PlayerLevelData>().levels.Where(entry => entry.Key > 1 && entry.Key <= level))
+        {
+            foreach (var reward in data.GetGlobalData<GameRewardConfig>().GetRewardBundle(model.rewardBundleId)?.GetNonConsumeRewards(items, false) ?? [])
+                if (!storage.CheckPurchaseItem(reward.rewardId))
+                    storage.AddItem(reward.rewardId, 1);
         }
     }
 

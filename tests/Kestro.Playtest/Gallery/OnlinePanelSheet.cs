@@ -54,8 +54,14 @@ static class OnlinePanelSheet
         panel.Owner.Parent!.DestroyNow();
         panel = Place(p, ThemeCostType.FREE, 0);
         p.Tap("WithFriends");
-        p.WaitFor<SelectMultiplayerGameMode>();
+        var picker = p.WaitFor<SelectMultiplayerGameMode>();
         p.CheckEqual(1.0, storage.GetQuantityForItem(Token));
+        // A new player's one place stands above PLAY with no blank paper between.
+        p.Wait(1);
+        p.Picture("one place to choose");
+        var place = picker.Cells.Single().Owner.WorldRect;
+        var gap = place.Bottom - Player.FindControl("Play")!.WorldRect.Top;
+        p.Check(gap <= (Gap.Huge + Gap.Small) / 100f, $"no blank paper between the one place and PLAY ({gap * 100:0} between)");
         p.Get<ModuleManager>().Hide(Dialogs.SelectMultiplayerGameMode);
         p.WaitUntilGone<SelectMultiplayerGameMode>();
 

@@ -17,6 +17,12 @@ static class OnlineSheet
         p.WaitFor<MultiplayerThemeDetail>();
         p.Wait(1.5f);
         p.Picture("detail");
+        // Either way in closes by its ×, back to the map.
+        p.Tap("Close");
+        p.WaitUntilGone<MultiplayerThemeDetail>();
+        p.Get<DialogManager>().Show(Dialogs.MultiplayerThemeDetail, "theme_multiplayer");
+        p.WaitFor<MultiplayerThemeDetail>();
+        p.Wait(1);
 
         p.Tap("WithFriends");
         var picker = p.WaitFor<SelectMultiplayerGameMode>();
@@ -25,7 +31,7 @@ static class OnlineSheet
         picker.Cells[2].OnTap();
         p.Wait(0.3f);
         p.Picture("place chosen");
-        p.Back();
+        p.Tap("Close");
         p.WaitUntilGone<SelectMultiplayerGameMode>();
 
         p.Get<DialogManager>().Show(Dialogs.MultiplayerThemeDetail, "theme_multiplayer");

@@ -185,7 +185,18 @@ static class DrawerJourneys
     {
         var stamps = p.Owned(Stamp);
         p.Tap("CollectionButton_collection_samira");
-        p.WaitUntil(() => body.RewardController.Current != null, what: "the prize popup");
+        // Until the prize and its dim rise, a tap on the player's plate goes to the drawer's dim, which holds during a
+        // claim: it would otherwise open the profile under the prize, whatever the input's lock.
+        var plate = Scenes.Find<PlayerPlate>()!.Owner;
+        var backdrop = Scenes.Find<MenuDrawer>()!.blackImage;
+        p.WaitUntil(() =>
+        {
+            if (body.RewardController.Current != null)
+                return true;
+            p.Check(EventSystem.HitTest(Player.ScreenCenterOf(plate))?.IsUnder(backdrop) == true,
+                "a tap on the player's plate during the claim finds the drawer's dim");
+            return false;
+        }, what: "the prize popup");
         p.Wait(3);
         p.Picture("a character won");
         p.Check(p.Get<PlayerStorage>().CheckPurchaseItem("KX_Samira") || p.Get<CollectionManager>().HasCollectionComplete("collection_samira"),

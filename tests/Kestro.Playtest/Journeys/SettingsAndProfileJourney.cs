@@ -92,6 +92,13 @@ static class SettingsAndProfileJourney
 
     static void ChangeName(Player p)
     {
+        // A click on the name takes it whole, so that a name typed at once replaces "Guest".
+        p.Tap("Name");
+        p.Type("Zed");
+        p.CheckEqual("Zed", Scenes.Find<TextInput>()!.Text);
+        p.Tap("Avatars");
+        p.CheckEqual("Guest", Scenes.Find<TextInput>()!.Text);
+
         TypeName(p, "Dropped");
         p.Tap("Avatars");
         p.CheckEqual("Guest", Scenes.Find<TextInput>()!.Text);

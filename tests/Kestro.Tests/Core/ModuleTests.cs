@@ -72,6 +72,7 @@ public class ModuleTests : ModuleTest
     [InlineData("tapped just before it settles", DialogManager.SettleTime - 0.1f, DialogManager.SettleTime - 0.1f, false)]
     [InlineData("pressed as it settles, let go once settled", 0.25f, DialogManager.SettleTime + 0.1f, false)]
     [InlineData("tapped once settled", DialogManager.SettleTime + 0.1f, DialogManager.SettleTime + 0.1f, true)]
+    [InlineData("tapped by a quick player who saw it ease in", 0.4f, 0.45f, true)]
     public void ADialogTakesNoTapThatCameBeforeItHadSettled(string tap, float pressAt, float releaseAt, bool answers)
     {
         var answered = false;

@@ -9,9 +9,10 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     /// <summary>
     /// How long a dialog is in view before it takes presses. A popup that comes up under the pointer as the player taps
     /// what stood there, or taps it again, must not take that tap as its answer: a tap that a player began before the
-    /// dialog came is on its way for about this long. A dialog also eases in for part of it.
+    /// dialog came is on its way for about this long, and a player can hold it back no sooner. It ends a moment after
+    /// the dialog has eased in, so that a player who sees it stand and taps at once is answered.
     /// </summary>
-    public const float SettleTime = 0.5f;
+    public const float SettleTime = 0.3f;
 
     /// <summary>A flag for features that chain their dialogs; nothing here reads it.</summary>
     public bool IsThereNextDialog;

@@ -3,6 +3,8 @@ namespace Kestro.Menu;
 /// <summary>One row of the picker of online games.</summary>
 public sealed class GameModeItem : Component
 {
+    public const float Height = 88;
+
     public Action<GameModeItem>? OnItemToggled;
     public GameThemeModel? themeModel;
 
@@ -23,7 +25,7 @@ public sealed class GameModeItem : Component
     public static GameModeItem Build()
     {
         var item = new GameModeItem();
-        var row = Kit.ListRow(item._picture, item._lblName).Height(88);
+        var row = Kit.ListRow(item._picture, item._lblName).Height(Height);
         item._background = row.Require<Shape>();
         Kit.Pressable(row, item.OnTap).With(item);
         return item;

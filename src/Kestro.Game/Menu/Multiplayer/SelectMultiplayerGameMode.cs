@@ -15,9 +15,12 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
     [Inject] GameThemeManager _themes = null!;
     [Inject] AssetManager _assets = null!;
 
+    const float TallestList = 480;
+
     readonly List<GameModeItemModel> _cellModels = [];
     readonly List<GameModeItem> _cells = [];
     SceneObject _gameModes = null!;
+    ScrollView _list = null!;
     Button _btnCreateGameMode = null!;
 
     public IReadOnlyList<GameModeItem> Cells => _cells;
@@ -41,6 +44,9 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
             item.OnItemToggled = onItemToggled;
             _cells.Add(item);
         }
+        // A new player's one place leaves no blank paper above PLAY; many scroll.
+        var rows = Math.Max(1, _cells.Count);
+        _list.Owner.Height(MathF.Min(TallestList, rows * GameModeItem.Height + (rows - 1) * Gap.Small + 2 * Gap.Small));
     }
 
     /// <summary>Saved custom games first, once they are open, then every place the player may visit.</summary>
@@ -102,8 +108,9 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
         var dialog = new SelectMultiplayerGameMode();
         dialog._gameModes = Kit.Column().Spaced(Gap.Small).Wide().Named("GameModes");
         dialog._btnCreateGameMode = Kit.Quiet(Multiplayer_Context.create_game, dialog.OnCreateGame, Glyph.Plus).Named("CreateGame");
-        return Kit.Dialog(dialog, Multiplayer_Context.choose_place,
-            Kit.ScrollList(dialog._gameModes).Sized(720, 480),
+        dialog._list = Kit.ScrollList(dialog._gameModes).Sized(720, TallestList);
+        return Kit.Dialog(dialog, Multiplayer_Context.choose_place, dialog.OnBackKeyPressed,
+            dialog._list,
             Kit.Buttons(dialog._btnCreateGameMode, Kit.Primary(Multiplayer_Context.play_button, dialog.OnPlay, Glyph.Play).Named("Play")));
     }
 }

@@ -22,13 +22,14 @@ partial class MainMenuSceneController
             // Under the drawer, whose open page would otherwise lie beneath the footer's corner.
             Kit.Layer("Banners", menu.bannerNotificationGroup,
                 BannerGroupView.Build().Owner.At(Place.BottomRight, Gap.Large, Gap.Large)),
-            menu.BuildDrawer(),
             menu.BuildTopBar(),
+            menu.BuildDrawer(),
             curtain.Owner);
         return ContextScene.MainMenu(menu.MainMenuCanvas, new SceneObject(MarkName, new MarkRef(), menu.StateMachine, menu, new AwardController()));
     }
 
-    // Under the top bar, so that the coins that a claim spends stay in sight.
+    // Over the top bar: while the drawer is out, its dim lies over all that it does not hold, the top bar as the map, and
+    // a tap there closes it (or, during a claim, does nothing). The coins that a claim spends fly over the dim.
     SceneObject BuildDrawer()
     {
         var drawer = MenuDrawer.Build();

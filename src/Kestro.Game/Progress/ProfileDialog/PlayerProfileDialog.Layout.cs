@@ -42,6 +42,8 @@ partial class PlayerProfileDialog
         _playerName.EditEnded += _ => OnEditNameDone();
         _playerName.FocusChanged += isEditing =>
             hint.SetText(isEditing ? Profile_Context.name_editing_hint : Profile_Context.name_hint);
+        // Editing takes the name whole, so that a new name typed at once replaces the old one, "Guest" at first.
+        _playerName.SelectsAllOnFocus = true;
         return Kit.Row(
             new SceneObject("Portrait", FrameLoader.ForLocalPlayer()).Sized(136),
             _playerName.With(Kit.Icon(Glyph.Pencil, 32).Tinted(Palette.Muted).At(Place.Right, Gap.Medium)),

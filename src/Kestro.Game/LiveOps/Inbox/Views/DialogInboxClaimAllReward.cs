@@ -6,9 +6,14 @@ namespace Kestro.LiveOps;
 /// <summary>What the mailbox's "collect all" has put in the bag: a row for each item, its amounts added up.</summary>
 public sealed class DialogInboxClaimAllReward : YesNoDialogBase
 {
+    const float PictureSize = 72;
+    const float RowHeight = PictureSize + 2 * Gap.Small;
+    const float TallestList = 440;
+
     [Inject] GameItemDatabase _itemDatabase = null!;
 
     readonly SceneObject _rows = Kit.Column().Named("Rows").Spaced(Gap.Small).Wide();
+    ScrollView _list = null!;
 
     public sealed record RewardInfo(string id, string singularName, string pluralName)
     {
@@ -23,9 +28,10 @@ public sealed class DialogInboxClaimAllReward : YesNoDialogBase
     static SceneObject Build()
     {
         var dialog = new DialogInboxClaimAllReward();
+        dialog._list = Kit.ScrollList(dialog._rows).Height(TallestList).Wide();
         return Kit.Dialog(dialog, MainMenu_Context.mail_claim_all_title, dialog.OnButtonYesClicked,
             Kit.Body(MainMenu_Context.mail_claim_all_text),
-            Kit.ScrollList(dialog._rows).Height(440).Wide(),
+            dialog._list,
             Kit.Buttons(Kit.Primary(Common_Context.ok, dialog.OnButtonYesClicked)));
     }
 
@@ -56,7 +62,12 @@ public sealed class DialogInboxClaimAllReward : YesNoDialogBase
         }
         foreach (var row in Rows)
             _rows.With(BuildRow(row));
+        // A few rows leave no blank paper above the button; more scroll.
+        _list.Owner.Height(MathF.Min(TallestList, ListHeight(Math.Max(1, Rows.Count))));
     }
+
+    /// <summary>The rows, the gaps between them and the list's padding above and below.</summary>
+    static float ListHeight(int rows) => rows * RowHeight + (rows - 1) * Gap.Small + 2 * Gap.Small;
 
     protected override void OnYes() => Hide(true);
 
@@ -65,7 +76,7 @@ public sealed class DialogInboxClaimAllReward : YesNoDialogBase
         var amount = new InboxClaimAllContent(Kit.Strong().Right());
         amount.Initialize(info.quantity > 1 ? $" x{info.quantity.ToString(CultureInfo.InvariantCulture)}" : "");
         return Kit.ListRow(
-            Kit.Picture(_itemDatabase.GetSprite(info.id) ?? Art.Get("kit_blank"), 72),
+            Kit.Picture(_itemDatabase.GetSprite(info.id) ?? Art.Get("kit_blank"), PictureSize),
             Kit.Strong(info.Name).Left().Wide(),
             amount.Text).With(amount).Named(info.id);
     }

@@ -48,6 +48,16 @@ static class CustomGameSheet
             p.Check(!slot.Overlaps(viewport) || (viewport.Contains(slot.Min) && viewport.Contains(slot.Max)), "a slot of the dialog shows whole or not at all");
     }
 
+    /// <summary>The game's name over its phases starts where the list of phases does.</summary>
+    static void CheckPhasesTitleLinesUp(Player p, string name)
+    {
+        var section = p.WaitFor<EditPhasesConfigPanel>().Owner;
+        var title = section.GetAllInChildren<Label>().First(label => label.Owner.ActiveInHierarchy && label.Text == name);
+        var list = section.GetAllInChildren<ScrollView>().First(view => view.Owner.Name == "Phases");
+        var (at, edge) = (NewPlayerSheet.ScreenRect(title.Owner).Left, NewPlayerSheet.ScreenRect(list.Owner).Left);
+        p.Check(Math.Abs(at - edge) < 1, $"the game's name starts at the phase list's edge ({at:0} and {edge:0})");
+    }
+
     [Sheet("Custom games")]
     static void CustomGames(Player p)
     {
@@ -95,6 +105,7 @@ static class CustomGameSheet
         p.Tap("Next");
         p.Wait(1);
         p.Picture("phases empty");
+        CheckPhasesTitleLinesUp(p, Longest);
 
         p.Tap(p.WaitFor<EditPhasesConfigPanel>().Rows[0].Part("EditPhase"));
         var melds = p.WaitFor<EditContractPanel_V2>();
@@ -134,5 +145,6 @@ static class CustomGameSheet
         p.WaitFor<GameThemePreviewLayer2>();
         p.Wait(4);
         p.Picture("preview");
+        MenuDialogSheets.CheckRowsWhole(p);
     }
 }

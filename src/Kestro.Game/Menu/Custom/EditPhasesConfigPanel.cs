@@ -234,10 +234,12 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
         section._contractContainer.SetParent(section._scrollView.Content);
         section._scrollViewAnchorTop = new SceneObject("AnchorTop").At(Place.Top, 0, RowHeight / 2);
         section._scrollViewAnchorBot = new SceneObject("AnchorBottom").At(Place.Bottom, 0, RowHeight / 2);
+        // The game's name heads the list and starts at its edge.
+        var listWidth = RowWidth + 2 * Gap.Large;
         return Dress(section,
             Kit.Column(
-                section._title,
+                section._title.Width(listWidth),
                 Kit.Stack(Kit.Well(section._scrollView).Padded(0).Cover(), section._scrollViewAnchorTop, section._scrollViewAnchorBot)
-                    .Width(RowWidth + 2 * Gap.Large).Tall()).Spaced(Gap.Medium).Cover());
+                    .Width(listWidth).Tall()).Spaced(Gap.Medium).Cover());
     }
 }

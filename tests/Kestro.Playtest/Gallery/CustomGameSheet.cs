@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Match;
@@ -6,6 +7,7 @@ using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.PlayerLevel;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -146,5 +148,23 @@ static class CustomGameSheet
         p.Wait(4);
         p.Picture("preview");
         MenuDialogSheets.CheckRowsWhole(p);
+        p.Back();
+        p.WaitUntilGone<GameThemePreviewLayer2>();
+
+        // Deleting every game leaves the delete mode's dim, which says why nothing is on it.
+        p.Tap("Create a game");
+        var list = p.WaitFor<SaveSlotPanel>();
+        p.Wait(1);
+        p.Tap("DeleteMode");
+        p.Check(!Player.Sees(Texts.Get(CustomGame_Context.nothing_to_delete)), "the delete mode says nothing while games are left");
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            p.Tap(list.Items[0].Part("Delete"));
+            p.Tap("OK");
+            p.Wait(0.5f);
+        }
+
+        p.Picture("delete mode emptied");
+        p.Check(Player.Sees(Texts.Get(CustomGame_Context.nothing_to_delete)), "the delete mode says that no game is left to delete");
     }
 }

@@ -60,6 +60,20 @@ static class CustomGameSheet
         p.Check(Math.Abs(at - edge) < 1, $"the game's name starts at the phase list's edge ({at:0} and {edge:0})");
     }
 
+    /// <summary>The editor's list of phases shows its rows whole or not at all: none is cut at the list's foot.</summary>
+    static void CheckEditorRowsWhole(Player p)
+    {
+        var section = p.WaitFor<EditPhasesConfigPanel>();
+        var view = NewPlayerSheet.ScreenRect(section.Owner.GetAllInChildren<ScrollView>().First(list => list.Owner.Name == "Phases").Viewport);
+        foreach (var row in section.Rows.Where(row => row.Owner.ActiveInHierarchy))
+        {
+            var box = NewPlayerSheet.ScreenRect(row.Owner);
+            var inside = MathF.Min(box.Top, view.Top) - MathF.Max(box.Bottom, view.Bottom);
+            p.Check(inside < 1 || inside > box.Height - 1,
+                $"the editor's phase {row.phaseIndex + 1} shows whole or not at all ({inside:0} of {box.Height:0} in sight)");
+        }
+    }
+
     [Sheet("Custom games")]
     static void CustomGames(Player p)
     {
@@ -139,6 +153,7 @@ static class CustomGameSheet
         p.Tap("Next");
         p.Wait(1);
         p.Picture("phases full");
+        CheckEditorRowsWhole(p);
         p.Back();
         p.Tap("Cancel");
         p.WaitUntilGone<GameConfigurationDialog>();

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Match;
@@ -6,6 +7,7 @@ using Kestro.Menu;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.PlayerLevel;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -46,6 +48,30 @@ static class CustomGameSheet
         var viewport = list.Owner.Subtree().First(part => part.Name == "Viewport").WorldRect;
         foreach (var slot in list.Items.Where(item => item.Owner.ActiveInHierarchy).Select(item => item.Owner.WorldRect))
             p.Check(!slot.Overlaps(viewport) || (viewport.Contains(slot.Min) && viewport.Contains(slot.Max)), "a slot of the dialog shows whole or not at all");
+    }
+
+    /// <summary>The game's name over its phases starts where the list of phases does.</summary>
+    static void CheckPhasesTitleLinesUp(Player p, string name)
+    {
+        var section = p.WaitFor<EditPhasesConfigPanel>().Owner;
+        var title = section.GetAllInChildren<Label>().First(label => label.Owner.ActiveInHierarchy && label.Text == name);
+        var list = section.GetAllInChildren<ScrollView>().First(view => view.Owner.Name == "Phases");
+        var (at, edge) = (NewPlayerSheet.ScreenRect(title.Owner).Left, NewPlayerSheet.ScreenRect(list.Owner).Left);
+        p.Check(Math.Abs(at - edge) < 1, $"the game's name starts at the phase list's edge ({at:0} and {edge:0})");
+    }
+
+    /// <summary>The editor's list of phases shows its rows whole or not at all: none is cut at the list's foot.</summary>
+    static void CheckEditorRowsWhole(Player p)
+    {
+        var section = p.WaitFor<EditPhasesConfigPanel>();
+        var view = NewPlayerSheet.ScreenRect(section.Owner.GetAllInChildren<ScrollView>().First(list => list.Owner.Name == "Phases").Viewport);
+        foreach (var row in section.Rows.Where(row => row.Owner.ActiveInHierarchy))
+        {
+            var box = NewPlayerSheet.ScreenRect(row.Owner);
+            var inside = MathF.Min(box.Top, view.Top) - MathF.Max(box.Bottom, view.Bottom);
+            p.Check(inside < 1 || inside > box.Height - 1,
+                $"the editor's phase {row.phaseIndex + 1} shows whole or not at all ({inside:0} of {box.Height:0} in sight)");
+        }
     }
 
     [Sheet("Custom games")]
@@ -95,6 +121,7 @@ static class CustomGameSheet
         p.Tap("Next");
         p.Wait(1);
         p.Picture("phases empty");
+        CheckPhasesTitleLinesUp(p, Longest);
 
         p.Tap(p.WaitFor<EditPhasesConfigPanel>().Rows[0].Part("EditPhase"));
         var melds = p.WaitFor<EditContractPanel_V2>();
@@ -126,6 +153,7 @@ static class CustomGameSheet
         p.Tap("Next");
         p.Wait(1);
         p.Picture("phases full");
+        CheckEditorRowsWhole(p);
         p.Back();
         p.Tap("Cancel");
         p.WaitUntilGone<GameConfigurationDialog>();
@@ -134,5 +162,24 @@ static class CustomGameSheet
         p.WaitFor<GameThemePreviewLayer2>();
         p.Wait(4);
         p.Picture("preview");
+        MenuDialogSheets.CheckRowsWhole(p);
+        p.Back();
+        p.WaitUntilGone<GameThemePreviewLayer2>();
+
+        // Deleting every game leaves the delete mode's dim, which says why nothing is on it.
+        p.Tap("Create a game");
+        var list = p.WaitFor<SaveSlotPanel>();
+        p.Wait(1);
+        p.Tap("DeleteMode");
+        p.Check(!Player.Sees(Texts.Get(CustomGame_Context.nothing_to_delete)), "the delete mode says nothing while games are left");
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            p.Tap(list.Items[0].Part("Delete"));
+            p.Tap("OK");
+            p.Wait(0.5f);
+        }
+
+        p.Picture("delete mode emptied");
+        p.Check(Player.Sees(Texts.Get(CustomGame_Context.nothing_to_delete)), "the delete mode says that no game is left to delete");
     }
 }

@@ -173,8 +173,8 @@ static class MenuDialogSheets
         p.WaitUntilGone<GameThemePreviewLayer2>();
     }
 
-    /// <summary>The phases' list starts on a whole row under its head.</summary>
-    static void CheckRowsWhole(Player p)
+    /// <summary>The phases' list starts on a whole row under its head, and every row in sight shows whole: none is cut at its foot.</summary>
+    internal static void CheckRowsWhole(Player p)
     {
         var rows = p.WaitFor<PhaseDetail>().Owner.GetAllInChildren<PhaseInfoItem>().Where(row => row.Owner.ActiveInHierarchy).ToList();
         var viewport = rows[0].Owner.GetInParents<ScrollView>()!.Viewport.WorldRect;
@@ -184,5 +184,7 @@ static class MenuDialogSheets
         var shown = rows.Where(row => row.Owner.WorldRect is var box
             && MathF.Min(box.Top, viewport.Top) - MathF.Max(box.Bottom, viewport.Bottom) > give).ToList();
         p.Check(shown.Count > 0 && Whole(shown[0]), "the phases' list starts on a whole row under its head");
+        var cut = shown.FindIndex(row => !Whole(row));
+        p.Check(cut < 0, $"the phases' rows in sight show whole (row {(cut < 0 ? 0 : rows.IndexOf(shown[cut]) + 1)} of {rows.Count} is cut)");
     }
 }

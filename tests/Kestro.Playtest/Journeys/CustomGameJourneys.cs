@@ -125,6 +125,10 @@ static class CustomGameJourneys
         p.CheckEqual(2, robot.Match.Players.Count);
         p.CheckEqual("SET SET SET RUN SET SET", Kinds(robot.Match.ThemeModel.phaseConfig.phasesConfig));
         robot.PlayMatch();
+        var world = p.WaitFor<WorldMapController>();
+        p.Check(world.toggleTab == WorldMapController.CustomTab, $"back from a custom match the map shows the custom tab, not tab {world.toggleTab}");
+        p.WaitFor<SaveSlotPanelInMenu>();
+        p.Picture("back at the custom tab");
         p.Tap("Story");
         CheckMapAt(p, Egypt, "the map after a custom match shows the place played before it");
     }

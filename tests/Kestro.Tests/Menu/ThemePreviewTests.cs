@@ -33,6 +33,15 @@ public class ThemePreviewTests : EngineTest
         Assert.Equal(expected, PhaseInfoItem.GetPhaseInfoString(phase, Texts.Source));
     }
 
+    // A view of 560 holds five whole rows of the least height, 104.
+    [Theory]
+    [InlineData(4, 135)] // a short theme's rows share the list's height
+    [InlineData(5, 108)]
+    [InlineData(6, 112)] // a longer one fills the view with five whole rows, and the sixth waits below
+    [InlineData(12, 112)]
+    public void APhaseListShowsWholeRows(int phases, float expected) =>
+        Assert.Equal(expected, PhaseDetail.RowHeightFor(phases, 560));
+
     // Rows of 104 in a view of 550; eight rows make a list of 840, so 290 is hidden at most.
     [Theory]
     [InlineData(0, 840, 0)] // the first phase: the list stays at its head

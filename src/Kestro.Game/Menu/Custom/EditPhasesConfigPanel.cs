@@ -12,6 +12,7 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
     public const float RowHeight = 104;
     const float RowWidth = 1240;
     const float SwapTime = 0.3f;
+    const int ShownRows = 5;
 
     [Inject] GameData _gameData = null!;
     [Inject] DialogManager _dialogManager = null!;
@@ -234,10 +235,13 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
         section._contractContainer.SetParent(section._scrollView.Content);
         section._scrollViewAnchorTop = new SceneObject("AnchorTop").At(Place.Top, 0, RowHeight / 2);
         section._scrollViewAnchorBot = new SceneObject("AnchorBottom").At(Place.Bottom, 0, RowHeight / 2);
+        // The game's name heads the list and starts at its edge; the list shows five whole rows, the rest a scroll away.
+        var listWidth = RowWidth + 2 * Gap.Large;
+        var listHeight = section._offset.Top + ShownRows * (RowHeight + section._spacing);
         return Dress(section,
             Kit.Column(
-                section._title,
+                section._title.Width(listWidth),
                 Kit.Stack(Kit.Well(section._scrollView).Padded(0).Cover(), section._scrollViewAnchorTop, section._scrollViewAnchorBot)
-                    .Width(RowWidth + 2 * Gap.Large).Tall()).Spaced(Gap.Medium).Cover());
+                    .Sized(listWidth, listHeight)).Spaced(Gap.Medium).Cover());
     }
 }

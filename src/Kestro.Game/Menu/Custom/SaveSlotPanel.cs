@@ -101,6 +101,7 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
     Button _buttonBack = null!;
     Button _btnGoToPreview = null!;
     SceneObject _dim = null!;
+    Label _nothingToDelete = null!;
     bool _isDeleteMode;
 
     public IReadOnlyList<CustomGameSaveSlotItem> Items => _slotItems;
@@ -172,6 +173,8 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         _buttonDelete.Owner.SetActive(!deleting);
         _buttonBack.Owner.SetActive(deleting);
         _dim.SetActive(deleting);
+        // Once the last game is gone the slots hide, and the dim says why it is empty.
+        _nothingToDelete.Owner.SetActive(deleting && !_customGameManager.SaveSlot.saveSlots.Exists(slot => slot.data != null));
         foreach (var item in _slotItems)
         {
             if (deleting)
@@ -198,10 +201,11 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         panel._buttonBack = Kit.Primary(CustomGame_Context.done, panel.OnButtonBack, Glyph.Tick).Named("LeaveDeleteMode");
         panel._btnGoToPreview = Kit.Quiet(CustomGame_Context.go_to_preview, () => panel._dialog.ShowThemePreview(), Glyph.Eye);
         panel._dim = Kit.Block(Palette.Scrim).Named("Dim").Cover().Owner;
+        panel._nothingToDelete = Kit.Strong(CustomGame_Context.nothing_to_delete).Named("NothingToDelete");
         return Dress(panel,
             Kit.Column(
                 Kit.Row(panel._title, Kit.Spacer(), panel._btnGoToPreview.Hidden(), panel._buttonDelete, panel._buttonBack.Hidden()).Wide(),
-                Kit.Stack(panel._dim.Hidden(), panel._scrollView).Width(ShownWidth),
+                Kit.Stack(panel._dim.Hidden(), panel._scrollView, panel._nothingToDelete.Hidden()).Width(ShownWidth),
                 Kit.Spacer()).Spaced(Gap.Large).Cover());
     }
 }

@@ -104,12 +104,15 @@ public sealed partial class PhaseDetail : InjectableMono
         tooltipWidget.UpdatePosition(row.iconWheel.Owner, Owner);
     }
 
+    /// <summary>The list's title, and the players' faces over the columns where they choose the order.</summary>
+    static float HeadHeight(bool sequential) => sequential ? 64 : 88;
+
     static ScrollView List() => Kit.ScrollList().Spaced(0).Padded(new Padding(Gap.Small, 0, Gap.Tiny, Gap.Small));
 
     static SceneObject Layout(int title, IScenePart? columnHeads, ScrollView list)
     {
         var head = Kit.Row(Kit.Overline(title).Left(), columnHeads).Padded(new Padding(Gap.Huge, Gap.Tiny, 40, 0));
-        return Kit.Well(head.Height(columnHeads == null ? 64 : 88), list).Spaced(0).Padded(0);
+        return Kit.Well(head.Height(HeadHeight(columnHeads == null)), list).Spaced(0).Padded(0);
     }
 
     void BuildRows(List<PhaseInfoItem> rows)
@@ -120,13 +123,28 @@ public sealed partial class PhaseDetail : InjectableMono
             View.Content.With(rows[^1]);
         }
 
-        var height = _rowHeight = MathF.Max(PhaseInfoItem.LeastHeight, ListHeight / Math.Max(Phases.Count, FewestRows));
+        // The list is laid out later; its view is the panel's height under the list's head.
+        var view = Owner.Size.Y > HeadHeight(IsSequential) ? Owner.Size.Y - HeadHeight(IsSequential) : ListHeight;
+        var height = _rowHeight = RowHeightFor(Phases.Count, view);
         foreach (var (index, row) in rows.Index())
         {
             row.Height(height).Owner.SetActive(index < Phases.Count);
             if (index < Phases.Count)
                 row.Setup(Phases[index], index + 1, _localization, OnWheelClick);
         }
+    }
+
+    /// <summary>
+    /// The rows of a short theme share the list's height; those of a longer one fill the view with whole rows, so that
+    /// none shows cut at the list's foot.
+    /// </summary>
+    internal static float RowHeightFor(int count, float viewHeight)
+    {
+        var shared = ListHeight / Math.Max(count, FewestRows);
+        if (shared >= PhaseInfoItem.LeastHeight)
+            return shared;
+        var whole = MathF.Max(1, MathF.Floor(viewHeight / PhaseInfoItem.LeastHeight));
+        return count <= whole ? PhaseInfoItem.LeastHeight : viewHeight / whole;
     }
 
     void PlacePlayers()

@@ -15,6 +15,7 @@ public sealed partial class WorldMapTransitionController(MainMenuSceneController
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameThemeManager _themeManager = null!;
     [Inject] MatchManager _matchManager = null!;
+    [Inject] GameData _gameData = null!;
 
     readonly CanvasGroup _homeCanvasGroup = new() { Alpha = 0 };
     readonly CanvasGroup _worldCanvasGroup = new();
@@ -91,10 +92,10 @@ public sealed partial class WorldMapTransitionController(MainMenuSceneController
 
     protected override void OnStarted()
     {
-        // Back from an online table, the player finds the online tab that the match was started from.
-        if (_matchManager.GetThemeModel() is { isMultiplayer: true })
+        // Back from an online table or a custom game, the player finds the tab that the match was started from.
+        if (_matchManager.GetThemeModel() is { } played && TabOf(played) is { } tab)
         {
-            _worldMapController.toggleTab = WorldMapController.MultiplayerTab;
+            _worldMapController.toggleTab = tab;
             // The tabs have shown the story already, as they came in.
             _worldMapController.Refresh();
         }
@@ -102,6 +103,13 @@ public sealed partial class WorldMapTransitionController(MainMenuSceneController
     }
 
     protected override void OnDestroyed() => _gameEvent.RemoveListener(this);
+
+    /// <summary>The tab that holds a theme other than the story's places: the online tab, or the custom tab of one of the player's games.</summary>
+    int? TabOf(GameThemeModel theme) =>
+        theme.isMultiplayer ? WorldMapController.MultiplayerTab
+        : PlayModeController.AreCustomGamesOpen(_gameData)
+            && _gameData.GetProfileData<CustomGameSaveSlots>().saveSlots.Exists(slot => slot.data?.name == theme.id) ? WorldMapController.CustomTab
+        : null;
 
     void ShowTab(int tab)
     {

@@ -20,6 +20,8 @@ public sealed class PhaseProcess : SummaryProcessBase
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameThemeManager _themeManager = null!;
+    [Inject] GameData _gameData = null!;
+    [Inject] PlayerAvatarManager _avatarManager = null!;
 
     ScrollView scrollRect = null!;
     KestroManager? manager;
@@ -48,7 +50,11 @@ public sealed class PhaseProcess : SummaryProcessBase
         var opponents = manager.Players.Skip(1)
             .Select(seat => new OpponentConfig { id = seat.EnemyID, level = (int)seat.Difficulty });
         _phaseProgessionNodeController.Setup(themeModelId);
-        _phaseProgessionNodeController.SetupAvatarIndicators(themeModelId, [.. opponents]);
+        // A place that keeps no saved game, such as a stranger's table online, would show the user alone at its start.
+        if (_gameData.GetProfileData<UserGameThemeSet>().IsHasSave(themeModelId))
+            _phaseProgessionNodeController.SetupAvatarIndicators(themeModelId, [.. opponents]);
+        else
+            _phaseProgessionNodeController.AvatarIndicators.Setup(ThemeProgressData.FromMatch(manager, _avatarManager.ActivedCharacterId));
         _phaseInfoController.Setup(themeModelId);
         _lists.With(Kit.Column(PointsCard.Build(manager)).Padded(Gap.Small));
         ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: false);

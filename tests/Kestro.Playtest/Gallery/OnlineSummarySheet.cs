@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.Content;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
@@ -88,6 +89,24 @@ static class OnlineSummarySheet
         p.WaitUntil(() => spinning.HasWalked, 30, "the summary's steps after the wheel");
         p.Check(spinning.Handshake.SecondsLeft(DateTimeUtil.DeviceNow) >= left - 1, "the whole time is left once the steps are done");
         spinning.Hide();
+        p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
+        p.Check(wentOn == 1, "a summary that is closed starts no round");
+
+        // A stranger's table keeps no saved game between rounds. The user has made two phases and the friend one, and
+        // neither made one this round: the track shows both of them where they stand.
+        UserGameThemeSet.ClearSaveTheme(p.Data, robot.Match.ThemeModel.id);
+        robot.User.IsCompleting = false;
+        robot.User.CompletedPhases.Add(1);
+        other.CompletedPhases.Add(0);
+        p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 0f, false);
+        var unsaved = p.WaitFor<PhaseSummaryMultiplayerDialog>();
+        p.WaitUntil(() => unsaved.CurrentProcess is PhaseProcess, 10, "the phases");
+        p.Wait(1.5f);
+        p.Picture("phases without a save");
+        var pins = unsaved.Owner.GetAllInChildren<Kestro.Menu.Indicator>().OrderBy(pin => pin.Data.id).ToList();
+        p.CheckEqual("seat 0 at 3, seat 1 at 2", string.Join(", ", pins.Select(pin => $"seat {pin.Data.id} at {pin.Data.phaseIndex + 1}")));
+        p.Check(pins.All(pin => pin.Data.avatarId.Length > 0), "each pin has a face, the friend's too, who chose none");
+        unsaved.Hide();
         p.WaitUntilGone<PhaseSummaryMultiplayerDialog>();
         p.Check(wentOn == 1, "a summary that is closed starts no round");
 

@@ -47,6 +47,10 @@ partial class TableRobot
         var expected = Math.Min(User.CompletedPhases.Count, list.Items.Count - 1);
         _p.Check(list.GetCurrentPhaseInfoItem() == list.Items[expected],
             $"the summary marks phase {expected + 1}, after the {User.CompletedPhases.Count} the user has made");
+        // Each seat's pin on the track stands on the phase that it goes on to, as the list does for the user.
+        var pins = summary.Owner.GetAllInChildren<Kestro.Menu.Indicator>().OrderBy(pin => pin.Data.id).Select(pin => pin.Data.phaseIndex + 1);
+        var reached = Match.Players.OrderBy(seat => seat.PositionIndex).Select(seat => Math.Min(seat.CompletedPhases.Count, list.Items.Count - 1) + 1);
+        _p.CheckEqual(string.Join(", ", reached), string.Join(", ", pins));
     }
 
     bool WantsSkipCard =>

@@ -20,6 +20,7 @@ public sealed class PhaseProcess : SummaryProcessBase
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
     [Inject] GameThemeManager _themeManager = null!;
+    [Inject] PlayerAvatarManager _avatarManager = null!;
 
     ScrollView scrollRect = null!;
     KestroManager? manager;
@@ -39,16 +40,16 @@ public sealed class PhaseProcess : SummaryProcessBase
         return step;
     }
 
-    /// <summary>The track and the list read the theme's save, so call this before the round's end is saved.</summary>
+    /// <summary>The list reads the theme's save, so call this before the round's end is saved.</summary>
     public void SetUp(KestroManager manager, Action? showParentDialog, Action? hideParentDialog, bool isCompleted)
     {
         (this.manager, this.isCompleted) = (manager, isCompleted);
         (_showParentDialog, _hideParentDialog) = (showParentDialog, hideParentDialog);
         var themeModelId = manager.ThemeModel.id;
-        var opponents = manager.Players.Skip(1)
-            .Select(seat => new OpponentConfig { id = seat.EnemyID, level = (int)seat.Difficulty });
         _phaseProgessionNodeController.Setup(themeModelId);
-        _phaseProgessionNodeController.SetupAvatarIndicators(themeModelId, [.. opponents]);
+        // The seats of this match as the round found them, not the place's saved game: a stranger's table online keeps
+        // none, and a match that ends early, as when the others leave, has moved on from it.
+        _phaseProgessionNodeController.AvatarIndicators.Setup(ThemeProgressData.FromMatch(manager, _avatarManager.ActivedCharacterId));
         _phaseInfoController.Setup(themeModelId);
         _lists.With(Kit.Column(PointsCard.Build(manager)).Padded(Gap.Small));
         ScrollToCurrentPlayerPhaseIfNeeded(withAnimation: false);

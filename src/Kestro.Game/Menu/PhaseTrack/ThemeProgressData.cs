@@ -31,6 +31,23 @@ public class ThemeProgressData
         };
     }
 
+    /// <summary>
+    /// Where the seats of a match stood as its round began: a seat that made its phase in the round has it counted already,
+    /// and moves on when the summary shows it. A player who chose no face wears the user's, as in the lobby.
+    /// </summary>
+    public static ThemeProgressData FromMatch(KestroManager match, string playerAvatarId)
+    {
+        var seats = match.Players.OrderBy(seat => seat.PositionIndex).ToList();
+        return new()
+        {
+            themeId = match.ThemeModel.id,
+            totalPhase = match.TotalPhases,
+            numberOfPlayer = seats.Count,
+            completedPhases = seats.ConvertAll(seat => Math.Max(0, seat.CompletedPhases.Count - (seat.IsCompleting ? 1 : 0))),
+            avatarIds = seats.ConvertAll(seat => seat.EnemyID is { Length: > 0 } id ? id : playerAvatarId),
+        };
+    }
+
     /// <summary>From the profile's saved game of the theme, or else against the specified or the default opponents.</summary>
     public static ThemeProgressData Of(
         GameThemeModel theme, GameData data, PlayerStorage storage, string playerAvatarId, List<OpponentConfig>? specifiedOpponents)

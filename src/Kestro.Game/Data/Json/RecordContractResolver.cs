@@ -27,6 +27,18 @@ sealed class RecordContractResolver(bool withTypeHints) : DefaultContractResolve
     /// </summary>
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
 
+    /// <summary>
+    /// Makes records, lists and dictionaries by reflection too, where the library would otherwise make code for each type's
+    /// constructor: the saves and the configuration create some three hundred kinds of object as the game starts.
+    /// </summary>
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        if (contract.DefaultCreator is not null && contract.CreatedType is { IsAbstract: false, IsInterface: false } created)
+            contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
+        return contract;
+    }
+
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
     {
         var properties = base.CreateProperties(type, memberSerialization);

@@ -19,6 +19,20 @@ public class GameDataTests : GameTest
         });
     }
 
+    /// <summary>Code made at run time for a constructor is compiled at its first use, on the main thread as the saves load.</summary>
+    [Fact]
+    public void RecordsAndTheirListsAreMadeWithoutCodeMadeForThem()
+    {
+        var resolver = GameJson.Serializer.ContractResolver;
+        var contracts = Records.All.Select(resolver.ResolveContract).ToList();
+        contracts.AddRange(contracts.OfType<Newtonsoft.Json.Serialization.JsonObjectContract>()
+            .SelectMany(record => record.Properties).Select(member => resolver.ResolveContract(member.PropertyType!)).ToList());
+
+        var made = contracts.Where(contract => contract.DefaultCreator is not null).ToList();
+        Assert.Contains(made, contract => contract is Newtonsoft.Json.Serialization.JsonArrayContract);
+        Assert.All(made, contract => Assert.NotNull(contract.DefaultCreator!.Method.DeclaringType));
+    }
+
     [Fact]
     public void ARecordsFileIsItsStateAsJsonUnderTheRepeatingKey()
     {

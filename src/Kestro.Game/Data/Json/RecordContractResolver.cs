@@ -6,7 +6,7 @@ using Newtonsoft.Json.Serialization;
 namespace Tamberlo.App.Core.Data;
 
 /// <summary>Keeps a record's state in its JSON form, and its computed properties and callbacks out.</summary>
-sealed class RecordContractResolver(bool withTypeHints) : DefaultContractResolver
+sealed class RecordContractResolver(bool withTypeHints) : ReflectionContractResolver
 {
     protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
         base.GetSerializableMembers(objectType).FindAll(IsState);
@@ -19,13 +19,6 @@ sealed class RecordContractResolver(bool withTypeHints) : DefaultContractResolve
             property.ObjectCreationHandling ??= ObjectCreationHandling.Replace;
         return property;
     }
-
-    /// <summary>
-    /// Reads and writes members by reflection, where the library would otherwise make code for each member at its first
-    /// use: the start reads several hundred members of some sixty records once, and their code was compiled on the main
-    /// thread as the saves and the configuration loaded.
-    /// </summary>
-    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => new ReflectionValueProvider(member);
 
     protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
     {

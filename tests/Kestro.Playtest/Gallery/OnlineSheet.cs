@@ -17,12 +17,6 @@ static class OnlineSheet
         p.WaitFor<MultiplayerThemeDetail>();
         p.Wait(1.5f);
         p.Picture("detail");
-        // Either way in closes by its ×, back to the map.
-        p.Tap("Close");
-        p.WaitUntilGone<MultiplayerThemeDetail>();
-        p.Get<DialogManager>().Show(Dialogs.MultiplayerThemeDetail, "theme_multiplayer");
-        p.WaitFor<MultiplayerThemeDetail>();
-        p.Wait(1);
 
         p.Tap("WithFriends");
         var picker = p.WaitFor<SelectMultiplayerGameMode>();
@@ -31,7 +25,7 @@ static class OnlineSheet
         picker.Cells[2].OnTap();
         p.Wait(0.3f);
         p.Picture("place chosen");
-        p.Tap("Close");
+        p.Back();
         p.WaitUntilGone<SelectMultiplayerGameMode>();
 
         p.Get<DialogManager>().Show(Dialogs.MultiplayerThemeDetail, "theme_multiplayer");

@@ -60,8 +60,7 @@ public sealed class MultiplayerThemeDetail : BaseDialog
     {
         var dialog = new MultiplayerThemeDetail();
         dialog._avatarLoader = AvatarLoader.In(dialog._portrait);
-        // A way back to the map, beside the back key, for a player who came only to look.
-        return Kit.Dialog(dialog, Multiplayer_Context.multiplayer_title, dialog.OnBackKeyPressed,
+        return Kit.Dialog(dialog, Multiplayer_Context.multiplayer_title,
             Kit.Row(
                 Kit.Pressable(dialog._portrait, dialog.OpenProfile).Named("Profile"),
                 Kit.Column(dialog._name.Wide(), dialog._message.Left().Wide(),

@@ -109,7 +109,7 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
         dialog._gameModes = Kit.Column().Spaced(Gap.Small).Wide().Named("GameModes");
         dialog._btnCreateGameMode = Kit.Quiet(Multiplayer_Context.create_game, dialog.OnCreateGame, Glyph.Plus).Named("CreateGame");
         dialog._list = Kit.ScrollList(dialog._gameModes).Sized(720, TallestList);
-        return Kit.Dialog(dialog, Multiplayer_Context.choose_place, dialog.OnBackKeyPressed,
+        return Kit.Dialog(dialog, Multiplayer_Context.choose_place,
             dialog._list,
             Kit.Buttons(dialog._btnCreateGameMode, Kit.Primary(Multiplayer_Context.play_button, dialog.OnPlay, Glyph.Play).Named("Play")));
     }

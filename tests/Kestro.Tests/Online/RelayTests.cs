@@ -199,6 +199,27 @@ public sealed class RelayTests : GameTest
         Assert.EndsWith($" kestro://f=joinroom&id={net.GetCurrentPlayer().UserId}Z20D6B&s=eu&v=1.2", copied);
     }
 
+    /// <summary>A guest takes the start only from the user that the room's name begins with.</summary>
+    [Fact]
+    public void AFriendRoomIsNamedForTheUserTheBackEndKnowsThoughTheyCameAfterTheProfile()
+    {
+        var corvane = Vendrel.Libraries.Corvane.Corvane.Instance;
+        var before = corvane.userID;
+        try
+        {
+            corvane.userID = "";
+            var net = new Seat().Net;
+            Assert.NotEqual("user-7", net.GetCurrentPlayer().UserId);
+            corvane.userID = "user-7";
+            Assert.Equal("user-7Z20D6B", net.GenerateRoomId());
+            Assert.Equal("user-7", net.GetCurrentPlayer().UserId);
+        }
+        finally
+        {
+            corvane.userID = before;
+        }
+    }
+
     static async Task Intrude()
     {
         await using var hub = new HubConnectionBuilder().WithUrl((await Http.Resolve(Http.BaseUrl + RelayProtocol.HubPath))!).Build();

@@ -4,8 +4,14 @@ namespace Kestro.Networking;
 
 partial class NetworkManager
 {
+    /// <summary>
+    /// Named after the user as the room will know them: the look published when the profile loaded may still carry the
+    /// device's own id, from before the back end's user was known, and a guest takes the start only from the user the
+    /// room's name begins with.
+    /// </summary>
     public string GenerateRoomId()
     {
+        UpdateLocalPlayerPropertie();
         var now = TimeSystem.Now;
         var timeOfDay = now.Hour * 10000 + now.Minute * 100 + now.Second;
         return currentRoomId = $"{GetCurrentPlayer().UserId}Z{timeOfDay:X}";

@@ -16,7 +16,8 @@ static class AccountSheets
         p.Tap("Settings");
         p.Wait(1);
         p.Picture("settings");
-        p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a new device is bound to no account");
+        p.Check(p.Get<GameData>().GetGlobalData<UserAccountModel>() is { hasAuthentication: true, isAnonymous: true },
+            "a new device is bound to an anonymous account of its own");
         p.Tap("SignIn");
         p.WaitFor<LoginDialog>();
         p.Wait(1);
@@ -29,9 +30,7 @@ static class AccountSheets
         p.Type("pat@example.com");
         p.Tap("Password");
         p.Type("open sesame");
-        p.Tap("LogIn");
-        p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_not_found));
-        p.Picture("unknown account");
+        // A guest's address, with a sign-in or a registration alike, goes to the guest's own account.
         p.Tap("Register");
         p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
         p.WaitUntil(() => !p.Get<ModuleManager>().IsPresenting(Dialogs.LoadingDialog), what: "the loading notice to go");
@@ -65,7 +64,8 @@ static class AccountSheets
         p.Check(password.Bottom - signIn.Top <= Gap.Huge / 100f, "no blank band between the password and the buttons while nothing went wrong");
         p.Tap("Guest");
         p.Wait(1);
-        p.Check(!p.Get<GameData>().GetGlobalData<UserAccountModel>().hasAuthentication, "a guest's device forgets the account");
+        p.Check(p.Get<GameData>().GetGlobalData<UserAccountModel>() is not { hasAuthentication: true, isAnonymous: false },
+            "a guest's device forgets the account");
 
         p.Get<DialogManager>().Show(Dialogs.DeletePlayerDataDialog);
         p.Wait(1.5f);

@@ -75,6 +75,7 @@ static class AccountJourneys
         }
 
         var own = p.Holdings();
+        var guestFolder = p.Data.GetCurrentProfileName()!;
         var accounts = p.Hear(p.Device == 2 ? "registered" : "chosen", realSeconds: 300);
         var onServer = p.ServerCopies();
         p.FillSignIn(AccountScripts.Email, AccountScripts.Password);
@@ -91,8 +92,9 @@ static class AccountJourneys
             p.WaitUntilGone<LoginDialog>();
             p.WaitForUpload();
             p.CheckEqual(own, p.Holdings());
-            p.CheckEqual("current: version 1 at level 7; replaced: none", onServer);
-            p.CheckEqual($"current: version 2 at level {level}; replaced: version 1 at level 7", p.ServerCopies());
+            // The account's copy is A's guest's: uploaded at level 1 as A's game started, and at 7 as A made the account.
+            p.CheckEqual("current: version 2 at level 7; replaced: none", onServer);
+            p.CheckEqual($"current: version 3 at level {level}; replaced: version 2 at level 7", p.ServerCopies());
             return;
         }
 
@@ -101,7 +103,7 @@ static class AccountJourneys
         p.WaitUntilGone<AccountConflictDialog>();
         p.Wait(2);
         p.CheckEqual(own, p.Holdings());
-        p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "leaving the choice binds nothing");
+        p.Check(p.IsGuest(), "leaving the choice binds nothing");
         p.CheckEqual(onServer, p.ServerCopies());
 
         p.Tap("LogIn");
@@ -109,7 +111,7 @@ static class AccountJourneys
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
         p.AcknowledgeJoin();
         p.CheckEqual(accounts, p.Holdings());
-        var kept = p.Data.LoadProfileData(Tamberlo.App.Core.Data.GameData.PROFILE_DATA_DEFAULT_NAME);
+        var kept = p.Data.LoadProfileData(guestFolder);
         p.CheckEqual(level, kept.GetData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>().currentLevel);
         p.Tell("chosen", p.Holdings());
     }
@@ -143,7 +145,7 @@ static class AccountJourneys
         {
             p.StartForAccount();
             p.CheckEqual(p.Recall("a-holds"), p.Holdings());
-            p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "a guest stays a guest");
+            p.Check(p.IsGuest(), "a guest stays a guest");
             return;
         }
 
@@ -165,7 +167,7 @@ static class AccountJourneys
         p.WaitUntilGone<ReloginDialog>();
         p.ReachMap();
         p.CheckEqual(p.Recall("a-holds"), p.Holdings());
-        p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "the device forgets the account");
+        p.Check(p.IsGuest(), "the device forgets the account");
     }
 
     static void DeleteAndRegisterAnew(Player p)
@@ -202,7 +204,7 @@ static class AccountJourneys
         p.Tap("Agree and play");
         p.ReachMap();
         p.CheckEqual("current: none; replaced: none", p.ServerCopies());
-        p.Check(!p.Get<UserAccountManager>().LocalAccount.hasAuthentication, "the device is bound to nothing");
+        p.Check(p.IsGuest(), "the device is bound to nothing");
 
         p.Register(AccountScripts.Email, "a-new-password");
         p.Tell("registered-anew", "");

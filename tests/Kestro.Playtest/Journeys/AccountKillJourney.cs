@@ -40,14 +40,14 @@ static class AccountKillJourney
                 p.Kill();
                 break;
             case 2:
-                Unchanged(p, accounts);
+                Unchanged(p);
                 SignIn(p);
                 p.WaitFor<AccountConflictDialog>();
                 p.Wait(0.5f);
                 p.Kill();
                 break;
             case 3:
-                Unchanged(p, accounts);
+                Unchanged(p);
                 SignIn(p);
                 p.Choose("Cloud");
                 p.Kill();
@@ -84,11 +84,11 @@ static class AccountKillJourney
         p.Tap("LogIn");
     }
 
-    /// <summary>B as it was: its own progress, bound to nothing, and the account's copy untouched.</summary>
-    static void Unchanged(Player p, UserAccountManager accounts)
+    /// <summary>B as it was: its own progress, bound to no account, and the account's copy untouched.</summary>
+    static void Unchanged(Player p)
     {
         p.CheckEqual(p.Recall("own"), p.Holdings());
-        p.Check(!accounts.LocalAccount.hasAuthentication, "the device is bound to nothing yet");
+        p.Check(p.IsGuest(), "the device is bound to no account yet");
         p.CheckEqual(p.Recall("copies"), p.ServerCopies());
     }
 

@@ -130,18 +130,22 @@ static class AccountScripts
         p.SetCoins(coins);
     }
 
-    /// <summary>The account's copies as the server holds them: the current one's version and level, and the replaced ones' levels.</summary>
+    /// <summary>
+    /// The account's copies as the server holds them: the current one's version and level, and the replaced ones' levels.
+    /// Each guest's anonymous account keeps copies of its own, which are not the account's.
+    /// </summary>
     public static string ServerCopies(this Player p)
     {
         var database = Path.Combine(Path.GetDirectoryName(App.DataFolder)!, "server", "server.db");
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
         connection.Open();
-        return $"current: {Read("SELECT version, data FROM account_entities")}; replaced: {Read("SELECT version, data FROM account_replaced_entities")}";
+        return $"current: {Read("account_entities")}; replaced: {Read("account_replaced_entities")}";
 
-        string Read(string query)
+        string Read(string table)
         {
             using var command = connection.CreateCommand();
-            command.CommandText = query;
+            command.CommandText = $"SELECT version, data FROM {table} WHERE profile_id = (SELECT id FROM account_profiles WHERE email = $email)";
+            command.Parameters.AddWithValue("$email", Email);
             using var rows = command.ExecuteReader();
             List<string> copies = [];
             while (rows.Read())
@@ -152,6 +156,9 @@ static class AccountScripts
 
     static int LevelOf(string profile) =>
         GameJson.Make<ProfileData>(GameJson.Parse(profile))?.GetData<PlayerProgressData>().currentLevel ?? 0;
+
+    /// <summary>The device is a guest: bound to no account, or to an anonymous one of its own, with no address.</summary>
+    public static bool IsGuest(this Player p) => p.Get<UserAccountManager>().LocalAccount is not { hasAuthentication: true, isAnonymous: false };
 
     /// <summary>Takes one side of the choice between two progresses.</summary>
     public static void Choose(this Player p, string side)

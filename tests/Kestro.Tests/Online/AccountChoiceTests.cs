@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Kestro.Server;
 using Kestro.Tests.Economy;
 using Microsoft.Data.Sqlite;
@@ -9,7 +10,7 @@ using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Tests.Online;
 
-/// <summary>The choice between two accounts' progress, against the real server.</summary>
+/// <summary>The device's account against the real server: a guest's, one made from it, and the choice between two progresses.</summary>
 public sealed class AccountChoiceTests : EconomyTest
 {
     const string Own = "ines.moreau@example.com";
@@ -79,6 +80,49 @@ public sealed class AccountChoiceTests : EconomyTest
         Synchronizer.UploadDataToServer(true);
         RunUntil(() => Synchronizer.UploadsInFlight == 0 && CopyVersion(Own) == 2);
         Assert.Equal((7, 9), (CopyLevel(Own), CopyLevel(Other)));
+    }
+
+    /// <summary>
+    /// A device that never signed in is bound at start-up to an anonymous account of its own; making an account adds the
+    /// address to that one, so the guest's pet ledger, with its Tokens and pets, is the account's. A guest who gives the
+    /// account up starts an anonymous account anew, rather than reaching the account again through the device's identity.
+    /// </summary>
+    [Fact]
+    public void AGuestsAccountBecomesTheAccountMadeFromItAndIsLeftForGoodWhenForgotten()
+    {
+        SilentLogin();
+        var guestId = Accounts.LocalAccount.userId;
+        Assert.Equal((true, true, true), (guestId.Length > 0, Accounts.LocalAccount.hasAuthentication, Accounts.LocalAccount.isAnonymous));
+        var ledger = PetLedgerAccount();
+
+        Register(Own);
+        Assert.Equal((guestId, Own, false), (Accounts.LocalAccount.userId, Accounts.LocalAccount.userName, Accounts.LocalAccount.isAnonymous));
+        Assert.Equal(guestId, Query(Own, "profile_id"));
+        Assert.Equal(ledger, PetLedgerAccount());
+
+        Accounts.ForgetAccount();
+        SilentLogin();
+        Assert.NotEqual(guestId, Accounts.LocalAccount.userId);
+        Assert.True(Accounts.LocalAccount is { hasAuthentication: true, isAnonymous: true });
+        Assert.NotEqual(ledger, PetLedgerAccount());
+    }
+
+    void SilentLogin()
+    {
+        var done = false;
+        Accounts.SilentLogin(() => done = true, reason => Assert.Fail($"refused: {reason}"), null);
+        RunUntil(() => done);
+    }
+
+    /// <summary>The ledger account that the session's account opens or loads.</summary>
+    static string PetLedgerAccount()
+    {
+        string? id = null;
+        AccountCloudNetworkPlayer.AccountCloud!.RunScript("CreateOrLoadRorizUser", new JsonObject { ["email"] = "" },
+            json => id = JsonNode.Parse(json)?["data"]?["response"]?["account"]?["id"]?.GetValue<string>() ?? "",
+            (_, reason, _) => Assert.Fail($"refused: {reason}"));
+        RunUntil(() => id is not null);
+        return id!;
     }
 
     /// <summary>The other account, made from this device, which then forgets it, as a second device would never have known it.</summary>

@@ -35,10 +35,10 @@ partial class MainMenuSceneController
     const float SettleTime = 0.2f;
     const float DialogPollTime = 0.3f;
 
-    /// <summary>The menu's own full-screen dialogs.</summary>
+    /// <summary>The menu's own full-screen dialogs, and the settings: the arrival's notices wait until none is open.</summary>
     static readonly int[] menuDialogs =
     [
-        Dialogs.MultiplayerThemeDetail, Dialogs.PlayerProfileDialog, Dialogs.PetScreen, Dialogs.LoginDialog, Dialogs.Store,
+        Dialogs.MenuSettings, Dialogs.MultiplayerThemeDetail, Dialogs.PlayerProfileDialog, Dialogs.PetScreen, Dialogs.LoginDialog, Dialogs.Store,
         Dialogs.GameRulesDialog, Dialogs.SelectMultiplayerGameMode, Dialogs.PhaseDetailDialog, Dialogs.GameThemePreviewLayer,
     ];
 

@@ -32,8 +32,10 @@ public sealed class MultiplayerInitNode : DoraDrone
 }
 
 /// <summary>
-/// Boot step: the silent login of a device bound to an account, which merges the cloud copy. A stored password that the
-/// account refuses asks the player again, or lets them play on as a guest.
+/// Boot step: the silent login, which merges the cloud copy of a device bound to an account, and binds a device that
+/// never signed in to an anonymous account of its own: the guest's progress, pets and Tokens are then the account's that
+/// an e-mail address is later added to. A stored password that the account refuses asks the player again, or lets them
+/// play on as a guest.
 /// </summary>
 [BootNode]
 public sealed class MultiplayerAutoLoginNode : DoraDrone
@@ -53,12 +55,6 @@ public sealed class MultiplayerAutoLoginNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        // A device that was never signed in plays on its own; it meets the account service once the player signs in.
-        if (!_userAccountManager.LocalAccount.hasAuthentication)
-        {
-            _progress = 1;
-            yield break;
-        }
         var answered = false;
         UserAccountLoginError? failure = null;
         _userAccountManager.SilentLogin(() => answered = true, reason => (answered, failure) = (true, reason), null);

@@ -95,6 +95,16 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
 
     public bool HasLoggedIn() => _multiplayerManager.HasConnected();
 
+    /// <summary>
+    /// The device is bound to no account any more. Its anonymous identity goes too: that identity reaches the account that
+    /// an e-mail address was added to, so a guest who gave up the account's password would otherwise sign in to it again.
+    /// </summary>
+    public void ForgetAccount()
+    {
+        _multiplayerManager.Logout();
+        LocalAccount.hasAuthentication = false;
+    }
+
     public void SilentLogin(OnLoginSuccessCallback? onSuccess, OnLoginFailedWithReason? onFailed, OnChoosenAccountConflict? onConflict)
     {
         var local = LocalAccount;
@@ -277,16 +287,18 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         cloud.profile = _gameData.CreateTemporarityProfile(profile.userId, profile.inventory, profile.inventoryVersion);
         local.profile = _gameData.GetProfileData();
         var sameUser = local.userId.Length > 0 && local.userId == cloud.userId;
+        var isMadeHere = _loginFlowType == UserLoginFlowType.Register;
         _loginFlowType = UserLoginFlowType.None;
         if (cloud.profile is null)
             OnNewAccount(request, cloud);
         else if (sameUser)
-            Merge(request);
+            Merge(request, isMadeHere);
         else
             OnConflictAccount(request);
     }
 
-    void Merge(int request)
+    /// <param name="isMadeHere">The account was made from this device's progress, which it now holds as saved here.</param>
+    void Merge(int request, bool isMadeHere = false)
     {
         var local = LocalAccount;
         var cloud = _cloudAccountModel;
@@ -309,6 +321,11 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         {
             _synchronizer.ResetServerPullTime();
             _synchronizer.UploadDataToServer(true);
+        }
+        else if (isMadeHere)
+        {
+            // What the merge does not compare, a notice received or a pet adopted, reaches the account made of it at once.
+            _synchronizer.UploadDataToServer(false);
         }
         CompleteLogin(request);
     }
@@ -390,9 +407,11 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
             AccountCloudReason.SessionExpired => UserAccountLoginError.SessionExpired,
             _ => UserAccountLoginError.Unknow,
         };
+        // The session ends, but not the device's anonymous identity: a guest's account, pets and Tokens are reached only
+        // through it, and a refusal of one request is no reason to leave them behind.
         if (code is not (AccountCloudReason.MissingProfile or AccountCloudReason.UnknownAuthenticationError
             or AccountCloudReason.TokenDoesNotMatchUser or AccountCloudReason.ClientNetworkTimeout))
-            _multiplayerManager.Logout();
+            AccountCloudNetworkPlayer.AccountCloud?.Logout();
         if (reason is { } known)
             _onLoginFailed?.Invoke(known);
     }

@@ -5,8 +5,8 @@ namespace Kestro.Pets;
 
 /// <summary>
 /// Loads the player's pet account from the ledger: the login that opens or reads it and switches the equipped pet's
-/// boosts on, and the results of the player's listings. A device that never signed in to an account signs in
-/// anonymously first, so that every player has a ledger account.
+/// boosts on, and the results of the player's listings. Without a session the account's sign-in runs first, as at
+/// start-up: a guest's ledger account is then that of the anonymous account that the guest's progress is bound to.
 /// </summary>
 [GameSystem]
 public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
@@ -16,6 +16,7 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     [Inject] Multiplier _multiplier = null!;
     [Inject] PetManager _petManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] UserAccountManager _accounts = null!;
 
     /// <summary>Read by nothing yet.</summary>
     public bool NeedShowInactived = true;
@@ -94,7 +95,7 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
         if (client.IsAuthenticated)
             SendLogin(onLoggedIn, onFailed);
         else
-            client.AuthenticateAnonymous(_ => SendLogin(onLoggedIn, onFailed), (_, _, _) => onFailed?.Invoke());
+            _accounts.SilentLogin(() => SendLogin(onLoggedIn, onFailed), _ => onFailed?.Invoke(), null);
     }
 
     void SendLogin(Action? onLoggedIn, Action? onFailed) =>

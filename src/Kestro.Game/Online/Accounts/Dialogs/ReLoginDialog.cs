@@ -54,13 +54,13 @@ public sealed class ReloginDialog : BaseDialog
 
     /// <summary>
     /// The device forgets the account and plays on with the progress it has: that moves to the folder of a device bound
-    /// to no account, which is the one that the next start-up loads.
+    /// to no account, which is the one that the next start-up loads, and is bound to a new anonymous account of its own.
     /// </summary>
     public void ContinueAsGuest()
     {
         if (_gameData.GetProfileData() is { } profile && profile.name != GameData.PROFILE_DATA_DEFAULT_NAME)
             _gameData.SetProfileData(GameData.PROFILE_DATA_DEFAULT_NAME, profile, profile.GetData<PlayerEntityVersionData>().version);
-        _userAccountManager.LocalAccount.hasAuthentication = false;
+        _userAccountManager.ForgetAccount();
         _gameData.SaveGlobalData(isForce: true);
         Hide();
     }

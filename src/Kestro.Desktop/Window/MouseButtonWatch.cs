@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Kestro.Desktop;
 
-/// <summary>Reports one mouse button, including a click that begins and ends within a single frame.</summary>
+/// <summary>What one mouse button did since the last frame.</summary>
+enum ButtonChange { None, Press, Release, PressAndRelease, ReleaseAndPress }
+
+/// <summary>Reads one mouse button, including a click that begins and ends within a single frame.</summary>
 /// <remarks>
 /// The window library keeps only a button's latest state, which would lose a quick tap or a click during a long frame.
 /// But it keeps that state twice, for the mouse and for a touch, and every real event writes both. So after each frame
@@ -14,27 +17,33 @@ sealed class MouseButtonWatch
     const uint TouchDownEvent = 15;
 
     readonly MouseButton _native;
-    readonly PointerButton _button;
     bool _isDown;
 
     public MouseButtonWatch(MouseButton native, PointerButton button)
     {
         _native = native;
-        _button = button;
+        Button = button;
         SetTouchToOpposite();
     }
 
-    public void Feed()
+    public PointerButton Button { get; }
+
+    public ButtonChange Read()
     {
         bool isDown = Raylib.IsMouseButtonDown(_native);
         if (isDown && Raylib.IsMouseButtonUp(_native))
-            return;
+            return ButtonChange.None;
 
-        if (isDown == _isDown)
-            InputFeed.SetButton(_button, !isDown);
-        InputFeed.SetButton(_button, isDown);
+        var change = (isDown, isDown == _isDown) switch
+        {
+            (true, false) => ButtonChange.Press,
+            (false, false) => ButtonChange.Release,
+            (false, true) => ButtonChange.PressAndRelease,
+            (true, true) => ButtonChange.ReleaseAndPress,
+        };
         _isDown = isDown;
         SetTouchToOpposite();
+        return change;
     }
 
     unsafe void SetTouchToOpposite()

@@ -67,16 +67,49 @@ sealed class WindowInput
     void FeedPointer(Viewport viewport)
     {
         var pointer = Raylib.GetMousePosition();
-        if (pointer != _pointer && viewport.Scale > 0)
-            InputFeed.MovePointer(viewport.ToScreen(pointer * viewport.WindowWidth / Raylib.GetScreenWidth()));
-        _pointer = pointer;
+        var left = _buttons[0].Read();
+        Span<(PointerButton Button, ButtonChange Change)> others =
+            [(_buttons[1].Button, _buttons[1].Read()), (_buttons[2].Button, _buttons[2].Read())];
+        // The gestures follow whichever button went down last.
+        var pressedAt = others[0].Change == ButtonChange.None && others[1].Change == ButtonChange.None
+            ? PressPosition(pointer, left)
+            : null;
 
-        foreach (var button in _buttons)
-            button.Feed();
+        if (viewport.Scale > 0)
+        {
+            Vector2 ToScreen(Vector2 point) => viewport.ToScreen(point * viewport.WindowWidth / Raylib.GetScreenWidth());
+            var press = pressedAt is { } point ? ToScreen(point) : (Vector2?)null;
+            PointerReports.Feed(ToScreen(_pointer), ToScreen(pointer), press, left, others);
+        }
+        else
+        {
+            PointerReports.Feed(Vector2.Zero, Vector2.Zero, null, left, others);
+        }
+        _pointer = pointer;
 
         var notches = Raylib.GetMouseWheelMoveV();
         if (notches != Vector2.Zero)
             InputFeed.Scroll(notches);
+    }
+
+    /// <summary>Where in the window the left button went down in this frame; null when it did not, or it is not known.</summary>
+    /// <remarks>
+    /// The window library's gestures measure the pointer's path from where the last button went down, as fractions of
+    /// the window. After a release they measure a later move from the window's corner, so a press and release within one
+    /// frame followed by a move leaves the press unknown.
+    /// </remarks>
+    static Vector2? PressPosition(Vector2 pointer, ButtonChange left)
+    {
+        if (left is not (ButtonChange.Press or ButtonChange.PressAndRelease))
+            return null;
+
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var path = Raylib.GetGestureDragVector();
+        if (window.X <= 0 || window.Y <= 0)
+            return null;
+        if (left == ButtonChange.PressAndRelease && Vector2.Distance(path, pointer / window) < 1e-5f)
+            return null;
+        return pointer - path * window;
     }
 
     void FeedPresses()

@@ -44,9 +44,13 @@ public sealed class BoxCollider : Component
 
     protected override void OnCopied() => _touching.Clear();
 
-    protected override void OnFixedStep()
+    protected override void OnFixedStep() => CheckContacts();
+
+    /// <summary>Reports at once, as the next fixed step would, what the box now overlaps and what it no longer does.</summary>
+    /// <remarks>For a box moved and let go within one frame, before any fixed step has seen it where it now is.</remarks>
+    public void CheckContacts()
     {
-        if ((ContactEntered ?? ContactStayed ?? ContactExited) is null)
+        if (!IsRunning || (ContactEntered ?? ContactStayed ?? ContactExited) is null)
             return;
 
         // Exits come first, so that a listener who forgets its target on any exit learns of the remaining ones at once.

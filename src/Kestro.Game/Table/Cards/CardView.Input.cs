@@ -136,6 +136,9 @@ public sealed partial class CardView
     {
         if (!IsDragging)
             return;
+        // A card flung and let go within one frame has met no fixed step where it now lies: it looks for its target here.
+        if (pointer is not null)
+            _boxCollider.CheckContacts();
         AimAtNearestTarget();
         FinishDrag(_targetDropObject?.Get<DropCardHandler>());
     }

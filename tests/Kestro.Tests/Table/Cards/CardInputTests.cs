@@ -43,6 +43,30 @@ public class CardInputTests : BareTableTest
         AssertSettled();
     }
 
+    [Theory]
+    [InlineData("meld")]
+    [InlineData("discard pile")]
+    public void ACardFlungAndLetGoWithinOneFrameDropsWhereItWasLetGo(string target)
+    {
+        var meld = Table.Seats[0].Melds[0];
+        meld.OnDropCardEvent = (slot, view, _) =>
+        {
+            _heard.Add($"meld {CardSpriteHelper.GetCardName(view.Card)}");
+            Table.Hand.CardCollection.MoveCard(view.Card, slot.CardCollection);
+        };
+        Table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => _heard.Add($"discard pile {CardSpriteHelper.GetCardName(view.Card)}");
+        Table.Reusable.AllowDropCard(true);
+
+        PressAt(ScreenPoint(_card.Owner));
+        InputFeed.MovePointer(target == "meld" ? ScreenPoint(meld.Owner) + new Vector2(30, 0) : ScreenPoint(Table.Reusable.Owner));
+        LetGo();
+        Seconds(1);
+
+        Assert.Equal([$"{target} 9_GREEN", "stop"], _heard);
+        Assert.Equal(target == "meld" ? "9_GREEN" : "", Names(meld.CardViewList));
+        AssertSettled();
+    }
+
     [Fact]
     public void ARefusedDiscardReturnsToItsSlot_AndCanBeDraggedAgain()
     {

@@ -5,6 +5,8 @@ using Kestro.Progress;
 using Kestro.Server;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Multiplayer;
+using Tamberlo.GameKit.Multiplayer.Account;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 
 namespace Kestro.Tests.Pets;
 
@@ -34,9 +36,9 @@ public sealed class PetAccountTests : ProgressTest
         using (var reader = new StreamReader(package.GetEntry("PetDatabase.json")!.Open()))
             PetDatabase.instance = GameJson.Read<PetDatabase>(reader.ReadToEnd());
         Container.Bind<IBlockChainAPI>(new CloudCodeBlockChainAPI());
-        new AccountCloudNetworkPlayer([]).Initialize(null, null);
-        AddSystems(new PetManager(), new BlockChainManager());
+        AddSystems(new MultiplayerManager(), new UserAccountSynchronizeManager(), new UserAccountManager(), new PetManager(), new BlockChainManager());
         Frames(2);
+        Get<MultiplayerManager>().Initialize(null, null);
     }
 
     public override void Dispose()

@@ -220,6 +220,52 @@ public sealed class RelayTests : GameTest
         }
     }
 
+    /// <summary>
+    /// The room's name need not begin with the host's name as the relay gives it: a host without a session with the server
+    /// is a guest name to the relay, and one whose user changed since naming the room has another id than the room's. The
+    /// guest takes the start and the readiness of the host all the same, and no start from a guest who claims to be it.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("user-7")]
+    public void AFriendTakesTheStartAndTheReadinessOfTheHostWhateverTheRelayCallsThem(string namedFor)
+    {
+        var corvane = Vendrel.Libraries.Corvane.Corvane.Instance;
+        var before = corvane.userID;
+        try
+        {
+            corvane.userID = namedFor;
+            var host = new Seat();
+            var roomId = host.Net.GenerateRoomId();
+            corvane.userID = "";
+            Assert.Equal("connected", host.Try(net => net.Connect()));
+            Assert.Equal("joined", host.Try(net => net.CreateOrJoinRoom(roomId, RoomOption.PrivateRoom)));
+            var guest = Connected();
+            guest.Client.SetPlayerProperties(new() { [RelayProtocol.MakerProperty] = new(true) });
+            Assert.Equal("joined", guest.Try(net => net.JoinRoom(roomId)));
+            Until(() => host.Room.PlayerCount == 2);
+
+            host.Net.SendMessage(GameEventCode.StarGame, "");
+            host.Net.SendMessage(GameEventCode.Ready, host.Net.GetCurrentPlayer().UserId);
+            Until(() => guest.Messages.Count == 2);
+            guest.Net.SendMessage(GameEventCode.StarGame, "");
+            guest.Net.SendMessage(GameEventCode.Ready, guest.Net.GetCurrentPlayer().UserId);
+            Until(() => host.Messages.Count == 4 && guest.Messages.Count == 4);
+
+            var (hostName, guestName) = (host.Room.Players[1].UserId, host.Room.Players[2].UserId);
+            Assert.StartsWith("guest-", hostName);
+            Assert.DoesNotContain(hostName, roomId);
+            Assert.Equal((hostName, guestName), (host.Net.GetCurrentPlayer().UserId, guest.Net.GetCurrentPlayer().UserId));
+            LobbyNews?[] heard = [new LobbyNews.Start(""), new LobbyNews.Ready(hostName, false), null, new LobbyNews.Ready(guestName, true)];
+            Assert.Equal(heard, guest.Messages.Select(message => LobbyMessages.Read(message, guest.Room, guest.Net.GetCurrentPlayer())));
+            Assert.Equal(new LobbyNews.Ready(hostName, true), LobbyMessages.Read(host.Messages[1], host.Room, host.Net.GetCurrentPlayer()));
+        }
+        finally
+        {
+            corvane.userID = before;
+        }
+    }
+
     static async Task Intrude()
     {
         await using var hub = new HubConnectionBuilder().WithUrl((await Http.Resolve(Http.BaseUrl + RelayProtocol.HubPath))!).Build();

@@ -5,6 +5,8 @@ using Kestro.Playtest;
 using Kestro.Server;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
+using CorvaneNode = Vendrel.Libraries.Corvane.CorvaneNode;
+using GameServiceNode = Vendrel.Libraries.Corvane.GameServiceNode;
 
 namespace Kestro.Tests.Online;
 
@@ -264,6 +266,37 @@ public sealed class RelayTests : GameTest
         {
             corvane.userID = before;
         }
+    }
+
+    /// <summary>
+    /// A game that started while its server was away holds the session of an earlier run, which the server it finds does not
+    /// know: the relay refuses it, the game opens a new session with that server, and the next attempt is made with it.
+    /// </summary>
+    [Fact]
+    public void ASessionKeptFromAnotherServerIsRenewedForTheNextAttempt()
+    {
+        foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode()])
+        {
+            if (DoraManager.instance is null)
+                new DoraManager([]).Enable();
+            node.PreInitialize();
+            var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+            RunUntil(() => !step.IsRunning && MainThread.PendingWork == 0);
+        }
+        var (corvane, users) = (Vendrel.Libraries.Corvane.Corvane.Instance, Vendrel.Libraries.Corvane.Users.UserService.Instance);
+        Assert.NotEmpty(users.userToken);
+        (corvane.userID, users.userToken) = ("a user of another run", "that run's token");
+
+        var player = new Seat();
+        DisconnectCause? cause = null;
+        player.Net.onPlayerDisconnected += given => cause = given;
+        Assert.Equal("connect failed", player.Try(net => net.Connect()));
+        Assert.Equal(DisconnectCause.CustomAuthenticationFailed, cause);
+
+        Assert.Equal("connected", player.Try(net => net.Connect()));
+        Assert.Equal("joined", player.Try(net => net.CreateOrJoinRoom(RoomId, RoomOption.PrivateRoom)));
+        Assert.NotEqual("that run's token", users.userToken);
+        Assert.Equal(corvane.userID, player.Net.GetCurrentPlayer().UserId);
     }
 
     static async Task Intrude()

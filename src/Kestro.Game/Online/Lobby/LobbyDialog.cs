@@ -325,13 +325,23 @@ public partial class LobbyDialog : BaseDialog
             break;
         }
         if (WaitingPlayers.Count < 2)
-            CloseWithError(Multiplayer_Context.lobby_fail_no_match_title, Multiplayer_Context.lobby_fail_no_match_body,
-                Multiplayer_Context.lobby_fail_no_match_button);
+            CloseForWantOfPlayers();
         else if (!IsFriendRoom)
             StartGame();
         else if (isHost)
             OnClickStartGame();
+        else
+        {
+            // A guest waits for the host's start, which the host sends when its own countdown ends; a host who leaves
+            // before that, and whose seat is given up, leaves nobody to play with.
+            while (WaitingPlayers.Count >= 2 || CurrentRoom is not { } room || room.Players.Count >= 2)
+                yield return Wait.Seconds(0.5f);
+            CloseForWantOfPlayers();
+        }
     }
+
+    void CloseForWantOfPlayers() => CloseWithError(Multiplayer_Context.lobby_fail_no_match_title,
+        Multiplayer_Context.lobby_fail_no_match_body, Multiplayer_Context.lobby_fail_no_match_button);
 
     void StartGame()
     {

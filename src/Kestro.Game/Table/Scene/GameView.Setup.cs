@@ -20,7 +20,7 @@ partial class GameView
     {
         if ((GameTheme.isMultiplayer ? OnlineArgument() : SoloArgument()) is not { } argument)
         {
-            Networking.KestroMultiplayerManager.ShowMatchEnded(_dialogManager, GameController.ExitGame);
+            KestroMultiplayerManager.ShowMatchEnded(_dialogManager, GameController.ExitGame);
             return;
         }
 

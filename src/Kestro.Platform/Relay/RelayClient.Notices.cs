@@ -88,7 +88,9 @@ partial class RelayClient
     {
         Room = joined.Room;
         _lastRoom = Room.Name;
-        LocalPlayer = LocalPlayer with { Actor = joined.Actor };
+        _given = RelayProperties.From(Room.Players[joined.Actor].Properties.ToPlain()
+            .Where(entry => entry.Key is RelayProtocol.UserIdProperty or RelayProtocol.MakerProperty));
+        LocalPlayer = LocalPlayer with { Actor = joined.Actor, Properties = LocalPlayer.Properties.With(_given) };
         if (joined.Created)
             Defer(RoomCreated);
         Defer(RoomJoined);

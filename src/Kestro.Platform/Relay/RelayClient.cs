@@ -16,6 +16,9 @@ public sealed partial class RelayClient
     RelayLink? _link;
     string? _lastRoom;
 
+    /// <summary>What the relay says of this player when it enters a room (its name among them), which it alone sets.</summary>
+    RelayProperties _given = [];
+
     public string AppId { get; set; } = RelayProtocol.DefaultAppId;
     public string Version { get; set; } = "";
     public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
@@ -26,6 +29,8 @@ public sealed partial class RelayClient
     public bool IsConnected { get; private set; }
     public string Region { get; private set; } = "";
     public RelayRoom? Room { get; private set; }
+
+    /// <summary>Once in a room, named as the relay names it, also after leaving it.</summary>
     public RelayPlayer LocalPlayer { get; private set; } = new(NoActor, []);
 
     /// <summary>Whether something sent has not been answered yet; it is true until the relay has heard it.</summary>
@@ -86,9 +91,10 @@ public sealed partial class RelayClient
     /// <summary>Outside a room they are kept for the next entry.</summary>
     public void SetPlayerProperties(RelayProperties changes)
     {
-        LocalPlayer = LocalPlayer with { Properties = LocalPlayer.Properties.With(changes) };
+        var kept = changes.With(_given);
+        LocalPlayer = LocalPlayer with { Properties = LocalPlayer.Properties.With(kept) };
         if (InRoom(room => new RelayRequest.SetPlayerProperties(room, changes)))
-            Apply(new RelayNotice.PlayerChanged(LocalPlayer.Actor, changes));
+            Apply(new RelayNotice.PlayerChanged(LocalPlayer.Actor, kept));
     }
 
     bool RequestEntry(EnterMode mode, string room, RelayRoomOptions? options)

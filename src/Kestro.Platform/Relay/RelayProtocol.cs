@@ -13,6 +13,12 @@ public static class RelayProtocol
     public const string AppIdSetting = "RELAY_APP_ID";
     public const string DefaultAppId = "kestro";
 
+    /// <summary>The player property by which the relay names a player: its user, or a guest name. Clients cannot set it.</summary>
+    public const string UserIdProperty = "UserId";
+
+    /// <summary>The player property that is true for whoever made the room, known by the client's secret. Clients cannot set it.</summary>
+    public const string MakerProperty = "RoomMaker";
+
     /// <summary>Codes from here on are the relay's own.</summary>
     public const byte FirstReservedCode = 200;
 

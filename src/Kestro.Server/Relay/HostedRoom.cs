@@ -11,7 +11,6 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
 {
     public const int MaxEvents = 20_000;
     public const int MaxPropertyWeight = 16 * 1024;
-    public const string UserIdProperty = "UserId";
 
     const int MaxSeats = 16;
     const int MaxReservedSeats = 4;
@@ -130,13 +129,17 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     bool HasPassed(DateTimeOffset since, int milliseconds) =>
         (clock.GetUtcNow() - since).TotalMilliseconds >= Math.Min(milliseconds, LongestWait.TotalMilliseconds);
 
-    /// <summary>A player is named by the relay, not by what the client says.</summary>
-    static RelayProperties Stamped(Peer peer, RelayProperties properties)
+    /// <summary>
+    /// A player is named by the relay, not by what the client says, and so is the room's maker: by the secret of the client
+    /// that made it, which it keeps when it comes back, under whatever name.
+    /// </summary>
+    RelayProperties Stamped(Peer peer, RelayProperties properties)
     {
         var stamped = new RelayProperties();
         foreach (var (key, value) in properties)
             stamped[key] = value;
-        stamped[UserIdProperty] = new(peer.UserId);
+        stamped[RelayProtocol.UserIdProperty] = new(peer.UserId);
+        stamped[RelayProtocol.MakerProperty] = new(peer.Hello.Token == creator.Hello.Token);
         return stamped;
     }
 

@@ -8,25 +8,18 @@ namespace Kestro.Tests.Online;
 /// <summary>The waiting room's messages speak only for their senders, and only the host starts a friend's table.</summary>
 public class LobbyMessagesTests
 {
-    const string RoomId = "hostZ1A2B";
     static readonly NetworkPlayer Local = Player(1, "me", isLocal: true);
 
     [Theory]
-    [InlineData(2, "host", true)]
-    [InlineData(1, "me", false)] // a guest does not start the friend's table
-    [InlineData(3, "hos", false)] // a prefix of the host's id is not the host
-    [InlineData(4, "", false)]
-    public void OnlyTheHostWhoseIdBeginsTheRoomStartsIt(int actor, string userId, bool starts) =>
-        Assert.Equal(starts, IsFromHost(Player(actor, userId), RoomId, Local));
+    [InlineData(2, true, true)]
+    [InlineData(1, true, true)] // the host's own start, come back
+    [InlineData(3, false, false)] // a guest does not start the friend's table, whatever its name
+    public void OnlyThePlayerWhomTheRelayCallsTheRoomsMakerStartsIt(int actor, bool isMaker, bool starts) =>
+        Assert.Equal(starts, IsFromHost(Player(actor, "host", isMaker: isMaker)));
 
     [Fact]
-    public void AClientThatCopiedTheLocalIdIsNotTakenForTheHost()
-    {
-        var host = Player(1, "host", isLocal: true);
-        Assert.True(IsFromHost(host, RoomId, host));
-        Assert.False(IsFromHost(Player(5, "host"), RoomId, host));
-        Assert.False(IsFromHost(null, RoomId, host));
-    }
+    public void AStartFromNobodyInTheRoomStartsNothing() =>
+        Assert.Null(Read(new(GameEventCode.StarGame, "", 9, 1), new Room { Players = new() { [1] = Local } }, Local));
 
     [Theory]
     [InlineData("ann", true)]
@@ -78,10 +71,11 @@ public class LobbyMessagesTests
         Assert.False(queue.ValidateMessage(new(GameEventCode.Ready, "", 2, 0))); // a repeat is still known
     }
 
-    static NetworkPlayer Player(int actor, string userId, bool isLocal = false) => new()
+    static NetworkPlayer Player(int actor, string userId, bool isLocal = false, bool isMaker = false) => new()
     {
         ActorNumber = actor,
         IsLocal = isLocal,
+        IsRoomMaker = isMaker,
         PlayerArgument = PlayerArgument.MakePlayer(userId, userId, "", "", ""),
     };
 }

@@ -5,6 +5,8 @@ using Kestro.Playtest;
 using Kestro.Server;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
+using CorvaneNode = Vendrel.Libraries.Corvane.CorvaneNode;
+using GameServiceNode = Vendrel.Libraries.Corvane.GameServiceNode;
 
 namespace Kestro.Tests.Online;
 
@@ -218,6 +220,83 @@ public sealed class RelayTests : GameTest
         {
             corvane.userID = before;
         }
+    }
+
+    /// <summary>
+    /// The room's name need not begin with the host's name as the relay gives it: a host without a session with the server
+    /// is a guest name to the relay, and one whose user changed since naming the room has another id than the room's. The
+    /// guest takes the start and the readiness of the host all the same, and no start from a guest who claims to be it.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("user-7")]
+    public void AFriendTakesTheStartAndTheReadinessOfTheHostWhateverTheRelayCallsThem(string namedFor)
+    {
+        var corvane = Vendrel.Libraries.Corvane.Corvane.Instance;
+        var before = corvane.userID;
+        try
+        {
+            corvane.userID = namedFor;
+            var host = new Seat();
+            var roomId = host.Net.GenerateRoomId();
+            corvane.userID = "";
+            Assert.Equal("connected", host.Try(net => net.Connect()));
+            Assert.Equal("joined", host.Try(net => net.CreateOrJoinRoom(roomId, RoomOption.PrivateRoom)));
+            var guest = Connected();
+            guest.Client.SetPlayerProperties(new() { [RelayProtocol.MakerProperty] = new(true) });
+            Assert.Equal("joined", guest.Try(net => net.JoinRoom(roomId)));
+            Until(() => host.Room.PlayerCount == 2);
+
+            host.Net.SendMessage(GameEventCode.StarGame, "");
+            host.Net.SendMessage(GameEventCode.Ready, host.Net.GetCurrentPlayer().UserId);
+            Until(() => guest.Messages.Count == 2);
+            guest.Net.SendMessage(GameEventCode.StarGame, "");
+            guest.Net.SendMessage(GameEventCode.Ready, guest.Net.GetCurrentPlayer().UserId);
+            Until(() => host.Messages.Count == 4 && guest.Messages.Count == 4);
+
+            var (hostName, guestName) = (host.Room.Players[1].UserId, host.Room.Players[2].UserId);
+            Assert.StartsWith("guest-", hostName);
+            Assert.DoesNotContain(hostName, roomId);
+            Assert.Equal((hostName, guestName), (host.Net.GetCurrentPlayer().UserId, guest.Net.GetCurrentPlayer().UserId));
+            LobbyNews?[] heard = [new LobbyNews.Start(""), new LobbyNews.Ready(hostName, false), null, new LobbyNews.Ready(guestName, true)];
+            Assert.Equal(heard, guest.Messages.Select(message => LobbyMessages.Read(message, guest.Room, guest.Net.GetCurrentPlayer())));
+            Assert.Equal(new LobbyNews.Ready(hostName, true), LobbyMessages.Read(host.Messages[1], host.Room, host.Net.GetCurrentPlayer()));
+        }
+        finally
+        {
+            corvane.userID = before;
+        }
+    }
+
+    /// <summary>
+    /// A game that started while its server was away holds the session of an earlier run, which the server it finds does not
+    /// know: the relay refuses it, the game opens a new session with that server, and the next attempt is made with it.
+    /// </summary>
+    [Fact]
+    public void ASessionKeptFromAnotherServerIsRenewedForTheNextAttempt()
+    {
+        foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode()])
+        {
+            if (DoraManager.instance is null)
+                new DoraManager([]).Enable();
+            node.PreInitialize();
+            var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+            RunUntil(() => !step.IsRunning && MainThread.PendingWork == 0);
+        }
+        var (corvane, users) = (Vendrel.Libraries.Corvane.Corvane.Instance, Vendrel.Libraries.Corvane.Users.UserService.Instance);
+        Assert.NotEmpty(users.userToken);
+        (corvane.userID, users.userToken) = ("a user of another run", "that run's token");
+
+        var player = new Seat();
+        DisconnectCause? cause = null;
+        player.Net.onPlayerDisconnected += given => cause = given;
+        Assert.Equal("connect failed", player.Try(net => net.Connect()));
+        Assert.Equal(DisconnectCause.CustomAuthenticationFailed, cause);
+
+        Assert.Equal("connected", player.Try(net => net.Connect()));
+        Assert.Equal("joined", player.Try(net => net.CreateOrJoinRoom(RoomId, RoomOption.PrivateRoom)));
+        Assert.NotEqual("that run's token", users.userToken);
+        Assert.Equal(corvane.userID, player.Net.GetCurrentPlayer().UserId);
     }
 
     static async Task Intrude()

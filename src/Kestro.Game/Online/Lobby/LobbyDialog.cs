@@ -266,29 +266,27 @@ public partial class LobbyDialog : BaseDialog
     void OnReceiveMessage(MessageData message)
     {
         var room = CurrentRoom;
-        var sender = room?.Players.GetValueOrDefault(message.SenderId);
-        switch (message.Code)
+        switch (LobbyMessages.Read(message, room, CurrentPlayer))
         {
-            case GameEventCode.StarGame when LobbyMessages.IsFromHost(sender, roomId, CurrentPlayer):
-                if (message.Content is string { Length: > 0 } json && LobbyMessages.ReadTheme(json, _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig) is { } theme)
+            case LobbyNews.Start(var json):
+                if (json.Length > 0 && LobbyMessages.ReadTheme(json, _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig) is { } theme)
                     themeModel = theme;
                 StartGame();
                 break;
-            case GameEventCode.Ready when LobbyMessages.NamesItsSender(message, sender):
-                OnReady((string)message.Content!, room!);
+            case LobbyNews.Ready(var userId, var isLocal):
+                OnReady(userId, isLocal, room!);
                 break;
-            case GameEventCode.TimeRemainStartGame when message.SenderId != CurrentPlayer.ActorNumber
-                && sender is { IsMasterClient: true } && LobbyMessages.Seconds(message.Content) is { } seconds:
+            case LobbyNews.Countdown(var seconds):
                 startGameDateTime = TimeSystem.Now.AddSeconds(seconds);
                 break;
         }
     }
 
-    void OnReady(string userId, Room room)
+    void OnReady(string userId, bool isLocal, Room room)
     {
         if (WaitingPlayers.TryGetValue(userId, out var slot))
             slot.IsReady = true;
-        if (userId == CurrentPlayer.UserId)
+        if (isLocal)
         {
             isReady = true;
             _btnReady.Interactable = false;
@@ -327,13 +325,23 @@ public partial class LobbyDialog : BaseDialog
             break;
         }
         if (WaitingPlayers.Count < 2)
-            CloseWithError(Multiplayer_Context.lobby_fail_no_match_title, Multiplayer_Context.lobby_fail_no_match_body,
-                Multiplayer_Context.lobby_fail_no_match_button);
+            CloseForWantOfPlayers();
         else if (!IsFriendRoom)
             StartGame();
         else if (isHost)
             OnClickStartGame();
+        else
+        {
+            // A guest waits for the host's start, which the host sends when its own countdown ends; a host who leaves
+            // before that, and whose seat is given up, leaves nobody to play with.
+            while (WaitingPlayers.Count >= 2 || CurrentRoom is not { } room || room.Players.Count >= 2)
+                yield return Wait.Seconds(0.5f);
+            CloseForWantOfPlayers();
+        }
     }
+
+    void CloseForWantOfPlayers() => CloseWithError(Multiplayer_Context.lobby_fail_no_match_title,
+        Multiplayer_Context.lobby_fail_no_match_body, Multiplayer_Context.lobby_fail_no_match_button);
 
     void StartGame()
     {

@@ -5,15 +5,27 @@ namespace Kestro.Networking;
 /// <summary>What the lobby believes of its messages: each speaks only for its sender, and the start only for the host.</summary>
 public static class LobbyMessages
 {
-    /// <summary>A room made by <see cref="NetworkManager.GenerateRoomId"/> begins with its host's id and this mark.</summary>
-    public const char HostMark = 'Z';
-
-    /// <summary>The start counts from the host of a friend room, whose id begins the room's name, and never from a copy of oneself.</summary>
-    public static bool IsFromHost(NetworkPlayer? sender, string roomId, NetworkPlayer local) =>
-        sender is not null && sender.UserId != "" && roomId.StartsWith(sender.UserId + HostMark, StringComparison.Ordinal)
-        && (sender.ActorNumber == local.ActorNumber || sender.UserId != local.UserId);
+    /// <summary>
+    /// The start counts from the host of a friend room: the player who made it, as the relay says, whatever the relay calls
+    /// them and whatever name the room was given.
+    /// </summary>
+    public static bool IsFromHost(NetworkPlayer? sender) => sender is { IsRoomMaker: true };
 
     /// <summary>A ready message names the player who sends it.</summary>
+    /// <summary>What a message tells the waiting room, or null when it tells it nothing.</summary>
+    public static LobbyNews? Read(MessageData message, Room? room, NetworkPlayer local)
+    {
+        var sender = room?.Players.GetValueOrDefault(message.SenderId);
+        return message.Code switch
+        {
+            GameEventCode.StarGame when IsFromHost(sender) => new LobbyNews.Start(message.Content as string ?? ""),
+            GameEventCode.Ready when NamesItsSender(message, sender) => new LobbyNews.Ready(sender!.UserId, sender.UserId == local.UserId),
+            GameEventCode.TimeRemainStartGame when message.SenderId != local.ActorNumber && sender is { IsMasterClient: true }
+                && Seconds(message.Content) is { } seconds => new LobbyNews.Countdown(seconds),
+            _ => null,
+        };
+    }
+
     public static bool NamesItsSender(MessageData message, NetworkPlayer? sender) =>
         sender is not null && message.Content is string userId && userId == sender.UserId;
 
@@ -43,4 +55,15 @@ public static class LobbyMessages
             return null;
         }
     }
+}
+
+/// <summary>What the waiting room learns from one message.</summary>
+public abstract record LobbyNews
+{
+    /// <param name="Theme">The host's theme as JSON; empty for the room's own.</param>
+    public sealed record Start(string Theme) : LobbyNews;
+
+    public sealed record Ready(string UserId, bool IsLocal) : LobbyNews;
+
+    public sealed record Countdown(double Seconds) : LobbyNews;
 }

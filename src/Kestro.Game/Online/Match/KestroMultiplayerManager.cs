@@ -249,25 +249,36 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         }
     }
 
+    /// <summary>
+    /// A room the relay no longer has (it was started again, and keeps rooms in memory only) cannot be come back to, so the
+    /// match ends here; but nobody was away, and the player is not told so.
+    /// </summary>
     void OnRejoinFailed(JoinErrorCode code)
     {
         if (code == JoinErrorCode.GameDoesNotExist)
-            ForceExitGame();
+            EndMatch(() => ShowMatchEnded(_dialogManager, () => gameController.ExitGame()));
         else if (autoTryReconect)
             StartReconnect();
     }
 
-    void ForceExitGame()
+    void ForceExitGame() => EndMatch(ShowMatchLost);
+
+    void EndMatch(Action tell)
     {
         StopRoutine(_reconnecting);
         UnsubscribeNetwork();
-        ShowMatchLost();
+        tell();
     }
 
     /// <summary>This game was put out of the match, or gave up coming back: the button leaves the table.</summary>
     public static ModuleHandler ShowMatchLost(DialogManager dialogs, Action leave) =>
         dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.forfeit_title), Texts.Get(Multiplayer_Context.forfeit_body),
             leave, Texts.Get(Multiplayer_Context.forfeit_button));
+
+    /// <summary>The match's room is gone: the button leaves the table.</summary>
+    public static ModuleHandler ShowMatchEnded(DialogManager dialogs, Action leave) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.game_ended_title), Texts.Get(Multiplayer_Context.game_ended_body),
+            leave, Texts.Get(Multiplayer_Context.game_ended_button));
 
     /// <summary>Another player quit or did not come back: the button ends the match for those who stayed.</summary>
     public static ModuleHandler ShowPlayerLeft(DialogManager dialogs, string name, Action endMatch)

@@ -5,9 +5,8 @@ namespace Kestro.Networking;
 partial class NetworkManager
 {
     /// <summary>
-    /// Named after the user as the room will know them: the look published when the profile loaded may still carry the
-    /// device's own id, from before the back end's user was known, and a guest takes the start only from the user the
-    /// room's name begins with.
+    /// Named after the user as the game knows them now, so that rooms of different players do not meet. Nothing else rests
+    /// on the name: the relay itself says who made a room.
     /// </summary>
     public string GenerateRoomId()
     {

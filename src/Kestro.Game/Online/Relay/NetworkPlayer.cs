@@ -8,6 +8,9 @@ public class NetworkPlayer
     public bool IsLocal { get; init; }
     public bool IsMasterClient { get; init; }
 
+    /// <summary>Made the room, as the relay says; in a friend's room, the host.</summary>
+    public bool IsRoomMaker { get; init; }
+
     /// <summary>Has dropped out and may still come back.</summary>
     public bool IsInactive { get; init; }
 

@@ -14,6 +14,9 @@ public class RelayNetwork : INetworking
     readonly Func<RelayNetworkConfig> _config;
     string _bestRegion = "";
 
+    /// <summary>A new session with the server, opened because the relay did not know the one the game held.</summary>
+    Task _renewal = Task.CompletedTask;
+
     /// <param name="config">Asked at each connection, since new values may arrive at any time.</param>
     public RelayNetwork(INetworkCallback callback, Func<RelayNetworkConfig> config)
     {
@@ -45,7 +48,14 @@ public class RelayNetwork : INetworking
 
     public void Update() => Client.Service();
 
-    public void Connect(string region = "") => Configured().Connect(region);
+    /// <summary>Waits first for a session being renewed, so as to connect with the new one.</summary>
+    public void Connect(string region = "")
+    {
+        if (_renewal.IsCompleted)
+            Configured().Connect(region);
+        else
+            MainThread.WhenDone(_renewal, _ => Configured().Connect(region));
+    }
 
     public void Disconnect() => Client.Disconnect();
 
@@ -113,6 +123,8 @@ public class RelayNetwork : INetworking
 
     void OnDisconnected(DisconnectCause cause)
     {
+        if (cause == DisconnectCause.CustomAuthenticationFailed)
+            _renewal = GameServiceNode.RenewSession();
         _callback.EventPlayerDisconnected(cause);
         if (cause != DisconnectCause.DisconnectByClientLogic)
             _callback.OnPlayerConnectFailed();

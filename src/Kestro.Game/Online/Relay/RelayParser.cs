@@ -12,6 +12,7 @@ public static class RelayParser
         ActorNumber = player.Actor,
         PlayerArgument = PlayerArgument.RelayHashtableToPlayer(player.Properties.ToPlain()),
         IsMasterClient = player.Actor == client.Room?.Master,
+        IsRoomMaker = player.Properties.TryGetValue(RelayProtocol.MakerProperty, out var maker) && maker.Value is true,
         IsInactive = player.IsInactive,
         IsLocal = player.Actor == client.LocalPlayer.Actor,
     };

@@ -47,6 +47,12 @@ public class GameServiceNode : DoraDrone
     /// </summary>
     public static Wait WaitForSession() => _session is { } session ? WaitBriefly(session) : Wait.NextFrame;
 
+    /// <summary>
+    /// Starts the service again, unless a start is under way: for when the server turns out not to know the session that the
+    /// game holds, such as one kept from an earlier run while the game started without its server.
+    /// </summary>
+    public static Task RenewSession() => _session is { IsCompleted: false } running ? running : StartSession();
+
     protected static GameServiceConfiguration CreateDefaultServiceConfig() =>
         GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
 

@@ -20,11 +20,7 @@ partial class GameView
     {
         if ((GameTheme.isMultiplayer ? OnlineArgument() : SoloArgument()) is not { } argument)
         {
-            _dialogManager.ShowErrorDialog(
-                Texts.Get(Multiplayer_Context.game_ended_title),
-                Texts.Get(Multiplayer_Context.game_ended_body),
-                GameController.ExitGame,
-                Texts.Get(Multiplayer_Context.game_ended_button));
+            KestroMultiplayerManager.ShowMatchEnded(_dialogManager, GameController.ExitGame);
             return;
         }
 

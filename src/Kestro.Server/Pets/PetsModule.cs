@@ -164,7 +164,7 @@ sealed partial class PetsModule : IServerModule
                 throw new AccountFailure(409, PetReason.SoldOut, "This litter has no pet left for you.");
             var master = Catalogue.Masters[Draw(left).Id];
             _ledger.Change(account.ProfileId, -litter.Cost * PetLedger.SubCoinsPerToken, "purchase_pet", litter.Id);
-            var pet = NewPet(master);
+            var pet = NewPet(master, AdoptedName(master, _ledger.Pets(account.ProfileId).Select(owned => owned["name"]?.ToString()).ToHashSet()));
             _ledger.AddPet(account.ProfileId, pet);
             _ledger.RecordPurchase(account.ProfileId, litter.Id, master.Id);
             return Response(new JsonObject { ["eventData"] = litter.Json.DeepClone(), ["pet"] = pet.DeepClone() });
@@ -187,17 +187,36 @@ sealed partial class PetsModule : IServerModule
         return pets.Last(pet => pet.Weight > 0);
     }
 
+    /// <summary>
+    /// An adopted pet is named as its litter lists it. A second of a pet the player already has takes a name of its kind
+    /// that none of the player's pets bears yet, where there is one, so that the two can be told apart.
+    /// </summary>
+    string AdoptedName(MasterPetRecord master, IReadOnlySet<string?> ownedNames)
+    {
+        var names = Catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
+        if (!ownedNames.Contains(master.Name) || names.Count == 0)
+            return master.Name;
+        var free = names.Where(name => !ownedNames.Contains(name)).ToList();
+        return free.Count > 0 ? free[RandomNumberGenerator.GetInt32(free.Count)] : names[RandomNumberGenerator.GetInt32(names.Count)];
+    }
+
+    /// <summary>A pet of the master's with a name of its kind.</summary>
     JsonObject NewPet(MasterPetRecord master)
+    {
+        var names = Catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
+        return NewPet(master, names.Count > 0 ? names[RandomNumberGenerator.GetInt32(names.Count)] : master.Name);
+    }
+
+    JsonObject NewPet(MasterPetRecord master, string name)
     {
         var look = (JsonObject?)master.Look?.DeepClone();
         if (look is not null)
             look["id"] = master.Id;
-        var names = Catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
         return new JsonObject
         {
             ["id"] = _ledger.NewPetId(),
             ["token"] = "",
-            ["name"] = names.Count > 0 ? names[RandomNumberGenerator.GetInt32(names.Count)] : master.Name,
+            ["name"] = name,
             ["generation"] = 1,
             ["abilityScore"] = 1,
             ["parents"] = new JsonArray(),

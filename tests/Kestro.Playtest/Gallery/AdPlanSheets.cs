@@ -16,6 +16,8 @@ static class AdPlanSheets
         p.WaitFor<AdPlanDialog>();
         p.Wait(1);
         p.Picture("plans");
+        p.Check(Scenes.Find<AdPlanDialog>()!.Owner.GetInChildren<TabStrip>() is null,
+            "one group of passes under no strip of a lone tab");
         p.Tap("Info");
         p.WaitFor<AdPlanInfoDialog>();
         p.Wait(0.5f);

@@ -42,6 +42,16 @@ static class ConsoleSheet
         p.Tap("Time");
         p.Wait(0.2f);
         p.Picture("menu columns");
+        // The menu opens under its button, the first column's right edge at the button's, and deeper columns to its left.
+        var button = NewPlayerSheet.ScreenRect(Player.FindControl("Menu")!);
+        var columns = view.menuView.Owner.Subtree().Where(part => part.Name == "Column" && part.ActiveInHierarchy)
+            .Select(column => (Title: column.GetInChildren<Label>()!.Text, Rect: NewPlayerSheet.ScreenRect(column))).ToList();
+        var root = columns.Single(column => column.Title == "Commands").Rect;
+        p.Check(Math.Abs(root.Right - button.Right) < 2 && root.Top <= button.Bottom && button.Bottom - root.Top < 48,
+            $"the menu's first column under its button ({root} under {button})");
+        p.Check(columns.All(column => column.Rect.Right <= root.Left + 1 || column.Rect == root)
+            && columns.All(column => Math.Abs(column.Rect.Top - root.Top) < 2),
+            $"the deeper columns level with it, to its left: {string.Join(", ", columns)}");
 
         var menu = view.menuView;
         menu.ProcessMenuItemModel(new MenuItemModel("Test", typeof(TestMenuCommand)));

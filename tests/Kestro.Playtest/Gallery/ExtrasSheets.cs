@@ -57,10 +57,16 @@ static class ExtrasSheets
             tokens.Owner.Subtree().First(part => part.Name == "BalanceToken").WorldRect);
         p.Check(token.Left >= balance.Right && token.Left - balance.Right < balance.Width / 4, "the balance's token stands beside its number");
         p.Picture("tokens");
+        // It opens on the balance before the gift and counts up to the new one on collect.
+        var shown = tokens.Owner.Subtree().First(part => part.Name == "Balance").GetInChildren<Label>()!;
+        p.CheckEqual("8.75", shown.Text);
         p.Tap("Collect");
         p.Wait(0.5f);
         p.Picture("tokens-counting");
+        var counting = float.Parse(shown.Text, System.Globalization.CultureInfo.InvariantCulture);
+        p.Check(counting is > 8.75f and < 12.5f, $"the balance counting up on collect, at {shown.Text}");
         p.WaitUntil(() => !tokens.IsAlive, 5, "the token dialog to close");
+        p.CheckEqual("12.50", shown.Text);
 
         var flight = Templates.Get("BannerDailyRewardCoins").Instantiate(Overlay(p));
         flight.At(-560, -340);

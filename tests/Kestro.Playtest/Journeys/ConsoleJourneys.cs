@@ -253,7 +253,8 @@ static class ConsoleJourneys
         p.Check(gaveAll, "\"Get All Characters\" gives every character");
     }
 
-    // A level set from the console shows on the map at once: the next place opens, and at its level the Custom tab.
+    // A level set from the console shows on the map at once: the next place opens, and at its level the Custom tab with its
+    // CREATE A GAME.
     [Journey("console-level")]
     static void LevelShowsOnTheMap(Player p)
     {
@@ -274,6 +275,9 @@ static class ConsoleJourneys
 
         p.Check(!egypt.IsLocked, "Egypt opens on the map at once");
         p.Check(tabs.Tabs[WorldMapController.CustomTab].Owner.ActiveSelf, "the Custom tab comes at once");
+        p.Tap(tabs.Tabs[WorldMapController.CustomTab].Owner);
+        p.Wait(0.5f);
+        p.Check(Player.FindControl("Create a game") is not null, "and on it CREATE A GAME");
     }
 
     static readonly string[] AllCharacters = [.. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 17, 18, 19, 20 }.Select(n => $"KX_PORTRAIT_{n:00}")];

@@ -93,6 +93,25 @@ public sealed class BreedFuseViewTests : ModuleTest
         Assert.Equal(paired, (breed.WorldRect, fuse.WorldRect));
     }
 
+    [Fact]
+    public void ALineOfTokensShortMovesNoButton()
+    {
+        var (breed, fuse) = (_view.Phase1._buttonBreed.Owner, _view.Phase1._buttonFuse.Owner);
+        var covered = (breed.WorldRect, fuse.WorldRect);
+        Assert.Equal((null, null), (_view.Phase1.BreedShortage, _view.Phase1.FuseShortage));
+
+        // Short for breeding (14) and then for both.
+        foreach (var balance in new[] { 5f, 1f, 100f })
+        {
+            RorizUserData.Default.VendrelCoin = balance;
+            _view.Phase1.UpdateButtonState();
+            Frames(2);
+            Assert.Equal(balance < 14, _view.Phase1.BreedShortage is not null);
+            Assert.Equal(balance < 3, _view.Phase1.FuseShortage is not null);
+            Assert.Equal(covered, (breed.WorldRect, fuse.WorldRect));
+        }
+    }
+
     sealed class FakeLedger : IBlockChainAPI
     {
         public RequestResult Answer { get; set; } = new(ResultCode.FAILURE, null);

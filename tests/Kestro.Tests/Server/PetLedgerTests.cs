@@ -24,8 +24,10 @@ public sealed class PetLedgerTests : PetServerTest
               "pets": [{ "id": "kit", "chance": 1, "quantity": 1 }, { "id": "pup", "chance": 0, "quantity": 1 }, { "id": "ghost", "chance": 5 }] },
             { "id": "dear", "cost": 100, "startDate": "03/01/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1 }] },
             { "id": "over", "cost": 1, "startDate": "02/01/2031", "endDate": "03/05/2031", "pets": [{ "id": "kit", "chance": 1 }] },
-            { "id": "later", "cost": 1, "startDate": "03/06/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1 }] }
-          ]
+            { "id": "later", "cost": 1, "startDate": "03/06/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1 }] },
+            { "id": "twins", "cost": 1, "startDate": "03/01/2031", "endDate": "03/09/2031", "pets": [{ "id": "kit", "chance": 1, "quantity": -1 }] }
+          ],
+          "randomNamesConfig": { "petNames": [{ "typeName": "cat", "names": ["Tibbles"] }] }
         }
         """, ("look_kit", """{ "id": "anything", "skeleton": "cat_rig.cat_skeleton", "texturePacks": [] }"""));
 
@@ -76,7 +78,7 @@ public sealed class PetLedgerTests : PetServerTest
     public void LittersSellFromStockAtTheServersPriceWhileTheyAreOpen()
     {
         var (_, api) = SignIn();
-        Assert.Equal(["spring", "dear"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
+        Assert.Equal(["spring", "dear", "twins"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
 
         // The weightless pet comes only once the weighted one is sold out; a pet that no master names is never drawn.
         var kit = Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "spring" }).response!;
@@ -97,7 +99,21 @@ public sealed class PetLedgerTests : PetServerTest
 
         // The litter's dates follow the server's clock: "spring" ends at the start of its end day.
         Clock.Advance(TimeSpan.FromHours(12));
-        Assert.Equal(["dear", "later"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
+        Assert.Equal(["dear", "later", "twins"], Answer<GetLitterEventsResponse>(api, new GetLitterEventsRequest()).response!.events.Select(litter => litter.id));
+    }
+
+    /// <summary>
+    /// The litter lists its pets by name, so the pet that hatches bears the name it was listed under; only a second of a
+    /// pet the player already has takes a name of its kind, so that the two can be told apart.
+    /// </summary>
+    [Fact]
+    public void AnAdoptedPetIsNamedAsItsLitterListsItAndASecondOneApart()
+    {
+        var (_, api) = SignIn();
+        string Adopt() =>
+            Answer<AcquirePetFromCompanionStoreResponse>(api, new AcquirePetFromCompanionStoreRequest { event_id = "twins" }).response!.pet!.name!;
+        Assert.Equal(["Kit", "Tibbles"], new[] { Adopt(), Adopt() });
+        Assert.Equal(["Kit", "Tibbles"], Login(api).pets.Select(pet => pet.name).Order());
     }
 
     [Fact]

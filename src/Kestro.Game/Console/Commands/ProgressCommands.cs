@@ -27,6 +27,8 @@ public abstract class ProgressCommand : DebugConsoleCommand
         Scenes.Find<GameThemePanelV2>()?.Init();
         Scenes.Find<ThemeStoryUIController>()?.Refresh();
         Scenes.Find<WorldMapController>()?.Refresh();
+        foreach (var button in Scenes.FindAll<PlayModeController>())
+            button.Refresh();
         RefreshDrawer();
     }
 

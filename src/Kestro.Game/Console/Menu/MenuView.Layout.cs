@@ -1,23 +1,27 @@
 using Kestro;
 namespace Tamberlo.Console;
 
-// The menu's columns side by side under the log panel, and the editor beside them.
+// The menu's columns hang from its button at the log panel's right: the first column under the button, each deeper one
+// opening to the left of the last, all level at the top.
 partial class MenuView
 {
     const float ColumnWidth = 360;
     const float MenuTop = 150;
     const float RowHeight = 56;
+    const float ReferenceHeight = 1080;
 
     public static MenuView Build(out ExecuteCmdView editor)
     {
         editor = ExecuteCmdView.Build();
         var menu = new MenuView { execCmdView = editor };
-        var columns = Kit.Row().Named("Columns").Spaced(Gap.Small).At(Place.TopLeft);
-        menu.categoriesView = new ListView { _pattern = () => menu.Column(), _parrent = columns };
+        var columns = Kit.Row().Named("Columns").Spaced(Gap.Small).Aligned(Place.Top).At(Place.TopRight, Gap.Large, 0);
+        menu.categoriesView = new ListView { _pattern = () => menu.Column(), _parrent = columns, _firstSibling = true };
         menu.categoriesView.Setup(menu._categories);
         menu.menuGroup = columns.Hidden();
+        // As wide as the log panel and centred as it is, so that the columns' right edge is the button's at any width of
+        // the window.
         new SceneObject("CommandMenu", menu, menu.categoriesView).With(columns)
-            .Cover(new Padding(Gap.Large, MenuTop, Gap.Large, Gap.Large)).Hidden();
+            .Sized(DebugConsoleView.PanelWidth, ReferenceHeight - MenuTop - Gap.Large).At(Place.Top, 0, MenuTop).Hidden();
         return menu;
     }
 

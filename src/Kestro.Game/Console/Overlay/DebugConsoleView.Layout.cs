@@ -6,11 +6,11 @@ partial class DebugConsoleView
 {
     public const string SceneObjectName = "DebugConsole";
     const int AboveEverything = 32000;
-    const float PanelWidth = 1856;
+    internal const float PanelWidth = 1856;
     const float OutputWidth = 1720;
     const float LinePitch = 30;
     const int ViewableLines = 10;
-    const float TabWidth = 200;
+    const float TabWidth = 190;
 
     /// <summary>The whole overlay, its panel closed; the switch decides whether it shows at all.</summary>
     public static SceneObject Build()
@@ -51,7 +51,8 @@ partial class DebugConsoleView
         view.textOutputObject.SetActive(false);
 
         view._canvas = Canvas.CreateRoot("ConsoleCanvas", SortingLayer.Dialog, AboveEverything)
-            .With(FPSCounter.Build(), ANDT.LogInitializeOnLoad.LoadTemplate(), view.mainPanel, view.menuView.Owner, editor.Owner);
+            // The menu drops over the editor, which stands where the menu's columns open.
+            .With(FPSCounter.Build(), ANDT.LogInitializeOnLoad.LoadTemplate(), view.mainPanel, editor.Owner, view.menuView.Owner);
         return new SceneObject(SceneObjectName, view).With(view._canvas);
     }
 

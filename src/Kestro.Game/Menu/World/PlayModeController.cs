@@ -11,5 +11,8 @@ public sealed class PlayModeController(SceneObject _btnCustomGame) : InjectableM
     public static bool AreCustomGamesOpen(GameData data) =>
         data.GetProfileData<PlayerProgressData>().currentLevel >= data.GetGlobalData<CustomGameConfig>().unlockLevel;
 
-    protected override void OnEnabled() => _btnCustomGame.SetActive(AreCustomGamesOpen(_gameData));
+    /// <summary>Shows or hides the button for the player's level as it is now.</summary>
+    public void Refresh() => _btnCustomGame.SetActive(AreCustomGamesOpen(_gameData));
+
+    protected override void OnEnabled() => Refresh();
 }

@@ -7,6 +7,8 @@ partial class BreedFuseView
     const float FigureSize = 340;
     const float CentreWidth = 440;
     const float WarningHeight = 40;
+    /// <summary>One line of a caption: the room that a line of Tokens short keeps under its button.</summary>
+    internal const float ShortageHeight = 32;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
     static SceneObject Build()
@@ -41,11 +43,11 @@ partial class BreedFuseView
         var centre = Kit.Column(
                 Kit.Icon(Glyph.Heart, 96).Tinted(Palette.Coral),
                 phase._buttonBreed.Wide(),
-                phase._breedShort.Owner,
+                Room(phase._breedShort),
                 Kit.Caption(BlockChain_Context.pet_breed_des).Width(CentreWidth),
                 Kit.Spacer(Gap.Small),
                 phase._buttonFuse.Wide(),
-                phase._fuseShort.Owner,
+                Room(phase._fuseShort),
                 Kit.Caption(BlockChain_Context.pet_fuse_des).Width(CentreWidth),
                 Kit.Spacer(Gap.Small),
                 // The warning keeps its room while it is hidden, so the buttons above it stand still as it comes and goes.
@@ -63,9 +65,13 @@ partial class BreedFuseView
     static Label Shortage(string name)
     {
         var label = Kit.Caption().Verbatim().Tinted(Palette.Coral);
-        label.Owner.Named(name).Width(CentreWidth).Hidden();
+        label.Owner.Named(name).Hidden();
         return label;
     }
+
+    /// <summary>The line's room, kept while the line is hidden, so that the buttons stand still as it comes and goes.</summary>
+    static SceneObject Room(Label line) =>
+        new SceneObject(line.Owner.Name + " room", line.Owner.Cover()).Sized(CentreWidth, ShortageHeight);
 
     /// <summary>A carousel between its stepping buttons, with the chosen pet's skills below.</summary>
     static PetBreedView Side()

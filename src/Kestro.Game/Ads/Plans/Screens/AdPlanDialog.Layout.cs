@@ -56,6 +56,7 @@ partial class AdPlanDialog
         var frame = (float)(welcomeAlone ? DialogSize.Large : DialogSize.Huge);
         Owner.Find("Frame")?.Width(frame);
         _pages.Width(frame - ((float)DialogSize.Huge - PagesWidth));
-        _tabStrip.SetActive(!welcomeAlone);
+        // A strip of one tab would read as a stray label over the passes: it shows only when there is a choice of tabs.
+        _tabStrip.SetActive(!welcomeAlone && tabViews.items.Count > 1);
     }
 }

@@ -222,6 +222,7 @@ static class TutorialJourney
         }
         else if (MeldLesson() is { } understood)
         {
+            player.Check(!Speech().Any(), $"the meld lesson shows over a bubble that still says: {string.Join(" | ", Speech())}");
             if (pictured?.Add("meld-lesson") == true)
                 player.Picture("meld-lesson");
             player.Tap(understood);

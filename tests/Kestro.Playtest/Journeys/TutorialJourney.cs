@@ -1,5 +1,7 @@
 using Kestro.CardGame;
+using Kestro.Content;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
@@ -56,6 +58,7 @@ static class TutorialJourney
         player.Check(!wheelShown, "the lesson's round turns no prize wheel");
         player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
         CheckCompletionReported(player);
+        CheckStatistics(player, rounds: 1);
         var coins = player.Get<PlayerStorage>().Gem();
         AfterTheLesson(player);
         player.CheckEqual(coins + Prize, player.Get<PlayerStorage>().Gem());
@@ -72,6 +75,18 @@ static class TutorialJourney
         player.CheckEqual(1, firebase.Count(line => line.name == "tutorial_completed"));
         var record = firebase.Where(line => line.name == "tut").Select(line => string.Join(" ", line.fields.Select(field => $"{field.Key}={field.Value}"))).ToList();
         player.CheckEqual("st1=core_game st2= st3= value= cp1=False cp2=True", string.Join(" | ", record));
+    }
+
+    /// <summary>
+    /// The lesson's rounds count as rounds played, but the lesson is no place: it wins no game, and the profile's favourite place
+    /// is still the first place of the story.
+    /// </summary>
+    internal static void CheckStatistics(Player player, int rounds)
+    {
+        var statistics = player.Data.GetProfileData<Kestro.Progress.StatisticsData>();
+        var favourite = player.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(Kestro.Progress.StatisticsBody.BestThemeId(statistics.BestThemes));
+        player.CheckEqual((rounds, 0), (statistics.RoundsPlayed, statistics.GamesWon));
+        player.CheckEqual("The Airfield", favourite is null ? "none" : Texts.Get("GameTheme", favourite.themeName));
     }
 
     /// <summary>The whole lesson from its question to the map's pointer, and the tap that takes the pointer away.</summary>
@@ -207,6 +222,7 @@ static class TutorialJourney
         }
         else if (MeldLesson() is { } understood)
         {
+            player.Check(!Speech().Any(), $"the meld lesson shows over a bubble that still says: {string.Join(" | ", Speech())}");
             if (pictured?.Add("meld-lesson") == true)
                 player.Picture("meld-lesson");
             player.Tap(understood);

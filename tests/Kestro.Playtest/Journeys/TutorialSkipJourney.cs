@@ -69,6 +69,8 @@ static class TutorialSkipJourney
         player.CheckEqual(0, Pointers());
         player.Check(player.Get<DialogManager>().TopDialog is null, "no dialog or backdrop is left");
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "the lesson's restrictions are off");
+        // Each launch has met the lesson again on the same profile.
+        TutorialJourney.CheckStatistics(player, rounds: player.Launch);
         player.Picture("map");
         player.Tap("Play");
         player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();

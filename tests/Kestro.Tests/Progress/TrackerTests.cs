@@ -113,6 +113,23 @@ public class TrackerTests : ProgressTest
         Assert.True(Assert.Single(Statistics.BestThemes) is { TimesPlayed: 1, TimesWon: 1 });
     }
 
+    [Theory]
+    [InlineData("theme_tutorial")]
+    [InlineData("theme_tutorial_b")]
+    [InlineData("theme_tutorial_c")]
+    public void EveryRouteOfTheLessonCountsItsRoundButIsNoPlacePlayed(string lesson)
+    {
+        var match = WonRound();
+        match.ThemeModel.id = lesson;
+        Events.Track(GameEvent.Statistics.Round_Start, match);
+        Events.Track(GameEvent.Statistics.Round_End, match);
+        Events.Track(GameEvent.Statistics.Games_Won, match);
+
+        Restart();
+        Assert.Equal((1, 0), (Statistics.RoundsPlayed, Statistics.GamesWon));
+        Assert.Empty(Statistics.BestThemes);
+    }
+
     /// <summary>The local player sits second of three, skips seat 0 twice, lays a phase, hits three times and goes out.</summary>
     KestroManager WonRound()
     {

@@ -55,6 +55,22 @@ public sealed class NarrativeDialogTests : ModuleTest
     }
 
     [Fact]
+    public void ThePageButtonStaysUnderThePointerWhenTheTellerChangesSidesAndClearOfTheTeller()
+    {
+        var dialog = Open("Hello", new NarrativeArg { characterId = "KX_PORTRAIT_17", dontCloseOnComplete = true });
+        Seconds(3);
+        var button = dialog._textArea.m_NextPageButton!.Owner;
+        var where = button.WorldRect;
+        dialog.OnShow(["And on we go", new NarrativeArg { characterId = "KX_PORTRAIT_17", position = "right", dontCloseOnComplete = true }]);
+        Seconds(3);
+        Assert.True(button.ActiveInHierarchy, "the page button shows");
+        // The button nods onward by 15 units, and no more.
+        Assert.InRange(Vector2.Distance(where.Center, button.WorldRect.Center), 0, 0.16f);
+        Assert.False(button.WorldRect.Overlaps(dialog._characterHolder.WorldRect), "the page button stands clear of the teller");
+        Assert.False(button.WorldRect.Overlaps(dialog._text.Owner.WorldRect), "the page button stands clear of the words");
+    }
+
+    [Fact]
     public void AChainChangesItsTellerOnlyWhereTheTellerChangesAndWaitsForATapBetweenTexts()
     {
         NarrativeInfo Say(string text, string who, NarrativeCharPosAction side = NarrativeCharPosAction.Left, bool has = true) =>

@@ -5,6 +5,9 @@ public static partial class GameThemeModelEx
 {
     public static DateTime GetDateTimeLimited(this GameThemeModel model) => DateTimeUtil.EndDate(model.limitedTimeEnd);
 
+    /// <summary>The first match's three tables, one for each way through the lesson.</summary>
+    public static bool IsLessonTheme(string themeId) => themeId is "theme_tutorial" or "theme_tutorial_b" or "theme_tutorial_c";
+
     public static bool IsLockedByTime(this GameThemeModel model) => DateTimeUtil.HasEnded(model.limitedTimeEnd);
 
     /// <summary>Such as "Mar 5"; empty for a theme without an end.</summary>

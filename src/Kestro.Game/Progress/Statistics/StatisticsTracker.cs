@@ -93,7 +93,8 @@ public class StatisticsTracker : AbstractGameSystem, IGameEventHandler, ICommand
             case GameEvent.Statistics.Round_End:
                 TrackRound(match.CurrentRound.PlayerRank(match.GetLocalPlayerIndex()) == 0);
                 break;
-            case GameEvent.Statistics.Games_Won when match.Agrument.ThemeId != THEME_TUTORIAL:
+            // The lesson's round counts; the lesson itself is no place played, on whichever table it ran.
+            case GameEvent.Statistics.Games_Won when !GameThemeModelEx.IsLessonTheme(match.Agrument.ThemeId):
                 TrackMatch(match.Agrument.ThemeId, match.PlayerRank(match.GetLocalPlayerIndex()) == 0);
                 break;
         }

@@ -37,6 +37,8 @@ partial class NarrativeDialog
                 dialog._characterHolder,
                 area)
             .Sized(PanelWidth, PanelHeight).At(Place.Bottom, 0, Gap.Huge);
+        // The page button keeps the panel's corner whichever side the teller takes, so that a reader tapping on finds it where it was.
+        dialog._dialog.With(dialog._continueArrow.At(Place.BottomRight, Gap.Huge, Gap.Large));
         dialog.PlaceTeller(onRight: false);
         dialog._normalPosition = dialog._dialog.AnchoredPosition;
         dialog._customBlackMask = Kit.Scrim().Owner.Named("BlackMask");
@@ -57,11 +59,11 @@ partial class NarrativeDialog
 
     /// <summary>
     /// Puts the teller on its side, turned towards the text, and the text on the other. Only the figure is turned: the text and
-    /// its page button read and point the same way from either side.
+    /// its page button read and point the same way from either side. A teller on the right stands inside the page button's corner.
     /// </summary>
     void PlaceTeller(bool onRight)
     {
-        _characterHolder.At(onRight ? Place.BottomRight : Place.BottomLeft, Gap.Medium, Gap.Small);
+        _characterHolder.At(onRight ? Place.BottomRight : Place.BottomLeft, onRight ? Gap.Huge + PageButtonRoom : Gap.Medium, Gap.Small);
         _figure.LocalScale = new(onRight ? -1 : 1, 1, 1);
         _textArea.At(onRight ? Place.Left : Place.Right, Gap.Huge, 0);
     }

@@ -60,7 +60,7 @@ public partial class GameView : InjectableMono, ICommandListener
     /// <summary>Some seat is in the middle of its turn.</summary>
     public bool CanInteractWithUI => HasMatch && (Manager.State == Manager.DrawCardState || Manager.State == Manager.PlayingState);
 
-    public bool IsTutorialTheme() => Manager.ThemeModel.id is "theme_tutorial" or "theme_tutorial_b" or "theme_tutorial_c";
+    public bool IsTutorialTheme() => GameThemeModelEx.IsLessonTheme(Manager.ThemeModel.id);
 
     public bool IsAllowAsyncPowerUp(int type) => true;
 

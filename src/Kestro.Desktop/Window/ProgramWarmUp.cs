@@ -79,8 +79,11 @@ sealed class ProgramWarmUp : IDisposable
     /// Those seen after the screens' kinds, each making a program that the table, the deal or the pet pages were seen to make
     /// in their own frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched
     /// rings, gradients into transparency; a figure's parts, drawn from its atlas's smaller copies, upright, mirrored and
-    /// skewed by its bones, bare and in a round portrait. Every program stays with the driver for the rest of the run (about
-    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out.
+    /// skewed by its bones, bare and in a round portrait; the round summary's medals filled with a gradient, its text and
+    /// rings inside its rounded frame, and smoothed bars. Every program stays with the driver for the rest of the run (about
+    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out. Each kind that
+    /// makes a program takes a frame of its own, and the menu settles for only so many before the player may open a
+    /// screen: more kinds here are drawn in that screen's frames instead.
     /// </summary>
     static IEnumerable<(Clipping, Kind, Pose)> TableAndPets() =>
     [
@@ -97,6 +100,9 @@ sealed class ProgramWarmUp : IDisposable
            select (Clipping.None, draw, pose),
         .. from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
            select (Clipping.Circle, Kind.AtlasPartSmoothed, pose),
+        (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
+        (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
+        (Clipping.RoundedRectangle, Kind.Text, Pose.Upright), (Clipping.RoundedRectangle, Kind.Ring, Pose.Upright),
     ];
 
     enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
@@ -110,6 +116,7 @@ sealed class ProgramWarmUp : IDisposable
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
         RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
         GlowGradientSmoothed, GlowGradientFaded, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
+        SmoothRectangle, GradientCircle, GradientCircleFaded,
     }
 
     /// <summary>Whether kinds are left to draw.</summary>
@@ -246,6 +253,15 @@ sealed class ProgramWarmUp : IDisposable
                 break;
             case Kind.Rectangle:
                 canvas.DrawRect(box, Paint(false));
+                break;
+            case Kind.SmoothRectangle:
+                canvas.DrawRect(askew, Paint(true));
+                break;
+            case Kind.GradientCircle:
+            case Kind.GradientCircleFaded:
+                var medal = Paint(true, alpha: kind == Kind.GradientCircle ? (byte)255 : (byte)128);
+                medal.Shader = _gradient;
+                canvas.DrawOval(box, medal);
                 break;
             case Kind.Circle:
                 canvas.DrawOval(box, Paint(true));

@@ -43,15 +43,19 @@ static partial class FrameBench
         List<double> floors = new(TableFrames / FramesBetweenFloors * FramesInRound);
         List<FrameCauses> causes = new(TableFrames);
         List<FrameCauses> floorParts = new(TableFrames / FramesBetweenFloors * FramesInRound);
+        // The main thread's processor time, which other work on the machine slows less than the clock on the wall.
+        List<double> frameProcessor = new(TableFrames);
+        List<double> floorProcessor = new(TableFrames / FramesBetweenFloors * FramesInRound);
         var dialogs = player.Get<DialogManager>();
         var (stillsBefore, collectionsBefore, pausedBefore) = (Renderer.StillRunsRecorded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
         player.FramePassed += () =>
         {
             var (collections, rasterised, here, stills) = (GC.CollectionCount(0), (Renderer.RasterisedCount - Renderer.StillRunsRecorded), Renderer.RasterisedOnThisThread, Renderer.StillRunsRecorded);
             var dialog = dialogs.TopDialog?.GetType();
-            var start = Stopwatch.GetTimestamp();
+            var (start, processor) = (Stopwatch.GetTimestamp(), ThreadClock.Now);
             window.Present();
             var drawn = Stopwatch.GetElapsedTime(start);
+            frameProcessor.Add((ThreadClock.Now - processor + player.LastUpdateProcessorTime).TotalMilliseconds);
             frames.Add((drawn + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
             var artMade = (Renderer.RasterisedCount - Renderer.StillRunsRecorded) > rasterised;
@@ -69,7 +73,9 @@ static partial class FrameBench
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() =>
                 {
+                    var floorStart = ThreadClock.Now;
                     window.Present(drawBare);
+                    floorProcessor.Add((ThreadClock.Now - floorStart).TotalMilliseconds);
                     floorParts.Add(new(false, false, false, 0) { Parts = window.LastDrawParts });
                 }));
         };
@@ -82,6 +88,11 @@ static partial class FrameBench
         Figures.Print("table_frame_ms", frame);
         Figures.Print("table_frame_to_floor", frame / floor);
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
+        var (floorOnProcessor, frameOnProcessor) = (Figures.Percentile(floorProcessor, 50), Figures.Percentile(frameProcessor, 50));
+        Figures.Print("table_floor_processor_ms", floorOnProcessor);
+        Figures.Print("table_frame_processor_ms", frameOnProcessor);
+        Figures.Print("table_frame_to_floor_processor", frameOnProcessor / floorOnProcessor);
+        Figures.Print("table_frame_processor_p99_ms", Figures.Percentile(frameProcessor, 99));
         Figures.Print("table_floor_p99_ms", Figures.Percentile(floors, 99));
         Figures.Print("table_update_p99_ms", Figures.Percentile(updates, 99));
         if (DriverCalls.IsCounting)
@@ -90,6 +101,7 @@ static partial class FrameBench
         Figures.Print("table_collections", collections);
         Figures.Print("table_collection_pause_ms", paused.TotalMilliseconds);
         PrintSlowFrames("table", frames, causes);
+        PrintTail("table", frames, causes);
         PrintParts("table_floor", floorParts);
     }
 
@@ -158,6 +170,29 @@ static partial class FrameBench
         var underDialog = Enumerable.Range(0, frames.Count).Where(i => causes[i].UnderDialog).Select(i => frames[i]).ToList();
         if (underDialog.Count > 0)
             Figures.Print($"{screen}_dialog_frame_ms", Figures.Percentile(underDialog, 50));
+    }
+
+    /// <summary>
+    /// What the slowest hundredth of the frames had in them, the frames that set the 99th percentile; and each frame that
+    /// made a shader program, which a kind missing from the window's warm-up costs.
+    /// </summary>
+    static void PrintTail(string screen, List<double> frames, List<FrameCauses> causes)
+    {
+        var tail = Enumerable.Range(0, frames.Count).OrderByDescending(i => frames[i]).Take(Math.Max(1, frames.Count / 100)).ToList();
+        Figures.Print($"{screen}_tail_frames", tail.Count);
+        Figures.Print($"{screen}_tail_from_ms", tail.Min(i => frames[i]));
+        Figures.Print($"{screen}_tail_with_collection", tail.Count(i => causes[i].Collected));
+        Figures.Print($"{screen}_tail_making_art", tail.Count(i => causes[i].ArtMade));
+        Figures.Print($"{screen}_tail_under_dialog", tail.Count(i => causes[i].UnderDialog));
+        Figures.Print($"{screen}_tail_in_update", tail.Count(i => causes[i].UpdateMs > causes[i].DrawMs));
+        Figures.Print($"{screen}_tail_making_programs", tail.Count(i => causes[i].Driver.ProgramsMade > 0));
+        Figures.Print($"{screen}_tail_stage_ms", Median(tail, i => causes[i].Parts.Stage));
+        Figures.Print($"{screen}_tail_flush_ms", Median(tail, i => causes[i].Parts.Flush));
+        Figures.Print($"{screen}_tail_swap_ms", Median(tail, i => causes[i].Parts.Swap));
+        foreach (var i in Enumerable.Range(0, frames.Count).Where(i => causes[i].Driver.ProgramsMade > 0))
+            Console.WriteLine($"  {screen} frame {i} made {causes[i].Driver.ProgramsMade} program(s): {frames[i]:0.0} ms"
+                + $" (update {causes[i].UpdateMs:0.0}, stage {causes[i].Parts.Stage.TotalMilliseconds:0.0}, flush {causes[i].Parts.Flush.TotalMilliseconds:0.0},"
+                + $" swap {causes[i].Parts.Swap.TotalMilliseconds:0.0}), under {causes[i].Dialog?.Name ?? "no dialog"}, {causes[i].Driver.Draws} draws");
     }
 
     /// <summary>Where the drawing of these frames went, by its median parts.</summary>

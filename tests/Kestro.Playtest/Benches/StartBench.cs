@@ -60,6 +60,8 @@ static class StartBench
         Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch["menu"]), 50));
         foreach (var used in ProcessorFigures)
             Figures.Print($"start_{used}_s", Figures.Percentile(launches.Select(launch => launch[used]), 50));
+        Figures.Print("start_main_thread_methods_compiled", Figures.Percentile(launches.Select(launch => launch["main_thread_methods_compiled"]), 50));
+        Figures.Print("start_main_thread_compiling_s", Figures.Percentile(launches.Select(launch => launch["main_thread_compiling"]), 50));
     }
 
     /// <summary>The match runs faster than life, so the window is drawn only now and then.</summary>
@@ -92,7 +94,7 @@ static class StartBench
 
     /// <summary>
     /// The processor time spent from the launch to the menu, by the main thread and by the whole game: on a loaded machine
-    /// the real times also hold the waits for a processor.
+    /// the real times also hold the waits for a processor. The game also logs what the main thread compiled by then.
     /// </summary>
     static readonly string[] ProcessorFigures = ["main_thread_processor", "processor"];
 
@@ -129,6 +131,10 @@ static class StartBench
         var steps = Steps.ToDictionary(step => step.Name, step => Logged(lines, step.Line, launched) ?? menu);
         steps["main_thread_processor"] = mainThread;
         steps["processor"] = processor;
+        var compiled = Array.Find(lines, line => line.Contains(MainMenuSceneController.CompiledMessage, StringComparison.Ordinal))
+            ?.Split(MainMenuSceneController.CompiledMessage)[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        steps["main_thread_methods_compiled"] = compiled is [var count, ..] ? double.Parse(count, CultureInfo.InvariantCulture) : 0;
+        steps["main_thread_compiling"] = compiled is [_, _, _, var milliseconds, ..] ? double.Parse(milliseconds, CultureInfo.InvariantCulture) / 1000 : 0;
         return steps;
     }
 

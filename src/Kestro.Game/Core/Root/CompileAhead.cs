@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Kestro.Core;
 
 /// <summary>
-/// Compiles, on another thread while the game starts, the library's generic code over the game's own value types, which
+/// Compiles, on other threads while the game starts, the library's generic code over the game's own value types, which
 /// the precompiled assemblies cannot hold (each assembly is compiled apart from the library): without it the first
 /// frames of a screen compile it on the main thread, 5–18 ms in their worst frames.
 /// </summary>

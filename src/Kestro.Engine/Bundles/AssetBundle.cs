@@ -81,8 +81,12 @@ public sealed class AssetBundle
         if (!IsLoaded)
             return null;
 
+        // The bundle's own file comes first, and is found without waiting for the search of the code for templates, which
+        // may still be running as the game starts.
+        if (Decode<T>(_files[name], []).FirstOrDefault() is { } file)
+            return file;
         var declared = Templates.In(Name).Where(template => template.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
-        return Decode<T>(_files[name], declared).FirstOrDefault()
+        return Decode<T>([], declared).FirstOrDefault()
             ?? (Templates.Member(Name, name, typeof(T)) is { } member ? FromTemplate<T>(member) : null);
     }
 

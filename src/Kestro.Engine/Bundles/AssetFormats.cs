@@ -15,7 +15,12 @@ static class AssetFormats
 {
     const string Json = ".json";
 
-    static readonly JsonSerializerSettings JsonSettings = new() { DateParseHandling = DateParseHandling.None };
+    /// <summary>Records are made by reflection: most are read once, and code made for them would be compiled on the main thread.</summary>
+    internal static readonly JsonSerializerSettings JsonSettings = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        ContractResolver = ReflectionContractResolver.Shared,
+    };
 
     /// <summary>NAME.json is read as whatever record the caller asks for; NAME.TYPE.json only as that type.</summary>
     public static bool IsUntyped(string file) => file == AssetBundle.NameOf(file) + Json;

@@ -58,6 +58,10 @@ static class StartBench
         Figures.Print("first_frame_s", Figures.Percentile(launches.Select(launch => launch["first_frame"]), 50));
         Figures.Print("first_picture_s", Figures.Percentile(launches.Select(launch => launch["first_picture"]), 50));
         Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch["menu"]), 50));
+        foreach (var used in ProcessorFigures)
+            Figures.Print($"start_{used}_s", Figures.Percentile(launches.Select(launch => launch[used]), 50));
+        Figures.Print("start_main_thread_methods_compiled", Figures.Percentile(launches.Select(launch => launch["main_thread_methods_compiled"]), 50));
+        Figures.Print("start_main_thread_compiling_s", Figures.Percentile(launches.Select(launch => launch["main_thread_compiling"]), 50));
     }
 
     /// <summary>The match runs faster than life, so the window is drawn only now and then.</summary>
@@ -88,7 +92,16 @@ static class StartBench
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 
-    /// <summary>Seconds from the launch to each step's line in the game's log; a step not logged counts as the menu.</summary>
+    /// <summary>
+    /// The processor time spent from the launch to the menu, by the main thread and by the whole game: on a loaded machine
+    /// the real times also hold the waits for a processor. The game also logs what the main thread compiled by then.
+    /// </summary>
+    static readonly string[] ProcessorFigures = ["main_thread_processor", "processor"];
+
+    /// <summary>
+    /// Seconds from the launch to each step's line in the game's log (a step not logged counts as the menu), and the
+    /// processor's seconds as the menu is seen.
+    /// </summary>
     static Dictionary<string, double> LaunchGame(Player player, string program)
     {
         var log = Path.Combine(App.DataFolder, "game.log");
@@ -104,6 +117,7 @@ static class StartBench
         var watch = Stopwatch.StartNew();
         while (!Has(log, MainMenuSceneController.ArrivalMessage) && !game.HasExited && watch.Elapsed < Patience)
             Thread.Sleep(5);
+        var (mainThread, processor) = ProcessorSeconds(game.Id);
 
         // It gets a moment to finish its downloads and saves, as it would under a player.
         game.WaitForExit(TimeSpan.FromSeconds(2));
@@ -114,7 +128,30 @@ static class StartBench
             player.Check(false, $"the game reaches its menu; its log ends:\n{string.Join('\n', lines.TakeLast(15))}");
 
         var menu = Logged(lines, MainMenuSceneController.ArrivalMessage, launched) ?? watch.Elapsed.TotalSeconds;
-        return Steps.ToDictionary(step => step.Name, step => Logged(lines, step.Line, launched) ?? menu);
+        var steps = Steps.ToDictionary(step => step.Name, step => Logged(lines, step.Line, launched) ?? menu);
+        steps["main_thread_processor"] = mainThread;
+        steps["processor"] = processor;
+        var compiled = Array.Find(lines, line => line.Contains(MainMenuSceneController.CompiledMessage, StringComparison.Ordinal))
+            ?.Split(MainMenuSceneController.CompiledMessage)[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        steps["main_thread_methods_compiled"] = compiled is [var count, ..] ? double.Parse(count, CultureInfo.InvariantCulture) : 0;
+        steps["main_thread_compiling"] = compiled is [_, _, _, var milliseconds, ..] ? double.Parse(milliseconds, CultureInfo.InvariantCulture) / 1000 : 0;
+        return steps;
+    }
+
+    /// <summary>Of the main thread (to the nanosecond) and of the whole process (to the system's tick); 0 where not known.</summary>
+    static (double MainThread, double Process) ProcessorSeconds(int process)
+    {
+        try
+        {
+            var mainThread = long.Parse(File.ReadAllText($"/proc/{process}/task/{process}/schedstat").Split(' ')[0], CultureInfo.InvariantCulture);
+            var game = Process.GetProcessById(process);
+            return (mainThread / 1e9, game.TotalProcessorTime.TotalSeconds);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException or FormatException
+            or InvalidOperationException)
+        {
+            return (0, 0);
+        }
     }
 
     /// <summary>Seconds from <paramref name="launched"/> to the first line that holds <paramref name="text"/>.</summary>

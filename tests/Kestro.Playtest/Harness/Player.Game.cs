@@ -235,13 +235,18 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>
+    /// Once the boot has ended and the server's settings have answered (the boot may end before them): settings that came
+    /// later would replace what was arranged.
+    /// </summary>
     void ArrangeAfterBoot(Action<GameData> arrange)
     {
         FramePassed += ArrangeOnce;
 
         void ArrangeOnce()
         {
-            if (DoraManager.instance is not { IsBootingCompleted: true })
+            if (DoraManager.instance is not { IsBootingCompleted: true }
+                || Scenes.Get(AppHub.SceneName)?.Container.TryResolve<RemoteConfig>() is { hasReceiveConfig: false })
                 return;
             FramePassed -= ArrangeOnce;
             arrange(Data);

@@ -67,6 +67,51 @@ public sealed class AssetManagerTests : ContentTest
         Assert.Contains("no_such_picture", Assert.Single(TakeErrors()).Message);
     }
 
+    /// <summary>
+    /// The code that the JSON library would make for each member is compiled on the main thread as the boot reads them:
+    /// every record that a bundle's data assets hold, down to the records inside them, is read by reflection.
+    /// </summary>
+    [Fact]
+    public void DataAssetsAreReadWithoutCodeMadeForThem()
+    {
+        var resolver = AssetFormats.JsonSettings.ContractResolver ?? new Newtonsoft.Json.Serialization.DefaultContractResolver();
+        Type[] assets =
+        [
+            typeof(Kestro.Pets.PetDatabase), typeof(Kestro.Pets.PetSaleAssistance), typeof(Kestro.Pets.FilterMapAsset),
+            typeof(Kestro.Table.CardTheme), typeof(Kestro.Table.CardFrontConfig),
+        ];
+        var (seen, made) = (new HashSet<Type>(), new List<string>());
+        foreach (var asset in assets)
+            Walk(asset);
+
+        Assert.True(seen.Count > assets.Length, "the records inside the assets are looked at too");
+        Assert.Empty(made);
+
+        void Walk(Type type)
+        {
+            if (type.IsPrimitive || type == typeof(string) || !seen.Add(type))
+                return;
+            switch (resolver.ResolveContract(type))
+            {
+                case Newtonsoft.Json.Serialization.JsonObjectContract record:
+                    foreach (var property in record.Properties)
+                    {
+                        if (property.ValueProvider is not Newtonsoft.Json.Serialization.ReflectionValueProvider)
+                            made.Add($"{type.Name}.{property.PropertyName}: {property.ValueProvider?.GetType().Name}");
+                        if (property.PropertyType is { } member)
+                            Walk(member);
+                    }
+                    break;
+                case Newtonsoft.Json.Serialization.JsonDictionaryContract { DictionaryValueType: { } value }:
+                    Walk(value);
+                    break;
+                case Newtonsoft.Json.Serialization.JsonArrayContract { CollectionItemType: { } item }:
+                    Walk(item);
+                    break;
+            }
+        }
+    }
+
     [Template("test_screens", "Sign")]
     static SceneObject BuildSign() => new();
 

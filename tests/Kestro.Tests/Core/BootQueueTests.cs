@@ -88,6 +88,26 @@ public sealed class BootQueueTests : EngineTest
         Assert.Equal(60, App.TargetFrameRate);
     }
 
+    /// <summary>Each frame of the boot is drawn: a level of the queue costs the frames its step takes, and no more.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)]
+    [InlineData(2, 6)]
+    public void ANodeCompletesInTheFrameItsStepEnds(int framesEach, int framesInAll)
+    {
+        var dora = Queue(
+            new Node(_steps, "c", 0, typeof(Node)) { Frames = framesEach },
+            new Node(_steps, "b", 0, typeof(Slow)) { Frames = framesEach },
+            new Slow(_steps, "a", 0) { Frames = framesEach });
+        dora.Initialize();
+        var frames = 0;
+        for (; !dora.IsBootingCompleted && frames < 20; frames++)
+            Frames();
+
+        Assert.Equal(["a", "b", "c"], _steps);
+        Assert.Equal(framesInAll, frames);
+    }
+
     [Fact]
     public void EveryBootNodeOfTheGameIsAnnouncedAndCanStart()
     {
@@ -114,10 +134,16 @@ public sealed class BootQueueTests : EngineTest
 
         public override float processProgress => isComplete ? 1 : 0;
 
+        /// <summary>When set, the step takes this many frames instead of its seconds.</summary>
+        public int? Frames { get; init; }
+
         public override IEnumerator ProcessNode(bool isRetrying)
         {
             steps.Add(isRetrying ? $"{label} again" : label);
-            yield return Wait.Seconds(seconds);
+            if (Frames is not { } frames)
+                yield return Wait.Seconds(seconds);
+            for (var frame = 0; frame < Frames; frame++)
+                yield return Wait.NextFrame;
         }
     }
 

@@ -13,4 +13,15 @@ public sealed class CompileAheadTests
         Assert.Contains(typeof(Dictionary<(int, object), object>), found);
         Assert.All(found, type => Assert.False(type.ContainsGenericParameters, type.ToString()));
     }
+
+    /// <summary>Each type and each method that the start's list names is found, so that none is left to the main thread.</summary>
+    [Fact]
+    public void EveryStartMethodIsFound()
+    {
+        var named = CompileAhead.StartMethods().ToList();
+
+        Assert.Equal(CompileAhead.StartMethodNames.Sum(entry => entry.Split(' ').Length - 1), named.Count);
+        Assert.Empty(named.Where(method => method.Methods.Length == 0).Select(method => $"{method.Type}: {method.Name}"));
+        Assert.All(named.SelectMany(method => method.Methods), method => Assert.False(method.ContainsGenericParameters, method.ToString()));
+    }
 }

@@ -122,6 +122,37 @@ public sealed class BannerTests : LiveOpsTest
         Assert.Equal(keep, rebuilt.Owner.ActiveSelf);
     }
 
+    /// <summary>
+    /// The boot does not wait for ever for the server's settings: a slot whose best banner they change shows the new one,
+    /// and a slot they leave as it was keeps its banner, whatever it is doing.
+    /// </summary>
+    [Fact]
+    public void SettingsThatComeOnceTheFooterShowsAreShownAndTheSameSettingsRemakeNothing()
+    {
+        var settings = new RemoteConfig();
+        AddSystems(settings);
+        var footer = Footer(3);
+        var gift = footer.Slots[1].Page.Current;
+        Assert.Equal("high", footer.Slots[0].Page.Current?.banner.BannerId);
+
+        Configure<BannerNotificationConfig>("""
+            { "slots": [
+              { "IsActive": true, "SlotIndex": 0, "Banners": [
+                { "BannerId": "low", "Type": "FeedbackPortal", "MinLevel": 1, "MaxLevel": 10, "Priority": 10 } ] },
+              { "IsActive": true, "SlotIndex": 1, "Banners": [
+                { "BannerId": "gift", "Type": "OpenReward", "MinLevel": 1, "MaxLevel": 30, "Cost": { "type": "FREE" },
+                  "Information": { "rewardId": "coins_50", "limitTimes": "2" } } ] }
+            ] }
+            """);
+        settings.InitializeRemoteService();
+        RunUntil(() => settings.hasReceiveConfig);
+        Frames(2);
+
+        Assert.Equal("low", footer.Slots[0].Page.Current?.banner.BannerId);
+        Assert.NotNull(gift);
+        Assert.Same(gift, footer.Slots[1].Page.Current);
+    }
+
     BannerGroupView Footer(int level, bool withFeature = true)
     {
         Data.GetProfileData<PlayerProgressData>().currentLevel = level;

@@ -11,7 +11,7 @@ public static class AudioConfigurationReader
         JsonConvert.DeserializeObject<AudioConfiguration>(json, new JsonSerializerSettings
         {
             MissingMemberHandling = MissingMemberHandling.Error,
-            ContractResolver = Tamberlo.App.Core.Data.ReflectionContractResolver.Shared,
+            ContractResolver = ReflectionContractResolver.Shared,
             Converters = [new ClipConverter(findClip), new ClipInfoConverter(), new HandlerConverter()],
         });
 

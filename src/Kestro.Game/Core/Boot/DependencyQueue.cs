@@ -116,8 +116,11 @@ public abstract class DependencyQueue<T> : BaseQueue where T : DependencyNode
         var deadline = node.isEssential ? double.PositiveInfinity : Time.Now + node.patience;
         Report("green", $"Started Node: {node.name}");
 
+        // A step that ends at once completes its node in this frame, and one that ends in a frame's update is seen at that
+        // frame's end: each level of the boot would otherwise cost a frame more, drawn for nothing.
         var step = StartRoutine(Step(node));
-        yield return Wait.Until(() => !step.IsRunning || Time.Now >= deadline);
+        while (step.IsRunning && Time.Now < deadline)
+            yield return Wait.EndOfFrame;
         if (step.Error != null && node.isEssential)
         {
             onNodeFailed?.Invoke(node);

@@ -13,40 +13,27 @@ public static partial class Modules
     /// <summary>The id of no module.</summary>
     public const int None = -1;
 
-    static readonly OrderedDictionary<int, Meta> _metas = [];
-
-    static Modules()
-    {
-        Type[] idClasses =
-        [
-            typeof(Dialogs), typeof(Notifications), typeof(Scenes), typeof(FreemiumBars), typeof(ScreenTransition),
-            typeof(Spotlight), typeof(RewardGroup),
-        ];
-        var groups = GameSystemManager.AnnouncedTypes
-            .Select(type => (Type: type, type.GetCustomAttribute<GroupAttribute>()?.Target))
-            .Where(group => group.Target is not null)
-            .ToList();
-        foreach (var idClass in idClasses)
-            RegisterIdsOf(idClass, groups.FirstOrDefault(group => group.Target == idClass).Type);
-    }
-
-    /// <summary>Reads the modules' attributes on another thread, for a start that has its window to open meanwhile.</summary>
-    public static void ReadAhead() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Modules).TypeHandle));
+    /// <summary>
+    /// Reads the modules' attributes on another thread, for a start that has its window to open meanwhile. They are kept
+    /// by a class of their own: a class that reads them in its static constructor would run it on the caller's thread
+    /// before any of its methods, this one too.
+    /// </summary>
+    public static void ReadAhead() => Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(Known).TypeHandle));
 
     /// <param name="name">The template's name, which also travels with the dialog events.</param>
     /// <param name="group">The class of the group that presents it; without one, the dialogs' group does.</param>
     public sealed record Meta(int id, string name, string category, string bundle, Type? group);
 
-    public static IEnumerable<Meta> All => _metas.Values;
+    public static IEnumerable<Meta> All => Known.Metas.Values;
 
     public static void Regis(int id, string name, string category, string bundle, Type? group) =>
-        _metas.Add(id, new(id, name, category, bundle, group));
+        Known.Metas.Add(id, new(id, name, category, bundle, group));
 
-    public static Meta? Find(int id) => _metas.GetValueOrDefault(id);
+    public static Meta? Find(int id) => Known.Metas.GetValueOrDefault(id);
 
-    public static string GetName(int id) => _metas[id].name;
+    public static string GetName(int id) => Known.Metas[id].name;
 
-    public static string GetBundle(int id) => _metas[id].bundle;
+    public static string GetBundle(int id) => Known.Metas[id].bundle;
 
     /// <summary>The id of a module that content names. An unknown name is logged and gives <see cref="None"/>.</summary>
     public static int GetId(string? name)
@@ -57,13 +44,35 @@ public static partial class Modules
         return None;
     }
 
-    /// <param name="group">The first announced system that presents the class's modules, if any.</param>
-    static void RegisterIdsOf(Type idClass, Type? group)
+    static class Known
     {
-        foreach (var field in idClass.GetFields())
+        public static readonly OrderedDictionary<int, Meta> Metas = [];
+
+        static Known()
         {
-            if (field.GetCustomAttribute<InBundleAttribute>() is { Bundle: var bundle })
-                Regis((int)field.GetRawConstantValue()!, field.Name, CategoryOf(bundle), bundle, group);
+            Type[] idClasses =
+            [
+                typeof(Dialogs), typeof(Notifications), typeof(Scenes), typeof(FreemiumBars), typeof(ScreenTransition),
+                typeof(Spotlight), typeof(RewardGroup),
+            ];
+            var groups = GameSystemManager.AnnouncedTypes
+                .Select(type => (Type: type, type.GetCustomAttribute<GroupAttribute>()?.Target))
+                .Where(group => group.Target is not null)
+                .ToList();
+            foreach (var idClass in idClasses)
+                RegisterIdsOf(idClass, groups.FirstOrDefault(group => group.Target == idClass).Type);
+        }
+
+        /// <param name="group">The first announced system that presents the class's modules, if any.</param>
+        static void RegisterIdsOf(Type idClass, Type? group)
+        {
+            foreach (var field in idClass.GetFields())
+            {
+                if (field.GetCustomAttribute<InBundleAttribute>() is not { Bundle: var bundle })
+                    continue;
+                var id = (int)field.GetRawConstantValue()!;
+                Metas.Add(id, new(id, field.Name, CategoryOf(bundle), bundle, group));
+            }
         }
     }
 

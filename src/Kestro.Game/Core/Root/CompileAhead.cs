@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Kestro.Core;
 
 /// <summary>
-/// Compiles, on another thread while the game starts, the library's generic code over the game's own value types, which
+/// Compiles, on other threads while the game starts, the library's generic code over the game's own value types, which
 /// the precompiled assemblies cannot hold (each assembly is compiled apart from the library): without it the first
 /// frames of a screen compile it on the main thread, 5–18 ms in their worst frames.
 /// </summary>
@@ -114,13 +114,85 @@ public static class CompileAhead
         "System.Collections.Generic.Dictionary`2+ValueCollection[Kestro.Content.AudioClipType,System.__Canon]",
     ];
 
+    /// <summary>
+    /// The methods of such types that the way to the menu was seen to compile on the main thread, in the order that it
+    /// first calls them: "TYPE: METHOD METHOD...", where ".ctor" is a constructor and every overload of a name is meant.
+    /// </summary>
+    public static readonly string[] StartMethodNames =
+    [
+        "System.Collections.Generic.Dictionary`2[System.__Canon,Newtonsoft.Json.Utilities.PrimitiveTypeCode]: .ctor Add TryInsert Initialize GetBucket Resize TryGetValue FindValue",
+        "System.Collections.Generic.Dictionary`2[System.__Canon,Newtonsoft.Json.ReadType]: .ctor set_Item TryInsert Initialize GetBucket Resize TryGetValue FindValue",
+        "System.Collections.Generic.List`1[Kestro.Engine.KeyStroke]: .ctor .cctor Clear get_Count",
+        "System.Collections.Concurrent.ConcurrentDictionary`2[System.IntPtr,System.__Canon]: .ctor get_DefaultConcurrencyLevel set_Item TryAddInternal GetHashCode GetBucketAndLock",
+        "System.Collections.Generic.List`1[Kestro.Engine.DrawEntry]: .ctor .cctor Clear get_Count Add AddWithResize Grow GetNewCapacity set_Capacity get_Item",
+        "System.Collections.Generic.List`1[Kestro.Engine.DrawList+Item]: .ctor .cctor Clear get_Count Add AddWithResize Grow GetNewCapacity set_Capacity Sort get_Item",
+        "System.Collections.Generic.Stack`1[System.ValueTuple`2[System.__Canon,System.Int32]]: .ctor TryPeek Push PushWithResize Grow Pop",
+        "System.Collections.Concurrent.ConcurrentDictionary`2[System.__Canon,System.ValueTuple`3[System.__Canon,System.__Canon,System.__Canon]]: .ctor get_DefaultConcurrencyLevel GetOrAdd GetHashCode TryGetValueInternal GetBucket TryAddInternal GetBucketAndLock GrowTable AcquireFirstLock GetCountNoLocks ReleaseLocks AcquirePostFirstLock",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Kestro.Engine.SizeWish]]: .ctor .cctor Clear Add AddWithResize Grow GetNewCapacity set_Capacity get_Count GetEnumerator",
+        "System.Collections.Generic.Queue`1[System.ValueTuple`2[System.__Canon,System.__Canon]]: Enqueue Grow SetCapacity MoveNext get_Count TryDequeue",
+        "System.Collections.Generic.Dictionary`2[System.__Canon,System.Single]: .ctor TryAdd get_Item FindValue",
+        "System.Collections.Generic.Dictionary`2[Kestro.Content.AudioClipType,System.__Canon]: .ctor set_Item TryInsert Initialize GetBucket GetEnumerator get_Item FindValue",
+        "System.Collections.Generic.Dictionary`2[Vendrel.AdType,System.__Canon]: .ctor set_Item TryInsert Initialize GetBucket get_Item FindValue",
+        "System.Linq.Enumerable+AppendPrependIterator`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.__Canon]]: .ctor GetSourceEnumerator LoadFromEnumerator Dispose",
+        "System.Linq.Enumerable+Iterator`1[System.Collections.Generic.KeyValuePair`2[System.__Canon,System.__Canon]]: .ctor System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose Where",
+        "System.Collections.Generic.Dictionary`2[Kestro.Content.Language,System.__Canon]: System.Collections.IDictionary.set_Item set_Item ContainsKey System.Collections.IDictionary.GetEnumerator",
+        "System.Collections.Generic.GenericArraySortHelper`1[Kestro.Engine.DrawList+Item]: .ctor Sort IntroSort SwapIfGreater GreaterThan Swap PickPivotAndPartition LessThan InsertionSort",
+        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]: .ctor ToArray get_Count Fill",
+        "System.Collections.Generic.Dictionary`2[System.Int32,System.ValueTuple`2[System.UInt16,System.Single]]: TryGetValue FindValue set_Item TryInsert Initialize GetBucket Resize",
+        "System.Collections.Generic.Dictionary`2[System.ValueTuple`2[System.Int32,System.Int32],System.Single]: TryGetValue FindValue set_Item TryInsert Initialize GetBucket Resize",
+        "System.Collections.Generic.List`1[Kestro.Engine.TextLine]: .ctor get_Capacity get_Count get_Item System.Collections.Generic.IEnumerable<T>.GetEnumerator GetEnumerator Add AddWithResize Grow GetNewCapacity set_Capacity",
+        "System.Collections.Generic.List`1+Enumerator[Kestro.Engine.TextLine]: .ctor MoveNext get_Current Dispose",
+        "System.Collections.Generic.List`1+Enumerator[System.ValueTuple`2[System.__Canon,Kestro.Engine.SizeWish]]: .ctor MoveNext get_Current Dispose",
+        "System.ReadOnlySpan`1[SkiaSharp.SKPoint]: .ctor GetPinnableReference op_Implicit CopyTo",
+        "System.Collections.Generic.List`1[Kestro.Engine.TextRun]: .ctor .cctor Add AddWithResize Grow GetNewCapacity set_Capacity ToArray",
+        "System.Span`1[Kestro.Engine.PlacedCharacter]: .ctor op_Implicit Slice CopyTo",
+        "System.Collections.Generic.SegmentedArrayBuilder`1[Kestro.Engine.PlacedCharacter]: .ctor Add AddSlow Expand ToArray get_Count ToSpanInlined Dispose ReturnArrays",
+        "System.Buffers.SharedArrayPool`1[Kestro.Engine.PlacedCharacter]: .ctor Rent Return InitializeTlsBucketsAndTrimming",
+        "System.Collections.Generic.Dictionary`2[Kestro.Economy.CurrencyImageType,System.__Canon]: .ctor set_Item TryInsert Initialize GetBucket",
+        "System.Collections.Generic.Dictionary`2+Enumerator[System.__Canon,Kestro.Platform.Relay.RelayValue]: .ctor MoveNext get_Current Dispose",
+        "System.Collections.Generic.Dictionary`2[Brisko.Config.SceneName,System.__Canon]: .ctor System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator get_Count TryGetValue FindValue",
+        "System.Linq.Enumerable+Iterator`1[System.Collections.Generic.KeyValuePair`2[Brisko.Config.SceneName,System.__Canon]]: .ctor System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator Dispose",
+        "System.Collections.Generic.Dictionary`2+Enumerator[Kestro.Content.Language,System.__Canon]: .ctor MoveNext System.Collections.IDictionaryEnumerator.get_Entry Dispose",
+        "System.Collections.Generic.Dictionary`2+Enumerator[Kestro.Content.AudioClipType,System.__Canon]: .ctor MoveNext get_Current Dispose",
+        "System.Collections.Generic.KeyValuePair`2[Kestro.Content.AudioClipType,System.__Canon]: .ctor Deconstruct get_Key get_Value",
+        "System.Collections.Generic.List`1[Kestro.Engine.Chord]: .ctor .cctor AddRange Add AddWithResize Grow GetNewCapacity set_Capacity get_Count get_Item",
+        "System.Collections.Generic.List`1[System.ValueTuple`3[System.Int32,System.Int32,System.__Canon]]: .ctor .cctor Add AddWithResize Grow GetNewCapacity set_Capacity GetEnumerator get_Count get_Item set_Item",
+        "System.Span`1[Kestro.Engine.Note]: .ctor Slice CopyTo op_Implicit",
+        "System.Collections.Generic.SegmentedArrayBuilder`1[Kestro.Engine.Note]: .ctor AddRange AddNonICollectionRangeInlined ToList get_Count ToSpanInlined Dispose Expand ReturnArrays",
+        "System.Collections.Generic.List`1+Enumerator[System.ValueTuple`3[System.Int32,System.Int32,System.__Canon]]: .ctor MoveNext get_Current Dispose",
+        "System.Collections.Generic.List`1[Kestro.Engine.Note]: .ctor get_Capacity get_Count System.Collections.Generic.IEnumerable<T>.GetEnumerator GetEnumerator",
+        "System.Collections.Generic.List`1+Enumerator[Kestro.Engine.Note]: .ctor MoveNext get_Current Dispose",
+        "System.Linq.Enumerable+Iterator`1[Kestro.Engine.Chord]: .ctor System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Buffers.SharedArrayPool`1[Kestro.Engine.Note]: .ctor Rent Return InitializeTlsBucketsAndTrimming",
+        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.__Canon]: .ctor ToList get_Count Fill",
+        "System.Collections.Generic.HashSet`1[System.ValueTuple`2[System.__Canon,System.__Canon]]: Add AddIfNotPresent Initialize GetBucketRef",
+        "System.Linq.Enumerable+Iterator`1[Kestro.Engine.TextLine]: .ctor System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Collections.Generic.Dictionary`2[Kestro.Engine.ShadowArt+Form,System.__Canon]: .ctor TryGetValue FindValue get_Count set_Item TryInsert Initialize GetBucket Resize",
+        "System.Collections.Generic.Dictionary`2[Kestro.Engine.ColorEffect+Settings,System.__Canon]: .ctor TryGetValue FindValue get_Count set_Item TryInsert Initialize GetBucket Resize",
+        "System.Collections.Generic.Dictionary`2[Kestro.Engine.DashArt+Form,System.__Canon]: .ctor TryGetValue FindValue get_Count set_Item TryInsert Initialize GetBucket",
+    ];
+
     const string AnyClass = "System.__Canon";
 
     static readonly string[] LibraryAssemblies =
         ["System.Private.CoreLib", "System.Linq", "System.Collections", "System.Collections.Concurrent", "System.Collections.Immutable"];
 
-    /// <summary>Starts compiling them on another thread.</summary>
-    public static Task Start() => Task.Run(CompileAll);
+    /// <summary>Starts compiling them on two other threads: what the start needs first on one, the screens' on the other.</summary>
+    public static Task Start() => Task.WhenAll(Task.Run(CompileStart), Task.Run(CompileAll));
+
+    /// <summary>Each method name of the start's list, with the methods it names as far as they are found (none for a name gone).</summary>
+    public static IEnumerable<(string Type, string Name, MethodBase[] Methods)> StartMethods()
+    {
+        var assemblies = Searched();
+        foreach (var entry in StartMethodNames)
+        {
+            var colon = entry.IndexOf(": ", StringComparison.Ordinal);
+            var (typeName, names) = (entry[..colon], entry[(colon + 2)..].Split(' '));
+            var declared = Find(typeName, assemblies) is { } type ? Declared(type).ToLookup(method => method.Name) : null;
+            foreach (var name in names)
+                yield return (typeName, name, declared?[name].ToArray() ?? []);
+        }
+    }
 
     /// <summary>The types named, as far as they are found: a name that no longer names a type is left out.</summary>
     public static IEnumerable<Type> Types()
@@ -133,30 +205,40 @@ public static class CompileAhead
         }
     }
 
+    static void CompileStart()
+    {
+        foreach (var method in StartMethods().SelectMany(named => named.Methods))
+            Compile(method);
+    }
+
     static void CompileAll()
     {
         foreach (var type in Types())
-            Compile(type);
+        {
+            foreach (var method in Declared(type))
+                Compile(method);
+        }
     }
 
-    static void Compile(Type type)
+    static IEnumerable<MethodBase> Declared(Type type)
     {
         const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
             | BindingFlags.NonPublic;
-        var instantiation = Array.ConvertAll(type.GetGenericArguments(), argument => argument.TypeHandle);
-        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        return type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))
+            .Where(method => !method.IsAbstract && !(method.ContainsGenericParameters && method.IsGenericMethodDefinition));
+    }
+
+    static void Compile(MethodBase method)
+    {
+        try
         {
-            if (method.IsAbstract || method.ContainsGenericParameters && method.IsGenericMethodDefinition)
-                continue;
-            try
-            {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-            }
-            catch (Exception failure) when (failure is ArgumentException or InvalidOperationException or NotSupportedException
-                or BadImageFormatException or TypeLoadException)
-            {
-                // What cannot be compiled ahead is compiled at its first call, as it would be anyway.
-            }
+            var instantiation = Array.ConvertAll(method.DeclaringType!.GetGenericArguments(), argument => argument.TypeHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception failure) when (failure is ArgumentException or InvalidOperationException or NotSupportedException
+            or BadImageFormatException or TypeLoadException)
+        {
+            // What cannot be compiled ahead is compiled at its first call, as it would be anyway.
         }
     }
 

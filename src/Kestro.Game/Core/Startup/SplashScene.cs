@@ -10,7 +10,7 @@ public sealed class SplashScene : Component
 
     readonly Meter loadingSlider = LoadingView.Bar();
     readonly CanvasGroup loadingBar = new() { Alpha = 0 };
-    SceneObject GDPRGroup = null!;
+    SceneObject? GDPRGroup;
     bool _isAcceptGDPR;
     bool _isBootSceneInitialized;
 
@@ -18,7 +18,7 @@ public sealed class SplashScene : Component
     public void OnClickPlay()
     {
         _isAcceptGDPR = true;
-        GDPRGroup.SetActive(false);
+        GDPRGroup?.SetActive(false);
     }
 
     public void OnBootSceneShown() => _isBootSceneInitialized = true;
@@ -36,18 +36,19 @@ public sealed class SplashScene : Component
     {
         var splash = new SplashScene();
         var caption = Kit.Strong(BootLoadingProgress.Caption(BootLoadingProgress.Head));
-        splash.GDPRGroup = LoadingView.Consent(splash.OnClickPlay).Hidden();
         return Canvas.CreateRoot(SceneName, SortingLayer.Dialog, LoadingView.SortingOrder + 1).With(splash,
             LoadingView.Scenery(),
-            LoadingView.Gauge(splash.loadingSlider, caption).With(splash.loadingBar),
-            splash.GDPRGroup);
+            LoadingView.Gauge(splash.loadingSlider, caption).With(splash.loadingBar));
     }
 
     IEnumerator _LoadAppStart()
     {
         AssetBundle.UnloadAll();
         _isAcceptGDPR = GDPR.IsCompliance();
-        GDPRGroup.SetActive(!_isAcceptGDPR);
+
+        // Made only for a player who has not agreed yet: most starts never show it.
+        if (!_isAcceptGDPR)
+            Owner.With(GDPRGroup = LoadingView.Consent(OnClickPlay));
         while (!_isAcceptGDPR)
             yield return Wait.NextFrame;
 

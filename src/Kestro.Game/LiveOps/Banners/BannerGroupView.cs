@@ -5,6 +5,7 @@ public sealed partial class BannerGroupView : InjectableMono
 {
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] RemoteConfig? _remoteConfig = null;
 
     public readonly List<BannerSlotView> Slots = [];
 
@@ -21,11 +22,20 @@ public sealed partial class BannerGroupView : InjectableMono
     protected override void OnStarted()
     {
         CommandAddFooterBanner.FooterChanged += OnFooterChanged;
+
+        // The server's settings may come once the footer shows (the boot does not wait for them for ever).
+        if (_remoteConfig is not null)
+            _remoteConfig.OnRemoteConfigInitialized += OnFooterChanged;
         if (HasFooter)
             ReInitialize();
     }
 
-    protected override void OnDestroyed() => CommandAddFooterBanner.FooterChanged -= OnFooterChanged;
+    protected override void OnDestroyed()
+    {
+        CommandAddFooterBanner.FooterChanged -= OnFooterChanged;
+        if (_remoteConfig is not null)
+            _remoteConfig.OnRemoteConfigInitialized -= OnFooterChanged;
+    }
 
     bool HasFooter => _playerStorage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature);
 

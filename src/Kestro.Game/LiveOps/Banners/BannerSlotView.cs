@@ -11,12 +11,19 @@ public sealed class BannerSlotView(BannerContainerView page) : InjectableMono
 
     public BannerContainerView Page => page;
 
+    /// <summary>
+    /// A slot whose best banner stays the same, field for field, keeps the banner it shows: settings that come again
+    /// unchanged cut off nothing under way there.
+    /// </summary>
     public void Initialize(BannerSlot slot)
     {
+        var shown = page.Current is { } current ? GameJson.Write(current.banner) : null;
         activeBanners.Clear();
         var level = _playerLevel.GetCurrentLevel();
         activeBanners.AddRange(slot.Banners.Where(banner => banner.MinLevel <= level && level <= banner.MaxLevel)
             .OrderByDescending(banner => banner.Priority));
+        if (shown is not null && activeBanners.Count > 0 && GameJson.Write(activeBanners[0]) == shown)
+            return;
         page.Clear();
         if (activeBanners.Count > 0)
             OnItemInit(0, page);

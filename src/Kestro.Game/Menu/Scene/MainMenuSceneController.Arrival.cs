@@ -28,6 +28,9 @@ partial class MainMenuSceneController
     /// <summary>Logged as the menu, settled on screen, begins to take input: its own, or that of the popups that come first.</summary>
     public const string ArrivalMessage = "The main menu has arrived.";
 
+    /// <summary>Logged with the arrival, before the count of methods and the milliseconds spent compiling them.</summary>
+    public const string CompiledMessage = "Compiled on the main thread so far:";
+
     const string BankRollJob = "BankRoll";
 
     const string InAppMessagePlacement = "main_menu";
@@ -73,6 +76,8 @@ partial class MainMenuSceneController
 
         QueuePopups();
         Log.Info(ArrivalMessage);
+        Log.Info(FormattableString.Invariant(
+            $"{CompiledMessage} {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} methods in {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:F0} ms"));
         yield return Wait.NextFrame;
 
         StartRoutine(PollDeepLinks());

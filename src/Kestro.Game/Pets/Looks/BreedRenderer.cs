@@ -11,7 +11,7 @@ public partial class BreedRenderer : Component
     /// <summary>The skin that the look's skins are combined into.</summary>
     public const string GeneratedSkinName = "My Generated Skin";
 
-    static readonly JsonSerializerSettings LookSettings = new() { ContractResolver = Tamberlo.App.Core.Data.ReflectionContractResolver.Shared };
+    static readonly JsonSerializerSettings LookSettings = new() { ContractResolver = ReflectionContractResolver.Shared };
 
     /// <summary>Where each species' plain look lies, for a pet that comes without one.</summary>
     public const string PlainLookPrefix = "petlooks.plain_";

@@ -12,7 +12,7 @@ static class WireJson
         DateParseHandling = DateParseHandling.None,
         NullValueHandling = NullValueHandling.Ignore,
         StringEscapeHandling = StringEscapeHandling.EscapeNonAscii,
-        ContractResolver = Tamberlo.App.Core.Data.ReflectionContractResolver.Shared,
+        ContractResolver = ReflectionContractResolver.Shared,
     };
 
     public static string Write(object? value) => JsonConvert.SerializeObject(value, Settings);

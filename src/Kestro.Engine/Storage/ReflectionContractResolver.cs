@@ -1,14 +1,14 @@
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
-namespace Tamberlo.App.Core.Data;
+namespace Kestro.Engine;
 
 /// <summary>
 /// The JSON library's usual contracts, but with members read and written, and objects made, by reflection: the library
 /// would otherwise make code for each member and constructor at its first use, and that code is compiled at once, on the
 /// main thread for most of what the start reads.
 /// </summary>
-class ReflectionContractResolver : DefaultContractResolver
+public class ReflectionContractResolver : DefaultContractResolver
 {
     /// <summary>For readers of a single shape, which share its contracts.</summary>
     public static ReflectionContractResolver Shared { get; } = new();

@@ -122,6 +122,9 @@ static class CustomGameSheet
         p.Wait(1);
         p.Picture("phases empty");
         CheckPhasesTitleLinesUp(p, Longest);
+        var phases = p.WaitFor<EditPhasesConfigPanel>();
+        p.Check(Player.Sees(Texts.Format(CustomGame_Context.short_of_contracts, phases.MinNumContract, 0)),
+            "the empty list of phases says how many need melds before the editor can finish");
 
         p.Tap(p.WaitFor<EditPhasesConfigPanel>().Rows[0].Part("EditPhase"));
         var melds = p.WaitFor<EditContractPanel_V2>();
@@ -154,6 +157,8 @@ static class CustomGameSheet
         p.Wait(1);
         p.Picture("phases full");
         CheckEditorRowsWhole(p);
+        var shortOf = Texts.Format(CustomGame_Context.short_of_contracts, p.WaitFor<EditPhasesConfigPanel>().MinNumContract, 0).Split(':')[0];
+        p.Check(!Player.Sees(shortOf), "a game with all its phases says nothing of phases short");
         p.Back();
         p.Tap("Cancel");
         p.WaitUntilGone<GameConfigurationDialog>();

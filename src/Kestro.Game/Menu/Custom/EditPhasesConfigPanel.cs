@@ -18,6 +18,8 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
     [Inject] DialogManager _dialogManager = null!;
 
     readonly Label _title = Kit.Heading().Verbatim().Left();
+    // Until enough phases have melds, the line beside the name says why the editor cannot finish yet.
+    readonly Label _shortOfPhases = Kit.Strong().Verbatim().Right().Named("ShortOfPhases");
     readonly List<EditContractItem> _contracts = [];
     List<Phase?> _phaseConfigs = [];
     readonly (float Left, float Right, float Top, float Bottom) _offset = (96, 24, 16, 16);
@@ -73,8 +75,11 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
 
     public void CheckForEnoughPhaseRequirement()
     {
-        if (_phaseConfigs.Count(phase => phase is { phaseRequirements.Count: > 0 }) < MinNumContract)
+        var filled = _phaseConfigs.Count(phase => phase is { phaseRequirements.Count: > 0 });
+        _shortOfPhases.Owner.SetActive(filled < MinNumContract);
+        if (filled < MinNumContract)
         {
+            _shortOfPhases.Text = Texts.Format(CustomGame_Context.short_of_contracts, MinNumContract, filled);
             RequestLockNextButton();
             return;
         }
@@ -240,7 +245,7 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
         var listHeight = section._offset.Top + ShownRows * (RowHeight + section._spacing);
         return Dress(section,
             Kit.Column(
-                section._title.Width(listWidth),
+                Kit.Row(section._title, Kit.Spacer(), section._shortOfPhases).Width(listWidth),
                 Kit.Stack(Kit.Well(section._scrollView).Padded(0).Cover(), section._scrollViewAnchorTop, section._scrollViewAnchorBot)
                     .Sized(listWidth, listHeight)).Spaced(Gap.Medium).Cover());
     }

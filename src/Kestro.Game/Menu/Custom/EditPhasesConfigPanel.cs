@@ -240,9 +240,11 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
         section._contractContainer.SetParent(section._scrollView.Content);
         section._scrollViewAnchorTop = new SceneObject("AnchorTop").At(Place.Top, 0, RowHeight / 2);
         section._scrollViewAnchorBot = new SceneObject("AnchorBottom").At(Place.Bottom, 0, RowHeight / 2);
-        // The game's name heads the list and starts at its edge; the list shows five whole rows, the rest a scroll away.
+        // The game's name heads the list and starts at its edge; the list shows five whole rows, the rest a scroll away. The
+        // scrolled column's own padding comes above the rows' top offset, so the list is that much taller, or the fifth row
+        // would sit on the list's foot with its shadow cut.
         var listWidth = RowWidth + 2 * Gap.Large;
-        var listHeight = section._offset.Top + ShownRows * (RowHeight + section._spacing);
+        var listHeight = Gap.Small + section._offset.Top + ShownRows * (RowHeight + section._spacing);
         return Dress(section,
             Kit.Column(
                 Kit.Row(section._title, Kit.Spacer(), section._shortOfPhases).Width(listWidth),

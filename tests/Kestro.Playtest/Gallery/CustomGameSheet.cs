@@ -60,7 +60,10 @@ static class CustomGameSheet
         p.Check(Math.Abs(at - edge) < 1, $"the game's name starts at the phase list's edge ({at:0} and {edge:0})");
     }
 
-    /// <summary>The editor's list of phases shows its rows whole or not at all: none is cut at the list's foot.</summary>
+    /// <summary>
+    /// The editor's list of phases, scrolled to its top, shows its rows whole or not at all: none is cut at the list's foot,
+    /// and the last in sight keeps room there for its shadow.
+    /// </summary>
     static void CheckEditorRowsWhole(Player p)
     {
         var section = p.WaitFor<EditPhasesConfigPanel>();
@@ -71,6 +74,9 @@ static class CustomGameSheet
             var inside = MathF.Min(box.Top, view.Top) - MathF.Max(box.Bottom, view.Bottom);
             p.Check(inside < 1 || inside > box.Height - 1,
                 $"the editor's phase {row.phaseIndex + 1} shows whole or not at all ({inside:0} of {box.Height:0} in sight)");
+            if (inside > box.Height - 1)
+                p.Check(box.Bottom - view.Bottom >= Gap.Small / 2,
+                    $"the editor's phase {row.phaseIndex + 1} keeps room above the list's foot ({box.Bottom - view.Bottom:0})");
         }
     }
 
@@ -122,6 +128,9 @@ static class CustomGameSheet
         p.Wait(1);
         p.Picture("phases empty");
         CheckPhasesTitleLinesUp(p, Longest);
+        var phases = p.WaitFor<EditPhasesConfigPanel>();
+        p.Check(Player.Sees(Texts.Format(CustomGame_Context.short_of_contracts, phases.MinNumContract, 0)),
+            "the empty list of phases says how many need melds before the editor can finish");
 
         p.Tap(p.WaitFor<EditPhasesConfigPanel>().Rows[0].Part("EditPhase"));
         var melds = p.WaitFor<EditContractPanel_V2>();
@@ -154,6 +163,8 @@ static class CustomGameSheet
         p.Wait(1);
         p.Picture("phases full");
         CheckEditorRowsWhole(p);
+        var shortOf = Texts.Format(CustomGame_Context.short_of_contracts, p.WaitFor<EditPhasesConfigPanel>().MinNumContract, 0).Split(':')[0];
+        p.Check(!Player.Sees(shortOf), "a game with all its phases says nothing of phases short");
         p.Back();
         p.Tap("Cancel");
         p.WaitUntilGone<GameConfigurationDialog>();

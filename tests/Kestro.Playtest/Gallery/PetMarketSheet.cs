@@ -84,9 +84,12 @@ static class PetMarketSheet
         RorizUserData.Default.SetVendrelCoinStr("60000000000000");
         var sold = new SellInformation { id = "a", success = true, pet = pet, moneyStr = "12500000000000" };
         p.Get<DialogManager>().Show(Dialogs.PetSoldDialog, sold, 12.5f);
-        p.WaitFor<PetSoldDialog>();
+        var notice = p.WaitFor<PetSoldDialog>();
         p.Wait(1);
         p.Picture("pet sold");
+        var (balance, token) = (notice.Owner.Subtree().First(part => part.Name == "Balance").WorldRect,
+            notice.Owner.Subtree().First(part => part.Name == "BalanceToken").WorldRect);
+        p.Check(token.Left >= balance.Right && token.Left - balance.Right < balance.Width / 4, "the sold notice's token stands beside the balance");
         p.Back();
         p.WaitUntilGone<PetSoldDialog>();
         p.Get<DialogManager>().Show(Dialogs.SellExpiryDialog, new SellInformation { id = "b", success = false, pet = pet, moneyStr = "0" });

@@ -18,6 +18,8 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
     [Inject] DialogManager _dialogManager = null!;
 
     readonly Label _title = Kit.Heading().Verbatim().Left();
+    // Until enough phases have melds, the line beside the name says why the editor cannot finish yet.
+    readonly Label _shortOfPhases = Kit.Strong().Verbatim().Right().Named("ShortOfPhases");
     readonly List<EditContractItem> _contracts = [];
     List<Phase?> _phaseConfigs = [];
     readonly (float Left, float Right, float Top, float Bottom) _offset = (96, 24, 16, 16);
@@ -73,8 +75,11 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
 
     public void CheckForEnoughPhaseRequirement()
     {
-        if (_phaseConfigs.Count(phase => phase is { phaseRequirements.Count: > 0 }) < MinNumContract)
+        var filled = _phaseConfigs.Count(phase => phase is { phaseRequirements.Count: > 0 });
+        _shortOfPhases.Owner.SetActive(filled < MinNumContract);
+        if (filled < MinNumContract)
         {
+            _shortOfPhases.Text = Texts.Format(CustomGame_Context.short_of_contracts, MinNumContract, filled);
             RequestLockNextButton();
             return;
         }
@@ -235,12 +240,14 @@ public sealed class EditPhasesConfigPanel : CustomGameSection
         section._contractContainer.SetParent(section._scrollView.Content);
         section._scrollViewAnchorTop = new SceneObject("AnchorTop").At(Place.Top, 0, RowHeight / 2);
         section._scrollViewAnchorBot = new SceneObject("AnchorBottom").At(Place.Bottom, 0, RowHeight / 2);
-        // The game's name heads the list and starts at its edge; the list shows five whole rows, the rest a scroll away.
+        // The game's name heads the list and starts at its edge; the list shows five whole rows, the rest a scroll away. The
+        // scrolled column's own padding comes above the rows' top offset, so the list is that much taller, or the fifth row
+        // would sit on the list's foot with its shadow cut.
         var listWidth = RowWidth + 2 * Gap.Large;
-        var listHeight = section._offset.Top + ShownRows * (RowHeight + section._spacing);
+        var listHeight = Gap.Small + section._offset.Top + ShownRows * (RowHeight + section._spacing);
         return Dress(section,
             Kit.Column(
-                section._title.Width(listWidth),
+                Kit.Row(section._title, Kit.Spacer(), section._shortOfPhases).Width(listWidth),
                 Kit.Stack(Kit.Well(section._scrollView).Padded(0).Cover(), section._scrollViewAnchorTop, section._scrollViewAnchorBot)
                     .Sized(listWidth, listHeight)).Spaced(Gap.Medium).Cover());
     }

@@ -40,8 +40,9 @@ public sealed class PetSoldDialog : BaseDialog
         dialog._btnCollect = Kit.Primary(Dialog_Context.match_complete_collect, dialog.OnClickCollect, Glyph.Tick).Named("Collect").Width(360);
         var portrait = Kit.Portrait(size: 280);
         portrait.Holder.With(dialog._breedRenderer.Owner.Cover());
-        var balance = Kit.Row(Kit.Strong(BlockChain_Context.sold_balance), Kit.Spacer(), target,
-            dialog._txtVendrelBankroll.Right().Width(220)).Spaced(Gap.Small);
+        // The token stands right after the balance, which counts up towards it, as in the Tokens reward dialog.
+        var balance = Kit.Row(Kit.Strong(BlockChain_Context.sold_balance), Kit.Spacer(),
+            dialog._txtVendrelBankroll.Right().Width(220).Named("Balance"), target.Named("BalanceToken")).Spaced(Gap.Small);
         var body = Kit.Column(
             Kit.Stack(Kit.Rays(420).At(0, 0), portrait.Owner.At(0, 0), coin.Owner.At(Place.BottomRight), dialog._flyToBankroll.At(Place.BottomRight))
                 .Sized(360, 300),

@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Pets;
+using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -13,7 +14,7 @@ static class PetMarketSheet
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
-        var pet = Adopt(p, "litter_meadow");
+        var pet = PetScripts.Adopt(p, "litter_meadow");
         var market = OpenMarket(p);
         p.Picture("marketplace");
 
@@ -111,13 +112,4 @@ static class PetMarketSheet
         return market;
     }
 
-    static PetModel Adopt(Player p, string litter)
-    {
-        PetModel? pet = null;
-        p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = litter })
-            .OnResponse(result => pet = (result.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet);
-        p.WaitUntil(() => pet is not null, what: "an adopted pet");
-        RorizUserData.Default.AddPet(pet!);
-        return pet!;
-    }
 }

@@ -1,6 +1,7 @@
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Pets;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Gallery;
@@ -31,8 +32,8 @@ static partial class PetsSheet
         p.WaitUntilGone<Progress.PlayerProfileDialog>();
         EmptyPortal(p);
 
-        var adopted = Adopt(p, "litter_meadow");
-        Adopt(p, "litter_desert");
+        var adopted = PetScripts.Adopt(p, "litter_meadow");
+        PetScripts.Adopt(p, "litter_desert");
         // A raised pet may have three traits, and the card shows them all beside its USE button.
         var mine = RorizUserData.Default.GetPet(adopted.id)!;
         foreach (var id in Skills.Alls.Where(id => mine.skillSets.All(skill => skill.id != id)).Take(Math.Max(0, 3 - mine.skillSets.Count)))
@@ -65,15 +66,6 @@ static partial class PetsSheet
         FullPortal(p, adopted);
     }
 
-    static PetModel Adopt(Player p, string litter)
-    {
-        PetModel? pet = null;
-        p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = litter })
-            .OnResponse(result => pet = (result.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet);
-        p.WaitUntil(() => pet is not null, what: "an adopted pet");
-        RorizUserData.Default.AddPet(pet!);
-        return pet!;
-    }
 
     /// <summary>
     /// Three trait rows, empty or a pet's, each line of them with its room; and every trait's name, at its highest level,

@@ -71,13 +71,9 @@ static class PetMarketJourney
     /// <summary>The player has one pet before the journey begins.</summary>
     internal static PetModel Adopt(Player p)
     {
-        PetModel? pet = null;
-        p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = "litter_meadow" })
-            .OnResponse(result => pet = (result.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet);
-        p.WaitUntil(() => pet is not null, what: "an adopted pet");
-        RorizUserData.Default.AddPet(pet!);
+        var pet = PetScripts.Adopt(p, "litter_meadow");
         RorizUserData.Default.VendrelCoin = Ledger(p);
-        return pet!;
+        return pet;
     }
 
     internal static PetPortalScreen OpenPortal(Player p)

@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using Kestro.Pets;
-using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Server;
 
@@ -41,11 +40,7 @@ public sealed class PetBreedingTests : PetServerTest
     static IBlockChainAPI SignIn()
     {
         AccountCloudClient.ResetStoredAnonymousId();
-        var client = new AccountCloudClient();
-        client.Initialize(AccountCloudSettings.ReleaseAppId, AccountCloudSettings.SecretOf(AppSettings.Current, AccountCloudSettings.ReleaseAppId), "1.0");
-        var signedIn = false;
-        client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
-        RunUntil(() => signedIn);
+        var client = SignedInClient();
         return new CloudCodeBlockChainAPI(() => client);
     }
 

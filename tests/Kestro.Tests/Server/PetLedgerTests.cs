@@ -44,11 +44,7 @@ public sealed class PetLedgerTests : PetServerTest
 
     static (AccountCloudClient Client, CloudCodeBlockChainAPI Api) SignIn(string appId = AccountCloudSettings.ReleaseAppId)
     {
-        var client = new AccountCloudClient();
-        client.Initialize(appId, AccountCloudSettings.SecretOf(AppSettings.Current, appId), "1.0");
-        var signedIn = false;
-        client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
-        RunUntil(() => signedIn);
+        var client = SignedInClient(appId);
         return (client, new CloudCodeBlockChainAPI(() => client));
     }
 

@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Kestro.Pets;
-using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Server;
 
@@ -52,11 +51,7 @@ public sealed class PetMarketTests : PetServerTest
     static Trader NewPlayer()
     {
         AccountCloudClient.ResetStoredAnonymousId();
-        var client = new AccountCloudClient();
-        client.Initialize(AccountCloudSettings.ReleaseAppId, AccountCloudSettings.SecretOf(AppSettings.Current, AccountCloudSettings.ReleaseAppId), "1.0");
-        var signedIn = false;
-        client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
-        RunUntil(() => signedIn);
+        var client = SignedInClient();
         var trader = new Trader(client, new CloudCodeBlockChainAPI(() => client));
         Answer<BlockChainUserDataResponse>(trader, new CreateOrLoadBlockChainUserRequest());
         return trader;
@@ -179,9 +174,7 @@ public sealed class PetMarketTests : PetServerTest
         Sell(seller, pet.id!, 499);
         Clock.Advance(TimeSpan.FromDays(21) - TimeSpan.FromMinutes(1));
         // Sessions last two weeks: the same device signs in again.
-        var signedIn = false;
-        seller.Client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
-        RunUntil(() => signedIn);
+        SignInAnonymously(seller.Client);
         Assert.Empty(Results(seller, out _));
         Clock.Advance(TimeSpan.FromMinutes(2));
         var expired = Assert.Single(Results(seller, out var balance));

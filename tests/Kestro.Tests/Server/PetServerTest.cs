@@ -1,10 +1,29 @@
 using Kestro.Pets;
+using Kestro.Platform;
+using Kestro.Platform.Accounts;
 
 namespace Kestro.Tests.Server;
 
 /// <summary>Tests of the pet ledger on the embedded server, sending the game's own requests and reading its answers.</summary>
 public abstract class PetServerTest : ServerTest
 {
+    /// <summary>A client of the server whose device has signed in anonymously, as the game's start signs a device in.</summary>
+    protected static AccountCloudClient SignedInClient(string appId = AccountCloudSettings.ReleaseAppId)
+    {
+        var client = new AccountCloudClient();
+        client.Initialize(appId, AccountCloudSettings.SecretOf(AppSettings.Current, appId), "1.0");
+        SignInAnonymously(client);
+        return client;
+    }
+
+    /// <summary>Signs the client's device in again, as a relaunch does.</summary>
+    protected static void SignInAnonymously(AccountCloudClient client)
+    {
+        var signedIn = false;
+        client.AuthenticateAnonymous(_ => signedIn = true, (_, reason, _) => Assert.Fail($"sign-in refused: {reason}"));
+        RunUntil(() => signedIn);
+    }
+
     protected static RequestResult Send(IBlockChainAPI api, BaseRequest request)
     {
         RequestResult? result = null;

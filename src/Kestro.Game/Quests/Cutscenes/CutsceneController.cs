@@ -125,17 +125,7 @@ public sealed partial class CutsceneController : BaseDialog
         foreach (var (index, line) in conversations.Index())
         {
             var position = line.characterPosition.ToString().ToLowerInvariant();
-            if (!line.hasCharacter)
-                text.Append("{charactershow=false}");
-            else if (line.characterId != previous)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"{{loadcharacter={line.characterId}}}{{charactershow=true}}{{characterpos={position}}}");
-                if (line.characterAction is not "")
-                    text.Append(CultureInfo.InvariantCulture, $"{{characteraction={line.characterAction}}}");
-                previous = line.characterId;
-            }
-            else
-                text.Append(CultureInfo.InvariantCulture, $"{{charactershow=true}}{{characterpos={position}}}");
+            NarrativeTags.AppendTeller(text, line.hasCharacter, line.characterId, position, line.characterAction, ref previous);
             if (line.customBackground is not "")
                 text.Append(CultureInfo.InvariantCulture, $"{{m={ChangeBackground},{line.customBackground}}}");
             text.Append(Text(line.localize));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tamberlo.GameKit.Character;
 using Tamberlo.Widget;
 
@@ -158,12 +157,7 @@ public partial class NarrativeDialog : BaseDialog, IWriterListener, IWriterChara
             ? Texts.Get(teller.GetLocalizeGroup(_itemDatabase), teller.GetLocalizeKey(_itemDatabase))
             : "";
 
-    string Prefix() => _characterId is ""
-        ? "{charactershow=false}"
-        : _action is ""
-            ? string.Format(CultureInfo.InvariantCulture, "{{loadcharacter={0}}}{{charactershow=true}}{{characterpos={1}}}", _characterId, _position)
-            : string.Format(CultureInfo.InvariantCulture,
-                "{{loadcharacter={0}}}{{charactershow=true}}{{characterpos={1}}}{{characteraction={2}}}", _characterId, _position, _action);
+    string Prefix() => _characterId is "" ? NarrativeTags.NoTeller : NarrativeTags.Entrance(_characterId, _position, _action);
 
     void OnTextCompleted()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Tamberlo.GameKit.QuestSystem.Graph.Action;
@@ -77,17 +76,7 @@ public class ActionShowChainNarrative : GraphBaseAction
         {
             if (index > 0)
                 text.Append("{wc}");
-            if (!entry._hasCharacter)
-                text.Append("{charactershow=false}");
-            else if (entry.characterId != shown)
-            {
-                text.Append(CultureInfo.InvariantCulture, $"{{loadcharacter={entry.characterId}}}{{charactershow=true}}{{characterpos={entry.PositionName}}}");
-                if (entry.animationName is not "")
-                    text.Append(CultureInfo.InvariantCulture, $"{{characteraction={entry.animationName}}}");
-                shown = entry.characterId;
-            }
-            else
-                text.Append(CultureInfo.InvariantCulture, $"{{charactershow=true}}{{characterpos={entry.PositionName}}}");
+            NarrativeTags.AppendTeller(text, entry._hasCharacter, entry.characterId, entry.PositionName, entry.animationName, ref shown);
             text.Append(entry.Text(localization));
         }
         return text.ToString();

@@ -1,4 +1,5 @@
 using Kestro.Economy;
+using Kestro.Menu;
 using Kestro.Multiplayer.Merging;
 using Kestro.Progress;
 using Kestro.Tests.Economy;
@@ -92,6 +93,32 @@ public sealed class AccountMergeTests : EconomyTest
     {
         var device = Profile(10, 0, 2, 1, 0);
         Assert.Same(device, Merging.MergingAccount(device, null, out var hasMajorChange));
+        Assert.True(hasMajorChange);
+    }
+
+    [Fact]
+    public void AGiftTakenOnOneDeviceIsNotOfferedOnTheOther()
+    {
+        var device = Profile(10, 0, 2, 1, 3);
+        var cloud = Profile(10, 0, 2, 1, 3);
+        cloud.GetData<BannerData>().GetBanner("welcome_reward").clickTimes = 1;
+        cloud.GetData<RedeemData>().AddRedeemedCode("WELCOME");
+        cloud.GetData<RedeemData>().AddRewardId("welcome_code");
+
+        var merged = Merging.MergingAccount(device, cloud, out var hasMajorChange)!;
+
+        Assert.Equal(1, merged.GetData<BannerData>().GetBanner("welcome_reward").clickTimes);
+        Assert.True(merged.GetData<RedeemData>().CodeRedeemed("welcome"));
+        Assert.True(merged.GetData<RedeemData>().RewardIdReceipted("welcome_code"));
+        Assert.False(hasMajorChange);
+
+        // What the device used and the cloud copy has not heard of is uploaded; a larger count of the cloud's stands.
+        var later = Profile(10, 0, 2, 1, 3);
+        later.GetData<BannerData>().GetBanner("free_coins_ad").clickTimes = 2;
+        cloud.GetData<BannerData>().GetBanner("free_coins_ad").clickTimes = 1;
+        merged = Merging.MergingAccount(later, cloud, out hasMajorChange)!;
+        Assert.Equal((2, 1), (merged.GetData<BannerData>().GetBanner("free_coins_ad").clickTimes,
+            merged.GetData<BannerData>().GetBanner("welcome_reward").clickTimes));
         Assert.True(hasMajorChange);
     }
 }

@@ -16,6 +16,7 @@ public class KestroAccountMerging : IAccountMerging
         new KestroDailyRewardMergeModule(),
         new KestroCollectionMergeModule(),
         new KestroUserStoreMergeModule(),
+        new KestroOnceOnlyMergeModule(),
     ];
 
     public override ProfileData? MergingAccount(ProfileData oldData, ProfileData? newData, out bool hasMajorChange, object[]? args = null)

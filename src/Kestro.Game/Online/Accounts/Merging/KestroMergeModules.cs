@@ -231,3 +231,31 @@ public class KestroUserStoreMergeModule : IMergeModule
         }
     }
 }
+
+/// <summary>
+/// What the account may have once: the menu's banners count the larger number of uses of the two, and a gift code used on
+/// either device is used on both, so that a once-only gift taken on one is not offered again on the other.
+/// </summary>
+public class KestroOnceOnlyMergeModule : IMergeModule
+{
+    public override void Merge(ref ProfileData baseData, ref ProfileData newData, ref bool hasMajorChange, object[]? args)
+    {
+        var (device, cloud) = (baseData.GetData<BannerData>(), newData.GetData<BannerData>());
+        foreach (var (id, used) in cloud.banners)
+        {
+            var mine = device.GetBanner(id);
+            if (mine.clickTimes < used.clickTimes)
+                mine.clickTimes = used.clickTimes;
+        }
+        if (device.banners.Any(mine => mine.Value.clickTimes > (cloud.banners.GetValueOrDefault(mine.Key)?.clickTimes ?? 0)))
+            hasMajorChange = true;
+
+        var (redeemed, cloudRedeemed) = (baseData.GetData<RedeemData>(), newData.GetData<RedeemData>());
+        foreach (var code in cloudRedeemed.redeemedCodes)
+            redeemed.AddRedeemedCode(code);
+        foreach (var reward in cloudRedeemed.redeemedReward)
+            redeemed.AddRewardId(reward);
+        if (redeemed.redeemedCodes.Count > cloudRedeemed.redeemedCodes.Count || redeemed.redeemedReward.Count > cloudRedeemed.redeemedReward.Count)
+            hasMajorChange = true;
+    }
+}

@@ -63,6 +63,9 @@ static class PetBreedingJourney
         var myPets = p.WaitFor<MyPetsView>();
         p.WaitUntil(() => !myPets.IsBuilding && myPets.Tabs.Any(tab => tab.PetId == child.id), what: "the child's tab");
         p.Wait(1);
+        var lit = myPets.Owner.GetAllInChildren<Button>().Where(button => button.Owner.Name is "ScrollLeft" or "ScrollRight" && button.Interactable);
+        p.Check(myPets.Tabs.Count < MyPetsView.Slots && !lit.Any(),
+            $"{myPets.Tabs.Count} pets fill fewer than the strip's places, and no arrow leads anywhere: {string.Join(", ", lit.Select(button => button.Owner.Name))}");
         p.Tap(myPets.Tabs.First(tab => tab.PetId == child.id));
         p.Wait(1);
         p.Tap($"Detail{PetInformationGateway.AddedPages.ToList().IndexOf("PetFamilyDetail") + 3}");

@@ -24,6 +24,7 @@ static class TutorialResumeJourney
     static void Resume(Player player)
     {
         var kill = player.Launch - 1;
+        var overLoading = WatchForDialogOverLoading(player);
         // The last relaunch takes the story up again with the week's campaigns greeting the player at the menu.
         player.StartGame(new GameStart { Lesson = true, Campaigns = kill == LessonSteps.Length + 3 });
         if (kill < LessonSteps.Length)
@@ -60,9 +61,23 @@ static class TutorialResumeJourney
             return;
         }
         TutorialJourney.AfterTheLesson(player);
+        player.Check(overLoading.Count == 0, $"no dialog shows over the loading screen, yet {string.Join(", ", overLoading)} did");
         var quests = player.Get<QuestManager>();
         player.Check(quests.CheckQuestComplete(Lesson) && !quests.IsActiveQuest(PostLesson), "both lessons are over");
         player.CheckEqual(1L, (long)player.Get<PlayerStorage>().GetQuantityForItem(Trophy));
+    }
+
+    /// <summary>The dialogs seen on screen while the start's loading view still stood in front of everything.</summary>
+    static HashSet<string> WatchForDialogOverLoading(Player player)
+    {
+        var seen = new HashSet<string>();
+        player.FramePassed += () =>
+        {
+            if (Scenes.Find<BootSceneController>() is { IsShown: true }
+                && Scenes.Get(AppHub.SceneName)?.Container.TryResolve<DialogManager>()?.TopDialog is { } dialog)
+                seen.Add(dialog.GetType().Name);
+        };
+        return seen;
     }
 
     static void PlayUntilStep(Player player, string step)

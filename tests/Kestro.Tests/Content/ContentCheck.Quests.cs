@@ -28,7 +28,9 @@ partial class ContentCheck
 
     /// <summary>
     /// The host's bubble is the lesson's instruction: every bubble has its text, and a guided discard is never left under a
-    /// bubble that does not ask for it (praise alone left players wondering what to do).
+    /// bubble that does not ask for it (praise alone left players wondering what to do, and "play your last card" sent them
+    /// to the melds). A discard whose skip goes to the one seat the lesson lets through names the SKIP to press, for the
+    /// table puts the bubble away while the buttons are offered.
     /// </summary>
     [Fact]
     public void EveryGuidedDiscardIsAskedForByTheBubbleAboveIt()
@@ -44,7 +46,9 @@ partial class ContentCheck
             foreach (var state in graph.states)
             {
                 var bubble = (string?)null;
-                foreach (var action in state.Actions.SelectMany(action => action is ActionAnd both ? both.states : [action]))
+                var actions = state.Actions.SelectMany(action => action is ActionAnd both ? both.states : [action]).ToList();
+                var skipChosen = actions.OfType<ActionAddInput>().Any(input => input.name == Kestro.Table.SeatSkip.SkipSeatName && !input.isDelete);
+                foreach (var action in actions)
                 {
                     var where = $"{quest.GraphId}/{state.StateName}";
                     if (action is ActionShowTableTalk { _useLocalize: true } talk)
@@ -54,7 +58,8 @@ partial class ContentCheck
                     }
                     else if (action is ActionTutorialDiscard discard)
                     {
-                        Need(bubble is not null && (bubble.Contains("discard", StringComparison.OrdinalIgnoreCase) || bubble.Contains("go out", StringComparison.OrdinalIgnoreCase)),
+                        Need(bubble is not null && bubble.Contains("discard", StringComparison.OrdinalIgnoreCase)
+                            && (!skipChosen || bubble.Contains("SKIP", StringComparison.Ordinal)),
                             $"{where}: the discard of card {string.Join(',', discard.cardIds)} is shown under \"{bubble}\"");
                     }
                 }

@@ -1,11 +1,15 @@
 namespace Kestro.Core;
 
-/// <summary>Runs popups and the like one at a time, highest priority first, so that they never pile up.</summary>
+/// <summary>
+/// Runs popups and the like one at a time, highest priority first, so that they never pile up. None starts over the start's
+/// loading view: what is queued during the boot waits until the first screen has taken its place.
+/// </summary>
 [GameSystem]
 public class JobQueue : AbstractGameSystem
 {
     readonly List<Job> jobPendings = [];
     bool _isRunningJobFinished;
+    BootSceneController? _boot;
 
     public Job? jobRunning { get; private set; }
 
@@ -49,7 +53,7 @@ public class JobQueue : AbstractGameSystem
         while (true)
         {
             yield return Wait.NextFrame;
-            if (jobPendings.Count == 0)
+            if (jobPendings.Count == 0 || IsBootShown())
                 continue;
             StartJob(jobPendings.MaxBy(job => job.priority)!);
             while (!_isRunningJobFinished)
@@ -57,6 +61,13 @@ public class JobQueue : AbstractGameSystem
             jobRunning!.onFinish = null;
             jobRunning = null;
         }
+    }
+
+    bool IsBootShown()
+    {
+        if (_boot is not { IsAlive: true })
+            _boot = Scenes.Find<BootSceneController>();
+        return _boot is { IsShown: true };
     }
 
     void StartJob(Job job)

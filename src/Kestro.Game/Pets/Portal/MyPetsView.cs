@@ -14,6 +14,9 @@ public sealed partial class MyPetsView : BasePetGateway
     const float ScrollTime = 0.5f;
     const float MessageDelay = 0.4f;
 
+    /// <summary>How much of the strip must lie out of sight, in layout units, for the arrows to lead anywhere.</summary>
+    const float HiddenAtLeast = 1;
+
     [Inject] Container _diContainer = null!;
     [Inject] AssetManager _assetManager = null!;
     [Inject] IBlockChainAPI _blockChainAPI = null!;
@@ -155,9 +158,15 @@ public sealed partial class MyPetsView : BasePetGateway
 
     public void OnScrollRight() => ScrollBy(ScrollStep);
 
+    /// <summary>A strip that its view shows whole leads nowhere either way, and neither arrow is lit.</summary>
     public void OnScrollValueChanged(float position)
     {
-        if (position >= 1)
+        LayoutSystem.Flush();
+        if (_scrollRect.Hidden.X < HiddenAtLeast)
+        {
+            _buttonArrowRight.Interactable = _buttonArrowLeft.Interactable = false;
+        }
+        else if (position >= 1)
         {
             _buttonArrowRight.Interactable = false;
             _buttonArrowLeft.Interactable = true;

@@ -28,7 +28,7 @@ static class ExtrasSheets
         robot.Table.gameUI.Alpha = 0;
         var granted = p.Get<PlayerStorage>().AddRewardBundle(Bundle, new Source("roundprize", theme.id), []);
 
-        RunPage(p, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle), "roulette", 3.2f);
+        RunPage(p, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle), "roulette", 3.2f, fills: FillsPage);
         RunPage(p, ThemeRewardProcess.Build(), step => step.SetUp([.. granted, Gift("wild_card", 2), Gift("KX_CARDBACK_01", 1)]),
             "place-rewards", 1.2f);
         RunPage(p, SpinRoundRewardProcess.Build(), step => step.SetUp(theme, granted, Bundle, null), "wheel-blurred", 1.6f,
@@ -76,8 +76,8 @@ static class ExtrasSheets
     }
 
     /// <summary>Runs a prize page on its own, as the summary's well shows it; pictures it mid-run and ended.</summary>
-    static void RunPage<T>(Player p, T page, Action<T> setUp, string picture, float midway, Action<T>? choose = null)
-        where T : SummaryProcessBase
+    static void RunPage<T>(Player p, T page, Action<T> setUp, string picture, float midway, Action<T>? choose = null,
+        Action<Player, T>? fills = null) where T : SummaryProcessBase
     {
         var counter = UIBankRollUser.Build();
         var well = Kit.Stack(Kit.Block(Palette.Sand).Cover(), page.Owner).Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight);
@@ -90,6 +90,7 @@ static class ExtrasSheets
         page.StartRoutine(Run());
         p.Wait(midway);
         p.Picture($"{picture}-running");
+        fills?.Invoke(p, page);
         if (choose != null)
         {
             p.WaitUntil(() => Player.FindControl("Collect") != null, 10, "the wheel to stop");
@@ -108,6 +109,17 @@ static class ExtrasSheets
             yield return page.StartProcess();
             isDone = true;
         }
+    }
+
+    /// <summary>The prizes' tiles stand apart, inside the page, across most of its width rather than small in its middle.</summary>
+    static void FillsPage(Player p, RoundPrizeProcess page)
+    {
+        var (inside, tiles) = (page.Owner.WorldRect, page.rewardChanceItems.Select(tile => tile.Owner.WorldRect).ToList());
+        p.Check(tiles.Count >= 2, "a roulette of several prizes");
+        p.Check(tiles.All(tile => tile.Left >= inside.Left && tile.Right <= inside.Right), "every tile inside the page");
+        p.Check(tiles.Zip(tiles.Skip(1)).All(pair => pair.First.Right < pair.Second.Left), "no tile over its neighbour");
+        var span = tiles[^1].Right - tiles[0].Left;
+        p.Check(span >= 0.8f * inside.Width, $"the tiles span most of the page ({span / inside.Width:P0})");
     }
 
     /// <summary>Four players over eleven rounds, on the table's second page.</summary>

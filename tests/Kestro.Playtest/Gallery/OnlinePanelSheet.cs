@@ -36,6 +36,7 @@ static class OnlinePanelSheet
         panel.OnShow();
         p.Wait(0.5f);
         p.Picture("for coins");
+        CheckInside(p, panel);
         p.Tap("Random");
         p.WaitFor<LobbyDialog>();
         p.CheckEqual(0L, storage.Gem());
@@ -88,6 +89,23 @@ static class OnlinePanelSheet
         Kit.Layer("Panel", Kit.Scrim(), built.At(0, 0)).SetParent(Scenes.Find<MainMenuSceneController>()!.Owner);
         p.Wait(1);
         return built.Require<MultiplayerThemeDetailInMenu>();
+    }
+
+    /// <summary>The priced buttons stand inside the card, and the name, the text and the quiet buttons share one left edge.</summary>
+    static void CheckInside(Player p, MultiplayerThemeDetailInMenu panel)
+    {
+        var card = panel.Owner.WorldRect;
+        foreach (var name in (string[])["WithFriends", "Random"])
+        {
+            var button = Player.FindControl(name)!.WorldRect;
+            p.Check(button.Left >= card.Left && button.Right <= card.Right, $"{name} stands inside the card");
+        }
+        var lefts = new[] { "Name", "Message", "Phases" }.Select(part => part switch
+        {
+            "Phases" => Player.FindControl("Phases")!.WorldRect.Left,
+            _ => panel.Owner.Subtree().First(child => child.Name == part).WorldRect.Left,
+        }).ToList();
+        p.Check(lefts.Max() - lefts.Min() < 0.02f, $"the name, the text and the buttons share a left edge ({string.Join(", ", lefts)})");
     }
 
     static void CloseLobby(Player p)

@@ -194,7 +194,7 @@ static class SummarySheet
         var rivals = match.Players.Where(seat => !seat.IsUser).ToList();
         var (mine, rows) = (PlayerPhaseItem.Build(), rivals.Select(_ => OpponentPhaseItem.Build()).ToList());
         var stops = Enumerable.Range(1, 5).Select(phase => PhaseProcessItem.Build()).ToList();
-        Stage(p, mine, Kit.Row([.. rows]).Spaced(Gap.Large), Kit.Well(Kit.Row([.. stops]).Spaced(Gap.Medium)));
+        var lines = Stage(p, mine, Kit.Row([.. rows]).Spaced(Gap.Large), Kit.Well(Kit.Row([.. stops]).Spaced(Gap.Medium)));
         rivals[0].IsCompleting = true;
         mine.Init(match.LocalPlayer!, 2, texts);
         foreach (var (row, seat) in rows.Zip(rivals))
@@ -204,6 +204,7 @@ static class SummarySheet
         p.Wait(1);
         p.Check(Player.Sees("You placed 3rd"));
         p.Picture("round-lines");
+        lines.Destroy();
     }
 
     /// <summary>The points card of a match that two seats finished in one round: the tie is settled, no round is to come.</summary>
@@ -214,6 +215,7 @@ static class SummarySheet
         p.Check(match.IsEndGame(), "two seats have finished the match");
         var card = Stage(p, PointsCard.Build(match));
         p.Wait(0.5f);
+        p.Check(!Player.Sees("You placed 3rd"), "the points card stands alone, over no page left behind");
         p.Picture("points-tied");
         p.Check(!Player.Sees("this round"), "the points card of a finished match speaks of no round to come");
         p.Check(Player.Sees("the last round decided"), "the points card says the last round settled the tie");

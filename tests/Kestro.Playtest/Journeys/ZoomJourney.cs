@@ -37,8 +37,12 @@ static class ZoomJourney
         robot.Draw(robot.Table.Comunity);
         rival = robot.Table.OpponentViews.First(seat => seat.GetMeldViews().Count == fourMelds.Length);
         robot.User.CompletePhaseWithoutAnim(true);
-        Open(p, rival);
+        var zoom = Open(p, rival);
         p.Picture("four melds");
+        // Names of different lengths, SET OF 2 and RUN OF 3, start on one line.
+        var starts = zoom.Owner.Subtree().Where(part => part.Name == "Meld").Select(meld => meld.GetInChildren<Label>()!)
+            .Select(name => name.TextBounds.Left - name.Owner.Rect.Left).ToList();
+        p.Check(starts.Max() - starts.Min() < 1, $"the melds' names start on one line ({string.Join(", ", starts)})");
     }
 
     static ZoomDialog Open(Player p, PlayerUIView seat)

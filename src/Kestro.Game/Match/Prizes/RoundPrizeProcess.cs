@@ -6,7 +6,10 @@ namespace Kestro.Match;
 /// </summary>
 public sealed class RoundPrizeProcess : SummaryProcessBase
 {
-    const float TileScale = 1.35f;
+    /// <summary>The tiles grow to fill the page's width, up to this, so that a few prizes do not stand small in the sand.</summary>
+    const float LargestTileScale = 1.75f;
+    /// <summary>The gap that shows between two grown tiles.</summary>
+    const float TileGap = Gap.Medium;
     const float StepTime = 0.2f;
     const float FadeTime = 0.25f;
     const float PauseTime = 0.7f;
@@ -28,7 +31,7 @@ public sealed class RoundPrizeProcess : SummaryProcessBase
     public static RoundPrizeProcess Build()
     {
         var step = new RoundPrizeProcess();
-        step.holder = Kit.Row().Spaced(Gap.Huge).Named("Tiles");
+        step.holder = Kit.Row().Named("Tiles");
         step.Page(Kit.Ribbon(TranslationKeys.EndOfMatch_Context.round_prize_title), Kit.Spacer(), step.holder, Kit.Spacer())
             .Aligned(Place.Center);
         return step;
@@ -44,13 +47,16 @@ public sealed class RoundPrizeProcess : SummaryProcessBase
         var chances = _rewardManager.GetAllItemProbabilityInBundle(rewardBundleId, 0, null, false, false);
         var highest = chances.Values.DefaultIfEmpty(0).Max();
         var isLearning = !_ftue.IsFirstGameDone;
+        var scale = TileScale(chances.Keys.Count(itemId => _itemDatabase.GetItemWithId(itemId) != null));
+        // The row lays the tiles out at their own size: the spacing takes up what the grown tiles overhang.
+        holder.Spaced(TileGap + RewardChanceItem.Width * (scale - 1));
         foreach (var (itemId, percent) in chances)
         {
             if (_itemDatabase.GetItemWithId(itemId) == null)
                 continue;
             var text = isLearning ? $"{100 / chances.Count}" : $"{percent}";
             var tile = template();
-            tile.Owner.LocalScale = new Vector3(TileScale);
+            tile.Owner.LocalScale = new Vector3(scale);
             holder.With(tile.Owner);
             tile.Setup(_itemDatabase.GetSprite(itemId), 0, text, isLearning || percent == highest, false);
             tile.FadeOut(0);
@@ -75,6 +81,10 @@ public sealed class RoundPrizeProcess : SummaryProcessBase
             yield return WaitForSecondsOrPress(PauseTime);
         }
     }
+
+    /// <summary>As large as the page's inner width allows so many tiles, and no larger than the largest.</summary>
+    static float TileScale(int count) =>
+        count <= 0 ? 1 : MathF.Min(LargestTileScale, (PageWidth - 2 * Gap.Large - (count - 1) * TileGap) / (count * RewardChanceItem.Width));
 
     public string GetIdOfRewardItem(RewardChanceItem tile) =>
         dictRewardChanceItems.FirstOrDefault(entry => entry.Value == tile).Key ?? "";

@@ -11,6 +11,8 @@ public sealed class MultiplayerThemeDetailInMenu : InjectableMono, IGameEventHan
 {
     const string ThemeId = "theme_multiplayer";
     const string AdPlacement = "multiplayer_start";
+    /// <summary>Wide enough that the two ways to play, priced, stand under the text inside the card.</summary>
+    const float MessageWidth = 640;
 
     readonly Label tmpName = Kit.Heading().Left().Verbatim();
     readonly Label tmpMessage = Kit.Body(Multiplayer_Context.detail_message).Left();
@@ -53,12 +55,12 @@ public sealed class MultiplayerThemeDetailInMenu : InjectableMono, IGameEventHan
         var card = Kit.Card(
             Kit.Row(
                 Kit.Pressable(panel._portrait, panel.OpenProfile).Named("Profile"),
-                Kit.Column(panel.tmpName.Wide(), panel.tmpMessage.Width(520),
+                Kit.Column(panel.tmpName.Named("Name").Wide(), panel.tmpMessage.Named("Message").Width(MessageWidth),
                     Kit.Row(
                         Kit.Quiet(Multiplayer_Context.phases_button, panel.OnPhases, Glyph.List).Named("Phases"),
                         Kit.Quiet(Multiplayer_Context.rules_button, panel.OnRules, Glyph.Book).Named("Rules")).Spaced(Gap.Small))
-                    .Spaced(Gap.Small)).Spaced(Gap.Large),
-            Kit.Row(Kit.Spacer(), panel._btnChallengeFriend, panel._btnRandom).Spaced(Gap.Medium).Wide());
+                    .Spaced(Gap.Small).Aligned(Place.Left)).Spaced(Gap.Large),
+            Kit.Buttons(panel._btnChallengeFriend, panel._btnRandom));
         return card.With(panel).Named("MultiplayerPanel");
     }
 

@@ -4,6 +4,7 @@ namespace Kestro.Rewards;
 public sealed class RewardChanceItem : Component
 {
     const float DimAlpha = 0.5f;
+    public const float Width = 96;
 
     readonly Image imageItem = Kit.Picture(64);
     readonly Label txtPercent = Kit.Caption();
@@ -17,7 +18,7 @@ public sealed class RewardChanceItem : Component
         var entry = new RewardChanceItem();
         Kit.Card(entry, entry.canvasGroup, entry.selectedImage,
             entry.txtQuantity, entry.imageItem, entry.txtPercent, entry.checkedObj)
-            .Named("Chance").Spaced(0).Padded(0).Sized(96, 136);
+            .Named("Chance").Spaced(0).Padded(0).Sized(Width, 136);
         return entry;
     }
 

@@ -13,7 +13,7 @@ public sealed class MeldInfoView : InjectableMono
 
     [Inject] LocalizationManager _localization = null!;
 
-    readonly Label meldName = Kit.Heading();
+    readonly Label meldName = Kit.Heading().Left();
     readonly SceneObject _boxRow = Kit.Row().Named("Cards");
     readonly DropZone dropLeft = new();
     readonly DropZone dropRight = new();
@@ -34,8 +34,10 @@ public sealed class MeldInfoView : InjectableMono
         row.dropLeft.OnDropAction = row.OnDropLeft;
         row.dropRight.OnDropAction = row.OnDropRight;
         var line = Kit.Row(row.BuildEnd(row.dropLeft, "DropLeft"), row._boxRow, row.BuildEnd(row.dropRight, "DropRight"));
-        var content = Kit.Row(row.meldName.Sized(NameWidth, row._cardSize.Y), line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0);
-        return Kit.Well(content).Named("Meld").Padded(Gap.Tiny).Add(row);
+        // The names start on one line at the well's inner edge, whatever their length.
+        var name = row.meldName.Sized(NameWidth - Gap.Medium, row._cardSize.Y);
+        var content = Kit.Row(name, line.Spaced(Gap.Tiny).Width(LineWidth)).Spaced(0);
+        return Kit.Well(content).Named("Meld").Padded(new Padding(Gap.Tiny + Gap.Medium, Gap.Tiny, Gap.Tiny, Gap.Tiny)).Add(row);
     }
 
     public void Setup(Player seat, int index, GameView gameView)

@@ -47,6 +47,13 @@ partial class Kit
     public static ScrollView ScrollRow(params ReadOnlySpan<IScenePart?> cells) =>
         Scroller(Row(cells).Spaced(Gap.Medium), Axis.Horizontal);
 
+    /// <summary>A row that is too short to scroll stands in the middle of its view, where it would gather at the left.</summary>
+    public static ScrollView Centred(this ScrollView view)
+    {
+        view.Viewport.Add(new FillsViewport());
+        return view;
+    }
+
     static SceneObject Group(string name, LayoutGroup layout, params ReadOnlySpan<IScenePart?> parts) =>
         new SceneObject(name, layout, new SizeFitter()).With(parts);
 
@@ -79,6 +86,23 @@ partial class Kit
             upright ? new(-ScrollbarRoom, Gap.Small) : new(Gap.Small, 0),
             upright ? new(0, -Gap.Small) : new(-Gap.Small, ScrollbarRoom));
         return bar;
+    }
+
+    /// <summary>
+    /// Keeps a sideways content at least as wide as the viewport that it sits on, so that its row gathers its cells in the
+    /// middle when they are too few to fill it; wider content scrolls as before.
+    /// </summary>
+    sealed class FillsViewport : Component
+    {
+        protected override void OnStarted() => Fit();
+
+        protected override void OnRectChanged() => Fit();
+
+        void Fit()
+        {
+            if (Owner.Parent?.Get<ScrollView>() is { Content: { } content })
+                content.GetOrAdd<LayoutElement>().MinWidth = Owner.Rect.Width;
+        }
     }
 
     /// <summary>Flexible along its parent's line only, so that a spacer in a row does not make the row tall.</summary>

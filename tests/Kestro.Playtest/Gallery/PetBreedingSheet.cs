@@ -60,8 +60,8 @@ static class PetBreedingSheet
         p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_fuse_short).Replace("{0}", (phase.fuseCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
             phase.FuseShortage);
         foreach (var line in new[] { phase._breedShort, phase._fuseShort })
-            p.Check(line.PreferredHeight <= line.Owner.Parent!.Rect.Height,
-                $"\"{line.Text}\" on one line, {line.PreferredHeight} high in {line.Owner.Parent!.Rect.Height}");
+            p.Check(line.PreferredHeight <= line.Owner.Rect.Height,
+                $"\"{line.Text}\" on one line, {line.PreferredHeight} high in {line.Owner.Rect.Height}");
         p.Back();
         p.WaitUntilGone<PetPortalScreen>();
         RorizUserData.Default.VendrelCoin = balance;

@@ -79,6 +79,20 @@ static class PetMarketSheet
         var panel = sellPage.Owner.Parent!.WorldRect;
         foreach (var part in sellPage.Owner.Children.Where(child => child.ActiveSelf))
             p.Check(part.WorldRect.Bottom >= panel.Bottom - 0.01f, $"the sell page's {part.Name}, down to {part.WorldRect.Bottom}, stays in its panel, down to {panel.Bottom}");
+        // Three traits beside one look: the two wells still stand level, top and bottom.
+        var (traits, looks) = (Well(sellPage, "Traits"), Well(sellPage, "Looks"));
+        p.Check(MathF.Abs(traits.Top - looks.Top) < 0.01f && MathF.Abs(traits.Bottom - looks.Bottom) < 0.01f,
+            $"the traits' well ({traits.Bottom:0.00} to {traits.Top:0.00}) and the looks' ({looks.Bottom:0.00} to {looks.Top:0.00}) stand level");
+        CheckStripInTheMiddle(p);
+        // The question before a listing says what it asks in its title, not the stock "Notice".
+        p.Tap("Sell");
+        var question = p.WaitFor<DialogLayer>();
+        p.Wait(0.5f);
+        p.Picture("sell question");
+        var title = Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_post_for_sale);
+        p.Check(question.Owner.Subtree().Any(part => part.ActiveInHierarchy && part.Get<Label>()?.Text == title), $"the sale's question is titled \"{title}\"");
+        p.Tap("Cancel");
+        p.WaitUntilGone<DialogLayer>();
         p.Get<ModuleManager>().Hide(Dialogs.PetScreen);
         p.WaitUntilGone<PetPortalScreen>();
 
@@ -97,6 +111,22 @@ static class PetMarketSheet
         p.WaitFor<SaleExpirationDialog>();
         p.Wait(1);
         p.Picture("sale expired");
+    }
+
+    static Rect Well(PetSellDetail page, string rows) => page.Owner.Subtree().Single(part => part.Name == rows).Parent!.WorldRect;
+
+    /// <summary>Fewer than five pets: the strip's five places stand in the middle of the strip, the first pet in the middle one.</summary>
+    static void CheckStripInTheMiddle(Player p)
+    {
+        var mine = Scenes.Find<MyPetsView>()!;
+        var strip = mine.Tabs[0].Owner.Parent!.Parent!.WorldRect;
+        var tabs = mine.Owner.GetAllInChildren<PetInventoryTabView>().Select(tab => tab.Owner.WorldRect).ToList();
+        p.CheckEqual(MyPetsView.Slots, tabs.Count);
+        var middle = (tabs.Min(tab => tab.Left) + tabs.Max(tab => tab.Right)) / 2;
+        p.Check(MathF.Abs(middle - strip.Center.X) < 0.01f,
+            $"the strip's places ({tabs.Min(tab => tab.Left):0.00} to {tabs.Max(tab => tab.Right):0.00}) stand in the middle of the strip ({strip.Left:0.00} to {strip.Right:0.00})");
+        var first = mine.Tabs[0].Owner.WorldRect;
+        p.Check(MathF.Abs(first.Center.X - strip.Center.X) < 0.01f, "the one pet stands in the middle of the strip");
     }
 
     /// <summary>Opens the portal on the marketplace and waits for its first page.</summary>

@@ -24,6 +24,7 @@ public sealed partial class ContentCheck
         ("red", (h, s, l) => (h < 15 || h > 345) && s > 0.4f && l is > 0.25f and < 0.75f),
         ("golden", (h, s, l) => h is >= 30 and <= 52 && s > 0.45f && l is > 0.45f and < 0.85f),
         ("brown", (h, s, l) => h is >= 10 and <= 45 && s > 0.2f && l is > 0.15f and < 0.45f),
+        ("sandy", (h, s, l) => h is >= 20 and <= 50 && s is > 0.3f and <= 0.85f && l is > 0.45f and < 0.85f),
     ];
 
     /// <summary>A description that calls a pet ginger beside a grey picture reads as a mistake in the litter.</summary>
@@ -33,17 +34,36 @@ public sealed partial class ContentCheck
         var database = Package.Bundles.First(bundle => bundle.Name == "petdatabase").Load<PetDatabase>("PetDatabase")!;
         foreach (var pet in database.pets)
         {
-            var coat = (PackageLook(pet.assetBundle ?? "")?.texturePacks ?? [])
-                .Where(pack => CoatParts.Contains(pack.name))
-                .SelectMany(pack => pack.textures ?? [])
-                .SelectMany(texture => new[] { texture.tint, texture.patternTint })
-                .OfType<string>().Distinct().ToList();
+            var coat = Coat(pet);
             foreach (var (word, fits) in CoatColours.Where(colour =>
                          Regex.IsMatch(pet.description ?? "", $@"\b{colour.Word}\b", RegexOptions.IgnoreCase)))
                 Need(coat.Select(Hsl).Any(tint => fits(tint.H, tint.S, tint.L)),
                     $"{pet.name}: \"{pet.description}\" says {word}, but its coat is {string.Join(", ", coat)}");
         }
     }
+
+    /// <summary>A litter's card shows its pets under the litter's line: a line that speaks of sandy paws over a grey pup
+    /// reads as a mistake, so every pet of the litter wears each colour that its line names.</summary>
+    [Fact]
+    public void ALittersLineNamesColoursEveryPetOfItShows()
+    {
+        var database = Package.Bundles.First(bundle => bundle.Name == "petdatabase").Load<PetDatabase>("PetDatabase")!;
+        foreach (var litter in database.events)
+        {
+            var line = Texts.Get(SkillModel.LocalizationGroup, litter.localizeContentKey ?? "");
+            foreach (var (word, fits) in CoatColours.Where(colour => Regex.IsMatch(line, $@"\b{colour.Word}\b", RegexOptions.IgnoreCase)))
+                foreach (var pet in litter.pets.Select(entry => database.pets.FirstOrDefault(master => master.id == entry.id)).OfType<MasterPet>())
+                    Need(Coat(pet).Select(Hsl).Any(tint => fits(tint.H, tint.S, tint.L)),
+                        $"{litter.id}: \"{line}\" says {word}, but {pet.name}'s coat is {string.Join(", ", Coat(pet))}");
+        }
+    }
+
+    static List<string> Coat(MasterPet pet) =>
+        [.. (PackageLook(pet.assetBundle ?? "")?.texturePacks ?? [])
+            .Where(pack => CoatParts.Contains(pack.name))
+            .SelectMany(pack => pack.textures ?? [])
+            .SelectMany(texture => new[] { texture.tint, texture.patternTint })
+            .OfType<string>().Distinct()];
 
     static (float H, float S, float L) Hsl(string hex)
     {

@@ -112,6 +112,32 @@ public sealed class BreedFuseViewTests : ModuleTest
         }
     }
 
+    /// <summary>With Tokens enough, what a button does stands right under it; a line of Tokens short comes between them.</summary>
+    [Fact]
+    public void EachButtonsWordsFollowItUnlessALineOfTokensShortComesBetween()
+    {
+        foreach (var balance in new[] { 100f, 1f })
+        {
+            RorizUserData.Default.VendrelCoin = balance;
+            _view.Phase1.UpdateButtonState();
+            Frames(2);
+            foreach (var (button, line, caption) in new[]
+                     {
+                         (_view.Phase1._buttonBreed.Owner, _view.Phase1._breedShort.Owner, "Breed caption"),
+                         (_view.Phase1._buttonFuse.Owner, _view.Phase1._fuseShort.Owner, "Fuse caption"),
+                     })
+            {
+                var words = _view.Phase1.Owner.Subtree().Single(part => part.Name == caption).WorldRect;
+                var gap = button.WorldRect.Bottom - words.Top;
+                if (line.ActiveSelf)
+                    Assert.True(line.WorldRect.Top <= button.WorldRect.Bottom && line.WorldRect.Bottom >= words.Top,
+                        $"{line.Name} stands between its button and {caption}");
+                else
+                    Assert.InRange(gap, 0, Gap.Small);
+            }
+        }
+    }
+
     sealed class FakeLedger : IBlockChainAPI
     {
         public RequestResult Answer { get; set; } = new(ResultCode.FAILURE, null);

@@ -43,12 +43,10 @@ partial class BreedFuseView
         var centre = Kit.Column(
                 Kit.Icon(Glyph.Heart, 96).Tinted(Palette.Coral),
                 phase._buttonBreed.Wide(),
-                Room(phase._breedShort),
-                Kit.Caption(BlockChain_Context.pet_breed_des).Width(CentreWidth),
+                Explained(phase._breedShort, BlockChain_Context.pet_breed_des, "Breed caption"),
                 Kit.Spacer(Gap.Small),
                 phase._buttonFuse.Wide(),
-                Room(phase._fuseShort),
-                Kit.Caption(BlockChain_Context.pet_fuse_des).Width(CentreWidth),
+                Explained(phase._fuseShort, BlockChain_Context.pet_fuse_des, "Fuse caption"),
                 Kit.Spacer(Gap.Small),
                 // The warning keeps its room while it is hidden, so the buttons above it stand still as it comes and goes.
                 new SceneObject("Warning room", phase._imcompatibleWarning.At(Place.Center)).Sized(CentreWidth, WarningHeight))
@@ -69,9 +67,18 @@ partial class BreedFuseView
         return label;
     }
 
-    /// <summary>The line's room, kept while the line is hidden, so that the buttons stand still as it comes and goes.</summary>
-    static SceneObject Room(Label line) =>
-        new SceneObject(line.Owner.Name + " room", line.Owner.Cover()).Sized(CentreWidth, ShortageHeight);
+    /// <summary>
+    /// What a button does, under it, with the line of Tokens short above the words while it shows. The block keeps the
+    /// line's room below the words, so that the words follow their button closely and the buttons stand still as the
+    /// line comes and goes.
+    /// </summary>
+    static SceneObject Explained(Label line, Wording text, string name)
+    {
+        var caption = Kit.Caption(text).Width(CentreWidth).Named(name);
+        var height = ShortageHeight + Gap.Tiny + caption.HeightAt(CentreWidth);
+        return Kit.Column(line.Owner.Sized(CentreWidth, ShortageHeight), caption)
+            .Named(line.Owner.Name + " room").Spaced(Gap.Tiny).Aligned(Place.Top).Sized(CentreWidth, height);
+    }
 
     /// <summary>A carousel between its stepping buttons, with the chosen pet's skills below.</summary>
     static PetBreedView Side()

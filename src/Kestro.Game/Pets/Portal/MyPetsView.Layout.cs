@@ -16,7 +16,7 @@ partial class MyPetsView
     static SceneObject Build()
     {
         var page = new MyPetsView();
-        page._scrollRect = Kit.ScrollRow();
+        page._scrollRect = Kit.ScrollRow().Centred();
         page._petTabContainer = page._scrollRect.Content.Spaced(Gap.Medium);
         page._buttonArrowLeft = Kit.IconButton(Glyph.Left, page.OnScrollLeft, size: 64).Named("ScrollLeft");
         page._buttonArrowRight = Kit.IconButton(Glyph.Right, page.OnScrollRight, size: 64).Named("ScrollRight");

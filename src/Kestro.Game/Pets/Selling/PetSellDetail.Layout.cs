@@ -52,8 +52,9 @@ partial class PetSellDetail
         return page;
     }
 
+    /// <summary>The traits' and the looks' wells stand as tall as each other, however few lines either holds.</summary>
     static SceneObject Section(Wording title, SceneObject rows) =>
-        Kit.Well(Kit.Overline(title).Left().Sized(SectionWidth - 2 * Gap.Medium, 32), rows).Spaced(0).Aligned(Place.TopLeft).Width(SectionWidth);
+        Kit.Well(Kit.Overline(title).Left().Sized(SectionWidth - 2 * Gap.Medium, 32), rows).Spaced(0).Aligned(Place.TopLeft).Width(SectionWidth).Tall();
 
     static AbilityCellView CellTemplate(SceneObject idle)
     {

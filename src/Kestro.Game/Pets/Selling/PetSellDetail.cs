@@ -95,7 +95,8 @@ public sealed partial class PetSellDetail : BasePetDetailView
         var price = Parse();
         var text = Texts.Get(price < 2 ? BlockChain_Context.pet_sell_content_singular : BlockChain_Context.pet_sell_content_plural);
         var expiry = gameData.GetGlobalData<PetPortalConfig>().petSellingConfig.expiredTime;
-        dialog.ShowConfirmDialog(string.Format(CultureInfo.InvariantCulture, text, pet.Name, price), () =>
+        // Titled by what it asks, where a bare question would stand under the stock "Notice".
+        dialog.ShowConfirmDialog(Texts.Get(BlockChain_Context.pet_post_for_sale), string.Format(CultureInfo.InvariantCulture, text, pet.Name, price), () =>
         {
             dialog.ShowLoading();
             MarketplaceManager.Instance.OfferSell(blockChainApi, pet.id ?? "", price, expiry, OfferSellCallback);

@@ -65,6 +65,18 @@ partial class Kit
         return button.Height(CompactButtonHeight);
     }
 
+    /// <summary>
+    /// Switches a control off or on again without greying it, for one that must stay readable while it cannot be
+    /// pressed: stilled, it neither swells under the pointer nor sinks when pressed, and a click does nothing.
+    /// </summary>
+    public static T Stilled<T>(this T control, bool still = true) where T : Control
+    {
+        control.Owner.GetOrAdd<CanvasGroup>().Interactable = !still;
+        // Setting it again shows the state anew, so a control under the pointer lets go of its hover at once.
+        control.Interactable = control.Interactable;
+        return control;
+    }
+
     public static void SetTone(this Button button, Tone tone) => button.Owner.Require<ControlLook>().Tone = tone;
 
     /// <summary>Makes any piece a button that swells under the pointer and fades when disabled.</summary>

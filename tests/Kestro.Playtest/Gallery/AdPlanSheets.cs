@@ -44,9 +44,23 @@ static class AdPlanSheets
         p.Back();
         p.WaitUntilGone<AdPlanDialog>();
 
+        var badge = Scenes.Find<PremiumModeIndicator>()!.button;
+        p.Hover(badge.Owner);
+        p.Wait(0.5f);
+        p.Check(badge.State == ControlState.Hovered, "the badge answers the pointer while ads run");
         p.Get<AdPlanManager>().TestSetCurrentAdPlan(AdPlan.Durable);
-        p.Wait(1);
+        p.Wait(0.5f);
+        // Pointed at as a player would, though the pointer helpers refuse a control that cannot be worked.
+        var onBadge = Player.ScreenCenterOf(badge.Owner);
+        p.MoveTo(Vector2.Zero);
+        p.MoveTo(onBadge);
+        p.Wait(0.5f);
         p.Picture("badge, timed pass");
+        p.Check(badge.State == ControlState.Normal && badge.Owner.GetAllInChildren<CanvasGroup>().All(group => group.Alpha == 1),
+            $"the timed pass's badge, switched off, neither answers the pointer nor fades ({badge.State})");
+        p.TapAt(onBadge);
+        p.Wait(0.5f);
+        p.Check(Scenes.Find<AdPlanDialog>() is null, "a tap on the badge offers nothing while a pass runs");
         p.Get<AdPlanManager>().TestSetCurrentAdPlan(AdPlan.Premium);
         p.Wait(1);
         p.Picture("badge, first class");

@@ -71,6 +71,7 @@ static class DrawerSheet
             if (inbox.inboxConfig.GetMessage(id) is { } definition)
                 inbox.ReceiveMessage(definition);
         Page(p, "mail");
+        p.Check(Player.Sees("Your mail"), "the mail page has its heading, as the missions page has");
         foreach (var entry in inbox.GetAllMessage())
             inbox.DeleteMessage(entry);
         Close(p);

@@ -17,6 +17,14 @@ static class PetMarketSheet
         var pet = PetScripts.Adopt(p, "litter_meadow");
         var market = OpenMarket(p);
         p.Picture("marketplace");
+        CheckWholeCards(p, market, "at rest");
+        p.Tap("ScrollRight");
+        p.Wait(1);
+        p.CheckEqual(1, market.List.TopVisibleIndex());
+        CheckWholeCards(p, market, "a step along");
+        p.Tap("ScrollLeft");
+        p.Wait(1);
+        p.CheckEqual(0, market.List.TopVisibleIndex());
 
         // A bred pet may have three skills, and its card shows them all, with the longest names the game gives them.
         var card = Journeys.PetMarketJourney.Card(market, 0);
@@ -130,6 +138,15 @@ static class PetMarketSheet
     }
 
     /// <summary>Opens the portal on the marketplace and waits for its first page.</summary>
+    /// <summary>The strip of listings, still, cuts no card at its edges.</summary>
+    static void CheckWholeCards(Player p, Marketplace market, string when)
+    {
+        var view = market.List.View.Viewport.WorldRect;
+        foreach (var (index, row) in market.List.ShownRows.Where(row => row.Row.ActiveSelf && row.Row.WorldRect.Overlaps(view)))
+            p.Check(row.WorldRect.Left >= view.Left - 0.005f && row.WorldRect.Right <= view.Right + 0.005f,
+                $"listing {index} whole in the strip {when} ({row.WorldRect.Left}..{row.WorldRect.Right} in {view.Left}..{view.Right})");
+    }
+
     public static Marketplace OpenMarket(Player p)
     {
         p.Get<DialogManager>().Show(Dialogs.PetScreen);

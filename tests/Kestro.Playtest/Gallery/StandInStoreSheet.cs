@@ -20,6 +20,7 @@ static class StandInStoreSheet
         Answer(player, store, () =>
         {
             player.Picture("confirm");
+            player.Check(Player.Sees("3,500 Coins"), "the confirmation says how many coins the bag holds");
             player.Tap("Buy");
         });
         player.Check(storage.Gem() > coinsBefore, "a confirmed purchase gives its coins");

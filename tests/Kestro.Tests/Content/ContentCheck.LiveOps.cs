@@ -43,6 +43,23 @@ public sealed partial class ContentCheck
         }
     }
 
+    /// <summary>A campaign that seats a guest at a place announces a newcomer: one of the place's regulars would only play harder.</summary>
+    [Fact]
+    public void ACampaignsGuestIsNewToThePlace()
+    {
+        var themes = Config<Kestro.Data.GameThemeConfig>().themeConfigs;
+        var seatings = Config<SchedulesConfig>().ScheduleProcesses
+            .SelectMany(schedule => new[] { schedule.OnEventStart, schedule.OnEventResume, schedule.OnEventEnd }.Concat(schedule.OnCustomEvent))
+            .SelectMany(happening => happening.ProcessNodes).SelectMany(node => node.Commands)
+            .Where(command => command.Type == ProcessCommandType.LockOpponentSlot);
+        foreach (var seating in seatings)
+        {
+            var (place, guest) = (seating.Datas["TargetGameTheme"], seating.Datas["TargetOpponentID"]);
+            var regulars = themes.Find(theme => theme.id == place)?.opponentDefaultConfig?.opponenetDefault ?? [];
+            Need(regulars.All(opponent => opponent.id != guest), $"{guest} is a guest at {place}, where she already plays");
+        }
+    }
+
     [Fact]
     public void RemindersAndPlansNameWhatExists()
     {

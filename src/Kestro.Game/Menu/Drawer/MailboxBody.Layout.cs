@@ -38,6 +38,7 @@ partial class MailboxBody
             Kit.Body(MainMenu_Context.mail_empty_text),
             Kit.Spacer()).Named("NoMessage").Spaced(Gap.Medium).Wide().Tall();
         Kit.Column(body,
+            Kit.Heading(MainMenu_Context.mail_title).Left().Wide(),
             Kit.Stack(body.groupMessageView, body.groupNoMessage).Wide().Tall(),
             Kit.Row(Kit.Spacer(), body.btnDeleteAll, body.btnClaimAll).Spaced(Gap.Medium).Wide()).Spaced(Gap.Medium);
         return body;

@@ -24,6 +24,17 @@ partial class Marketplace
 
     public FilterPopup Filter => _popupFilter;
 
+    /// <summary>The strip shows this many whole cards at rest; its arrows step one card at a time.</summary>
+    const int CardsInView = 4;
+
+    const float ArrowSize = 64;
+
+    /// <summary>Wide enough for its whole cards and the row's own padding, and no wider, so that no card is cut at rest.</summary>
+    const float StripWidth = CardsInView * (PetItem.Width + Gap.Medium) - Gap.Medium + 2 * Gap.Small;
+
+    Button _scrollLeft = null!;
+    Button _scrollRight = null!;
+
     /// <summary>The sort lists drop from under their buttons in the bar, clear of the screen's top edge however many rows they have.</summary>
     const float SortDrop = Gap.Medium + 80 + Gap.Tiny;
 
@@ -62,9 +73,12 @@ partial class Marketplace
         page.detectPull = new SceneObject("PullMark").At(Place.Right, -PetItem.Width - Gap.Medium, 0);
         page._petNoResult = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Paw, 120).Tinted(Palette.Paper.WithAlpha(0.4f)),
             Kit.Heading(BlockChain_Context.pet_no_pet_found), Kit.Spacer()).Named("NoResult").Spaced(Gap.Medium).Cover().Hidden();
-        var listing = Kit.Stack(scroll.Owner.Cover(), page._petNoResult, page.detectPull).Named("ListArea").Wide().Height(PetItem.Height + 2 * Gap.Small);
+        var listing = Kit.Stack(scroll.Owner.Cover(), page._petNoResult, page.detectPull).Named("ListArea").Width(StripWidth).Height(PetItem.Height + 2 * Gap.Small);
+        page._scrollLeft = Kit.IconButton(Glyph.Left, page.OnScrollLeft, size: ArrowSize).Named("ScrollLeft");
+        page._scrollRight = Kit.IconButton(Glyph.Right, page.OnScrollRight, size: ArrowSize).Named("ScrollRight");
+        var strip = Kit.Row(Kit.Spacer(), page._scrollLeft, listing, page._scrollRight, Kit.Spacer()).Named("Strip").Spaced(Gap.Small).Wide();
 
-        var content = Kit.Column(bar, Kit.Row(Kit.Icon(Glyph.Info, 32), Kit.Caption(BlockChain_Context.market_houses).Left().Width(1600)).Named("HouseTraders").Spaced(Gap.Small).Height(72), listing)
+        var content = Kit.Column(bar, Kit.Row(Kit.Icon(Glyph.Info, 32), Kit.Caption(BlockChain_Context.market_houses).Left().Width(1600)).Named("HouseTraders").Spaced(Gap.Small).Height(72), strip)
             .Named("Content").Spaced(Gap.Medium).Aligned(Place.Top).Padded(Gap.Medium).Cover();
         return new SceneObject(nameof(Marketplace), page).Cover().With(content, page.petPopup.Owner.Cover(),
             page._popupSort.Owner.At(Place.Top, -32, SortDrop), page._popupPrize.Owner.At(Place.Top, -288, SortDrop),

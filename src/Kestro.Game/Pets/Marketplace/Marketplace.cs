@@ -11,6 +11,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
 {
     public const int PageSize = 20;
     const float RefreshInterval = 0.2f;
+    const float ScrollTime = 0.25f;
 
     [Inject] IBlockChainAPI _blockChainAPI = null!;
     [Inject] GameEventManager _eventManager = null!;
@@ -177,6 +178,43 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
     }
 
     /// <summary>Whether the cell has been pulled far enough to the left of its resting place.</summary>
+    /// <summary>Steps the strip one card back.</summary>
+    public void OnScrollLeft() => ScrollByCards(-1);
+
+    /// <summary>Steps the strip one card on; at its last card, loads the next page as a pull does.</summary>
+    public void OnScrollRight()
+    {
+        if (IsAtEnd)
+            OnPull();
+        else
+            ScrollByCards(1);
+    }
+
+    bool IsAtEnd => infiniteScroll.View.Hidden.X <= 1 || infiniteScroll.View.HorizontalPosition >= 0.999f;
+
+    bool CanLoadMore => loadingItems.Count == 0 && !MarketplaceManager.Instance.IsGetAllItems && filterSaleItems.Count > 0;
+
+    /// <summary>Comes to rest on a card's edge, so that the cards in view stand whole.</summary>
+    void ScrollByCards(int cards)
+    {
+        var view = infiniteScroll.View;
+        var hidden = view.Hidden.X;
+        if (hidden <= 0)
+            return;
+        var offset = view.HorizontalPosition * hidden;
+        var target = Math.Clamp((MathF.Round(offset / infiniteScroll.Step) + cards) * infiniteScroll.Step, 0, hidden);
+        view.StopMovement();
+        view.KillTweens();
+        Tween.Value(view.HorizontalPosition, target / hidden, ScrollTime, value => view.HorizontalPosition = value).SetTarget(view);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var view = infiniteScroll.View;
+        _scrollLeft.Interactable = view.Hidden.X > 1 && view.HorizontalPosition > 0.001f;
+        _scrollRight.Interactable = !IsAtEnd || CanLoadMore;
+    }
+
     public bool DetectPull(SceneObject cell) => cell.WorldRect.Left < detectPull.WorldRect.Left + offsetPull;
 
     /// <summary>Rebuilds the list from what is loaded: filtered, searched, sorted, and the placeholder last.</summary>

@@ -20,14 +20,7 @@ public sealed class PremiumModeIndicator : InjectableMono
     Routine? countTime;
     bool _isListening;
 
-    /// <summary>Opens the plans only while ads run: a pass that is on has nothing to offer.</summary>
-    public bool IsOffering { get; private set; }
-
-    public void OpenAdPlanDialog()
-    {
-        if (IsOffering)
-            _dialogManager.Show(Dialogs.AdPlanDialog);
-    }
+    public void OpenAdPlanDialog() => _dialogManager.Show(Dialogs.AdPlanDialog);
 
     public void UpdateIndicator(AdPlan plan, AdPlanMeta? meta) => Init();
 
@@ -39,8 +32,8 @@ public sealed class PremiumModeIndicator : InjectableMono
         planName.Owner.SetActive(plan == AdPlan.Premium);
         subTitle.Owner.SetActive(plan == AdPlan.AdSupport);
         time.Owner.SetActive(plan == AdPlan.Durable);
-        // Switched off without greying: the badge still has to be read.
-        IsOffering = plan == AdPlan.AdSupport;
+        // Only ads running leave something to offer. Stilled, not greyed: the time left still has to be read.
+        button.Stilled(plan != AdPlan.AdSupport);
         StopRoutine(countTime);
         if (plan == AdPlan.Durable)
             UpdateTimeRemain();

@@ -64,7 +64,7 @@ static class CrashJourney
         new("the weekend's gift", 1, ledger => ledger.HasNewDatedGift) { Weekday = DayOfWeek.Friday },
         new("the welcome gift", 3, _ => FooterActs.IsActing)
         {
-            Prepare = FooterActs.ComeToTheGift, Act = FooterActs.TakeGift, Footer = true,
+            Prepare = FooterActs.ComeToTheGift, Act = FooterActs.TakeGift, Footer = true, HasServer = true,
         },
         new("the sixth day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(6), HasServer = true },
         new("the seventh day's chest", 3, ledger => ledger.HasNewGrant(DailyKey)) { Arrange = ComeToDailyChest(7), HasServer = true },

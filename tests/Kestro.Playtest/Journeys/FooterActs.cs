@@ -1,6 +1,7 @@
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Tamberlo.GameKit.DailyReward;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest.Journeys;
@@ -52,6 +53,9 @@ static class FooterActs
         p.Remember(Level, progress.currentLevel);
         progress.currentLevel = Math.Min(progress.currentLevel, LastGiftLevel);
         progress.Save();
+        // The account's copy, which the next start merges in, is taken back with the device: a merge would otherwise take
+        // the copy's higher level again, and grant the levels between.
+        p.Get<UserAccountSynchronizeManager>().UploadDataToServer(true);
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
             storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
@@ -158,6 +162,7 @@ static class FooterActs
             what: "the welcome gift");
         var gift = (BannerOpenReward)footer.Slots[GiftSlot].Page.Current!;
         p.Wait(1);
+        p.WaitUntil(() => p.Get<UserAccountSynchronizeManager>().UploadsInFlight == 0, what: "the account's copy at the gift's level");
         IsActing = true;
         p.Tap(gift.Owner);
         p.OpenRewards();

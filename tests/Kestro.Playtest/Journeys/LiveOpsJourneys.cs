@@ -55,8 +55,10 @@ static class LiveOpsJourneys
         player.StepAway(TimeSpan.FromHours(1));
         player.Wait(1);
         player.Check(!storage.Inventory.HasReceiveRewardBundle("chest_wood"), "a short break earns nothing");
+        // So long an absence starts the game again, to take in the account's copy: the chest comes to the new start.
         player.StepAway(TimeSpan.FromDays(6));
-        player.WaitUntil(() => storage.Inventory.HasReceiveRewardBundle("chest_wood"));
+        player.WaitForContext(Contexts.MainMenu);
+        player.WaitUntil(() => player.Get<PlayerStorage>().Inventory.HasReceiveRewardBundle("chest_wood"), what: "the come-back chest");
         player.WaitForText("Stand-in reminder");
         player.Wait(0.5f);
         player.Picture("reminder");
@@ -90,8 +92,10 @@ static class LiveOpsJourneys
         player.Check(player.Get<InboxManager>().isReiceived("fair_announcement"), "the event is announced in the inbox");
         var collections = player.Get<CollectionManager>();
         player.Check(collections.GetActiveCollection("collection_stamp_fair") != null, "its collection opens");
+        // The absence starts the game again, to take in the account's copy: the new start closes the collection.
         player.StepAway(TimeSpan.FromDays(3));
-        player.WaitUntil(() => collections.GetActiveCollection("collection_stamp_fair") == null);
+        player.WaitForContext(Contexts.MainMenu);
+        player.WaitUntil(() => player.Get<CollectionManager>().GetActiveCollection("collection_stamp_fair") == null, what: "the collection closed");
 
         void BringForward(GameData data)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestro.Content;
+using Kestro.Core;
 using Kestro.Economy;
 using Kestro.Pets;
 
@@ -51,7 +52,7 @@ static class PetMarketJourney
         BuyCheapest(p, market);
         ShortOfTokens(p, market);
         SearchSortAndFilter(p, market);
-        PullNextPage(p, portal, market);
+        PullNextPage(p, market);
     }
 
     /// <summary>Reads the pets' introduction and collects any starting Tokens, up to its pointer at the pet button.</summary>
@@ -234,9 +235,9 @@ static class PetMarketJourney
     /// At the end of the row of cards nothing more loads until the player drags on past the last card and lets go: then
     /// the next page of listings comes behind a busy card.
     /// </summary>
-    static void PullNextPage(Player p, PetPortalScreen portal, Marketplace market)
+    static void PullNextPage(Player p, Marketplace market)
     {
-        ComeBackUntilMoreThanAPage(p, portal, market);
+        market = ComeBackUntilMoreThanAPage(p, market);
         var loaded = Marketplace.OriginSaleItems.Count;
         var middle = Player.ScreenCenterOf(market.List.View.Owner);
         var sweep = new Vector2(600, 0);
@@ -260,22 +261,24 @@ static class PetMarketJourney
         p.Picture("next page");
     }
 
-    /// <summary>The house traders list 15 to 25 pets a day: the player looks in again on later days until more than a page is on offer.</summary>
-    static void ComeBackUntilMoreThanAPage(Player p, PetPortalScreen portal, Marketplace market)
+    /// <summary>
+    /// The house traders list 15 to 25 pets a day: the player looks in again on later days until more than a page is on
+    /// offer. A day in the background starts the game again at the map, as it does to take in the account's copy, so the
+    /// player opens the portal again.
+    /// </summary>
+    static Marketplace ComeBackUntilMoreThanAPage(Player p, Marketplace market)
     {
         for (var days = 0; ; days++)
         {
             p.WaitUntil(() => market.IsShowing && !market.IsLoadingMore && Marketplace.OriginSaleItems.Count > 0
                 && market.List.ShownRows.Any(), what: "the listings");
             if (Marketplace.OriginSaleItems.Count == Marketplace.PageSize && !MarketplaceManager.Instance.IsGetAllItems)
-                return;
+                return market;
             p.Check(days < 20, "some day the house traders list more than a page of pets");
             p.StepAway(TimeSpan.FromDays(1));
-            p.Tap($"Page{PetPortalScreen.MyPetsPage}");
-            p.WaitUntil(() => !portal.IsSwitchLocked && portal.CurrentPageNum == PetPortalScreen.MyPetsPage, what: "my pets");
-            p.Tap($"Page{PetPortalScreen.MarketplacePage}");
-            p.WaitUntil(() => !portal.IsSwitchLocked && portal.CurrentPageNum == PetPortalScreen.MarketplacePage, what: "the market");
-            p.Wait(0.5f);
+            p.WaitUntilGone<PetPortalScreen>();
+            p.WaitForContext(Contexts.MainMenu);
+            market = OpenMarket(p, OpenPortal(p));
         }
     }
 

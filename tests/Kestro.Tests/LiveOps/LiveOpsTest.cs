@@ -12,6 +12,8 @@ public abstract class LiveOpsTest : ProgressTest
 {
     protected LiveOpsTest()
     {
+        // The game has booted: the reminders that came due while the player was away are shown.
+        Container.Bind(new DoraManager([]) { IsBootingCompleted = true });
         AddSystems(new LocalizationManager(), new RewardChainAnimationController(), new TimeSystem(), new FTUEManager(),
             new IASActionManager(), new AssetDownloadManager(), new InboxManager(), new LTEManager(),
             new LocalNotificationManager(), new PurchaseManager(), new AdPlanManager(),

@@ -144,6 +144,29 @@ public class ScheduleTests : LiveOpsTest
         Assert.Equal(coins + 100 + 1 + 10 + 5, Coins);
     }
 
+    // The start-up sign-in loads the profile again before the lesson: the welcome that waits for the lesson's end is neither
+    // lost with the first pass's bindings nor shown and paid a second time. Each pass resumes the running campaign, and so
+    // does the end of its start.
+    [Fact]
+    public void AProfileReloadedBeforeTheLessonsEndKeepsTheWelcomeThatWaitsForIt()
+    {
+        Get<FTUEManager>().IsFirstTimePlay = true;
+        var coins = Coins;
+        Launch(10);
+        Manager.Initialize();
+        Seconds(1);
+        Get<FTUEManager>().IsFirstTimePlay = false;
+        Events.Track(GameEvent.Tutorial.First_Game_Done);
+        EnterMenu();
+        Seconds(1);
+        Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        PressBack();
+        EnterMenu();
+        Seconds(1);
+        Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        Assert.Equal((coins + 100 + 1 + 10 + 10, 1), (Coins, Fair!.StartEvent.processNodes[0].invokedCount));
+    }
+
     [Theory]
     [InlineData(9, 23, false)]
     [InlineData(10, 0, true)]

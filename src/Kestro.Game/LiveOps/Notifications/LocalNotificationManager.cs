@@ -10,6 +10,11 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     [Inject] LocalizationManager _localization = null!;
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
+    [Inject] DoraManager _doraManager = null!;
+
+    // Reminders that fired while the player was away, to be shown once the game runs. They outlive a start of the game
+    // anew, which a return after a long absence may bring before they could be shown.
+    static readonly List<string> _dueTexts = [];
 
     readonly LocalNotificationAndroid _service = new();
     bool _isPaused;
@@ -86,9 +91,11 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
         _eventManager.AddListener(this);
     }
 
+    static LocalNotificationManager() => GameLoop.Resetting += _dueTexts.Clear;
+
     protected override void OnUpdate()
     {
-        if (!_isPaused)
+        if (!_isPaused && _doraManager.IsBootingCompleted)
             ShowDueReminders();
     }
 
@@ -139,7 +146,7 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
             .Select(entry => entry.scheduleId));
         data.receivedList.AddRange([.. _service.QueryForReceivedNotification().Except(data.receivedList)]);
 
-        ShowDueReminders();
+        TakeDueReminders();
         _service.ClearReceivedNotification();
         _service.ClearScheduledPush();
         _service.CancelScheduledPush(data.androidScheduledIds);
@@ -148,13 +155,21 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     }
 
     // The stand-in schedule cannot reach the desktop, so its reminders appear in the game.
-    void ShowDueReminders()
+    static void TakeDueReminders()
     {
         while (NotificationSchedule.TakeDue() is { } reminder)
         {
             Log.Info($"OnNotificationReceivedAndroid {reminder.Id}");
-            _toastManager.ForceShowToast(0, Texts.Format(TranslationKeys.Reminder_Context.stand_in, reminder.Text), null);
+            _dueTexts.Add(reminder.Text);
         }
+    }
+
+    void ShowDueReminders()
+    {
+        TakeDueReminders();
+        foreach (var text in _dueTexts)
+            _toastManager.ForceShowToast(0, Texts.Format(TranslationKeys.Reminder_Context.stand_in, text), null);
+        _dueTexts.Clear();
     }
 
     void ForgetScheduled()

@@ -83,7 +83,11 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
 
     public void OnSwitchProfile() { }
 
-    /// <summary>The launch pass. The bindings of an earlier pass are dropped, so that a reloaded profile fires nothing twice.</summary>
+    /// <summary>
+    /// The launch pass. The bindings of an earlier pass are dropped, so that a reloaded profile fires nothing twice; the
+    /// dialogs that wait for the lesson's end stay, since their events have fired and will not fire again. The start-up
+    /// sign-in reloads the profile with the account's copy merged in, while a new player is still before the lesson.
+    /// </summary>
     public void Initialize()
     {
         ClearBindings();
@@ -227,7 +231,6 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     void ClearBindings()
     {
         OnEnterMenuHubEvent.Clear();
-        AtNextMenuHub.Clear();
         OnEnterGameViewEvent.Clear();
         OnFinishedUnlockGameThemeEvent.Clear();
         OnApplicationQuitEvent.Clear();

@@ -37,13 +37,19 @@ public class ScheduleProcessNodeItem
         ReInitialize(callback, owner, commandDatas, guards, schedule);
     }
 
-    /// <summary>Keeps the total count; the guards and the commands are built again.</summary>
+    /// <summary>
+    /// Keeps the total count; the guards and the commands are built again. A node still part-way through its commands, say
+    /// at a dialog that waits for the lesson's end when the profile is loaded again, keeps them and its place among them:
+    /// the command under way goes on from there when it completes, rather than the node paying its gifts a second time.
+    /// </summary>
     public void ReInitialize(Action callback, ScheduleManager owner, List<ScheduleProcessCommand> commandDatas,
         Dictionary<string, string> guards, ScheduleItem schedule)
     {
-        (OnProcessNodeComplete, manager, invokedCountInSession, CommandIndex) = (callback, owner, 0, 0);
+        (OnProcessNodeComplete, manager, invokedCountInSession) = (callback, owner, 0);
         activateConditions = guards;
         conditions = [.. guards.Keys.Select(BuildCondition).OfType<Func<bool>>()];
+        if (CommandIndex > 0)
+            return;
         Commands = [.. commandDatas.Select(data => ProcessCommandFactory.CreateCommand(owner, data, OnCommandCallBack, schedule))
             .OfType<BasedScheduleProcessCommand>()];
     }

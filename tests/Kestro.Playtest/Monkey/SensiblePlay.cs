@@ -57,7 +57,10 @@ sealed class SensiblePlay : IGameEventHandler
 
     BaseDialog? TopDialog => _p.Get<DialogManager>().TopDialog;
 
-    bool IsCovered => _p.IsRewardShowing() || Scenes.Find<HouseCard>() != null;
+    /// <summary>A reward or an ad covers the screen, or the game is between two runs (a long absence starts it anew).</summary>
+    static bool IsBetweenRuns => EachBoot.Running is null;
+
+    bool IsCovered => IsBetweenRuns || _p.IsRewardShowing() || Scenes.Find<HouseCard>() != null;
 
     /// <summary>Plays at least to the end of a turn and then for a while, unless something invites mischief first.</summary>
     public void PlayOn()
@@ -120,7 +123,7 @@ sealed class SensiblePlay : IGameEventHandler
 
     void Act()
     {
-        if (AppHub.Instance is { IsSwitching: true } || Scenes.Find<HouseCard>() != null)
+        if (IsBetweenRuns || AppHub.Instance is { IsSwitching: true } || Scenes.Find<HouseCard>() != null)
             return;
         if (_p.IsRewardShowing())
             TapThroughReward();

@@ -121,10 +121,7 @@ static class AccountPetsJourney
         p.Tap(Menu.MainMenuSceneController.PetButtonName);
         p.WaitUntilGone<NewPetFeatureDialog>();
 
-        var portal = p.WaitFor<PetPortalScreen>();
-        p.WaitUntil(() => portal.CurrentPageNum == PetPortalScreen.LittersPage && !portal.IsSwitchLocked, what: "the litters");
-        var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
-        p.WaitUntil(() => litters.Items.Count > 0, what: "the litters from the server");
+        var (portal, litters) = PetFirstVisitJourney.OpenOnLitters(p);
         p.Tap(MeadowLitter);
         var store = litters.CompanionView;
         p.WaitUntil(() => store.Predicts.Count > 0 && store.CanGetNow, what: "the litter's pets");

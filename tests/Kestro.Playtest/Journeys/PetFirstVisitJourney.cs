@@ -38,10 +38,7 @@ static class PetFirstVisitJourney
         p.Tap(Menu.MainMenuSceneController.PetButtonName);
         p.WaitUntilGone<NewPetFeatureDialog>();
 
-        var portal = p.WaitFor<PetPortalScreen>();
-        p.WaitUntil(() => portal.CurrentPageNum == PetPortalScreen.LittersPage && !portal.IsSwitchLocked, what: "the litters");
-        var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
-        p.WaitUntil(() => litters.Items.Count > 0, what: "the litters from the server");
+        var (portal, litters) = OpenOnLitters(p);
         p.CheckEqual(TutorialLitter, string.Join(",", litters.Items.Select(item => item.EventData?.id)));
         p.Wait(1);
         p.Picture("litters");
@@ -156,5 +153,15 @@ static class PetFirstVisitJourney
         var whole = portal.Owner.WorldRect;
         p.Check(dim.Left <= whole.Left + 0.5f && dim.Right >= whole.Right - 0.5f && dim.Bottom <= whole.Bottom + 0.5f && dim.Top >= whole.Top - 0.5f,
             $"the dim {dim} covers the portal {whole}");
+    }
+
+    /// <summary>The portal that the pet button opens, once it shows its litters as the server lists them.</summary>
+    internal static (PetPortalScreen Portal, PetLitterView Litters) OpenOnLitters(Player p)
+    {
+        var portal = p.WaitFor<PetPortalScreen>();
+        p.WaitUntil(() => portal.CurrentPageNum == PetPortalScreen.LittersPage && !portal.IsSwitchLocked, what: "the litters");
+        var litters = (PetLitterView)portal.GetPage(PetPortalScreen.LittersPage)!;
+        p.WaitUntil(() => litters.Items.Count > 0, what: "the litters from the server");
+        return (portal, litters);
     }
 }

@@ -128,6 +128,18 @@ public class ScheduleTests : LiveOpsTest
         var coins = Coins;
         Launch(10);
         Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
+        EndTheLessonAndCloseItsWelcome();
+        Assert.Equal(coins + 100 + 1 + 10, Coins);
+
+        Events.Track(GameEvent.View.SceneEnter, ScheduleObsereveScene.InGameView);
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 100 + 1 + 10 + 5, Coins);
+    }
+
+    /// <summary>The lesson ends, its welcome comes at the menu's arrival and is closed, and the menu is entered again.</summary>
+    void EndTheLessonAndCloseItsWelcome()
+    {
         Get<FTUEManager>().IsFirstTimePlay = false;
         Events.Track(GameEvent.Tutorial.First_Game_Done);
         EnterMenu();
@@ -136,12 +148,6 @@ public class ScheduleTests : LiveOpsTest
         PressBack();
         EnterMenu();
         Seconds(1);
-        Assert.Equal(coins + 100 + 1 + 10, Coins);
-
-        Events.Track(GameEvent.View.SceneEnter, ScheduleObsereveScene.InGameView);
-        EnterMenu();
-        Seconds(1);
-        Assert.Equal(coins + 100 + 1 + 10 + 5, Coins);
     }
 
     // The start-up sign-in loads the profile again before the lesson: the welcome that waits for the lesson's end is neither
@@ -155,14 +161,7 @@ public class ScheduleTests : LiveOpsTest
         Launch(10);
         Manager.Initialize();
         Seconds(1);
-        Get<FTUEManager>().IsFirstTimePlay = false;
-        Events.Track(GameEvent.Tutorial.First_Game_Done);
-        EnterMenu();
-        Seconds(1);
-        Assert.True(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
-        PressBack();
-        EnterMenu();
-        Seconds(1);
+        EndTheLessonAndCloseItsWelcome();
         Assert.False(Get<ModuleManager>().IsPresenting(Dialogs.ScheduleAlertDialog));
         Assert.Equal((coins + 100 + 1 + 10 + 10, 1), (Coins, Fair!.StartEvent.processNodes[0].invokedCount));
     }

@@ -86,11 +86,16 @@ public static class Scenes
     public static SceneOperation LoadAsync(string name, Container? parent = null, Action<Container>? extraBindings = null) =>
         Enqueue(() => Load(name, parent, extraBindings));
 
-    /// <summary>Unloads everything but the persistent scene and loads this one, at the start of the next frame.</summary>
-    public static SceneOperation ReplaceAll(string name) => Enqueue(() =>
+    /// <summary>
+    /// Unloads everything but the persistent scene and loads this one, at the start of the next frame;
+    /// <paramref name="betweenScenes"/> runs once the old scenes are gone and before the new one loads.
+    /// </summary>
+    public static SceneOperation ReplaceAll(string name, Action? betweenScenes = null) => Enqueue(() =>
     {
         while (LoadedList.Count > 1)
             Unload(LoadedList[^1]);
+        if (betweenScenes is not null)
+            Log.Guard(betweenScenes);
         Load(name);
     });
 

@@ -26,8 +26,12 @@ public sealed class DoraManagerExtension(IEnumerable<DoraDrone> nodes) : DoraMan
         return queue;
     }
 
-    /// <summary>Unloads every scene and runs the whole start-up again, in the same window.</summary>
-    public static void RebootApp(int bootSceneIndex = 0) => Scenes.ReplaceAll(SplashScene.SceneName);
+    /// <summary>
+    /// Unloads every scene and runs the whole start-up again, in the same window; <paramref name="whileUnloaded"/> runs
+    /// when no scene of the game is left to read or save what it changes.
+    /// </summary>
+    public static void RebootApp(int bootSceneIndex = 0, Action? whileUnloaded = null) =>
+        Scenes.ReplaceAll(SplashScene.SceneName, whileUnloaded);
 
     public void Inject()
     {

@@ -56,9 +56,12 @@ public class LifecycleTests : EngineTest
         var old = Scenes.Load("First").Roots[0];
         var keeper = Scenes.Persistent.Add(old.Find("Keeper")!);
 
-        Scenes.ReplaceAll("First");
+        // What runs between the scenes sees the old one gone and the new one not yet there.
+        var between = "";
+        Scenes.ReplaceAll("First", () => between = $"{old.IsAlive} {Scenes.Loaded.Count}");
         Frames();
 
+        Assert.Equal("False 1", between);
         Assert.False(old.IsAlive);
         Assert.True(keeper.ActiveInHierarchy);
         Assert.NotNull(Scenes.Find("Root/Keeper"));

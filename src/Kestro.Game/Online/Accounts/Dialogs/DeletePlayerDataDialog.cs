@@ -107,9 +107,10 @@ public sealed class ConfirmDeletePlayerDataDialog : BaseDialog
                 Failed("FAILURE");
                 return;
             }
-            _gameData.DeleteAllData();
+            // The files go once the game's scenes are unloaded: until then its screens still read the profile, and
+            // whatever they save on the way out goes with the rest.
             _multiplayer.Logout();
-            DoraManagerExtension.RebootApp();
+            DoraManagerExtension.RebootApp(whileUnloaded: _gameData.DeleteAllData);
         }, (_, reason, _) => Failed(reason == Tamberlo.GameKit.Multiplayer.Module.AccountCloudReason.ClientNetworkTimeout ? "TIMEOUT" : "FAILURE"));
     }
 

@@ -47,12 +47,21 @@ public class ScheduleTests : LiveOpsTest
 
     ScheduleItem? Fair => Manager.Inventory.schedulesInProgress.GetValueOrDefault("fair");
 
+    /// <summary>A new launch: a manager of its own, whose first pass takes up the saved campaigns.</summary>
     void Launch(int day, int hour = 12)
     {
         SetDay(day, hour);
+        if (_launches++ > 0)
+        {
+            Manager.Owner.DestroyNow();
+            AddSystems(new ScheduleManager());
+            Frames();
+        }
         Manager.Initialize();
         Seconds(1);
     }
+
+    int _launches;
 
     static void PressBack()
     {
@@ -100,6 +109,31 @@ public class ScheduleTests : LiveOpsTest
         EnterMenu();
         Seconds(1);
         Assert.Equal(2, Fair!.CustomEvents[0].processNodes[0].invokedCount);
+    }
+
+    // Signing in from the settings loads the profile again in the same launch: the once-a-launch step at the menu, run
+    // before it, does not run again after it, and comes again at the next launch.
+    [Fact]
+    public void AProfileLoadedAgainInOneLaunchKeepsTheLaunchsCounts()
+    {
+        Launch(10);
+        PressBack();
+        var coins = Coins;
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 5, Coins);
+        Prefs.SetInt(AssetManager.FirstBootKey, 1);
+        ReloadProfile();
+        Seconds(1);
+        Assert.Equal(coins + 5 + 10, Coins);
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 5 + 10, Coins);
+
+        Launch(11);
+        EnterMenu();
+        Seconds(1);
+        Assert.Equal(coins + 5 + 10 + 10 + 5, Coins);
     }
 
     // A message still waiting when the player leaves the menu, say by a friend's link to an online table, comes back on the

@@ -3,6 +3,7 @@ using Kestro.Menu;
 using Kestro.Multiplayer.Merging;
 using Kestro.Progress;
 using Kestro.Tests.Economy;
+using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -119,6 +120,30 @@ public sealed class AccountMergeTests : EconomyTest
         merged = Merging.MergingAccount(later, cloud, out hasMajorChange)!;
         Assert.Equal((2, 1), (merged.GetData<BannerData>().GetBanner("free_coins_ad").clickTimes,
             merged.GetData<BannerData>().GetBanner("welcome_reward").clickTimes));
+        Assert.True(hasMajorChange);
+    }
+
+    // A menu notice received, or a once-only mission finished, on one data folder of the account is not offered on the
+    // other; one that only the device has is uploaded.
+    [Fact]
+    public void ANoticeOrAOnceOnlyMissionHadOnOneDeviceIsNotOfferedOnTheOther()
+    {
+        var device = Profile(10, 0, 2, 1, 3);
+        var cloud = Profile(10, 0, 2, 1, 3);
+        cloud.GetData<OneTimeNotificationData>().ReceiveGift("welcome_notice");
+        cloud.GetData<MissionInventory>().completedOnetimeMissionId.Add("feat_new_friend");
+
+        var merged = Merging.MergingAccount(device, cloud, out var hasMajorChange)!;
+
+        Assert.True(merged.GetData<OneTimeNotificationData>().DidReceived("welcome_notice"));
+        Assert.Equal(["feat_new_friend"], merged.GetData<MissionInventory>().completedOnetimeMissionId);
+        Assert.False(hasMajorChange);
+
+        var later = Profile(10, 0, 2, 1, 3);
+        later.GetData<MissionInventory>().completedOnetimeMissionId.AddRange(["feat_grand_tour", "feat_new_friend"]);
+        merged = Merging.MergingAccount(later, cloud, out hasMajorChange)!;
+        Assert.Equal(["feat_grand_tour", "feat_new_friend"], merged.GetData<MissionInventory>().completedOnetimeMissionId);
+        Assert.True(merged.GetData<OneTimeNotificationData>().DidReceived("welcome_notice"));
         Assert.True(hasMajorChange);
     }
 }

@@ -86,7 +86,9 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     /// <summary>
     /// The launch pass. The bindings of an earlier pass are dropped, so that a reloaded profile fires nothing twice; the
     /// dialogs that wait for the lesson's end stay, since their events have fired and will not fire again. The start-up
-    /// sign-in reloads the profile with the account's copy merged in, while a new player is still before the lesson.
+    /// sign-in reloads the profile with the account's copy merged in, while a new player is still before the lesson, and a
+    /// sign-in from the settings reloads it later in the launch: either way the steps keep the runs of this launch, so
+    /// that a step allowed once a launch does not come again.
     /// </summary>
     public void Initialize()
     {
@@ -94,6 +96,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         _configurationEdits.Clear();
         var now = TimeSystem.UtcNow;
         var config = _gameData.GetGlobalData<SchedulesConfig>().ScheduleProcesses;
+        var runsThisLaunch = RunsThisLaunch();
         _scheduleInventory = _gameData.GetProfileData<ScheduleInventory>();
         var changed = false;
         List<string> removals = [];
@@ -101,7 +104,10 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         {
             var schedule = config.Find(candidate => candidate.Name == item.name);
             if (schedule != null)
+            {
                 item.ReInitialize(schedule, this);
+                KeepRunsThisLaunch(item, runsThisLaunch);
+            }
             if (schedule == null || !schedule.IsActive || !IsEventAvailable(now, item.startDate, item.endDate))
             {
                 if (schedule != null)
@@ -123,6 +129,7 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         {
             var item = new ScheduleItem();
             item.Initialize(schedule, this);
+            KeepRunsThisLaunch(item, runsThisLaunch);
             _scheduleInventory.AddActiveSchedule(item);
             changed = true;
         }
@@ -227,6 +234,29 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     };
 
     void ReapplyConfigurationEdits() => _configurationEdits.ToList().ForEach(edit => edit());
+
+    /// <summary>The steps that ran in this launch, from the records of the pass before, by campaign, event and step.</summary>
+    Dictionary<string, int> RunsThisLaunch()
+    {
+        Dictionary<string, int> runs = [];
+        foreach (var item in _scheduleInventory.ActiveSchedule())
+        {
+            foreach (var (key, node) in Steps(item).Where(step => step.Node.invokedCountInSession > 0))
+                runs[key] = Math.Max(runs.GetValueOrDefault(key), node.invokedCountInSession);
+        }
+        return runs;
+    }
+
+    static void KeepRunsThisLaunch(ScheduleItem item, Dictionary<string, int> runs)
+    {
+        foreach (var (key, node) in Steps(item))
+            node.invokedCountInSession = runs.GetValueOrDefault(key);
+    }
+
+    static IEnumerable<(string Key, ScheduleProcessNodeItem Node)> Steps(ScheduleItem item) =>
+        new[] { ("start", item.StartEvent), ("resume", item.ResumeEvent), ("end", item.EndEvent) }
+            .Concat(item.CustomEvents.Select(custom => ("custom " + custom.EventID, custom)))
+            .SelectMany(pair => pair.Item2.processNodes.Select(node => ($"{item.name}\n{pair.Item1}\n{node.processID}", node)));
 
     void ClearBindings()
     {

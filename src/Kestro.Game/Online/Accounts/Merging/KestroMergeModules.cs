@@ -1,3 +1,4 @@
+using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Multiplayer.Account.Merging;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
@@ -234,7 +235,8 @@ public class KestroUserStoreMergeModule : IMergeModule
 
 /// <summary>
 /// What the account may have once: the menu's banners count the larger number of uses of the two, and a gift code used on
-/// either device is used on both, so that a once-only gift taken on one is not offered again on the other.
+/// either device, a menu notice received on either or a once-only mission finished on either counts on both, so that what
+/// was taken on one is not offered again on the other.
 /// </summary>
 public class KestroOnceOnlyMergeModule : IMergeModule
 {
@@ -257,5 +259,17 @@ public class KestroOnceOnlyMergeModule : IMergeModule
             redeemed.AddRewardId(reward);
         if (redeemed.redeemedCodes.Count > cloudRedeemed.redeemedCodes.Count || redeemed.redeemedReward.Count > cloudRedeemed.redeemedReward.Count)
             hasMajorChange = true;
+
+        if (Union(baseData.GetData<OneTimeNotificationData>().receivedGifts, newData.GetData<OneTimeNotificationData>().receivedGifts)
+            | Union(baseData.GetData<MissionInventory>().completedOnetimeMissionId, newData.GetData<MissionInventory>().completedOnetimeMissionId))
+            hasMajorChange = true;
+    }
+
+    /// <summary>Adds the cloud's ids that the device lacks; true when the device holds one that the cloud lacks.</summary>
+    static bool Union(List<string> device, List<string> cloud)
+    {
+        var isAhead = device.Except(cloud).Any();
+        device.AddRange(cloud.Distinct().Where(id => !device.Contains(id)).ToList());
+        return isAhead;
     }
 }

@@ -80,7 +80,10 @@ static class ClassicMenuJourney
         player.Picture("after the match");
     }
 
-    /// <summary>At the level that opens them, custom games have their button on the home screen.</summary>
+    /// <summary>
+    /// At the level that opens them, custom games have their button on the home screen, and a game played from their list
+    /// opens its preview. The layout has no online tab, so the list offers no way there.
+    /// </summary>
     static void CustomGames(Player player)
     {
         player.StartGame(data =>
@@ -88,16 +91,26 @@ static class ClassicMenuJourney
             var progress = data.GetProfileData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>();
             progress.currentLevel = data.GetGlobalData<Tamberlo.GameKit.Match.CustomGameConfig>().unlockLevel;
             progress.Save();
+            var slots = data.GetProfileData<Kestro.Match.CustomGameSaveSlots>();
+            slots.GetSlot(0).data = Journeys.CustomGameScripts.Game("SUNDAY", 3, 6);
+            slots.Save();
         });
         player.WaitUntil(() => Screens.IsHomeScreenPresent(), what: "the home screen, as the strip has nothing to unlock");
         player.Wait(0.5f);
         player.Picture("home with custom games");
         player.Tap("CustomGame");
-        player.WaitFor<GameConfigurationDialog>();
+        var list = player.WaitFor<SaveSlotPanel>();
         player.Wait(1);
         player.Picture("custom games from home");
-        player.Back();
+        player.Check(!Player.CanReach(Player.FindControl("GoToPreview")), "no way to an online tab that the layout lacks");
+        player.Tap(Journeys.CustomGameScripts.Part(list.Items[0], "Play"));
         player.WaitUntilGone<GameConfigurationDialog>();
+        player.WaitFor<GameThemePreviewLayer2>();
+        player.WaitUntil(() => Player.FindAnyControl(["PlayFree", "PlayByCoin"]) != null, what: "the custom game's preview");
+        player.Picture("custom game's preview");
+        player.Tap("Close");
+        player.WaitUntilGone<GameThemePreviewLayer2>();
+        player.WaitUntil(() => Screens.IsHomeScreenPresent(), what: "the home screen again");
     }
 
     /// <summary>

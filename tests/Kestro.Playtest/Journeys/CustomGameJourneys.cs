@@ -189,6 +189,7 @@ static class CustomGameJourneys
         var page = p.WaitFor<SaveSlotPanelInMenu>().Items;
         p.CheckEqual(string.Join(",", LoadSlots(p).saveSlots.Select(slot => slot.data?.name ?? "-")),
             string.Join(",", page.Where(item => item.Owner.ActiveSelf).Select(item => item.SlotState is CustomSlotItem.State.Empty or CustomSlotItem.State.Locked ? "-" : item.CustomGameData?.name)));
+        PreviewOnline(p);
         SaveQueue.Flush();
         p.Remember(Slots, Shape(LoadSlots(p)));
         p.Remember(Coins, p.Get<PlayerStorage>().Gem());
@@ -295,6 +296,41 @@ static class CustomGameJourneys
         p.Tap(Texts.Get(Common_Context.continue_upercase));
         p.WaitUntilGone<GameConfigurationDialog>();
         p.CheckEqual(4, LoadSlots(p).GetSlot(0).data!.numPlayer);
+    }
+
+    /// <summary>
+    /// The list's Preview leads to the online tab, where the games are played with friends, and the custom tab brings the
+    /// list back; opened from the friends' picker to make a game, the list neither plays nor previews.
+    /// </summary>
+    static void PreviewOnline(Player p)
+    {
+        p.Tap(Texts.Get(MainMenu_Context.create_game));
+        p.WaitFor<SaveSlotPanel>();
+        p.Wait(0.6f);
+        p.Picture("slots with their preview");
+        p.Tap("GoToPreview");
+        p.WaitUntilGone<GameConfigurationDialog>();
+        var world = p.WaitFor<WorldMapController>();
+        p.WaitUntil(() => world.toggleTab == WorldMapController.MultiplayerTab && Player.CanReach(Player.FindControl("PlayOnline")),
+            what: "the online tab, ready to play");
+        p.Picture("online tab from the slots");
+
+        p.Tap("PlayOnline");
+        p.WaitFor<MultiplayerThemeDetail>();
+        p.Tap("WithFriends");
+        p.WaitFor<SelectMultiplayerGameMode>();
+        p.Wait(1);
+        p.Tap("CreateGame");
+        var list = p.WaitFor<SaveSlotPanel>();
+        p.Wait(0.6f);
+        p.Check(!Player.CanReach(Player.FindControl("GoToPreview")), "a list opened to make a game for friends leads to no preview");
+        p.Check(list.Items.All(item => !Player.CanReach(item.Part("Play"))), "nor plays its games");
+        p.Back();
+        p.WaitUntilGone<GameConfigurationDialog>();
+
+        p.Tap("Custom");
+        p.WaitUntil(() => world.toggleTab == WorldMapController.CustomTab && Player.CanReach(p.WaitFor<SaveSlotPanelInMenu>().Items[0].Owner),
+            what: "the custom tab again");
     }
 
     static void Relaunch(Player p)

@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Match;
+
 namespace Kestro.Menu;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
     [Inject] ModuleManager _moduleManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] MatchManager _matchManager = null!;
 
     public SceneObject homeScreen = null!;
     public CanvasGroup homeCanvasGroup = null!;
@@ -89,6 +92,9 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
     {
         if (eventId == GameEvent.Common.Promote_Code_Complete)
             UpdateMenu();
+        // A custom game played from its list opens its preview here too, as on the story map.
+        else if (eventId == GameEvent.CustomGame.Start_SinglePlay && data is CustomGameEventData game)
+            _matchManager.OpenGameThemePreview(game.themeModel, menuController.StateMachine, isCustomTheme: true, game.slotIndex, null);
     }
 
     /// <summary>A developer's way to see the home screen without its gift-code button.</summary>

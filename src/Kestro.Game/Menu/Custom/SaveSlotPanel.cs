@@ -140,8 +140,9 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
 
         for (var i = slots.TotalSlot(); i < _slotItems.Count; i++)
             _slotItems[i].Owner.SetActive(false);
-        // The preview of custom rooms comes with the multiplayer lobby; until then the button stays hidden.
-        _btnGoToPreview.Owner.SetActive(false);
+        // Opened from the friends' picker to make a game, the list neither plays a game nor leads to the online tab; nor
+        // does it in the classic menu, which has no such tab.
+        _btnGoToPreview.Owner.SetActive(!_dialog.EditOnlyMode && Scenes.Find<WorldMapTransitionController>() is not null);
     }
 
     public void OnSlotItemEditing(int index) => _dialog.Show<GameDetailConfigPanel>(index);
@@ -199,7 +200,8 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
         panel._scrollView = Kit.ScrollRow().Height(CustomGameSaveSlotItem.Height + 2 * Gap.Large).Named("Slots");
         panel._buttonDelete = Kit.Quiet(CustomGame_Context.delete, panel.OnButtonDelete, Glyph.Trash).Named("DeleteMode");
         panel._buttonBack = Kit.Primary(CustomGame_Context.done, panel.OnButtonBack, Glyph.Tick).Named("LeaveDeleteMode");
-        panel._btnGoToPreview = Kit.Quiet(CustomGame_Context.go_to_preview, () => panel._dialog.ShowThemePreview(), Glyph.Eye);
+        panel._btnGoToPreview = Kit.Quiet(CustomGame_Context.go_to_preview, () => panel._dialog.ShowThemePreview(), Glyph.Globe)
+            .Named("GoToPreview");
         panel._dim = Kit.Block(Palette.Scrim).Named("Dim").Cover().Owner;
         panel._nothingToDelete = Kit.Strong(CustomGame_Context.nothing_to_delete).Named("NothingToDelete");
         return Dress(panel,

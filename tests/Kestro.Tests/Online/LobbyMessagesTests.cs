@@ -35,10 +35,12 @@ public class LobbyMessagesTests
         Assert.False(NamesItsSender(new(GameEventCode.Ready, "ann", 2, 1), null));
     }
 
+    /// <summary>A countdown beyond a day is none: a deadline of a forged 1e300 seconds cannot even be reckoned.</summary>
     [Fact]
-    public void TheCountdownTakesOnlyAFiniteNumber()
+    public void TheCountdownTakesOnlyAFiniteNumberOfADayAtMost()
     {
-        Assert.Equal([12.5, 3, 4, null, null, null], new object?[] { 12.5, 3L, 4, double.NaN, "5", null }.Select(Seconds));
+        object?[] sent = [12.5, 3L, 4, -30.0, 86_400.0, double.NaN, "5", null, 86_401.0, 1e300, -1e300, long.MaxValue, float.MaxValue];
+        Assert.Equal([12.5, 3, 4, -30, 86_400, null, null, null, null, null, null, null, null], sent.Select(Seconds));
     }
 
     [Fact]

@@ -29,14 +29,20 @@ public static class LobbyMessages
     public static bool NamesItsSender(MessageData message, NetworkPlayer? sender) =>
         sender is not null && message.Content is string userId && userId == sender.UserId;
 
+    /// <summary>The longest countdown taken; one further off, either way, cannot come from a lobby and might not be reckoned.</summary>
+    public const double LongestCountdown = 24 * 60 * 60;
+
+    /// <summary>The seconds of a countdown (negative once its deadline has passed), or null when the content is none.</summary>
     public static double? Seconds(object? content) => content switch
     {
-        double seconds when double.IsFinite(seconds) => seconds,
-        float seconds when float.IsFinite(seconds) => seconds,
-        long seconds => seconds,
-        int seconds => seconds,
+        double seconds => Countdown(seconds),
+        float seconds => Countdown(seconds),
+        long seconds => Countdown(seconds),
+        int seconds => Countdown(seconds),
         _ => null,
     };
+
+    static double? Countdown(double seconds) => Math.Abs(seconds) <= LongestCountdown ? seconds : null;
 
     /// <summary>
     /// The host's theme, when it is a shared one and takes no name of a place of one's own: starting it clears the save

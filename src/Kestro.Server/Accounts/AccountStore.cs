@@ -17,6 +17,9 @@ sealed class AccountStore
     /// <summary>The most text that one entity holds: a whole profile fits with room to grow; a larger one is refused, never cut.</summary>
     public const int MaxEntityChars = 768 * 1024;
 
+    /// <summary>The most text that one account keeps, its records and the copies of those it replaced together.</summary>
+    public const int MaxAccountChars = 2 * 1024 * 1024;
+
     static readonly TimeSpan SessionLife = TimeSpan.FromDays(14);
 
     readonly Database _database;
@@ -145,8 +148,28 @@ sealed class AccountStore
                     "INSERT INTO account_replaced_entities VALUES ($1, $2, $3, $4, $5)", profile.Id, type, oldVersion, oldData, Now);
             var next = (current?.Version ?? 0) + 1;
             _database.Execute("REPLACE INTO account_entities VALUES ($1, $2, $3, $4)", profile.Id, type, next, data);
+            KeepWithinShare(profile);
             return next;
         });
+    }
+
+    /// <summary>
+    /// What the account holds now must fit its share, or the write is refused whole; copies of replaced records then make
+    /// way for it, the oldest first. Must run inside the write's transaction.
+    /// </summary>
+    void KeepWithinShare(AccountProfile profile)
+    {
+        var held = _database.Rows("SELECT COALESCE(SUM(LENGTH(data)), 0) FROM account_entities WHERE profile_id = $1",
+            row => row.GetInt64(0), profile.Id)[0];
+        if (held > MaxAccountChars)
+            throw new AccountFailure(413, AccountReason.TooLarge, "The account would keep more than an account may.");
+        _database.Execute("""
+            DELETE FROM account_replaced_entities WHERE rowid IN (
+                SELECT rowid FROM (
+                    SELECT rowid, SUM(LENGTH(data)) OVER (ORDER BY replaced DESC, rowid DESC) AS newer
+                    FROM account_replaced_entities WHERE profile_id = $1)
+                WHERE newer > $2)
+            """, profile.Id, MaxAccountChars - held);
     }
 
     public Dictionary<string, long> Currencies(AccountProfile profile) => _database.Rows(

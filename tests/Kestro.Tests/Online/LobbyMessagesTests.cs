@@ -35,25 +35,60 @@ public class LobbyMessagesTests
         Assert.False(NamesItsSender(new(GameEventCode.Ready, "ann", 2, 1), null));
     }
 
+    /// <summary>A countdown beyond a day is none: a deadline of a forged 1e300 seconds cannot even be reckoned.</summary>
     [Fact]
-    public void TheCountdownTakesOnlyAFiniteNumber()
+    public void TheCountdownTakesOnlyAFiniteNumberOfADayAtMost()
     {
-        Assert.Equal([12.5, 3, 4, null, null, null], new object?[] { 12.5, 3L, 4, double.NaN, "5", null }.Select(Seconds));
+        object?[] sent = [12.5, 3L, 4, -30.0, 86_400.0, double.NaN, "5", null, 86_401.0, 1e300, -1e300, long.MaxValue, float.MaxValue];
+        Assert.Equal([12.5, 3, 4, -30, 86_400, null, null, null, null, null, null, null, null], sent.Select(Seconds));
     }
 
     [Fact]
     public void TheHostsThemeIsTakenOnlyWhenItIsSharedAndNamesNoPlaceOfOneSOwn()
     {
         GameThemeModel? Own(string id) => id == "Theme_Airfield" ? new GameThemeModel { id = id } : null;
-        var shared = new GameThemeModel { id = "Theme_Airfield_multiplayer", isMultiplayer = true };
-        var story = new GameThemeModel { id = "Theme_Airfield", isMultiplayer = true };
-        var solo = new GameThemeModel { id = "Theme_Elsewhere" };
+        var phases = new GameModeConfig { phasesConfig = [new() { phaseRequirements = [new() { type = MeldRequirementType.SET, length = 3 }] }] };
+        var shared = new GameThemeModel { id = "Theme_Airfield_multiplayer", isMultiplayer = true, phaseConfig = phases };
+        var story = new GameThemeModel { id = "Theme_Airfield", isMultiplayer = true, phaseConfig = phases };
+        var solo = new GameThemeModel { id = "Theme_Elsewhere", phaseConfig = phases };
 
-        Assert.Equal("Theme_Airfield_multiplayer", ReadTheme(JsonConvert.SerializeObject(shared), Own)?.id);
-        Assert.Null(ReadTheme(JsonConvert.SerializeObject(story), Own)); // would clear the story's save
-        Assert.Null(ReadTheme(JsonConvert.SerializeObject(solo), Own));
-        Assert.Null(ReadTheme("{ not json", Own));
-        Assert.IsType<GameThemeModel>(ReadTheme("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","isMultiplayer":true}""", Own));
+        Assert.Equal("Theme_Airfield_multiplayer", ReadTheme(JsonConvert.SerializeObject(shared), Own, _ => true)?.id);
+        Assert.Null(ReadTheme(JsonConvert.SerializeObject(story), Own, _ => true)); // would clear the story's save
+        Assert.Null(ReadTheme(JsonConvert.SerializeObject(solo), Own, _ => true));
+        Assert.Null(ReadTheme("{ not json", Own, _ => true));
+        Assert.IsType<GameThemeModel>(ReadTheme("""
+            {"$type":"System.IO.FileInfo, System.IO.FileSystem","isMultiplayer":true,
+             "phaseConfig":{"phasesConfig":[{"phaseRequirements":[{"type":"SET","length":3}]}]}}
+            """, Own, _ => true));
+    }
+
+    /// <summary>A host's theme that no table could be dealt from is not taken: the guest keeps the place it knows.</summary>
+    [Fact]
+    public void AHostsThemeThatNoTableCouldPlayIsNotTaken()
+    {
+        static string Theme(string phases, string deck = "standard") => $$$"""
+            {"id":"Theme_Shared_multiplayer","isMultiplayer":true,"phaseConfig":{"cardSetConfigID":"{{{deck}}}","phasesConfig":{{{phases}}}}}
+            """;
+        const string sound = """[{"phaseRequirements":[{"type":"SET","length":3},{"type":"RUN","length":4}]}]""";
+        string[] forged =
+        [
+            """{"id":"Theme_Shared_multiplayer","isMultiplayer":true}""",
+            """{"id":"Theme_Shared_multiplayer","isMultiplayer":true,"phaseConfig":null}""",
+            Theme("[]"),
+            Theme("null"),
+            Theme("""[{"phaseRequirements":[]}]"""),
+            Theme("""[null]"""),
+            Theme("""[{"phaseRequirements":[null]}]"""),
+            Theme("""[{"phaseRequirements":[{"type":99,"length":3}]}]"""),
+            Theme("""[{"phaseRequirements":[{"type":"SET","length":0}]}]"""),
+            Theme("""[{"phaseRequirements":[{"type":"SET","length":-3}]}]"""),
+            Theme("""[{"phaseRequirements":[{"type":"SET","length":11}]}]"""),
+            Theme(sound, deck: "no such deck"),
+        ];
+        GameThemeModel? Own(string id) => null;
+
+        Assert.Equal("Theme_Shared_multiplayer", ReadTheme(Theme(sound), Own, deck => deck == "standard")?.id);
+        Assert.All(forged, json => Assert.Null(ReadTheme(json, Own, deck => deck == "standard")));
     }
 
     [Fact]

@@ -87,6 +87,33 @@ public sealed class AccountServiceTests : ServerTest
         Assert.Equal((false, 40501), Reason(Await((ok, no) => client.AwardCurrency("coins", 500, ok, no))));
     }
 
+    /// <summary>
+    /// A client that writes record after record, each as large as one may be, and overwrites them again and again: the
+    /// account keeps at most its share, refuses the write beyond it whole, and its copies of replaced records make way,
+    /// the oldest first.
+    /// </summary>
+    [Fact]
+    public void NoAccountCanFillTheDisk()
+    {
+        var client = NewClient();
+        Assert.True(Await((ok, no) => client.AuthenticateEmail("fay@example.com", "pw", true, ok, no)).Succeeded);
+        var whole = new string('x', AccountStore.MaxEntityChars);
+        string Kept() => Column("""
+            SELECT CAST(COALESCE(SUM(LENGTH(data)), 0) AS TEXT) FROM (
+                SELECT data FROM account_entities UNION ALL SELECT data FROM account_replaced_entities)
+            """)[0];
+
+        var kinds = Enumerable.Range(0, 5).Select(kind => Await((ok, no) => client.WriteEntity($"kind{kind}", whole, -1, ok, no)).Reason);
+        Assert.Equal([0, 0, 40341, 40341, 40341], kinds);
+        Assert.Null(Await((ok, no) => client.ReadEntity("kind2", ok, no)).Json["data"]);
+        for (var copy = 0; copy < 4; copy++)
+            Assert.True(Await((ok, no) => client.WriteEntity("kind0", new string((char)('a' + copy), 600_000), -1, ok, no)).Succeeded);
+        Assert.InRange(long.Parse(Kept()), 0, AccountStore.MaxAccountChars);
+
+        // The copy replaced last is the one kept.
+        Assert.Equal(["c"], Column("SELECT SUBSTR(data, 1, 1) FROM account_replaced_entities"));
+    }
+
     [Fact]
     public void AnotherUsersTokenReachesNothingAndDeletingRemovesEveryRow()
     {

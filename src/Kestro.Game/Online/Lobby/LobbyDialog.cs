@@ -269,7 +269,8 @@ public partial class LobbyDialog : BaseDialog
         switch (LobbyMessages.Read(message, room, CurrentPlayer))
         {
             case LobbyNews.Start(var json):
-                if (json.Length > 0 && LobbyMessages.ReadTheme(json, _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig) is { } theme)
+                if (json.Length > 0 && LobbyMessages.ReadTheme(json, _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig,
+                    deck => _gameData.GetGlobalData<CardSetConfig>().GetCardSetDescriptionByID(deck) is not null) is { } theme)
                     themeModel = theme;
                 StartGame();
                 break;

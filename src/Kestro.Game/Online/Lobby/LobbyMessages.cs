@@ -29,25 +29,31 @@ public static class LobbyMessages
     public static bool NamesItsSender(MessageData message, NetworkPlayer? sender) =>
         sender is not null && message.Content is string userId && userId == sender.UserId;
 
+    /// <summary>The longest countdown taken; one further off, either way, cannot come from a lobby and might not be reckoned.</summary>
+    public const double LongestCountdown = 24 * 60 * 60;
+
+    /// <summary>The seconds of a countdown (negative once its deadline has passed), or null when the content is none.</summary>
     public static double? Seconds(object? content) => content switch
     {
-        double seconds when double.IsFinite(seconds) => seconds,
-        float seconds when float.IsFinite(seconds) => seconds,
-        long seconds => seconds,
-        int seconds => seconds,
+        double seconds => Countdown(seconds),
+        float seconds => Countdown(seconds),
+        long seconds => Countdown(seconds),
+        int seconds => Countdown(seconds),
         _ => null,
     };
 
+    static double? Countdown(double seconds) => Math.Abs(seconds) <= LongestCountdown ? seconds : null;
+
     /// <summary>
-    /// The host's theme, when it is a shared one and takes no name of a place of one's own: starting it clears the save
-    /// under its id.
+    /// The host's theme, when it is a shared one and takes no name of a place of one's own (starting it clears the save
+    /// under its id), and a table could be dealt from it: a deck that this game has, and phases of melds it can lay.
     /// </summary>
-    public static GameThemeModel? ReadTheme(string json, Func<string, GameThemeModel?> ownTheme)
+    public static GameThemeModel? ReadTheme(string json, Func<string, GameThemeModel?> ownTheme, Func<string, bool> knowsDeck)
     {
         try
         {
             return JsonConvert.DeserializeObject<GameThemeModel>(json) is { isMultiplayer: true } theme
-                && ownTheme(theme.id) is null or { isMultiplayer: true } ? theme : null;
+                && ownTheme(theme.id) is null or { isMultiplayer: true } && IsPlayable(theme.phaseConfig, knowsDeck) ? theme : null;
         }
         catch (JsonException exception)
         {
@@ -55,6 +61,13 @@ public static class LobbyMessages
             return null;
         }
     }
+
+    static bool IsPlayable(GameModeConfig? phases, Func<string, bool> knowsDeck) =>
+        phases is { phasesConfig: [_, ..] } && knowsDeck(phases.cardSetConfigID)
+        && phases.phasesConfig.TrueForAll(phase => phase is { phaseRequirements: [_, ..] } && phase.phaseRequirements.TrueForAll(IsMeld));
+
+    static bool IsMeld(PhaseRequirement? meld) => meld is { length: >= 1 and <= KestroConstants.NumberOfInitalCardsInHand }
+        && Enum.IsDefined(meld.type);
 }
 
 /// <summary>What the waiting room learns from one message.</summary>

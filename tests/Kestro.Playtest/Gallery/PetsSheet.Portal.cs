@@ -97,7 +97,9 @@ static partial class PetsSheet
         p.WaitUntil(() => litters.CompanionView.Predicts.Count > 0, what: "the litter's pets");
         p.Wait(1.5f);
         p.Picture("portal litter store");
+        p.Picture("portal litter store 1280x720", 1280, 720);
         CheckStandsInTheMiddle(p, litters.CompanionView.Owner.Find("Content/Body")!);
+        CheckLitterAcross(p, litters.CompanionView);
         p.Tap(litters.CompanionView.Predicts[0].MasterPet!.id!);
         p.Wait(1);
         p.Picture("portal litter pet card");
@@ -144,6 +146,17 @@ static partial class PetsSheet
         var (top, bottom) = (parts.Max(part => part.Top), parts.Min(part => part.Bottom));
         p.Check(Math.Abs((top + bottom) / 2 - (room.Top + room.Bottom) / 2) <= Gap.Large,
             $"the page's parts ({bottom:0} to {top:0}) in the middle of its height ({room.Bottom:0} to {room.Top:0})");
+    }
+
+    /// <summary>The egg and the litter's pets stand together in the middle of the page's width, with no bare half beside them.</summary>
+    static void CheckLitterAcross(Player p, PetCompanionView litter)
+    {
+        var room = Gallery.NewPlayerSheet.ScreenRect(litter.Owner.Find("Content/Body")!);
+        var shown = litter.Predicts.Select(pet => pet.Owner).Append(litter.Owner.Find("Content/Body")!.Children.First())
+            .Select(Gallery.NewPlayerSheet.ScreenRect).ToList();
+        var (left, right) = (shown.Min(part => part.Left), shown.Max(part => part.Right));
+        p.Check(Math.Abs((left + right) / 2 - (room.Left + room.Right) / 2) <= Gap.Large,
+            $"the egg and the litter's pets ({left:0} to {right:0}) in the middle of the page's width ({room.Left:0} to {room.Right:0})");
     }
 
     /// <summary>Every box of the tree in sight, its name whole at its own size, and a tree that fits stands in the page's middle.</summary>

@@ -98,6 +98,7 @@ static class TutorialSheet
         p.Get<DialogManager>().Show(Dialogs.CutSceneDialog);
         p.Wait(1.5f);
         p.Picture("opening");
+        p.Picture("opening 1280x720", 1280, 720);
         p.TapAt(Surface.Size / 2);
         p.Wait(4);
         p.Picture("first line");

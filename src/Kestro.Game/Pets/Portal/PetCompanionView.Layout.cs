@@ -45,9 +45,10 @@ partial class PetCompanionView
         var left = Kit.Column(egg, price, button, view._countdownGroup).Spaced(Gap.Medium).Width(520);
         view._predictPanel = Kit.Row().Named("Predicts").Spaced(Gap.Medium).Aligned(Place.Top);
         var right = Kit.Column(view._labelTitle.Left(), Kit.Overline(BlockChain_Context.pet_drop_rate).Left(), view._predictPanel)
-            .Spaced(Gap.Medium).Aligned(Place.TopLeft).Wide();
-        // The egg and the litter's chances stand in the middle of the page's height, as its empty pages' words do.
-        var body = Kit.Row(left, right).Named("Body").Spaced(Gap.Huge).Aligned(Place.Left).Cover();
+            .Spaced(Gap.Medium).Aligned(Place.TopLeft).Wide(0);
+        // The egg and the litter's chances stand together in the middle of the page, as its empty pages' words do, so that a
+        // litter of few pets leaves no bare half beside them.
+        var body = Kit.Row(left, right).Named("Body").Spaced(Gap.Huge).Aligned(Place.Center).Cover();
         var result = view._result = view.BuildResult();
 
         view.animator.State(IdleTrigger, new AnimationClip(0).Fade(content, (0, 1)));

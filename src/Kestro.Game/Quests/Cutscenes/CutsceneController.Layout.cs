@@ -11,9 +11,10 @@ partial class CutsceneController
         player._backgroundPlaceholder = new SceneObject("Background").Cover();
         player._startingDescription = Kit.Title().Verbatim().Tinted(Palette.Paper);
         player._blackBackground = new CanvasGroup { Alpha = 0, BlocksInput = false };
-        // A title card of the travel poster: night clouds along its foot, the plane on its way above the line, a gold rule below.
+        // A title card of the travel poster: a starry night with a moon and far hills, clouds along its foot, the plane at the
+        // end of its trail above the line, a gold rule below.
         var black = Kit.Layer("Black", player._blackBackground,
-            new Shape { Fill = Palette.Ink }.Cover(),
+            new Image { Sprite = Art.Get("kit_title_card"), ReachesEdges = true }.Named("Night").Cover(),
             Kit.Picture("kit_cloud_bank", 2160, 324).Tinted(Palette.Paper.WithAlpha(0.16f)).Owner.Named("Clouds").At(Place.Bottom),
             Kit.Icon(Glyph.Plane, 72).Tinted(Palette.Gold).Owner.Named("Plane").At(0, 120),
             player._startingDescription.Owner.Sized(1400, 120).At(0, 0),

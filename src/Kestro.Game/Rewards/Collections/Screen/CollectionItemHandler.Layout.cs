@@ -109,7 +109,8 @@ partial class CollectionItemHandler
 
     static CollectionReqirementItemHandler BuildRequirement()
     {
-        var icon = Kit.Picture(72);
+        // The stamp fills its square: a common one is drawn smaller still, and a stamp's picture is taller than wide.
+        var icon = Kit.Picture(88);
         var quantity = Kit.Strong();
         var item = new CollectionReqirementItemHandler { _icon = icon, _textQuantity = quantity };
         Kit.Column(item, Kit.Stack(Kit.Block(Palette.Sand), icon).Sized(88), quantity).Spaced(0)

@@ -130,6 +130,8 @@ static class TutorialJourney
                 player.OpenRewards();
             else if (dialogs.TopDialog is UnlockThemeFlowC)
                 player.Tap("Let's fly");
+            else if (dialogs.TopDialog is Kestro.LiveOps.IAMCanvasDialog)
+                player.Back();
             else if (Player.FindAnyControl(["OK", "Later"]) is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
                 player.Tap(ok);
             else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))

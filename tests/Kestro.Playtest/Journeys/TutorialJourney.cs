@@ -49,13 +49,18 @@ static class TutorialJourney
         player.Check(!player.Get<FTUEManager>().IsFirstGameDone, "the lesson's round is played as the first game");
         // The lesson's prize comes at the menu: its round turns no prize wheel, which would offer an advert for another spin.
         var wheelShown = false;
+        var earned = "";
         robot.PlayUntil(() =>
         {
             wheelShown |= player.Get<DialogManager>().TopDialog is Kestro.Rewards.PrizeWheelDialog;
+            if (player.Get<DialogManager>().TopDialog is Kestro.Match.PhaseSummaryDialogLayer)
+                earned = string.Join(", ", player.Get<Tamberlo.GameKit.PlayerLevel.PlayerLevelManager>().xpGainDictionary.Keys.Order());
             return robot.HasLeft;
         });
         player.WaitForContext(Contexts.MainMenu);
         player.Check(!wheelShown, "the lesson's round turns no prize wheel");
+        // The played lesson goes out with its one phase made: it earns every source of experience, as a skip of it does.
+        player.CheckEqual("xp_param_end_round, xp_param_go_out, xp_param_make_last_phase, xp_param_make_phase", earned);
         player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is complete");
         CheckCompletionReported(player);
         CheckStatistics(player, rounds: 1);
@@ -130,6 +135,8 @@ static class TutorialJourney
                 player.OpenRewards();
             else if (dialogs.TopDialog is UnlockThemeFlowC)
                 player.Tap("Let's fly");
+            else if (dialogs.TopDialog is Kestro.LiveOps.IAMCanvasDialog)
+                player.Back();
             else if (Player.FindAnyControl(["OK", "Later"]) is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
                 player.Tap(ok);
             else if (Player.FindControl("NextPage") is { } next && Player.CanReach(next))

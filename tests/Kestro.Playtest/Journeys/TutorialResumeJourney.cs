@@ -8,8 +8,8 @@ using Tamberlo.GameKit.QuestSystem.Graph;
 namespace Kestro.Playtest;
 
 /// <summary>
-/// The lesson killed at eleven moments from the deal to the story scene: each relaunch takes it up again, and the prize comes once;
-/// once its round is over, a relaunch opens the menu.
+/// The lesson killed at twelve moments from the deal to the pets' pointer after the story scene: each relaunch takes it up again,
+/// and the prize comes once; once its round is over, a relaunch opens the menu, and once its story has been told, the map.
 /// </summary>
 static class TutorialResumeJourney
 {
@@ -20,13 +20,18 @@ static class TutorialResumeJourney
     static readonly string[] LessonSteps =
         ["FirstDraw", "FirstDiscard", "FirstRound", "TakeDiscard", "LayPhase", "SecondRound", "HitOpponent", "GoOut"];
 
-    [Journey("tutorial-resume", Launches = 12)]
+    [Journey("tutorial-resume", Launches = 13)]
     static void Resume(Player player)
     {
         var kill = player.Launch - 1;
         var overLoading = WatchForDialogOverLoading(player);
-        // The last relaunch takes the story up again with the week's campaigns greeting the player at the menu.
-        player.StartGame(new GameStart { Lesson = true, Campaigns = kill == LessonSteps.Length + 3 });
+        var told = WatchForStory(player);
+        // The last two relaunches meet the week's campaigns at the menu: the first takes the story up again and is killed at the
+        // pets' pointer that follows it, the last finds the story told.
+        var atPets = kill == LessonSteps.Length + 3;
+        if (atPets)
+            Prefs.DeleteKey(Kestro.Pets.NewPetFeatureDialog.PrefKey);
+        player.StartGame(new GameStart { Lesson = true, Campaigns = kill >= LessonSteps.Length + 3, PetFeature = atPets });
         if (kill < LessonSteps.Length)
         {
             PlayUntilStep(player, LessonSteps[kill]);
@@ -60,11 +65,33 @@ static class TutorialResumeJourney
             player.Kill();
             return;
         }
+        if (atPets)
+        {
+            TutorialJourney.AfterTheLesson(player, until: () => Scenes.Find<Kestro.Pets.NewPetFeatureDialog>() is { isShowTooltip: true });
+            player.Check(told.Count > 0, "the story is told again, as it was killed while it played");
+            player.Check(Scenes.Find<Kestro.Pets.NewPetFeatureDialog>() is { isShowTooltip: true }, "the hand points at the pets");
+            player.Kill();
+            return;
+        }
         TutorialJourney.AfterTheLesson(player);
+        player.Check(told.Count == 0, $"the story was told before the pets' pointer, yet the relaunch showed {string.Join(", ", told)} again");
         player.Check(overLoading.Count == 0, $"no dialog shows over the loading screen, yet {string.Join(", ", overLoading)} did");
         var quests = player.Get<QuestManager>();
         player.Check(quests.CheckQuestComplete(Lesson) && !quests.IsActiveQuest(PostLesson), "both lessons are over");
         player.CheckEqual(1L, (long)player.Get<PlayerStorage>().GetQuantityForItem(Trophy));
+    }
+
+    /// <summary>The new place's dialog and the story scene, as they show.</summary>
+    static HashSet<string> WatchForStory(Player player)
+    {
+        var seen = new HashSet<string>();
+        player.FramePassed += () =>
+        {
+            if (Scenes.Get(AppHub.SceneName)?.Container.TryResolve<DialogManager>()?.TopDialog is { } dialog
+                and (UnlockThemeFlowC or CutsceneController or NarrativeDialog))
+                seen.Add(dialog.GetType().Name);
+        };
+        return seen;
     }
 
     /// <summary>The dialogs seen on screen while the start's loading view still stood in front of everything.</summary>

@@ -125,6 +125,8 @@ static class ConsoleSheet
         var adsButton = Scenes.Find<ANDT.ANDTView>()!.Owner.Find("AdsButton")!;
         p.Check(!adsButton.ActiveInHierarchy || !adsButton.WorldRect.Overlaps(next.WorldRect),
             "the ad tool's button leaves the summary's NEXT free");
+        p.Check(adsButton.ActiveInHierarchy && EventSystem.HitTest(Player.ScreenCenterOf(adsButton))?.IsUnder(adsButton) == false,
+            "the ad tool's button lies under the dialog");
         p.Tap("HideSummary");
         p.WaitUntil(() => Scenes.FindAll<Match.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
         results.Hide();

@@ -1,7 +1,7 @@
 using System.Collections;
 using Kestro.Menu;
-using Kestro.Platform;
 using Kestro.Menu.Backgrounds;
+using Kestro.Platform;
 using Kestro.UI;
 using Tamberlo.GameKit.Match;
 

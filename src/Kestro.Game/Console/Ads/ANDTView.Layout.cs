@@ -4,6 +4,9 @@ namespace ANDT;
 // The tool's button on the right edge, and at the bottom right its panel: readiness, the log, the buttons, and the networks.
 partial class ANDTView
 {
+    /// <summary>Over the screens and under the dialogs, so that its button never covers a dialog's own.</summary>
+    public const int SortingOrder = Kestro.Core.GroupOrder.Dialogs - 1;
+
     const float PanelWidth = 1360;
     const float LogHeight = 240;
 
@@ -26,7 +29,8 @@ partial class ANDTView
             .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, Gap.Medium, 120).Hidden();
         // On the right edge, clear of the corner where screens keep their primary action.
         view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.Right, Gap.Medium).Owner;
-        return new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover();
+        return Canvas.CreateRoot("AdToolCanvas", SortingLayer.Dialog, SortingOrder)
+            .With(new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover());
     }
 
     static AdToggleView BuildNetworks(out SceneObject panel)

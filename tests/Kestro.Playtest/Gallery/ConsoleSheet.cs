@@ -89,6 +89,8 @@ static class ConsoleSheet
         ads.OnToggleView();
         p.Wait(1.5f);
         p.Picture("ad debug view");
+        var (adPanel, adButton) = (ads.Owner.Find("AdTool")!, ads.Owner.Find("AdsButton")!);
+        p.Check(!adButton.WorldRect.Overlaps(adPanel.WorldRect), "the ad tool's button stands clear of its open panel");
     }
 
     // The test pages, each opened from the menu: the collection prize played with figures, and the two result dialogs made by hand.

@@ -33,11 +33,15 @@ public static class Http
         }
     }
 
-    /// <summary>Chooses the game's server. With none, its requests fail at once.</summary>
-    public static void UseServer(Uri? address) => _server = address is null ? null : Task.FromResult(address);
+    /// <summary>Chooses the game's server, one that runs elsewhere. With none, its requests fail at once.</summary>
+    public static void UseServer(Uri? address) =>
+        (_server, IsSharedServer) = (address is null ? null : Task.FromResult(address), address is not null);
 
-    /// <summary>Chooses a server that is still starting: requests wait for it, and fail if it does.</summary>
-    public static void UseStartingServer(Task<Uri> address) => _server = address;
+    /// <summary>Chooses a server that is still starting, the game's own: requests wait for it, and fail if it does.</summary>
+    public static void UseStartingServer(Task<Uri> address) => (_server, IsSharedServer) = (address, false);
+
+    /// <summary>Whether the game plays on a server that it was given, which keeps the players' records away from here.</summary>
+    public static bool IsSharedServer { get; private set; }
 
     /// <summary>Where the game's server answers, once it has started; another game on this machine may be pointed there.</summary>
     public static Uri? ServerAddress => _server is { IsCompletedSuccessfully: true } server ? server.Outcome() : null;

@@ -89,6 +89,8 @@ static class ConsoleSheet
         ads.OnToggleView();
         p.Wait(1.5f);
         p.Picture("ad debug view");
+        var (adPanel, adButton) = (ads.Owner.Find("AdTool")!, ads.Owner.Find("AdsButton")!);
+        p.Check(!adButton.WorldRect.Overlaps(adPanel.WorldRect), "the ad tool's button stands clear of its open panel");
     }
 
     // The test pages, each opened from the menu: the collection prize played with figures, and the two result dialogs made by hand.
@@ -125,6 +127,8 @@ static class ConsoleSheet
         var adsButton = Scenes.Find<ANDT.ANDTView>()!.Owner.Find("AdsButton")!;
         p.Check(!adsButton.ActiveInHierarchy || !adsButton.WorldRect.Overlaps(next.WorldRect),
             "the ad tool's button leaves the summary's NEXT free");
+        p.Check(adsButton.ActiveInHierarchy && EventSystem.HitTest(Player.ScreenCenterOf(adsButton))?.IsUnder(adsButton) == false,
+            "the ad tool's button lies under the dialog");
         p.Tap("HideSummary");
         p.WaitUntil(() => Scenes.FindAll<Match.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
         results.Hide();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestro.Menu;
 using Kestro.Menu.Backgrounds;
+using Kestro.Platform;
 using Kestro.UI;
 using Tamberlo.GameKit.Match;
 
@@ -18,6 +19,25 @@ public class SmallComponentTests : ModuleTest
         {
             var settings = Templates.In("common_asset").Single(template => template.Name == name).Build();
             Assert.Equal(isDebugBuild, settings.GetInChildren<SettingEnableDebugVisual>(includeInactive: true) is not null);
+        }
+    }
+
+    // The game's own server keeps its records in this data folder; a server given at the start keeps them where it runs.
+    [Fact]
+    public void TheWelcomeSaysWhereThePlayersRecordsAreKept()
+    {
+        string Words() => string.Join(' ', LoadingView.Consent(() => { }).GetAllInChildren<Label>().Select(label => label.Text));
+        try
+        {
+            Http.UseStartingServer(new TaskCompletionSource<Uri>().Task);
+            Assert.Contains("Nothing leaves it", Words());
+            Http.UseServer(new Uri("http://192.0.2.7:7420/"));
+            Assert.DoesNotContain("Nothing leaves it", Words());
+            Assert.Contains("shared server that it plays on", Words());
+        }
+        finally
+        {
+            Http.UseServer(null);
         }
     }
 

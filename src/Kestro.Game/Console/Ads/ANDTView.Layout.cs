@@ -4,7 +4,11 @@ namespace ANDT;
 // The tool's button on the right edge, and at the bottom right its panel: readiness, the log, the buttons, and the networks.
 partial class ANDTView
 {
+    /// <summary>Over the screens and under the dialogs, so that its button never covers a dialog's own.</summary>
+    public const int SortingOrder = Kestro.Core.GroupOrder.Dialogs - 1;
+
     const float PanelWidth = 1360;
+    const float ButtonWidth = 144;
     const float LogHeight = 240;
 
     public static SceneObject Build()
@@ -23,10 +27,12 @@ partial class ANDTView
                     Kit.Quiet("Info", view.OnInfo).Compact(), Kit.Quiet("Share", view.OnShare).Compact(),
                     Kit.Quiet("Latest", view.ScrollToBottom).Compact(), Kit.Quiet("Clear", view.ClearLog).Compact(), Kit.Quiet("Networks", view.OnToggleView).Compact()).Spaced(Gap.Small),
                 networks)
-            .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, Gap.Medium, 120).Hidden();
+            // Left of the button, which stays in reach to close the panel again.
+            .Named("AdTool").Width(PanelWidth).At(Place.BottomRight, ButtonWidth + 2 * Gap.Medium, 120).Hidden();
         // On the right edge, clear of the corner where screens keep their primary action.
-        view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Named("AdsButton").At(Place.Right, Gap.Medium).Owner;
-        return new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover();
+        view._btnShowAds = Kit.Primary("Ads", view.OnMainView).Compact().Width(ButtonWidth).Named("AdsButton").At(Place.Right, Gap.Medium).Owner;
+        return Canvas.CreateRoot("AdToolCanvas", SortingLayer.Dialog, SortingOrder)
+            .With(new SceneObject("ANDTLandscape", view).With(view.mainView, view._btnShowAds).Cover());
     }
 
     static AdToggleView BuildNetworks(out SceneObject panel)

@@ -52,8 +52,10 @@ partial class DebugConsoleView
 
         view._canvas = Canvas.CreateRoot("ConsoleCanvas", SortingLayer.Dialog, AboveEverything)
             // The menu drops over the editor, which stands where the menu's columns open.
-            .With(FPSCounter.Build(), ANDT.LogInitializeOnLoad.LoadTemplate(), view.mainPanel, editor.Owner, view.menuView.Owner);
-        return new SceneObject(SceneObjectName, view).With(view._canvas);
+            .With(FPSCounter.Build(), view.mainPanel, editor.Owner, view.menuView.Owner);
+        // The ad tool lies lower, under the dialogs, on a canvas of its own; the switch shows and hides it with the rest.
+        view._adTool = ANDT.LogInitializeOnLoad.LoadTemplate();
+        return new SceneObject(SceneObjectName, view).With(view._canvas, view._adTool);
     }
 
     SceneObject Tabs()

@@ -49,6 +49,7 @@ public sealed partial class DebugConsoleView : InjectableMono, IDebugVisual
     Label textPause = null!;
     ChoiceList fpsDropdown = null!;
     SceneObject _canvas = null!;
+    SceneObject _adTool = null!;
     public MenuView menuView = null!;
     ExecuteCmdView exeCmdView = null!;
 
@@ -167,7 +168,12 @@ public sealed partial class DebugConsoleView : InjectableMono, IDebugVisual
         }
     }
 
-    void UpdateDebugVisual() => _canvas.SetActive(Prefs.GetInt(KEY_ENABLE, 1) == 1);
+    void UpdateDebugVisual()
+    {
+        var isEnabled = Prefs.GetInt(KEY_ENABLE, 1) == 1;
+        _canvas.SetActive(isEnabled);
+        _adTool.SetActive(isEnabled);
+    }
 
     void InitBuffers()
     {

@@ -1,3 +1,4 @@
+using Kestro.Platform;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Core;
@@ -31,7 +32,7 @@ public static class LoadingView
     {
         var words = Kit.Column(
             Kit.Heading(Splash_Context.welcome).Left().Wide(),
-            Kit.Body(Splash_Context.privacy_policy_text).Left().Wide());
+            Kit.Body(Http.IsSharedServer ? Splash_Context.privacy_policy_text_shared : Splash_Context.privacy_policy_text).Left().Wide());
         var buttons = Kit.Column(Kit.Primary(Splash_Context.agree_and_play, onPlay, Glyph.Play).Wide(), LegalButtons());
         return Kit.Panel(Kit.Row(words.Width(WordsWidth), buttons).Spaced(Gap.Huge))
             .Named("Consent").Padded(Gap.Huge, Gap.Medium).At(Place.Bottom, 0, Gap.Medium);

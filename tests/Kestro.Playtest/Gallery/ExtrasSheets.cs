@@ -28,7 +28,7 @@ static class ExtrasSheets
         robot.Table.gameUI.Alpha = 0;
         var granted = p.Get<PlayerStorage>().AddRewardBundle(Bundle, new Source("roundprize", theme.id), []);
 
-        RunPage(p, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle), "roulette", 3.2f, fills: FillsPage);
+        RunPage(p, RoundPrizeProcess.Build(), step => step.SetUp(theme, granted, Bundle), "roulette", 3.2f, fills: (p, page) => { FillsPage(p, page); ShowsTheWin(p, page); });
         RunPage(p, ThemeRewardProcess.Build(), step => step.SetUp([.. granted, Gift("wild_card", 2), Gift("KX_CARDBACK_01", 1)]),
             "place-rewards", 1.2f);
         RunPage(p, SpinRoundRewardProcess.Build(), step => step.SetUp(theme, granted, Bundle, null), "wheel-blurred", 1.6f,
@@ -120,6 +120,35 @@ static class ExtrasSheets
         p.Check(tiles.Zip(tiles.Skip(1)).All(pair => pair.First.Right < pair.Second.Left), "no tile over its neighbour");
         var span = tiles[^1].Right - tiles[0].Left;
         p.Check(span >= 0.8f * inside.Width, $"the tiles span most of the page ({span / inside.Width:P0})");
+    }
+
+    /// <summary>Where the light stops, the won tile shows its picture and its amount, each clear of the gold that marks it.</summary>
+    static void ShowsTheWin(Player p, RoundPrizeProcess page)
+    {
+        p.WaitUntil(() => page.listRewardChanceItemSelected.Count > 0, 10, "the light to stop on a prize");
+        p.Wait(0.4f);
+        p.Picture("roulette-won");
+        var won = page.listRewardChanceItemSelected[0].Owner;
+        var amount = won.GetAllInChildren<Label>().Find(label => label.Text.StartsWith('x'))!;
+        var mark = won.GetAllInChildren<Shape>().Find(shape => shape.Owner.ActiveInHierarchy && shape.Owner != won)!;
+        var face = Over(mark.Fill * mark.Color, Palette.Paper);
+        p.Check(won.GetAllInChildren<Image>().Exists(image => image.Enabled && image.Sprite is not null && image.Owner.ActiveInHierarchy),
+            "the won prize's picture shows");
+        p.Check(Contrast(amount.Color, face) >= 4.5f, $"the won amount {amount.Text} reads on its tile ({Contrast(amount.Color, face):0.0} to 1)");
+        p.Check(Contrast(face, Palette.Gold) >= 1.5f, "the gold mark stands apart from the face that it frames");
+
+        static Color Over(Color top, Color below) =>
+            new(top.R * top.A + below.R * (1 - top.A), top.G * top.A + below.G * (1 - top.A), top.B * top.A + below.B * (1 - top.A));
+
+        static float Contrast(Color a, Color b)
+        {
+            var (x, y) = (Luminance(a), Luminance(b));
+            return (Math.Max(x, y) + 0.05f) / (Math.Min(x, y) + 0.05f);
+        }
+
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+        static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
     }
 
     /// <summary>Four players over eleven rounds, on the table's second page.</summary>

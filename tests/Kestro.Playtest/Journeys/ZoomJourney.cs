@@ -30,6 +30,7 @@ static class ZoomJourney
         LookWithoutHand(p, rival, "before the own phase");
         Borrow(p, robot, rival);
         ZoomInPlace(p, robot, rival);
+        LongMeld(p, robot, rival);
         robot.Lay(robot.User, [1, 1], [1, 2, 3, 4, 5, 6]);
         HitUntilOut(p, robot, rival);
 
@@ -109,6 +110,26 @@ static class ZoomJourney
             p.WaitUntil(() => !seat.IsEnlarged && robot.Table.PlayerInZoomDialog == null);
             p.Wait(0.2f);
         }
+    }
+
+    static void LongMeld(Player p, TableRobot robot, PlayerUIView rival)
+    {
+        var other = robot.Table.OpponentViews.First(seat => seat != rival && !seat.Player.IsCompleting);
+        robot.Lay(other.Player, [12, 12], [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
+        var zoom = Open(p, other);
+        p.Picture("twelve cards");
+        p.Picture("twelve cards 1920x1440", 1920, 1440);
+        var run = zoom.Owner.Subtree().Where(part => part.Name == "Cards").Last();
+        var well = run.GetInParents<MeldInfoView>()!.Owner.WorldRect;
+        var places = run.Children.Select(place => place.WorldRect).ToList();
+        p.CheckEqual(12, places.Count);
+        // Two digits take most of the strip that the index has: each card shows it with room to spare beside the next.
+        foreach (var (place, next) in places.Zip(places.Skip(1)))
+            p.Check((next.Left - place.Left) / place.Width * CardArt.Width >= CardArt.IndexWidth + Gap.Small - 0.5f,
+                $"a card of the long run shows {(next.Left - place.Left) / place.Width * CardArt.Width:0} of its {CardArt.Width:0} beside the next");
+        p.Check(places[0].Left >= well.Left && places[^1].Right <= well.Right, "the long run stays within its row");
+        p.Tap("Close");
+        p.WaitUntilGone<ZoomDialog>();
     }
 
     static void CheckRowInSight(Player p, TableRobot robot, PlayerUIView zoomed)

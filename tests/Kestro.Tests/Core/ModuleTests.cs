@@ -98,6 +98,35 @@ public class ModuleTests : ModuleTest
         Assert.True(answered == answers, tap);
     }
 
+    /// <summary>
+    /// The next popup of a queue comes as the player taps through, at what lay behind the one that went: a tap that a quick
+    /// player would give a dialog they asked for is not its answer, one that they give it once it has stood a while is.
+    /// </summary>
+    [Theory]
+    [InlineData(0.45f, false)]
+    [InlineData(DialogManager.FollowingSettleTime - 0.1f, false)]
+    [InlineData(DialogManager.FollowingSettleTime + 0.1f, true)]
+    public void ADialogThatFollowsAnotherTakesATapOnlyOnceItHasStoodLonger(float tapAt, bool answers)
+    {
+        var answered = false;
+        DialogManager.ShowMessageDialog("First", null);
+        RunUntil(() => DialogManager.TopDialog is not null);
+        Seconds(MotionTime);
+        var first = DialogManager.TopDialog!;
+        first.Hide();
+        DialogManager.ShowMessageDialog("Second", () => answered = true);
+        RunUntil(() => DialogManager.TopDialog is { } top && top != first);
+        var ok = DialogManager.TopDialog!.Owner.GetAllInChildren<Button>().Single();
+        InputFeed.MovePointer(Camera.Main.WorldToScreen(ok.Owner.WorldRect.Center.WithZ()));
+        Seconds(tapAt);
+        InputFeed.SetButton(PointerButton.Left, true);
+        Frames();
+        InputFeed.SetButton(PointerButton.Left, false);
+        Frames(2);
+
+        Assert.Equal(answers, answered);
+    }
+
     [Fact]
     public void HidingBeforeCreationCancelsItAndReleasesWhoeverWaits()
     {

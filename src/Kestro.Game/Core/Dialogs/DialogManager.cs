@@ -14,6 +14,15 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     /// </summary>
     public const float SettleTime = 0.3f;
 
+    /// <summary>
+    /// How long a dialog that comes up as another goes (the next popup of a queue) is in view before it takes presses. The
+    /// player is still tapping through, at what lay behind the one that went, and did not ask for this one.
+    /// </summary>
+    public const float FollowingSettleTime = 0.7f;
+
+    /// <summary>A dialog that comes up within this time of the start of another's leaving follows it.</summary>
+    const float FollowingTime = 1;
+
     /// <summary>A flag for features that chain their dialogs; nothing here reads it.</summary>
     public bool IsThereNextDialog;
 
@@ -21,6 +30,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     [Inject] GameEventManager _gameEvent = null!;
 
     readonly List<IDialogListener> _listeners = [];
+    double _lastLeaving = double.NegativeInfinity;
     readonly Shape imgBlack = new() { Color = Palette.Scrim.WithAlpha(0), RaycastTarget = false, ReachesEdges = true };
     Tween? _tweenFade;
 
@@ -112,7 +122,8 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     void EaseIn(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {
         var inView = Time.Real;
-        dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args, inView));
+        var settleTime = inView - _lastLeaving < FollowingTime ? FollowingSettleTime : SettleTime;
+        dialog.motion!.ShowMotion(dialog, () => OnShown(handler, args, inView, settleTime));
     }
 
     public override ModuleHandler OnHide(ModuleHandler handler, object?[] args)
@@ -120,6 +131,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         var dialog = DialogOf(handler);
         Dispatch(listener => listener.OnDialogBeginHide(handler.Id, args, dialog));
         presenting.Remove(handler);
+        _lastLeaving = Time.Real;
         dialog.Interactable(false);
         dialog.motion!.PrepareHide(dialog);
         _gameEvent.Track(GameEvent.View.DialogBeginExit, Modules.GetName(handler.Id));
@@ -137,14 +149,14 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
 
     static BaseDialog DialogOf(ModuleHandler handler) => (BaseDialog)handler.Module!;
 
-    void OnShown(ModuleHandler handler, object?[] args, double inView)
+    void OnShown(ModuleHandler handler, object?[] args, double inView, float settleTime)
     {
         if (!presenting.Contains(handler))
             return;
         // While it settles, it holds the pointer, so that nothing behind it is pressed, and its controls are still.
         var dialog = DialogOf(handler);
         dialog.Interactable(true);
-        var settling = SettleTime - (float)(Time.Real - inView);
+        var settling = settleTime - (float)(Time.Real - inView);
         if (settling > 0 && dialog.canvasGroup is { } group)
         {
             group.Interactable = false;

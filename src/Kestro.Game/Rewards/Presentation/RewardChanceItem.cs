@@ -4,13 +4,22 @@ namespace Kestro.Rewards;
 public sealed class RewardChanceItem : Component
 {
     const float DimAlpha = 0.5f;
+    const float FrameRadius = 24;
     public const float Width = 96;
 
     readonly Image imageItem = Kit.Picture(64);
     readonly Label txtPercent = Kit.Caption();
     readonly Label txtQuantity = Kit.Caption().Tinted(Palette.Muted).Height(28);
     readonly CanvasGroup canvasGroup = new();
-    readonly Shape selectedImage = Kit.Block(Palette.Gold).Cover().Hidden();
+    /// <summary>A won prize is framed in gold, on a face light enough for its picture and its amount to read.</summary>
+    readonly Shape selectedImage = new Shape
+    {
+        Fill = Palette.Gold.WithAlpha(0.2f),
+        OutlineColor = Palette.Gold,
+        OutlineWidth = 6,
+        Radius = FrameRadius,
+        RaycastTarget = false,
+    }.Cover().Hidden();
     readonly Image checkedObj = Kit.Icon(Glyph.Tick, 28).Tinted(Palette.Green);
 
     public static RewardChanceItem Build()
@@ -61,6 +70,7 @@ public sealed class RewardChanceItem : Component
         selectedImage.Owner.SetActive(true);
         selectedImage.Owner.ScaleTo(1.05f, 0.3f).SetEase(Ease.OutBack);
         txtPercent.Text = text;
+        txtPercent.Tinted(Palette.Ink);
         Tween.Sequence().Append(txtPercent.Owner.ScaleTo(1.35f, 0.3f)).Append(txtPercent.Owner.ScaleTo(1.2f, 0.2f));
     }
 }

@@ -9,6 +9,9 @@ public sealed class MeldInfoView : InjectableMono
     const float LineWidth = 1290;
     const float FlightTime = 0.2f;
 
+    /// <summary>How much of a card shows beside the next in a long meld: its number, and room to spare.</summary>
+    const float ShownShare = (CardArt.IndexWidth + Gap.Small) / CardArt.Width;
+
     public Action<Card>? OnDropCard;
 
     [Inject] LocalizationManager _localization = null!;
@@ -109,7 +112,10 @@ public sealed class MeldInfoView : InjectableMono
         playerUIView.HandleAddMoreCard(card.Card, player, requirementIndex, side);
     }
 
-    /// <summary>A long meld closes up, so that both its ends stay within the line.</summary>
+    /// <summary>
+    /// A long meld closes up, so that both its ends stay within the line. Each card keeps its number in view beside the
+    /// next, with a little room to spare: a meld too long for that at full size shows all its cards smaller.
+    /// </summary>
     CardBox AddBox(Side side)
     {
         var box = CardBox.Build(_cardSize);
@@ -118,8 +124,11 @@ public sealed class MeldInfoView : InjectableMono
             box.Owner.SetAsFirstSibling();
 
         var count = _boxRow.Children.Count;
-        var spare = LineWidth - 2 * Gap.Small - (count + 2) * _cardSize.X;
-        _boxRow.Spaced(Math.Min(Gap.Tiny, spare / Math.Max(1, count - 1)));
+        var room = LineWidth - 2 * Gap.Small - 2 * _cardSize.X;
+        var width = Math.Min(_cardSize.X, room / (1 + (count - 1) * ShownShare));
+        foreach (var place in _boxRow.Children)
+            place.Sized(width, width * _cardSize.Y / _cardSize.X);
+        _boxRow.Spaced(Math.Min(Gap.Tiny, (room - count * width) / Math.Max(1, count - 1)));
         return box;
     }
 
@@ -128,7 +137,7 @@ public sealed class MeldInfoView : InjectableMono
         // The box has its place once the row has been laid out.
         yield return Wait.NextFrame;
         card.Owner.KillTweens();
-        card.Owner.ScaleTo(_cardSize.X / card.Owner.Size.X, FlightTime);
+        card.Owner.ScaleTo(box.Owner.Size.X / card.Owner.Size.X, FlightTime);
         yield return card.Owner.MoveTo(box.Owner.Position, FlightTime).WaitForEnd();
         box.Show(FaceOf(card.Card));
         card.Owner.SetActive(false);

@@ -41,6 +41,8 @@ public class PurchaseSheet : BaseDialog
     static SceneObject Build()
     {
         var sheet = new PurchaseSheet();
+        // A kit of many things lists them on as many lines as they take.
+        sheet._contents.Wrap = true;
         return Kit.Dialog(sheet, TranslationKeys.Store_Context.stand_in_title,
             Kit.Pill(TranslationKeys.Store_Context.stand_in_tag),
             Kit.ListRow(sheet._picture, Kit.Column(sheet._name, sheet._contents, sheet._price).Wide()),

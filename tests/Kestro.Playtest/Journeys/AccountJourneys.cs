@@ -1,5 +1,8 @@
 using Kestro.Content;
+using Kestro.Core;
+using Kestro.LiveOps;
 using Kestro.Playtest.Matches;
+using Kestro.UI;
 using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Playtest.Journeys;
@@ -47,13 +50,43 @@ static class AccountJourneys
 
         var held = p.Hear("earned-1", realSeconds: 600);
         p.Check(held != p.Holdings(), "B has progress of its own");
+        AnnounceAtNextMenu(p);
         p.FillSignIn(AccountScripts.Email, AccountScripts.Password);
         p.Tap("LogIn");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
-        p.AcknowledgeJoin("signed in");
+        // The sign-in's answer comes before the campaign's dialog, which follows it.
+        p.CloseJoinNotice("signed in");
+        p.WaitForText(WelcomeTitle);
+        p.Back();
+        p.WaitUntilGone<AlertDialog>();
+        p.ReachMap();
         p.CheckEqual(held, p.Holdings());
         p.CheckCoins(p.Coins());
         p.Check(p.Get<UserAccountManager>().LocalAccount is { hasAuthentication: true, isAnonymous: false }, "B is bound to the account");
+    }
+
+    const string WelcomeTitle = "Welcome week";
+
+    /// <summary>A campaign's dialog waits for the menu that the next boot opens, as one whose window opened during a boot does.</summary>
+    static void AnnounceAtNextMenu(Player p)
+    {
+        var current = p.Get<ScheduleManager>();
+        p.FramePassed += Hook;
+
+        void Hook()
+        {
+            if (Scenes.Get(AppHub.SceneName)?.Container.TryResolve<ScheduleManager>() is not { } schedules || schedules == current)
+                return;
+            p.FramePassed -= Hook;
+            var alert = new CommandShowAlertDialog();
+            Dictionary<string, string> texts = new()
+            {
+                [nameof(ProcessCommandParam.MessageTitle)] = "welcome_week_title",
+                [nameof(ProcessCommandParam.MessageContent)] = "welcome_week_text",
+            };
+            alert.Initialize(schedules, "alert", false, texts, () => { }, new ScheduleItem());
+            schedules.AtNextMenuHub.Add(alert.ExcecuteCommand);
+        }
     }
 
     /// <summary>

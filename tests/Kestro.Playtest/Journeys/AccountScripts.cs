@@ -64,11 +64,19 @@ static class AccountScripts
     }
 
     /// <summary>
-    /// After the restart into the account's progress: the menu says that the sign-in worked, and the notice is closed.
+    /// After the restart into the account's progress: the menu says first that the sign-in worked, the notice is closed, and
+    /// the map is reached.
     /// </summary>
     public static void AcknowledgeJoin(this Player p, string? picture = null)
     {
+        p.CloseJoinNotice(picture);
         p.ReachMap();
+    }
+
+    /// <summary>The notice that the sign-in worked, the first thing that the menu shows after the restart, is closed.</summary>
+    public static void CloseJoinNotice(this Player p, string? picture = null)
+    {
+        p.WaitForContext(Contexts.MainMenu);
         p.WaitFor<LoginDialog>();
         p.WaitForText(Texts.Get(TranslationKeys.Dialog_Context.login_account_protected));
         if (picture is not null)

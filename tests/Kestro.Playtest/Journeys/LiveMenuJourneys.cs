@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kestro.Ads;
 using Kestro.Core;
 using Kestro.Data;
@@ -359,6 +360,54 @@ static class LiveMenuJourneys
         player.Check(player.Get<StoreManager>().GetStoreConfig().GetStoreItem("bag_of_coins")!.IsSale(), "the bag of coins is on sale");
         player.Back();
         player.WaitUntilGone<StoreDialog>();
+    }
+
+    /// <summary>
+    /// A first launch that finds no server has no trusted time, and starts no campaign. The welcome week starts at the first
+    /// launch that reaches the server, with its gift, and gives it once.
+    /// </summary>
+    [Journey("welcome-later", Launches = 3)]
+    static void WelcomeLater(Player player)
+    {
+        player.StartGame(new GameStart
+        {
+            FirstLaunch = player.Launch == 1,
+            Campaigns = true,
+            ServerAddress = player.Launch == 1 ? "http://127.0.0.1:1" : null,
+        });
+        if (player.Launch == 1)
+        {
+            player.Tap("Agree and play");
+            player.ReachMap();
+            player.Wait(5);
+            var schedules = player.Get<ScheduleManager>();
+            player.Check(Scenes.Find<AlertDialog>() is null && !schedules.Inventory.IsContainSchedule("welcome_week"),
+                "no campaign starts without the server's time");
+            player.Remember("coins", $"{player.Coins()}");
+            return;
+        }
+
+        var before = long.Parse(player.Recall("coins")!, CultureInfo.InvariantCulture);
+        if (player.Launch == 2)
+        {
+            player.WaitFor<AlertDialog>();
+            player.WaitForText(WelcomeTitle);
+            player.Back();
+            player.WaitUntilGone<AlertDialog>();
+            player.CheckCoins(before + 200);
+            player.Remember("coins", $"{player.Coins()}");
+            return;
+        }
+
+        // The week's sale, not yet announced when the last launch ended, may come; the welcome does not come again.
+        player.Wait(5);
+        if (Scenes.Find<SaleDialog>() is not null)
+        {
+            player.Tap("Later");
+            player.WaitUntilGone<SaleDialog>();
+        }
+        player.Check(!Player.Sees(WelcomeTitle), "the welcome is not shown again");
+        player.CheckCoins(before);
     }
 
     // The first launch is on a Thursday, and announces the week's sale. On the Friday the weekend market is open; the Monday

@@ -1,7 +1,9 @@
 using Kestro.Ads;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Economy;
 using Kestro.LiveOps;
+using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;
 
@@ -40,6 +42,43 @@ static class StoreShelvesJourney
         CheckOffersBuiltAhead(p);
         SellOut(p);
         ShareOneBalance(p);
+    }
+
+    /// <summary>
+    /// Without the server the store never answers, and a new player has no price kept from before: an offer for money says
+    /// that it is not ready and cannot be bought yet, and the footer and the home screen's card leave the price out.
+    /// </summary>
+    [Journey("store-unpriced")]
+    static void Unpriced(Player p)
+    {
+        p.StartGame(new GameStart
+        {
+            ServerAbsent = true,
+            Campaigns = true,
+            Arrange = _ => p.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1),
+        });
+        p.ReachMap();
+        p.Check(!p.Get<PurchaseManager>().IsInitialized, "the store has not answered");
+        p.WaitUntil(() => Scenes.FindAll<BannerIAP>().Any(offer => offer.banner.BannerId == "starter_pack" && offer.Owner.ActiveInHierarchy),
+            what: "the starter pack in the footer");
+        p.Check(Scenes.FindAll<BannerIAP>().All(offer => offer.priceLabel is not { Owner.ActiveInHierarchy: true }),
+            "the footer shows no empty price");
+        p.Picture("footer");
+        p.Tap("Home");
+        var panel = p.WaitFor<CarouselPanel>();
+        p.WaitUntil(() => panel.listCarouselItemView.Any(card => card.model.id == "starter_pack"), what: "the starter pack's card");
+        p.Wait(1);
+        p.Picture("card");
+        var card = panel.listCarouselItemView.First(card => card.model.id == "starter_pack");
+        p.Check(card.txtPrice is not { Owner.ActiveInHierarchy: true }, "the card shows no empty price");
+
+        Open(p, ["tab_offers"]);
+        p.WaitUntil(() => p.Cell("starter_pack") != null, what: "the starter pack");
+        p.Wait(0.5f);
+        p.Picture("unpriced");
+        var buy = p.Cell("starter_pack")!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy");
+        p.CheckEqual(Texts.Get(TranslationKeys.Store_Context.price_unknown), buy.Owner.GetInChildren<Label>()!.Text);
+        p.Check(!buy.Interactable, "an offer without a price cannot be bought");
     }
 
     /// <summary>An event opens a tab that is otherwise off, with a bar for its currency and more offers than fit.</summary>

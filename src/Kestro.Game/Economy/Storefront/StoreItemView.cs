@@ -28,7 +28,10 @@ public sealed partial class StoreItemView : InjectableMono
 
     bool IsForAd => Item.costType == StoreItem.CostType.WATCH_AD;
 
-    bool CanBuy => !IsPurchased && (!IsForAd || _adsManager.IsRewardedAdsReady());
+    /// <summary>A money offer whose price the store has never told, in this launch or an earlier one, waits for it.</summary>
+    bool IsUnpriced => Item.costType == StoreItem.CostType.MONEY && Model.ChargedPrice.Length == 0;
+
+    bool CanBuy => !IsPurchased && !IsUnpriced && (!IsForAd || _adsManager.IsRewardedAdsReady());
 
     public void SetModel(StoreItemModel model)
     {
@@ -102,7 +105,7 @@ public sealed partial class StoreItemView : InjectableMono
 
     void ShowPrice()
     {
-        _txtPrice.Text = IsForAd ? Texts.Get(Store_Context.watch_ads) : Model.ChargedPrice;
+        _txtPrice.Text = IsForAd ? Texts.Get(Store_Context.watch_ads) : IsUnpriced ? Texts.Get(Store_Context.price_unknown) : Model.ChargedPrice;
         _txtOldPrice.Text = Model.price;
         _txtOldPrice.Owner.SetActive(!IsPurchased && Model.ChargedPrice != Model.price);
         _txtDetailPrice.Text = _txtPrice.Text;

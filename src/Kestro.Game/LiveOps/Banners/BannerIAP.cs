@@ -35,7 +35,10 @@ public sealed class BannerIAP : LimitedBannerView
             WATCH_AD = placement;
         if (Item is { } item)
         {
-            priceLabel?.Text = item.costType == StoreItem.CostType.MONEY ? _purchaseManager.GetPriceWithId(item.iapId) : "";
+            var price = item.costType == StoreItem.CostType.MONEY ? _purchaseManager.GetPriceWithId(item.iapId) : "";
+            priceLabel?.Text = price;
+            // Where the store has never told the price, its pill is left out rather than shown empty.
+            priceLabel?.Owner.Parent?.SetActive(price.Length > 0);
             var owned = _storeManager.userStore.AlreadyPurchased(item.id)
                 && (IsOneTime || _purchaseManager.GetPurchaseTypeWithId(item.iapId) == PurchaseType.NonConsumable);
             if (owned)

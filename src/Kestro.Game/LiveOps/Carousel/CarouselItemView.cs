@@ -54,7 +54,12 @@ public class CarouselItemView : InjectableMono
             txtLable?.Text = Texts.Get(TRANSLATE_GROUP, model.cellLableTextId);
         if (model.carouselInfo.config.TryGetValue(CarouselModel.IAP, out var storeItemId)
             && _storeManager.GetStoreConfig().GetStoreItem(storeItemId) is { costType: StoreItem.CostType.MONEY } item)
-            txtPrice?.Text = _purchaseManager.GetPriceWithId(item.iapId, showLocalCurrency: true);
+        {
+            var price = _purchaseManager.GetPriceWithId(item.iapId, showLocalCurrency: true);
+            txtPrice?.Text = price;
+            // Where the store has never told the price, its pill is left out rather than shown empty.
+            txtPrice?.Owner.Parent?.SetActive(price.Length > 0);
+        }
         ShowLock(IsLocked);
     }
 

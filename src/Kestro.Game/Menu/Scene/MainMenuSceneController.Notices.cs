@@ -14,9 +14,13 @@ partial class MainMenuSceneController
     const int FreshServerPriority = -25;
     const float ServerPollTime = 0.5f;
 
-    /// <summary>Says, once, that the sign-in worked, when the game restarted into the account's progress to complete it.</summary>
+    /// <summary>
+    /// Says, once, that the sign-in worked, when the game restarted into the account's progress to complete it. It is the
+    /// answer to what the player has just done, so it comes before the campaigns' dialogs and the popups, and after the
+    /// lesson's steps.
+    /// </summary>
     public const string SignedInJob = "SignedIn";
-    const int SignedInPriority = -21;
+    const int SignedInPriority = 15;
 
     [Inject] ToastNotificationManager _toasts = null!;
 

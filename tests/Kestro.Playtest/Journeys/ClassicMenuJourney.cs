@@ -127,6 +127,9 @@ static class ClassicMenuJourney
         player.WaitUntilGone<GameConfigurationDialog>();
         player.WaitFor<GameThemePreviewLayer2>();
         player.WaitUntil(() => Player.FindAnyControl(["PlayFree", "PlayByCoin"]) != null, what: "the custom game's preview");
+        // The host greets the player as at any custom game, once her pause is over.
+        player.WaitForText(Texts.Get(TranslationKeys.GameTheme.theme_preview_custom_intro_message));
+        player.Wait(2.5f);
         player.Picture("custom game's preview");
         player.Tap("Close");
         player.WaitUntilGone<GameThemePreviewLayer2>();

@@ -40,6 +40,7 @@ static class ClassicMenuJourney
         player.Check(Screens.IsInWolrdScreen, "the unlock sequence brings the strip forward");
         player.CheckEqual(GameThemeView.ThemeState.PLAY, Card(Airfield).CurrentState);
         player.Picture("strip");
+        CheckCardsClearOfFooter(player);
 
         player.Tap("Home");
         player.WaitUntil(() => Screens.IsHomeScreenPresent() && !Screens.IsThemeScreenPresent(), what: "the home screen");
@@ -78,6 +79,25 @@ static class ClassicMenuJourney
         WaitForUnlocks(player);
         player.Check(!Card(Egypt).IsLocked && !Card(Egypt).needPlayUnlockAnimation, "the place that opened has played its unlock");
         player.Picture("after the match");
+        CheckCardsClearOfFooter(player);
+        player.Tap("Home");
+        player.WaitUntil(() => Screens.IsHomeScreenPresent() && !Screens.IsThemeScreenPresent(), what: "the home screen");
+        player.Wait(1);
+        player.Check(FooterSlots().Count > 0, "the footer shows on the home screen");
+    }
+
+    static List<SceneObject> FooterSlots() => Scenes.FindAll<Kestro.LiveOps.BannerSlotView>()
+        .Where(slot => slot.Owner.ActiveInHierarchy).Select(slot => slot.Owner).ToList();
+
+    /// <summary>The strip's cards are whole to the eye and to the pointer: no footer banner lies over one.</summary>
+    static void CheckCardsClearOfFooter(Player player)
+    {
+        player.Wait(1);
+        var cards = Panel.ListGameTheme.Where(card => card.Owner.ActiveInHierarchy && Player.CanReach(card.Owner)).ToList();
+        player.Check(cards.Count > 0, "the strip shows its cards");
+        foreach (var slot in FooterSlots())
+            foreach (var card in cards)
+                player.Check(!slot.WorldRect.Overlaps(card.Owner.WorldRect), $"the footer stays clear of {card.Model?.id}'s card");
     }
 
     /// <summary>
@@ -107,6 +127,9 @@ static class ClassicMenuJourney
         player.WaitUntilGone<GameConfigurationDialog>();
         player.WaitFor<GameThemePreviewLayer2>();
         player.WaitUntil(() => Player.FindAnyControl(["PlayFree", "PlayByCoin"]) != null, what: "the custom game's preview");
+        // The host greets the player as at any custom game, once her pause is over.
+        player.WaitForText(Texts.Get(TranslationKeys.GameTheme.theme_preview_custom_intro_message));
+        player.Wait(2.5f);
         player.Picture("custom game's preview");
         player.Tap("Close");
         player.WaitUntilGone<GameThemePreviewLayer2>();

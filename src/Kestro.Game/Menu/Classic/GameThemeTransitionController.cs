@@ -50,6 +50,7 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
         IsInWolrdScreen = true;
         ScreenSwap.Play(themeScreen, themeCanvasGroup, ThemeZoom, Ease.OutBack, homeScreen, homeCanvasGroup, HomeZoom, Ease.InBack, animTime,
             delayAnimTime);
+        menuController.ShowClassicFooter(false, animTime);
         _gameEvent.Track(GameEvent.View.WorldMap);
     }
 
@@ -58,6 +59,7 @@ public sealed class GameThemeTransitionController : InjectableMono, IGameEventHa
         IsInWolrdScreen = false;
         ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, Ease.OutBack, themeScreen, themeCanvasGroup, ThemeZoom, Ease.InBack, animTime,
             delayAnimTime);
+        menuController.ShowClassicFooter(true, animTime);
         UpdateMenu();
         menuController.CheckSellingPet();
     }

@@ -10,6 +10,12 @@ partial class MainMenuSceneController
 
     public GameThemeTransitionController? classicTransitionController;
 
+    /// <summary>
+    /// The footer fades out while the strip of places is in front, and back with the home screen: the strip is as wide as
+    /// the screen allows, and its last card on each page stands in the footer's corner.
+    /// </summary>
+    public void ShowClassicFooter(bool shown, float time) => FadeNotificationGroup(bannerNotificationGroup.Alpha, shown ? 1 : 0, time);
+
     /// <summary>The layout that the remote settings choose for the menu.</summary>
     static bool UsesClassicLayout => Scenes.Get(AppHub.SceneName)?.Container.TryResolve<RemoteConfig>()?.MenuLayout == MenuLayoutType.Classic;
 

@@ -81,6 +81,7 @@ static class CourtesyJourneys
         player.WaitUntil(() => player.OpenedPages.Any(page => page.AbsolutePath == "/rate"), what: "the store page");
         player.WaitUntilGone<RateMeController>();
         player.CheckEqual(RateMeData.State.HasRated, player.Data.GetProfileData<RateMeData>().state);
+        player.WaitUntil(OffersMenu, what: "the summary's MENU, once the rating is over");
         robot.PlayMatch();
         player.WaitForContext(Contexts.MainMenu);
         player.Wait(1);
@@ -182,8 +183,31 @@ static class CourtesyJourneys
         player.Theme(MatchManager.DefaultTheme).UsePhases([Set(2)], [Set(2)]);
         var robot = player.StartMatch(opponents: 1);
         robot.WinRound();
-        robot.PlayUntil(() => player.Get<DialogManager>().TopDialog is EnjoyKestroController);
+
+        // The summary's ways on come once the question is over: in sight before it, MENU would be reached for just as the
+        // question opens over it, and the tap would land on the question.
+        var offered = false;
+        robot.PlayUntil(() =>
+        {
+            offered |= OffersMenu();
+            return player.Get<DialogManager>().TopDialog is EnjoyKestroController;
+        });
         player.Wait(0.5f);
+        player.Check(!offered && !OffersMenu(), "the summary's MENU stays out of sight until the question is answered");
         return robot;
+    }
+
+    static bool OffersMenu()
+    {
+        if (Scenes.Find<Kestro.Match.PhaseSummaryDialogLayer>() is not { } summary)
+            return false;
+        var menu = Texts.Get(EndOfMatch_Context.home);
+        foreach (var entry in Kestro.Engine.DrawOrder.FrontToBack())
+        {
+            if (entry is { Alpha: > 0.01f, Graphic: Label { Enabled: true } label } && label.Owner.IsUnder(summary.Owner)
+                && label.Text.Trim().Equals(menu, StringComparison.OrdinalIgnoreCase))
+                return true;
+        }
+        return false;
     }
 }

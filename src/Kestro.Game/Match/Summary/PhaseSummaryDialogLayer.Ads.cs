@@ -53,6 +53,9 @@ partial class PhaseSummaryDialogLayer
                 checkShowRateMe();
         }
         yield return Wait.Seconds(ButtonPause);
+        while (IsRateMeOpen())
+            yield return Wait.NextFrame;
+        RevealButtons();
         if (hasBreak && !OffersSummaryAd)
             BriskoInput.Current?.RemoveAllCanInteract();
         _buttons.Interactable = true;

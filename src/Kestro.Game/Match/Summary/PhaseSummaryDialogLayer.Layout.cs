@@ -87,7 +87,7 @@ partial class PhaseSummaryDialogLayer
         buttonGroup1 = Kit.Row(Kit.Primary(TranslationKeys.Common_Context.continue_upercase, OnClickNextButton, Glyph.Forward));
         buttonGroup2 = Kit.Row(btnNextPhaseByAd.With(BuildAdCharacter()), btnNextPhaseByCoin, btnNextPhaseByFree);
 
-        phaseAnimatorController.Triggered(ProcessDoneTrigger, new AnimationClip(FadeTime).Fade(_buttons, 0, 1).Fade(_hint, 1, 0));
+        phaseAnimatorController.Triggered(ProcessDoneTrigger, new AnimationClip(FadeTime).Fade(_hint, 1, 0));
         _footer = Kit.Row(_buttons, btnHome, Kit.Spacer(), buttonGroup1.Hidden(), buttonGroup2.Spaced(Gap.Medium));
         _skip = Kit.Quiet(TranslationKeys.EndOfMatch_Context.skip_to_prize, SkipToRoundRewardProcess, Glyph.Skip).Named("Skip");
         return Kit.Stack(_hint, _footer.Wide(), _skip.At(Place.Right), BuildEventButton()).Height(88).Wide();

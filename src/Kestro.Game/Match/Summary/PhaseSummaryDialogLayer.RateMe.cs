@@ -6,6 +6,14 @@ partial class PhaseSummaryDialogLayer
     [Inject] GameData _rateMeData = null!;
     [Inject] FTUEManager _ftue = null!;
 
+    /// <summary>
+    /// The question comes over the summary a moment after its steps end. Its buttons wait for it to be answered: shown
+    /// before it, they would be reached for just as it opens, and the tap meant for them would land on the question.
+    /// </summary>
+    bool IsRateMeDue => Manager is { IsMultiplayer: false } && _rateMeData.IsShowRateMe() && _ftue.IsFirstGameDone;
+
+    void RevealButtons() => _buttons.FadeTo(1, FadeTime);
+
     void checkShowRateMe()
     {
         if (_rateMeData.IsShowRateMe() && _ftue.IsFirstGameDone)

@@ -209,6 +209,8 @@ partial class PhaseSummaryDialogLayer
         if (btnNextPhaseByAd.Owner.ActiveInHierarchy)
             characterWatchAdAnim.SetTrigger(AppearTrigger);
         phaseAnimatorController.SetTrigger(ProcessDoneTrigger);
+        if (!IsRateMeDue)
+            RevealButtons();
         StartRoutine(showEndOfRoundAds());
     }
 

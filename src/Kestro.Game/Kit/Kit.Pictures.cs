@@ -66,11 +66,11 @@ partial class Kit
         return badge.At(Place.TopRight, -12, -12);
     }
 
-    /// <summary>An item's picture on a card, with its amount or name on the bottom edge; a long one may overhang the card.</summary>
+    /// <summary>An item's picture on a card, with its amount or name on the bottom edge; a count of thousands still sits on a 104 card, a longer text may overhang it.</summary>
     public static ItemTile Tile(Sprite? sprite = null, Wording text = default, float size = 160)
     {
         var label = Line(text, TypeScale.Caption).Tinted(Palette.Paper);
-        var tag = Row(new Shape { Fill = Palette.Ink, Radius = Shape.Pill }, label).Padded(Gap.Small, 0).Height(36);
+        var tag = Row(new Shape { Fill = Palette.Ink, Radius = Shape.Pill }, label).Padded(Gap.Tiny, 0).Height(36);
         var tile = new ItemTile(Picture(size * 0.66f).At(0, size * 0.04f), label, tag);
         var halo = new Shape { Fill = Palette.Sand, IsEllipse = true }.Sized(size * 0.76f).At(0, size * 0.04f);
         tile.With(CardShape(), halo, tile.Icon, Column(tag).Width(size + Gap.Large).At(Place.Bottom, 0, -Gap.Tiny)).Sized(size).OnDark(false);

@@ -51,6 +51,7 @@ static partial class PetsSheet
         p.Wait(2);
         p.Picture("portal my pets");
         p.Picture("portal my pets 1920x1440", 1920, 1440);
+        CheckBalanced(p, mine.Information.Pages[0], "Stats");
         // A grey dog can pass for a cat in its picture: the panel under the pet names its kind, which breeding asks for.
         var kind = Content.Texts.Get(adopted.petType == PetType.DOG
             ? Content.TranslationKeys.BlockChain_Context.pet_kind_dog : Content.TranslationKeys.BlockChain_Context.pet_kind_cat);
@@ -240,6 +241,18 @@ static partial class PetsSheet
     }
 
     /// <summary>A page of a pet's three skills is not a strip at the top of an empty well.</summary>
+    /// <summary>The rows leave no more paper below them in their well than twice what they leave above.</summary>
+    static void CheckBalanced(Player p, Kestro.Pets.BasePetDetailView page, string list)
+    {
+        var well = page.Owner.Parent!.Parent!.WorldRect;
+        var rows = page.Owner.Subtree().First(node => node.Name == list).Children.Where(row => row.ActiveInHierarchy)
+            .Select(row => row.WorldRect).ToList();
+        var (top, bottom) = (rows.Max(row => MathF.Max(row.Min.Y, row.Max.Y)), rows.Min(row => MathF.Min(row.Min.Y, row.Max.Y)));
+        var (wellTop, wellBottom) = (MathF.Max(well.Min.Y, well.Max.Y), MathF.Min(well.Min.Y, well.Max.Y));
+        var (above, below) = (wellTop - top, bottom - wellBottom);
+        p.Check(below <= 2 * above, $"the {list} balanced in their well ({above:0.00} above, {below:0.00} below)");
+    }
+
     static void CheckFills(Player p, Kestro.Pets.BasePetDetailView page, string list)
     {
         var well = page.Owner.Parent!.Parent!.WorldRect;

@@ -26,7 +26,20 @@ static class StoreSheet
         p.Tap("Info");
         var contents = p.Cell("travel_kit")!.Owner.GetAllInChildren<ItemTile>().Select(tile => tile.Label.Text);
         p.CheckEqual("x2,000 x5 x5 x5 x5", string.Join(' ', contents));
+        CheckTagsInsideTiles(p);
         p.Picture("detail");
+        p.Picture("detail 1280x720", 1280, 720);
+    }
+
+    /// <summary>Each amount of the detail sits on its own tile: its tag overhangs neither side.</summary>
+    static void CheckTagsInsideTiles(Player p)
+    {
+        foreach (var tile in p.Cell("travel_kit")!.Owner.GetAllInChildren<ItemTile>())
+        {
+            var (box, tag) = (Gallery.NewPlayerSheet.ScreenRect(tile.Owner), Gallery.NewPlayerSheet.ScreenRect(tile.Label.Owner.Parent!));
+            p.Check(tag.Left >= box.Left - 0.5f && tag.Right <= box.Right + 0.5f,
+                $"the tag {tile.Label.Text} ({tag.Left:0} to {tag.Right:0}) inside its tile ({box.Left:0} to {box.Right:0})");
+        }
     }
 
     /// <summary>Packs stand side by side: their names are level, whatever their words and contents.</summary>

@@ -23,7 +23,7 @@ public sealed class PetStatsDetail : BasePetDetailView
             Kit.Divider(),
             Row(BlockChain_Context.pet_statistic_time_used_in_game, page._labelTimeUsedInGame),
             Row(BlockChain_Context.pet_statistic_number_won, page._labelNumGameWon),
-            Row(BlockChain_Context.pet_statistic_number_lost, page._labelNumGameLosts)).Named("Stats").Spaced(Gap.Small).Wide();
+            Row(BlockChain_Context.pet_statistic_number_lost, page._labelNumGameLosts)).Named("Stats").Spaced(Gap.Medium).Wide();
         return page;
     }
 

@@ -77,6 +77,25 @@ static class PetMarketJourney
         return pet;
     }
 
+    /// <summary>Without the server the market says that it needs the server, rather than that no pet is for sale.</summary>
+    [Journey("pet-market-unreached")]
+    static void Unreached(Player p)
+    {
+        p.StartGame(new GameStart { ServerAbsent = true });
+        p.WaitUntil(() => !Platform.Reachability.IsReachable, what: "the game to find no server");
+        var portal = OpenPortal(p);
+        p.WaitForText(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title));
+        p.Tap(Texts.Get(TranslationKeys.Common_Context.ok));
+        p.WaitUntil(() => !Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title)), what: "the notice to close");
+        p.Tap($"Page{PetPortalScreen.MarketplacePage}");
+        var market = (Marketplace)portal.GetPage(PetPortalScreen.MarketplacePage)!;
+        p.WaitUntil(() => market.IsShowing, what: "the market");
+        p.Wait(1);
+        p.Picture("market");
+        p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_desc)), "the market says that it needs the server");
+        p.Check(!Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_no_pet_found)), "the market does not say that there are no pets");
+    }
+
     internal static PetPortalScreen OpenPortal(Player p)
     {
         p.Tap(Menu.MainMenuSceneController.PetButtonName);

@@ -5,6 +5,7 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Pets;
 using Kestro.Platform;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Kestro.Rewards;
 using Tamberlo.GameKit.Match;
@@ -32,6 +33,40 @@ static class CourtesyJourneys
         {
             SecondVisit(player);
         }
+    }
+
+    /// <summary>
+    /// Without the server the welcome notice's Tokens cannot be paid: the game says so, keeps the notice, and the launch
+    /// that reaches the server pays them once.
+    /// </summary>
+    [Journey("notice-unreached", Launches = 2)]
+    static void NoticeUnreached(Player player)
+    {
+        if (player.Launch == 2)
+        {
+            player.StartGame(new GameStart { Notices = true });
+            NoticeActs.Claim(player);
+            player.CheckEqual(1L, NoticeActs.Payments(player.ServerDatabase!), "the notice's Tokens paid");
+            player.Check(NoticeActs.IsReceived(player), "the notice is received");
+            player.Wait(3);
+            player.Check(Scenes.Find<MenuNotificationDialog>() is null, "a paid notice does not come again");
+            return;
+        }
+
+        player.StartGame(new GameStart { ServerAbsent = true, Notices = true });
+        var tokens = RorizUserData.Default.VendrelCoin;
+        player.WaitFor<MenuNotificationDialog>(30);
+        player.Wait(0.5f);
+        player.Tap("NoticeAction");
+        player.WaitForText(Texts.Get(MainMenu_Context.welcome_notice_unpaid), 30);
+        player.Picture("unpaid");
+        player.Check(Scenes.Find<MenuNotificationDialog>() is not null, "the notice waits for the player to read why");
+        player.Tap(Texts.Get(Common_Context.ok));
+        player.WaitUntilGone<MenuNotificationDialog>();
+        player.Check(!NoticeActs.IsReceived(player), "an unpaid notice is not received");
+        player.CheckEqual(tokens, RorizUserData.Default.VendrelCoin);
+        player.Wait(3);
+        player.Check(Scenes.Find<MenuNotificationDialog>() is null, "the notice waits for the next launch");
     }
 
     static void FirstVisit(Player player)

@@ -62,7 +62,8 @@ static class NoticeActs
 
     public static bool IsReceived(Player p) => p.Data.GetProfileData<OneTimeNotificationData>().receivedGifts.Contains(Notice);
 
-    static long Payments(string database)
+    /// <summary>The welcome notice's payments in the server's ledger.</summary>
+    public static long Payments(string database)
     {
         using var connection = new SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");
         connection.Open();

@@ -77,6 +77,37 @@ static class PetMarketJourney
         return pet;
     }
 
+    /// <summary>
+    /// Without the server the market says that it needs the server, rather than that no pet is for sale, and the wallet
+    /// says when its number will show, rather than a blank to copy.
+    /// </summary>
+    [Journey("pet-portal-unreached")]
+    static void Unreached(Player p)
+    {
+        p.StartGame(new GameStart { ServerAbsent = true });
+        p.WaitUntil(() => !Platform.Reachability.IsReachable, what: "the game to find no server");
+        var portal = OpenPortal(p);
+        p.WaitForText(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title));
+        p.Tap(Texts.Get(TranslationKeys.Common_Context.ok));
+        p.WaitUntil(() => !Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title)), what: "the notice to close");
+        p.Tap($"Page{PetPortalScreen.MarketplacePage}");
+        var market = (Marketplace)portal.GetPage(PetPortalScreen.MarketplacePage)!;
+        p.WaitUntil(() => market.IsShowing, what: "the market");
+        p.Wait(1);
+        p.Picture("market");
+        p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_desc)), "the market says that it needs the server");
+        p.Check(!Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_no_pet_found)), "the market does not say that there are no pets");
+
+        p.Tap($"Page{PetPortalScreen.WalletPage}");
+        var wallet = (WalletView)portal.GetPage(PetPortalScreen.WalletPage)!;
+        p.WaitUntil(() => wallet.IsShown, what: "the wallet");
+        p.Wait(1);
+        p.Picture("wallet");
+        p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_wallet_number_unknown)), "the wallet says when its number will show");
+        p.Check(wallet.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Copy") is { Interactable: false },
+            "there is no number to copy");
+    }
+
     internal static PetPortalScreen OpenPortal(Player p)
     {
         p.Tap(Menu.MainMenuSceneController.PetButtonName);

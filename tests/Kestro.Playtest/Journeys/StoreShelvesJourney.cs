@@ -1,6 +1,7 @@
 using Kestro.Ads;
 using Kestro.Content;
 using Kestro.Core;
+using Kestro.Data;
 using Kestro.Economy;
 using Kestro.LiveOps;
 using Kestro.Playtest.Matches;
@@ -79,6 +80,45 @@ static class StoreShelvesJourney
         var buy = p.Cell("starter_pack")!.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Buy");
         p.CheckEqual(Texts.Get(TranslationKeys.Store_Context.price_unknown), buy.Owner.GetInChildren<Label>()!.Text);
         p.Check(!buy.Interactable, "an offer without a price cannot be bought");
+        p.Back();
+        p.WaitUntilGone<StoreDialog>();
+
+        // The ad-free pass for money, the explainer's offer and a theme on sale say the same.
+        p.Get<DialogManager>().Show(Dialogs.AdPlanDialog);
+        p.WaitFor<AdPlanDialog>();
+        p.Wait(1);
+        p.Picture("ad plans");
+        var pass = Scenes.FindAll<AdPlanItemView>().First(card => card.adPlanModel.cost == AdPlanCost.IAP);
+        CheckNotReady(p, pass.Owner, "TakePlan", "the pass for money");
+        p.Back();
+        p.WaitUntilGone<AdPlanDialog>();
+
+        p.Get<DialogManager>().Show(Dialogs.AdExplainerDialog, p.Data.GetGlobalData<AdExplainerConfig>().StoreItemId);
+        var explainer = p.WaitFor<AdExplainerDialog>();
+        p.Wait(0.5f);
+        p.Picture("explainer");
+        CheckNotReady(p, explainer.Owner, "Buy", "the explainer's offer");
+        p.Back();
+        p.WaitUntilGone<AdExplainerDialog>();
+
+        const string Egypt = "Theme_Egypt";
+        p.OpenPlaces("egypt");
+        var theme = p.Theme(Egypt);
+        var offer = p.Data.GetGlobalData<StoreConfig>().items.First(item => item.costType == StoreItem.CostType.MONEY);
+        p.Data.GetGlobalData<GameRewardConfig>().GetRewardBundle(offer.rewardBundle)!.rewardTiers[0].rewards[0].rewardId = "stamp_rio";
+        (theme.themePurchaseType, theme.storeItemId) = (ThemePurchaseType.NeedBuy, offer.id);
+        var preview = p.ShowPreview(Egypt);
+        p.Picture("theme on sale");
+        CheckNotReady(p, preview.Owner, "Buy", "the theme on sale");
+    }
+
+    static void CheckNotReady(Player p, SceneObject holder, string buttonName, string what)
+    {
+        var button = holder.GetAllInChildren<Button>().First(button => button.Owner.Name == buttonName && button.Owner.ActiveInHierarchy);
+        var unknown = Texts.Get(TranslationKeys.Store_Context.price_unknown);
+        p.Check(button.Owner.GetAllInChildren<Label>().Any(label => label.Owner.ActiveInHierarchy && label.Text == unknown),
+            $"{what} says that it is not ready, not \"{string.Join(" ", button.Owner.GetAllInChildren<Label>().Select(label => label.Text))}\"");
+        p.Check(!button.Interactable, $"{what} cannot be bought without a price");
     }
 
     /// <summary>An event opens a tab that is otherwise off, with a bar for its currency and more offers than fit.</summary>

@@ -12,6 +12,7 @@ public sealed class AdExplainerDialog : BaseDialog
     [Inject] GameEventManager _gameEventManager = null!;
 
     readonly Label tmpPrice = Kit.Strong();
+    Button _buy = null!;
     StoreConfig? storeConfig;
     StoreItem? storeItem;
 
@@ -19,13 +20,15 @@ public sealed class AdExplainerDialog : BaseDialog
     {
         storeConfig = _gameData.GetGlobalData<StoreConfig>();
         storeItem = storeConfig?.GetStoreItem(args.Length > 0 ? args[0] as string : null);
-        if (storeItem != null)
-            tmpPrice.Text = _purchaseManager.GetPriceWithId(storeItem.iapId);
+        var price = storeItem != null ? _purchaseManager.GetPriceWithId(storeItem.iapId) : "";
+        // Until the store has told the price, the offer says that it is not ready and cannot be bought.
+        tmpPrice.Text = price.Length > 0 ? price : Texts.Get(Store_Context.price_unknown);
+        _buy.Interactable = price.Length > 0;
     }
 
     public void OnPurchase()
     {
-        if (storeItem == null)
+        if (storeItem == null || !_buy.Interactable)
             return;
         _storeManager.PurchaseStoreItem(storeItem.id, new StoreManager.MetaData
         {
@@ -59,6 +62,7 @@ public sealed class AdExplainerDialog : BaseDialog
     {
         var dialog = new AdExplainerDialog();
         var buy = Kit.Primary(Ads_Context.explainer_buy, dialog.OnPurchase).Named("Buy");
+        dialog._buy = buy;
         buy.GetLabel().Owner.Parent!.With(dialog.tmpPrice);
         return Kit.Dialog(dialog, Ads_Context.explainer_title, dialog.OnHide,
             Kit.Stack(Kit.Rays(300), Kit.Picture("item_no_ads", 200)).Height(240),

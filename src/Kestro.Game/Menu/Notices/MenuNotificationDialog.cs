@@ -2,7 +2,8 @@ namespace Kestro.Menu;
 
 /// <summary>
 /// A configured notice: a title, a line of text, a picture from a bundle and one action button. It hides with true after
-/// its action and with false after its close button.
+/// its action and with false after its close button, or after an action of its own that failed: a gift that was not paid
+/// is not taken.
 /// </summary>
 public sealed partial class MenuNotificationDialog : BaseDialog
 {
@@ -57,7 +58,7 @@ public sealed partial class MenuNotificationDialog : BaseDialog
         if (Read(TAG_ACTION_TYPE) is { Length: > 0 } action)
         {
             _isDone = true;
-            _actions.Excute(action, _data, (_, _) => Finish(true));
+            _actions.Excute(action, _data, (success, _) => Finish(success));
         }
         else
         {

@@ -22,6 +22,7 @@ public sealed class RewardVendrelCoin : IASBaseAction
     /// Without an amount that reads as a number nothing is asked, and there is no call back. A gift that the account had
     /// before succeeds without a dialog, so that another device of the same player stops offering it. A paid gift succeeds
     /// only once its dialog has closed, so that the menu's next popup, or a friend's link, waits for the player to collect.
+    /// A claim that the server did not pay says so, and fails once the player has read it.
     /// </summary>
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
     {
@@ -35,7 +36,8 @@ public sealed class RewardVendrelCoin : IASBaseAction
             _dialogManager.HideLoading();
             if (result is not { ResponseCode: ResultCode.SUCCESS, ResponseData: ClaimNoticeGiftResponse { response: { } gift } })
             {
-                completedCallback?.Invoke(false, null);
+                _dialogManager.ShowErrorDialog(Texts.Get(TranslationKeys.MainMenu_Context.welcome_notice_unpaid_title),
+                    Texts.Get(TranslationKeys.MainMenu_Context.welcome_notice_unpaid), onHideAction: () => completedCallback?.Invoke(false, null));
                 return;
             }
             var account = RorizUserData.Default;

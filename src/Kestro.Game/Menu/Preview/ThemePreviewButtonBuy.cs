@@ -9,11 +9,13 @@ public sealed class ThemePreviewButtonBuy : InjectableMono
 
     readonly Label _txtBuy = new();
     StoreItem _storeItem = null!;
+    SlowButton _button = null!;
 
     public static ThemePreviewButtonBuy Build()
     {
         var buy = new ThemePreviewButtonBuy();
-        Kit.Throttled(Tone.Green, buy._txtBuy, buy.OnClicked, Glyph.Cart).Named("Buy").With(buy);
+        buy._button = Kit.Throttled(Tone.Green, buy._txtBuy, buy.OnClicked, Glyph.Cart).Named("Buy");
+        buy._button.Owner.With(buy);
         return buy;
     }
 
@@ -21,8 +23,15 @@ public sealed class ThemePreviewButtonBuy : InjectableMono
     {
         _storeItem = storeItem;
         var price = _purchase.GetPriceWithId(storeItem.ProductKey);
-        _txtBuy.Text = $"{localization.GetString(TranslationKeys.GameTheme.theme_preview_buy)} {price}";
+        // Until the store has told the price, the theme says that it is not ready and cannot be bought.
+        _txtBuy.Text = price.Length > 0 ? $"{localization.GetString(TranslationKeys.GameTheme.theme_preview_buy)} {price}"
+            : Texts.Get(TranslationKeys.Store_Context.price_unknown);
+        _button.Interactable = price.Length > 0;
     }
 
-    public void OnClicked() => OnClickBuy?.Invoke(_storeItem);
+    public void OnClicked()
+    {
+        if (_button.Interactable)
+            OnClickBuy?.Invoke(_storeItem);
+    }
 }

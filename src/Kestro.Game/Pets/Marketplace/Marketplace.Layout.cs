@@ -13,6 +13,8 @@ partial class Marketplace
     Label _lblPrize = null!;
     FilterPopup _popupFilter = null!;
     SceneObject _petNoResult = null!;
+    Label _lblNoPets = null!;
+    Label _lblUnreached = null!;
     TextInput _tfInput = null!;
     Label _lblPage = null!;
     PetPopup petPopup = null!;
@@ -71,8 +73,10 @@ partial class Marketplace
         };
         scroll.Owner.With(page.infiniteScroll);
         page.detectPull = new SceneObject("PullMark").At(Place.Right, -PetItem.Width - Gap.Medium, 0);
+        page._lblNoPets = Kit.Heading(BlockChain_Context.pet_no_pet_found);
+        page._lblUnreached = Kit.Heading(BlockChain_Context.pet_connection_error_desc).Hidden();
         page._petNoResult = Kit.Column(Kit.Spacer(), Kit.Icon(Glyph.Paw, 120).Tinted(Palette.Paper.WithAlpha(0.4f)),
-            Kit.Heading(BlockChain_Context.pet_no_pet_found), Kit.Spacer()).Named("NoResult").Spaced(Gap.Medium).Cover().Hidden();
+            page._lblNoPets, page._lblUnreached, Kit.Spacer()).Named("NoResult").Spaced(Gap.Medium).Cover().Hidden();
         var listing = Kit.Stack(scroll.Owner.Cover(), page._petNoResult, page.detectPull).Named("ListArea").Width(StripWidth).Height(PetItem.Height + 2 * Gap.Small);
         page._scrollLeft = Kit.IconButton(Glyph.Left, page.OnScrollLeft, size: ArrowSize).Named("ScrollLeft");
         page._scrollRight = Kit.IconButton(Glyph.Right, page.OnScrollRight, size: ArrowSize).Named("ScrollRight");

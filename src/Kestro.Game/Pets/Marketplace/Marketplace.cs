@@ -26,6 +26,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
     int lastSortType;
     bool lastSortLowToHigh;
     bool _started;
+    bool _isUnreached;
 
     public static List<MarketplaceItem> OriginSaleItems => MarketplaceManager.Instance.saleItems;
 
@@ -131,8 +132,9 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_show);
         UpdateSorting();
         MarketplaceManager.Instance.ClearCacheSaleItems();
-        MarketplaceManager.Instance.Request(_blockChainAPI, CreateRequest(), (_, _) =>
+        MarketplaceManager.Instance.Request(_blockChainAPI, CreateRequest(), (received, _) =>
         {
+            _isUnreached = !received;
             if (_isShowing && Owner.ActiveInHierarchy)
                 StartRoutine(RefreshNextFrame());
             else
@@ -224,6 +226,9 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
         filterSaleItems = Sorted(FilterByName(kept));
         displayItems = [.. filterSaleItems, .. loadingItems];
         _petNoResult.SetActiveSafe(displayItems.Count == 0);
+        // An empty market that the server never sent is not a market without pets.
+        _lblNoPets.Owner.SetActiveSafe(!_isUnreached);
+        _lblUnreached.Owner.SetActiveSafe(_isUnreached);
         _lblPage.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", filterSaleItems.Count, OriginSaleItems.Count);
         infiniteScroll.Load(displayItems.Count);
     }

@@ -12,8 +12,8 @@ public sealed class WalletView : BasePetGateway
     [Inject] GameData _gameData = null!;
 
     readonly Label tmpProfileName = Kit.Heading().Verbatim();
-    readonly TextInput addressInputField = Kit.TextField();
-    bool _hasSetup;
+    readonly TextInput addressInputField = Kit.TextField(BlockChain_Context.pet_wallet_number_unknown);
+    Button _copy = null!;
     bool _isShow;
 
     public string ProfileName => tmpProfileName.Text;
@@ -27,7 +27,7 @@ public sealed class WalletView : BasePetGateway
     {
         var page = new WalletView();
         page.addressInputField.Interactable = false;
-        var copy = Kit.Secondary(BlockChain_Context.pet_wallet_copy, page.CopyAddress, Glyph.Copy).Named("Copy");
+        var copy = page._copy = Kit.Secondary(BlockChain_Context.pet_wallet_copy, page.CopyAddress, Glyph.Copy).Named("Copy");
         var panel = Kit.Panel(
                 Kit.Icon(Glyph.User, 96).Tinted(Palette.Teal),
                 page.tmpProfileName,
@@ -38,13 +38,12 @@ public sealed class WalletView : BasePetGateway
         return new SceneObject(nameof(WalletView), page).With(panel);
     }
 
+    /// <summary>The number comes with the pet login, which a launch without the server has not had: until then it says so.</summary>
     public override void OnShow()
     {
         _isShow = true;
-        if (_hasSetup)
-            return;
-        _hasSetup = true;
         addressInputField.Text = RorizUserData.Default.account?.id ?? "";
+        _copy.Interactable = addressInputField.Text.Length > 0;
         var name = _gameData.GetProfileData<ProfilePlayerCustomization>().PlayerName;
         tmpProfileName.Text = string.IsNullOrEmpty(name) ? "Guest" : name;
     }

@@ -121,10 +121,13 @@ public sealed partial class AdPlanItemView : InjectableMono
                 onClickActive = () => BuyForCoins(price);
                 break;
             case AdPlanCost.IAP when model.costMeta.GetValueOrDefault("iapId") is { Length: > 0 } iapId:
-                activeButtonText.Text = _purchaseManager.GetPriceWithId(iapId);
-                onClickActive = () => BuyForMoney(iapId);
+                // Until the store has told a price, a pass for money says that it is not ready and cannot be bought.
+                var charged = _purchaseManager.GetPriceWithId(iapId);
+                activeButtonText.Text = charged.Length > 0 ? charged : Texts.Get(Store_Context.price_unknown);
+                onClickActive = charged.Length > 0 ? () => BuyForMoney(iapId) : null;
                 break;
         }
+        activeButton.Interactable = onClickActive != null;
         activeButton.RemoveAllListeners();
         activeButton.Clicked += () => onClickActive?.Invoke();
     }

@@ -90,22 +90,25 @@ static class PetMarketJourney
         p.WaitForText(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title));
         p.Tap(Texts.Get(TranslationKeys.Common_Context.ok));
         p.WaitUntil(() => !Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title)), what: "the notice to close");
-        p.Tap($"Page{PetPortalScreen.MarketplacePage}");
-        var market = (Marketplace)portal.GetPage(PetPortalScreen.MarketplacePage)!;
-        p.WaitUntil(() => market.IsShowing, what: "the market");
-        p.Wait(1);
-        p.Picture("market");
+        ShowPage<Marketplace>(p, portal, PetPortalScreen.MarketplacePage, market => market.IsShowing, "market");
         p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_desc)), "the market says that it needs the server");
         p.Check(!Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_no_pet_found)), "the market does not say that there are no pets");
 
-        p.Tap($"Page{PetPortalScreen.WalletPage}");
-        var wallet = (WalletView)portal.GetPage(PetPortalScreen.WalletPage)!;
-        p.WaitUntil(() => wallet.IsShown, what: "the wallet");
-        p.Wait(1);
-        p.Picture("wallet");
+        var wallet = ShowPage<WalletView>(p, portal, PetPortalScreen.WalletPage, page => page.IsShown, "wallet");
         p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_wallet_number_unknown)), "the wallet says when its number will show");
         p.Check(wallet.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Copy") is { Interactable: false },
             "there is no number to copy");
+    }
+
+    /// <summary>Taps a page's tab, waits for the page to show and settle, and pictures it.</summary>
+    static T ShowPage<T>(Player p, PetPortalScreen portal, int index, Func<T, bool> isShown, string name) where T : BasePetGateway
+    {
+        p.Tap($"Page{index}");
+        var page = (T)portal.GetPage(index)!;
+        p.WaitUntil(() => isShown(page), what: $"the {name}");
+        p.Wait(1);
+        p.Picture(name);
+        return page;
     }
 
     internal static PetPortalScreen OpenPortal(Player p)

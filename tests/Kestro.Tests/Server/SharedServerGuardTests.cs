@@ -82,6 +82,23 @@ public sealed class SharedServerGuardTests : IDisposable
     }
 
     /// <summary>
+    /// The game must be told that an address it attaches has an account elsewhere (it then signs in to that one), so an
+    /// attach tells; one network address cannot run through a list of addresses with it.
+    /// </summary>
+    [Fact]
+    public void AttachingAddressesIsHeldToTheLimitOfSignIns()
+    {
+        Assert.Equal(200, Accounts.SignInByEmail("taken@example.com", "secret", create: true, from: 4).Status);
+        var guest = Accounts.SignIn(new string('9', 64), Release);
+
+        var tries = Enumerable.Range(0, 30).Select(number =>
+            Accounts.Post("/attach-email", new() { ["email"] = "taken@example.com", ["password"] = $"guess {number}" }, guest)).ToList();
+
+        Assert.Equal((409, 40212), (tries[0].Status, tries[0].Reason));
+        Assert.Contains(tries, reply => (reply.Status, reply.Reason) == (429, 42901));
+    }
+
+    /// <summary>
     /// An address typed in full-width letters is the account of the same address, and one with characters that show nothing
     /// or with styled look-alikes of letters is none.
     /// </summary>

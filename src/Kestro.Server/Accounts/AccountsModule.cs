@@ -97,7 +97,9 @@ sealed partial class AccountsModule : IServerModule
     {
         if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
             throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
-        _store.AttachEmail(profile, RequireEmail(body), RequirePassword(body));
+        var email = RequireEmail(body);
+        _store.AttachEmail(profile, email, RequirePassword(body));
+        _logins.Succeeded(email, context.Connection.RemoteIpAddress);
         return new() { ["data"] = AccountStore.Describe(_store.Reload(profile)) };
     }
 

@@ -3,11 +3,12 @@ using System.Net;
 namespace Kestro.Server;
 
 /// <summary>
-/// Slows the guessing of one address's password, from however many network addresses it comes: after a few wrong
-/// passwords in a row, each further attempt must wait a delay that doubles with every failure, up to a quarter of an hour,
-/// and an attempt within it is refused without its password being read. An address that the account was signed in from
-/// before is exempt, so that nobody's guesses can keep the owner out; it is still held to the limit of every address.
-/// Unknown addresses count alike, so that the delay tells nothing of which addresses have an account.
+/// Slows the guessing of an account's password, from however many network addresses the guesses come: after a few wrong
+/// passwords in a row for one e-mail address, each further attempt must wait a delay that doubles with every failure, up to
+/// a quarter of an hour, and an attempt within it is refused without its password being read. A network address that the
+/// account was signed in from (or given its e-mail address from) before is exempt, so that nobody's guesses can keep the
+/// owner out; it is still held to the sign-ins' limit of a network address. E-mail addresses without an account count
+/// alike, so that the delay tells nothing of which have one.
 /// </summary>
 sealed class LoginDelays(TimeProvider clock)
 {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Net;
 using Kestro.Engine;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
@@ -55,11 +54,18 @@ static class Program
         try
         {
             await using var server = await KestroServer.StartAsync(new ServerOptions(folder) { Url = listen, Settings = settings });
+            // What the host bound is what counts: an address that reads as this machine's may still have been bound on all.
+            if (server.BoundBeyondLoopback is { } open && BuiltIn(settings) is { Count: > 0 } builtIn)
+            {
+                Console.Error.WriteLine($"The server will not start: {Open(open, builtIn)}.");
+                return 1;
+            }
             Console.WriteLine($"Listening on {server.Address}");
             await Task.Delay(Timeout.Infinite, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException or SqliteException)
+        catch (Exception failure) when (failure is IOException or FormatException or UnauthorizedAccessException or SqliteException
+            or InvalidOperationException)
         {
             Console.Error.WriteLine($"The server could not start: {failure.Message}");
             return 1;
@@ -70,20 +76,19 @@ static class Program
     {
         if (settings.Problem is { } problem)
             return problem;
-        var builtIn = SecretSettings.Where(settings.UsesDefault).ToList();
-        if (builtIn.Count > 0 && !IsLoopback(listen))
-            return $"it would let other machines in while {string.Join(", ", builtIn)} keep their built-in values; set them in {AppSettings.FileName}";
-        return null;
+        if (ListenAddress.Problem(listen) is { } wrong)
+            return wrong;
+        if (ListenAddress.IsLoopback(listen))
+            return null;
+        if (ServerOptions.DeveloperToolsIn(settings))
+            return $"it would let other machines in with the developer tools on; set {ServerOptions.DeveloperToolsSetting} to off";
+        return BuiltIn(settings) is { Count: > 0 } builtIn ? Open(listen, builtIn) : null;
     }
 
-    /// <summary>A name other than localhost, a wildcard or an address off this machine lets others in.</summary>
-    static bool IsLoopback(string listen)
-    {
-        var host = Uri.TryCreate(listen.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out var address)
-            ? address.Host.Trim('[', ']')
-            : "";
-        return host.Equals("localhost", StringComparison.OrdinalIgnoreCase) || IPAddress.TryParse(host, out var ip) && IPAddress.IsLoopback(ip);
-    }
+    static List<string> BuiltIn(AppSettings settings) => [.. SecretSettings.Where(settings.UsesDefault)];
+
+    static string Open(string listen, List<string> builtIn) =>
+        $"{listen} would let other machines in while {string.Join(", ", builtIn)} keep their built-in values; set them in {AppSettings.FileName}";
 
     static void Print(LogEntry entry) => Console.Error.WriteLine($"{entry.Level}: {entry.Exception?.ToString() ?? entry.Message}");
 }

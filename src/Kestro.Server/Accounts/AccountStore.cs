@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kestro.Platform.Accounts;
 
 namespace Kestro.Server;
 
@@ -22,6 +23,9 @@ sealed class AccountStore
 
     static readonly TimeSpan SessionLife = TimeSpan.FromDays(14);
 
+    /// <summary>What a password is checked against when the address has no account, so that the answer takes as long.</summary>
+    static readonly Lazy<string> AbsentHash = new(() => Passwords.Hash(Tokens.New()));
+
     readonly Database _database;
     readonly TimeProvider _clock;
 
@@ -42,6 +46,8 @@ sealed class AccountStore
             CREATE TABLE IF NOT EXISTS account_currencies (
                 profile_id TEXT, currency TEXT, balance INTEGER, PRIMARY KEY (profile_id, currency));
             """);
+        if (database.Text("SELECT name FROM pragma_table_info('account_sessions') WHERE name = 'app_id'") is null)
+            database.Execute("ALTER TABLE account_sessions ADD COLUMN app_id TEXT");
     }
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -57,15 +63,20 @@ sealed class AccountStore
         return (new AccountProfile(id, "", ""), true);
     });
 
-    /// <summary>The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set.</summary>
+    /// <summary>
+    /// The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set. A wrong
+    /// password and an address that has no account are answered alike, in the same time, so that a sign-in tells nobody
+    /// which addresses have an account.
+    /// </summary>
     public (AccountProfile Profile, bool IsNew) Email(string email, string password, bool create) => _database.Transaction(() =>
     {
         if (FindWithHash("email = $1", email) is var (known, hash))
-            return Passwords.Verify(password, hash)
-                ? (known, false)
-                : throw new AccountFailure(403, AccountReason.WrongPassword, "The password does not match.");
+            return Passwords.Verify(password, hash) ? (known, false) : throw NoMatch();
         if (!create)
-            throw new AccountFailure(404, AccountReason.MissingProfile, "No account has that e-mail address.");
+        {
+            Passwords.Verify(password, AbsentHash.Value);
+            throw NoMatch();
+        }
         var id = Tokens.New(ProfileIdDigits);
         _database.Execute(
             "INSERT INTO account_profiles (id, email, password_hash, created) VALUES ($1, $2, $3, $4)",
@@ -90,8 +101,8 @@ sealed class AccountStore
             "UPDATE account_profiles SET email = $1, password_hash = $2 WHERE id = $3", email, Passwords.Hash(password), profile.Id);
     });
 
-    /// <summary>A new session of the profile; only the token's digest is kept.</summary>
-    public string OpenSession(AccountProfile profile)
+    /// <summary>A new session of the profile for the app that signed in; only the token's digest is kept.</summary>
+    public string OpenSession(AccountProfile profile, string appId)
     {
         var token = Tokens.New(SessionDigits);
         var now = Now;
@@ -99,21 +110,26 @@ sealed class AccountStore
         {
             _database.Execute("DELETE FROM account_sessions WHERE expires < $1", now);
             _database.Execute(
-                "INSERT INTO account_sessions (token_digest, profile_id, expires) VALUES ($1, $2, $3)",
-                Tokens.Digest(token), profile.Id, now + (long)SessionLife.TotalMilliseconds);
+                "INSERT INTO account_sessions (token_digest, profile_id, expires, app_id) VALUES ($1, $2, $3, $4)",
+                Tokens.Digest(token), profile.Id, now + (long)SessionLife.TotalMilliseconds, appId);
             return _database.Execute("UPDATE account_profiles SET last_login = $1 WHERE id = $2", now, profile.Id);
         });
         return token;
     }
 
-    /// <summary>The profile whose live session the token is.</summary>
-    public AccountProfile RequireSession(string token)
+    /// <summary>
+    /// The profile whose live session the token is. A session serves only the app that opened it, so that a session of the
+    /// released game cannot be carried into requests signed as another app; one from before sessions knew their app is the
+    /// released game's.
+    /// </summary>
+    public AccountProfile RequireSession(string token, string appId)
     {
         var session = token.Length == 0 ? null : _database.Rows(
-            "SELECT profile_id, expires, logged_out FROM account_sessions WHERE token_digest = $1",
-            row => (Profile: row.GetString(0), Expires: row.GetInt64(1), LoggedOut: row.GetInt64(2) != 0),
-            Tokens.Digest(token)).Cast<(string Profile, long Expires, bool LoggedOut)?>().FirstOrDefault();
-        if (session is not { Profile: var profileId } live)
+            "SELECT profile_id, expires, logged_out, COALESCE(app_id, $2) FROM account_sessions WHERE token_digest = $1",
+            row => (Profile: row.GetString(0), Expires: row.GetInt64(1), LoggedOut: row.GetInt64(2) != 0, App: row.GetString(3)),
+            Tokens.Digest(token), AccountCloudSettings.ReleaseAppId)
+            .Cast<(string Profile, long Expires, bool LoggedOut, string App)?>().FirstOrDefault();
+        if (session is not { Profile: var profileId } live || live.App != appId)
             throw new AccountFailure(403, AccountReason.SessionExpired, "No such session.");
         if (live.LoggedOut)
             throw new AccountFailure(403, AccountReason.SessionLoggedOut, "The session was logged out.");
@@ -189,6 +205,9 @@ sealed class AccountStore
         DELETE FROM account_currencies WHERE profile_id = $1;
         DELETE FROM account_profiles WHERE id = $1;
         """, profile.Id));
+
+    static AccountFailure NoMatch() =>
+        new(403, AccountReason.WrongPassword, "The e-mail address and the password do not match an account.");
 
     public static JsonObject Describe(AccountProfile profile) => new()
     {

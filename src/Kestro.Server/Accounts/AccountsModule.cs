@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Net;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
@@ -23,6 +26,7 @@ sealed partial class AccountsModule : IServerModule
     readonly AddressLimit _signIns;
     readonly AccountScripts _scripts;
     readonly AnsweredChanges _answered;
+    readonly LoginDelays _logins;
 
     public AccountsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
@@ -32,12 +36,13 @@ sealed partial class AccountsModule : IServerModule
         _apps = new(options.Settings, options.Clock, database);
         _answered = new(database, options.Clock);
         _signIns = new(options.Clock, SignInBurst, SignInInterval);
+        _logins = new(options.Clock);
     }
 
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost(Prefix + "/authenticate", App(Authenticate));
-        routes.MapPost(Prefix + "/attach-email", Session((profile, body, _) => AttachEmail(profile, body)));
+        routes.MapPost(Prefix + "/attach-email", Session((profile, body, _, context) => AttachEmail(profile, body, context)));
         routes.MapPost(Prefix + "/logout", Session((_, _, token) => Logout(token)));
         routes.MapGet(Prefix + "/state", Session((profile, _, _) => State(profile)));
         routes.MapGet(Prefix + "/entities/{type}", Session((profile, _, _, context) => ReadEntity(profile, context.Route("type"))));
@@ -55,18 +60,46 @@ sealed partial class AccountsModule : IServerModule
         var (profile, isNew) = body.Text("type") switch
         {
             "anonymous" when AnonymousId().IsMatch(body.Text("anonymous_id")) => _store.Anonymous(body.Text("anonymous_id")),
-            "email" => _store.Email(RequireEmail(body), RequirePassword(body), body["create"]?.GetValueKind() == JsonValueKind.True),
+            "email" => SignInByEmail(body, context.Connection.RemoteIpAddress),
             _ => throw new AccountFailure(400, AccountReason.BadRequest, "Unknown kind of sign-in."),
         };
         var data = AccountStore.Describe(profile);
         data["newUser"] = isNew;
         data["server_time"] = Time()["server_time"]!.DeepClone();
-        return new() { ["data"] = data, ["session"] = _store.OpenSession(profile) };
+        return new() { ["data"] = data, ["session"] = _store.OpenSession(profile, AccountApps.AppOf(context)) };
     }
 
-    JsonObject AttachEmail(AccountProfile profile, JsonObject body)
+    /// <summary>A wrong password counts against the address it was tried for, wherever it came from (<see cref="LoginDelays"/>).</summary>
+    (AccountProfile Profile, bool IsNew) SignInByEmail(JsonObject body, IPAddress? from)
     {
-        _store.AttachEmail(profile, RequireEmail(body), RequirePassword(body));
+        var (email, password) = (RequireEmail(body), RequirePassword(body));
+        if (_logins.Wait(email, from) is { } wait)
+            throw new AccountFailure(429, AccountReason.TooManyRequests,
+                $"Too many wrong passwords for this address; try again in {Math.Ceiling(wait.TotalSeconds):0} seconds.");
+        try
+        {
+            var signedIn = _store.Email(email, password, body["create"]?.GetValueKind() == JsonValueKind.True);
+            _logins.Succeeded(email, from);
+            return signedIn;
+        }
+        catch (AccountFailure failure) when (failure.Reason == AccountReason.WrongPassword)
+        {
+            _logins.Failed(email);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The game must learn that an address belongs to another account (it then signs in to that one), so an attach tells
+    /// it; it is held to the sign-ins' limit of an address, so that nobody runs through a list of addresses with it.
+    /// </summary>
+    JsonObject AttachEmail(AccountProfile profile, JsonObject body, HttpContext context)
+    {
+        if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
+            throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+        var email = RequireEmail(body);
+        _store.AttachEmail(profile, email, RequirePassword(body));
+        _logins.Succeeded(email, context.Connection.RemoteIpAddress);
         return new() { ["data"] = AccountStore.Describe(_store.Reload(profile)) };
     }
 
@@ -116,13 +149,16 @@ sealed partial class AccountsModule : IServerModule
         return Currency(profile, currency);
     }
 
-    /// <summary>A debug build signs as the development app; the signature has been checked by then.</summary>
+    /// <summary>
+    /// A debug build signs as the development app, whose session this is by then; its developer scripts run only where
+    /// the operator has switched the developer tools on.
+    /// </summary>
     JsonObject RunScript(AccountProfile profile, string name, JsonObject arguments, HttpContext context)
     {
         if (name == "DeleteUser")
             return new() { ["data"] = Delete(profile) };
         var call = new ScriptCall(profile, arguments,
-            context.Request.Headers[AccountApps.AppHeader].ToString() == AccountCloudSettings.DevelopmentAppId);
+            _options.DeveloperTools && AccountApps.AppOf(context) == AccountCloudSettings.DevelopmentAppId);
         return _scripts.TryRun(name, call, out var data)
             ? new() { ["data"] = data }
             : throw new AccountFailure(404, AccountReason.NoSuchScript, "No such script.");
@@ -149,11 +185,36 @@ sealed partial class AccountsModule : IServerModule
         return map;
     }
 
-    /// <summary>An address is shown back to the player, so one with markup, spaces or control characters is none.</summary>
-    static string RequireEmail(JsonObject body) => body.Text("email").Trim().ToLowerInvariant() is { Length: > 0 and <= 254 } email
-        && email.Contains('@') && !email.Any(character => char.IsControl(character) || char.IsWhiteSpace(character) || character is '<' or '>')
+    /// <summary>
+    /// An address is shown back to the player, so one with markup, spaces or control characters is none; nor is one with
+    /// characters that show nothing (zero-width spaces, joiners, direction marks, variation selectors), which would make a
+    /// second account of an address that looks the same. Full-width letters, as an East Asian keyboard types them, are read
+    /// as the letters they stand for; other styled forms of letters and digits (mathematical, circled, ligatures, raised)
+    /// are refused, as they would look like an address they are not. It is kept in lower case.
+    /// </summary>
+    static string RequireEmail(JsonObject body)
+    {
+        var given = body.Text("email").Trim();
+        var email = string.Concat(given.EnumerateRunes().Select(rune => rune.Value is >= 0xFF01 and <= 0xFF5E
+            ? ((char)(rune.Value - 0xFEE0)).ToString()
+            : rune.ToString())).ToLowerInvariant();
+        return email is { Length: > 0 and <= 254 } && email.Contains('@') && !email.EnumerateRunes().Any(IsUnfitInAddress)
             ? email
             : throw new AccountFailure(400, AccountReason.BadRequest, "That is not an e-mail address.");
+    }
+
+    /// <summary>
+    /// Markup, spaces, controls, characters that show nothing, styled look-alikes of letters and digits, and code points
+    /// that stand for no character (a lone half of a surrogate pair reads as the replacement character).
+    /// </summary>
+    static bool IsUnfitInAddress(Rune rune) => rune.Value is '<' or '>' or 0x034F or 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0xFFFD
+        or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF) or (>= 0xFF00 and <= 0xFFEF)
+        or (>= 0x2070 and <= 0x209F) or (>= 0x2100 and <= 0x214F) or (>= 0x2460 and <= 0x24FF) or (>= 0xFB00 and <= 0xFB4F)
+        or (>= 0x1D400 and <= 0x1D7FF) or (>= 0x1F100 and <= 0x1F1FF)
+        || Rune.IsWhiteSpace(rune)
+        || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse
+            or UnicodeCategory.OtherNotAssigned or UnicodeCategory.SpaceSeparator or UnicodeCategory.LineSeparator
+            or UnicodeCategory.ParagraphSeparator;
 
     static string RequirePassword(JsonObject body) => body.Text("password") is { Length: > 0 and <= 256 } password
         ? password
@@ -176,7 +237,7 @@ sealed partial class AccountsModule : IServerModule
     {
         var body = await _apps.ReadSigned(context);
         var token = context.Request.Headers[AccountApps.SessionHeader].ToString();
-        JsonObject Handle() => handle(_store.RequireSession(token), body, token, context);
+        JsonObject Handle() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), body, token, context);
         if (!HttpMethods.IsPost(context.Request.Method))
             return Handle();
         var request = $"{Tokens.Digest(token)} {context.Request.Path} {body.ToJsonString()}";
@@ -225,6 +286,9 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock, Database data
         id => id, id => AccountCloudSettings.SecretOf(settings, id));
 
     readonly SignatureMemory _signatures = new(clock, database);
+
+    /// <summary>The app that signed the request; <see cref="ReadSigned"/> has checked it by then.</summary>
+    public static string AppOf(HttpContext context) => context.Request.Headers[AppHeader].ToString();
 
     public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
 

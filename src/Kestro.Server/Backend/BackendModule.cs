@@ -26,9 +26,9 @@ sealed class BackendModule(ServerOptions options, Database database, Installs in
         routes.MapGet("/manifest/{token}/{version}", Signed(request => _manifests.Describe(request, includeDocument: true)));
         routes.MapGet("/manifest/{token}/{version}/hasnew", Signed(request => _manifests.Describe(request, includeDocument: false)));
         routes.MapGet(Bank, ForUser((user, _) => _data.LoadBank(user)));
-        routes.MapPost(Bank, ForUser((user, request) => _data.SaveBank(user, request.Body)));
+        routes.MapPost(Bank, ForUser((user, request) => _data.SaveBank(user, request.Body, request.SignedAt)));
         routes.MapGet(Storage, ForUser((user, request) => _data.LoadStorage(user, request.Context.Route("key"))));
-        routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body)));
+        routes.MapPost(Storage, ForUser((user, request) => _data.SaveStorage(user, request.Context.Route("key"), request.Body, request.SignedAt)));
         routes.MapGet(SurveyList, ForUser((user, _) => _surveys.Describe(user)));
         routes.MapPost(SurveyList + "/{survey}/answers",
             ForUser((user, request) => _surveys.Answer(user, request.Context.Route("survey"), request.Body)));

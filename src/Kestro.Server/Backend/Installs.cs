@@ -97,13 +97,14 @@ sealed partial class Installs
         return [];
     }
 
-    /// <summary>The user that the path names, if the request may read (for a POST, write) their data.</summary>
+    /// <summary>
+    /// The user that the path names, if the request may read (for a POST, write) their data: its install must reach them,
+    /// and it must hold the install's user token, which a read carries in a header, as an install's id alone is no secret.
+    /// </summary>
     public string RequireUser(SignedRequest request)
     {
         var userId = request.Context.Route("user");
-        var install = RequireReach(request, userId);
-        if (request.IsPost)
-            RequireToken(request, install);
+        RequireToken(request, RequireReach(request, userId));
         return userId;
     }
 
@@ -143,7 +144,8 @@ sealed partial class Installs
 
     static void RequireToken(SignedRequest request, Install install)
     {
-        if (!Tokens.Match(Tokens.Digest(request.Body.Text("user_token")), install.TokenDigest))
+        var token = request.IsPost ? request.Body.Text("user_token") : request.Context.Request.Headers[SignedRequest.UserTokenHeader].ToString();
+        if (!Tokens.Match(Tokens.Digest(token), install.TokenDigest))
             throw new Refusal(RefusalCode.InvalidSessionToken, "The user token is not this session's.");
     }
 

@@ -15,12 +15,18 @@ sealed record SignedRequest(HttpContext Context, JsonObject Body)
     public const string NonceHeader = "zqv-nonce";
     public const string TimestampHeader = "zqv-timestamp";
 
+    /// <summary>Carries the user token on a read, which has no body to carry it in.</summary>
+    public const string UserTokenHeader = "zqv-user-token";
+
     public static readonly TimeSpan TimeWindow = TimeSpan.FromMinutes(15);
 
     public bool IsPost => HttpMethods.IsPost(Context.Request.Method);
     public string InstallId => Header(InstallIdHeader);
     public string Nonce => Header(NonceHeader);
     public string Timestamp => Header(TimestampHeader);
+
+    /// <summary>The request's signed time in seconds, which <see cref="Read"/> has found near the server's.</summary>
+    public long SignedAt => long.Parse(Timestamp, System.Globalization.CultureInfo.InvariantCulture);
 
     public static async Task<SignedRequest> Read(
         HttpContext context, ServiceCredentials credentials, TimeProvider clock, SignatureMemory memory, bool isIdentify = false)

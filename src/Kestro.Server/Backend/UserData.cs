@@ -2,12 +2,17 @@ using System.Text.Json.Nodes;
 
 namespace Kestro.Server;
 
-/// <summary>Each user's bank (whole numbers), storage (JSON objects) and push tokens, within a quota per user.</summary>
+/// <summary>
+/// Each user's bank (whole numbers), storage (JSON objects) and push tokens, within a quota per user, counted in characters.
+/// Each item keeps the signed time of the request that wrote it: a write signed before that one (the first attempt of a
+/// request whose answer the game gave up on, arriving after the save that followed it) is refused, so that it cannot put
+/// back an older value.
+/// </summary>
 sealed class UserData
 {
     const int MaxKeyLength = 64;
     const int MaxItemsOfAKind = 256;
-    const int MaxUserBytes = 2 * 1024 * 1024;
+    const int MaxUserCharacters = 2 * 1024 * 1024;
     const int MaxPushTokens = 8;
     const int MaxPushTokenLength = 4096;
 
@@ -20,6 +25,11 @@ sealed class UserData
             CREATE TABLE IF NOT EXISTS user_items (user_id TEXT, kind TEXT, key TEXT, json TEXT, PRIMARY KEY (user_id, kind, key));
             CREATE TABLE IF NOT EXISTS push_tokens (user_id TEXT, token TEXT, PRIMARY KEY (user_id, token));
             """);
+        foreach (var column in new[] { "characters", "written_at" })
+        {
+            if (database.Text($"SELECT name FROM pragma_table_info('user_items') WHERE name = '{column}'") is null)
+                database.Execute($"ALTER TABLE user_items ADD COLUMN {column} INTEGER");
+        }
     }
 
     public JsonObject LoadBank(string userId)
@@ -32,13 +42,14 @@ sealed class UserData
     }
 
     /// <summary>The changes are new amounts, not differences, so a repeated request does no harm.</summary>
-    public JsonObject SaveBank(string userId, JsonObject body) => _database.Transaction(() =>
+    /// <param name="signedAt">The request's signed time, in seconds.</param>
+    public JsonObject SaveBank(string userId, JsonObject body, long signedAt) => _database.Transaction(() =>
     {
         foreach (var (key, amount) in body.RequireObject("changes"))
         {
             if (amount is not JsonValue value || !value.TryGetValue<int>(out _))
                 throw new Refusal(RefusalCode.InvalidInput, "A bank amount must be a whole number.");
-            Put(userId, "bank", key, value);
+            Put(userId, "bank", key, value, signedAt);
         }
         return LoadBank(userId);
     });
@@ -49,9 +60,9 @@ sealed class UserData
         return new() { ["storage_data"] = JsonNode.Parse(json ?? "{}") };
     }
 
-    public JsonObject SaveStorage(string userId, string key, JsonObject body) => _database.Transaction(() =>
+    public JsonObject SaveStorage(string userId, string key, JsonObject body, long signedAt) => _database.Transaction(() =>
     {
-        Put(userId, "storage", key, body.RequireObject("storage_data"));
+        Put(userId, "storage", key, body.RequireObject("storage_data"), signedAt);
         return LoadStorage(userId, key);
     });
 
@@ -74,17 +85,26 @@ sealed class UserData
         return [];
     }
 
-    void Put(string userId, string kind, string key, JsonNode value)
+    /// <summary>Must run inside the write's transaction: a refusal leaves nothing written.</summary>
+    void Put(string userId, string kind, string key, JsonNode value, long signedAt)
     {
-        _database.Execute("REPLACE INTO user_items VALUES ($1, $2, $3, $4)", userId, kind, key, value.ToJsonString());
+        var newer = _database.Rows(
+            "SELECT written_at FROM user_items WHERE user_id = $1 AND kind = $2 AND key = $3 AND written_at > $4",
+            row => row.GetInt64(0), userId, kind, key, signedAt);
+        if (newer.Count > 0)
+            throw new Refusal(RefusalCode.AccountConflict, "A save signed later than this one has been taken already.");
+        _database.Execute(
+            "REPLACE INTO user_items (user_id, kind, key, json, characters, written_at) VALUES ($1, $2, $3, $4, $5, $6)",
+            userId, kind, key, value.ToJsonString(), value.Characters(), signedAt);
         var count = _database.Rows(
             "SELECT COUNT(*) FROM user_items WHERE user_id = $1 AND kind = $2", row => row.GetInt32(0), userId, kind);
         if (key.Length > MaxKeyLength || count[0] > MaxItemsOfAKind)
             throw new Refusal(RefusalCode.InvalidInput, "Too many items, or too long a key.");
-        var bytes = _database.Rows(
-            "SELECT COALESCE(SUM(LENGTH(CAST(key AS BLOB)) + LENGTH(CAST(json AS BLOB))), 0) FROM user_items WHERE user_id = $1",
+        // Rows from before characters were counted are weighed as they are stored.
+        var characters = _database.Rows(
+            "SELECT COALESCE(SUM(LENGTH(key) + COALESCE(characters, LENGTH(json))), 0) FROM user_items WHERE user_id = $1",
             row => row.GetInt64(0), userId);
-        if (bytes[0] > MaxUserBytes)
-            throw new Refusal(RefusalCode.InvalidInput, $"A player may keep {MaxUserBytes / 1024 / 1024} MB here, and this is more.");
+        if (characters[0] > MaxUserCharacters)
+            throw new Refusal(RefusalCode.InvalidInput, $"A player may keep {MaxUserCharacters / 1024 / 1024} million characters here, and this is more.");
     }
 }

@@ -35,6 +35,7 @@ public sealed class EmbeddedServer : IDisposable
             PackageFolder = package,
             Clock = serverClock,
             ReplacesDamagedDatabase = true,
+            DeveloperToolsByDefault = App.IsDebugBuild,
         });
     }
 

@@ -42,6 +42,21 @@ static class JsonHttp
     public static string Text(this JsonObject json, string name) =>
         json[name] is JsonValue value && value.TryGetValue<string>(out var text) ? text : "";
 
+    /// <summary>
+    /// The length of the value written as JSON, counting each character once, however the writer escapes it, so that a
+    /// player's share holds as much text in any script.
+    /// </summary>
+    public static long Characters(this JsonNode? node) => node switch
+    {
+        null => 4,
+        JsonObject members => 2 + members.Sum(member => Runes(member.Key) + 3 + member.Value.Characters()),
+        JsonArray items => 2 + items.Sum(item => 1 + item.Characters()),
+        JsonValue value when value.TryGetValue<string>(out var text) => 2 + Runes(text),
+        _ => node.ToJsonString().Length,
+    };
+
+    static long Runes(string text) => text.EnumerateRunes().Count();
+
     public static JsonObject RequireObject(this JsonObject json, string name) =>
         json[name] as JsonObject ?? throw new Refusal(RefusalCode.InvalidInput, $"\"{name}\" must be an object.");
 

@@ -20,6 +20,9 @@ public sealed class KestroServer : IAsyncDisposable
 
     public Uri Address => new(_app.Urls.First());
 
+    /// <summary>The first address that the server is bound to and that is not this machine's loopback; null when none is.</summary>
+    public string? BoundBeyondLoopback => BeyondLoopback(_app);
+
     /// <summary>Its database was damaged: it is kept aside, and this server began with an empty one.</summary>
     public bool StartedAfresh { get; }
 
@@ -36,6 +39,12 @@ public sealed class KestroServer : IAsyncDisposable
         {
             var app = Build(options, database);
             await app.StartAsync();
+            if (options.DeveloperTools && BeyondLoopback(app) is { } open)
+            {
+                await app.StopAsync();
+                await app.DisposeAsync();
+                throw new IOException($"The developer tools are on, and {open} lets other machines in.");
+            }
             return new KestroServer(app, database, startedAfresh);
         }
         catch
@@ -104,6 +113,8 @@ public sealed class KestroServer : IAsyncDisposable
             await context.WriteJson(refusal.Body);
         }
     }
+
+    static string? BeyondLoopback(WebApplication app) => app.Urls.FirstOrDefault(url => !ListenAddress.IsLoopback(url));
 
     /// <summary>Leaves Ctrl+C and other signals to the program that owns the server.</summary>
     sealed class OwnedLifetime : IHostLifetime

@@ -20,4 +20,18 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>The time that players are told, that dated content follows and that requests must be near.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>What the developer tools are when the operator's settings do not say: off, but for a debug build's own server.</summary>
+    public bool DeveloperToolsByDefault { get; init; }
+
+    /// <summary>
+    /// Whether the developer's scripts (minting Tokens, reading any account's balance) answer at all. The server refuses to
+    /// listen beyond this machine with them on.
+    /// </summary>
+    public bool DeveloperTools => DeveloperToolsIn(Settings, DeveloperToolsByDefault);
+
+    public const string DeveloperToolsSetting = "DEVELOPER_TOOLS";
+
+    public static bool DeveloperToolsIn(AppSettings settings, bool byDefault = false) =>
+        settings.Get(DeveloperToolsSetting, byDefault ? "on" : "off") == "on";
 }

@@ -21,7 +21,6 @@ enum ListingState
     Open = 0,
     Sold = 1,
     Expired = 2,
-    Withdrawn = 3,
 }
 
 /// <summary>One listing as the ledger keeps it; the price is in sub-coins and goes whole to the seller.</summary>
@@ -100,10 +99,15 @@ sealed class PetMarket
             (_, < 0) => "price DESC",
             _ => "created ASC",
         };
-        var open = OpenListings($"seller <> $1 ORDER BY {order}, created, rowid", asker)
+        // A page of the whole market is read as a page, so that a list costs the same however many pets are for sale.
+        const string HasPet = "(pet_id IN (SELECT id FROM pets) OR pet_id IN (SELECT id FROM pet_forebears))";
+        var listings = keep is null
+            ? OpenListings($"seller <> $1 AND {HasPet} ORDER BY {order}, created, rowid LIMIT $2 OFFSET $3", asker, count, from)
+            : OpenListings($"seller <> $1 ORDER BY {order}, created, rowid", asker);
+        var open = listings
             .Select(listing => (Listing: listing, Pet: _ledger.AnyPet(listing.PetId)))
             .Where(entry => entry.Pet is not null && (keep?.Invoke(entry.Listing, entry.Pet) ?? true))
-            .Skip(from).Take(count).ToList();
+            .Skip(keep is null ? 0 : from).Take(count).ToList();
         return new JsonObject
         {
             ["lastIndex"] = from + open.Count - 1,
@@ -143,13 +147,15 @@ sealed class PetMarket
         return pet;
     }
 
-    /// <summary>Takes the seller's pet off sale; no pet when it is no longer theirs. Must run inside a transaction.</summary>
+    /// <summary>
+    /// Takes the seller's pet off sale; no pet when it is no longer theirs. The listing goes with it, so that putting one pet
+    /// up and taking it down again keeps no row. Must run inside a transaction.
+    /// </summary>
     public JsonObject Withdraw(string seller, string petId)
     {
         if (_ledger.Pet(seller, petId) is not { } pet)
             return new JsonObject { ["pet"] = null };
-        _database.Execute("UPDATE pet_listings SET state = $1 WHERE pet_id = $2 AND seller = $3 AND state = $4",
-            (int)ListingState.Withdrawn, petId, seller, (int)ListingState.Open);
+        _database.Execute("DELETE FROM pet_listings WHERE pet_id = $1 AND seller = $2 AND state = $3", petId, seller, (int)ListingState.Open);
         pet["status"] = 0;
         _ledger.UpdatePet(seller, pet);
         return new JsonObject { ["pet"] = pet };

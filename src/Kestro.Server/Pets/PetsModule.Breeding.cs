@@ -16,7 +16,7 @@ sealed partial class PetsModule
     const int RecessiveWeight = 4;
 
     const int MaxGeneration = 10;
-    const int MostLookBytes = 32 * 1024;
+    const int MostLookCharacters = 32 * 1024;
     const string DefaultType = "cat";
 
     Lazy<PetBreedingRules> _rules = null!;
@@ -73,7 +73,7 @@ sealed partial class PetsModule
     /// <summary>The look that the game drew for the child, kept as it came once it is an object of a sensible size.</summary>
     static JsonObject ChildLook(JsonNode? node)
     {
-        if (node is not JsonObject look || look.ToJsonString().Length > MostLookBytes)
+        if (node is not JsonObject look || look.Characters() > MostLookCharacters)
             throw new AccountFailure(400, PetReason.BadLook, "The new pet's look cannot be read.");
         return (JsonObject)look.DeepClone();
     }

@@ -89,11 +89,13 @@ sealed partial class PetsModule : IServerModule
         routes.MapGet(string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, "{game}", "{user}"), UserBalance);
 
     /// <summary>
-    /// The developer interface: a user's balance, for a request that bears the developer key. Only a developer build holds
-    /// that key; anything else is refused before the ledger is read.
+    /// The developer interface: a user's balance, for a request that bears the developer key, on a server whose developer
+    /// tools are on. Only a developer build holds that key; anything else is refused before the ledger is read.
     /// </summary>
     Task UserBalance(HttpContext context)
     {
+        if (!_options.DeveloperTools)
+            return Refuse(context, 404, "This server has no developer interface.");
         var bearer = context.Request.Headers.Authorization.ToString();
         if (!bearer.StartsWith("Bearer ", StringComparison.Ordinal) || !Tokens.Match(bearer["Bearer ".Length..], _platformKey))
             return Refuse(context, 401, "This interface answers developer builds only.");
@@ -302,7 +304,7 @@ sealed partial class PetsModule : IServerModule
 
     static ScriptCall DebugOnly(ScriptCall call) => call.IsDebugBuild
         ? call
-        : throw new AccountFailure(403, PetReason.DebugOnly, "Only a debug build may run this script.");
+        : throw new AccountFailure(403, PetReason.DebugOnly, "Only a debug build, on a server with the developer tools on, may run this script.");
 
     /// <summary>Adds whole Tokens for testing, and the operator's gift the first time an account asks.</summary>
     JsonObject Mint(ScriptCall call)

@@ -160,6 +160,11 @@ public sealed class HostileClientTests : IDisposable
     [InlineData("http://127.0.0.1:0", """{"SERVICE_KEY": "ours",}""")]
     [InlineData("http://0.0.0.0:0", null)]
     [InlineData("http://0.0.0.0:0", """{"SERVICE_KEY": "ours", "SERVICE_SECRET": "ours"}""")]
+    [InlineData("http://x@127.0.0.1:0", null)]
+    [InlineData("http://0.0.0.0:0", """
+        {"SERVICE_KEY": "a", "SERVICE_SECRET": "b", "DEVELOPMENT_TOKEN": "c", "PRODUCTION_TOKEN": "d", "RELAY_APP_ID": "e",
+         "ACCOUNT_APP_SECRET_10001": "f", "ACCOUNT_APP_SECRET_10002": "g", "PET_PLATFORM_API_KEY": "h", "DEVELOPER_TOOLS": "on"}
+        """)]
     public void AServerThatWouldRunOpenStopsWithOneLine(string listen, string? settings)
     {
         using var server = StandaloneServer.Start(Path.Combine(_folder, "Open"), listen, settings);

@@ -131,9 +131,21 @@ public sealed class PetLedgerTests : PetServerTest
         Assert.Equal(PetReason.NoSuchPet, Refusal(stranger, Upload(3, 2, 1)));
     }
 
-    [Fact]
-    public void DebugScriptsAnswerDebugBuildsOnly()
+    /// <summary>Restarts the server with the developer tools on, and the settings given beside them.</summary>
+    void SwitchDeveloperToolsOn(string settings = "")
     {
+        File.WriteAllText(Path.Combine(App.DataFolder, AppSettings.FileName),
+            $$"""{ "{{ServerOptions.DeveloperToolsSetting}}": "on"{{settings}} }""");
+        RestartServer();
+    }
+
+    [Fact]
+    public void DebugScriptsAnswerDebugBuildsOnlyAndOnlyWhereTheDeveloperToolsAreOn()
+    {
+        var (_, early) = SignIn(AccountCloudSettings.DevelopmentAppId);
+        Assert.Equal(PetReason.DebugOnly, Refusal(early, new DebugMintCoinRequest { value = "5" }));
+
+        SwitchDeveloperToolsOn();
         var (_, release) = SignIn();
         Assert.Equal(PetReason.DebugOnly, Refusal(release, new DebugMintCoinRequest { value = "5" }));
         Assert.Equal(PetReason.DebugOnly, Refusal(release, new DebugGetPetInfoRequest()));
@@ -148,8 +160,7 @@ public sealed class PetLedgerTests : PetServerTest
     [Fact]
     public void TheOperatorsMintGiftIsPaidOnceAnAccount()
     {
-        File.WriteAllText(Path.Combine(App.DataFolder, AppSettings.FileName), $$"""{ "{{PetsModule.MintGiftSetting}}": "40" }""");
-        RestartServer();
+        SwitchDeveloperToolsOn($$""", "{{PetsModule.MintGiftSetting}}": "40" """);
         var (_, first) = SignIn(AccountCloudSettings.DevelopmentAppId);
         var minted = new[] { 5, 5 }.Select(value =>
             Answer<DebugMintCoinResponse>(first, new DebugMintCoinRequest { value = $"{value}" }).response!.VendrelCoin);
@@ -165,6 +176,7 @@ public sealed class PetLedgerTests : PetServerTest
     [Fact]
     public void TheDeveloperInterfaceAnswersOnlyTheDeveloperKey()
     {
+        SwitchDeveloperToolsOn();
         var (_, api) = SignIn();
         var account = Login(api).account!.id!;
         var settings = AppSettings.Current;

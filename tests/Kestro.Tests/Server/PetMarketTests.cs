@@ -195,6 +195,14 @@ public sealed class PetMarketTests : PetServerTest
         Assert.Equal(PetStatus.None, Answer<MarketplaceRemoveSellResponse>(seller, new MarketplaceRemoveSellRequest { petId = pet.id }).response!.pet!.status);
         Assert.Empty(PlayersListings(other));
         Sell(seller, pet.id!, 31);
+
+        // Putting a pet up and taking it down again, however often, keeps one listing at most.
+        for (var round = 0; round < 5; round++)
+        {
+            Answer<MarketplaceRemoveSellResponse>(seller, new MarketplaceRemoveSellRequest { petId = pet.id });
+            Sell(seller, pet.id!, 32 + round);
+        }
+        Assert.Single(Column($"SELECT id FROM pet_listings WHERE pet_id = '{pet.id}'"));
     }
 
     [Fact]

@@ -205,15 +205,14 @@ public sealed class ServerDoorTests : ServerTest
         ];
         AssertRefused(cases);
 
-        // The developer interface answers a balance only to the developer key, and only of an account that exists.
+        // Without the developer tools the developer interface answers nobody, the developer key included.
         var account = Script(owner, "LoadData")["response"]!["account"]!["id"]!.GetValue<string>();
         var game = PetPlatformSettings.GameId(AppSettings.Current);
         var key = PetPlatformSettings.ApiKey(AppSettings.Current);
         (string Path, string? Bearer, int Status)[] balances =
         [
-            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), null, 401),
-            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), "forged", 401),
-            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, "another", account), key, 404),
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), null, 404),
+            (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, account), key, 404),
             (string.Format(CultureInfo.InvariantCulture, PetPlatformSettings.UserPath, game, "0x" + new string('0', 40)), key, 404),
         ];
         foreach (var (path, bearer, status) in balances)

@@ -140,7 +140,7 @@ sealed class RawBackend(StandaloneServer server) : IDisposable
         return new(HttpMethod.Post, "/users/identify", headers, bytes);
     }
 
-    /// <summary>A signed request of a session, as the game's own client signs it.</summary>
+    /// <summary>A signed request of a session, as the game's own client signs it; a read carries the user token in a header.</summary>
     public Call Signed(Session session, HttpMethod method, string path, object? body = null, long? time = null)
     {
         var timestamp = $"{time ?? Now}";
@@ -157,6 +157,8 @@ sealed class RawBackend(StandaloneServer server) : IDisposable
         headers["zqv-install-id"] = session.InstallId;
         if (isPost)
             headers["zqv-nonce"] = session.Nonce;
+        else
+            headers["zqv-user-token"] = session.UserToken;
         return new(method, path, headers, bytes);
     }
 

@@ -22,6 +22,11 @@ partial class GameService
                 signed += headers[GameServiceHeaderKeys.NONCE] = nonce;
             signed += Encoding.ASCII.GetString(request.rawBody);
         }
+        else if (request.auth && _userService.userToken is { Length: > 0 } token)
+        {
+            // A read has no body for the token: the server reads a player's data only for the token's holder.
+            headers[GameServiceHeaderKeys.USER_TOKEN] = token;
+        }
 
         headers[GameServiceHeaderKeys.KEY] = getActiveConfig()?.key ?? "";
         headers[GameServiceHeaderKeys.SIGNATURE] = generateSignatureHash(signed);

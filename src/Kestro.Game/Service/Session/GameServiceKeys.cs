@@ -8,6 +8,7 @@ static class GameServiceHeaderKeys
     public const string BUILD_ID = "zqv-build-id";
     public const string INSTALL_ID = "zqv-install-id";
     public const string NONCE = "zqv-nonce";
+    public const string USER_TOKEN = "zqv-user-token";
     public const string DEVICE_PLATFORM = "X-Device-Platform";
     public const string DEVICE_MODEL = "X-Device-Model";
     public const string DEVICE_OS = "X-Device-OS";

@@ -26,6 +26,13 @@ static class TableDrawerJourney
         var robot = p.StartMatch(opponents: 1);
         var drawer = robot.Table.Drawer;
 
+        // While the cards are dealt no turn has begun, and a header opens nothing.
+        p.WaitUntil(() => drawer.Owner.Get<CanvasGroup>()!.Alpha == 1, what: "the drawer's headers");
+        p.Check(!robot.Table.CanInteractWithUI, "the deal is still going on");
+        p.Tap("missionsTab");
+        var missions = drawer.tabView.TabViewList[MenuDrawerTabController.MissionsTab].Header;
+        p.Check(!drawer.IsShowed && !missions.toggle.IsOn, "a header tapped between turns opens nothing and stays unlit");
+
         robot.PlayUntil(() => robot.IsUsersDraw);
         foreach (var page in Pages)
             Open(p, robot, drawer, page);

@@ -42,6 +42,36 @@ static class DrawerSheet
         MailCollected(p);
     }
 
+    /// <summary>The table's smaller drawer beside a full table: its headers at rest between the seats, and each page.</summary>
+    [Sheet("TableDrawer")]
+    static void TableDrawer(Player p)
+    {
+        p.StartGame();
+        p.ReachMap();
+        p.Get<PlayerStorage>().AddItem(MissionManager.FeatureItem, 1);
+        p.Get<MissionManager>().GenerateMissions();
+        var robot = p.StartMatch();
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        p.Wait(1.5f);
+        p.Picture("at rest, collections locked");
+        p.Picture("at rest 1280x720", 1280, 720);
+        var dock = robot.Table.Drawer.Owner.Find("Dock")!.WorldRect;
+        var seats = robot.Table.OpponentViews.Select(seat => seat.Owner)
+            .Concat(robot.Table.UserView.Owner.Subtree().Where(part => part.Name is "Portrait" or "NamePlate" && part.ActiveInHierarchy));
+        p.Check(seats.Count() > robot.Table.OpponentViews.Count(), "the user's portrait is among the parts looked at");
+        foreach (var seat in seats)
+            p.Check(!dock.Overlaps(seat.WorldRect), $"the drawer's headers stand clear of {seat.Name}");
+        foreach (var page in (string[])["missions", "settings"])
+        {
+            p.Tap($"{page}Tab");
+            p.Wait(1.5f);
+            p.Picture(page);
+            p.Picture($"{page} 1280x720", 1280, 720);
+        }
+        p.Back();
+        p.WaitUntil(() => !robot.Table.Drawer.IsShowed, what: "the drawer to close");
+    }
+
     // What "collect all" put in the bag: a list as tall as its rows, with no blank paper above OK.
     static void MailCollected(Player p)
     {

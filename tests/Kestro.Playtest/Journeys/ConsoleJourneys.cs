@@ -249,6 +249,7 @@ static class ConsoleJourneys
 
         p.Check(ran.Count > 0, "the menu lists commands");
         p.Check(ran.Contains("Set Firebase Development") && ran.Contains("Dump"), "every listed command ran");
+        p.Check(ran.Contains("Test Cache") && ran.Contains("Ready") && ran.Contains("Hit And Show"), "the popups' commands ran");
         p.Check(ran.Contains("Mint Coint") && ran.Contains("Get user balance") && ran.Contains("Log active skill"), "the pet commands ran");
         p.Check(gaveAll, "\"Get All Characters\" gives every character");
     }

@@ -4,11 +4,10 @@ using Kestro.Menu;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
-using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest.Journeys;
 
-/// <summary>What the drawer holds while it is out, a page of collections that has emptied and the match at the table, it gives back.</summary>
+/// <summary>What the drawer holds while it is out, a page of collections that has emptied, it gives back.</summary>
 static class DrawerHoldsJourney
 {
     [Journey("drawer-holds")]
@@ -27,7 +26,6 @@ static class DrawerHoldsJourney
         });
         p.ReachMap();
         EmptiedCollectionTab(p);
-        TableDrawer(p);
     }
 
     /// <summary>The collections of the first tab end (as a live event's do) while another tab shows; going back to it frees all.</summary>
@@ -60,30 +58,5 @@ static class DrawerHoldsJourney
         p.Picture("an emptied tab");
         p.Tap(drawer.blackImage);
         p.WaitUntil(() => !drawer.IsShowed, what: "the drawer to close");
-    }
-
-    /// <summary>The table's smaller drawer holds the match while it is out, and lets go when it closes.</summary>
-    static void TableDrawer(Player p)
-    {
-        var robot = p.StartMatch(opponents: 1);
-        robot.PlayUntil(() => robot.IsUsersDraw);
-        var built = MenuDrawer.Build((Glyph.Bell, MainMenu_Context.drawer_news, "news", NewsBody.Build()));
-        var drawer = built.Require<MenuDrawer>();
-        drawer.isInGame = true;
-        var layer = Kit.Layer("TableDrawer", new Canvas { OverrideSorting = true, SortingOrder = 900 }, built);
-        layer.SetParent(robot.Table.Owner.Parent!);
-        p.Frames(2);
-
-        p.Tap("newsTab");
-        p.WaitUntil(() => drawer.IsShowed, what: "the table's drawer to open");
-        p.Check(robot.Match.PausedKeys.Contains(GameView.PauseKey), "the drawer holds the match while it is out");
-        p.Picture("the table's drawer");
-        // Nothing in the game opens this drawer at the table (the gear covers it), so its owner closes it, as the menu's backdrop does.
-        drawer.OnClickCloseMenuDrawer();
-        p.WaitUntil(() => !drawer.IsShowed, what: "the table's drawer to close");
-        p.Check(!robot.Match.PausedKeys.Contains(GameView.PauseKey), "closing the drawer lets the match go on");
-        layer.DestroyNow();
-        p.Frames(2);
-        robot.PlayUntil(() => !robot.IsUsersDraw);
     }
 }

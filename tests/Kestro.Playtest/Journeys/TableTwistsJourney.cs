@@ -64,6 +64,13 @@ static class TableTwistsJourney
 
         p.WaitUntil(() => robot.IsUsersDraw);
         p.Picture("timer");
+        // The side drawer does not hold an online match: its turns keep the time that every player sees.
+        p.Tap("settingsTab");
+        p.WaitUntil(() => robot.Table.Drawer.IsShowed, what: "the drawer at the online table");
+        p.Check(!match.PausedKeys.Any(key => key.StartsWith(GameView.PauseKey, StringComparison.Ordinal))
+            && !robot.Table.AIControllers.Exists(seat => seat.IsHeldByTable), "the drawer holds nothing at an online table");
+        p.Back();
+        p.WaitUntil(() => !robot.Table.Drawer.IsShowed, what: "the drawer to close");
         var peerView = robot.Table.PlayerViewAt(peer.Idx)!;
         peerView.StartRoutine(peerView.DoZoom());
         p.WaitUntil(() => robot.Table.PlayerInZoomDialog == peerView);

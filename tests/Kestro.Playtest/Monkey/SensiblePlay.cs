@@ -297,8 +297,13 @@ sealed class SensiblePlay : IGameEventHandler
         if (_robot?.Table != table)
             HireRobot();
 
+        // The side drawer that mischief opened holds the match until it is closed.
+        if (table.Drawer.IsShowed)
+        {
+            _p.Back();
+        }
         // The lesson's table takes only what its hand shows; between its prompts there is nothing to do.
-        if (_p.Get<Kestro.Quests.FTUEManager>().IsFirstTimePlay)
+        else if (_p.Get<Kestro.Quests.FTUEManager>().IsFirstTimePlay)
         {
             if (TutorialJourney.FollowOnce(_p, _robot))
                 Trail.Add("(sensibly) as the lesson's hand shows");

@@ -120,7 +120,10 @@ public class InAppMessageTests : LiveOpsTest
         Assert.Equal(isShown, Build(1, message).CanShow(Placement));
     }
 
-    /// <summary>The developer's commands drive the running game's popups: shown now, shown when a visit is due one, or all forgotten.</summary>
+    /// <summary>
+    /// The developer's commands drive the running game's popups: shown now, shown when a visit is due one, or all forgotten;
+    /// and they tell which is ready and what has been counted, changing nothing.
+    /// </summary>
     [Fact]
     public void TheDevelopersCommandsShowAPopupAtOnceOnADueVisitOrForgetEveryCount()
     {
@@ -140,6 +143,12 @@ public class InAppMessageTests : LiveOpsTest
         var waterfall = Data.GetProfileData<WaterfallData>().GetWaterfall(Placement);
         void Run(DebugConsoleCommand command) => DebugConsole.CommandHandler(Container.Inject(command), "");
 
+        var ready = Container.Inject(new InAppMessageReadyCommand());
+        Assert.Equal($"{Placement}: dev is ready", ready.Readiness());
+        Assert.Equal("nowhere: no popup is ready", Container.Inject(new InAppMessageReadyCommand { placement = "nowhere" }).Readiness());
+        Run(ready);
+        Assert.Empty(_shown);
+
         Run(new InAppMessageHitAndShowCommand());
         Assert.Equal((0, 1), (_shown.Count, waterfall.IntervalCount));
         Run(new InAppMessageShowCommand());
@@ -148,6 +157,10 @@ public class InAppMessageTests : LiveOpsTest
         Run(new InAppMessageHitAndShowCommand());
         Assert.Equal(2, _shown.Count);
         Assert.Equal(2, waterfall.Creatives["dev"].ShownTimes);
+        var info = Container.Inject(new InAppMessageInfoCommand());
+        Assert.Equal($"dev: on, priority 1, its picture stored\n{Placement}: 0 visits since the last show\n  dev: shown 2, clicked 0", info.Describe());
+        Run(info);
+        Assert.Equal((2, 2, 0), (_shown.Count, waterfall.Creatives["dev"].ShownTimes, waterfall.IntervalCount));
 
         Run(new InAppMessageResetAllCommand());
         Assert.Equal((0, 0), (waterfall.IntervalCount, waterfall.Creatives.Count));

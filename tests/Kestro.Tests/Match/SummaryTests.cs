@@ -69,4 +69,28 @@ public class SummaryTests : EngineTest
         flight.Fly(() => hasArrived = true);
         Assert.True(hasArrived);
     }
+
+    /// <summary>
+    /// The wheel's and the presents' pages hold the summary's coin bar beside its other holders (the footer's daily prize):
+    /// each counts once, however often it asks, and gives back its own hold alone.
+    /// </summary>
+    [Fact]
+    public void APrizePageGivesBackOnlyItsOwnHoldOfTheCoinBar()
+    {
+        var summary = new PhaseSummaryDialogLayer();
+        var bar = summary.GetBankRoll();
+        var wheel = new SpinRoundRewardProcess { phaseSummaryDialog = summary };
+        var presents = new PresentProcess { phaseSummaryDialog = summary };
+        bar.pauseRequest = 1;
+
+        wheel.PauseBankRollAnim();
+        presents.PauseBankRollAnim();
+        wheel.PauseBankRollAnim();
+        Assert.Equal(3, bar.pauseRequest);
+
+        wheel.ResumeBankRollAnim();
+        wheel.ResumeBankRollAnim();
+        presents.ResumeBankRollAnim();
+        Assert.Equal(1, bar.pauseRequest);
+    }
 }

@@ -21,6 +21,11 @@ public class AIControlerAnim : AIController, IGameEventHandler
     /// <summary>While set, a delay that has run out waits before it acts.</summary>
     public bool paused;
 
+    /// <summary>Set while the table holds the match for the player (a dialog, the side drawer): the seat waits as it does while paused.</summary>
+    public bool IsHeldByTable { get; set; }
+
+    bool IsHeld => paused || IsHeldByTable;
+
     readonly Queue<Command?> _networkCommands = new();
     [Inject] GameEventManager _gameEvent = null!;
     Queue<Command> _commandsTutorial = new();
@@ -56,7 +61,7 @@ public class AIControlerAnim : AIController, IGameEventHandler
         if (IsTutorialFlowC())
             After(playCardAnimConfig.requestDrawCardDelay, DrawWithoutSearch);
         else
-            AwaitPeerOr(() => After(playCardAnimConfig.requestDrawCardDelay, () => MakeDecision()));
+            AwaitPeerOr(() => After(playCardAnimConfig.requestDrawCardDelay, () => MakeDecision(WhenFree(Manager.Execute))));
     }
 
     public override void RequestPlayCard(Player player)
@@ -113,9 +118,25 @@ public class AIControlerAnim : AIController, IGameEventHandler
     protected override void PlayCard() =>
         After(playCardAnimConfig.playCardDelay, IsTutorialFlowC() ? DiscardWithoutSearch : DecideAndShow);
 
-    protected override void NextPlayCard() => After(playCardAnimConfig.nextPlayCardDelay, () => MakeDecision());
+    protected override void NextPlayCard() => After(playCardAnimConfig.nextPlayCardDelay, () => MakeDecision(WhenFree(Manager.Execute)));
 
-    void DecideAndShow() => MakeDecision(OnMakeDecisionFinish);
+    void DecideAndShow() => MakeDecision(WhenFree(OnMakeDecisionFinish));
+
+    /// <summary>A move decided while the table holds the match is made once it lets go.</summary>
+    Action<Command> WhenFree(Action<Command> act) => command =>
+    {
+        if (IsHeld)
+            StartRoutine(ActWhenFree(() => act(command)));
+        else
+            act(command);
+    };
+
+    IEnumerator ActWhenFree(Action action)
+    {
+        while (IsHeld)
+            yield return null;
+        action();
+    }
 
     void DrawWithoutSearch() => Manager.Execute(Factory.CreateDrawCardCommand(SourceDrawCard.CommunityDeck));
 
@@ -134,7 +155,7 @@ public class AIControlerAnim : AIController, IGameEventHandler
     IEnumerator DelayTimeProcess(float delay, Action action)
     {
         yield return Wait.Seconds(delay);
-        while (paused)
+        while (IsHeld)
             yield return null;
         action();
     }

@@ -1,3 +1,4 @@
+using Kestro.Platform;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Tamberlo.Console;
@@ -121,11 +122,64 @@ public abstract class InAppMessageCommand : DebugConsoleCommand
     public string placement = MenuPlacement;
 
     [Inject] protected InAppMessageSystem _messages = null!;
-    [Inject] GameData _gameData = null!;
+    [Inject] protected GameData _gameData = null!;
 
     public override List<string>? ValuesOf(string fieldName) => fieldName == nameof(placement)
         ? [.. _gameData.GetGlobalData<InAppMessageDataConfig>().Placements.Select(entry => entry.PlacementId).Prepend(MenuPlacement).Distinct()]
         : null;
+}
+
+/// <summary>Fetches the test picture once through the game's web client, to see the content server answer a picture.</summary>
+[Alias("Test Cache"), Category("Game System", "In App Message")]
+public sealed class InAppMessageTestCommand : InAppMessageCommand
+{
+    /// <summary>The setting that names the test picture; the popups' close button on the content server otherwise.</summary>
+    public const string PictureSetting = "IAM_TEST_PICTURE";
+
+    public static string PictureUrl => AppSettings.Current.Get(PictureSetting, Http.BaseUrl + "/content/web/iam/close.svg");
+
+    public override string HelpInfo() => "Fetch the test picture from the content server";
+
+    public override void Execute(string[] args) => Http.Send(new HttpCall(PictureUrl), reply => DebugConsole.LogNote(
+        reply is { IsSuccess: true } ? $"The test picture came: {reply.Body.Length} bytes" : $"The test picture did not come: {reply?.StatusText ?? "no answer"}"));
+}
+
+/// <summary>Lists the configured popups and every count kept of them, and changes nothing.</summary>
+[Alias("Info"), Category("Game System", "In App Message")]
+public sealed class InAppMessageInfoCommand : InAppMessageCommand
+{
+    public override string HelpInfo() => "List the popups and the placements' counts";
+
+    public override void Execute(string[] args) => DebugConsole.LogNote(Describe());
+
+    public string Describe()
+    {
+        var lines = new List<string>();
+        foreach (var message in _gameData.GetGlobalData<InAppMessageDataConfig>().MessageData)
+        {
+            var picture = _messages.IsExistImage(message.UI.ImageUrl) ? "its picture stored" : "no picture yet";
+            lines.Add($"{message.CreativeId}: {(message.Enabled ? "on" : "off")}, priority {message.Priority}, {picture}");
+        }
+        foreach (var (placement, waterfall) in _gameData.GetProfileData<WaterfallData>().Waterfalls)
+        {
+            lines.Add($"{placement}: {waterfall.IntervalCount} visits since the last show");
+            lines.AddRange(waterfall.Creatives.Select(each => $"  {each.Key}: shown {each.Value.ShownTimes}, clicked {each.Value.ClickTimes}"));
+        }
+        return lines.Count == 0 ? "No popups are configured." : string.Join('\n', lines);
+    }
+}
+
+/// <summary>Says which popup the placement would show now, counting no visit and showing nothing.</summary>
+[Alias("Ready"), Category("Game System", "In App Message")]
+public sealed class InAppMessageReadyCommand : InAppMessageCommand
+{
+    public override string HelpInfo() => "Say whether the placement has a popup ready, without counting a visit";
+
+    public override void Execute(string[] args) => DebugConsole.LogNote(Readiness());
+
+    public string Readiness() => _messages.Manager?.CreativeControll?.GetCreativeForPlacement(placement) is { } message
+        ? $"{placement}: {message.CreativeId} is ready"
+        : $"{placement}: no popup is ready";
 }
 
 [Alias("Show"), Category("Game System", "In App Message")]

@@ -12,6 +12,24 @@ public abstract class CurrencyBar : InjectableMono
     /// <summary>While above 0, changes wait: for screens that fly the coins in first.</summary>
     public int pauseRequest;
 
+    /// <summary>Holds the changes for one holder, which counts once however often it asks, beside every other holder.</summary>
+    public void Hold(ref bool isHolding)
+    {
+        if (isHolding)
+            return;
+        isHolding = true;
+        pauseRequest++;
+    }
+
+    /// <summary>Gives back that holder's hold, and only its own: the others' still hold the changes.</summary>
+    public void LetGo(ref bool isHolding)
+    {
+        if (!isHolding)
+            return;
+        isHolding = false;
+        pauseRequest = Math.Max(0, pauseRequest - 1);
+    }
+
     public float _delay = 0.5f;
 
     /// <summary>Runs in place of opening the whole store.</summary>

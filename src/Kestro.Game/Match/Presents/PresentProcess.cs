@@ -21,7 +21,8 @@ public sealed partial class PresentProcess : SummaryProcessBase
 
     GameThemeModel themeModel = null!;
     string? rewardBundleId;
-    PhaseSummaryDialogLayer? phaseSummaryDialog;
+    internal PhaseSummaryDialogLayer? phaseSummaryDialog;
+    bool _isHoldingBar;
     Button buttonConfirm = null!;
     SpinItemData? rewardResult;
     int retryTimes;
@@ -107,9 +108,13 @@ public sealed partial class PresentProcess : SummaryProcessBase
         box.ShowEffect();
     }
 
-    public void PauseBankRollAnim() => phaseSummaryDialog?.GetBankRoll().pauseRequest = 1;
+    /// <summary>Holds the coin bar's count while prizes are shown, as one holder among others (the footer's banner, say).</summary>
+    public void PauseBankRollAnim() => phaseSummaryDialog?.GetBankRoll().Hold(ref _isHoldingBar);
 
-    public void ResumeBankRollAnim() => phaseSummaryDialog?.GetBankRoll().pauseRequest = 0;
+    public void ResumeBankRollAnim() => phaseSummaryDialog?.GetBankRoll().LetGo(ref _isHoldingBar);
+
+    // A page that goes while it holds the bar (a summary closed over the wheel) gives it back.
+    protected override void OnDestroyed() => ResumeBankRollAnim();
 
     static void SetBoxHandler(List<GiftBoxItem> boxes, Action<GiftBoxItem>? handler) =>
         boxes.ForEach(box => box.onOpenGiftBox = handler);

@@ -24,6 +24,7 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
     public GameThemeModel themeModel = null!;
     public string? rewardBundleId;
     public PhaseSummaryDialogLayer? phaseSummaryDialog;
+    bool _isHoldingBar;
     public List<Reward> rewards = [];
     public readonly List<string> rewardsAvailable = [];
     public readonly List<SpinItemData> spinItemDatas = [];
@@ -104,9 +105,13 @@ public sealed partial class SpinRoundRewardProcess : SummaryProcessBase
     /// <summary>Announces a new card back or opponent.</summary>
     public void ShowToast(string itemId) => PrizeToast.Show(_itemDatabase, _toasts, itemId);
 
-    public void PauseBankRollAnim() => phaseSummaryDialog?.GetBankRoll().pauseRequest = 1;
+    /// <summary>Holds the coin bar's count while prizes are shown, as one holder among others (the footer's banner, say).</summary>
+    public void PauseBankRollAnim() => phaseSummaryDialog?.GetBankRoll().Hold(ref _isHoldingBar);
 
-    public void ResumeBankRollAnim() => phaseSummaryDialog?.GetBankRoll().pauseRequest = 0;
+    public void ResumeBankRollAnim() => phaseSummaryDialog?.GetBankRoll().LetGo(ref _isHoldingBar);
+
+    // A page that goes while it holds the bar (a summary closed over the wheel) gives it back.
+    protected override void OnDestroyed() => ResumeBankRollAnim();
 
     void PayByAd(SpinWheelModel model)
     {

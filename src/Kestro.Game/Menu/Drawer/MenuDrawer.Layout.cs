@@ -2,7 +2,8 @@ using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;
 
-// The headers stand down the left edge of the screen, under the player's plate; the page slides out beside them.
+// The headers stand down the left edge of the screen, under the player's plate on the map and between the seats at the
+// table; the page slides out beside them.
 partial class MenuDrawer
 {
     public const string ObjectName = "MenuDrawer";
@@ -15,6 +16,7 @@ partial class MenuDrawer
     const float LockPlateRadius = 24;
     const float PageBottom = 24;
     const float SlideSeconds = 0.22f;
+    const float DockFadeSeconds = 0.2f;
 
     /// <summary>The drawer of the menu, with its pages in their order: missions and collections first.</summary>
     public static SceneObject Build() => Build(
@@ -24,14 +26,37 @@ partial class MenuDrawer
         (Glyph.Bell, MainMenu_Context.drawer_news, "news", NewsBody.Build()),
         (Glyph.Gear, MainMenu_Context.drawer_settings, "settings", SettingsBody.Build()));
 
-    public static SceneObject Build(params ReadOnlySpan<(Glyph Icon, Wording Name, string Id, TabBody Body)> pages)
+    /// <summary>
+    /// The table's smaller drawer: the day's missions and the collections, in the menu's places, and a page that leaves
+    /// the match or asks the crew for help. Its headers stand halfway down the left edge, clear of the seats.
+    /// </summary>
+    public static SceneObject BuildForTable(GameView table)
+    {
+        var root = Build(Dock.Table, [
+            (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.MissionBody.Build()),
+            (Glyph.Star, MainMenu_Context.drawer_collections, MenuDrawerTabController.CollectionsTabId, CollectionBody.Build()),
+            (Glyph.Gear, MainMenu_Context.drawer_table_more, "settings", SettingsBody.BuildForTable())]);
+        var drawer = root.Require<MenuDrawer>();
+        (drawer.isInGame, drawer.GameView) = (true, table);
+        root.Find("Dock")!.With(drawer._dockGroup = new CanvasGroup());
+        return root;
+    }
+
+    public static SceneObject Build(params ReadOnlySpan<(Glyph Icon, Wording Name, string Id, TabBody Body)> pages) =>
+        Build(Dock.Menu, pages);
+
+    enum Dock { Menu, Table }
+
+    static SceneObject Build(Dock place, ReadOnlySpan<(Glyph Icon, Wording Name, string Id, TabBody Body)> pages)
     {
         var drawer = new MenuDrawer();
         var controller = new MenuDrawerTabController { menuDrawer = drawer };
         drawer.tabView = controller;
 
         var group = new ToggleGroup { AllowSwitchOff = true };
-        var dock = Kit.Column(group).Named("Dock").Spaced(Gap.Medium).At(Place.TopLeft, DockLeft, DockTop);
+        var dock = Kit.Column(group).Named("Dock").Spaced(Gap.Medium);
+        dock = place == Dock.Table ? dock.At(Place.Left, DockLeft) : dock.At(Place.TopLeft, DockLeft, DockTop);
+        var pageTop = place == Dock.Table ? PageBottom : DockTop;
         var sheet = Kit.Stack().Named("Pages").Wide().Tall();
         foreach (var (icon, name, id, body) in pages)
         {
@@ -47,8 +72,8 @@ partial class MenuDrawer
         var panel = new SceneObject("Page", new StackLayout(), Kit.Panel(sheet).Padded(Gap.Large).Wide().Tall());
         panel.AnchorMin = panel.AnchorMax = new Vector2(0, 1);
         panel.Pivot = new Vector2(0, 1);
-        panel.SizeDelta = new Vector2(PageWidth, Surface.Height - DockTop - PageBottom);
-        var shown = new Vector2(DockLeft + Kit.DockTabWidth + Gap.Large, -DockTop);
+        panel.SizeDelta = new Vector2(PageWidth, Surface.Height - pageTop - PageBottom);
+        var shown = new Vector2(DockLeft + Kit.DockTabWidth + Gap.Large, -pageTop);
         var hidden = shown with { X = -PageWidth - 64 };
         panel.AnchoredPosition = hidden;
         controller.animator = Slide(panel, hidden, shown);

@@ -3,7 +3,7 @@ namespace Kestro.Menu;
 
 /// <summary>
 /// The side drawer of the menu: a row of headers that slides out a page of missions, collections, mail, news or settings.
-/// It shows exactly while its backdrop does; at the table a smaller one pauses the match while it is out.
+/// It shows exactly while its backdrop does; at the table a smaller one holds the match while it is out (an offline one).
 /// </summary>
 public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
 {
@@ -29,6 +29,9 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
 
     /// <summary>Only at the table.</summary>
     public GameView? GameView { get; set; }
+
+    /// <summary>The table's headers, which give way to a booster's offer that slides out over the same edge.</summary>
+    CanvasGroup? _dockGroup;
 
     /// <summary>Gives each header the lock that its feature calls for.</summary>
     public void RefreshMenuDrawer()
@@ -85,13 +88,14 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
         _gameEvent.AddListener(this);
         _playerStorage.OnItemAdded += OnItemAdded;
         isInitState = false;
+        // The pages are made ready at the table as on the map (the missions' page lifts its cover there); only the
+        // headers' selections differ.
+        tabView.Init();
         if (isInGame)
         {
             GameView ??= Scenes.Find<GameView>();
             WireForTable();
         }
-        else
-            tabView.Init();
         InitButtonState();
         blackImage.SetActive(false);
         foreach (var (_, body) in tabView.TabViewList)
@@ -106,16 +110,35 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
         LiftMatchPause();
     }
 
+    protected override void OnUpdate()
+    {
+        if (_dockGroup is null || GameView is not { HasMatch: true } table)
+            return;
+        var givesWay = !IsShowed && table.asyncPowerUpView.powerup != null;
+        if (_dockGroup.Interactable != givesWay)
+            return;
+        _dockGroup.Interactable = _dockGroup.BlocksInput = !givesWay;
+        _dockGroup.FadeTo(givesWay ? 0 : 1, DockFadeSeconds);
+    }
+
     static string? FeatureOf(TabBody body) => (body as IDrawerPage)?.FeatureItem;
 
+    /// <summary>At the table a header opens its page only during a turn; the page already open stays as it was.</summary>
     void WireForTable()
     {
-        foreach (var (header, body) in tabView.TabViewList)
-            header.OnTabSelected = selected =>
-            {
-                if (GameView?.CanInteractWithUI == true)
-                    body.OnSelected(selected);
-            };
+        foreach (var (header, _) in tabView.TabViewList)
+            header.AllowSelect = tabId => IsTakingInput(header) && tabView.OnAllowSelect(tabId);
+    }
+
+    bool IsTakingInput(TabHeader header)
+    {
+        if (GameView?.CanInteractWithUI == true)
+            return true;
+        header.toggle.SetWithoutNotify(false);
+        header.EnableGraphics(false);
+        if (IsShowed && tabView.lastSelectedTab is { } open && open != header)
+            open.Selected(true);
+        return false;
     }
 
     void InitButtonState()
@@ -146,9 +169,10 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
     {
         if (!isInitState)
             return;
-        if (isInGame && GameView != null && !_isMatchPaused)
+        // An online match goes on behind it, as behind the table's dialogs: its turns keep the time every player sees.
+        if (isInGame && GameView is { HasMatch: true, WaitsBehindDialogs: true } && !_isMatchPaused)
         {
-            GameView.Pause(GameView.PauseKey);
+            GameView.Pause(ObjectName);
             _isMatchPaused = true;
         }
         // Its art is made as the slide starts, before the page comes into sight: at the end of this frame, once the
@@ -176,7 +200,7 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
             return;
         _isMatchPaused = false;
         if (GameView.Exists() && GameView.HasMatch)
-            GameView.UnPause(GameView.PauseKey);
+            GameView.UnPause(ObjectName);
     }
 
     void OnItemAdded(InventoryItem item, string source)

@@ -14,10 +14,19 @@ public sealed class SettingsBody : TabBody
     public List<SceneObject> debugGroups = [];
     public bool isMainMenuSettings = true;
 
-    public static SettingsBody Build()
+    public static SettingsBody Build() => Build(new SettingsBody());
+
+    /// <summary>The table's: leaving the match comes first.</summary>
+    public static SettingsBody BuildForTable()
     {
-        var body = new SettingsBody();
-        Kit.Column(body,
+        var body = new SettingsBody { isMainMenuSettings = false };
+        return Build(body, SettingCard.Build(Glyph.Exit, MainMenu_Context.settings_leave_title, MainMenu_Context.settings_leave_hint,
+            Kit.Throttled(Tone.Coral, MainMenu_Context.settings_leave, body.OnAbortInGame, Glyph.Exit).Compact().Width(232).Named("LeaveMatch")).Wide());
+    }
+
+    static SettingsBody Build(SettingsBody body, SceneObject? first = null)
+    {
+        Kit.Column(body, first,
             SettingCard.Build(Glyph.Mail, Dialog_Context.title_support, MainMenu_Context.settings_support_hint,
                 Kit.Throttled(Tone.Teal, Toolkit.support, body.OnSupport).Compact().Width(232).Named("Support")).Wide(),
             SettingCard.Build(Glyph.Refresh, MainMenu_Context.settings_restore_title, MainMenu_Context.settings_restore_hint,
@@ -52,7 +61,7 @@ public sealed class SettingsBody : TabBody
     {
         if (isMainMenuSettings || Scenes.Find<GameController>() is not { } controller)
             return;
-        Scenes.Find<MenuDrawer>()?.OnClickCloseMenuDrawer();
+        closeMenuDrawer?.Invoke();
         controller.OnButtonAbortGame();
     }
 

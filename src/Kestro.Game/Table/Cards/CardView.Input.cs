@@ -112,7 +112,9 @@ public sealed partial class CardView
 
     void OnBeginDrag(CardView cardView, PointerEvent? pointer)
     {
-        if (!Dragable || pointer is null || OnCardDragAllowForFTUE?.Invoke() == false)
+        // A card still on its way (just drawn) takes a press once it has landed: a flick that follows the tap on the deck
+        // would otherwise throw it away before the player has seen it.
+        if (!Dragable || pointer is null || CardViewAnim.IsInFlight || OnCardDragAllowForFTUE?.Invoke() == false)
             return;
 
         CardViewAnim.Stop();

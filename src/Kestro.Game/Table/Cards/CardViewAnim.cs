@@ -34,8 +34,12 @@ public sealed class CardViewAnim : Component
     static readonly Vector3 Squashed = new(1.08f, 0.92f, 1);
 
     Tween? _touchDown;
+    Tween? _flight;
 
     public float MoveTime { get; private set; } = 0.3f;
+
+    /// <summary>The card is on its way from another holder (drawn, taken back from a slot) and has not yet come to rest.</summary>
+    public bool IsInFlight => _flight is { IsActive: true };
 
     public static void DoLandingAnim(SceneObject target, float duration) =>
         Tween.Sequence().Append(target.ScaleTo(Squashed, duration / 2)).Append(target.ScaleTo(1, duration / 2));
@@ -59,6 +63,7 @@ public sealed class CardViewAnim : Component
         Owner.SetParent(place.Parent, keepWorldPose: true);
         if (path == CardPath.None)
         {
+            EndFlight();
             Land();
             (Owner.LocalPosition, Owner.LocalRotation, Owner.LocalScale) = (place.Position, place.Angle, place.Scale);
             callback?.Invoke();
@@ -67,6 +72,9 @@ public sealed class CardViewAnim : Component
 
         if (changesHolder)
             TakeOff();
+        // A new place given on the way (the hand making room as the card comes) keeps the card in flight until it lands.
+        if (changesHolder || IsInFlight)
+            FlyFor(duration);
         Travel(place, path, duration);
         CallBackAfter(duration, callback);
     }
@@ -74,10 +82,13 @@ public sealed class CardViewAnim : Component
     /// <summary>Eases the card along within its holder, as when a neighbour comes or goes.</summary>
     public void Slide(CardPlace place, float duration, Action? callback = null)
     {
+        var changesHolder = place.Parent != Owner.Parent;
         Owner.KillTweens();
         Owner.SetParent(place.Parent, keepWorldPose: true);
         Owner.MoveLocalTo(place.Position, duration);
         Straighten(place, duration);
+        if (changesHolder || IsInFlight)
+            FlyFor(duration);
         CallBackAfter(duration, callback);
     }
 
@@ -86,6 +97,7 @@ public sealed class CardViewAnim : Component
     {
         Owner.KillTweens();
         Owner.LocalScale = Vector3.One;
+        EndFlight();
         Land();
     }
 
@@ -97,6 +109,18 @@ public sealed class CardViewAnim : Component
     }
 
     void Land() => Owner.Get<CardView>()?.SetAirborne(false);
+
+    void FlyFor(float duration)
+    {
+        _flight?.Kill();
+        _flight = Tween.After(duration, () => _flight = null).SetTarget(this);
+    }
+
+    void EndFlight()
+    {
+        _flight?.Kill();
+        _flight = null;
+    }
 
     void Travel(CardPlace place, CardPath path, float duration)
     {

@@ -165,9 +165,18 @@ public class GameController : InjectableMono
 
     public bool CheckAvailablePlaySession() => true;
 
-    protected override void OnCreated() => _backKey.Unhandled += ShowConfirmLeaveGame;
+    protected override void OnCreated() => _backKey.Unhandled += OnBackKey;
 
-    protected override void OnDestroyed() => _backKey.Unhandled -= ShowConfirmLeaveGame;
+    protected override void OnDestroyed() => _backKey.Unhandled -= OnBackKey;
+
+    /// <summary>The back key closes the side drawer when it is out, as its dim would; otherwise it asks to leave.</summary>
+    void OnBackKey()
+    {
+        if (gameView.Drawer is { IsShowed: true } drawer)
+            drawer.OnClickCloseMenuDrawer();
+        else
+            ShowConfirmLeaveGame();
+    }
 
     Action Closing(Action? answer) => () =>
     {

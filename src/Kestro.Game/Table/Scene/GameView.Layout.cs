@@ -9,6 +9,8 @@ partial class GameView : IDealTable
 
     public readonly CanvasGroup gameUI = new();
     readonly CanvasGroup topRightGroup = new() { Alpha = 0 };
+    readonly CanvasGroup _drawerGroup = new() { Alpha = 0 };
+    SceneObject _drawer = null!;
     internal readonly SceneObject _opponentRow = Kit.Layer("Opponents");
     internal readonly SceneObject imageSkipBlack = TableTemplate.Backdrop("SkipBackdrop");
     internal readonly SceneObject imageBlackHighLight = TableTemplate.Backdrop("HandBackdrop");
@@ -59,6 +61,11 @@ partial class GameView : IDealTable
             SkipTutorialButton.At(Place.TopRight, Gap.Large, 296),
             App.IsDebugBuild ? CheatButton() : null);
     }
+
+    /// <summary>The side drawer, which shows with the top right's buttons once the match has started.</summary>
+    internal SceneObject BuildDrawer() => _drawer = MenuDrawer.BuildForTable(this).With(_drawerGroup);
+
+    public MenuDrawer Drawer => _drawer.Require<MenuDrawer>();
 
     // Developers' builds only: an unmarked corner that opens the result commands.
     Button CheatButton()

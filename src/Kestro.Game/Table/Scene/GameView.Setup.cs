@@ -86,6 +86,8 @@ partial class GameView
         UserView.FreezeButton?.SetActive(false);
         SkipTutorialButton.Owner.SetActive(_ftueManager.IsFirstTimePlay);
         GameTheme = _matchManager.GetThemeModel()!;
+        // A lesson keeps the player's eyes on what it teaches.
+        _drawer.SetActive(!GameThemeModelEx.IsLessonTheme(GameTheme.id));
         _cardThemes.GetCardFrontInGame(GameTheme, OnCardFrontsLoaded);
     }
 
@@ -95,7 +97,7 @@ partial class GameView
             return;
         CardFrontConfig = fronts;
         StartGame();
-        topRightGroup.Alpha = 1;
+        topRightGroup.Alpha = _drawerGroup.Alpha = 1;
     }
 
     GameAgrument? OnlineArgument()

@@ -70,6 +70,7 @@ public partial class GameView : InjectableMono, ICommandListener
         var entry = EntryFor(pauseKey);
         _heldKeys.Add(entry);
         Manager.Pause(entry);
+        HoldComputers();
     }
 
     /// <summary>Gives back what that reason holds or, given another, the table's latest hold.</summary>
@@ -80,7 +81,12 @@ public partial class GameView : InjectableMono, ICommandListener
             entry = _heldKeys[^1];
         _heldKeys.Remove(entry);
         Manager.UnPause(entry);
+        HoldComputers();
     }
+
+    // The pause holds the match between two states; the computer seats would still make the move of the state they are
+    // in, so they wait with it.
+    void HoldComputers() => AIControllers.ForEach(controller => controller.IsHeldByTable = _heldKeys.Count > 0);
 
     public void PauseEnemy() => AIControllers.ForEach(controller => controller.paused = true);
 

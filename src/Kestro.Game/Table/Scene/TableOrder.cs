@@ -13,6 +13,9 @@ public static class TableOrder
 
     public const int Banners = 150;
 
+    /// <summary>The side drawer, whose dim lies over the whole table while it is out.</summary>
+    public const int Drawer = 180;
+
     /// <summary>What a lesson dims the table with, under what its step lifts to the dialogs' layer.</summary>
     public const int LessonBackdrop = 190;
 }

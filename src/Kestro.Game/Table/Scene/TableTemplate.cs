@@ -36,6 +36,7 @@ static class TableTemplate
             LessonBackdrop(),
             new SceneObject("Banners", Sorted(TableOrder.Banners), headStartBanner, Kit.Layer("MultiSkip", multiSkipBanner))
                 .At(0, BannerHeight),
+            Kit.Layer("Drawer", Sorted(TableOrder.Drawer), table.BuildDrawer()),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
                     table.OnlinePlay = new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
                 .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));

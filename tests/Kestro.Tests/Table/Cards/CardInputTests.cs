@@ -116,6 +116,36 @@ public class CardInputTests : BareTableTest
         AssertSettled();
     }
 
+    /// <summary>A card drawn a moment ago is still on its way to the hand: a flick at it then throws nothing away.</summary>
+    [Fact]
+    public void ACardStillFlyingToTheHandTakesADragOnlyOnceItHasLanded()
+    {
+        Table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => _heard.Add("discard");
+        Table.Reusable.AllowDropCard(true);
+        var drawn = Table.Comunity.CardTop!;
+        Table.Comunity.RequestDrawCard(view =>
+        {
+            Match.Community.MoveCard(view.Card, Table.Hand.CardCollection);
+            Table.Comunity.DrawCardFinish();
+        });
+
+        Tap(drawn.Owner);
+        Assert.True(Table.Hand.CardViewList.Contains(drawn) && drawn.CardViewAnim.IsInFlight);
+        PressAt(ScreenPoint(drawn.Owner));
+        GlideTo(ScreenPoint(Table.Reusable.Owner));
+        Assert.False(drawn.IsDragging);
+        LetGo();
+        Seconds(1);
+        Assert.Empty(_heard);
+        AssertSettled();
+
+        PressAt(ScreenPoint(drawn.Owner));
+        GlideTo(ScreenPoint(Table.Reusable.Owner));
+        Assert.True(drawn.IsDragging);
+        LetGo();
+        Assert.Equal(["discard", "stop"], _heard);
+    }
+
     [Theory]
     [InlineData(TutorialStep.DrawCardFromReusable, "discard")]
     [InlineData(TutorialStep.DrawCardFromCommunity, "draw discard")]

@@ -299,3 +299,39 @@ public class KestroOnceOnlyMergeModule : IMergeModule
         return isAhead;
     }
 }
+
+/// <summary>
+/// The ad-free pass: a pass for good on either side stands, and of two timed passes the one that ends later; the welcome
+/// hour taken on either is taken on both.
+/// </summary>
+public class KestroAdPlanMergeModule : IMergeModule
+{
+    public override void Merge(ref ProfileData baseData, ref ProfileData newData, ref bool hasMajorChange, object[]? args)
+    {
+        var (device, cloud) = (baseData.GetData<AdPlanUserData>(), newData.GetData<AdPlanUserData>());
+        if (device.NewUserBonusTaken && !cloud.NewUserBonusTaken)
+            hasMajorChange = true;
+        device.NewUserBonusTaken |= cloud.NewUserBonusTaken;
+
+        var given = device.PremiumMeta?.activePowerIdList ?? [];
+        var cloudGiven = cloud.PremiumMeta?.activePowerIdList ?? [];
+        if (given.Except(cloudGiven).Any())
+            hasMajorChange = true;
+        if (cloudGiven.Except(given).Any())
+            device.PremiumMeta = new() { activePowerIdList = [.. given.Union(cloudGiven)] };
+
+        var order = Rank(device).CompareTo(Rank(cloud));
+        if (order < 0)
+            (device.CurrentPlan, device.EndActiveTime, device.Meta) = (cloud.CurrentPlan, cloud.EndActiveTime, cloud.Meta);
+        else if (order > 0)
+            hasMajorChange = true;
+    }
+
+    /// <summary>A pass for good above any timed one, and a timed one by its end.</summary>
+    static (int kind, long end) Rank(AdPlanUserData data) => data.CurrentPlan switch
+    {
+        AdPlan.Premium => (2, 0),
+        AdPlan.Durable => (1, data.EndActiveTime),
+        _ => (0, 0),
+    };
+}

@@ -36,6 +36,14 @@ static class AdPlanWelcomeJourney
         player.Tap("PlayFree");
         new TableRobot(player).PlayMatch();
 
+        TakeTheHour(player);
+        player.Wait(2);
+        player.Check(Scenes.Find<DialogOfferPurchasePremium>() is null, "no word of passes while the hour runs");
+    }
+
+    /// <summary>At the map after the first match that follows the lesson: the gift of an hour without ad breaks, taken.</summary>
+    internal static void TakeTheHour(Player player)
+    {
         // The menu's own popups and the campaigns' come first; the gift comes last, alone.
         var met = UntilInFront<DialogOfferFreePremium>(player);
         player.Check(player.Get<DialogManager>().listPresenting.Count == 1, $"the gift stands alone, after {string.Join(", ", met)}");
@@ -52,8 +60,6 @@ static class AdPlanWelcomeJourney
         player.CollectUntil(() => Scenes.Find<AdPlanDialog>() == null);
         player.CheckEqual(AdPlan.Durable, player.Get<AdPlanManager>().GetCurrentPlan());
         player.Check(!player.Get<AdPlanManager>().OffersNewUserBonus, "the hour is taken");
-        player.Wait(2);
-        player.Check(Scenes.Find<DialogOfferPurchasePremium>() is null, "no word of passes while the hour runs");
     }
 
     static void AfterTheHour(Player player)

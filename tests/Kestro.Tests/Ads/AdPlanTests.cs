@@ -1,9 +1,9 @@
 using Kestro.Ads;
 using Kestro.Economy;
 using Kestro.Multiplayer.Merging;
-using Newtonsoft.Json.Linq;
 using Kestro.Platform.Purchasing;
 using Kestro.Tests.LiveOps;
+using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Ads;

@@ -1,8 +1,8 @@
 using System.Text;
 using Kestro.Menu.Cutscenes;
 using Kestro.Platform;
-using Tamberlo.GameKit.Multiplayer.Account;
 using Newtonsoft.Json.Linq;
+using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Tests.Data;
 

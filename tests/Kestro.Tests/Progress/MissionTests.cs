@@ -1,11 +1,11 @@
 using Kestro.Economy;
+using Kestro.Menu;
 using Kestro.Multiplayer.Merging;
 using Newtonsoft.Json.Linq;
-using Tamberlo.GameKit.RewardSystem;
-using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
-using Kestro.Menu;
 using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Progress;
 

@@ -17,7 +17,7 @@ static class PrizeSheets
         Present(p, [Gift("Gold", items), Gift("Silver_Mystery", [.. items, .. more])]);
         Pose(p, 2, "closed");
         p.TapAt(Surface.Size / 2);
-        Pose(p, 1.3f, "opening");
+        Pose(p, 1.9f, "opening");
         Pose(p, 2.5f, "open");
         p.Back();
         p.Wait(2);

@@ -35,6 +35,7 @@ static class NewPlayerJourney
         player.WaitFor<GameThemePreviewLayer2>();
         player.Tap("PlayFree");
         PlayFirstMatch(player);
+        AdPlanWelcomeJourney.TakeTheHour(player);
 
         Look(player, "map-again", ThemeState.ReadyToPlay);
         player.Tap("Egypt");

@@ -71,6 +71,13 @@ static class PetFirstVisitJourney
         p.Wait(3f);
         p.Picture("litters after");
 
+        // LITTERS, tapped in an open litter, goes back to the litters.
+        p.Tap(litters.Items[0].EventData!.id!);
+        p.WaitUntil(() => store.Owner.ActiveSelf && store.Predicts.Count > 0 && !portal.IsSwitchLocked, what: "the litter's pets");
+        p.Wait(0.5f);
+        p.Tap($"Page{PetPortalScreen.LittersPage}");
+        p.WaitUntil(() => litters.Items.Count > 0 && !store.Owner.ActiveSelf, what: "the litters after LITTERS");
+
         p.Tap("Page0");
         var mine = (MyPetsView)portal.GetPage(PetPortalScreen.MyPetsPage)!;
         p.WaitUntil(() => mine.Tabs.Count == 1 && !mine.IsBuilding && mine.Information.Pet == RorizUserData.Default.GetPet(pet.id), what: "the pet in my pets");

@@ -78,8 +78,9 @@ static class PetMarketJourney
     }
 
     /// <summary>
-    /// Without the server the market says that it needs the server, rather than that no pet is for sale, and the wallet
-    /// says when its number will show, rather than a blank to copy.
+    /// Without the server the Tokens say that they need it, rather than 0; the market says that it needs the server, rather
+    /// than that no pet is for sale and a count of none; and the wallet says when its number will show, rather than a blank
+    /// to copy.
     /// </summary>
     [Journey("pet-portal-unreached")]
     static void Unreached(Player p)
@@ -90,8 +91,10 @@ static class PetMarketJourney
         p.WaitForText(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title));
         p.Tap(Texts.Get(TranslationKeys.Common_Context.ok));
         p.WaitUntil(() => !Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title)), what: "the notice to close");
+        p.CheckEqual(Texts.Get(TranslationKeys.BlockChain_Context.pet_portal_tokens_unknown), portal.TokensText);
         ShowPage<Marketplace>(p, portal, PetPortalScreen.MarketplacePage, market => market.IsShowing, "market");
         p.Check(Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_desc)), "the market says that it needs the server");
+        p.Check(!Player.Sees("0 / 0"), "the market counts no pets that it never had");
         p.Check(!Player.Sees(Texts.Get(TranslationKeys.BlockChain_Context.pet_no_pet_found)), "the market does not say that there are no pets");
 
         var wallet = ShowPage<WalletView>(p, portal, PetPortalScreen.WalletPage, page => page.IsShown, "wallet");

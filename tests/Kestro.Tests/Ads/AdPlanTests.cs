@@ -1,7 +1,9 @@
 using Kestro.Ads;
 using Kestro.Economy;
+using Kestro.Multiplayer.Merging;
 using Kestro.Platform.Purchasing;
 using Kestro.Tests.LiveOps;
+using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Ads;
@@ -73,6 +75,32 @@ public class AdPlanTests : LiveOpsTest
         Assert.Equal(AdPlan.Premium, Plans.GetCurrentPlan());
         Assert.Contains(AdPlanManager.RemoveAdsPower, Data.GetProfileData<AdPlanUserData>().PremiumMeta!.activePowerIdList);
     }
+
+    // The welcome hour taken on one computer of the account is running, and taken, on the other once they have merged; a
+    // pass for good on the computer that merges stands over the cloud's timed one, and is uploaded.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnotherComputerOfTheAccountTakesOverThePassAndTheWelcomeHour(bool deviceHasFirstClass)
+    {
+        Take(AdPlanManager.NewUserBonusId, seconds: 3600);
+        var hourEnds = Data.GetProfileData<AdPlanUserData>().EndActiveTime;
+        var cloud = Copy(Data.GetProfileData()!);
+        var device = new ProfileData();
+        if (deviceHasFirstClass)
+            device.GetData<AdPlanUserData>().CurrentPlan = AdPlan.Premium;
+
+        var merged = new KestroAccountMerging(Get<GameItemDatabase>(), Data, Get<RewardManager>()).MergingAccount(device, cloud, out var hasMajorChange)!;
+        Data.SetProfileData("default", merged, 0);
+
+        var plan = Data.GetProfileData<AdPlanUserData>();
+        Assert.Equal(deviceHasFirstClass ? (AdPlan.Premium, AdPlanUserData.NoEnd) : (AdPlan.Durable, hourEnds), (Plans.GetCurrentPlan(), plan.EndActiveTime));
+        Assert.False(Plans.OffersNewUserBonus, "the welcome hour is not offered again");
+        Assert.True(hasMajorChange || !deviceHasFirstClass, "the pass for good is uploaded");
+    }
+
+    ProfileData Copy(ProfileData profile) =>
+        Data.CreateTemporarityProfile(profile.name, JToken.Parse(GameJson.WriteWithTypeHints(profile)), 0)!;
 
     static void Take(string id, int seconds = 0)
     {

@@ -1,6 +1,8 @@
 using System.Text;
+using Kestro.Menu.Cutscenes;
 using Kestro.Platform;
 using Newtonsoft.Json.Linq;
+using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Tests.Data;
 
@@ -79,6 +81,58 @@ public class GameDataTests : GameTest
         var saved = SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(GlobalFile));
         Assert.Contains("\"gameSettingData\":{", saved);
         Assert.DoesNotContain("multiplayerConfig", saved);
+    }
+
+    // The global file as the previous release wrote it: twelve slots in the order of their names, two of them configuration
+    // that the file no longer keeps.
+    const string OlderGlobalFile = """
+        {"currencyData":null,"dataMigrationConfig":{"isEnabled":true},"gameSettingData":{"musicEnable":false,"soundEnable":true,
+        "gameSpeed":2,"gameDifficult":0,"gameType":"Classic","endOfGameConfigIndex":0},"iapCacheData":null,
+        "localNotificationUserData":null,"petSet":{"pets":[]},"rewardFallbackConfig":null,"rollbackPlayerInventory":null,
+        "slotProfileData":{"activeProfile":"1337"},"synchronizeUserData":null,
+        "userAccountModel":{"hasAuthentication":true,"userId":"1337","userName":"pilot"},"userAccountProtectionModel":{"enterMenu":4}}
+        """;
+
+    static readonly string[] GlobalSlots =
+    [
+        "gameSettingData", "backGroundData", "fakeServerDatabase", "rewardFallbackConfig", "storyConfig", "iapCacheData",
+        "userAccountModel", "userAccountProtectionModel", "synchronizeUserData", "rollbackPlayerInventory",
+        "localNotificationUserData", "currencyData", "slotProfileData",
+    ];
+
+    [Fact]
+    public void TheGlobalFileHoldsItsThirteenSlotsInOrderAndAnOlderOneStillLoads()
+    {
+        var scrambled = SimpleCrypto.FromSettings().Encrypt(OlderGlobalFile);
+        File.WriteAllBytes(GlobalFile, scrambled.bytes[..scrambled.count]);
+        var store = LoadFromDisk();
+        Assert.Equal((false, GameSpeed.Fast), (store.GetGlobalData<GameSettingData>().musicEnable, store.GetGlobalData<GameSettingData>().gameSpeed));
+        Assert.Equal(("1337", "pilot", "1337"), (store.GetGlobalData<UserAccountModel>().userId, store.GetGlobalData<UserAccountModel>().userName,
+            store.GetGlobalData<SlotProfileData>().activeProfile));
+        Assert.Equal(4, store.GetGlobalData<UserAccountProtectionModel>().enterMenu);
+
+        store.SaveGlobalData(isForce: true);
+        store.Flush();
+        var written = JObject.Parse(SimpleCrypto.FromSettings().Decrypt(File.ReadAllBytes(GlobalFile)));
+        Assert.Equal(GlobalSlots, written.Properties().Select(member => member.Name));
+        Assert.Equal("1337", (string?)written["userAccountModel"]!["userId"]);
+        Assert.Equal(Records.SavedGlobal.Select(type => char.ToLowerInvariant(type.Name[0]) + type.Name[1..]), GlobalSlots);
+    }
+
+    // The story scenes are kept in the global file, but the copy that comes with this run's content comes first, so that a
+    // later edition's stories reach a player whose file holds an older list.
+    [Fact]
+    public void ContentKeptInTheGlobalFileGivesWayToTheContentOfTheRun()
+    {
+        Data.GetGlobalData<StoryConfig>().openningDuration = 9;
+        Data.SaveGlobalData(isForce: true);
+        Data.Flush();
+        Assert.Equal(9, LoadFromDisk().GetGlobalData<StoryConfig>().openningDuration);
+
+        var store = new GameData(SimpleCrypto.FromSettings());
+        store.AddPrototypeData(nameof(StoryConfig), GameJson.Parse("""{"openningDuration": 3}"""));
+        store.LoadGlobalData();
+        Assert.Equal(3, store.GetGlobalData<StoryConfig>().openningDuration);
     }
 
     [Fact]

@@ -1,7 +1,11 @@
 using Kestro.Economy;
 using Kestro.Menu;
+using Kestro.Multiplayer.Merging;
+using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
+using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.Progress;
 
@@ -63,6 +67,57 @@ public class MissionTests : ProgressTest
             Frames(2);
         }
         Assert.Equal((coins + 200, 4, "a b"), (Storage.Gem(), Statistics.TotalMissionCompleted, ActiveNames));
+    }
+
+    // Two data folders of one account each finish a once-only mission before either has heard of the other's: whichever
+    // syncs first, the account is paid once, and the folder that syncs later keeps nothing of its own payment.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AOnceOnlyMissionIsPaidOncePerAccount(bool laterFolderSyncsFirst)
+    {
+        var template = Template("chest");
+        template.OneTimeComplete = true;
+        Offer(template);
+        foreach (var item in Storage.Inventory.storage.Values)
+            item.QuantityDelta = 0;
+        var coins = Storage.Gem();
+        Missions.OnMissionCompletedAlert += Missions.CollectMissionReward;
+        var synced = Copy(Data.GetProfileData()!);
+
+        var first = FinishOn("1001");
+        Data.SetProfileData("default", Copy(synced), 0);
+        var second = FinishOn("1002");
+        Assert.Equal(coins + 50, Storage.Gem());
+
+        var (earlier, later) = laterFolderSyncsFirst ? (second, first) : (first, second);
+        var merging = new KestroAccountMerging(Get<GameItemDatabase>(), Data, Get<RewardManager>());
+        var merged = merging.MergingAccount(later, Uploaded(earlier), out _)!;
+        Assert.Equal(coins + 50, merged.GetData<PlayerInventory>().storage[GameItemDatabase.CoinId].Quantity);
+
+        // The later folder's merge, once uploaded, leaves the earlier folder its own payment.
+        var again = merging.MergingAccount(Uploaded(earlier), Uploaded(merged), out _)!;
+        Assert.Equal(coins + 50, again.GetData<PlayerInventory>().storage[GameItemDatabase.CoinId].Quantity);
+
+        ProfileData FinishOn(string device)
+        {
+            Prefs.SetString(ClientId.Key, device);
+            Events.Track(GameEvent.Common.Open_Chest);
+            Frames(2);
+            return Copy(Data.GetProfileData()!);
+        }
+    }
+
+    ProfileData Copy(ProfileData profile) =>
+        Data.CreateTemporarityProfile(profile.name, JToken.Parse(GameJson.WriteWithTypeHints(profile)), 0)!;
+
+    /// <summary>The copy that the account keeps once a folder's upload is acknowledged: its earnings are counted in.</summary>
+    ProfileData Uploaded(ProfileData profile)
+    {
+        var copy = Copy(profile);
+        foreach (var item in copy.GetData<PlayerInventory>().storage.Values)
+            item.QuantityDelta = 0;
+        return copy;
     }
 
     [Fact]

@@ -28,6 +28,40 @@ public class PresentationTests : ModuleTest
         Assert.False(chest.IsAlive);
     }
 
+    // Tapped open, the chest throws its items one after another, a second after the step at which they come out of it and a
+    // quarter of a second apart.
+    [Fact]
+    public void AnOpenedChestThrowsItsItemsASecondAfterTheyComeOutAndAQuarterApart()
+    {
+        var stage = Scenes.Active.Add(Canvas.CreateRoot("Stage"));
+        var test = new TestChest(stage)
+        {
+            _chestType = TestChest.ChestType.CHEST_GOLD_TIN,
+            _listRewardItemTest =
+            [
+                new("a", "Common", 25, null, "Currency", "Beans"), new("b", "Uncommon", 1, null, "Avatar", "Hat"),
+                new("c", "Rare", 1, null, "Avatar", "Scarf"),
+            ],
+        };
+        test.ShowChest();
+        var chest = Scenes.Find<ChestAnimationV3>()!;
+        Seconds(3);
+        chest.SkipAnimation();
+
+        var (elapsed, cameOut) = (0f, (float?)null);
+        List<float> thrown = [];
+        while (thrown.Count < 3 && elapsed < 6)
+        {
+            Frames();
+            elapsed += FrameTime;
+            cameOut ??= stage.GetAllInChildren<RewardItemV3Animation>().Count > 0 ? elapsed : null;
+            for (var awarded = Tracked.Count(entry => entry.Id == GameEvent.Animation.Chest_Card_Awarded); thrown.Count < awarded;)
+                thrown.Add(elapsed - cameOut!.Value);
+        }
+        Assert.Equal(3, thrown.Count);
+        Assert.All(thrown.Zip([1f, 1.25f, 1.5f]), item => Assert.InRange(item.First, item.Second - 0.05f, item.Second + 0.05f));
+    }
+
     [Theory]
     [InlineData(100, 50, 300, 150)]
     [InlineData(400, 200, 220, 110)]

@@ -31,6 +31,12 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
 
     public bool FeatureEnabled => adPlanConfig is { enable: true };
 
+    /// <summary>The plan of the welcome offer, which an account takes once.</summary>
+    public const string NewUserBonusId = "new_user_bonus";
+
+    /// <summary>The welcome offer may still be made: the feature is on and the account has not taken it.</summary>
+    public bool OffersNewUserBonus => FeatureEnabled && !UserData.NewUserBonusTaken;
+
     AdPlanUserData UserData => _gameData.GetProfileData<AdPlanUserData>();
 
     public AdPlan GetCurrentPlan() => UserData.CurrentPlan;
@@ -57,6 +63,8 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
         meta.activePowerIdList.AddRange(tiers
             .Where(tier => tier.rewardCount >= 1 && tier.rewards.Count > 0)
             .Select(tier => tier.rewards[0].rewardId));
+        if (model.id == NewUserBonusId)
+            UserData.NewUserBonusTaken = true;
         SetCurrentAdPlan(model.plan, meta);
     }
 

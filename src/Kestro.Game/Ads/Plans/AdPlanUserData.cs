@@ -19,6 +19,9 @@ public class AdPlanUserData : IProfileData
     /// <summary>What a premium plan has given for good, and no timed plan may take back.</summary>
     public AdPlanMeta? PremiumMeta;
 
+    /// <summary>The welcome hour has been taken on this account: it is not offered again, on this computer or another.</summary>
+    public bool NewUserBonusTaken;
+
     // Saves name no types, so a timed plan is known by its duration.
     [JsonProperty(nameof(Meta))]
     JToken StoredMeta

@@ -13,6 +13,9 @@ public class JobQueue : AbstractGameSystem
 
     public Job? jobRunning { get; private set; }
 
+    /// <summary>A job's turn has come; it is running from here until it finishes.</summary>
+    public event Action<Job>? Started;
+
     /// <summary>The job never starts inside this call.</summary>
     public Job Add(Job job)
     {
@@ -76,6 +79,7 @@ public class JobQueue : AbstractGameSystem
         jobRunning = job;
         _isRunningJobFinished = false;
         job.onFinish = _ => _isRunningJobFinished = true;
+        Started?.Invoke(job);
         try
         {
             job.Excute();

@@ -3,6 +3,7 @@ using System.Runtime.Serialization;
 namespace Kestro.DataMigration;
 
 /// <summary>How the previous edition's players are converted, and what its buyers and its players are given.</summary>
+[DontSave]
 public class DataMigrationConfig : IGlobalData
 {
     // Absent lists and rules are empty ones: a configuration that leaves one out must still let every player in.

@@ -15,3 +15,10 @@ public abstract class IProfileData : IData
 /// <summary>Marks a global record as configuration: never saved, and rebuilt whenever new values arrive.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class DontSaveAttribute : Attribute;
+
+/// <summary>
+/// Marks a saved global record whose values come with the content: the copy that this run's configuration gives comes before
+/// the one in the global file, so that a later edition's content reaches a player whose file holds an older copy.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class ConfigurationFirstAttribute : Attribute;

@@ -12,7 +12,19 @@ public static class Records
 
     public static IReadOnlyList<Type> Global { get; } = [.. All.Where(type => type.IsAssignableTo(typeof(IGlobalData)))];
 
-    public static IReadOnlyList<Type> SavedGlobal { get; } = [.. Global.Where(type => !IsConfiguration(type))];
+    /// <summary>The saved global records in the order of the global file's members; a record not listed comes last.</summary>
+    static readonly string[] SavedGlobalOrder =
+    [
+        "GameSettingData", "BackGroundData", "FakeServerDatabase", "RewardFallbackConfig", "StoryConfig", "IapCacheData",
+        "UserAccountModel", "UserAccountProtectionModel", "SynchronizeUserData", "RollbackPlayerInventory",
+        "LocalNotificationUserData", "CurrencyData", "SlotProfileData",
+    ];
+
+    public static IReadOnlyList<Type> SavedGlobal { get; } =
+    [
+        .. Global.Where(type => !IsConfiguration(type))
+            .OrderBy(type => Array.IndexOf(SavedGlobalOrder, type.Name) is var index and >= 0 ? index : SavedGlobalOrder.Length),
+    ];
 
     public static IReadOnlyList<Type> Profile { get; } = [.. All.Where(type => type.IsAssignableTo(typeof(IProfileData)))];
 
@@ -20,4 +32,6 @@ public static class Records
     public static Type? Find(string name) => All.FirstOrDefault(type => type.Name == name);
 
     public static bool IsConfiguration(Type type) => type.IsDefined(typeof(DontSaveAttribute), inherit: false);
+
+    public static bool IsConfigurationFirst(Type type) => type.IsDefined(typeof(ConfigurationFirstAttribute), inherit: false);
 }

@@ -4,7 +4,7 @@ using Tamberlo.GameKit.QuestSystem.Graph.Action;
 namespace Kestro.Menu.Cutscenes;
 
 /// <summary>The story scenes that quests can ask for, and how long an opening text stays.</summary>
-[DontSave]
+[ConfigurationFirst]
 public class StoryConfig : IGlobalData
 {
     public float openningDuration = 5;

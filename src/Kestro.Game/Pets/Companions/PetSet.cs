@@ -3,6 +3,7 @@ using Tamberlo.GameKit.Character;
 namespace Kestro.Pets;
 
 /// <summary>The companion pets that exist: each names its figure and its picture.</summary>
+[DontSave]
 public sealed class PetSet : IGlobalData
 {
     public List<Pet> Pets = [];

@@ -229,6 +229,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
         // An empty market that the server never sent is not a market without pets.
         _lblNoPets.Owner.SetActiveSafe(!_isUnreached);
         _lblUnreached.Owner.SetActiveSafe(_isUnreached);
+        _lblPage.Owner.SetActiveSafe(!_isUnreached);
         _lblPage.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", filterSaleItems.Count, OriginSaleItems.Count);
         infiniteScroll.Load(displayItems.Count);
     }

@@ -22,4 +22,7 @@ public abstract class BasePetGateway : Component
     public virtual void OnComing() { }
 
     public virtual void OnExit() { }
+
+    /// <summary>The page's tab has been tapped while the page shows: a page that has gone deeper goes back to its start.</summary>
+    public virtual void OnReselected() { }
 }

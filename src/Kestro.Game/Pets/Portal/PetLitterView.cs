@@ -133,6 +133,13 @@ public sealed partial class PetLitterView : BasePetGateway
         };
     }
 
+    /// <summary>LITTERS, tapped in an open litter, leaves it for the list, as the back button does.</summary>
+    public override void OnReselected()
+    {
+        if (_companionView.Owner.ActiveSelf)
+            _companionView.OnTapBack();
+    }
+
     void ShowConnectionError() => _dialogManager.ShowErrorDialog(Texts.Get(BlockChain_Context.pet_connection_error_title),
         Texts.Get(BlockChain_Context.pet_connection_error_desc), labelButton: Texts.Get(Common_Context.ok));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Pets;
 
@@ -128,8 +129,13 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
 
     public void ShowPage(int page)
     {
-        if (_isTransistion || page == _currentPageNum)
+        if (_isTransistion)
             return;
+        if (page == _currentPageNum)
+        {
+            _currentPage?.OnReselected();
+            return;
+        }
 
         _currentPageNum = page;
         _isTransistion = true;
@@ -215,7 +221,11 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     {
         base.OnCreated();
         RorizUserData.Default.OnCoinChanged += OnVendrelCoinChanged;
-        OnVendrelCoinChanged(RorizUserData.Default.VendrelCoin);
+        // The balance comes with the pet login, which needs the server: until then it is not known, and not 0.
+        if (RorizUserData.Default.account is null)
+            _labelCoin.Text = Texts.Get(BlockChain_Context.pet_portal_tokens_unknown);
+        else
+            OnVendrelCoinChanged(RorizUserData.Default.VendrelCoin);
         _eventManager.AddListener(this);
     }
 

@@ -37,8 +37,11 @@ public class BaseAchievement
 
     public int Tier => _meta?.Tier ?? 1;
 
-    /// <summary>Names this completion's reward, so that it is granted once whichever way it arrives.</summary>
-    public string RewardKey => $"MissionComplete_{_completedTicks}";
+    /// <summary>
+    /// Names this completion's reward, so that it is granted once whichever way it arrives. A once-only mission has one
+    /// reward for the account, named after the mission, since each device stamps its own completion.
+    /// </summary>
+    public string RewardKey => _meta is { OneTimeComplete: true } ? $"MissionOnce_{Name}" : $"MissionComplete_{_completedTicks}";
 
     public static string CategoryOf(MissionType type) => type.ToString().ToLowerInvariant();
 

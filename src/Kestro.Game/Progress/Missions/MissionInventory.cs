@@ -10,6 +10,13 @@ public class MissionInventory : IProfileData
     /// <summary>The stamp of the latest completion; the next is later, whatever the device's clock says.</summary>
     public long lastCompletedTicks;
 
+    /// <summary>
+    /// Each once-only mission paid on the account: by which device, and, for this device's own payment, what it gave. Two
+    /// folders of one account may each pay one before they hear of each other; the merge keeps the one the account heard
+    /// of first.
+    /// </summary>
+    public Dictionary<string, OnceOnlyPayment> onetimePayments = [];
+
     public BaseAchievement[] GetAllMission => [.. _activeMission.Values];
 
     /// <summary>Ignores a name that is active already.</summary>
@@ -56,6 +63,13 @@ public class MissionInventory : IProfileData
             mission.CompleteIfDue();
         return [.. _activeMission.Values.Where(mission => mission._isComplete)];
     }
+}
+
+/// <summary>Who paid a once-only mission, and what this device's payment added to its counted items.</summary>
+public class OnceOnlyPayment
+{
+    public string payer = "";
+    public Dictionary<string, float> given = [];
 }
 
 /// <summary>The skips of the current day. Times are file times of the device's clock.</summary>

@@ -1,3 +1,6 @@
+using Kestro.Multiplayer.Merging;
+using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
+
 namespace Tamberlo.GameKit.Achievement.Mission;
 
 // A completion is stamped and saved, then announced, and only then leaves its slot. A game that stops in between
@@ -62,8 +65,11 @@ public partial class MissionManager
         var gift = new BundleCacheAnimationData();
         _playerStorage.GrantOnce(mission.RewardKey, () =>
         {
+            var before = CountedQuantities();
             var rewards = _playerStorage.AddRewardBundle(bundle.bundleId, new Source(RewardSource, mission.Name));
             gift.SetData(bundle.bundleId, $"{bundle.bundleId}_{mission.Name}", bundle.chestType, rewards);
+            if (mission._meta.OneTimeComplete)
+                RecordOnceOnlyPayment(mission.Name, before);
         });
         _rewardManager.CacheChestForAnimation(BundleRewardGiveType.SIDE_MISSION_SEQUENCE, gift);
         mission._isCollected = true;
@@ -105,6 +111,20 @@ public partial class MissionManager
         _toastManager.ShowImageToast(FormatText(ToastTitle), GetLocalizeTitleForMission(mission),
             GameItemMeta.DefaultBundle, ToastSprite, ToastSeconds, null, true);
         OnMissionCompletedAlert?.Invoke(mission);
+    }
+
+    Dictionary<string, float> CountedQuantities() => KestroInventoryMergeModule.Counted(_playerStorage.Inventory)
+        .ToDictionary(item => item.ItemId, item => item.Quantity);
+
+    /// <summary>Notes this device as the payer, and what the payment added, so that a merge can take it back.</summary>
+    void RecordOnceOnlyPayment(string name, Dictionary<string, float> before)
+    {
+        var given = CountedQuantities()
+            .Select(item => (item.Key, amount: item.Value - before.GetValueOrDefault(item.Key)))
+            .Where(item => item.amount > 0)
+            .ToDictionary(item => item.Key, item => item.amount);
+        ActiveMissions.onetimePayments[name] = new() { payer = ClientId.Get(), given = given };
+        SaveMissions();
     }
 
     void RetireIfOneTime(BaseAchievement mission)

@@ -13,7 +13,7 @@ public sealed partial class ChestAnimationV3 : BaseChestAnimation
 
     readonly float _delayTimeToSpawnStar = 0.05f;
     readonly float _rewardTravelTime = 0.55f;
-    readonly float _rewardTimeDelay = 0.2f;
+    readonly float _rewardTimeDelay = 1;
     readonly float _delayBetweenReward = 0.25f;
 
     int _countRewardAnimEnd;

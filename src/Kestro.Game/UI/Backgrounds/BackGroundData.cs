@@ -1,7 +1,7 @@
 namespace Kestro.UI;
 
 /// <summary>The background template of each scene, by the scene's name.</summary>
-[DontSave]
+[ConfigurationFirst]
 public class BackGroundData : IGlobalData
 {
     public Dictionary<string, BackGroundDatas> BackGroundAssetNames = [];

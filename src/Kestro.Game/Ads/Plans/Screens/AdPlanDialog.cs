@@ -3,11 +3,10 @@ namespace Kestro.Ads;
 /// <summary>The plans on offer, a tab a group. Opened with true, it offers the welcome plan alone, with no way to close.</summary>
 public sealed partial class AdPlanDialog : BaseDialog
 {
-    const string NewUserBonusId = "new_user_bonus";
-
     /// <summary>What a welcome offer gives when the configuration names none.</summary>
     static AdPlanModel BuiltInBonus() => new()
     {
+        id = AdPlanManager.NewUserBonusId,
         rewardBundle = "disable_ads_durable_unlock",
         plan = AdPlan.Durable,
         cost = AdPlanCost.Free,
@@ -16,6 +15,7 @@ public sealed partial class AdPlanDialog : BaseDialog
 
     [Inject] GameData _gameData = null!;
     [Inject] GameEventManager _gameEventManager = null!;
+    [Inject] AdPlanManager _plans = null!;
 
     readonly List<AdPlanTabViewMatching> tabViewMatchings = [];
     readonly Dictionary<string, List<AdPlanModel>> tabPlanDict = [];
@@ -38,7 +38,8 @@ public sealed partial class AdPlanDialog : BaseDialog
             matching.tabView.Init(tabPlanDict[matching.tabName]);
         }
         userBonusContent.SetActive(false);
-        var welcome = args is [true, ..];
+        // A welcome hour already taken, here or on another computer of the account, leaves the passes on offer.
+        var welcome = args is [true, ..] && _plans.OffersNewUserBonus;
         FitTo(welcome);
         if (welcome)
             ShowNewUserBonus();
@@ -73,7 +74,7 @@ public sealed partial class AdPlanDialog : BaseDialog
             tabViews.items[0].body.DisableSelectItems = false;
             tabViews.items[0].body.OnSelected(tabViews.items[0].header._toggle.IsOn);
         }
-        var model = adPlanConfig?.GetAdPlanModelFromId(NewUserBonusId) ?? BuiltInBonus();
+        var model = adPlanConfig?.GetAdPlanModelFromId(AdPlanManager.NewUserBonusId) ?? BuiltInBonus();
         userBonusItemView.onActiveSuccess = OnActivePlanSuccess;
         userBonusItemView.Init(model);
     }

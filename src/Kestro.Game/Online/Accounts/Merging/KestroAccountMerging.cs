@@ -17,6 +17,7 @@ public class KestroAccountMerging : IAccountMerging
         new KestroCollectionMergeModule(),
         new KestroUserStoreMergeModule(),
         new KestroOnceOnlyMergeModule(),
+        new KestroAdPlanMergeModule(),
     ];
 
     public override ProfileData? MergingAccount(ProfileData oldData, ProfileData? newData, out bool hasMajorChange, object[]? args = null)

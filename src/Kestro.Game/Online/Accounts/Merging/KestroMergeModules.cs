@@ -236,7 +236,7 @@ public class KestroUserStoreMergeModule : IMergeModule
 /// <summary>
 /// What the account may have once: the menu's banners count the larger number of uses of the two, and a gift code used on
 /// either device, a menu notice received on either or a once-only mission finished on either counts on both, so that what
-/// was taken on one is not offered again on the other.
+/// was taken on one is not offered again on the other; a once-only mission that both paid is paid once.
 /// </summary>
 public class KestroOnceOnlyMergeModule : IMergeModule
 {
@@ -261,8 +261,34 @@ public class KestroOnceOnlyMergeModule : IMergeModule
             hasMajorChange = true;
 
         if (Union(baseData.GetData<OneTimeNotificationData>().receivedGifts, newData.GetData<OneTimeNotificationData>().receivedGifts)
-            | Union(baseData.GetData<MissionInventory>().completedOnetimeMissionId, newData.GetData<MissionInventory>().completedOnetimeMissionId))
+            | Union(baseData.GetData<MissionInventory>().completedOnetimeMissionId, newData.GetData<MissionInventory>().completedOnetimeMissionId)
+            | KeepFirstPayments(baseData, newData))
             hasMajorChange = true;
+    }
+
+    /// <summary>
+    /// A once-only mission that the cloud copy has from another device was paid there first: what this device paid for it
+    /// is taken back. It runs after the inventory's merge, which has counted this device's earnings on top of the cloud's.
+    /// True when the device has paid one that the cloud has not heard of.
+    /// </summary>
+    static bool KeepFirstPayments(ProfileData baseData, ProfileData newData)
+    {
+        var (device, cloud) = (baseData.GetData<MissionInventory>().onetimePayments, newData.GetData<MissionInventory>().onetimePayments);
+        var inventory = baseData.GetData<PlayerInventory>();
+        foreach (var (name, first) in cloud)
+        {
+            if (device.GetValueOrDefault(name) is { } own && own.payer == first.payer)
+                continue;
+            foreach (var (itemId, amount) in device.GetValueOrDefault(name)?.given ?? [])
+            {
+                if (inventory.GetItemWithId(itemId) is not { } item)
+                    continue;
+                item.Quantity = Math.Max(0, item.Quantity - amount);
+                item.QuantityDelta -= amount;
+            }
+            device[name] = new() { payer = first.payer };
+        }
+        return device.Keys.Any(name => !cloud.ContainsKey(name));
     }
 
     /// <summary>Adds the cloud's ids that the device lacks; true when the device holds one that the cloud lacks.</summary>
@@ -272,4 +298,40 @@ public class KestroOnceOnlyMergeModule : IMergeModule
         device.AddRange(cloud.Distinct().Where(id => !device.Contains(id)).ToList());
         return isAhead;
     }
+}
+
+/// <summary>
+/// The ad-free pass: a pass for good on either side stands, and of two timed passes the one that ends later; the welcome
+/// hour taken on either is taken on both.
+/// </summary>
+public class KestroAdPlanMergeModule : IMergeModule
+{
+    public override void Merge(ref ProfileData baseData, ref ProfileData newData, ref bool hasMajorChange, object[]? args)
+    {
+        var (device, cloud) = (baseData.GetData<AdPlanUserData>(), newData.GetData<AdPlanUserData>());
+        if (device.NewUserBonusTaken && !cloud.NewUserBonusTaken)
+            hasMajorChange = true;
+        device.NewUserBonusTaken |= cloud.NewUserBonusTaken;
+
+        var given = device.PremiumMeta?.activePowerIdList ?? [];
+        var cloudGiven = cloud.PremiumMeta?.activePowerIdList ?? [];
+        if (given.Except(cloudGiven).Any())
+            hasMajorChange = true;
+        if (cloudGiven.Except(given).Any())
+            device.PremiumMeta = new() { activePowerIdList = [.. given.Union(cloudGiven)] };
+
+        var order = Rank(device).CompareTo(Rank(cloud));
+        if (order < 0)
+            (device.CurrentPlan, device.EndActiveTime, device.Meta) = (cloud.CurrentPlan, cloud.EndActiveTime, cloud.Meta);
+        else if (order > 0)
+            hasMajorChange = true;
+    }
+
+    /// <summary>A pass for good above any timed one, and a timed one by its end.</summary>
+    static (int kind, long end) Rank(AdPlanUserData data) => data.CurrentPlan switch
+    {
+        AdPlan.Premium => (2, 0),
+        AdPlan.Durable => (1, data.EndActiveTime),
+        _ => (0, 0),
+    };
 }

@@ -182,7 +182,7 @@ public class ActionCheckForEndAdPlan : GraphBaseAction
     }
 }
 
-/// <summary>Offers the ad plans.</summary>
+/// <summary>Offers the ad plans; with <see cref="offerFreePremium"/>, the welcome hour alone, once an account.</summary>
 public class ActionShowAdPlan : ShowDialogAction
 {
     public bool offerFreePremium = true;
@@ -192,7 +192,8 @@ public class ActionShowAdPlan : ShowDialogAction
 
     public override void OnEnter()
     {
-        if (!_plans.FeatureEnabled)
+        // The welcome hour is the account's once: taken, it is offered no more.
+        if (!_plans.FeatureEnabled || (offerFreePremium && !_plans.OffersNewUserBonus))
             Finish();
         else if (waitCloseDialog)
             ShowAndWait(Dialogs.AdPlanDialog, offerFreePremium);
@@ -218,14 +219,14 @@ public class ActionShowAdPlanEndOffer : ShowDialogAction
     }
 }
 
-/// <summary>Offers the premium plan free for a while.</summary>
+/// <summary>Tells of the welcome hour, unless the account has taken it.</summary>
 public class ActionShowAdPlanFreeOffer : ShowDialogAction
 {
     [Inject] AdPlanManager _plans = null!;
 
     public override void OnEnter()
     {
-        if (_plans.FeatureEnabled)
+        if (_plans.OffersNewUserBonus)
             ShowAndWait(Dialogs.DialogOfferPremium);
         else
             Finish();

@@ -22,6 +22,21 @@ static class LessonRoadSheet
         p.Check(!Scenes.FindAll<TableTalkPopup>().Any(bubble => bubble.Owner.ActiveInHierarchy), "no words of the host stand cut off behind the question");
         p.Tap("Show me");
         var said = new HashSet<string>();
+        var pressedAnother = false;
+        void PressAnotherSeven(Player p)
+        {
+            var hand = MarkRef.Find(FTUEManager.OverlayRootName)!.Children.Select(child => child.Get<HandAnimIndicator>())
+                .First(hand => hand is { IsAlive: true, Target.IsAlive: true })!;
+            var wanted = hand.Target!.Get<CardView>() ?? hand.Target.GetInParents<CardView>()!;
+            var other = Scenes.FindAll<CardView>().First(card => card != wanted && card.Card.Number == wanted.Card.Number
+                && robot.User.Hand.Cards.Contains(card.Card) && Player.CanReach(card.Owner));
+            var nudged = hand.Nudged;
+            p.Tap(other.Owner);
+            p.Wait(0.2f);
+            p.Picture("another 7 pressed", 1280, 720);
+            p.Check(hand.Nudged > nudged, "a press on another 7 shakes the hand over the 7 that the step wants");
+            pressedAnother = true;
+        }
         var due = "";
         TutorialJourney.FollowTheHand(p, robot, until: () =>
         {
@@ -34,6 +49,8 @@ static class LessonRoadSheet
         {
             p.Wait(1);
             p.Picture($"{said.Count:00} {due[..Math.Min(24, due.Length)]}", 1280, 720);
+            if (due == Texts.Get(TranslationKeys.FTUE_Context.ftue_play_sevens))
+                PressAnotherSeven(p);
             // The prompt names a SKIP to press; the lesson's own way out must not answer to the same word.
             if (due == Texts.Get(TranslationKeys.FTUE_Context.ftue_skip_player))
                 p.Check(Player.FindControl("Skip") is not { Name: "SkipTutorial" }, "the lesson's way out is not the SKIP that the prompt names");
@@ -47,6 +64,7 @@ static class LessonRoadSheet
             });
         }
         var shown = 0;
+        p.Check(pressedAnother, "the lesson asked for the 7s, and another 7 was pressed");
         robot.Meeting += dialog => p.Picture($"end {++shown} {dialog.GetType().Name}", 1280, 720);
         robot.PlayMatch();
     }

@@ -99,9 +99,9 @@ static class NewPlayerOnlineJourney
         var server = new Uri(player.Hear("server")).Authority;
         player.Check(Player.Sees(Texts.Format(TranslationKeys.Dialog_Context.login_server_shared, server)),
             "the sign-in note names the shared server that the game was started with");
-        player.Back();
+        player.Tap("Close");
         player.WaitUntilGone<LoginDialog>();
-        player.Back();
+        player.Tap("Close");
         player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the settings to close");
     }
 

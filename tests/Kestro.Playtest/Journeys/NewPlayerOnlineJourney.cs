@@ -77,14 +77,16 @@ static class NewPlayerOnlineJourney
         player.Picture("lobby");
         player.Tap("Ready");
         var robot = new TableRobot(player);
-        Console.WriteLine($"device {player.Device}: table at {DateTime.UtcNow:HH:mm:ss}");
         robot.PlayUntil(() => robot.Match.State == robot.Match.DrawCardState);
         player.FramePassed -= Watch;
         player.CheckEqual("", intruder);
         player.Picture("table");
         robot.PlayMatch();
-        Console.WriteLine($"device {player.Device}: map again at {DateTime.UtcNow:HH:mm:ss}");
         player.Picture("after the match");
+        // What waited for the match's end greets the player at the map, one at a time, and then leaves the map be.
+        new GreetingWatch(player).AnswerGreetings();
+        player.Check(player.Get<DialogManager>().TopDialog is null && Player.CanReach(Player.FindControl("PlayOnline")),
+            "the map takes taps once its greetings are answered");
     }
 
     /// <summary>The second game keeps its account on the first one's server, and the sign-in note says so.</summary>
@@ -138,7 +140,6 @@ static class NewPlayerOnlineJourney
         public void AnswerGreetings()
         {
             var dialogs = _player.Get<DialogManager>();
-            var queue = _player.Get<JobQueue>();
             var quiet = 0f;
             while (quiet < 4)
             {
@@ -151,7 +152,6 @@ static class NewPlayerOnlineJourney
                     Met.Add(top.GetType().Name);
                     CheckPromises();
                     _player.Picture($"greeting {Met.Count} {top.GetType().Name}");
-                    Console.WriteLine($"device {_player.Device}: {top.GetType().Name} coins {_player.Get<PlayerStorage>().Gem()} queue {queue.GetRunningJobName()}");
                     SceneObject? way = Player.FindAnyControl(WaysOn);
                     if (_player.IsRewardShowing())
                         _player.OpenRewards();

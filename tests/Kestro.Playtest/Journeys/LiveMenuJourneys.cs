@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestro.Ads;
+using Kestro.Content;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
@@ -338,9 +339,15 @@ static class LiveMenuJourneys
         player.Drag(middle, middle + new Vector2(300, 0));
         player.Check(panel.currentIndex == shown, "a drag to the right shows the previous card");
 
+        // The welcome week's card tells of the week it names, and leads on to the week's offers.
         player.WaitUntil(() => panel.currentItem?.model.id == "welcome_week", 60, "the welcome week's card");
         player.Wait(0.6f);
         player.Tap(panel.currentItem!.button.Owner);
+        player.WaitFor<MenuNotificationDialog>();
+        player.WaitForText(WelcomeTitle);
+        player.Wait(0.5f);
+        player.Picture("carousel-welcome-week");
+        player.Tap(Texts.Get(TranslationKeys.Schedule_Context.welcome_week_offers));
         player.WaitFor<StoreDialog>();
         player.Wait(1);
         player.Picture("carousel-store");

@@ -55,3 +55,17 @@ public class StatisticsTabTests
         Assert.NotEqual(0, NewsBody.HashOf(""));
     }
 }
+
+public sealed class StatisticsTitleTests : Kestro.Tests.Content.ContentTest
+{
+    /// <summary>
+    /// Matches won leave the lesson out, and the streak counts won rounds, the lesson's among them: a title that left its unit
+    /// to be guessed would read as a streak of matches and disagree with the matches won.
+    /// </summary>
+    [Theory]
+    [InlineData(TranslationKeys.Dialog_Context.statistic_games_won, "match")]
+    [InlineData(TranslationKeys.Dialog_Context.statistic_best_win_streak, "round")]
+    [InlineData(TranslationKeys.Dialog_Context.statistic_rounds_played, "round")]
+    public void EachCountSaysWhatItCounts(int title, string unit) =>
+        Assert.Contains(unit, Texts.Get(title), StringComparison.OrdinalIgnoreCase);
+}

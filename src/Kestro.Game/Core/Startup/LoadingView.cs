@@ -42,6 +42,21 @@ public static class LoadingView
         Kit.Quiet(Splash_Context.term_of_service, LegalPages.TermsOfService).Compact(),
         Kit.Quiet(Splash_Context.privacy_policy, LegalPages.PrivacyPolicy).Compact());
 
+    /// <summary>The address of a page that no browser could show, over the consent; it is on the clipboard too.</summary>
+    public static SceneObject PageAddress(Uri address, Action onClose)
+    {
+        var frame = new PageAddressFrame();
+        var root = Kit.Dialog(frame, Toolkit.page_not_opened_title,
+            Kit.Body(Texts.Format(Toolkit.page_not_opened, address.AbsoluteUri)).Wide(),
+            Kit.Buttons(Kit.Primary(Common_Context.ok, onClose)));
+        var scrim = Kit.Scrim();
+        root.With(scrim);
+        scrim.Owner.SetAsFirstSibling();
+        return root.Named("PageAddress");
+    }
+
+    sealed class PageAddressFrame : Component;
+
     static SceneObject Clouds()
     {
         var strip = new SceneObject("Strip",

@@ -1,6 +1,11 @@
+using Kestro.Platform;
+
 namespace Kestro.Core;
 
-/// <summary>The first scene, and the one a restart goes back to. It asks for consent once, and then loads the boot scene.</summary>
+/// <summary>
+/// The first scene, and the one a restart goes back to. It asks for consent once, and then loads the boot scene. While it
+/// asks, the game's dialogs are not there yet, so a page that no browser could open gives its address here.
+/// </summary>
 public sealed class SplashScene : Component
 {
     public const string SceneName = "SplashScene";
@@ -19,16 +24,36 @@ public sealed class SplashScene : Component
     {
         _isAcceptGDPR = true;
         GDPRGroup?.SetActive(false);
+        CloseAddress();
     }
 
     public void OnBootSceneShown() => _isBootSceneInitialized = true;
 
     public void UnloadSplashScene() => Scenes.UnloadAsync(SceneName);
 
+    SceneObject? _address;
+
     protected override void OnCreated()
     {
         LogTime.Debug(SceneName);
         StartRoutine(_LoadAppStart());
+    }
+
+    protected override void OnDestroyed() => Links.PageNotOpened -= ShowAddress;
+
+    void ShowAddress(Uri address)
+    {
+        if (_isAcceptGDPR)
+            return;
+        CloseAddress();
+        Input.WriteClipboard(address.AbsoluteUri);
+        Owner.With(_address = LoadingView.PageAddress(address, CloseAddress));
+    }
+
+    void CloseAddress()
+    {
+        _address?.Destroy();
+        _address = null;
     }
 
     [Scene(SceneName)]
@@ -48,9 +73,13 @@ public sealed class SplashScene : Component
 
         // Made only for a player who has not agreed yet: most starts never show it.
         if (!_isAcceptGDPR)
+        {
             Owner.With(GDPRGroup = LoadingView.Consent(OnClickPlay));
+            Links.PageNotOpened += ShowAddress;
+        }
         while (!_isAcceptGDPR)
             yield return Wait.NextFrame;
+        Links.PageNotOpened -= ShowAddress;
 
         loadingBar.Alpha = 1;
         var head = loadingSlider.Value = BootLoadingProgress.Head;

@@ -24,6 +24,9 @@ public sealed partial class CardView
     Vector3 _offsetDrag;
     bool _isHovered;
 
+    /// <summary>The pointer rests on it, and it stands lifted out of the hand.</summary>
+    public bool IsHovered => _isHovered;
+
     public delegate void CardTouchEvent(CardView cardView, PointerEvent? pointer);
 
     public delegate void CardColliderEvent(CardView cardView, SceneObject other);

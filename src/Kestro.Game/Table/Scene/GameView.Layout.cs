@@ -52,7 +52,7 @@ partial class GameView : IDealTable
     internal SceneObject BuildButtons()
     {
         var skip = new ButtonSkipTutorial(this);
-        SkipTutorialButton = Kit.Quiet(Profile_Context.skip, skip.ShowSkipTutorialDialog).Compact().Named("SkipTutorial").With(skip).Hidden();
+        SkipTutorialButton = Kit.Quiet(FTUE_Context.ftue_skip_lesson, skip.ShowSkipTutorialDialog).Compact().Named("SkipTutorial").With(skip).Hidden();
         return Kit.Layer("Buttons", topRightGroup,
             Kit.Column(
                 Kit.IconButton(Glyph.Gear, () => InNextTurn(ShowSettingDialog)).Named("Settings"),

@@ -14,6 +14,9 @@ public class BriskoInput : InputModule
 
     public event SwipeEvent? OnSwipe;
 
+    /// <summary>A press kept by the list from what lay under it, as the lesson keeps every card but the one it asks for.</summary>
+    public event Action<SceneObject>? PressRefused;
+
     /// <summary>The module created last. The running game always has one.</summary>
     public static BriskoInput? Current { get; private set; }
 
@@ -57,7 +60,13 @@ public class BriskoInput : InputModule
         _objectInterables.RemoveAll(static entry => !entry.Exists());
     }
 
-    protected override bool Accepts(SceneObject? target) => IsCanSentEvent(target);
+    protected override bool Accepts(SceneObject? target)
+    {
+        var accepted = IsCanSentEvent(target);
+        if (!accepted && target is not null && Input.WasPressed(PointerButton.Left))
+            PressRefused?.Invoke(target);
+        return accepted;
+    }
 
     protected override void ProcessDrag(PointerEvent pointer)
     {

@@ -45,11 +45,13 @@ public sealed partial class LoginDialog : BaseDialog
         onChosenAccountConflict = OnChosenAccountConflict;
         if (args.Length > 2 && args[2] is true)
             ShowSignedIn();
-        _server.Text = Texts.Format(Dialog_Context.login_server, "…");
+        // A game started with another game's server keeps its account there, not on a server of its own.
+        var note = Http.IsSharedServer ? Dialog_Context.login_server_shared : Dialog_Context.login_server;
+        _server.Text = Texts.Format(note, "…");
         MainThread.WhenDone(Http.Resolve(Http.BaseUrl), resolved =>
         {
             if (IsAlive && resolved.IsCompletedSuccessfully && resolved.Outcome() is { } address)
-                _server.Text = Texts.Format(Dialog_Context.login_server, address.Authority);
+                _server.Text = Texts.Format(note, address.Authority);
         });
     }
 

@@ -7,11 +7,17 @@ public partial class HandIndicator : Component
     const float FollowStep = 0.02f;
     const float DragPause = 0.5f;
     const float StartReached = 0.2f;
+    const float NudgeTime = 0.5f;
 
     public SceneObject _anim = null!;
     public float _timeDrag = 1;
     public float _moveTap = 24;
     public CanvasGroup canvasGroup = null!;
+
+    Tween? _nudge;
+
+    /// <summary>How often the hand has shaken over its card at a press on another.</summary>
+    public int Nudged { get; private set; }
 
     public SceneObject? AnchorObj { get; protected set; }
     public SceneObject? AnchorStart { get; protected set; }
@@ -24,6 +30,40 @@ public partial class HandIndicator : Component
     }
 
     public void SetDrag(TargetPoint start, TargetPoint end) => StartRoutine(MoveDrag(start, end));
+
+    /// <summary>
+    /// A card pressed that the step does not want (another of the 7s it asks for) would otherwise do nothing: the hand
+    /// shakes over the card that it wants, so that the player looks there.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        if (BriskoInput.Current is { } input)
+            input.PressRefused += Nudge;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (BriskoInput.Current is { } input)
+            input.PressRefused -= Nudge;
+    }
+
+    void Nudge(SceneObject pressed)
+    {
+        if (!Owner.ActiveInHierarchy || canvasGroup.Alpha == 0 || FindCard(pressed) is null || _nudge is { IsActive: true })
+            return;
+        _nudge = Owner.PunchScale(new Vector3(0.35f, 0.35f, 0), NudgeTime, rate: 3);
+        Nudged++;
+    }
+
+    static CardView? FindCard(SceneObject? pressed)
+    {
+        for (; pressed is not null; pressed = pressed.Parent)
+        {
+            if (pressed.Get<CardView>() is { } card)
+                return card;
+        }
+        return null;
+    }
 
     IEnumerator Follow(TargetPoint target)
     {

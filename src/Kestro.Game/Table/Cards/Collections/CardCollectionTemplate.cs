@@ -92,8 +92,10 @@ public static class CardCollectionTemplate
         {
             view.EmptyCardsView = EmptyCardsListView.Build();
             view.CardContainer.With(view.EmptyCardsView);
-            // Astride the slot's lower edge, below the cards: a card of the hand that the pointer lifts rises over it.
-            view._requirementTag = Kit.Pill(view._textRequirementOutline, Tone.Paper).At(Place.Bottom, 0, -26);
+            // Astride the slot's lower edge, in front of the cards: a card of the hand that the pointer lifts rises behind it,
+            // and the meld still says what it wants.
+            view._requirementTag = Kit.Pill(view._textRequirementOutline, Tone.Paper)
+                .With(new SortingGroup { SortingOrder = CardOrder.Labels }).At(Place.Bottom, 0, -26);
             view.Owner.With(view._requirementTag);
             return;
         }

@@ -66,10 +66,17 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
         return RelayError.None;
     }
 
-    /// <summary>Works in a closed room too, and before the relay has noticed that the old connection is dead.</summary>
+    /// <summary>
+    /// Works in a closed room too, and before the relay has noticed that the old connection is dead. A client started anew
+    /// has a new secret: a seat left empty by the same signed-in user is given back to it, since the back end has proved who
+    /// that is (a guest's name comes from the secret, so a guest never gets another's seat this way).
+    /// </summary>
     public RelayError Rejoin(Peer peer, RelayProperties properties)
     {
-        if (FindSeat(peer) is not { } seat)
+        var seat = FindSeat(peer);
+        if (seat is null && _seats.Values.FirstOrDefault(left => left.Peer is null && left.UserId == peer.UserId) is { } left)
+            seat = _seats[left.Actor] = left with { Token = peer.Hello.Token };
+        if (seat is null)
             return RelayError.NoSeatToRejoin;
         Evict(seat);
         Sit(peer, seat, properties, created: false);

@@ -87,6 +87,8 @@ public static class Runner
         try
         {
             shared = shared with { ServerAddress = server.Address.ToString() };
+            if (script.Mark.RelaunchesKilled)
+                return RunDevicesRelaunched(script, folder, options, output, shared);
             for (var number = 1; number <= script.Mark.Launches; number++)
             {
                 using var stop = new CancellationTokenSource();
@@ -109,6 +111,30 @@ public static class Runner
         {
             server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
+    }
+
+    /// <summary>Each device on its own: a launch killed on purpose is followed by that device's next, the others playing on.</summary>
+    static bool RunDevicesRelaunched(Script script, string folder, RunOptions options, TextWriter output, SharedRun shared)
+    {
+        using var stop = new CancellationTokenSource();
+        var games = Enumerable.Range(1, script.Mark.Devices)
+            .Select(device => Task.Run(() =>
+            {
+                for (var number = 1; number <= script.Mark.Launches; number++)
+                {
+                    var launch = new Launch(script.Id, number, folder, options, device, shared);
+                    if (!RunProcess(script, launch, output, stop.Token))
+                    {
+                        stop.Cancel();
+                        return false;
+                    }
+                    if (!launch.EndedOnPurpose)
+                        break;
+                }
+                return true;
+            }))
+            .ToArray();
+        return Task.WhenAll(games).GetAwaiter().GetResult().All(passed => passed);
     }
 
     /// <summary>Most of a launch goes into compiling code that runs once. Benches keep the runtime as players have it.</summary>

@@ -16,6 +16,13 @@ public abstract class ScriptAttribute(string name) : Attribute
     /// data folder of its own, against one server that lives for the whole run (see <see cref="Player.Device"/>).
     /// </summary>
     public int Devices { get; init; } = 1;
+
+    /// <summary>
+    /// With several devices: a game killed on purpose starts again at once on its folder, as that device's next launch, while
+    /// the others play on, as a player who restarts a game that died would. Each device then counts its own launches, and
+    /// one that ends without being killed has had its last.
+    /// </summary>
+    public bool RelaunchesKilled { get; init; }
 }
 
 /// <summary>A play-through; the tests run every one that is not kept for runs by name.</summary>

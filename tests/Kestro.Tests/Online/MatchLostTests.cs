@@ -15,7 +15,7 @@ public sealed class MatchLostTests : ModuleTest
     [InlineData(JoinErrorCode.GameFull, 4, "Connection lost", "Trying to get you back to the table…")]
     public void ARoomTheRelayLostEndsTheMatchWithoutBlamingAnybody(JoinErrorCode refusal, int times, string title, string body)
     {
-        AddSystems(new NetworkManager(), new MatchManager());
+        AddSystems(new NetworkManager(), new MatchManager(), new StoppedMatch());
         Frames();
         var supervisor = new KestroMultiplayerManager { gameView = new GameView(), gameController = new GameController() };
         Spawn(supervisor);

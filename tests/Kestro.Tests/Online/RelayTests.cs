@@ -275,14 +275,7 @@ public sealed class RelayTests : GameTest
     [Fact]
     public void ASessionKeptFromAnotherServerIsRenewedForTheNextAttempt()
     {
-        foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode()])
-        {
-            if (DoraManager.instance is null)
-                new DoraManager([]).Enable();
-            node.PreInitialize();
-            var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
-            RunUntil(() => !step.IsRunning && MainThread.PendingWork == 0);
-        }
+        SignIn();
         var (corvane, users) = (Vendrel.Libraries.Corvane.Corvane.Instance, Vendrel.Libraries.Corvane.Users.UserService.Instance);
         Assert.NotEmpty(users.userToken);
         (corvane.userID, users.userToken) = ("a user of another run", "that run's token");
@@ -297,6 +290,56 @@ public sealed class RelayTests : GameTest
         Assert.Equal("joined", player.Try(net => net.CreateOrJoinRoom(RoomId, RoomOption.PrivateRoom)));
         Assert.NotEqual("that run's token", users.userToken);
         Assert.Equal(corvane.userID, player.Net.GetCurrentPlayer().UserId);
+    }
+
+    /// <summary>
+    /// A game started anew has a new secret. Signed in, it takes back the seat that its user left in a room, and so can tell
+    /// the others why it went; a guest started anew is somebody else to the relay, and takes nobody's seat.
+    /// </summary>
+    [Fact]
+    public void ASignedInPlayerStartedAnewTakesBackTheSeatThatTheirUserLeft()
+    {
+        SignIn();
+        var (corvane, users) = (Vendrel.Libraries.Corvane.Corvane.Instance, Vendrel.Libraries.Corvane.Users.UserService.Instance);
+        var session = (corvane.userID, users.userToken);
+        var host = AsGuest(Connected);
+        Assert.Equal("joined", host.Try(net => net.CreateOrJoinRoom(RoomId, new() { MaxPlayers = 2 })));
+        var first = Connected();
+        Assert.Equal("joined", first.Try(net => net.JoinRoom(RoomId)));
+        first.Client.Drop();
+        Until(() => host.Heard.Contains("left 2"));
+
+        var guest = AsGuest(Connected);
+        Assert.Equal("rejoin failed GameDoesNotExist", guest.Try(net => net.ReJoinRoom(RoomId)));
+        var again = Connected();
+        Assert.Equal("rejoined", again.Try(net => net.ReJoinRoom(RoomId)));
+        Until(() => host.Room.Players[2] is { IsInactive: false });
+        Assert.Equal((2, session.userID), (again.Net.GetCurrentPlayer().ActorNumber, again.Net.GetCurrentPlayer().UserId));
+
+        Seat AsGuest(Func<Seat> make)
+        {
+            (corvane.userID, users.userToken) = ("", "");
+            try
+            {
+                return make();
+            }
+            finally
+            {
+                (corvane.userID, users.userToken) = session;
+            }
+        }
+    }
+
+    static void SignIn()
+    {
+        foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode()])
+        {
+            if (DoraManager.instance is null)
+                new DoraManager([]).Enable();
+            node.PreInitialize();
+            var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+            RunUntil(() => !step.IsRunning && MainThread.PendingWork == 0);
+        }
     }
 
     static async Task Intrude()

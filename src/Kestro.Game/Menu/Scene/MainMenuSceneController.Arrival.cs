@@ -96,6 +96,7 @@ partial class MainMenuSceneController
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceGone(job, () => menuDialogs.Any(Showing))));
+        QueueStoppedMatchNotice();
         QueueSignedInNotice();
         QueueFreshServerNotice();
         QueueOneTimeGift();

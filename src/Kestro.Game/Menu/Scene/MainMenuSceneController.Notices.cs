@@ -22,7 +22,15 @@ partial class MainMenuSceneController
     public const string SignedInJob = "SignedIn";
     const int SignedInPriority = 15;
 
+    /// <summary>
+    /// Says that an online match was lost because the game stopped at its table. It tells what became of a match that the
+    /// player was in the middle of, so it comes before everything else that the menu has to show.
+    /// </summary>
+    public const string StoppedMatchJob = "StoppedMatch";
+    const int StoppedMatchPriority = 20;
+
     [Inject] ToastNotificationManager _toasts = null!;
+    [Inject] Networking.StoppedMatch _stoppedMatch = null!;
 
     [Inject] OneTimeNotificationManager _notifications = null!;
     [Inject] ManualDialogsManager _manualDialogs = null!;
@@ -49,6 +57,19 @@ partial class MainMenuSceneController
         }
         _dialogManager.Show(Dialogs.LoginDialog, null, false, true);
         StartRoutine(FinishOnceGone(job, () => Showing(Dialogs.LoginDialog)));
+    });
+
+    void QueueStoppedMatchNotice() => QueueHolding(StoppedMatchJob, StoppedMatchPriority, job =>
+    {
+        if (_stoppedMatch.TakeStopped() is not { } stopped)
+        {
+            job.Finish();
+            return;
+        }
+        _stoppedMatch.SayGoodbye(stopped);
+        _dialogManager.ShowErrorDialog(Texts.Get(TranslationKeys.Multiplayer_Context.stopped_match_title),
+            Networking.StoppedMatch.Explain(stopped), null, Texts.Get(TranslationKeys.Multiplayer_Context.stopped_match_button),
+            job.Finish);
     });
 
     IEnumerator TellOfFreshServer(Job job)

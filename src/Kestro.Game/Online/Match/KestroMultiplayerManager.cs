@@ -21,6 +21,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] MatchManager _matchManager = null!;
     [Inject] Container _container = null!;
     [Inject] InboxManager _inbox = null!;
+    [Inject] StoppedMatch _stoppedMatch = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -55,6 +56,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     protected override void OnDestroyed()
     {
+        _stoppedMatch.Stand();
         UnsubscribeNetwork();
         UnsubscribeTable();
         if (_matchManager.GetThemeModel() is { isMultiplayer: true })
@@ -67,6 +69,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     /// </summary>
     protected override void OnQuit()
     {
+        _stoppedMatch.Stand();
         if (!_subscribed || Manager.IsEndGame() || CurrentRoom is null)
             return;
         UnsubscribeNetwork();
@@ -83,6 +86,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
         listPlayerInRoom.Clear();
         listPlayerInRoom.AddRange(OriginRoom.Players.Values.Select(player => player.UserId));
+        _stoppedMatch.Sit(OriginRoom.Id, Manager.Players.Where(seat => !seat.IsUser).Select(gameView.NameOf));
         foreach (var early in _network.queue.received.ToList())
             OnReceiveMessage(early);
 
@@ -180,12 +184,14 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         if (!Manager.IsEndGame())
             return;
+        _stoppedMatch.Stand();
         UnsubscribeNetwork();
         _inbox.CreateMultiplayerMitigationMessage();
     }
 
     public void OnExitGame()
     {
+        _stoppedMatch.Stand();
         UnsubscribeNetwork();
         UnsubscribeTable();
     }

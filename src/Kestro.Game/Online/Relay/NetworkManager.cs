@@ -95,6 +95,7 @@ public partial class NetworkManager : AbstractGameSystem, INetworkCallback
 
     void OnProfileLoaded()
     {
+        GuestLook.Faces = GuestLook.GuestFaces(_gameData.GetGlobalData<Tamberlo.GameKit.Character.CharacterSet>());
         UpdateLocalPlayerPropertie();
         var rate = _gameData.GetGlobalData<MultiplayerConfig>().timeUpdatePerSec;
         _timeUpdatePerSec = rate < 1 ? DefaultUpdatesPerSecond : rate;

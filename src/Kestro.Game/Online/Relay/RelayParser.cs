@@ -7,15 +7,23 @@ public static class RelayParser
 {
     public static RelayProperties ToHastable(IReadOnlyDictionary<string, object?> map) => RelayProperties.From(map);
 
-    public static NetworkPlayer ToNetworkPlayer(RelayPlayer player, RelayClient client) => new()
+    /// <summary>Another player who has chosen no name or face is given a guest's own (<see cref="GuestLook"/>).</summary>
+    public static NetworkPlayer ToNetworkPlayer(RelayPlayer player, RelayClient client)
     {
-        ActorNumber = player.Actor,
-        PlayerArgument = PlayerArgument.RelayHashtableToPlayer(player.Properties.ToPlain()),
-        IsMasterClient = player.Actor == client.Room?.Master,
-        IsRoomMaker = player.Properties.TryGetValue(RelayProtocol.MakerProperty, out var maker) && maker.Value is true,
-        IsInactive = player.IsInactive,
-        IsLocal = player.Actor == client.LocalPlayer.Actor,
-    };
+        var argument = PlayerArgument.RelayHashtableToPlayer(player.Properties.ToPlain());
+        var isLocal = player.Actor == client.LocalPlayer.Actor;
+        if (!isLocal)
+            GuestLook.Fill(argument);
+        return new()
+        {
+            ActorNumber = player.Actor,
+            PlayerArgument = argument,
+            IsMasterClient = player.Actor == client.Room?.Master,
+            IsRoomMaker = player.Properties.TryGetValue(RelayProtocol.MakerProperty, out var maker) && maker.Value is true,
+            IsInactive = player.IsInactive,
+            IsLocal = isLocal,
+        };
+    }
 
     public static Room ToNetworkRoom(RelayRoom room, RelayClient client) => new()
     {

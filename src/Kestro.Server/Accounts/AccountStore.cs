@@ -74,8 +74,9 @@ sealed class AccountStore
             return Passwords.Verify(password, hash) ? (known, false) : throw NoMatch();
         if (!create)
         {
+            // The game tells an address without an account apart (it offers to make one), so only the time is alike.
             Passwords.Verify(password, AbsentHash.Value);
-            throw NoMatch();
+            throw new AccountFailure(404, AccountReason.MissingProfile, "No account has that e-mail address.");
         }
         var id = Tokens.New(ProfileIdDigits);
         _database.Execute(

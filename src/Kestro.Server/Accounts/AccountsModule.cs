@@ -82,7 +82,7 @@ sealed partial class AccountsModule : IServerModule
             _logins.Succeeded(email, from);
             return signedIn;
         }
-        catch (AccountFailure failure) when (failure.Reason == AccountReason.WrongPassword)
+        catch (AccountFailure failure) when (failure.Reason is AccountReason.WrongPassword or AccountReason.MissingProfile)
         {
             _logins.Failed(email);
             throw;

@@ -154,7 +154,8 @@ static class SettingsAndProfileJourney
 
         p.Tap("Settings");
         p.WaitForText("Fast");
-        p.Check(Scenes.FindAll<Toggle>() is [{ IsOn: false }, { IsOn: false }, { IsOn: false }], "the table's switches are off too");
+        p.Check(Scenes.Find<InGameSettings>()!.Owner.GetAllInChildren<Toggle>() is [{ IsOn: false }, { IsOn: false }, { IsOn: false }],
+            "the table's switches are off too");
         p.Tap("Close");
     }
 }

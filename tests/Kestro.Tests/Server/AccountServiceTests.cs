@@ -32,9 +32,8 @@ public sealed class AccountServiceTests : ServerTest
     [Fact]
     public void SignInsAnswerWithTheReasonsThatTheGameTellsApart()
     {
-        // An address without an account is answered as a wrong password is, so that a sign-in tells nobody which have one.
         var client = NewClient();
-        Assert.Equal((false, 40307), Reason(Await((ok, no) => client.AuthenticateEmail("ann@example.com", "secret1", false, ok, no))));
+        Assert.Equal((false, 40208), Reason(Await((ok, no) => client.AuthenticateEmail("ann@example.com", "secret1", false, ok, no))));
 
         var created = Await((ok, no) => client.AuthenticateEmail("Ann@Example.com", "secret1", true, ok, no));
         Assert.True(created is { Succeeded: true } && created.Json["data"]!["newUser"]!.GetValue<bool>());

@@ -68,5 +68,12 @@ sealed class Peer(RelayHello hello, IPAddress? address, Action abort)
         _notices.Writer.TryComplete();
     }
 
-    static int Weigh(RelayNotice notice) => NoticeWeight + (notice is RelayNotice.Event raised ? raised.Payload.Weight : 0);
+    static int Weigh(RelayNotice notice) => NoticeWeight + notice switch
+    {
+        RelayNotice.Event raised => raised.Payload.Weight,
+        RelayNotice.RoomChanged changed => changed.Changes.Weigh(),
+        RelayNotice.PlayerChanged changed => changed.Changes.Weigh(),
+        RelayNotice.PlayerEntered entered => entered.Player.Properties.Weigh(),
+        _ => 0,
+    };
 }

@@ -26,7 +26,11 @@ sealed class RelayHub(Switchboard switchboard, IOptions<JsonHubProtocolOptions> 
         var peer = FindPeer() ?? throw new HubException("Listen before making requests.");
         var read = Read(request);
         switchboard.Handle(peer, read);
-        if (peer.Inflow.After(read) is { Ticks: > 0 } wait)
+        var weight = Inflow.Weigh(read);
+        var wait = peer.Inflow.After(weight);
+        if (weight >= Inflow.HeavyWeight && switchboard.InflowOf(peer.Address).After(weight) is var ofAddress && ofAddress > wait)
+            wait = ofAddress;
+        if (wait.Ticks > 0)
             await Task.Delay(wait);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text.RegularExpressions;
 using Kestro.Platform.Relay;
@@ -33,6 +34,7 @@ sealed partial class Switchboard : IDisposable
     readonly Installs _installs;
     readonly EventBudget _budget = new(MaxEventWeight, AddressEventShare, ConnectionEventShare);
     readonly Dictionary<IPAddress, Allowance> _missesOfAddresses = [];
+    readonly ConcurrentDictionary<IPAddress, Inflow> _inflows = [];
     readonly string _appId;
     readonly Timer _sweeper;
     long _roomsMade;
@@ -91,6 +93,9 @@ sealed partial class Switchboard : IDisposable
     }
 
     public void Dispose() => _sweeper.Dispose();
+
+    /// <summary>What all the connections of one address send together; used outside the lock.</summary>
+    public Inflow InflowOf(IPAddress address) => _inflows.GetOrAdd(address, _ => new(Inflow.AddressBurst, Inflow.AddressRate));
 
     /// <summary>The back end's user, when the greeting proves their session; a guest name of the seat token without one.</summary>
     string? NameOf(RelayHello hello) => hello.UserId.Length == 0
@@ -223,6 +228,11 @@ sealed partial class Switchboard : IDisposable
             {
                 if (misses.IsWhole)
                     _missesOfAddresses.Remove(address);
+            }
+            foreach (var (address, inflow) in _inflows)
+            {
+                if (inflow.IsIdle)
+                    _inflows.TryRemove(address, out _);
             }
         }
     }

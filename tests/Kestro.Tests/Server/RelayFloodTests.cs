@@ -31,7 +31,10 @@ public sealed class RelayFloodTests : IDisposable
     [Fact]
     public async Task AnAddressThatFillsWhatRoomsKeepHasOnlyItsOwnEventsRefused()
     {
-        var payload = new RelayValue(new string('x', 60_000));
+        // Events light enough to be read at a connection's own pace, from many connections of one address, in batches.
+        const int Batch = 500;
+        const int MostOfAHoard = 19_000;
+        var payload = new RelayValue(new string('x', 400));
         var hoards = new List<(string Room, RawRelay Host)>();
         for (var number = 0; number < 17; number++)
         {
@@ -40,22 +43,32 @@ public sealed class RelayFloodTests : IDisposable
         }
         var kept = await Task.WhenAll(hoards.Select(async hoard =>
         {
-            var sent = 0;
-            while (sent < 200 && await hoard.Host.Ask(new RelayRequest.Raise(hoard.Room, 1, payload)) == RelayError.None)
-                sent++;
+            var (sent, refused) = (0, false);
+            while (sent < MostOfAHoard && !refused)
+            {
+                for (var raised = 0; raised < Batch; raised++)
+                    await hoard.Host.Send(new RelayRequest.Raise(hoard.Room, 1, payload));
+                for (var answered = 0; answered < Batch; answered++)
+                {
+                    var accepted = await hoard.Host.Answer() == RelayError.None;
+                    sent += accepted ? 1 : 0;
+                    refused |= !accepted;
+                }
+            }
             return sent;
         }));
 
         var (player, other) = await Pair("honest", RawRelay.Loopback(3));
-        for (var move = 0; move < 20; move++)
+        var move = new RelayValue(new string('m', 60_000));
+        for (var raised = 0; raised < 20; raised++)
         {
-            Assert.Equal(RelayError.None, await player.Ask(new RelayRequest.Raise("honest", 1, payload)));
-            Assert.Equal(RelayError.None, await other.Ask(new RelayRequest.Raise("honest", 1, new($"move {move}"))));
+            Assert.Equal(RelayError.None, await player.Ask(new RelayRequest.Raise("honest", 1, move)));
+            Assert.Equal(RelayError.None, await other.Ask(new RelayRequest.Raise("honest", 1, new($"move {raised}"))));
         }
         Assert.DoesNotContain(other.Seen, notice => notice is RelayNotice.Event { Code: RelayProtocol.FullCode });
 
         // The flood was refused once its address had spent its share, and each of its rooms was told so.
-        Assert.InRange(kept.Sum() * payload.Weight, 8 * 1024 * 1024, 24 * 1024 * 1024);
+        Assert.InRange(kept.Sum() * (payload.Weight + 64L), 8 * 1024 * 1024, 24 * 1024 * 1024);
         var told = hoards.Where(hoard => hoard.Host.Seen.OfType<RelayNotice.Event>().Any(raised => raised.Code == RelayProtocol.FullCode));
         Assert.Equal(hoards.Count, told.Count());
     }

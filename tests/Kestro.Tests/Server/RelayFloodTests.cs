@@ -102,6 +102,31 @@ public sealed class RelayFloodTests : IDisposable
     }
 
     [Fact]
+    public async Task WhenRoomsThatNobodyEnteredAreTooManyTheOldestEnds()
+    {
+        var (host, guest) = await Pair("played", null);
+        var waiting = await Connect(from: RawRelay.Loopback(2));
+        Assert.Equal(RelayError.None, await waiting.Create("the oldest alone", Kept));
+
+        // As many rooms again as the pool holds, each alone, from as many addresses as it takes.
+        var made = await Task.WhenAll(Enumerable.Range(3, 64).Select(async last =>
+        {
+            var answers = new List<RelayError>();
+            for (var number = 0; number < 16; number++)
+                answers.Add(await (await Connect(from: RawRelay.Loopback(last))).Create($"alone {last} {number}", Kept));
+            return answers;
+        }));
+
+        Assert.All(made.SelectMany(answers => answers), answer => Assert.Equal(RelayError.None, answer));
+        while (waiting.IsConnected && await waiting.Next() is not RelayNotice.Closed)
+        {
+        }
+        Assert.Contains(new RelayNotice.Closed(DisconnectCause.DisconnectByServerLogic), waiting.Seen);
+        Assert.Equal(RelayError.None, await host.Ask(new RelayRequest.Raise("played", 1, new("a move"))));
+        Assert.Equal(RelayError.None, await guest.Ask(new RelayRequest.Raise("played", 1, new("an answer"))));
+    }
+
+    [Fact]
     public async Task AFriendsRoomIsOpenedOnlyByThatFriendAndItsNameCannotBeTriedOut()
     {
         var friend = Backend.Identify();

@@ -17,6 +17,9 @@ partial class RelayClient
     public event Action<RelayPlayer>? MasterSwitched;
     public event Action<RelayNotice.Event>? EventReceived;
 
+    /// <summary>The relay keeps no more of a player's events in this room, so that what they raise goes nowhere.</summary>
+    public event Action? RoomFull;
+
     /// <summary>Takes in what has arrived and raises its events.</summary>
     public void Service()
     {
@@ -57,6 +60,9 @@ partial class RelayClient
                 break;
             case RelayNotice.PlayerLeft left when Room is not null:
                 HandlePlayerLeft(left, Room.Master);
+                break;
+            case RelayNotice.Event { Code: RelayProtocol.FullCode }:
+                Defer(RoomFull);
                 break;
             case RelayNotice.Event raised:
                 Defer(EventReceived, raised);

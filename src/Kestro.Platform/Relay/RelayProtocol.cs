@@ -22,6 +22,9 @@ public static class RelayProtocol
     /// <summary>Codes from here on are the relay's own.</summary>
     public const byte FirstReservedCode = 200;
 
+    /// <summary>The relay's event that the room can take no more events from its sender, who has spent its share.</summary>
+    public const byte FullCode = 255;
+
     public static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(2);
 }
 

@@ -5,27 +5,30 @@ namespace Kestro.Server;
 
 /// <summary>
 /// A room's seats, properties and past events. Used only under the switchboard's lock. Until somebody else enters it, a
-/// room keeps few events and ends as soon as its creator leaves, so that rooms made to be left cost next to nothing.
+/// room keeps few events and ends as soon as its creator leaves, so that rooms made to be left cost next to nothing. What a
+/// room keeps is bounded, not what passes through it: beyond its bound, its oldest events are no longer kept.
 /// </summary>
 sealed class HostedRoom(string name, RelayRoomOptions options, long serial, TimeProvider clock, Peer creator, EventBudget budget)
 {
+    /// <summary>The most events that a room keeps at once.</summary>
     public const int MaxEvents = 20_000;
+    public const int MaxEventWeight = 8 * 1024 * 1024;
     public const int MaxPropertyWeight = 16 * 1024;
 
     const int MaxSeats = 16;
     const int MaxReservedSeats = 4;
-    const int MaxEventWeight = 8 * 1024 * 1024;
     const int MaxLonelyEventWeight = 256 * 1024;
     const int NoMaster = 0;
     static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(10);
 
     readonly SortedDictionary<int, Seat> _seats = [];
-    readonly List<RelayNotice.Event> _events = [];
+    readonly LinkedList<CachedEvent> _events = [];
     RelayRoom _state = new(name, options, NoMaster, [], ImmutableSortedDictionary<int, RelayPlayer>.Empty);
     DateTimeOffset _lastDeparture;
     int _eventWeight;
     int _lastActor;
     bool _isClosed;
+    bool _toldFull;
 
     /// <summary>Older rooms have lower numbers.</summary>
     public long Serial => serial;
@@ -87,7 +90,7 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     {
         _ when request.Room != _state.Name => RelayError.NotInRoom,
         RelayRequest.Leave => Leave(peer),
-        RelayRequest.Raise raise => Raise(new(raise.Code, raise.Payload, peer.Actor)),
+        RelayRequest.Raise raise => Raise(peer, raise.Code, raise.Payload),
         // The room's options and properties (its seed among them) are the master's, so that no guest can split the match.
         RelayRequest.SetOptions or RelayRequest.SetRoomProperties when peer.Actor != _state.Master => RelayError.BadRequest,
         RelayRequest.SetOptions set => Change(new RelayNotice.OptionsChanged(set.Options)),
@@ -121,8 +124,26 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
         if (_isClosed)
             return;
         _isClosed = true;
-        budget.Release(_eventWeight);
-        _events.Clear();
+        while (_events.First is { Value: var oldest })
+            Drop(oldest);
+    }
+
+    /// <summary>Sends everybody away and closes the room.</summary>
+    public void End()
+    {
+        foreach (var seat in _seats.Values.Where(seat => seat.Peer is not null).ToList())
+            Evict(seat);
+        Close();
+    }
+
+    /// <summary>Stops keeping an event, whether the room or the relay's budget wants the space.</summary>
+    public void Drop(CachedEvent cached)
+    {
+        if (cached.InRoom is not { List: not null } node)
+            return;
+        _events.Remove(node);
+        _eventWeight -= cached.Weight;
+        budget.Release(cached);
     }
 
     public void FreeExpiredSeats()
@@ -159,7 +180,8 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
         peer.Room = this;
         peer.Actor = seat.Actor;
         peer.Tell(new RelayNotice.Joined(_state, seat.Actor, created));
-        _events.ForEach(peer.Tell);
+        foreach (var cached in _events)
+            peer.Tell(cached.Notice);
     }
 
     void Evict(Seat seat)
@@ -176,16 +198,30 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
         Announce(new RelayNotice.SeatFreed(seat.Actor));
     }
 
-    RelayError Raise(RelayNotice.Event raised)
+    /// <summary>
+    /// A sender who has spent its share of what the relay keeps is refused, and the room is told once that it can take no
+    /// more from that player, so that the match does not wait for a move that never comes.
+    /// </summary>
+    RelayError Raise(Peer sender, byte code, RelayValue payload)
     {
-        if (raised.Code >= RelayProtocol.FirstReservedCode)
+        if (code >= RelayProtocol.FirstReservedCode)
             return RelayError.BadRequest;
-        var weight = raised.Payload.Weight;
-        if (_events.Count >= MaxEvents || _eventWeight + weight > (IsLonely ? MaxLonelyEventWeight : MaxEventWeight) || !budget.TryTake(weight))
+        var cached = new CachedEvent(new(code, payload, sender.Actor), sender, this);
+        var bound = IsLonely ? MaxLonelyEventWeight : MaxEventWeight;
+        while (_events.First is { Value: var oldest } && (_events.Count >= MaxEvents || _eventWeight + cached.Weight > bound))
+            Drop(oldest);
+        if (!budget.Allows(sender, cached.Weight))
+        {
+            if (!_toldFull)
+                Announce(new RelayNotice.Event(RelayProtocol.FullCode, new(null), sender.Actor));
+            _toldFull = true;
             return RelayError.LimitReached;
-        _events.Add(raised);
-        _eventWeight += weight;
-        Announce(raised);
+        }
+        budget.Take(cached);
+        cached.InRoom = _events.AddLast(cached);
+        _eventWeight += cached.Weight;
+        _toldFull = false;
+        Announce(cached.Notice);
         return RelayError.None;
     }
 

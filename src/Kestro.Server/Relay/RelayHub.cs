@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Threading.Channels;
 using Kestro.Platform.Relay;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Options;
@@ -10,14 +9,14 @@ namespace Kestro.Server;
 sealed class RelayHub(Switchboard switchboard, IOptions<JsonHubProtocolOptions> json) : Hub
 {
     [HubMethodName(RelayProtocol.ListenMethod)]
-    public ChannelReader<RelayNotice> Listen(RelayHello? hello)
+    public IAsyncEnumerable<RelayNotice> Listen(RelayHello? hello, CancellationToken cancel)
     {
         var address = Context.GetHttpContext()?.Connection.RemoteIpAddress;
         var peer = new Peer(hello ?? throw new HubException("The greeting is missing."), address, Context.Abort);
         if (!Context.Items.TryAdd(typeof(Peer), peer))
             throw new HubException("This connection is already listening.");
         switchboard.Admit(peer);
-        return peer.Notices;
+        return peer.Read(cancel);
     }
 
     /// <summary>Read here rather than by the hub, so that a request that cannot be read is answered like any other.</summary>
@@ -27,7 +26,11 @@ sealed class RelayHub(Switchboard switchboard, IOptions<JsonHubProtocolOptions> 
         var peer = FindPeer() ?? throw new HubException("Listen before making requests.");
         var read = Read(request);
         switchboard.Handle(peer, read);
-        if (peer.Inflow.After(read) is { Ticks: > 0 } wait)
+        var weight = Inflow.Weigh(read);
+        var wait = peer.Inflow.After(weight);
+        if (weight >= Inflow.HeavyWeight && switchboard.InflowOf(peer.Address).After(weight) is var ofAddress && ofAddress > wait)
+            wait = ofAddress;
+        if (wait.Ticks > 0)
             await Task.Delay(wait);
     }
 

@@ -1,21 +1,28 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Text.RegularExpressions;
 using Kestro.Platform.Relay;
 
 namespace Kestro.Server;
 
 /// <summary>
 /// All rooms, under one lock, which is what gives everybody in a room the same order of events. Rooms are counted per
-/// connection and per address, so that one client cannot take the slots of everybody else.
+/// connection and per address, so that one client cannot take the slots of everybody else. Rooms that nobody else has
+/// entered are a small pool of their own, whose oldest room ends when a new one needs its place, so that a room with
+/// players in it is never refused for want of space.
 /// </summary>
-sealed class Switchboard : IDisposable
+sealed partial class Switchboard : IDisposable
 {
     public const string Region = "home";
 
-    const int MaxRooms = 2000;
+    const int MaxLonelyRooms = 1024;
     const int MaxRoomsOfAConnection = 4;
     const string RandomRoomPrefix = "random-";
-    const int MaxRoomsOfAnAddress = MaxRooms / 4;
+    const int MaxRoomsOfAnAddress = 500;
     const int MaxLonelyRoomsOfAnAddress = 16;
     const long MaxEventWeight = 128L * 1024 * 1024;
+    const long AddressEventShare = 16L * 1024 * 1024;
+    const long ConnectionEventShare = HostedRoom.MaxEventWeight;
     const int GuestIdDigits = 16;
     const int MaxNameLength = 128;
     const int MinTokenLength = 16;
@@ -25,7 +32,9 @@ sealed class Switchboard : IDisposable
     readonly Dictionary<RoomKey, HostedRoom> _rooms = [];
     readonly TimeProvider _clock;
     readonly Installs _installs;
-    readonly EventBudget _budget = new(MaxEventWeight);
+    readonly EventBudget _budget = new(MaxEventWeight, AddressEventShare, ConnectionEventShare);
+    readonly Dictionary<IPAddress, Allowance> _missesOfAddresses = [];
+    readonly ConcurrentDictionary<IPAddress, Inflow> _inflows = [];
     readonly string _appId;
     readonly Timer _sweeper;
     long _roomsMade;
@@ -85,6 +94,9 @@ sealed class Switchboard : IDisposable
 
     public void Dispose() => _sweeper.Dispose();
 
+    /// <summary>What all the connections of one address send together; used outside the lock.</summary>
+    public Inflow InflowOf(IPAddress address) => _inflows.GetOrAdd(address, _ => new(Inflow.AddressBurst, Inflow.AddressRate));
+
     /// <summary>The back end's user, when the greeting proves their session; a guest name of the seat token without one.</summary>
     string? NameOf(RelayHello hello) => hello.UserId.Length == 0
         ? "guest-" + Tokens.Digest(hello.Token)[..GuestIdDigits]
@@ -98,16 +110,49 @@ sealed class Switchboard : IDisposable
             return RelayError.BadRequest;
 
         var key = new RoomKey(peer.Hello.Version, request.Room);
+        var mayCreate = OwnerOf(key.Name) is not { } owner || owner == peer.UserId;
+        if (request.Mode is EnterMode.Join or EnterMode.Rejoin || (request.Mode == EnterMode.JoinOrCreate && !mayCreate))
+            return Seek(peer, key, request);
+        if (request.Mode == EnterMode.Create && !mayCreate)
+            return RelayError.BadRequest;
         return (request.Mode, Find(key)) switch
         {
             (EnterMode.JoinRandom, _) => FindWaitingRoom(key.Version)?.Join(peer, request.Player) ?? CreateRandom(key.Version, peer, request),
             (EnterMode.Create or EnterMode.JoinOrCreate, null) => Create(key, peer, request),
             (EnterMode.Create, _) => RelayError.RoomExists,
-            (EnterMode.Join or EnterMode.JoinOrCreate, { } room) => room.Join(peer, request.Player),
-            (EnterMode.Rejoin, { } room) => room.Rejoin(peer, request.Player),
+            (_, { } room) => room.Join(peer, request.Player),
             _ => RelayError.RoomDoesNotExist,
         };
     }
+
+    /// <summary>
+    /// A join by name, which only finds rooms that exist. Names that lead nowhere are counted per connection and address:
+    /// once either has tried too many, it is refused whether the room exists or not, so that names cannot be tried out.
+    /// </summary>
+    RelayError Seek(Peer peer, RoomKey key, RelayRequest.Enter request)
+    {
+        if (!_missesOfAddresses.TryGetValue(peer.Address, out var ofAddress))
+            ofAddress = _missesOfAddresses[peer.Address] = new(Allowance.MissesOfAnAddress);
+        if (peer.Misses.IsSpent || ofAddress.IsSpent)
+            return RelayError.LimitReached;
+        if (Find(key) is not { } room)
+        {
+            peer.Misses.Spend();
+            ofAddress.Spend();
+            return RelayError.RoomDoesNotExist;
+        }
+        return request.Mode == EnterMode.Rejoin ? room.Rejoin(peer, request.Player) : room.Join(peer, request.Player);
+    }
+
+    /// <summary>
+    /// The player that a friend's room is named after: its name is the id that the relay knows its host by, a "Z" and the
+    /// time of day. Only that player may open it. Other names, and those made from an id that only the host's game knows,
+    /// belong to nobody.
+    /// </summary>
+    static string? OwnerOf(string name) => FriendRoomName().Match(name) is { Success: true } match ? match.Groups["owner"].Value : null;
+
+    [GeneratedRegex("^(?<owner>[0-9a-f]{24}|guest-[0-9a-f]{16})Z[0-9A-F]{1,8}$", RegexOptions.CultureInvariant)]
+    private static partial Regex FriendRoomName();
 
     /// <summary>
     /// A stranger who finds nobody waiting opens a room for the next, in the same turn of the lock, so that two who look
@@ -127,8 +172,14 @@ sealed class Switchboard : IDisposable
     {
         if (key.Name.Length == 0 || request.Options is not { } options)
             return RelayError.BadRequest;
-        if (_rooms.Count >= MaxRooms || !IsWithinQuota(peer))
+        if (!IsWithinQuota(peer))
             return RelayError.LimitReached;
+        var lonely = _rooms.Where(entry => entry.Value is { IsLonely: true, IsAbandoned: false }).ToList();
+        if (lonely.Count >= MaxLonelyRooms && lonely.MinBy(entry => entry.Value.Serial) is var (oldestKey, oldest))
+        {
+            _rooms.Remove(oldestKey);
+            oldest.End();
+        }
         var room = _rooms[key] = new(key.Name, options, ++_roomsMade, _clock, peer, _budget);
         return room.Join(peer, request.Player);
     }
@@ -173,6 +224,16 @@ sealed class Switchboard : IDisposable
         {
             foreach (var key in _rooms.Keys.ToList())
                 Find(key);
+            foreach (var (address, misses) in _missesOfAddresses.ToList())
+            {
+                if (misses.IsWhole)
+                    _missesOfAddresses.Remove(address);
+            }
+            foreach (var (address, inflow) in _inflows)
+            {
+                if (inflow.IsIdle)
+                    _inflows.TryRemove(address, out _);
+            }
         }
     }
 

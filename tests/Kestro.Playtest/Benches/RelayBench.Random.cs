@@ -27,7 +27,8 @@ static partial class RelayBench
     static readonly (byte Code, object Content)[] Chatter =
         [(5, "user-a"), (6, "user-a"), (10, false), (11, 25), (12, true)];
 
-    static void MeasureStrangers(Process server, (int Lost, double P99) busy)
+    /// <summary>Returns how many of the strangers' messages were lost.</summary>
+    static int MeasureStrangers(Process server, double busyP99)
     {
         var clients = Enumerable.Range(0, Strangers).Select(_ => new Stranger(new RelayClient())).ToList();
         var joins = new List<double>();
@@ -69,14 +70,14 @@ static partial class RelayBench
         Serve(clients.Select(stranger => stranger.Client).ToList(), () => clients.All(stranger => stranger.Heard.Count >= raisedIn(stranger)));
 
         server.Refresh();
-        // Lost and late count the busy rooms too: neither kind of room may lose a message.
-        Figures.Print("relay_lost", busy.Lost + clients.Sum(stranger => Math.Max(0, raisedIn(stranger) - stranger.Heard.Count)));
+        var lost = clients.Sum(stranger => Math.Max(0, raisedIn(stranger) - stranger.Heard.Count));
         Figures.Print("relay_rejoin_failed", clients.Count(stranger => stranger.WasDropped && stranger.Client.Room is null));
         var strangersP99 = Figures.Percentile(clients.SelectMany(stranger => stranger.Delays).ToList(), 99);
         Figures.Print("relay_random_p99_ms", strangersP99);
-        Figures.Print("relay_p99_ms", Math.Max(busy.P99, strangersP99));
+        Figures.Print("relay_p99_ms", Math.Max(busyP99, strangersP99));
         Figures.Print("relay_server_mb", server.PeakWorkingSet64 / 1024.0 / 1024.0);
         clients.ForEach(stranger => stranger.Client.Disconnect());
+        return lost;
     }
 
     /// <summary>Plays for a minute; returns how many messages each client's room raised.</summary>

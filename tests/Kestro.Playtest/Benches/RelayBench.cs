@@ -36,17 +36,24 @@ static partial class RelayBench
             Directory.Delete(folder, recursive: true);
         }
 
-        // The strangers get a server of their own, so that its memory is theirs alone.
-        folder = Directory.CreateTempSubdirectory("kestro-relay-bench-").FullName;
-        using var second = StartServer(folder);
+        // The strangers get a server of their own, so that its memory is theirs alone, and so do the flooded rooms.
+        var lost = busy.Lost + OnOwnServer(second => MeasureStrangers(second, busy.P99));
+        lost += OnOwnServer(server => MeasureFlooded(player, server));
+        Figures.Print("relay_lost", lost);
+    }
+
+    static int OnOwnServer(Func<Process, int> measure)
+    {
+        var folder = Directory.CreateTempSubdirectory("kestro-relay-bench-").FullName;
+        using var server = StartServer(folder);
         try
         {
-            MeasureStrangers(second, busy);
+            return measure(server);
         }
         finally
         {
-            second.Kill();
-            second.WaitForExit();
+            server.Kill();
+            server.WaitForExit();
             Http.UseServer(null);
             Directory.Delete(folder, recursive: true);
         }
@@ -136,10 +143,10 @@ static partial class RelayBench
     {
         foreach (var client in room)
         {
-            client.Connected += () => client.Enter(EnterMode.JoinOrCreate, name, new(IsVisible: false, IsOpen: true, Seats));
+            client.Connected += () => client.Enter(EnterMode.JoinOrCreate, name, new(IsVisible: false, IsOpen: true, (byte)room.Length));
             client.Connect();
         }
-        return Serve(room, () => room.All(client => client.Room?.Players.Count == Seats));
+        return Serve(room, () => room.All(client => client.Room?.Players.Count == room.Length));
     }
 
     /// <summary>

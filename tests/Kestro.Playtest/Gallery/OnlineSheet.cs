@@ -55,6 +55,7 @@ static class OnlineSheet
         [
             ("player left", () => KestroMultiplayerManager.ShowPlayerLeft(dialogs, "Marguerite-Antoinette", () => { })),
             ("match lost", () => KestroMultiplayerManager.ShowMatchLost(dialogs, () => { })),
+            ("table full", () => KestroMultiplayerManager.ShowTableFull(dialogs, () => { })),
             ("reconnect", () => KestroMultiplayerManager.ShowReconnect(dialogs, () => { })),
         ];
         foreach (var (name, show) in supervisor)

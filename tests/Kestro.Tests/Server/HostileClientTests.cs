@@ -34,10 +34,15 @@ public sealed class HostileClientTests : IDisposable
         {
             Assert.Equal(RelayError.None, await hoarder.Create($"hoard {round}"));
             for (var sent = 0; sent < 12; sent++)
-                cached += await hoarder.Ask(new RelayRequest.Raise($"hoard {round}", 1, payload)) == RelayError.None ? 1 : 0;
+                await hoarder.Ask(new RelayRequest.Raise($"hoard {round}", 1, payload));
+            // What a newcomer is given is what the room kept.
+            await using var peeker = await RawRelay.Connect(Server.Address);
+            Assert.Equal(RelayError.None, await peeker.Join($"hoard {round}"));
+            cached += peeker.Seen.OfType<RelayNotice.Event>().Count();
+            Assert.Equal(RelayError.None, await peeker.Ask(new RelayRequest.Leave($"hoard {round}")));
             Assert.Equal(RelayError.None, await hoarder.Ask(new RelayRequest.Leave($"hoard {round}")));
         }
-        Assert.InRange(cached * payload.Weight, 0, 1024 * 1024);
+        Assert.InRange(cached * payload.Weight, 1, 1024 * 1024);
 
         for (var round = 0; round < 2100; round++)
         {

@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
+using System.Net.WebSockets;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -9,6 +11,7 @@ using System.Threading.Channels;
 using Kestro.Platform;
 using Kestro.Platform.Relay;
 using Kestro.Server;
+using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Data.Sqlite;
 
@@ -212,9 +215,22 @@ sealed class RawRelay : IAsyncDisposable
 
     public static string NewToken() => RandomNumberGenerator.GetHexString(32, lowercase: true);
 
-    public static async Task<RawRelay> Connect(Uri server, RelayHello? hello = null, TimeSpan? keepAlive = null)
+    /// <param name="from">The loopback address to connect from, as another machine would; the usual one when null.</param>
+    public static async Task<RawRelay> Connect(Uri server, RelayHello? hello = null, TimeSpan? keepAlive = null, IPAddress? from = null)
     {
-        var builder = new HubConnectionBuilder().WithUrl(new Uri(server, RelayProtocol.HubPath));
+        var builder = new HubConnectionBuilder().WithUrl(new Uri(server, RelayProtocol.HubPath), options =>
+        {
+            if (from is null)
+                return;
+            options.SkipNegotiation = true;
+            options.Transports = HttpTransportType.WebSockets;
+            options.WebSocketFactory = async (context, cancel) =>
+            {
+                var socket = new ClientWebSocket();
+                await socket.ConnectAsync(context.Uri, new HttpMessageInvoker(From(from)), cancel);
+                return socket;
+            };
+        });
         if (keepAlive is { } interval)
             builder.WithKeepAliveInterval(interval);
         else
@@ -232,6 +248,28 @@ sealed class RawRelay : IAsyncDisposable
         Assert.IsType<RelayNotice.Welcome>(await relay.Next());
         return relay;
     }
+
+    /// <summary>The address 127.0.0.<paramref name="last"/>.</summary>
+    public static IPAddress Loopback(int last) => new([127, 0, 0, (byte)last]);
+
+    static SocketsHttpHandler From(IPAddress address) => new()
+    {
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(address, 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    };
 
     public Task Send(object? request) => _hub.SendAsync(RelayProtocol.RequestMethod, request);
 

@@ -269,6 +269,9 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     void ForceExitGame() => EndMatch(ShowMatchLost);
 
+    /// <summary>The relay takes no more moves at this table, so no player's next move would reach the others.</summary>
+    void OnRoomFull() => EndMatch(() => ShowTableFull(_dialogManager, gameController.ExitGame));
+
     void EndMatch(Action tell)
     {
         StopRoutine(_reconnecting);
@@ -285,6 +288,11 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     public static ModuleHandler ShowMatchEnded(DialogManager dialogs, Action leave) =>
         dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.game_ended_title), Texts.Get(Multiplayer_Context.game_ended_body),
             leave, Texts.Get(Multiplayer_Context.game_ended_button));
+
+    /// <summary>The match's room can take no more moves: the button leaves the table.</summary>
+    public static ModuleHandler ShowTableFull(DialogManager dialogs, Action leave) =>
+        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.table_full_title), Texts.Get(Multiplayer_Context.table_full_body),
+            leave, Texts.Get(Multiplayer_Context.table_full_button));
 
     /// <summary>Another player quit or did not come back: the button ends the match for those who stayed.</summary>
     public static ModuleHandler ShowPlayerLeft(DialogManager dialogs, string name, Action endMatch)
@@ -317,6 +325,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         _network.onReJoinRoomFailed += OnReJoinRoomFailed;
         _network.onReJoinedRoom += OnReJoinedRoomSuccess;
         _network.onJoinRoomFailed += OnJoinRoomFailed;
+        _network.onRoomFull += OnRoomFull;
     }
 
     void UnsubscribeNetwork()
@@ -331,6 +340,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         _network.onReJoinRoomFailed -= OnReJoinRoomFailed;
         _network.onReJoinedRoom -= OnReJoinedRoomSuccess;
         _network.onJoinRoomFailed -= OnJoinRoomFailed;
+        _network.onRoomFull -= OnRoomFull;
         StopRoutine(waitingSomeoneReconnect);
     }
 

@@ -50,4 +50,7 @@ public interface INetworkCallback
     void OnPlayerEnteredRoom(NetworkPlayer player);
     void OnPlayerLeftRoom(NetworkPlayer player);
     void OnMasterClientSwitched(NetworkPlayer newMaster);
+
+    /// <summary>The relay takes no more events in the room, so that a match in it cannot go on.</summary>
+    void OnRoomFull();
 }

@@ -23,6 +23,7 @@ partial class NetworkManager
     public event OnPlayerEnteredRoom? onPlayerEnteredRoom;
     public event OnPlayerLeftRoom? onPlayerLeftRoom;
     public event OnMasterClientSwitched? onMasterClientSwitched;
+    public event Action? onRoomFull;
 
     public void OnCreatedRoom() => onCreateRoom?.Invoke();
 
@@ -68,6 +69,8 @@ partial class NetworkManager
     public void OnPlayerEnteredRoom(NetworkPlayer player) => onPlayerEnteredRoom?.Invoke(player);
 
     public void OnPlayerLeftRoom(NetworkPlayer player) => onPlayerLeftRoom?.Invoke(player);
+
+    public void OnRoomFull() => onRoomFull?.Invoke();
 
     public void OnMasterClientSwitched(NetworkPlayer newMaster) => onMasterClientSwitched?.Invoke(newMaster);
 

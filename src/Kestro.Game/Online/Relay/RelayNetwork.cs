@@ -32,6 +32,7 @@ public class RelayNetwork : INetworking
         Client.PlayerLeft += player => callback.OnPlayerLeftRoom(Parse(player));
         Client.MasterSwitched += player => callback.OnMasterClientSwitched(Parse(player));
         Client.EventReceived += OnEvent;
+        Client.RoomFull += callback.OnRoomFull;
     }
 
     public RelayClient Client { get; } = new();

@@ -17,7 +17,10 @@ sealed class AccountStore
     /// <summary>The most text that one entity holds: a whole profile fits with room to grow; a larger one is refused, never cut.</summary>
     public const int MaxEntityChars = 768 * 1024;
 
-    /// <summary>The most text that one account keeps, its records and the copies of those it replaced together.</summary>
+    /// <summary>
+    /// The most text that one account keeps: its records, the answers kept for its changes, and the copies of records it
+    /// replaced, together.
+    /// </summary>
     public const int MaxAccountChars = 2 * 1024 * 1024;
 
     static readonly TimeSpan SessionLife = TimeSpan.FromDays(14);
@@ -42,7 +45,10 @@ sealed class AccountStore
             CREATE TABLE IF NOT EXISTS account_currencies (
                 profile_id TEXT, currency TEXT, balance INTEGER, PRIMARY KEY (profile_id, currency));
             """);
+        Answers = new(database, clock);
     }
+
+    public AnsweredChanges Answers { get; }
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -122,8 +128,12 @@ sealed class AccountStore
         return Find("id = $1", profileId) ?? throw new AccountFailure(403, AccountReason.SessionExpired, "The account is gone.");
     }
 
-    public void Logout(string token) =>
+    /// <summary>The session ends, and the answers kept for its changes with it.</summary>
+    public void Logout(AccountProfile profile, string token)
+    {
         _database.Execute("UPDATE account_sessions SET logged_out = 1 WHERE token_digest = $1", Tokens.Digest(token));
+        Answers.ForgetSession(profile.Id, token);
+    }
 
     /// <summary>The entity's data and version; null when the profile has none of that type.</summary>
     public (string Data, long Version)? Entity(AccountProfile profile, string type) => _database.Rows(
@@ -154,15 +164,18 @@ sealed class AccountStore
     }
 
     /// <summary>
-    /// What the account holds now must fit its share, or the write is refused whole; copies of replaced records then make
-    /// way for it, the oldest first. Must run inside the write's transaction.
+    /// What the account's records hold now must fit its share, or the write is refused whole; the answers kept for its
+    /// changes and then the copies of replaced records make way for them, the oldest first. Must run inside the write's
+    /// transaction.
     /// </summary>
-    void KeepWithinShare(AccountProfile profile)
+    /// <param name="newest">The one-time number of the change whose answer is kept first.</param>
+    public void KeepWithinShare(AccountProfile profile, string newest = "")
     {
-        var held = _database.Rows("SELECT COALESCE(SUM(LENGTH(data)), 0) FROM account_entities WHERE profile_id = $1",
+        var records = _database.Rows("SELECT COALESCE(SUM(LENGTH(data)), 0) FROM account_entities WHERE profile_id = $1",
             row => row.GetInt64(0), profile.Id)[0];
-        if (held > MaxAccountChars)
+        if (records > MaxAccountChars)
             throw new AccountFailure(413, AccountReason.TooLarge, "The account would keep more than an account may.");
+        var held = records + Answers.KeepWithin(profile.Id, MaxAccountChars - records, newest);
         _database.Execute("""
             DELETE FROM account_replaced_entities WHERE rowid IN (
                 SELECT rowid FROM (
@@ -183,6 +196,7 @@ sealed class AccountStore
 
     /// <summary>Removes the profile and every row of it.</summary>
     public void Delete(AccountProfile profile) => _database.Transaction(() => _database.Execute("""
+        DELETE FROM account_answers WHERE profile_id = $1;
         DELETE FROM account_sessions WHERE profile_id = $1;
         DELETE FROM account_entities WHERE profile_id = $1;
         DELETE FROM account_replaced_entities WHERE profile_id = $1;

@@ -2,6 +2,12 @@ using System.Text.Json.Nodes;
 
 namespace Kestro.Server;
 
+/// <summary>
+/// A password given at sign-in, already checked against the digest that its address's account kept (<see cref="KeptHash"/>),
+/// or already digested for a new account.
+/// </summary>
+sealed record PasswordCheck(string Email, string Given, string? KeptHash, bool Matches, string? NewHash);
+
 /// <summary>An account profile, as a session reaches it.</summary>
 sealed record AccountProfile(string Id, string Email, string PlayerName);
 
@@ -63,11 +69,17 @@ sealed class AccountStore
         return (new AccountProfile(id, "", ""), true);
     });
 
-    /// <summary>The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set.</summary>
-    public (AccountProfile Profile, bool IsNew) Email(string email, string password, bool create) => _database.Transaction(() =>
+    /// <summary>The digest of the password of an e-mail address's account; null when no account has it.</summary>
+    public string? PasswordHash(string email) => FindWithHash("email = $1", email)?.Hash;
+
+    /// <summary>
+    /// The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set. The
+    /// password was checked against the digest read before; one changed since is checked again here.
+    /// </summary>
+    public (AccountProfile Profile, bool IsNew) Email(PasswordCheck password, bool create) => _database.Transaction(() =>
     {
-        if (FindWithHash("email = $1", email) is var (known, hash))
-            return Passwords.Verify(password, hash)
+        if (FindWithHash("email = $1", password.Email) is var (known, hash))
+            return (hash == password.KeptHash ? password.Matches : Passwords.Verify(password.Given, hash))
                 ? (known, false)
                 : throw new AccountFailure(403, AccountReason.WrongPassword, "The password does not match.");
         if (!create)
@@ -75,8 +87,8 @@ sealed class AccountStore
         var id = Tokens.New(ProfileIdDigits);
         _database.Execute(
             "INSERT INTO account_profiles (id, email, password_hash, created) VALUES ($1, $2, $3, $4)",
-            id, email, Passwords.Hash(password), Now);
-        return (new AccountProfile(id, email, ""), true);
+            id, password.Email, password.NewHash ?? Passwords.Hash(password.Given), Now);
+        return (new AccountProfile(id, password.Email, ""), true);
     });
 
     /// <summary>Gives the session's profile an e-mail identity, unless the address belongs to another profile.</summary>

@@ -36,7 +36,7 @@ sealed partial class AccountsModule : IServerModule
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(Prefix + "/authenticate", App(Authenticate));
+        routes.MapPost(Prefix + "/authenticate", SignIn);
         routes.MapPost(Prefix + "/attach-email", Session((profile, body, _) => AttachEmail(profile, body)));
         routes.MapPost(Prefix + "/logout", Session((profile, _, token) => Logout(profile, token), _ => ScriptKind.Repeatable));
         routes.MapGet(Prefix + "/state", Session((profile, _, _) => State(profile)));
@@ -49,14 +49,41 @@ sealed partial class AccountsModule : IServerModule
             context => context.Route("name") == "DeleteUser" ? ScriptKind.Change : _scripts.KindOf(context.Route("name"))));
     }
 
-    JsonObject Authenticate(JsonObject body, HttpContext context)
+    /// <summary>
+    /// A password is checked, or digested for a new account, before the sign-in takes its turn among the writes, which would
+    /// otherwise all wait for that slow work.
+    /// </summary>
+    async Task SignIn(HttpContext context)
     {
-        if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
-            throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+        var reply = await Settled(async () =>
+        {
+            var signed = await _apps.ReadSigned(context);
+            if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
+                throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+            var body = signed.Body;
+            PasswordCheck? password = null;
+            if (body.Text("type") == "email")
+            {
+                var (email, given) = (RequireEmail(body), RequirePassword(body));
+                var kept = await _database.Read(() => _store.PasswordHash(email));
+                password = kept is not null ? new(email, given, kept, Passwords.Verify(given, kept), null)
+                    : new(email, given, null, false, body["create"]?.GetValueKind() == JsonValueKind.True ? Passwords.Hash(given) : null);
+            }
+            return await _database.Write(() => Settle(() =>
+            {
+                _apps.Use(signed, context);
+                return Authenticate(body, password);
+            }));
+        });
+        await Answer(context, reply);
+    }
+
+    JsonObject Authenticate(JsonObject body, PasswordCheck? password)
+    {
         var (profile, isNew) = body.Text("type") switch
         {
             "anonymous" when AnonymousId().IsMatch(body.Text("anonymous_id")) => _store.Anonymous(body.Text("anonymous_id")),
-            "email" => _store.Email(RequireEmail(body), RequirePassword(body), body["create"]?.GetValueKind() == JsonValueKind.True),
+            "email" => _store.Email(password!, body["create"]?.GetValueKind() == JsonValueKind.True),
             _ => throw new AccountFailure(400, AccountReason.BadRequest, "Unknown kind of sign-in."),
         };
         var data = AccountStore.Describe(profile);
@@ -163,20 +190,6 @@ sealed partial class AccountsModule : IServerModule
     static string RequireType(string type) => EntityType().IsMatch(type)
         ? type
         : throw new AccountFailure(400, AccountReason.BadRequest, "Unknown type.");
-
-    RequestDelegate App(Func<JsonObject, HttpContext, JsonObject> handle) => async context =>
-    {
-        var reply = await Settled(async () =>
-        {
-            var signed = await _apps.ReadSigned(context);
-            return await _database.Write(() => Settle(() =>
-            {
-                _apps.Use(signed, context);
-                return handle(signed.Body, context);
-            }));
-        });
-        await Answer(context, reply);
-    };
 
     RequestDelegate Session(Func<AccountProfile, JsonObject, string, JsonObject> handle, Func<HttpContext, ScriptKind>? kind = null) =>
         Session((profile, body, token, _) => handle(profile, body, token), kind);

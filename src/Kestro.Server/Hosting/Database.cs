@@ -26,6 +26,8 @@ sealed class Database : IDisposable
     readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
     readonly List<SqliteConnection> _readers = [];
     readonly SemaphoreSlim _readerTurns;
+    readonly Lock _asideLock = new();
+    SqliteConnection? _aside;
     bool _disposed;
 
     public Database(string path)
@@ -212,14 +214,31 @@ sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Work begun outside any read or write (the services' set-up, a tool) takes its turn like any other and waits for it.
-    /// Requests never come here: they wait without holding their thread.
+    /// Work begun outside any read or write (the services' set-up, a tool, the relay admitting a connection) waits for it. A
+    /// write takes its turn like any other; a read has a connection of its own, so that it never queues behind the requests'
+    /// reads. Requests never come here: they wait without holding their thread.
     /// </summary>
     T Outside<T>(Func<T> work, bool isWrite)
     {
-        var task = isWrite ? Write(work) : Read(work);
+        if (!isWrite)
+        {
+            lock (_asideLock)
+            {
+                _aside ??= OpenReader();
+                using var snapshot = _aside.BeginTransaction(deferred: true);
+                t_scope = new(this, _aside, snapshot, IsWriter: false);
+                try
+                {
+                    return work();
+                }
+                finally
+                {
+                    t_scope = null;
+                }
+            }
+        }
 #pragma warning disable RS0030 // Not a request's thread: set-up and tools wait for their own work.
-        return task.GetAwaiter().GetResult();
+        return Write(work).GetAwaiter().GetResult();
 #pragma warning restore RS0030
     }
 

@@ -3,6 +3,12 @@ using Kestro.Platform.Accounts;
 
 namespace Kestro.Server;
 
+/// <summary>
+/// A password given at sign-in, already checked against the digest that its address's account kept (<see cref="KeptHash"/>),
+/// or already digested for a new account.
+/// </summary>
+sealed record PasswordCheck(string Email, string Given, string? KeptHash, bool Matches, string? NewHash);
+
 /// <summary>An account profile, as a session reaches it.</summary>
 sealed record AccountProfile(string Id, string Email, string PlayerName);
 
@@ -18,13 +24,16 @@ sealed class AccountStore
     /// <summary>The most text that one entity holds: a whole profile fits with room to grow; a larger one is refused, never cut.</summary>
     public const int MaxEntityChars = 768 * 1024;
 
-    /// <summary>The most text that one account keeps, its records and the copies of those it replaced together.</summary>
+    /// <summary>
+    /// The most text that one account keeps: its records, the answers kept for its changes, and the copies of records it
+    /// replaced, together.
+    /// </summary>
     public const int MaxAccountChars = 2 * 1024 * 1024;
 
     static readonly TimeSpan SessionLife = TimeSpan.FromDays(14);
 
     /// <summary>What a password is checked against when the address has no account, so that the answer takes as long.</summary>
-    static readonly Lazy<string> AbsentHash = new(() => Passwords.Hash(Tokens.New()));
+    public static readonly Lazy<string> AbsentHash = new(() => Passwords.Hash(Tokens.New()));
 
     readonly Database _database;
     readonly TimeProvider _clock;
@@ -48,7 +57,10 @@ sealed class AccountStore
             """);
         if (database.Text("SELECT name FROM pragma_table_info('account_sessions') WHERE name = 'app_id'") is null)
             database.Execute("ALTER TABLE account_sessions ADD COLUMN app_id TEXT");
+        Answers = new(database, clock);
     }
+
+    public AnsweredChanges Answers { get; }
 
     long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
@@ -63,26 +75,26 @@ sealed class AccountStore
         return (new AccountProfile(id, "", ""), true);
     });
 
+    /// <summary>The digest of the password of an e-mail address's account; null when no account has it.</summary>
+    public string? PasswordHash(string email) => FindWithHash("email = $1", email)?.Hash;
+
     /// <summary>
-    /// The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set. A wrong
-    /// password and an address that has no account are answered alike, in the same time, so that a sign-in tells nobody
-    /// which addresses have an account.
+    /// The profile of an e-mail address, made with the password when it is new and <paramref name="create"/> is set. The
+    /// password was checked against the digest read before; one changed since is checked again here.
     /// </summary>
-    public (AccountProfile Profile, bool IsNew) Email(string email, string password, bool create) => _database.Transaction(() =>
+    public (AccountProfile Profile, bool IsNew) Email(PasswordCheck password, bool create) => _database.Transaction(() =>
     {
-        if (FindWithHash("email = $1", email) is var (known, hash))
-            return Passwords.Verify(password, hash) ? (known, false) : throw NoMatch();
+        if (FindWithHash("email = $1", password.Email) is var (known, hash))
+            return (hash == password.KeptHash ? password.Matches : Passwords.Verify(password.Given, hash))
+                ? (known, false)
+                : throw new AccountFailure(403, AccountReason.WrongPassword, "The password does not match.");
         if (!create)
-        {
-            // The game tells an address without an account apart (it offers to make one), so only the time is alike.
-            Passwords.Verify(password, AbsentHash.Value);
             throw new AccountFailure(404, AccountReason.MissingProfile, "No account has that e-mail address.");
-        }
         var id = Tokens.New(ProfileIdDigits);
         _database.Execute(
             "INSERT INTO account_profiles (id, email, password_hash, created) VALUES ($1, $2, $3, $4)",
-            id, email, Passwords.Hash(password), Now);
-        return (new AccountProfile(id, email, ""), true);
+            id, password.Email, password.NewHash ?? Passwords.Hash(password.Given), Now);
+        return (new AccountProfile(id, password.Email, ""), true);
     });
 
     /// <summary>Gives the session's profile an e-mail identity, unless the address belongs to another profile.</summary>
@@ -139,8 +151,12 @@ sealed class AccountStore
         return Find("id = $1", profileId) ?? throw new AccountFailure(403, AccountReason.SessionExpired, "The account is gone.");
     }
 
-    public void Logout(string token) =>
+    /// <summary>The session ends, and the answers kept for its changes with it.</summary>
+    public void Logout(AccountProfile profile, string token)
+    {
         _database.Execute("UPDATE account_sessions SET logged_out = 1 WHERE token_digest = $1", Tokens.Digest(token));
+        Answers.ForgetSession(profile.Id, token);
+    }
 
     /// <summary>The entity's data and version; null when the profile has none of that type.</summary>
     public (string Data, long Version)? Entity(AccountProfile profile, string type) => _database.Rows(
@@ -171,15 +187,18 @@ sealed class AccountStore
     }
 
     /// <summary>
-    /// What the account holds now must fit its share, or the write is refused whole; copies of replaced records then make
-    /// way for it, the oldest first. Must run inside the write's transaction.
+    /// What the account's records hold now must fit its share, or the write is refused whole; the answers kept for its
+    /// changes and then the copies of replaced records make way for them, the oldest first. Must run inside the write's
+    /// transaction.
     /// </summary>
-    void KeepWithinShare(AccountProfile profile)
+    /// <param name="newest">The one-time number of the change whose answer is kept first.</param>
+    public void KeepWithinShare(AccountProfile profile, string newest = "")
     {
-        var held = _database.Rows("SELECT COALESCE(SUM(LENGTH(data)), 0) FROM account_entities WHERE profile_id = $1",
+        var records = _database.Rows("SELECT COALESCE(SUM(LENGTH(data)), 0) FROM account_entities WHERE profile_id = $1",
             row => row.GetInt64(0), profile.Id)[0];
-        if (held > MaxAccountChars)
+        if (records > MaxAccountChars)
             throw new AccountFailure(413, AccountReason.TooLarge, "The account would keep more than an account may.");
+        var held = records + Answers.KeepWithin(profile.Id, MaxAccountChars - records, newest);
         _database.Execute("""
             DELETE FROM account_replaced_entities WHERE rowid IN (
                 SELECT rowid FROM (
@@ -200,15 +219,13 @@ sealed class AccountStore
 
     /// <summary>Removes the profile and every row of it.</summary>
     public void Delete(AccountProfile profile) => _database.Transaction(() => _database.Execute("""
+        DELETE FROM account_answers WHERE profile_id = $1;
         DELETE FROM account_sessions WHERE profile_id = $1;
         DELETE FROM account_entities WHERE profile_id = $1;
         DELETE FROM account_replaced_entities WHERE profile_id = $1;
         DELETE FROM account_currencies WHERE profile_id = $1;
         DELETE FROM account_profiles WHERE id = $1;
         """, profile.Id));
-
-    static AccountFailure NoMatch() =>
-        new(403, AccountReason.WrongPassword, "The e-mail address and the password do not match an account.");
 
     public static JsonObject Describe(AccountProfile profile) => new()
     {

@@ -25,7 +25,7 @@ sealed partial class AccountsModule : IServerModule
     readonly AccountApps _apps;
     readonly AddressLimit _signIns;
     readonly AccountScripts _scripts;
-    readonly AnsweredChanges _answered;
+    readonly Database _database;
     readonly LoginDelays _logins;
 
     public AccountsModule(ServerOptions options, Database database, AccountScripts scripts)
@@ -34,59 +34,86 @@ sealed partial class AccountsModule : IServerModule
         _scripts = scripts;
         _store = new(database, options.Clock);
         _apps = new(options.Settings, options.Clock, database);
-        _answered = new(database, options.Clock);
+        _database = database;
         _signIns = new(options.Clock, SignInBurst, SignInInterval);
         _logins = new(options.Clock);
     }
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(Prefix + "/authenticate", App(Authenticate));
+        routes.MapPost(Prefix + "/authenticate", SignIn);
         routes.MapPost(Prefix + "/attach-email", Session((profile, body, _, context) => AttachEmail(profile, body, context)));
-        routes.MapPost(Prefix + "/logout", Session((_, _, token) => Logout(token)));
+        routes.MapPost(Prefix + "/logout", Session((profile, _, token) => Logout(profile, token), _ => ScriptKind.Repeatable));
         routes.MapGet(Prefix + "/state", Session((profile, _, _) => State(profile)));
         routes.MapGet(Prefix + "/entities/{type}", Session((profile, _, _, context) => ReadEntity(profile, context.Route("type"))));
         routes.MapPost(Prefix + "/entities/{type}", Session((profile, body, _, context) => WriteEntity(profile, context.Route("type"), body)));
         routes.MapGet(Prefix + "/currencies/{currency}", Session((profile, _, _, context) => Currency(profile, context.Route("currency"))));
         routes.MapPost(Prefix + "/currencies/{currency}", Session((profile, body, _, context) => Award(profile, context.Route("currency"), body)));
         routes.MapGet(Prefix + "/time", Session((_, _, _) => new JsonObject { ["data"] = Time() }));
-        routes.MapPost(Prefix + "/scripts/{name}", Session((profile, body, _, context) => RunScript(profile, context.Route("name"), body, context)));
+        routes.MapPost(Prefix + "/scripts/{name}", Session((profile, body, _, context) => RunScript(profile, context.Route("name"), body, context),
+            context => context.Route("name") == "DeleteUser" ? ScriptKind.Change : _scripts.KindOf(context.Route("name"))));
     }
 
-    JsonObject Authenticate(JsonObject body, HttpContext context)
+    /// <summary>
+    /// A password is checked, or digested for a new account, before the sign-in takes its turn among the writes, which would
+    /// otherwise all wait for that slow work.
+    /// </summary>
+    async Task SignIn(HttpContext context)
     {
-        if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
-            throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+        var reply = await Settled(async () =>
+        {
+            var signed = await _apps.ReadSigned(context);
+            if (!_signIns.TryTake(context.Connection.RemoteIpAddress))
+                throw new AccountFailure(429, AccountReason.TooManyRequests, "Too many sign-ins from this address; try again later.");
+            var body = signed.Body;
+            PasswordCheck? password = null;
+            var from = context.Connection.RemoteIpAddress;
+            if (body.Text("type") == "email")
+            {
+                var (email, given) = (RequireEmail(body), RequirePassword(body));
+                if (_logins.Wait(email, from) is { } wait)
+                    throw new AccountFailure(429, AccountReason.TooManyRequests,
+                        $"Too many wrong passwords for this address; try again in {Math.Ceiling(wait.TotalSeconds):0} seconds.");
+                var kept = await _database.Read(() => _store.PasswordHash(email));
+                var create = body["create"]?.GetValueKind() == JsonValueKind.True;
+                // An address without an account takes as long to answer as a wrong password.
+                password = kept is not null ? new(email, given, kept, Passwords.Verify(given, kept), null)
+                    : new(email, given, null, !create && Passwords.Verify(given, AccountStore.AbsentHash.Value), create ? Passwords.Hash(given) : null);
+            }
+            var reply = await _database.Write(() => Settle(() =>
+            {
+                _apps.Use(signed, context);
+                return Authenticate(body, password, context);
+            }));
+            if (password is { Email: var signedInAs })
+                NoteSignIn(signedInAs, from, reply.Reply);
+            return reply;
+        });
+        await Answer(context, reply);
+    }
+
+    /// <summary>A wrong password counts against the address it was tried for, wherever it came from (<see cref="LoginDelays"/>).</summary>
+    void NoteSignIn(string email, IPAddress? from, JsonObject reply)
+    {
+        if (reply["session"] is not null)
+            _logins.Succeeded(email, from);
+        else if (reply["reason_code"] is JsonValue reason && reason.TryGetValue<int>(out var code)
+                 && code is AccountReason.WrongPassword or AccountReason.MissingProfile)
+            _logins.Failed(email);
+    }
+
+    JsonObject Authenticate(JsonObject body, PasswordCheck? password, HttpContext context)
+    {
         var (profile, isNew) = body.Text("type") switch
         {
             "anonymous" when AnonymousId().IsMatch(body.Text("anonymous_id")) => _store.Anonymous(body.Text("anonymous_id")),
-            "email" => SignInByEmail(body, context.Connection.RemoteIpAddress),
+            "email" => _store.Email(password!, body["create"]?.GetValueKind() == JsonValueKind.True),
             _ => throw new AccountFailure(400, AccountReason.BadRequest, "Unknown kind of sign-in."),
         };
         var data = AccountStore.Describe(profile);
         data["newUser"] = isNew;
         data["server_time"] = Time()["server_time"]!.DeepClone();
         return new() { ["data"] = data, ["session"] = _store.OpenSession(profile, AccountApps.AppOf(context)) };
-    }
-
-    /// <summary>A wrong password counts against the address it was tried for, wherever it came from (<see cref="LoginDelays"/>).</summary>
-    (AccountProfile Profile, bool IsNew) SignInByEmail(JsonObject body, IPAddress? from)
-    {
-        var (email, password) = (RequireEmail(body), RequirePassword(body));
-        if (_logins.Wait(email, from) is { } wait)
-            throw new AccountFailure(429, AccountReason.TooManyRequests,
-                $"Too many wrong passwords for this address; try again in {Math.Ceiling(wait.TotalSeconds):0} seconds.");
-        try
-        {
-            var signedIn = _store.Email(email, password, body["create"]?.GetValueKind() == JsonValueKind.True);
-            _logins.Succeeded(email, from);
-            return signedIn;
-        }
-        catch (AccountFailure failure) when (failure.Reason is AccountReason.WrongPassword or AccountReason.MissingProfile)
-        {
-            _logins.Failed(email);
-            throw;
-        }
     }
 
     /// <summary>
@@ -103,9 +130,9 @@ sealed partial class AccountsModule : IServerModule
         return new() { ["data"] = AccountStore.Describe(_store.Reload(profile)) };
     }
 
-    JsonObject Logout(string token)
+    JsonObject Logout(AccountProfile profile, string token)
     {
-        _store.Logout(token);
+        _store.Logout(profile, token);
         return new() { ["data"] = new JsonObject() };
     }
 
@@ -224,45 +251,91 @@ sealed partial class AccountsModule : IServerModule
         ? type
         : throw new AccountFailure(400, AccountReason.BadRequest, "Unknown type.");
 
-    RequestDelegate App(Func<JsonObject, HttpContext, JsonObject> handle) => context => Answer(context, async () =>
-    {
-        var body = await _apps.ReadSigned(context);
-        return handle(body, context);
-    });
+    RequestDelegate Session(Func<AccountProfile, JsonObject, string, JsonObject> handle, Func<HttpContext, ScriptKind>? kind = null) =>
+        Session((profile, body, token, _) => handle(profile, body, token), kind);
 
-    RequestDelegate Session(Func<AccountProfile, JsonObject, string, JsonObject> handle) =>
-        Session((profile, body, token, _) => handle(profile, body, token));
-
-    RequestDelegate Session(Func<AccountProfile, JsonObject, string, HttpContext, JsonObject> handle) => context => Answer(context, async () =>
+    /// <summary>
+    /// A read runs beside the writes. A change is one write with its signature, which stays used even when the change is
+    /// refused, and with the answer kept for its one-time number.
+    /// </summary>
+    RequestDelegate Session(Func<AccountProfile, JsonObject, string, HttpContext, JsonObject> handle, Func<HttpContext, ScriptKind>? kind = null) =>
+        async context =>
     {
-        var body = await _apps.ReadSigned(context);
-        var token = context.Request.Headers[AccountApps.SessionHeader].ToString();
-        JsonObject Handle() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), body, token, context);
-        if (!HttpMethods.IsPost(context.Request.Method))
-            return Handle();
-        var request = $"{Tokens.Digest(token)} {context.Request.Path} {body.ToJsonString()}";
-        return _answered.Once(context.Request.Headers[AccountCloudSettings.NonceHeader].ToString(), request, Handle);
-    });
+        var reply = await Settled(async () =>
+        {
+            var signed = await _apps.ReadSigned(context);
+            var token = context.Request.Headers[AccountApps.SessionHeader].ToString();
+            var isPost = HttpMethods.IsPost(context.Request.Method);
+            switch (isPost ? kind?.Invoke(context) ?? ScriptKind.Change : ScriptKind.Read)
+            {
+                case ScriptKind.Read:
+                    try
+                    {
+                        return await _database.Read(() =>
+                        {
+                            _apps.Use(signed, context, isRead: true);
+                            return Settle(() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), signed.Body, token, context));
+                        });
+                    }
+                    catch (WriteNeeded)
+                    {
+                        return await _database.Write(() => Settle(() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), signed.Body, token, context)));
+                    }
+                case ScriptKind.Repeatable:
+                    return await _database.Write(() =>
+                    {
+                        _apps.Use(signed, context);
+                        return Settle(() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), signed.Body, token, context));
+                    });
+                default:
+                    var request = $"{Tokens.Digest(token)} {context.Request.Path} {signed.Body.ToJsonString()}";
+                    var expires = signed.Sent + (long)SignedRequest.TimeWindow.TotalSeconds;
+                    return await _database.Write(() =>
+                    {
+                        _apps.Use(signed, context);
+                        return Settle(() => _store.Answers.Once(signed.Nonce, request, expires, token, () => _store.RequireSession(token, AccountApps.AppOf(context)),
+                            profile => handle(profile, signed.Body, token, context), _store.KeepWithinShare));
+                    });
+            }
+        });
+        await Answer(context, reply);
+    };
 
-    static async Task Answer(HttpContext context, Func<Task<JsonObject>> handle)
+    static async Task<(int Status, JsonObject Reply)> Settled(Func<Task<(int Status, JsonObject Reply)>> handle)
     {
-        JsonObject reply;
         try
         {
-            reply = await handle();
+            return await handle();
+        }
+        catch (Exception failure) when (failure is AccountFailure or Refusal)
+        {
+            return Settle(() => throw failure);
+        }
+    }
+
+    /// <summary>The answer, or the refusal as the account service words it.</summary>
+    static (int Status, JsonObject Reply) Settle(Func<JsonObject> handle)
+    {
+        try
+        {
+            var reply = handle();
             reply["status"] = 200;
+            return (StatusCodes.Status200OK, reply);
         }
         catch (AccountFailure failure)
         {
-            context.Response.StatusCode = failure.Status;
-            reply = failure.Body;
+            return (failure.Status, failure.Body);
         }
         catch (Refusal refusal)
         {
-            context.Response.StatusCode = refusal.Status;
-            reply = new AccountFailure(refusal.Status, AccountReason.BadRequest, refusal.Message).Body;
+            return (refusal.Status, new AccountFailure(refusal.Status, AccountReason.BadRequest, refusal.Message).Body);
         }
-        await context.WriteJson(reply);
+    }
+
+    static Task Answer(HttpContext context, (int Status, JsonObject Reply) answer)
+    {
+        context.Response.StatusCode = answer.Status;
+        return context.WriteJson(answer.Reply);
     }
 
     [GeneratedRegex("^[0-9a-f]{64}$")]
@@ -292,7 +365,10 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock, Database data
 
     public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
 
-    public async Task<JsonObject> ReadSigned(HttpContext context)
+    /// <summary>A request whose app, time and signature have been checked; <see cref="Use"/> then takes the signature.</summary>
+    public sealed record Signed(JsonObject Body, string Signature, string Nonce, long Sent);
+
+    public async Task<Signed> ReadSigned(HttpContext context)
     {
         var headers = context.Request.Headers;
         if (!_secrets.TryGetValue(headers[AppHeader].ToString(), out var secret))
@@ -309,10 +385,17 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock, Database data
         var expected = AccountCloudSettings.Sign(secret, headers[TimestampHeader].ToString(), context.Request.Path, body, nonce);
         if (!Tokens.Match(signature, expected))
             throw new AccountFailure(401, AccountReason.UnknownApp, "Wrong signature.");
-        // A change is taken once: one overheard on the way cannot buy, pay or write again. Reads may be repeated.
-        if (isPost && !_signatures.TryUse(signature, "", context.Request.Path, isRead: false, out _))
+        return new(body.Length == 0 ? [] : JsonHttp.ParseObject(body), signature, nonce, sent);
+    }
+
+    /// <summary>
+    /// A change is taken once: one overheard on the way cannot buy, pay or write again. Reads may be repeated, on their own
+    /// route. Must run inside the request's read or write.
+    /// </summary>
+    public void Use(Signed signed, HttpContext context, bool isRead = false)
+    {
+        if (HttpMethods.IsPost(context.Request.Method) && !_signatures.TryUse(signed.Signature, "", context.Request.Path, isRead, out _))
             throw new AccountFailure(401, AccountReason.Replayed, "That request was sent before.");
-        return body.Length == 0 ? [] : JsonHttp.ParseObject(body);
     }
 
     /// <summary>A body over the server's limit is refused as the account service refuses, with its own reason.</summary>

@@ -37,7 +37,7 @@ sealed class AnalyticsModule : IServerModule
 
         var user = batch.RequireObject("user");
         var playerId = user.Text("vid") is { Length: > 0 } known ? known : Tokens.New();
-        var kept = _database.Transaction(() => Store(playerId, user.ToJsonString(), events.Cast<JsonObject>()));
+        var kept = await _database.Write(() => Store(playerId, user.ToJsonString(), events.Cast<JsonObject>()));
         await context.WriteJson(new JsonObject { ["vendrel_id"] = playerId, ["kept"] = kept });
     }
 

@@ -42,19 +42,24 @@ sealed class BackendModule(ServerOptions options, Database database, Installs in
     RequestDelegate ForUser(Func<string, SignedRequest, JsonObject> handle) =>
         Signed(request => handle(_installs.RequireUser(request), request));
 
+    /// <summary>A POST is one write, with its signature; a GET reads beside the writes.</summary>
     RequestDelegate Signed(Func<SignedRequest, JsonObject> handle, bool isIdentify = false) => async context =>
     {
-        var request = await SignedRequest.Read(context, _credentials, options.Clock, _signatures, isIdentify);
-        JsonObject reply;
-        try
+        var checkedRequest = await SignedRequest.Read(context, _credentials, options.Clock);
+        JsonObject Handle()
         {
-            reply = handle(request);
+            var request = checkedRequest.Use(_signatures, isIdentify);
+            try
+            {
+                return handle(request);
+            }
+            catch
+            {
+                _signatures.Forget(request.Remembered);
+                throw;
+            }
         }
-        catch
-        {
-            _signatures.Forget(request.Remembered);
-            throw;
-        }
+        var reply = checkedRequest.IsPost ? await database.Write(Handle) : await database.Read(Handle);
         reply["success"] = true;
         await context.WriteJson(reply);
     };

@@ -23,7 +23,17 @@ sealed class SignatureMemory
     public SignatureMemory(TimeProvider clock, Database database)
     {
         (_clock, _database) = (clock, database);
-        database.Execute("CREATE TABLE IF NOT EXISTS used_signatures (signature TEXT PRIMARY KEY, used_at INTEGER)");
+        // Earlier servers kept the signatures as text, twice over with their index; they move to the compact form.
+        if (database.Text("SELECT type FROM pragma_table_info('used_signatures') WHERE name = 'signature'") == "TEXT")
+        {
+            database.Transaction(() => database.Execute("""
+                ALTER TABLE used_signatures RENAME TO used_signatures_text;
+                CREATE TABLE used_signatures (signature BLOB PRIMARY KEY, used_at INTEGER) WITHOUT ROWID;
+                INSERT OR IGNORE INTO used_signatures SELECT unhex(signature), used_at FROM used_signatures_text WHERE unhex(signature) IS NOT NULL;
+                DROP TABLE used_signatures_text;
+                """));
+        }
+        database.Execute("CREATE TABLE IF NOT EXISTS used_signatures (signature BLOB PRIMARY KEY, used_at INTEGER) WITHOUT ROWID");
     }
 
     /// <returns>False when the signature was used before in a way that this use may not follow.</returns>
@@ -34,11 +44,11 @@ sealed class SignatureMemory
         remembered = null;
         lock (_lock)
         {
-            Prune(now);
+            Prune(now, isRead);
             if (!isRead)
             {
                 if (_database.Execute("INSERT OR IGNORE INTO used_signatures (signature, used_at) VALUES ($1, $2)",
-                        signature, now.ToUnixTimeSeconds()) == 0)
+                        Stored(signature), now.ToUnixTimeSeconds()) == 0)
                     return false;
                 remembered = signature;
                 return true;
@@ -61,18 +71,32 @@ sealed class SignatureMemory
         lock (_lock)
         {
             if (!_reads.Remove(remembered))
-                _database.Execute("DELETE FROM used_signatures WHERE signature = $1", remembered);
+                _database.Execute("DELETE FROM used_signatures WHERE signature = $1", Stored(remembered));
         }
     }
 
-    void Prune(DateTimeOffset now)
+    /// <summary>A signature of hexadecimal digits is kept as its bytes, half its length; any other as its text's bytes.</summary>
+    static byte[] Stored(string signature)
+    {
+        try
+        {
+            return Convert.FromHexString(signature);
+        }
+        catch (FormatException)
+        {
+            return System.Text.Encoding.UTF8.GetBytes(signature);
+        }
+    }
+
+    /// <summary>The database's part is pruned by a write, the reads being on connections that do not write.</summary>
+    void Prune(DateTimeOffset now, bool isRead)
     {
         while (_order.TryPeek(out var oldest) && (now - oldest.At > Remembered || _order.Count > MaxRemembered))
         {
             _order.Dequeue();
             _reads.Remove(oldest.Key);
         }
-        if (now < _nextPrune)
+        if (isRead || now < _nextPrune)
             return;
         _nextPrune = now + PruneInterval;
         _database.Execute("DELETE FROM used_signatures WHERE used_at < $1", (now - Remembered).ToUnixTimeSeconds());

@@ -28,21 +28,26 @@ sealed record SignedRequest(HttpContext Context, JsonObject Body)
     /// <summary>The request's signed time in seconds, which <see cref="Read"/> has found near the server's.</summary>
     public long SignedAt => long.Parse(Timestamp, System.Globalization.CultureInfo.InvariantCulture);
 
-    public static async Task<SignedRequest> Read(
-        HttpContext context, ServiceCredentials credentials, TimeProvider clock, SignatureMemory memory, bool isIdentify = false)
+    /// <summary>Checks the key, the time and the signature; <see cref="Use"/> then takes the signature, inside the request's read or write.</summary>
+    public static async Task<SignedRequest> Read(HttpContext context, ServiceCredentials credentials, TimeProvider clock)
     {
         var request = new SignedRequest(context, []);
         request.CheckHeaders(credentials.Key, clock.GetUtcNow().ToUnixTimeSeconds());
         var body = request.IsPost ? await context.ReadBody() : [];
         request.CheckSignature(credentials.Secret, body);
-        request = request.IsPost ? request with { Body = JsonHttp.ParseObject(body) } : request;
+        return request.IsPost ? request with { Body = JsonHttp.ParseObject(body) } : request;
+    }
+
+    /// <summary>Refuses a signature used before; a POST's is written down with the request's own changes.</summary>
+    public SignedRequest Use(SignatureMemory memory, bool isIdentify = false)
+    {
         // A first identify is signed alike by every new install of one second, and a repeat of it opens only a new install.
-        var isFirstIdentify = isIdentify && request.Body.Text(Installs.SecretMember).Length == 0;
+        var isFirstIdentify = isIdentify && Body.Text(Installs.SecretMember).Length == 0;
         if (isFirstIdentify)
-            return request;
-        if (!memory.TryUse(request.Header("zqv-signature"), request.InstallId, context.Request.Path, !request.IsPost, out var key))
+            return this;
+        if (!memory.TryUse(Header("zqv-signature"), InstallId, Context.Request.Path, !IsPost, out var key))
             throw new Refusal(RefusalCode.InvalidSignature, "That signature was used before.");
-        return request with { Remembered = key };
+        return this with { Remembered = key };
     }
 
     string Header(string name) => Context.Request.Headers[name].ToString();

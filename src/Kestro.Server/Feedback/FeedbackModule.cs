@@ -59,9 +59,9 @@ sealed class FeedbackModule : IServerModule
         if (!Topics.Contains(topic) || message.ReplaceLineEndings("\n").Length is 0 or > MaxLength || details.Length > MaxLength)
             throw new Refusal(RefusalCode.InvalidInput, $"Choose a topic and write up to {MaxLength} characters.");
 
-        _database.Execute(
+        await _database.Write(() => _database.Execute(
             "INSERT INTO feedback VALUES (NULL, $1, $2, $3, $4); DELETE FROM feedback WHERE id <= last_insert_rowid() - $5",
-            _options.Clock.GetUtcNow().ToUnixTimeSeconds(), topic, message, details, HistoryLength);
+            _options.Clock.GetUtcNow().ToUnixTimeSeconds(), topic, message, details, HistoryLength));
         await WritePage(context, "Thank you", "<p>Your message has been saved. You can close this page.</p>");
     }
 

@@ -40,6 +40,9 @@ sealed class HouseTraders
     readonly Func<PetCatalogue> _catalogue;
     readonly Func<MasterPetRecord, JsonObject> _newPet;
 
+    /// <summary>When the house buyer, having found nothing to its taste, looks again.</summary>
+    long _nextShopping;
+
     public HouseTraders(Database database, PetLedger ledger, PetMarket market, Func<PetCatalogue> catalogue, Func<MasterPetRecord, JsonObject> newPet)
     {
         _database = database;
@@ -49,6 +52,9 @@ sealed class HouseTraders
         _newPet = newPet;
         database.Execute("CREATE TABLE IF NOT EXISTS pet_market_house (key TEXT PRIMARY KEY, day INTEGER NOT NULL)");
     }
+
+    /// <summary>How long the house buyer waits after finding nothing, so that every market read need not tend.</summary>
+    static readonly TimeSpan ShoppingPause = TimeSpan.FromMinutes(1);
 
     public static bool IsHouse(string profileId) => Houses.Any(house => house.Profile == profileId);
 
@@ -66,8 +72,21 @@ sealed class HouseTraders
             Restock(today);
             SetDay(StockedKey, today);
         }
-        if (Day(BoughtKey) < today && BuyOne())
-            SetDay(BoughtKey, today);
+        if (Day(BoughtKey) < today && _market.Now >= Volatile.Read(ref _nextShopping))
+        {
+            if (BuyOne())
+                SetDay(BoughtKey, today);
+            else
+                Volatile.Write(ref _nextShopping, _market.Now + (long)ShoppingPause.TotalMilliseconds);
+        }
+    }
+
+    /// <summary>Whether <see cref="Tend"/> has something to do; asked by reads, which leave the tending to a write.</summary>
+    public bool IsDue()
+    {
+        var today = Today;
+        return _market.HasExpired() || Day(StockedKey) < today
+            || (Day(BoughtKey) < today && _market.Now >= Volatile.Read(ref _nextShopping));
     }
 
     void Restock(long today)

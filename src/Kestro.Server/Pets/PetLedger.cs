@@ -135,6 +135,11 @@ sealed partial class PetLedger
 
     public T Transaction<T>(Func<T> work) => _database.Transaction(work);
 
+    public Task<T> Read<T>(Func<T> work) => _database.Read(work);
+
+    /// <summary>Whether the caller runs in the writes' turn, where a read may also tidy.</summary>
+    public bool IsWriting => _database.IsWriting;
+
     /// <summary>Removes the account, its pets and its history; returns the ids of the pets it held.</summary>
     public List<string> Delete(string profileId) => _database.Transaction(() =>
     {

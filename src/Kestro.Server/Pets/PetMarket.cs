@@ -57,6 +57,7 @@ sealed class PetMarket
                 ability INTEGER NOT NULL, created INTEGER NOT NULL, expires INTEGER NOT NULL, state INTEGER NOT NULL,
                 buyer TEXT NOT NULL DEFAULT '', reported INTEGER NOT NULL DEFAULT 0);
             CREATE INDEX IF NOT EXISTS pet_listings_state ON pet_listings (state, price);
+            CREATE INDEX IF NOT EXISTS pet_listings_expiry ON pet_listings (state, expires);
             CREATE UNIQUE INDEX IF NOT EXISTS pet_listings_open_pet ON pet_listings (pet_id) WHERE state = 0;
             """);
     }
@@ -189,6 +190,9 @@ sealed class PetMarket
             }
         }
     }
+
+    /// <summary>Whether an open listing's time is over.</summary>
+    public bool HasExpired() => _database.Text("SELECT id FROM pet_listings WHERE state = 0 AND expires <= $1 LIMIT 1", Now) is not null;
 
     public List<Listing> OpenListings(string where, params object?[] values) =>
         _database.Rows($"SELECT {Columns} FROM pet_listings WHERE state = 0 AND {where}", Read, values);

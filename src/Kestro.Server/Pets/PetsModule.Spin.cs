@@ -20,7 +20,7 @@ sealed partial class PetsModule
 
     void AddSpinScripts(AccountScripts scripts)
     {
-        scripts.Add("GetDailyRewardInfo", SpinInfo);
+        scripts.Add("GetDailyRewardInfo", SpinInfo, ScriptKind.Repeatable);
         scripts.Add("PostDailyRewardInfo", ClaimSpin);
     }
 

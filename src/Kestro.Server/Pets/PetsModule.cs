@@ -59,24 +59,24 @@ sealed partial class PetsModule : IServerModule
             : 0;
         _platformKey = PetPlatformSettings.ApiKey(options.Settings);
         _platformGame = PetPlatformSettings.GameId(options.Settings);
-        scripts.Add("CreateRorizUser", call => UserData(Open(call)));
-        scripts.Add("CreateOrLoadRorizUser", call => UserData(Open(call)));
+        scripts.Add("CreateRorizUser", call => UserData(Open(call)), ScriptKind.Repeatable);
+        scripts.Add("CreateOrLoadRorizUser", call => UserData(Open(call)), ScriptKind.Repeatable);
         scripts.Add("LoadData", call => UserData(_ledger.Find(call.Profile.Id)
-            ?? throw new AccountFailure(404, AccountReason.MissingProfile, "There is no pet account."), call));
-        scripts.Add("GetLitterEvents", Litters);
+            ?? throw new AccountFailure(404, AccountReason.MissingProfile, "There is no pet account."), call), ScriptKind.Read);
+        scripts.Add("GetLitterEvents", Litters, ScriptKind.Read);
         scripts.Add("PurchasePet", Purchase);
         scripts.Add("UploadPetStatistic", UploadStatistic);
         scripts.Add("GetSellResult", SellResults);
         scripts.Add("MarketplaceSell", call => Market(call, account => _market.Sell(account, call.Arguments.Text("petId"), call.Arguments["price"])));
-        scripts.Add("MarketplaceList", call => Market(call, account => _market.List(account, Whole(call, "fromIndex"), Whole(call, "numRequest"),
-            Whole(call, "priceOrder"), Whole(call, "genOrder"))));
-        scripts.Add("MarketplaceFilterList", call => Market(call, account => _market.List(account, 0, PetMarket.MostPerPage, 1, 0,
-            MarketFilter.From(call.Arguments, Catalogue.Pricing))));
+        scripts.Add("MarketplaceList", call => MarketRead(call, asker => _market.List(asker, Whole(call, "fromIndex"), Whole(call, "numRequest"),
+            Whole(call, "priceOrder"), Whole(call, "genOrder"))), ScriptKind.Read);
+        scripts.Add("MarketplaceFilterList", call => MarketRead(call, asker => _market.List(asker, 0, PetMarket.MostPerPage, 1, 0,
+            MarketFilter.From(call.Arguments, Catalogue.Pricing))), ScriptKind.Read);
         scripts.Add("MarketplaceBuy", call => Market(call, account => _market.Buy(account, call.Arguments.Text("sellOptionId"))));
         scripts.Add("MarketplaceRemoveSell", call => Market(call, account => _market.Withdraw(account, call.Arguments.Text("petId"))));
-        scripts.Add("GetPetParents", Parents);
+        scripts.Add("GetPetParents", Parents, ScriptKind.Read);
         scripts.Add("DebugMintCoin", call => Mint(DebugOnly(call)));
-        scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)));
+        scripts.Add("DebugGetPetCoinInfo", call => PetCoinInfo(DebugOnly(call)), ScriptKind.Repeatable);
         scripts.Add("ClaimNoticeGift", ClaimNoticeGift);
         AddBreedingScripts(scripts);
         AddSpinScripts(scripts);
@@ -92,16 +92,22 @@ sealed partial class PetsModule : IServerModule
     /// The developer interface: a user's balance, for a request that bears the developer key, on a server whose developer
     /// tools are on. Only a developer build holds that key; anything else is refused before the ledger is read.
     /// </summary>
-    Task UserBalance(HttpContext context)
+    async Task UserBalance(HttpContext context)
     {
         if (!_options.DeveloperTools)
             return Refuse(context, 404, "This server has no developer interface.");
         var bearer = context.Request.Headers.Authorization.ToString();
         if (!bearer.StartsWith("Bearer ", StringComparison.Ordinal) || !Tokens.Match(bearer["Bearer ".Length..], _platformKey))
-            return Refuse(context, 401, "This interface answers developer builds only.");
-        if (context.Route("game") != _platformGame || _ledger.FindAccount(context.Route("user")) is not { } account)
-            return Refuse(context, 404, "There is no such user.");
-        return context.WriteJson(new JsonObject
+        {
+            await Refuse(context, 401, "This interface answers developer builds only.");
+            return;
+        }
+        if (context.Route("game") != _platformGame || await _ledger.Read(() => _ledger.FindAccount(context.Route("user"))) is not { } account)
+        {
+            await Refuse(context, 404, "There is no such user.");
+            return;
+        }
+        await context.WriteJson(new JsonObject
         {
             ["user_id"] = account.AccountId,
             ["coins"] = new JsonArray(new JsonObject { ["name"] = "Token", ["symbol"] = "TKN", ["balance"] = PetLedger.Digits(account.Balance) }),
@@ -275,6 +281,21 @@ sealed partial class PetsModule : IServerModule
             _houses.Tend();
             return Response(work(account.ProfileId));
         });
+    }
+
+    /// <summary>
+    /// A page of the market, read beside the writes. When the market is due to be tended, the read is made a write, as
+    /// <see cref="Market"/>.
+    /// </summary>
+    JsonObject MarketRead(ScriptCall call, Func<string, JsonObject> read)
+    {
+        if (_houses.IsDue())
+        {
+            if (!_ledger.IsWriting)
+                throw new WriteNeeded();
+            _houses.Tend();
+        }
+        return Response(read(call.Profile.Id));
     }
 
     static int Whole(ScriptCall call, string key) =>

@@ -4,7 +4,7 @@ using Kestro.Server;
 
 namespace Kestro.Playtest;
 
-static class ServerBench
+static partial class ServerBench
 {
     /// <summary>How much of the game's start-up the embedded server can take.</summary>
     [Bench("server")]

@@ -136,7 +136,7 @@ public sealed class AccountServiceTests : ServerTest
     }
 
     [Fact]
-    public void TheDatabaseHoldsNoPasswordTokenIdOrSecretInTheClear()
+    public async Task TheDatabaseHoldsNoPasswordTokenIdOrSecretInTheClear()
     {
         Launch();
         var client = NewClient();
@@ -151,7 +151,7 @@ public sealed class AccountServiceTests : ServerTest
         ];
         Assert.All(secrets, secret => Assert.True(secret.Length >= 8));
 
-        Database.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+        await Database.Checkpoint();
         var everything = string.Concat(Directory.GetFiles(Path.Combine(DataFolder, "Server"), "server.db*")
             .Select(path => Convert.ToHexString(File.ReadAllBytes(path))));
         foreach (var secret in secrets)

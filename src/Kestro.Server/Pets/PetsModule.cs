@@ -95,7 +95,10 @@ sealed partial class PetsModule : IServerModule
     async Task UserBalance(HttpContext context)
     {
         if (!_options.DeveloperTools)
-            return Refuse(context, 404, "This server has no developer interface.");
+        {
+            await Refuse(context, 404, "This server has no developer interface.");
+            return;
+        }
         var bearer = context.Request.Headers.Authorization.ToString();
         if (!bearer.StartsWith("Bearer ", StringComparison.Ordinal) || !Tokens.Match(bearer["Bearer ".Length..], _platformKey))
         {

@@ -125,6 +125,38 @@ public sealed class CarouselTests : LiveOpsTest, IAdMediation
         Assert.False(card.button.Interactable);
     }
 
+    // A gift's action pays at every run and tells nobody: the card is what must pay it once, also when its campaign adds
+    // it again at the next launch.
+    [Theory]
+    [InlineData("CollectItemsAction", "Item2_ID")]
+    [InlineData("RewardBundleAction", "rewardBundleId")]
+    public void AGiftCardPaysOnceAndLeavesForGood(string action, string key)
+    {
+        Get<IASActionManager>().Init();
+        Data.GetGlobalData<CarouselConfig>().listCarousel.Add(new CarouselModel
+        {
+            id = "gift",
+            order = 1,
+            prefabId = "CarouselOffer",
+            carouselInfo = new() { type = action, config = new() { [key] = "coins_25" } },
+        });
+        var panel = Panel();
+        Manager.AddCarouselItem("gift", 1, "2040-03-20", null);
+        var card = panel.listCarouselItemView.Single(view => view.model.id == "gift");
+        var coins = Storage.GetQuantityForItem("Coin");
+
+        card.OnClick();
+        card.OnClick();
+        Frames(2);
+
+        Assert.Equal(coins + 25, Storage.GetQuantityForItem("Coin"));
+        Assert.DoesNotContain("gift", Cards(panel));
+        Manager.AddCarouselItem("gift", 1, "2040-03-20", null);
+        Manager.Init();
+        Assert.DoesNotContain("gift", Ids());
+        Assert.Equal(["gift"], Data.GetProfileData<Kestro.Data.CarouselGiftData>().collected);
+    }
+
     [Theory]
     [InlineData("http://kestro.invalid/web/{language}", "spring.svg", "http://kestro.invalid/web/english/spring.svg")]
     [InlineData("http://kestro.invalid/web/{language}/", "spring.svg", "http://kestro.invalid/web/english/spring.svg")]

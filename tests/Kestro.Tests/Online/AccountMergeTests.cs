@@ -123,8 +123,8 @@ public sealed class AccountMergeTests : EconomyTest
         Assert.True(hasMajorChange);
     }
 
-    // A menu notice received, or a once-only mission finished, on one data folder of the account is not offered on the
-    // other; one that only the device has is uploaded.
+    // A menu notice or a carousel's gift received, or a once-only mission finished, on one data folder of the account is not
+    // offered on the other; one that only the device has is uploaded.
     [Fact]
     public void ANoticeOrAOnceOnlyMissionHadOnOneDeviceIsNotOfferedOnTheOther()
     {
@@ -132,16 +132,20 @@ public sealed class AccountMergeTests : EconomyTest
         var cloud = Profile(10, 0, 2, 1, 3);
         cloud.GetData<OneTimeNotificationData>().ReceiveGift("welcome_notice");
         cloud.GetData<MissionInventory>().completedOnetimeMissionId.Add("feat_new_friend");
+        cloud.GetData<CarouselGiftData>().Collect("welcome_parcel");
 
         var merged = Merging.MergingAccount(device, cloud, out var hasMajorChange)!;
 
         Assert.True(merged.GetData<OneTimeNotificationData>().DidReceived("welcome_notice"));
+        Assert.True(merged.GetData<CarouselGiftData>().IsCollected("welcome_parcel"));
         Assert.Equal(["feat_new_friend"], merged.GetData<MissionInventory>().completedOnetimeMissionId);
         Assert.False(hasMajorChange);
 
         var later = Profile(10, 0, 2, 1, 3);
         later.GetData<MissionInventory>().completedOnetimeMissionId.AddRange(["feat_grand_tour", "feat_new_friend"]);
+        later.GetData<CarouselGiftData>().Collect("welcome_chest");
         merged = Merging.MergingAccount(later, cloud, out hasMajorChange)!;
+        Assert.Equal(["welcome_chest", "welcome_parcel"], merged.GetData<CarouselGiftData>().collected);
         Assert.Equal(["feat_grand_tour", "feat_new_friend"], merged.GetData<MissionInventory>().completedOnetimeMissionId);
         Assert.True(merged.GetData<OneTimeNotificationData>().DidReceived("welcome_notice"));
         Assert.True(hasMajorChange);

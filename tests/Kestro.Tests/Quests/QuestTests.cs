@@ -80,6 +80,26 @@ public sealed class QuestTests : GameTest
         Assert.Equal(2, ((TestStep)_graphs.GetRunningFSM("Q")!.states[0].Actions[1]).Ticked);
     }
 
+    // A gift pays as it is entered, so a relaunch must not enter it again: its state is marked just before it, and the one
+    // step that keeps its place comes after it. Ended while the gift shows, the quest goes on past it; ended before, it
+    // goes back to the last state marked.
+    [Theory]
+    [InlineData(1, "+a")]
+    [InlineData(4, "+given")]
+    public void AGiftMarkedBeforeItAndFollowedByASavedStepIsNotGivenAgainAfterARelaunch(int frames, string resumed)
+    {
+        const string Mark = "{ '@type': 'MarkAsSaveStateAction', NeedSave: false }";
+        Launch(Graph(
+            State("A", [Mark, Step("a", "NeedSave: false, ticks: 1")], When("StateFinshedDecision", "B")),
+            State("B", [Step("wait", "NeedSave: false, ticks: 1"), Mark, Step("gift", "NeedSave: false, ticks: 99"), Step("given", "ticks: 99")])));
+        Frames(frames);
+        Assert.Equal(frames > 1, _trail.Contains("+gift"));
+        _quests.Save();
+
+        Relaunch();
+        Assert.Equal(resumed, Trail());
+    }
+
     [Fact]
     public void AnotherProfileStartsAfreshAndNeverGetsTheOldOnesProgress()
     {

@@ -31,5 +31,8 @@ public sealed class IASActionManager : AbstractGameSystem
     public void Excute(string? name, Dictionary<string, string>? data, ActionCompleted? completedCallback = null) =>
         _listAction.GetValueOrDefault(name ?? "")?.Excute(data ?? [], completedCallback);
 
+    /// <summary>Whether the action of that name pays a gift; an unknown name does not.</summary>
+    public bool IsGift(string? name) => _listAction.GetValueOrDefault(name ?? "")?.IsGift == true;
+
     protected override void OnPaused(bool paused) => OnActionApplicationPaused?.Invoke(paused);
 }

@@ -8,6 +8,12 @@ public abstract class IASBaseAction
 {
     public string Name { get; protected init; } = "";
 
+    /// <summary>
+    /// Pays for nothing: no ad, no purchase. The action pays each time it runs, so a surface that a player may tap again
+    /// (a carousel card) lets it pay once.
+    /// </summary>
+    public virtual bool IsGift => false;
+
     /// <summary>Called once, after injection.</summary>
     public virtual void Init() { }
 

@@ -10,6 +10,8 @@ public sealed class CollectItemsAction : IASBaseAction
 
     public CollectItemsAction() => Name = nameof(CollectItemsAction);
 
+    public override bool IsGift => true;
+
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
     {
         var granted = Keys.Where(data.ContainsKey).SelectMany(key => _playerStorage.AddRewardBundle(data[key], Source.Unknown.Id)).ToList();
@@ -27,6 +29,8 @@ public sealed class RewardBundleAction : IASBaseAction
     [Inject] RewardManager _rewardManager = null!;
 
     public RewardBundleAction() => Name = nameof(RewardBundleAction);
+
+    public override bool IsGift => true;
 
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
     {

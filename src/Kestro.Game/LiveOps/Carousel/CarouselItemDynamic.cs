@@ -3,7 +3,6 @@ namespace Kestro.LiveOps;
 /// <summary>A carousel card whose picture is downloaded; until it comes, the template's own picture stays.</summary>
 public class CarouselItemDynamic : CarouselItemView
 {
-    [Inject] protected CarouselManager _carouselManager = null!;
 
     public Image background = null!;
 

@@ -16,6 +16,7 @@ public class CarouselItemView : InjectableMono
     [Inject] protected PlayerLevelManager _playerLevel = null!;
     [Inject] protected TimeSystem _timeSystem = null!;
     [Inject] protected IASActionManager _actions = null!;
+    [Inject] protected CarouselManager _carouselManager = null!;
 
     public CanvasGroup group = null!;
     public Label? txtLable;
@@ -63,7 +64,20 @@ public class CarouselItemView : InjectableMono
         ShowLock(IsLocked);
     }
 
-    public virtual void OnClick() => _actions.Excute(model.carouselInfo.type, model.carouselInfo.config, null);
+    /// <summary>
+    /// Runs the entry's action. A gift, which pays at every run, is paid once: the card leaves the carousel as its chest
+    /// comes, and a tap that reaches it meanwhile pays nothing.
+    /// </summary>
+    public virtual void OnClick()
+    {
+        var info = model.carouselInfo;
+        var isGift = _actions.IsGift(info.type);
+        if (isGift && !_carouselManager.CollectGift(model))
+            return;
+        _actions.Excute(info.type, info.config, null);
+        if (isGift)
+            _carouselManager.Reload();
+    }
 
     /// <summary>Month, day and suffix of the entry's last day; empty for an entry that does not end.</summary>
     public string GetTimeLimitString()

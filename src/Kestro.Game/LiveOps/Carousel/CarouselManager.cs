@@ -27,6 +27,7 @@ public sealed class CarouselManager : AbstractGameSystem
     [Inject] AssetDownloadManager _downloads = null!;
     [Inject] AppConfig _appConfig = null!;
     [Inject] LocalizationManager _localize = null!;
+    [Inject] IASActionManager _actions = null!;
 
     readonly List<CarouselModel> listCarouselModels = [];
     readonly OrderedDictionary<string, CarouselModel> additionCarousel = [];
@@ -70,11 +71,12 @@ public sealed class CarouselManager : AbstractGameSystem
         CycleDuration = Config.cycleDuration;
         var hidden = GetListCarouselNeedToDisappear();
         listCarouselModels.AddRange(Config.GetActiveCarousels().Where(model => !hidden.Contains(model)));
-        listCarouselModels.AddRange(additionCarousel.Values.Where(model => !listCarouselModels.Contains(model)));
+        // A gift once collected stays gone, whoever adds its card again.
+        listCarouselModels.AddRange(additionCarousel.Values.Where(model => !listCarouselModels.Contains(model) && !IsCollected(model)));
         if (_lteManager.currentEvent is { } lte && !lte.isGracePeriod())
         {
             var eventModels = lte.carouselIds.Select(Config.GetCarouselModelById).OfType<CarouselModel>().Distinct();
-            listCarouselModels.AddRange(eventModels.Where(model => !listCarouselModels.Contains(model)).ToList());
+            listCarouselModels.AddRange(eventModels.Where(model => !listCarouselModels.Contains(model) && !IsCollected(model)).ToList());
         }
         var sorted = listCarouselModels.OrderBy(model => model.order).ToList();
         listCarouselModels.Clear();
@@ -104,11 +106,30 @@ public sealed class CarouselManager : AbstractGameSystem
             additionCarousel.TryAdd(carouselId, model);
     }
 
-    /// <summary>Offers the player owns, promoted apps the device has, and the way to the pets where the game has none.</summary>
-    public List<CarouselModel> GetListCarouselNeedToDisappear() => [.. Config.listCarousel.Where(model =>
-        (model.carouselInfo.type == IAPActionName && model.carouselInfo.config.TryGetValue(CarouselModel.IAP, out var item) && IsUnlockedItemIAP(item))
+    /// <summary>
+    /// Offers the player owns, gifts collected, promoted apps the device has, and the way to the pets where the game has none.
+    /// </summary>
+    public List<CarouselModel> GetListCarouselNeedToDisappear() => [.. Config.listCarousel.Where(model => IsCollected(model)
+        || (model.carouselInfo.type == IAPActionName && model.carouselInfo.config.TryGetValue(CarouselModel.IAP, out var item) && IsUnlockedItemIAP(item))
         || (model.carouselInfo.type == CrossPromoteAction && NativeLib.Instance.HasInstalled(model.GetConfig("targetAppAndroidId")))
         || (model.carouselInfo.type == PetScreenAction && !_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures))];
+
+    /// <summary>A card whose tap pays a gift, and whose gift the player has collected.</summary>
+    public bool IsCollected(CarouselModel model) =>
+        _actions.IsGift(model.carouselInfo.type) && _gameData.GetProfileData<CarouselGiftData>().IsCollected(model.id);
+
+    /// <summary>
+    /// Records the card's gift as collected, before it is paid, and rebuilds the carousel without it. False, and nothing
+    /// recorded, when it was collected before.
+    /// </summary>
+    public bool CollectGift(CarouselModel model)
+    {
+        var gifts = _gameData.GetProfileData<CarouselGiftData>();
+        if (!gifts.Collect(model.id))
+            return false;
+        gifts.Save();
+        return true;
+    }
 
     /// <summary>Bought before, or everything its bundle gives is already owned. An unknown offer is not owned.</summary>
     public bool IsUnlockedItemIAP(string storeItemId)

@@ -235,8 +235,9 @@ public class KestroUserStoreMergeModule : IMergeModule
 
 /// <summary>
 /// What the account may have once: the menu's banners count the larger number of uses of the two, and a gift code used on
-/// either device, a menu notice received on either or a once-only mission finished on either counts on both, so that what
-/// was taken on one is not offered again on the other; a once-only mission that both paid is paid once.
+/// either device, a menu notice or a carousel's gift received on either or a once-only mission finished on either counts
+/// on both, so that what was taken on one is not offered again on the other; a once-only mission that both paid is paid
+/// once.
 /// </summary>
 public class KestroOnceOnlyMergeModule : IMergeModule
 {
@@ -262,6 +263,7 @@ public class KestroOnceOnlyMergeModule : IMergeModule
 
         if (Union(baseData.GetData<OneTimeNotificationData>().receivedGifts, newData.GetData<OneTimeNotificationData>().receivedGifts)
             | Union(baseData.GetData<MissionInventory>().completedOnetimeMissionId, newData.GetData<MissionInventory>().completedOnetimeMissionId)
+            | Union(baseData.GetData<CarouselGiftData>().collected, newData.GetData<CarouselGiftData>().collected)
             | KeepFirstPayments(baseData, newData))
             hasMajorChange = true;
     }

@@ -20,6 +20,12 @@ public sealed class GameWindow : IDisposable
     static readonly TimeSpan ResizeSettleTime = TimeSpan.FromSeconds(0.2);
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(50);
 
+    /// <summary>
+    /// A frame that looks like the latest is shown by leaving the window as it is, but drawn anew this often all the same:
+    /// a window that covered this one may have left its mark, which the window is not told of.
+    /// </summary>
+    static readonly TimeSpan StillRedrawBeat = TimeSpan.FromSeconds(1);
+
     /// <summary>Wakes a little early, so that pacing never makes a frame miss the display's beat.</summary>
     static readonly TimeSpan PacingMargin = TimeSpan.FromMilliseconds(1.5);
 
@@ -31,6 +37,8 @@ public sealed class GameWindow : IDisposable
     readonly WindowInput _input = new();
     readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     readonly Stopwatch _sinceResize = new();
+    readonly Stopwatch _sinceDrawn = new();
+    bool _wasFocused;
     readonly bool _paced;
 
     GameWindow(bool paced, bool countsDriverCalls) => (_paced, _surface) = (paced, new WindowSurface(countsDriverCalls));
@@ -42,6 +50,9 @@ public sealed class GameWindow : IDisposable
     /// them to the graphics driver (uploads of new pictures among it), and the swap.
     /// </summary>
     public (TimeSpan Stage, TimeSpan Flush, TimeSpan Swap) LastDrawParts { get; private set; }
+
+    /// <summary>Whether the latest frame was drawn, and not left on screen as the one before it, which it looked like.</summary>
+    public bool WasLastFrameDrawn { get; private set; }
 
     /// <summary>What the latest frame asked of the graphics driver, in a window opened to count it; else nothing.</summary>
     public DriverFrame LastDriverFrame { get; private set; }
@@ -123,6 +134,7 @@ public sealed class GameWindow : IDisposable
             Show(viewport, draw);
         else
         {
+            Renderer.ForgetLatestFrame();
 #pragma warning disable RS0030 // A minimised window draws nothing, and naps in place of a frame so as not to spin.
             Thread.Sleep(MinimisedNap);
 #pragma warning restore RS0030
@@ -134,6 +146,12 @@ public sealed class GameWindow : IDisposable
         CloseRequested |= Raylib.WindowShouldClose();
         if (Raylib.IsWindowResized())
             _sinceResize.Restart();
+
+        // Raised or uncovered, the window may have lost what it showed.
+        var isFocused = Raylib.IsWindowFocused();
+        if (isFocused != _wasFocused || Raylib.IsWindowResized())
+            Renderer.ForgetLatestFrame();
+        _wasFocused = isFocused;
     }
 
     /// <summary>The bytes of the textures kept for coming frames.</summary>
@@ -160,8 +178,20 @@ public sealed class GameWindow : IDisposable
     void Show(Viewport viewport, Action<SKCanvas>? draw)
     {
         var start = Stopwatch.GetTimestamp();
-        var canvas = _surface.Begin(viewport, warms: draw is null);
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
+        var mayRepeat = _sinceDrawn.IsRunning && _sinceDrawn.Elapsed < StillRedrawBeat && !_surface.IsWarming;
+        if (draw is null && !isResizing && Renderer.RepeatsLatestFrame(viewport.WindowWidth, viewport.WindowHeight, mayRepeat))
+        {
+            // The window still shows it.
+            WasLastFrameDrawn = false;
+            LastDriverFrame = default;
+            LastDrawParts = (Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.Zero);
+            return;
+        }
+
+        _sinceDrawn.Restart();
+        WasLastFrameDrawn = true;
+        var canvas = _surface.Begin(viewport, warms: draw is null);
         if (draw is null)
             Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);
         else

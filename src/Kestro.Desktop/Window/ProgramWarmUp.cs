@@ -122,6 +122,9 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>Whether kinds are left to draw.</summary>
     public bool IsDone => _left.Count == 0 && _later.Count == 0;
 
+    /// <summary>Whether <see cref="DrawNext"/> would draw anything now.</summary>
+    public bool HasNext(bool started) => _left.Count > 0 || (started && _later.Count > 0);
+
     /// <summary>
     /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
     /// later, more follow in the same frame while the frame's share lasts: most find their program made by another kind,

@@ -52,6 +52,9 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
         return _canvas;
     }
 
+    /// <summary>Whether the shader programs' warm-up would draw in the next frame, which must then be drawn.</summary>
+    public bool IsWarming => _warmUp.HasNext(Renderer.HasStarted && !Renderer.IsScreenOpening);
+
     public void End()
     {
         _context.Flush();

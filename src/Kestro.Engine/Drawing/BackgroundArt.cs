@@ -32,10 +32,21 @@ static class BackgroundArt
     /// <summary>What a recording must not keep for good: art that was missing, or stood in for.</summary>
     public static int UnfinishedCount => LateCount + StandInCount;
 
+    /// <summary>
+    /// How often the latest frame showed, unseen, something else in place of pixels still on their way (sharper pixels, or
+    /// the strokes that they are made from): it looks a little otherwise once they have come.
+    /// </summary>
+    public static int AwaitedCount { get; private set; }
+
+    /// <summary>Whether the latest frame showed all its art as it will stay: a frame like it need not be drawn again.</summary>
+    public static bool WasWhole => LateCount + StandInCount + AwaitedCount == 0;
+
     public static void NoteStandIn() => StandInCount++;
 
+    public static void NoteAwaited() => AwaitedCount++;
+
     public static void BeginFrame(bool mayBeLate) =>
-        (MayBeLate, LateCount, StandInCount, _patienceLeft) = (mayBeLate, 0, 0, PatienceOfAFrame);
+        (MayBeLate, LateCount, StandInCount, AwaitedCount, _patienceLeft) = (mayBeLate, 0, 0, 0, PatienceOfAFrame);
 
     public static void EndFrame() => MayBeLate = false;
 

@@ -18,6 +18,8 @@ public sealed class Clip : Enclosure
 
     public bool IsEllipse { get; set; }
 
+    internal override int Appearance => HashCode.Combine(Corners, IsEllipse);
+
     internal override void Begin(SKCanvas canvas)
     {
         Corners.Trace(Scratch, Owner.Rect.ToSkia(), IsEllipse);

@@ -29,6 +29,9 @@ sealed class DrawList(bool forPointer, bool asShown = false)
         return Sort();
     }
 
+    /// <summary>What the latest collection gave.</summary>
+    public Span<DrawEntry> Latest => CollectionsMarshal.AsSpan(_sorted);
+
     public Span<DrawEntry> Collect(SceneObject root, bool childrenOnly)
     {
         Clear();

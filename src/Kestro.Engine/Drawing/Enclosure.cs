@@ -13,6 +13,12 @@ public abstract class Enclosure : Component
 
     internal virtual bool EnclosesOwnGraphic => false;
 
+    /// <summary>
+    /// What its cut follows from beside its object's place and size, for a window that leaves a frame on screen while
+    /// nothing in it changes.
+    /// </summary>
+    internal virtual int Appearance => 0;
+
     internal virtual bool Contains(Vector2 worldPoint) =>
         Graphic.TryGetLocal(Owner, worldPoint, out var local) && Owner.Rect.Contains(local);
 

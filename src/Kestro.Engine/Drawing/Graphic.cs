@@ -51,6 +51,13 @@ public abstract class Graphic : Component
     /// <summary>Counts the changes to its look, for those who cache it.</summary>
     internal int Revision { get; private set; }
 
+    /// <summary>
+    /// Stands for everything that its look follows from, beside its object's place, size and fade and the readiness of the
+    /// art it draws, for a window that shows a frame again while nothing in it has changed. Null where that cannot be told,
+    /// as for what moves by itself.
+    /// </summary>
+    internal virtual int? Appearance => null;
+
     /// <summary>How it stood in the window's latest frames, for the still parts' pictures.</summary>
     internal StillRuns.Stillness Stillness;
 

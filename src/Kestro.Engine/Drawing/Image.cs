@@ -71,6 +71,8 @@ public class Image : Graphic, ILayoutElement
         Owner.SizeDelta = Sprite.Size;
     }
 
+    internal override int? Appearance => Revision;
+
     protected override void Draw(SKCanvas canvas)
     {
         var box = Box;

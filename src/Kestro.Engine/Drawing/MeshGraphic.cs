@@ -28,6 +28,8 @@ public class MeshGraphic : Graphic
             [.. indices.Select(index => checked((ushort)index))]);
     }
 
+    internal override int? Appearance => Revision;
+
     protected override void Draw(SKCanvas canvas)
     {
         if (_triangles is null)

@@ -153,7 +153,10 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             // exact ones are made.
             rung.Making ??= StartMaking(ScaleOf(step), isAwaited: false);
             if (rung.Making is not { IsCompleted: true })
+            {
+                BackgroundArt.NoteAwaited();
                 return standIn;
+            }
         }
         if (rung.Image is null && BackgroundArt.MayBeLate && OneStepBelow(step) is { } coarser)
         {

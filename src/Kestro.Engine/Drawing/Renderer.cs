@@ -336,8 +336,39 @@ public static class Renderer
     static int? _liveFrame;
     static int _liveDraws;
 
+    static readonly FrameLook Looks = new();
+
+    /// <summary>The stage's draw list was collected for this frame by <see cref="RepeatsLatestFrame"/>, and stands.</summary>
+    static bool _isCollected;
+
+    /// <summary>
+    /// Whether a live frame of this size would look like the latest one that a window drew, which lacked no art, to within
+    /// what the window can show: the window may then leave that one on screen, which costs next to nothing. Such a frame
+    /// counts as drawn live. Asked just before <see cref="Draw"/>, which then draws from what this took down.
+    /// </summary>
+    /// <param name="mayRepeat">False has the frame drawn whatever it shows, but still takes down what it shows.</param>
+    public static bool RepeatsLatestFrame(int width, int height, bool mayRepeat = true)
+    {
+        var entries = WithoutCovered(Visible.CollectStage());
+        _isCollected = true;
+        var pixelsPerUnit = Surface.PixelsPerUnit * new Viewport(width, height).Scale;
+        if (!Looks.Repeats(entries, width, height, pixelsPerUnit) || !mayRepeat || _preparers > 0)
+            return false;
+
+        _isCollected = false;
+        (_liveFrame, _liveDraws) = (Time.Frame, _liveDraws + 1);
+        return true;
+    }
+
+    /// <summary>The window's pixels are no longer its latest frame's (it was hidden or uncovered): the next frame is drawn.</summary>
+    public static void ForgetLatestFrame() => Looks.Forget();
+
     // A game started anew counts its frames from nought: a window of the last one did not draw them.
-    static Renderer() => GameLoop.Resetting += () => (_liveFrame, _openedFrame) = (null, int.MinValue);
+    static Renderer() => GameLoop.Resetting += () =>
+    {
+        (_liveFrame, _openedFrame) = (null, int.MinValue);
+        Looks.Forget();
+    };
 
     /// <summary>A window drew the latest frame or the one before, so it will draw the next.</summary>
     public static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
@@ -348,6 +379,7 @@ public static class Renderer
     public static void Draw(SKCanvas canvas, int width, int height, bool isResizing = false, bool isLive = false)
     {
         var viewport = new Viewport(width, height);
+        _isCollected &= isLive;
         if (!isResizing)
             RasterCache.BeginFrame(viewport.Scale);
 
@@ -360,10 +392,13 @@ public static class Renderer
         BackgroundArt.BeginFrame(mayBeLate: isLive);
         if (isLive)
             (_liveFrame, _liveDraws) = (Time.Frame, _liveDraws + 1);
+        var isTold = _isCollected;
         var entries = DrawStage(canvas, useStills: isLive && !isResizing);
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
             DrawMargins(canvas, area, width, height, entries);
+        if (isLive)
+            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole);
         BackgroundArt.EndFrame();
     }
 
@@ -544,7 +579,8 @@ public static class Renderer
     {
         if (_preparers > 0 && BackgroundArt.MayBeLate)
             PrepareStage(canvas);
-        var entries = WithoutCovered(Visible.CollectStage());
+        var entries = WithoutCovered(_isCollected ? Visible.Latest : Visible.CollectStage());
+        _isCollected = false;
         if (useStills)
             Stills.Paint(canvas, StagePainter, entries, StageTransform);
         else

@@ -43,6 +43,8 @@ public class Shape : Graphic
 
     public Shadow? Shadow { get; set => Change(ref field, value); }
 
+    internal override int? Appearance => Revision;
+
     protected override void Draw(SKCanvas canvas)
     {
         var box = Box;

@@ -48,6 +48,8 @@ public class SpriteRenderer : Graphic, ISortable
 
     internal SortKey SortWithin(SortKey inherited) => new(_layer ?? inherited.Layer, _order ?? inherited.Order, Owner.Position.Z);
 
+    internal override int? Appearance => Revision;
+
     protected override void Draw(SKCanvas canvas)
     {
         if (Sprite is null)

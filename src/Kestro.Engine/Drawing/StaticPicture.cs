@@ -15,6 +15,9 @@ public sealed class StaticPicture : Graphic
 
     internal override bool IsSolid => _cached is { Rasters.IsOpaque: true } && _cached.Size == Owner.Size;
 
+    /// <summary>Its descendants, which the draw list does not visit, count as its own look.</summary>
+    internal override int? Appearance => HashCode.Combine(Revision, FingerprintChildren(Owner));
+
     protected override void Draw(SKCanvas canvas)
     {
         var box = Box;

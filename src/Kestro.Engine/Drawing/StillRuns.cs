@@ -371,6 +371,8 @@ sealed class StillRuns
             var moved = Moved(origin);
             if (_pixels is null)
             {
+                if (_making is not null)
+                    BackgroundArt.NoteAwaited();
                 canvas.Translate(moved.X, moved.Y);
                 canvas.DrawPicture(_strokes);
                 return false;

@@ -82,6 +82,9 @@ public sealed class RigGraphic : Graphic
         Current.Advance(Time.Delta * Speed);
     }
 
+    /// <summary>Its pose moves on only where its update marks a change.</summary>
+    internal override int? Appearance => HashCode.Combine(Revision, CropsBottom);
+
     protected override void Draw(SKCanvas canvas)
     {
         if (Data?.Art is not { } art)

@@ -4,6 +4,8 @@ namespace Kestro.Engine;
 
 partial class Label
 {
+    internal override int? Appearance => Revision;
+
     protected override void Draw(SKCanvas canvas)
     {
         if (Text.Length == 0)

@@ -47,6 +47,7 @@ static partial class FrameBench
         List<double> frameProcessor = new(TableFrames);
         List<double> floorProcessor = new(TableFrames / FramesBetweenFloors * FramesInRound);
         var dialogs = player.Get<DialogManager>();
+        var leftOnScreen = 0;
         var (stillsBefore, collectionsBefore, pausedBefore) = (Renderer.StillRunsRecorded, GC.CollectionCount(0), GC.GetTotalPauseDuration());
         player.FramePassed += () =>
         {
@@ -55,6 +56,7 @@ static partial class FrameBench
             var (start, processor) = (Stopwatch.GetTimestamp(), ThreadClock.Now);
             window.Present();
             var drawn = Stopwatch.GetElapsedTime(start);
+            leftOnScreen += window.WasLastFrameDrawn ? 0 : 1;
             frameProcessor.Add((ThreadClock.Now - processor + player.LastUpdateProcessorTime).TotalMilliseconds);
             frames.Add((drawn + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
@@ -88,6 +90,8 @@ static partial class FrameBench
         Figures.Print("table_frame_ms", frame);
         Figures.Print("table_frame_to_floor", frame / floor);
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
+        // Frames that would have looked like the one on screen, which the window left there: they cost next to nothing.
+        Figures.Print("table_frames_left_on_screen", leftOnScreen);
         var (floorOnProcessor, frameOnProcessor) = (Figures.Percentile(floorProcessor, 50), Figures.Percentile(frameProcessor, 50));
         Figures.Print("table_floor_processor_ms", floorOnProcessor);
         Figures.Print("table_frame_processor_ms", frameOnProcessor);

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Kestro.Core;
+using Kestro.Desktop;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Playtest;
+
+/// <summary>
+/// What the game costs the processor while the player looks and does nothing: the whole process's time, in percent of one
+/// core, in a window paced as a player's is. Needs a display.
+/// </summary>
+static class IdleBench
+{
+    /// <summary>What the screen starts on its arrival (its easing in, its first art) is over by then.</summary>
+    const float SettleSeconds = 3;
+
+    const float IdleSeconds = 10;
+
+    /// <summary>The first launch's question, over the airfield and its drifting clouds.</summary>
+    [Bench("idle", RunsPrecompiled = true)]
+    static void Consent(Player player)
+    {
+        var window = OpenWindow(player);
+        player.StartGame(new GameStart { FirstLaunch = true });
+        player.WaitUntil(() => Player.FindControl("Agree and play") is not null, what: "the consent");
+        Measure(player, window, "consent");
+    }
+
+    /// <summary>The map as a returning player meets it, with the day's pop-ups over it and its clouds and badges moving.</summary>
+    [Bench("idle", RunsPrecompiled = true)]
+    static void Map(Player player)
+    {
+        var window = OpenWindow(player);
+        player.StartGame(new GameStart { Campaigns = true });
+        player.WaitForContext(Contexts.MainMenu);
+        Measure(player, window, "map");
+    }
+
+    /// <summary>The table once the deal is over, waiting for the user to draw.</summary>
+    [Bench("idle", RunsPrecompiled = true)]
+    static void Table(Player player)
+    {
+        var window = OpenWindow(player);
+        player.StartGame();
+        player.ReachMap();
+        player.Tap("Portal");
+        var robot = new TableRobot(player);
+        player.WaitForContext(Contexts.Table);
+        robot.PlayUntil(() => robot.IsUsersDraw);
+        Measure(player, window, "table");
+    }
+
+    static Meter OpenWindow(Player player)
+    {
+        var window = GameWindow.Open();
+        player.Own(window);
+        var meter = new Meter();
+        player.FramePassed += () =>
+        {
+            window.Present();
+            meter.Drawn += window.WasLastFrameDrawn ? 1 : 0;
+        };
+        return meter;
+    }
+
+    /// <summary>Also the share of frames that the window drew, where it did not leave the one before on screen.</summary>
+    static void Measure(Player player, Meter meter, string screen)
+    {
+        player.Wait(SettleSeconds);
+        using var process = Process.GetCurrentProcess();
+        var (used, watch, frames) = (process.TotalProcessorTime, Stopwatch.StartNew(), Time.Frame);
+        meter.Drawn = 0;
+        player.Wait(IdleSeconds);
+        process.Refresh();
+        Figures.Print($"idle_cpu_percent_{screen}", (process.TotalProcessorTime - used) / watch.Elapsed * 100);
+        Figures.Print($"idle_frames_drawn_percent_{screen}", 100.0 * meter.Drawn / Math.Max(1, Time.Frame - frames));
+    }
+
+    sealed class Meter
+    {
+        public int Drawn;
+    }
+}

@@ -80,7 +80,7 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     {
         _ when request.Room != _state.Name => RelayError.NotInRoom,
         RelayRequest.Leave => Leave(peer),
-        RelayRequest.Raise raise => Raise(new(raise.Code, raise.Payload, peer.Actor)),
+        RelayRequest.Raise raise => Raise(new(raise.Code, raise.Payload, peer.Actor, clock.GetUtcNow().ToUnixTimeMilliseconds())),
         // The room's options and properties (its seed among them) are the master's, so that no guest can split the match.
         RelayRequest.SetOptions or RelayRequest.SetRoomProperties when peer.Actor != _state.Master => RelayError.BadRequest,
         RelayRequest.SetOptions set => Change(new RelayNotice.OptionsChanged(set.Options)),

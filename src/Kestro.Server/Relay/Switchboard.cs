@@ -57,7 +57,7 @@ sealed class Switchboard : IDisposable
         {
             peer.UserId = userId;
             peer.IsAdmitted = true;
-            peer.Tell(new RelayNotice.Welcome(Region));
+            peer.Tell(new RelayNotice.Welcome(Region, _clock.GetUtcNow().ToUnixTimeMilliseconds()));
         }
     }
 

@@ -49,9 +49,6 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     /// <summary>When the turn in play began, as every game in the room reads it.</summary>
     public TurnClock TurnClock { get; } = new();
 
-    /// <summary>Whether this player is being told that the link to the table is lost.</summary>
-    public bool IsTellingLinkLost => _linkLost is not null;
-
     public NetworkPlayer CurrentPlayer => _network.GetCurrentPlayer();
 
     public Room? CurrentRoom => _network.GetCurrentRoom();

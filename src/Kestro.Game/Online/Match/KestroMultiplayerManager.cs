@@ -34,6 +34,9 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     ModuleHandler? _linkLost;
     DialogData? _linkLostWords;
 
+    /// <summary>The link dropped during the match; a table that opened without one tries to come back unseen.</summary>
+    bool _hasLostLink;
+
     /// <summary>The moves of other players waiting in their seats, with the time the relay passed each on.</summary>
     readonly Dictionary<Command, DateTimeOffset?> _movesFromRoom = new(ReferenceEqualityComparer.Instance);
 
@@ -190,7 +193,11 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             listPlayerInRoom.Add(player.UserId);
     }
 
-    public void NetworkManagerOnOnLeftRoom() => StartReconnect();
+    public void NetworkManagerOnOnLeftRoom()
+    {
+        _hasLostLink = true;
+        StartReconnect();
+    }
 
     public void OnReJoinedRoomSuccess()
     {
@@ -271,7 +278,8 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         switch (MatchMessages.NextReconnect(tryCount, intervals.Count))
         {
             case MatchMessages.ReconnectStep.RetryAfterInterval:
-                TellLinkLost(tryCount + 1, intervals.Count);
+                if (_hasLostLink)
+                    TellLinkLost(tryCount + 1, intervals.Count);
                 yield return Wait.Seconds(intervals[tryCount]);
                 tryCount++;
                 _network.ReconnectAndRejoin();

@@ -39,9 +39,10 @@ partial class RelayClient
     {
         switch (notice)
         {
-            case RelayNotice.Welcome(var region):
+            case RelayNotice.Welcome(var region, var now):
                 IsConnected = true;
                 Region = region;
+                _relayAhead = now > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(now) - App.Clock.GetUtcNow() : TimeSpan.Zero;
                 if (!IsEntering)
                     Defer(Connected);
                 break;

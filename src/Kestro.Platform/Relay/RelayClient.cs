@@ -16,12 +16,16 @@ public sealed partial class RelayClient
     RelayLink? _link;
     string? _lastRoom;
 
+    /// <summary>How far the relay's clock stands ahead of this game's, as its welcome found it.</summary>
+    TimeSpan _relayAhead;
+
     /// <summary>What the relay says of this player when it enters a room (its name among them), which it alone sets.</summary>
     RelayProperties _given = [];
 
     public string AppId { get; set; } = RelayProtocol.DefaultAppId;
     public string Version { get; set; } = "";
-    public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    /// <summary>How long the relay may stay silent, its keep-alives missed, before the connection counts as lost.</summary>
+    public TimeSpan DisconnectTimeout { get; set; } = TimeSpan.FromSeconds(4);
 
     /// <summary>The back end's user and session token, by which the relay names this player; empty to enter as a guest.</summary>
     public (string UserId, string UserToken) Session { get; set; } = ("", "");
@@ -37,6 +41,13 @@ public sealed partial class RelayClient
     public bool IsSending => _link?.IsAwaitingReplies ?? false;
 
     bool IsEntering => _unanswered.Any(request => request is RelayRequest.Enter);
+
+    /// <summary>Only the master may change the room's options and properties; the relay refuses anyone else.</summary>
+    bool IsMaster => Room is { } room && room.Master == LocalPlayer.Actor;
+
+    /// <summary>When the relay passed the event on, on this game's clock; null for a relay that does not say.</summary>
+    public DateTimeOffset? LocalTimeOf(RelayNotice.Event raised) =>
+        raised.At > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(raised.At) - _relayAhead : null;
 
     /// <summary>Asks the server which region it serves; there is no call back when it is absent.</summary>
     public static void FindRegion(Action<string> found) => Http.Send(new HttpCall(Http.BaseUrl + RelayProtocol.RegionPath), reply =>
@@ -76,16 +87,22 @@ public sealed partial class RelayClient
     /// <summary>Sends an event to everybody in the room, the sender included, and to whoever enters it later.</summary>
     public bool Raise(byte code, object? payload) => InRoom(room => new RelayRequest.Raise(room, code, new(payload)));
 
-    public void SetOptions(RelayRoomOptions options)
+    /// <summary>Only the master's are sent; false, and nothing changed, for anyone else.</summary>
+    public bool SetOptions(RelayRoomOptions options)
     {
-        if (InRoom(room => new RelayRequest.SetOptions(room, options)))
-            Apply(new RelayNotice.OptionsChanged(options));
+        if (!IsMaster || !InRoom(room => new RelayRequest.SetOptions(room, options)))
+            return false;
+        Apply(new RelayNotice.OptionsChanged(options));
+        return true;
     }
 
-    public void SetRoomProperties(RelayProperties changes)
+    /// <summary>Only the master's are sent; false, and nothing changed, for anyone else.</summary>
+    public bool SetRoomProperties(RelayProperties changes)
     {
-        if (InRoom(room => new RelayRequest.SetRoomProperties(room, changes)))
-            Apply(new RelayNotice.RoomChanged(changes));
+        if (!IsMaster || !InRoom(room => new RelayRequest.SetRoomProperties(room, changes)))
+            return false;
+        Apply(new RelayNotice.RoomChanged(changes));
+        return true;
     }
 
     /// <summary>Outside a room they are kept for the next entry.</summary>

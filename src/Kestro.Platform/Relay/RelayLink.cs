@@ -15,12 +15,18 @@ sealed class RelayLink
     readonly ConcurrentQueue<RelayNotice> _inbox = [];
     readonly Queue<TaskCompletionSource> _awaited = [];
     readonly CancellationTokenSource _abort = new();
+    /// <summary>A connection through a slow line is given longer to be made than a silence is borne once it is made.</summary>
+    const double ConnectPatience = 2.5;
+
     readonly TimeSpan _timeout;
+    readonly TimeSpan _patience;
     bool _hasEnded;
 
+    /// <param name="timeout">How long the relay may be silent before the connection counts as lost.</param>
     public RelayLink(RelayHello hello, TimeSpan timeout)
     {
         _timeout = timeout;
+        _patience = timeout * ConnectPatience;
         AwaitReply();
         Task.Run(() => Run(hello));
     }
@@ -47,7 +53,7 @@ sealed class RelayLink
     public void Close()
     {
         _outbox.Writer.TryComplete();
-        _abort.CancelAfter(_timeout);
+        _abort.CancelAfter(_patience);
     }
 
     /// <summary>Ends the connection as a failing network would.</summary>
@@ -63,7 +69,7 @@ sealed class RelayLink
             await using var connection = CreateConnection(address);
             using (var patience = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token))
             {
-                patience.CancelAfter(_timeout);
+                patience.CancelAfter(_patience);
                 await connection.StartAsync(patience.Token);
             }
             cause = DisconnectCause.Exception;

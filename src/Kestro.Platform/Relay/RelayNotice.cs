@@ -16,7 +16,8 @@ namespace Kestro.Platform.Relay;
 [JsonDerivedType(typeof(Event), "event")]
 public abstract record RelayNotice
 {
-    public sealed record Welcome(string Region) : RelayNotice;
+    /// <param name="Now">The relay's clock, in milliseconds since 1970, by which a client reads the times of events.</param>
+    public sealed record Welcome(string Region, long Now = 0) : RelayNotice;
 
     public sealed record Closed(DisconnectCause Cause) : RelayNotice;
 
@@ -39,5 +40,6 @@ public abstract record RelayNotice
 
     public sealed record PlayerChanged(int Actor, RelayProperties Changes) : RelayNotice;
 
-    public sealed record Event(byte Code, RelayValue Payload, int Sender) : RelayNotice;
+    /// <param name="At">When the relay passed it on, on its clock, in milliseconds since 1970; a repeat keeps the first time.</param>
+    public sealed record Event(byte Code, RelayValue Payload, int Sender, long At = 0) : RelayNotice;
 }

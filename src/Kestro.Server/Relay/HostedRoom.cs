@@ -206,7 +206,7 @@ sealed class HostedRoom(string name, RelayRoomOptions options, long serial, Time
     {
         if (code >= RelayProtocol.FirstReservedCode)
             return RelayError.BadRequest;
-        var cached = new CachedEvent(new(code, payload, sender.Actor), sender, this);
+        var cached = new CachedEvent(new(code, payload, sender.Actor, clock.GetUtcNow().ToUnixTimeMilliseconds()), sender, this);
         var bound = IsLonely ? MaxLonelyEventWeight : MaxEventWeight;
         while (_events.First is { Value: var oldest } && (_events.Count >= MaxEvents || _eventWeight + cached.Weight > bound))
             Drop(oldest);

@@ -8,8 +8,11 @@ sealed class RelayModule(Installs installs) : IServerModule
 {
     const int MaxMessageBytes = 64 * 1024;
 
-    /// <summary>Twice the keep-alive of a client that keeps the usual 15 seconds, so that a quiet one is not cut off.</summary>
-    static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// Two keep-alives of the game's client missed. It is the time after which the client gives up on a silent relay, so
+    /// that a cut is seen by both ends at once: the others hear that the player left while the player hears it too.
+    /// </summary>
+    public static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(4);
 
     public void AddServices(IServiceCollection services) => services.AddSingleton(installs).AddSingleton<Switchboard>().AddSignalR(hub =>
     {

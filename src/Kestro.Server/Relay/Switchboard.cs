@@ -66,7 +66,7 @@ sealed partial class Switchboard : IDisposable
         {
             peer.UserId = userId;
             peer.IsAdmitted = true;
-            peer.Tell(new RelayNotice.Welcome(Region));
+            peer.Tell(new RelayNotice.Welcome(Region, _clock.GetUtcNow().ToUnixTimeMilliseconds()));
         }
     }
 

@@ -56,7 +56,8 @@ static class OnlineSheet
             ("player left", () => KestroMultiplayerManager.ShowPlayerLeft(dialogs, "Marguerite-Antoinette", () => { })),
             ("match lost", () => KestroMultiplayerManager.ShowMatchLost(dialogs, () => { })),
             ("table full", () => KestroMultiplayerManager.ShowTableFull(dialogs, () => { })),
-            ("reconnect", () => KestroMultiplayerManager.ShowReconnect(dialogs, () => { })),
+            ("link lost", () => dialogs.Show(Dialogs.ErrorDialog, KestroMultiplayerManager.TryingWords(2, 3))),
+            ("reconnect", () => dialogs.Show(Dialogs.ErrorDialog, KestroMultiplayerManager.TryAgainWords(() => { }))),
         ];
         foreach (var (name, show) in supervisor)
         {

@@ -54,10 +54,10 @@ public sealed partial class Player
     /// </summary>
     public void DrawAsAWindow() => _unseenWindow ??= Own(new SKNoDrawCanvas(GameWindow.DefaultWidth, GameWindow.DefaultHeight));
 
-    void Tick()
+    void Tick(float seconds)
     {
         var (start, processor, allocated) = (Stopwatch.GetTimestamp(), ThreadClock.Now, GC.GetAllocatedBytesForCurrentThread());
-        GameLoop.Tick(FrameTime);
+        GameLoop.Tick(seconds);
         LastUpdateTime = Stopwatch.GetElapsedTime(start);
         LastUpdateProcessorTime = ThreadClock.Now - processor;
         LastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;

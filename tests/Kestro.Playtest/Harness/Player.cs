@@ -14,6 +14,10 @@ public sealed partial class Player : IDisposable
     public const float FrameTime = 1 / 60f;
 
     const float DefaultPatience = 30;
+
+    /// <summary>A frame of games side by side lasts no longer than this in game time, however long the machine took.</summary>
+    const float LongestRealFrame = 0.25f;
+
     static readonly TimeSpan BackgroundPatience = TimeSpan.FromMinutes(1);
 
     readonly ConcurrentQueue<LogEntry> _errors = [];
@@ -23,6 +27,7 @@ public sealed partial class Player : IDisposable
     readonly List<IDisposable> _resources = [];
     readonly Stopwatch? _pace;
     TimeSpan _paced;
+    bool _isPacing;
 
     internal Player(Script script, Launch launch)
     {
@@ -60,16 +65,33 @@ public sealed partial class Player : IDisposable
     {
         for (var i = 0; i < count; i++)
         {
-            Check(SpinWait.SpinUntil(() => MainThread.PendingWork == 0, BackgroundPatience), "background work ends");
-            Clock.Advance(TimeSpan.FromSeconds(FrameTime));
-            KeepToRealTime();
-            Tick();
+            var step = FrameTime;
+            if (_pace is null)
+            {
+                Check(SpinWait.SpinUntil(() => MainThread.PendingWork == 0, BackgroundPatience), "background work ends");
+                Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            }
+            else
+            {
+                step = KeepToRealTime();
+            }
+            Tick(step);
             ThrowLoggedError();
             FramePassed?.Invoke();
         }
     }
 
-    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+    /// <summary>So many seconds of game time: as many frames alone, or as long as it takes in real time side by side.</summary>
+    public void Wait(float seconds)
+    {
+        if (_pace is null)
+        {
+            Frames((int)MathF.Ceiling(seconds / FrameTime));
+            return;
+        }
+        for (var end = Time.Real + seconds; Time.Real < end;)
+            Frames();
+    }
 
     /// <summary>Lets the game run until the condition holds; failing that within so many game seconds is a hang.</summary>
     public void WaitUntil(
@@ -113,16 +135,23 @@ public sealed partial class Player : IDisposable
     public void ExpectError(string message) => _expectedErrors[message] = true;
 
     /// <summary>
-    /// Games side by side run no faster than real time, as the other game and the server do. A game that falls behind
-    /// does not hurry to catch up: its frames stay frames.
+    /// Games side by side run in real time, as on a player's machine, and as the other game and the server do: a frame
+    /// comes at most sixty times a second, and lasts as long as the machine took over it, without waiting for the game's
+    /// background work (a silent link keeps that waiting). The game's clock stays on the run's shared clock. Returns the
+    /// frame's length in game time.
     /// </summary>
-    void KeepToRealTime()
+    float KeepToRealTime()
     {
-        if (_pace is null)
-            return;
-        _paced += TimeSpan.FromSeconds(FrameTime);
-        if (_paced - _pace.Elapsed is { Ticks: > 0 } ahead)
-            Thread.Sleep(ahead);
+        var shared = _launch.Shared!;
+        if (_isPacing && TimeSpan.FromSeconds(FrameTime) - (_pace!.Elapsed - _paced) is { Ticks: > 0 } early)
+            Thread.Sleep(early);
+        _isPacing = true;
+        var now = _pace!.Elapsed;
+        var step = (float)(now - _paced).TotalSeconds;
+        _paced = now;
+        if (shared.Now - Clock.GetUtcNow() is { Ticks: > 0 } behind)
+            Clock.Advance(behind);
+        return Math.Clamp(step, FrameTime / 4, LongestRealFrame);
     }
 
     /// <summary>Leaves a message for the script's other games, as a player would say it across the room.</summary>

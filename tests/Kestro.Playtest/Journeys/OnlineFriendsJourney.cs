@@ -78,9 +78,12 @@ static partial class OnlineFriendsJourney
     /// B is started on A's server with the link, and says it is ready once the lobby shows A. The second time B is at the
     /// menu already, with PLAY ONLINE open, when the link is handed to it.
     /// </summary>
-    static TableRobot Guest(Player player)
+    /// <param name="through">How B reaches A's server, given its address; straight there without it.</param>
+    static TableRobot Guest(Player player, Func<Uri, Uri>? through = null)
     {
         var server = player.Hear($"server-{player.Launch}");
+        if (through is not null)
+            server = through(new Uri(server)).ToString();
         var link = player.Hear($"link-{player.Launch}");
         var isRunning = player.Launch == 2;
         // B has a companion pet with it, which A's summary shows too.

@@ -64,6 +64,62 @@ public sealed class RelayTests : GameTest
         void SendRound(string text) => players.ForEach(player => player.Net.SendMessageTest(text));
     }
 
+    /// <summary>
+    /// A player's line goes dead. Within a few seconds that player's game finds the relay silent, and the relay gives up
+    /// on the player, so that the others hear of it while the player is still away; once the line is back the player
+    /// takes the seat again. A relay silent for 10 s, and a server patient for 30, saw no cut shorter than that.
+    /// </summary>
+    [Fact]
+    public async Task ACutIsSeenAtBothEndsWithinSecondsAndTheSeatIsTakenBackAfterIt()
+    {
+        UseShippedConfiguration();
+        var direct = (await _server.Starting).Address;
+        using var line = new ImpairedLine(direct, LineFaults.Poor, seed: 1);
+        Http.UseServer(line.Address);
+        var away = Connected();
+        Assert.Equal("joined", away.Try(net => net.CreateOrJoinRoom(RoomId, new() { MaxPlayers = 2 })));
+        Http.UseServer(direct);
+        var staying = Connected();
+        Assert.Equal("joined", staying.Try(net => net.JoinRoom(RoomId)));
+        var actor = away.Net.GetCurrentPlayer().ActorNumber;
+
+        var cut = TimeSpan.FromSeconds(8);
+        line.Cut(cut);
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        Until(() => away.Heard.Contains("left room") && staying.Heard.Contains($"left {actor}"));
+        Assert.True(since.Elapsed < cut, $"both ends saw the cut {since.Elapsed.TotalSeconds:0.0} s after it began, before it ended");
+        Assert.True(staying.Room.Players[actor].IsInactive);
+
+        Http.UseServer(line.Address);
+        Assert.True(SpinWait.SpinUntil(() => !line.IsCut, cut));
+        Assert.True(away.Net.ReconnectAndRejoin());
+        Until(() => away.Heard.Contains("rejoined") && !staying.Room.Players[actor].IsInactive);
+        away.Net.SendMessageTest("back");
+        Until(() => staying.Messages.Any(message => message.Content is "back"));
+    }
+
+    /// <summary>
+    /// Only the room's master may change its options and properties, which the relay refuses from anyone else. A guest's
+    /// change is not sent, and its room stays as the relay has it, where it showed the change that the relay refused.
+    /// </summary>
+    [Fact]
+    public void AGuestDoesNotChangeTheRoomAndTheMastersChangeReachesEveryone()
+    {
+        var players = Table(2);
+        var (master, guest) = (players[0], players[1]);
+        Assert.Equal(master.Client.LocalPlayer.Actor, guest.Room.MasterClientId);
+
+        guest.Net.UpdateCurrentRoomOption(new RoomOption { IsVisible = false, IsOpen = false, MaxPlayers = 2, PlayerTtl = 300_000 });
+        guest.Net.SetCurrentRoomVisible(false);
+        guest.Net.UpdateRoomCustomProperties(new Dictionary<string, object?> { [Room.RANDOM_SEED] = 1 });
+        Assert.Equal(new RelayRoomOptions(true, true, 2, 5000), guest.Client.Room!.Options);
+        Assert.False(guest.Room.CustomProperties.ContainsKey(Room.RANDOM_SEED));
+
+        master.Net.UpdateCurrentRoomOption(new RoomOption { IsVisible = false, IsOpen = false, MaxPlayers = 2, PlayerTtl = 300_000 });
+        Until(() => guest.Client.Room!.Options.PlayerTtl == 300_000);
+        Assert.Equal(master.Client.Room!.Options, guest.Client.Room!.Options);
+    }
+
     [Fact]
     public void ALatecomerGetsPropertiesAndThenEarlierMessagesWithTheirTypes()
     {

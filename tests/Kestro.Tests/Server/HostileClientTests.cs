@@ -273,15 +273,21 @@ public sealed class HostileClientTests : IDisposable
         Assert.Equal([RelayError.BadRequest, RelayError.NotInRoom], [await relay.Answer(), await relay.Answer()]);
     }
 
+    /// <summary>
+    /// A client that sends nothing but the relay's keep-alive stays as long as it likes; one whose keep-alives stop is given
+    /// up within seconds, so that the others hear of a cut while it lasts.
+    /// </summary>
     [Fact]
-    public async Task AQuietClientIsGivenTimeForTheUsualKeepAlive()
+    public async Task AQuietClientStaysWhileItKeepsAliveAndASilentOneIsGivenUp()
     {
-        await using var relay = await RawRelay.Connect(Server.Address, keepAlive: TimeSpan.FromSeconds(15));
+        await using var relay = await RawRelay.Connect(Server.Address);
+        await using var silent = await RawRelay.Connect(Server.Address, keepAlive: TimeSpan.FromSeconds(15));
 
         await Task.Delay(TimeSpan.FromSeconds(12));
 
         Assert.True(relay.IsConnected);
         Assert.Equal(RelayError.None, await relay.Create("after a quiet while"));
+        Assert.False(silent.IsConnected);
     }
 
     static JsonObject Gems(int amount) => new() { ["changes"] = new JsonObject { ["gems"] = amount } };

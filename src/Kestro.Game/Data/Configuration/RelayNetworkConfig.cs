@@ -6,7 +6,10 @@ public class RelayNetworkConfig : IGlobalData
 {
     public string? AppId;
 
-    /// <summary>In milliseconds.</summary>
-    public int DisconnectTimeout = 10000;
+    /// <summary>
+    /// In milliseconds: how long the relay may stay silent before the link counts as lost. The relay's keep-alive comes
+    /// every 2 seconds, and it gives up on a silent player after as long, so that both games see one cut.
+    /// </summary>
+    public int DisconnectTimeout = 4000;
     public string? Version;
 }

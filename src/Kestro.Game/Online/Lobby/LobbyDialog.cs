@@ -372,6 +372,13 @@ public partial class LobbyDialog : BaseDialog
         ClearEvent();
         _closed = true;
         Hide();
+        // The room's options are its master's: the relay refuses anyone else's, so a guest leaves them to the host.
+        if (room.MasterClientId == CurrentPlayer.ActorNumber)
+            CloseRoomForTheMatch(room);
+        _gameData.GetProfileData<GameThemeAdStateData>().SetThemeOpenByWatchAdState(theme.id, false);
+    }
+
+    void CloseRoomForTheMatch(Room room) =>
         _network.UpdateCurrentRoomOption(new RoomOption
         {
             IsVisible = false,
@@ -380,8 +387,6 @@ public partial class LobbyDialog : BaseDialog
             PlayerTtl = RoomTtlAtStart,
             EmptyRoomTtl = RoomTtlAtStart,
         });
-        _gameData.GetProfileData<GameThemeAdStateData>().SetThemeOpenByWatchAdState(theme.id, false);
-    }
 
     void UpdateShareButton()
     {

@@ -22,6 +22,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] Container _container = null!;
     [Inject] InboxManager _inbox = null!;
     [Inject] StoppedMatch _stoppedMatch = null!;
+    [Inject] ModuleManager _modules = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -29,6 +30,16 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     bool _subscribed;
     int tryCount;
     bool autoTryReconect = true;
+
+    /// <summary>The dialog that tells this player that the link is lost, while it is shown; it holds the table's taps.</summary>
+    ModuleHandler? _linkLost;
+    DialogData? _linkLostWords;
+
+    /// <summary>The link dropped during the match; a table that opened without one tries to come back unseen.</summary>
+    bool _hasLostLink;
+
+    /// <summary>The moves of other players waiting in their seats, with the time the relay passed each on.</summary>
+    readonly Dictionary<Command, DateTimeOffset?> _movesFromRoom = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The user ids of those still taking part, the local user's included.</summary>
     public readonly List<string> listPlayerInRoom = [];
@@ -38,6 +49,9 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         waitingSomeoneReconnect is not null && !seat.IsUser && !listPlayerInRoom.Contains(seat.Argument.UserId);
 
     public MultiplayerConfig Config => _config ??= _gameData.GetGlobalData<MultiplayerConfig>();
+
+    /// <summary>When the turn in play began, as every game in the room reads it.</summary>
+    public TurnClock TurnClock { get; } = new();
 
     public NetworkPlayer CurrentPlayer => _network.GetCurrentPlayer();
 
@@ -106,10 +120,20 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     public void OnPreExecute(ICardGameManager manager, ICommand command)
     {
-        if (!_subscribed || command is not Command move || Manager.IsEndGame())
+        if (command is not Command move)
+            return;
+        var now = App.Clock.GetUtcNow();
+        if (_movesFromRoom.Remove(move, out var raisedAt))
+            TurnClock.PlayedFromRoom(raisedAt, now);
+        else
+            TurnClock.PlayedHere(null, now);
+        if (!_subscribed || Manager.IsEndGame())
             return;
         if (MatchMessages.IsLocalMove(move, Manager.PlayingIdx, Manager.GetLocalPlayerIndex()))
+        {
             _network.SendMessage(GameEventCode.GameCommand, CommandJson.WriteOnline(move));
+            TurnClock.PlayedHere(_network.queue.sendingMessages[^1].Order, now);
+        }
     }
 
     public void OnExecute(ICardGameManager manager, ICommand command)
@@ -121,11 +145,15 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         var room = CurrentRoom ?? OriginRoom;
         switch (message.Code)
         {
+            case GameEventCode.GameCommand when message.SenderId == CurrentPlayer.ActorNumber:
+                OnOwnMoveEchoed(message);
+                break;
             case GameEventCode.GameCommand:
                 HandleMessage(message, room);
                 break;
             case GameEventCode.EndGameCauseDisconnect when MatchMessages.PutsLocalOut(message, room, CurrentPlayer.UserId):
                 UnsubscribeNetwork();
+                HideLinkLost();
                 ShowMatchLost();
                 break;
             case GameEventCode.QuitGame when MatchMessages.Quitter(message, room, CurrentPlayer) is { } quitter:
@@ -169,9 +197,17 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             listPlayerInRoom.Add(player.UserId);
     }
 
-    public void NetworkManagerOnOnLeftRoom() => StartReconnect();
+    public void NetworkManagerOnOnLeftRoom()
+    {
+        _hasLostLink = true;
+        StartReconnect();
+    }
 
-    public void OnReJoinedRoomSuccess() => tryCount = 0;
+    public void OnReJoinedRoomSuccess()
+    {
+        tryCount = 0;
+        HideLinkLost();
+    }
 
     public void OnJoinRoomFailed(JoinErrorCode code) => OnRejoinFailed(code);
 
@@ -207,10 +243,24 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         foreach (var seat in gameView.AIControllers.Where(seat => seat.Player is { } player && player.Argument.UserId == sender.UserId))
         {
             if (MatchMessages.IsOwnMove(command, seat.Player.Idx))
+            {
+                _movesFromRoom[command] = message.RaisedAt;
                 seat.QueueNetworkCommand(command);
+            }
             else
                 Log.Warning($"Dropped a move that {sender.ActorNumber} made for another seat.");
         }
+    }
+
+    /// <summary>
+    /// A move of this player's that reached the others only after a cut began the next turn for them then, so its bar
+    /// starts again here from that moment.
+    /// </summary>
+    void OnOwnMoveEchoed(MessageData echo)
+    {
+        if (!TurnClock.Echoed(echo.Order, echo.RaisedAt) || Manager.Playing is not { IsUser: false } || gameView.PlayingView() is not { } view)
+            return;
+        view.RestartTurnTimer((float)TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds);
     }
 
     IEnumerator WaitingForOtherReconnect(string name)
@@ -234,6 +284,8 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         switch (MatchMessages.NextReconnect(tryCount, intervals.Count))
         {
             case MatchMessages.ReconnectStep.RetryAfterInterval:
+                if (_hasLostLink)
+                    TellLinkLost(tryCount + 1, intervals.Count);
                 yield return Wait.Seconds(intervals[tryCount]);
                 tryCount++;
                 _network.ReconnectAndRejoin();
@@ -241,12 +293,13 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
             case MatchMessages.ReconnectStep.AskUser:
                 tryCount = intervals.Count + 1;
                 autoTryReconect = false;
-                ShowReconnect(_dialogManager, TryReconnect);
+                AskToTryAgain();
                 break;
             case MatchMessages.ReconnectStep.GiveUp:
                 ForceExitGame();
                 break;
             default:
+                TellLinkLost(tryCount - intervals.Count, MatchMessages.AttemptsAfterAsking);
                 yield return Wait.Seconds(2);
                 autoTryReconect = true;
                 tryCount++;
@@ -276,8 +329,74 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         StopRoutine(_reconnecting);
         UnsubscribeNetwork();
+        HideLinkLost();
         tell();
     }
+
+    /// <summary>
+    /// Says that the link is lost, and which of the tries that run by themselves is under way; shown from the moment the
+    /// relay is found silent, it stands over the table, whose taps could not reach the others meanwhile.
+    /// </summary>
+    void TellLinkLost(int attempt, int attempts) => SayLinkLost(TryingWords(attempt, attempts), null);
+
+    /// <summary>The tries that ran by themselves have failed: the dialog says so, and its button tries again.</summary>
+    void AskToTryAgain()
+    {
+        var isTapped = false;
+        // The tries start once this dialog has gone, so that the one that tells of them comes afresh.
+        SayLinkLost(TryAgainWords(() => isTapped = true), () =>
+        {
+            if (isTapped)
+                TryReconnect();
+        });
+    }
+
+    /// <summary>In the dialog already shown, when there is one.</summary>
+    void SayLinkLost(DialogData words, Action? onHide)
+    {
+        if (_linkLost is not null && _linkLostWords is { } shown)
+        {
+            (shown.content, shown.buttons) = (words.content, words.buttons);
+            (_linkLost.Module as DialogLayer)?.Initialize(shown);
+        }
+        else
+        {
+            _linkLostWords = words;
+            _linkLost = _dialogManager.Show(Dialogs.ErrorDialog, words);
+        }
+        var handler = _linkLost;
+        handler.OnHide(() =>
+        {
+            if (_linkLost == handler)
+                (_linkLost, _linkLostWords) = (null, null);
+            onHide?.Invoke();
+        });
+    }
+
+    void HideLinkLost()
+    {
+        if (_linkLost is not { } shown)
+            return;
+        (_linkLost, _linkLostWords) = (null, null);
+        _modules.Hide(shown);
+    }
+
+    /// <summary>The link is lost, and a try to come back is under way or about to be.</summary>
+    public static DialogData TryingWords(int attempt, int attempts) => new()
+    {
+        title = Texts.Get(Multiplayer_Context.reconnect_require_title),
+        content = Texts.Format(Multiplayer_Context.link_lost_trying, attempt, attempts),
+        lockDismiss = true,
+    };
+
+    /// <summary>The link is lost and no more tries run by themselves: the button tries again.</summary>
+    public static DialogData TryAgainWords(Action retry) => new()
+    {
+        title = Texts.Get(Multiplayer_Context.reconnect_require_title),
+        content = Texts.Get(Multiplayer_Context.reconnect_require_body),
+        lockDismiss = true,
+        buttons = [new(Texts.Get(Multiplayer_Context.reconnect_require_button), retry)],
+    };
 
     /// <summary>This game was put out of the match, or gave up coming back: the button leaves the table.</summary>
     public static ModuleHandler ShowMatchLost(DialogManager dialogs, Action leave) =>
@@ -303,11 +422,6 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         return dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.player_left_title),
             Texts.Format(Multiplayer_Context.player_left_body, name), endMatch, Texts.Get(Multiplayer_Context.player_left_button));
     }
-
-    /// <summary>Coming back by itself failed: the button tries again.</summary>
-    public static ModuleHandler ShowReconnect(DialogManager dialogs, Action retry) =>
-        dialogs.ShowErrorDialog(Texts.Get(Multiplayer_Context.reconnect_require_title),
-            Texts.Get(Multiplayer_Context.reconnect_require_body), retry, Texts.Get(Multiplayer_Context.reconnect_require_button));
 
     void ShowMatchLost() => ShowMatchLost(_dialogManager, gameController.ExitGame);
 

@@ -38,7 +38,8 @@ public interface INetworking
 /// <summary>What an <see cref="INetworking"/> reports.</summary>
 public interface INetworkCallback
 {
-    void OnReceiveMessage(byte code, object? payload, int senderId);
+    /// <param name="raisedAt">When the relay passed it on, on this game's clock; null when the relay does not say.</param>
+    void OnReceiveMessage(byte code, object? payload, int senderId, DateTimeOffset? raisedAt = null);
     void OnCreatedRoom();
     void OnCreateRoomFailed();
     void OnJoinedRoom();

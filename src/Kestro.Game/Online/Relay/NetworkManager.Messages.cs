@@ -23,13 +23,13 @@ partial class NetworkManager
 
     public void ResendPendingMessages() => queue.sendingMessages.ForEach(Send);
 
-    public void OnReceiveMessage(byte code, object? payload, int senderId)
+    public void OnReceiveMessage(byte code, object? payload, int senderId, DateTimeOffset? raisedAt = null)
     {
-        if (MessageData.Build(code, payload, senderId) is not { } message)
+        if (MessageData.Build(code, payload, senderId) is not { } built)
         {
             Log.Warning($"Dropped a malformed message of code {code} from player {senderId}.");
         }
-        else if (queue.ValidateMessage(message))
+        else if (built with { RaisedAt = raisedAt } is var message && queue.ValidateMessage(message))
         {
             queue.ReceiveMessage(message);
             onReceiveMessage?.Invoke(message);

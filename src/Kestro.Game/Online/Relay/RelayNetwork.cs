@@ -149,6 +149,6 @@ public class RelayNetwork : INetworking
     void OnEvent(RelayNotice.Event raised)
     {
         if (raised.Code < RelayProtocol.FirstReservedCode)
-            _callback.OnReceiveMessage(raised.Code, raised.Payload.Value, raised.Sender);
+            _callback.OnReceiveMessage(raised.Code, raised.Payload.Value, raised.Sender, Client.LocalTimeOf(raised));
     }
 }

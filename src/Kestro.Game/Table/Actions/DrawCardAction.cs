@@ -45,8 +45,9 @@ public sealed class DrawCardAction : TurnAction
             Manager.Playing!.RequestListener = this;
         else
             FinishState();
+        // The bar runs from the turn's start as the room reckons it, not from when this game heard of it.
         if (Manager.IsMultiplayer)
-            gameView.PlayingView()!.StartTurnTimer(OnTurnTimeOut);
+            gameView.PlayingView()!.StartTurnTimer(OnTurnTimeOut, TurnElapsed());
     }
 
     protected override void OnStateFinish()
@@ -85,6 +86,8 @@ public sealed class DrawCardAction : TurnAction
         if (!IsZoomed && Manager.IsLegalMove(Manager.LocalPlayer!, draw))
             Manager.Execute(draw);
     }
+
+    float TurnElapsed() => gameView.OnlinePlay is { } online ? (float)online.TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds : 0;
 
     void OnTurnTimeOut()
     {

@@ -16,7 +16,11 @@ public sealed partial class PlayerUIView
 
     public void HideTurnIndicator() => CardCollectionOnMelds.ForEach(slot => slot.HideTurnIndicator());
 
-    public void StartTurnTimer(Action? onTimeOut) => Turn.StartTimer(onTimeOut);
+    /// <param name="elapsed">Seconds of the turn already gone, as the room reckons its start.</param>
+    public void StartTurnTimer(Action? onTimeOut, float elapsed = 0) => Turn.StartTimer(onTimeOut, elapsed);
+
+    /// <summary>The timer starts again from a new reckoning of the turn's start, with its callback.</summary>
+    public void RestartTurnTimer(float elapsed) => Turn.RestartTimer(elapsed);
 
     public void SetTurnTimerOutCallback(Action? onTimeOut) => Turn.SetTimeOutCallback(onTimeOut);
 

@@ -74,7 +74,8 @@ public sealed class SeatTurn : InjectableMono
 
     public void HideTurn() => turnIndicator.HideTurn();
 
-    public void StartTimer(Action? onTimeOut)
+    /// <param name="elapsed">Seconds of the turn already gone: the bar starts that much down, and runs out as elsewhere.</param>
+    public void StartTimer(Action? onTimeOut, float elapsed = 0)
     {
         onTurnTimeOut = onTimeOut;
         ResetTimer();
@@ -82,7 +83,9 @@ public sealed class SeatTurn : InjectableMono
         turnTimer.Owner.SetActive(true);
 
         var seconds = _gameData.GetGlobalData<MultiplayerConfig>().turnTimer;
-        var countdown = Tween.Value(1, 0, seconds, left =>
+        var share = seconds > 0 ? Math.Clamp(1 - elapsed / seconds, 0, 1) : 0;
+        turnTimer.Value = share;
+        var countdown = Tween.Value(share, 0, seconds * share, left =>
         {
             turnTimer.Value = left;
             _timerFade.Alpha = TimerAlpha(left * seconds);
@@ -97,6 +100,9 @@ public sealed class SeatTurn : InjectableMono
 
     public void SetTimeOutCallback(Action? onTimeOut) => onTurnTimeOut = onTimeOut;
 
+    /// <summary>Also when it has run out: the turn is reckoned to have begun later than it was.</summary>
+    public void RestartTimer(float elapsed) => StartTimer(onTurnTimeOut, elapsed);
+
     public void ResetTimer()
     {
         tweenTurnTimer?.Kill();
@@ -107,6 +113,9 @@ public sealed class SeatTurn : InjectableMono
     }
 
     public bool IsTimerOut() => tweenTurnTimer is null;
+
+    /// <summary>The share of the turn's time that is left, 0 once it has run out.</summary>
+    internal float TimerShare => IsTimerOut() ? 0 : turnTimer.Value;
 
     public void StopTimer() => tweenTurnTimer?.Kill();
 

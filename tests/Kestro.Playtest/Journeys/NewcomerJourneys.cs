@@ -2,10 +2,10 @@ using System.ComponentModel;
 using Kestro.Content;
 using Kestro.Core;
 using Kestro.LiveOps;
+using Kestro.Platform;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.UI;
-using Kestro.Platform;
 
 namespace Kestro.Playtest;
 

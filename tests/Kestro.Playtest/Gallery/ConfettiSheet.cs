@@ -44,6 +44,14 @@ static class ConfettiSheet
             CheckFalling(p, cards.Owner, "the gift's cards");
         }
         p.OpenRewards();
+
+        // A gift with a word from the crew lists its items under it.
+        p.Get<DialogManager>().Show(Modules.RewardGroup.RewardDialog, new List<ChestAnimationInfo> { gift }, false, "From the crew, for the road.");
+        var list = p.WaitFor<RewardDialog>();
+        p.Wait(0.8f);
+        p.Picture("gift with a word", 1280, 720);
+        CheckFalling(p, list.Owner, "the listed gift");
+        p.OpenRewards();
     }
 
     /// <summary>The confetti in view comes down, and as thickly at the sides as over the middle of what it celebrates.</summary>

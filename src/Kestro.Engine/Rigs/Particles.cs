@@ -71,6 +71,9 @@ public sealed class Particles : Graphic
 
     public int Count => _live.Count;
 
+    /// <summary>Where each one in the air is, and where it is heading, in the object's own units (y up).</summary>
+    public IEnumerable<(Vector2 Position, Vector2 Velocity)> InAir => _live.Select(particle => (particle.Position, particle.Velocity));
+
     public void Play()
     {
         (IsEmitting, _emittedFor) = (true, 0);

@@ -1,5 +1,6 @@
 using Kestro.Content;
 using Kestro.Core;
+using Kestro.Match;
 using Kestro.Playtest.Matches;
 using Kestro.Quests;
 using Kestro.Table;
@@ -65,7 +66,19 @@ static class LessonRoadSheet
         }
         var shown = 0;
         p.Check(pressedAnother, "the lesson asked for the 7s, and another 7 was pressed");
-        robot.Meeting += dialog => p.Picture($"end {++shown} {dialog.GetType().Name}", 1280, 720);
+        var met = new List<string>();
+        robot.Meeting += dialog =>
+        {
+            met.Add(dialog.GetType().Name);
+            p.Picture($"end {++shown} {dialog.GetType().Name}", 1280, 720);
+            // The summary opens on a blank page, which its first figures push aside: nothing on it is cut off as they do.
+            if (dialog is PhaseSummaryDialogLayer { CurrentProcess: null or EmptyProcess } summary)
+                p.Check(summary.Owner.GetAllInChildren<EmptyProcess>().Single().Owner.GetAllInChildren<Graphic>().Count == 0,
+                    "the summary's first page is blank");
+        };
         robot.PlayMatch();
+        // Each covering step once, the summary standing between them and waiting at the end for the way on.
+        p.CheckEqual("PhaseSummaryDialogLayer, LevelUpDialog, PhaseSummaryDialogLayer, ResultDialog, PhaseSummaryDialogLayer",
+            string.Join(", ", met));
     }
 }

@@ -107,7 +107,7 @@ static class NewPlayerOnlineJourney
         player.WaitUntil(() => player.Get<DialogManager>().TopDialog is null, what: "the settings to close");
     }
 
-    sealed class GreetingWatch
+    internal sealed class GreetingWatch
     {
         readonly Player _player;
         public readonly List<string> Met = [];

@@ -1,6 +1,11 @@
 using System.ComponentModel;
 using Kestro.Content;
+using Kestro.Core;
+using Kestro.LiveOps;
 using Kestro.Platform;
+using Kestro.Playtest.Matches;
+using Kestro.Quests;
+using Kestro.UI;
 
 namespace Kestro.Playtest;
 
@@ -26,5 +31,34 @@ static class NewcomerJourneys
         }
         player.Tap("Agree and play");
         player.WaitForContext();
+    }
+
+    /// <summary>
+    /// A new player who skips the lesson, closes the game at the map and starts it again: the campaigns' sale and guest,
+    /// which wait after the lesson for the first match, go on waiting over the relaunch instead of greeting it all at once.
+    /// </summary>
+    [Journey("newcomer-relaunch", Launches = 2)]
+    static void Relaunch(Player player)
+    {
+        var start = new GameStart { Lesson = true, Campaigns = true, Notices = true, EventDialogs = true, PetFeature = true };
+        if (player.Launch == 1)
+        {
+            player.StartGame(start with { FirstLaunch = true });
+            player.Tap("Agree and play");
+            player.WaitForContext(Contexts.Table);
+            var lesson = new TableRobot(player);
+            player.WaitFor<HowToPlayFlowC>();
+            player.Tap("I know the rules");
+            lesson.PlayMatch();
+        }
+        else
+        {
+            player.StartGame(start);
+        }
+        player.WaitForContext(Contexts.MainMenu);
+        var watch = new NewPlayerOnlineJourney.GreetingWatch(player);
+        watch.AnswerGreetings();
+        string[] held = [nameof(SaleDialog), nameof(IconAlertDialog)];
+        player.Check(!watch.Met.Intersect(held).Any(), $"launch {player.Launch} met no sale nor guest before a match ({string.Join(", ", watch.Met)})");
     }
 }

@@ -51,9 +51,23 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
     /// <summary>
     /// From the end of the guided first match until the next match begins, the menu's own announcements wait: a new player
     /// comes to the map from the lesson to its first place and the welcome, and meets the sales and guests on coming back from
-    /// a match, rather than a row of dialogs at once.
+    /// a match, rather than a row of dialogs at once. The wait is kept with the profile, so that closing the game and starting
+    /// it again before that match does not bring them all at once.
     /// </summary>
-    public bool HoldsMenuAnnouncements { get; private set; }
+    public bool HoldsMenuAnnouncements
+    {
+        get => _gameData.IsProfileDataLoaded && _gameData.GetProfileData<MenuAnnouncementHold>().held;
+        private set
+        {
+            if (!_gameData.IsProfileDataLoaded)
+                return;
+            var hold = _gameData.GetProfileData<MenuAnnouncementHold>();
+            if (hold.held == value)
+                return;
+            hold.held = value;
+            _gameData.SaveProfileData(hold);
+        }
+    }
 
     protected override void OnStarted()
     {
@@ -265,4 +279,10 @@ public sealed class ScheduleManager : AbstractGameSystem, IGameEventHandler
         OnFinishedUnlockGameThemeEvent.Clear();
         OnApplicationQuitEvent.Clear();
     }
+}
+
+/// <summary>Whether the menu's announcements still wait for the player's first match after the lesson.</summary>
+public class MenuAnnouncementHold : IProfileData
+{
+    public bool held;
 }

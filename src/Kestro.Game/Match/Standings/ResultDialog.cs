@@ -30,7 +30,7 @@ public sealed class ResultDialog : BaseDialog
     readonly SceneObject panelRoot = new("Panels");
     readonly CanvasGroup canvasGroupButton = new() { Alpha = 0, BlocksInput = false };
     readonly Image _rays = Kit.Rays(1000);
-    readonly Particles _confetti = Celebration.Confetti(200, 1700);
+    readonly Particles _confetti = Celebration.ConfettiShower();
 
     [Inject] GameEventManager _gameEvent = null!;
 
@@ -77,7 +77,7 @@ public sealed class ResultDialog : BaseDialog
         var next = Kit.Primary(TranslationKeys.Common_Context.continue_upercase, dialog.OnClickNext, Glyph.Forward);
         return Kit.Screen(dialog,
             Kit.Festival(),
-            dialog._confetti.At(0, 0),
+            dialog._confetti.OverStage(),
             dialog.panelRoot.At(0, -40),
             Kit.Column(dialog.subTitle, dialog._verdict).Spaced(0).At(Place.Top, 0, Gap.Huge),
             Kit.Buttons(dialog.canvasGroupButton, next).At(Place.Bottom, 0, 64)).OnDark();

@@ -37,8 +37,7 @@ public sealed class EmptyProcess : SummaryProcessBase
     public static EmptyProcess Build()
     {
         var step = new EmptyProcess();
-        step.Page(Kit.Icon(Glyph.Cards, 96).Tinted(Palette.Teal), Kit.Heading(TranslationKeys.EndOfMatch_Context.adding_up))
-            .Aligned(Place.Center);
+        step.Page();
         return step;
     }
 }

@@ -28,7 +28,7 @@ partial class BaseChestAnimation
 
     static SceneObject BuildStars()
     {
-        var confetti = Celebration.Confetti(speed: 1500);
+        var confetti = Celebration.ConfettiShower();
         confetti.PlaysWhenEnabled = true;
         var sparkles = new Particles
         {
@@ -38,7 +38,7 @@ partial class BaseChestAnimation
             Speed = (0, 30),
             Size = (24, 56),
         };
-        return Kit.Layer("Stars", confetti.At(0, -160), sparkles.Sized(1400, 620).At(0, 0)).Hidden();
+        return Kit.Layer("Stars", confetti.OverStage(), sparkles.Sized(1400, 620).At(0, 0)).Hidden();
     }
 
     /// <summary>Every way out belongs to one state, so that no tap can cut off a step that the rest waits for.</summary>

@@ -13,7 +13,7 @@ public sealed class RewardDialog : BaseReward
     readonly SceneObject rewardPanel = Kit.Grid(MostColumns);
     readonly Label txtMessage = Kit.Body();
     readonly UIBankRollUser bankroll = UIBankRollUser.Build();
-    readonly Particles _confetti = Celebration.Confetti();
+    readonly Particles _confetti = Celebration.ConfettiShower();
 
     Button buttonOk = null!;
     bool needtoTrack;
@@ -27,7 +27,7 @@ public sealed class RewardDialog : BaseReward
         var root = Kit.Dialog(dialog, TranslationKeys.RewardBundle_Context.non_chest_animation_title, DialogSize.Medium, null,
             dialog.txtMessage.Wide(), Kit.Well(dialog.rewardPanel).Wide(), Kit.Stack(dialog.buttonOk).Height(88));
         var scrim = Kit.Scrim();
-        root.With(scrim, dialog.animator, dialog._confetti.At(0, 160), dialog.bankroll.At(Place.TopRight, 120, Gap.Small).Hidden());
+        root.With(scrim, dialog.animator, dialog._confetti.OverStage(), dialog.bankroll.At(Place.TopRight, 120, Gap.Small).Hidden());
         scrim.Owner.SetAsFirstSibling();
 
         var fade = root.Require<CanvasGroup>();

@@ -7,9 +7,10 @@ namespace Kestro.Tests.Table;
 
 /// <summary>
 /// The match changes only through moves: nothing in the game or the playtest stores into a field of the match's types (the
-/// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, or changes
-/// a collection that it has just read from one of them. Building a move, a match's arguments, its configuration or a save is
-/// not a change of a match, so those types are left out. A collection changed through a local is not seen.
+/// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, takes a
+/// reference to one of their numbers, or changes a collection that it has just read from one of them. Building a move, a
+/// match's arguments, its configuration or a save is not a change of a match, so those types are left out. A collection
+/// changed through a local is not seen.
 /// </summary>
 public sealed class MatchWriterTests
 {
@@ -21,6 +22,7 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
+        "ActionDealCard.Deal: BaseCardGameState`1.SetOperations (call)",
         "ActionDealCardWithoutTutorial.OnEnter: CardCollection.Remove (call)",
         "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Add (call)",
         "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Remove (call)",
@@ -44,6 +46,7 @@ public sealed class MatchWriterTests
         "FrozenButton.set_quanity: KestroManager.freezeToken (store)",
         "GameView.ForceRoundComplete: BaseCardGameManager.ForceNextState (call)",
         "GameView.ForceRoundComplete: BaseCardGameState`1.NextState (set)",
+        "GameView.ForceRoundComplete: BaseCardGameState`1.SetOperations (call)",
         "GameView.SetupMultiplier: KestroManager.aiStealthCardChance (store)",
         "GameView.SetupMultiplier: KestroManager.playerAutoSkipChance (store)",
         "GameView.SetupMultiplier: KestroManager.playerDealSpecialCardChance (store)",
@@ -74,6 +77,8 @@ public sealed class MatchWriterTests
         "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
         "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
         "PlayingAction.PerformDiscard: Player.OnCardPlay (call)",
+        "PowerUpOffers.Choose: KestroManager.criticalAssistantWidgetShowCount (by reference)",
+        "PowerUpOffers.Choose: KestroManager.earlyAssistantWidgetShowCount (by reference)",
         "PowerUpOffers.CountTurn: KestroManager.turnFrequenceShowCount (store)",
         "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
         "PreRoundStartAction.OnStateEnter: Player.CardsPlayedInRound (Clear)",
@@ -86,7 +91,6 @@ public sealed class MatchWriterTests
         "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
         "SeatInputJourney.MissATurn: Player.IsSkipping (set)",
         "SeatMelds.HandleAddMoreCard: Player.OnCardPlay (call)",
-        "SeatSkip.Freeze: Player.Skippable (Remove)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "SimpleAI.: CardCollection.MoveCard (call)",
@@ -133,7 +137,7 @@ public sealed class MatchWriterTests
     [
         "SwapCards", "MoveCard", "MoveAll", "Shuffle", "CompletePhaseWithoutAnim", "SetPlayingPhase", "OnCardPlay",
         "GenerateCardExchange", "SetPowerUps", "AddPowerUp", "RestorePowerUps", "ForceNextState", "SetupNormalCard",
-        "ChangeCardSpeial", "MakeWild", "MakeSkip",
+        "ChangeCardSpeial", "MakeWild", "MakeSkip", "SetOperations", "AddOperation",
     ];
 
     [Fact]
@@ -153,6 +157,7 @@ public sealed class MatchWriterTests
                 "Sample.Changes: KestroManager.Commands (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
                 "Sample.Changes: CardCollection.Clear (call)",
+                "Sample.Changes: KestroManager.freezeToken (by reference)",
             ],
             Writers(typeof(Sample)));
     }
@@ -192,6 +197,10 @@ public sealed class MatchWriterTests
                 case FieldInfo field when code == OpCodes.Stfld || code == OpCodes.Stsfld:
                     if (IsRulesInput(field.DeclaringType) is false && !IsHook(field.FieldType, field.Name))
                         yield return $"{field.DeclaringType!.Name}.{field.Name} (store)";
+                    break;
+                case FieldInfo field when code == OpCodes.Ldflda && field.FieldType.IsPrimitive
+                    && IsRulesInput(field.DeclaringType) is false:
+                    yield return $"{field.DeclaringType!.Name}.{field.Name} (by reference)";
                     break;
                 case FieldInfo field when (code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && IsRulesInput(field.DeclaringType) is false
                     && !IsHook(field.FieldType, field.Name):
@@ -289,6 +298,7 @@ public sealed class MatchWriterTests
             match.Commands.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
             match.LocalPlayer!.Hand.Clear();
+            Interlocked.Increment(ref match.freezeToken);
         }
 
         public static int Reads(KestroManager match, List<int> mine)

@@ -80,6 +80,7 @@ public sealed class MatchWriterTests
         "PowerUpOffers.Choose: KestroManager.criticalAssistantWidgetShowCount (by reference)",
         "PowerUpOffers.Choose: KestroManager.earlyAssistantWidgetShowCount (by reference)",
         "PowerUpOffers.CountTurn: KestroManager.turnFrequenceShowCount (store)",
+        // Not a change: the list of power-ups and one more is a new list, which the test cannot tell from the match's.
         "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
         "PreRoundStartAction.OnStateEnter: Player.CardsPlayedInRound (Clear)",
         "ScriptedCards.Adopt: Card.ChangeCardSpeial (call)",
@@ -212,6 +213,10 @@ public sealed class MatchWriterTests
                     break;
                 case MethodInfo call when IsRulesInput(call.DeclaringType) is false && (Mutators.Contains(call.Name) || ModelChanges.Contains(call.Name)):
                     yield return $"{call.DeclaringType!.Name}.{call.Name} (call)";
+                    break;
+                // A collection made after the read, as in [.. match.Items, more], is what the next change is made to.
+                case ConstructorInfo made when code == OpCodes.Newobj && !made.DeclaringType!.IsAssignableTo(typeof(Delegate)):
+                    lastRulesCollection = null;
                     break;
                 case MethodInfo call when Mutators.Contains(call.Name) && lastRulesCollection != null
                     && call.DeclaringType!.IsAssignableFrom(lastRulesCollection) && call.DeclaringType.Assembly != Rules:

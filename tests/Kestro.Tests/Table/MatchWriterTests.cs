@@ -90,7 +90,6 @@ public sealed class MatchWriterTests
         "SeatBuilding.: Player.OnCardPlay (call)",
         "SeatIdentity.Setup: Player.PlayerName (set)",
         "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
-        "SeatInputJourney.MissATurn: Player.IsSkipping (set)",
         "SeatMelds.HandleAddMoreCard: Player.OnCardPlay (call)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",

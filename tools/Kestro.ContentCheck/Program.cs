@@ -6,6 +6,6 @@ if (args is not [var source])
     return 2;
 }
 
-var problems = ConfigurationCheck.Run(source, DateTime.UtcNow);
+List<string> problems = [.. ConfigurationCheck.Run(source, DateTime.UtcNow), .. AssetCheck.Run(source)];
 problems.ForEach(Console.Error.WriteLine);
 return problems is [] ? 0 : 1;

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Kestro.Table;
@@ -158,7 +159,7 @@ static class SeatInputJourney
     /// <summary>The prompt beside the piles does not call a turn that the user misses theirs.</summary>
     static void MissATurn(Player p, TableRobot robot)
     {
-        robot.User.IsSkipping = true;
+        robot.Match.Execute(Factory.CreateFreezeCommand([robot.User.Idx]));
         robot.PlayUntil(() => robot.Match.State == robot.Match.SkippingState && robot.Match.Playing == robot.User);
         var prompt = p.WaitFor<TurnPrompt>();
         p.WaitUntil(() => prompt.Advice.Contains("skipped"), what: "the prompt to tell of the skip");

@@ -111,7 +111,7 @@ static class TableTwistsJourney
     }
 
     static void Use(Player p, TableRobot robot, string powerUp) =>
-        robot.Match.SetPowerUps(p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == powerUp));
+        robot.Match.Execute(new ChoosePowerUps([.. p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == powerUp)]));
 
     static void SkipNobody(TableRobot robot)
     {
@@ -141,7 +141,7 @@ static class TableTwistsJourney
         robot.Table.UserView.SetFreezeToken(1);
         p.Tap("FreezeKey");
         p.Check(victims.TrueForAll(seat => seat.IsSkipping), "one token freezes every seat");
-        robot.Match.SetPowerUps([]);
+        robot.Match.Execute(new ChoosePowerUps([]));
     }
 
     static void ExchangeForTheUser(Player p, TableRobot robot)
@@ -197,9 +197,9 @@ static class TableTwistsJourney
     {
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.Draw(robot.Table.Comunity);
-        var card = robot.Match.Community.FirstCard!;
-        card.ChangeCardSpeial(CardSpecial.SKIP_CARD);
-        robot.Match.Community.MoveCard(card, robot.User.Hand);
+        // The first skip card outside the user's hand, the draw pile's before any other.
+        var card = robot.Match.AllCollections.Where(cards => cards != robot.User.Hand).SelectMany(cards => cards.Cards).First(card => card.IsSkip);
+        robot.Match.Execute(new DeveloperMoveCard(card.Id, robot.User.Idx, DeveloperMoveCard.Hand));
         robot.WaitUntilSettled();
         return card.Id;
     }

@@ -38,6 +38,21 @@ public class MoveTests : MatchTest
         });
     }
 
+    [Fact]
+    public void AFrozenSeatLosesItsTurnAndIsNoLongerATarget()
+    {
+        var match = Start();
+        match.Execute(DrawFromPile);
+        var mover = match.Playing!;
+        var target = mover.Skippable[^1];
+        var others = mover.Skippable[..^1];
+
+        match.Execute(Factory.CreateFreezeCommand([target]));
+
+        Assert.True(match.PlayerAt(target).IsSkipping);
+        Assert.Equal(others, mover.Skippable);
+    }
+
     /// <summary>The search lists, checks and lays phases thousands of times a turn, beside the table's frames.</summary>
     [Fact]
     public void APhaseIsListedAgainAndCheckedWithoutGarbage()

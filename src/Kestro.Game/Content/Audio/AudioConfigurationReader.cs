@@ -24,7 +24,10 @@ public static class AudioConfigurationReader
 
         public override void WriteJson(JsonWriter writer, T? value, JsonSerializer serializer) => throw new NotSupportedException();
 
-        protected static JsonException Unknown(string kind, JToken? name) => new($"There is no {kind} named '{name}'.");
+        /// <summary>The error carries the name's line, so that the build can point at it.</summary>
+        protected static JsonException Unknown(string kind, JToken? name) =>
+            new JsonSerializationException($"There is no {kind} named '{name}'.", name?.Path ?? "",
+                (name as IJsonLineInfo)?.LineNumber ?? 0, (name as IJsonLineInfo)?.LinePosition ?? 0, null);
 
         protected abstract T Read(JToken value, JsonSerializer serializer);
     }

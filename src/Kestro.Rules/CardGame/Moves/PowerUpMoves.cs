@@ -16,7 +16,10 @@ public sealed class UseRevive(bool useRevive) : Command
     public override bool Equals(Command? other, Player player) => other is UseRevive answer && answer._useRevive == _useRevive;
 }
 
-/// <summary>Makes seats lose their next turn. The seats are not part of the written form.</summary>
+/// <summary>
+/// Makes seats lose their next turn; the seat that freezes them can no longer aim at them. The seats are not part of the
+/// written form.
+/// </summary>
 public sealed class Freeze(List<int> players) : Command
 {
     readonly List<int> _players = [.. players];
@@ -27,7 +30,14 @@ public sealed class Freeze(List<int> players) : Command
 
     public override bool IsValid(KestroManager manager) => _players.TrueForAll(manager.HasSeat);
 
-    public override void Execute(KestroManager manager) => _players.ForEach(idx => manager.PlayerAt(idx).IsSkipping = true);
+    public override void Execute(KestroManager manager)
+    {
+        foreach (var idx in _players)
+        {
+            manager.Playing?.Skippable.Remove(idx);
+            manager.PlayerAt(idx).IsSkipping = true;
+        }
+    }
 }
 
 /// <summary>Puts a wild or skip card on top of the draw pile, for the draw that follows.</summary>

@@ -179,7 +179,6 @@ public sealed class SeatSkip : InjectableMono
     public void Freeze(int idx)
     {
         IsChoosing = false;
-        Manager.Playing?.Skippable.Remove(idx);
         _gameView.DimmedBackground(false);
         _seat.BtnSwap?.Interactable = true;
         Manager.Execute(Factory.CreateFreezeCommand([idx]));

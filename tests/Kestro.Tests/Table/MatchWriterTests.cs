@@ -1,0 +1,311 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using Kestro.CardGame;
+using Kestro.Playtest.Matches;
+
+namespace Kestro.Tests.Table;
+
+/// <summary>
+/// The match changes only through moves: nothing in the game or the playtest stores into a field of the match's types (the
+/// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, takes a
+/// reference to one of their numbers, or changes a collection that it has just read from one of them. Building a move, a
+/// match's arguments, its configuration or a save is not a change of a match, so those types are left out. A collection
+/// changed through a local is not seen.
+/// </summary>
+public sealed class MatchWriterTests
+{
+    /// <summary>
+    /// Writers that have not yet become moves or set-up inputs, each "Type.Method: what it writes". The list only shrinks: a
+    /// writer that is not on it fails the test, and so does an entry that no longer writes. Most of the playtest's are sheets
+    /// and journeys that stack a table before it is shown; the game's are the table keeping its own counters in the match,
+    /// the lesson's scripted deal, the seats' record of cards played and the developer's shortcuts.
+    /// </summary>
+    static readonly string[] StillAllowed =
+    [
+        "ActionDealCard.Deal: BaseCardGameState`1.SetOperations (call)",
+        "ActionDealCardWithoutTutorial.OnEnter: CardCollection.Remove (call)",
+        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Add (call)",
+        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Remove (call)",
+        "ActionPlayerDrawGoodCard.OnPreExecute: Card.SetupNormalCard (call)",
+        "AdvanceNonLinearThemeCommand.CompleteCurrentPhase: KestroManager.gameData (store)",
+        "AdvanceThemeCommand.CreateGameSave: KestroManager.gameData (store)",
+        "BareTable.Give: CardCollection.MoveCard (call)",
+        "BareTable.Undealt: CardCollection.AddRange (call)",
+        "BareTable.Undealt: KestroManager.gameData (store)",
+        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
+        "CardsSheet.: CardCollection.MoveCard (call)",
+        "CardsSheet.FillHands: CardCollection.MoveCard (call)",
+        "CardsSheet.LayOut: Card.SetupNormalCard (call)",
+        "CardsSheet.LayOut: CardCollection.MoveCard (call)",
+        "CardsSheet.ShowCrowded: CardCollection.MoveAll (call)",
+        "CardsSheet.ShowCrowded: Player.CompletePhaseWithoutAnim (call)",
+        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
+        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
+        "FrozenButton.set_quanity: KestroManager.freezeToken (store)",
+        "GameView.ForceRoundComplete: BaseCardGameManager.ForceNextState (call)",
+        "GameView.ForceRoundComplete: BaseCardGameState`1.NextState (set)",
+        "GameView.ForceRoundComplete: BaseCardGameState`1.SetOperations (call)",
+        "GameView.SetupMultiplier: KestroManager.aiStealthCardChance (store)",
+        "GameView.SetupMultiplier: KestroManager.playerAutoSkipChance (store)",
+        "GameView.SetupMultiplier: KestroManager.playerDealSpecialCardChance (store)",
+        "GameView.SetupMultiplier: KestroManager.playerDoubleCardChance (store)",
+        "GameView.SetupMultiplier: KestroManager.playerWildCardDrawChance (store)",
+        "GameView.SetupPlayersData: Player.PositionIndex (set)",
+        "GameView.StartGame: KestroManager.enableFunctions (store)",
+        "GameView.StartGame: KestroManager.gameData (store)",
+        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
+        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
+        "HeadlessMatch..ctor: KestroManager.gameData (store)",
+        "HeadlessTrickGame..ctor: CardGameManager.Random (set)",
+        "ISMCTSCardAI.Fire: CardGameManager.Random (set)",
+        "MatchCompleteJourney.Show: Player.Rank (set)",
+        "MatchTape.Replay: KestroManager.enableFunctions (store)",
+        "MatchTape.Replay: KestroManager.gameData (store)",
+        "MatchTape.SetChances: KestroManager.aiStealthCardChance (store)",
+        "MatchTape.SetChances: KestroManager.playerAutoSkipChance (store)",
+        "MatchTape.SetChances: KestroManager.playerDealSpecialCardChance (store)",
+        "MatchTape.SetChances: KestroManager.playerDoubleCardChance (store)",
+        "MatchTape.SetChances: KestroManager.playerWildCardDrawChance (store)",
+        "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
+        "OnlineSummarySheet.Show: Player.Argument (set)",
+        "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
+        "OnlineSummarySheet.Show: Player.IsCompleting (set)",
+        "OnlineSummarySheet.Show: Player.PlayerName (set)",
+        "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
+        "PlayingAction.PerformDiscard: Player.OnCardPlay (call)",
+        "PowerUpOffers.Choose: KestroManager.criticalAssistantWidgetShowCount (by reference)",
+        "PowerUpOffers.Choose: KestroManager.earlyAssistantWidgetShowCount (by reference)",
+        "PowerUpOffers.CountTurn: KestroManager.turnFrequenceShowCount (store)",
+        // Not a change: the list of power-ups and one more is a new list, which the test cannot tell from the match's.
+        "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
+        "PreRoundStartAction.OnStateEnter: Player.CardsPlayedInRound (Clear)",
+        "ScriptedCards.Adopt: Card.ChangeCardSpeial (call)",
+        "ScriptedCards.Adopt: Card.SetupNormalCard (call)",
+        "ScriptedCards.LayOut: CardCollection.AddRange (call)",
+        "ScriptedCards.LayOut: CardCollection.Clear (call)",
+        "SeatBuilding.: Player.OnCardPlay (call)",
+        "SeatIdentity.Setup: Player.PlayerName (set)",
+        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
+        "SeatMelds.HandleAddMoreCard: Player.OnCardPlay (call)",
+        "SeatsSheet.Seats: Player.IsSkipping (set)",
+        "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
+        "SimpleAI.: CardCollection.MoveCard (call)",
+        "SimpleGameView.OnCreated: KestroManager.gameData (store)",
+        "SimulationGame.StartGame: KestroManager.gameData (store)",
+        "SlotDropJourney.: CardCollection.MoveCard (call)",
+        "SlotDropJourney.DealOneColour: CardCollection.MoveCard (call)",
+        "StackedDeck.Deal: CardCollection.MoveCard (call)",
+        "StackedDeck.Fetch: CardCollection.MoveCard (call)",
+        "StackedDeck.Lay: CardCollection.MoveCard (call)",
+        "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
+        "StockPileView.AddCardToStock: CardCollection.Add (call)",
+        "SummarySheet.: Player.Rank (set)",
+        "SummarySheet.ShowRows: Player.IsCompleting (set)",
+        "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
+        "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
+        "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
+        "TableTwistsJourney.ExchangeForTheUser: CardExchange.card (store)",
+        "TableTwistsJourney.ExchangeForTheUser: CardExchange.enable (store)",
+        "TableTwistsJourney.ExchangeForTheUser: CardExchange.meterMax (store)",
+        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (store)",
+        "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
+        "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
+        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
+        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
+        "ZoomJourney.Play: Player.CompletePhaseWithoutAnim (call)",
+    ];
+
+    static readonly Assembly Rules = typeof(KestroManager).Assembly;
+
+    static readonly HashSet<string> Mutators =
+    [
+        "Add", "AddRange", "Insert", "InsertRange", "Remove", "RemoveAt", "RemoveAll", "RemoveRange", "Clear", "set_Item",
+        "Sort", "Reverse", "Push", "Pop", "Enqueue", "Dequeue", "TryAdd", "TryRemove", "AddLast", "AddFirst", "RemoveLast",
+        "RemoveFirst", "Fill",
+    ];
+
+    /// <summary>The public methods by which the rules change their own match, its seats, piles and cards.</summary>
+    static readonly HashSet<string> ModelChanges =
+    [
+        "SwapCards", "MoveCard", "MoveAll", "Shuffle", "CompletePhaseWithoutAnim", "SetPlayingPhase", "OnCardPlay",
+        "GenerateCardExchange", "SetPowerUps", "AddPowerUp", "RestorePowerUps", "ForceNextState", "SetupNormalCard",
+        "ChangeCardSpeial", "MakeWild", "MakeSkip", "SetOperations", "AddOperation",
+    ];
+
+    [Fact]
+    public void OnlyTheListedWritersChangeTheMatchFromOutsideTheRules()
+    {
+        var found = Writers(typeof(GameView).Assembly).Concat(Writers(typeof(MatchTape).Assembly)).Distinct().Order(StringComparer.Ordinal).ToList();
+
+        Assert.Equal(StillAllowed.Order(StringComparer.Ordinal), found);
+    }
+
+    [Fact]
+    public void AStoreASetterAndAChangedListAreEachFound()
+    {
+        Assert.Equal(
+            [
+                "Sample.Changes: KestroManager.Seed (set)",
+                "Sample.Changes: KestroManager.Commands (Clear)",
+                "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
+                "Sample.Changes: CardCollection.Clear (call)",
+                "Sample.Changes: KestroManager.freezeToken (by reference)",
+            ],
+            Writers(typeof(Sample)));
+    }
+
+    /// <summary>"Type.Method: Owner.Member (how)" for each write into a rules type in the methods of the given types.</summary>
+    static IEnumerable<string> Writers(Assembly assembly) => Writers(assembly.GetTypes());
+
+    static IEnumerable<string> Writers(params Type[] types)
+    {
+        const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+        {
+            IEnumerable<MethodBase> methods = [.. type.GetMethods(All), .. type.GetConstructors(All)];
+            foreach (var method in methods)
+            {
+                foreach (var write in WritesOf(method))
+                    yield return $"{Outer(type).Name}.{MethodName(type, method)}: {write}";
+            }
+        }
+    }
+
+    static IEnumerable<string> WritesOf(MethodBase method)
+    {
+        if (method.GetMethodBody()?.GetILAsByteArray() is not { } il)
+            yield break;
+        Type[] typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : [];
+        Type[] methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
+        Type? lastRulesCollection = null;
+        string? lastRulesMember = null;
+        foreach (var (code, token) in Instructions(il))
+        {
+            if (token == 0)
+                continue;
+            var member = method.Module.ResolveMember(token, typeArguments, methodArguments);
+            switch (member)
+            {
+                case FieldInfo field when code == OpCodes.Stfld || code == OpCodes.Stsfld:
+                    if (IsRulesInput(field.DeclaringType) is false && !IsHook(field.FieldType, field.Name))
+                        yield return $"{field.DeclaringType!.Name}.{field.Name} (store)";
+                    break;
+                case FieldInfo field when code == OpCodes.Ldflda && field.FieldType.IsPrimitive
+                    && IsRulesInput(field.DeclaringType) is false:
+                    yield return $"{field.DeclaringType!.Name}.{field.Name} (by reference)";
+                    break;
+                case FieldInfo field when (code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && IsRulesInput(field.DeclaringType) is false
+                    && !IsHook(field.FieldType, field.Name):
+                    (lastRulesCollection, lastRulesMember) = (field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}");
+                    break;
+                case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("set_", StringComparison.Ordinal)
+                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name):
+                    yield return $"{call.DeclaringType!.Name}.{call.Name[4..]} (set)";
+                    break;
+                case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("get_", StringComparison.Ordinal)
+                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.ReturnType, call.Name):
+                    (lastRulesCollection, lastRulesMember) = (call.ReturnType, $"{call.DeclaringType!.Name}.{call.Name[4..]}");
+                    break;
+                case MethodInfo call when IsRulesInput(call.DeclaringType) is false && (Mutators.Contains(call.Name) || ModelChanges.Contains(call.Name)):
+                    yield return $"{call.DeclaringType!.Name}.{call.Name} (call)";
+                    break;
+                // A collection made after the read, as in [.. match.Items, more], is what the next change is made to.
+                case ConstructorInfo made when code == OpCodes.Newobj && !made.DeclaringType!.IsAssignableTo(typeof(Delegate)):
+                    lastRulesCollection = null;
+                    break;
+                case MethodInfo call when Mutators.Contains(call.Name) && lastRulesCollection != null
+                    && call.DeclaringType!.IsAssignableFrom(lastRulesCollection) && call.DeclaringType.Assembly != Rules:
+                    yield return $"{lastRulesMember} ({call.Name})";
+                    lastRulesCollection = null;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Null for a type that is not the rules'; false for one that holds a live match (the match, its states, seats, piles and
+    /// cards); true for the rest of the rules' types: moves, set-up arguments, configuration records and saves, which the
+    /// game builds before it hands them over.
+    /// </summary>
+    static bool? IsRulesInput(Type? type)
+    {
+        if (type == null || type.Assembly != Rules)
+            return null;
+        for (var at = type; at != null; at = at.BaseType)
+        {
+            if (ModelTypes.Contains((at.IsGenericType ? at.GetGenericTypeDefinition() : at).Name))
+                return false;
+        }
+
+        return true;
+    }
+
+    static readonly HashSet<string> ModelTypes =
+    [
+        "BaseCardGameManager", "CardGameManager", "BaseCardGameState`1", "Player", "PlayerArgument", "CardCollection", "Card",
+        "RoundData", "CardExchange",
+    ];
+
+    /// <summary>A listener or a callback that the table hangs on the match is how it watches, not a change of the match.</summary>
+    static bool IsHook(Type type, string name) =>
+        type.IsAssignableTo(typeof(Delegate)) || name.EndsWith("Listener", StringComparison.Ordinal);
+
+    static Type Outer(Type type) => type.DeclaringType is { } outer && type.Name.Contains('<', StringComparison.Ordinal) ? Outer(outer) : type;
+
+    /// <summary>A lambda's or an iterator's body is named for the method that holds it.</summary>
+    static string MethodName(Type type, MethodBase method)
+    {
+        var name = Outer(type) != type ? type.Name : method.Name;
+        return name.StartsWith('<') ? name[1..name.IndexOf('>', StringComparison.Ordinal)] : name;
+    }
+
+    static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => code.Value);
+
+    /// <summary>Each instruction with its metadata token, or 0 when its operand is none.</summary>
+    static IEnumerable<(OpCode Code, int Token)> Instructions(byte[] il)
+    {
+        for (var at = 0; at < il.Length;)
+        {
+            short value = il[at] == 0xFE ? (short)(0xFE00 | il[++at]) : il[at];
+            at++;
+            var code = Codes[value];
+            var token = code.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok
+                or OperandType.InlineType ? BitConverter.ToInt32(il, at) : 0;
+            at += code.OperandType switch
+            {
+                OperandType.InlineNone => 0,
+                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+                OperandType.InlineVar => 2,
+                OperandType.InlineI8 or OperandType.InlineR => 8,
+                OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, at)),
+                _ => 4,
+            };
+            if (code.OperandType is OperandType.InlineField or OperandType.InlineMethod)
+                yield return (code, token);
+        }
+    }
+
+    sealed class Sample
+    {
+        public static void Changes(KestroManager match)
+        {
+            match.Seed = 3;
+            match.Commands.Clear();
+            match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
+            match.LocalPlayer!.Hand.Clear();
+            Interlocked.Increment(ref match.freezeToken);
+        }
+
+        public static int Reads(KestroManager match, List<int> mine)
+        {
+            mine.Add(match.Seed);
+            mine.Clear();
+            return match.Commands.Count + mine.Count;
+        }
+    }
+}

@@ -46,6 +46,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        NativeHeap.LimitHeaps();
         try
         {
             if (GameOptions.Parse(args) is { } options)

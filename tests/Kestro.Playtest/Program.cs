@@ -1,6 +1,10 @@
 using System.CommandLine;
+using Kestro.Desktop;
 using Kestro.Playtest;
 using Kestro.Playtest.Monkey;
+
+// As the game's own program does, before the threads that would each take a heap of their own.
+NativeHeap.LimitHeaps();
 
 var seed = new Option<int>("--seed") { Description = "Seeds every random choice.", DefaultValueFactory = _ => 1, Recursive = true };
 var window = new Option<bool>("--window") { Description = "Play in a real window, in real time.", Recursive = true };

@@ -14,6 +14,15 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
     /// <summary>The C library's setting for the size from which a block gets pages of its own.</summary>
     const int MmapThresholdSetting = -3;
 
+    /// <summary>The C library's setting for how many heaps its threads may spread over.</summary>
+    const int ArenaCountSetting = -8;
+
+    /// <summary>
+    /// The main thread and the rasteriser allocate the most; the rest (the sound, the saves, the network) ask for little,
+    /// and waiting a moment for a heap's lock costs them less than a heap of their own costs the player.
+    /// </summary>
+    const int Arenas = 2;
+
     /// <summary>
     /// Pictures, textures and pixel buffers are this large or larger; little else that native code asks for is. Each
     /// gets pages of its own, which go back to the system the moment it is freed.
@@ -36,6 +45,25 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
         try
         {
             _ = SetOption(MmapThresholdSetting, LargeBlockBytes);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _isUnavailable = true;
+        }
+    }
+
+    /// <summary>
+    /// Left to itself, the C library gives each thread that finds a heap busy one of its own, up to eight a processor, and
+    /// each keeps the memory freed in it for that thread's next allocations: the driver's, the rasteriser's and the
+    /// workers' threads would each hold megabytes that no other can use. Called first thing, before those threads exist.
+    /// </summary>
+    public static void LimitHeaps()
+    {
+        if (_isUnavailable)
+            return;
+        try
+        {
+            _ = SetOption(ArenaCountSetting, Arenas);
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -10,12 +10,12 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
     const int StencilBits = 8;
 
     /// <summary>
-    /// What the graphics card may keep of pictures uploaded for earlier frames: about four screens' worth at 1920x1080. On a
-    /// software renderer it is the process's own memory, beside the pictures' pixels. Beyond it, what no frame has drawn for
-    /// <see cref="RecentMilliseconds"/> is given back after each frame; what the latest frames drew stays, even over the
-    /// budget, as giving it back would only upload it again on the next frame.
+    /// What the graphics card may keep of pictures uploaded for earlier frames: about one screen's worth at 1920x1080. On a
+    /// software renderer it is the process's own memory, beside the pictures' pixels, which stay ready to upload again.
+    /// Beyond it, what no frame has drawn for <see cref="RecentMilliseconds"/> is given back after each frame; what the
+    /// latest frames drew stays, even over the budget, as giving it back would only upload it again on the next frame.
     /// </summary>
-    const long TextureBudget = 32L * 1024 * 1024;
+    const long TextureBudget = 8L * 1024 * 1024;
 
     /// <summary>
     /// The driver's own limit, which it enforces after every frame on whatever was drawn longest ago, the frame's own

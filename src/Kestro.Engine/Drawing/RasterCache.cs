@@ -23,7 +23,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// Beyond this many bytes of pixels, what has not been shown for a couple of seconds is freed at once, and not only at
     /// the next sweep: a screen left behind gives way to the next.
     /// </summary>
-    const long ByteBudget = 48L * 1024 * 1024;
+    const long ByteBudget = 16L * 1024 * 1024;
     const double SecondsBetweenBudgetChecks = 2;
 
     static readonly List<RasterCache> Filled = [];

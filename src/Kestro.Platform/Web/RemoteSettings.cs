@@ -39,11 +39,13 @@ public sealed class RemoteSettings
 
     public void Activate() => _active = _fetched;
 
+    /// <summary>Whether the device keeps values younger than the expiry, which a fetch takes without asking the server.</summary>
+    public bool HoldsFreshCopy(TimeSpan cacheExpiry) => FreshCopy(cacheExpiry) is not null;
+
     /// <summary>Takes values younger than the expiry from the device, else from the server. Ends on the main thread.</summary>
     public async Task Fetch(TimeSpan cacheExpiry)
     {
-        var cached = Parse<Snapshot>(Prefs.GetString(CacheKey));
-        if (cached is { Values: not null } && cached.Time <= Now && Now - cached.Time < cacheExpiry)
+        if (FreshCopy(cacheExpiry) is { } cached)
         {
             Accept(cached);
             return;
@@ -72,6 +74,11 @@ public sealed class RemoteSettings
             Info = new(FetchStatus.Failure, FetchFailure.Error);
         }
     }
+
+    Snapshot? FreshCopy(TimeSpan cacheExpiry) =>
+        Parse<Snapshot>(Prefs.GetString(CacheKey)) is { Values: not null } cached && cached.Time <= Now && Now - cached.Time < cacheExpiry
+            ? cached
+            : null;
 
     void Accept(Snapshot snapshot)
     {

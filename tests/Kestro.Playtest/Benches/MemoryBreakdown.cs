@@ -20,6 +20,8 @@ static class MemoryBreakdown
     {
         var gc = GC.GetGCMemoryInfo();
         Figures.Print($"{prefix}_rss_mb", Process.GetCurrentProcess().WorkingSet64 / Megabyte);
+        using (var privateDirty = new PrivateDirtyReader())
+            Figures.Print($"{prefix}_private_dirty_mb", privateDirty.Megabytes());
         Figures.Print($"{prefix}_managed_heap_mb", gc.HeapSizeBytes / Megabyte);
         Figures.Print($"{prefix}_managed_committed_mb", gc.TotalCommittedBytes / Megabyte);
         for (var generation = 0; generation < gc.GenerationInfo.Length; generation++)
@@ -123,7 +125,9 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
         : null;
 
     readonly byte[] _text = new byte[256];
+    readonly PrivateDirtyReader _privateDirty = new();
     readonly int _firstFrame = Time.Frame;
+    double _highestPrivateDirty;
     long _highest;
     int _highestFrame;
     long _committed;
@@ -139,6 +143,7 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
         if (_statm is null || Time.Frame % FramesBetweenLooks != 0)
             return;
 
+        _highestPrivateDirty = Math.Max(_highestPrivateDirty, _privateDirty.Megabytes());
         _statm.Position = 0;
         var resident = SecondNumber(_text.AsSpan(0, _statm.Read(_text))) * Environment.SystemPageSize;
         if (resident <= _highest)
@@ -158,6 +163,7 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
         if (_statm is null)
             return;
 
+        Figures.Print($"{prefix}_highest_private_dirty_mb", _highestPrivateDirty);
         Figures.Print($"{prefix}_highest_rss_mb", _highest / Megabyte);
         Figures.Print($"{prefix}_highest_rss_at_s", (_highestFrame - _firstFrame) * Player.FrameTime);
         Figures.Print($"{prefix}_highest_rss_managed_committed_mb", _committed / Megabyte);
@@ -173,7 +179,14 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
             Figures.Print($"{prefix}_highest_rss_art_{MemoryBreakdown.FigureName(name)}_mb", bytes / Megabyte);
     }
 
-    public void Dispose() => _statm?.Dispose();
+    /// <summary>The most memory of the process's own that any look found written to.</summary>
+    public double HighestPrivateDirtyMegabytes => _highestPrivateDirty;
+
+    public void Dispose()
+    {
+        _statm?.Dispose();
+        _privateDirty.Dispose();
+    }
 
     /// <summary>The file holds the sizes in pages, the program's and then the resident, separated by spaces.</summary>
     static long SecondNumber(ReadOnlySpan<byte> text)
@@ -223,5 +236,77 @@ sealed class CollectorWatch
         Figures.Print($"{prefix}_longest_collection_pause_ms", _longestPause.TotalMilliseconds);
         Figures.Print($"{prefix}_managed_most_committed_mb", _mostCommitted / Megabyte);
         Figures.Print($"{prefix}_managed_most_alive_mb", _mostAlive / Megabyte);
+    }
+}
+
+/// <summary>
+/// The memory that a process has written to and that is its alone (Private_Dirty): what a player's machine pays for it,
+/// where code and libraries mapped from files, clean and shared with other programs, cost next to nothing.
+/// </summary>
+sealed class PrivateDirtyReader : IDisposable
+{
+    const double KilobytesInMegabyte = 1024;
+
+    static ReadOnlySpan<byte> Field => "Private_Dirty:"u8;
+
+    /// <summary>Read anew at each look, into a buffer of its own, so that a look allocates nothing.</summary>
+    readonly FileStream? _rollup;
+    readonly byte[] _text = new byte[4096];
+
+    /// <param name="process">The process's number, or "self".</param>
+    public PrivateDirtyReader(string process = "self")
+    {
+        try
+        {
+            _rollup = new FileStream($"/proc/{process}/smaps_rollup", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        }
+        catch (Exception missing) when (missing is IOException or UnauthorizedAccessException)
+        {
+            // Not Linux, or the process has gone.
+        }
+    }
+
+    /// <summary>Megabytes now; 0 where the system does not tell.</summary>
+    public double Megabytes()
+    {
+        if (_rollup is null)
+            return 0;
+        try
+        {
+            _rollup.Position = 0;
+            var length = 0;
+            for (int read; length < _text.Length && (read = _rollup.Read(_text, length, _text.Length - length)) > 0;)
+                length += read;
+            return Kilobytes(_text.AsSpan(0, length)) / KilobytesInMegabyte;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+    }
+
+    public static double MegabytesOf(int process)
+    {
+        using var reader = new PrivateDirtyReader(process.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return reader.Megabytes();
+    }
+
+    public void Dispose() => _rollup?.Dispose();
+
+    /// <summary>The number after the field's name, in kilobytes, as "Private_Dirty:     1234 kB".</summary>
+    static long Kilobytes(ReadOnlySpan<byte> text)
+    {
+        var at = text.IndexOf(Field);
+        if (at < 0)
+            return 0;
+        long number = 0;
+        foreach (var character in text[(at + Field.Length)..].TrimStart((byte)' '))
+        {
+            if (character is < (byte)'0' or > (byte)'9')
+                break;
+            number = number * 10 + (character - '0');
+        }
+
+        return number;
     }
 }

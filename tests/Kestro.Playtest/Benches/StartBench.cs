@@ -7,7 +7,10 @@ using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest;
 
-/// <summary>How long the game takes to open, and how much memory it has needed by the end of a match. Needs a display.</summary>
+/// <summary>
+/// How long the game takes to open, what it has written to of its memory at the menu, and how much memory it has needed by
+/// the end of a match. Needs a display.
+/// </summary>
 static class StartBench
 {
     const int Launches = 3;
@@ -58,6 +61,7 @@ static class StartBench
         Figures.Print("first_frame_s", Figures.Percentile(launches.Select(launch => launch["first_frame"]), 50));
         Figures.Print("first_picture_s", Figures.Percentile(launches.Select(launch => launch["first_picture"]), 50));
         Figures.Print("start_to_menu_s", Figures.Percentile(launches.Select(launch => launch["menu"]), 50));
+        Figures.Print("menu_private_dirty_mb", Figures.Percentile(launches.Select(launch => launch["menu_private_dirty_mb"]), 50));
         foreach (var used in ProcessorFigures)
             Figures.Print($"start_{used}_s", Figures.Percentile(launches.Select(launch => launch[used]), 50));
         Figures.Print("start_main_thread_methods_compiled", Figures.Percentile(launches.Select(launch => launch["main_thread_methods_compiled"]), 50));
@@ -90,6 +94,7 @@ static class StartBench
         resident.Print("run");
         Figures.Print("run_programs_made", DriverCalls.ProgramsLinked);
         Figures.Print("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
+        Figures.Print("peak_private_dirty_mb", resident.HighestPrivateDirtyMegabytes);
     }
 
     /// <summary>
@@ -121,6 +126,7 @@ static class StartBench
 
         // It gets a moment to finish its downloads and saves, as it would under a player.
         game.WaitForExit(TimeSpan.FromSeconds(2));
+        var privateDirty = game.HasExited ? 0 : PrivateDirtyReader.MegabytesOf(game.Id);
         game.Kill();
         game.WaitForExit();
         var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
@@ -131,6 +137,7 @@ static class StartBench
         var steps = Steps.ToDictionary(step => step.Name, step => Logged(lines, step.Line, launched) ?? menu);
         steps["main_thread_processor"] = mainThread;
         steps["processor"] = processor;
+        steps["menu_private_dirty_mb"] = privateDirty;
         var compiled = Array.Find(lines, line => line.Contains(MainMenuSceneController.CompiledMessage, StringComparison.Ordinal))
             ?.Split(MainMenuSceneController.CompiledMessage)[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         steps["main_thread_methods_compiled"] = compiled is [var count, ..] ? double.Parse(count, CultureInfo.InvariantCulture) : 0;

@@ -29,6 +29,9 @@ public sealed class RemoteConfig : AbstractGameSystem
 
     public bool hasReceiveConfig { get; private set; }
 
+    /// <summary>The device keeps settings young enough that the fetch takes them without asking the server.</summary>
+    public bool HoldsFreshCopy => _service.HoldsFreshCopy(CacheExpiry);
+
     public RemoteConfigRouteType FTUERoute { get; private set; } = RemoteConfigRouteType.FTUE_Flow_C;
 
     /// <summary>The story map unless the server names the classic layout.</summary>

@@ -1,3 +1,5 @@
+using Tamberlo.GameKit.Achievement.Mission;
+using Tamberlo.GameKit.Collection;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Core;
@@ -23,6 +25,13 @@ public sealed class RemoteConfigNode : DoraDrone
 {
     const float HeadStartOfOthers = 1;
 
+    /// <summary>
+    /// The steps that build what the settings' answer rebuilds: the systems installed whole, and the mission, collection
+    /// and reward catalogues. Each would otherwise be rebuilt before it is first built.
+    /// </summary>
+    static readonly Type[] Rebuilt = [typeof(InstallGameSystemsNode), typeof(MissionSetupNode), typeof(CollectionSystemNode),
+        typeof(RewardSystemNode)];
+
     [Inject] RemoteConfig _remoteConfig = null!;
     [Inject] DoraManager _dora = null!;
 
@@ -33,8 +42,12 @@ public sealed class RemoteConfigNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        // The answer reloads the catalogues, so the steps that first build them get a moment to end.
-        yield return Wait.Until(() => _dora.nodes.All(node => node == this || node.isComplete), HeadStartOfOthers);
+        yield return Wait.Until(() => _dora.nodes.All(node => !Rebuilt.Contains(node.GetType()) || node.isComplete), HeadStartOfOthers);
+
+        // A copy kept on the device is read at once, and the menu waits for no more. Asking the server would only queue
+        // behind the other steps' requests, so it waits a moment for them.
+        if (!_remoteConfig.HoldsFreshCopy)
+            yield return Wait.Until(() => _dora.nodes.All(node => node == this || node.isComplete), HeadStartOfOthers);
         _remoteConfig.Initialze();
     }
 }

@@ -20,11 +20,12 @@ partial class MatchCompleteDialog
     SceneObject opponentsPanel = null!;
     AvatarLoader avatarHolder = null!;
     Label _nextButtonText = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     Label txtButtonClose = null!;
     Button _buttonNext = null!;
 
     [Template(ASSET_BUNDLE_GROUP, nameof(Dialogs.MatchCompleteDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MatchCompleteDialog { motion = null };
         dialog.motion = dialog._motion;

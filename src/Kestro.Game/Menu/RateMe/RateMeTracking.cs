@@ -10,6 +10,7 @@ public sealed class RateMeTracking : InjectableMono, IGameEventHandler
     [Inject] GameData _gameData = null!;
 
     RateMeData? _rateData;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the rating state, though nothing reads it yet")]
     RateMeConfig? _rateConfig;
 
     public void HandleEvent(int eventId, object? data)

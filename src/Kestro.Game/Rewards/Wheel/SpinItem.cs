@@ -22,6 +22,7 @@ public sealed class SpinItem : Component
     /// <summary>The flight to the counter; without one the prize does not fly.</summary>
     public Func<FlyToBankroll>? flyToBankrollTemplate = () => new FlyToBankroll();
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     FlyToBankroll? flyToBankRoll;
 
     Image imageWithMask => circleMask.Picture;

@@ -21,6 +21,7 @@ public sealed partial class SpinWheelController : InjectableMono
     public SpinWheelModel? spinWheelModel;
     public Action? OnSpinStoped;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     List<SpinItemData> spinItemDatas = [];
     bool hasSpeedUp;
 

@@ -7,6 +7,7 @@ partial class CollectionBody
     Func<HeaderFilter> templateTabHeader = null!;
     SceneObject tabHeaderRoot = null!;
     ScrollView srollRect = null!;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     SceneObject ViewPort = null!;
     SceneObject collectionGridTf = null!;
     Button btnWatchAd = null!;

@@ -34,6 +34,7 @@ public sealed partial class CollectionItemHandler : InjectableMono
     readonly Dictionary<string, CollectionRewardItemHandler> rewardItemDict = [];
     bool isShowingReward;
     string _tabKey = "";
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     HeaderFilter? _myTab;
     bool isChestReward;
 

@@ -25,6 +25,7 @@ public sealed partial class CollectionRewardPopup : InjectableMono
     string _collectionId = "";
     List<Reward> _claimRewards = [];
     List<Reward> _rewards = [];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     bool _isSandBox;
 
     public string Title => _title.Text;

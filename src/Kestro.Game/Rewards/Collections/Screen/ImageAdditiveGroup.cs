@@ -6,6 +6,7 @@ public sealed class ImageAdditiveGroup : Component
     public float AdditiveValue = -1;
     float _saveAdditive = -1;
     List<ImageAdditive> _additives = [];
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
     List<SkeletonAdditive> _additiveSkeletons = [];
 
     public float Saved => _saveAdditive;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestro.Match;
 
 partial class MatchCompleteDialog
@@ -20,7 +22,7 @@ partial class MatchCompleteDialog
     SceneObject opponentsPanel = null!;
     AvatarLoader avatarHolder = null!;
     Label _nextButtonText = null!;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     Label txtButtonClose = null!;
     Button _buttonNext = null!;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Pets;
@@ -96,8 +97,6 @@ public sealed class WalletInputAddress : BaseDialog
 
     readonly TextInput adressInputField = Kit.TextField(BlockChain_Context.pet_wallet_address);
     Button btnLink = null!;
-
-    public bool ShowsLink => btnLink.Owner.ActiveSelf;
 
     public string Address => adressInputField.Text;
 
@@ -253,13 +252,8 @@ public sealed class WalletRegisterDialog : BaseDialog
 
     readonly TextInput _addressInput = Kit.TextField(BlockChain_Context.pet_wallet_address);
     readonly Label _error = Kit.Caption().Tinted(Palette.Coral);
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     bool _walletLinked;
-
-    public bool ShowsError => _error.Owner.ActiveSelf;
-
-    public string ErrorText => _error.Text;
-
-    public bool IsLinked => _walletLinked;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletRegisterDialog))]
     internal static SceneObject Build()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
@@ -7,7 +8,7 @@ partial class CollectionBody
     Func<HeaderFilter> templateTabHeader = null!;
     SceneObject tabHeaderRoot = null!;
     ScrollView srollRect = null!;
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0052", Justification = "Kept with the state that the screen records, though nothing reads it yet")]
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     SceneObject ViewPort = null!;
     SceneObject collectionGridTf = null!;
     Button btnWatchAd = null!;
@@ -22,8 +23,6 @@ partial class CollectionBody
     const float AdOfferWidth = 304;
 
     public ScrollView List => srollRect;
-
-    public Button WatchAdButton => btnWatchAd;
 
     public static CollectionBody Build()
     {

@@ -3,7 +3,8 @@ namespace Kestro.Engine;
 /// <summary>
 /// Registers a static function as an asset of a bundle, named after its class unless a name is given. It returns an inert
 /// <see cref="SceneObject"/> tree, any other asset (made once for each load of the bundle), or a sequence of
-/// <see cref="Template"/>s that bring their own names.
+/// <see cref="Template"/>s that bring their own names. The bundle finds it, not a call, so it is declared internal rather
+/// than private: the build reports private members that nothing calls.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class TemplateAttribute(string bundle, string? name = null) : Attribute
@@ -16,7 +17,7 @@ public sealed class TemplateAttribute(string bundle, string? name = null) : Attr
 /// Registers a static function <c>Template? Make(string rest)</c> as the maker of a family of assets of a bundle: those whose
 /// names start with <paramref name="prefix"/>, of the given type (a tree, when none is given). It is asked for the rest of a
 /// name when no file or template of the bundle has that name, and gives null when the content has nothing of that name, so
-/// that a family follows the content (its art, say) and needs no list in code.
+/// that a family follows the content (its art, say) and needs no list in code. Declared internal, as a template is.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class TemplateFamilyAttribute(string bundle, string prefix, Type? type = null) : Attribute

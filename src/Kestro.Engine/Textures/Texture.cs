@@ -17,13 +17,6 @@ public sealed class Texture : IDisposable
         _ = _pixels.Value;
     }
 
-    Texture(string name, SKBitmap pixels)
-    {
-        Name = name;
-        (Width, Height) = (pixels.Width, pixels.Height);
-        _pixels = new(pixels);
-    }
-
     /// <param name="draw">Paints the blank pixels when they are first asked for, on whichever thread asks.</param>
     Texture(string name, int width, int height, Action<SKCanvas>? draw)
     {

@@ -1,6 +1,9 @@
 namespace Kestro.Engine;
 
-/// <summary>Registers a static function that returns a <see cref="SceneObject"/> as the scene of that name.</summary>
+/// <summary>
+/// Registers a static function that returns a <see cref="SceneObject"/> as the scene of that name. Declared internal, as a
+/// template is: the scene is found by its mark, not by a call.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class SceneAttribute(string name) : Attribute
 {

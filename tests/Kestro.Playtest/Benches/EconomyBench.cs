@@ -15,7 +15,7 @@ static class EconomyBench
     const int Players = 20;
 
     [Bench("economy", IsTimed = false)]
-    static void TravelWithoutPaying(Player player)
+    internal static void TravelWithoutPaying(Player player)
     {
         player.StartGame();
         var travellers = new List<Traveller>();

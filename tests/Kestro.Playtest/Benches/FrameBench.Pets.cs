@@ -18,7 +18,7 @@ static partial class FrameBench
     /// screen cost a frame in the real window, held against drawing the same pictures with no engine at all.
     /// </summary>
     [Bench("pets")]
-    static void MeasurePets(Player player)
+    internal static void MeasurePets()
     {
         using var window = GameWindow.Open(paced: false);
         AssetManagementData.HighEndDevice = true;

@@ -14,7 +14,7 @@ static partial class FrameBench
 
     /// <summary>The table's frames alone, with what each asks of the graphics driver where that can be counted.</summary>
     [Bench("table")]
-    static void MeasureTableAlone(Player player)
+    internal static void MeasureTableAlone(Player player)
     {
         using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
         player.StartGame();

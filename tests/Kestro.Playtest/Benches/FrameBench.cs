@@ -18,7 +18,7 @@ static partial class FrameBench
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     [Bench("frame")]
-    static void Measure(Player player)
+    internal static void Measure(Player player)
     {
         using var window = GameWindow.Open(paced: false);
         var background = Art.Get("place_airfield");

@@ -15,7 +15,7 @@ static class MatchBench
     const int Duels = 200;
 
     [Bench("matches", IsTimed = false)]
-    static void PlayEveryRule(Player player)
+    internal static void PlayEveryRule(Player player)
     {
         var data = LoadShippedData();
         var seats = Enumerable.Repeat(Level(data, OpponentDifficulty.MEDIUM), KestroConstants.MaxPlayers);
@@ -32,7 +32,7 @@ static class MatchBench
     }
 
     [Bench("search")]
-    static void TimeHardDecisions(Player player)
+    internal static void TimeHardDecisions(Player player)
     {
         var data = LoadShippedData();
         var seats = Enumerable.Repeat(Level(data, OpponentDifficulty.HARD), KestroConstants.MaxPlayers).ToList();
@@ -55,7 +55,7 @@ static class MatchBench
     }
 
     [Bench("search", IsTimed = false)]
-    static void CompareHardWithEasy(Player player)
+    internal static void CompareHardWithEasy(Player player)
     {
         var (asUser, asOpponent) = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.EASY, withHouseRules: false);
         Figures.Print("hard_beats_easy_percent", (asUser + asOpponent) / 2);
@@ -64,7 +64,7 @@ static class MatchBench
     }
 
     [Bench("levels", IsTimed = false)]
-    static void CompareHardWithMedium(Player player)
+    internal static void CompareHardWithMedium(Player player)
     {
         var plain = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: false);
         Figures.Print("hard_beats_medium_percent", (plain.AsUser + plain.AsOpponent) / 2);
@@ -72,7 +72,7 @@ static class MatchBench
 
     // Most of what sets these two apart shows only where cards are saved and phases are chosen.
     [Bench("levels", IsTimed = false)]
-    static void CompareHardWithMediumUnderHouseRules(Player player)
+    internal static void CompareHardWithMediumUnderHouseRules(Player player)
     {
         var rich = Duel(player, OpponentDifficulty.HARD, OpponentDifficulty.MEDIUM, withHouseRules: true);
         Figures.Print("hard_beats_medium_with_house_rules_percent", (rich.AsUser + rich.AsOpponent) / 2);

@@ -20,7 +20,7 @@ static partial class RelayBench
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Bench("relay")]
-    static void BusyRooms(Player player)
+    internal static void BusyRooms(Player player)
     {
         var folder = Directory.CreateTempSubdirectory("kestro-relay-bench-").FullName;
         using var server = StartServer(folder);

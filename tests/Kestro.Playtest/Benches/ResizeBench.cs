@@ -8,7 +8,7 @@ static class ResizeBench
     static readonly (int Width, int Height)[] Sizes = [(1000, 640), (777, 555), (1280, 720)];
 
     [Bench("resize", IsTimed = false)]
-    static void ResizeAndBack(Player player)
+    internal static void ResizeAndBack(Player player)
     {
         using var window = GameWindow.Open(paced: false);
         player.FramePassed += () => window.Present();

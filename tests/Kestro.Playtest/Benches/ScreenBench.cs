@@ -10,16 +10,16 @@ static class ScreenBench
     const float LookSeconds = 1.5f;
 
     [Bench("screens", RunsPrecompiled = true)]
-    static void Tour(Player player) => ScreenTours.Menu(player, new Meter(player));
+    internal static void Tour(Player player) => ScreenTours.Menu(player, new Meter(player));
 
     [Bench("screens", RunsPrecompiled = true)]
-    static void Pets(Player player) => ScreenTours.Pets(player, new Meter(player));
+    internal static void Pets(Player player) => ScreenTours.Pets(player, new Meter(player));
 
     [Bench("screens", RunsPrecompiled = true)]
-    static void Lobby(Player player) => ScreenTours.Lobby(player, new Meter(player));
+    internal static void Lobby(Player player) => ScreenTours.Lobby(player, new Meter(player));
 
     [Bench("screens", RunsPrecompiled = true)]
-    static void RoundWheel(Player player) => ScreenTours.RoundWheel(player, new Meter(player));
+    internal static void RoundWheel(Player player) => ScreenTours.RoundWheel(player, new Meter(player));
 
     /// <summary>
     /// Where a frame's real time went: the game's update (its layout phases among it) and the drawing (waits for art

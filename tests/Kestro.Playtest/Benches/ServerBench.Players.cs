@@ -34,7 +34,7 @@ static partial class ServerBench
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [Bench("server")]
-    static void Crowd(Player player)
+    internal static void Crowd(Player player)
     {
         var folder = Directory.CreateTempSubdirectory("kestro-server-bench-").FullName;
         var server = new Server(folder);

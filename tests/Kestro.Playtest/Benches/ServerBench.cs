@@ -8,7 +8,7 @@ static partial class ServerBench
 {
     /// <summary>How much of the game's start-up the embedded server can take.</summary>
     [Bench("server")]
-    static void StartUp(Player player)
+    internal static void StartUp(Player player)
     {
         var watch = Stopwatch.StartNew();
         using var server = EmbeddedServer.Start();

@@ -10,7 +10,7 @@ static class SoakBench
     const double Megabyte = 1024 * 1024;
 
     [Bench("soak", IsTimed = false)]
-    static void PlayOnAndOn(Player p)
+    internal static void PlayOnAndOn(Player p)
     {
         p.StartGame();
         var before = MeasureAfter(p, WarmUpMatches);

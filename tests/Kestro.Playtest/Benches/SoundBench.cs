@@ -6,7 +6,7 @@ namespace Kestro.Playtest;
 static class SoundBench
 {
     [Bench("sound")]
-    static void Measure(Player player)
+    internal static void Measure()
     {
         var bundle = Package.Bundles.Single(bundle => bundle.Name == "builtin_audio");
         var slowest = 0.0;

@@ -47,7 +47,7 @@ static class StartBench
     /// on the menu.
     /// </summary>
     [Bench("start")]
-    static void TimeToMenu(Player player)
+    internal static void TimeToMenu(Player player)
     {
         player.StartGame();
         player.ReachMap();
@@ -70,7 +70,7 @@ static class StartBench
 
     /// <summary>The match runs faster than life, so the window is drawn only now and then.</summary>
     [Bench("start")]
-    static void MemoryAfterMatch(Player player)
+    internal static void MemoryAfterMatch(Player player)
     {
         using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
         CollectorWatch? match = null;

@@ -11,7 +11,7 @@ static class ThemeBench
     const int Matches = 12;
 
     [Bench("themes", IsTimed = false)]
-    static void PlayEveryPlace(Player player)
+    internal static void PlayEveryPlace(Player player)
     {
         var data = MatchBench.LoadShippedData();
         foreach (var place in data.GetGlobalData<MapConfig>().GetStoryThemes())

@@ -12,7 +12,7 @@ static class TrickBench
     const int Difficulties = 3;
 
     [Bench("tricks", IsTimed = false)]
-    static void PlayEveryType(Player player)
+    internal static void PlayEveryType(Player player)
     {
         player.StartGame();
         List<HeadlessTrickGame> all = [];

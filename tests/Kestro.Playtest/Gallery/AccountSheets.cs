@@ -10,7 +10,7 @@ namespace Kestro.Playtest.Gallery;
 static class AccountSheets
 {
     [Sheet("Account")]
-    static void Account(Player p)
+    internal static void Account(Player p)
     {
         p.StartGame();
         p.Tap("Settings");

@@ -7,7 +7,7 @@ namespace Kestro.Playtest.Gallery;
 static class AdPlanSheets
 {
     [Sheet("Ad plans")]
-    static void AdPlans(Player p)
+    internal static void AdPlans(Player p)
     {
         p.StartGame();
         p.Wait(1);

@@ -14,7 +14,7 @@ static class CardEffectsSheet
     const float HalfTurn = 180;
 
     [Sheet("CardEffects")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         var back = CardTheme.Standard.CardBack.CardBackSprite!;
         var wipe = new ImageMaskBlendingMaterialController(back, Art.Get("sunburst")) { _maskOffsetX = 0.1f };

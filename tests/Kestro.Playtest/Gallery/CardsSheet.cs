@@ -17,7 +17,7 @@ static class CardsSheet
     const string LongRun = "1_BLUE 2_RED 3_GREEN 4_YELLOW Wild 6_BLUE 7_RED 8_GREEN 9_YELLOW 10_BLUE 11_RED 12_GREEN";
 
     [Sheet("Cards")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.StartGame();
         foreach (var root in Scenes.Active.Roots.ToList())
@@ -30,7 +30,7 @@ static class CardsSheet
 
     /// <summary>The real table at its fullest: four melds for everybody, one of them a run of twelve, and eleven cards in hand.</summary>
     [Sheet("TableCrowded")]
-    static void ShowCrowded(Player player)
+    internal static void ShowCrowded(Player player)
     {
         player.StartGame();
         player.Theme(MatchManager.DefaultTheme).phaseConfig.phasesConfig[0] =

@@ -13,7 +13,7 @@ static class CatalogueSheet
     const float NameHeight = 72;
 
     [Sheet("Catalogue")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.StartGame();
         var catalogue = player.Get<GameItemDatabase>();

@@ -8,7 +8,7 @@ namespace Kestro.Playtest.Gallery;
 static class CharacterCellsSheet
 {
     [Sheet("CharacterCells")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         var characters = p.Data.GetGlobalData<Tamberlo.GameKit.Character.CharacterSet>().opponentCharacters;

@@ -10,7 +10,7 @@ static class CharacterSheet
     static readonly string[] Cast = ["ines", "odile", "bracken", "pip", "samira", "joost", "siku", "mahina", "wen", "zeca"];
 
     [Sheet("Characters")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.Show([
             Kit.Picture("kit_page", Surface.Width, Surface.Height),

@@ -12,7 +12,7 @@ namespace Kestro.Playtest.Gallery;
 static class ClassicMenuSheet
 {
     [Sheet("ClassicMenu")]
-    static void Screens(Player p)
+    internal static void Screens(Player p)
     {
         ClassicMenuJourney.ServeClassicMenu();
         p.StartGame();
@@ -35,7 +35,7 @@ static class ClassicMenuSheet
     }
 
     [Sheet("ClassicCards")]
-    static void Cards(Player p)
+    internal static void Cards(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt", "holland");

@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Gallery;
 static class ConsoleSheet
 {
     [Sheet("Console")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();

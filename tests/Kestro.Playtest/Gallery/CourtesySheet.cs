@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Gallery;
 static class CourtesySheet
 {
     [Sheet("Courtesies")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         var notice = p.Data.GetGlobalData<OneTimeNotification>().notifications[0];

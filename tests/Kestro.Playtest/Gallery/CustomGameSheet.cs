@@ -81,7 +81,7 @@ static class CustomGameSheet
     }
 
     [Sheet("Custom games")]
-    static void CustomGames(Player p)
+    internal static void CustomGames(Player p)
     {
         p.StartGame(data =>
         {

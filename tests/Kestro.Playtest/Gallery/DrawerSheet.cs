@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Gallery;
 static class DrawerSheet
 {
     [Sheet("Drawer")]
-    static void Drawer(Player p)
+    internal static void Drawer(Player p)
     {
         p.StartGame();
         p.ReachMap();
@@ -44,7 +44,7 @@ static class DrawerSheet
 
     /// <summary>The table's smaller drawer beside a full table: its headers at rest between the seats, and each page.</summary>
     [Sheet("TableDrawer")]
-    static void TableDrawer(Player p)
+    internal static void TableDrawer(Player p)
     {
         p.StartGame();
         p.ReachMap();

@@ -22,7 +22,7 @@ static class DrawingSheet
     static readonly Color Coral = Color.Hex(0xE8553D);
 
     [Sheet("Drawing")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         var felt = new Shape { Fill = Color.Hex(0x1B7C80), FillTo = Color.Hex(0x0D3F50), GradientKind = GradientKind.Outward };
         SceneObject[] cells = [.. Shapes(), .. Pictures(), .. Compositions(), .. Texts()];

@@ -18,7 +18,7 @@ static class ExtrasSheets
     const string Bundle = "wheel_airfield";
 
     [Sheet("Summary extras")]
-    static void Summary(Player p)
+    internal static void Summary(Player p)
     {
         var robot = MatchCompleteJourney.Table(p, opponents: 3);
         p.Get<FTUEManager>().IsFirstGameDone = true;
@@ -41,7 +41,7 @@ static class ExtrasSheets
     }
 
     [Sheet("Reward extras")]
-    static void Rewards(Player p)
+    internal static void Rewards(Player p)
     {
         p.StartGame();
         p.Wait(1);

@@ -4,7 +4,7 @@ namespace Kestro.Playtest;
 static class KitSheet
 {
     [Sheet("Kit")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         var screens = new (string Title, Func<SceneObject> Build)[]
         {

@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Gallery;
 static class LessonRoadSheet
 {
     [Sheet("LessonRoad")]
-    static void LessonRoad(Player p)
+    internal static void LessonRoad(Player p)
     {
         p.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
         p.Tap("Agree and play");

@@ -10,7 +10,7 @@ namespace Kestro.Playtest;
 static class LiveMenuSheets
 {
     [Sheet("Carousel")]
-    static void Carousel(Player player)
+    internal static void Carousel(Player player)
     {
         player.StartGame();
         var carousel = player.Get<CarouselManager>();
@@ -40,7 +40,7 @@ static class LiveMenuSheets
     }
 
     [Sheet("Banners")]
-    static void Banners(Player player)
+    internal static void Banners(Player player)
     {
         player.StartGame(new GameStart
         {

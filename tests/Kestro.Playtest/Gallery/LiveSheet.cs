@@ -7,7 +7,7 @@ namespace Kestro.Playtest;
 static class LiveSheet
 {
     [Sheet("SaleDialog")]
-    static void Sale(Player player)
+    internal static void Sale(Player player)
     {
         player.StartGame();
         var end = $"{TimeSystem.UtcNow.AddDays(5):yyyy-MM-dd}";
@@ -27,7 +27,7 @@ static class LiveSheet
     const string Web = "http://kestro.invalid/content/web/iam/";
 
     [Sheet("Popups")]
-    static void Popups(Player player)
+    internal static void Popups(Player player)
     {
         player.StartGame();
         player.Data.GetGlobalData<InAppMessageDataConfig>().MessageData.AddRange(

@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Gallery;
 static class MenuDialogSheets
 {
     [Sheet("ThemePreview")]
-    static void ThemePreview(Player p)
+    internal static void ThemePreview(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt", "easter", "wallchina");
@@ -33,7 +33,7 @@ static class MenuDialogSheets
     }
 
     [Sheet("OpponentSelect")]
-    static void OpponentSelect(Player p)
+    internal static void OpponentSelect(Player p)
     {
         p.StartGame();
         p.OpenPlaces("holland");
@@ -48,7 +48,7 @@ static class MenuDialogSheets
     }
 
     [Sheet("GameRules")]
-    static void GameRules(Player p)
+    internal static void GameRules(Player p)
     {
         p.StartGame();
         Show(p, Dialogs.GameRulesDialog);
@@ -66,7 +66,7 @@ static class MenuDialogSheets
     }
 
     [Sheet("Settings")]
-    static void Settings(Player p)
+    internal static void Settings(Player p)
     {
         p.StartGame();
         Show(p, Dialogs.MenuSettings);
@@ -97,7 +97,7 @@ static class MenuDialogSheets
     }
 
     [Sheet("Profile")]
-    static void Profile(Player p)
+    internal static void Profile(Player p)
     {
         p.StartGame();
         Show(p, Dialogs.PlayerProfileDialog);

@@ -20,7 +20,7 @@ static class MenuPiecesSheet
     const string Egypt = "Theme_Egypt";
 
     [Sheet("MenuPieces")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt");

@@ -11,7 +11,7 @@ namespace Kestro.Playtest;
 static class MenuSheet
 {
     [Sheet("MainMenu")]
-    static void MainMenu(Player player)
+    internal static void MainMenu(Player player)
     {
         player.StartGame();
         player.Wait(1);
@@ -29,7 +29,7 @@ static class MenuSheet
     }
 
     [Sheet("StoryMap")]
-    static void StoryMap(Player player)
+    internal static void StoryMap(Player player)
     {
         // With the footer, whose two banners stand in the map's lower right corner.
         player.StartGame(new GameStart

@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Gallery;
 static class MitigationSheet
 {
     [Sheet("OnlineThanks")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         p.ReachMap();
@@ -72,7 +72,7 @@ static class MitigationSheet
 
     /// <summary>The start-up check offers the thank-you at every third check within the levels, and no more once collected.</summary>
     [Sheet("OnlineThanksCheck")]
-    static void Check(Player p)
+    internal static void Check(Player p)
     {
         p.StartGame();
         p.Configure<MultiplayerMitigationData>("""{ "autoDisplay": { "minLevel": 0, "maxLevel": 100, "frequency": 3, "maxTimes": 5 } }""");

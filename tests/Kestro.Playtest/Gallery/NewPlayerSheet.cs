@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Gallery;
 static class NewPlayerSheet
 {
     [Sheet("NewPlayer")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         Links.Browser = _ => throw new Win32Exception(2, "No such file or directory");

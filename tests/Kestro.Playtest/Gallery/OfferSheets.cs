@@ -6,7 +6,7 @@ namespace Kestro.Playtest.Gallery;
 static class OfferSheets
 {
     [Sheet("Offers")]
-    static void Offers(Player p)
+    internal static void Offers(Player p)
     {
         p.StartGame();
         OfferJourney.OpenOffers(p);
@@ -14,7 +14,7 @@ static class OfferSheets
     }
 
     [Sheet("Survey")]
-    static void Survey(Player p)
+    internal static void Survey(Player p)
     {
         p.StartGame();
         OfferJourney.OpenOffers(p);

@@ -8,7 +8,7 @@ namespace Kestro.Playtest.Gallery;
 static class OlderPreviewSheet
 {
     [Sheet("OlderPreview")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt");

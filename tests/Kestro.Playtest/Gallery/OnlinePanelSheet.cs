@@ -13,7 +13,7 @@ static class OnlinePanelSheet
     const string Token = GameThemeViewMultiplayer.TokenId;
 
     [Sheet("OnlinePanel")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         p.ReachMap();

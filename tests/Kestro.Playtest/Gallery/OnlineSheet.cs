@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Gallery;
 static class OnlineSheet
 {
     [Sheet("Online")]
-    static void Online(Player p)
+    internal static void Online(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt", "easter", "wallchina");

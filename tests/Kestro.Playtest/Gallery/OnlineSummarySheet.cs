@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Gallery;
 static class OnlineSummarySheet
 {
     [Sheet("OnlineSummary")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch(p.Theme("Theme_Airfield").id);

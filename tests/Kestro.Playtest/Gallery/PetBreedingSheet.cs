@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Gallery;
 static class PetBreedingSheet
 {
     [Sheet("Pets")]
-    static void Breeding(Player p)
+    internal static void Breeding(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

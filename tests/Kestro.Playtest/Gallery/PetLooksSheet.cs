@@ -17,7 +17,7 @@ static class PetLooksSheet
     static readonly (int First, int Second)[] Couples = [(2, 3), (2, 3), (2, 3), (5, 7), (5, 7), (5, 7)];
 
     [Sheet("Pet looks")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.StartGame();
         var assets = player.Get<AssetManager>();
@@ -26,8 +26,8 @@ static class PetLooksSheet
         player.Check(children.Select(BreedRenderCache.LookKey).Distinct().Count() == children.Length, "no two siblings look alike");
 
         var renderers = new List<BreedRenderer>();
-        var cards = masters.Select((look, i) => Card(look, Names[i], Palette.Sky, renderers))
-            .Concat(children.Select((look, i) => Card(look, $"{Names[Couples[i].First - 1]} + {Names[Couples[i].Second - 1]}",
+        var cards = masters.Select((_, i) => Card(Names[i], Palette.Sky, renderers))
+            .Concat(children.Select((_, i) => Card($"{Names[Couples[i].First - 1]} + {Names[Couples[i].Second - 1]}",
                 Palette.Sand, renderers)));
         var page = player.Show(Kit.Picture("place_airfield", Surface.Width, Surface.Height), Kit.Scrim(),
             Kit.Panel(Kit.Title("Pet looks"), Kit.Grid(Columns, [.. cards]).Spaced(Gap.Medium)));
@@ -72,7 +72,7 @@ static class PetLooksSheet
     static bool IsShown(BreedRenderer renderer) =>
         renderer.routineInitialize == null && renderer.rigGraphic?.Skeleton != null && renderer.rigGraphic.Color == Color.White;
 
-    static SceneObject Card(BreedRenderDataJson look, string caption, Color backdrop, List<BreedRenderer> renderers)
+    static SceneObject Card(string caption, Color backdrop, List<BreedRenderer> renderers)
     {
         var figure = Figure(renderers, FigureSize);
         var stage = Kit.Stack(Kit.Block(backdrop, FigureSize / 2).Sized(FigureSize - 24, FigureSize - 24), figure)

@@ -10,7 +10,7 @@ static class PetMarketSheet
     const string LongestName = "Sir Wigglesworth Fluffington the Third";
 
     [Sheet("Pets")]
-    static void Market(Player p)
+    internal static void Market(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

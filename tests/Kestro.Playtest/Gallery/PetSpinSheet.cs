@@ -8,7 +8,7 @@ namespace Kestro.Playtest.Gallery;
 static class PetSpinSheet
 {
     [Sheet("Pets")]
-    static void DailySpin(Player p)
+    internal static void DailySpin(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

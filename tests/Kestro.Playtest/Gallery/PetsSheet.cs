@@ -10,7 +10,7 @@ namespace Kestro.Playtest.Gallery;
 static partial class PetsSheet
 {
     [Sheet("Pets")]
-    static void Pets(Player p)
+    internal static void Pets(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

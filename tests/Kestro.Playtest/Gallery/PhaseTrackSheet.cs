@@ -14,7 +14,7 @@ static class PhaseTrackSheet
     static readonly int[] Completed = [3, 3, 0, 10];
 
     [Sheet("PhaseTrack")]
-    static void PhaseTrack(Player player)
+    internal static void PhaseTrack(Player player)
     {
         player.StartGame(SaveMatch);
         var (row, bars, tooltip) = (PhaseProgessionNodeController.Build(1400), ThemeProgress.Build(1240), RewardTooltipWidget.Build());

@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Gallery;
 static class PlacesSheet
 {
     [Sheet("Places")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         var themes = p.Data.GetGlobalData<GameThemeConfig>().themeConfigs.FindAll(theme => theme.themeState != GameThemeState.Hidden);

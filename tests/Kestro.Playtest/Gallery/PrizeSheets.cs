@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Gallery;
 static class PrizeSheets
 {
     [Sheet("Chests")]
-    static void Chests(Player p)
+    internal static void Chests(Player p)
     {
         p.StartGame();
         (string, int)[] items = [("Coin", 135), ("gametheme_holland", 1), ("feature_opponent_select", 1), ("wild_card", 2)];
@@ -35,7 +35,7 @@ static class PrizeSheets
     }
 
     [Sheet("PrizeWheel")]
-    static void Wheel(Player p)
+    internal static void Wheel(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch();
@@ -47,7 +47,7 @@ static class PrizeSheets
     }
 
     [Sheet("DailyReward")]
-    static void Daily(Player p)
+    internal static void Daily(Player p)
     {
         p.StartGame();
         p.Wait(1);

@@ -12,7 +12,7 @@ static class ProgressSheet
     const float PortraitSize = 300;
 
     [Sheet("Portraits")]
-    static void Portraits(Player player)
+    internal static void Portraits(Player player)
     {
         player.StartGame();
         var frames = player.Get<PlayerFrameManager>().AllFrameItems.ConvertAll(item => item.itemId);
@@ -44,7 +44,7 @@ static class ProgressSheet
     }
 
     [Sheet("MissionTexts")]
-    static void MissionTexts(Player player)
+    internal static void MissionTexts(Player player)
     {
         player.StartGame();
         var missions = player.Get<MissionManager>();

@@ -10,7 +10,7 @@ static class SeatsSheet
     const string Theme = "Theme_Rio";
 
     [Sheet("Seats")]
-    static void Seats(Player p)
+    internal static void Seats(Player p)
     {
         var robot = Sit(p);
         var (own, others) = (robot.Table.UserView, robot.Table.OpponentViews.ToList());

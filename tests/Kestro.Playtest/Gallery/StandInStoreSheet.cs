@@ -6,7 +6,7 @@ namespace Kestro.Playtest;
 static class StandInStoreSheet
 {
     [Sheet("StandInStore")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.StartGame();
         var store = player.Get<StoreManager>();

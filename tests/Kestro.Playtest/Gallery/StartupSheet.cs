@@ -9,7 +9,7 @@ namespace Kestro.Playtest;
 static class StartupSheet
 {
     [Sheet("Startup")]
-    static void Startup(Player player)
+    internal static void Startup(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true });
         player.Wait(0.2f);
@@ -35,7 +35,7 @@ static class StartupSheet
     }
 
     [Sheet("StockQuestions")]
-    static void StockQuestions(Player player)
+    internal static void StockQuestions(Player player)
     {
         player.StartGame();
         player.GoTo(Contexts.Title);

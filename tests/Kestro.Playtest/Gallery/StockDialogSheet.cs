@@ -12,7 +12,7 @@ static class StockDialogSheet
         + "its collections, its looks and any match you had left open, and the next start begins at the airfield.";
 
     [Sheet("StockDialogs")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         var dialogs = StartSystems(player);
 

@@ -10,7 +10,7 @@ namespace Kestro.Playtest;
 static class StoreSheet
 {
     [Sheet("Store")]
-    static void ShowStore(Player p)
+    internal static void ShowStore(Player p)
     {
         p.StartGame();
         p.SetOwned("KX_CARDBACK_03", 1);
@@ -55,7 +55,7 @@ static class StoreSheet
     }
 
     [Sheet("Shortage")]
-    static void ShowShortage(Player p)
+    internal static void ShowShortage(Player p)
     {
         p.StartGame();
         Show("coins", Dialogs.NEC, 400);
@@ -88,7 +88,7 @@ static class StoreSheet
     }
 
     [Sheet("Bars")]
-    static void ShowBars(Player p)
+    internal static void ShowBars(Player p)
     {
         p.StartGame();
         var (banner, tickets, level) = (MultiSkipAnim.Build(), SoftCurrencyBankroll.Build(), Kit.Strong());

@@ -19,7 +19,7 @@ namespace Kestro.Playtest;
 static class SummarySheet
 {
     [Sheet("Summary")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         var theme = p.Theme("Theme_WallChina");
@@ -38,7 +38,7 @@ static class SummarySheet
 
     /// <summary>The end of a match at a table of the limited-time event.</summary>
     [Sheet("SummaryEvent")]
-    static void ShowEvent(Player p)
+    internal static void ShowEvent(Player p)
     {
         p.StartGame();
         p.Data.GetProfileData<PlayerProgressData>().currentLevel = 20;

@@ -7,7 +7,7 @@ namespace Kestro.Playtest.Gallery;
 static class TableLooksSheet
 {
     [Sheet("LiftedCard")]
-    static void LiftedCard(Player p)
+    internal static void LiftedCard(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch(opponents: 1);

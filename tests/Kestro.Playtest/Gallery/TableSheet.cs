@@ -7,7 +7,7 @@ namespace Kestro.Playtest.Gallery;
 static class TableSheet
 {
     [Sheet("Table")]
-    static void Table(Player p)
+    internal static void Table(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch();
@@ -20,7 +20,7 @@ static class TableSheet
     }
 
     [Sheet("SelectPhase")]
-    static void SelectPhase(Player p)
+    internal static void SelectPhase(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch("Theme_Easter", opponents: 2);

@@ -19,7 +19,7 @@ static partial class ToolkitSheet
     static readonly string[] PlaceNames = ["Airfield", "Egypt", "Holland", "Arctic", "Easter Island", "Great Wall", "Rio"];
 
     [Sheet("Toolkit")]
-    static void Show(Player player)
+    internal static void Show(Player player)
     {
         player.StartGame();
         (string, Func<SceneObject>)[] pages = [("Widgets", Widgets), ("Paging", Paging), ("Effects", Effects), ("Pieces", Pieces)];

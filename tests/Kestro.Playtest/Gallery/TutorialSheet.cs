@@ -10,7 +10,7 @@ static class TutorialSheet
 {
     /// <summary>The dialog as the game opens it: the news for a player whose saves came from an earlier version, three steps.</summary>
     [Sheet("TutorialDialog")]
-    static void StepDialog(Player p)
+    internal static void StepDialog(Player p)
     {
         p.StartGame();
         p.Get<DialogManager>().Show(Dialogs.TutorialDialog, Enumerable.Range(1, 3).Select(step => new TutorialDialogParameter
@@ -32,7 +32,7 @@ static class TutorialSheet
     }
 
     [Sheet("Narrative")]
-    static void Narrative(Player p)
+    internal static void Narrative(Player p)
     {
         p.StartGame();
         var dialogs = p.Get<DialogManager>();
@@ -62,7 +62,7 @@ static class TutorialSheet
     }
 
     [Sheet("CompletePhaseTutorial")]
-    static void CompletePhase(Player p)
+    internal static void CompletePhase(Player p)
     {
         p.StartGame();
         p.Get<DialogManager>().Show(Dialogs.CompletePhaseTutorialDialog);
@@ -71,7 +71,7 @@ static class TutorialSheet
     }
 
     [Sheet("LessonQuestions")]
-    static void Questions(Player p)
+    internal static void Questions(Player p)
     {
         p.StartGame();
         var dialogs = p.Get<DialogManager>();
@@ -91,7 +91,7 @@ static class TutorialSheet
     }
 
     [Sheet("CutScene")]
-    static void CutScene(Player p)
+    internal static void CutScene(Player p)
     {
         p.StartGame();
         p.Get<Kestro.Menu.Cutscenes.CutsceneManager>().AddCutScene("first_flight");
@@ -111,7 +111,7 @@ static class TutorialSheet
     }
 
     [Sheet("HandPointers")]
-    static void HandPointers(Player p)
+    internal static void HandPointers(Player p)
     {
         p.StartGame();
         var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
@@ -128,7 +128,7 @@ static class TutorialSheet
     }
 
     [Sheet("Overlays")]
-    static void Overlays(Player p)
+    internal static void Overlays(Player p)
     {
         p.StartGame();
         p.WaitFor<Kestro.Menu.ThemePortal>();
@@ -149,7 +149,7 @@ static class TutorialSheet
     }
 
     [Sheet("Spotlight")]
-    static void Spotlight(Player p)
+    internal static void Spotlight(Player p)
     {
         p.StartGame();
         var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
@@ -166,7 +166,7 @@ static class TutorialSheet
     }
 
     [Sheet("MeldLessons")]
-    static void MeldLessons(Player p)
+    internal static void MeldLessons(Player p)
     {
         p.StartGame();
         p.StartMatch();

@@ -20,7 +20,7 @@ static class FailureReport
     }
 
     [Diagnosis("Members that nothing is bound for")]
-    static string Unresolved() => string.Join(", ", Scenes.Persistent.Container.Unresolved);
+    internal static string Unresolved() => string.Join(", ", Scenes.Persistent.Container.Unresolved);
 
     static IEnumerable<string> Routines() => RoutineScheduler.Running.Select(routine => $"waiting: {routine}");
 

@@ -156,7 +156,7 @@ public sealed partial class Player
     }
 
     [Diagnosis("Boot")]
-    static string DescribeBoot()
+    internal static string DescribeBoot()
     {
         var waiting = DoraManager.instance?.nodes.Where(node => !node.isComplete).Select(node => node.name) ?? [];
         return $"context: {AppHub.Instance?.currentApplicationScreenData?.sceneName}, switching: {AppHub.Instance?.IsSwitching}, "

@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace Kestro.Playtest;
 
-/// <summary>Marks a static method, with a <see cref="Player"/> parameter or none, that the playtest runs by name.</summary>
+/// <summary>
+/// Marks a static method, with a <see cref="Player"/> parameter or none, that the playtest runs by name. Nothing calls it, so
+/// it is declared internal rather than private, which the build would report as unused.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 public abstract class ScriptAttribute(string name) : Attribute
 {

@@ -15,7 +15,7 @@ static class AccountJourneys
     /// turn earns a level, its chest and coins, and the other finds them at its next launch, each once.
     /// </summary>
     [Journey("account-devices", Devices = 2, Launches = 3)]
-    static void Devices(Player p)
+    internal static void Devices(Player p)
     {
         if (p.Launch == 1)
         {
@@ -95,7 +95,7 @@ static class AccountJourneys
     /// C keeps its own, which replaces the account's copy; the server still holds the copy it replaced.
     /// </summary>
     [Journey("account-conflict", Devices = 3)]
-    static void Conflict(Player p)
+    internal static void Conflict(Player p)
     {
         var (level, coins) = (5 + p.Device * 2, 1000L * p.Device + 234);
         p.StartForAccount();
@@ -155,7 +155,7 @@ static class AccountJourneys
     /// with its progress, also at the launch after.
     /// </summary>
     [Journey("account-relogin", Devices = 2, Launches = 3)]
-    static void Relogin(Player p)
+    internal static void Relogin(Player p)
     {
         if (p.Device == 2)
         {

@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Journeys;
 static class AccountKillJourney
 {
     [Journey("account-kills", Devices = 2, Launches = 6)]
-    static void Kills(Player p)
+    internal static void Kills(Player p)
     {
         if (p.Device == 1)
         {

@@ -15,7 +15,7 @@ static class AccountPetsJourney
     const string MeadowLitter = "litter_meadow";
 
     [Journey("account-pets", Devices = 2)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         if (p.Device == 1)
         {

@@ -142,7 +142,7 @@ static class AccountScripts
     /// The account's copies as the server holds them: the current one's version and level, and the replaced ones' levels.
     /// Each guest's anonymous account keeps copies of its own, which are not the account's.
     /// </summary>
-    public static string ServerCopies(this Player p)
+    public static string ServerCopies(this Player _)
     {
         var database = Path.Combine(Path.GetDirectoryName(App.DataFolder)!, "server", "server.db");
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Mode=ReadOnly;Pooling=False");

@@ -11,7 +11,7 @@ static class AdExplainerJourney
     const string Placement = AdsConstant.PLACEMENT_END_OF_ROUND;
 
     [Journey("ad-explainer", Launches = 2)]
-    static void Explain(Player p)
+    internal static void Explain(Player p)
     {
         p.StartGame();
         var ads = p.Get<AdvertisementManager>();

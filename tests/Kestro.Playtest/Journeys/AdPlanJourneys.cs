@@ -14,7 +14,7 @@ static class AdPlanJourneys
     const string MoneyPlan = "first_class";
 
     [Journey("ad-plan", Launches = 2)]
-    static void TakeHourPlan(Player p)
+    internal static void TakeHourPlan(Player p)
     {
         p.StartGame();
         if (p.Recall("time left") is { } before)

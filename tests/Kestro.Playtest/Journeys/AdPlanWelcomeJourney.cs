@@ -13,7 +13,7 @@ namespace Kestro.Playtest;
 static class AdPlanWelcomeJourney
 {
     [Journey("ad-plan-welcome", Launches = 2)]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         if (player.Launch == 2)
         {

@@ -26,7 +26,7 @@ static class AnalyticsJourney
     static readonly HashSet<string> Shapes = ["gs", "rs", "re", "gq", "lvl", "mrdr", "gr", "tut", "iadr", "morfu", "gmu"];
 
     [Journey("analytics")]
-    static void Record(Player p)
+    internal static void Record(Player p)
     {
         p.StartGame(new GameStart { FirstLaunch = true });
         p.Wait(2);

@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Journeys;
 static class CarouselReturnJourney
 {
     [Journey("carousel-comes-back")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart { Campaigns = true });
         p.WaitFor<AlertDialog>();

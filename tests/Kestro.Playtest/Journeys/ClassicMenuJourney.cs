@@ -22,7 +22,7 @@ static class ClassicMenuJourney
         Path.Combine(App.DataFolder, "Server", "remote-settings.json"), """{ "prod_menu_layout": "Classic" }""");
 
     [Journey("classic-menu", Launches = 2)]
-    static void Classic(Player player)
+    internal static void Classic(Player player)
     {
         ServeClassicMenu();
         if (player.Launch == 2)

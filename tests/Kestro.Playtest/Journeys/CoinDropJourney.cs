@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Journeys;
 static class CoinDropJourney
 {
     [Journey("coin-drop-cut-short")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart { Footer = true, Arrange = _ => p.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) });
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

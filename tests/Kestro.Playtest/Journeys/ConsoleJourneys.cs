@@ -15,7 +15,7 @@ static class ConsoleJourneys
     static readonly string[] Disruptive = ["Crash", "Reboot", "Clear Data"];
 
     [Journey("console")]
-    static void Console(Player p)
+    internal static void Console(Player p)
     {
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
@@ -164,7 +164,7 @@ static class ConsoleJourneys
 
     // Two computer players of the easiest kind play three matches; every seat's places add up to the whole batch.
     [Journey("ai-simulation")]
-    static void AiSimulation(Player p)
+    internal static void AiSimulation(Player p)
     {
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
@@ -209,7 +209,7 @@ static class ConsoleJourneys
     }
 
     [Journey("no-console")]
-    static void NoConsole(Player p)
+    internal static void NoConsole(Player p)
     {
         p.StartGame();
         p.Tap("Settings");
@@ -228,7 +228,7 @@ static class ConsoleJourneys
     }
 
     [Journey("console-commands")]
-    static void EveryCommand(Player p)
+    internal static void EveryCommand(Player p)
     {
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
@@ -257,7 +257,7 @@ static class ConsoleJourneys
     // A level set from the console shows on the map at once: the next place opens, and at its level the Custom tab with its
     // CREATE A GAME.
     [Journey("console-level")]
-    static void LevelShowsOnTheMap(Player p)
+    internal static void LevelShowsOnTheMap(Player p)
     {
         p.StartGame(new GameStart { DebugBuild = true });
         p.WaitFor<DebugConsoleView>();

@@ -21,7 +21,7 @@ static class CourtesyJourneys
     const long StartingCoins = 150;
 
     [Journey("menu-courtesies", Launches = 2)]
-    static void Courtesies(Player player)
+    internal static void Courtesies(Player player)
     {
         ClassicMenuJourney.ServeClassicMenu();
         if (player.Launch == 1)
@@ -40,7 +40,7 @@ static class CourtesyJourneys
     /// that reaches the server pays them once.
     /// </summary>
     [Journey("notice-unreached", Launches = 2)]
-    static void NoticeUnreached(Player player)
+    internal static void NoticeUnreached(Player player)
     {
         if (player.Launch == 2)
         {

@@ -99,7 +99,7 @@ static class CrashJourney
     ];
 
     [Journey("crash", Launches = Kills + 1)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         var ledger = new Ledger(p);
         var moment = Moments[(p.Launch - 1) % Moments.Length];

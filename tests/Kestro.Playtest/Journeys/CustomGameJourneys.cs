@@ -21,7 +21,7 @@ static class CustomGameJourneys
     const string Egypt = "Theme_Egypt";
 
     [Journey("custom-game", Launches = 2)]
-    static void CustomGame(Player p)
+    internal static void CustomGame(Player p)
     {
         if (p.Launch == 1)
             DesignAndPlay(p);
@@ -149,7 +149,7 @@ static class CustomGameJourneys
 
     /// <summary>Every slot state and action of the dialog's list, and the editor's ways out.</summary>
     [Journey("custom-slots", Launches = 2)]
-    static void CustomSlots(Player p)
+    internal static void CustomSlots(Player p)
     {
         if (p.Launch == 2)
         {

@@ -56,7 +56,7 @@ static class DamagedSavesJourney
     static string _played = GameData.PROFILE_DATA_DEFAULT_NAME;
 
     [Journey("damaged-saves")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         var original = App.DataFolder;
         UseTheGame(p);
@@ -87,7 +87,7 @@ static class DamagedSavesJourney
     }
 
     [Diagnosis("Damaged file")]
-    static string DescribeCase() => _case;
+    internal static string DescribeCase() => _case;
 
     // Downloaded bundles are all read alike: one that the boot needs and one that only the table needs stand for the rest.
     // The profile from before the sign-in is never read while the account's is played.

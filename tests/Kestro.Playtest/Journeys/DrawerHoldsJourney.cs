@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Journeys;
 static class DrawerHoldsJourney
 {
     [Journey("drawer-holds")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart
         {

@@ -39,7 +39,7 @@ static class DrawerJourneys
         """;
 
     [Journey("mailbox", Launches = 2)]
-    static void Mailbox(Player p)
+    internal static void Mailbox(Player p)
     {
         p.StartGame(data => ArrangeLevel(data, 10));
         p.ReachMap();
@@ -86,7 +86,7 @@ static class DrawerJourneys
     }
 
     [Journey("mail-badge", Launches = 2)]
-    static void MailBadge(Player p)
+    internal static void MailBadge(Player p)
     {
         p.StartGame(data => ArrangeLevel(data, 10));
         p.ReachMap();
@@ -97,7 +97,7 @@ static class DrawerJourneys
     }
 
     [Journey("missions-tab", Launches = 2)]
-    static void MissionsTab(Player p)
+    internal static void MissionsTab(Player p)
     {
         p.StartGame(data =>
         {
@@ -150,7 +150,7 @@ static class DrawerJourneys
     }
 
     [Journey("collections", Launches = 2)]
-    static void Collections(Player p)
+    internal static void Collections(Player p)
     {
         p.StartGame(data => ArrangeLevel(data, 4));
         p.ReachMap();

@@ -18,7 +18,7 @@ static class FeeJourneys
     const int RoundPrice = 20;
 
     [Journey("short-of-coins")]
-    static void TopUp(Player p)
+    internal static void TopUp(Player p)
     {
         p.StartGame();
         var theme = Arrange(p);
@@ -37,7 +37,7 @@ static class FeeJourneys
 
     /// <summary>Without the server there are no rewarded ads, and a plain one pays instead.</summary>
     [Journey("plain-ads-pay")]
-    static void WatchPlainAds(Player p)
+    internal static void WatchPlainAds(Player p)
     {
         p.StartGame(new GameStart { ServerAbsent = true });
         Arrange(p).userOptIn = new() { UserOptInStartNewMatchAd = true, UserOptInSummaryAd = true };
@@ -55,7 +55,7 @@ static class FeeJourneys
     }
 
     [Journey("short-of-event-currency")]
-    static void TopUpForEvent(Player p)
+    internal static void TopUpForEvent(Player p)
     {
         p.StartGame();
         Arrange(p).priceForNewGame = 1;

@@ -9,7 +9,7 @@ namespace Kestro.Playtest.Journeys;
 static class FullDiskJourney
 {
     [Journey("full-disk", Launches = 4)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         List<string> warnings = [];
         Log.Written += entry => warnings.AddRange(entry.Message.Contains("progress is not saved") ? [entry.Message] : []);

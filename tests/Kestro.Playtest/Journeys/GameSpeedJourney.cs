@@ -10,7 +10,7 @@ static class GameSpeedJourney
 {
     /// <summary>A round at each of the speeds that no other journey plays.</summary>
     [Journey("game-speeds")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch(opponents: 2);

@@ -20,7 +20,7 @@ static class HitThenDiscardJourney
     static readonly int[] Delays = [0, 1, 2, 4, 7];
 
     [Journey("hit-then-discard")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Theme(Theme).UsePhases([Run(4)]);

@@ -11,7 +11,7 @@ static class HouseRulesJourney
     const string Theme = "Theme_Rio";
 
     [Journey("house-rules")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         var robot = StartMatch(p);

@@ -10,7 +10,7 @@ namespace Kestro.Playtest.Journeys;
 static class LessonJourney
 {
     [Journey("lesson-steps")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Set(2)], [Set(3)]);

@@ -18,14 +18,13 @@ namespace Kestro.Playtest;
 static class LiveMenuJourneys
 {
     const string WelcomeTitle = "Welcome week";
-    const int WelcomeCoins = 200;
     const string Market = "weekend_market";
 
     /// <summary>The levels that the last two launches give the player, for the first slot's later banners.</summary>
     static readonly int[] LaterLevels = [8, 15];
 
     [Journey("live-menu", Launches = 5)]
-    static void LiveMenu(Player player)
+    internal static void LiveMenu(Player player)
     {
         // The first launch is a new player's, with its consent and the restart that follows the first boot. The footer comes
         // with level 2, which the first match brings. The last two launches come a day apart, at levels arranged for them.
@@ -374,7 +373,7 @@ static class LiveMenuJourneys
     /// launch that reaches the server, with its gift, and gives it once.
     /// </summary>
     [Journey("welcome-later", Launches = 3)]
-    static void WelcomeLater(Player player)
+    internal static void WelcomeLater(Player player)
     {
         player.StartGame(new GameStart
         {
@@ -421,7 +420,7 @@ static class LiveMenuJourneys
     // after, last week's sale and the market are over and the new week's sale is announced; five weeks after that Friday it
     // is Friday again, and the market is back.
     [Journey("live-calendar", Launches = 4)]
-    static void LiveCalendar(Player player)
+    internal static void LiveCalendar(Player player)
     {
         player.Clock.Advance(TimeSpan.FromDays(player.Launch switch { 1 => 3, 2 => 1, 3 => 3, _ => 32 }));
         player.StartGame(new GameStart

@@ -12,7 +12,7 @@ namespace Kestro.Playtest;
 static class LiveOpsJourneys
 {
     [Sheet("HouseCard")]
-    static void WatchAd(Player player)
+    internal static void WatchAd(Player player)
     {
         player.StartGame();
         var ads = player.Get<AdvertisementManager>();
@@ -45,7 +45,7 @@ static class LiveOpsJourneys
     }
 
     [Journey("come-back")]
-    static void ComeBack(Player player)
+    internal static void ComeBack(Player player)
     {
         player.StartGame();
         player.Wait(1);
@@ -65,7 +65,7 @@ static class LiveOpsJourneys
     }
 
     [Journey("ad-break")]
-    static void AdBreak(Player player)
+    internal static void AdBreak(Player player)
     {
         const string Placement = AdsConstant.PLACEMENT_END_OF_ROUND;
         player.StartGame();
@@ -82,7 +82,7 @@ static class LiveOpsJourneys
     }
 
     [Journey("event-opens")]
-    static void EventOpens(Player player)
+    internal static void EventOpens(Player player)
     {
         player.StartGame(new GameStart { EventDialogs = true, Arrange = BringForward });
         player.WaitFor<LTEDialogView>();
@@ -116,7 +116,7 @@ static class LiveOpsJourneys
     }
 
     [Sheet("EventPosters")]
-    static void EventPosters(Player player)
+    internal static void EventPosters(Player player)
     {
         player.StartGame();
         player.Wait(1);

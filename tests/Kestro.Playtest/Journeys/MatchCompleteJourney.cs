@@ -10,7 +10,7 @@ namespace Kestro.Playtest.Journeys;
 static class MatchCompleteJourney
 {
     [Journey("match-complete")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         var robot = Table(p, opponents: 3);
         Winner(p, robot);

@@ -12,7 +12,7 @@ static class MatchJourney
     /// round, so that a skip can be thrown whatever the deal.
     /// </summary>
     [Journey("match")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.SetOwned("feature_powerups", 1);

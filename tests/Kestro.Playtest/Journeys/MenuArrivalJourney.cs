@@ -8,7 +8,7 @@ namespace Kestro.Playtest;
 static class MenuArrivalJourney
 {
     [Journey("menu-arrival-jobs")]
-    static void Arrival(Player player)
+    internal static void Arrival(Player player)
     {
         List<string> started = [];
         JobQueue? heard = null;

@@ -17,7 +17,7 @@ static class MenuHookJourneys
     static MainMenuSceneController Menu => Scenes.Find<MainMenuSceneController>()!;
 
     [Journey("menu-hooks")]
-    static void Hooks(Player p)
+    internal static void Hooks(Player p)
     {
         p.StartGame();
         p.ReachMap();
@@ -29,7 +29,7 @@ static class MenuHookJourneys
     }
 
     [Journey("profile-lesson")]
-    static void ProfileLesson(Player p)
+    internal static void ProfileLesson(Player p)
     {
         const string Avatar = "KX_PORTRAIT_01";
         p.StartGame();

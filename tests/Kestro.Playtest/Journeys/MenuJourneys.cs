@@ -26,7 +26,7 @@ static class MenuJourneys
     static MainMenuSceneController Menu => Scenes.Find<MainMenuSceneController>()!;
 
     [Journey("world-map")]
-    static void Travel(Player player)
+    internal static void Travel(Player player)
     {
         player.StartGame();
         player.Check(Story.themeSortByLevelUnlock.SequenceEqual(Story.worldStoryThemes));
@@ -55,7 +55,7 @@ static class MenuJourneys
     }
 
     [Journey("menu-arrival", Launches = 2)]
-    static void Arrival(Player player)
+    internal static void Arrival(Player player)
     {
         player.StartGame();
         var (badges, jobs) = (player.Get<BadgeManager>(), player.Get<JobQueue>());
@@ -104,7 +104,7 @@ static class MenuJourneys
 
     /// <summary>The clock is put on a Saturday, when an event runs.</summary>
     [Journey("menu-event")]
-    static void EventDialog(Player player)
+    internal static void EventDialog(Player player)
     {
         var now = player.Clock.GetUtcNow();
         player.Clock.Advance(TimeSpan.FromDays(7 + DayOfWeek.Saturday - now.DayOfWeek) + TimeSpan.FromHours(12) - now.TimeOfDay);
@@ -116,7 +116,7 @@ static class MenuJourneys
     }
 
     [Journey("map-offers")]
-    static void Offers(Player player)
+    internal static void Offers(Player player)
     {
         player.StartGame();
         player.WaitUntil(() => player.Get<PurchaseManager>().IsInitialized);
@@ -128,7 +128,7 @@ static class MenuJourneys
     }
 
     [Journey("multiplayer-card")]
-    static void Admission(Player player)
+    internal static void Admission(Player player)
     {
         player.StartGame();
         var (storage, modules) = (player.Get<PlayerStorage>(), player.Get<ModuleManager>());
@@ -151,7 +151,7 @@ static class MenuJourneys
     }
 
     [Journey("level-view")]
-    static void LevelView(Player player)
+    internal static void LevelView(Player player)
     {
         player.StartGame(_ => player.Configure<PlayerLevelData>(
             """{ "levels": { "1": { "xp": 0 }, "2": { "xp": 2 }, "3": { "xp": 2 }, "4": { "xp": 200 }, "5": { "xp": 9 } } }"""));

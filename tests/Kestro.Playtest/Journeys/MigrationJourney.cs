@@ -15,7 +15,7 @@ static class MigrationJourney
     const string Name = "Amelia";
 
     [Journey("migration", Launches = 2)]
-    static void Migrate(Player player)
+    internal static void Migrate(Player player)
     {
         if (player.Launch == 2)
         {
@@ -46,7 +46,7 @@ static class MigrationJourney
     }
 
     [Journey("migration-incomplete")]
-    static void Incomplete(Player player)
+    internal static void Incomplete(Player player)
     {
         SaveLegacyGuest(complete: false);
         player.StartGame(new GameStart { FirstLaunch = true });

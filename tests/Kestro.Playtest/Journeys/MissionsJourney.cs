@@ -20,7 +20,7 @@ static class MissionsJourney
         """;
 
     [Journey("missions", Launches = 2)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(_ => p.Configure<MissionConfig>(Templates));
         if (p.Launch == 1)

@@ -14,7 +14,7 @@ static class NewPlayerJourney
     const string SecondPlace = "Theme_Egypt";
 
     [Journey("new-player", Launches = 2)]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
         if (player.Launch == 2)

@@ -18,7 +18,7 @@ namespace Kestro.Playtest;
 static class NewPlayerOnlineJourney
 {
     [Journey("new-player-online", Devices = 2)]
-    static void NewPlayerOnline(Player player)
+    internal static void NewPlayerOnline(Player player)
     {
         var start = new GameStart
         {

@@ -14,7 +14,7 @@ static class NewcomerJourneys
 {
     /// <summary>On a computer without a browser, the consent screen's pages give their address in a dialog, as Settings' do.</summary>
     [Journey("consent-pages")]
-    static void ConsentPages(Player player)
+    internal static void ConsentPages(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true });
         Links.Browser = _ => throw new Win32Exception(2, "No such file or directory");

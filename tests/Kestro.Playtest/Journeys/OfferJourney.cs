@@ -11,7 +11,7 @@ static class OfferJourney
     const string Coins = "coins";
 
     [Journey("offer-wall", Launches = 2)]
-    static void AnswerSurvey(Player p)
+    internal static void AnswerSurvey(Player p)
     {
         if (p.Recall(Coins) is { } saved)
         {
@@ -19,7 +19,7 @@ static class OfferJourney
             p.CheckCoins(long.Parse(saved));
             OpenOffers(p, waitsForSurvey: false);
             p.Wait(3);
-            p.Check(!SurveyButton(p).Interactable, "without the server the survey button is off");
+            p.Check(!SurveyButton().Interactable, "without the server the survey button is off");
             return;
         }
 
@@ -54,13 +54,13 @@ static class OfferJourney
         p.Tap(Kestro.Content.Texts.Get(Kestro.Content.TranslationKeys.Offerwall_Context.offerwall_tab_name));
         p.WaitUntil(() => Scenes.Find<OfferwallTabBody>() is { Featured: not null }, what: "the featured offer");
         if (waitsForSurvey)
-            p.WaitUntil(() => SurveyButton(p).Interactable, what: "a survey to answer");
+            p.WaitUntil(() => SurveyButton().Interactable, what: "a survey to answer");
         p.Wait(1);
     }
 
     public static SurveySheet OpenSurvey(Player p)
     {
-        p.Tap(SurveyButton(p));
+        p.Tap(SurveyButton());
         var sheet = p.WaitFor<SurveySheet>();
         p.Wait(0.5f);
         return sheet;
@@ -75,7 +75,7 @@ static class OfferJourney
         p.Wait(0.5f);
     }
 
-    static Button SurveyButton(Player p)
+    static Button SurveyButton()
     {
         var featured = Scenes.Find<OfferwallTabBody>()!.Featured!;
         return featured.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Take");

@@ -12,7 +12,7 @@ static class OlderPreviewJourney
     const string Egypt = "Theme_Egypt";
 
     [Journey("older-preview")]
-    static void PayExactly(Player player)
+    internal static void PayExactly(Player player)
     {
         player.StartGame();
         player.OpenPlaces("egypt");

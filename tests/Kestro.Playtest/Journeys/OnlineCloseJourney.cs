@@ -17,7 +17,7 @@ static partial class OnlineFriendsJourney
     /// once that the friend left, and wins, without the minute's wait that a dropped connection gets.
     /// </summary>
     [Journey("online-close", Devices = 2)]
-    static void OnlineClose(Player player)
+    internal static void OnlineClose(Player player)
     {
         var robot = player.Device == 1 ? Host(player) : Guest(player);
         robot.PlayUntil(() => robot.Match.State == robot.Match.DrawCardState && robot.Match.Players.All(seat => seat.Hand.Count > 0));

@@ -23,7 +23,7 @@ static partial class OnlineFriendsJourney
     const string GuestPet = "pet_biscuit";
 
     [Journey("online-friends", Devices = 2, Launches = 2)]
-    static void OnlineFriends(Player player)
+    internal static void OnlineFriends(Player player)
     {
         var robot = player.Device == 1 ? Host(player) : Guest(player);
         robot.PlayUntil(() => robot.Match.State == robot.Match.DrawCardState && robot.Match.Players.All(seat => seat.Hand.Count > 0));

@@ -16,7 +16,7 @@ static class OnlineJourney
 {
     /// <summary>The booted game, with its shipped settings, learns the time and is let into a room.</summary>
     [Journey("server-link")]
-    static void ServerLink(Player player)
+    internal static void ServerLink(Player player)
     {
         player.StartGame();
         player.WaitUntil(() => TimeSystem.WasGotTime);
@@ -35,7 +35,7 @@ static class OnlineJourney
     /// version of the game, says so.
     /// </summary>
     [Journey("online-random", Devices = 2)]
-    static void OnlineRandom(Player player)
+    internal static void OnlineRandom(Player player)
     {
         player.StartGame();
         player.ReachMap();
@@ -97,7 +97,7 @@ static class OnlineJourney
     /// pointer goes and the room is looked for (here one that has gone), with no tap needed to let it through.
     /// </summary>
     [Journey("link-over-pet-pointer")]
-    static void LinkOverPetPointer(Player player)
+    internal static void LinkOverPetPointer(Player player)
     {
         player.StartGame(new GameStart { PetFeature = true });
         Journeys.PetMarketJourney.PassIntroduction(player);

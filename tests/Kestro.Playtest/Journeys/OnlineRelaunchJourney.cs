@@ -17,7 +17,7 @@ static partial class OnlineFriendsJourney
     /// the host that it left, so the host wins without waiting out the minute that a dropped player gets.
     /// </summary>
     [Journey("online-kill-relaunch", Devices = 2, Launches = 2, RelaunchesKilled = true)]
-    static void OnlineKillRelaunch(Player player)
+    internal static void OnlineKillRelaunch(Player player)
     {
         if (player.Launch == 2)
         {

@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Journeys;
 static class PetBreedingJourney
 {
     [Journey("pet-breeding", Devices = 2)]
-    static void Breeding(Player p)
+    internal static void Breeding(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

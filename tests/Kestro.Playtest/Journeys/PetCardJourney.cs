@@ -12,7 +12,7 @@ static class PetCardJourney
     const string Card = "pet_portal";
 
     [Journey("pet-card")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

@@ -13,7 +13,7 @@ static class PetFirstVisitJourney
     const string TutorialLitter = "litter_meadow";
 
     [Journey("pets-first-visit")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
@@ -121,7 +121,7 @@ static class PetFirstVisitJourney
 
     /// <summary>A player who reads the introduction and leaves before tapping the pet button is not introduced again.</summary>
     [Journey("pets-introduced-once", Launches = 2)]
-    static void IntroducedOnce(Player p)
+    internal static void IntroducedOnce(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
         if (p.Launch == 2)

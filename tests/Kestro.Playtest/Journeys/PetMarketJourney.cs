@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Journeys;
 static class PetMarketJourney
 {
     [Journey("pet-market")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
@@ -83,7 +83,7 @@ static class PetMarketJourney
     /// to copy.
     /// </summary>
     [Journey("pet-portal-unreached")]
-    static void Unreached(Player p)
+    internal static void Unreached(Player p)
     {
         p.StartGame(new GameStart { ServerAbsent = true });
         p.WaitUntil(() => !Platform.Reachability.IsReachable, what: "the game to find no server");

@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Journeys;
 static class PetSpinJourney
 {
     [Journey("pet-spin", Launches = 4)]
-    static void Spin(Player p)
+    internal static void Spin(Player p)
     {
         switch (p.Launch)
         {

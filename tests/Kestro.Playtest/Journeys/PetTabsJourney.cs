@@ -10,7 +10,7 @@ namespace Kestro.Playtest.Journeys;
 static class PetTabsJourney
 {
     [Journey("pet-tabs")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");

@@ -15,7 +15,7 @@ namespace Kestro.Playtest.Journeys;
 static class PowerUpsJourney
 {
     [Journey("power-ups", Launches = 2)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         if (p.Recall("coins") is { } saved)
@@ -31,7 +31,7 @@ static class PowerUpsJourney
 
     /// <summary>The game is closed over a choice that has been paid for.</summary>
     [Journey("power-ups-resumed", Launches = 2)]
-    static void KeepChoice(Player p)
+    internal static void KeepChoice(Player p)
     {
         p.StartGame();
         if (p.Launch == 1)
@@ -51,7 +51,7 @@ static class PowerUpsJourney
 
     /// <summary>Boosters and the revive when they are free, reduced or paid for by an ad.</summary>
     [Journey("power-ups-other-prices")]
-    static void PayOtherwise(Player p)
+    internal static void PayOtherwise(Player p)
     {
         p.StartGame();
         Arrange(p);
@@ -72,7 +72,7 @@ static class PowerUpsJourney
     }
 
     [Journey("revive-interrupted", Launches = 2)]
-    static void CloseAfterPaying(Player p)
+    internal static void CloseAfterPaying(Player p)
     {
         p.StartGame();
         if (p.Launch == 2)
@@ -92,7 +92,7 @@ static class PowerUpsJourney
     }
 
     [Journey("revive-cut-short", Launches = 2)]
-    static void CloseWhilePaying(Player p)
+    internal static void CloseWhilePaying(Player p)
     {
         p.StartGame();
         if (p.Launch == 2)
@@ -111,7 +111,7 @@ static class PowerUpsJourney
     }
 
     [Journey("revive-declined")]
-    static void LetItGo(Player p)
+    internal static void LetItGo(Player p)
     {
         p.StartGame();
         Arrange(p);
@@ -124,14 +124,14 @@ static class PowerUpsJourney
     }
 
     [Sheet("PowerUps")]
-    static void Show(Player p)
+    internal static void Show(Player p)
     {
         p.StartGame();
         PlayWithEverything(p);
     }
 
     [Sheet("Reshuffle")]
-    static void ShowReshuffle(Player p)
+    internal static void ShowReshuffle(Player p)
     {
         p.StartGame();
         AnswerReshuffleDialog(p);

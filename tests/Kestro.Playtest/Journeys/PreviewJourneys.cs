@@ -19,7 +19,7 @@ static class PreviewJourneys
     const string Egypt = "Theme_Egypt";
 
     [Journey("theme-preview")]
-    static void PayResumeAndReset(Player p)
+    internal static void PayResumeAndReset(Player p)
     {
         p.StartGame();
         p.OpenPlaces("egypt");
@@ -65,7 +65,7 @@ static class PreviewJourneys
     }
 
     [Journey("theme-offers")]
-    static void BuyAndPayWithEventCurrency(Player p)
+    internal static void BuyAndPayWithEventCurrency(Player p)
     {
         const string Token = "MULTIPLAYER_TOKEN";
         p.StartGame();
@@ -109,7 +109,7 @@ static class PreviewJourneys
     }
 
     [Journey("choose-rivals")]
-    static void ChooseRivals(Player p)
+    internal static void ChooseRivals(Player p)
     {
         p.StartGame();
         p.OpenPlaces("holland");

@@ -15,7 +15,7 @@ static class PrizeTwistsJourney
     const string Owned = "KX_CARDBACK_01";
 
     [Journey("prize-twists")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Wait(1);

@@ -26,7 +26,7 @@ static class PrizesJourney
 
     /// <summary>A wheel with both respins and the first day's gift; nothing more on that day; and the next day's chest.</summary>
     [Journey("prizes", Launches = 3)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         if (p.Launch == 3)
             p.Clock.Advance(TimeSpan.FromDays(1));
@@ -46,7 +46,7 @@ static class PrizesJourney
 
     /// <summary>Each launch is cut off at another moment, and the next finds nothing doubled and nothing paid in vain.</summary>
     [Journey("prizes-interrupted", Launches = 7)]
-    static void Interrupt(Player p)
+    internal static void Interrupt(Player p)
     {
         p.Clock.Advance(TimeSpan.FromDays(1));
         Start(p, Calendar.Replace("chest_wood", "daily_coins_50"));

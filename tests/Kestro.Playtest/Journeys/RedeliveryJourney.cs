@@ -10,7 +10,7 @@ static class RedeliveryJourney
     const string Receipts = $$"""[{ "Id": "paid", "ProductId": "kestro.{{Offer}}", "IsAcknowledged": false }]""";
 
     [Journey("redelivery", Launches = 2)]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         var path = Path.Combine(App.DataFolder, StandInPurchasing.FileName);
         SafeFile.WriteAllText(path, Receipts);

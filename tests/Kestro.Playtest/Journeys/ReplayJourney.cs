@@ -13,7 +13,7 @@ static class ReplayJourney
     /// and a new deal taken at each round's start. Its moves alone, replayed without a table, give the same match.
     /// </summary>
     [Journey("replay")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.SetOwned("feature_powerups", 1);

@@ -10,7 +10,7 @@ static class RestlessHandsJourney
     const int GesturesInBout = 12;
 
     [Journey("restless-hands")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch("Theme_Holland");

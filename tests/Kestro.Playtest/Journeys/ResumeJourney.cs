@@ -17,7 +17,7 @@ static class ResumeJourney
     const string Order = "order";
 
     [Journey("resume", Launches = 10)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch(opponents: 2);

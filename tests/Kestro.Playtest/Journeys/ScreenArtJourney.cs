@@ -15,20 +15,20 @@ static class ScreenArtJourney
     static readonly HashSet<string> AtRestOnceOpened = ["deal"];
 
     [Journey("screen-art")]
-    static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
+    internal static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
 
     [Journey("screen-art-pets")]
-    static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p));
+    internal static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p));
 
     [Journey("screen-art-lobby")]
-    static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));
+    internal static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));
 
     [Journey("screen-art-wheel")]
-    static void Wheel(Player p) => ScreenTours.RoundWheel(p, new ArtWatch(p));
+    internal static void Wheel(Player p) => ScreenTours.RoundWheel(p, new ArtWatch(p));
 
     /// <summary>A letter's prize rises, shakes and opens onto its portrait with the portrait's art already made.</summary>
     [Journey("screen-art-prize")]
-    static void Prize(Player p)
+    internal static void Prize(Player p)
     {
         p.StartGame();
         p.DrawAsAWindow();

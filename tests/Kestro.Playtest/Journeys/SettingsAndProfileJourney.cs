@@ -18,7 +18,7 @@ static class SettingsAndProfileJourney
     const string CardBack = "KX_CARDBACK_01";
 
     [Journey("settings-and-profile", Launches = 2)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         if (p.Launch == 1)

@@ -14,7 +14,7 @@ static class SettingsJourneys
     /// and no toast says it a second time.
     /// </summary>
     [Journey("links-without-browser")]
-    static void LinksWithoutBrowser(Player p)
+    internal static void LinksWithoutBrowser(Player p)
     {
         p.StartGame();
         Links.Browser = _ => throw new Win32Exception(2, "No such file or directory");
@@ -40,7 +40,7 @@ static class SettingsJourneys
     /// have it yet.
     /// </summary>
     [Journey("restore")]
-    static void Restore(Player p)
+    internal static void Restore(Player p)
     {
         p.StartGame();
         var heard = new RestoresHeard();

@@ -15,7 +15,7 @@ static class SlotDropJourney
     const string Theme = "Theme_Airfield";
 
     [Journey("drop-in-slot")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Theme(Theme).UsePhases([new PhaseRequirement { type = MeldRequirementType.RUN_COLOR, length = 4 }]);

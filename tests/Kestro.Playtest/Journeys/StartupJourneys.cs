@@ -21,7 +21,7 @@ static class StartupJourneys
     static string RestartQuestion => Texts.Get(TranslationKeys.MainMenu_Context.reboot_message);
 
     [Journey("first-launch")]
-    static void FirstLaunch(Player player)
+    internal static void FirstLaunch(Player player)
     {
         var boots = new BootWatch();
         player.StartGame(new GameStart { FirstLaunch = true });
@@ -47,7 +47,7 @@ static class StartupJourneys
     }
 
     [Journey("second-launch", Launches = 2)]
-    static void SecondLaunch(Player player)
+    internal static void SecondLaunch(Player player)
     {
         var boots = new BootWatch();
         player.StartGame(new GameStart { FirstLaunch = true });
@@ -66,7 +66,7 @@ static class StartupJourneys
     }
 
     [Journey("server-absent")]
-    static void ServerAbsent(Player player)
+    internal static void ServerAbsent(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true, ServerAbsent = true });
         player.Tap(Agree);
@@ -81,7 +81,7 @@ static class StartupJourneys
 
     /// <summary>The launches meet the package's content, a changed bundle, and then a damaged one twice.</summary>
     [Journey("content-update", Launches = 4)]
-    static void ContentUpdate(Player player)
+    internal static void ContentUpdate(Player player)
     {
         var served = player.Launch switch
         {
@@ -105,7 +105,7 @@ static class StartupJourneys
     }
 
     [Journey("package-rebuilt", Launches = 2)]
-    static void PackageRebuilt(Player player)
+    internal static void PackageRebuilt(Player player)
     {
         if (player.Launch == 2)
         {
@@ -127,7 +127,7 @@ static class StartupJourneys
 
     /// <summary>News appears on the server while the player is away. A version's first launch never asks for a restart.</summary>
     [Journey("content-refresh", Launches = 2)]
-    static void ContentRefresh(Player player)
+    internal static void ContentRefresh(Player player)
     {
         var served = CopyPackage("served");
         player.StartGame(new GameStart { ServerPackage = served });
@@ -146,7 +146,7 @@ static class StartupJourneys
     }
 
     [Journey("start-failure")]
-    static void StartFailure(Player player)
+    internal static void StartFailure(Player player)
     {
         var obstacle = Path.Combine(App.DataFolder, GameData.PROFILE_DATA_FOLDER_NAME);
         SafeFile.WriteAllText(obstacle, "A file where the folder of the profiles belongs.");
@@ -161,7 +161,7 @@ static class StartupJourneys
     }
 
     [Journey("first-game-route")]
-    static void FirstGameRoute(Player player)
+    internal static void FirstGameRoute(Player player)
     {
         player.StartGame(data =>
             data.GetProfileData<QuestInventory>().AddActiveQuest(new() { QuestId = BootSceneController.FirstGameQuest }));
@@ -172,7 +172,7 @@ static class StartupJourneys
     }
 
     [Journey("first-game-route-c")]
-    static void FirstGameRouteC(Player player)
+    internal static void FirstGameRouteC(Player player)
     {
         player.StartGame(new GameStart
         {
@@ -188,7 +188,7 @@ static class StartupJourneys
     }
 
     [Journey("boot-again")]
-    static void BootAgain(Player player)
+    internal static void BootAgain(Player player)
     {
         var boots = new BootWatch();
         player.StartGame();
@@ -204,7 +204,7 @@ static class StartupJourneys
     }
 
     [Journey("remote-settings")]
-    static void RemoteSettingsApply(Player player)
+    internal static void RemoteSettingsApply(Player player)
     {
         SafeFile.WriteAllText(Path.Combine(App.DataFolder, "Server", "remote-settings.json"), """
             {
@@ -228,7 +228,7 @@ static class StartupJourneys
     }
 
     [Journey("connection-required")]
-    static void ConnectionRequired(Player player)
+    internal static void ConnectionRequired(Player player)
     {
         player.StartGame(_ => player.Configure<SessionConnectConfig>("""{ "enable": true }"""));
         player.Get<GameEventManager>().Track(GameEvent.Bootstrap.CorvaneBootComplete);
@@ -249,7 +249,7 @@ static class StartupJourneys
     }
 
     [Journey("context-switches")]
-    static void ContextSwitches(Player player)
+    internal static void ContextSwitches(Player player)
     {
         player.StartGame();
         var hub = player.Get<AppHub>();

@@ -8,7 +8,7 @@ static class StoreJourney
     const string NoAds = "remove_advertise";
 
     [Journey("store", Launches = 2)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         if (p.Recall("coins") is { } saved)

@@ -31,7 +31,7 @@ static class StoreShelvesJourney
         """;
 
     [Journey("store-shelves")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Configure<StoreConfig>(Shelves);
@@ -50,7 +50,7 @@ static class StoreShelvesJourney
     /// that it is not ready and cannot be bought yet, and the footer and the home screen's card leave the price out.
     /// </summary>
     [Journey("store-unpriced")]
-    static void Unpriced(Player p)
+    internal static void Unpriced(Player p)
     {
         p.StartGame(new GameStart
         {
@@ -123,7 +123,7 @@ static class StoreShelvesJourney
 
     /// <summary>An event opens a tab that is otherwise off, with a bar for its currency and more offers than fit.</summary>
     [Sheet("StoreEvent")]
-    static void ShowEventTab(Player p)
+    internal static void ShowEventTab(Player p)
     {
         (string Prize, string Offer)[] offers =
         [

@@ -17,7 +17,7 @@ static class SummaryJourney
 
     /// <summary>A match with a price on each round: a level-up, a paid round, a change of mind, a free round, and a win.</summary>
     [Sheet("RoundSummary")]
-    static void Show(Player p) => Play(p);
+    internal static void Show(Player p) => Play(p);
 
     [Journey("round-summary")]
     static void Play(Player p)
@@ -62,7 +62,7 @@ static class SummaryJourney
 
     /// <summary>Going home from a summary keeps the match, which then goes on with its next round, and is lost.</summary>
     [Journey("summary-home")]
-    static void GoHome(Player p)
+    internal static void GoHome(Player p)
     {
         p.StartGame();
         p.ForgoDailyReward();

@@ -22,7 +22,7 @@ static class SummaryPrizeStepsJourney
     const int ExperienceStep = 2;
 
     [Journey("summary-prize-steps")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.ForgoDailyReward();

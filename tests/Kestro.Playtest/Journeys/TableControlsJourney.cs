@@ -13,7 +13,7 @@ namespace Kestro.Playtest.Journeys;
 static class TableControlsJourney
 {
     [Journey("table-controls")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.Theme(MatchManager.DefaultTheme).UsePhases([Set(2), Run(3)], [Set(3)]);

@@ -15,7 +15,7 @@ static class TableDrawerJourney
     static readonly string[] Pages = ["missions", "collections", "settings"];
 
     [Journey("table-drawer")]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         p.StartGame();
         p.ReachMap();

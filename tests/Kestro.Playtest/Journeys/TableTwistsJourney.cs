@@ -15,7 +15,7 @@ static class TableTwistsJourney
     const string OnlineTheme = "theme_multiplayer";
 
     [Journey("table-twists")]
-    static void Twists(Player p)
+    internal static void Twists(Player p)
     {
         p.StartGame();
         var robot = p.StartMatch();
@@ -38,7 +38,7 @@ static class TableTwistsJourney
     }
 
     [Journey("table-online")]
-    static void Online(Player p)
+    internal static void Online(Player p)
     {
         p.StartGame();
         var next = p.Get<MatchManager>();

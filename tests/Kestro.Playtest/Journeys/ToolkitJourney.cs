@@ -8,7 +8,7 @@ namespace Kestro.Playtest;
 static class ToolkitJourney
 {
     [Journey("toolkit")]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         player.StartGame();
         Action<Player>[] legs = [Typewriter, Tabs, Scrolling, Throttling, RestrictedInput, StackedDialogs];

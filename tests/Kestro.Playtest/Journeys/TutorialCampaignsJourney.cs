@@ -14,7 +14,7 @@ namespace Kestro.Playtest;
 static class TutorialCampaignsJourney
 {
     [Journey("tutorial-campaigns")]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true, Lesson = true, Campaigns = true });
         player.Tap("Agree and play");

@@ -25,7 +25,7 @@ static class TutorialJourney
     const float MostAskew = 40;
 
     [Journey("tutorial", Launches = 2)]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true, Lesson = true });
         if (player.Launch == 2)

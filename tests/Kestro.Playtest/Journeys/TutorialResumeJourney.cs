@@ -21,7 +21,7 @@ static class TutorialResumeJourney
         ["FirstDraw", "FirstDiscard", "FirstRound", "TakeDiscard", "LayPhase", "SecondRound", "HitOpponent", "GoOut"];
 
     [Journey("tutorial-resume", Launches = 13)]
-    static void Resume(Player player)
+    internal static void Resume(Player player)
     {
         var kill = player.Launch - 1;
         var overLoading = WatchForDialogOverLoading(player);

@@ -13,7 +13,7 @@ static class TutorialRoutesJourney
     const string RouteB = "FTUE_RouteB_Block1";
 
     [Journey("tutorial-routes", Launches = 2)]
-    static void Routes(Player player)
+    internal static void Routes(Player player)
     {
         var route = player.Launch == 1 ? "Flow A" : "Flow B";
         SafeFile.WriteAllText(Path.Combine(App.DataFolder, "Server", "remote-settings.json"), $$"""{ "prod_ftue_config": "{{route}}" }""");

@@ -13,7 +13,7 @@ static class TutorialSkipJourney
     const string Lesson = BootSceneController.RouteCQuest;
 
     [Journey("tutorial-skip", Launches = 4)]
-    static void Skip(Player player)
+    internal static void Skip(Player player)
     {
         player.StartGame(new GameStart { Lesson = true, Arrange = player.Launch == 1 ? null : LessonAgain(player) });
         var robot = new TableRobot(player);

@@ -22,7 +22,7 @@ static class WelcomeGiftsJourney
     const string QuestSource = "free gift";
 
     [Journey("welcome-gifts", Launches = 2)]
-    static void Play(Player player)
+    internal static void Play(Player player)
     {
         if (player.Launch == 2)
         {

@@ -11,7 +11,7 @@ namespace Kestro.Playtest.Journeys;
 static class ZoomJourney
 {
     [Sheet("Zoom")]
-    static void Show(Player p) => Play(p);
+    internal static void Show(Player p) => Play(p);
 
     [Journey("zoom")]
     static void Play(Player p)

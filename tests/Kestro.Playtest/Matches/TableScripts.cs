@@ -33,7 +33,7 @@ public static class TableScripts
     }
 
     [Diagnosis("Match")]
-    static string DescribeMatch()
+    internal static string DescribeMatch()
     {
         if (Scenes.Find<GameView>() is not { HasMatch: true, Manager: var match })
             return "none";

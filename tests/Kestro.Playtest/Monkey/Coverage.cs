@@ -20,7 +20,6 @@ sealed class Coverage : IGameEventHandler
 
     const int PetPages = PetPortalScreen.WalletPage + 1;
 
-    readonly Player _p;
     readonly float _firstLevel;
     readonly SortedDictionary<string, int> _dialogs = [];
     readonly SortedDictionary<string, int> _tables = [];
@@ -32,7 +31,6 @@ sealed class Coverage : IGameEventHandler
 
     public Coverage(Player p)
     {
-        _p = p;
         _firstLevel = Level;
         EachBoot.Hook(p, game =>
         {

@@ -36,7 +36,7 @@ public static class MonkeyRun
     static double ChanceOfAnotherBout => Scenes.Find<GameView>() == null ? 0.8 : 0.35;
 
     [Journey(Name)]
-    static void Play(Player p)
+    internal static void Play(Player p)
     {
         Start(p, isOnline: false);
         Monkey(p, new SensiblePlay(p));
@@ -44,7 +44,7 @@ public static class MonkeyRun
 
     /// <remarks>Games side by side keep to real time, so the tests leave this to runs by name.</remarks>
     [Journey(OnlineName, Devices = 2, IsInTests = false)]
-    static void PlayOnline(Player p)
+    internal static void PlayOnline(Player p)
     {
         if (p.Device > 1)
         {

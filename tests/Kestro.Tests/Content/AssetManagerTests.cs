@@ -113,8 +113,8 @@ public sealed class AssetManagerTests : ContentTest
     }
 
     [Template("test_screens", "Sign")]
-    static SceneObject BuildSign() => new();
+    internal static SceneObject BuildSign() => new();
 
     [Template("test_screens", "Errors")]
-    static ResourcePack BuildPack() => new("Errors", new Exception(), new IOException());
+    internal static ResourcePack BuildPack() => new("Errors", new Exception(), new IOException());
 }

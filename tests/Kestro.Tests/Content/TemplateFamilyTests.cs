@@ -21,6 +21,6 @@ public sealed class TemplateFamilyTests : EngineTest
     }
 
     [TemplateFamily(Bundle, "note_", typeof(string))]
-    static Template? Note(string rest) =>
+    internal static Template? Note(string rest) =>
         rest is "none" ? null : new Template($"note_{rest}", typeof(string), () => rest.ToUpperInvariant());
 }

@@ -20,10 +20,10 @@ public class ModuleTests : ModuleTest
     static bool ScreenIsBlocked => EventSystem.HitTest(new(5, 5)) != null;
 
     [Template("ftue", "TestPanel")]
-    static SceneObject BuildPanel() => new("Panel", new BaseModule());
+    internal static SceneObject BuildPanel() => new("Panel", new BaseModule());
 
     [Template("builtin_asset", "TestCommon")]
-    static SceneObject BuildCommon() => new("Common", new CommonDialog { title = new(), content = new() });
+    internal static SceneObject BuildCommon() => new("Common", new CommonDialog { title = new(), content = new() });
 
     [Fact]
     public void TheRegistryKnowsEachModulesBundleAndGroup()
@@ -329,7 +329,7 @@ public class ModuleTests : ModuleTest
         public override void OnShow(object?[] args) => ((Action<BaseDialog>)args[0]!)(this);
 
         [Template("builtin_asset")]
-        static SceneObject Build() => new("Fickle", new FickleDialog());
+        internal static SceneObject Build() => new("Fickle", new FickleDialog());
     }
 
     sealed class Steps : List<string>, IDialogListener

@@ -57,8 +57,6 @@ public sealed class PetMarketTests : PetServerTest
         return trader;
     }
 
-    static RequestResult Send(Trader trader, BaseRequest request) => Send(trader.Api, request);
-
     static T Answer<T>(Trader trader, BaseRequest request) where T : BlockChainBaseResponse => Answer<T>(trader.Api, request);
 
     static int Refusal(Trader trader, BaseRequest request) => Refusal(trader.Api, request);

@@ -27,7 +27,7 @@ public sealed class CardThemeAnchorTests : ContentTest
     }
 
     [Template("test_playing_cards", "Decks")]
-    static CardThemePack BuildPack() => new("Decks", new CardThemeSO
+    internal static CardThemePack BuildPack() => new("Decks", new CardThemeSO
     {
         themeName = "plain",
         cardWorldEntityTemplate = new Template("Card", BuildCard),

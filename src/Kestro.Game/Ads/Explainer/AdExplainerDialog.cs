@@ -58,7 +58,7 @@ public sealed class AdExplainerDialog : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.AdExplainerDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new AdExplainerDialog();
         var buy = Kit.Primary(Ads_Context.explainer_buy, dialog.OnPurchase).Named("Buy");

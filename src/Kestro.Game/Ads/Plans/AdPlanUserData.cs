@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -24,6 +25,7 @@ public class AdPlanUserData : IProfileData
 
     // Saves name no types, so a timed plan is known by its duration.
     [JsonProperty(nameof(Meta))]
+    [SuppressMessage("Style", "IDE0051", Justification = "Read and written by the saves' serializer")]
     JToken StoredMeta
     {
         get => GameJson.ToToken(Meta);

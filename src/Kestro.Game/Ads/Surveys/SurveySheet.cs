@@ -43,7 +43,7 @@ public sealed class SurveySheet : BaseDialog
     }
 
     [Template("builtin_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var sheet = new SurveySheet();
         var choices = Kit.Column().Named("Choices").Spaced(Gap.Small).Aligned(Place.Left).Wide();

@@ -169,8 +169,6 @@ public sealed partial class ANDTView : InjectableMono
 
     public string LogText => textLog.Text;
 
-    public bool IsMainViewShown => mainView.ActiveSelf;
-
     /// <summary>Flips the stored switch, and the button with it when the tool is there.</summary>
     public static void ShowHideAdsButton()
     {

@@ -16,7 +16,6 @@ public sealed class CustomSearchFilter
     /// <summary>Where the note of a matching class goes; set only around the overlay's own filtering.</summary>
     public SearchOutput? ResultsSearchOutput { get; private set; }
 
-    public IReadOnlyList<string[]> Keywords => _keywords;
     public IReadOnlyList<MessageFilter> Filters => _filterID;
     public IReadOnlyList<string> Systems => _systems;
     public IReadOnlyList<string> Types => _types;

@@ -31,7 +31,6 @@ public sealed partial class DebugConsoleBuffer(int size, TextGenerationSettings 
     public TextGenerationSettings Settings => settings;
     public CustomSearchFilter SearchFilter => _searchFilter;
     public bool IsSearchInUse { get; private set; }
-    public string DefaultName => _defaultName;
     public string Name { get; set; } = name;
 
     public void AddKeywordFilter(string[] keywords) => Using(() => _searchFilter.AddKeywordFilter(keywords));

@@ -6,7 +6,6 @@ namespace Tamberlo.Console;
 partial class DebugConsoleView
 {
     const string FirstTermName = "{0}={1}";
-    const string FurtherTermName = "{0}/{1}={2}";
 
     public void BuiltInCommandHandler(string line)
     {

@@ -74,8 +74,6 @@ public sealed partial class DebugConsoleView : InjectableMono, IDebugVisual
     /// <summary>The text the output shows now.</summary>
     public string Output => textOutput.Text;
 
-    public float ScrollValue => scrollBar.Value;
-
     public void Enable(bool enable)
     {
         Prefs.SetInt(KEY_ENABLE, enable ? 1 : 0);

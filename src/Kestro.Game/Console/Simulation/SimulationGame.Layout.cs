@@ -89,7 +89,7 @@ partial class SimulationGame
     }
 
     [Template("common_asset", nameof(Dialogs.Simulation))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SimulationGame();
         dialog.txtGameCompleted = Kit.Heading("0/0").Verbatim().Named("Completed");

@@ -71,7 +71,7 @@ public sealed class CollectionRewardSandbox : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.CollectionRewardSandbox))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var sandbox = new CollectionRewardSandbox { _rewardItem = CollectionItemHandler.Build(), _rewardPopup = CollectionRewardPopup.Build() };
         var dialog = Kit.Dialog(sandbox, "Collection reward sandbox", DialogSize.Large, sandbox.Hide,
@@ -202,7 +202,7 @@ public sealed class PopupTestController : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.PopupTestController))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var controller = new PopupTestController
         {

@@ -37,7 +37,7 @@ public sealed class NetworkRequireDialog : BaseCommonDialog
     }
 
     [Template("builtin_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new NetworkRequireDialog();
         return Kit.Dialog(dialog, dialog._title,

@@ -7,7 +7,7 @@ partial class DialogLayer
     const string Bundle = "builtin_asset";
 
     [Template(Bundle, nameof(Dialogs.DefaultDialog))]
-    static SceneObject BuildDefault()
+    internal static SceneObject BuildDefault()
     {
         var dialog = Question(new Label { Text = Texts.Get(Dialog_Context.stock_notice_title) });
         dialog._picture = Kit.Picture(160);
@@ -17,14 +17,14 @@ partial class DialogLayer
     }
 
     [Template(Bundle, nameof(Dialogs.DefaultDialogNoRibbon))]
-    static SceneObject BuildWithoutRibbon()
+    internal static SceneObject BuildWithoutRibbon()
     {
         var dialog = Question(Kit.Heading());
         return Kit.Dialog(dialog, title: default, dialog._title, dialog._content, Kit.Buttons(dialog._buttons));
     }
 
     [Template(Bundle, nameof(Dialogs.ErrorDialog))]
-    static SceneObject BuildError()
+    internal static SceneObject BuildError()
     {
         var dialog = new DialogLayer
         {
@@ -39,7 +39,7 @@ partial class DialogLayer
     }
 
     [Template(Bundle, nameof(Dialogs.LoadingDialog))]
-    static SceneObject BuildLoading()
+    internal static SceneObject BuildLoading()
     {
         var dialog = new DialogLayer { _content = Kit.Heading() };
         var panel = Kit.Panel(Kit.Spinner(size: 96).Tinted(Palette.Teal), dialog._content);

@@ -7,7 +7,7 @@ partial class AppHub
 {
     // The game systems come first, so that they are created before the root starts the boot queue.
     [Scene(SceneName)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var systems = GameSystemManager.Build();
         var hub = new AppHub { m_LoadingScreen = LoadingScreen.Build(), _errorDialog = ErrorDialog.Build() };

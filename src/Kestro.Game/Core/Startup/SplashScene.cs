@@ -57,7 +57,7 @@ public sealed class SplashScene : Component
     }
 
     [Scene(SceneName)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var splash = new SplashScene();
         var caption = Kit.Strong(BootLoadingProgress.Caption(BootLoadingProgress.Head));

@@ -61,7 +61,7 @@ public sealed class TitleSceneController : InjectableMono
     }
 
     [Scene(Contexts.TitleScene)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var title = new TitleSceneController();
         title._stateMachine.State("Waiting").On(FSM_EVENT_BUTTON_PLAY, "Leaving");

@@ -16,7 +16,7 @@ public sealed class ForceUpdateDialog : BaseDialog
     public void OnClickUpdate() => Links.Open(_gameData.GetGlobalData<ForceUpdate>().url);
 
     [Template("builtin_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ForceUpdateDialog();
         return Kit.Dialog(dialog, Splash_Context.update_title,

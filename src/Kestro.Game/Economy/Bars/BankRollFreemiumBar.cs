@@ -28,5 +28,5 @@ public sealed class BankRollFreemiumBar : BaseFreemiumBar, IDialogListener
     protected override void OnDestroyed() => _dialogManager?.RemoveListener(this);
 
     [Template("common_asset", nameof(FreemiumBars.WidgetBankRoll))]
-    static SceneObject Build() => Kit.Screen(new BankRollFreemiumBar(), UIBankRollUser.BuildInCorner());
+    internal static SceneObject Build() => Kit.Screen(new BankRollFreemiumBar(), UIBankRollUser.BuildInCorner());
 }

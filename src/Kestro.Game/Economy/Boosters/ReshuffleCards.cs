@@ -56,7 +56,7 @@ public sealed class ReshuffleCards : BaseDialog, IDialogListener
     // It stands above the hand that it asks about, and the table dims the rest. The coins sit at the left of its header,
     // clear of the close button and of the seats along the top.
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ReshuffleCards { showBlack = false };
         var button = Kit.Primary(MainGame_Context.button_reshuffle, dialog.OnReshuffle).Named("Reshuffle");

@@ -69,7 +69,7 @@ public sealed class PowerUpsDialog : BaseDialog
     protected override void OnDestroyed() => _playerStorage?.OnItemUpdate -= InventoryUpdate;
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PowerUpsDialog();
         dialog._playButton = Kit.Primary(PowerUp_Context.play_round, dialog.OnPlayClicked, Glyph.Play);

@@ -38,7 +38,7 @@ public class PurchaseSheet : BaseDialog
     public override void OnHide(object?[] args) => _answer?.Invoke(_isConfirmed);
 
     [Template("builtin_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var sheet = new PurchaseSheet();
         // A kit of many things lists them on as many lines as they take.

@@ -84,7 +84,7 @@ public sealed class ReviveDialog : BaseDialog
     public void DoRevive() => Answer(true);
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ReviveDialog();
         dialog._reviveButton = Kit.Primary(MainGame_Context.revive, dialog.OnClickReviveButton).Hidden();

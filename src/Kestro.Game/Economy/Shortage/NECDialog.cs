@@ -79,7 +79,7 @@ public sealed class NECDialog() : OfferDialog("nec_dialog")
     public override void OnWatchAdsSuccess() => CurrencyChanged();
 
     [Template(StoreItemView.ASSET_BUNDLE, nameof(Dialogs.NEC))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new NECDialog();
         return Kit.Dialog(dialog, dialog._txtTitle, DialogSize.Large, dialog.OnBackKeyPressed,

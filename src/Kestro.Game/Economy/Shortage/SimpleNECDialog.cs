@@ -22,7 +22,7 @@ public sealed class SimpleNECDialog : BaseDialog
     }
 
     [Template(StoreItemView.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SimpleNECDialog();
         return Kit.Dialog(dialog, dialog._txtTitle, dialog._icon, dialog._txtContent, Kit.Primary(Common_Context.ok, dialog.Hide));

@@ -14,7 +14,7 @@ partial class StoreDialog
     global::TabHeader _offersHeader = null!;
 
     [Template(StoreItemView.ASSET_BUNDLE, nameof(Dialogs.Store))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new StoreDialog();
         dialog.bankroll.interactive = false;

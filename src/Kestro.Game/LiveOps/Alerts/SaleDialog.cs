@@ -68,7 +68,7 @@ public sealed class SaleDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SaleDialog();
         return Kit.Dialog(dialog, dialog._name,

@@ -27,10 +27,10 @@ public static class BannerTemplates
     };
 
     [Template(CarouselManager.BUNDLE, "banner_content_starter")]
-    static SceneObject StarterContent() => Content("item_gift_teal", Carousel_Context.starter_title, Carousel_Context.starter_line, WordsWidth - PriceRoom);
+    internal static SceneObject StarterContent() => Content("item_gift_teal", Carousel_Context.starter_title, Carousel_Context.starter_line, WordsWidth - PriceRoom);
 
     [Template(CarouselManager.BUNDLE, "banner_content_coins")]
-    static SceneObject CoinsContent() => Content("item_coins_medium", Carousel_Context.coins_title, Carousel_Context.coin_sale_footer);
+    internal static SceneObject CoinsContent() => Content("item_coins_medium", Carousel_Context.coins_title, Carousel_Context.coin_sale_footer);
 
     static SceneObject Plain(BannerView view, string icon, Wording title, Wording line)
     {

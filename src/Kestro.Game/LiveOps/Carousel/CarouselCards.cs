@@ -11,11 +11,11 @@ static class CarouselCards
 
     /// <summary>An offer drawn with the game, with its price.</summary>
     [Template(CarouselManager.BUNDLE, "CarouselOffer")]
-    static SceneObject CarouselOffer() => Card(new CarouselItemView(), Kit.Picture("carousel_starter", Width, Height), withPrice: true);
+    internal static SceneObject CarouselOffer() => Card(new CarouselItemView(), Kit.Picture("carousel_starter", Width, Height), withPrice: true);
 
     /// <summary>A downloaded picture; until it comes, a plain sky.</summary>
     [Template(CarouselManager.BUNDLE, "CarouselPicture")]
-    static SceneObject CarouselPicture()
+    internal static SceneObject CarouselPicture()
     {
         var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", Width, Height) };
         return Card(view, view.background, withPrice: false);
@@ -23,7 +23,7 @@ static class CarouselCards
 
     /// <summary>A downloaded picture that opens a popup.</summary>
     [Template(CarouselManager.BUNDLE, "CarouselMessage")]
-    static SceneObject CarouselMessage()
+    internal static SceneObject CarouselMessage()
     {
         var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", Width, Height) };
         return Card(view, view.background, withPrice: false);
@@ -31,7 +31,7 @@ static class CarouselCards
 
     /// <summary>Coins for a short ad, which takes taps while an ad is ready.</summary>
     [Template(CarouselManager.BUNDLE, "CarouselWatchAd")]
-    static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
+    internal static SceneObject CarouselWatchAd() => Card(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", Width, Height), withPrice: false);
 
     /// <summary>
     /// The classic strip's small cards are tiles the size of a place's, laid out like one: the entry's picture centred where
@@ -45,17 +45,17 @@ static class CarouselCards
     const float PlacePillLine = 32;
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallOffer")]
-    static SceneObject CarouselSmallOffer() => Small(new CarouselItemView(), Kit.Picture("carousel_starter", SmallWidth, SmallPicture), withPrice: true);
+    internal static SceneObject CarouselSmallOffer() => Small(new CarouselItemView(), Kit.Picture("carousel_starter", SmallWidth, SmallPicture), withPrice: true);
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallPicture")]
-    static SceneObject CarouselSmallPicture()
+    internal static SceneObject CarouselSmallPicture()
     {
         var view = new CarouselItemDynamic { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
         return Small(view, view.background, withPrice: false, LookPill());
     }
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallMessage")]
-    static SceneObject CarouselSmallMessage()
+    internal static SceneObject CarouselSmallMessage()
     {
         var view = new CarouselItemInAppMessage { background = Kit.Picture("carousel_waiting", SmallWidth, SmallPicture) };
         return Small(view, view.background, withPrice: false, LookPill());
@@ -64,7 +64,7 @@ static class CarouselCards
     static SceneObject LookPill() => Kit.Pill(MainMenu_Context.view_place, Tone.Paper, Glyph.Eye).Named("Look");
 
     [Template(CarouselManager.BUNDLE, "CarouselSmallWatchAd")]
-    static SceneObject CarouselSmallWatchAd() =>
+    internal static SceneObject CarouselSmallWatchAd() =>
         Small(new CarouseWatchadsView(), Kit.Picture("carousel_watch_ad", SmallWidth, SmallPicture), withPrice: false);
 
     static SceneObject Small(CarouselItemView view, Image picture, bool withPrice, SceneObject? action = null)

@@ -45,7 +45,7 @@ public sealed class LTEDialogView : BaseDialog
     public void OnClickClose() => Hide();
 
     [Template("lte_dialog", nameof(Dialogs.LTEDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var view = new LTEDialogView();
         var details = Kit.Column(view._dayRemain, view._embeddedText.Wide(), view._tipText.Wide(), view._itemPanel);

@@ -100,7 +100,7 @@ public sealed class IAMCanvasDialog : BaseDialog
     }
 
     [Template("builtin_asset", nameof(Dialogs.IAMCanvas))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new IAMCanvasDialog();
         var picture = dialog._picture;

@@ -14,7 +14,7 @@ static class CharacterFigures
     ];
 
     [Template(Character.ASSET_BUNDLE_CHARACTER_RIG)]
-    static IEnumerable<Template> Rigs()
+    internal static IEnumerable<Template> Rigs()
     {
         foreach (var drawing in Drawings)
         {
@@ -24,7 +24,7 @@ static class CharacterFigures
     }
 
     [Template(Character.ASSET_BUNDLE_CHARACTER_AVATAR)]
-    static IEnumerable<Template> Avatars() => Drawings.Select(drawing => new Template(drawing, () => Avatar(drawing)));
+    internal static IEnumerable<Template> Avatars() => Drawings.Select(drawing => new Template(drawing, () => Avatar(drawing)));
 
     /// <summary>A bust that fills whatever holds it.</summary>
     static SceneObject Avatar(string drawing)

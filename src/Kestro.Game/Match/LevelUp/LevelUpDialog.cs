@@ -27,7 +27,7 @@ public sealed class LevelUpDialog : BaseDialog
     public override void OnBackKeyPressed() { }
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new LevelUpDialog();
         dialog.levelLabel.FontSize = 1.5f * TypeScale.Display;

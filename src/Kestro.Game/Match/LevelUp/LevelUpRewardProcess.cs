@@ -13,7 +13,7 @@ public sealed class LevelUpRewardProcess : SummaryProcessBase
     }
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var step = new LevelUpRewardProcess();
         return step.Page(Kit.Ribbon(TranslationKeys.MainGame_Context.summary_round_rewards), step.holder).Spaced(Gap.Huge);

@@ -20,7 +20,7 @@ partial class PhaseSummaryMultiplayerDialog
     Button btnNextPhase = null!;
 
     [Template("ingame_asset", nameof(Dialogs.PhaseSummaryMultiplayerDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PhaseSummaryMultiplayerDialog();
         dialog.movingController = SummaryContentMovingController.Build(dialog.expProcess);

@@ -12,7 +12,7 @@ partial class PhaseSummaryWaitingPopup
     WaitingPlayer opponentPlayerView = null!;
 
     [Template("ingame_asset", nameof(Dialogs.PhaseSummaryWaitingDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PhaseSummaryWaitingPopup { allowBackKey = false };
         var local = WaitingPlayer.Build();

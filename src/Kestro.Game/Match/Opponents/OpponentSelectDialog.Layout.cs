@@ -12,7 +12,7 @@ partial class OpponentSelectDialog
     Button _playButton = null!;
 
     [Template("mainmenu_asset", nameof(Dialogs.CharacterSelectDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new OpponentSelectDialog();
         dialog._playButton = Kit.PriceButton(dialog._price, dialog.OnPlayButtonClick, Dialog_Context.button_play);

@@ -13,7 +13,7 @@ partial class ScoreboardScrollView
     public ScoreboardPageItem pager = null!;
 
     [Template("ingame_asset", "Scoreboard")]
-    static SceneObject Build() => BuildBoard().Owner;
+    internal static SceneObject Build() => BuildBoard().Owner;
 
     public static ScoreboardScrollView BuildBoard()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestro.Match;
 
 partial class MatchCompleteDialog
@@ -20,11 +22,12 @@ partial class MatchCompleteDialog
     SceneObject opponentsPanel = null!;
     AvatarLoader avatarHolder = null!;
     Label _nextButtonText = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     Label txtButtonClose = null!;
     Button _buttonNext = null!;
 
     [Template(ASSET_BUNDLE_GROUP, nameof(Dialogs.MatchCompleteDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MatchCompleteDialog { motion = null };
         dialog.motion = dialog._motion;

@@ -70,7 +70,7 @@ public sealed class ResultDialog : BaseDialog
     }
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ResultDialog();
         dialog.panelRoot.With(dialog._rays.At(0, 100), dialog.myPlacePanel, dialog.placesPanel);

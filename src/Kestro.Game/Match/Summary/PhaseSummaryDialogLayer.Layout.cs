@@ -39,7 +39,7 @@ partial class PhaseSummaryDialogLayer
     Button btnNextPhaseByFree = null!;
 
     [Template(ASSET_BUNDLE_GROUP, nameof(Dialogs.PhaseSummaryDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PhaseSummaryDialogLayer();
         var root = Kit.Dialog(dialog, dialog.txtResult, DialogSize.Huge, null, dialog.BuildStage(), dialog.BuildFooter());

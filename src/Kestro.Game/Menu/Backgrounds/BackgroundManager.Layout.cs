@@ -8,7 +8,7 @@ partial class BackgroundManager
 
     /// <summary>The airfield, under clouds that sway slowly.</summary>
     [Template("mainmenu_asset", nameof(Modules.Scenes.BackGround))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var manager = new BackgroundManager { _maxDeep = 3, _maxHorizontal = 180, _maxVertical = 16 };
         manager._layers =

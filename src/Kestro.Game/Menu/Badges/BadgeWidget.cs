@@ -24,7 +24,7 @@ public sealed class BadgeWidget(SceneObject badgeImage, Animator animator) : Com
     public void SetAnimatorTime(float speed) => animator.Speed = speed;
 
     [Template(BadgeManager.BUNDLE_NAME, BadgeManager.ASSET_NAME)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var mark = Kit.Badge().At(0, 0);
         mark.Alert();

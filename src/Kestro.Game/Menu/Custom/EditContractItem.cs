@@ -42,11 +42,7 @@ public sealed class EditContractItem : InjectableMono, IPressHandler, IDragHandl
 
     public Phase? PhaseInfo => _phaseInfo;
 
-    public bool IsShowingEditOption => _isShowEditOption;
-
     public bool IsDragging => _isDragging;
-
-    public string PhaseText => _labelPhaseName.Text;
 
     public bool allowAddPhase
     {

@@ -78,7 +78,7 @@ public sealed class GameConfigurationDialog : BaseDialog
     }
 
     [Template("mainmenu_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new GameConfigurationDialog();
         var slots = SaveSlotPanel.Build();

@@ -27,8 +27,6 @@ public sealed class GameDetailConfigPanel : GameConfigurationPanel
 
     public CustomGameConfig CustomGameConfig => _gameData.GetGlobalData<CustomGameConfig>();
 
-    public CustomGameData WorkingCopy => _customGameData;
-
     public int CurrentSectionIndex => _currentSectionIndex;
 
     public bool IsNextEnabled => _buttonNext.Interactable;

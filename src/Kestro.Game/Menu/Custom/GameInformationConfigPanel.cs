@@ -28,10 +28,6 @@ public sealed class GameInformationConfigPanel : CustomGameSection
     int _currentThemeIndex;
     float _themeItemRectWidth = StripItemWidth;
 
-    public int CurrentThemeIndex => _currentThemeIndex;
-
-    public IReadOnlyList<string> ThemeBackgrounds => _themeBackgrounds;
-
     /// <summary>How much of the name's room is taken, shown at the field's end, as "5/12".</summary>
     public string NameCount => _nameCount.Text;
 

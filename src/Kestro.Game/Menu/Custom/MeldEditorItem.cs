@@ -46,8 +46,6 @@ public sealed class MeldEditorItem : InjectableMono
 
     public bool OffersPlaceholder => !removeDefaultMeld;
 
-    public IReadOnlyList<MeldConfig> MeldTable => meldConfigList;
-
     /// <summary>The kinds of meld that a custom phase may hold, in the carousel's order, with the lengths each may have.</summary>
     public static List<MeldConfig> BuildMeldTable(Func<MeldRequirementType, string> name) =>
     [

@@ -106,8 +106,6 @@ public sealed class SaveSlotPanel : GameConfigurationPanel, ISlotListOwner
 
     public IReadOnlyList<CustomGameSaveSlotItem> Items => _slotItems;
 
-    public bool IsDeleteMode => _isDeleteMode;
-
     public override void OnEnter(GameConfigurationDialog dialog, object? data)
     {
         _title.Text = Texts.Get(CustomGame_Context.my_custom_game);

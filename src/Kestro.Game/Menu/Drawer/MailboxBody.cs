@@ -7,7 +7,6 @@ public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPag
 {
     public const float MAILBOX_THRESHOLD = 70;
     public const string VIEW_NAME = "Inbox";
-    const int EmptyListRows = 5;
 
     [Inject] InboxManager _inboxManager = null!;
     [Inject] LocalizationManager _localization = null!;

@@ -56,7 +56,7 @@ public sealed class MultiplayerThemeDetail : BaseDialog
     }
 
     [Template(ASSET_BUNDLE_GROUP)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MultiplayerThemeDetail();
         dialog._avatarLoader = AvatarLoader.In(dialog._portrait);

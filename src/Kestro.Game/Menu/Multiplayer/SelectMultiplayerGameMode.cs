@@ -103,7 +103,7 @@ public sealed class SelectMultiplayerGameMode : BaseDialog
     }
 
     [Template("mainmenu_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SelectMultiplayerGameMode();
         dialog._gameModes = Kit.Column().Spaced(Gap.Small).Wide().Named("GameModes");

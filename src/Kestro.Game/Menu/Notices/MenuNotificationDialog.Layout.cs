@@ -12,7 +12,7 @@ partial class MenuNotificationDialog
     SceneObject _closeObject = null!;
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MenuNotificationDialog();
         var action = Kit.Primary(dialog._lblAction, dialog.OnActionClicked).Named("NoticeAction").Width(ActionWidth);

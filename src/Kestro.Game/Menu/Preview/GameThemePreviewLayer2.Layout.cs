@@ -40,7 +40,7 @@ partial class GameThemePreviewLayer2
 
     [Template(ASSET_BUNDLE_GROUP, nameof(Dialogs.GameThemePreviewLayer))]
     [Template(ASSET_BUNDLE_GROUP, nameof(Dialogs.GameThemePreviewLayer2))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new GameThemePreviewLayer2();
         dialog.phaseDetail.DragEvents.DragBegan += dialog.BeginDrag;

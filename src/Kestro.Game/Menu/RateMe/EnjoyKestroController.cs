@@ -65,7 +65,7 @@ public sealed class EnjoyKestroController : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.EnjoyItLayer))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new EnjoyKestroController();
         return Kit.Dialog(dialog, Dialog_Context.rateme_enjoy_title, DialogSize.Small, dialog.OnClickCloseButton,

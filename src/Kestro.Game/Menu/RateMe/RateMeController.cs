@@ -67,7 +67,7 @@ public sealed class RateMeController : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.RateMeLayer))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new RateMeController();
         return Kit.Dialog(dialog, MainMenu_Context.rate_me_title, DialogSize.Small, null,

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestro.Menu;
 
 /// <summary>
@@ -10,6 +12,7 @@ public sealed class RateMeTracking : InjectableMono, IGameEventHandler
     [Inject] GameData _gameData = null!;
 
     RateMeData? _rateData;
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the rating's state; nothing reads it yet")]
     RateMeConfig? _rateConfig;
 
     public void HandleEvent(int eventId, object? data)

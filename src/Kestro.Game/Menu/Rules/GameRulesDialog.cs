@@ -55,7 +55,7 @@ public sealed class GameRulesDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new GameRulesDialog();
         dialog.gameRuleText.FontSize = TextSize;

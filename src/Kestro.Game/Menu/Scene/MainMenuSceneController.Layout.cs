@@ -7,7 +7,7 @@ partial class MainMenuSceneController
     public const string MarkName = "MenuController";
 
     [Scene(Contexts.MainMenuScene)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         if (UsesClassicLayout)
             return BuildClassic();

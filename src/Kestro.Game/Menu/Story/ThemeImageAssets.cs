@@ -10,7 +10,7 @@ public sealed record ThemeImageAssets(Sprite bigImage, Sprite smallImage)
 
     /// <summary>The theme "Theme_Name" shows the art <c>portal_name</c> in both places.</summary>
     [TemplateFamily(ASSET_BUNDLE_GROUP, "Theme_", typeof(ThemeImageAssets))]
-    static Template? Of(string place) =>
+    internal static Template? Of(string place) =>
         Art.Find<Sprite>($"portal_{place.ToLowerInvariant()}") is { } picture
             ? new Template($"Theme_{place}", typeof(ThemeImageAssets), () => new ThemeImageAssets(picture, picture))
             : null;

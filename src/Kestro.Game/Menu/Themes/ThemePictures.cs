@@ -7,14 +7,14 @@ namespace Kestro.Menu;
 static class ThemePictures
 {
     [TemplateFamily("mainmenu_asset", "theme_portal_", typeof(Sprite))]
-    static Template? Portal(string place) => Sprite($"theme_portal_{place}", $"portal_{place}");
+    internal static Template? Portal(string place) => Sprite($"theme_portal_{place}", $"portal_{place}");
 
     [TemplateFamily("mainmenu_asset", "theme_place_", typeof(Sprite))]
-    static Template? Landscape(string place) => Sprite($"theme_place_{place}", $"place_{place}");
+    internal static Template? Landscape(string place) => Sprite($"theme_place_{place}", $"place_{place}");
 
     [TemplateFamily("mainmenu_asset", "theme_picture_")]
     [TemplateFamily("ingame_asset", "theme_picture_")]
-    static Template? Picture(string place) =>
+    internal static Template? Picture(string place) =>
         Art.Find<Sprite>($"portal_{place}") is { } art ? new Template($"theme_picture_{place}", () => Picture(place, art)) : null;
 
     static Template? Sprite(string name, string art) =>

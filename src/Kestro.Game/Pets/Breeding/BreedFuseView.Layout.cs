@@ -11,7 +11,7 @@ partial class BreedFuseView
     internal const float ShortageHeight = 32;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var view = new BreedFuseView
         {

@@ -31,8 +31,6 @@ public sealed class FamilyTreeView : Component
     /// <summary>The tree drawn last.</summary>
     public BinaryTree<string>? Tree => _binaryTree;
 
-    public bool HasParents => _hasParents;
-
     /// <summary>A view whose boxes and lines are made in <paramref name="container"/>, which is resized to the tree.</summary>
     public static FamilyTreeView Build(SceneObject container, Vector2 nodeSize, Vector2 spacing)
     {

@@ -24,7 +24,7 @@ public sealed class PetFamilyDetail : BasePetDetailView
     public BinaryTree<string>? Tree => _familyTreeView.Tree;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var content = new SceneObject("Tree").At(Place.Bottom);
         var page = new PetFamilyDetail

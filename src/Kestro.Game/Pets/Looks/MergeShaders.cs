@@ -10,7 +10,6 @@ namespace Kestro.Pets;
 public static class MergeShaders
 {
     public const string Prefix = "Merge/";
-    public const string MainTex = "_MainTex";
     public const string SecondTex = "_SecondTex";
     public const string ThirdTex = "_ThirdTex";
     public const string MaskTex = "_MaskTex";

@@ -43,8 +43,6 @@ public sealed partial class FilterPopup : Component
     /// <summary>The popup was closed: true when the filter was confirmed.</summary>
     public Action<bool>? OnClose;
 
-    public bool IsApplied => apply;
-
     public FilterPopup()
     {
         filters.AddRange([FilterByPrice, FilterByGeneration, FilterByTrait, FilterByColor, FilterByVisual, FilterByRarePart]);

@@ -41,7 +41,7 @@ partial class Marketplace
     const float SortDrop = Gap.Medium + 80 + Gap.Tiny;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Marketplace))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var page = new Marketplace
         {

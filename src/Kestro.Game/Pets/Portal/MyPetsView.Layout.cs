@@ -13,7 +13,7 @@ partial class MyPetsView
     Button _buttonArrowRight = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var page = new MyPetsView();
         page._scrollRect = Kit.ScrollRow().Centred();

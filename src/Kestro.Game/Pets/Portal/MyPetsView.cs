@@ -32,8 +32,6 @@ public sealed partial class MyPetsView : BasePetGateway
 
     public PetInformationGateway Information => _petInformationGateway;
 
-    public bool ShowsNoPet => _noPetGroup.ActiveSelf;
-
     public bool IsBuilding => _setup is { IsRunning: true };
 
     /// <summary>The word that the player has no pets comes in with the page, not after it.</summary>

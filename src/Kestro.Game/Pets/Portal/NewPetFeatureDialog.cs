@@ -34,7 +34,7 @@ public sealed class NewPetFeatureDialog : BaseDialog
     public SceneObject? Lifted => _lifted;
 
     [Template("common_asset", nameof(Dialogs.NewPetFeatureDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new NewPetFeatureDialog { showBlack = false };
         var card = Kit.Panel(

@@ -28,7 +28,7 @@ public sealed class PetInfoDialog : BaseDialog
     public PetInformationGateway Information => _petGateway;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.PetInfoDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PetInfoDialog();
         dialog._buyButton = Kit.Primary(BlockChain_Context.pet_price, dialog.OnBuyClick).Named("Buy").Width(420);

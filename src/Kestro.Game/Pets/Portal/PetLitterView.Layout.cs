@@ -10,7 +10,7 @@ partial class PetLitterView
     readonly PetCompanionView _companionView = PetCompanionView.Build();
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var page = new PetLitterView();
         var list = Kit.ScrollRow();

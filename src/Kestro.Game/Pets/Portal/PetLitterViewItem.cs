@@ -28,10 +28,6 @@ public sealed class PetLitterViewItem : InjectableMono
 
     public string TimeLeftText => _labelTimeLeft.Text;
 
-    public bool ShowsTimeLeft => _timeLeftGroup.ActiveSelf;
-
-    public bool IsWarning => _timeleftBg.Color == _timeLeftWarningColor;
-
     public static PetLitterViewItem Build()
     {
         var item = new PetLitterViewItem();

@@ -26,7 +26,7 @@ partial class PetPortalScreen
     ];
 
     [Template(ASSET_BUNDLE, nameof(Dialogs.PetScreen))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var screen = new PetPortalScreen();
         var pages = new SceneObject("Pages").Wide().Tall();

@@ -5,7 +5,7 @@ namespace Kestro.Pets;
 partial class PetInformationDialog
 {
     [Template("petscreen", "PetInfomationDialog")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PetInformationDialog();
         var portrait = Kit.Portrait(size: 224);

@@ -14,7 +14,7 @@ partial class PetSellDetail
 
     /// <summary>The page, as the information panel finds it among the portal's templates.</summary>
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(PetSellDetail))]
-    static SceneObject Template() => Build().Owner;
+    internal static SceneObject Template() => Build().Owner;
 
     public static PetSellDetail Build()
     {

@@ -31,7 +31,7 @@ public sealed class PetSoldDialog : BaseDialog
     public string Balance => _txtVendrelBankroll.Text;
 
     [Template("petscreen", nameof(Dialogs.PetSoldDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PetSoldDialog();
         var coin = Kit.Picture("vendrel_coin", 96);

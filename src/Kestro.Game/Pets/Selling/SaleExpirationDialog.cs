@@ -17,7 +17,7 @@ public sealed class SaleExpirationDialog : BaseDialog
     public string Content => txtContent.Text;
 
     [Template("petscreen", nameof(Dialogs.SellExpiryDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SaleExpirationDialog();
         var portrait = Kit.Portrait(size: 280);

@@ -9,7 +9,7 @@ partial class PetDailySpinWheel
     const int SpinTurns = 5;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var page = new PetDailySpinWheel { _countDownTime = Kit.Heading().Verbatim().Named("Countdown") };
         var holder = new SceneObject("Slots").Sized(WheelSize, WheelSize);

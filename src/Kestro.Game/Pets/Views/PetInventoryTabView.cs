@@ -49,8 +49,6 @@ public sealed class PetInventoryTabView : InjectableMono
 
     public bool IsEmpty => _isEmpty;
 
-    public bool IsLoading => _isLoading;
-
     public bool IsForSale => _tagForSell.ActiveSelf;
 
     public static PetInventoryTabView Build()

@@ -13,8 +13,6 @@ public sealed class PetTraitDetail : BasePetDetailView
         return page;
     }
 
-    public int RowCount => _rowContainer.Children.Count;
-
     public override void OnEnter(PetModel pet)
     {
         base.OnEnter(pet);

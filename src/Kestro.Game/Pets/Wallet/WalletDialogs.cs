@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Pets;
@@ -28,7 +29,7 @@ public sealed class WalletIntroScreen : BaseDialog
     [Inject] ModuleManager _modules = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletIntroScreen))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletIntroScreen();
         return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_intro,
@@ -55,7 +56,7 @@ public sealed class WalletIntroHelp : BaseDialog
     public bool ShowsOkay => btnOkay.Owner.ActiveSelf;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletIntroHelp))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletIntroHelp();
         dialog.pages = [.. new[] { BlockChain_Context.pet_wallet_help_1, BlockChain_Context.pet_wallet_help_2, BlockChain_Context.pet_wallet_help_3 }
@@ -97,12 +98,10 @@ public sealed class WalletInputAddress : BaseDialog
     readonly TextInput adressInputField = Kit.TextField(BlockChain_Context.pet_wallet_address);
     Button btnLink = null!;
 
-    public bool ShowsLink => btnLink.Owner.ActiveSelf;
-
     public string Address => adressInputField.Text;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletInputAddress))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletInputAddress();
         dialog.btnLink = Kit.Primary(BlockChain_Context.pet_wallet_link_now, dialog.OnLinkWallet).Named("Link");
@@ -136,7 +135,7 @@ public sealed class WalletLinking : BaseDialog
     [Inject] ModuleManager _modules = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletLinking))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletLinking();
         // No spinner: this game links nothing, so there is nothing to wait for, as the dialog says.
@@ -165,7 +164,7 @@ public sealed class WalletLinked : BaseDialog
     public Parameter? Shown => _parameter;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletLinked))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletLinked();
         dialog.addressInputField.Interactable = false;
@@ -195,7 +194,7 @@ public sealed class WalletNotInstalled : BaseDialog
     [Inject] ModuleManager _modules = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletNotInstalled))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletNotInstalled();
         return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_missing,
@@ -216,7 +215,7 @@ public sealed class DeactivationNotification : BaseDialog
     [Inject] ModuleManager _modules = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.DeactivationNotification))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DeactivationNotification();
         return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_deactivated,
@@ -236,7 +235,7 @@ public sealed class ReactivationDialog : BaseDialog
     SceneObject panelSuccess = null!;
 
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.ReactivationDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ReactivationDialog();
         dialog.panelWait = Kit.Column(Kit.Spinner(), Kit.Body(BlockChain_Context.pet_wallet_reactivating)).Spaced(Gap.Medium);
@@ -253,16 +252,11 @@ public sealed class WalletRegisterDialog : BaseDialog
 
     readonly TextInput _addressInput = Kit.TextField(BlockChain_Context.pet_wallet_address);
     readonly Label _error = Kit.Caption().Tinted(Palette.Coral);
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     bool _walletLinked;
 
-    public bool ShowsError => _error.Owner.ActiveSelf;
-
-    public string ErrorText => _error.Text;
-
-    public bool IsLinked => _walletLinked;
-
     [Template(PetPortalScreen.ASSET_BUNDLE, nameof(Dialogs.WalletRegisterDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new WalletRegisterDialog();
         return WalletHelp.Dialog(dialog, BlockChain_Context.pet_wallet_title, BlockChain_Context.pet_wallet_enter,

@@ -23,7 +23,7 @@ public sealed class WalletView : BasePetGateway
     public bool IsShown => _isShow;
 
     [Template(PetPortalScreen.ASSET_BUNDLE)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var page = new WalletView();
         page.addressInputField.Interactable = false;

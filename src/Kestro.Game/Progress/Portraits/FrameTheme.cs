@@ -36,7 +36,7 @@ public class FrameTheme(AvatarLoader avatarLoader, AvatarImageLoader avatarImage
     public void LoadAnim(CharacterAssets? characterAssets) => avatarLoader.CharacterAvatar?.LoadAnim(characterAssets);
 
     [Template(PlayerFrameManager.ASSET_BUNDLE_NAME)]
-    static IEnumerable<Template> Frames() => Drawings.Select(drawing => new Template(drawing, () => Build(drawing)));
+    internal static IEnumerable<Template> Frames() => Drawings.Select(drawing => new Template(drawing, () => Build(drawing)));
 
     static SceneObject Build(string drawing)
     {

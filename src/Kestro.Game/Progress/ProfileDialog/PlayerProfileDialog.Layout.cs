@@ -16,7 +16,7 @@ partial class PlayerProfileDialog
     Button _buttonClose = null!;
 
     [Template("mainmenu_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PlayerProfileDialog();
         var tabs = Kit.TabView(dialog._tabView,

@@ -4,10 +4,10 @@ namespace Kestro.Quests;
 static class CutsceneBackgrounds
 {
     [Template(CutsceneController.BUNDLE_NAME, "cutscene_airfield")]
-    static SceneObject Airfield() => Landscape("place_airfield");
+    internal static SceneObject Airfield() => Landscape("place_airfield");
 
     [Template(CutsceneController.BUNDLE_NAME, "cutscene_egypt")]
-    static SceneObject Egypt() => Landscape("place_egypt");
+    internal static SceneObject Egypt() => Landscape("place_egypt");
 
     static SceneObject Landscape(string art) =>
         Kit.Layer("Landscape", new StaticPicture { ReachesEdges = true },

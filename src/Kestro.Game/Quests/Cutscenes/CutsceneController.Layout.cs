@@ -4,7 +4,7 @@ namespace Kestro.Quests;
 partial class CutsceneController
 {
     [Template("common_asset", "CutSceneDialog")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var player = new CutsceneController { showBlack = false };
         player.canvasGroup = new CanvasGroup();

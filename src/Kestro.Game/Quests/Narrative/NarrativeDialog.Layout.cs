@@ -11,7 +11,7 @@ partial class NarrativeDialog
     const float PageButtonRoom = 64 + Gap.Small;
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new NarrativeDialog();
         var area = Kit.Narrative(PanelWidth - FigureSize - 2 * Gap.Huge, PanelHeight - 2 * Gap.Large);

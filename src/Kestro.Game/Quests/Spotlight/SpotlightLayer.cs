@@ -30,7 +30,7 @@ public sealed class SpotlightLayer : BaseSpotlight
     public void MoveSpotlightTo(Vector3 worldPosition, float duration) => _efx?.MoveTo(worldPosition, duration);
 
     [Template("ftue")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var layer = new SpotlightLayer { _efx = new SpotlightEffect { IsClone = true } };
         return Kit.Layer("SpotlightLayer", layer, new SceneObject("Spotlight", new SpotlightImage { RaycastTarget = false }, layer._efx).Cover());

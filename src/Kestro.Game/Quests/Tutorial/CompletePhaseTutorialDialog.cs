@@ -33,7 +33,7 @@ public sealed class CompletePhaseTutorialDialog : BaseDialog
     public override void OnBackKeyPressed() { }
 
     [Template("ftue")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new CompletePhaseTutorialDialog();
         var ok = Kit.Primary(Common_Context.ok, dialog.OnClickOkayButton).Named("YesButton");

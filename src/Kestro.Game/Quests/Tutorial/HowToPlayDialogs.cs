@@ -49,7 +49,7 @@ public class HowToPlayTutorialDialog : YesNoDialogBase
     }
 
     [Template("ftue")]
-    static SceneObject Build() => Assemble(new HowToPlayTutorialDialog());
+    internal static SceneObject Build() => Assemble(new HowToPlayTutorialDialog());
 
     protected static SceneObject Assemble(HowToPlayTutorialDialog dialog)
     {
@@ -70,5 +70,5 @@ public sealed class HowToPlayFlowC : HowToPlayTutorialDialog
     public void CloseDialog() => Hide();
 
     [Template("ftue")]
-    static SceneObject Build() => Assemble(new HowToPlayFlowC());
+    internal static new SceneObject Build() => Assemble(new HowToPlayFlowC());
 }

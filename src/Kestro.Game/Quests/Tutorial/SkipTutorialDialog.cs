@@ -70,7 +70,7 @@ public sealed class SkipTutorialDialog : YesNoDialogBase
     }
 
     [Template("ftue")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SkipTutorialDialog();
         var yes = Kit.Quiet(FTUE_Context.ftue_skip_yes, dialog.OnButtonYesClicked).Named("YesButton");

@@ -63,7 +63,7 @@ public sealed class TutorialDialog : BaseDialog
     public override void OnBackKeyPressed() { }
 
     [Template("ftue")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new TutorialDialog();
         dialog.characterHolder = new SceneObject("Character").Sized(260, 300);

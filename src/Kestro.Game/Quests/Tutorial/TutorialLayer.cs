@@ -82,7 +82,7 @@ public sealed class TutorialLayer : BaseDialog
         ?? _gameData.GetGlobalData<CharacterSet>().Find(name, true)?.GetAvatarTemplate(_assetManager);
 
     [Template("ftue", "Tutorial")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new TutorialLayer();
         dialog.characterHolder = new SceneObject("Character").Sized(260, 300).Hidden();

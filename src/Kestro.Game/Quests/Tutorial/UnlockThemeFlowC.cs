@@ -11,7 +11,7 @@ public sealed class UnlockThemeFlowC : BaseDialog
     public void OnClickOk() => Hide();
 
     [Template("ftue")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new UnlockThemeFlowC();
         return Kit.Dialog(dialog, FTUE_Context.unlock_title,

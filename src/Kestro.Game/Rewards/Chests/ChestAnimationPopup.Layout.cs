@@ -29,7 +29,7 @@ partial class ChestAnimationPopup
     }
 
     [Template("common_asset", nameof(ChestAnimationPopup))]
-    static SceneObject Build() => Build(new ChestAnimationPopup()).Owner;
+    internal static SceneObject Build() => Build(new ChestAnimationPopup()).Owner;
 
     public static ChestAnimationPopup Build(ChestAnimationPopup popup)
     {

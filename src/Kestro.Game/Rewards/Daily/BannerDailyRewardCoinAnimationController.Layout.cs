@@ -8,7 +8,7 @@ partial class BannerDailyRewardCoinAnimationController
 
     /// <summary>Coins that leave the banner in a fan of arcs towards the bank roll, up and to the right of it.</summary>
     [Template("mainmenu_asset", "BannerDailyRewardCoins")]
-    static SceneObject Build() => Build(new Vector3(640, 420, 0)).Owner;
+    internal static SceneObject Build() => Build(new Vector3(640, 420, 0)).Owner;
 
     public static BannerDailyRewardCoinAnimationController Build(Vector3 destination)
     {

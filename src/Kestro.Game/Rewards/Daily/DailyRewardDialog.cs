@@ -60,7 +60,7 @@ public sealed class DailyRewardDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DailyRewardDialog();
         dialog.buttonOk = Kit.Primary(TranslationKeys.Common_Context.ok, dialog.Close).Hidden();

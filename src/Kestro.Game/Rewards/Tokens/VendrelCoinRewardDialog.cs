@@ -23,7 +23,7 @@ public sealed class VendrelCoinRewardDialog : BaseDialog
     public float vendrelTotalCoin;
 
     [Template("common_asset", nameof(Dialogs.VendrelCoinRewardDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new VendrelCoinRewardDialog();
         var prize = Kit.Picture("vendrel_coin", 200);

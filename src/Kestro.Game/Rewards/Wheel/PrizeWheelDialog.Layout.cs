@@ -21,7 +21,7 @@ partial class PrizeWheelDialog
     readonly Label _retryNote = Kit.Caption(TranslationKeys.PrizeWheel_Context.respin_gives_up).Tinted(Palette.Paper);
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PrizeWheelDialog();
         (dialog._retryNote.OutlineColor, dialog._retryNote.OutlineWidth) = (Palette.Ink, 3);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kestro;
 /// <summary>A possible prize, as a slot of a wheel or a gift box shows it.</summary>
 public sealed record SpinItemData(string id, Sprite? sprite, bool owned, bool useCircleMask, bool showQuantity)
@@ -22,6 +23,7 @@ public sealed class SpinItem : Component
     /// <summary>The flight to the counter; without one the prize does not fly.</summary>
     public Func<FlyToBankroll>? flyToBankrollTemplate = () => new FlyToBankroll();
 
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     FlyToBankroll? flyToBankRoll;
 
     Image imageWithMask => circleMask.Picture;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Kestro;
 /// <summary>
 /// A ten-slot prize wheel. The winner is chosen before it turns; its clips turn the ring, call the speed and position steps
@@ -21,6 +22,7 @@ public sealed partial class SpinWheelController : InjectableMono
     public SpinWheelModel? spinWheelModel;
     public Action? OnSpinStoped;
 
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     List<SpinItemData> spinItemDatas = [];
     bool hasSpeedUp;
 

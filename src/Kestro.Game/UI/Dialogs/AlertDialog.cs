@@ -35,5 +35,5 @@ public class AlertDialog : BaseDialog
         Kit.Buttons(Kit.Primary(TranslationKeys.Common_Context.ok, OnButtonYesClicked)));
 
     [Template("common_asset", nameof(Core.Dialogs.ScheduleAlertDialog))]
-    static SceneObject Build() => new AlertDialog().Frame();
+    internal static SceneObject Build() => new AlertDialog().Frame();
 }

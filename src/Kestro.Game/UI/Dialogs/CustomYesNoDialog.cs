@@ -39,7 +39,7 @@ public sealed class CustomYesNoDialog : YesNoDialogBase
     protected override void OnNo() => Hide();
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new CustomYesNoDialog();
         return Kit.Dialog(dialog, dialog._nameText, DialogSize.Small, onClose: null,

@@ -15,7 +15,7 @@ public sealed class IconAlertDialog : AlertDialog
     }
 
     [Template("common_asset", nameof(Core.Dialogs.ScheduleIconAlertDialog))]
-    static SceneObject Build()
+    internal static new SceneObject Build()
     {
         var portrait = Kit.Portrait(size: 200);
         var dialog = new IconAlertDialog { _avatarLoader = new(portrait.Picture) { Backdrop = portrait.Backdrop } };

@@ -42,7 +42,7 @@ public class InGameSettings : SettingsDialog
     static void LeaveTable() => Scenes.Find<GameController>()?.OnButtonAbortGame();
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new InGameSettings { settingGameTableTalk = SettingGameTableTalk.Build() };
         var leave = Kit.Throttled(Tone.Coral, TranslationKeys.MainGame_Context.exit_to_menu, LeaveTable, Glyph.Exit);

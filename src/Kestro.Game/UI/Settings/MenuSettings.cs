@@ -20,7 +20,7 @@ public class MenuSettings : SettingsDialog
     public void OnRedeemClick() => _dialogMgr.Show(Dialogs.RedeemCodeDialog);
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MenuSettings();
         dialog.itemRedeem = Entry(

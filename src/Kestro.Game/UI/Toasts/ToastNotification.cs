@@ -28,7 +28,7 @@ public class ToastNotification : SlidingToast
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var toast = new ToastNotification();
         toast._slot = Kit.Row(toast._rewardIcon, toast._numberItem).Spaced(Gap.Tiny);

@@ -31,7 +31,7 @@ public class ToastNotificationImage : SlidingToast
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var toast = new ToastNotificationImage();
         toast._titleAndContent = Kit.Column(toast._title, toast._content).Spaced(4).Aligned(Place.Left);

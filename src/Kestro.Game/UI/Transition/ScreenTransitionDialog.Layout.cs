@@ -14,7 +14,7 @@ partial class ScreenTransitionDialog
     static readonly string[] Backs = ["card_back_sunset", "card_back_starlight", "card_back_airmail"];
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var curtain = new ScreenTransitionDialog();
         var spread = new SceneObject("Cards", curtain._randomizer,

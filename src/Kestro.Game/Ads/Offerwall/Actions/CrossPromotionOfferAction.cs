@@ -15,7 +15,6 @@ public sealed class CrossPromotionOfferAction : IASBaseAction
     [Inject] GameEventManager _gameEvent = null!;
 
     ActionCompleted? _callback;
-    string? _targetAppIOSId;
     string? _targetAppAndroidId;
     string? _rewardBundleId;
 
@@ -28,7 +27,6 @@ public sealed class CrossPromotionOfferAction : IASBaseAction
         _callback = completedCallback;
         Prefs.SetInt(ClickedKey, 1);
         Prefs.Save();
-        _targetAppIOSId = data.GetValueOrDefault("targetAppIOSId");
         _targetAppAndroidId = data.GetValueOrDefault("targetAppAndroidId");
         _rewardBundleId = data.GetValueOrDefault(OfferwallAdData.KEY_REWARD_BUNDLE_ID);
         if (data.TryGetValue("targetAppAndroidUrl", out var url))

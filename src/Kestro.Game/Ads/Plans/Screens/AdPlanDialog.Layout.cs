@@ -8,7 +8,7 @@ partial class AdPlanDialog
     const string PassesTab = "passes";
 
     [Template(AdPlanItemView.ASSET_BUNDLE, nameof(Dialogs.AdPlanDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new AdPlanDialog();
         var passes = new AdPlanTabView();

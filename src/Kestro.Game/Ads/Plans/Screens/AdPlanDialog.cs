@@ -25,8 +25,6 @@ public sealed partial class AdPlanDialog : BaseDialog
     Button btnClose = null!;
     AdPlanConfig? adPlanConfig;
 
-    public IReadOnlyDictionary<string, List<AdPlanModel>> TabPlans => tabPlanDict;
-
     public override void OnShow(object?[] args)
     {
         adPlanConfig = _gameData.GetGlobalData<AdPlanConfig>();

@@ -8,7 +8,7 @@ public sealed class AdPlanInfoDialog : BaseDialog
     public void OnHide() => Hide();
 
     [Template(AdPlanItemView.ASSET_BUNDLE, nameof(Dialogs.AdPlanInfoDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new AdPlanInfoDialog();
         return Kit.Dialog(dialog, AdPlan_Context.info_title, dialog.OnHide,

@@ -10,7 +10,7 @@ public sealed class DialogOfferFreePremium : YesNoDialogBase
     protected override void OnYes() => Hide();
 
     [Template("mainmenu_adplan", "DialogOfferPremium")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DialogOfferFreePremium();
         var yes = Kit.Primary(AdPlan_Context.see_gift, dialog.OnButtonYesClicked).Named("YesButton");
@@ -44,7 +44,7 @@ public sealed class DialogOfferPurchasePremium : YesNoDialogBase
     }
 
     [Template("mainmenu_adplan")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DialogOfferPurchasePremium();
         var yes = Kit.Primary(AdPlan_Context.see_passes, dialog.OnButtonYesClicked).Named("YesButton");

@@ -25,7 +25,7 @@ public sealed class DialogInboxClaimAllReward : YesNoDialogBase
     public List<RewardInfo> Rows { get; } = [];
 
     [Template("mainmenu_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DialogInboxClaimAllReward();
         dialog._list = Kit.ScrollList(dialog._rows).Height(TallestList).Wide();

@@ -27,7 +27,6 @@ public sealed partial class MissionBody : TabBody, IDrawerPage
     MissionSkipInfo _skipInfo = new();
     Job? attachJob;
     bool isMissionsDirty;
-    MenuDrawer? _drawer;
     MenuDrawerTabController? _controller;
 
     public string? FeatureItem => MissionManager.FeatureItem;
@@ -41,7 +40,7 @@ public sealed partial class MissionBody : TabBody, IDrawerPage
 
     static long Now => App.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
 
-    public void Attach(MenuDrawerTabController controller, MenuDrawer drawer) => (_controller, _drawer) = (controller, drawer);
+    public void Attach(MenuDrawerTabController controller, MenuDrawer drawer) => _controller = controller;
 
     public override void Init()
     {

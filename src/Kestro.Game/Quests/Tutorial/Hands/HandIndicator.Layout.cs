@@ -7,14 +7,14 @@ partial class HandIndicator
     protected const float Height = 150;
 
     [Template(Const.ASSET_BUNDLE, Const.HAND_INDICATOR_AB)]
-    static SceneObject BuildHand()
+    internal static SceneObject BuildHand()
     {
         var hand = new HandIndicator();
         return Build(hand, out _);
     }
 
     [Template(Const.ASSET_BUNDLE, Const.HAND_ANIMATION_INDICATOR_AB)]
-    static SceneObject BuildAnimatedHand()
+    internal static SceneObject BuildAnimatedHand()
     {
         var hand = new HandAnimIndicator();
         var tree = Build(hand, out var holder);

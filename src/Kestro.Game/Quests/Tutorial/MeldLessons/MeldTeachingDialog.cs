@@ -131,7 +131,7 @@ public sealed class MeldTeachingDialog : BaseDialog
     }
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MeldTeachingDialog
         {

@@ -73,7 +73,7 @@ public sealed class SimpleMeldTeachingDialog : BaseDialog
     }
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SimpleMeldTeachingDialog
         {

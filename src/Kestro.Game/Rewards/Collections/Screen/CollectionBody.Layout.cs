@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;
@@ -7,6 +8,7 @@ partial class CollectionBody
     Func<HeaderFilter> templateTabHeader = null!;
     SceneObject tabHeaderRoot = null!;
     ScrollView srollRect = null!;
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     SceneObject ViewPort = null!;
     SceneObject collectionGridTf = null!;
     Button btnWatchAd = null!;
@@ -21,8 +23,6 @@ partial class CollectionBody
     const float AdOfferWidth = 304;
 
     public ScrollView List => srollRect;
-
-    public Button WatchAdButton => btnWatchAd;
 
     public static CollectionBody Build()
     {

@@ -241,7 +241,7 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
         _curTabKey = keyTab;
         collectionIdPerTabs.TryAdd(keyTab, []);
         if (collectionIdPerTabs[keyTab].Count > 0)
-            SwitchViewOnly(keyTab);
+            SwitchViewOnly();
         else
             StartRoutine(UpdateCollectionContents(true));
         srollRect.VerticalPosition = 1;
@@ -253,7 +253,7 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
             CollectionViewDict.GetValueOrDefault(id)?.Owner.SetActive(false);
     }
 
-    void SwitchViewOnly(string keyTab) => StartRoutine(DoSwitchViewCoroutine());
+    void SwitchViewOnly() => StartRoutine(DoSwitchViewCoroutine());
 
     CollectionItemHandler? TutorialCard() => _selectedCollectionId == "" ? null : CollectionViewDict.GetValueOrDefault(_selectedCollectionId);
 

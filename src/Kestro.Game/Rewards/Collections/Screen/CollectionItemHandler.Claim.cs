@@ -1,4 +1,3 @@
-using Tamberlo.GameKit.Collection.Model;
 namespace Kestro;
 
 // A claim: coins fly from the coin bar to the button, the stamps count down, the chest flashes, and only then is anything
@@ -91,13 +90,13 @@ partial class CollectionItemHandler
         var source = new Source("collection", definition.Id);
         _playerStorage.AddItem(GameItemDatabase.CoinId, -definition.ClaimCost, source);
         mCollectionBody.TrackOnClickCollectBtn(definition.Id);
-        DoConsumingItem(collection, source);
+        DoConsumingItem(source);
         mCollectionBody.CompleteCollection(definition.Id, this);
         isComplete = true;
         CallLater(UnlockAfterGrant, () => ModuleManager.UnlockUI(LockKey));
     }
 
-    void DoConsumingItem(CollectionInventoryItemViewModel collection, Source source)
+    void DoConsumingItem(Source source)
     {
         foreach (var requirement in requirementItems)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Collection.Model;
@@ -34,6 +35,7 @@ public sealed partial class CollectionItemHandler : InjectableMono
     readonly Dictionary<string, CollectionRewardItemHandler> rewardItemDict = [];
     bool isShowingReward;
     string _tabKey = "";
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     HeaderFilter? _myTab;
     bool isChestReward;
 
@@ -41,13 +43,7 @@ public sealed partial class CollectionItemHandler : InjectableMono
 
     public bool IsFrameTab => _tabKey == "tab_frame";
 
-    public bool IsChestReward => isChestReward;
-
-    public bool IsShowingReward => isShowingReward;
-
     public IReadOnlyList<CollectionReqirementItemHandler> Requirements => requirementItems;
-
-    public IReadOnlyDictionary<string, CollectionRewardItemHandler> RewardItems => rewardItemDict;
 
     /// <summary>Which look the card has: in progress, claimable or finished.</summary>
     public string StateName => completedGroup.ActiveSelf ? "finished" : collectableButton.Owner.ActiveSelf ? "claimable" : "in progress";

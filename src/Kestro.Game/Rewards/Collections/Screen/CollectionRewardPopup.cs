@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Collection;
 using static Kestro.Content.TranslationKeys;
@@ -25,6 +26,7 @@ public sealed partial class CollectionRewardPopup : InjectableMono
     string _collectionId = "";
     List<Reward> _claimRewards = [];
     List<Reward> _rewards = [];
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     bool _isSandBox;
 
     public string Title => _title.Text;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kestro;
 
 /// <summary>Brightens every picture under it by one value, which a clip or code drives.</summary>
@@ -6,6 +8,7 @@ public sealed class ImageAdditiveGroup : Component
     public float AdditiveValue = -1;
     float _saveAdditive = -1;
     List<ImageAdditive> _additives = [];
+    [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     List<SkeletonAdditive> _additiveSkeletons = [];
 
     public float Saved => _saveAdditive;

@@ -18,7 +18,7 @@ static class IdleBench
 
     /// <summary>The first launch's question, over the airfield and its drifting clouds.</summary>
     [Bench("idle", RunsPrecompiled = true)]
-    static void Consent(Player player)
+    internal static void Consent(Player player)
     {
         var window = OpenWindow(player);
         player.StartGame(new GameStart { FirstLaunch = true });
@@ -28,7 +28,7 @@ static class IdleBench
 
     /// <summary>The map as a returning player meets it, with the day's pop-ups over it and its clouds and badges moving.</summary>
     [Bench("idle", RunsPrecompiled = true)]
-    static void Map(Player player)
+    internal static void Map(Player player)
     {
         var window = OpenWindow(player);
         player.StartGame(new GameStart { Campaigns = true });
@@ -38,7 +38,7 @@ static class IdleBench
 
     /// <summary>The table once the deal is over, waiting for the user to draw.</summary>
     [Bench("idle", RunsPrecompiled = true)]
-    static void Table(Player player)
+    internal static void Table(Player player)
     {
         var window = OpenWindow(player);
         player.StartGame();

@@ -8,7 +8,7 @@ namespace Kestro.Playtest.Gallery;
 static class ConfettiSheet
 {
     [Sheet("Confetti")]
-    static void Confetti(Player p)
+    internal static void Confetti(Player p)
     {
         p.StartGame();
         var result = new ResultDialogArgument { mine = new("KX_PORTRAIT_02", "You", 0) };

@@ -38,7 +38,7 @@ static class NewcomerJourneys
     /// which wait after the lesson for the first match, go on waiting over the relaunch instead of greeting it all at once.
     /// </summary>
     [Journey("newcomer-relaunch", Launches = 2)]
-    static void Relaunch(Player player)
+    internal static void Relaunch(Player player)
     {
         var start = new GameStart { Lesson = true, Campaigns = true, Notices = true, EventDialogs = true, PetFeature = true };
         if (player.Launch == 1)

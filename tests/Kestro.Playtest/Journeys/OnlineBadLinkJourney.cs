@@ -26,7 +26,7 @@ static partial class OnlineFriendsJourney
 
     /// <summary>It keeps to real time for many minutes, so it is run by name: <c>journey online-bad-link</c>.</summary>
     [Journey("online-bad-link", Devices = 2, IsInTests = false)]
-    static void OnlineBadLink(Player player)
+    internal static void OnlineBadLink(Player player)
     {
         ImpairedLine? line = null;
         var robot = player.Device == 1 ? Host(player)

@@ -84,7 +84,11 @@ static class NewPlayerOnlineJourney
         robot.PlayMatch();
         player.Picture("after the match");
         // What waited for the match's end greets the player at the map, one at a time, and then leaves the map be.
-        new GreetingWatch(player).AnswerGreetings();
+        var after = new GreetingWatch(player);
+        after.AnswerGreetings();
+        // "I know the rules" left the lesson, and this was the first match after it.
+        player.Check(after.Met.Contains(nameof(Kestro.Ads.DialogOfferFreePremium)),
+            $"the welcome hour without ad breaks is offered after the match ({string.Join(", ", after.Met)})");
         player.Check(player.Get<DialogManager>().TopDialog is null && Player.CanReach(Player.FindControl("PlayOnline")),
             "the map takes taps once its greetings are answered");
     }

@@ -11,6 +11,7 @@ namespace Kestro.Playtest;
 static class TutorialSkipJourney
 {
     const string Lesson = BootSceneController.RouteCQuest;
+    const string AdPlanWelcome = "AdPlan_Welcome";
 
     [Journey("tutorial-skip", Launches = 4)]
     internal static void Skip(Player player)
@@ -35,10 +36,14 @@ static class TutorialSkipJourney
         player.Check(!Kestro.Platform.AnalyticsSink.Read().Any(line => line.name == "tutorial_completed"), "a lesson left early is not reported complete");
     }
 
-    /// <summary>Lets the next launch meet the lesson again, on the same profile.</summary>
+    /// <summary>
+    /// Lets the next launch meet the lesson again, on the same profile, as a new player: the welcome hour that the last
+    /// launch's lesson set waiting would otherwise take this lesson for the match after it.
+    /// </summary>
     static Action<GameData> LessonAgain(Player player) => data =>
     {
         data.GetProfileData<QuestInventory>().Reset();
+        player.Get<QuestManager>().StopFSMImmediately(AdPlanWelcome);
         player.Get<QuestManager>().ActiveQuest(Lesson);
     };
 
@@ -69,6 +74,10 @@ static class TutorialSkipJourney
         player.CheckEqual(0, Pointers());
         player.Check(player.Get<DialogManager>().TopDialog is null, "no dialog or backdrop is left");
         player.Check(!player.Get<FTUEManager>().IsFirstTimePlay, "the lesson's restrictions are off");
+        // The welcome hour is a new player's, whether or not they sat through the lesson (every way out ends alike; the
+        // later launches replay the lesson on a profile that has had its hour).
+        if (player.Launch == 1)
+            player.Check(player.Get<QuestManager>().IsActiveQuest(AdPlanWelcome), "the hour without ad breaks waits for the next match");
         // Each launch has met the lesson again on the same profile.
         TutorialJourney.CheckStatistics(player, rounds: player.Launch);
         player.Picture("map");

@@ -125,13 +125,18 @@ public sealed class PortalTests : ModuleTest
     }
 
     [Fact]
-    public void AFailedLitterRequestShowsTheConnectionDialogAndTheEmptyPage()
+    public void AFailedLitterRequestShowsTheConnectionDialogAndSaysThatTheLittersNeedTheServer()
     {
         _api.Answers.Enqueue(new(ResultCode.FAILURE, null));
         ModuleManager.Show(Dialogs.PetScreen);
         RunUntil(() => Scenes.Find<PetPortalScreen>() is { CurrentPageNum: >= 0, IsSwitchLocked: false } && Scenes.Find<DialogLayer>() is not null);
         var page = (PetLitterView)Scenes.Find<PetPortalScreen>()!.GetPage(PetPortalScreen.LittersPage)!;
-        Assert.True(page.ShowsNoLitter);
+        // Litters never received are not "no litters just now".
+        Assert.False(page.ShowsNoLitter);
+        Assert.True(page.ShowsUnreached);
+
+        page.SetupView([Spring()], []);
+        Assert.False(page.ShowsUnreached);
     }
 
     PetCompanionView OpenStore(PetPortalScreen portal, MasterEvent litter, List<PurchaseRecord> records)

@@ -29,11 +29,15 @@ public sealed partial class PetLitterView : BasePetGateway
 
     public bool ShowsNoLitter => _noPetGroup.ActiveSelf;
 
+    /// <summary>The litters could not be read from the server, and the page says that they need it.</summary>
+    public bool ShowsUnreached => _unreachedGroup.ActiveSelf;
+
     public override void OnShow()
     {
         _itemPanel.DestroyChildren();
         _petLitterViewItems.Clear();
         _noPetGroup.SetActive(false);
+        _unreachedGroup.SetActive(false);
         _isClosing = false;
         var request = ++_request;
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_show);
@@ -49,6 +53,8 @@ public sealed partial class PetLitterView : BasePetGateway
             }
 
             SetupView([], []);
+            _noPetGroup.SetActive(false);
+            _unreachedGroup.SetActive(true);
             if (!_isClosing)
                 ShowConnectionError();
         });
@@ -70,6 +76,7 @@ public sealed partial class PetLitterView : BasePetGateway
     {
         _itemPanel.DestroyChildren();
         _petLitterViewItems.Clear();
+        _unreachedGroup.SetActive(false);
         _petLitterEvents = events;
         _petPurchaseRecords = records;
         if (events.Count == 0)

@@ -22,6 +22,15 @@ public class ActionWaitEnterGame : FrameWaitAction
     protected override bool IsMet() => MarkRef.Find(GameView.MarkName)?.Get<GameView>() is { HasMatch: true };
 }
 
+/// <summary>
+/// Waits until no table holds a match: a quest started at the table's end waits for it to go, so that the table it
+/// was started at is not taken for the next one.
+/// </summary>
+public class ActionWaitLeaveGame : FrameWaitAction
+{
+    protected override bool IsMet() => MarkRef.Find(GameView.MarkName)?.Get<GameView>() is not { HasMatch: true };
+}
+
 /// <summary>Waits for the main menu.</summary>
 public class ActionWaitEnterMenu : FrameWaitAction
 {

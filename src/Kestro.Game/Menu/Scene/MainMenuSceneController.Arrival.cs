@@ -37,6 +37,7 @@ partial class MainMenuSceneController
     const string FirstVisitItem = "feature_first_time_enter_menu";
     const float SettleTime = 0.2f;
     const float DialogPollTime = 0.3f;
+    const float QuietTime = 0.6f;
 
     /// <summary>The menu's own full-screen dialogs, and the settings: the arrival's notices wait until none is open.</summary>
     static readonly int[] menuDialogs =
@@ -95,7 +96,7 @@ partial class MainMenuSceneController
         QueueHolding(EventDialogJob, -5, _lteManager.CheckShowDialog);
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
-        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceGone(job, () => menuDialogs.Any(Showing))));
+        QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceQuiet(job, () => menuDialogs.Any(Showing))));
         QueueStoppedMatchNotice();
         QueueSignedInNotice();
         QueueFreshServerNotice();
@@ -113,6 +114,23 @@ partial class MainMenuSceneController
 
     /// <summary>A dialog asked for is made a frame later at the soonest: until then it is waiting, and already counts as shown.</summary>
     bool Showing(int dialog) => _module.IsPresenting(dialog) || _module.IsWaiting(dialog);
+
+    /// <summary>
+    /// The notices that follow wait for a moment in which the player is not at work: no menu dialog open, and the pointer
+    /// neither pressed nor let go for a while, so that one never opens under a tap meant for what lay there (the tap that
+    /// closed a hint, the next one on PLAY).
+    /// </summary>
+    IEnumerator FinishOnceQuiet(Job job, Func<bool> showing)
+    {
+        var quiet = 0f;
+        while (quiet < QuietTime)
+        {
+            yield return Wait.NextFrame;
+            var busy = showing() || Input.IsHeld(PointerButton.Left) || Input.WasReleased(PointerButton.Left);
+            quiet = busy ? 0 : quiet + Time.Delta;
+        }
+        job.Finish();
+    }
 
     IEnumerator FinishOnceGone(Job job, Func<bool> showing)
     {

@@ -16,17 +16,16 @@ static class TableLooksSheet
         p.WaitUntil(() => robot.Match.State == robot.Match.PlayingState && robot.IsUsersMove, what: "the card drawn");
         robot.WaitUntilSettled();
         p.Wait(1);
-        var label = robot.Table.UserView.CardCollectionOnMelds[0]._textRequirementOutline!;
-        var x = Player.ScreenCenterOf(label.Owner).X;
+        var meld = robot.Table.UserView.CardCollectionOnMelds[0];
+        var x = Player.ScreenCenterOf(meld._requirementTag!).X;
         var under = robot.Table.UserView.CardCollectionOnHand.CardViewList.MinBy(card => Math.Abs(Player.ScreenCenterOf(card.Owner).X - x))!;
         p.Hover(under.Owner);
         p.Wait(0.5f);
         var lifted = Scenes.FindAll<CardView>().Single(card => card.IsHovered);
         p.Picture("lifted card 1280x720", 1280, 720);
-        // The label is drawn in front of the card that rises over it, and so stays readable.
-        var order = DrawOrder.FrontToBack().ToArray().Select(entry => entry.Object).ToList();
-        var labelAt = order.IndexOf(label.Owner);
-        var cardAt = order.FindIndex(thing => thing.IsUnder(lifted.Owner));
-        p.Check(labelAt >= 0 && labelAt < cardAt, $"\"{label.Text}\" stands in front of the lifted card ({labelAt} before {cardAt})");
+        // The meld's name makes way for the card that rises into it: neither covers what the other says.
+        var covers = LiftedCardSight.Covers(lifted, meld).ToList();
+        p.Check(LiftedCardSight.IsBelow(lifted, meld) && covers.Count == 0,
+            $"the lifted {lifted.Card.Number}, below \"{meld._textRequirementOutline!.Text}\", and the name both in view, but {string.Join("; ", covers)}");
     }
 }

@@ -26,44 +26,40 @@ static class SeatInputJourney
         robot.Lay(rival.Player, [9, 9], [6, 7, 8]);
         var hand = robot.Deal(robot.User, 2, 2, 2, 4, 5, 6, 9, 9, Wild, Skip, 12);
 
-        LiftOverTheSlotNames(p, robot);
+        LiftUnderTheSlotNames(p, robot);
         BuildPhase(p, robot, rival, hand);
         Hit(p, robot, rival, hand);
         SkipOverTheMelds(p, robot, rival, hand[9]);
         Freeze(p, robot);
     }
 
-    /// <summary>A card of the hand that the pointer lifts rises in front of the slot's name above it, which hid its number.</summary>
-    static void LiftOverTheSlotNames(Player p, TableRobot robot)
+    /// <summary>
+    /// A card of the hand that the pointer lifts under a slot's name shows its number, which the name once hid (the guided
+    /// match's last card under SET OF 4), and leaves the name's words in view; the name is back in its place afterwards.
+    /// </summary>
+    static void LiftUnderTheSlotNames(Player p, TableRobot robot)
     {
         var own = robot.Table.UserView;
-        var names = own.CardCollectionOnMelds.Select(slot => slot._requirementTag).OfType<SceneObject>()
-            .Where(name => name.ActiveInHierarchy).ToList();
+        var slots = own.CardCollectionOnMelds.Where(slot => slot._requirementTag is { ActiveInHierarchy: true }).ToList();
+        var places = slots.Select(slot => slot._requirementTag!.WorldRect).ToList();
         var lifts = 0;
         foreach (var card in own.CardCollectionOnHand.CardViewList.ToList())
         {
             p.MoveTo(Player.PointOn(card.Owner) ?? Player.ScreenCenterOf(card.Owner));
             p.Wait(0.4f);
-            var face = Drawn(card.CardRenderer.Owner);
-            foreach (var name in names.Where(name => Drawn(name).Overlaps(face)))
+            foreach (var slot in slots.Where(slot => LiftedCardSight.IsBelow(card, slot)))
             {
-                var tag = Drawn(name);
-                var shared = new Vector2((Math.Max(face.Left, tag.Left) + Math.Min(face.Right, tag.Right)) / 2,
-                    (Math.Max(face.Bottom, tag.Bottom) + Math.Min(face.Top, tag.Top)) / 2);
-                var front = DrawOrder.FrontToBack().ToArray().First(entry =>
-                    entry is { Graphic: { Enabled: true, Alpha: > 0 }, Alpha: > 0 } && entry.Object.WorldRect.Contains(shared)).Object;
-                p.Check(front.IsUnder(card.Owner), $"the lifted {card.Card.Number} is in front of the slot's name, not {front.Path}");
+                var covers = LiftedCardSight.Covers(card, slot).ToList();
+                p.Check(covers.Count == 0, $"the lifted {card.Card.Number} and \"{slot._textRequirementOutline!.Text}\" both in view, "
+                    + $"but {string.Join("; ", covers)}");
                 lifts++;
             }
         }
-        p.Check(lifts > 0, "some card of the hand rises into a slot's name");
+        p.Check(lifts > 0, "some card of the hand rises under a slot's name");
         p.MoveTo(Vector2.Zero);
+        p.Wait(0.4f);
+        p.Check(slots.Select(slot => slot._requirementTag!.WorldRect).SequenceEqual(places), "the slots' names are back where they were");
     }
-
-    static Rect Drawn(SceneObject piece) => DrawOrder.FrontToBack().ToArray()
-        .Where(entry => entry is { Graphic.Enabled: true, Alpha: > 0 } && entry.Object.IsUnder(piece))
-        .Select(entry => entry.Object.WorldRect)
-        .Aggregate((a, b) => new Rect(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max) - Vector2.Min(a.Min, b.Min)));
 
     static void BuildPhase(Player p, TableRobot robot, PlayerUIView rival, List<Card> hand)
     {

@@ -29,6 +29,9 @@ public sealed partial class CardView : Component
     /// <summary>The order at rest; a card in the air or on the pointer is drawn above it.</summary>
     public int CurrentOrder => _order;
 
+    /// <summary>On its way between two places, as a card that is drawn or dropped.</summary>
+    internal bool IsAirborne => _isAirborne;
+
     public bool IsBack
     {
         get => CardRenderer.CardRenderer is { IsBack: true };

@@ -92,8 +92,8 @@ public static class CardCollectionTemplate
         {
             view.EmptyCardsView = EmptyCardsListView.Build();
             view.CardContainer.With(view.EmptyCardsView);
-            // Astride the slot's lower edge, in front of the cards: a card of the hand that the pointer lifts rises behind it,
-            // and the meld still says what it wants.
+            // Astride the slot's lower edge, in front of the cards; a card of the hand that the pointer lifts with its number
+            // into it pushes it up, so that the meld still says what it wants and the card still shows its number.
             view._requirementTag = Kit.Pill(view._textRequirementOutline, Tone.Paper)
                 .With(new SortingGroup { SortingOrder = CardOrder.Labels }).At(Place.Bottom, 0, -26);
             view.Owner.With(view._requirementTag);

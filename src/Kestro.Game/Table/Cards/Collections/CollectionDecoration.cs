@@ -6,8 +6,12 @@ sealed class CollectionDecoration(CardCollectionView view)
 {
     const float TurnFadeTime = 0.3f;
 
+    /// <summary>What a meld's name keeps between its lower edge and a card of the hand lifted into it, in the slot's pixels.</summary>
+    const float TagClearance = 4;
+
     int _shownCount = -1;
     bool _areCardsDrawn = true;
+    float? _tagRestY;
 
     public bool IsShowingEnds =>
         Array.Exists([view._imgHighLightFirst, view._imgHighLightLast, view._leftHitButton, view._rightHitButton], mark => mark is { Owner.ActiveSelf: true });
@@ -105,6 +109,34 @@ sealed class CollectionDecoration(CardCollectionView view)
         view.EmptyCardsView?.SetDrawn(view.CardViewList.Count < view.EmptyCardsView.Count);
         if (!view.IsAligningFan)
             FitIndexes();
+        KeepTagOverLiftedCards();
+    }
+
+    /// <summary>
+    /// The name of one of the user's melds sits astride the slot's lower edge, just over the hand, in front of its cards. A card
+    /// that the pointer lifts with its number into it pushes it up ahead of its top edge, and it settles back as the card does:
+    /// the card's number and the meld's name both stay in view. A card that rises only with its other side under the name
+    /// passes behind it.
+    /// </summary>
+    void KeepTagOverLiftedCards()
+    {
+        if (view._requirementTag is not { ActiveInHierarchy: true } tag || view.playerUIView?.CardCollectionOnHand is not { } hand)
+            return;
+        var restY = _tagRestY ??= tag.AnchoredPosition.Y;
+        var rest = new Rect(tag.Rect.Min + tag.LocalPosition.XY() + new Vector2(0, restY - tag.AnchoredPosition.Y), tag.Rect.Size);
+        var rise = 0f;
+        foreach (var card in hand.CardViewList)
+        {
+            if (card.IsDragging || card.IsAirborne || card.CardRenderer.CardRenderer is not { } picture)
+                continue;
+            var (face, number) = (picture.DrawnRect, CardArt.IndexPatch);
+            var across = face.Width / CardArt.Width;
+            var left = view.Owner.WorldToLocal(new Vector3(face.Left + number.Left * across, face.Top, 0));
+            var right = view.Owner.WorldToLocal(new Vector3(face.Left + number.Right * across, face.Top, 0));
+            if (right.X > rest.Left && left.X < rest.Right)
+                rise = Math.Max(rise, Math.Max(left.Y, right.Y) + TagClearance - rest.Bottom);
+        }
+        tag.AnchoredPosition = tag.AnchoredPosition with { Y = restY + rise };
     }
 
     void FitIndexes()

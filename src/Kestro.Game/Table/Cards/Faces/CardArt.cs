@@ -19,6 +19,9 @@ public static class CardArt
     /// <summary>The strip that is enough for a number of one digit.</summary>
     public const float DigitWidth = 68;
 
+    /// <summary>Where a face prints its number, in the card's pixels right and down from its top left corner.</summary>
+    public static Rect IndexPatch => new(8, 10, IndexWidth, 72);
+
     const int HighestNumber = 12;
     const float IndexSize = 84;
     const float IndexLeft = 13;

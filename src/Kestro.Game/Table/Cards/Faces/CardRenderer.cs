@@ -24,6 +24,9 @@ public sealed class CardRenderer : Component
 
     public Sprite? Face => _cardHybridMain.Sprite;
 
+    /// <summary>Where the card itself is drawn now, in the world, without its shadow and glow.</summary>
+    public Rect DrawnRect => _cardHybridMain.Owner.WorldRect;
+
     public bool IsBack
     {
         get;

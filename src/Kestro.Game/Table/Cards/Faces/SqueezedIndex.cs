@@ -13,7 +13,7 @@ public sealed class SqueezedIndex : Component
     {
         var index = new SqueezedIndex();
         _ = new SceneObject("Index", index,
-            index._patch.Sized(CardArt.IndexWidth, 72).At(Place.TopLeft, 8, 10),
+            index._patch.Sized(CardArt.IndexPatch.Width, CardArt.IndexPatch.Height).At(Place.TopLeft, CardArt.IndexPatch.X, CardArt.IndexPatch.Y),
             index._number.Sized(CardArt.IndexWidth).At(Place.TopLeft, 0, Margin));
         return index.Sized(CardArt.Width, CardArt.Height).Hidden();
     }

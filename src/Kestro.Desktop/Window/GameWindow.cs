@@ -21,8 +21,9 @@ public sealed class GameWindow : IDisposable
     static readonly TimeSpan MinimisedNap = TimeSpan.FromMilliseconds(50);
 
     /// <summary>
-    /// A frame that looks like the latest is shown by leaving the window as it is, but drawn anew this often all the same:
-    /// a window that covered this one may have left its mark, which the window is not told of.
+    /// A frame that looks like the latest is shown by leaving the window as it is, and one that changed in part is drawn
+    /// only there, but the whole is drawn anew this often all the same: a window that covered this one may have left its
+    /// mark, which the window is not told of.
     /// </summary>
     static readonly TimeSpan StillRedrawBeat = TimeSpan.FromSeconds(1);
 
@@ -38,6 +39,7 @@ public sealed class GameWindow : IDisposable
     readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
     readonly Stopwatch _sinceResize = new();
     readonly Stopwatch _sinceDrawn = new();
+    readonly Stopwatch _sinceWhole = new();
     bool _wasFocused;
     readonly bool _paced;
 
@@ -53,6 +55,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Whether the latest frame was drawn, and not left on screen as the one before it, which it looked like.</summary>
     public bool WasLastFrameDrawn { get; private set; }
+
+    /// <summary>The share of the window that the latest frame drew anew, from 0 to 1.</summary>
+    public double LastDrawnShare { get; private set; }
 
     /// <summary>What the latest frame asked of the graphics driver, in a window opened to count it; else nothing.</summary>
     public DriverFrame LastDriverFrame { get; private set; }
@@ -180,10 +185,13 @@ public sealed class GameWindow : IDisposable
         var start = Stopwatch.GetTimestamp();
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         var mayRepeat = _sinceDrawn.IsRunning && _sinceDrawn.Elapsed < StillRedrawBeat && !_surface.IsWarming;
+        if (!_sinceWhole.IsRunning || _sinceWhole.Elapsed >= StillRedrawBeat)
+            Renderer.ForgetLatestFrame();
         if (draw is null && !isResizing && Renderer.RepeatsLatestFrame(viewport.WindowWidth, viewport.WindowHeight, mayRepeat))
         {
             // The window still shows it.
             WasLastFrameDrawn = false;
+            LastDrawnShare = 0;
             LastDriverFrame = default;
             LastDrawParts = (Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.Zero);
             return;
@@ -193,9 +201,19 @@ public sealed class GameWindow : IDisposable
         WasLastFrameDrawn = true;
         var canvas = _surface.Begin(viewport, warms: draw is null);
         if (draw is null)
-            Renderer.Draw(canvas, viewport.WindowWidth, viewport.WindowHeight, isResizing, isLive: true);
+        {
+            var (drawn, onWindow) = Renderer.DrawChanged(_surface.Kept, viewport.WindowWidth, viewport.WindowHeight, isResizing, canvas);
+            LastDrawnShare = drawn / ((double)viewport.WindowWidth * viewport.WindowHeight);
+            if (LastDrawnShare >= 1)
+                _sinceWhole.Restart();
+            if (!onWindow)
+                _surface.ShowKept();
+        }
         else
+        {
+            LastDrawnShare = 1;
             draw(canvas);
+        }
         var staged = Stopwatch.GetTimestamp();
         _surface.End();
         var flushed = Stopwatch.GetTimestamp();

@@ -37,14 +37,27 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 
     SKSurface? _surface;
     SKCanvas _canvas = null!;
+
+    /// <summary>
+    /// The stage as the window shows it, kept on the graphics card from frame to frame: a frame is drawn on it only where it
+    /// changed, and then copied whole to the window, whose own buffer holds nothing once it is swapped.
+    /// </summary>
+    SKSurface? _kept;
     Viewport _viewport;
+
+    /// <summary>Where the stage is drawn, to be shown by <see cref="ShowKept"/>.</summary>
+    public SKCanvas Kept => _kept!.Canvas;
 
     /// <param name="warms">The frame draws the stage, which covers whatever the shader programs' warm-up draws first.</param>
     public SKCanvas Begin(Viewport viewport, bool warms)
     {
         _context.ResetContext();
         if (viewport != _viewport)
+        {
             Resize(viewport);
+            // The kept picture is new, and holds nothing yet.
+            Renderer.ForgetLatestFrame();
+        }
         // The kinds kept for later wait for the menu, and then keep off the frames in which a screen opens.
         var isOpening = Renderer.IsScreenOpening;
         if (warms)
@@ -54,6 +67,13 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
 
     /// <summary>Whether the shader programs' warm-up would draw in the next frame, which must then be drawn.</summary>
     public bool IsWarming => _warmUp.HasNext(Renderer.HasStarted && !Renderer.IsScreenOpening);
+
+    /// <summary>Copies the kept stage over all of the window.</summary>
+    public void ShowKept()
+    {
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
+        _canvas.DrawSurface(_kept, 0, 0, paint);
+    }
 
     public void End()
     {
@@ -81,6 +101,7 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
     public void Dispose()
     {
         _surface?.Dispose();
+        _kept?.Dispose();
         _warmUp.Dispose();
         _context.Dispose();
     }
@@ -100,6 +121,10 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
         _surface?.Dispose();
         _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         _canvas = _surface.Canvas;
+        _kept?.Dispose();
+        var keptInfo = new SKImageInfo(viewport.WindowWidth, viewport.WindowHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        _kept = SKSurface.Create(_context, budgeted: false, keptInfo, sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null, shouldCreateWithMips: false)
+            ?? throw new StartupException("Kestro cannot draw on this display: it has no room for the window's picture.");
         _viewport = viewport;
     }
 }

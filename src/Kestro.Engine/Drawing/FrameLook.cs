@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Kestro.Engine;
 
 /// <summary>
@@ -9,6 +11,9 @@ namespace Kestro.Engine;
 /// What drifts slowly (clouds, a badge that swells) is drawn anew once it has gone half a window pixel from where the
 /// window shows it, or faded half a step of a colour's 256: a frame in between differs from the one shown by less than
 /// the screen can show.
+/// A window that keeps its picture between frames draws only where the frame differs from the one it keeps: the union of
+/// where each graphic that changed was drawn and where it is drawn now. Where a graphic is drawn is taken down when it
+/// changes, and stands while it stays as it is.
 /// </remarks>
 sealed class FrameLook
 {
@@ -18,11 +23,23 @@ sealed class FrameLook
     /// <summary>How much a fade may have changed from what the window shows: half a step of 256.</summary>
     const float FadeDrift = 0.5f / 255;
 
+    /// <summary>How many graphics that stay as they are may be measured in a frame, where it is not known where they are drawn.</summary>
+    const int StillMeasuredAFrame = 24;
+
+    /// <summary>How many graphics that changed may be measured in a frame: where more changed, all of it is drawn.</summary>
+    const int ChangedMeasuredAFrame = 32;
+
+    readonly ChangedAreas _changed = new();
     List<Part> _shown = [];
     List<Part> _next = [];
     (int Width, int Height, int Quality, Rect View) _shownWindow, _nextWindow;
     bool _isShownWhole;
     bool _isNextTold;
+
+    /// <summary>Where each graphic of the frame shown was drawn, in window pixels, where that was taken down.</summary>
+    Dictionary<object, (Part Part, SKRectI Drawn)> _shownDrawn = new(ReferenceEqualityComparer.Instance);
+    Dictionary<object, (Part Part, SKRectI Drawn)> _nextDrawn = new(ReferenceEqualityComparer.Instance);
+    bool _isNextMeasured;
 
     /// <summary>Takes down what this frame would show.</summary>
     /// <param name="pixelsPerUnit">Window pixels to a unit of the world.</param>
@@ -31,30 +48,106 @@ sealed class FrameLook
     {
         _next.Clear();
         _isNextTold = false;
+        _isNextMeasured = false;
         Enclosure? enclosure = null;
-        foreach (var entry in entries)
+        var enclosing = 0;
+        var anyMoves = false;
+        for (var index = 0; index < entries.Length; index++)
         {
-            if (entry.Graphic!.Appearance is not { } appearance)
-            {
-                // It moves by itself: no two frames are known to be alike.
-                return false;
-            }
-
+            var entry = entries[index];
+            // What moves by itself is never known to look as it did.
+            var appearance = entry.Graphic!.Appearance;
+            anyMoves |= appearance is null;
             if (entry.Enclosure != enclosure)
             {
                 enclosure = entry.Enclosure;
+                var chain = new HashCode();
                 for (var outer = enclosure; outer is not null; outer = outer.Outer)
-                    _next.Add(new Part(outer, outer.Appearance, 1, outer.Owner.WorldMatrix, outer.Owner.Rect));
+                {
+                    var part = new Part(outer, outer.Appearance, 1, outer.Owner.WorldMatrix, outer.Owner.Rect);
+                    _next.Add(part);
+                    chain.Add(part);
+                }
+                enclosing = chain.ToHashCode();
             }
 
             var flags = (entry.Graphic.ReachesEdges ? 1 : 0) | (entry.Graphic.GoesOnPastStage ? 2 : 0);
-            var look = HashCode.Combine(appearance, flags);
-            _next.Add(new Part(entry.Graphic, look, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect));
+            var look = HashCode.Combine(appearance ?? 0, flags);
+            _next.Add(new Part(entry.Graphic, look, entry.Alpha, entry.Object.WorldMatrix, entry.Object.Rect)
+            {
+                Entry = index,
+                Enclosing = enclosing,
+                Moves = appearance is null,
+            });
         }
 
         _nextWindow = (width, height, Renderer.QualityLevel, Camera.Main.View);
         _isNextTold = true;
-        return _isShownWhole && _nextWindow == _shownWindow && IsShown(pixelsPerUnit);
+        return !anyMoves && _isShownWhole && _nextWindow == _shownWindow && IsShown(pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// Where the frame that was last taken down differs from the one shown, in window pixels, for a window that keeps what
+    /// it shows: asked after the frame is drawn, and before it is told drawn. Takes down where each graphic that changed is
+    /// drawn now.
+    /// </summary>
+    /// <param name="measure">Where the graphic of the frame's entry of that index is drawn, in window pixels.</param>
+    /// <returns>Null where all of it is to be drawn: the window's pixels are not the shown frame's, or what the frame shows
+    /// came, went, changed order, or changed inside a clip or a mask.</returns>
+    public List<SKRectI>? Changed(Func<int, SKRectI> measure)
+    {
+        _nextDrawn.Clear();
+        _changed.Clear();
+        if (!_isNextTold)
+            return null;
+
+        _isNextMeasured = true;
+        var sameWindow = _nextWindow == _shownWindow;
+        var isWhole = _isShownWhole && sameWindow && _next.Count == _shown.Count;
+        var (measuredStill, measuredChanged) = (0, 0);
+        for (var i = 0; i < _next.Count; i++)
+        {
+            var part = _next[i];
+            if (part.Entry < 0)
+            {
+                // An enclosure's cut changed, or the enclosures around the graphics.
+                isWhole &= i < _shown.Count && part.Is(_shown[i]);
+                continue;
+            }
+
+            var isAligned = i < _shown.Count && ReferenceEquals(part.Item, _shown[i].Item);
+            isWhole &= isAligned;
+            if (sameWindow && _shownDrawn.TryGetValue(part.Item, out var was))
+            {
+                if (part.Is(was.Part))
+                {
+                    _nextDrawn[part.Item] = was;
+                    continue;
+                }
+
+                // Where many changed (a page that slides in), all is drawn, and they are measured once they stay.
+                if (measuredChanged++ >= ChangedMeasuredAFrame)
+                {
+                    isWhole = false;
+                    continue;
+                }
+
+                var drawn = measure(part.Entry);
+                _nextDrawn[part.Item] = (part, drawn);
+                _changed.Add(was.Drawn);
+                _changed.Add(drawn);
+                continue;
+            }
+
+            // Where it was drawn is not known: if it changed, all is drawn. Where it stays as it was, where it is drawn is
+            // taken down for when it changes, a few a frame, so that a screen that has just opened costs no frame much.
+            var stays = isAligned && part.Is(_shown[i]);
+            isWhole &= stays;
+            if (stays ? measuredStill++ < StillMeasuredAFrame : isAligned && measuredChanged++ < ChangedMeasuredAFrame)
+                _nextDrawn[part.Item] = (part, measure(part.Entry));
+        }
+
+        return isWhole ? _changed.Areas : null;
     }
 
     /// <summary>Told after a frame has been drawn, whether it lacked any art: one that did is never left on screen as it is.</summary>
@@ -67,6 +160,11 @@ sealed class FrameLook
         (_shown, _next) = (_next, _shown);
         _shownWindow = _nextWindow;
         _isNextTold = false;
+        if (_isNextMeasured)
+            (_shownDrawn, _nextDrawn) = (_nextDrawn, _shownDrawn);
+        else
+            _shownDrawn.Clear();
+        _nextDrawn.Clear();
     }
 
     /// <summary>The next frame is drawn whatever it shows: the window's pixels may no longer be the latest frame's.</summary>
@@ -88,9 +186,23 @@ sealed class FrameLook
 
     readonly record struct Part(object Item, int Appearance, float Alpha, Matrix3x2 Place, Rect Rect)
     {
+        /// <summary>For a graphic, its entry in the frame's draw list; -1 for an enclosure.</summary>
+        public int Entry { get; init; } = -1;
+
+        /// <summary>For a graphic, the enclosures around it, as they are.</summary>
+        public int Enclosing { get; init; }
+
+        /// <summary>It moves by itself.</summary>
+        public bool Moves { get; init; }
+
+        /// <summary>Whether it is drawn just as the shown part was, to the pixel.</summary>
+        public bool Is(in Part shown) =>
+            !Moves && ReferenceEquals(Item, shown.Item) && Appearance == shown.Appearance && Alpha == shown.Alpha
+            && Place == shown.Place && Rect == shown.Rect && Enclosing == shown.Enclosing;
+
         public bool LooksLike(in Part shown, float pixelsPerUnit)
         {
-            if (!ReferenceEquals(Item, shown.Item) || Appearance != shown.Appearance)
+            if (Moves || !ReferenceEquals(Item, shown.Item) || Appearance != shown.Appearance)
                 return false;
             if (MathF.Abs(Alpha - shown.Alpha) > FadeDrift)
                 return false;

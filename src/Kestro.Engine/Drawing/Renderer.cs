@@ -373,6 +373,113 @@ public static class Renderer
     /// <summary>A window drew the latest frame or the one before, so it will draw the next.</summary>
     public static bool IsDrawingLive => Time.Frame - _liveFrame is 0 or 1;
 
+    /// <summary>
+    /// Draws a live frame on a picture that a window keeps from frame to frame, only where it differs from the one drawn
+    /// on it last; all of it where that is not known. The frame is laid out whole as ever, on a recording, so that what
+    /// keeps pixels of its own for the window's frames finds them as it left them; only the recording's playback is cut to
+    /// what changed.
+    /// </summary>
+    /// <param name="window">
+    /// Where a frame that changed in most of its area is drawn whole instead, which costs less than drawing most of the
+    /// kept picture and then copying it; the kept picture is then brought up to date once the changes are small again.
+    /// </param>
+    /// <returns>How many pixels were drawn anew; and whether on the window, which then must not be given the kept picture.</returns>
+    public static (long Drawn, bool OnWindow) DrawChanged(SKCanvas kept, int width, int height, bool isResizing = false, SKCanvas? window = null) =>
+        DrawChanged(kept, width, height, isResizing, window, whole: null);
+
+    /// <param name="whole">Also given the whole frame, to set beside what was drawn only where it changed.</param>
+    internal static (long Drawn, bool OnWindow) DrawChanged(SKCanvas kept, int width, int height, bool isResizing, SKCanvas? window, SKCanvas? whole)
+    {
+        var all = SKRectI.Create(width, height);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        (_changed, _measuresChanges, DrawsForWindow) = (null, true, true);
+        try
+        {
+            Draw(canvas, width, height, isResizing, isLive: true);
+        }
+        finally
+        {
+            (_measuresChanges, DrawsForWindow) = (false, false);
+        }
+
+        using var picture = recorder.EndRecording();
+        whole?.DrawPicture(picture);
+        var changed = _changed is null ? [all] : _changed;
+        if (window is not null && Area(changed, all) > MostDrawnInPart * width * height)
+        {
+            window.DrawPicture(picture);
+            foreach (var area in changed)
+                KeptLacks.Add(area);
+            return ((long)width * height, OnWindow: true);
+        }
+
+        // What the kept picture lacks from frames drawn on the window is drawn on it as well.
+        foreach (var area in changed)
+            KeptLacks.Add(area);
+        var drawn = 0L;
+        foreach (var area in KeptLacks.Areas)
+            drawn += DrawPart(kept, picture, SKRectI.Intersect(area, all));
+        KeptLacks.Clear();
+        return (drawn, OnWindow: false);
+    }
+
+    /// <summary>What share of the window a frame may have changed in, to be drawn on the kept picture where it changed.</summary>
+    const float MostDrawnInPart = 0.5f;
+
+    /// <summary>Where the kept picture differs from what the window shows.</summary>
+    static readonly ChangedAreas KeptLacks = new();
+
+    static long Area(List<SKRectI> areas, SKRectI within)
+    {
+        var sum = 0L;
+        foreach (var area in areas)
+        {
+            var inside = SKRectI.Intersect(area, within);
+            sum += (long)inside.Width * inside.Height;
+        }
+
+        return sum;
+    }
+
+    static long DrawPart(SKCanvas kept, SKPicture picture, SKRectI area)
+    {
+        if (area.IsEmpty)
+            return 0;
+
+        var saveCount = kept.Save();
+        kept.ClipRect(area);
+        kept.DrawPicture(picture);
+        kept.RestoreToCount(saveCount);
+        return (long)area.Width * area.Height;
+    }
+
+    /// <summary>Set while a frame is laid out for a window's graphics card on a recording, which has no card of its own.</summary>
+    internal static bool DrawsForWindow { get; private set; }
+
+    static bool _measuresChanges;
+    static List<SKRectI>? _changed;
+    static readonly Painter Measurer = new();
+
+    // Apart, so that a frame drawn otherwise makes no closure.
+    static List<SKRectI>? Changed(SKRect area, int width, int height) =>
+        Looks.Changed(index => MeasureDrawn(index, area, width, height));
+
+    /// <summary>Where a graphic of the stage is drawn, in window pixels, with a pixel more on each side for smoothed edges.</summary>
+    static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
+    {
+        var entries = WithoutCovered(Visible.Latest);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        canvas.ClipRect(area);
+        canvas.Translate(area.Left, area.Top);
+        canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
+        Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
+        using var picture = recorder.EndRecording();
+        var drawn = picture.CullRect;
+        return drawn.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(drawn, outwards: true), 1, 1);
+    }
+
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
     /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>
     /// <param name="isLive">More frames follow, so this one does not wait for art that is slow to make.</param>
@@ -397,6 +504,9 @@ public static class Renderer
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
             DrawMargins(canvas, area, width, height, entries);
+        // Where the backdrop is drawn on into the bars, the bars follow from all of it.
+        if (_measuresChanges && isTold && area.Width >= width && area.Height >= height)
+            _changed = Changed(area, width, height);
         if (isLive)
             Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole);
         BackgroundArt.EndFrame();

@@ -15,7 +15,7 @@ static class FigureLayer
     /// <param name="drawParts">Paints the figure as it would without the layer.</param>
     public static void Draw<TFigure>(SKCanvas canvas, SKRect reach, SKPaint paint, TFigure figure, Action<SKCanvas, TFigure> drawParts)
     {
-        if (canvas.Context is null)
+        if (canvas.Context is null && !Renderer.DrawsForWindow)
             DrawThroughLayer(canvas, paint, figure, drawParts);
         else
             DrawInMemory(canvas, reach, paint, figure, drawParts);

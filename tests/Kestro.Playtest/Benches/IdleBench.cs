@@ -59,6 +59,7 @@ static class IdleBench
         {
             window.Present();
             meter.Drawn += window.WasLastFrameDrawn ? 1 : 0;
+            meter.Share += window.LastDrawnShare;
         };
         return meter;
     }
@@ -69,15 +70,18 @@ static class IdleBench
         player.Wait(SettleSeconds);
         using var process = Process.GetCurrentProcess();
         var (used, watch, frames) = (process.TotalProcessorTime, Stopwatch.StartNew(), Time.Frame);
-        meter.Drawn = 0;
+        (meter.Drawn, meter.Share) = (0, 0);
         player.Wait(IdleSeconds);
         process.Refresh();
         Figures.Print($"idle_cpu_percent_{screen}", (process.TotalProcessorTime - used) / watch.Elapsed * 100);
         Figures.Print($"idle_frames_drawn_percent_{screen}", 100.0 * meter.Drawn / Math.Max(1, Time.Frame - frames));
+        // How much of the window the frames drew anew, on the average: those left on screen drew none.
+        Figures.Print($"idle_window_drawn_percent_{screen}", 100.0 * meter.Share / Math.Max(1, Time.Frame - frames));
     }
 
     sealed class Meter
     {
         public int Drawn;
+        public double Share;
     }
 }

@@ -14,6 +14,7 @@ public class FrameRepeatTests : EngineTest
     /// <summary>Window pixels to one of the stage's.</summary>
     const float WindowScale = (float)Width / Surface.Width;
 
+    readonly Shape _ground = new() { Fill = new Color(0.1f, 0.2f, 0.6f) };
     readonly Shape _card = new() { Fill = Color.White, Radius = 12 };
     readonly Label _caption = new() { Text = "Your turn", FontSize = 40 };
     readonly CanvasGroup _panelFade = new();
@@ -25,7 +26,7 @@ public class FrameRepeatTests : EngineTest
         _panel = Box("Panel", new Shape { Fill = Color.Grey }, 300, 0, 500, 400).With(
             _panelFade, _panelClip, Box("Caption", _caption, 0, 0, 400, 80));
         Scenes.Active.Add(Canvas.CreateRoot().With(
-            new SceneObject("Ground", new Shape { Fill = new Color(0.1f, 0.2f, 0.6f) }).Stretch(),
+            new SceneObject("Ground", _ground).Stretch(),
             Box("Card", _card, -400, 100, 200, 280),
             _panel));
         Renderer.ForgetLatestFrame();
@@ -107,6 +108,94 @@ public class FrameRepeatTests : EngineTest
         Frame();
         Assert.True(Frame(Width * 2, Height * 2));
         Assert.False(Frame(Width * 2, Height * 2));
+    }
+
+    public static TheoryData<string> PartChanges => ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it"];
+
+    /// <summary>
+    /// A window that keeps its picture draws a frame only where it changed: what it then shows is, to the pixel, the frame
+    /// drawn whole, with nothing left of where a graphic stood before.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(PartChanges))]
+    public void AFrameDrawnWhereItChangedIsTheFrameDrawnWhole(string change)
+    {
+        var badge = Box("Badge", new Shape { Fill = Color.Black, Radius = 8 }, 200, -250, 120, 60);
+        var ticker = Box("Ticker", new Ticker(), -700, -400, 60, 60);
+        ticker.SetActive(change == "moves by itself");
+        _panel.Parent!.With(badge, ticker);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        using var window = new SKBitmap(Width, Height);
+        using var windowCanvas = new SKCanvas(window);
+        var frame = 0;
+        Action? make = change switch
+        {
+            "move" => () => _card.Owner.AnchoredPosition += new Vector2(37, -11),
+            "fade" => () => _panelFade.Alpha -= 0.2f,
+            "clip" => () => _caption.Owner.AnchoredPosition += new Vector2(90, 0),
+            "text" => () => _caption.Text += "!",
+            // Under the panel, and over the card.
+            "overlap" => () => badge.AnchoredPosition += new Vector2(-60, 140),
+            "apart" => Apart,
+            "moves by itself" => null,
+            "most of it" => MostOfIt,
+            _ => throw new ArgumentOutOfRangeException(nameof(change)),
+        };
+
+        // Drawn as two areas, each alone.
+        void Apart()
+        {
+            _card.Owner.AnchoredPosition += new Vector2(0, -30);
+            badge.AnchoredPosition += new Vector2(30, 0);
+        }
+
+        // Drawn whole on the window, and then on the kept picture with what it lacks.
+        void MostOfIt()
+        {
+            if (frame == 2)
+                _ground.Fill = Color.Black;
+            _card.Owner.AnchoredPosition += new Vector2(20, 0);
+        }
+
+        // The first two frames are drawn whole: where each graphic is drawn is taken down as it stands still.
+        var drawn = new List<long>();
+        for (; frame < 5; frame++)
+        {
+            if (frame >= 2)
+                make?.Invoke();
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+            {
+                var (pixels, onWindow) = Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, windowCanvas, wholeCanvas);
+                drawn.Add(onWindow ? -1 : pixels);
+                using var shown = SKImage.FromBitmap(kept);
+                if (!onWindow)
+                    windowCanvas.DrawImage(shown, 0, 0, SKSamplingOptions.Default);
+            }
+
+            Assert.True(Differences(window, whole) == 0, $"Frame {frame} after a {change} differs from the frame drawn whole.");
+        }
+
+        Assert.Equal(-1, drawn[0]);
+        if (change == "most of it")
+            Assert.Equal([-1, Width * Height], drawn[2..4]);
+        else
+            Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
+    }
+
+    static int Differences(SKBitmap a, SKBitmap b)
+    {
+        var count = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+                count += a.GetPixel(x, y) == b.GetPixel(x, y) ? 0 : 1;
+        }
+
+        return count;
     }
 
     /// <summary>Lets the game run a frame, and draws it unless the window may leave the latest one on screen.</summary>

@@ -34,6 +34,60 @@ static class NewcomerJourneys
     }
 
     /// <summary>
+    /// A stranger at the map after the lesson taps PLAY while the pets' hint still stands: the tap lets the hint go, and the
+    /// next one, a moment later, opens the place, with no notice opening under it meanwhile.
+    /// </summary>
+    [Journey("hint-then-play")]
+    internal static void HintThenPlay(Player player)
+    {
+        player.StartGame(new GameStart { FirstLaunch = true, Lesson = true, Campaigns = true, Notices = true, PetFeature = true });
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.Table);
+        var lesson = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Tap("I know the rules");
+        lesson.PlayMatch();
+        player.WaitForContext(Contexts.MainMenu);
+
+        var dialogs = player.Get<DialogManager>();
+        string[] waysOn = ["Take the Tokens", "Claim", "Collect", "Continue", "OK", "Later", "No thanks", "Close"];
+        player.WaitUntil(() =>
+        {
+            if (dialogs.TopDialog is Kestro.Pets.NewPetFeatureDialog { isShowTooltip: true })
+                return true;
+            if (dialogs.TopDialog is not null)
+            {
+                player.Wait(1);
+                if (player.IsRewardShowing())
+                    player.OpenRewards();
+                else if (Player.FindAnyControl(waysOn) is { } way)
+                    player.Tap(way);
+            }
+            player.Wait(0.5f);
+            return false;
+        }, 60, "the pets' hint beside its button");
+
+        var opened = new List<string>();
+        void Watch()
+        {
+            if (dialogs.TopDialog is { } top && (opened.Count == 0 || opened[^1] != top.GetType().Name))
+                opened.Add(top.GetType().Name);
+        }
+        player.FramePassed += Watch;
+        // The hint stands over the map, so PLAY is under it: the tap lands where the button shows.
+        var play = Scenes.FindAll<Control>().Select(control => control.Owner).First(control => control.ActiveInHierarchy
+            && control.GetAllInChildren<Label>().Any(label => label.Text.Trim().Equals("Play", StringComparison.OrdinalIgnoreCase)));
+        player.TapAt(Player.ScreenCenterOf(play));
+        player.Wait(0.4f);
+        player.Tap("Play");
+        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
+        player.Wait(1);
+        player.FramePassed -= Watch;
+        player.Check(!opened.Contains(nameof(Kestro.Menu.MenuNotificationDialog)),
+            $"no notice opened between the two taps and the place ({string.Join(", ", opened)})");
+    }
+
+    /// <summary>
     /// A new player who skips the lesson, closes the game at the map and starts it again: the campaigns' sale and guest,
     /// which wait after the lesson for the first match, go on waiting over the relaunch instead of greeting it all at once.
     /// </summary>

@@ -104,18 +104,24 @@ public sealed partial class TableRobot
 
     /// <summary>
     /// Online, a turn's time runs in real time, and on a busy machine it may run out in the middle of a gesture: the game
-    /// has then played for the user, and the gesture finds its card gone. Nothing else is let pass.
+    /// has then played for the user, and the gesture finds its card gone, sometimes a moment before the game's own move is
+    /// recorded. Nothing else is let pass.
     /// </summary>
     void MakeInTime(Command move)
     {
         var (round, moves) = (Match.RoundNumber, Match.Commands.Count);
+        bool PlayedFor() => Match.RoundNumber != round || Match.Commands.Count < moves
+                            || Match.Commands.Skip(moves).Any(made => made.playerIdx != User.Idx || made.command is Discard);
         try
         {
             Make(move);
         }
-        catch (PlaytestFailure) when (Match.IsMultiplayer && (Match.RoundNumber != round || Match.Commands.Count < moves
-                                       || Match.Commands.Skip(moves).Any(made => made.playerIdx != User.Idx || made.command is Discard)))
+        catch (PlaytestFailure) when (Match.IsMultiplayer)
         {
+            for (var waited = 0; waited < 30 && !PlayedFor(); waited++)
+                _p.Wait(0.1f);
+            if (!PlayedFor())
+                throw;
             Console.WriteLine($"The turn's time ran out during the robot's {move.GetType().Name}, and the game played for it.");
         }
     }

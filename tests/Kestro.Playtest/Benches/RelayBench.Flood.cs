@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -109,7 +108,7 @@ static partial class RelayBench
     {
         var socket = new ClientWebSocket();
         var address = new UriBuilder(relay) { Scheme = relay.Scheme == "https" ? "wss" : "ws" }.Uri;
-        await socket.ConnectAsync(address, new HttpMessageInvoker(From(from)), CancellationToken.None);
+        await socket.ConnectAsync(address, new HttpMessageInvoker(LoopbackFrom.Handler(from)), CancellationToken.None);
         var link = new FloodLink(socket);
         await link.Write("""{"protocol":"json","version":1}""");
         await link.Next();
@@ -118,25 +117,6 @@ static partial class RelayBench
         await link.Next();
         return link;
     }
-
-    static SocketsHttpHandler From(IPAddress address) => new()
-    {
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-            try
-            {
-                socket.Bind(new IPEndPoint(address, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    };
 
     /// <summary>
     /// A connection that speaks the hub's protocol by hand, so that the flood costs this process next to nothing: it reads

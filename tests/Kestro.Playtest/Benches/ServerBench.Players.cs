@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 using Kestro.Platform;
@@ -193,26 +192,7 @@ static partial class ServerBench
     static long DataBytes(string folder) => new DirectoryInfo(folder).EnumerateFiles().Sum(file => file.Length);
 
     /// <summary>Every connection of an address's client leaves from that address, as a player behind it would.</summary>
-    static HttpClient ClientFrom(Uri server, IPAddress local) => new(new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                socket.Bind(new IPEndPoint(local, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    })
-    { BaseAddress = server, Timeout = Patience };
+    static HttpClient ClientFrom(Uri server, IPAddress local) => new(LoopbackFrom.Handler(local)) { BaseAddress = server, Timeout = Patience };
 
     /// <summary>One simulated player, signing its requests as a release build of the game does.</summary>
     sealed class Crowded(HttpClient client, string secret, int number)

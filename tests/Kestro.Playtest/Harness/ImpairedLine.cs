@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -21,27 +20,20 @@ public sealed record LineFaults(TimeSpan Delay, double StallChance, TimeSpan Sho
 /// later still, and cuts when nothing passes either way. What is sent during a cut is held, as a network holds what it
 /// will send again, and passes once the cut is over, unless an end has given up on the connection meanwhile.
 /// </summary>
-public sealed class ImpairedLine : IDisposable
+public sealed class ImpairedLine : LoopbackProxy
 {
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Uri _server;
     readonly LineFaults _faults;
     readonly Random _random;
-    readonly CancellationTokenSource _stop = new();
     readonly Stopwatch _time = Stopwatch.StartNew();
     readonly Lock _lock = new();
     TimeSpan _cutEnds;
-    int _connections;
 
     public ImpairedLine(Uri server, LineFaults faults, int seed)
     {
         (_server, _faults, _random) = (server, faults, new Random(seed));
-        _listener.Start();
-        _ = Task.Run(Accept);
+        Start();
     }
-
-    /// <summary>Where a game reaches the server through the line.</summary>
-    public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}");
 
     public bool IsCut
     {
@@ -52,9 +44,6 @@ public sealed class ImpairedLine : IDisposable
         }
     }
 
-    /// <summary>How many connections have been made through the line.</summary>
-    public int Connections => Volatile.Read(ref _connections);
-
     /// <summary>From now on nothing passes, for so long.</summary>
     public void Cut(TimeSpan length)
     {
@@ -62,35 +51,11 @@ public sealed class ImpairedLine : IDisposable
             _cutEnds = _time.Elapsed + length;
     }
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-    }
-
-    async Task Accept()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception failure) when (failure is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            Interlocked.Increment(ref _connections);
-            _ = Task.Run(() => Pass(client));
-        }
-    }
-
-    async Task Pass(TcpClient client)
+    protected override async Task Pass(TcpClient client)
     {
         using var _ = client;
         using var server = new TcpClient();
-        using var ended = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(Stopping);
         try
         {
             await server.ConnectAsync(_server.Host, _server.Port, ended.Token);

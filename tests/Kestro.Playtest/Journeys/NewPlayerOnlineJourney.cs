@@ -6,7 +6,6 @@ using Kestro.Economy;
 using Kestro.Menu;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
 
 namespace Kestro.Playtest;
 
@@ -41,12 +40,7 @@ static class NewPlayerOnlineJourney
             player.StartGame(start with { ServerAddress = player.Hear("server") });
         }
         var watch = new GreetingWatch(player);
-        player.Tap("Agree and play");
-        player.WaitForContext(Contexts.Table);
-        var lesson = new TableRobot(player);
-        player.WaitFor<HowToPlayFlowC>();
-        player.Tap("I know the rules");
-        lesson.PlayMatch();
+        NewcomerJourneys.SkipTheLesson(player);
         player.WaitForContext(Contexts.MainMenu);
         watch.AnswerGreetings();
         player.Check(watch.Promises > 0, "the welcome week's gift was told of, and checked");

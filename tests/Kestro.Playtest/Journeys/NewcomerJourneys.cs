@@ -33,6 +33,17 @@ static class NewcomerJourneys
         player.WaitForContext();
     }
 
+    /// <summary>Consent, then "I know the rules" at the lesson's first question, and the lesson's table played to its end.</summary>
+    internal static void SkipTheLesson(Player player)
+    {
+        player.Tap("Agree and play");
+        player.WaitForContext(Contexts.Table);
+        var lesson = new TableRobot(player);
+        player.WaitFor<HowToPlayFlowC>();
+        player.Tap("I know the rules");
+        lesson.PlayMatch();
+    }
+
     /// <summary>
     /// A stranger at the map after the lesson taps PLAY while the pets' hint still stands: the tap lets the hint go, and the
     /// next one, a moment later, opens the place, with no notice opening under it meanwhile.
@@ -41,12 +52,7 @@ static class NewcomerJourneys
     internal static void HintThenPlay(Player player)
     {
         player.StartGame(new GameStart { FirstLaunch = true, Lesson = true, Campaigns = true, Notices = true, PetFeature = true });
-        player.Tap("Agree and play");
-        player.WaitForContext(Contexts.Table);
-        var lesson = new TableRobot(player);
-        player.WaitFor<HowToPlayFlowC>();
-        player.Tap("I know the rules");
-        lesson.PlayMatch();
+        SkipTheLesson(player);
         player.WaitForContext(Contexts.MainMenu);
 
         var dialogs = player.Get<DialogManager>();
@@ -98,12 +104,7 @@ static class NewcomerJourneys
         if (player.Launch == 1)
         {
             player.StartGame(start with { FirstLaunch = true });
-            player.Tap("Agree and play");
-            player.WaitForContext(Contexts.Table);
-            var lesson = new TableRobot(player);
-            player.WaitFor<HowToPlayFlowC>();
-            player.Tap("I know the rules");
-            lesson.PlayMatch();
+            SkipTheLesson(player);
         }
         else
         {

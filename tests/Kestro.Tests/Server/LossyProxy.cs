@@ -1,6 +1,6 @@
-using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Kestro.Playtest;
 
 namespace Kestro.Tests.Server;
 
@@ -8,58 +8,29 @@ namespace Kestro.Tests.Server;
 /// Stands between a client and the server and passes everything on, except the answer to the first request that names
 /// <paramref name="marker"/>: the server has it, and the client waits for it in vain, as behind a line that dropped.
 /// </summary>
-sealed class LossyProxy : IDisposable
+sealed class LossyProxy : LoopbackProxy
 {
-    readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     readonly Uri _server;
     readonly byte[] _marker;
-    readonly CancellationTokenSource _stop = new();
     int _lost;
 
     public LossyProxy(Uri server, string marker)
     {
         (_server, _marker) = (server, Encoding.ASCII.GetBytes(marker));
-        _listener.Start();
-        _ = Task.Run(Accept);
+        Start();
     }
-
-    public Uri Address => new($"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}");
 
     /// <summary>The answers held back: one at most.</summary>
     public int Lost => Volatile.Read(ref _lost);
 
-    public void Dispose()
-    {
-        _stop.Cancel();
-        _listener.Stop();
-        _stop.Dispose();
-    }
-
-    async Task Accept()
-    {
-        while (!_stop.IsCancellationRequested)
-        {
-            TcpClient client;
-            try
-            {
-                client = await _listener.AcceptTcpClientAsync(_stop.Token);
-            }
-            catch (Exception failure) when (failure is OperationCanceledException or SocketException or ObjectDisposedException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Pass(client));
-        }
-    }
-
-    async Task Pass(TcpClient client)
+    protected override async Task Pass(TcpClient client)
     {
         using var _ = client;
         using var server = new TcpClient();
         var losing = false;
         try
         {
-            await server.ConnectAsync(_server.Host, _server.Port, _stop.Token);
+            await server.ConnectAsync(_server.Host, _server.Port, Stopping);
             var upstream = Pump(client.GetStream(), server.GetStream(), chunk =>
             {
                 if (chunk.AsSpan().IndexOf(_marker) >= 0 && Interlocked.CompareExchange(ref _lost, 1, 0) == 0)
@@ -79,10 +50,10 @@ sealed class LossyProxy : IDisposable
     {
         var buffer = new byte[64 * 1024];
         int read;
-        while ((read = await from.ReadAsync(buffer, _stop.Token)) > 0)
+        while ((read = await from.ReadAsync(buffer, Stopping)) > 0)
         {
             if (passes(buffer[..read]))
-                await to.WriteAsync(buffer.AsMemory(0, read), _stop.Token);
+                await to.WriteAsync(buffer.AsMemory(0, read), Stopping);
         }
     }
 }

@@ -10,6 +10,7 @@ using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Kestro.Platform;
 using Kestro.Platform.Relay;
+using Kestro.Playtest;
 using Kestro.Server;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.SignalR.Client;
@@ -227,7 +228,7 @@ sealed class RawRelay : IAsyncDisposable
             options.WebSocketFactory = async (context, cancel) =>
             {
                 var socket = new ClientWebSocket();
-                await socket.ConnectAsync(context.Uri, new HttpMessageInvoker(From(from)), cancel);
+                await socket.ConnectAsync(context.Uri, new HttpMessageInvoker(LoopbackFrom.Handler(from)), cancel);
                 return socket;
             };
         });
@@ -250,26 +251,7 @@ sealed class RawRelay : IAsyncDisposable
     }
 
     /// <summary>The address 127.0.0.<paramref name="last"/>.</summary>
-    public static IPAddress Loopback(int last) => new([127, 0, 0, (byte)last]);
-
-    static SocketsHttpHandler From(IPAddress address) => new()
-    {
-        ConnectCallback = async (context, cancel) =>
-        {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-            try
-            {
-                socket.Bind(new IPEndPoint(address, 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-        },
-    };
+    public static IPAddress Loopback(int last) => LoopbackFrom.Address(last);
 
     public Task Send(object? request) => _hub.SendAsync(RelayProtocol.RequestMethod, request);
 

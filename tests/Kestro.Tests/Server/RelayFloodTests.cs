@@ -195,7 +195,9 @@ public sealed class RelayFloodTests : IDisposable
     async Task<RawRelay> Connect(RelayHello? hello = null, System.Net.IPAddress? from = null)
     {
         var relay = await RawRelay.Connect(Server.Address, hello, from: from);
-        _connections.Add(relay);
+        // Rooms are opened from many tasks at once; the list of connections to close is shared by them all.
+        lock (_connections)
+            _connections.Add(relay);
         return relay;
     }
 

@@ -9,7 +9,7 @@ static class TableTemplate
     const float BannerHeight = -232;
 
     [Scene(Contexts.InGameScene)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var table = new GameView();
         var headStartBanner = PowerUpAnim.Build();

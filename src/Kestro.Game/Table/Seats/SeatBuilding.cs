@@ -42,8 +42,6 @@ public sealed class SeatBuilding : InjectableMono
         return building;
     }
 
-    List<CardCollectionView> GetMeldViews() => _seat.GetMeldViews();
-
 
 
     /// <summary>The cards in each slot while the user builds the phase.</summary>

@@ -9,7 +9,7 @@ namespace Kestro.Server;
 /// </summary>
 static class MarketFilter
 {
-    public static Func<Listing, JsonObject, bool> From(JsonObject arguments, PetPricing pricing)
+    public static Func<Listing, JsonObject, bool> From(JsonObject arguments)
     {
         var (minGeneration, maxGeneration) = (Number(arguments, "minGeneration"), Number(arguments, "maxGeneration"));
         var (minCost, maxCost) = (Number(arguments, "costMin"), Number(arguments, "costMax"));

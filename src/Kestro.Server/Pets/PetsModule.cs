@@ -71,7 +71,7 @@ sealed partial class PetsModule : IServerModule
         scripts.Add("MarketplaceList", call => MarketRead(call, asker => _market.List(asker, Whole(call, "fromIndex"), Whole(call, "numRequest"),
             Whole(call, "priceOrder"), Whole(call, "genOrder"))), ScriptKind.Read);
         scripts.Add("MarketplaceFilterList", call => MarketRead(call, asker => _market.List(asker, 0, PetMarket.MostPerPage, 1, 0,
-            MarketFilter.From(call.Arguments, Catalogue.Pricing))), ScriptKind.Read);
+            MarketFilter.From(call.Arguments))), ScriptKind.Read);
         scripts.Add("MarketplaceBuy", call => Market(call, account => _market.Buy(account, call.Arguments.Text("sellOptionId"))));
         scripts.Add("MarketplaceRemoveSell", call => Market(call, account => _market.Withdraw(account, call.Arguments.Text("petId"))));
         scripts.Add("GetPetParents", Parents, ScriptKind.Read);

@@ -80,7 +80,7 @@ static class SeatsSheet
             seat.SetupRound();
             seat.EnableAllMelds();
         }
-        robot.Table.UserView.FreezeButton?.SetActive(true);
+        robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         p.Wait(1);
         return robot;
     }

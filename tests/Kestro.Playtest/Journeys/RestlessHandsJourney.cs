@@ -15,7 +15,7 @@ static class RestlessHandsJourney
         p.StartGame();
         var robot = p.StartMatch("Theme_Holland");
         robot.PlayUntil(() => robot.IsUsersDraw);
-        robot.Table.UserView.FreezeButton?.SetActive(true);
+        robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         robot.Table.UserView.SetFreezeToken(2);
         for (var bout = 0; bout < MostBouts && robot.Match.RoundNumber == 1; bout++)
         {
@@ -52,7 +52,7 @@ static class RestlessHandsJourney
     static void ComeToRest(Player p, TableRobot robot)
     {
         p.Wait(1);
-        if (robot.Table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
+        if (robot.Table.OpponentViews.FirstOrDefault(seat => seat.Skip.IsOffered) is { } victim)
             p.TapAt(Player.ScreenCenterOf(victim.Owner));
         if (robot.Table.UserView.CardCollectionSaved.IsOpening)
             p.Tap("CloseSaved");

@@ -113,7 +113,7 @@ static class SeatInputJourney
     static void Freeze(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 0);
-        robot.Table.UserView.FreezeButton?.SetActive(true);
+        robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         robot.Table.UserView.SetFreezeToken(0);
         p.Tap("FreezeKey");
         p.WaitUntil(() => robot.Match.freezeToken == 1, 60, "the advertisement to earn a token");
@@ -123,7 +123,7 @@ static class SeatInputJourney
         p.Picture("choose");
         p.TapAt(Player.ScreenCenterOf(victim.Owner));
         p.Check(victim.Player.IsSkipping && robot.Match.freezeToken == 0, "the token froze the seat that was picked");
-        p.Check(!robot.Table.OpponentViews.Any(seat => seat.IsOfferedForSkip), "the choice is closed");
+        p.Check(!robot.Table.OpponentViews.Any(seat => seat.Skip.IsOffered), "the choice is closed");
 
         robot.PlayUntil(() => robot.Match.State == robot.Match.SkippingState);
         p.Tap("Settings");

@@ -137,7 +137,7 @@ static class TableTwistsJourney
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 1);
         var victims = robot.User.Skippable.ConvertAll(robot.Match.PlayerAt);
         Use(p, robot, KestroManager.MULTI_SKIP_POWER_UP_ID);
-        robot.Table.UserView.FreezeButton?.SetActive(true);
+        robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         robot.Table.UserView.SetFreezeToken(1);
         p.Tap("FreezeKey");
         p.Check(victims.TrueForAll(seat => seat.IsSkipping), "one token freezes every seat");

@@ -107,7 +107,7 @@ static class ZoomJourney
         void Unzoom(PlayerUIView seat)
         {
             p.Tap(seat.Owner.Find("Body/CloseZoom")!);
-            p.WaitUntil(() => !seat.IsEnlarged && robot.Table.PlayerInZoomDialog == null);
+            p.WaitUntil(() => seat.Zoom is not { IsEnlarged: true } && robot.Table.PlayerInZoomDialog == null);
             p.Wait(0.2f);
         }
     }

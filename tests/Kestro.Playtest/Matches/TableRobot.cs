@@ -260,7 +260,7 @@ public sealed partial class TableRobot
     string? FindMismatch()
     {
         // The cards of a meld being built are still in the hand, and shown in their slots.
-        var drafted = Own.DraftedCards.ToHashSet();
+        var drafted = Own.Building?.DraftedCards.ToHashSet() ?? [];
         foreach (var holder in Table.CardCollectionViews(tag: 3))
         {
             var shown = holder.CardViewList.Select(view => view.CardRenderer.CardRenderer?.Card?.Id ?? 0).ToList();

@@ -308,7 +308,7 @@ sealed class SensiblePlay : IGameEventHandler
             if (TutorialJourney.FollowOnce(_p, _robot))
                 Trail.Add("(sensibly) as the lesson's hand shows");
         }
-        else if (table.OpponentViews.FirstOrDefault(seat => seat.IsOfferedForSkip) is { } victim)
+        else if (table.OpponentViews.FirstOrDefault(seat => seat.Skip.IsOffered) is { } victim)
         {
             TryTap(victim.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "SkipSeat").Owner);
         }

@@ -85,11 +85,11 @@ public sealed class AnalyticSetupNode : DoraDrone
                     _analyticManager.AddAnalytic(new FirebaseAnalytic(false));
                     break;
                 case "tenjin":
-                    _analyticManager.AddAnalytic(new TenjinAnalytics(false));
+                    _analyticManager.AddAnalytic(new TenjinAnalytics());
                     _tenjin.Initialize(true);
                     break;
                 case "mixpanel":
-                    _analyticManager.AddAnalytic(new MixpanelAnalytic(false));
+                    _analyticManager.AddAnalytic(new MixpanelAnalytic());
                     break;
                 case "bytebrew":
                     _analyticManager.AddAnalytic(new ByteBrewAnalytic(false));

@@ -6,8 +6,6 @@ public class Pool(Component template, SceneObject activeRoot, SceneObject deacti
     readonly List<Component> actives = [];
     readonly List<Component> deactives = [];
 
-    public IReadOnlyList<Component> Actives => actives;
-
     /// <summary>An idle view or a new one, which is injected as it joins the scene.</summary>
     public Component GetOrCreate(SceneObject parent)
     {

@@ -167,8 +167,6 @@ public sealed partial class ANDTView : InjectableMono
 
     public static ANDTView? instance { get; private set; }
 
-    public string LogText => textLog.Text;
-
     /// <summary>Flips the stored switch, and the button with it when the tool is there.</summary>
     public static void ShowHideAdsButton()
     {

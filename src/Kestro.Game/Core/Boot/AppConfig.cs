@@ -8,8 +8,6 @@ public sealed class AppConfig
     // The name under which the server files this game's content.
     const string Platform = "Android";
 
-    public string ProductName { get; init; } = "Kestro";
-
     public string BundleVersion { get; init; } = App.Version;
 
     public string ManifestVersion { get; init; } = "1";

@@ -1,6 +1,6 @@
 namespace Kestro.Economy;
 
-/// <summary>An item's category. A type without a name neither is nor differs from any other.</summary>
+/// <summary>An item's category. A type without a name is no other.</summary>
 public class GameItemType
 {
     public string? TypeName;
@@ -8,11 +8,6 @@ public class GameItemType
     public bool Is(string? typeName) => !string.IsNullOrEmpty(TypeName) && TypeName == typeName;
 
     public bool Is(GameItemType? other) => Is(other?.TypeName);
-
-    public bool IsNot(string? typeName) =>
-        !string.IsNullOrEmpty(TypeName) && !string.IsNullOrEmpty(typeName) && TypeName != typeName;
-
-    public bool IsNot(GameItemType? other) => IsNot(other?.TypeName);
 }
 
 /// <summary>How rare an item is.</summary>

@@ -7,23 +7,15 @@ namespace Tamberlo.GameKit.Multiplayer;
 [GameSystem]
 public class MultiplayerManager : AbstractGameSystem
 {
-    AccountCloudAppConfig? _plugableConfig;
-
     readonly INetworkPlayer _networkPlayer = new AccountCloudNetworkPlayer(
         [new AccountCloudLoginModule(), new AccountCloudProfileModule(), new AccountCloudTimeServerModule()]);
 
     public INetworkPlayer Player => _networkPlayer;
 
-    public AccountCloudAppConfig? PlugableConfig => _plugableConfig;
-
     ILoginModule? LoginModule => _networkPlayer.GetModule<ILoginModule>();
 
-    public void Initialize(InitializeCallback? onInitialized, AccountCloudAppConfig? customConfig)
-    {
-        if (customConfig is not null)
-            _plugableConfig = customConfig;
+    public void Initialize(InitializeCallback? onInitialized, AccountCloudAppConfig? customConfig) =>
         _networkPlayer.Initialize(onInitialized, customConfig);
-    }
 
     public void Login(LoginType type, LoginCallback? onLoggedIn, ErrorCallback? onError, MultiplayerCustomLoginData? data) =>
         Require(onError)?.Login(type, onLoggedIn, onError, data);

@@ -138,9 +138,9 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         _cloudAccountModel = new() { userName = userName, Password = password };
         _isLoggingInWithEmail = true;
         if (LocalAccount is { hasAuthentication: true, isAnonymous: true } && _multiplayerManager.Player.GetModule<ILoginModule>()?.HasLoginAsAnonymous() == true)
-            _multiplayerManager.AttachEmail(EmailData(), () => Fetch(request), (code, message) => OnAttachEmailFailed(request, code, message));
+            _multiplayerManager.AttachEmail(EmailData(), () => Fetch(request), (code, _) => OnAttachEmailFailed(request, code));
         else
-            _multiplayerManager.Login(LoginType.Email, profile => OnLoginSuccess(request, profile), (code, message) => OnLoginFailed(request, code, message), EmailData());
+            _multiplayerManager.Login(LoginType.Email, profile => OnLoginSuccess(request, profile), (code, _) => OnLoginFailed(request, code), EmailData());
     }
 
     public void LoginAsAnonymous(OnLoginSuccessCallback? onSuccess, OnLoginFailedWithReason? onFailed, OnChoosenAccountConflict? onConflict)
@@ -148,7 +148,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         var request = Begin(UserLoginFlowType.Login, onSuccess, onFailed, onConflict);
         _isLoggingInWithEmail = false;
         _cloudAccountModel = new() { isAnonymous = true };
-        _multiplayerManager.Login(LoginType.Anonymous, profile => OnLoginSuccess(request, profile), (code, message) => OnLoginFailed(request, code, message), null);
+        _multiplayerManager.Login(LoginType.Anonymous, profile => OnLoginSuccess(request, profile), (code, _) => OnLoginFailed(request, code), null);
     }
 
     /// <summary>Keeps the conflict callback of the previous request.</summary>
@@ -158,9 +158,9 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         _cloudAccountModel = new() { userName = userName, Password = password };
         _isLoggingInWithEmail = true;
         if (LocalAccount is { hasAuthentication: true, isAnonymous: true } && _multiplayerManager.Player.GetModule<ILoginModule>()?.HasLoginAsAnonymous() == true)
-            _multiplayerManager.AttachEmail(EmailData(), () => Fetch(request), (code, message) => OnAttachEmailFailed(request, code, message));
+            _multiplayerManager.AttachEmail(EmailData(), () => Fetch(request), (code, _) => OnAttachEmailFailed(request, code));
         else
-            _multiplayerManager.Register(LoginType.Email, profile => OnLoginSuccess(request, profile), (code, message) => OnLoginFailed(request, code, message), EmailData());
+            _multiplayerManager.Register(LoginType.Email, profile => OnLoginSuccess(request, profile), (code, _) => OnLoginFailed(request, code), EmailData());
     }
 
     /// <summary>The player's or the automatic choice between the device's progress and the cloud copy.</summary>
@@ -242,34 +242,34 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
             return;
         if (_loginFlowType == UserLoginFlowType.Register && !profile.newUser)
         {
-            OnLoginFailed(request, AccountCloudReason.UnknownAuthenticationError, "Account existed");
+            OnLoginFailed(request, AccountCloudReason.UnknownAuthenticationError);
             return;
         }
         Fetch(request);
     }
 
-    void OnAttachEmailFailed(int request, int code, string message)
+    void OnAttachEmailFailed(int request, int code)
     {
         if (request != _request)
             return;
         if (code == AccountCloudReason.MergeProfiles && _loginFlowType == UserLoginFlowType.Login)
         {
-            _multiplayerManager.Login(LoginType.Email, profile => OnLoginSuccess(request, profile), (failure, text) => OnLoginFailed(request, failure, text), EmailData());
+            _multiplayerManager.Login(LoginType.Email, profile => OnLoginSuccess(request, profile), (failure, _) => OnLoginFailed(request, failure), EmailData());
             return;
         }
         OnLoginFailed(request, code == AccountCloudReason.MergeProfiles && _loginFlowType == UserLoginFlowType.Register
             ? AccountCloudReason.UnknownAuthenticationError
-            : code, message);
+            : code);
     }
 
     void Fetch(int request)
     {
         if (_multiplayerManager.Player.GetModule<IProfileModule>() is not { } profiles)
         {
-            OnLoginFailed(request, AccountCloudReason.CannotRun, "No profile module.");
+            OnLoginFailed(request, AccountCloudReason.CannotRun);
             return;
         }
-        profiles.GetInventory(profile => OnGetInventorySuccess(request, profile), (code, message) => OnLoginFailed(request, code, message));
+        profiles.GetInventory(profile => OnGetInventorySuccess(request, profile), (code, _) => OnLoginFailed(request, code));
     }
 
     void OnGetInventorySuccess(int request, PlayerProfile? profile)
@@ -278,7 +278,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
             return;
         if (profile is null || _accountMerging is null || _accountComparer is null)
         {
-            OnLoginFailed(request, AccountCloudReason.CannotRun, "The account could not be read.");
+            OnLoginFailed(request, AccountCloudReason.CannotRun);
             return;
         }
         var local = LocalAccount;
@@ -294,7 +294,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         else if (sameUser)
             Merge(request, isMadeHere);
         else
-            OnConflictAccount(request);
+            OnConflictAccount();
     }
 
     /// <param name="isMadeHere">The account was made from this device's progress, which it now holds as saved here.</param>
@@ -306,7 +306,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         var merged = local.profile is { } device ? _accountMerging!.MergingAccount(device, cloud.profile, out hasMajorChange, [_itemDatabase]) : null;
         if (merged is null)
         {
-            OnConflictAccount(request);
+            OnConflictAccount();
             return;
         }
         _synchronizer.AllowRun = true;
@@ -352,7 +352,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
     /// Two progresses of different accounts. The device keeps its own e-mail and password until a choice is made, and
     /// nothing is uploaded meanwhile: a choice takes the other account's, leaving the choice keeps the device's.
     /// </summary>
-    void OnConflictAccount(int request)
+    void OnConflictAccount()
     {
         var local = LocalAccount;
         var cloud = _cloudAccountModel;
@@ -386,7 +386,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
         _onLoginSuccess?.Invoke();
     }
 
-    void OnLoginFailed(int request, int code, string message)
+    void OnLoginFailed(int request, int code)
     {
         if (request != _request)
             return;

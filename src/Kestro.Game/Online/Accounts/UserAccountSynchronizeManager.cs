@@ -98,10 +98,6 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
         isUploadDataToServer = false;
     }
 
-    public long PushInterval => _clientPushInterval;
-
-    public long PullInterval => _serverPullInterval;
-
     public long GetNextServerPullTime() => Now + TimeSpan.FromSeconds(_serverPullInterval).Ticks;
 
     public void ResetServerPullTime()

@@ -14,7 +14,7 @@ partial class LobbyDialog
     readonly CanvasGroup _shareShown = new() { Alpha = 0, Interactable = false, BlocksInput = false };
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new LobbyDialog();
         dialog._playerHolder = Kit.Row().Spaced(Gap.Large).Named("Seats");

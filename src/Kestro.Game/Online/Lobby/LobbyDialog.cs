@@ -73,8 +73,6 @@ public partial class LobbyDialog : BaseDialog
     /// <summary>When the countdown ends; null until the room knows it.</summary>
     public DateTime? Deadline => startGameDateTime;
 
-    public bool IsStartingGame => isStartingGame;
-
     /// <summary>The local player's own ready message has come back.</summary>
     public bool IsReady => isReady;
 

@@ -260,7 +260,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         if (!TurnClock.Echoed(echo.Order, echo.RaisedAt) || Manager.Playing is not { IsUser: false } || gameView.PlayingView() is not { } view)
             return;
-        view.RestartTurnTimer((float)TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds);
+        view.Turn.RestartTimer((float)TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds);
     }
 
     IEnumerator WaitingForOtherReconnect(string name)

@@ -13,7 +13,7 @@ partial class MultiplayerMitigationView
     Label _thanks = null!;
 
     [Template("common_asset", nameof(Dialogs.MultiplayerMitigationLayer))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new MultiplayerMitigationView();
         dialog.btnCollectReward = Kit.Primary(Multiplayer_Context.mitigation_collect, dialog.OnCollectRewardClicked, Glyph.Gift)

@@ -22,8 +22,6 @@ public sealed partial class MultiplayerMitigationView : BaseDialog
     MultiplayerMitigationData config = new();
     UserMultiplayerMitigationData userData = new();
 
-    public bool HasReceivedReward => userData.hasReceivedReward;
-
     public override void OnShow(object?[] args) => Present();
 
     protected override void OnPaused(bool paused)

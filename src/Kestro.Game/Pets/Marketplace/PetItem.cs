@@ -41,8 +41,6 @@ public sealed class PetItem : Component
 
     public string Title => _title.Text;
 
-    public string PriceText => _lblPrize.Text;
-
     public BreedRenderer Renderer => _petRenderer;
 
     /// <summary>The skills that the card shows in full.</summary>

@@ -39,8 +39,6 @@ public sealed class PetInformationGateway : Component
 
     public PetModel? Pet => _petModel;
 
-    public string PetName => _petName;
-
     public int CurrentPageIndex => _currentPageIndex;
 
     public IReadOnlyList<BasePetDetailView> Pages => _petDetailViews;

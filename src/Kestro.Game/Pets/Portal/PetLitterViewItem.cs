@@ -26,8 +26,6 @@ public sealed class PetLitterViewItem : InjectableMono
 
     public MasterEvent? EventData => _eventData;
 
-    public string TimeLeftText => _labelTimeLeft.Text;
-
     public static PetLitterViewItem Build()
     {
         var item = new PetLitterViewItem();

@@ -11,8 +11,6 @@ public sealed class PetCompanionInfoCard : InjectableMono
     readonly PetTraitDetail _petTraitDetail = PetTraitDetail.Build();
     readonly BreedRenderer _breedRenderer = PetFigure.Build();
 
-    public string ShownName => _labelName.Text;
-
     public PetTraitDetail Traits => _petTraitDetail;
 
     public static PetCompanionInfoCard Build()

@@ -49,8 +49,6 @@ public sealed class WalletIntroHelp : BaseDialog
     SceneObject[] pages = [];
     int currentPage = -1;
 
-    public int CurrentPage => currentPage;
-
     public bool ShowsNext => btnNext.Owner.ActiveSelf;
 
     public bool ShowsOkay => btnOkay.Owner.ActiveSelf;

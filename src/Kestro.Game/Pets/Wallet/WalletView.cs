@@ -16,8 +16,6 @@ public sealed class WalletView : BasePetGateway
     Button _copy = null!;
     bool _isShow;
 
-    public string ProfileName => tmpProfileName.Text;
-
     public string Address => addressInputField.Text;
 
     public bool IsShown => _isShow;

@@ -90,7 +90,7 @@ partial class PlayingAction
         if (!AwaitsUser || !User.Skippable.Contains(playerView.Player.Idx))
             return;
 
-        UserView.ReturnLaidCards();
+        UserView.Building?.ReturnLaidCards();
         if (User.Hand.Count == 1)
         {
             OnDropDiscard(cardView, gameView.DiscardTarget);
@@ -113,7 +113,7 @@ partial class PlayingAction
         gameView.isCleanUpZoom = HideZoomedOpponents();
         if (!gameView.isCleanUpZoom)
             yield break;
-        yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.IsEnlarged), LongestZoomOut);
+        yield return Wait.Until(() => !gameView.OpponentViews.Any(view => view.Zoom is { IsEnlarged: true }), LongestZoomOut);
         gameView.isCleanUpZoom = false;
     }
 

@@ -80,7 +80,7 @@ public sealed partial class PlayingAction : TurnAction
     {
         if (!AwaitsUser || !Manager.IsAllowSaveCard(User))
             return;
-        UserView.ReturnLaidCards();
+        UserView.Building?.ReturnLaidCards();
         Manager.Execute(Factory.CreateSaveCardCommand(cardView.Card));
     }
 
@@ -94,7 +94,7 @@ public sealed partial class PlayingAction : TurnAction
         }
 
         UserView.UpdateFreezeButtonState(false);
-        UserView.ReturnLaidCards(except: card);
+        UserView.Building?.ReturnLaidCards(except: card);
         if (NeedsTarget(card))
             ChooseSkipTarget(cardView, pile);
         else
@@ -132,7 +132,7 @@ public sealed partial class PlayingAction : TurnAction
         if (card.IsSkip)
             User.OnCardPlay(CardType.Card_Skip, MeldRequirementType.NONE, Manager.ThemeModel.id, CardColor.NO_COLOR);
         _gameEvent.Track(GameEvent.Ads.Show_Placement_Discard);
-        UserView.ReturnLaidCards(except: card);
+        UserView.Building?.ReturnLaidCards(except: card);
         Manager.Execute(Factory.CreateDiscardCommand(card, skippingPlayerIdx));
     }
 
@@ -150,7 +150,7 @@ public sealed partial class PlayingAction : TurnAction
         if (!AwaitsUser)
             return;
         _toasts.ForceShowToast(0, Texts.Get(Kestro.Content.TranslationKeys.MainGame_Context.time_ran_out), null);
-        UserView.ReturnLaidCards();
+        UserView.Building?.ReturnLaidCards();
         var card = User.Hand.Cards.Find(card => !card.IsWild && (!card.IsSkip || User.Skippable.Count > 0)) ?? User.Hand.FirstCard!;
         PerformDiscard(card, card.IsSkip ? User.Skippable.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget);
     }

@@ -47,7 +47,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
         gameView.HideAllCardCollection();
         gameView.UpdatePhaseNumber();
         gameView.ResetSkipped();
-        if (gameView.HasShownSeats)
+        if (gameView.Opening.HasShownSeats)
             HandleShowPowerDialog();
         else
             Run(gameView.DelayShowingPlayer(HandleShowPowerDialog));

@@ -59,7 +59,7 @@ public sealed partial class RoundCompleteAction : BaseAction
         _moduleManager.Hide(Dialogs.SelectPhaseDialog);
         gameView.DimmedBackground(false);
         gameView.UserView.BtnSwap?.Owner.SetActive(false);
-        gameView.UserView.FreezeButton?.SetActive(false);
+        gameView.UserView.Skip.FreezeButton?.Owner.SetActive(false);
     }
 
     void HandleRoundComplete()

@@ -14,13 +14,13 @@ public abstract class RoundOpeningAction : BaseAction
     {
         if (gameView.UserView.BtnSwap is { } sort)
             Renderer.PrepareArt(sort.Owner);
-        if (gameView.UserView.FreezeButton is { } freeze)
+        if (gameView.UserView.Skip.FreezeButton?.Owner is { } freeze)
             Renderer.PrepareArt(freeze);
     }
 
     protected void ShowHandButtons()
     {
         gameView.UserView.BtnSwap?.Owner.SetActive(true);
-        gameView.UserView.FreezeButton?.SetActive(FeatureFreezeUnlocked() && !Manager.IsMultiplayer);
+        gameView.UserView.Skip.FreezeButton?.Owner.SetActive(FeatureFreezeUnlocked() && !Manager.IsMultiplayer);
     }
 }

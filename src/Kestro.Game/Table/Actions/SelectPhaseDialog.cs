@@ -32,7 +32,7 @@ public sealed class SelectPhaseDialog : BaseDialog
     public void StartGame() => Hide(_currentSelectedPhaseNumber);
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new SelectPhaseDialog { showBlack = false };
         dialog._buttonPlayGame = Kit.Primary(Dialog_Context.select_phase_play, dialog.StartGame);

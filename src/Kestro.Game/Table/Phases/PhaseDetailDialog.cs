@@ -29,7 +29,7 @@ public sealed class PhaseDetailDialog : BaseDialog
         string.Join(" + ", phase.phaseRequirements.Select(requirement => requirement.GetString(_localization)));
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new PhaseDetailDialog();
         return Kit.Dialog(dialog, TranslationKeys.Dialog_Context.title_the_phase_are, DialogSize.Huge, dialog.Close,

@@ -38,7 +38,7 @@ partial class GameView
 
     public void SetupRound()
     {
-        _opening.SeatsToShow = PlayerViewList.Count;
+        Opening.SeatsToShow = PlayerViewList.Count;
         PlayerViewList.ForEach(view => view.SetupRound());
     }
 

@@ -83,7 +83,7 @@ partial class GameView
         HideAllCardCollection();
         ShowReusableComunity(false);
         UserView.BtnSwap?.Owner.SetActive(false);
-        UserView.FreezeButton?.SetActive(false);
+        UserView.Skip.FreezeButton?.Owner.SetActive(false);
         SkipTutorialButton.Owner.SetActive(_ftueManager.IsFirstTimePlay);
         GameTheme = _matchManager.GetThemeModel()!;
         // A lesson keeps the player's eyes on what it teaches.

@@ -9,7 +9,7 @@ static class TableTemplate
     const float BannerHeight = -232;
 
     [Scene(Contexts.InGameScene)]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var table = new GameView();
         var headStartBanner = PowerUpAnim.Build();
@@ -39,7 +39,7 @@ static class TableTemplate
             Kit.Layer("Drawer", Sorted(TableOrder.Drawer), table.BuildDrawer()),
             new SceneObject("Match", table._graph, table.GameController, table.CommandQueue, table.CardAnimationManager, new SearchHost(table.CardAI),
                     table.OnlinePlay = new KestroMultiplayerManager { gameView = table, gameController = table.GameController })
-                .With([table.TableTalkSystem, table._opening, new SoundInGameHandler(), .. table.AIControllers]));
+                .With([table.TableTalkSystem, table.Opening, new SoundInGameHandler(), .. table.AIControllers]));
     }
 
     static Canvas Sorted(int order) => new() { OverrideSorting = true, SortingOrder = order };

@@ -14,7 +14,7 @@ public static class OpponentRow
         for (var index = 0; index < seats; index++)
         {
             var seat = SeatTemplate.Opponent(index, isMultiplayer).Hidden();
-            seat.UseZoom(new ZoomInController { anchor = (ZoomAnchor)index });
+            seat.Zoom?.Use(new ZoomInController { anchor = (ZoomAnchor)index });
             seat.Owner.SetParent(row);
             opponents.Add(seat);
         }

@@ -5,9 +5,6 @@ public sealed partial class PlayerUIView
 {
     internal SeatHand HandPart { get; set; } = null!;
 
-    /// <summary>What a saved card dropped on the hand does, while a draw of one is asked for.</summary>
-    internal Action<CardView>? OnDrawSavedCard => HandPart.OnDrawSavedCard;
-
     /// <summary>The sort button, which only the user's seat has.</summary>
     public Button? BtnSwap => HandPart.BtnSwap;
 

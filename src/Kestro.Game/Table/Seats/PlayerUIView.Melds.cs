@@ -15,9 +15,6 @@ public sealed partial class PlayerUIView
 
     public SceneObject MeldsGroup => _melds.MeldsGroup;
 
-    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
-    public IEnumerable<Card> DraftedCards => Building?.DraftedCards ?? [];
-
     internal SeatMelds Melds => _melds;
 
     /// <summary>Only the user's seat builds phases.</summary>
@@ -58,9 +55,6 @@ public sealed partial class PlayerUIView
     public void OnAccetpCompletePhaseEvent() => Building?.OnAccetpCompletePhaseEvent();
 
     public void OnCancelCompletePhaseEvent() => Building?.OnCancelCompletePhaseEvent();
-
-    /// <summary>Puts unconfirmed cards back at once, so that a move that follows neither saves them as melds nor misses them.</summary>
-    public void ReturnLaidCards(Card? except = null) => Building?.ReturnLaidCards(except);
 
     public void HandleTapCardsOnHand(CardCollectionView source, CardView card) => _melds.HandleTapCardsOnHand(source, card);
 

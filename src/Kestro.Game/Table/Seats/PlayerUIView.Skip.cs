@@ -19,11 +19,6 @@ public sealed partial class PlayerUIView
         internal set => Skip.IsChoosing = value;
     }
 
-    /// <summary>This seat can be picked now to lose its turn.</summary>
-    public bool IsOfferedForSkip => Skip.IsOffered;
-
-    public SceneObject? FreezeButton => Skip.FreezeButton?.Owner;
-
     public EmissionMaterialController? EmissionMaterialController => Skip.Glow;
 
     public static void MoveLayerWhenShowSkip(SkipViewInfo? info, bool isMoveUp)

@@ -5,9 +5,6 @@ public sealed partial class PlayerUIView
 {
     internal SeatTurn Turn { get; set; } = null!;
 
-    /// <summary>The timer's opacity: in each of its last seconds it vanishes and comes back.</summary>
-    public static float TimerAlpha(float secondsLeft) => SeatTurn.TimerAlpha(secondsLeft);
-
     public void ShowTurn() => Turn.ShowTurn();
 
     public void HideTurn() => Turn.HideTurn();
@@ -18,9 +15,6 @@ public sealed partial class PlayerUIView
 
     /// <param name="elapsed">Seconds of the turn already gone, as the room reckons its start.</param>
     public void StartTurnTimer(Action? onTimeOut, float elapsed = 0) => Turn.StartTimer(onTimeOut, elapsed);
-
-    /// <summary>The timer starts again from a new reckoning of the turn's start, with its callback.</summary>
-    public void RestartTurnTimer(float elapsed) => Turn.RestartTimer(elapsed);
 
     public void SetTurnTimerOutCallback(Action? onTimeOut) => Turn.SetTimeOutCallback(onTimeOut);
 

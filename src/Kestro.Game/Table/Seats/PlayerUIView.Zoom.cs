@@ -11,14 +11,8 @@ public sealed partial class PlayerUIView
     /// <summary>The seat is zoomed where it stands.</summary>
     public bool isZoomIn => Zoom?.IsZoomIn ?? false;
 
-    /// <summary>Zoomed in place, or still on its way back.</summary>
-    public bool IsEnlarged => isZoomIn || zoomController is { isRunningAnimation: true };
-
     /// <summary>What slides aside when a neighbour is zoomed.</summary>
     public SceneObject zoomTarget => Owner;
-
-    /// <summary>Gives the seat a zoom with the settings of its place in the row. Call it before the seat joins a scene.</summary>
-    public void UseZoom(ZoomInController template) => Zoom?.Use(template);
 
     public void EnableZoomButton() => Zoom?.EnableButton();
 

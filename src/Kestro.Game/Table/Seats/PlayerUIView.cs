@@ -119,7 +119,7 @@ public sealed partial class PlayerUIView : InjectableMono, IPlayerViewListener, 
         _adsManager.AddListener(this);
         UpdateAnimSpeed();
         if (_ftueManager.IsFirstTimePlay)
-            FreezeButton?.SetActive(false);
+            Skip.FreezeButton?.Owner.SetActive(false);
         UpdateFreezeButtonState(true);
     }
 

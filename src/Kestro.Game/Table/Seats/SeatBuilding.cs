@@ -42,8 +42,6 @@ public sealed class SeatBuilding : InjectableMono
         return building;
     }
 
-    List<CardCollectionView> GetMeldViews() => _seat.GetMeldViews();
-
 
 
     /// <summary>The cards in each slot while the user builds the phase.</summary>
@@ -115,9 +113,9 @@ public sealed class SeatBuilding : InjectableMono
         SetEnableConditionPanel(false);
     }
 
-    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
     public void ResetCancel() => _isDiscarded = false;
 
+    /// <summary>The cards that the user has laid out in the slots and not yet laid down.</summary>
     public IEnumerable<Card> DraftedCards => IsDrafting ? _draft.SelectMany(meld => meld) : [];
 
     /// <summary>Starts the round's phase with empty slots, which show the draft while the phase is being built.</summary>

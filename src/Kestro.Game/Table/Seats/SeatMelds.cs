@@ -218,7 +218,7 @@ public sealed partial class SeatMelds : InjectableMono
     public void HandleCardDropOnHand(CardCollectionView hand, CardView card, AddMoreCard.Side side)
     {
         if (card.ICardCollectionView == CardCollectionSaved)
-            _seat.OnDrawSavedCard?.Invoke(card);
+            _seat.HandPart.OnDrawSavedCard?.Invoke(card);
         else if (card.CardCollectionView != hand)
             Building?.TakeBack(card);
     }

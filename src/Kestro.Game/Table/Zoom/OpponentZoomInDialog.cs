@@ -60,7 +60,7 @@ public sealed class OpponentZoomInDialog : BaseDialog
     public void HideDialog() => Hide();
 
     [Template("ingame_asset", nameof(Dialogs.ZoomInDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new OpponentZoomInDialog();
         dialog._actualDialog.With(

@@ -24,6 +24,9 @@ public sealed class SeatZoom : InjectableMono
     /// <summary>The seat is zoomed where it stands.</summary>
     public bool IsZoomIn { get; private set; }
 
+    /// <summary>Zoomed in place, or still on its way back.</summary>
+    public bool IsEnlarged => IsZoomIn || Controller is { isRunningAnimation: true };
+
     public static SeatZoom Build(PlayerUIView seat)
     {
         var button = Kit.IconButton(Glyph.Search, seat.OnZoomButton, size: 52).Named("Zoom");

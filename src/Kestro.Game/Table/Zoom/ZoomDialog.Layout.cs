@@ -35,7 +35,7 @@ partial class ZoomDialog
     readonly PlayerHand playerHand = PlayerHand.Build(TrayWidth - LeftMargin - RightMargin);
 
     [Template("ingame_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ZoomDialog();
         var tray = Kit.Column(

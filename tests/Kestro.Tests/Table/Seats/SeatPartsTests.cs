@@ -11,7 +11,7 @@ public class SeatPartsTests : GameTest
     [InlineData(3.2f, 1)]
     [InlineData(0.999f, 0)]
     public void TheTimerBlinksInItsLastSeconds(float secondsLeft, float alpha) =>
-        Assert.Equal(alpha, PlayerUIView.TimerAlpha(secondsLeft), 0.01f);
+        Assert.Equal(alpha, SeatTurn.TimerAlpha(secondsLeft), 0.01f);
 
     [Fact]
     public void RaisedCardsEachGetTheirOwnOrderBack()

@@ -19,7 +19,4 @@ public sealed class CorvaneAnalytic : StandInAnalytic
 }
 
 /// <summary>Attribution reports nothing itself: <see cref="TenjinManager"/> does that work.</summary>
-public sealed class TenjinAnalytics(bool enableLog = false) : StandInAnalytic("tenjin")
-{
-    public bool EnableLog => enableLog;
-}
+public sealed class TenjinAnalytics() : StandInAnalytic("tenjin");

@@ -1,10 +1,8 @@
 namespace Kestro.Ads;
 
 /// <summary>The product analytics service: events with typed properties.</summary>
-public sealed class MixpanelAnalytic(bool enableLog = false) : StandInAnalytic("mixpanel")
+public sealed class MixpanelAnalytic() : StandInAnalytic("mixpanel")
 {
-    public bool EnableLog => enableLog;
-
     public override void LogScreen(string sceneName) => Deliver("event", sceneName);
 
     public override void LogEvent(string eventName) => Deliver("event", eventName);

@@ -26,13 +26,10 @@ public sealed partial class OfferwallStoreItem : InjectableMono
     double lastTime;
     Tween? _shake;
 
-    public bool IsFeatured { get; private set; }
-
     public void Init(OfferwallConfig.OfferwallItem model, bool isFeatured)
     {
         offerwallConfig = GameData.instance.GetGlobalData<OfferwallConfig>();
         this.model = model;
-        IsFeatured = isFeatured;
         Owner.Name = model.id;
         icon.Sprite = Art.Find<Sprite>(isFeatured ? model.iconFeature : model.icon) ?? Art.Find<Sprite>(model.icon);
         tmpTitle.Text = Localized(model.title);

@@ -53,7 +53,7 @@ public sealed class AccountConflictDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new AccountConflictDialog();
         dialog._localUserView = AccountInformationView.Build(Dialog_Context.login_local_account, "Local", out var local);

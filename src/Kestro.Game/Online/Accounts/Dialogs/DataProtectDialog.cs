@@ -24,7 +24,7 @@ public sealed class DataProtectDialog : BaseDialog
     public void OnCloseButtonClicked() => Hide();
 
     [Template("common_asset", nameof(Dialogs.DataProtectionDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DataProtectDialog();
         return Kit.Dialog(dialog, Dialog_Context.data_protection, dialog.OnCloseButtonClicked,
@@ -40,7 +40,7 @@ public sealed class DismissDialog : BaseDialog
     public void CloseButton() => Hide();
 
     [Template("builtin_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DismissDialog();
         return Kit.Dialog(dialog, Common_Context.ok, dialog.CloseButton,

@@ -64,7 +64,7 @@ public sealed class DeletePlayerDataDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new DeletePlayerDataDialog();
         dialog._email = Kit.TextField(Dialog_Context.login_email, limit: 254).Named("Email").Width(640);
@@ -122,7 +122,7 @@ public sealed class ConfirmDeletePlayerDataDialog : BaseDialog
     }
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ConfirmDeletePlayerDataDialog();
         dialog._deleteButton = Kit.Danger(Dialog_Context.delete_dialog_button, dialog.OnDelete).Named("ConfirmDelete");

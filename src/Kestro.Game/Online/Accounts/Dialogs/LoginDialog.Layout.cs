@@ -6,7 +6,7 @@ partial class LoginDialog
     const float FieldWidth = 640;
 
     [Template("common_asset")]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new LoginDialog();
         dialog._email = Kit.TextField(Dialog_Context.login_email, limit: 254).Named("Email").Width(FieldWidth);

@@ -89,7 +89,7 @@ public sealed class ReloginDialog : BaseDialog
     }
 
     [Template("common_asset", nameof(Dialogs.ReLoginDialog))]
-    static SceneObject Build()
+    internal static SceneObject Build()
     {
         var dialog = new ReloginDialog();
         dialog._email = Kit.Strong().Verbatim().Named("Email");

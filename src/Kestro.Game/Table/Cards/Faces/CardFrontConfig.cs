@@ -14,5 +14,5 @@ public sealed class CardFrontConfig
     };
 
     [Template(CardArt.Bundle, "card_front_standard")]
-    static CardFrontConfig Build() => Standard;
+    internal static CardFrontConfig Build() => Standard;
 }

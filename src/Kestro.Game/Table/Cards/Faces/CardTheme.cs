@@ -21,7 +21,7 @@ public sealed class CardTheme
     }
 
     [Template(Bundle)]
-    static IEnumerable<Template> All() => Shipped.Select(name => new Template(name, typeof(CardTheme), () => FromArt(name)));
+    internal static IEnumerable<Template> All() => Shipped.Select(name => new Template(name, typeof(CardTheme), () => FromArt(name)));
 }
 
 public sealed class CardBackTheme

@@ -65,7 +65,7 @@ public sealed class TurnPrompt : InjectableMono
             return Words.prompt_exchanging;
         if (!seat.IsUser)
             return _gameView.OnlinePlay?.IsWaitingForReturnOf(seat) == true ? Words.prompt_wait_return : Words.prompt_wait;
-        if (_gameView.PlayerViewList.Exists(view => view.IsOfferedForSkip))
+        if (_gameView.PlayerViewList.Exists(view => view.Skip.IsOffered))
             return Words.prompt_choose_skip;
         if (match.State == match.DrawCardState)
             return DrawAdviceFor(seat);

@@ -13,8 +13,8 @@ public partial class KestroManager : BaseCardGameManager
     public const string MULTI_SKIP_POWER_UP_ID = "multi_skip";
     public const string START_FIRST_POWER_UP_ID = "startfirst_card";
 
-    public IMatchData gameData = null!;
-    public Functions enableFunctions = Functions.Alls;
+    public IMatchData gameData { get; init; } = null!;
+    public Functions enableFunctions { get; init; } = Functions.Alls;
 
     /// <summary>The power-ups bought for this round.</summary>
     public HashSet<PowerUpItem> powerUps = [];
@@ -24,11 +24,13 @@ public partial class KestroManager : BaseCardGameManager
     /// <summary>Reshuffle power-ups used in the whole match.</summary>
     public int powerUpReshuffle;
 
-    public int earlyAssistantWidgetShowCount;
-    public int criticalAssistantWidgetShowCount;
-    public int turnFrequenceShowCount;
+    // The table's own account (see TableRecord): the offers it has made the user this round, the turns since the last one,
+    // and the user's freeze tokens.
+    public int earlyAssistantWidgetShowCount { get; internal set; }
+    public int criticalAssistantWidgetShowCount { get; internal set; }
+    public int turnFrequenceShowCount { get; internal set; }
     public int lastPlayerDiscard = -1;
-    public int freezeToken;
+    public int freezeToken { get; internal set; }
 
     public GameAgrument Agrument { get; private set; } = null!;
     public int Seed { get; set; }
@@ -102,6 +104,16 @@ public partial class KestroManager : BaseCardGameManager
         return Players.Find(seat => userIds.Contains(seat.Argument.UserId));
     }
 
+    /// <summary>
+    /// Seats the local user at table position 0 and the others after it in seat order. Each game at an online table seats
+    /// its own user so; the table does it as it binds its seats.
+    /// </summary>
+    public void SeatUserAt(int userSeat)
+    {
+        foreach (var seat in Players)
+            seat.PositionIndex = (Players.Count + seat.Idx - userSeat) % Players.Count;
+    }
+
     public int PlayerRank(int index) => PlayerAt(index).Rank;
 
     public bool IsEndGame() => EndGameOrNewRound.IsEndGame(this);
@@ -142,6 +154,16 @@ public partial class KestroManager : BaseCardGameManager
             powerUps.Add(item.Clone());
     }
 
+    internal void CountPowerUpOffer(PowerUpOfferKind offered, int coolDown)
+    {
+        if (offered == PowerUpOfferKind.Early)
+            earlyAssistantWidgetShowCount++;
+        else if (offered == PowerUpOfferKind.Critical)
+            criticalAssistantWidgetShowCount++;
+        if (++turnFrequenceShowCount > coolDown)
+            turnFrequenceShowCount = 0;
+    }
+
     /// <summary>Forgets what happened in the turns since the last deal.</summary>
     internal void ResetForDeal()
     {
@@ -158,7 +180,7 @@ public partial class KestroManager : BaseCardGameManager
 
     protected override void OnPreExecute(ICommand command)
     {
-        if (!IsSimulation)
+        if (!IsSimulation && ((Command)command).IsShared())
             Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
     }
 

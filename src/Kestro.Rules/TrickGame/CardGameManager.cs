@@ -22,7 +22,7 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     Dictionary<string, List<CardDealerTemplate>> m_CardDealerTemplates = [];
 
     /// <summary>Shuffles and picks the first dealer. Set it before the game is configured, which shuffles first.</summary>
-    public SeededRandom Random { get; set; } = new(0);
+    public SeededRandom Random { get; init; } = new(0);
 
     public List<TrickPlayer> Players { get; } = [];
     public CardTable Table { get; } = new();

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Tests.Table;
@@ -27,11 +29,8 @@ public sealed class MatchWriterTests
         "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Add (call)",
         "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Remove (call)",
         "ActionPlayerDrawGoodCard.OnPreExecute: Card.SetupNormalCard (call)",
-        "AdvanceNonLinearThemeCommand.CompleteCurrentPhase: KestroManager.gameData (store)",
-        "AdvanceThemeCommand.CreateGameSave: KestroManager.gameData (store)",
         "BareTable.Give: CardCollection.MoveCard (call)",
         "BareTable.Undealt: CardCollection.AddRange (call)",
-        "BareTable.Undealt: KestroManager.gameData (store)",
         "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
@@ -43,31 +42,9 @@ public sealed class MatchWriterTests
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
         "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
-        "FrozenButton.set_quanity: KestroManager.freezeToken (store)",
-        "GameView.ForceRoundComplete: BaseCardGameManager.ForceNextState (call)",
-        "GameView.ForceRoundComplete: BaseCardGameState`1.NextState (set)",
-        "GameView.ForceRoundComplete: BaseCardGameState`1.SetOperations (call)",
-        "GameView.SetupMultiplier: KestroManager.aiStealthCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerAutoSkipChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerDealSpecialCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerDoubleCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerWildCardDrawChance (store)",
-        "GameView.SetupPlayersData: Player.PositionIndex (set)",
-        "GameView.StartGame: KestroManager.enableFunctions (store)",
-        "GameView.StartGame: KestroManager.gameData (store)",
         "GuestLook.Fill: PlayerArgument.AvatarId (store)",
         "GuestLook.Fill: PlayerArgument.PlayerName (store)",
-        "HeadlessMatch..ctor: KestroManager.gameData (store)",
-        "HeadlessTrickGame..ctor: CardGameManager.Random (set)",
-        "ISMCTSCardAI.Fire: CardGameManager.Random (set)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
-        "MatchTape.Replay: KestroManager.enableFunctions (store)",
-        "MatchTape.Replay: KestroManager.gameData (store)",
-        "MatchTape.SetChances: KestroManager.aiStealthCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerAutoSkipChance (store)",
-        "MatchTape.SetChances: KestroManager.playerDealSpecialCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerDoubleCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerWildCardDrawChance (store)",
         "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
@@ -76,26 +53,17 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
         "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
         "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
-        "PlayingAction.PerformDiscard: Player.OnCardPlay (call)",
-        "PowerUpOffers.Choose: KestroManager.criticalAssistantWidgetShowCount (by reference)",
-        "PowerUpOffers.Choose: KestroManager.earlyAssistantWidgetShowCount (by reference)",
-        "PowerUpOffers.CountTurn: KestroManager.turnFrequenceShowCount (store)",
         // Not a change: the list of power-ups and one more is a new list, which the test cannot tell from the match's.
         "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
-        "PreRoundStartAction.OnStateEnter: Player.CardsPlayedInRound (Clear)",
         "ScriptedCards.Adopt: Card.ChangeCardSpeial (call)",
         "ScriptedCards.Adopt: Card.SetupNormalCard (call)",
         "ScriptedCards.LayOut: CardCollection.AddRange (call)",
         "ScriptedCards.LayOut: CardCollection.Clear (call)",
-        "SeatBuilding.: Player.OnCardPlay (call)",
         "SeatIdentity.Setup: Player.PlayerName (set)",
         "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
-        "SeatMelds.HandleAddMoreCard: Player.OnCardPlay (call)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "SimpleAI.: CardCollection.MoveCard (call)",
-        "SimpleGameView.OnCreated: KestroManager.gameData (store)",
-        "SimulationGame.StartGame: KestroManager.gameData (store)",
         "SlotDropJourney.: CardCollection.MoveCard (call)",
         "SlotDropJourney.DealOneColour: CardCollection.MoveCard (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
@@ -141,7 +109,10 @@ public sealed class MatchWriterTests
     {
         var found = Writers(typeof(GameView).Assembly).Concat(Writers(typeof(MatchTape).Assembly)).Distinct().Order(StringComparer.Ordinal).ToList();
 
-        Assert.Equal(StillAllowed.Order(StringComparer.Ordinal), found);
+        var unlisted = found.Except(StillAllowed).ToList();
+        var gone = StillAllowed.Except(found).ToList();
+        Assert.True(unlisted.Count == 0 && gone.Count == 0,
+            $"Writers not on the list:\n{string.Join('\n', unlisted)}\nListed writers that no longer write:\n{string.Join('\n', gone)}");
     }
 
     [Fact]
@@ -153,7 +124,7 @@ public sealed class MatchWriterTests
                 "Sample.Changes: KestroManager.Commands (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
                 "Sample.Changes: CardCollection.Clear (call)",
-                "Sample.Changes: KestroManager.freezeToken (by reference)",
+                "Sample.Changes: KestroManager.powerUpReshuffle (by reference)",
             ],
             Writers(typeof(Sample)));
     }
@@ -203,7 +174,8 @@ public sealed class MatchWriterTests
                     (lastRulesCollection, lastRulesMember) = (field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}");
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("set_", StringComparison.Ordinal)
-                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name):
+                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name)
+                    && !IsGivenAsMade(call):
                     yield return $"{call.DeclaringType!.Name}.{call.Name[4..]} (set)";
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("get_", StringComparison.Ordinal)
@@ -249,6 +221,9 @@ public sealed class MatchWriterTests
         "BaseCardGameManager", "CardGameManager", "BaseCardGameState`1", "Player", "PlayerArgument", "CardCollection", "Card",
         "RoundData", "CardExchange",
     ];
+
+    /// <summary>An init-only member is given to the match as it is made, as its argument is given to its set-up.</summary>
+    static bool IsGivenAsMade(MethodInfo setter) => setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     /// <summary>A listener or a callback that the table hangs on the match is how it watches, not a change of the match.</summary>
     static bool IsHook(Type type, string name) =>
@@ -298,11 +273,13 @@ public sealed class MatchWriterTests
             match.Commands.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
             match.LocalPlayer!.Hand.Clear();
-            Interlocked.Increment(ref match.freezeToken);
+            Interlocked.Increment(ref match.powerUpReshuffle);
         }
 
         public static int Reads(KestroManager match, List<int> mine)
         {
+            _ = new KestroManager { gameData = match.gameData, enableFunctions = match.enableFunctions };
+            match.Execute(new SetFreezeTokens(match.freezeToken + 1));
             mine.Add(match.Seed);
             mine.Clear();
             return match.Commands.Count + mine.Count;

@@ -28,7 +28,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     protected override void OnStateEnter()
     {
         WhenComplete(Manager.PreRoundStartState, PreRoundStartComplete);
-        Manager.LocalPlayer!.CardsPlayedInRound.Clear();
+        Manager.Execute(new ForgetCardPlays(Manager.LocalPlayer!.Idx));
     }
 
     void PreRoundStartComplete()

@@ -20,8 +20,8 @@ public sealed class Player
 
     public int Idx { get; set; }
 
-    /// <summary>The place at the table, counted from the local user.</summary>
-    public int PositionIndex { get; set; }
+    /// <summary>The place at the table, counted from the local user (<see cref="KestroManager.SeatUserAt"/>).</summary>
+    public int PositionIndex { get; internal set; }
 
     public PlayerArgument Argument { get; set; }
     public string PlayerName { get; set; } = "";
@@ -35,7 +35,9 @@ public sealed class Player
     public List<CardCollection> Phase { get; } =
         [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
 
-    public List<CardPlayData> CardsPlayedInRound { get; } = [];
+    readonly List<CardPlayData> _cardsPlayedInRound = [];
+
+    public IReadOnlyList<CardPlayData> CardsPlayedInRound => _cardsPlayedInRound;
 
     /// <summary>The indices of the completed phases, in the order they were completed.</summary>
     public List<int> CompletedPhases { get; } = new(KestroConstants.NumberOfPhase);
@@ -118,8 +120,11 @@ public sealed class Player
         return null;
     }
 
-    public void OnCardPlay(CardType type, MeldRequirementType meld, string themeID, CardColor color) =>
-        CardsPlayedInRound.Add(new CardPlayData { CardType = type, MeldType = meld, ThemeID = themeID, Color = color });
+    /// <summary>The table records each card that the user plays, through <see cref="Commands.RecordCardPlay"/>.</summary>
+    internal void OnCardPlay(CardType type, MeldRequirementType meld, string themeID, CardColor color) =>
+        _cardsPlayedInRound.Add(new CardPlayData { CardType = type, MeldType = meld, ThemeID = themeID, Color = color });
+
+    internal void ForgetCardPlays() => _cardsPlayedInRound.Clear();
 
     public void RequestDrawCard()
     {

@@ -17,33 +17,50 @@ namespace Kestro.Tests.Table;
 public sealed class MatchWriterTests
 {
     /// <summary>
-    /// Writers that have not yet become moves or set-up inputs, each "Type.Method: what it writes". The list only shrinks: a
-    /// writer that is not on it fails the test, and so does an entry that no longer writes. Most of the playtest's are sheets
-    /// and journeys that stack a table before it is shown; the game's are the table keeping its own counters in the match,
-    /// the lesson's scripted deal, the seats' record of cards played and the developer's shortcuts.
+    /// The writers that stay outside the moves, each "Type.Method: what it writes", grouped by why. The list only shrinks: a
+    /// writer that is not on it fails the test, and so does an entry that no longer writes.
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        "ActionDealCard.Deal: BaseCardGameState`1.SetOperations (call)",
-        "ActionDealCardWithoutTutorial.OnEnter: CardCollection.Remove (call)",
-        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Add (call)",
-        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Remove (call)",
-        "ActionPlayerDrawGoodCard.OnPreExecute: Card.SetupNormalCard (call)",
+        // Not a change of a match: a player's description as the room gives it, made just before (GuestLook) or in the
+        // lobby before any match is made from it (WaitingPlayer), or a copy for the summary's panel (PlayerEndingPhase); and
+        // a collection of the view's own, of cards that belong to no match.
+        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
+        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
+        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
+        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
+        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
+
+        // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
+        // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
+        // running match to make a move on.
+        "SeatIdentity.Setup: Player.PlayerName (set)",
+        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
+
+        // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
+        "StockPileView.AddCardToStock: CardCollection.Add (call)",
+
+        // A developer's chooser in the match's own state graph (debug builds): it forces the results that the console has
+        // stored while the rules choose the next state after a turn, inside their own step, where a move would be heard by
+        // the table as a seat's play.
+        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
+        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
+
+        // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
+        // (a crowded hand, a tie, every seat out, a twist of the house rules) before or while it shows. No peer or save
+        // follows them; a move for each would be a rule that only the tests use.
         "BareTable.Give: CardCollection.MoveCard (call)",
         "BareTable.Undealt: CardCollection.AddRange (call)",
-        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "CardsSheet.ShowCrowded: CardCollection.MoveAll (call)",
         "CardsSheet.ShowCrowded: Player.CompletePhaseWithoutAnim (call)",
-        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
-        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
-        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
-        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
         "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
@@ -51,26 +68,14 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
         "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
-        // Not a change: the list of power-ups and one more is a new list, which the test cannot tell from the match's.
-        "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
-        "ScriptedCards.Adopt: Card.ChangeCardSpeial (call)",
-        "ScriptedCards.Adopt: Card.SetupNormalCard (call)",
-        "ScriptedCards.LayOut: CardCollection.AddRange (call)",
-        "ScriptedCards.LayOut: CardCollection.Clear (call)",
-        "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
-        "SimpleAI.: CardCollection.MoveCard (call)",
         "SlotDropJourney.: CardCollection.MoveCard (call)",
         "SlotDropJourney.DealOneColour: CardCollection.MoveCard (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
-        "StockPileView.AddCardToStock: CardCollection.Add (call)",
         "SummarySheet.: Player.Rank (set)",
         "SummarySheet.ShowRows: Player.IsCompleting (set)",
         "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
@@ -82,8 +87,6 @@ public sealed class MatchWriterTests
         "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (store)",
         "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
         "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
-        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
-        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
         "ZoomJourney.Play: Player.CompletePhaseWithoutAnim (call)",
     ];
 
@@ -96,7 +99,10 @@ public sealed class MatchWriterTests
         "RemoveFirst", "Fill",
     ];
 
-    /// <summary>The public methods by which the rules change their own match, its seats, piles and cards.</summary>
+    /// <summary>
+    /// The public methods by which the rules change their own match, its seats, piles and cards. The match's set-up
+    /// (`Setup`, `SeatUserAt`, `SetPetChances`) takes its inputs and is not among them.
+    /// </summary>
     static readonly HashSet<string> ModelChanges =
     [
         "SwapCards", "MoveCard", "MoveAll", "Shuffle", "CompletePhaseWithoutAnim", "SetPlayingPhase", "OnCardPlay",

@@ -144,7 +144,8 @@ public static class CommandJson
             typeof(SaveCard), typeof(CardExchangeCommand), typeof(PhaseSelectCommand), typeof(UseRevive), typeof(Freeze),
             typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(NewDeal), typeof(TakeGuaranteedCard),
             typeof(ChoosePowerUps), typeof(TakeReshuffle), typeof(DeveloperMoveCard), typeof(CountPowerUpOffer),
-            typeof(SetFreezeTokens), typeof(RecordCardPlay), typeof(ForgetCardPlays), typeof(EndMatchNow), typeof(List<PowerUpItem>), typeof(PowerUpItem), typeof(PowerUpCard),
+            typeof(SetFreezeTokens), typeof(RecordCardPlay), typeof(ForgetCardPlays), typeof(EndMatchNow),
+            typeof(ScriptDeal), typeof(TakeSkipsOutOfPile), typeof(ScriptDrawnCard), typeof(ScriptNextDraw), typeof(List<PowerUpItem>), typeof(PowerUpItem), typeof(PowerUpCard),
             typeof(GameCost), typeof(List<int[]>), typeof(int[]),
         }.ToDictionary(NameOf);
 

@@ -17,50 +17,50 @@ public partial class KestroManager : BaseCardGameManager
     public Functions enableFunctions { get; init; } = Functions.Alls;
 
     /// <summary>The power-ups bought for this round.</summary>
-    public HashSet<PowerUpItem> powerUps = [];
+    public HashSet<PowerUpItem> powerUps { get; private set; } = [];
 
-    public AsyncPowerUp asyncPowerUp;
+    public AsyncPowerUp asyncPowerUp { get; internal set; }
 
     /// <summary>Reshuffle power-ups used in the whole match.</summary>
-    public int powerUpReshuffle;
+    public int powerUpReshuffle { get; internal set; }
 
     // The table's own account (see TableRecord): the offers it has made the user this round, the turns since the last one,
     // and the user's freeze tokens.
     public int earlyAssistantWidgetShowCount { get; internal set; }
     public int criticalAssistantWidgetShowCount { get; internal set; }
     public int turnFrequenceShowCount { get; internal set; }
-    public int lastPlayerDiscard = -1;
+    public int lastPlayerDiscard { get; internal set; } = -1;
     public int freezeToken { get; internal set; }
 
     public GameAgrument Agrument { get; private set; } = null!;
-    public int Seed { get; set; }
+    public int Seed { get; internal set; }
     public List<Player> Players { get; } = new(KestroConstants.MaxPlayers);
 
     /// <summary>The seat whose turn it is; -1 before the first turn.</summary>
-    public int PlayingIdx { get; set; } = -1;
+    public int PlayingIdx { get; internal set; } = -1;
 
     /// <summary>The moves of the current round.</summary>
-    public List<CommandExecuted> Commands { get; set; } = [];
+    public List<CommandExecuted> Commands { get; internal set; } = [];
 
     /// <summary>One entry for each round begun.</summary>
-    public List<RoundData> RoundDatas { get; set; } = new(KestroConstants.NumberOfPhase);
+    public List<RoundData> RoundDatas { get; internal set; } = new(KestroConstants.NumberOfPhase);
 
-    public bool IsSuddenDeath { get; set; } = true;
+    public bool IsSuddenDeath { get; internal set; } = true;
 
     /// <summary>The revive has been offered in this match.</summary>
-    public bool IsUseRevivePowerup { get; set; }
+    public bool IsUseRevivePowerup { get; internal set; }
 
     /// <summary>The user's answer to the revive offer.</summary>
-    public bool IsInReviveMode { get; set; }
+    public bool IsInReviveMode { get; internal set; }
 
     /// <summary>The reshuffle at round start was used this round.</summary>
-    public bool IsReshuffle { get; set; }
+    public bool IsReshuffle { get; internal set; }
 
     /// <summary>The user drew two cards and must discard twice.</summary>
-    public bool IsRequireDoubleDiscard { get; set; }
+    public bool IsRequireDoubleDiscard { get; internal set; }
 
-    public bool EnableDiscardHighlightGuide { get; set; }
-    public bool IsMultiSkipped { get; set; }
+    public bool EnableDiscardHighlightGuide { get; internal set; }
+    public bool IsMultiSkipped { get; internal set; }
 
     public IMatchTheme Theme => Agrument.theme;
     public GameModeConfig ModeConfig => Agrument.ModeConfig;

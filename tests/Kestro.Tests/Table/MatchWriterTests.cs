@@ -84,7 +84,7 @@ public sealed class MatchWriterTests
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.card (store)",
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.enable (store)",
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.meterMax (store)",
-        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (store)",
+        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (set)",
         "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
         "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
         "ZoomJourney.Play: Player.CompletePhaseWithoutAnim (call)",
@@ -130,7 +130,7 @@ public sealed class MatchWriterTests
                 "Sample.Changes: KestroManager.Commands (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
                 "Sample.Changes: CardCollection.Clear (call)",
-                "Sample.Changes: KestroManager.powerUpReshuffle (by reference)",
+                "Sample.Changes: CardExchange.meter (by reference)",
             ],
             Writers(typeof(Sample)));
     }
@@ -279,7 +279,7 @@ public sealed class MatchWriterTests
             match.Commands.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
             match.LocalPlayer!.Hand.Clear();
-            Interlocked.Increment(ref match.powerUpReshuffle);
+            Interlocked.Increment(ref match.LocalPlayer!.cardExchange.meter);
         }
 
         public static int Reads(KestroManager match, List<int> mine)

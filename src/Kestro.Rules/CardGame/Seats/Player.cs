@@ -18,12 +18,12 @@ public sealed class Player
         Argument = argument;
     }
 
-    public int Idx { get; set; }
+    public int Idx { get; internal set; }
 
     /// <summary>The place at the table, counted from the local user (<see cref="KestroManager.SeatUserAt"/>).</summary>
     public int PositionIndex { get; internal set; }
 
-    public PlayerArgument Argument { get; set; }
+    public PlayerArgument Argument { get; internal set; }
     public string PlayerName { get; set; } = "";
     public IPlayerViewListener? ViewListener { get; set; }
     public PlayerRequestListener? RequestListener { get; set; }
@@ -42,25 +42,25 @@ public sealed class Player
     /// <summary>The indices of the completed phases, in the order they were completed.</summary>
     public List<int> CompletedPhases { get; } = new(KestroConstants.NumberOfPhase);
 
-    public Phase? PlayingPhases { get; set; }
-    public int PlayingPhaseIdx { get; set; } = NoPhase;
+    public Phase? PlayingPhases { get; internal set; }
+    public int PlayingPhaseIdx { get; internal set; } = NoPhase;
 
     /// <summary>The seats that a skip card may target this turn.</summary>
     public List<int> Skippable { get; } = new(KestroConstants.MaxPlayers);
 
-    public bool HasSavedCard { get; set; }
-    public bool HasDrawSavedCard { get; set; }
-    public bool IsSkipBySuddenDeath { get; set; }
-    public bool IsFinalWinner { get; set; }
-    public bool IsHandWinner { get; set; }
+    public bool HasSavedCard { get; internal set; }
+    public bool HasDrawSavedCard { get; internal set; }
+    public bool IsSkipBySuddenDeath { get; internal set; }
+    public bool IsFinalWinner { get; internal set; }
+    public bool IsHandWinner { get; internal set; }
 
     /// <summary>The running total of penalty points.</summary>
-    public int Score { get; set; }
+    public int Score { get; internal set; }
 
     /// <summary>The place in the match, 0 for first; -1 until the first round ends.</summary>
-    public int Rank { get; set; } = -1;
+    public int Rank { get; internal set; } = -1;
 
-    public int PodiumPosition { get; set; }
+    public int PodiumPosition { get; internal set; }
 
     public bool IsUser => PositionIndex == KestroConstants.LocalPlayerIndex;
     public bool IsRemote => !Argument.IsEnemy && !IsUser;
@@ -84,7 +84,7 @@ public sealed class Player
     public bool IsSkipping
     {
         get => _isSkipping;
-        set
+        internal set
         {
             _isSkipping = value;
             if (value)

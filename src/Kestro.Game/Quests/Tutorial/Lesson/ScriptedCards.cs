@@ -1,5 +1,5 @@
-using Kestro.Commands;
 using System.Globalization;
+using Kestro.Commands;
 
 namespace Kestro.Quests;
 

@@ -1,5 +1,5 @@
-using Kestro.Commands;
 using Brisko.Config;
+using Kestro.Commands;
 
 namespace Kestro.Table;
 

@@ -10,7 +10,7 @@ public partial class KestroManager
 
     public readonly List<int> generatedCardExchange = [];
     public readonly CardCollection cardExchangeCollection = new();
-    public bool enableCardExchange;
+    public bool enableCardExchange { get; internal set; }
 
     readonly Dictionary<int, Card> _cacheCards = [];
 

@@ -4,12 +4,17 @@ public partial class KestroManager
 {
     const int Percent = 100;
 
-    // The chances of the pet skills, from 0 to 1.
-    public float playerWildCardDrawChance;
-    public float playerDealSpecialCardChance;
-    public float playerAutoSkipChance;
-    public float playerDoubleCardChance;
-    public float aiStealthCardChance;
+    // The chances of the pet skills, from 0 to 1 (SetPetChances).
+    public float playerWildCardDrawChance { get; internal set; }
+    public float playerDealSpecialCardChance { get; internal set; }
+    public float playerAutoSkipChance { get; internal set; }
+    public float playerDoubleCardChance { get; internal set; }
+    public float aiStealthCardChance { get; internal set; }
+
+    /// <summary>The chances of the user's pet skills, which the table gives the match before it starts.</summary>
+    public void SetPetChances(float wildCardDraw, float dealSpecialCard, float autoSkip, float doubleCard, float aiStealCard) =>
+        (playerWildCardDrawChance, playerDealSpecialCardChance, playerAutoSkipChance, playerDoubleCardChance, aiStealthCardChance) =
+            (wildCardDraw, dealSpecialCard, autoSkip, doubleCard, aiStealCard);
 
     /// <summary>A number from min to max, both included, that depends only on the position: all peers roll the same.</summary>
     public int Rand(int min, int max, int featureSeed)

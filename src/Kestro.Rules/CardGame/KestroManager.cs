@@ -13,52 +13,54 @@ public partial class KestroManager : BaseCardGameManager
     public const string MULTI_SKIP_POWER_UP_ID = "multi_skip";
     public const string START_FIRST_POWER_UP_ID = "startfirst_card";
 
-    public IMatchData gameData = null!;
-    public Functions enableFunctions = Functions.Alls;
+    public IMatchData gameData { get; init; } = null!;
+    public Functions enableFunctions { get; init; } = Functions.Alls;
 
     /// <summary>The power-ups bought for this round.</summary>
-    public HashSet<PowerUpItem> powerUps = [];
+    public HashSet<PowerUpItem> powerUps { get; private set; } = [];
 
-    public AsyncPowerUp asyncPowerUp;
+    public AsyncPowerUp asyncPowerUp { get; internal set; }
 
     /// <summary>Reshuffle power-ups used in the whole match.</summary>
-    public int powerUpReshuffle;
+    public int powerUpReshuffle { get; internal set; }
 
-    public int earlyAssistantWidgetShowCount;
-    public int criticalAssistantWidgetShowCount;
-    public int turnFrequenceShowCount;
-    public int lastPlayerDiscard = -1;
-    public int freezeToken;
+    // The table's own account (see TableRecord): the offers it has made the user this round, the turns since the last one,
+    // and the user's freeze tokens.
+    public int earlyAssistantWidgetShowCount { get; internal set; }
+    public int criticalAssistantWidgetShowCount { get; internal set; }
+    public int turnFrequenceShowCount { get; internal set; }
+    public int lastPlayerDiscard { get; internal set; } = -1;
+    public int freezeToken { get; internal set; }
 
     public GameAgrument Agrument { get; private set; } = null!;
-    public int Seed { get; set; }
+    public int Seed { get; internal set; }
     public List<Player> Players { get; } = new(KestroConstants.MaxPlayers);
 
     /// <summary>The seat whose turn it is; -1 before the first turn.</summary>
-    public int PlayingIdx { get; set; } = -1;
+    public int PlayingIdx { get; internal set; } = -1;
 
     /// <summary>The moves of the current round.</summary>
-    public List<CommandExecuted> Commands { get; set; } = [];
+    public List<CommandExecuted> Commands { get; internal set; } = [];
 
     /// <summary>One entry for each round begun.</summary>
-    public List<RoundData> RoundDatas { get; set; } = new(KestroConstants.NumberOfPhase);
+    public List<RoundData> RoundDatas { get; internal set; } = new(KestroConstants.NumberOfPhase);
 
-    public bool IsSuddenDeath { get; set; } = true;
+    public bool IsSuddenDeath { get; internal set; } = true;
 
     /// <summary>The revive has been offered in this match.</summary>
-    public bool IsUseRevivePowerup { get; set; }
+    public bool IsUseRevivePowerup { get; internal set; }
 
     /// <summary>The user's answer to the revive offer.</summary>
-    public bool IsInReviveMode { get; set; }
+    public bool IsInReviveMode { get; internal set; }
 
     /// <summary>The reshuffle at round start was used this round.</summary>
-    public bool IsReshuffle { get; set; }
+    public bool IsReshuffle { get; internal set; }
 
     /// <summary>The user drew two cards and must discard twice.</summary>
-    public bool IsRequireDoubleDiscard { get; set; }
+    public bool IsRequireDoubleDiscard { get; internal set; }
 
-    public bool EnableDiscardHighlightGuide { get; set; }
-    public bool IsMultiSkipped { get; set; }
+    public bool EnableDiscardHighlightGuide { get; internal set; }
+    public bool IsMultiSkipped { get; internal set; }
 
     public IMatchTheme Theme => Agrument.theme;
     public GameModeConfig ModeConfig => Agrument.ModeConfig;
@@ -102,6 +104,16 @@ public partial class KestroManager : BaseCardGameManager
         return Players.Find(seat => userIds.Contains(seat.Argument.UserId));
     }
 
+    /// <summary>
+    /// Seats the local user at table position 0 and the others after it in seat order. Each game at an online table seats
+    /// its own user so; the table does it as it binds its seats.
+    /// </summary>
+    public void SeatUserAt(int userSeat)
+    {
+        foreach (var seat in Players)
+            seat.PositionIndex = (Players.Count + seat.Idx - userSeat) % Players.Count;
+    }
+
     public int PlayerRank(int index) => PlayerAt(index).Rank;
 
     public bool IsEndGame() => EndGameOrNewRound.IsEndGame(this);
@@ -142,6 +154,16 @@ public partial class KestroManager : BaseCardGameManager
             powerUps.Add(item.Clone());
     }
 
+    internal void CountPowerUpOffer(PowerUpOfferKind offered, int coolDown)
+    {
+        if (offered == PowerUpOfferKind.Early)
+            earlyAssistantWidgetShowCount++;
+        else if (offered == PowerUpOfferKind.Critical)
+            criticalAssistantWidgetShowCount++;
+        if (++turnFrequenceShowCount > coolDown)
+            turnFrequenceShowCount = 0;
+    }
+
     /// <summary>Forgets what happened in the turns since the last deal.</summary>
     internal void ResetForDeal()
     {
@@ -158,7 +180,7 @@ public partial class KestroManager : BaseCardGameManager
 
     protected override void OnPreExecute(ICommand command)
     {
-        if (!IsSimulation)
+        if (!IsSimulation && ((Command)command).IsShared())
             Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
     }
 

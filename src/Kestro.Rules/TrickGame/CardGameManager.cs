@@ -22,18 +22,18 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     Dictionary<string, List<CardDealerTemplate>> m_CardDealerTemplates = [];
 
     /// <summary>Shuffles and picks the first dealer. Set it before the game is configured, which shuffles first.</summary>
-    public SeededRandom Random { get; set; } = new(0);
+    public SeededRandom Random { get; init; } = new(0);
 
     public List<TrickPlayer> Players { get; } = [];
     public CardTable Table { get; } = new();
-    public GameTypeConfig GameTypeConfig { get; set; } = null!;
+    public GameTypeConfig GameTypeConfig { get; internal set; } = null!;
     public string GameTypeId { get; private set; } = "";
     public int Difficult { get; private set; }
     public bool IsSimulation { get; private set; }
     public GameLogManager? GameLog { get; set; }
 
     /// <summary>The round being played; null while <see cref="RoundNumber"/> is 0.</summary>
-    public RoundData RoundData { get; set; } = null!;
+    public RoundData RoundData { get; internal set; } = null!;
     public List<RoundData> PreviousRounds { get; } = [];
     public RoundScore RoundScore { get; } = new();
 

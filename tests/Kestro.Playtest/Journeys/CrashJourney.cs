@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Core;
 using Kestro.Data;
 using Kestro.Economy;
@@ -386,7 +387,7 @@ static class CrashJourney
 
             public override void OnExecute(KestroManager match, ICommand command)
             {
-                if (match.Playing is { IsUser: true } && match.IsWithinTurnPlay)
+                if (match.Playing is { IsUser: true } && match.IsWithinTurnPlay && command is not TableRecord)
                     ledger._progress.Add(Describe(match));
             }
         }

@@ -16,7 +16,7 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
     /// <param name="seats">The tuning of each seat.</param>
     public HeadlessMatch(GameData data, GameAgrument argument, IEnumerable<AIConfig> seats)
     {
-        Manager.gameData = data;
+        Manager = new KestroManager { gameData = data };
         Manager.Setup(argument, isSimulation: false);
         Manager.AddViewCommandListener(this);
 
@@ -33,7 +33,7 @@ public sealed class HeadlessMatch : ICommandListener, IDisposable
         }
     }
 
-    public KestroManager Manager { get; } = new();
+    public KestroManager Manager { get; }
     public ISMCTSCardAI Search { get; } = new();
     public int MoveCount { get; private set; }
     public bool IsOver => Manager.State == Manager.EndState;

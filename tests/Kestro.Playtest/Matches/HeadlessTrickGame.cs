@@ -24,7 +24,7 @@ public sealed class HeadlessTrickGame
 
     public HeadlessTrickGame(GameData data, string gameType, int difficulty = 0, int seed = 0)
     {
-        Game.Random = new SeededRandom(seed);
+        Game = new CardGameManager { Random = new SeededRandom(seed) };
         var opponents = data.GetGlobalData<TrickOpponentConfig>();
         var model = opponents.difficulties.Single(model => (int)model.baseDifficulty == difficulty);
         _level = opponents.levels[gameType].Single(level => level.level == difficulty);
@@ -41,7 +41,7 @@ public sealed class HeadlessTrickGame
         Game.onGameStateChanged += _ => CountCards();
     }
 
-    public CardGameManager Game { get; } = new();
+    public CardGameManager Game { get; }
     public TrickSearch Search { get; } = new();
     public int IllegalCards { get; private set; }
     public int Miscounts { get; private set; }

@@ -11,22 +11,21 @@ namespace Kestro.Playtest.Matches;
 /// Records the first match that starts, from its first state: each state it enters and each move, with the match as it
 /// stood before and after the move. <see cref="Replay"/> then plays the moves, in their written form, on a match of the
 /// same argument without a table, holding it in each state until the recorded match left that state, and finds where the
-/// two part: a table that changes the match other than by a move is caught at the next move.
+/// two part: a table that changes the match other than by a move is caught at the next move. A move that the table made as
+/// it heard that the match entered a state, before the state's own steps, is made at the same moment of the replay.
 /// </summary>
 public sealed class MatchTape : IGameEventHandler, ICommandListener
 {
     const string HoldKey = "Replay";
 
-    // What the table keeps in the match for itself: where the seats sit on screen, the offers it has shown, the freeze
-    // button's tokens and the user's record of cards played.
-    static readonly string[] TableOwned =
-        ["earlyAssistantWidgetShowCount", "criticalAssistantWidgetShowCount", "turnFrequenceShowCount", "freezeToken"];
-    static readonly string[] TableOwnedOfSeats = ["positionIndex", "cardsPlayedInRound"];
-
     readonly List<Entry> _entries = [];
     readonly Stack<int> _running = [];
+    readonly Queue<int> _atEntry = [];
     KestroManager? _match;
     float[] _chances = [];
+
+    /// <summary>The state of the latest state entry, and one that a move was made in before the tape heard it entered.</summary>
+    ICardGameState? _recorded, _enteredEarly;
 
     public MatchTape(Player p) => p.Get<GameEventManager>().AddListener(this);
 
@@ -38,14 +37,27 @@ public sealed class MatchTape : IGameEventHandler, ICommandListener
             return;
         _match = match;
         _chances = ChancesOf(match);
-        _entries.Add(new Entry(match.State!.Name, null, "", ""));
-        match.onStateChanged += state => _entries.Add(new Entry(state.Name, null, "", ""));
+        Entered(match.State!);
+        match.onStateChanged += state =>
+        {
+            if (state == _enteredEarly)
+                _enteredEarly = null;
+            else
+                Entered(state);
+        };
         match.AddViewCommandListener(this);
     }
 
+    // The table makes some moves as it hears that a state was entered, which may be before the tape hears it.
     public void OnPreExecute(ICardGameManager manager, ICommand command)
     {
-        _entries.Add(new Entry(null, CommandJson.ReadOnline(CommandJson.WriteOnline((Command)command)), Model(_match!), ""));
+        if (_match!.State is { } state && state != _recorded)
+        {
+            Entered(state);
+            _enteredEarly = state;
+        }
+        var move = CommandJson.ReadOnline(CommandJson.WriteOnline((Command)command));
+        _entries.Add(new Entry(null, move, Model(_match!), "", AtEntry: _enteredEarly != null));
         _running.Push(_entries.Count - 1);
     }
 
@@ -57,6 +69,12 @@ public sealed class MatchTape : IGameEventHandler, ICommandListener
             _entries[index] = _entries[index] with { After = Model(_match!) };
     }
 
+    void Entered(ICardGameState state)
+    {
+        _entries.Add(new Entry(state.Name, null, "", ""));
+        _recorded = state;
+    }
+
     /// <summary>Where the replay parts from the match, or null when it follows it to the last move.</summary>
     public string? Replay()
     {
@@ -65,14 +83,20 @@ public sealed class MatchTape : IGameEventHandler, ICommandListener
         var replay = new KestroManager { gameData = live.gameData, enableFunctions = live.enableFunctions };
         replay.Setup(live.Agrument, isSimulation: false);
         SetChances(replay, _chances);
-        replay.onStateChanged += _ => replay.Pause(HoldKey);
+        string? parted = null;
+        replay.onStateChanged += _ =>
+        {
+            replay.Pause(HoldKey);
+            while (_atEntry.TryDequeue(out var index))
+                parted ??= Make(live, replay, index);
+        };
 
         // A match without a seed of its own takes one as it is set up.
         var source = HandleCreateSeed.SeedSource;
         HandleCreateSeed.SeedSource = () => live.Seed;
         try
         {
-            return Follow(live, replay);
+            return Follow(live, replay, () => parted);
         }
         finally
         {
@@ -80,38 +104,46 @@ public sealed class MatchTape : IGameEventHandler, ICommandListener
         }
     }
 
-    string? Follow(KestroManager live, KestroManager replay)
+    string? Follow(KestroManager live, KestroManager replay, Func<string?> parted)
     {
         replay.StartGame();
 
         for (var i = 1; i < _entries.Count; i++)
         {
-            var (state, move, before, after) = _entries[i];
-            if (state != null)
+            var state = _entries[i].State;
+            if (state == null)
             {
-                replay.UnPause(HoldKey);
-                if (replay.State?.Name != state)
-                    return $"entry {i}: the match entered {state}, the replay is in {replay.State?.Name}";
+                if (Make(live, replay, i) is { } differs)
+                    return differs;
                 continue;
             }
-            if (Differs(before, Model(replay)) is { } field)
-                return $"entry {i}: before {move!.Info()}, {field} differs";
-            replay.Execute(move!);
-            if (after != "" && Differs(after, Model(replay)) is { } later)
-                return $"entry {i}: after {move!.Info()}, {later} differs";
+            for (; i + 1 < _entries.Count && _entries[i + 1].AtEntry; i++)
+                _atEntry.Enqueue(i + 1);
+            replay.UnPause(HoldKey);
+            if (parted() is { } early)
+                return early;
+            if (replay.State?.Name != state)
+                return $"entry {i}: the match entered {state}, the replay is in {replay.State?.Name}";
         }
         return Differs(Model(live), Model(replay)) is { } end ? $"at the end, {end} differs" : null;
+    }
+
+    string? Make(KestroManager live, KestroManager replay, int i)
+    {
+        var (_, move, before, after, _) = _entries[i];
+        // The table seats its user as it binds its seats, once they are made and before the first move.
+        replay.SeatUserAt(live.LocalPlayer?.Idx ?? 0);
+        if (Differs(before, Model(replay)) is { } field)
+            return $"entry {i}: before {move!.Info()}, {field} differs";
+        replay.Execute(move!);
+        return after != "" && Differs(after, Model(replay)) is { } later ? $"entry {i}: after {move!.Info()}, {later} differs" : null;
     }
 
     static string Model(KestroManager match)
     {
         var save = new GameSave();
         save.CopyFrom(match, GameSaveOption.FullGame);
-        var model = JObject.FromObject(save);
-        Array.ForEach(TableOwned, name => model.Remove(name));
-        foreach (var seat in model["players"]!.Children<JObject>())
-            Array.ForEach(TableOwnedOfSeats, name => seat.Remove(name));
-        return model.ToString(Newtonsoft.Json.Formatting.None);
+        return JObject.FromObject(save).ToString(Newtonsoft.Json.Formatting.None);
     }
 
     static string? Differs(string expected, string actual)
@@ -133,8 +165,7 @@ public sealed class MatchTape : IGameEventHandler, ICommandListener
     ];
 
     static void SetChances(KestroManager match, float[] chances) =>
-        (match.playerWildCardDrawChance, match.playerDealSpecialCardChance, match.playerAutoSkipChance,
-            match.playerDoubleCardChance, match.aiStealthCardChance) = (chances[0], chances[1], chances[2], chances[3], chances[4]);
+        match.SetPetChances(chances[0], chances[1], chances[2], chances[3], chances[4]);
 
-    sealed record Entry(string? State, Command? Move, string Before, string After);
+    sealed record Entry(string? State, Command? Move, string Before, string After, bool AtEntry = false);
 }

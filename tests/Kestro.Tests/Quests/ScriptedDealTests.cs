@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Quests;
 
 namespace Kestro.Tests.Quests;
@@ -36,7 +37,8 @@ public sealed class ScriptedDealTests
         pile.AddRange(Enumerable.Range(0, 8).Select(id => new Card(1, CardColor.GREEN, id)));
         var own = pile.Cards.ToList();
 
-        ScriptedCards.LayOut(pile, [new Card(7, CardColor.RED, 5), new Card(CardSpecial.WILD_CARD, 1)], [new Card(9, CardColor.BLUE, 3)]);
+        ScriptDeal.LayOut(pile, ScriptedCards.Faces([new Card(7, CardColor.RED, 5), new Card(CardSpecial.WILD_CARD, 1)]),
+            ScriptedCards.Faces([new Card(9, CardColor.BLUE, 3)]));
 
         Assert.Equal([5, 1, 0, 2, 4, 6, 7, 3], pile.Cards.Select(card => card.Id));
         Assert.Equal(["RED_7", "WILD(1)", "BLUE_9"], new[] { 5, 1, 3 }.Select(id => pile.FindCardByID(id)!.Name));

@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 using Kestro.CardGame;
+using Kestro.Commands;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Tests.Table;
@@ -15,94 +17,65 @@ namespace Kestro.Tests.Table;
 public sealed class MatchWriterTests
 {
     /// <summary>
-    /// Writers that have not yet become moves or set-up inputs, each "Type.Method: what it writes". The list only shrinks: a
-    /// writer that is not on it fails the test, and so does an entry that no longer writes. Most of the playtest's are sheets
-    /// and journeys that stack a table before it is shown; the game's are the table keeping its own counters in the match,
-    /// the lesson's scripted deal, the seats' record of cards played and the developer's shortcuts.
+    /// The writers that stay outside the moves, each "Type.Method: what it writes", grouped by why. The list only shrinks: a
+    /// writer that is not on it fails the test, and so does an entry that no longer writes.
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        "ActionDealCard.Deal: BaseCardGameState`1.SetOperations (call)",
-        "ActionDealCardWithoutTutorial.OnEnter: CardCollection.Remove (call)",
-        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Add (call)",
-        "ActionPlayerDrawDetermineCard.OnPreExecute: CardCollection.Remove (call)",
-        "ActionPlayerDrawGoodCard.OnPreExecute: Card.SetupNormalCard (call)",
-        "AdvanceNonLinearThemeCommand.CompleteCurrentPhase: KestroManager.gameData (store)",
-        "AdvanceThemeCommand.CreateGameSave: KestroManager.gameData (store)",
+        // Not a change of a match: a player's description as the room gives it, made just before (GuestLook) or in the
+        // lobby before any match is made from it (WaitingPlayer), or a copy for the summary's panel (PlayerEndingPhase); and
+        // a collection of the view's own, of cards that belong to no match.
+        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
+        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
+        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
+        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
+        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
+        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
+
+        // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
+        // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
+        // running match to make a move on.
+        "SeatIdentity.Setup: Player.PlayerName (set)",
+        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
+
+        // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
+        "StockPileView.AddCardToStock: CardCollection.Add (call)",
+
+        // A developer's chooser in the match's own state graph (debug builds): it forces the results that the console has
+        // stored while the rules choose the next state after a turn, inside their own step, where a move would be heard by
+        // the table as a seat's play.
+        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
+        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
+        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
+
+        // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
+        // (a crowded hand, a tie, every seat out, a twist of the house rules) before or while it shows. No peer or save
+        // follows them; a move for each would be a rule that only the tests use.
         "BareTable.Give: CardCollection.MoveCard (call)",
         "BareTable.Undealt: CardCollection.AddRange (call)",
-        "BareTable.Undealt: KestroManager.gameData (store)",
-        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "CardsSheet.ShowCrowded: CardCollection.MoveAll (call)",
         "CardsSheet.ShowCrowded: Player.CompletePhaseWithoutAnim (call)",
-        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
-        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
-        "FrozenButton.set_quanity: KestroManager.freezeToken (store)",
-        "GameView.ForceRoundComplete: BaseCardGameManager.ForceNextState (call)",
-        "GameView.ForceRoundComplete: BaseCardGameState`1.NextState (set)",
-        "GameView.ForceRoundComplete: BaseCardGameState`1.SetOperations (call)",
-        "GameView.SetupMultiplier: KestroManager.aiStealthCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerAutoSkipChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerDealSpecialCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerDoubleCardChance (store)",
-        "GameView.SetupMultiplier: KestroManager.playerWildCardDrawChance (store)",
-        "GameView.SetupPlayersData: Player.PositionIndex (set)",
-        "GameView.StartGame: KestroManager.enableFunctions (store)",
-        "GameView.StartGame: KestroManager.gameData (store)",
-        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
-        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
-        "HeadlessMatch..ctor: KestroManager.gameData (store)",
-        "HeadlessTrickGame..ctor: CardGameManager.Random (set)",
-        "ISMCTSCardAI.Fire: CardGameManager.Random (set)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
-        "MatchTape.Replay: KestroManager.enableFunctions (store)",
-        "MatchTape.Replay: KestroManager.gameData (store)",
-        "MatchTape.SetChances: KestroManager.aiStealthCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerAutoSkipChance (store)",
-        "MatchTape.SetChances: KestroManager.playerDealSpecialCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerDoubleCardChance (store)",
-        "MatchTape.SetChances: KestroManager.playerWildCardDrawChance (store)",
         "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
         "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
-        "PlayingAction.PerformDiscard: Player.OnCardPlay (call)",
-        "PowerUpOffers.Choose: KestroManager.criticalAssistantWidgetShowCount (by reference)",
-        "PowerUpOffers.Choose: KestroManager.earlyAssistantWidgetShowCount (by reference)",
-        "PowerUpOffers.CountTurn: KestroManager.turnFrequenceShowCount (store)",
-        // Not a change: the list of power-ups and one more is a new list, which the test cannot tell from the match's.
-        "PreRoundStartAction.FinishChoice: KestroManager.powerUps (Add)",
-        "PreRoundStartAction.OnStateEnter: Player.CardsPlayedInRound (Clear)",
-        "ScriptedCards.Adopt: Card.ChangeCardSpeial (call)",
-        "ScriptedCards.Adopt: Card.SetupNormalCard (call)",
-        "ScriptedCards.LayOut: CardCollection.AddRange (call)",
-        "ScriptedCards.LayOut: CardCollection.Clear (call)",
-        "SeatBuilding.: Player.OnCardPlay (call)",
-        "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
-        "SeatMelds.HandleAddMoreCard: Player.OnCardPlay (call)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
-        "SimpleAI.: CardCollection.MoveCard (call)",
-        "SimpleGameView.OnCreated: KestroManager.gameData (store)",
-        "SimulationGame.StartGame: KestroManager.gameData (store)",
         "SlotDropJourney.: CardCollection.MoveCard (call)",
         "SlotDropJourney.DealOneColour: CardCollection.MoveCard (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
-        "StockPileView.AddCardToStock: CardCollection.Add (call)",
         "SummarySheet.: Player.Rank (set)",
         "SummarySheet.ShowRows: Player.IsCompleting (set)",
         "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
@@ -111,11 +84,9 @@ public sealed class MatchWriterTests
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.card (store)",
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.enable (store)",
         "TableTwistsJourney.ExchangeForTheUser: CardExchange.meterMax (store)",
-        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (store)",
+        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (set)",
         "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
         "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
-        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
-        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
         "ZoomJourney.Play: Player.CompletePhaseWithoutAnim (call)",
     ];
 
@@ -128,7 +99,10 @@ public sealed class MatchWriterTests
         "RemoveFirst", "Fill",
     ];
 
-    /// <summary>The public methods by which the rules change their own match, its seats, piles and cards.</summary>
+    /// <summary>
+    /// The public methods by which the rules change their own match, its seats, piles and cards. The match's set-up
+    /// (`Setup`, `SeatUserAt`, `SetPetChances`) takes its inputs and is not among them.
+    /// </summary>
     static readonly HashSet<string> ModelChanges =
     [
         "SwapCards", "MoveCard", "MoveAll", "Shuffle", "CompletePhaseWithoutAnim", "SetPlayingPhase", "OnCardPlay",
@@ -141,7 +115,10 @@ public sealed class MatchWriterTests
     {
         var found = Writers(typeof(GameView).Assembly).Concat(Writers(typeof(MatchTape).Assembly)).Distinct().Order(StringComparer.Ordinal).ToList();
 
-        Assert.Equal(StillAllowed.Order(StringComparer.Ordinal), found);
+        var unlisted = found.Except(StillAllowed).ToList();
+        var gone = StillAllowed.Except(found).ToList();
+        Assert.True(unlisted.Count == 0 && gone.Count == 0,
+            $"Writers not on the list:\n{string.Join('\n', unlisted)}\nListed writers that no longer write:\n{string.Join('\n', gone)}");
     }
 
     [Fact]
@@ -153,7 +130,7 @@ public sealed class MatchWriterTests
                 "Sample.Changes: KestroManager.Commands (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
                 "Sample.Changes: CardCollection.Clear (call)",
-                "Sample.Changes: KestroManager.freezeToken (by reference)",
+                "Sample.Changes: CardExchange.meter (by reference)",
             ],
             Writers(typeof(Sample)));
     }
@@ -203,7 +180,8 @@ public sealed class MatchWriterTests
                     (lastRulesCollection, lastRulesMember) = (field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}");
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("set_", StringComparison.Ordinal)
-                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name):
+                    && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name)
+                    && !IsGivenAsMade(call):
                     yield return $"{call.DeclaringType!.Name}.{call.Name[4..]} (set)";
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("get_", StringComparison.Ordinal)
@@ -249,6 +227,9 @@ public sealed class MatchWriterTests
         "BaseCardGameManager", "CardGameManager", "BaseCardGameState`1", "Player", "PlayerArgument", "CardCollection", "Card",
         "RoundData", "CardExchange",
     ];
+
+    /// <summary>An init-only member is given to the match as it is made, as its argument is given to its set-up.</summary>
+    static bool IsGivenAsMade(MethodInfo setter) => setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 
     /// <summary>A listener or a callback that the table hangs on the match is how it watches, not a change of the match.</summary>
     static bool IsHook(Type type, string name) =>
@@ -298,11 +279,13 @@ public sealed class MatchWriterTests
             match.Commands.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
             match.LocalPlayer!.Hand.Clear();
-            Interlocked.Increment(ref match.freezeToken);
+            Interlocked.Increment(ref match.LocalPlayer!.cardExchange.meter);
         }
 
         public static int Reads(KestroManager match, List<int> mine)
         {
+            _ = new KestroManager { gameData = match.gameData, enableFunctions = match.enableFunctions };
+            match.Execute(new SetFreezeTokens(match.freezeToken + 1));
             mine.Add(match.Seed);
             mine.Clear();
             return match.Commands.Count + mine.Count;

@@ -120,7 +120,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
 
     public void OnPreExecute(ICardGameManager manager, ICommand command)
     {
-        if (command is not Command move)
+        if (command is not Command move || !move.IsShared())
             return;
         var now = App.Clock.GetUtcNow();
         if (_movesFromRoom.Remove(move, out var raisedAt))

@@ -130,7 +130,7 @@ public sealed partial class PlayingAction : TurnAction
         if (!Manager.IsRequireDoubleDiscard)
             gameView.DiscardTarget.onDrop = null;
         if (card.IsSkip)
-            User.OnCardPlay(CardType.Card_Skip, MeldRequirementType.NONE, Manager.ThemeModel.id, CardColor.NO_COLOR);
+            Manager.Execute(new RecordCardPlay(User.Idx, CardType.Card_Skip, MeldRequirementType.NONE, Manager.ThemeModel.id, CardColor.NO_COLOR));
         _gameEvent.Track(GameEvent.Ads.Show_Placement_Discard);
         UserView.Building?.ReturnLaidCards(except: card);
         Manager.Execute(Factory.CreateDiscardCommand(card, skippingPlayerIdx));

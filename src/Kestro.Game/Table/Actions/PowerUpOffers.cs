@@ -1,9 +1,13 @@
+using Kestro.Commands;
 namespace Kestro.Table;
 
 /// <summary>A power-up to offer, and the occasion that the offer is reported under.</summary>
 public sealed record PowerUpOffer(string Location, AsyncPowerUpItem Item);
 
-/// <summary>Decides when a user who is falling behind is offered a power-up. The counts are kept on the match.</summary>
+/// <summary>
+/// Decides when a user who is falling behind is offered a power-up. The counts are kept on the match, through the move
+/// <see cref="CountPowerUpOffer"/>.
+/// </summary>
 public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig config)
 {
     const string Critical = "critical";
@@ -14,13 +18,13 @@ public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig
     {
         if (manager.turnFrequenceShowCount >= 1)
         {
-            CountTurn();
+            Count(PowerUpOfferKind.None);
             return null;
         }
 
-        var offer = Choose();
+        var (kind, offer) = Choose();
         if (offer != null)
-            CountTurn();
+            Count(kind);
         return offer;
     }
 
@@ -30,38 +34,32 @@ public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig
             ? new(Early, item)
             : null;
 
-    PowerUpOffer? Choose()
+    (PowerUpOfferKind, PowerUpOffer?) Choose()
     {
         var ahead = manager.Players.FindAll(seat => !seat.IsUser && seat.IsCompleting);
         if (manager.LocalPlayer!.IsCompleting || ahead.Count == 0)
-            return null;
+            return default;
 
         var (critical, early) = (config.criticalAssistant, config.earlyAssistant);
         var isCritical = ahead.Exists(seat => seat.Hand.Count <= critical.NumCardLeftToTrigger);
         if (isCritical && critical.enable && manager.criticalAssistantWidgetShowCount < critical.totalActiveTime)
-            return Roll(Critical, critical.chancesWhenOppoGotOneCardLeft, ref manager.criticalAssistantWidgetShowCount);
+            return (PowerUpOfferKind.Critical, Roll(Critical, critical.chancesWhenOppoGotOneCardLeft));
         if (early.enable && manager.earlyAssistantWidgetShowCount < early.totalActiveTime)
-            return Roll(Early, early.chancesWhenOppoPlayedPhase, ref manager.earlyAssistantWidgetShowCount);
-        return null;
+            return (PowerUpOfferKind.Early, Roll(Early, early.chancesWhenOppoPlayedPhase));
+        return default;
     }
 
-    PowerUpOffer? Roll(string location, Dictionary<AsyncPowerUp, AsyncPowerUpItemEx> chances, ref int showCount)
+    PowerUpOffer? Roll(string location, Dictionary<AsyncPowerUp, AsyncPowerUpItemEx> chances)
     {
         foreach (var (kind, item) in chances)
         {
-            if (!CanDeliver(kind) || Rng.Value >= item.chanceToReceive)
-                continue;
-            showCount++;
-            return new(location, item);
+            if (CanDeliver(kind) && Rng.Value < item.chanceToReceive)
+                return new(location, item);
         }
         return null;
     }
 
     bool CanDeliver(AsyncPowerUp kind) => kind == AsyncPowerUp.Reshuffle || manager.Community.FindPowerUpCard(kind) != null;
 
-    void CountTurn()
-    {
-        if (++manager.turnFrequenceShowCount > config.minimalTurnFrequencies)
-            manager.turnFrequenceShowCount = 0;
-    }
+    void Count(PowerUpOfferKind offered) => manager.Execute(new CountPowerUpOffer(offered, config.minimalTurnFrequencies));
 }

@@ -28,7 +28,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
     protected override void OnStateEnter()
     {
         WhenComplete(Manager.PreRoundStartState, PreRoundStartComplete);
-        Manager.LocalPlayer!.CardsPlayedInRound.Clear();
+        Manager.Execute(new ForgetCardPlays(Manager.LocalPlayer!.Idx));
     }
 
     void PreRoundStartComplete()
@@ -68,7 +68,7 @@ public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener
         var chance = _multiplier.GetModifyValue<StartFirstChanceMultiplier>();
         var hasStartFirst = !Manager.IsMultiplayer && !Manager.IsUseStartFirstPowerUp() && RollStartFirst(chance);
         if (hasStartFirst && _powerUps.GetPowerUpItem(KestroManager.START_FIRST_POWER_UP_ID) is { } headStart)
-            OnSelectPowerUp([.. Manager.powerUps, headStart.Clone()]);
+            OnSelectPowerUp(Manager.powerUps.Append(headStart.Clone()).ToHashSet());
         FinishState();
     }
 }

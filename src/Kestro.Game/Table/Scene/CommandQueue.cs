@@ -30,8 +30,12 @@ public class CommandQueue : InjectableMono, ICommandListener
             _commands.Remove(command);
     }
 
-    public void OnExecute(ICardGameManager manager, ICommand command) =>
-        UserGameThemeSet.SaveAfterMove(_gameData, (KestroManager)manager);
+    // The table's own account is saved with the next move.
+    public void OnExecute(ICardGameManager manager, ICommand command)
+    {
+        if (command is not TableRecord)
+            UserGameThemeSet.SaveAfterMove(_gameData, (KestroManager)manager);
+    }
 
     public void RecordCommand(ICardGameManager manager, ICommand command)
     {

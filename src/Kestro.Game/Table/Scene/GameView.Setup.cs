@@ -33,23 +33,19 @@ partial class GameView
         Manager.StartGame();
     }
 
-    public void SetupMultiplier(KestroManager manager)
-    {
-        manager.playerWildCardDrawChance = _multiplier.GetModifyValue<WildCardDrawChanceMultiplier>();
-        manager.playerDealSpecialCardChance = _multiplier.GetModifyValue<DealSpecialCardChanceMultiplier>();
-        manager.playerAutoSkipChance = _multiplier.GetModifyValue<AutoSkipChanceMultiplier>();
-        manager.playerDoubleCardChance = _multiplier.GetModifyValue<DrawTwoCardChanceMultiplier>();
-        manager.aiStealthCardChance = _multiplier.GetModifyValue<AIStealCardChanceMultiplier>();
-    }
+    public void SetupMultiplier(KestroManager manager) =>
+        manager.SetPetChances(
+            wildCardDraw: _multiplier.GetModifyValue<WildCardDrawChanceMultiplier>(),
+            dealSpecialCard: _multiplier.GetModifyValue<DealSpecialCardChanceMultiplier>(),
+            autoSkip: _multiplier.GetModifyValue<AutoSkipChanceMultiplier>(),
+            doubleCard: _multiplier.GetModifyValue<DrawTwoCardChanceMultiplier>(),
+            aiStealCard: _multiplier.GetModifyValue<AIStealCardChanceMultiplier>());
 
     /// <summary>Puts the user at position 0, and the others after it in seat order.</summary>
     public void SetupPlayersData()
     {
-        var count = Manager.Players.Count;
         var relayName = _matchManager.GetCurrentRoom()?.Players.Values.FirstOrDefault(player => player.IsLocal)?.UserId;
-        var user = Manager.FindPlayer([.. PlayerArgument.AllLocalUserId(), relayName ?? ""])?.Idx ?? 0;
-        foreach (var seat in Manager.Players)
-            seat.PositionIndex = (count + seat.Idx - user) % count;
+        Manager.SeatUserAt(Manager.FindPlayer([.. PlayerArgument.AllLocalUserId(), relayName ?? ""])?.Idx ?? 0);
     }
 
     public void SetupAI() => CardAI.Setup(Manager);

@@ -103,14 +103,14 @@ public partial class GameView : InjectableMono, ICommandListener
     public void ShowSettingDialog() => ShowPausing(Dialogs.InGameSettings, Manager);
 
     /// <summary>Ends the match at once in the user's favour, as when the tutorial is skipped.</summary>
-    public void GotoRoundComplete() => ForceRoundComplete(new CheatHandleRank());
+    public void GotoRoundComplete() => ForceRoundComplete(everybodyLeft: false);
 
     /// <summary>Ends an online match that another player has left.</summary>
     public void GotoRoundCompleteCauseDisconect()
     {
         Comunity.DrawCardFinish();
         Reusable.DrawCardFinish();
-        ForceRoundComplete(new CheatEndGameDisconnect());
+        ForceRoundComplete(everybodyLeft: true);
     }
 
     public void OnPreExecute(ICardGameManager manager, ICommand command) =>
@@ -198,19 +198,15 @@ public partial class GameView : InjectableMono, ICommandListener
     void TrackState(ActionStateType type, ICardGameState state) =>
         _gameEvent.Track(GameEvent.Game.ChangeState, new ChangeStateArgument(type, Enum.Parse<GameState>(state.Name), Manager));
 
-    void ForceRoundComplete(CardGameOperation ranking)
+    void ForceRoundComplete(bool everybodyLeft)
     {
         // A skip and a lesson's ending can both ask; the round ends once.
         if (_isForcedToEnd)
             return;
         _isForcedToEnd = true;
-        var state = Manager.RoundCompleteState;
-        state.NextState = new NextState(Manager.EndState);
-        state.SetOperations([new HandleRoundComplete(), new ReturnAllCards(), ranking]);
-
         Manager.onStateChanged -= OnStateChanged;
         Manager.onStateChanged += OnStateChangedRoundComplete;
-        Manager.ForceNextState(state);
+        Manager.Execute(new EndMatchNow(everybodyLeft));
         Manager.onStateChanged -= OnStateChangedRoundComplete;
         Manager.onStateChanged += OnStateChanged;
     }

@@ -83,7 +83,7 @@ public sealed class SeatBuilding : InjectableMono
 
         SetEnableConditionPanel(false);
         foreach (var (meld, requirement) in _draft.Zip(Requirements))
-            meld.ForEach(card => Player.OnCardPlay(SeatMelds.TypeOf(card), requirement.type, _matchManager.GetThemeModel()?.id ?? "", card.Color));
+            meld.ForEach(card => Manager.Execute(new RecordCardPlay(Player.Idx, SeatMelds.TypeOf(card), requirement.type, _matchManager.GetThemeModel()?.id ?? "", card.Color)));
         var move = Factory.CreateCompletingPhaseCommand([.. _draft.Where(meld => meld.Count > 0).Select(meld => meld.ConvertAll(card => card.Id).ToArray())]);
 
         // The slots show the match's melds from here on, and the cards already stand in them.

@@ -390,7 +390,7 @@ public sealed partial class SeatMelds : InjectableMono
         if (CanHit(card, desc, phaseIdx, side))
         {
             var meldType = desc.PlayingPhases!.PhaseRequirement(phaseIdx).type;
-            Manager.LocalPlayer!.OnCardPlay(TypeOf(card), meldType, ThemeId, card.IsWild ? CardColor.NO_COLOR : card.Color);
+            Manager.Execute(new RecordCardPlay(Manager.LocalPlayer!.Idx, TypeOf(card), meldType, ThemeId, card.IsWild ? CardColor.NO_COLOR : card.Color));
         }
         Manager.Execute(Factory.CreateAddMoreCardCommand(card, desc, phaseIdx, side));
     }

@@ -23,7 +23,7 @@ public class BaseCardGameState<TManager>(string name, BaseCardGameOperation<TMan
     public virtual ICardGameStateDelegate? OnNextState { get; set; }
 
     /// <summary>The chooser of the successor; without one the graph ends here.</summary>
-    public BaseNextState<TManager>? NextState { get; set; }
+    public BaseNextState<TManager>? NextState { get; internal set; }
 
     /// <summary>The running operation; null once all have completed.</summary>
     public BaseCardGameOperation<TManager>? Operation =>

@@ -14,6 +14,13 @@ public abstract class Command : BaseCommand<KestroManager>
 
     public override bool IsValid(KestroManager manager) => true;
 
+    /// <summary>
+    /// Kept with the round's moves (<see cref="KestroManager.Commands"/>), which a save keeps and every game at an online table
+    /// has alike, and sent to the other players when made in this game's turn. The table's own account and a match that one
+    /// game ends on its own are neither.
+    /// </summary>
+    public virtual bool IsShared() => true;
+
     /// <summary>Whether the other is the same move for this seat.</summary>
     public virtual bool Equals(Command? other, Player player) => other?.GetType() == GetType();
 

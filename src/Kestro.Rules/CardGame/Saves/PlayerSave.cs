@@ -81,8 +81,9 @@ public class PlayerSave
         player.IsSkipBySuddenDeath = IsSkipBySuddenDeath;
         player.CompletedPhases.Clear();
         player.CompletedPhases.AddRange(completePhases);
-        player.CardsPlayedInRound.Clear();
-        player.CardsPlayedInRound.AddRange(cardsPlayedInRound);
+        player.ForgetCardPlays();
+        foreach (var play in cardsPlayedInRound)
+            player.OnCardPlay(play.CardType, play.MeldType, play.ThemeID, play.Color);
         player.cardExchange.Copy(cardExchange);
         for (var i = 0; i < Math.Min(phase.Count, player.Phase.Count); i++)
             phase[i].CopyTo(player.Phase[i], reused);

@@ -18,12 +18,12 @@ public sealed class Player
         Argument = argument;
     }
 
-    public int Idx { get; set; }
+    public int Idx { get; internal set; }
 
-    /// <summary>The place at the table, counted from the local user.</summary>
-    public int PositionIndex { get; set; }
+    /// <summary>The place at the table, counted from the local user (<see cref="KestroManager.SeatUserAt"/>).</summary>
+    public int PositionIndex { get; internal set; }
 
-    public PlayerArgument Argument { get; set; }
+    public PlayerArgument Argument { get; internal set; }
     public string PlayerName { get; set; } = "";
     public IPlayerViewListener? ViewListener { get; set; }
     public PlayerRequestListener? RequestListener { get; set; }
@@ -35,30 +35,32 @@ public sealed class Player
     public List<CardCollection> Phase { get; } =
         [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
 
-    public List<CardPlayData> CardsPlayedInRound { get; } = [];
+    readonly List<CardPlayData> _cardsPlayedInRound = [];
+
+    public IReadOnlyList<CardPlayData> CardsPlayedInRound => _cardsPlayedInRound;
 
     /// <summary>The indices of the completed phases, in the order they were completed.</summary>
     public List<int> CompletedPhases { get; } = new(KestroConstants.NumberOfPhase);
 
-    public Phase? PlayingPhases { get; set; }
-    public int PlayingPhaseIdx { get; set; } = NoPhase;
+    public Phase? PlayingPhases { get; internal set; }
+    public int PlayingPhaseIdx { get; internal set; } = NoPhase;
 
     /// <summary>The seats that a skip card may target this turn.</summary>
     public List<int> Skippable { get; } = new(KestroConstants.MaxPlayers);
 
-    public bool HasSavedCard { get; set; }
-    public bool HasDrawSavedCard { get; set; }
-    public bool IsSkipBySuddenDeath { get; set; }
-    public bool IsFinalWinner { get; set; }
-    public bool IsHandWinner { get; set; }
+    public bool HasSavedCard { get; internal set; }
+    public bool HasDrawSavedCard { get; internal set; }
+    public bool IsSkipBySuddenDeath { get; internal set; }
+    public bool IsFinalWinner { get; internal set; }
+    public bool IsHandWinner { get; internal set; }
 
     /// <summary>The running total of penalty points.</summary>
-    public int Score { get; set; }
+    public int Score { get; internal set; }
 
     /// <summary>The place in the match, 0 for first; -1 until the first round ends.</summary>
-    public int Rank { get; set; } = -1;
+    public int Rank { get; internal set; } = -1;
 
-    public int PodiumPosition { get; set; }
+    public int PodiumPosition { get; internal set; }
 
     public bool IsUser => PositionIndex == KestroConstants.LocalPlayerIndex;
     public bool IsRemote => !Argument.IsEnemy && !IsUser;
@@ -82,7 +84,7 @@ public sealed class Player
     public bool IsSkipping
     {
         get => _isSkipping;
-        set
+        internal set
         {
             _isSkipping = value;
             if (value)
@@ -118,8 +120,11 @@ public sealed class Player
         return null;
     }
 
-    public void OnCardPlay(CardType type, MeldRequirementType meld, string themeID, CardColor color) =>
-        CardsPlayedInRound.Add(new CardPlayData { CardType = type, MeldType = meld, ThemeID = themeID, Color = color });
+    /// <summary>The table records each card that the user plays, through <see cref="Commands.RecordCardPlay"/>.</summary>
+    internal void OnCardPlay(CardType type, MeldRequirementType meld, string themeID, CardColor color) =>
+        _cardsPlayedInRound.Add(new CardPlayData { CardType = type, MeldType = meld, ThemeID = themeID, Color = color });
+
+    internal void ForgetCardPlays() => _cardsPlayedInRound.Clear();
 
     public void RequestDrawCard()
     {

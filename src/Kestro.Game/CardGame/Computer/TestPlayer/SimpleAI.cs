@@ -78,12 +78,10 @@ public sealed class SimpleAI : Component, PlayerRequestListener
         var picks = requirements.ConvertAll(requirement => AIPlayingCard.GetCardsValidPhase(requirement, cards));
         if (!PhaseValidate.IsValidate(player.PlayingPhases, picks))
             yield break;
-        foreach (var (pick, meld) in picks.Zip(player.Phase))
-        {
-            pick.ForEach(card => player.Hand.MoveCard(card, meld));
+        // It thinks over each meld of its phase in turn; the move then lays them all.
+        foreach (var _ in picks)
             yield return AfterMeld;
-        }
-        Manager.Execute(new CompletingPhase(player.Phase));
+        Manager.Execute(new CompletingPhase([.. picks.Where(pick => pick.Count > 0).Select(pick => pick.ConvertAll(card => card.Id).ToArray())]));
         yield return AfterPhase;
     }
 

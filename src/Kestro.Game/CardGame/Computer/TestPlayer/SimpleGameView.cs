@@ -5,11 +5,11 @@ public sealed class SimpleGameView(GameAgrument argument, SimpleAI simpleAi) : I
 {
     [Inject] GameData _gameData = null!;
 
-    public KestroManager Manager { get; } = new();
+    public KestroManager Manager { get; private set; } = null!;
 
     protected override void OnCreated()
     {
-        Manager.gameData = _gameData;
+        Manager = new KestroManager { gameData = _gameData };
         Manager.Setup(argument, isSimulation: false);
         Manager.SetupState.onComplete += OnSetupComplete;
         simpleAi.Manager = Manager;

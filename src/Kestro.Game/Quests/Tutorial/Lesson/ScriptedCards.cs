@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestro.Commands;
 
 namespace Kestro.Quests;
 
@@ -26,32 +27,6 @@ public static class ScriptedCards
         throw new FormatException($"The lesson's card \"{name}\" ({entry.Id}) is neither Wild, Skip nor a number and a colour.");
     }
 
-    /// <summary>
-    /// Lays the pile out for the lesson's deal: the scripted hands, the rest of the pile in its order, then the pile's cards.
-    /// The pile's own cards take the scripted faces, so that every view and cache of a card stays with its id.
-    /// </summary>
-    public static void LayOut(CardCollection pile, IReadOnlyList<Card> hands, IReadOnlyList<Card> community)
-    {
-        var own = pile.Cards.ToDictionary(card => card.Id);
-        var scripted = hands.Concat(community).Select(card => Adopt(own, card)).ToList();
-        var ids = scripted.Select(card => card.Id).ToHashSet();
-        var rest = pile.Cards.Where(card => !ids.Contains(card.Id)).ToList();
-        pile.Clear();
-        pile.AddRange(scripted.Take(hands.Count));
-        pile.AddRange(rest);
-        pile.AddRange(scripted.Skip(hands.Count));
-    }
-
-    static Card Adopt(Dictionary<int, Card> own, Card face)
-    {
-        if (!own.TryGetValue(face.Id, out var card))
-            return face;
-        if (face.IsWild)
-            card.ChangeCardSpeial(CardSpecial.WILD_CARD);
-        else if (face.IsSkip)
-            card.ChangeCardSpeial(CardSpecial.SKIP_CARD);
-        else
-            card.SetupNormalCard(face.Number, face.Color);
-        return card;
-    }
+    /// <summary>The cards' faces as the lesson's moves write them (<see cref="ScriptDeal"/>).</summary>
+    public static List<int[]> Faces(IEnumerable<Card> cards) => [.. cards.Select(ScriptDeal.FaceOf)];
 }

@@ -64,9 +64,7 @@ public class ActionDealCard : TableAction
     protected static void Deal(GameView table, List<Card> hands, List<Card> community)
     {
         var match = table.Manager;
-        match.RoundStartState.SetOperations([new DealCardForTutorial()]);
-        ScriptedCards.LayOut(match.Community, hands, community);
-        match.ClearCardCache();
+        match.Execute(new ScriptDeal(ScriptedCards.Faces(hands), ScriptedCards.Faces(community)));
         table.Comunity.UpdatePileView();
         table.PlayerViewByPositionIndex(1).HasTimeShowTableTalk = false;
         match.UnPause(GameView.TutorialPauseKey);
@@ -91,10 +89,7 @@ public class ActionDealCardWithoutTutorial : ActionDealCard
         List<Card> hands = [.. player, .. ScriptedCards.Make(Need(sets, data.OpponentCardSet))];
         var community = ScriptedCards.Make(Need(sets, data.CommunityCardSet));
         Deal(table, hands, community);
-        var pile = table.Manager.Community;
-        foreach (var skip in pile.Cards.Skip(hands.Count).Where(card => card.IsSkip).ToList())
-            pile.Remove(skip);
-        table.Manager.ClearCardCache();
+        table.Manager.Execute(new TakeSkipsOutOfPile(hands.Count));
         Finish();
     }
 }
@@ -119,7 +114,7 @@ public class ActionPlayerDrawGoodCard : GraphBaseAction, ICommandListener
         var color = top.IsWild || top.IsSkip ? CardColor.RED : top.Color;
         var number = cardNumbers.Random();
         Log.Info($"DrawGoodCard Origin Card {top.Name}  => NewCard  {number} {color} ");
-        top.SetupNormalCard(number, color);
+        match.Execute(new ScriptDrawnCard(top.Id, number, color));
         if (MarkRef.Find(GameView.MarkName)?.Get<GameView>()?.Comunity.FindCardView(top) is { } view)
             view.SetCard(top);
     }
@@ -147,12 +142,8 @@ public class ActionPlayerDrawDetermineCard : GraphBaseAction, ICommandListener
             return;
         // The manager is walking its listeners.
         StartRoutine(LeaveNextFrame());
-        var pile = match.Community;
-        if (draw.sourceDrawCard == SourceDrawCard.ReusablePile || pile.FindCardByID(cardId) is not { } card || card == pile.LastCard)
-            return;
-        pile.Remove(card);
-        pile.Add(card);
-        match.ClearCardCache();
+        if (draw.sourceDrawCard != SourceDrawCard.ReusablePile)
+            match.Execute(new ScriptNextDraw(cardId));
     }
 
     public void OnExecute(ICardGameManager manager, ICommand command) { }

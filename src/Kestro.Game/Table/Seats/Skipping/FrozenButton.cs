@@ -1,4 +1,5 @@
 using Brisko.Config;
+using Kestro.Commands;
 
 namespace Kestro.Table;
 
@@ -24,11 +25,11 @@ public sealed class FrozenButton(PlayerUIView seat) : InjectableMono
 
     public bool InTurn { get; set; } = true;
 
-    /// <summary>The match's freeze tokens.</summary>
+    /// <summary>The match's freeze tokens, which change through the move <see cref="SetFreezeTokens"/>.</summary>
     public int quanity
     {
         get => seat.Manager?.freezeToken ?? 0;
-        set => seat.Manager?.freezeToken = value;
+        set => seat.Manager?.Execute(new SetFreezeTokens(value));
     }
 
     int TokensPerAd => _gameData.GetGlobalData<PowerUpConfig>().freezeByWatchAds;

@@ -31,9 +31,12 @@ public sealed partial class ISMCTSCardAI
         RealGame.AddViewCommandListener(this);
     }
 
+    // The table's own account changes nothing that the search plays by.
     void RealGame_PreExecuteCommand(Command command)
     {
-        if (command is Discard or Freeze or UseRevive or DrawPowerUpCardCommand or PowerUpReshuffleCommand or NewDeal)
+        if (command is TableRecord)
+            return;
+        if (command is Discard or Freeze or UseRevive or DrawPowerUpCardCommand or PowerUpReshuffleCommand or NewDeal or EndMatchNow)
             StopAndArm();
         else if (!_isArmed)
             Queue(new RealGameCommandAsyncTask(this, command));

@@ -6,6 +6,13 @@ namespace Kestro.Engine;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Method)]
 public sealed class InjectAttribute : Attribute;
 
+/// <summary>
+/// Marks a class of which the app root's scope keeps one for the whole run, made at the first need of it: injected, or
+/// resolved from any scope below the root. A new run (the engine's reset) starts without one.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class OnePerRunAttribute : Attribute;
+
 /// <summary>Binds a scene's instances before anything in that scene is injected or created.</summary>
 public abstract class Installer : Component
 {
@@ -21,9 +28,15 @@ public sealed class Container
     readonly Dictionary<Type, object> _instances = [];
     readonly List<Request> _waiting;
     readonly Container? _parent;
+    readonly bool _isRunRoot;
 
-    public Container(Container? parent = null)
+    public Container(Container? parent = null) : this(parent, isRunRoot: false)
     {
+    }
+
+    Container(Container? parent, bool isRunRoot)
+    {
+        _isRunRoot = isRunRoot;
         _parent = parent;
         _waiting = parent?._waiting ?? [];
         Bind(this);
@@ -52,11 +65,15 @@ public sealed class Container
 
     public void Unbind<T>() => _instances.Remove(typeof(T));
 
-    public object? TryResolve(Type type) => _instances.GetValueOrDefault(type) ?? _parent?.TryResolve(type);
+    public object? TryResolve(Type type) =>
+        _instances.GetValueOrDefault(type) ?? (_parent is null ? MadeForTheRun(type) : _parent.TryResolve(type));
 
     public T? TryResolve<T>() where T : class => (T?)TryResolve(typeof(T));
 
     public T Resolve<T>() where T : class => TryResolve<T>() ?? throw new KeyNotFoundException($"{typeof(T).Name} is not bound.");
+
+    /// <summary>The app root's scope, which makes the <see cref="OnePerRunAttribute"/> classes.</summary>
+    internal static Container NewRunRoot() => new(null, isRunRoot: true);
 
     /// <summary>
     /// Finds, on the calling thread, the members that take what is injected in the assembly's components, which each scene's
@@ -109,6 +126,16 @@ public sealed class Container
     }
 
     internal void Close() => _waiting.RemoveAll(request => request.Scope == this || request.IsObsolete);
+
+    object? MadeForTheRun(Type type)
+    {
+        if (!_isRunRoot || !type.IsDefined(typeof(OnePerRunAttribute), inherit: false))
+            return null;
+
+        var made = Activator.CreateInstance(type, nonPublic: true)!;
+        Bind(type, made);
+        return made;
+    }
 
     void Fill(object target, InjectionPoint point)
     {

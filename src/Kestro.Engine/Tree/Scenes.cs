@@ -170,7 +170,7 @@ public static class Scenes
     static IEnumerable<SceneObject> Roots(bool includeInactive) =>
         LoadedList.SelectMany(scene => scene.Roots).Where(root => includeInactive || root.ActiveSelf);
 
-    static Scene NewPersistent() => new Scene("Persistent", new Container()).Open();
+    static Scene NewPersistent() => new Scene("Persistent", Container.NewRunRoot()).Open();
 
     static SceneOperation Enqueue(Action work)
     {

@@ -392,6 +392,7 @@ public sealed class RelayTests : GameTest
         {
             if (DoraManager.instance is null)
                 new DoraManager([]).Enable();
+            Scenes.Persistent.Container.Inject(node);
             node.PreInitialize();
             var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
             RunUntil(() => !step.IsRunning && MainThread.PendingWork == 0);

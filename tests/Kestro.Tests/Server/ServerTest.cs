@@ -63,6 +63,9 @@ public abstract class ServerTest : EngineTest
     {
         if (DoraManager.instance is null)
             new DoraManager([]).Enable();
+
+        // As the boot queue does: a node is injected before it starts.
+        Scenes.Persistent.Container.Inject(node);
         node.PreInitialize();
         var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
         RunUntil(() => !step.IsRunning);

@@ -12,6 +12,7 @@ public sealed class CrashReportUserSetupNode : DoraDrone
     public const string KEY_LAST_LAUNCH_VERSION = "crashlytic_last_launch_version";
 
     [Inject] GameData _gameData = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     float m_Progress;
 
@@ -51,7 +52,7 @@ public sealed class CrashReportUserSetupNode : DoraDrone
         var look = _gameData.GetProfileData<ProfilePlayerCustomization>();
         CrashReporter.SetCustomKey("launch_type", LaunchType(stored));
         CrashReporter.SetCustomKey("device_language", CultureInfo.InstalledUICulture.EnglishName);
-        CrashReporter.SetCustomKey("user_service_id", Corvane.Instance?.userID ?? "");
+        CrashReporter.SetCustomKey("user_service_id", _services.Corvane.userID);
         CrashReporter.SetCustomKey("user_level", _gameData.GetProfileData<PlayerProgressData>().currentLevel.ToString(CultureInfo.InvariantCulture));
         CrashReporter.SetCustomKey("selected_avatar", look.AvatarID);
         CrashReporter.SetCustomKey("selected_pet", look.PetID);

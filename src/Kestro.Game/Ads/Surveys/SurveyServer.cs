@@ -2,7 +2,6 @@ using System.Globalization;
 using Kestro.Platform.Surveys;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
-using Vendrel.Libraries.Corvane.Users;
 
 namespace Kestro.Ads;
 
@@ -23,14 +22,14 @@ public sealed class SurveyServer : ISurveyServer
     public async Task<SurveyAnswerReply> Answer(string userId, string surveyId, IReadOnlyList<int> choices)
     {
         // Answers kept from the last run are sent again as the game starts: they carry the token of the session now opening.
-        await GameService.Instance.Started;
+        await ServiceLibrary.Current.GameService.Started;
 
         // The survey's id is signed with the answers, so that like answers to two surveys in one second are no replay.
         var body = new Dictionary<string, object?>
         {
             ["survey"] = surveyId,
             ["answers"] = choices,
-            [GameServiceResponseKeys.USER_TOKEN] = UserService.Instance.userToken,
+            [GameServiceResponseKeys.USER_TOKEN] = ServiceLibrary.Current.UserService.userToken,
         };
         var path = $"/users/{Uri.EscapeDataString(userId)}/surveys/{Uri.EscapeDataString(surveyId)}/answers";
         try
@@ -88,7 +87,7 @@ public sealed class SurveyServer : ISurveyServer
     /// <exception cref="CorvaneError">The server answered with an error, or not at all.</exception>
     static async Task<JObject?> Request(HttpMethod method, string path, Dictionary<string, object?>? body)
     {
-        if (!GameService.Instance.initialized)
+        if (!ServiceLibrary.Current.GameService.initialized)
             return null;
         var reply = await new GameServiceRequest(method, path, body).send();
         return reply.success ? reply.data : null;

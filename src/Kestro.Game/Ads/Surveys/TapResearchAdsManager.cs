@@ -127,9 +127,9 @@ public sealed class TapResearchAdsManager(StandInSurveyWall wall, ISurveyServer?
     /// <summary>A first launch may consent before the server has named its user; the wall waits for the name.</summary>
     IEnumerator IdentifyUser()
     {
-        while (Corvane.Instance.userID.Length == 0)
+        while (ServiceLibrary.Current.Corvane.userID.Length == 0)
             yield return Wait.RealSeconds(1);
-        wall.SetUniqueUserIdentifier(Corvane.Instance.userID);
+        wall.SetUniqueUserIdentifier(ServiceLibrary.Current.Corvane.userID);
     }
 
     IEnumerator RetryPlacement()

@@ -7,6 +7,7 @@ namespace Kestro.Ads;
 public sealed class CrashlyticsTracking : InjectableMono, IGameEventHandler
 {
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     public void HandleEvent(int eventId, object? data)
     {
@@ -14,7 +15,7 @@ public sealed class CrashlyticsTracking : InjectableMono, IGameEventHandler
         switch (eventId)
         {
             case GameEvent.Bootstrap.CorvaneBootComplete:
-                CrashReporter.SetCustomKey("user_id", Corvane.Instance?.userID ?? "");
+                CrashReporter.SetCustomKey("user_id", _services.Corvane.userID);
                 break;
             case GameEvent.View.SceneEnter:
                 CrashReporter.SetCustomKey("location", data?.ToString() ?? "");

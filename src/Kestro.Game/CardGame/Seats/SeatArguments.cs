@@ -6,7 +6,7 @@ namespace Kestro.CardGame;
 /// <summary>The seats that the game makes: the user, as the profile and the back end know them, and those of a room.</summary>
 public static class SeatArguments
 {
-    static string BackEndUserId => Corvane.Instance.userID;
+    static string BackEndUserId => ServiceLibrary.Current.Corvane.userID;
 
     extension(PlayerArgument)
     {

@@ -16,7 +16,7 @@ public static class GDPRHelper
         Prefs.Save();
     }
 
-    public static string GetServiceId() => Corvane.Instance.userID;
+    public static string GetServiceId() => ServiceLibrary.Current.Corvane.userID;
 
     /// <summary>Empty: a desktop has no advertising id.</summary>
     public static string GetAdvertiseId() => "";

@@ -1,5 +1,4 @@
 using Tamberlo.App.Core.Bootstrapping;
-using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Core;
 
@@ -32,7 +31,7 @@ partial class AppHub
 
     IEnumerator CheckManifest()
     {
-        var check = Manifest.Instance.CheckForUpdate();
+        var check = _services.Manifest.CheckForUpdate();
         yield return Wait.Until(() => check.IsCompleted);
         if (check.IsCompletedSuccessfully)
             OnManifestLoadFromServerDone(check.Outcome().success);

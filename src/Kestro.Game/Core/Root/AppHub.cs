@@ -1,5 +1,6 @@
 using Kestro.Platform;
 using Tamberlo.App.Core.Bootstrapping;
+using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Core;
 
@@ -24,6 +25,7 @@ public sealed partial class AppHub : InjectableMono
     [Inject] GameEventManager _eventManager = null!;
     [Inject] AppConfig m_AppConfig = null!;
     [Inject] ScreenTransitionListener _transition = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     readonly StateGraph _graph = new();
     LoadingScreen m_LoadingScreen = null!;

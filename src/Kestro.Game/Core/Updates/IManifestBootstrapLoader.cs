@@ -13,6 +13,7 @@ public abstract class IManifestBootstrapLoader(Manifest manifest, GameServiceCon
     protected float _progress;
 
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     public delegate void LoadDone(bool success);
 
@@ -48,7 +49,7 @@ public abstract class IManifestBootstrapLoader(Manifest manifest, GameServiceCon
     /// <summary>Starts the game service, which fetches the manifest. The answer is null when there was none.</summary>
     protected IEnumerator AskServer(Action<Response?> onAnswer)
     {
-        var request = GameService.Instance.Initialize(gameServiceConfig);
+        var request = _services.GameService.Initialize(gameServiceConfig);
         yield return Wait.Until(() => request.IsCompleted);
         if (request.Exception?.InnerException is { } failure)
             Log.Warning($"The configuration did not arrive: {failure.Message}");

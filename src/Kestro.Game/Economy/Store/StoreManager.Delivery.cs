@@ -1,5 +1,3 @@
-using Vendrel.Libraries.Corvane;
-
 namespace Kestro.Economy;
 
 // Grants paid purchases. Goods, count and acknowledgement are written in that order, and each remembers the transaction,
@@ -89,7 +87,7 @@ public partial class StoreManager
     void LogAnalytic(StoreItem item, string productKey, string transactionId)
     {
         _analytic?.SendPurchaseEvent(
-            item.aid ?? "", Corvane.Instance.userID, _purchaseManager.GetFloatPriceWithId(productKey),
+            item.aid ?? "", _services.Corvane.userID, _purchaseManager.GetFloatPriceWithId(productKey),
             _purchaseManager.GetIsoCodeWithId(productKey), "", "");
         if (_analytic?.GetCustomModule(typeof(FBAnalyticCustomModule)) is FBAnalyticCustomModule social
             && _purchaseManager.GetProductWithId(item.aid)?.ProductMeta is { } meta)

@@ -1,4 +1,5 @@
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
+using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Economy;
 
@@ -12,6 +13,7 @@ public partial class StoreManager : AbstractGameSystem
     [Inject] GameData _gameData = null!;
     [Inject] AnalyticManager? _analytic = null;
     [Inject] PurchaseManager _purchaseManager = null!;
+    [Inject] ServiceLibrary _services = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] GameEventManager _gameEvent = null!;

@@ -82,12 +82,14 @@ public sealed class ShareSheetAction : IASBaseAction
 
 public sealed class FeedbackPortalAction : IASBaseAction
 {
+    [Inject] FeedbackPortal _feedback = null!;
+
     public FeedbackPortalAction() => Name = nameof(FeedbackPortalAction);
 
     public override void Excute(Dictionary<string, string> data, ActionCompleted? completedCallback)
     {
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
+        _feedback.Initialize();
+        _feedback.ShowFeedbackPortal();
     }
 }
 

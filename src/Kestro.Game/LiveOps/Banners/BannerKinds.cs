@@ -37,6 +37,8 @@ public sealed class BannerGameModeRedirect : BannerView;
 /// <summary>Opens the feedback portal.</summary>
 public sealed class BannerFeedbackPortal : BannerView
 {
+    [Inject] FeedbackPortal _feedback = null!;
+
     public override void Initialize(Banner banner)
     {
         base.Initialize(banner);
@@ -45,8 +47,8 @@ public sealed class BannerFeedbackPortal : BannerView
 
     public override void OnClick()
     {
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
+        _feedback.Initialize();
+        _feedback.ShowFeedbackPortal();
     }
 }
 

@@ -8,6 +8,7 @@ namespace Kestro.LiveOps;
 public sealed class TimeSetupNode : DoraDrone
 {
     [Inject] TimeSystem _timeSystem = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     public override List<Type> typeDependencies => [typeof(GameDataLoadingNode), typeof(GameServiceNode)];
 
@@ -19,6 +20,6 @@ public sealed class TimeSetupNode : DoraDrone
     {
         // The server's manifest may name another back end, and so another clock.
         yield return GameServiceNode.WaitForSession();
-        _timeSystem.Initialize((GameService.Instance.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
+        _timeSystem.Initialize((_services.GameService.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
     }
 }

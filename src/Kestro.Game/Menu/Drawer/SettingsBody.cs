@@ -10,6 +10,7 @@ public sealed class SettingsBody : TabBody
     [Inject] DialogManager _dialogManager = null!;
     [Inject] PurchaseManager _purchaseManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
+    [Inject] FeedbackPortal _feedback = null!;
 
     public List<SceneObject> debugGroups = [];
     public bool isMainMenuSettings = true;
@@ -65,7 +66,7 @@ public sealed class SettingsBody : TabBody
         controller.OnButtonAbortGame();
     }
 
-    public void OnSupport() => SettingsDialog.OpenSupport();
+    public void OnSupport() => SettingsDialog.OpenSupport(_feedback);
 
     public void OnRestorePurchase() => _purchaseManager.RestoreAndAnswer();
 

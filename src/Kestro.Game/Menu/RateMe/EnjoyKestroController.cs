@@ -6,6 +6,7 @@ namespace Kestro.Menu;
 public sealed class EnjoyKestroController : BaseDialog
 {
     [Inject] GameData _gameData = null!;
+    [Inject] FeedbackPortal _feedback = null!;
 
     RateMeData _rateData = new();
     bool shouldOpenRateMeDialog;
@@ -29,8 +30,8 @@ public sealed class EnjoyKestroController : BaseDialog
     {
         if (!Answer(false))
             return;
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
+        _feedback.Initialize();
+        _feedback.ShowFeedbackPortal();
     }
 
     public void OnClickCloseButton() => Answer(false);

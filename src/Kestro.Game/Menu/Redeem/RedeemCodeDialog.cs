@@ -14,6 +14,7 @@ public sealed partial class RedeemCodeDialog : BaseDialog
     [Inject] GameData _gameData = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
+    [Inject] FeedbackPortal _feedback = null!;
 
     RedeemCodeConfig config = new();
     RedeemData redeemData = new();
@@ -44,8 +45,8 @@ public sealed partial class RedeemCodeDialog : BaseDialog
 
     public void OnSupportClick()
     {
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
+        _feedback.Initialize();
+        _feedback.ShowFeedbackPortal();
     }
 
     public void Close() => Hide();

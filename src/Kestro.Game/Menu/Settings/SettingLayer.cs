@@ -7,6 +7,7 @@ public sealed class SettingLayer : BaseDialog
 {
     [Inject] DialogManager _dialogManager = null!;
     [Inject] PurchaseManager _purchaseManager = null!;
+    [Inject] FeedbackPortal _feedback = null!;
 
     public enum HideMode { Normal, ExitGame }
 
@@ -37,5 +38,5 @@ public sealed class SettingLayer : BaseDialog
 
     public void OnRulesInGame() => _dialogManager.Show(Dialogs.GameRulesDialog);
 
-    public void OnSupport() => SettingsDialog.OpenSupport();
+    public void OnSupport() => SettingsDialog.OpenSupport(_feedback);
 }

@@ -1,7 +1,6 @@
 using Kestro.Platform;
 using Kestro.Platform.Relay;
 using Vendrel.Libraries.Corvane;
-using Vendrel.Libraries.Corvane.Users;
 
 namespace Kestro.Networking;
 
@@ -110,7 +109,8 @@ public class RelayNetwork : INetworking
         var config = _config();
         Client.AppId = AppSettings.Current.Get(RelayProtocol.AppIdSetting, config.AppId ?? RelayProtocol.DefaultAppId);
         Client.Version = config.Version ?? "";
-        Client.Session = (Corvane.Instance.userID, UserService.Instance.userToken);
+        var services = ServiceLibrary.Current;
+        Client.Session = (services.Corvane.userID, services.UserService.userToken);
         if (config.DisconnectTimeout > 0)
             Client.DisconnectTimeout = TimeSpan.FromMilliseconds(config.DisconnectTimeout);
         return Client;

@@ -15,6 +15,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
 
     [Inject] IBlockChainAPI _blockChainAPI = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] MarketplaceManager _market = null!;
 
     public List<MarketplaceItem> displayItems = [];
     List<MarketplaceItem> filterSaleItems = [];
@@ -131,8 +132,8 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
     {
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_show);
         UpdateSorting();
-        MarketplaceManager.Instance.ClearCacheSaleItems();
-        MarketplaceManager.Instance.Request(_blockChainAPI, CreateRequest(), (received, _) =>
+        _market.ClearCacheSaleItems();
+        _market.Request(_blockChainAPI, CreateRequest(), (received, _) =>
         {
             _isUnreached = !received;
             if (_isShowing && Owner.ActiveInHierarchy)
@@ -151,7 +152,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
 
     public MarketplaceListRequest CreateRequest()
     {
-        var request = MarketplaceManager.Instance.CreateRequest(PageSize);
+        var request = _market.CreateRequest(PageSize);
         var direction = sortLowToHigh ? 1 : -1;
         (request.priceOrder, request.genOrder) = sortType == 0 ? (direction, 0) : (0, direction);
         return request;
@@ -160,7 +161,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
     /// <summary>Nothing while a page loads or once the server has sent every listing.</summary>
     public void OnPull()
     {
-        if (loadingItems.Count > 0 || MarketplaceManager.Instance.IsGetAllItems)
+        if (loadingItems.Count > 0 || _market.IsGetAllItems)
             return;
         LoadMoreSaleItems();
     }
@@ -169,7 +170,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
     {
         loadingItems.Add(LoadingMarketplaceItem.Default);
         Refresh();
-        MarketplaceManager.Instance.Request(_blockChainAPI, CreateRequest(), (_, _) =>
+        _market.Request(_blockChainAPI, CreateRequest(), (_, _) =>
         {
             loadingItems.Clear();
             if (Owner.ActiveInHierarchy)
@@ -194,7 +195,7 @@ public sealed partial class Marketplace : BasePetGateway, IGameEventHandler
 
     bool IsAtEnd => infiniteScroll.View.Hidden.X <= 1 || infiniteScroll.View.HorizontalPosition >= 0.999f;
 
-    bool CanLoadMore => loadingItems.Count == 0 && !MarketplaceManager.Instance.IsGetAllItems && filterSaleItems.Count > 0;
+    bool CanLoadMore => loadingItems.Count == 0 && !_market.IsGetAllItems && filterSaleItems.Count > 0;
 
     /// <summary>Comes to rest on a card's edge, so that the cards in view stand whole.</summary>
     void ScrollByCards(int cards)

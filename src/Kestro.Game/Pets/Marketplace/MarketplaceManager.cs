@@ -6,6 +6,7 @@ namespace Kestro.Pets;
 /// The game's side of the pet marketplace: pages through everyone's listings and keeps what it fetched, and lists, buys
 /// and withdraws pets, changing the player's account after each success. Nothing is sent without a network.
 /// </summary>
+[OnePerRun]
 public sealed class MarketplaceManager
 {
     public const string NoInternet = "No internet";
@@ -13,13 +14,14 @@ public sealed class MarketplaceManager
     public const string SellFailed = "Unknow error";
     public const string BuyFailed = "Unknow Error";
 
-    static MarketplaceManager? _instance;
-
     MarketplaceList? _marketplaceList = new();
 
-    static MarketplaceManager() => GameLoop.Resetting += () => _instance = null;
+    MarketplaceManager()
+    {
+    }
 
-    public static MarketplaceManager Instance => _instance ??= new();
+    /// <summary>The run's one, which the app root keeps; a component injects it.</summary>
+    public static MarketplaceManager Instance => Scenes.Persistent.Container.Resolve<MarketplaceManager>();
 
     /// <summary>Every listing fetched since the last clear, once each, in arrival order.</summary>
     public List<MarketplaceItem> saleItems { get; } = [];

@@ -20,6 +20,7 @@ public sealed partial class MyPetsView : BasePetGateway
     [Inject] Container _diContainer = null!;
     [Inject] AssetManager _assetManager = null!;
     [Inject] IBlockChainAPI _blockChainAPI = null!;
+    [Inject] MarketplaceManager _market = null!;
     [Inject] DialogManager dialog = null!;
 
     readonly List<PetModel> _petModels = [];
@@ -142,7 +143,7 @@ public sealed partial class MyPetsView : BasePetGateway
     public void OnTabRemoveForSale(PetInventoryTabView tab, string petId)
     {
         dialog.ShowLoading();
-        MarketplaceManager.Instance.RemoveSell(_blockChainAPI, petId, (success, pet) =>
+        _market.RemoveSell(_blockChainAPI, petId, (success, pet) =>
         {
             dialog.HideLoading();
             if (success && pet is not null)

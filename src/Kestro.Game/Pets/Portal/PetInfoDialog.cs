@@ -13,6 +13,7 @@ public sealed class PetInfoDialog : BaseDialog
     public const string ShortMessage = "Oops, you need {0} more Vendrel Coins to buy this pet!";
 
     [Inject] IBlockChainAPI _blockChainAPI = null!;
+    [Inject] MarketplaceManager _market = null!;
     [Inject] AssetManager _assetManager = null!;
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ModuleManager _module = null!;
@@ -85,7 +86,7 @@ public sealed class PetInfoDialog : BaseDialog
         _eventManager.Track(GameEvent.Pets.pet_portal_loading_show);
         var events = _eventManager;
         var dialogs = _dialog;
-        MarketplaceManager.Instance.OfferBuy(_blockChainAPI, listing.id ?? "", (success, message, pet, option) =>
+        _market.OfferBuy(_blockChainAPI, listing.id ?? "", (success, message, pet, option) =>
         {
             events.Track(GameEvent.Pets.pet_portal_loading_hide);
             if (!success)

@@ -16,6 +16,7 @@ public sealed partial class PetSellDetail : BasePetDetailView
 
     [Inject] DialogManager dialog = null!;
     [Inject] IBlockChainAPI blockChainApi = null!;
+    [Inject] MarketplaceManager market = null!;
     [Inject] GameData gameData = null!;
     [Inject] AssetManager assetManager = null!;
     [Inject] LocalizationManager localizationManager = null!;
@@ -99,7 +100,7 @@ public sealed partial class PetSellDetail : BasePetDetailView
         dialog.ShowConfirmDialog(Texts.Get(BlockChain_Context.pet_post_for_sale), string.Format(CultureInfo.InvariantCulture, text, pet.Name, price), () =>
         {
             dialog.ShowLoading();
-            MarketplaceManager.Instance.OfferSell(blockChainApi, pet.id ?? "", price, expiry, OfferSellCallback);
+            market.OfferSell(blockChainApi, pet.id ?? "", price, expiry, OfferSellCallback);
         });
     }
 

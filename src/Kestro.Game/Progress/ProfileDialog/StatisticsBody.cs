@@ -16,6 +16,7 @@ public sealed class StatisticsBody : TabBody
     [Inject] CardThemeKestroManager _cardThemeManager = null!;
     [Inject] PlayerStorage _playerStorage = null!;
     [Inject] GameItemDatabase _itemDatabase = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     static readonly Dictionary<int, int> _cardNumberMappingDict = new()
     {
@@ -118,7 +119,7 @@ public sealed class StatisticsBody : TabBody
     /// <summary>A device bound to an account goes by the account's id, the same on every device.</summary>
     string PlayerId() => _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>() is { hasAuthentication: true, userId.Length: > 0 } account
         ? account.userId
-        : Corvane.Instance.userID;
+        : _services.Corvane.userID;
 
     /// <summary>The earliest of the most played; blank for none, or for a card that has no words.</summary>
     public static string BestCardName(Dictionary<string, int> counts)

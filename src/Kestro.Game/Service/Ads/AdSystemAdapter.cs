@@ -88,7 +88,7 @@ public sealed class AdSystemAdapter : IAdSystemListener
 
     public bool initialized { get => _initialized; set => _initialized = value; }
 
-    static IManifest Document => Manifest.Instance;
+    static IManifest Document => ServiceLibrary.Current.Manifest;
 
     /// <summary>Leaves the enabled flag as the manifest has it, and nothing attached, disabled or started.</summary>
     public void PreInitialize()
@@ -149,7 +149,7 @@ public sealed class AdSystemAdapter : IAdSystemListener
             var (name, category) = (Text(AdSystemAdapterAnalyticsKeys.key_name), Text(AdSystemAdapterAnalyticsKeys.key_category));
             var (first, second) = (Text(AdSystemAdapterAnalyticsKeys.key_subcat1), Text(AdSystemAdapterAnalyticsKeys.key_subcat2));
             var value = Text(AdSystemAdapterAnalyticsKeys.key_value);
-            Corvane.Instance.analytics?.SendAnalyticsEvent(name ?? "", category, first, second, value, custom);
+            ServiceLibrary.Current.Corvane.analytics?.SendAnalyticsEvent(name ?? "", category, first, second, value, custom);
             analyticsListener?.SendAnalyticsEvent(name ?? "", category, first, second, value, custom);
         }
     }

@@ -11,9 +11,7 @@ public sealed class AnalyticsAPI : IAnalyticsTracker
 
     bool freshLaunch = true;
 
-    static AnalyticsAPI() => GameLoop.Resetting += () => (Instance, EventProperties.abGroup) = (null, null);
-
-    public static AnalyticsAPI? Instance { get; private set; }
+    public static AnalyticsAPI? Instance => ServiceLibrary.Current.Analytics;
 
     public bool logEvents { get; set; }
 
@@ -27,24 +25,24 @@ public sealed class AnalyticsAPI : IAnalyticsTracker
 
     public void PreInitialize()
     {
-        if (Instance is not null)
+        if (ServiceLibrary.Current.Analytics is not null)
             throw new InvalidOperationException("There is more then one instance of the AnalyticsAPI in the project");
 
-        Instance = this;
+        ServiceLibrary.Current.Keep(this);
         eventManager = new EventManager(this);
     }
 
     /// <summary>Call only once the player has consented.</summary>
     public void Initialize(Func<IEnumerator, Routine> routineStarter)
     {
-        logEvents = Manifest.Instance.GetValue(logEvents, "analytics", "logEvents");
-        canSendEvents = Manifest.Instance.GetValue(canSendEvents, "analytics", "canSendEvents");
+        logEvents = ServiceLibrary.Current.Manifest.GetValue(logEvents, "analytics", "logEvents");
+        canSendEvents = ServiceLibrary.Current.Manifest.GetValue(canSendEvents, "analytics", "canSendEvents");
         if (logEvents && !App.IsDebugBuild)
             LogService.LogWarning("Analytics Event Logging is ON in a non-development build!");
 
         EventProperties.InitializeProperties();
         eventManager.Initialize(routineStarter, logEvents);
-        Corvane.Instance.analytics = this;
+        ServiceLibrary.Current.Corvane.analytics = this;
         EndLeftoverSession();
         if (!Prefs.HasKey(FirstLaunchKey) && !Prefs.HasKey(LegacyFirstLaunchKey))
             SendFirstLaunchEvent();

@@ -8,6 +8,8 @@ namespace Vendrel.Libraries.Corvane.Analytics;
 [BootNode]
 public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsent) : DoraDrone
 {
+    [Inject] ServiceLibrary _services = null!;
+
     readonly AnalyticsAPI m_AnalyticsAPI = new();
     float m_Progress;
     bool _awaitsConsent;
@@ -52,5 +54,5 @@ public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsen
 
     public override void AppQuitting() => m_AnalyticsAPI.AppQuitting();
 
-    void Start() => AnalyticsAPI.Instance?.Initialize(StartRoutine);
+    void Start() => _services.Analytics?.Initialize(StartRoutine);
 }

@@ -21,7 +21,7 @@ partial class EventManager
 
         return new()
         {
-            ["token"] = Corvane.Instance.gameToken,
+            ["token"] = ServiceLibrary.Current.Corvane.gameToken,
             ["user"] = Members(last, ofUser: true),
             ["events"] = new JArray(events.Select(record => Members(record, ofUser: false))),
         };
@@ -54,7 +54,7 @@ partial class EventManager
         {
             timeOfNextFlush = Now;
         }
-        else if (Manifest.Instance.hasManifest && _startRoutine is not null)
+        else if (ServiceLibrary.Current.Manifest.hasManifest && _startRoutine is not null)
         {
             flushing = true;
             timeOfNextFlush = null;
@@ -66,7 +66,7 @@ partial class EventManager
     /// <summary>Any answer will do once the player's id is known; until then the answer must bring it.</summary>
     public bool handleResponse(IEnumerable<AnalyticEvent> eventsSent, string response)
     {
-        if (!string.IsNullOrEmpty(Corvane.Instance.vendrelID)
+        if (!string.IsNullOrEmpty(ServiceLibrary.Current.Corvane.vendrelID)
             || eventsSent.All(entry => !string.IsNullOrEmpty(entry.eventProps?.VendrelID)))
             return true;
         if (WireJson.ReadObject(response)?.Text("vendrel_id") is not { } id)

@@ -75,7 +75,7 @@ public sealed partial class EventManager
     {
         _startRoutine = routineStarter;
         verboseLogging = verbose;
-        UpdateValuesFromManifest(Manifest.Instance);
+        UpdateValuesFromManifest(ServiceLibrary.Current.Manifest);
     }
 
     public bool AddEvent(EventProperties eventProps, EventFlags eventFlags)
@@ -126,7 +126,7 @@ public sealed partial class EventManager
 
     public void SetVendrelID(string id)
     {
-        Corvane.Instance.vendrelID = id;
+        ServiceLibrary.Current.Corvane.vendrelID = id;
         foreach (var record in Unfrozen)
             record.VendrelID = id;
     }

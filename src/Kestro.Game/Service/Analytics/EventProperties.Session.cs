@@ -15,6 +15,8 @@ partial class EventProperties
     static TimeSpan timeInGame;
     static TimeSpan serverToDeviceTimeDifference;
 
+    static EventProperties() => GameLoop.Resetting += () => abGroup = null;
+
     public static string? abGroup { get; set; }
     public static TimeSpan sessionLength { get; private set; }
 

@@ -21,11 +21,12 @@ public sealed partial class EventProperties
     public static EventProperties CreateEvent(
         string name, string? cat = null, string? subcat = null, string? subsubcat = null, string? value = null)
     {
-        var corvane = Corvane.Instance;
+        var library = ServiceLibrary.Current;
+        var corvane = library.Corvane;
         return new()
         {
             vid = corvane.vendrelID,
-            rid = Manifest.Instance.revisionID,
+            rid = library.Manifest.revisionID,
             api = Corvane.SdkVersion,
             pid = getCurrentPlatformID(),
             did = corvane.deviceID,
@@ -46,7 +47,7 @@ public sealed partial class EventProperties
             st2 = subcat,
             st3 = subsubcat,
             v = value,
-            ut = Usertypes.Instance.initialized ? [.. Usertypes.Instance.userTypesServer] : null,
+            ut = library.Usertypes.initialized ? [.. library.Usertypes.userTypesServer] : null,
         };
     }
 

@@ -10,7 +10,7 @@ public sealed class Corvane : ICorvane
     const string UserIdKey = "Vendrel.Libraries.UserID";
     const string SendAnalyticsKey = "Vendrel.Libraries.SendAnalytics";
 
-    static Corvane? _instance;
+    readonly ServiceLibrary _library;
 
     IPush? pushService;
     bool checkedCachedVID;
@@ -19,9 +19,9 @@ public sealed class Corvane : ICorvane
     string? _vendrelID;
     string _userID = "";
 
-    static Corvane() => GameLoop.Resetting += Reset;
+    internal Corvane(ServiceLibrary library) => _library = library;
 
-    public static Corvane Instance => _instance ??= new();
+    public static Corvane Instance => ServiceLibrary.Current.Corvane;
 
     public bool initialized { get; private set; }
     public List<string> sdkVersions { get; } = [];
@@ -74,9 +74,9 @@ public sealed class Corvane : ICorvane
         set => Prefs.SetString(SendAnalyticsKey, value.ToString());
     }
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<Corvane>();
 
-    public void PreInitialize() => CorvaneErrorService.Instance.registerErrors(CorvaneError.Table);
+    public void PreInitialize() => _library.Errors.registerErrors(CorvaneError.Table);
 
     public void Initialize(string gameID, string devToken, string prodToken)
     {

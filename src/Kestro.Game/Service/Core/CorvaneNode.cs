@@ -6,6 +6,8 @@ namespace Vendrel.Libraries.Corvane;
 [BootNode(-1)]
 public sealed class CorvaneNode : DoraDrone
 {
+    [Inject] ServiceLibrary _services = null!;
+
     float m_Progress;
 
     public string gameID { get; set; } = Tamberlo.ServiceConstant.GameID;
@@ -14,11 +16,11 @@ public sealed class CorvaneNode : DoraDrone
 
     public override float processProgress => m_Progress;
 
-    public override void PreInitialize() => Corvane.Instance.PreInitialize();
+    public override void PreInitialize() => _services.Corvane.PreInitialize();
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        Corvane.Instance.Initialize(gameID, devToken, prodToken);
+        _services.Corvane.Initialize(gameID, devToken, prodToken);
         m_Progress = 1;
         yield return null;
     }

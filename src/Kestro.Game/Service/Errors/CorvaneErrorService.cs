@@ -1,16 +1,14 @@
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>Makes errors from the registered tables and reports them to analytics.</summary>
-public sealed class CorvaneErrorService
+public sealed class CorvaneErrorService(ServiceLibrary library)
 {
-    static CorvaneErrorService? _instance;
-
     readonly Dictionary<string, ErrorData> errors = [];
     readonly CorvaneError dummyError = new(CorvaneError.UndefinedCode, "Undefined error type");
 
-    public static CorvaneErrorService Instance => _instance ??= new();
+    public static CorvaneErrorService Instance => ServiceLibrary.Current.Errors;
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<CorvaneErrorService>();
 
     public void registerErrors(IEnumerable<KeyValuePair<string, ErrorData>> table)
     {
@@ -28,7 +26,7 @@ public sealed class CorvaneErrorService
     {
         var made = errors.TryGetValue(errorKey, out var row) ? new CorvaneError(row.code, row.msg, data, headers) : dummyError;
         if (sendEvent)
-            Corvane.Instance.LogCorvaneError(errorKey, made);
+            library.Corvane.LogCorvaneError(errorKey, made);
         return made;
     }
 
@@ -37,7 +35,7 @@ public sealed class CorvaneErrorService
         Dictionary<string, object?>? data = null, Dictionary<string, List<string>>? headers = null)
     {
         var made = error(errorKey, data, headers, sendEvent: false);
-        Corvane.Instance.LogCorvaneError(eventName, errorKey, customParameters);
+        library.Corvane.LogCorvaneError(eventName, errorKey, customParameters);
         return made;
     }
 
@@ -49,7 +47,7 @@ public sealed class CorvaneErrorService
         if (ex.GetType() == typeof(CorvaneError))
             return (CorvaneError)ex;
 
-        Corvane.Instance.LogCorvaneError("_kqexe", ex.Message, null);
+        library.Corvane.LogCorvaneError("_kqexe", ex.Message, null);
         return new CorvaneError(CorvaneError.UndefinedCode, ex);
     }
 }

@@ -3,12 +3,12 @@ namespace Vendrel.Libraries.Corvane;
 /// <summary>The library's short way to raise, convert and absorb errors.</summary>
 static class Failure
 {
-    public static CorvaneError Of(Enum key) => CorvaneErrorService.Instance.error(key.ToString());
+    public static CorvaneError Of(Enum key) => ServiceLibrary.Current.Errors.error(key.ToString());
 
     public static CorvaneError Of(Enum key, string eventName, params string[] parameters) =>
-        CorvaneErrorService.Instance.errorWithEvent(key.ToString(), eventName, parameters.Length > 0 ? parameters : null);
+        ServiceLibrary.Current.Errors.errorWithEvent(key.ToString(), eventName, parameters.Length > 0 ? parameters : null);
 
-    public static CorvaneError From(Exception failure) => CorvaneErrorService.Instance.error(failure);
+    public static CorvaneError From(Exception failure) => ServiceLibrary.Current.Errors.error(failure);
 
     /// <summary>The same task, but whatever it throws is a <see cref="CorvaneError"/>.</summary>
     public static async Task<T> Converted<T>(this Task<T> task)

@@ -3,12 +3,12 @@ using Newtonsoft.Json.Linq;
 
 namespace Vendrel.Libraries.Corvane;
 
-/// <summary>Holds the configuration document. A restart replaces the object: read <see cref="Instance"/> each time.</summary>
+/// <summary>Holds the configuration document. A restart replaces the object: read <see cref="ServiceLibrary.Manifest"/> each time.</summary>
 public sealed partial class Manifest : IManifest
 {
     const long DefaultExpirySeconds = 7 * 24 * 60 * 60;
 
-    static Manifest? _instance;
+    readonly ServiceLibrary _library;
 
     Links? _links;
     JObject? localManifest;
@@ -16,12 +16,12 @@ public sealed partial class Manifest : IManifest
     long MANIFEST_EXPIRY_PERIOD = DefaultExpirySeconds;
     DateTime manifestExpiryTime;
 
-    static Manifest() => GameLoop.Resetting += Reset;
+    internal Manifest(ServiceLibrary library) => _library = library;
 
     /// <summary>Raised when a new document has come from the server.</summary>
     public event Action? OnChanged;
 
-    public static Manifest Instance => _instance ??= new();
+    public static Manifest Instance => ServiceLibrary.Current.Manifest;
 
     public bool initialized => _links is not null;
     public bool hasManifest => localManifest is not null;
@@ -43,11 +43,11 @@ public sealed partial class Manifest : IManifest
 
     static DateTime Now => Davuroz.TimeProvider.Current.UtcNow;
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<Manifest>();
 
     public void PreInitialize() => LoadManifest();
 
-    public void Initialize() => Initialize(Corvane.Instance, Usertypes.Instance, NetworkManager.Instance, GameService.Instance);
+    public void Initialize() => Initialize(_library.Corvane, _library.Usertypes, _library.Network, _library.GameService);
 
     public void Initialize(ICorvane? corvane, IUsertypes? usertypes, INetworkManager? networkManager, IGameService? gameService)
     {

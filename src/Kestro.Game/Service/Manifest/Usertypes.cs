@@ -3,14 +3,14 @@ namespace Vendrel.Libraries.Corvane;
 /// <summary>The user types that manifest requests carry, set from the manifest's "qa" member.</summary>
 public sealed class Usertypes : IUsertypes
 {
-    static Usertypes? _instance;
+    readonly ServiceLibrary _library;
 
     List<string> _dynamic = [];
     bool usertypesAllowOverride = true;
 
-    static Usertypes() => GameLoop.Resetting += Reset;
+    internal Usertypes(ServiceLibrary library) => _library = library;
 
-    public static Usertypes Instance => _instance ??= new();
+    public static Usertypes Instance => ServiceLibrary.Current.Usertypes;
 
     public bool initialized { get; private set; }
     public IReadOnlyList<string> userTypesDynamic => _dynamic;
@@ -18,9 +18,9 @@ public sealed class Usertypes : IUsertypes
     public IReadOnlyList<string> userTypesAll => [.. userTypesServer, .. _dynamic.Except(userTypesServer)];
     public UsertypeMethod usertypeMethod { get; private set; }
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<Usertypes>();
 
-    public void Initialize() => Initialize(Manifest.Instance);
+    public void Initialize() => Initialize(_library.Manifest);
 
     public void Initialize(IManifest? manifest)
     {

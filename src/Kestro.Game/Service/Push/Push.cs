@@ -4,32 +4,28 @@ using Vendrel.Libraries.Corvane.Users;
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>Uploads the device's push token whenever it or the user changes.</summary>
-public sealed class Push : IPush
+public sealed class Push(ServiceLibrary library) : IPush
 {
     const string ManifestRoot = "pushService";
     const string PermissionsRequestedKey = "Push:has_requested_permissions";
 
-    static Push? _instance;
-
     Links? _links;
 
-    static Push() => GameLoop.Resetting += Reset;
-
-    public static Push Instance => _instance ??= new();
+    public static Push Instance => ServiceLibrary.Current.Push;
 
     public bool initialized => _links is not null;
     public string? token { get; private set; }
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<Push>();
 
     public void PreInitialize()
     {
-        CorvaneErrorService.Instance.registerErrors(PushError.Table);
-        _instance = this;
+        library.Errors.registerErrors(PushError.Table);
+        library.Keep(this);
     }
 
     public Task<Response> Initialize() =>
-        Initialize(Manifest.Instance, Corvane.Instance, NetworkManager.Instance, GameService.Instance, UserService.Instance);
+        Initialize(library.Manifest, library.Corvane, library.Network, library.GameService, library.UserService);
 
     public async Task<Response> Initialize(
         IManifest? manifest, ICorvane? corvane, INetworkManager? networkManager, IGameService? gameService, IUserService? userService)
@@ -90,13 +86,13 @@ public sealed class Push : IPush
         /// <param name="data">A JSON object with the token under "token".</param>
         public void _onTokenEvent(string data)
         {
-            if (!Instance.initialized)
+            if (!ServiceLibrary.Current.Push.initialized)
                 return;
 
             var entry = WireJson.ReadObject(data)?["token"];
             LogService.LogError("PUSH::_onTokenEvent processed.");
             if (entry is JValue { Value: string { Length: > 0 } token })
-                Instance.onTokenEvent(token);
+                ServiceLibrary.Current.Push.onTokenEvent(token);
         }
     }
 

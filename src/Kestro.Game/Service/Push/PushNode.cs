@@ -4,22 +4,24 @@ namespace Vendrel.Libraries.Corvane;
 [BootNode]
 public sealed class PushNode : DoraDrone
 {
+    [Inject] ServiceLibrary _services = null!;
+
     float m_Progress;
 
     public override List<Type> typeDependencies => [typeof(GameServiceNode)];
 
     public override float processProgress => m_Progress;
 
-    public override void PreInitialize() => Push.Instance.PreInitialize();
+    public override void PreInitialize() => _services.Push.PreInitialize();
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         yield return GameServiceNode.WaitForSession();
-        var start = Push.Instance.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
+        var start = _services.Push.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
         while (!start.IsCompleted)
             yield return null;
         if (start.Outcome())
-            Corvane.Instance.setPushService(Push.Instance);
+            _services.Corvane.setPushService(_services.Push);
         m_Progress = 1;
         yield return null;
     }

@@ -18,16 +18,13 @@ public sealed record Options(int connectionTimeoutLength = 20, int timeoutLength
 public sealed class NetworkManager : INetworkManager
 {
     static readonly float[] retries = [0.1f, 1, 3];
-    static NetworkManager? _instance;
 
     /// <summary>The head is in flight or waiting for its retry; nothing overtakes it.</summary>
     readonly Queue<RequestQueueObject> requestQueue = [];
 
-    static NetworkManager() => GameLoop.Resetting += () => _instance = null;
+    internal NetworkManager() => Initialize();
 
-    NetworkManager() => Initialize();
-
-    public static INetworkManager Instance => _instance ??= new();
+    public static INetworkManager Instance => ServiceLibrary.Current.Network;
 
     public void Initialize()
     {

@@ -21,5 +21,5 @@ public sealed class Request(HttpMethod type, Uri url, Dictionary<string, object?
     public byte[] rawBody => WireJson.Bytes(body);
     public Dictionary<string, string> headers { get; } = [];
 
-    public Task<Response> send() => (queue ?? NetworkManager.Instance).Send(this);
+    public Task<Response> send() => (queue ?? ServiceLibrary.Current.Network).Send(this);
 }

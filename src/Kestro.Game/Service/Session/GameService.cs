@@ -3,22 +3,18 @@ using Vendrel.Libraries.Corvane.Users;
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>Identifies this install to the back end, follows the manifest's configuration and signs every request.</summary>
-public sealed partial class GameService : IGameService
+public sealed partial class GameService(ServiceLibrary library) : IGameService
 {
     const string DefaultConfigurationKey = "default";
 
-    static GameService? _instance;
-
-    IManifest _manifest = Manifest.Instance;
-    ICorvane _corvane = Corvane.Instance;
-    IUserService _userService = UserService.Instance;
-    IUserServiceProfileManager _profileManager = UserServiceProfileManager.Instance;
-    INetworkManager _networkManager = NetworkManager.Instance;
+    IManifest _manifest = library.Manifest;
+    ICorvane _corvane = library.Corvane;
+    IUserService _userService = library.UserService;
+    IUserServiceProfileManager _profileManager = library.Profiles;
+    INetworkManager _networkManager = library.Network;
     IGameServiceConfigurationService? _configService;
 
-    static GameService() => GameLoop.Resetting += Reset;
-
-    public static GameService Instance => _instance ??= new();
+    public static GameService Instance => ServiceLibrary.Current.GameService;
 
     public bool initialized { get; private set; }
     public int failedInitAttempts { get; private set; }
@@ -30,17 +26,17 @@ public sealed partial class GameService : IGameService
     /// </summary>
     public Task Started { get; private set; } = Task.CompletedTask;
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<GameService>();
 
     public void PreInitialize()
     {
-        CorvaneErrorService.Instance.registerErrors(GameServiceError.Table);
+        library.Errors.registerErrors(GameServiceError.Table);
         LoadCredentials();
     }
 
     public Task<Response> Initialize(GameServiceConfiguration? defaultConfig) => Initialize(
-        Manifest.Instance, Corvane.Instance, UserService.Instance, UserServiceProfileManager.Instance, Usertypes.Instance,
-        NetworkManager.Instance, defaultConfig);
+        library.Manifest, library.Corvane, library.UserService, library.Profiles, library.Usertypes, library.Network,
+        defaultConfig);
 
     public async Task<Response> Initialize(IManifest? manifest, ICorvane? corvane, IUserService? userService,
         IUserServiceProfileManager? profileManager, IUsertypes? usertypes, INetworkManager? networkManager,

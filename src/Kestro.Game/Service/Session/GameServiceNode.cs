@@ -5,6 +5,8 @@ public class GameServiceNode : DoraDrone
 {
     const float PatienceSeconds = 3;
 
+    [Inject] ServiceLibrary _services = null!;
+
     float m_Progress;
 
     /// <summary>The game service's start in this boot: its identify and manifest check. None before the node's step.</summary>
@@ -16,8 +18,8 @@ public class GameServiceNode : DoraDrone
 
     public override void PreInitialize()
     {
-        GameService.Instance.PreInitialize();
-        Manifest.Instance.LoadManifest();
+        _services.GameService.PreInitialize();
+        _services.Manifest.LoadManifest();
     }
 
     public override IEnumerator ProcessNode(bool isRetrying)
@@ -54,11 +56,11 @@ public class GameServiceNode : DoraDrone
     public static Task RenewSession() => _session is { IsCompleted: false } running ? running : StartSession();
 
     protected static GameServiceConfiguration CreateDefaultServiceConfig() =>
-        GameServiceConfiguration.FromSettings(Corvane.Instance.gameID);
+        GameServiceConfiguration.FromSettings(ServiceLibrary.Current.Corvane.gameID);
 
     /// <summary>Starts the game service; the steps that need it wait with <see cref="WaitForSession"/>.</summary>
     protected static Task<bool> StartSession() =>
-        _session = GameService.Instance.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
+        _session = ServiceLibrary.Current.GameService.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
         {
             LogService.LogError(error.Message);
             Log.Warning($"Playing without the server ({error}).");

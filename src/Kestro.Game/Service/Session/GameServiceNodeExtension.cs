@@ -14,6 +14,7 @@ public sealed class GameServiceNodeExtension : GameServiceNode
     [Inject] GameData _gameData = null!;
     [Inject] Container _container = null!;
     [Inject] AnalyticManager? _analytic = null;
+    [Inject] ServiceLibrary _services = null!;
 
     readonly LoadTimer _timer = new(nameof(GameServiceNodeExtension));
 
@@ -31,7 +32,7 @@ public sealed class GameServiceNodeExtension : GameServiceNode
     /// <summary>The loader that the configuration asks for. The boot waits for the server only when it has nothing at hand.</summary>
     public IManifestBootstrapLoader CreateManifestLoader()
     {
-        var manifest = Manifest.Instance;
+        var manifest = _services.Manifest;
         var service = CreateDefaultServiceConfig();
         var waitsForServer = !manifest.hasManifest
             && !BootstrapLoaderState.IsFirstLaunchNewVersion()
@@ -42,8 +43,8 @@ public sealed class GameServiceNodeExtension : GameServiceNode
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        // A restart replaces the manifest object after injection, so an injected one would be the old one.
-        var manifest = Manifest.Instance;
+        // A restart replaces the manifest object: the library's of this moment is the one to load.
+        var manifest = _services.Manifest;
         manifest.InvalidateManifest();
         manifest.ClearHasKeys();
         base.PreInitialize();
@@ -61,7 +62,7 @@ public sealed class GameServiceNodeExtension : GameServiceNode
     IEnumerator TakeServedManifest(Manifest manifest, Dictionary<string, JToken>? packaged, Task session)
     {
         yield return Wait.Until(() => session.IsCompleted);
-        if (manifest != Manifest.Instance || manifest.GetValues() is not { } served || IsSame(packaged, served))
+        if (manifest != _services.Manifest || manifest.GetValues() is not { } served || IsSame(packaged, served))
             yield break;
         _gameData.AddPrototypeData(served);
         _gameData.ClearDefaultData();

@@ -5,7 +5,7 @@ public sealed class GameServiceRequest(HttpMethod type, string? path, Dictionary
     INetworkManager? queue = null, IGameService? gameService = null) : IRequest
 {
     readonly string _path = string.IsNullOrEmpty(path) ? throw Failure.Of(GameServiceErrorCode.URL_INVALID) : path;
-    readonly IGameService _service = gameService ?? GameService.Instance;
+    readonly IGameService _service = gameService ?? ServiceLibrary.Current.GameService;
 
     public HttpMethod type { get; } = type;
     public Dictionary<string, object?> body { get; } = body ?? [];
@@ -17,5 +17,5 @@ public sealed class GameServiceRequest(HttpMethod type, string? path, Dictionary
     public Dictionary<string, string> headers => _service.generateHeadersForRequest(this);
     public byte[] rawBody => WireJson.Bytes(auth ? _service.getRequestBodyWithAuthValues(this) : body);
 
-    public Task<Response> send() => (queue ?? NetworkManager.Instance).Send(this);
+    public Task<Response> send() => (queue ?? ServiceLibrary.Current.Network).Send(this);
 }

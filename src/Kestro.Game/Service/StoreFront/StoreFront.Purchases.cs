@@ -79,7 +79,7 @@ partial class StoreFront
         {
             var price = MoneyPrice(product);
             var milliseconds = (Now - m_purchaseStartTime)?.TotalMilliseconds ?? -1;
-            Corvane.Instance.analytics?.SendPurchaseEvent(productID, price, milliseconds.ToString(), transactionID, []);
+            ServiceLibrary.Current.Corvane.analytics?.SendPurchaseEvent(productID, price, milliseconds.ToString(), transactionID, []);
         }
         OnPurchaseSuccess?.Invoke(productID, product, wasRestored);
     }

@@ -21,9 +21,9 @@ public partial class StoreFront(Func<IPurchasingService> openStore)
     StoreFrontManifestData? m_storeFrontData;
     IAP? m_inAppPurchase;
 
-    static StoreFront() => GameLoop.Resetting += () => (Instance, _LOG, _LOG_ERROR) = (null, null, null);
+    static StoreFront() => GameLoop.Resetting += () => (_LOG, _LOG_ERROR) = (null, null);
 
-    public static StoreFront? Instance { get; private set; }
+    public static StoreFront? Instance => ServiceLibrary.Current.StoreFront;
 
     public IPlayerInventory? playerInventory { get; set; }
 
@@ -37,13 +37,16 @@ public partial class StoreFront(Func<IPurchasingService> openStore)
 
     public static void LogError(string error) => _LOG_ERROR?.Invoke(error, nameof(StoreFront));
 
-    public void PreInitialize() => Instance = Instance is null
-        ? this
-        : throw new InvalidOperationException("There is already a StoreFront alive in this project. Please delete the other one");
+    public void PreInitialize()
+    {
+        if (ServiceLibrary.Current.StoreFront is not null)
+            throw new InvalidOperationException("There is already a StoreFront alive in this project. Please delete the other one");
+        ServiceLibrary.Current.Keep(this);
+    }
 
     public virtual void InitializeFromManifest()
     {
-        m_storeFrontData = Manifest.Instance.GetValue<StoreFrontManifestData?>(null, ManifestRoot);
+        m_storeFrontData = ServiceLibrary.Current.Manifest.GetValue<StoreFrontManifestData?>(null, ManifestRoot);
         if (m_storeFrontData is null)
             return;
 
@@ -64,7 +67,7 @@ public partial class StoreFront(Func<IPurchasingService> openStore)
     public ProductData? GetProductForSku(string sku) => Products.Values.FirstOrDefault(product => product.GetSku() == sku);
 
     public StoreState<T>? CreateStoreState<T>(string storeName, string storeState) where T : BaseStoreStateProduct =>
-        Manifest.Instance.GetValue<StoreState<T>?>(null, ManifestRoot, "stores", storeName, storeState);
+        ServiceLibrary.Current.Manifest.GetValue<StoreState<T>?>(null, ManifestRoot, "stores", storeName, storeState);
 
     public StoreState<T>? CreateActiveStoreState<T>(string storeName) where T : BaseStoreStateProduct
     {

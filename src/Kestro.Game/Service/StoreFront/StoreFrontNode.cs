@@ -8,6 +8,7 @@ namespace Vendrel.Libraries.Corvane.Store;
 public sealed class StoreFrontNode : DoraDrone
 {
     [Inject] DialogManager _dialogManager = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     float m_Progress;
 
@@ -23,7 +24,7 @@ public sealed class StoreFrontNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         m_Progress = 0;
-        StoreFront.Instance?.InitializeFromManifest();
+        _services.StoreFront?.InitializeFromManifest();
         yield return null;
         m_Progress = 1;
     }

@@ -5,19 +5,20 @@ public sealed class RivadivManager
 {
     readonly List<TimeSequence> m_Sequences = [];
 
-    static RivadivManager() => GameLoop.Resetting += () => instance = null;
-
-    public static RivadivManager? instance { get; private set; }
+    public static RivadivManager? instance => ServiceLibrary.Current.Find<RivadivManager>();
 
     /// <summary>Unix seconds; 0 while the server's time is unknown.</summary>
     public static long currentTime =>
-        Manifest.Instance.currentServerTimestamp is { } now ? Davuroz.DateTimeEx.ToUTCUnixTimestamp(now) : 0;
+        ServiceLibrary.Current.Manifest.currentServerTimestamp is { } now ? Davuroz.DateTimeEx.ToUTCUnixTimestamp(now) : 0;
 
     static List<TimeSequence> Sequences => instance?.m_Sequences ?? [];
 
-    public void PreInitialize() => instance = instance is null
-        ? this
-        : throw new InvalidOperationException("There is already a Rivadiv Manager alive in this project. Please delete the other one");
+    public void PreInitialize()
+    {
+        if (instance is not null)
+            throw new InvalidOperationException("There is already a Rivadiv Manager alive in this project. Please delete the other one");
+        ServiceLibrary.Current.Keep(this);
+    }
 
     public static void AddSequences(IEnumerable<TimeSequence> interval) => Sequences.AddRange(interval);
 

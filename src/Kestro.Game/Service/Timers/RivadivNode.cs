@@ -4,6 +4,8 @@ namespace Vendrel.Libraries.Corvane.Rivadiv;
 [BootNode]
 public sealed class RivadivNode : DoraDrone
 {
+    [Inject] ServiceLibrary _services = null!;
+
     float m_Progress;
 
     public override List<Type> typeDependencies => [typeof(GameServiceNode)];
@@ -17,7 +19,7 @@ public sealed class RivadivNode : DoraDrone
         m_Progress = 0;
         if (isRetrying)
             RivadivManager.ClearSequences(clearUserCreated: false);
-        RivadivManager.AddSequences(Manifest.Instance.GetValue<TimeSequence?[]>([], "Timers").OfType<TimeSequence>());
+        RivadivManager.AddSequences(_services.Manifest.GetValue<TimeSequence?[]>([], "Timers").OfType<TimeSequence>());
         yield return Wait.EndOfFrame;
         m_Progress = 1;
     }

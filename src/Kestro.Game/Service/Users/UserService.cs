@@ -5,18 +5,14 @@ using static Vendrel.Libraries.Corvane.Users.UserServiceErrorCode;
 namespace Vendrel.Libraries.Corvane.Users;
 
 /// <summary>Keeps the user token, and loads or creates the local player's server profile.</summary>
-public sealed class UserService : IUserService
+public sealed class UserService(ServiceLibrary library) : IUserService
 {
     const string UserTokenKey = "Vendrel.Libraries.UserToken";
-
-    static UserService? _instance;
 
     ICorvane? _corvane;
     IUserServiceProfileManager? _profileManager;
 
-    static UserService() => GameLoop.Resetting += Reset;
-
-    public static UserService Instance => _instance ??= new();
+    public static UserService Instance => ServiceLibrary.Current.UserService;
 
     public string userToken
     {
@@ -26,12 +22,12 @@ public sealed class UserService : IUserService
 
     public bool newUser { private get; set; }
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<UserService>();
 
-    public void PreInitialize() => CorvaneErrorService.Instance.registerErrors(UserServiceError.Table);
+    public void PreInitialize() => library.Errors.registerErrors(UserServiceError.Table);
 
     public Task<Response> Initialize() => Initialize(
-        Manifest.Instance, Corvane.Instance, UserServiceProfileManager.Instance, NetworkManager.Instance, GameService.Instance);
+        library.Manifest, library.Corvane, library.Profiles, library.Network, library.GameService);
 
     public async Task<Response> Initialize(IManifest? manifest, ICorvane? corvane, IUserServiceProfileManager? profileManager,
         INetworkManager? networkManager, IGameService? gameService)
@@ -45,15 +41,15 @@ public sealed class UserService : IUserService
         _profileManager = profileManager;
         var isNew = newUser;
         newUser = false;
-        await profileManager.Initialize(manifest, corvane, this, UserServiceDataModel.Instance, networkManager, gameService)
+        await profileManager.Initialize(manifest, corvane, this, library.Catalogue, networkManager, gameService)
             .Converted();
         return await InitializeLocalUser(isNew);
     }
 
     public async Task<Response> InitializeLocalUser(bool resetToDefaults)
     {
-        var userId = (_corvane ?? Corvane.Instance).userID;
-        var profiles = _profileManager ?? UserServiceProfileManager.Instance;
+        var userId = (_corvane ?? library.Corvane).userID;
+        var profiles = _profileManager ?? library.Profiles;
         if (userId.Length == 0)
             throw Failure.Of(INVALID_USER_ID, NAME_INIT_USER);
 

@@ -5,13 +5,11 @@ using static Vendrel.Libraries.Corvane.Users.UserServiceErrorCode;
 
 namespace Vendrel.Libraries.Corvane.Users;
 
-/// <summary>The manifest's catalogue of server-side items. Initialising replaces <see cref="Instance"/>: keep no reference.</summary>
+/// <summary>The manifest's catalogue of server-side items. Initialising replaces <see cref="ServiceLibrary.Catalogue"/>: keep no reference.</summary>
 public sealed class UserServiceDataModel
 {
     /// <summary>Stands for the whole bank in a fetch queue.</summary>
     public const string KEY_TYPE_ALL_BANK = "bank";
-
-    static UserServiceDataModel? _instance;
 
     public Dictionary<string, UserServiceItemBank>? bankConfig;
     public Dictionary<string, UserServiceItemStorage>? storageConfig;
@@ -19,9 +17,7 @@ public sealed class UserServiceDataModel
     /// <summary>Named lists of the item keys that are loaded or saved together.</summary>
     public Dictionary<string, List<string>>? fetchConfig;
 
-    static UserServiceDataModel() => GameLoop.Resetting += Reset;
-
-    public static UserServiceDataModel Instance => _instance ??= new();
+    public static UserServiceDataModel Instance => ServiceLibrary.Current.Catalogue;
 
     [JsonIgnore]
     public bool initialized { get; private set; }
@@ -29,17 +25,21 @@ public sealed class UserServiceDataModel
     internal Dictionary<string, UserServiceItemBank> Bank => initialized ? bankConfig! : throw NotReady();
     internal Dictionary<string, UserServiceItemStorage> Storage => initialized ? storageConfig! : throw NotReady();
 
-    public static void Reset() => _instance = null;
+    public static void Reset() => ServiceLibrary.Current.Drop<UserServiceDataModel>();
 
-    public Task<Response> Initialize() => Initialize(Manifest.Instance);
+    public Task<Response> Initialize() => Initialize(ServiceLibrary.Current.Manifest);
 
     public async Task<Response> Initialize(IManifest? manifest)
     {
         if (manifest is not { hasManifest: true })
             throw Failure.Of(manifest is null ? CorvaneErrorCode.DependenciesNull : MANIFEST_ERROR, NAME_INIT);
 
-        _instance = manifest.GetValue<UserServiceDataModel?>(null, "userService");
-        var catalogue = _instance switch
+        var read = manifest.GetValue<UserServiceDataModel?>(null, "userService");
+        if (read is null)
+            ServiceLibrary.Current.Drop<UserServiceDataModel>();
+        else
+            ServiceLibrary.Current.Keep(read);
+        var catalogue = read switch
         {
             null => throw Failure.Of(INITIALIZE_DATA_MODEL, NAME_INIT),
             { bankConfig: null } => throw Failure.Of(INITIALIZE_DATA_MODEL_BANK, NAME_INIT),

@@ -4,21 +4,23 @@ namespace Vendrel.Libraries.Corvane.Users;
 [BootNode]
 public sealed class UserServiceNode : DoraDrone
 {
+    [Inject] ServiceLibrary _services = null!;
+
     float m_Progress;
 
     public override List<Type> typeDependencies => [typeof(CorvaneNode), typeof(GameServiceNode)];
 
     public override float processProgress => m_Progress;
 
-    public override void PreInitialize() => UserService.Instance.PreInitialize();
+    public override void PreInitialize() => _services.UserService.PreInitialize();
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         yield return GameServiceNode.WaitForSession();
 
         // While the game service still waits for a silent server, these requests would only queue up behind it.
-        if (GameService.Instance.loginStatus != GameServiceLoginStatus.Uninitialized)
-            yield return GameServiceNode.WaitBriefly(UserService.Instance.Initialize().Attempt(LogService.LogError));
+        if (_services.GameService.loginStatus != GameServiceLoginStatus.Uninitialized)
+            yield return GameServiceNode.WaitBriefly(_services.UserService.Initialize().Attempt(LogService.LogError));
         m_Progress = 1;
         yield return null;
     }

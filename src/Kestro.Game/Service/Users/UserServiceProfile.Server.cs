@@ -53,7 +53,7 @@ partial class UserServiceProfile
                 new() { [nameof(ItemType.storage_data)] = item.getValue() },
             _ => throw Failure.Of(UNSUPPORTED_TYPE, NAME_PROFILE_SET, userId, key),
         };
-        body[GameServiceResponseKeys.USER_TOKEN] = UserService.Instance.userToken;
+        body[GameServiceResponseKeys.USER_TOKEN] = ServiceLibrary.Current.UserService.userToken;
         if (!await Exchange(HttpMethod.Post, type.Value, key, body))
             throw Failure.Of(PROFILE_SAVE_INVALID_SERVER_RESPONSE, NAME_PROFILE_SET, userId, key);
     }

@@ -19,7 +19,7 @@ public sealed partial class UserServiceProfile(
     /// <summary>Whether the profile is loaded again each time it is asked for.</summary>
     public bool requiresSync { get; } = true;
 
-    static UserServiceDataModel Catalogue => UserServiceDataModel.Instance;
+    static UserServiceDataModel Catalogue => ServiceLibrary.Current.Catalogue;
 
     public bool isValidBankKey(string key) => bankData.ContainsKey(key);
 
@@ -78,5 +78,5 @@ public sealed partial class UserServiceProfile(
     }
 
     static void ReportMissing(string eventName, ItemType type, string key) =>
-        Corvane.Instance.LogCorvaneError(eventName, nameof(INVALID_TYPE_ID), [type.ToString(), key]);
+        ServiceLibrary.Current.Corvane.LogCorvaneError(eventName, nameof(INVALID_TYPE_ID), [type.ToString(), key]);
 }

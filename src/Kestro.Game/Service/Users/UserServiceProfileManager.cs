@@ -4,28 +4,25 @@ using static Vendrel.Libraries.Corvane.Users.UserServiceErrorCode;
 namespace Vendrel.Libraries.Corvane.Users;
 
 /// <summary>Creates, keeps and hands out server profiles.</summary>
-public sealed class UserServiceProfileManager : IUserServiceProfileManager
+public sealed class UserServiceProfileManager(ServiceLibrary library) : IUserServiceProfileManager
 {
-    static UserServiceProfileManager? _instance;
-
     Dictionary<string, UserServiceProfile> userProfiles = [];
     Links? _links;
 
-    static UserServiceProfileManager() => GameLoop.Resetting += () => _instance = null;
-
-    public static UserServiceProfileManager Instance => _instance ??= new();
+    public static UserServiceProfileManager Instance => ServiceLibrary.Current.Profiles;
 
     public int maxUserDataFetchCount => 25;
     public bool initialized => _links is not null;
 
     public static void Reset()
     {
-        _instance?.resetUserToken();
-        _instance = null;
+        var services = ServiceLibrary.Current;
+        services.Find<UserServiceProfileManager>()?.resetUserToken();
+        services.Drop<UserServiceProfileManager>();
     }
 
-    public Task<Response> Initialize() => Initialize(Manifest.Instance, Corvane.Instance, UserService.Instance,
-        UserServiceDataModel.Instance, NetworkManager.Instance, GameService.Instance);
+    public Task<Response> Initialize() => Initialize(library.Manifest, library.Corvane, library.UserService,
+        library.Catalogue, library.Network, library.GameService);
 
     public async Task<Response> Initialize(IManifest? manifest, ICorvane? corvane, IUserService? userService,
         UserServiceDataModel? dataModel, INetworkManager? networkManager, IGameService? gameService)
@@ -63,7 +60,7 @@ public sealed class UserServiceProfileManager : IUserServiceProfileManager
         UserServiceErrorCode? problem = userIds is not { Count: > 0 } ? INVALID_USER_ID
             : userIds.Count > maxUserDataFetchCount ? MAX_USER_FETCH_COUNT
             : fetchQueueId.Length == 0 ? INVALID_FETCH_ID
-            : UserServiceDataModel.Instance.fetchConfig?.ContainsKey(fetchQueueId) != true ? FETCH_ID_NOT_IN_MANIFEST
+            : library.Catalogue.fetchConfig?.ContainsKey(fetchQueueId) != true ? FETCH_ID_NOT_IN_MANIFEST
             : null;
         if (problem is not null)
             throw Failure.Of(problem, NAME_PROFILE_GET, "", fetchQueueId);

@@ -9,11 +9,12 @@ public class AppVersionDebug(Label hiddenText) : InjectableMono
     const int TapsToReveal = 5;
 
     [Inject] AppConfig _appConfig = null!;
+    [Inject] ServiceLibrary _services = null!;
 
     int count;
 
     public void OnHiddenButton() => hiddenText.SetActiveSafe(++count >= TapsToReveal);
 
     protected override void OnStarted() =>
-        hiddenText.Text = string.Format(STR_TEMPLATE, _appConfig.BundleVersion, Corvane.Instance.gameVersion);
+        hiddenText.Text = string.Format(STR_TEMPLATE, _appConfig.BundleVersion, _services.Corvane.gameVersion);
 }

@@ -7,6 +7,7 @@ public abstract class SettingsDialog : BaseDialog
 {
     [Inject] protected DialogManager _dialogMgr = null!;
     [Inject] GameEventManager _eventManager = null!;
+    [Inject] FeedbackPortal _feedback = null!;
 
     protected virtual object?[] RulesArguments => [];
 
@@ -34,7 +35,7 @@ public abstract class SettingsDialog : BaseDialog
         var version = Kit.Caption().Hidden();
         var grid = Kit.Grid(2, SettingSoundToggle.Build()).With(SettingGameSpeedToggle.Build()).With(cards).With(
             Entry(Dialog_Context.title_how_to_play, Toolkit.rules_hint, Dialog_Context.button_rules, Glyph.Book, OnRulesInGame),
-            Entry(Dialog_Context.title_support, Toolkit.support_hint, Toolkit.support, Glyph.Mail, OpenSupport));
+            Entry(Dialog_Context.title_support, Toolkit.support_hint, Toolkit.support, Glyph.Mail, () => OpenSupport(_feedback)));
         var dialog = Kit.Dialog(this, MainMenu_Context.setting_title, DialogSize.Large, OnCloseClick,
             grid,
             App.IsDebugBuild ? ConsoleSwitch() : null,
@@ -48,10 +49,10 @@ public abstract class SettingsDialog : BaseDialog
     protected static SceneObject Entry(Wording title, Wording hint, Wording action, Glyph icon, Action onClick) =>
         SettingCard.Build(icon, title, hint, Kit.Throttled(Tone.Teal, action, onClick).Compact().Width(176));
 
-    internal static void OpenSupport()
+    internal static void OpenSupport(FeedbackPortal portal)
     {
-        FeedbackPortal.Instance.Initialize();
-        FeedbackPortal.Instance.ShowFeedbackPortal();
+        portal.Initialize();
+        portal.ShowFeedbackPortal();
     }
 
     static SceneObject ConsoleSwitch()

@@ -36,6 +36,24 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void The_app_root_makes_one_of_a_class_for_the_run_at_its_first_need_and_a_reset_forgets_it()
+    {
+        var scene = Scenes.Load(RegisterEmpty("Below"));
+        var user = Scenes.Active.Container.Inject(new RunUser());
+        Assert.NotNull(user.Run);
+        Assert.Same(user.Run, scene.Container.Resolve<RunWide>());
+        Assert.Same(user.Run, Scenes.Persistent.Container.Resolve<RunWide>());
+
+        // A scope of its own, outside the run, is given none: what it injects waits for a binding as ever.
+        var apart = new Container();
+        Assert.Null(apart.Inject(new RunUser()).Run);
+        Assert.Null(apart.TryResolve<RunWide>());
+
+        GameLoop.Reset();
+        Assert.NotSame(user.Run, Scenes.Persistent.Container.Resolve<RunWide>());
+    }
+
+    [Fact]
     public void Destruction_waits_for_its_time_and_held_references_can_tell()
     {
         var probe = new Probe("p", _calls);
@@ -102,6 +120,20 @@ public class LifecycleTests : EngineTest
     }
 
     sealed class Service;
+
+    [OnePerRun]
+    sealed class RunWide;
+
+    sealed class RunUser
+    {
+        [Inject] public RunWide? Run { get; set; }
+    }
+
+    static string RegisterEmpty(string name)
+    {
+        Scenes.Register(name, () => new SceneObject("Root"));
+        return name;
+    }
 
     sealed class ServiceInstaller : Installer
     {

@@ -1,4 +1,4 @@
-using Vendrel.Libraries.Corvane.Analytics;
+using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Ads;
 
@@ -10,12 +10,12 @@ public sealed class CorvaneAnalytic : StandInAnalytic
     }
 
     public override void SendAnalyticsEvent(string eventName, string st1, string st2, string st3, string value, string[] customParameters) =>
-        AnalyticsAPI.Instance?.SendAnalyticsEvent(eventName, st1, st2, st3, value, customParameters);
+        ServiceLibrary.Current.Analytics?.SendAnalyticsEvent(eventName, st1, st2, st3, value, customParameters);
 
     public override void SendPurchaseEvent(
         string productID, string userID, float price, string currency, string transactionTimeInMillis, string transactionID,
         params string[] customParameters) =>
-        AnalyticsAPI.Instance?.SendPurchaseEvent(productID, price, transactionTimeInMillis, transactionID, customParameters);
+        ServiceLibrary.Current.Analytics?.SendPurchaseEvent(productID, price, transactionTimeInMillis, transactionID, customParameters);
 }
 
 /// <summary>Attribution reports nothing itself: <see cref="TenjinManager"/> does that work.</summary>

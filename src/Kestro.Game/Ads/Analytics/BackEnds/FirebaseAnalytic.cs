@@ -9,7 +9,7 @@ public sealed class FirebaseAnalytic : StandInAnalytic
 
     public FirebaseAnalytic(bool enableLog = false) : base("firebase")
     {
-        var userId = Corvane.Instance?.userID ?? "";
+        var userId = ServiceLibrary.Current.Corvane.userID;
         Deliver("user", "properties", new Dictionary<string, object?>
         {
             ["user_id"] = userId,

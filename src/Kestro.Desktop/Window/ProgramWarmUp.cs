@@ -26,8 +26,11 @@ sealed class ProgramWarmUp : IDisposable
 
     const float StageScale = 0.75f;
 
-    /// <summary>How long the kinds kept for later may take of a frame before the next waits for the next frame.</summary>
-    static readonly TimeSpan LaterShare = TimeSpan.FromMilliseconds(4);
+    /// <summary>
+    /// How long the kinds kept for later may take of a frame before the next waits for the next frame: they are drawn under
+    /// a closed curtain, where nothing moves, and each frame spent on them keeps it closed a moment longer.
+    /// </summary>
+    static readonly TimeSpan LaterShare = TimeSpan.FromMilliseconds(12);
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
@@ -59,7 +62,10 @@ sealed class ProgramWarmUp : IDisposable
     /// </summary>
     readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _left = new(Screens());
 
-    /// <summary>Those that the first screens do not draw, kept until the game has started: the start waits on its frames.</summary>
+    /// <summary>
+    /// Those that the first screens do not draw, kept until a curtain closes over the way to the table: each program stays
+    /// with the driver for the rest of the run, so a player who stays at the menu does not pay for the table's.
+    /// </summary>
     readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _later = new(TableAndPets());
 
     static IEnumerable<(Clipping, Kind, Pose)> Screens() => new (Clipping Clip, Kind Draw)[]
@@ -81,9 +87,9 @@ sealed class ProgramWarmUp : IDisposable
     /// rings, gradients into transparency; a figure's parts, drawn from its atlas's smaller copies, upright, mirrored and
     /// skewed by its bones, bare and in a round portrait; the round summary's medals filled with a gradient, its text and
     /// rings inside its rounded frame, and smoothed bars. Every program stays with the driver for the rest of the run (about
-    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out. Each kind that
-    /// makes a program takes a frame of its own, and the menu settles for only so many before the player may open a
-    /// screen: more kinds here are drawn in that screen's frames instead.
+    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out. They are drawn
+    /// under the curtain that covers the table's loading; a pet page opened before any match makes its own in its first
+    /// frames, as do the kinds that the curtain lifted before.
     /// </summary>
     static IEnumerable<(Clipping, Kind, Pose)> TableAndPets() =>
     [
@@ -130,7 +136,7 @@ sealed class ProgramWarmUp : IDisposable
     /// later, more follow in the same frame while the frame's share lasts: most find their program made by another kind,
     /// and cost next to nothing, where one that makes a program takes the frame's share and more.
     /// </summary>
-    /// <param name="started">The game has started, and no screen is opening: the kinds kept for later may be drawn.</param>
+    /// <param name="started">The menu has been seen and a curtain covers a switch of scenes: the kinds kept for later may be drawn.</param>
     public void DrawNext(SKCanvas canvas, GRContext context, bool started)
     {
         if (_left.TryDequeue(out var next))

@@ -58,15 +58,16 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
             // The kept picture is new, and holds nothing yet.
             Renderer.ForgetLatestFrame();
         }
-        // The kinds kept for later wait for the menu, and then keep off the frames in which a screen opens.
-        var isOpening = Renderer.IsScreenOpening;
         if (warms)
-            _warmUp.DrawNext(_canvas, _context, Renderer.HasStarted && !isOpening);
+            _warmUp.DrawNext(_canvas, _context, MayDrawLater);
         return _canvas;
     }
 
     /// <summary>Whether the shader programs' warm-up would draw in the next frame, which must then be drawn.</summary>
-    public bool IsWarming => _warmUp.HasNext(Renderer.HasStarted && !Renderer.IsScreenOpening);
+    public bool IsWarming => _warmUp.HasNext(MayDrawLater);
+
+    /// <summary>The kinds kept for later wait until the menu has been seen and a curtain stands closed over a switch of scenes.</summary>
+    static bool MayDrawLater => Renderer.HasStarted && Renderer.IsSceneCovered;
 
     /// <summary>Copies the kept stage over all of the window.</summary>
     public void ShowKept()

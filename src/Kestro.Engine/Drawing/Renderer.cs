@@ -34,6 +34,12 @@ public static class Renderer
     /// </summary>
     public static bool HasStarted { get; set; }
 
+    /// <summary>
+    /// Set while a curtain stands closed over a switch of scenes, the next one loading behind it: nothing that the player
+    /// sees moves, so the window may spend those frames on work for the screens to come (the table's shader programs).
+    /// </summary>
+    public static bool IsSceneCovered { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
@@ -311,28 +317,6 @@ public static class Renderer
     /// <summary>How many covers are waiting for the art of what they hide.</summary>
     static int _preparers;
 
-    /// <summary>About half a second of frames after a tap or the back key, which is when a screen opens.</summary>
-    const int OpeningFrames = 30;
-
-    static int _openedFrame = int.MinValue;
-
-    /// <summary>
-    /// A screen is opening: the player has tapped or pressed back moments ago, or a cover is waiting for the art of what
-    /// it hides. Work for the window that can wait (the shader programs' warm-up) keeps off those frames, whose own work
-    /// is the heaviest. A cover that has found its art only lifts: a screen that the player opened is still within the
-    /// moments after the tap, and the game's first screen, which settles before it takes input, leaves those frames to that
-    /// work. Asked once a frame, as it follows the frame's input.
-    /// </summary>
-    public static bool IsScreenOpening
-    {
-        get
-        {
-            if (Input.WasPressed(PointerButton.Left) || Input.WasReleased(PointerButton.Left) || Input.BackPressed)
-                _openedFrame = Time.Frame;
-            return _preparers > 0 || (uint)(Time.Frame - _openedFrame) < OpeningFrames;
-        }
-    }
-
     static int? _liveFrame;
     static int _liveDraws;
 
@@ -366,7 +350,7 @@ public static class Renderer
     // A game started anew counts its frames from nought: a window of the last one did not draw them.
     static Renderer() => GameLoop.Resetting += () =>
     {
-        (_liveFrame, _openedFrame) = (null, int.MinValue);
+        (_liveFrame, IsSceneCovered) = (null, false);
         Looks.Forget();
     };
 

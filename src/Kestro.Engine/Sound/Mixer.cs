@@ -34,7 +34,7 @@ public static class Mixer
     {
         if (!_hasDevice)
             return null;
-        var voice = new MixerVoice(clip.Samples, settings);
+        var voice = new MixerVoice(clip.Open(), settings);
         lock (Voices)
             Voices.Add(voice);
         return voice;

@@ -12,7 +12,7 @@ sealed record VoiceSettings
 }
 
 /// <summary>One playing of a clip inside the mixer.</summary>
-sealed class MixerVoice(Task<short[]> rendering, VoiceSettings settings)
+sealed class MixerVoice(Task<ClipFrames> rendering, VoiceSettings settings)
 {
     /// <summary>The most that a gain moves in one sample: full scale in about 5 ms, which keeps stops from clicking.</summary>
     const float GainSlew = 1 / 220f;
@@ -38,8 +38,11 @@ sealed class MixerVoice(Task<short[]> rendering, VoiceSettings settings)
         var gain = _gain ?? goal;
         for (int i = 0; i + 1 < buffer.Length && !HasEnded && !(isMuted && gain == Vector2.Zero); i += 2)
         {
+            // A tune's next stretch that is still being made is waited for in silence, where the tune stands.
+            if (NextFrame(rendering.Outcome()) is not { } next)
+                break;
             gain += Vector2.Clamp(goal - gain, new(-GainSlew), new(GainSlew));
-            var frame = NextFrame(rendering.Outcome()) * gain;
+            var frame = next * gain;
             buffer[i] += frame.X;
             buffer[i + 1] += frame.Y;
         }
@@ -48,9 +51,9 @@ sealed class MixerVoice(Task<short[]> rendering, VoiceSettings settings)
         HasEnded |= _isStopping && gain == Vector2.Zero;
     }
 
-    Vector2 NextFrame(short[] samples)
+    Vector2? NextFrame(ClipFrames samples)
     {
-        int frames = samples.Length / 2;
+        int frames = samples.Count;
         if (_position >= frames && settings.Loop && frames > 0)
             _position %= frames;
         if (_position >= frames)
@@ -61,9 +64,10 @@ sealed class MixerVoice(Task<short[]> rendering, VoiceSettings settings)
 
         int at = (int)_position;
         int next = (at + 1) % frames;
+        if (!samples.TryRead(at, out var here) || !samples.TryRead(next, out var after))
+            return null;
         float between = (float)(_position - at);
         _position += settings.Pitch;
-        return Vector2.Lerp(new(samples[2 * at], samples[2 * at + 1]), new(samples[2 * next], samples[2 * next + 1]), between)
-            / short.MaxValue;
+        return Vector2.Lerp(here, after, between) / short.MaxValue;
     }
 }

@@ -33,7 +33,12 @@ static partial class FrameBench
     {
         // As in the real game, the computer players think on another thread.
         SearchMode.Repeatable = false;
+        // The window draws the way to the table, as a player's does: under the curtain that covers it, the window makes
+        // the shader programs that the table draws.
+        void Present() => window.Present();
+        player.FramePassed += Present;
         var robot = player.StartMatch(opponents: 3);
+        player.FramePassed -= Present;
         robot.PlayUntil(() => robot.IsUsersDraw);
         window.Present();
 

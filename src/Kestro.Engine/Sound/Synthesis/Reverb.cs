@@ -5,7 +5,9 @@ sealed class Reverb
 {
     const float Feedback = 0.76f;
     const float Brightness = 0.45f;
-    const int WarmUpSamples = 2 * 2 * Mixer.SampleRate;
+
+    /// <summary>How much of a loop's end is heard before its start, in frames: its echo rings on into the start.</summary>
+    public const int WarmUpFrames = 2 * Mixer.SampleRate;
 
     /// <summary>Keeps a dying echo out of the denormal range, where arithmetic is very slow.</summary>
     const float Floor = 1e-12f;
@@ -18,11 +20,24 @@ sealed class Reverb
     public static void Apply(float[] samples, float amount, bool loops)
     {
         var room = new Reverb();
-        for (int i = Math.Max(0, samples.Length - WarmUpSamples); loops && i < samples.Length; i += 2)
-            room.Next(samples[i] + samples[i + 1]);
-        for (int i = 0; i < samples.Length; i += 2)
+        if (loops)
+            room.Hear(samples.AsSpan(Math.Max(0, samples.Length - 2 * WarmUpFrames)));
+        room.Add(samples, amount);
+    }
+
+    /// <summary>Fills the room with interleaved stereo that is not itself to be heard, as a loop's end before its start.</summary>
+    public void Hear(ReadOnlySpan<float> samples)
+    {
+        for (int i = 0; i + 1 < samples.Length; i += 2)
+            Next(samples[i] + samples[i + 1]);
+    }
+
+    /// <summary>Adds the room's echo to interleaved stereo that follows on what it has heard so far.</summary>
+    public void Add(Span<float> samples, float amount)
+    {
+        for (int i = 0; i + 1 < samples.Length; i += 2)
         {
-            var echo = room.Next(samples[i] + samples[i + 1]) * amount;
+            var echo = Next(samples[i] + samples[i + 1]) * amount;
             samples[i] += echo.X;
             samples[i + 1] += echo.Y;
         }

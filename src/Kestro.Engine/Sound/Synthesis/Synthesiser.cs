@@ -16,23 +16,19 @@ public static class Synthesiser
     /// <summary>Interleaved left and right samples at <see cref="Mixer.SampleRate"/>.</summary>
     public static float[] Render(Score score)
     {
-        var output = new float[2 * (int)(score.Length * Rate)];
-        foreach (var notes in score.Notes.GroupBy(note => note.Tone))
-        {
-            float[] tone = Render(notes.Key);
-            foreach (var note in notes)
-                Add(output, tone, note, score.Loops);
-        }
-
+        var mix = new ScoreMix(score, keptBytes: 0);
+        var output = new float[2 * mix.Frames];
+        mix.Mix(output, 0);
         if (score.Reverb > 0)
             Reverb.Apply(output, score.Reverb, score.Loops);
         if (!score.Loops)
-            FadeOut(output);
-        Normalise(output, score.Peak);
+            FadeOut(output, 0, output.Length);
+        Normalise(output, Loudest(output, float.Epsilon), score.Peak);
         return output;
     }
 
-    static float[] Render(Tone tone)
+    /// <summary>A note's sound, mono, from its start to the end of its release.</summary>
+    internal static float[] Render(Tone tone)
     {
         var instrument = tone.Instrument;
         var samples = new float[(int)((tone.Seconds + instrument.Release) * Rate)];
@@ -100,35 +96,33 @@ public static class Synthesiser
         }
     }
 
-    static void Add(float[] output, float[] tone, Note note, bool wraps)
+    /// <summary>
+    /// Fades the last moment of a score that does not loop, on a stretch of its samples that starts at
+    /// <paramref name="firstSample"/> of a score of <paramref name="wholeLength"/> samples.
+    /// </summary>
+    internal static void FadeOut(Span<float> stretch, int firstSample, int wholeLength)
     {
-        float left = note.Gain * MathF.Sqrt((1 - note.Pan) / 2);
-        float right = note.Gain * MathF.Sqrt((1 + note.Pan) / 2);
-        int at = 2 * (int)(note.Start * Rate);
-        foreach (float sample in tone)
+        int count = Math.Min(wholeLength, (int)(2 * FadeOutSeconds * Rate));
+        for (int at = Math.Max(firstSample, wholeLength - count); at < firstSample + stretch.Length; at++)
         {
-            if (at >= output.Length && (!wraps || output.Length == 0))
-                return;
-            if (at >= output.Length)
-                at = 0;
-            output[at++] += sample * left;
-            output[at++] += sample * right;
+            int i = wholeLength - 1 - at;
+            stretch[at - firstSample] *= (float)i / count;
         }
     }
 
-    static void FadeOut(float[] output)
+    /// <summary>The loudest sample of a stretch, or <paramref name="before"/> where that was louder.</summary>
+    internal static float Loudest(ReadOnlySpan<float> stretch, float before)
     {
-        int count = Math.Min(output.Length, (int)(2 * FadeOutSeconds * Rate));
-        for (int i = 0; i < count; i++)
-            output[^(i + 1)] *= (float)i / count;
+        float loudest = before;
+        foreach (float sample in stretch)
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        return loudest;
     }
 
-    static void Normalise(float[] output, float peak)
+    /// <summary>Brings the score's loudest sample to its peak.</summary>
+    internal static void Normalise(Span<float> stretch, float loudest, float peak)
     {
-        float loudest = float.Epsilon;
-        foreach (float sample in output)
-            loudest = Math.Max(loudest, Math.Abs(sample));
-        foreach (ref float sample in output.AsSpan())
+        foreach (ref float sample in stretch)
             sample = sample / loudest * peak;
     }
 }

@@ -76,6 +76,9 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
     IEnumerator Open()
     {
         yield return Renderer.WaitForArt();
+        // The new screen is built and the curtain still closed: what building it left behind goes back to the system now,
+        // where nobody sees the pause, and not at the table's first collection.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (onCompleteScreenLoad != null)
             yield return onCompleteScreenLoad();
         isShowing = false;

@@ -49,6 +49,9 @@ public sealed partial class BootSceneController : InjectableMono
     IEnumerator FadeAway()
     {
         yield return Renderer.WaitForArt();
+        // The loading view still covers the window, so nobody sees the pause: what the start has read, parsed and made
+        // and no longer holds goes back to the system now, where the collector would keep it for allocations to come.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         loadingGroup.FadeTo(0, FadeTime).OnComplete(() => loadingGroup.Owner.SetActive(false));
     }
 

@@ -46,7 +46,11 @@ public sealed partial class ScreenTransitionDialog : BaseScreenTransition
     /// <summary>Null when that card theme does not load.</summary>
     public Sprite? GetCardSprite(string? frameId) => _cardThemeManager.LoadCardBack(frameId)?.CardBackSprite;
 
-    public override void OnHide(object?[] args) => listener.isShowing = false;
+    public override void OnHide(object?[] args)
+    {
+        listener.isShowing = false;
+        Renderer.IsSceneCovered = false;
+    }
 
     public IEnumerator OnScreenLoad()
     {
@@ -82,12 +86,14 @@ public sealed partial class ScreenTransitionDialog : BaseScreenTransition
     {
         hasDoneCloseScreenAnimation = true;
         screenTransitionAnimator.SetTrigger(WaitTrigger);
+        Renderer.IsSceneCovered = true;
     }
 
     public void UnpauseAnimation()
     {
         hasDoneCloseScreenAnimation = false;
         screenTransitionAnimator.SetTrigger(EndTrigger);
+        Renderer.IsSceneCovered = false;
     }
 
     void ShowPlayersCardBack()

@@ -64,6 +64,53 @@ public class SoundTests : EngineTest
         Assert.InRange(Crossings(Mixer.SampleRate / 2, Mixer.SampleRate), 439, 441);
     }
 
+    /// <summary>
+    /// A loop whose end rings on into its start through the room, and through a note longer than the loop; and a tune that
+    /// ends, with notes that ring past its end and a room, faded at its close. Each streamed in stretches that fall across
+    /// its notes must be the whole tune to the last bit, and a loop must start again as it started.
+    /// </summary>
+    [Theory]
+    [InlineData("tempo 240\nloop 2\nreverb 0.4\nchords C Am\ntrack bell step=1\n1 3 5 8 | 5 3 1 - |\ntrack pad step=4 release=3\n1 |", 777)]
+    [InlineData("tempo 200\nreverb 0.3\ntrack marimba step=1 release=0.6\nC4 E4 G4 C5 | E5 - G5 C6 |", 1000)]
+    [InlineData("tempo 200\nloop 1\ntrack sine step=1 release=2\nC4 . . E4 |", 4410)]
+    public void A_tune_streamed_a_stretch_at_a_time_is_the_whole_tune(string text, int framesAStretch)
+    {
+        var score = Score.Parse("tune", text);
+        short[] whole = Array.ConvertAll(Synthesiser.Render(score), AudioClip.ToSample);
+        var stream = new TuneStream(score, TuneStream.Loudest(score, framesAStretch));
+
+        var streamed = new List<short>();
+        while (streamed.Count < whole.Length)
+            streamed.AddRange(stream.Next(framesAStretch));
+
+        Assert.Equal(whole, streamed);
+        if (score.Loops)
+            Assert.Equal(whole.AsSpan(0, 2 * framesAStretch).ToArray(), stream.Next(framesAStretch));
+    }
+
+    [Fact]
+    public void A_tune_plays_through_the_mixer_as_its_whole_samples_would_across_its_stretches_and_its_loop()
+    {
+        var score = Score.Parse("tune", "tempo 240\nloop 3\nreverb 0.4\nchords C Am G\ntrack bell step=1\n1 3 5 8 | 5 3 1 - | 8 - 5 3 |");
+        var whole = new WholeFrames(Array.ConvertAll(Synthesiser.Render(score), AudioClip.ToSample));
+        var streamed = new StreamedFrames(new TuneStream(score, TuneStream.Loudest(score, 5000)), 5000,
+            make => Task.FromResult(make()));
+        // Slower than the tune, so that a frame is read again after the next stretch has taken over.
+        var settings = new VoiceSettings { Loop = true, Pitch = 0.75f };
+        var (fromWhole, fromStream) = (new MixerVoice(Task.FromResult<ClipFrames>(whole), settings),
+            new MixerVoice(Task.FromResult<ClipFrames>(streamed), settings));
+
+        var (expected, heard) = (new float[2 * 512], new float[2 * 512]);
+        for (int mixed = 0; mixed < 3 * whole.Count; mixed += 512)
+        {
+            Array.Clear(expected);
+            Array.Clear(heard);
+            fromWhole.AddTo(expected);
+            fromStream.AddTo(heard);
+            Assert.Equal(expected, heard);
+        }
+    }
+
     [Theory]
     [InlineData("tempo fast", 1)]
     [InlineData("\ntrack kazoo", 2)]

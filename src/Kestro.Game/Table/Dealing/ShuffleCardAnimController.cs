@@ -25,7 +25,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
     readonly List<DealtCard> _dealt = [];
     Sprite? _sprCardback;
     int _numPlayer = NUM_PLAYER;
-    bool _skipable;
+    bool _skippable;
 
     int NumOfCard => _numPlayer * config.numOfCardPerPlayer;
 
@@ -40,7 +40,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
         SetSpeed(speed);
         StopAllRoutines();
         Owner.SetActive(true);
-        _skipable = false;
+        _skippable = false;
         if (_dealt.Count != NumOfCard)
             BuildDealtCards();
         foreach (var back in Owner.GetAllInChildren<CardBackRenderer>(includeInactive: true))
@@ -94,7 +94,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
             card.Follower.UpdateNormal(card.Speed, Time.Delta, FlightDepthStep * (i + 1));
         }
 
-        if (_skipable && Input.WasReleased(PointerButton.Left))
+        if (_skippable && Input.WasReleased(PointerButton.Left))
         {
             StopAllRoutines();
             StartRoutine(Skip());
@@ -109,7 +109,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
         shuffleGroup.Owner.SetActive(true);
         shuffleGroup.Setup();
         yield return Wait.Seconds(PauseBeforeRiffle);
-        _skipable = true;
+        _skippable = true;
         shuffleGroup.onShuffleCardDone = DealCard;
         shuffleGroup.PlayShuffleAnim();
     }
@@ -129,7 +129,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
         yield return Wait.Seconds(PauseAfterDeal);
         shuffleGroup.MoveToDeck();
         yield return Wait.Seconds(PauseOnDeck);
-        _skipable = false;
+        _skippable = false;
         ResetAnimDealCard();
         OnShuffleCardFinish?.Invoke();
     }
@@ -168,7 +168,7 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
 
     IEnumerator Skip()
     {
-        _skipable = false;
+        _skippable = false;
         shuffleGroup.onShuffleCardDone = null;
         ResetCards();
         yield return Wait.Seconds(SkipDelay);

@@ -72,9 +72,9 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
             Adopt(view);
     }
 
-    public void EnableDragCard() => SetDragable(true);
+    public void EnableDragCard() => SetDraggable(true);
 
-    public void DisableDragCard() => SetDragable(false);
+    public void DisableDragCard() => SetDraggable(false);
 
     public void EnableClickCard() => SetClickable(true);
 
@@ -189,7 +189,7 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
             view.Clickable = clickable;
     }
 
-    void SetDragable(bool dragable)
+    void SetDraggable(bool dragable)
     {
         _dragable = dragable;
         foreach (var view in CardViewList.ToArray())

@@ -3,7 +3,10 @@ using Vendrel.Libraries.Corvane;
 
 namespace Kestro.LiveOps;
 
-/// <summary>The boot step that starts the game's clock. It does not wait for the server's answer.</summary>
+/// <summary>
+/// The boot step that starts the game's clock, once the service's session has begun. Nothing waits for that, nor for the
+/// server's answer.
+/// </summary>
 [BootNode]
 public sealed class TimeSetupNode : DoraDrone
 {
@@ -17,8 +20,15 @@ public sealed class TimeSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        StartRoutine(AskTime(_timeSystem));
+        yield break;
+    }
+
+    static IEnumerator AskTime(TimeSystem clock)
+    {
         // The server's manifest may name another back end, and so another clock.
         yield return GameServiceNode.WaitForSession();
-        _timeSystem.Initialize((GameService.Instance.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
+        if (clock.IsAlive)
+            clock.Initialize((GameService.Instance.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
     }
 }

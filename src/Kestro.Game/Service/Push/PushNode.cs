@@ -1,6 +1,6 @@
 namespace Vendrel.Libraries.Corvane;
 
-/// <summary>Boot step: plugs the push service into the facade. A failure does not stop the boot.</summary>
+/// <summary>Boot step: plugs the push service into the facade once the first screen is up. A failure does not stop the boot.</summary>
 [BootNode]
 public sealed class PushNode : DoraDrone
 {
@@ -14,14 +14,20 @@ public sealed class PushNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        yield return GameServiceNode.WaitForSession();
-        var start = Push.Instance.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
-        while (!start.IsCompleted)
-            yield return null;
-        if (start.Outcome())
-            Corvane.Instance.setPushService(Push.Instance);
+        FirstScreen.Then(PlugIn());
         m_Progress = 1;
         yield return null;
+    }
+
+    static IEnumerator PlugIn()
+    {
+        yield return GameServiceNode.WaitForSession();
+        var push = Push.Instance;
+        var start = push.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
+        while (!start.IsCompleted)
+            yield return null;
+        if (start.Outcome() && push == Push.Instance)
+            Corvane.Instance.setPushService(push);
     }
 
     public override void Reset()

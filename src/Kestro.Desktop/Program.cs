@@ -109,10 +109,16 @@ static class Program
         }
     }
 
-    /// <summary>Another game on this machine meets this one's players when it is started with this address.</summary>
+    /// <summary>
+    /// Another game on this machine meets this one's players when it is started with this address, told once the game has
+    /// first needed its server.
+    /// </summary>
     static async Task AnnounceAddress(EmbeddedServer server)
     {
-        var address = (await server.Starting.ConfigureAwait(false)).Address;
+        await ((Task)server.Started).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (!server.Started.IsCompletedSuccessfully)
+            return;
+        var address = server.Started.Outcome().Address;
         Log.Info(ServerReadyMessage);
         Console.WriteLine($"Server: {address} (start another game with --server {address})");
     }

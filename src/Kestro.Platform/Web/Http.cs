@@ -17,7 +17,7 @@ public static class Http
 
     static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new("ConnectTimeout");
     static Lazy<HttpClient> _client = new(() => CreateClient(null));
-    static Task<Uri>? _server;
+    static Lazy<Task<Uri>>? _server;
     static Uri? _proxy;
 
     /// <summary>The proxy of every later request; none by default.</summary>
@@ -35,16 +35,30 @@ public static class Http
 
     /// <summary>Chooses the game's server, one that runs elsewhere. With none, its requests fail at once.</summary>
     public static void UseServer(Uri? address) =>
-        (_server, IsSharedServer) = (address is null ? null : Task.FromResult(address), address is not null);
+        (_server, IsSharedServer) = (address is null ? null : new(Task.FromResult(address)), address is not null);
 
     /// <summary>Chooses a server that is still starting, the game's own: requests wait for it, and fail if it does.</summary>
-    public static void UseStartingServer(Task<Uri> address) => (_server, IsSharedServer) = (address, false);
+    public static void UseStartingServer(Task<Uri> address) => (_server, IsSharedServer) = (new(address), false);
+
+    /// <summary>
+    /// Chooses the game's own server, which <paramref name="start"/> starts when the game first needs it: at the first
+    /// request for it, or <see cref="StartServer"/>. Requests wait for it, and fail if it cannot start.
+    /// </summary>
+    public static void UseServerOnDemand(Func<Task<Uri>> start) => (_server, IsSharedServer) = (new(start), false);
+
+    /// <summary>The game's own server has not been needed yet, and so has not been started.</summary>
+    public static bool IsServerIdle => _server is { IsValueCreated: false };
+
+    /// <summary>Where every need of the game's server goes through: starts it if it waits for its first need.</summary>
+    /// <returns>Its address once started; null when the game plays without a server.</returns>
+    public static Task<Uri>? StartServer() => _server?.Value;
 
     /// <summary>Whether the game plays on a server that it was given, which keeps the players' records away from here.</summary>
     public static bool IsSharedServer { get; private set; }
 
     /// <summary>Where the game's server answers, once it has started; another game on this machine may be pointed there.</summary>
-    public static Uri? ServerAddress => _server is { IsCompletedSuccessfully: true } server ? server.Outcome() : null;
+    public static Uri? ServerAddress =>
+        _server is { IsValueCreated: true, Value: { IsCompletedSuccessfully: true } server } ? server.Outcome() : null;
 
     /// <summary>The real address behind a URL, for a browser or a socket; null when it names an absent server.</summary>
     public static async Task<Uri?> Resolve(string url)
@@ -53,7 +67,7 @@ public static class Http
             return null;
         if (uri.Host != Host)
             return uri;
-        if (_server is not { } server)
+        if (StartServer() is not { } server)
             return null;
 
         await ((Task)server).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

@@ -14,8 +14,8 @@ public static class LocalServer
         _isTold = false;
     }
 
-    /// <summary>The news is not known yet.</summary>
-    public static bool IsStarting => !_startedAfresh.IsCompleted;
+    /// <summary>The news is not known yet: the server is starting. One that nothing has needed yet has no news.</summary>
+    public static bool IsStarting => !_startedAfresh.IsCompleted && !Http.IsServerIdle;
 
     /// <summary>True the first time that it is asked after the server began afresh, and never again for that start.</summary>
     public static bool TakeFreshStart()

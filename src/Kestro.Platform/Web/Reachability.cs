@@ -28,6 +28,8 @@ public sealed class Reachability : Component
 
     static IEnumerator Watch()
     {
+        // A probe would start the game's own server for nothing; until something needs it, it counts as there.
+        yield return Wait.Until(() => !Http.IsServerIdle);
         while (true)
         {
             var probe = Http.Send(new HttpCall(Http.ProbeUrl) { Timeout = Patience });

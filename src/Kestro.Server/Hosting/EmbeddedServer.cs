@@ -6,24 +6,37 @@ namespace Kestro.Server;
 /// <summary>The server inside the game's own process, with its database in the game's data folder.</summary>
 public sealed class EmbeddedServer : IDisposable
 {
+    readonly TaskCompletionSource _needed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     /// <param name="options">Made on the worker too: reading the settings is the first use of much of the server's code.</param>
     EmbeddedServer(Func<ServerOptions> options)
     {
-        Starting = Task.Run(async () =>
+        Started = StartWhenNeeded(options);
+        Http.UseServerOnDemand(() =>
         {
-            var server = await KestroServer.StartAsync(options()).ConfigureAwait(false);
-            await Http.WarmUp(server.Address).ConfigureAwait(false);
-            return server;
+            _needed.TrySetResult();
+            return AddressWhenReady();
         });
-        Http.UseStartingServer(AddressWhenReady());
         LocalServer.Follow(IsStartedAfresh());
     }
 
-    public Task<KestroServer> Starting { get; }
+    /// <summary>Starts the server if nothing has needed it yet, as the first request for it would.</summary>
+    public Task<KestroServer> Starting
+    {
+        get
+        {
+            _needed.TrySetResult();
+            return Started;
+        }
+    }
+
+    /// <summary>Ends once the server has started, which waits for the game's first need of it; never when it is not needed.</summary>
+    public Task<KestroServer> Started { get; }
 
     /// <summary>
-    /// Returns at once, having done all the work of starting on another thread; the game's requests wait for the server.
-    /// If it cannot start, the game plays without one.
+    /// Returns at once, and starts nothing: the server starts on another thread when the game first needs it (its first
+    /// request, or <see cref="Starting"/>), and the game's requests wait for it. If it cannot start, the game plays without
+    /// one.
     /// </summary>
     /// <param name="clock">The server's clock, if not the device's.</param>
     public static EmbeddedServer Start(TimeProvider? clock = null)
@@ -43,11 +56,20 @@ public sealed class EmbeddedServer : IDisposable
     {
         Http.UseServer(null);
         LocalServer.Follow(Task.FromResult(false));
+        _needed.TrySetCanceled();
 #pragma warning disable RS0030 // At quitting, the server stops before the process does.
-        ((Task)Starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
-        if (Starting.IsCompletedSuccessfully)
-            Starting.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        ((Task)Started).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (Started.IsCompletedSuccessfully)
+            Started.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
 #pragma warning restore RS0030
+    }
+
+    async Task<KestroServer> StartWhenNeeded(Func<ServerOptions> options)
+    {
+        await _needed.Task.ConfigureAwait(false);
+        var server = await KestroServer.StartAsync(options()).ConfigureAwait(false);
+        await Http.WarmUp(server.Address).ConfigureAwait(false);
+        return server;
     }
 
     /// <summary>A server that cannot start has nothing to tell: the game says so of its requests.</summary>
@@ -55,7 +77,7 @@ public sealed class EmbeddedServer : IDisposable
     {
         try
         {
-            return (await Starting.ConfigureAwait(false)).StartedAfresh;
+            return (await Started.ConfigureAwait(false)).StartedAfresh;
         }
         catch (Exception)
         {
@@ -67,7 +89,7 @@ public sealed class EmbeddedServer : IDisposable
     {
         try
         {
-            return (await Starting.ConfigureAwait(false)).Address;
+            return (await Started.ConfigureAwait(false)).Address;
         }
         catch (Exception failure)
         {

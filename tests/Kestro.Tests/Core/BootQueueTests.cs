@@ -109,6 +109,33 @@ public sealed class BootQueueTests : EngineTest
     }
 
     [Fact]
+    public void WorkLeftForTheFirstScreenWaitsForItAndABootBegunAgainDropsIt()
+    {
+        var dora = Queue(new Slow(_steps, "a", 0));
+        dora.Initialize();
+        FirstScreen.Then(Step("the first boot's"));
+        Frames(10);
+        Assert.True(dora.IsBootingCompleted);
+
+        dora.RetryQueue(forceReloadAll: true);
+        FirstScreen.Then(Step("the second boot's"));
+        Frames(10);
+        Assert.Equal(["a", "a again"], _steps);
+
+        FirstScreen.Show();
+        Frames(2);
+        FirstScreen.Then(Step("after it"));
+        Frames(1);
+        Assert.Equal(["a", "a again", "the second boot's", "after it"], _steps);
+    }
+
+    IEnumerator Step(string label)
+    {
+        _steps.Add(label);
+        yield break;
+    }
+
+    [Fact]
     public void EveryBootNodeOfTheGameIsAnnouncedAndCanStart()
     {
         var written = typeof(DoraDrone).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(DoraDrone)) && !type.IsAbstract);

@@ -21,6 +21,22 @@ public class ServerTests : ServerTest
         WithServerProcess(() => Assert.Equal(7, (int)Bank(HttpMethod.Get).data!["bank"]!["gems"]!));
     }
 
+    [Fact]
+    public void TheServerStartsAtTheFirstRequestForItAndNotBefore()
+    {
+        var database = Path.Combine(App.DataFolder, "Server", "server.db");
+        Assert.True(Http.IsServerIdle);
+        Assert.False(LocalServer.IsStarting);
+        Assert.Null(Http.ServerAddress);
+        Assert.False(File.Exists(database));
+
+        Assert.Equal("kestro", Get("/probe")?.Text);
+        Assert.False(Http.IsServerIdle);
+        Assert.Equal(Address, Http.ServerAddress);
+        Assert.True(File.Exists(database));
+        Assert.False(FreshStartTold());
+    }
+
     // As the menu does, asks once the server's news is known: its task completes just after the server has started.
     static bool FreshStartTold()
     {

@@ -5,7 +5,10 @@ using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Ads;
 
-/// <summary>Boot step: gives the crash reports keys that describe the launch, the device and the player, to group them by.</summary>
+/// <summary>
+/// Boot step: starts the crash reports, and gives them keys that describe the launch, the device and the player, to group
+/// them by, once the first screen is up and the player is identified.
+/// </summary>
 [BootNode]
 public sealed class CrashReportUserSetupNode : DoraDrone
 {
@@ -28,7 +31,15 @@ public sealed class CrashReportUserSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        // The player's id, among the keys, comes with the service's session on a first launch.
+        CrashReporter.Start();
+        FirstScreen.Then(SetKeysOnceSignedIn());
+        m_Progress = 1;
+        yield break;
+    }
+
+    // The player's id, among the keys, comes with the service's session on a first launch.
+    IEnumerator SetKeysOnceSignedIn()
+    {
         yield return GameServiceNode.WaitForSession();
         try
         {
@@ -38,8 +49,6 @@ public sealed class CrashReportUserSetupNode : DoraDrone
         {
             // The keys only help to sort reports; a launch never waits for them.
         }
-        m_Progress = 1;
-        yield break;
     }
 
     static string LaunchType(string stored) =>

@@ -44,6 +44,7 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
     public override void Initialize()
     {
         IsBootingCompleted = false;
+        FirstScreen.Await();
         UnpaceBoot();
         base.Initialize();
         StartRoutine(CalculateProgress());
@@ -52,6 +53,7 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
     public override void RetryQueue(bool forceReloadAll)
     {
         IsBootingCompleted = false;
+        FirstScreen.Await();
         base.RetryQueue(forceReloadAll);
     }
 

@@ -75,6 +75,8 @@ partial class AppHub
                 StartRoutine(listener.OnCompleteScreenLoad(m_lastContextData, currentApplicationScreenData));
             ModuleManager.UnlockUI(SwitchLock);
             _switches.RemoveAt(0);
+            if (m_DoraManager.IsBootingCompleted)
+                FirstScreen.Show();
         }
 
         if (currentApplicationScreenData == null)

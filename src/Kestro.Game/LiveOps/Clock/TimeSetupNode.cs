@@ -3,7 +3,10 @@ using Vendrel.Libraries.Corvane;
 
 namespace Kestro.LiveOps;
 
-/// <summary>The boot step that starts the game's clock. It does not wait for the server's answer.</summary>
+/// <summary>
+/// The boot step that starts the game's clock, once the service's session has begun. Nothing waits for that, nor for the
+/// server's answer.
+/// </summary>
 [BootNode]
 public sealed class TimeSetupNode : DoraDrone
 {
@@ -18,8 +21,15 @@ public sealed class TimeSetupNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        StartRoutine(AskTime(_timeSystem, _services));
+        yield break;
+    }
+
+    static IEnumerator AskTime(TimeSystem clock, ServiceLibrary services)
+    {
         // The server's manifest may name another back end, and so another clock.
         yield return GameServiceNode.WaitForSession();
-        _timeSystem.Initialize((_services.GameService.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
+        if (clock.IsAlive)
+            clock.Initialize((services.GameService.getActiveConfig()?.url ?? DefaultAddress) + "/ts");
     }
 }

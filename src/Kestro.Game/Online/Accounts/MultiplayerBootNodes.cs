@@ -35,7 +35,8 @@ public sealed class MultiplayerInitNode : DoraDrone
 /// Boot step: the silent login, which merges the cloud copy of a device bound to an account, and binds a device that
 /// never signed in to an anonymous account of its own: the guest's progress, pets and Tokens are then the account's that
 /// an e-mail address is later added to. A stored password that the account refuses asks the player again, or lets them
-/// play on as a guest.
+/// play on as a guest. Only the boot of a device signed in with an address waits for it, as the account's progress may come
+/// from another folder; a guest's sign-in goes on beside the boot.
 /// </summary>
 [BootNode]
 public sealed class MultiplayerAutoLoginNode : DoraDrone
@@ -53,7 +54,24 @@ public sealed class MultiplayerAutoLoginNode : DoraDrone
     /// <summary>The player may take their time over the password; the login itself answers within a few seconds.</summary>
     public override float patience => _isAskingPlayer ? float.MaxValue : 30;
 
+    /// <summary>This boot's sign-in has ended, whatever its outcome.</summary>
+    public bool HasSignedIn { get; private set; }
+
     public override IEnumerator ProcessNode(bool isRetrying)
+    {
+        HasSignedIn = false;
+        if (_userAccountManager.LocalAccount is { hasAuthentication: true, isAnonymous: false })
+        {
+            yield return SignIn();
+        }
+        else
+        {
+            StartRoutine(SignIn());
+        }
+        _progress = 1;
+    }
+
+    IEnumerator SignIn()
     {
         var answered = false;
         UserAccountLoginError? failure = null;
@@ -69,12 +87,12 @@ public sealed class MultiplayerAutoLoginNode : DoraDrone
                 yield return null;
             _isAskingPlayer = false;
         }
-        _progress = 1;
+        HasSignedIn = true;
     }
 
     public override void Reset()
     {
         base.Reset();
-        (_progress, _isAskingPlayer) = (0, false);
+        (_progress, _isAskingPlayer, HasSignedIn) = (0, false, false);
     }
 }

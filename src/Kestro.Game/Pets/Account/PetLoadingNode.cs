@@ -29,8 +29,9 @@ public sealed class PetLoadingNode : DoraDrone
 }
 
 /// <summary>
-/// Boot step: the pet account's login, after the account's own. The boot does not wait for the ledger's answer: an
-/// absent server never holds the game up, and the equipped pet's boosts switch on when the answer comes.
+/// Boot step: the pet account's login, after the account's own, which may end after the boot. The boot does not
+/// wait for the ledger's answer: an absent server never holds the game up, and the equipped pet's boosts switch on when the
+/// answer comes.
 /// </summary>
 [BootNode]
 public sealed class PetLoginNode : DoraDrone
@@ -47,9 +48,24 @@ public sealed class PetLoginNode : DoraDrone
     public override IEnumerator ProcessNode(bool isRetrying)
     {
         if (_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
-            _blockChain.Login(null, () => Log.Warning("The pet account could not be loaded."));
+        {
+            var accounts = dependenciesNodes.OfType<MultiplayerAutoLoginNode>().ToList();
+            if (accounts.TrueForAll(account => account.HasSignedIn))
+                LogIn(_blockChain);
+            else
+                StartRoutine(LogInAfter(accounts, _blockChain));
+        }
         _progress = 1;
         yield break;
+    }
+
+    static void LogIn(BlockChainManager blockChain) => blockChain.Login(null, () => Log.Warning("The pet account could not be loaded."));
+
+    static IEnumerator LogInAfter(List<MultiplayerAutoLoginNode> accounts, BlockChainManager blockChain)
+    {
+        yield return Wait.Until(() => accounts.TrueForAll(account => account.HasSignedIn) || !blockChain.IsAlive);
+        if (blockChain.IsAlive)
+            LogIn(blockChain);
     }
 
     public override void Reset()

@@ -2,7 +2,10 @@ using Tamberlo.App.Core.Bootstrapping;
 
 namespace Vendrel.Libraries.Corvane.Analytics;
 
-/// <summary>Boot step: starts analytics once the player has consented, without waiting for that, and drives it from then on.</summary>
+/// <summary>
+/// Boot step: starts analytics once the player has consented and the first screen is up, without waiting for either, and
+/// drives it from then on.
+/// </summary>
 /// <param name="hasConsent">Whether the player has consented already.</param>
 /// <param name="onConsent">Subscribes to the moment at which they do.</param>
 [BootNode]
@@ -31,6 +34,13 @@ public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsen
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        FirstScreen.Then(StartOnceSignedIn());
+        m_Progress = 1;
+        yield return null;
+    }
+
+    IEnumerator StartOnceSignedIn()
+    {
         // The events carry the player's id, which a first launch has only once the service has identified it.
         yield return GameServiceNode.WaitForSession();
         if (hasConsent())
@@ -42,8 +52,6 @@ public sealed class AnalyticsNode(Func<bool> hasConsent, Action<Action> onConsen
             _awaitsConsent = true;
             onConsent(Start);
         }
-        m_Progress = 1;
-        yield return null;
     }
 
     public override void FrameTick() => m_AnalyticsAPI.FrameTick();

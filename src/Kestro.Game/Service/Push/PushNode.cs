@@ -1,6 +1,6 @@
 namespace Vendrel.Libraries.Corvane;
 
-/// <summary>Boot step: plugs the push service into the facade. A failure does not stop the boot.</summary>
+/// <summary>Boot step: plugs the push service into the facade once the first screen is up. A failure does not stop the boot.</summary>
 [BootNode]
 public sealed class PushNode : DoraDrone
 {
@@ -16,14 +16,20 @@ public sealed class PushNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
-        yield return GameServiceNode.WaitForSession();
-        var start = _services.Push.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
-        while (!start.IsCompleted)
-            yield return null;
-        if (start.Outcome())
-            _services.Corvane.setPushService(_services.Push);
+        FirstScreen.Then(PlugIn(_services));
         m_Progress = 1;
         yield return null;
+    }
+
+    static IEnumerator PlugIn(ServiceLibrary services)
+    {
+        yield return GameServiceNode.WaitForSession();
+        var push = services.Push;
+        var start = push.Initialize().Attempt(error => LogService.LogError("PushNode err:" + error.Message));
+        while (!start.IsCompleted)
+            yield return null;
+        if (start.Outcome() && push == services.Push)
+            services.Corvane.setPushService(push);
     }
 
     public override void Reset()

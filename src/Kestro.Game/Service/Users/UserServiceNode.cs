@@ -1,6 +1,6 @@
 namespace Vendrel.Libraries.Corvane.Users;
 
-/// <summary>Boot step: loads the player's server profile. A failure does not stop the boot.</summary>
+/// <summary>Boot step: loads the player's server profile once the first screen is up. A failure does not stop the boot.</summary>
 [BootNode]
 public sealed class UserServiceNode : DoraDrone
 {
@@ -16,13 +16,18 @@ public sealed class UserServiceNode : DoraDrone
 
     public override IEnumerator ProcessNode(bool isRetrying)
     {
+        FirstScreen.Then(LoadProfile(_services));
+        m_Progress = 1;
+        yield return null;
+    }
+
+    static IEnumerator LoadProfile(ServiceLibrary services)
+    {
         yield return GameServiceNode.WaitForSession();
 
         // While the game service still waits for a silent server, these requests would only queue up behind it.
-        if (_services.GameService.loginStatus != GameServiceLoginStatus.Uninitialized)
-            yield return GameServiceNode.WaitBriefly(_services.UserService.Initialize().Attempt(LogService.LogError));
-        m_Progress = 1;
-        yield return null;
+        if (services.GameService.loginStatus != GameServiceLoginStatus.Uninitialized)
+            _ = services.UserService.Initialize().Attempt(LogService.LogError);
     }
 
     public override void Reset()

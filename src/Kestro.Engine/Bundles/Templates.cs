@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>Every function marked with <see cref="TemplateAttribute"/> in the loaded assemblies that use the engine.</summary>
 public static class Templates

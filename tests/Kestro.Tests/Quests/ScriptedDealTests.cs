@@ -1,5 +1,5 @@
-using Kestro.CardGame;
-using Kestro.Quests;
+using Kestro.CardGame.Cards;
+using Kestro.Quests.Tutorial.Lesson;
 
 namespace Kestro.Tests.Quests;
 

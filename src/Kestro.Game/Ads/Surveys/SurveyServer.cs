@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 using Vendrel.Libraries.Corvane.Users;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>The survey wall's questions and payments, from this game's back end, as the signed-in user.</summary>
 public sealed class SurveyServer : ISurveyServer

@@ -1,7 +1,7 @@
 using Tamberlo.App.Core.Bootstrapping;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 // The silent refresh: a game that comes back after a long pause asks the server for newer content.
 partial class AppHub

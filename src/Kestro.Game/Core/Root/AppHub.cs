@@ -1,7 +1,8 @@
-using Kestro.Platform;
+using Kestro.Core.Windows;
+using Kestro.Platform.Web;
 using Tamberlo.App.Core.Bootstrapping;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 public delegate void ErrorDialogRetryDelegate();
 

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>Why a purchase failed: for not enough currency, or for anything else.</summary>
 public enum StoreFailedReason { None, NEC }

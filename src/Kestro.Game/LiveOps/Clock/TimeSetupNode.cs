@@ -1,7 +1,8 @@
 using Kestro.Platform;
+using Kestro.Platform.Web;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>The boot step that starts the game's clock. It does not wait for the server's answer.</summary>
 [BootNode]

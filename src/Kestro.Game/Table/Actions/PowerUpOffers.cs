@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>A power-up to offer, and the occasion that the offer is reported under.</summary>
 public sealed record PowerUpOffer(string Location, AsyncPowerUpItem Item);

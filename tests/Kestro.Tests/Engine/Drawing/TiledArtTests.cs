@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>Art several screens large is kept in tiles: it must look as the whole picture did, and keep only what is in sight.</summary>
 public class TiledArtTests : EngineTest

@@ -1,6 +1,6 @@
 using Brisko.Config;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Skipping;
 
 /// <summary>Spends a freeze token to make an opponent miss a turn, or offers an advertisement for more tokens.</summary>
 public sealed class FrozenButton(PlayerUIView seat) : InjectableMono

@@ -77,7 +77,7 @@ public static class Templates
     }
 
     static bool UsesEngine(Assembly assembly) =>
-        assembly.GetReferencedAssemblies().Any(reference => reference.Name == typeof(Templates).Namespace);
+        assembly.GetReferencedAssemblies().Any(reference => reference.Name == typeof(Templates).Assembly.GetName().Name);
 
     static void Register(MethodInfo method)
     {

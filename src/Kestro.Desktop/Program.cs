@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Kestro.Content;
-using Kestro.Core;
-using Kestro.Platform;
-using Kestro.Server;
+using Kestro.Content.Localization;
+using Kestro.Core.Root;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
+using Kestro.Server.Hosting;
 using SkiaSharp;
 
 namespace Kestro.Desktop;

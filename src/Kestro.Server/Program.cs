@@ -1,9 +1,10 @@
 using System.CommandLine;
-using Kestro.Engine;
+using Kestro.Engine.Core;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Platform.Pets;
 using Kestro.Platform.Relay;
+using Kestro.Platform.Web;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Server;

@@ -1,6 +1,5 @@
 using System.CommandLine;
-using Kestro.Desktop;
-using Kestro.Playtest;
+using Kestro.Desktop.Window;
 using Kestro.Playtest.Monkey;
 
 // As the game's own program does, before the threads that would each take a heap of their own.

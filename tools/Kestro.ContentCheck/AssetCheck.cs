@@ -1,8 +1,14 @@
 using System.Text.RegularExpressions;
-using Kestro.Content;
+using Kestro.Content.Audio;
 using Kestro.ContentBuild;
-using Kestro.Engine;
-using Kestro.Pets;
+using Kestro.Engine.Bundles;
+using Kestro.Engine.Rigs.Skeletons;
+using Kestro.Engine.Sound;
+using Kestro.Engine.Storage;
+using Kestro.Pets.Data;
+using Kestro.Pets.Looks;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Selling;
 using Newtonsoft.Json;
 using Tamberlo.GameKit.QuestSystem.Graph;
 

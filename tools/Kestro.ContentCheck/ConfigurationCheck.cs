@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Kestro.ContentBuild;
-using Kestro.Engine;
-using Kestro.Platform;
+using Kestro.Engine.Bundles;
+using Kestro.Platform.Web;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Tamberlo.App.Core.Data;

@@ -1,5 +1,5 @@
-using Kestro.Data;
-using Kestro.UI;
+using Kestro.Authoring;
+using Kestro.Data.Configuration;
 using Newtonsoft.Json.Linq;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Character;

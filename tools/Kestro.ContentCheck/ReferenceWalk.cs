@@ -1,5 +1,6 @@
 using System.Collections;
-using Kestro.UI;
+using Kestro.Authoring;
+using Kestro.UI.Authoring;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;

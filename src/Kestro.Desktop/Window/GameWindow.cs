@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>The native window: shows the stage letterboxed and passes on what the player does. One a process.</summary>
 public sealed class GameWindow : IDisposable

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>What one mouse button did since the last frame.</summary>
 enum ButtonChange { None, Press, Release, PressAndRelease, ReleaseAndPress }

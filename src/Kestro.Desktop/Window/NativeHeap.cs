@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>
 /// The C library keeps memory that native code has freed (pictures, textures, fonts) for its next allocations, and counts

@@ -1,4 +1,4 @@
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>Tells the engine what the pointer did in one frame of the window, in the order in which it happened.</summary>
 /// <remarks>

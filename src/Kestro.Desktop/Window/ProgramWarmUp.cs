@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>
 /// Draws each kind of drawing that the screens ask of the graphics driver once, one kind a frame, in a corner of the

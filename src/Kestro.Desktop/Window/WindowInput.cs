@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>Reports the window's mouse, keys and typing to the engine, and lends it the clipboard.</summary>
 sealed class WindowInput

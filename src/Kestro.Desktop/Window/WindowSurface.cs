@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>A canvas on the open window's own frame buffer.</summary>
 /// <param name="countsDriverCalls">Counts what each frame asks of the graphics driver, to measure it.</param>

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Animation;
 
 /// <summary>Keyed properties and events over a fixed length. Key times are seconds from the start of the clip.</summary>
 [CopiedWithOwner]

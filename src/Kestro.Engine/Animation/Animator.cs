@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Animation;
 
 /// <summary>
 /// Plays one clip at a time and moves between them on triggers and flags. It begins in the first state declared, and

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Animation;
 
 /// <summary>One state of an <see cref="Animator"/>: a clip and the ways out, which are tried in the order declared.</summary>
 [CopiedWithOwner]

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>Assets by name alone, for layout code: from the loaded bundles, or else from the package.</summary>
 public static class Art

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>
 /// A named zip of assets, together with the templates that code declares under its name. An asset is decoded when it is first

@@ -2,7 +2,7 @@ using System.IO.Compression;
 using System.Xml;
 using Newtonsoft.Json;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>A data asset that learns its name from the file it came from.</summary>
 public interface INamedAsset

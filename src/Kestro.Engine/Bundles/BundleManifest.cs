@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>The name and 128-bit content hash of every bundle. It travels as a bundle of its own.</summary>
 [JsonObject(MemberSerialization.OptIn)]

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>The read-only content that the build puts beside the game.</summary>
 public static class Package

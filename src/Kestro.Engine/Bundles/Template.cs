@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>
 /// Registers a static function as an asset of a bundle, named after its class unless a name is given. It returns an inert

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>Every function marked with <see cref="TemplateAttribute"/> in the loaded assemblies that use the engine.</summary>
 public static class Templates
@@ -77,7 +77,7 @@ public static class Templates
     }
 
     static bool UsesEngine(Assembly assembly) =>
-        assembly.GetReferencedAssemblies().Any(reference => reference.Name == typeof(Templates).Namespace);
+        assembly.GetReferencedAssemblies().Any(reference => reference.Name == typeof(Templates).Assembly.GetName().Name);
 
     static void Register(MethodInfo method)
     {

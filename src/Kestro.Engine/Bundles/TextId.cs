@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Bundles;
 
 /// <summary>The hash behind text ids. The content build and the game must agree on it.</summary>
 public static class TextId

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>A control that does something when it is clicked, or on Enter once code has given it the focus.</summary>
 public class Button : Control, IClickHandler, IFocusHandler

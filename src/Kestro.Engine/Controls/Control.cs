@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 public enum ControlState { Normal, Hovered, Pressed, Disabled }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>What happens at the ends of the content: nothing, a spring back, or a hard stop.</summary>
 public enum ScrollMovement { Unrestricted, Elastic, Clamped }

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>Shows and sets how far a <see cref="ScrollView"/> has moved. It hides its handle while everything fits.</summary>
 public sealed class Scrollbar : Control, IDragHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>Picks a number by a press or a drag along a horizontal track.</summary>
 public class Slider : Control, IDragHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 partial class TextInput : IDragHandler
 {

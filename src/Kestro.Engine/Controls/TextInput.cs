@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>
 /// One line of text that the player can edit. Enter submits, Escape or a press elsewhere ends the edit, Tab moves on.

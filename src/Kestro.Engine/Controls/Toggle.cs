@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>A control that is on or off. Setting it from code raises <see cref="Changed"/> as a click does.</summary>
 public class Toggle : Control, IClickHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Controls;
 
 /// <summary>Keeps at most one of its toggles on. The one that goes off is told before the one that comes on.</summary>
 public sealed class ToggleGroup : Component

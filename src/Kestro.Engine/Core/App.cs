@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>What the host tells the game about this run.</summary>
 public static class App

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>The moments of a frame, in order, at which an engine service can do its work.</summary>
 public enum FramePhase

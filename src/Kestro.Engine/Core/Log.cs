@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 public enum LogLevel { Info, Warning, Error, Exception }
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>Carries results from other threads to the start of the next frame.</summary>
 public static class MainThread

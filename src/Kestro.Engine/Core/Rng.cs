@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>The presentation's random source, for the main thread. A playtest seeds it; the card rules never use it.</summary>
 public static class Rng

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>Reads what a finished task produced, so that the main thread never waits for one.</summary>
 public static class TaskOutcome

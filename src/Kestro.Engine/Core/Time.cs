@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Core;
 
 /// <summary>The frame clock, in seconds. It moves only when the host ticks, so a test can own it.</summary>
 public static class Time

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Reads and rasterises art on other threads, so that a window keeps moving while a new screen's pictures are made.

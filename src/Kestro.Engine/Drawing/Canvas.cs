@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Gives the interface under it one place in the draw order, where it is drawn in tree order whatever its z.

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Fades, locks or lets the pointer through everything on and under its object.</summary>
 public sealed class CanvasGroup : Component

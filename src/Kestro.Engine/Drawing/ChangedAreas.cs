@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Parts of a window, in its pixels, each a rectangle; joined where they overlap or nearly meet.</summary>
 sealed class ChangedAreas

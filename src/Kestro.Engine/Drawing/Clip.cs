@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Cuts its object's descendants to its rectangle, which may be rounded or an ellipse.</summary>
 public sealed class Clip : Enclosure

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Hue, grey-scale, tint and brightness, in that order, as one colour filter.</summary>
 sealed class ColorEffect

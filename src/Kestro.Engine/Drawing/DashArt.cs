@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Dashed outlines as white pictures, made once for each form and tinted as they are drawn. Drawn as a path, a dashed

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Flattens a tree into draw order. Its buffers are reused, so a result holds only until the next one.</summary>
 /// <param name="forPointer">Also lists objects that draw nothing, and those inside a <see cref="StaticPicture"/>.</param>

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>The stage as the player sees it, for the hit test.</summary>
 public static class DrawOrder

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Limits where a subtree shows, and so where the pointer finds it.</summary>
 public abstract class Enclosure : Component

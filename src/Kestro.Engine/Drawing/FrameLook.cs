@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// What a live frame shows, told before it is drawn: each graphic with its look, its place and its fade, each clip or mask

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Tells a layout how much room its object wants. A negative value gives no opinion.</summary>
 public interface ILayoutElement

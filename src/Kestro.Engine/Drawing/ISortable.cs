@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>The coarsest step of the draw order: a later layer covers all of an earlier one.</summary>
 public enum SortingLayer { Default, Dialog }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 public enum ImageMode { Plain, Sliced, Tiled, Filled }
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Shows its object and the descendants only where a sprite, stretched over the rectangle, is opaque.

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>A corner of a mesh: its place in the object's space and on the sprite, where (0, 0) is the bottom left.</summary>
 public readonly record struct MeshVertex(Vector2 Position, Vector2 Uv, Color Color);

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Puts a draw list on a canvas, opening and closing clips and masks as it goes.</summary>
 sealed class Painter

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Keeps one drawing as pixels at the sizes in use. The sizes form a ladder that passes through the window's own scale,

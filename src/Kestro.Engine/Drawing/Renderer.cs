@@ -1,7 +1,7 @@
 using System.Collections;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Draws the stage: in a window, into a file or into a picture.</summary>
 public static class Renderer

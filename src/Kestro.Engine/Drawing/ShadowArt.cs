@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Blurred white shapes, made once and sliced to size, because a live blur stutters while a dialog zooms in.</summary>
 static class ShadowArt

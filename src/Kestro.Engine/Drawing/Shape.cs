@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>A rounded rectangle or an ellipse in its object's rectangle, with an optional outline and shadow.</summary>
 public class Shape : Graphic

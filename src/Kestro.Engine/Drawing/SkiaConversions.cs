@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Bridges the stage, where y is up, and the drawing library, where y is down.</summary>
 public static class SkiaConversions

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Makes everything on and under its object one item of the draw order, sorted among itself.</summary>
 public sealed class SortingGroup : Component, ISortable

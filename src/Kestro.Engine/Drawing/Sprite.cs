@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Xml;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>A named picture. Vector art is rasterised when first shown, for the size at which it is shown, and cached.</summary>
 public sealed class Sprite

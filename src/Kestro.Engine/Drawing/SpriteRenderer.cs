@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Shows a sprite in world units, with its pivot on the object. Only a collider makes it touchable.</summary>
 public class SpriteRenderer : Graphic, ISortable

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Shows its object's descendants, cut to its rectangle, as one cached picture: for backgrounds of many large layers.

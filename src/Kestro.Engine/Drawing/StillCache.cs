@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Lets the window draw the still parts of its object's subtree from pixels made once, instead of shape by shape.

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Paints the stage, putting one picture in place of each run of still graphics under a <see cref="StillCache"/>.

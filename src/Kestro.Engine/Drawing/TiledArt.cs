@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>
 /// Vector art several screens large, kept as pixels in square tiles: only the tiles on screen and those next to them are

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>An SVG document that is read when it is first drawn. Any thread may draw it.</summary>
 sealed class VectorArt(string name, string svg)

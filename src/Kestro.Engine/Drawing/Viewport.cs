@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Drawing;
 
 /// <summary>Where the logical screen lies in a window of any size: as large as fits, centred between bars.</summary>
 public readonly record struct Viewport(int WindowWidth, int WindowHeight)

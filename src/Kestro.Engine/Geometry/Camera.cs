@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Geometry;
 
 /// <summary>The one orthographic view of the world. It looks at the origin, and 100 screen points are one world unit.</summary>
 public sealed class Camera

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Geometry;
 
 /// <summary>A colour with straight alpha; every channel runs from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1)

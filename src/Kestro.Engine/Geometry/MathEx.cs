@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Geometry;
 
 /// <summary>The interpolation and vector shorthands that the base library lacks.</summary>
 public static class MathEx

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Geometry;
 
 /// <summary>The logical screen. Screen points run from (0, 0) at the bottom left to its size, whatever the window's size.</summary>
 public static class Surface

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Graphs;
 
 /// <summary>Something a graph state does. Its [Inject] fields are filled before the graph starts.</summary>
 [CopiedWithOwner]

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Graphs;
 
 /// <summary>
 /// A flow of states that named events move through. An event enters the next state inside the call that sends it,

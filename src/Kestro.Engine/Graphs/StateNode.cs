@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Graphs;
 
 /// <summary>One state of a <see cref="StateGraph"/>: its actions, entered in order, and its ways out.</summary>
 [CopiedWithOwner]

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Injection;
 
 /// <summary>Marks a field, property or method that the container fills or calls.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Method)]

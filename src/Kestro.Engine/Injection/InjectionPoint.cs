@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Injection;
 
 /// <summary>One member marked with <see cref="InjectAttribute"/>.</summary>
 sealed class InjectionPoint(MemberInfo member)

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>Puts children into cells of one size, row by row; with a fixed number of rows, column by column.</summary>
 public sealed class GridLayout : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>A component that sizes its own object, or places its children, when layout runs.</summary>
 public abstract class LayoutController : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>Overrides what an object asks of its parent's layout. A negative value leaves that wish as it is.</summary>
 public sealed class LayoutElement : Component, ILayoutElement

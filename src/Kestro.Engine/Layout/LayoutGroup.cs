@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>Places and sizes its active children, and asks of its own parent as much room as they need.</summary>
 public abstract class LayoutGroup : LayoutController, ILayoutElement

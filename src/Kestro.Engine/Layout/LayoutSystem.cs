@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>
 /// Lays out what has changed, once before a frame is drawn. All widths are settled before any height,

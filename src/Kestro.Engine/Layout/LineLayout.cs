@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>
 /// Lines children up. Each gets its preferred size; flexible ones share what is left along the line and fill it across.

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 public enum FitMode { Unconstrained, MinSize, PreferredSize }
 

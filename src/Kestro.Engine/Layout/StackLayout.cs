@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Layout;
 
 /// <summary>Lays children over one another, and is as large as the largest.</summary>
 public sealed class StackLayout : LayoutGroup

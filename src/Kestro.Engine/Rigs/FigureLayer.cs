@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>
 /// Fades or tints a figure as one picture, so that its parts do not show through one another: what a layer does. On the

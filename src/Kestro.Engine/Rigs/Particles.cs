@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 public enum ParticleShape { Dot, Sparkle, Confetti }
 

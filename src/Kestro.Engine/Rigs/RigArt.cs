@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>A movable part of a figure. The pivot is in the art's own coordinates; a root's parent is -1.</summary>
 public sealed record RigSlot(string Name, Vector2 Pivot, int Parent, bool IsHidden);

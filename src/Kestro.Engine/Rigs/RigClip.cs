@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>How a slot stands against its drawing: pixels with y up, degrees anticlockwise, about its pivot.</summary>
 public record struct SlotPose(Vector2 Offset, float Rotation, Vector2 Scale, float Alpha = 1)

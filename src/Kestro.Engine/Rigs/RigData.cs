@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>A figure's art with the clips that it can play.</summary>
 public sealed record RigData(RigArt Art, IReadOnlyList<RigClip> Clips)

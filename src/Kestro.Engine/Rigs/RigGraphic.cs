@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>Draws and animates a cut-out figure, fitted into its object's rectangle and standing on its lower edge.</summary>
 public sealed class RigGraphic : Graphic

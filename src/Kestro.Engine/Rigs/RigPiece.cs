@@ -1,7 +1,7 @@
 using System.Xml.Linq;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs;
 
 /// <summary>One group of a rig's art as a picture of its own, cropped to its paint so that a figure is cheap to draw.</summary>
 sealed class RigPiece(XElement group, Vector2 artSize)

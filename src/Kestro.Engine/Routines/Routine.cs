@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Routines;
 
 /// <summary>A running sequence of steps and waits. Yield it to wait until it has ended, for whatever reason.</summary>
 public sealed class Routine : Wait

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Routines;
 
 /// <summary>Resumes every routine, oldest first.</summary>
 public static class RoutineScheduler

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Routines;
 
 enum WaitPhase { Update, FixedStep, EndOfFrame }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound;
 
 /// <summary>
 /// A sound or a tune. Its samples are made in the background when it is first heard, so a silent run makes none. A sound

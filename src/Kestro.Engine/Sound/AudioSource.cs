@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound;
 
 /// <summary>Plays one clip at a time. It keeps its own time, so a clip lasts as long with a sound device as without.</summary>
 public sealed class AudioSource : Component

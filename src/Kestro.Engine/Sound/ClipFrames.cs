@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound;
 
 /// <summary>The frames that a voice plays, as 16-bit left and right samples.</summary>
 abstract class ClipFrames

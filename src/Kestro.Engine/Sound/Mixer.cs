@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound;
 
 /// <summary>Sums everything that is sounding into the stream that the window feeds to the sound device.</summary>
 public static class Mixer

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound;
 
 /// <summary>How a source sounds. The game writes it and the mixer reads it, a field at a time.</summary>
 [CopiedWithOwner]

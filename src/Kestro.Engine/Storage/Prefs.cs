@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Storage;
 
 /// <summary>Small device-local values, kept in memory and written at the end of a frame that changed them.</summary>
 public static class Prefs

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Storage;
 
 /// <summary>
 /// The JSON library's usual contracts, but with members read and written, and objects made, by reflection: the library

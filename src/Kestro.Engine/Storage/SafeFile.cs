@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Storage;
 
 /// <summary>Writes files so that a crash or a full disk leaves either the old content or the new.</summary>
 public static class SafeFile

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Storage;
 
 /// <summary>Turns a save's text into the bytes of its file. Called on the writer's thread; the result is used at once.</summary>
 public delegate ReadOnlySpan<byte> SaveEncoder(string text);

@@ -1,7 +1,7 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 /// <summary>Takes the Inter font files out of the font package's assembly, which the build embeds as plain data.</summary>
 static class FontFiles

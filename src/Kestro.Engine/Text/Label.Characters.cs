@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 /// <summary>Moves one character from its place and turns it, counter-clockwise, about the middle of its baseline.</summary>
 public readonly record struct CharacterPose(Vector2 Offset, float Degrees = 0);

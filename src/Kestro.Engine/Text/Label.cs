@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 public enum TextAlign { Left, Center, Right }
 

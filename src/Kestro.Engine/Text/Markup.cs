@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 /// <summary>How one character looks. A colour or an alignment that is not set is the label's own.</summary>
 readonly record struct TextStyle(

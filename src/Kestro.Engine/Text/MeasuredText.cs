@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 /// <summary>A line's characters, from <paramref name="Start"/> up to but not including <paramref name="End"/>.</summary>
 readonly record struct TextLine(int Start, int End, float Width, float Ascent, float Descent, bool SplitsWord);

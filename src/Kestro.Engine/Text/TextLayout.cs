@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 /// <summary>Where a character stands in its label's own space. Blanks take room but are not visible.</summary>
 public readonly record struct PlacedCharacter(

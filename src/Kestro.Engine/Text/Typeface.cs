@@ -2,7 +2,7 @@ using SkiaSharp;
 using Svg.Skia.TypefaceProviders;
 using Shaping = HarfBuzzSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Text;
 
 public enum FontWeight { Regular, SemiBold, Bold }
 

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Textures;
 
 /// <summary>A shader by name with the inputs that it reads: textures, colours, numbers and the tiling of a texture.</summary>
 public sealed class Material(string shaderName)

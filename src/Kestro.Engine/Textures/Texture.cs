@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Textures;
 
 /// <summary>
 /// Pixels that code can read, draw into and draw from: a part of a figure, a pattern, an atlas page. Drawing uses a

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Textures;
 
 /// <summary>
 /// Packs pictures into one atlas page, in rows. Pieces that do not fit at their own size are all shrunk alike until they

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>What a tree is declared from: a component or a child object.</summary>
 public interface IScenePart

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>Keeps the components that want per-frame calls, and the things that wait to be destroyed.</summary>
 static class Lifecycle

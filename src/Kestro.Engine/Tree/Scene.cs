@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>
 /// Registers a static function that returns a <see cref="SceneObject"/> as the scene of that name. Declared internal, as a

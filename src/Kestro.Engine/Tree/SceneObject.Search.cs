@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 public sealed partial class SceneObject
 {

@@ -1,8 +1,8 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>
 /// A node of the scene tree. A new object is inert, so a whole tree can be declared at leisure; it is injected and comes to
-/// life when it is put under a live parent or added to a <see cref="Engine.Scene"/>.
+/// life when it is put under a live parent or added to a <see cref="Engine.Tree.Scene"/>.
 /// </summary>
 public sealed partial class SceneObject : IScenePart
 {

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>A scene load or unload that happens at the start of the next frame. A routine can yield it.</summary>
 public sealed class SceneOperation : Wait

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tree;
 
 /// <summary>Marks a plain class whose instances belong to one component, so that a copied subtree gets its own.</summary>
 [AttributeUsage(AttributeTargets.Class)]

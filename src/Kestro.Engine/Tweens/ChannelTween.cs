@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>What tweens compete for. World, local and anchored position are one channel.</summary>
 enum TweenChannel { Other, Position, Scale, Rotation, Size, Color, Fill }

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>A value over time, given by keys in time order. Outside its keys it holds the nearest one.</summary>
 public sealed class Curve

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>How a motion gathers and loses speed.</summary>
 public enum Ease

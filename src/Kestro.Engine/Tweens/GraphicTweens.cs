@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>Tweens of colour, opacity and fill. Their target is the component, not its object.</summary>
 public static class GraphicTweens

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>Moves along a smooth curve from where the object is through some points, evenly by distance.</summary>
 sealed class PathTween(TweenProperty property, IReadOnlyList<Vector3> waypoints, float duration)

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>Tweens of a scene object's place, scale, rotation and size. Durations are seconds and angles degrees.</summary>
 public static class SceneObjectTweens

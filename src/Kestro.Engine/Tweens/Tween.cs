@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 public enum LoopStyle { Restart, Yoyo }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>Settings that chain onto a new tween. Those that change its length come before it joins a sequence.</summary>
 public static class TweenOptions

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Tweens;
 
 /// <summary>Tweens, pauses and callbacks on one time line.</summary>
 public sealed class TweenSequence : Tween

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Analytics;
 
 /// <summary>
 /// Where the analytics services' stand-ins deliver: one JSON line per call, tagged by provider, in a file in the data folder

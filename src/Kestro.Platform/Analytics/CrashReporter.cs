@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Analytics;
 
 /// <summary>
 /// Crash reports on this computer: each logged exception is written to a file in the data folder, with the custom keys

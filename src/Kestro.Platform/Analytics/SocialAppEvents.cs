@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Analytics;
 
 /// <summary>The social network's app events on this computer: ready a frame after it is started, and delivering to the sink.</summary>
 public static class SocialAppEvents

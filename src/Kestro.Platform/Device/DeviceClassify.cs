@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Device;
 
 /// <summary>Judges the computer by the year in which its memory was that of a good device.</summary>
 public static class DeviceClassify

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Device;
 
 /// <summary>The window as the game may know it. The host keeps the size up to date and answers requests.</summary>
 public static class Display

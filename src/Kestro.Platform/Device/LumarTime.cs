@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Device;
 
 /// <summary>The trusted local time. A desktop has no better source than its own clock, so the offset is 0.</summary>
 public sealed class LumarTime

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Device;
 
 /// <summary>This app's version, and what it knows of others. The setting INSTALLED_APPS lists their ids (a,b).</summary>
 public sealed class NativeLib

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Device;
 
 /// <summary>Sharing, on a desktop, is copying to the clipboard.</summary>
 public static class ShareSheetUtil

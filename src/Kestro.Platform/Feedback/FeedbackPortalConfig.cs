@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Feedback;
 
 /// <summary>Tells the feedback portal who is asking and what to offer. Never log it: it holds the client's secret.</summary>
 public class FeedbackPortalConfig(string? site = null, string? key = null, string? secret = null)

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Feedback;
 
 /// <summary>This game's values at the feedback portal. Unless a setting says otherwise, the site is our server's page.</summary>
 public static class FeedbackPortalConstant

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Feedback;
 
 public interface IFeedbackPortalPlatform
 {

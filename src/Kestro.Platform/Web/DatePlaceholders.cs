@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>
 /// Keeps dated configuration current: "{today+3}", "{week-1}" and "{month}" become yyyy-MM-dd, counted in days from today,

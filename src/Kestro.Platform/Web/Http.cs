@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>The game's HTTP client. It maps one fixed host name to the server in use and answers on the main thread.</summary>
 public static class Http

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>One request for <see cref="Http"/> to send.</summary>
 public sealed record HttpCall(string Url)

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>A server's complete answer. Header names are lower-case.</summary>
 public sealed record HttpReply(int Status, string StatusText, Dictionary<string, List<string>> Headers, byte[] Body)

@@ -1,6 +1,6 @@
 using System.ComponentModel;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>Opens addresses that come from configuration or from a link: web pages and the game's own links, nothing else.</summary>
 public static class Links

@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>What the game's own server has to tell its player, once, as it starts.</summary>
 public static class LocalServer

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 public enum ReachabilityStatus { PendingVerification, Offline, Error, Mismatch, Verified }
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 public enum FetchStatus { Pending, Success, Failure }
 

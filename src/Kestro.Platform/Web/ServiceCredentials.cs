@@ -1,4 +1,4 @@
-namespace Kestro.Platform;
+namespace Kestro.Platform.Web;
 
 /// <summary>What the game and its server must agree on. The defaults are public, so a private server sets its own.</summary>
 public sealed class ServiceCredentials(AppSettings settings)

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.Authoring;
 
 /// <summary>
 /// Tells authoring tools what kind of id a field holds, and the content check what the value must name: the build refuses a

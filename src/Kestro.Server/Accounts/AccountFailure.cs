@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>The account service's reasons for refusing a request, as its clients tell them apart.</summary>
 static class AccountReason

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>One run of a cloud script: whose session asks, what it sent, and whether a debug build of the game sent it.</summary>
 sealed record ScriptCall(AccountProfile Profile, JsonObject Arguments, bool IsDebugBuild);

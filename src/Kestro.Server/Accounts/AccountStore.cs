@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Kestro.Platform.Accounts;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>
 /// A password given at sign-in, already checked against the digest that its address's account kept (<see cref="KeptHash"/>),

@@ -7,7 +7,7 @@ using System.Text.RegularExpressions;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>
 /// The account service: anonymous and e-mail sign-in, one "inventory" entity per account, currencies, the time and the

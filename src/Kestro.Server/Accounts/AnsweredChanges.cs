@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>
 /// The answers to an account's changes, kept by the one-time number that the client sends with every attempt of one

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>
 /// Slows the guessing of an account's password, from however many network addresses the guesses come: after a few wrong

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Accounts;
 
 /// <summary>Salted, slow digests of passwords; the password itself is never kept.</summary>
 static class Passwords

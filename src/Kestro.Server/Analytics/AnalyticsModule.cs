@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Analytics;
 
 /// <summary>Collects analytics batches and keeps the latest events.</summary>
 sealed class AnalyticsModule : IServerModule

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>How often one network address may do something: a burst, then one more each interval.</summary>
 sealed class AddressLimit(TimeProvider clock, int burst, TimeSpan interval)

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>The game back end: identity, the manifest, user data, surveys and the time.</summary>
 sealed class BackendModule(ServerOptions options, Database database, Installs installs) : IServerModule

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>A copy of the game, and the user it is signed in as. Installs made before secrets were given out have none.</summary>
 sealed record Install(string Id, string UserId, string Nonce, string TokenDigest, string? SecretDigest);

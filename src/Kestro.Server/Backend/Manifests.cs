@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>Hands out the package's configuration document, with its dated content set to the current day.</summary>
 sealed class Manifests(ServerOptions options)

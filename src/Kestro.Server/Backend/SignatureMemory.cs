@@ -1,4 +1,4 @@
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>
 /// Remembers the signatures of recent requests, so that a request overheard on the way cannot be sent again. A POST's

@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>A back-end request whose key, time and signature have been checked, and whose signature is new.</summary>
 sealed record SignedRequest(HttpContext Context, JsonObject Body)

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Backend;
 
 /// <summary>
 /// Each user's bank (whole numbers), storage (JSON objects) and push tokens, within a quota per user, counted in characters.

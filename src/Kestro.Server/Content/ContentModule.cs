@@ -1,6 +1,6 @@
 using Microsoft.AspNetCore.StaticFiles;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Content;
 
 /// <summary>Serves the package's files (bundles, language files, pictures) and the connectivity probe.</summary>
 sealed class ContentModule(ServerOptions options) : IServerModule

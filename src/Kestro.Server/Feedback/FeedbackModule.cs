@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Feedback;
 
 /// <summary>The page that the game's support button opens. Its query text (the player's ids) is kept with the message.</summary>
 sealed class FeedbackModule : IServerModule

@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
-using Kestro.Engine;
+using Kestro.Engine.Core;
+using Kestro.Engine.Storage;
 using Microsoft.Data.Sqlite;
 using static SQLitePCL.raw;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>
 /// The server's SQLite file, in its write-ahead log mode: one connection writes, on a thread of its own, and reads go on

@@ -1,7 +1,8 @@
-using Kestro.Engine;
+using Kestro.Engine.Core;
 using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>The server inside the game's own process, with its database in the game's data folder.</summary>
 public sealed class EmbeddedServer : IDisposable

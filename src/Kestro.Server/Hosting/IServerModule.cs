@@ -1,4 +1,4 @@
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>One service of the server, listed in <see cref="KestroServer"/>.</summary>
 interface IServerModule

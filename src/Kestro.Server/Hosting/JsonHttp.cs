@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>Reads and writes JSON bodies; malformed input becomes a <see cref="Refusal"/>.</summary>
 static class JsonHttp

@@ -1,6 +1,6 @@
-using Kestro.Engine;
+using Kestro.Engine.Core;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>The running back end, inside the game's process or alone.</summary>
 public sealed class KestroServer : IAsyncDisposable

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>
 /// Reads a listening address as the web host reads it: a host that is neither "localhost" nor an IP address (a name, a

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>The protocol's error codes. The first three digits are the HTTP status, except for AccessProhibited.</summary>
 enum RefusalCode

@@ -1,7 +1,7 @@
-using Kestro.Engine;
+using Kestro.Engine.Core;
 using Kestro.Platform;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <param name="DataFolder">Holds the database and the operator's files; made when missing.</param>
 public sealed record ServerOptions(string DataFolder)

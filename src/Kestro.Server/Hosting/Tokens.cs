@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Hosting;
 
 /// <summary>Makes, digests and compares ids and secrets.</summary>
 static class Tokens

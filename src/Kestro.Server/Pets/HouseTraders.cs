@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>
 /// Stand-in traders that keep the marketplace alive on a server with few players: three house accounts list 15 to 25

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>
 /// The keys of a filtered listing request: a generation range, up to three skills the pet must have, a body look, a least

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Kestro.Engine;
+using Kestro.Engine.Core;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>A notice's Token gift: the notice it belongs to, and its amount in sub-coins.</summary>
 sealed record NoticeGift(string NoticeId, long SubCoins);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>A prize row of the daily pet wheel: an item, its weight and the amount paid.</summary>
 sealed record PetSpinPrize(string RewardId, double Probability, int MinQuantity, int MaxQuantity);

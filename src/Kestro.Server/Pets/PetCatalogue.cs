@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
-using Kestro.Engine;
+using Kestro.Engine.Core;
+using Kestro.Engine.Storage;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>A litter that the server sells from: its price in Tokens, its dates and the pets it holds.</summary>
 sealed record PetLitter(string Id, long Cost, DateOnly Start, DateOnly End, IReadOnlyList<PetLitterPet> Pets, JsonObject Json)

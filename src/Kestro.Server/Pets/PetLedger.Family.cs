@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 sealed partial class PetLedger
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>A player's pet account as the ledger keeps it.</summary>
 sealed record PetAccount(string ProfileId, string AccountId, long Balance, long Created, bool GiftPaid);

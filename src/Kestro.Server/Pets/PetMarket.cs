@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>Reasons of the marketplace scripts' refusals; a purchase answers its own codes inside a success.</summary>
 static class MarketReason

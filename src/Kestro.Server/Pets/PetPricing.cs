@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>
 /// The price that the sell page proposes for a pet, from the same designer tables that the game reads ("SellAssistance"

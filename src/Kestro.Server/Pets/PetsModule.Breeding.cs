@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>
 /// Breeding and fusion: two distinct, unlisted pets of the caller, of one type, at the server's price. Breeding adds a

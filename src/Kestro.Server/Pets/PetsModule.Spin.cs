@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>
 /// The daily pet wheel. The server draws the prize when the game asks for the wheel and holds it, answering the same

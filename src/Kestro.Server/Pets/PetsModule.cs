@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestro.Platform.Pets;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Pets;
 
 /// <summary>Reasons of the pet scripts' refusals.</summary>
 static class PetReason

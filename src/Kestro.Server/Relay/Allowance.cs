@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>A few tries at once, then one more each so often; used only under the switchboard's lock.</summary>
 sealed class Allowance(Allowance.Rate rate)

@@ -1,7 +1,7 @@
 using System.Net;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>
 /// How much all rooms together may keep of past events, so that no number of rooms can exhaust the memory, and each

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>
 /// A room's seats, properties and past events. Used only under the switchboard's lock. Until somebody else enters it, a

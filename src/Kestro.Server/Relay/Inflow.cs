@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>
 /// How much one connection, or one address, may send: a burst, then a steady rate. A client over it is read more slowly,

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>
 /// A connected client. Telling it something never waits; one that stops reading is cut off, by the number of notices it

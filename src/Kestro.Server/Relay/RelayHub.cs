@@ -3,7 +3,7 @@ using Kestro.Platform.Relay;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.Options;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>Ties each connection to its <see cref="Peer"/>.</summary>
 sealed class RelayHub(Switchboard switchboard, IOptions<JsonHubProtocolOptions> json) : Hub

@@ -1,7 +1,7 @@
 using Kestro.Platform.Relay;
 using Microsoft.AspNetCore.Http.Connections;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>The rooms of online play. They live in memory only.</summary>
 sealed class RelayModule(Installs installs) : IServerModule

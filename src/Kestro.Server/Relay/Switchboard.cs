@@ -3,7 +3,7 @@ using System.Net;
 using System.Text.RegularExpressions;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Relay;
 
 /// <summary>
 /// All rooms, under one lock, which is what gives everybody in a room the same order of events. Rooms are counted per

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Kestro.Engine;
+using Kestro.Engine.Core;
 
-namespace Kestro.Server;
+namespace Kestro.Server.Settings;
 
 /// <summary>
 /// Serves the remote configuration. "remote-settings.json" in the data folder adds to it: a member "prod_" + record name

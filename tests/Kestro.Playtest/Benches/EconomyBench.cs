@@ -1,6 +1,7 @@
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Themes;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;
 

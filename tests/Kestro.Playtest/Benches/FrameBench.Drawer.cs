@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Kestro.Desktop;
-using Kestro.LiveOps;
-using Kestro.Menu;
+using Kestro.Desktop.Window;
+using Kestro.LiveOps.Inbox;
+using Kestro.Menu.Drawer;
 using Kestro.Playtest.Matches;
 using SkiaSharp;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 static partial class FrameBench
 {

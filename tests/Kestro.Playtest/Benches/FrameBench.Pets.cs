@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Kestro.Desktop;
-using Kestro.Pets;
+using Kestro.Desktop.Window;
+using Kestro.Pets.Looks;
 using Newtonsoft.Json;
 using Tamberlo.App.Core.Data;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 static partial class FrameBench
 {

@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Computer.Worker;
 using Kestro.Core;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using Kestro.Playtest.Matches;
 using SkiaSharp;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 static partial class FrameBench
 {

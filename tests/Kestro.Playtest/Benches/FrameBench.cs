@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using SkiaSharp;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>What a frame costs in the real window, held against drawing the same pictures with no engine at all.</summary>
 static partial class FrameBench

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Kestro.Core;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// What the game costs the processor while the player looks and does nothing: the whole process's time, in percent of one

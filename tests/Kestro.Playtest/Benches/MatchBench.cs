@@ -1,9 +1,14 @@
 using System.Diagnostics;
 using Kestro.CardGame;
+using Kestro.CardGame.Phases;
+using Kestro.CardGame.Seats;
 using Kestro.Data;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
+using Kestro.Table.Computer.Tuning;
 using Newtonsoft.Json.Linq;
 using Tamberlo.App.Core.Data;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Benches;
 

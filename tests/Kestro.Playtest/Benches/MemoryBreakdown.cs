@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using SkiaSharp;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>Where this process's memory lies now, in megabytes: a line for each kind, so that a change shows where it pays.</summary>
 static class MemoryBreakdown

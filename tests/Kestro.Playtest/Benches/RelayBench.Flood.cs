@@ -4,10 +4,10 @@ using System.Net.WebSockets;
 using System.Runtime.InteropServices;
 using System.Text;
 using System.Text.Json;
-using Kestro.Platform;
 using Kestro.Platform.Relay;
+using Kestro.Platform.Web;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// Honest rooms playing while sixteen other loopback addresses, as sixteen machines, make rooms and fill what they keep

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Kestro.Platform.Relay;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// Strangers by random join: a thousand clients pair themselves off into rooms of two, then play for a minute, each room

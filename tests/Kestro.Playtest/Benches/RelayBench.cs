@@ -1,10 +1,10 @@
 using System.Diagnostics;
-using Kestro.Platform;
 using Kestro.Platform.Relay;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Hosting;
 using Microsoft.AspNetCore.SignalR.Client;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// Many busy rooms on one loopback server, in real time, with the game's own client. The server runs alone, as friends

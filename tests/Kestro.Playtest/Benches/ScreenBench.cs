@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using Kestro.Menu;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>What screens cost in the real window when they are first shown: their usual frame and their worst.</summary>
 static class ScreenBench
@@ -81,8 +81,8 @@ static class ScreenBench
             player.Own(window);
 
             // What the game does on other threads as its window opens: the screens' first frames find it done.
-            Kestro.Core.KestroGame.WarmUp();
-            Kestro.Core.KestroGame.ReadRecordsAhead(Kestro.Desktop.Program.ReadFirstArt(window));
+            Kestro.Core.Root.KestroGame.WarmUp();
+            Kestro.Core.Root.KestroGame.ReadRecordsAhead(Kestro.Desktop.Program.ReadFirstArt(window));
             Figures.Print("screens_precompiled", Precompiled.Holds(typeof(MainMenuSceneController).Assembly.Location) ? 1 : 0);
             var textureBytes = window.TextureBytes;
             player.FramePassed += () =>

@@ -7,9 +7,10 @@ using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Platform.Relay;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Hosting;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// A crowd of players on the shared server, run alone in its own process: each on a loopback address of a few, signed in

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestro.Platform;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Hosting;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 static partial class ServerBench
 {

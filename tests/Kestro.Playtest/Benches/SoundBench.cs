@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>How loud each sound is, and how long the slowest takes to synthesise.</summary>
 static class SoundBench

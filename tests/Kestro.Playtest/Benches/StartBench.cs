@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kestro.Core;
-using Kestro.Desktop;
+using Kestro.Core.Boot;
+using Kestro.Desktop.Window;
 using Kestro.Menu;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Benches;
 
 /// <summary>
 /// How long the game takes to open, what it has written to of its memory at the menu, and how much memory it has needed by

@@ -1,7 +1,10 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Data;
+using Kestro.Data.Themes;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Benches;
 

@@ -1,4 +1,5 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Multiplayer.Account;

@@ -1,4 +1,5 @@
-using Kestro.Ads;
+using Kestro.Ads.Plans;
+using Kestro.Ads.Plans.Screens;
 using Kestro.Core;
 
 namespace Kestro.Playtest.Gallery;

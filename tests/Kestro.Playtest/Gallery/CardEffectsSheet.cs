@@ -1,5 +1,7 @@
-using Kestro.Table;
-namespace Kestro.Playtest;
+using Kestro.Table.Cards.Effects;
+using Kestro.Table.Cards.Faces;
+
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The table's light effects on a card back, and standard playing cards playable and dimmed, on felt.</summary>
 static class CardEffectsSheet

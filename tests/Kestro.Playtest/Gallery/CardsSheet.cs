@@ -1,14 +1,18 @@
 using Kestro.CardGame;
-using Kestro.Content;
-using Kestro.Economy;
+using Kestro.CardGame.Cards;
+using Kestro.Content.Localization;
+using Kestro.Economy.Items;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Table;
+using Kestro.Progress.Profile;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Faces;
+using Kestro.Table.Piles;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.GameKit.Match;
-using static Kestro.CardGame.MeldRequirementType;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>Cards where they are hardest to read, and the steps of a deal. A window is left on a hand that can be dragged.</summary>
 static class CardsSheet

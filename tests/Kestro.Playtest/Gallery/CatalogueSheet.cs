@@ -1,5 +1,5 @@
-using Kestro.Content;
-using Kestro.Economy;
+using Kestro.Content.Localization;
+using Kestro.Economy.Items;
 
 namespace Kestro.Playtest.Gallery;
 

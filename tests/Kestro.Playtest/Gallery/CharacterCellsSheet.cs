@@ -1,5 +1,5 @@
 using Kestro.Core;
-using Kestro.Menu;
+using Kestro.Menu.Opponents;
 using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Playtest.Gallery;

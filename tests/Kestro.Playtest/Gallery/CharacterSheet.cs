@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>Every motion of the characters on the menus' evening sky, and the particle shapes of a cheer below them.</summary>
 static class CharacterSheet

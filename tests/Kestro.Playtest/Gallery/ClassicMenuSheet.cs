@@ -1,8 +1,11 @@
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
+using Kestro.Core.Jobs;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Clock;
+using Kestro.Menu.Classic;
+using Kestro.Menu.Trophies;
 using Kestro.Playtest.Journeys;
 using Tamberlo.App.Core.AssetManagement;
 

@@ -1,6 +1,8 @@
 using Kestro.Core;
-using Kestro.Match;
-using Kestro.Rewards;
+using Kestro.Match.Standings;
+using Kestro.Playtest.Matches;
+using Kestro.Rewards.Chests;
+using Kestro.Rewards.Presentation;
 
 namespace Kestro.Playtest.Gallery;
 

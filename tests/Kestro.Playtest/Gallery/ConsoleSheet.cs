@@ -1,9 +1,10 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial;
 using Tamberlo.Console;
 using Tamberlo.GameKit.Match;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -104,7 +105,7 @@ static class ConsoleSheet
         p.Picture("reward sandbox");
         p.Tap("Play");
         p.WaitUntil(() => popup.ActiveSelf, 10, "the card's claim to hand over to the prize");
-        p.CheckEqual(2, popup.GetAllInChildren<Progress.CharacterAvatar>(includeInactive: true).Count);
+        p.CheckEqual(2, popup.GetAllInChildren<Progress.Portraits.CharacterAvatar>(includeInactive: true).Count);
         p.Wait(2.8f);
         p.Picture("reward sandbox prize");
         p.Tap("Continue");
@@ -115,7 +116,7 @@ static class ConsoleSheet
         Run(p, view, "Result dialogs");
         var results = p.WaitFor<PopupTestController>();
         p.Tap("ShowSummary");
-        var first = p.WaitFor<Match.PhaseSummaryDialogLayer>();
+        var first = p.WaitFor<Match.Summary.PhaseSummaryDialogLayer>();
         p.Tap("ShowSummary");
         p.WaitUntil(() => results.phaseSummary is { } next && next != first && !first.Owner.Exists(), 5, "a new summary in the old one's place");
         p.Wait(1.5f);
@@ -123,17 +124,17 @@ static class ConsoleSheet
         p.Tap("ShowComplete");
         p.Wait(1.5f);
         p.Picture("result dialogs: match complete");
-        var next = Scenes.Find<Match.MatchCompleteDialog>()!.Owner.Subtree().First(part => part.Name == "Next");
+        var next = Scenes.Find<Match.Standings.MatchCompleteDialog>()!.Owner.Subtree().First(part => part.Name == "Next");
         var adsButton = Scenes.Find<ANDT.ANDTView>()!.Owner.Find("AdsButton")!;
         p.Check(!adsButton.ActiveInHierarchy || !adsButton.WorldRect.Overlaps(next.WorldRect),
             "the ad tool's button leaves the summary's NEXT free");
         p.Check(adsButton.ActiveInHierarchy && EventSystem.HitTest(Player.ScreenCenterOf(adsButton))?.IsUnder(adsButton) == false,
             "the ad tool's button lies under the dialog");
         p.Tap("HideSummary");
-        p.WaitUntil(() => Scenes.FindAll<Match.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
+        p.WaitUntil(() => Scenes.FindAll<Match.Summary.PhaseSummaryDialogLayer>().Count == 0, 5, "the summary to hide and go");
         results.Hide();
         p.WaitUntilGone<PopupTestController>();
-        p.Check(Scenes.FindAll<Match.MatchCompleteDialog>().Count == 0, "closing the page takes its dialogs with it");
+        p.Check(Scenes.FindAll<Match.Standings.MatchCompleteDialog>().Count == 0, "closing the page takes its dialogs with it");
 
         p.Get<DialogManager>().Show(Dialogs.Tutorial, "KX_PORTRAIT_17");
         p.WaitFor<TutorialLayer>();

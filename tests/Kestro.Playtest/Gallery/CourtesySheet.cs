@@ -1,7 +1,10 @@
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Data.Configuration;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.Notices;
+using Kestro.Menu.Redeem;
+using Kestro.Menu.Trophies;
+using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Gallery;
 

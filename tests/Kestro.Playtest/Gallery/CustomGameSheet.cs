@@ -1,9 +1,11 @@
-using Kestro.CardGame;
-using Kestro.Content;
+using Kestro.CardGame.Saves;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Match.Custom;
 using Kestro.Menu;
+using Kestro.Menu.Custom;
+using Kestro.Menu.Preview;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.PlayerLevel;
@@ -23,7 +25,7 @@ static class CustomGameSheet
         var viewport = list.Owner.Subtree().First(part => part.Name == "Viewport").WorldRect;
         foreach (var slot in list.Items.Where(item => item.Owner.ActiveInHierarchy).Select(item => item.Owner.WorldRect))
             p.Check(!slot.Overlaps(viewport) || (viewport.Contains(slot.Min) && viewport.Contains(slot.Max)), "a slot of the page shows whole or not at all");
-        var footer = p.WaitFor<MainMenuSceneController>().MainMenuCanvas.GetAllInChildren<Kestro.LiveOps.BannerSlotView>()
+        var footer = p.WaitFor<MainMenuSceneController>().MainMenuCanvas.GetAllInChildren<Kestro.LiveOps.Banners.BannerSlotView>()
             .Where(slot => slot.Owner.ActiveInHierarchy).ToList();
         p.Check(footer.Count > 0 && footer.All(slot => !slot.Owner.WorldRect.Overlaps(list.Owner.WorldRect)),
             "the page's slots stay clear of the footer");

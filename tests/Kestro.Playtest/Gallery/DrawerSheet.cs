@@ -1,11 +1,16 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.House;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Inbox;
+using Kestro.LiveOps.Inbox.Views;
 using Kestro.Menu;
+using Kestro.Menu.Drawer;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.UI;
+using Kestro.Progress.Missions.Tab;
+using Kestro.Progress.ProfileDialog;
+using Kestro.Progress.Statistics;
+using Kestro.UI.Tabs;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 

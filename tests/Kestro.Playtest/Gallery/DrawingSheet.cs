@@ -1,4 +1,4 @@
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>Everything that the engine can draw, side by side.</summary>
 static class DrawingSheet

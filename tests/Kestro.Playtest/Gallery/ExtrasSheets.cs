@@ -1,11 +1,16 @@
 using Kestro.Core;
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Match.Prizes;
+using Kestro.Match.Scoreboard;
+using Kestro.Match.Summary;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
-using Kestro.Rewards;
+using Kestro.Quests.Tutorial;
+using Kestro.Rewards.Chests;
+using Kestro.Rewards.Tokens;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;
 

@@ -1,4 +1,4 @@
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>Every piece of the kit in every state. The controls come last, so that a window is left showing them.</summary>
 static class KitSheet

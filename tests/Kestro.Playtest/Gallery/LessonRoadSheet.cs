@@ -1,9 +1,14 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Match;
+using Kestro.Match.Summary;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
-using Kestro.Table;
+using Kestro.Quests.Marks;
+using Kestro.Quests.Tutorial;
+using Kestro.Quests.Tutorial.Hands;
+using Kestro.Table.Cards;
+using Kestro.Table.Seats;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -1,10 +1,14 @@
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Data.Configuration;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Schedules;
 using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The home screen's carousel and the footer's banners, in each of their states.</summary>
 static class LiveMenuSheets

@@ -1,7 +1,10 @@
 using Kestro.Core;
-using Kestro.LiveOps;
+using Kestro.LiveOps.Alerts;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Messages;
+using Kestro.LiveOps.Schedules;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>What campaigns put in front of the player.</summary>
 static class LiveSheet

@@ -1,10 +1,16 @@
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Data.Configuration;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Match.Custom;
 using Kestro.Menu;
+using Kestro.Menu.GameModes;
 using Kestro.Menu.PhaseList;
+using Kestro.Menu.Preview;
+using Kestro.Menu.Settings;
+using Kestro.Menu.Story;
 using Kestro.Playtest.Journeys;
+using Kestro.TrickGame.Heuristic;
 using Tamberlo.App.Core.AssetManagement;
 
 namespace Kestro.Playtest.Gallery;

@@ -1,12 +1,19 @@
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
-using Kestro.Progress;
+using Kestro.Data.Configuration;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Schedules;
+using Kestro.Menu.Badges;
+using Kestro.Menu.Drawer;
+using Kestro.Menu.Story;
+using Kestro.Menu.World;
+using Kestro.Progress.Profile;
+using Kestro.Progress.Statistics;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 static class MenuSheet
 {

@@ -1,8 +1,8 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
-using Kestro.Online;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Inbox;
+using Kestro.Menu.World;
+using Kestro.Online.Mitigation;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Gallery;

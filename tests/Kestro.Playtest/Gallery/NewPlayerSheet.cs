@@ -1,8 +1,13 @@
 using System.ComponentModel;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Platform;
+using Kestro.Economy.Bars;
+using Kestro.Economy.PowerUps;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
+using Kestro.Economy.Storefront;
+using Kestro.Platform.Web;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 
@@ -25,7 +30,7 @@ static class NewPlayerSheet
         p.Wait(0.5f);
         p.Picture("link dialog");
         p.Check(Input.ReadClipboard().EndsWith("/terms.html", StringComparison.Ordinal), "the page's address is on the clipboard");
-        p.Check(Scenes.Find<UI.ToastNotification>() is not { Owner.ActiveInHierarchy: true },
+        p.Check(Scenes.Find<UI.Toasts.ToastNotification>() is not { Owner.ActiveInHierarchy: true },
             "no toast repeats over the dialog that the address is on the clipboard");
         p.Tap("OK");
         p.Wait(0.5f);
@@ -65,7 +70,7 @@ static class NewPlayerSheet
         p.PressKey(Key.Enter);
         p.Wait(0.5f);
         p.Back();
-        p.WaitUntilGone<Progress.PlayerProfileDialog>();
+        p.WaitUntilGone<Progress.ProfileDialog.PlayerProfileDialog>();
 
         p.SetOwned("feature_powerups", 1);
         var robot = p.StartMatch(opponents: 3);

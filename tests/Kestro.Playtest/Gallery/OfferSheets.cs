@@ -1,4 +1,6 @@
-using Kestro.Ads;
+
+using Kestro.Ads.Surveys;
+using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -1,5 +1,5 @@
 using Kestro.Core;
-using Kestro.Menu;
+using Kestro.Menu.OlderPreview;
 using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;

@@ -1,7 +1,11 @@
 using Kestro.Core;
 using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
 using Kestro.Menu;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.World;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 
@@ -72,7 +76,7 @@ static class OnlinePanelSheet
         panel = Place(p, ThemeCostType.WATCH_ADS, 0);
         p.Picture("for an advertisement");
         p.Check(panel.ShowsAdIcons, "the advertisement's icons");
-        storage.AddItem(Kestro.Ads.AdPlanManager.RemoveAdsPower, 1, "unknown");
+        storage.AddItem(Kestro.Ads.Plans.AdPlanManager.RemoveAdsPower, 1, "unknown");
         panel.OnShow();
         p.Check(!panel.ShowsAdIcons, "no icons once advertisements are removed");
         p.Tap("WithFriends");

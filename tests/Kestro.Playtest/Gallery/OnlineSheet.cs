@@ -1,5 +1,5 @@
 using Kestro.Core;
-using Kestro.Menu;
+using Kestro.Menu.Multiplayer;
 using Kestro.Networking;
 using Kestro.Playtest.Journeys;
 

@@ -1,11 +1,16 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Match.Experience;
+using Kestro.Match.Online;
+using Kestro.Match.Setup;
+using Kestro.Match.Standings;
 using Kestro.Playtest.Matches;
-using Kestro.Rewards;
+using Kestro.Rewards.Wheel;
 using Tamberlo.App.Core.Data;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -103,7 +108,7 @@ static class OnlineSummarySheet
         p.WaitUntil(() => unsaved.CurrentProcess is PhaseProcess, 10, "the phases");
         p.Wait(1.5f);
         p.Picture("phases without a save");
-        var pins = unsaved.Owner.GetAllInChildren<Kestro.Menu.Indicator>().OrderBy(pin => pin.Data.id).ToList();
+        var pins = unsaved.Owner.GetAllInChildren<Kestro.Menu.PhaseTrack.Indicator>().OrderBy(pin => pin.Data.id).ToList();
         p.CheckEqual("seat 0 at 3, seat 1 at 2", string.Join(", ", pins.Select(pin => $"seat {pin.Data.id} at {pin.Data.phaseIndex + 1}")));
         p.Check(pins.All(pin => pin.Data.avatarId.Length > 0), "each pin has a face, the friend's too, who chose none");
         unsaved.Hide();

@@ -1,6 +1,9 @@
 using Kestro.Core;
-using Kestro.Pets;
 
+using Kestro.Pets.Account;
+using Kestro.Pets.Breeding;
+using Kestro.Pets.Data;
+using Kestro.Pets.Portal;
 using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;
@@ -55,9 +58,9 @@ static class PetBreedingSheet
         p.Picture("breeding short of Tokens");
         CheckBreedPrice(p, phase);
         p.Check(!phase.Owner.GetAllInChildren<Button>().First(button => button.Owner.Name == "Breed").Interactable, "breeding is greyed");
-        p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_breed_short).Replace("{0}", (phase.breedCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        p.CheckEqual(Content.Localization.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_breed_short).Replace("{0}", (phase.breedCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
             phase.BreedShortage);
-        p.CheckEqual(Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_fuse_short).Replace("{0}", (phase.fuseCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
+        p.CheckEqual(Content.Localization.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_fuse_short).Replace("{0}", (phase.fuseCost - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal),
             phase.FuseShortage);
         foreach (var line in new[] { phase._breedShort, phase._fuseShort })
             p.Check(line.PreferredHeight <= line.Owner.Rect.Height,

@@ -1,4 +1,4 @@
-using Kestro.Pets;
+using Kestro.Pets.Looks;
 using Newtonsoft.Json;
 using Tamberlo.App.Core.AssetManagement;
 

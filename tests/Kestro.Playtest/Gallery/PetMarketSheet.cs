@@ -1,5 +1,10 @@
 using Kestro.Core;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Selling;
+using Kestro.Pets.Views;
 using Kestro.Playtest.Journeys;
 
 namespace Kestro.Playtest.Gallery;
@@ -31,7 +36,7 @@ static class PetMarketSheet
         var listing = card.Listing!;
         var bred = listing.pet!;
         bred.skillSets = [.. Skills.Alls.Select(id => new SkillModel { id = id, level = 3 }).Where(skill => skill.masterSkill() is not null)];
-        var names = bred.GetAllTraits(p.Get<Content.LocalizationManager>());
+        var names = bred.GetAllTraits(p.Get<Content.Localization.LocalizationManager>());
         bred.skillSets = [.. bred.skillSets.Zip(names).OrderByDescending(pair => pair.Second.Length).Take(3).Select(pair => pair.First)];
         card.Initialize(listing);
         p.Wait(1);
@@ -97,7 +102,7 @@ static class PetMarketSheet
         var question = p.WaitFor<DialogLayer>();
         p.Wait(0.5f);
         p.Picture("sell question");
-        var title = Content.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_post_for_sale);
+        var title = Content.Localization.Texts.Get(Content.TranslationKeys.BlockChain_Context.pet_post_for_sale);
         p.Check(question.Owner.Subtree().Any(part => part.ActiveInHierarchy && part.Get<Label>()?.Text == title), $"the sale's question is titled \"{title}\"");
         p.Tap("Cancel");
         p.WaitUntilGone<DialogLayer>();

@@ -1,6 +1,8 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Pets;
+using Kestro.Economy.Items;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Spin;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -1,6 +1,14 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Pets;
+using Kestro.Economy.Shortage;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Data;
+using Kestro.Pets.Family;
+using Kestro.Pets.Looks;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Screens;
+using Kestro.Pets.Wallet;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
 
@@ -53,7 +61,7 @@ static partial class PetsSheet
         p.Picture("portal my pets 1920x1440", 1920, 1440);
         CheckBalanced(p, mine.Information.Pages[0], "Stats");
         // A grey dog can pass for a cat in its picture: the panel under the pet names its kind, which breeding asks for.
-        var kind = Content.Texts.Get(adopted.petType == PetType.DOG
+        var kind = Content.Localization.Texts.Get(adopted.petType == PetType.DOG
             ? Content.TranslationKeys.BlockChain_Context.pet_kind_dog : Content.TranslationKeys.BlockChain_Context.pet_kind_cat);
         p.Check(mine.Information.Owner.Subtree().Any(node => node.ActiveInHierarchy && node.Get<Label>()?.Text == kind),
             $"the pet's panel names its kind, {kind}");
@@ -242,7 +250,7 @@ static partial class PetsSheet
 
     /// <summary>A page of a pet's three skills is not a strip at the top of an empty well.</summary>
     /// <summary>The rows leave no more paper below them in their well than twice what they leave above.</summary>
-    static void CheckBalanced(Player p, Kestro.Pets.BasePetDetailView page, string list)
+    static void CheckBalanced(Player p, Kestro.Pets.Views.BasePetDetailView page, string list)
     {
         var well = page.Owner.Parent!.Parent!.WorldRect;
         var rows = page.Owner.Subtree().First(node => node.Name == list).Children.Where(row => row.ActiveInHierarchy)
@@ -253,7 +261,7 @@ static partial class PetsSheet
         p.Check(below <= 2 * above, $"the {list} balanced in their well ({above:0.00} above, {below:0.00} below)");
     }
 
-    static void CheckFills(Player p, Kestro.Pets.BasePetDetailView page, string list)
+    static void CheckFills(Player p, Kestro.Pets.Views.BasePetDetailView page, string list)
     {
         var well = page.Owner.Parent!.Parent!.WorldRect;
         var rows = page.Owner.Subtree().First(node => node.Name == list).WorldRect;

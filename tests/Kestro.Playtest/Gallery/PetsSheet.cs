@@ -1,6 +1,10 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Pets;
+using Kestro.Economy.Inventory;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Data;
+using Kestro.Pets.Screens;
+using Kestro.Pets.Tabs;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 
@@ -29,7 +33,7 @@ static partial class PetsSheet
         p.Picture("no pets yet");
         CheckTraitRowsFit(p);
         p.Back();
-        p.WaitUntilGone<Progress.PlayerProfileDialog>();
+        p.WaitUntilGone<Progress.ProfileDialog.PlayerProfileDialog>();
         EmptyPortal(p);
 
         var adopted = PetScripts.Adopt(p, "litter_meadow");
@@ -49,7 +53,7 @@ static partial class PetsSheet
         p.Tap("Use");
         p.Wait(0.5f);
         p.Back();
-        p.WaitUntilGone<Progress.PlayerProfileDialog>();
+        p.WaitUntilGone<Progress.ProfileDialog.PlayerProfileDialog>();
         p.Wait(1);
         p.Picture("menu with pet");
 

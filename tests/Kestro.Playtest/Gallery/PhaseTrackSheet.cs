@@ -1,10 +1,12 @@
-using Kestro.CardGame;
-using Kestro.Data;
+using Kestro.CardGame.Saves;
+using Kestro.Data.Themes;
 using Kestro.Menu;
-using Kestro.Quests;
+using Kestro.Menu.PhaseTrack;
+using Kestro.Menu.Tooltips;
+using Kestro.Quests.Marks;
 using Tamberlo.App.Core.Data;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 static class PhaseTrackSheet
 {

@@ -1,7 +1,8 @@
-using Kestro.Data;
+using Kestro.Data.Themes;
 using Kestro.Menu.Backgrounds;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Phases;
+using Kestro.Table.Seats;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -25,7 +26,7 @@ static class PlacesSheet
             if (theme == themes[0] || theme == themes[^1])
                 ShowPhases(p, theme);
             robot.Table.GameController.ExitGame();
-            p.WaitUntil(() => !robot.Table.IsAlive && Core.AppHub.Instance is { IsSwitching: false });
+            p.WaitUntil(() => !robot.Table.IsAlive && Core.Root.AppHub.Instance is { IsSwitching: false });
         }
     }
 

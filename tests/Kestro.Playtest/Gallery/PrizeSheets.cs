@@ -1,7 +1,7 @@
 using Kestro.Core;
-using Kestro.Data;
+using Kestro.Data.Profile;
 using Kestro.Playtest.Matches;
-using Kestro.Rewards;
+using Kestro.Rewards.Chests;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Playtest.Gallery;

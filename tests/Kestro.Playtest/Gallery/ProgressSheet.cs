@@ -1,6 +1,7 @@
-using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Progress;
+using Kestro.Core.Events;
+using Kestro.Economy.Inventory;
+using Kestro.Progress.Portraits;
+using Kestro.Progress.Profile;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.Widget;
 

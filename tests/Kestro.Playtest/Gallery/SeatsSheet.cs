@@ -1,4 +1,4 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Phases;
 using Kestro.Playtest.Matches;
 using static Kestro.Playtest.Matches.StackedDeck;
 

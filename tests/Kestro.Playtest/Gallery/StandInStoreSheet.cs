@@ -1,6 +1,9 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
+using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The stand-in store's confirmation for a shipped offer: left by the back key, cancelled, and then confirmed; then a kit whose contents take two lines.</summary>
 static class StandInStoreSheet

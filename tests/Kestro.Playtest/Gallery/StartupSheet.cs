@@ -1,10 +1,12 @@
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
+using Kestro.Core.Connectivity;
+using Kestro.Core.Root;
 using Kestro.UI;
 using Tamberlo.App.Core.AssetManagement;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 static class StartupSheet
 {

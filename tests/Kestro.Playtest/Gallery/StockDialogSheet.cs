@@ -1,9 +1,11 @@
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
+using Kestro.Core.Events;
+using Kestro.Core.Systems;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The stock dialogs, opened by their manager over a place and closed as a player closes them.</summary>
 static class StockDialogSheet

@@ -1,11 +1,15 @@
-using Kestro.Ads;
-using Kestro.Content;
+using Kestro.Ads.Pacing;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Boosters;
+using Kestro.Economy.Shortage;
+using Kestro.Economy.Store;
+using Kestro.Economy.Storefront;
 using Kestro.Playtest.Journeys;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 static class StoreSheet
 {
@@ -99,7 +103,7 @@ static class StoreSheet
         banner.OnShowCompleted = () => isShown = true;
         tickets.SetCurrencyID("MULTIPLAYER_TOKEN");
         tickets.SetCurrencyImage(Art.Get("item_multiplayer_token"));
-        var levelRow = Kit.Row(level, Progress.PlayerLevelView.Build(280).Owner).Spaced(Gap.Small);
+        var levelRow = Kit.Row(level, Progress.Levels.PlayerLevelView.Build(280).Owner).Spaced(Gap.Small);
         var bars = Kit.Panel(ads, graph, new UITopInfo(level), levelRow, Kit.Row(UIVendrelCoinBankRoll.Build(), tickets));
         var menu = p.WaitFor<Menu.MainMenuSceneController>();
         menu.MainMenuCanvas.With(Kit.Scrim(), bars.At(Place.Bottom, 0, 80), banner.At(0, 120));

@@ -1,19 +1,25 @@
 using Kestro.CardGame;
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Events;
+using Kestro.Match.LevelUp;
+using Kestro.Match.Presents;
+using Kestro.Match.Setup;
+using Kestro.Match.Standings;
+using Kestro.Match.Summary;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Table;
+using Kestro.Progress.Portraits;
+using Kestro.Table.Seats;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem.Reward;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The round summary in the states that the journeys do not meet, and the pages that no chain holds.</summary>
 static class SummarySheet

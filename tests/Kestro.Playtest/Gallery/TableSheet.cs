@@ -1,6 +1,7 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Actions;
 
 namespace Kestro.Playtest.Gallery;
 

@@ -1,8 +1,11 @@
 using Brisko.UI.ButtonVFX;
-using Kestro.UI;
+using Kestro.UI.Backgrounds;
+using Kestro.UI.Effects;
+using Kestro.UI.Rendering;
+using Kestro.UI.Visibility;
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 partial class ToolkitSheet
 {
@@ -30,7 +33,7 @@ partial class ToolkitSheet
         Tile("Shake", Shaken()),
         Tile("Faded group", Faded()),
         Tile("Fixed text",
-            Kit.Heading().With(new LocalizedTextFixed { strings = [new(Kestro.Content.Language.English, "Loading")] })));
+            Kit.Heading().With(new LocalizedTextFixed { strings = [new(Kestro.Content.Localization.Language.English, "Loading")] })));
 
     static SceneObject Tile(string title, IScenePart piece) =>
         Kit.DarkPanel(Kit.Stack(piece).Sized(250, 190), Kit.Overline(title)).Padded(Gap.Small);

@@ -1,9 +1,14 @@
 using Brisko.UI.Extensions;
 using Kestro.Content;
-using Kestro.Quests;
-using Kestro.UI;
+using Kestro.Content.Localization;
+using Kestro.Quests.Marks;
+using Kestro.UI.Fitting;
+using Kestro.UI.Menu;
+using Kestro.UI.Rendering;
+using Kestro.UI.Tabs;
+using Kestro.UI.Visibility;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 // The small switches, marks and fitters that screens hang on their own pieces.
 partial class ToolkitSheet

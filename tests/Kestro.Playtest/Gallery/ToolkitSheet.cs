@@ -2,10 +2,12 @@ using System.Text.RegularExpressions;
 using Brisko.UI.ScrollableView;
 using Kestro.Core;
 using Kestro.Menu;
-using Kestro.UI;
+using Kestro.UI.Settings;
+using Kestro.UI.Tabs;
+using Kestro.UI.Toasts;
 using Tamberlo.Widget;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Gallery;
 
 /// <summary>The widgets, scroll views, effects, toasts and settings frames of the interface toolkit.</summary>
 static partial class ToolkitSheet

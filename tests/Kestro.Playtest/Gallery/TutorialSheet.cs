@@ -1,7 +1,14 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Phases;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Marks;
+using Kestro.Quests.Narrative;
+using Kestro.Quests.Overlays;
+using Kestro.Quests.Spotlight;
+using Kestro.Quests.Tutorial;
+using Kestro.Quests.Tutorial.Hands;
+using Kestro.Quests.Tutorial.MeldLessons;
 
 namespace Kestro.Playtest.Gallery;
 
@@ -114,7 +121,7 @@ static class TutorialSheet
     internal static void HandPointers(Player p)
     {
         p.StartGame();
-        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        var portal = p.WaitFor<Kestro.Menu.Story.ThemePortal>();
         var assets = p.Get<Tamberlo.App.Core.AssetManagement.AssetManager>();
         var root = MarkRef.Find(FTUEManager.OverlayRootName);
         var tap = assets.LoadAsset<Template>(Const.ASSET_BUNDLE, Const.HAND_ANIMATION_INDICATOR_AB)!.Instantiate<HandAnimIndicator>(root);
@@ -131,7 +138,7 @@ static class TutorialSheet
     internal static void Overlays(Player p)
     {
         p.StartGame();
-        p.WaitFor<Kestro.Menu.ThemePortal>();
+        p.WaitFor<Kestro.Menu.Story.ThemePortal>();
         var overlays = OverlayDialogManager.Instance!;
         overlays.AnnotationDialog.Show("Wilds take the place of any number. Lay your phase with one.", UIAnchor.MiddleCenter,
             TextAlignment.Center, hasBlackCover: true);
@@ -152,7 +159,7 @@ static class TutorialSheet
     internal static void Spotlight(Player p)
     {
         p.StartGame();
-        var portal = p.WaitFor<Kestro.Menu.ThemePortal>();
+        var portal = p.WaitFor<Kestro.Menu.Story.ThemePortal>();
         p.Get<ModuleManager>().Show(Kestro.Core.Spotlight.SpotlightLayer, new SpotlightLayer.ShowConfig
         {
             hasAnimation = true,
@@ -186,7 +193,7 @@ static class TutorialSheet
         p.Wait(1);
         var dialog = (MeldTeachingDialog)lesson.Module!;
         var meldRow = dialog.phaseGroupCard.Owner.Parent!;
-        p.CheckEqual(3, meldRow.Subtree().Count(node => node.Get<Kestro.Table.EmptyCardView>() is not null
+        p.CheckEqual(3, meldRow.Subtree().Count(node => node.Get<Kestro.Table.Cards.Collections.EmptyCardView>() is not null
             && meldRow.WorldRect.Contains(node.WorldRect.Center)), "the empty meld row's outlines of the three cards it wants");
         p.Picture("hand to build from");
         var handAt = dialog.playerHand.Owner.WorldRect.Center;

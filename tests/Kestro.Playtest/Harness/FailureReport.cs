@@ -1,4 +1,4 @@
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>Marks a static method that returns text about the game's state, for the report of a failed script.</summary>
 [AttributeUsage(AttributeTargets.Method)]

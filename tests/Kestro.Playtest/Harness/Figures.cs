@@ -1,4 +1,4 @@
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>How a bench reports.</summary>
 public static class Figures

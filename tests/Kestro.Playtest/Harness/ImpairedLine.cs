@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <param name="Delay">How late everything arrives, each way.</param>
 /// <param name="StallChance">The share of packets held back longer; those after them wait behind them.</param>

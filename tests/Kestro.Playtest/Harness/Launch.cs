@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Kestro.CardGame;
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Computer.Worker;
+using Kestro.CardGame.Dealing;
 using Newtonsoft.Json;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>One process of a script: what the runner hands over, and the frame around the script's method.</summary>
 /// <param name="Device">Which of the script's games this process is, from 1.</param>

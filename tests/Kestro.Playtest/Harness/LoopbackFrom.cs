@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>Connections that leave from a chosen loopback address, as the players behind many addresses would.</summary>
 public static class LoopbackFrom

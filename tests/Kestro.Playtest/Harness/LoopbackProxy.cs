@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>A stand-in between a client and a server on loopback: it takes each connection and hands it to <see cref="Pass"/>.</summary>
 public abstract class LoopbackProxy : IDisposable

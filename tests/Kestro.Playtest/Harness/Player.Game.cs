@@ -1,12 +1,18 @@
 using Kestro.Core;
-using Kestro.LiveOps;
+using Kestro.Core.Boot;
+using Kestro.Core.Consent;
+using Kestro.Core.Jobs;
+using Kestro.Core.Root;
+using Kestro.Core.Startup;
+using Kestro.LiveOps.Messages;
+using Kestro.LiveOps.Schedules;
 using Kestro.Menu;
-using Kestro.Platform;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Hosting;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>How a script wants the game started. By default it is an ordinary launch, with the server there.</summary>
 public sealed record GameStart
@@ -94,14 +100,14 @@ public sealed partial class Player
         if (!start.Notices)
             FramePassed += DropNotice;
         if (!start.RatingQuestion)
-            ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.RateMeData>().state = Kestro.Data.RateMeData.State.NoRate);
+            ArrangeAfterBoot(data => data.GetProfileData<Kestro.Data.Profile.RateMeData>().state = Kestro.Data.Profile.RateMeData.State.NoRate);
         if (!start.Lesson)
             FramePassed += PassLessonAtEveryBoot;
         if (start.Arrange is { } arrange)
             ArrangeAfterBoot(arrange);
         Prefs.SetInt(Tamberlo.Console.DebugConsoleView.KEY_ENABLE, 0);
         if (!start.PetFeature)
-            Prefs.SetInt(Kestro.Pets.NewPetFeatureDialog.PrefKey, 1);
+            Prefs.SetInt(Kestro.Pets.Portal.NewPetFeatureDialog.PrefKey, 1);
         if (!start.FirstLaunch)
         {
             Prefs.SetInt(GDPR.ComplianceKey, 1);
@@ -180,7 +186,7 @@ public sealed partial class Player
         {
             quests.CompleteQuest(lesson);
         }
-        Jobs?.FinishAndClearJob(Kestro.Quests.GuidedCardAction.LessonJob);
+        Jobs?.FinishAndClearJob(Kestro.Quests.Tutorial.Lesson.GuidedCardAction.LessonJob);
     }
 
     bool _lessonPassed;
@@ -229,8 +235,8 @@ public sealed partial class Player
                 data.GetGlobalData<InAppMessageDataConfig>().MessageData.Clear();
                 if (keepFooter)
                     return;
-                data.AddPrototypeData(nameof(Kestro.Data.BannerNotificationConfig), GameJson.Parse("{}"));
-                data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Clear();
+                data.AddPrototypeData(nameof(Kestro.Data.Configuration.BannerNotificationConfig), GameJson.Parse("{}"));
+                data.GetGlobalData<Kestro.Data.Configuration.BannerNotificationConfig>().slots.Clear();
             }
         }
     }

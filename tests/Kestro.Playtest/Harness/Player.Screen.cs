@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 using SkiaSharp;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 public sealed partial class Player
 {

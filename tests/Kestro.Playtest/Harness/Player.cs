@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>A script met something that a player should never meet.</summary>
 public sealed class PlaytestFailure(string message, Exception? cause = null) : Exception(message, cause);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Reflection.PortableExecutable;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>The copies compiled to machine code beforehand that "dotnet run -c Release" starts: the build a player runs.</summary>
 static class Precompiled

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Kestro.Server;
+using Kestro.Server.Hosting;
 using Newtonsoft.Json;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <param name="Pictures">Where pictures go; none are drawn without it, except of a failure.</param>
 /// <param name="Minutes">How long the monkey plays, in game time.</param>

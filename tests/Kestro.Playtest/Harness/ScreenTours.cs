@@ -1,12 +1,18 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Match.Prizes;
+using Kestro.Match.Summary;
 using Kestro.Menu;
+using Kestro.Menu.Drawer;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.World;
 using Kestro.Networking;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>Looks at what a screen shows from the moment it is opened.</summary>
 public interface IScreenWatch

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>
 /// Marks a static method, with a <see cref="Player"/> parameter or none, that the playtest runs by name. Nothing calls it, so

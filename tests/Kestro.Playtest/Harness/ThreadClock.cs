@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>The processor time that the calling thread has used; zero where the system cannot tell.</summary>
 static class ThreadClock

@@ -1,4 +1,4 @@
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Harness;
 
 /// <summary>The date as the server tells it: it follows the game's frames, and a journey can skip ahead.</summary>
 public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
@@ -7,7 +7,7 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
 
     /// <summary>Where a run begins, so that the weekly events fall alike whenever it is played. None runs on a Monday.</summary>
     public static DateTimeOffset NextMondayNoon =>
-        DateTimeOffset.Parse(Platform.DatePlaceholders.Expand("{week+7}T12:00:00Z", DateTime.UtcNow));
+        DateTimeOffset.Parse(Platform.Web.DatePlaceholders.Expand("{week+7}T12:00:00Z", DateTime.UtcNow));
 
     public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 

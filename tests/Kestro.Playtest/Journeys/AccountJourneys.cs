@@ -1,6 +1,7 @@
 using Kestro.Content;
-using Kestro.Core;
-using Kestro.LiveOps;
+using Kestro.Content.Localization;
+using Kestro.Core.Root;
+using Kestro.LiveOps.Schedules;
 using Kestro.Playtest.Matches;
 using Kestro.UI;
 using Tamberlo.GameKit.Multiplayer.Account;

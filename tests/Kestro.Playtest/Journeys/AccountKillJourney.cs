@@ -146,7 +146,7 @@ static class AccountKillJourney
     {
         p.StartGame(new GameStart { FirstLaunch = true });
         UserAccountManager? accounts = null;
-        p.WaitUntil(() => (accounts ??= Scenes.Get(Kestro.Core.AppHub.SceneName)?.Container.TryResolve<UserAccountManager>())
+        p.WaitUntil(() => (accounts ??= Scenes.Get(Kestro.Core.Root.AppHub.SceneName)?.Container.TryResolve<UserAccountManager>())
             is { FlowType: UserLoginFlowType.Login }, 60, "the start-up login");
         p.Kill();
     }

@@ -1,6 +1,9 @@
 using System.Globalization;
-using Kestro.Core;
-using Kestro.Pets;
+using Kestro.Core.Jobs;
+using Kestro.Core.Root;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Multiplayer.Account;
 
@@ -21,9 +24,9 @@ static class AccountPetsJourney
         {
             p.StartGame(new GameStart { PetFeature = true, Notices = true });
             p.WaitForContext(Core.Contexts.MainMenu);
-            p.WaitUntil(() => Scenes.Find<Menu.MenuNotificationDialog>() is not null || Scenes.Find<NewPetFeatureDialog>() is not null, 30,
+            p.WaitUntil(() => Scenes.Find<Menu.Notices.MenuNotificationDialog>() is not null || Scenes.Find<NewPetFeatureDialog>() is not null, 30,
                 "the welcome notice or the pets' introduction");
-            if (Scenes.Find<Menu.MenuNotificationDialog>() is not null)
+            if (Scenes.Find<Menu.Notices.MenuNotificationDialog>() is not null)
             {
                 NoticeActs.Claim(p);
                 Adopt(p);
@@ -55,7 +58,7 @@ static class AccountPetsJourney
         p.Tap("Settings");
         p.Get<JobQueue>().FinishJob(HoldJob);
         p.Wait(2);
-        p.Check(Scenes.Find<Menu.MenuNotificationDialog>() is null, "the welcome notice waits while the settings are open");
+        p.Check(Scenes.Find<Menu.Notices.MenuNotificationDialog>() is null, "the welcome notice waits while the settings are open");
         p.Tap("SignIn");
         p.WaitFor<LoginDialog>();
         p.Wait(0.5f);
@@ -109,12 +112,12 @@ static class AccountPetsJourney
         var introduction = p.WaitFor<NewPetFeatureDialog>(30);
         p.Wait(1);
         p.Tap("Close");
-        p.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
-        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
+        p.WaitUntil(() => Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
+        if (Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null)
         {
             p.Wait(1);
             p.Tap("Collect");
-            p.WaitUntilGone<Rewards.VendrelCoinRewardDialog>();
+            p.WaitUntilGone<Rewards.Tokens.VendrelCoinRewardDialog>();
         }
         p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
         p.Wait(0.5f);

@@ -1,9 +1,12 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Core.Root;
+using Kestro.Data.Profile;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Storefront;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
+using Kestro.Progress.Statistics;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.Multiplayer.Account;
@@ -46,7 +49,7 @@ static class AccountScripts
             arranged = data;
             data.AddPrototypeData(nameof(PlayerLevelData), GameJson.Parse(EasyLevels));
             data.ClearDefaultData();
-            data.GetGlobalData<Kestro.Data.DailyRewardConfig>().periods.Clear();
+            data.GetGlobalData<Kestro.Data.Configuration.DailyRewardConfig>().periods.Clear();
         }
     }
 

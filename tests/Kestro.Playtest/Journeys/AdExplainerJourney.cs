@@ -1,9 +1,11 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Platform;
+using Kestro.Ads.Explainer;
+using Kestro.Ads.House;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Purchasing;
+using Kestro.Platform.Analytics;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The explainer that follows the first paced ad break, and the purchase that ends the breaks.</summary>
 static class AdExplainerJourney

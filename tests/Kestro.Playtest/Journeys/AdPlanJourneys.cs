@@ -1,9 +1,12 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Playtest.Journeys;
+using Kestro.Ads.House;
+using Kestro.Ads.Pacing;
+using Kestro.Ads.Plans;
+using Kestro.Ads.Plans.Screens;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Shortage;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The ad-free passes: taken from the badge by the coin bar, and what they change between rounds.</summary>
 static class AdPlanJourneys

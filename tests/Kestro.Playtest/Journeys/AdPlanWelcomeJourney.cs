@@ -1,10 +1,10 @@
-using Kestro.Ads;
+using Kestro.Ads.Plans;
+using Kestro.Ads.Plans.Screens;
 using Kestro.Core;
-using Kestro.Menu;
-using Kestro.Playtest.Journeys;
+using Kestro.Menu.Preview;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// A new player's hour without ad breaks: offered at the map after the first match that follows the lesson, taken from its

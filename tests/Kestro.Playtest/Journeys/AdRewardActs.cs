@@ -1,8 +1,10 @@
-using Kestro.Ads;
+using Kestro.Ads.House;
+using Kestro.Ads.Plans;
+using Kestro.Ads.Plans.Screens;
 using Kestro.Core;
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.PowerUps;
+using Kestro.LiveOps.Carousel;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,15 +1,17 @@
 using System.Globalization;
 using System.Text.Json;
-using Kestro.Ads;
-using Kestro.CardGame;
+using Kestro.Ads.Analytics;
+using Kestro.Ads.Analytics.BackEnds;
 using Kestro.Core;
-using Kestro.Match;
-using Kestro.Platform;
+using Kestro.Core.Consent;
+using Kestro.Match.Setup;
+using Kestro.Match.Summary;
+using Kestro.Platform.Analytics;
 using Kestro.Playtest.Matches;
 using Microsoft.Data.Sqlite;
 using Vendrel.Libraries.Corvane.Analytics;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// Nothing is recorded before the player agrees; after it, a match leaves its events with every analytics service, each in

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Economy.Boosters;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Journeys;

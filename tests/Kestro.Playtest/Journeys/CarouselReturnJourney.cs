@@ -1,6 +1,7 @@
-using Kestro.LiveOps;
+using Kestro.LiveOps.Carousel;
 using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
 using Kestro.UI;
 
 namespace Kestro.Playtest.Journeys;

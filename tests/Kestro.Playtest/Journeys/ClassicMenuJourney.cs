@@ -1,10 +1,17 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Core.Jobs;
+using Kestro.Menu.Classic;
+using Kestro.Menu.Custom;
+using Kestro.Menu.Preview;
+using Kestro.Menu.Story;
+using Kestro.Pets.Account;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Selling;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The classic layout of the menu, chosen by the server: a home screen and a paged strip of place cards.</summary>
 static class ClassicMenuJourney
@@ -86,7 +93,7 @@ static class ClassicMenuJourney
         player.Check(FooterSlots().Count > 0, "the footer shows on the home screen");
     }
 
-    static List<SceneObject> FooterSlots() => Scenes.FindAll<Kestro.LiveOps.BannerSlotView>()
+    static List<SceneObject> FooterSlots() => Scenes.FindAll<Kestro.LiveOps.Banners.BannerSlotView>()
         .Where(slot => slot.Owner.ActiveInHierarchy).Select(slot => slot.Owner).ToList();
 
     /// <summary>The strip's cards are whole to the eye and to the pointer: no footer banner lies over one.</summary>
@@ -111,7 +118,7 @@ static class ClassicMenuJourney
             var progress = data.GetProfileData<Tamberlo.GameKit.PlayerLevel.PlayerProgressData>();
             progress.currentLevel = data.GetGlobalData<Tamberlo.GameKit.Match.CustomGameConfig>().unlockLevel;
             progress.Save();
-            var slots = data.GetProfileData<Kestro.Match.CustomGameSaveSlots>();
+            var slots = data.GetProfileData<Kestro.Match.Custom.CustomGameSaveSlots>();
             slots.GetSlot(0).data = Journeys.CustomGameScripts.Game("SUNDAY", 3, 6);
             slots.Save();
         });

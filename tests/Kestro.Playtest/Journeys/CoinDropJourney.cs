@@ -1,8 +1,11 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.Explainer;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Schedules;
 using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Menu.World;
+using Kestro.Pets.Account;
 
 namespace Kestro.Playtest.Journeys;
 

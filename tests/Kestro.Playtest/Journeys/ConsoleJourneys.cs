@@ -1,9 +1,10 @@
 using Kestro.Common.Commands.AI;
 using Kestro.Core;
-using Kestro.Menu;
+using Kestro.Menu.Story;
+using Kestro.Menu.World;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
-using Kestro.UI;
+using Kestro.Quests.Overlays;
+using Kestro.UI.Settings;
 using Tamberlo.Console;
 
 namespace Kestro.Playtest.Journeys;
@@ -233,7 +234,7 @@ static class ConsoleJourneys
         p.StartGame(new GameStart { DebugBuild = true });
         var view = p.WaitFor<DebugConsoleView>();
         var ran = new List<string>();
-        var storage = p.Get<Kestro.Economy.PlayerStorage>();
+        var storage = p.Get<Kestro.Economy.Inventory.PlayerStorage>();
         var gaveAll = false;
         foreach (var node in Commands(view.menuView.Root).Where(node => !Disruptive.Contains(node.name)))
         {

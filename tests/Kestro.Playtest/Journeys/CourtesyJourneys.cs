@@ -1,18 +1,22 @@
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Data.Profile;
+using Kestro.Economy.Inventory;
 using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Menu.Awards;
+using Kestro.Menu.Classic;
+using Kestro.Menu.Notices;
+using Kestro.Menu.RateMe;
+using Kestro.Menu.Redeem;
+using Kestro.Pets.Account;
 using Kestro.Platform;
-using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
-using Kestro.Rewards;
+using Kestro.Rewards.Tokens;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 using static Kestro.Playtest.Matches.StackedDeck;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The menu's small courtesies: the welcome notice, gift codes, the rating question and the install award.</summary>
 static class CourtesyJourneys
@@ -234,10 +238,10 @@ static class CourtesyJourneys
 
     static bool OffersMenu()
     {
-        if (Scenes.Find<Kestro.Match.PhaseSummaryDialogLayer>() is not { } summary)
+        if (Scenes.Find<Kestro.Match.Summary.PhaseSummaryDialogLayer>() is not { } summary)
             return false;
         var menu = Texts.Get(EndOfMatch_Context.home);
-        foreach (var entry in Kestro.Engine.DrawOrder.FrontToBack())
+        foreach (var entry in Kestro.Engine.Drawing.DrawOrder.FrontToBack())
         {
             if (entry is { Alpha: > 0.01f, Graphic: Label { Enabled: true } label } && label.Owner.IsUnder(summary.Owner)
                 && label.Text.Trim().Equals(menu, StringComparison.OrdinalIgnoreCase))

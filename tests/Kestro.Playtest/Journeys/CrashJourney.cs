@@ -1,14 +1,19 @@
 using System.Globalization;
 using Kestro.CardGame;
+using Kestro.CardGame.Flow;
 using Kestro.Commands;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Match;
+using Kestro.Core.Events;
+using Kestro.Data.Profile;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Events;
+using Kestro.Match.LevelUp;
+using Kestro.Match.Standings;
 using Kestro.Playtest.Matches;
-using Kestro.Rewards;
-using Kestro.Table;
+using Kestro.Rewards.Daily;
+using Kestro.Rewards.Wheel;
+using Kestro.Table.Scene;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.Match;
@@ -345,7 +350,7 @@ static class CrashJourney
 
         /// <summary>What guards the footer's banners, the reminders' rewards and the online thank-you, which pay without a grant key.</summary>
         string Records() => $"footer: {FooterActs.Uses(p)}; reminders: {ReminderActs.Record(p)}; "
-            + $"online thank-you: {p.Data.GetProfileData<Kestro.Online.UserMultiplayerMitigationData>().hasReceivedReward}";
+            + $"online thank-you: {p.Data.GetProfileData<Kestro.Online.Mitigation.UserMultiplayerMitigationData>().hasReceivedReward}";
 
         IEnumerable<string> Keys() => p.Data.GetProfileData<PlayerInventory>().receivedGiftKey.Order();
 

@@ -1,5 +1,5 @@
-using Kestro.CardGame;
-using Kestro.Match;
+using Kestro.CardGame.Phases;
+using Kestro.Match.Custom;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,8 +1,10 @@
 using Inbox;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
-using Kestro.Progress;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Inbox;
+using Kestro.LiveOps.Inbox.Views;
+using Kestro.Menu.Drawer;
+using Kestro.Playtest.Matches;
+using Kestro.Progress.Missions.Tab;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;

@@ -1,6 +1,6 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.Drawer;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
@@ -34,7 +34,7 @@ static class DrawerHoldsJourney
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CollectionManager.FeatureItem))
             storage.AddItem(CollectionManager.FeatureItem, 1);
-        var footer = Scenes.Find<LiveOps.BannerGroupView>()!.Owner;
+        var footer = Scenes.Find<LiveOps.Banners.BannerGroupView>()!.Owner;
         p.WaitUntil(() => Player.CanReach(footer), what: "the footer's banners");
         p.Tap("collectionsTab");
         var drawer = Scenes.Find<MenuDrawer>()!;

@@ -1,11 +1,15 @@
 using System.Globalization;
 using Inbox;
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.House;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Shortage;
+using Kestro.LiveOps.Inbox;
+using Kestro.LiveOps.Inbox.Views;
 using Kestro.Menu;
+using Kestro.Menu.Drawer;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
+using Kestro.Progress.Missions.Tab;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
@@ -245,7 +249,7 @@ static class DrawerJourneys
         p.WaitUntilGone<HouseCard>(10);
         p.OpenRewards();
         p.CheckEqual(pieces + 1, p.Get<PlayerStorage>().GetItemWithType(CollectionManager.PieceType).Sum(item => item.Quantity));
-        p.CheckEqual(1, p.Data.GetProfileData<Kestro.Data.CollectionsViewAdsData>().GetSave().Length);
+        p.CheckEqual(1, p.Data.GetProfileData<Kestro.Data.Profile.CollectionsViewAdsData>().GetSave().Length);
     }
 
     static void ArrangeLevel(GameData data, int level)

@@ -1,10 +1,14 @@
-using Kestro.Ads;
+using Kestro.Ads.House;
+using Kestro.Ads.Pacing;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Shortage;
+using Kestro.Economy.Storefront;
+using Kestro.LiveOps.Events;
+using Kestro.Match.Summary;
 using Kestro.Menu;
+using Kestro.Menu.World;
 using Kestro.Playtest.Matches;
 using static Kestro.Playtest.Matches.StackedDeck;
 

@@ -1,5 +1,7 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Schedules;
+using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Tamberlo.GameKit.PlayerLevel;
@@ -59,7 +61,7 @@ static class FooterActs
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
             storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
-        var slot = p.Data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == GiftSlot);
+        var slot = p.Data.GetGlobalData<Kestro.Data.Configuration.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == GiftSlot);
         slot.Banners.Single(banner => banner.BannerId == Gift).Priority = WelcomeWeekPriority;
     }
 
@@ -129,13 +131,13 @@ static class FooterActs
         p.WaitUntil(() => footer.Slots[FreeCoinsSlot].Page.Current is BannerOpenMultiplayerMitigationDialog, what: "the thank-you");
         p.Wait(1);
         p.Tap(footer.Slots[FreeCoinsSlot].Page.Current!.Owner);
-        p.WaitFor<Kestro.Online.MultiplayerMitigationView>();
+        p.WaitFor<Kestro.Online.Mitigation.MultiplayerMitigationView>();
         p.Wait(0.5f);
         IsActing = true;
         p.Tap("Collect");
         p.Wait(1);
         p.Tap("Close");
-        p.WaitUntilGone<Kestro.Online.MultiplayerMitigationView>();
+        p.WaitUntilGone<Kestro.Online.Mitigation.MultiplayerMitigationView>();
     }
 
     static Banner Raise(Player p, int slotIndex, string bannerId)
@@ -143,14 +145,14 @@ static class FooterActs
         var storage = p.Get<PlayerStorage>();
         if (!storage.CheckPurchaseItem(CommandAddFooterBanner.FooterFeature))
             storage.AddItem(CommandAddFooterBanner.FooterFeature, 1);
-        var slot = p.Data.GetGlobalData<Kestro.Data.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == slotIndex);
+        var slot = p.Data.GetGlobalData<Kestro.Data.Configuration.BannerNotificationConfig>().slots.Single(slot => slot.SlotIndex == slotIndex);
         var raised = slot.Banners.Single(banner => banner.BannerId == bannerId);
         raised.Priority = RaisedPriority;
         return raised;
     }
 
     /// <summary>How often each banner of the footer has been used, as its record counts.</summary>
-    public static string Uses(Player p) => string.Join(", ", p.Data.GetProfileData<Kestro.Data.BannerData>().banners.Values
+    public static string Uses(Player p) => string.Join(", ", p.Data.GetProfileData<Kestro.Data.Profile.BannerData>().banners.Values
         .Where(banner => banner.clickTimes > 0).OrderBy(banner => banner.id, StringComparer.Ordinal)
         .Select(banner => $"{banner.id} {banner.clickTimes}"));
 

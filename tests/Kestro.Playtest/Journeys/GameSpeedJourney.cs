@@ -1,8 +1,8 @@
-using Kestro.Core;
-using Kestro.Data;
+using Kestro.Core.Events;
+using Kestro.Data.Configuration;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Table.Cards;
+using Kestro.UI.Utilities;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,6 +1,7 @@
-using Kestro.Content;
-using Kestro.Menu;
+using Kestro.Content.Localization;
+using Kestro.Menu.Redeem;
 using Kestro.Platform;
+using Kestro.Playtest.Matches;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Cards;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;

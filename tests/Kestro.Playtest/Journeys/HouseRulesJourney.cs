@@ -1,6 +1,7 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Seats.Turn;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;
@@ -100,7 +101,7 @@ static class HouseRulesJourney
         p.WaitUntil(() => host.cardExchangeView.Text == "0/2", 2);
     }
 
-    static CardGame.Player PlayToTheLastPhase(TableRobot robot)
+    static CardGame.Seats.Player PlayToTheLastPhase(TableRobot robot)
     {
         var match = robot.Match;
         robot.PlayUntil(() => match.Players.Exists(match.HasLaidLastPhase) && match.State == match.PlayingState);

@@ -1,5 +1,5 @@
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
 using static Kestro.Playtest.Matches.StackedDeck;

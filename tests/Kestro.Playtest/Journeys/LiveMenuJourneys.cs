@@ -1,18 +1,29 @@
 using System.Globalization;
-using Kestro.Ads;
+using Kestro.Ads.House;
 using Kestro.Content;
-using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Content.Localization;
+using Kestro.Core.Jobs;
+using Kestro.Data.Profile;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
+using Kestro.Economy.Storefront;
+using Kestro.LiveOps.Alerts;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Messages;
+using Kestro.LiveOps.Schedules;
 using Kestro.Menu;
-using Kestro.Playtest.Journeys;
+using Kestro.Menu.Notices;
+using Kestro.Menu.Preview;
 using Kestro.Playtest.Matches;
 using Kestro.UI;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The shipped campaigns, from a new player's first launch.</summary>
 static class LiveMenuJourneys

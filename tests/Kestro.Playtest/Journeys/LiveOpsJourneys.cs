@@ -1,12 +1,16 @@
-using Kestro.Ads;
+using Kestro.Ads.House;
+using Kestro.Ads.Pacing;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Events;
+using Kestro.LiveOps.Inbox;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Collection;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>Ads, event posters and reminders in the booted game.</summary>
 static class LiveOpsJourneys

@@ -1,5 +1,5 @@
 using Kestro.Core;
-using Kestro.Match;
+using Kestro.Match.Standings;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;

@@ -1,5 +1,5 @@
-using Kestro.Core;
-using Kestro.Data;
+using Kestro.Core.Events;
+using Kestro.Data.Themes;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 

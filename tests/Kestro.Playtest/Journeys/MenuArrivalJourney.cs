@@ -1,8 +1,10 @@
 using Kestro.Content;
-using Kestro.Core;
+using Kestro.Content.Localization;
+using Kestro.Core.Jobs;
+using Kestro.Core.Root;
 using Kestro.Menu;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The menu's popups at its arrival take their turns in the order of their priorities, the one-time notice last.</summary>
 static class MenuArrivalJourney

@@ -1,12 +1,16 @@
-using Kestro.Ads;
+using Kestro.Ads.House;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
+using Kestro.Core.Events;
 using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Economy.Purchasing;
 using Kestro.Menu;
+using Kestro.Menu.Preview;
+using Kestro.Menu.World;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Quests;
+using Kestro.Progress.Profile;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Playtest.Journeys;

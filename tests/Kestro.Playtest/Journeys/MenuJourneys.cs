@@ -1,15 +1,26 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
+using Kestro.Core.Events;
+using Kestro.Core.Jobs;
+using Kestro.Core.Root;
 using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
 using Kestro.Menu;
+using Kestro.Menu.Badges;
+using Kestro.Menu.Bonus;
+using Kestro.Menu.Story;
+using Kestro.Menu.World;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Quests;
+using Kestro.Progress.Levels;
+using Kestro.Quests.Tutorial;
 using Kestro.UI;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 static class MenuJourneys
 {

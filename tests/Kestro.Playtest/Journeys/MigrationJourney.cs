@@ -1,12 +1,12 @@
 using Kestro.Core;
 using Kestro.DataMigration;
-using Kestro.Economy;
-using Kestro.Progress;
-using Kestro.Quests;
+using Kestro.Economy.Inventory;
+using Kestro.Progress.Profile;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>A player of the previous edition comes to this one, and is converted once.</summary>
 static class MigrationJourney

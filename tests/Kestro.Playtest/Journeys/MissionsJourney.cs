@@ -1,7 +1,7 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Inbox;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
+using Kestro.Progress.Statistics;
 using Tamberlo.GameKit.Achievement.Mission;
 
 namespace Kestro.Playtest.Journeys;

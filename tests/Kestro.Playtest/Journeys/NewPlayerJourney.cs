@@ -1,12 +1,15 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Economy.Inventory;
+using Kestro.Match.LevelUp;
+using Kestro.Match.Standings;
 using Kestro.Menu;
+using Kestro.Menu.Preview;
+using Kestro.Menu.Story;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
+using Kestro.Progress.Levels;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>A player's first hour, from an empty data folder and by pointer alone, and the launch after it.</summary>
 static class NewPlayerJourney

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.Notices;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// Two strangers, each on an empty data folder, the second started on the first one's server as the README says. Each
@@ -45,7 +48,7 @@ static class NewPlayerOnlineJourney
         watch.AnswerGreetings();
         player.Check(watch.Promises > 0, "the welcome week's gift was told of, and checked");
         player.Check(watch.Met.IndexOf(nameof(MenuNotificationDialog)) is var notice and >= 0
-                     && watch.Met.ElementAtOrDefault(notice + 1) == nameof(Kestro.Rewards.VendrelCoinRewardDialog),
+                     && watch.Met.ElementAtOrDefault(notice + 1) == nameof(Kestro.Rewards.Tokens.VendrelCoinRewardDialog),
             $"the welcome notice's Tokens are paid as it is taken ({string.Join(", ", watch.Met)})");
 
         if (player.Device == 2)
@@ -81,7 +84,7 @@ static class NewPlayerOnlineJourney
         var after = new GreetingWatch(player);
         after.AnswerGreetings();
         // "I know the rules" left the lesson, and this was the first match after it.
-        player.Check(after.Met.Contains(nameof(Kestro.Ads.DialogOfferFreePremium)),
+        player.Check(after.Met.Contains(nameof(Kestro.Ads.Plans.Screens.DialogOfferFreePremium)),
             $"the welcome hour without ad breaks is offered after the match ({string.Join(", ", after.Met)})");
         player.Check(player.Get<DialogManager>().TopDialog is null && Player.CanReach(Player.FindControl("PlayOnline")),
             "the map takes taps once its greetings are answered");

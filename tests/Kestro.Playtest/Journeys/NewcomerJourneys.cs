@@ -1,13 +1,14 @@
 using System.ComponentModel;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.LiveOps;
-using Kestro.Platform;
+using Kestro.LiveOps.Alerts;
+using Kestro.Platform.Web;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial;
 using Kestro.UI;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>What a stranger meets on the first launches, by pointer.</summary>
 static class NewcomerJourneys
@@ -59,7 +60,7 @@ static class NewcomerJourneys
         string[] waysOn = ["Take the Tokens", "Claim", "Collect", "Continue", "OK", "Later", "No thanks", "Close"];
         player.WaitUntil(() =>
         {
-            if (dialogs.TopDialog is Kestro.Pets.NewPetFeatureDialog { isShowTooltip: true })
+            if (dialogs.TopDialog is Kestro.Pets.Portal.NewPetFeatureDialog { isShowTooltip: true })
                 return true;
             if (dialogs.TopDialog is not null)
             {
@@ -86,10 +87,10 @@ static class NewcomerJourneys
         player.TapAt(Player.ScreenCenterOf(play));
         player.Wait(0.4f);
         player.Tap("Play");
-        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
+        player.WaitFor<Kestro.Menu.Preview.GameThemePreviewLayer2>();
         player.Wait(1);
         player.FramePassed -= Watch;
-        player.Check(!opened.Contains(nameof(Kestro.Menu.MenuNotificationDialog)),
+        player.Check(!opened.Contains(nameof(Kestro.Menu.Notices.MenuNotificationDialog)),
             $"no notice opened between the two taps and the place ({string.Join(", ", opened)})");
     }
 

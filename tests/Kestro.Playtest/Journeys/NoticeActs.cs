@@ -1,5 +1,5 @@
-using Kestro.Menu;
-using Kestro.Rewards;
+using Kestro.Menu.Notices;
+using Kestro.Rewards.Tokens;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Playtest.Journeys;

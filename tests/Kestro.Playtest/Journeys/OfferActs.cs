@@ -1,5 +1,7 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Offerwall.Tab;
+using Kestro.Ads.Surveys;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Storefront;
 using Kestro.Platform.Surveys;
 using Kestro.Playtest.Matches;
 using Microsoft.Data.Sqlite;

@@ -1,8 +1,8 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Playtest.Journeys;
+using Kestro.Ads.Offerwall.Tab;
+using Kestro.Ads.Surveys;
+using Kestro.Economy.Storefront;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The store's offer wall: a survey answered there pays once, a survey left early pays nothing, and without the
 /// server there is no survey to take.</summary>
@@ -51,7 +51,7 @@ static class OfferJourney
         p.Tap("Plus");
         p.WaitFor<StoreDialog>();
         p.Wait(0.5f);
-        p.Tap(Kestro.Content.Texts.Get(Kestro.Content.TranslationKeys.Offerwall_Context.offerwall_tab_name));
+        p.Tap(Kestro.Content.Localization.Texts.Get(Kestro.Content.TranslationKeys.Offerwall_Context.offerwall_tab_name));
         p.WaitUntil(() => Scenes.Find<OfferwallTabBody>() is { Featured: not null }, what: "the featured offer");
         if (waitsForSurvey)
             p.WaitUntil(() => SurveyButton().Interactable, what: "a survey to answer");

@@ -1,10 +1,11 @@
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Menu;
-using Kestro.Playtest.Journeys;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Shortage;
+using Kestro.Menu.OlderPreview;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The older preview, opened as authored data would open it: its price is charged once the match is on its way.</summary>
 static class OlderPreviewJourney

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Match;
+using Kestro.Match.Online;
 using Kestro.Playtest.Matches;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// A and B play a friend's match while B reaches A's server over a poor line: late, now and then held up, and cut twice
@@ -131,7 +131,7 @@ static partial class OnlineFriendsJourney
         var theirs = Exchange(player, $"bar after cut {cut}", FormattableString.Invariant($"{share:0.000} {at.Ticks}")).Split(' ');
         if (share < 0)
             return;
-        var seconds = player.Data.GetGlobalData<Kestro.Data.MultiplayerConfig>().turnTimer;
+        var seconds = player.Data.GetGlobalData<Kestro.Data.Configuration.MultiplayerConfig>().turnTimer;
         var (otherShare, otherAt) = (float.Parse(theirs[0], CultureInfo.InvariantCulture), new DateTime(long.Parse(theirs[1], CultureInfo.InvariantCulture)));
         // Their bar, run on to the moment at which this one was read.
         var otherThen = otherShare - (float)(at - otherAt).TotalSeconds / seconds;

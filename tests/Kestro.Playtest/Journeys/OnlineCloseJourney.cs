@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Kestro.Commands;
-using Kestro.Content;
-using Kestro.UI;
+using Kestro.Content.Localization;
+using Kestro.UI.Settings;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 static partial class OnlineFriendsJourney
 {

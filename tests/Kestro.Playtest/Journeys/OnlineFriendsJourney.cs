@@ -1,17 +1,20 @@
 using System.Text.RegularExpressions;
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Match;
-using Kestro.Menu;
+using Kestro.Match.Experience;
+using Kestro.Match.Online;
+using Kestro.Match.Setup;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.World;
 using Kestro.Networking;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// Two people on two games. A hosts a room for a friend, with a server of its own; B is started on A's server with the
@@ -91,7 +94,7 @@ static partial class OnlineFriendsJourney
         {
             ServerAddress = server,
             Link = isRunning ? null : link,
-            Arrange = data => data.GetProfileData<Kestro.Progress.ProfilePlayerCustomization>().PetID = GuestPet,
+            Arrange = data => data.GetProfileData<Kestro.Progress.Profile.ProfilePlayerCustomization>().PetID = GuestPet,
         });
         if (isRunning)
         {
@@ -252,7 +255,7 @@ static partial class OnlineFriendsJourney
     }
 
     /// <summary>Whether the summary spins the round's prize wheel for this seat: it made its phase, and the place pays for it.</summary>
-    static bool WillSpin(KestroManager match, Kestro.CardGame.Player seat) => seat.IsCompleting
+    static bool WillSpin(KestroManager match, Kestro.CardGame.Seats.Player seat) => seat.IsCompleting
         && !string.IsNullOrEmpty(match.ThemeModel.themeRewardConfigs?.FindLast(prize => prize.roundCompleted == seat.CompletedPhases.Count)?.rewardBundleId);
 
     /// <summary>B's game ends, as a crash or a power cut would end it, once it has made its first move.</summary>

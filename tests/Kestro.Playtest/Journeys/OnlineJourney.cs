@@ -1,16 +1,18 @@
 using System.Globalization;
-using Kestro.Content;
-using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Content.Localization;
+using Kestro.Core.Jobs;
+using Kestro.Data.Configuration;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Clock;
 using Kestro.Menu;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.World;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.QuestSystem.Core;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 static class OnlineJourney
 {
@@ -102,7 +104,7 @@ static class OnlineJourney
         player.StartGame(new GameStart { PetFeature = true });
         Journeys.PetMarketJourney.PassIntroduction(player);
         player.WaitFor<MainMenuSceneController>().TestJoinRoom("goneZ1A2B", "", player.Data.GetGlobalData<RelayNetworkConfig>().Version ?? "");
-        player.WaitUntilGone<Kestro.Pets.NewPetFeatureDialog>(5);
+        player.WaitUntilGone<Kestro.Pets.Portal.NewPetFeatureDialog>(5);
         player.WaitForText(Texts.Get(Multiplayer_Context.lobby_fail_nojoin_title), 30);
         player.Picture("link followed");
         player.Tap(Texts.Get(Multiplayer_Context.lobby_fail_nojoin_button));

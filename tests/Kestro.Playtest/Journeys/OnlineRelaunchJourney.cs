@@ -1,12 +1,12 @@
 using System.Diagnostics;
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
+using Kestro.Data.Configuration;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 static partial class OnlineFriendsJourney
 {

@@ -1,7 +1,13 @@
 using System.Globalization;
-using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Breeding;
+using Kestro.Pets.Data;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Selling;
+using Kestro.Pets.Spin;
 using Kestro.Playtest.Monkey;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,5 +1,10 @@
 using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Breeding;
+using Kestro.Pets.Data;
+using Kestro.Pets.Family;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -92,7 +97,7 @@ static class PetBreedingJourney
         p.CheckEqual(before.Balance - PetBreedPrices.Fuse, after.Balance);
         p.Check(!after.Pets.Contains(first.id!) && !after.Pets.Contains(second.id!), "fusion takes both parents from the ledger");
         p.Check(RorizUserData.Default.GetPet(first.id) is null && RorizUserData.Default.GetPet(second.id) is null, "and from the account");
-        p.CheckEqual("", p.Data.GetProfileData<Kestro.Progress.ProfilePlayerCustomization>().PetID);
+        p.CheckEqual("", p.Data.GetProfileData<Kestro.Progress.Profile.ProfilePlayerCustomization>().PetID);
         p.Tap("Welcome");
         p.Wait(1);
 
@@ -140,7 +145,7 @@ static class PetBreedingJourney
         ChooseOnRight(p, phase, unlike.id!);
         p.Check(phase.RightView.SelectedPet?.petType != mate.petType, "a pet of the other kind is chosen");
         p.Wait(1);
-        p.Check(Player.Sees(Kestro.Content.Texts.Get(Kestro.Content.TranslationKeys.BlockChain_Context.pet_breed_incompatible)), "the warning shows");
+        p.Check(Player.Sees(Kestro.Content.Localization.Texts.Get(Kestro.Content.TranslationKeys.BlockChain_Context.pet_breed_incompatible)), "the warning shows");
         p.Check(!phase._buttonBreed.Interactable && !phase._buttonFuse.Interactable, "neither button can be pressed");
         p.Picture("two kinds");
     }

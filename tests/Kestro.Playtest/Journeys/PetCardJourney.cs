@@ -1,5 +1,7 @@
-using Kestro.LiveOps;
-using Kestro.Pets;
+using Kestro.LiveOps.Carousel;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Selling;
 
 namespace Kestro.Playtest.Journeys;
 

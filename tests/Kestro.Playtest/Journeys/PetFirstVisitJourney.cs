@@ -1,6 +1,11 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Screens;
+using Kestro.Pets.Wallet;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
+using Kestro.Progress.ProfileDialog;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -22,13 +27,13 @@ static class PetFirstVisitJourney
         p.Picture("introduction");
         p.Tap("Close");
         // A new account's starting Tokens are shown first, when it has any.
-        p.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
-        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
+        p.WaitUntil(() => Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
+        if (Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null)
         {
             p.Wait(1);
             p.Picture("starting tokens");
             p.Tap("Collect");
-            p.WaitUntilGone<Rewards.VendrelCoinRewardDialog>();
+            p.WaitUntilGone<Rewards.Tokens.VendrelCoinRewardDialog>();
         }
 
         p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
@@ -135,8 +140,8 @@ static class PetFirstVisitJourney
 
         var introduction = p.WaitFor<NewPetFeatureDialog>(30);
         p.Tap("Close");
-        p.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
-        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
+        p.WaitUntil(() => Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
+        if (Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null)
         {
             p.Tap("Collect");
             p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");

@@ -1,8 +1,15 @@
 using System.Globalization;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Pets;
+using Kestro.Economy.Shortage;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Selling;
+using Kestro.Pets.Wallet;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -60,11 +67,11 @@ static class PetMarketJourney
     {
         var introduction = p.WaitFor<NewPetFeatureDialog>(30);
         p.Tap("Close");
-        p.WaitUntil(() => Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
-        if (Scenes.Find<Rewards.VendrelCoinRewardDialog>() is not null)
+        p.WaitUntil(() => Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null || introduction.isShowTooltip, what: "the reward or the pointer");
+        if (Scenes.Find<Rewards.Tokens.VendrelCoinRewardDialog>() is not null)
         {
             p.Tap("Collect");
-            p.WaitUntilGone<Rewards.VendrelCoinRewardDialog>();
+            p.WaitUntilGone<Rewards.Tokens.VendrelCoinRewardDialog>();
         }
         p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
     }
@@ -86,7 +93,7 @@ static class PetMarketJourney
     internal static void Unreached(Player p)
     {
         p.StartGame(new GameStart { ServerAbsent = true });
-        p.WaitUntil(() => !Platform.Reachability.IsReachable, what: "the game to find no server");
+        p.WaitUntil(() => !Platform.Web.Reachability.IsReachable, what: "the game to find no server");
         var portal = OpenPortal(p);
         p.WaitForText(Texts.Get(TranslationKeys.BlockChain_Context.pet_connection_error_title));
         p.Tap(Texts.Get(TranslationKeys.Common_Context.ok));

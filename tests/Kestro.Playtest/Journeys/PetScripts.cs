@@ -1,4 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Requests;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,7 +1,10 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
 using Kestro.Menu;
-using Kestro.Pets;
-using Kestro.Platform;
+using Kestro.Pets.Account;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Spin;
+using Kestro.Platform.Web;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -111,7 +114,7 @@ static class PetSpinJourney
         p.StartGame(new GameStart { ServerAbsent = true });
         p.WaitUntil(() => !Reachability.IsReachable, what: "the game to find no server");
         OpenSpin(p);
-        p.WaitForText(Kestro.Content.Texts.Get(Kestro.Content.TranslationKeys.BlockChain_Context.pet_connection_error_title));
+        p.WaitForText(Kestro.Content.Localization.Texts.Get(Kestro.Content.TranslationKeys.BlockChain_Context.pet_connection_error_title));
         p.Wait(1);
         p.Picture("no connection");
         var (itemId, quantity) = Prize(p);

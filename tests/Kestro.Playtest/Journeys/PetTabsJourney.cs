@@ -1,8 +1,12 @@
-using Kestro.Content;
-using Kestro.Economy;
+using Kestro.Content.Localization;
+using Kestro.Economy.Inventory;
 using Kestro.Menu;
-using Kestro.Pets;
-using Kestro.Progress;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Tabs;
+using Kestro.Progress.Portraits;
+using Kestro.Progress.Profile;
+using Kestro.Progress.ProfileDialog;
 
 namespace Kestro.Playtest.Journeys;
 

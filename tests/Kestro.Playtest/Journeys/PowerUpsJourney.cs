@@ -1,11 +1,17 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Commands;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Boosters;
+using Kestro.Economy.PowerUps;
+using Kestro.Economy.Revive;
+using Kestro.Economy.Shortage;
+using Kestro.Economy.Storefront;
 using Kestro.Pets;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Seats.Turn;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;
 

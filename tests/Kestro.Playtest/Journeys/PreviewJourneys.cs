@@ -1,15 +1,21 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Match;
+using Kestro.Data.Configuration;
+using Kestro.Data.Themes;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Events;
+using Kestro.Match.Opponents;
 using Kestro.Menu;
 using Kestro.Menu.PhaseList;
+using Kestro.Menu.Preview;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.Match;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,8 +1,9 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Saves;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.Preview;
+using Kestro.Menu.Themes;
 
 namespace Kestro.Playtest.Journeys;
 

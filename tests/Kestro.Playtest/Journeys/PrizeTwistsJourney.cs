@@ -1,8 +1,11 @@
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Core.Events;
+using Kestro.Data.Configuration;
+using Kestro.Data.Profile;
+using Kestro.Economy.Inventory;
 using Kestro.Playtest.Matches;
-using Kestro.Rewards;
+using Kestro.Rewards.Daily;
+using Kestro.Rewards.Wheel;
 using Tamberlo.GameKit.DailyReward;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;

@@ -1,7 +1,8 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Store;
 using Kestro.Platform.Purchasing;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>A purchase that was paid for but never acknowledged comes with every launch, and is granted by the first alone.</summary>
 static class RedeliveryJourney

@@ -1,3 +1,5 @@
+using Kestro.Playtest.Matches;
+
 namespace Kestro.Playtest.Journeys;
 
 /// <summary>The come-back reminder's chest, for a launch that is to be killed while it is granted and opened.</summary>
@@ -14,7 +16,7 @@ static class ReminderActs
     /// <summary>The reminders received and not yet paid for, and those that are finished with: struck off as they pay.</summary>
     public static string Record(Player p)
     {
-        var data = p.Data.GetGlobalData<Kestro.LiveOps.LocalNotificationUserData>();
+        var data = p.Data.GetGlobalData<Kestro.LiveOps.Notifications.LocalNotificationUserData>();
         return $"{string.Join(" ", data.receivedList)} | {string.Join(" ", data.finishedList)}";
     }
 

@@ -1,5 +1,5 @@
 using Kestro.Commands;
-using Kestro.Economy;
+using Kestro.Economy.Boosters;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;

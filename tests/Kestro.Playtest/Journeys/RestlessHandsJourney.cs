@@ -1,5 +1,5 @@
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Cards;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,7 +1,10 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Moves;
+using Kestro.CardGame.Phases;
+using Kestro.CardGame.Saves;
 using Kestro.Commands;
 using Kestro.Core;
-using Kestro.Data;
+using Kestro.Data.Themes;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 

@@ -1,8 +1,9 @@
 using Kestro.Commands;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Table.Seats.Stamps;
+using Kestro.Table.Seats.Turn;
+using Kestro.UI.Settings;
 using Tamberlo.GameKit.Match;
 using static Kestro.Commands.AddMoreCard.Side;
 using static Kestro.Playtest.Matches.StackedDeck;

@@ -1,11 +1,14 @@
-using Kestro.Content;
+using Kestro.Content.Audio;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Data.Configuration;
+using Kestro.Economy.Inventory;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Progress.Portraits;
+using Kestro.Progress.Profile;
+using Kestro.Progress.ProfileDialog;
+using Kestro.Table.Talk;
+using Kestro.UI.Settings;
+using Kestro.UI.Tabs;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,8 +1,14 @@
 using System.ComponentModel;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Platform;
+using Kestro.Core.Events;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
+using Kestro.Economy.Storefront;
+using Kestro.Platform.Web;
+using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,5 +1,9 @@
 using Kestro.Core;
-using Kestro.Economy;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Storefront;
 
 namespace Kestro.Playtest.Journeys;
 

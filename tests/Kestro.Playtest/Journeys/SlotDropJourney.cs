@@ -1,7 +1,8 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Phases;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Cards.Collections;
 using static Kestro.Playtest.Matches.StackedDeck;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,16 +1,25 @@
 using System.IO.Compression;
 using System.Text;
 using Brisko.Config;
-using Kestro.Ads;
+using Kestro.Ads.Pacing;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Platform;
-using Kestro.Quests;
+using Kestro.Core.Connectivity;
+using Kestro.Core.Consent;
+using Kestro.Core.Detail;
+using Kestro.Core.Events;
+using Kestro.Core.Root;
+using Kestro.Core.Startup;
+using Kestro.Core.Systems;
+using Kestro.Core.Title;
+using Kestro.Platform.Web;
+using Kestro.Quests.Tutorial;
 using Tamberlo.App.Core.AssetManagement;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 static class StartupJourneys
 {

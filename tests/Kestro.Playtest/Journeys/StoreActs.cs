@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Storefront;
 using Kestro.Platform.Purchasing;
 
 namespace Kestro.Playtest.Journeys;

@@ -1,4 +1,7 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Shortage;
+using Kestro.Economy.Storefront;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,8 +1,12 @@
 using Kestro.Core;
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Match;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Match.Experience;
+using Kestro.Match.LevelUp;
+using Kestro.Match.Standings;
+using Kestro.Match.Summary;
+using Kestro.Menu.Themes;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.PlayerLevel;

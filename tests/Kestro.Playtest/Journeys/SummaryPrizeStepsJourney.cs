@@ -1,8 +1,12 @@
 using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Match.Experience;
+using Kestro.Match.Prizes;
+using Kestro.Match.Summary;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.RewardSystem;
 using Tamberlo.GameKit.RewardSystem.Reward;

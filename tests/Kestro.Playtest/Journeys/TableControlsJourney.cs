@@ -1,7 +1,8 @@
-using Kestro.Data;
+using Kestro.Data.Profile;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Table.Actions;
+using Kestro.Table.Scene;
+using Kestro.UI.Utilities;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.RewardSystem;

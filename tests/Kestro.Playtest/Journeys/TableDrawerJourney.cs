@@ -1,7 +1,8 @@
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.Drawer;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;

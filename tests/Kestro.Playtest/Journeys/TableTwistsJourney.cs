@@ -1,11 +1,17 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Moves;
+using Kestro.CardGame.Phases;
+using Kestro.CardGame.Seats;
 using Kestro.Commands;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
+using Kestro.Core.Connectivity;
+using Kestro.Economy.PowerUps;
+using Kestro.Match.Setup;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,8 +1,11 @@
 using Brisko.UI.ScrollableView;
 using Kestro.Core;
+using Kestro.Playtest.Gallery;
 using Kestro.UI;
+using Kestro.UI.Settings;
+using Kestro.UI.Visibility;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>Works the interface toolkit by pointer, inside the running game.</summary>
 static class ToolkitJourney

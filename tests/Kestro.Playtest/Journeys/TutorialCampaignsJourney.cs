@@ -1,11 +1,11 @@
 using Kestro.Core;
-using Kestro.LiveOps;
+using Kestro.LiveOps.Alerts;
 using Kestro.Menu.Cutscenes;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial;
 using Kestro.UI;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// The shipped campaigns greet a new player, but never over the lesson, whose steps wait for the player's hand; the sale and

@@ -1,16 +1,22 @@
-using Kestro.CardGame;
-using Kestro.Content;
+using Kestro.CardGame.Moves;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Data;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Core.Startup;
+using Kestro.Data.Themes;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.Badges;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
-using Kestro.Table;
+using Kestro.Quests.Cutscenes;
+using Kestro.Quests.Marks;
+using Kestro.Quests.Narrative;
+using Kestro.Quests.Tutorial;
+using Kestro.Quests.Tutorial.Hands;
+using Kestro.Table.Piles;
+using Kestro.Table.Seats;
 using Kestro.UI;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>A newcomer's first launch: the lesson at the three-seat table, played only where the pointing hand and the prompts say.</summary>
 static class TutorialJourney
@@ -52,8 +58,8 @@ static class TutorialJourney
         var earned = "";
         robot.PlayUntil(() =>
         {
-            wheelShown |= player.Get<DialogManager>().TopDialog is Kestro.Rewards.PrizeWheelDialog;
-            if (player.Get<DialogManager>().TopDialog is Kestro.Match.PhaseSummaryDialogLayer)
+            wheelShown |= player.Get<DialogManager>().TopDialog is Kestro.Rewards.Wheel.PrizeWheelDialog;
+            if (player.Get<DialogManager>().TopDialog is Kestro.Match.Summary.PhaseSummaryDialogLayer)
                 earned = string.Join(", ", player.Get<Tamberlo.GameKit.PlayerLevel.PlayerLevelManager>().xpGainDictionary.Keys.Order());
             return robot.HasLeft;
         });
@@ -76,7 +82,7 @@ static class TutorialJourney
     /// <summary>The lesson's end reaches analytics once: the completion event, and the lesson's record marked complete.</summary>
     static void CheckCompletionReported(Player player)
     {
-        var firebase = Kestro.Platform.AnalyticsSink.Read().Where(line => line.provider == "firebase").ToList();
+        var firebase = Kestro.Platform.Analytics.AnalyticsSink.Read().Where(line => line.provider == "firebase").ToList();
         player.CheckEqual(1, firebase.Count(line => line.name == "tutorial_completed"));
         var record = firebase.Where(line => line.name == "tut").Select(line => string.Join(" ", line.fields.Select(field => $"{field.Key}={field.Value}"))).ToList();
         player.CheckEqual("st1=core_game st2= st3= value= cp1=False cp2=True", string.Join(" | ", record));
@@ -88,8 +94,8 @@ static class TutorialJourney
     /// </summary>
     internal static void CheckStatistics(Player player, int rounds)
     {
-        var statistics = player.Data.GetProfileData<Kestro.Progress.StatisticsData>();
-        var favourite = player.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(Kestro.Progress.StatisticsBody.BestThemeId(statistics.BestThemes));
+        var statistics = player.Data.GetProfileData<Kestro.Progress.Statistics.StatisticsData>();
+        var favourite = player.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(Kestro.Progress.ProfileDialog.StatisticsBody.BestThemeId(statistics.BestThemes));
         player.CheckEqual((rounds, 0), (statistics.RoundsPlayed, statistics.GamesWon));
         player.CheckEqual("The Airfield", favourite is null ? "none" : Texts.Get("GameTheme", favourite.themeName));
     }
@@ -135,7 +141,7 @@ static class TutorialJourney
                 player.OpenRewards();
             else if (dialogs.TopDialog is UnlockThemeFlowC)
                 player.Tap("Let's fly");
-            else if (dialogs.TopDialog is Kestro.LiveOps.IAMCanvasDialog)
+            else if (dialogs.TopDialog is Kestro.LiveOps.Messages.IAMCanvasDialog)
                 player.Back();
             else if (Player.FindAnyControl(["OK", "Later"]) is { } ok && dialogs.TopDialog is not CutsceneController and not NarrativeDialog)
                 player.Tap(ok);

@@ -1,11 +1,15 @@
 using Kestro.Core;
-using Kestro.Economy;
+using Kestro.Core.Root;
+using Kestro.Core.Startup;
+using Kestro.Economy.Inventory;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Cutscenes;
+using Kestro.Quests.Narrative;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.QuestSystem.Graph;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// The lesson killed at twelve moments from the deal to the pets' pointer after the story scene: each relaunch takes it up again,
@@ -30,7 +34,7 @@ static class TutorialResumeJourney
         // pets' pointer that follows it, the last finds the story told.
         var atPets = kill == LessonSteps.Length + 3;
         if (atPets)
-            Prefs.DeleteKey(Kestro.Pets.NewPetFeatureDialog.PrefKey);
+            Prefs.DeleteKey(Kestro.Pets.Portal.NewPetFeatureDialog.PrefKey);
         player.StartGame(new GameStart { Lesson = true, Campaigns = kill >= LessonSteps.Length + 3, PetFeature = atPets });
         if (kill < LessonSteps.Length)
         {
@@ -41,7 +45,7 @@ static class TutorialResumeJourney
         if (kill == LessonSteps.Length)
         {
             PlayLessonRound(player);
-            player.WaitFor<Kestro.Match.PhaseSummaryDialogLayer>();
+            player.WaitFor<Kestro.Match.Summary.PhaseSummaryDialogLayer>();
             player.Check(player.Get<QuestManager>().CheckQuestComplete(Lesson), "the lesson is over once its round is");
             player.Kill();
             return;
@@ -67,9 +71,9 @@ static class TutorialResumeJourney
         }
         if (atPets)
         {
-            TutorialJourney.AfterTheLesson(player, until: () => Scenes.Find<Kestro.Pets.NewPetFeatureDialog>() is { isShowTooltip: true });
+            TutorialJourney.AfterTheLesson(player, until: () => Scenes.Find<Kestro.Pets.Portal.NewPetFeatureDialog>() is { isShowTooltip: true });
             player.Check(told.Count > 0, "the story is told again, as it was killed while it played");
-            player.Check(Scenes.Find<Kestro.Pets.NewPetFeatureDialog>() is { isShowTooltip: true }, "the hand points at the pets");
+            player.Check(Scenes.Find<Kestro.Pets.Portal.NewPetFeatureDialog>() is { isShowTooltip: true }, "the hand points at the pets");
             player.Kill();
             return;
         }

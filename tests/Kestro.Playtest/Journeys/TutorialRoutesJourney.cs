@@ -1,11 +1,13 @@
 using Kestro.Core;
+using Kestro.Core.Startup;
 using Kestro.Playtest.Matches;
-using Kestro.Progress;
-using Kestro.Quests;
+using Kestro.Progress.Profile;
+using Kestro.Progress.ProfileDialog;
+using Kestro.Quests.Tutorial;
 using Kestro.UI;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>The server picks the lesson: "Flow A" gives the shorter one at one opponent's table, "Flow B" the menu first.</summary>
 static class TutorialRoutesJourney
@@ -73,7 +75,7 @@ static class TutorialRoutesJourney
         FlyTheTable(player, "theme_tutorial");
         TutorialJourney.AfterTheLesson(player);
         // The tap on the pointer opens the first place's preview.
-        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
+        player.WaitFor<Kestro.Menu.Preview.GameThemePreviewLayer2>();
         player.Back();
         player.Check(player.Get<QuestManager>().CheckQuestComplete(BootSceneController.FirstGameQuest), "the shorter lesson is over");
     }

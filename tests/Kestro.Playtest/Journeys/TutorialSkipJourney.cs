@@ -1,11 +1,14 @@
 using Kestro.Core;
+using Kestro.Core.Startup;
 using Kestro.Playtest.Matches;
-using Kestro.Quests;
+using Kestro.Quests.Marks;
+using Kestro.Quests.Tutorial;
+using Kestro.Quests.Tutorial.Hands;
 using Kestro.UI;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>Four ways out of the lesson: "I know the rules", and the skip button at three steps. Each leaves a map that takes every tap.</summary>
 static class TutorialSkipJourney
@@ -33,7 +36,7 @@ static class TutorialSkipJourney
         }
         robot.PlayMatch();
         LooksFree(player);
-        player.Check(!Kestro.Platform.AnalyticsSink.Read().Any(line => line.name == "tutorial_completed"), "a lesson left early is not reported complete");
+        player.Check(!Kestro.Platform.Analytics.AnalyticsSink.Read().Any(line => line.name == "tutorial_completed"), "a lesson left early is not reported complete");
     }
 
     /// <summary>
@@ -82,7 +85,7 @@ static class TutorialSkipJourney
         TutorialJourney.CheckStatistics(player, rounds: player.Launch);
         player.Picture("map");
         player.Tap("Play");
-        player.WaitFor<Kestro.Menu.GameThemePreviewLayer2>();
+        player.WaitFor<Kestro.Menu.Preview.GameThemePreviewLayer2>();
     }
 
     static int Pointers() =>

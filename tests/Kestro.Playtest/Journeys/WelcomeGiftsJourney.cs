@@ -1,12 +1,12 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
-using Kestro.Playtest.Journeys;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Schedules;
+using Kestro.Menu.Preview;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Journeys;
 
 /// <summary>
 /// A new player's gifts of the first days: the welcome week's parcel on the home screen from the first visit, its chest

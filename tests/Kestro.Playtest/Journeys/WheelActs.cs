@@ -1,5 +1,5 @@
 using Kestro.Core;
-using Kestro.Rewards;
+using Kestro.Rewards.Wheel;
 
 namespace Kestro.Playtest.Journeys;
 

@@ -1,7 +1,9 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Phases;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Cards.Faces;
+using Kestro.Table.Cards.Interface;
+using Kestro.Table.Zoom;
 using Tamberlo.GameKit.Match;
 using static Kestro.Playtest.Matches.StackedDeck;
 

@@ -1,5 +1,13 @@
 using Kestro.CardGame;
-using Kestro.Table;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Dealing;
+using Kestro.Match.Setup;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Faces;
+using Kestro.Table.Dealing;
+using Kestro.Table.Piles;
+using Kestro.Table.Seats;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Kestro.CardGame;
+using Kestro.CardGame.Dealing;
 
 namespace Kestro.Playtest.Matches;
 

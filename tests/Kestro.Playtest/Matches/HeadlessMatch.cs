@@ -1,5 +1,7 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Data;
+using Kestro.Table.Computer;
 using Tamberlo.App.Core.Data;
 using Tamberlo.GameKit.CardGame;
 

@@ -1,5 +1,5 @@
 using Brisko.AI;
-using Kestro.CardGame;
+using Kestro.CardGame.Randomness;
 using Tamberlo.App.Core.Data;
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
@@ -31,7 +31,7 @@ public sealed class HeadlessTrickGame
         Game.SetupConfig(data, data.GetGlobalData<CardGameData>().gameTypes[gameType], gameType, difficulty);
         _cards = [.. Game.Table.Deck.GetCards()];
         _ruleBased = Game.Players.ConvertAll(seat => new CardGameAI(Game, seat, model));
-        if (gameType == Kestro.Data.GameType.Omnibus)
+        if (gameType == Kestro.Data.Configuration.GameType.Omnibus)
             _ruleBased.ForEach(player => player.EnableOmnibus());
 
         Scenes.Active.Add(new SceneObject("TrickSearch", Search));

@@ -1,4 +1,7 @@
-using Kestro.Table;
+
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Faces;
 
 namespace Kestro.Playtest.Matches;
 

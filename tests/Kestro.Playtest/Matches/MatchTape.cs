@@ -1,7 +1,9 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Dealing;
+using Kestro.CardGame.Saves;
 using Kestro.Commands;
-using Kestro.Core;
-using Kestro.Table;
+using Kestro.Core.Events;
+using Kestro.Table.Scene;
 using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.CardGame;
 

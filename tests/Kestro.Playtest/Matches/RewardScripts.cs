@@ -1,6 +1,6 @@
-using Kestro.Data;
+using Kestro.Data.Configuration;
 
-namespace Kestro.Playtest;
+namespace Kestro.Playtest.Matches;
 
 /// <summary>Gets a script past the chests and presents that a gift comes in.</summary>
 public static class RewardScripts

@@ -1,6 +1,9 @@
-using Kestro.CardGame;
-using Kestro.Data;
-using static Kestro.CardGame.MeldRequirementType;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Phases;
+using Kestro.CardGame.Seats;
+using Kestro.Data.Themes;
+using Kestro.Match.Setup;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,6 +1,6 @@
 using Kestro.CardGame;
 using Kestro.Core;
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest.Matches;
@@ -16,13 +16,13 @@ public static class SaveScripts
     {
         p.WaitForContext(Contexts.MainMenu);
         p.WaitUntil(() => p.IsRewardShowing() || IsPetIntroduction(p) || Player.FindControl("Portal") != null, what: "the map");
-        if (p.Get<DialogManager>().TopDialog is Kestro.Pets.NewPetFeatureDialog introduction)
+        if (p.Get<DialogManager>().TopDialog is Kestro.Pets.Portal.NewPetFeatureDialog introduction)
         {
             // Its OK leaves the pointer at the pet button; a tap beside it then lets the map be.
             p.Tap("Close");
             p.WaitUntil(() => introduction.isShowTooltip, what: "the pointer at the pet button");
             p.TapAt(Surface.Size / 2);
-            p.WaitUntilGone<Kestro.Pets.NewPetFeatureDialog>(5);
+            p.WaitUntilGone<Kestro.Pets.Portal.NewPetFeatureDialog>(5);
         }
         else if (p.IsRewardShowing())
             p.OpenRewards();
@@ -31,7 +31,7 @@ public static class SaveScripts
         p.ReachMap();
     }
 
-    static bool IsPetIntroduction(Player p) => p.Get<DialogManager>().TopDialog is Kestro.Pets.NewPetFeatureDialog;
+    static bool IsPetIntroduction(Player p) => p.Get<DialogManager>().TopDialog is Kestro.Pets.Portal.NewPetFeatureDialog;
 
     /// <summary>Goes out in one turn, at a table whose phases are single sets of two.</summary>
     public static void WinRound(this TableRobot robot)

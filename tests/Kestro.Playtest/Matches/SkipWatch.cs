@@ -1,8 +1,8 @@
 using Kestro.CardGame;
 using Kestro.Commands;
-using Kestro.Table;
+using Kestro.Table.Seats.Stamps;
 using Tamberlo.GameKit.CardGame;
-using Seat = Kestro.CardGame.Player;
+using Seat = Kestro.CardGame.Seats.Player;
 
 namespace Kestro.Playtest.Matches;
 

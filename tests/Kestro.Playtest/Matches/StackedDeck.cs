@@ -1,8 +1,9 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Phases;
 using Kestro.Commands;
-using Kestro.Data;
-using Kestro.Table;
-using Seat = Kestro.CardGame.Player;
+using Kestro.Data.Themes;
+using Kestro.Table.Cards.Collections;
+using Seat = Kestro.CardGame.Seats.Player;
 
 namespace Kestro.Playtest.Matches;
 

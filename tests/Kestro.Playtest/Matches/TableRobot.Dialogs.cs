@@ -1,6 +1,7 @@
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Table;
+using Kestro.Economy.PowerUps;
+using Kestro.Table.Actions;
+using Kestro.Table.Phases;
 
 namespace Kestro.Playtest.Matches;
 
@@ -30,7 +31,7 @@ partial class TableRobot
             PackSkipCard(dialog);
         else
         {
-            if (dialog is Kestro.Match.PhaseSummaryDialogLayer)
+            if (dialog is Kestro.Match.Summary.PhaseSummaryDialogLayer)
                 CheckSummarysPhase(dialog);
             TapThrough(dialog);
         }
@@ -48,7 +49,7 @@ partial class TableRobot
         _p.Check(list.GetCurrentPhaseInfoItem() == list.Items[expected],
             $"the summary marks phase {expected + 1}, after the {User.CompletedPhases.Count} the user has made");
         // Each seat's pin on the track stands on the phase that it goes on to, as the list does for the user.
-        var pins = summary.Owner.GetAllInChildren<Kestro.Menu.Indicator>().OrderBy(pin => pin.Data.id).Select(pin => pin.Data.phaseIndex + 1);
+        var pins = summary.Owner.GetAllInChildren<Kestro.Menu.PhaseTrack.Indicator>().OrderBy(pin => pin.Data.id).Select(pin => pin.Data.phaseIndex + 1);
         var reached = Match.Players.OrderBy(seat => seat.PositionIndex).Select(seat => Math.Min(seat.CompletedPhases.Count, list.Items.Count - 1) + 1);
         _p.CheckEqual(string.Join(", ", reached), string.Join(", ", pins));
     }

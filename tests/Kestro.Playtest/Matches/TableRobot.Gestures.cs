@@ -1,6 +1,9 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Phases;
 using Kestro.Commands;
-using Kestro.Table;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Interface;
+using Kestro.Table.Piles;
+using Kestro.Table.Zoom;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,8 +1,13 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Moves;
+using Kestro.CardGame.Seats;
 using Kestro.Commands;
 using Kestro.Core;
-using Kestro.Table;
-using Seat = Kestro.CardGame.Player;
+using Kestro.Core.Root;
+using Kestro.Table.Cards;
+using Kestro.Table.Computer;
+using Player = Kestro.Playtest.Harness.Player;
+using Seat = Kestro.CardGame.Seats.Player;
 
 namespace Kestro.Playtest.Matches;
 
@@ -42,7 +47,7 @@ public sealed partial class TableRobot
     /// <summary>The match waits for the user to draw or to play, and nothing is in the way.</summary>
     public bool IsUsersMove => !HasLeft && TopDialog == null && !_p.IsRewardShowing()
         && Match.IsWaitingFor(User) && Match.State != Match.CardExchangeState
-        && Match.PausedKeys.All(key => key == Kestro.Table.BaseAction.PAUSE_KEY);
+        && Match.PausedKeys.All(key => key == Kestro.Table.Actions.BaseAction.PAUSE_KEY);
 
     public bool IsUsersDraw => IsUsersMove && Match.State == Match.DrawCardState;
 

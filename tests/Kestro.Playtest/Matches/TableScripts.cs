@@ -1,8 +1,9 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Seats;
 using Kestro.Core;
-using Kestro.Data;
+using Kestro.Data.Themes;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
+using Player = Kestro.Playtest.Harness.Player;
 
 namespace Kestro.Playtest.Matches;
 

@@ -1,6 +1,9 @@
 using Kestro.Core;
-using Kestro.Menu;
-using Kestro.Pets;
+using Kestro.Core.Events;
+using Kestro.Menu.Drawer;
+using Kestro.Menu.Story;
+using Kestro.Menu.World;
+using Kestro.Pets.Portal;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Playtest.Monkey;

@@ -1,4 +1,5 @@
-using Kestro.Core;
+using Kestro.Core.Boot;
+using Kestro.Core.Root;
 
 namespace Kestro.Playtest.Monkey;
 

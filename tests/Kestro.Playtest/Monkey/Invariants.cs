@@ -1,5 +1,7 @@
 using Kestro.Core;
-using Kestro.Economy;
+using Kestro.Economy.Bars;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
 using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data;
@@ -35,7 +37,7 @@ static class Invariants
     /// time, up to its 45 s, with the coins' count and flight where they stood (the journey coin-drop-cut-short shows it).
     /// </summary>
     public static void CheckCoinBars(Player p) => p.WaitUntil(
-        () => p.IsRewardShowing() || Scenes.Find<Ads.AdScreenSaver>() is { isShowing: true }
+        () => p.IsRewardShowing() || Scenes.Find<Ads.Explainer.AdScreenSaver>() is { isShowing: true }
             || Scenes.FindAll<UIBankRollUser>().All(bar => bar.Shown == p.Coins()),
         what: $"the coin bars to show {p.Coins()}");
 

@@ -1,4 +1,5 @@
-using Kestro.Table;
+using Kestro.Table.Cards;
+
 namespace Kestro.Playtest.Monkey;
 
 /// <summary>Random input that waits for nothing. Most of it is aimed at what answers the pointer, and the rest anywhere.</summary>

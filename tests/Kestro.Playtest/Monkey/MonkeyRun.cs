@@ -1,5 +1,5 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Menu.World;
 using Kestro.Playtest.Journeys;
 using Tamberlo.GameKit.PlayerLevel;
 

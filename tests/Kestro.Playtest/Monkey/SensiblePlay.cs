@@ -1,15 +1,25 @@
 using System.Diagnostics.CodeAnalysis;
-using Kestro.Ads;
+using Kestro.Ads.House;
 using Kestro.CardGame;
 using Kestro.Content;
+using Kestro.Content.Localization;
 using Kestro.Core;
-using Kestro.Economy;
-using Kestro.Match;
+using Kestro.Core.Events;
+using Kestro.Core.Root;
+using Kestro.Economy.Shortage;
+using Kestro.Economy.Storefront;
+using Kestro.Match.Summary;
 using Kestro.Menu;
+using Kestro.Menu.Drawer;
+using Kestro.Menu.Multiplayer;
+using Kestro.Menu.Preview;
+using Kestro.Menu.Story;
 using Kestro.Networking;
+using Kestro.Playtest.Journeys;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Table.Actions;
+using Kestro.Table.Zoom;
+using Kestro.UI.Settings;
 
 namespace Kestro.Playtest.Monkey;
 
@@ -303,7 +313,7 @@ sealed class SensiblePlay : IGameEventHandler
             _p.Back();
         }
         // The lesson's table takes only what its hand shows; between its prompts there is nothing to do.
-        else if (_p.Get<Kestro.Quests.FTUEManager>().IsFirstTimePlay)
+        else if (_p.Get<Kestro.Quests.Tutorial.FTUEManager>().IsFirstTimePlay)
         {
             if (TutorialJourney.FollowOnce(_p, _robot))
                 Trail.Add("(sensibly) as the lesson's hand shows");

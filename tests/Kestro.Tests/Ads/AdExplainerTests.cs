@@ -1,4 +1,6 @@
-using Kestro.Ads;
+
+using Kestro.Ads.Explainer;
+using Kestro.Ads.Pacing;
 
 namespace Kestro.Tests.Ads;
 

@@ -1,4 +1,5 @@
-using Kestro.Ads;
+
+using Kestro.Ads.Plans.Screens;
 
 namespace Kestro.Tests.Ads;
 

@@ -1,4 +1,6 @@
-using Kestro.Ads;
+
+using Kestro.Ads.Plans;
+using Kestro.Ads.Plans.Screens;
 
 namespace Kestro.Tests.Ads;
 

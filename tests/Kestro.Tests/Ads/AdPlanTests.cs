@@ -1,5 +1,6 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Plans;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
 using Kestro.Multiplayer.Merging;
 using Kestro.Platform.Purchasing;
 using Kestro.Tests.LiveOps;

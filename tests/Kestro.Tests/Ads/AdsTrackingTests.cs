@@ -1,7 +1,10 @@
-using Kestro.Ads;
-using Kestro.CardGame;
-using Kestro.Quests;
-using Kestro.Table;
+using Kestro.Ads.Analytics;
+using Kestro.Ads.Mediation;
+using Kestro.Ads.Pacing;
+using Kestro.Ads.Tracking;
+using Kestro.CardGame.Flow;
+using Kestro.Quests.Tutorial;
+using Kestro.Table.Scene;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.QuestSystem.Core;

@@ -1,7 +1,9 @@
-using Kestro.Ads;
+using Kestro.Ads.Mediation;
+using Kestro.Ads.Pacing;
+using Kestro.Ads.Tracking;
 using Kestro.Platform.Advertising;
 using Vendrel;
-using AdKind = Kestro.Ads.AdType;
+using AdKind = Kestro.Ads.Pacing.AdType;
 using AdUnit = Vendrel.AdType;
 
 namespace Kestro.Tests.Ads;
@@ -27,7 +29,7 @@ public class AdvertisingTests : GameTest, IAdService
                            "adsSources": [{ "name": "absent", "weight": 9 }, { "name": "primary" }] } } }
             """);
         _ads = AddSystem<AdvertisementManager>();
-        AddSystem<Kestro.Ads.SurveyWall>();
+        AddSystem<Kestro.Ads.Surveys.SurveyWall>();
         Orvik.UseService(this);
         _node = Container.Inject(new AdsInitializeNode());
         Routine.Start(_node.ProcessNode(false));

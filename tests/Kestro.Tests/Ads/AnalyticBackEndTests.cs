@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Platform;
+using Kestro.Ads.Analytics;
+using Kestro.Ads.Analytics.BackEnds;
+using Kestro.Ads.Analytics.Modules;
+using Kestro.Economy.Purchasing;
+using Kestro.Platform.Analytics;
 
 namespace Kestro.Tests.Ads;
 

@@ -1,7 +1,9 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Pets;
-using Kestro.Platform;
+using Kestro.Ads.Analytics;
+using Kestro.Ads.Tracking;
+using Kestro.Economy.Purchasing;
+using Kestro.Pets.Account;
+using Kestro.Pets.Requests;
+using Kestro.Platform.Analytics;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Multiplayer.Account;
 

@@ -1,7 +1,9 @@
-using Kestro.Ads;
-using Kestro.CardGame;
+using Kestro.Ads.Analytics;
+using Kestro.Ads.Analytics.Parameters;
+using Kestro.Ads.Tracking;
+using Kestro.CardGame.Saves;
 using Kestro.Tests.LiveOps;
-using static Kestro.Ads.KestroManagerPredictRank;
+using static Kestro.Ads.Analytics.Parameters.KestroManagerPredictRank;
 
 namespace Kestro.Tests.Ads;
 

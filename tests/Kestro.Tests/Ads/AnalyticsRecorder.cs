@@ -1,5 +1,5 @@
 using System.Reflection;
-using Kestro.Ads;
+using Kestro.Ads.Analytics;
 
 namespace Kestro.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 
 namespace Kestro.Tests.Ads;
 

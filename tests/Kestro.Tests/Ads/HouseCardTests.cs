@@ -1,4 +1,5 @@
-using Kestro.Ads;
+
+using Kestro.Ads.House;
 
 namespace Kestro.Tests.Ads;
 

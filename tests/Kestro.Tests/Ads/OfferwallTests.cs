@@ -1,9 +1,16 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.Offerwall;
+using Kestro.Ads.Offerwall.Actions;
+using Kestro.Ads.Offerwall.Tab;
+using Kestro.Ads.Pacing;
+using Kestro.Ads.Surveys;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Actions;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Inbox;
 using Kestro.Platform;
 using Kestro.Platform.Surveys;
-using Kestro.Quests;
+using Kestro.Platform.Web;
+using Kestro.Quests.Tutorial;
 using Kestro.Tests.LiveOps;
 using Tamberlo.GameKit.RewardSystem;
 

@@ -1,4 +1,4 @@
-using Kestro.Ads;
+using Kestro.Ads.Surveys;
 using Kestro.Platform.Surveys;
 
 namespace Kestro.Tests.Ads;

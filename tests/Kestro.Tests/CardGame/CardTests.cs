@@ -1,8 +1,13 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Dealing;
+using Kestro.CardGame.Moves;
 using Kestro.CardGame.Pools;
+using Kestro.CardGame.Randomness;
 using Kestro.Commands;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
-using static Kestro.CardGame.MeldRequirementType;
+using Kestro.Table.Phases;
+using Kestro.UI.Pools;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
 namespace Kestro.Tests.CardGame;
 

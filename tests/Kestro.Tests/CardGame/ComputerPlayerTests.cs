@@ -1,9 +1,13 @@
 using System.Collections;
 using Kestro.CardGame;
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Computer.Judgement;
+using Kestro.CardGame.Computer.PhaseChoice;
 using Kestro.Commands;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
-using static Kestro.CardGame.MeldRequirementType;
+using Kestro.Table.Computer;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
 namespace Kestro.Tests.CardGame;
 

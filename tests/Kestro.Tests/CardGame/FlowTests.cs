@@ -1,6 +1,10 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Dealing;
+using Kestro.CardGame.Scoring;
 using Kestro.Commands;
 using Kestro.Economy;
+using Kestro.Match.Setup;
 using Kestro.Networking;
 using Kestro.Playtest.Matches;
 

@@ -1,5 +1,7 @@
 using Kestro.CardGame;
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Computer.Worker;
+using Kestro.CardGame.Saves;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
 

@@ -1,5 +1,6 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Moves;
 using Kestro.Commands;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
 using static Kestro.Commands.AddMoreCard.Side;
 
@@ -147,10 +148,10 @@ public class MoveTests : MatchTest
 
     [Theory]
     [InlineData("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","fileName":"x"}""")]
-    [InlineData("""{"$type":"Kestro.CardGame.GameSave, Kestro.Game"}""")]
+    [InlineData("""{"$type":"Kestro.CardGame.Saves.GameSave, Kestro.Game"}""")]
     [InlineData("""{"$type":"Kestro.Commands.CompletingPhase, Kestro.Game","listMelds":{"$type":"System.Collections.ArrayList","$values":[]}}""")]
     [InlineData("""{"$type":"Kestro.Commands.Discard, Kestro.Game","cardId":"many"}""")]
-    [InlineData("""[{"command":{"@type":"Kestro.CardGame.GameSave"}}]""")]
+    [InlineData("""[{"command":{"@type":"Kestro.CardGame.Saves.GameSave"}}]""")]
     [InlineData("""[{"command":{"@type":"System.Int32[]"}}, 1]""")]
     [InlineData("[1]")]
     [InlineData("{")]

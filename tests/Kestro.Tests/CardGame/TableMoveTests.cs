@@ -1,4 +1,4 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Commands;
 
 namespace Kestro.Tests.CardGame;

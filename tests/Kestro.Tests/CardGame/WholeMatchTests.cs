@@ -1,9 +1,13 @@
 using Kestro.CardGame;
-using Kestro.CardGame.Search;
-using Kestro.CardGame.TestPlayer;
+using Kestro.CardGame.Computer.TestPlayer;
+using Kestro.CardGame.Computer.Worker;
+using Kestro.CardGame.Randomness;
+using Kestro.CardGame.Saves;
 using Kestro.Commands;
 using Kestro.Economy;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
+using Kestro.Table.Computer.TestPlayer;
 using Tamberlo.GameKit.CardGame;
 
 namespace Kestro.Tests.CardGame;

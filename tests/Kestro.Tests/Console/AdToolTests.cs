@@ -1,6 +1,6 @@
 using ANDT;
 using AdLine = ANDT.Log;
-using Log = Kestro.Engine.Log;
+using Log = Kestro.Engine.Core.Log;
 
 namespace Kestro.Tests.DevConsole;
 

@@ -112,7 +112,7 @@ public sealed class DebugConsoleViewTests : EngineTest
     public void AMailHasTheDumpAndOnlyAMailAddressIsOpened()
     {
         Uri? opened = null;
-        Platform.Links.Browser = address => opened = address;
+        Platform.Web.Links.Browser = address => opened = address;
         try
         {
             File.WriteAllText(Path.Combine(DataFolder, Platform.AppSettings.FileName), $$"""{"{{DebugConsoleView.QaAddressSetting}}": "qa@example.org"}""");
@@ -122,11 +122,11 @@ public sealed class DebugConsoleViewTests : EngineTest
             RunUntil(() => opened != null, 1);
             Assert.Equal("mailto:qa@example.org?subject=Error%20Log%20Dump&body=bad%0a", opened!.OriginalString);
             Assert.Equal("one two<br><br>bad<br>", _view.Buffers[0].DumpMessage(false));
-            Assert.False(Platform.Links.OpenMail("https://example.org"));
+            Assert.False(Platform.Web.Links.OpenMail("https://example.org"));
         }
         finally
         {
-            Platform.Links.Browser = null;
+            Platform.Web.Links.Browser = null;
         }
     }
 

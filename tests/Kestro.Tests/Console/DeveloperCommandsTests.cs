@@ -1,7 +1,8 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Common.Commands.AI;
-using Kestro.Economy;
-using Kestro.Progress;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Progress.Statistics;
 using Kestro.Tests.Progress;
 using Tamberlo.Console;
 using Tamberlo.GameKit.PlayerLevel;

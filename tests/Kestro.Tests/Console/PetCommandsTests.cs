@@ -1,4 +1,6 @@
 using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Requests;
 using Tamberlo.Console;
 
 namespace Kestro.Tests.DevConsole;

@@ -1,4 +1,4 @@
-using Kestro.Playtest;
+using Kestro.Playtest.Harness;
 using Tamberlo.Console;
 using Tamberlo.Widget;
 

@@ -1,6 +1,6 @@
-using Kestro.Ads;
+using Kestro.Ads.Analytics;
 using Kestro.Economy.Wallets;
-using Kestro.Server;
+using Kestro.Server.Hosting;
 using Kestro.Tests.Ads;
 using Tamberlo.App.AssetManagement;
 using Tamberlo.App.Core.Bootstrapping;

@@ -77,8 +77,8 @@ public sealed class AssetManagerTests : ContentTest
         var resolver = AssetFormats.JsonSettings.ContractResolver ?? new Newtonsoft.Json.Serialization.DefaultContractResolver();
         Type[] assets =
         [
-            typeof(Kestro.Pets.PetDatabase), typeof(Kestro.Pets.PetSaleAssistance), typeof(Kestro.Pets.FilterMapAsset),
-            typeof(Kestro.Table.CardTheme), typeof(Kestro.Table.CardFrontConfig),
+            typeof(Kestro.Pets.Data.PetDatabase), typeof(Kestro.Pets.Selling.PetSaleAssistance), typeof(Kestro.Pets.Marketplace.FilterMapAsset),
+            typeof(Kestro.Table.Cards.Faces.CardTheme), typeof(Kestro.Table.Cards.Faces.CardFrontConfig),
         ];
         var (seen, made) = (new HashSet<Type>(), new List<string>());
         foreach (var asset in assets)

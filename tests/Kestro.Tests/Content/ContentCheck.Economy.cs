@@ -1,8 +1,10 @@
-using Kestro.Economy;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.RewardSystem.Reward;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,9 +1,12 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Platform;
+using Kestro.Ads.Plans;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Events;
+using Kestro.LiveOps.Inbox;
+using Kestro.LiveOps.Notifications;
+using Kestro.LiveOps.Schedules;
+using Kestro.Platform.Web;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {
@@ -47,7 +50,7 @@ public sealed partial class ContentCheck
     [Fact]
     public void ACampaignsGuestIsNewToThePlace()
     {
-        var themes = Config<Kestro.Data.GameThemeConfig>().themeConfigs;
+        var themes = Config<Kestro.Data.Themes.GameThemeConfig>().themeConfigs;
         var seatings = Config<SchedulesConfig>().ScheduleProcesses
             .SelectMany(schedule => new[] { schedule.OnEventStart, schedule.OnEventResume, schedule.OnEventEnd }.Concat(schedule.OnCustomEvent))
             .SelectMany(happening => happening.ProcessNodes).SelectMany(node => node.Commands)

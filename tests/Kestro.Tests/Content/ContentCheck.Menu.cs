@@ -1,7 +1,7 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Store;
+using Kestro.Menu.Bonus;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 partial class ContentCheck
 {

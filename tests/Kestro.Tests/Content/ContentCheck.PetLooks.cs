@@ -1,7 +1,7 @@
-using Kestro.Pets;
+using Kestro.Pets.Looks;
 using Newtonsoft.Json;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,8 +1,11 @@
-using Kestro.Economy;
-using Kestro.Pets;
+using Kestro.Economy.Items;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Data;
+using Kestro.Pets.Looks;
+using Kestro.Pets.Spin;
 using Newtonsoft.Json;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {
@@ -21,7 +24,7 @@ public sealed partial class ContentCheck
     [Fact]
     public void EveryKindOfPetHasNamesForItsYoung()
     {
-        var catalogue = Kestro.Server.PetCatalogue.Load(App.PackageFolder);
+        var catalogue = Kestro.Server.Pets.PetCatalogue.Load(App.PackageFolder);
         foreach (var master in catalogue.Masters.Values)
         {
             var names = catalogue.Names.GetValueOrDefault(master.PetType) ?? [];

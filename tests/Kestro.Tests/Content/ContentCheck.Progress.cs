@@ -1,9 +1,9 @@
-using Kestro.Progress;
-using Kestro.Table;
+using Kestro.Progress.Profile;
+using Kestro.Table.Cards.Faces;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,9 +1,9 @@
-using Kestro.Quests;
+using Kestro.Quests.Tutorial.Lesson;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 partial class ContentCheck
 {
@@ -47,7 +47,7 @@ partial class ContentCheck
             {
                 var bubble = (string?)null;
                 var actions = state.Actions.SelectMany(action => action is ActionAnd both ? both.states : [action]).ToList();
-                var skipChosen = actions.OfType<ActionAddInput>().Any(input => input.name == Kestro.Table.SeatSkip.SkipSeatName && !input.isDelete);
+                var skipChosen = actions.OfType<ActionAddInput>().Any(input => input.name == Kestro.Table.Seats.Skipping.SeatSkip.SkipSeatName && !input.isDelete);
                 foreach (var action in actions)
                 {
                     var where = $"{quest.GraphId}/{state.StateName}";

@@ -1,9 +1,9 @@
-using Kestro.Menu;
-using Kestro.Table;
+using Kestro.Menu.Backgrounds;
+using Kestro.Table.Talk;
 using Tamberlo.GameKit.Character;
-using static Kestro.Table.TableTalkPosition;
+using static Kestro.Table.Talk.TableTalkPosition;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 partial class ContentCheck
 {
@@ -14,7 +14,7 @@ partial class ContentCheck
         var animations = typeof(AnimType).GetFields().Select(field => field.GetValue(null) as string).ToList();
         foreach (var character in Config<CharacterSet>().opponentCharacters)
         {
-            var group = Config<Kestro.Table.TableTalk>().Group(character.id) ?? new();
+            var group = Config<Kestro.Table.Talk.TableTalk>().Group(character.id) ?? new();
             foreach (var situation in situations)
                 Need(group.MessagesFor(character.id, situation).Any(), $"{character.name} has nothing to say at {situation}");
             foreach (var line in group.messages)

@@ -1,11 +1,16 @@
 using Kestro.CardGame;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Boosters;
+using Kestro.Economy.Items;
+using Kestro.Economy.PowerUps;
+using Kestro.Economy.Revive;
+using Kestro.Match.Setup;
+using Kestro.Menu.Story;
+using Kestro.Menu.Themes;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,7 +1,7 @@
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public sealed partial class ContentCheck
 {

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Kestro.ContentCheck;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 /// <summary>
 /// Walks the shipped content. A subsystem adds its rules as facts in a part of its own (ContentCheck.Economy.cs), reading records

@@ -107,9 +107,9 @@ public sealed class ContentUpdateTests : ContentTest
     [Fact]
     public void NoBundleIsAskedForWhileTheServerIsOutOfReach()
     {
-        Platform.Http.UseServer(null);
-        Spawn(new Platform.Reachability());
-        RunUntil(() => !Platform.Reachability.IsReachable);
+        Platform.Web.Http.UseServer(null);
+        Spawn(new Platform.Web.Reachability());
+        RunUntil(() => !Platform.Web.Reachability.IsReachable);
         var (loader, answers) = (DelayAssetLoader.NewInstance(Container), new List<bool>());
         loader.OnDownloadDone = (_, success, _) => answers.Add(success);
 

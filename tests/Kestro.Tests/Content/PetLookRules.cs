@@ -1,6 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Looks;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 /// <summary>
 /// What every pet look must be: each main texture named with one part prefix, every reference and skin found, a clip that

@@ -1,7 +1,7 @@
-using Kestro.Pets;
+using Kestro.Pets.Looks;
 using Kestro.Tests.Pets;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content;
 
 public class PetLookRulesTests : EngineTest
 {

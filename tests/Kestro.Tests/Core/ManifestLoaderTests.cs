@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Kestro.Tests.Server;
 using Tamberlo.App.Core.Bootstrapping;
 using Tamberlo.GameKit.QuestSystem.Core;

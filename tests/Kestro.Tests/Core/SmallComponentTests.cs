@@ -1,8 +1,9 @@
 using System.Collections;
-using Kestro.Menu;
 using Kestro.Menu.Backgrounds;
-using Kestro.Platform;
-using Kestro.UI;
+using Kestro.Menu.Redeem;
+using Kestro.Platform.Web;
+using Kestro.UI.Backgrounds;
+using Kestro.UI.Settings;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Tests.Core;

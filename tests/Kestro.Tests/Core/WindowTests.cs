@@ -1,5 +1,5 @@
 using Kestro.Core.Windows;
-using Kestro.UI;
+using Kestro.UI.Fitting;
 using MySpace;
 using Tamberlo.Widget;
 

@@ -328,7 +328,7 @@ public class GameDataTests : GameTest
     {
         Data.GetProfileData<DailyRewardData>().dayCount = 5;
         var uploaded = Data.GetProfileAsJson();
-        Assert.Contains("{\"@type\":\"Kestro.Data.DailyRewardData\",\"dayCount\":5", uploaded);
+        Assert.Contains("{\"@type\":\"Kestro.Data.Profile.DailyRewardData\",\"dayCount\":5", uploaded);
         Data.GetProfileData<RateMeData>().totalSession = 9;
 
         Data.SetProfileData("default", Data.CreateTemporarityProfile("cloud", JToken.Parse(uploaded), 1)!, version: 7);

@@ -1,8 +1,10 @@
 using Kestro.DataMigration;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
+using Kestro.Menu.Themes;
 using Kestro.Pets;
-using Kestro.Progress;
+using Kestro.Progress.Profile;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.RewardSystem;

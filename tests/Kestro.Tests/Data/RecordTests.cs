@@ -1,5 +1,5 @@
 using Brisko.Config;
-using Kestro.LiveOps;
+using Kestro.LiveOps.Clock;
 
 namespace Kestro.Tests.Data;
 

@@ -1,5 +1,8 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
+using Kestro.CardGame.Saves;
 using Kestro.Commands;
+using Kestro.Match.Setup;
 
 namespace Kestro.Tests.Data;
 

@@ -1,4 +1,4 @@
-using Kestro.Desktop;
+using Kestro.Desktop.Window;
 
 namespace Kestro.Tests.Desktop;
 

@@ -1,4 +1,7 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
 using Kestro.Pets;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.RewardSystem;
@@ -72,8 +75,8 @@ public abstract class EconomyTest : EngineTest
             new GameEventManager(), new GameItemDatabase(), new PlayerStorage(), new RewardManager(), new Multiplier(),
             new RewardChainAnimationController(), new CollectionManager(), new CollectionRewardManager(),
             new PurchaseManager(), new StoreManager(), new LocalizationManager(), new AssetManager(),
-            new ModuleManager(), new DialogManager(), new JobQueue(), new Kestro.UI.ToastNotificationManager(),
-            new Kestro.Ads.AnalyticManager(),
+            new ModuleManager(), new DialogManager(), new JobQueue(), new Kestro.UI.Toasts.ToastNotificationManager(),
+            new Kestro.Ads.Analytics.AnalyticManager(),
         ]));
         systems.InstallBindings(container);
         Scenes.Persistent.Add(systems.Owner);

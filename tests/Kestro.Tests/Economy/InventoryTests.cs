@@ -1,5 +1,6 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Analytics;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
 using Kestro.Tests.Ads;
 
 namespace Kestro.Tests.Economy;

@@ -1,6 +1,8 @@
-using Kestro.Economy;
-using static Kestro.Economy.StoreItem.PurchaseType;
-using static Kestro.Economy.StoreItemModel.DisplayMode;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
+using Kestro.Economy.Storefront;
+using static Kestro.Economy.Store.StoreItem.PurchaseType;
+using static Kestro.Economy.Storefront.StoreItemModel.DisplayMode;
 
 namespace Kestro.Tests.Economy;
 

@@ -1,5 +1,7 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Analytics;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Purchasing;
+using Kestro.Economy.Store;
 using Kestro.Platform.Purchasing;
 using Kestro.Tests.Ads;
 

@@ -1,7 +1,9 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Online;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Banners;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Schedules;
+using Kestro.Online.Mitigation;
 using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Tests.LiveOps;

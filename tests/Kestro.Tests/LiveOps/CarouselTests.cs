@@ -1,6 +1,8 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Actions;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Messages;
 
 namespace Kestro.Tests.LiveOps;
 
@@ -154,7 +156,7 @@ public sealed class CarouselTests : LiveOpsTest, IAdMediation
         Manager.AddCarouselItem("gift", 1, "2040-03-20", null);
         Manager.Init();
         Assert.DoesNotContain("gift", Ids());
-        Assert.Equal(["gift"], Data.GetProfileData<Kestro.Data.CarouselGiftData>().collected);
+        Assert.Equal(["gift"], Data.GetProfileData<Kestro.Data.Profile.CarouselGiftData>().collected);
     }
 
     [Theory]

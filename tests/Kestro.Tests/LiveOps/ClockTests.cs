@@ -1,6 +1,6 @@
-using Kestro.LiveOps;
-using Kestro.Playtest;
-using Kestro.Server;
+using Kestro.LiveOps.Clock;
+using Kestro.Playtest.Harness;
+using Kestro.Server.Hosting;
 using Rivadiv.Data;
 
 namespace Kestro.Tests.LiveOps;
@@ -71,7 +71,7 @@ public sealed class ClockTests : GameTest
     {
         using var server = EmbeddedServer.Start(new VirtualClock(ServerTime));
         var time = AddSystem<TimeSystem>();
-        time.Initialize(Platform.Http.BaseUrl + "/ts");
+        time.Initialize(Platform.Web.Http.BaseUrl + "/ts");
         time.FetchTimeFromServer();
         RunUntil(() => TimeSystem.WasGotTime);
         Assert.Equal(ServerTime, TimeSystem.UtcNow);

@@ -1,6 +1,6 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Ads.Analytics;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Messages;
 using Tamberlo.Console;
 
 namespace Kestro.Tests.LiveOps;

@@ -1,8 +1,9 @@
 using Inbox;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Platform;
-using Kestro.Quests;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Actions;
+using Kestro.LiveOps.Inbox;
+using Kestro.Platform.Web;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.RewardSystem;
 
 namespace Kestro.Tests.LiveOps;

@@ -1,7 +1,10 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Events;
+using Kestro.LiveOps.Inbox;
 using Kestro.Platform.Notifications;
-using Kestro.Progress;
+using Kestro.Progress.Profile;
 using Tamberlo.GameKit.Collection;
 
 namespace Kestro.Tests.LiveOps;

@@ -1,7 +1,12 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Plans;
+using Kestro.Economy.Purchasing;
 using Kestro.LiveOps;
-using Kestro.Quests;
+using Kestro.LiveOps.Actions;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Events;
+using Kestro.LiveOps.Inbox;
+using Kestro.LiveOps.Notifications;
+using Kestro.Quests.Tutorial;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.RewardSystem;
 

@@ -1,4 +1,4 @@
-using Kestro.LiveOps;
+using Kestro.LiveOps.Notifications;
 using Kestro.Platform.Notifications;
 
 namespace Kestro.Tests.LiveOps;

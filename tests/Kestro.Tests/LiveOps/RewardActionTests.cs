@@ -1,5 +1,5 @@
-using Kestro.LiveOps;
-using Kestro.Rewards;
+using Kestro.LiveOps.Actions;
+using Kestro.Rewards.Chests;
 
 namespace Kestro.Tests.LiveOps;
 

@@ -1,7 +1,8 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Quests;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Store;
+using Kestro.LiveOps.Carousel;
+using Kestro.LiveOps.Schedules;
+using Kestro.Quests.Tutorial;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.QuestSystem.Core;
 

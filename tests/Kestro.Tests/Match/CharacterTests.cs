@@ -1,8 +1,9 @@
 using Kestro.CardGame;
+using Kestro.Match.Setup;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Match;
 
 public class CharacterTests : ModuleTest
 {

@@ -1,9 +1,8 @@
-using Kestro.CardGame;
-using Kestro.Match;
+using Kestro.Match.Custom;
 using Tamberlo.GameKit.Match;
-using static Kestro.Match.SaveSlotUnlockBy;
+using static Kestro.Match.Custom.SaveSlotUnlockBy;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Match;
 
 public class CustomGameManagerTests : GameTest
 {

@@ -1,15 +1,17 @@
 using Kestro.CardGame;
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.CardGame.Saves;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Themes;
 using Kestro.Pets;
 using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;
-using static Kestro.CardGame.GameSave.GameState;
+using static Kestro.CardGame.Saves.GameSave.GameState;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Match;
 
 public class MatchManagerTests : ModuleTest
 {
@@ -35,7 +37,7 @@ public class MatchManagerTests : ModuleTest
         UseShippedConfiguration();
         Container.Bind(new Multiplier());
         AddSystems(new GameItemDatabase(), _storage, new RewardChainAnimationController(), new RewardManager(),
-            new PlayerLevelManager(), new GameThemeManager(), new Kestro.Ads.AdvertisementManager(), _match);
+            new PlayerLevelManager(), new GameThemeManager(), new Kestro.Ads.Pacing.AdvertisementManager(), _match);
         _menu.State("Map").On(MatchManager.PlayEvent, "Table");
         _menu.State("Table");
         Spawn(_menu);

@@ -1,4 +1,5 @@
-using Kestro.Match;
+
+using Kestro.Match.Scoreboard;
 
 namespace Kestro.Tests.Match;
 

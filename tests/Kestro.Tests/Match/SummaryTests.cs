@@ -1,5 +1,9 @@
-using Kestro.Match;
-using Kestro.Rewards;
+
+using Kestro.Match.LevelUp;
+using Kestro.Match.Presents;
+using Kestro.Match.Prizes;
+using Kestro.Match.Summary;
+using Kestro.Rewards.Presentation;
 
 namespace Kestro.Tests.Match;
 

@@ -1,7 +1,13 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Menu;
-using Kestro.Quests;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Classic;
+using Kestro.Menu.Opponents;
+using Kestro.Menu.Redeem;
+using Kestro.Menu.Themes;
+using Kestro.Menu.Trophies;
+using Kestro.Menu.World;
+using Kestro.Quests.Tutorial;
 
 namespace Kestro.Tests.Menu;
 

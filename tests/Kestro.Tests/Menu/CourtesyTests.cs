@@ -1,6 +1,8 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
+using Kestro.Economy.Items;
+using Kestro.LiveOps.Actions;
+using Kestro.Menu.Awards;
+using Kestro.Menu.Notices;
+using Kestro.Menu.Redeem;
 using Kestro.Platform;
 using Kestro.Tests.Economy;
 using Tamberlo.GameKit.RewardSystem.Reward;

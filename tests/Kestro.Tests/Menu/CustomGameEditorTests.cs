@@ -1,9 +1,11 @@
-using Kestro.CardGame;
-using Kestro.Economy;
-using Kestro.Match;
-using Kestro.Menu;
+using Kestro.CardGame.Saves;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Match.Custom;
+using Kestro.Menu.Custom;
+using Kestro.Menu.Themes;
 using Tamberlo.GameKit.Match;
-using static Kestro.CardGame.MeldRequirementType;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
 namespace Kestro.Tests.Menu;
 

@@ -1,5 +1,6 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Themes;
 
 namespace Kestro.Tests.Menu;
 

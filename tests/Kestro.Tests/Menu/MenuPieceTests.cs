@@ -1,6 +1,7 @@
-using Kestro.Menu;
-using Kestro.Rewards;
-using Kestro.UI;
+using Kestro.Menu.Bonus;
+using Kestro.Menu.Tooltips;
+using Kestro.Rewards.Presentation;
+using Kestro.UI.Rendering;
 
 namespace Kestro.Tests.Menu;
 

@@ -1,8 +1,11 @@
 using Kestro.ContentBuild;
-using Kestro.Economy;
-using Kestro.LiveOps;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.LiveOps.Actions;
 using Kestro.Menu.Backgrounds;
+using Kestro.Menu.Bonus;
+using Kestro.Menu.Story;
+using Kestro.Menu.Themes;
 using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;

@@ -1,5 +1,5 @@
-using Kestro.Menu;
-using Kestro.UI;
+using Kestro.Menu.RateMe;
+using Kestro.UI.Utilities;
 
 namespace Kestro.Tests.Menu;
 

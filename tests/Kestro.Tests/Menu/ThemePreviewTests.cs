@@ -1,6 +1,6 @@
-using Kestro.CardGame;
-using Kestro.Menu;
+using Kestro.CardGame.Saves;
 using Kestro.Menu.PhaseList;
+using Kestro.Menu.Preview;
 
 namespace Kestro.Tests.Menu;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Kestro.Server;
+using Kestro.Server.Hosting;
 using Kestro.Tests.Economy;
 using Microsoft.Data.Sqlite;
 using Tamberlo.GameKit.Multiplayer;

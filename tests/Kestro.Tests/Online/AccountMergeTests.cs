@@ -1,7 +1,9 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Notices;
+using Kestro.Menu.Redeem;
 using Kestro.Multiplayer.Merging;
-using Kestro.Progress;
+using Kestro.Progress.Statistics;
 using Kestro.Tests.Economy;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;

@@ -1,5 +1,6 @@
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
+using Kestro.Platform.Web;
 using Kestro.Tests.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;

@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Networking;
 using Tamberlo.GameKit.Character;
 
@@ -22,7 +21,7 @@ public sealed class GuestLookTests : GameTest
     [Fact]
     public void GuestsWhoChoseNothingGetANumberedNameAndAStartingFaceOfTheirOwn()
     {
-        var untouched = new Kestro.Progress.ProfilePlayerCustomization().AvatarID;
+        var untouched = new Kestro.Progress.Profile.ProfilePlayerCustomization().AvatarID;
         var guests = Enumerable.Range(0, 100).Select(n => Shown(PlayerArgument.MakePlayer($"guest-{n:x16}", "", untouched, "", ""))).ToList();
 
         Assert.All(guests, guest => Assert.Matches(@"^Guest \d{4}$", guest.PlayerName));

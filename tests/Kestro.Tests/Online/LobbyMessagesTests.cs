@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Networking;
 using Newtonsoft.Json;
 using static Kestro.Networking.LobbyMessages;

@@ -1,8 +1,9 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
 using Kestro.Networking;
-using Kestro.Playtest;
-using Kestro.Progress;
-using Kestro.Server;
+using Kestro.Playtest.Harness;
+using Kestro.Progress.Profile;
+using Kestro.Server.Hosting;
 
 namespace Kestro.Tests.Online;
 

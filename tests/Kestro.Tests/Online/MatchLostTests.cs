@@ -1,5 +1,5 @@
 using Kestro.Networking;
-using Kestro.Table;
+using Kestro.Table.Scene;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Tests.Online;

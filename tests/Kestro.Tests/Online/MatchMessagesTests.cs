@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Commands;
 using Kestro.Networking;
 using static Kestro.Networking.MatchMessages;

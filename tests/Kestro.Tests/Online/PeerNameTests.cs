@@ -1,4 +1,3 @@
-using Kestro.CardGame;
 using Kestro.Platform.Relay;
 
 namespace Kestro.Tests.Online;

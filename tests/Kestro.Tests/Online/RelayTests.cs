@@ -1,8 +1,8 @@
 using Kestro.Networking;
-using Kestro.Platform;
 using Kestro.Platform.Relay;
-using Kestro.Playtest;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Playtest.Harness;
+using Kestro.Server.Hosting;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 using CorvaneNode = Vendrel.Libraries.Corvane.CorvaneNode;

@@ -1,5 +1,4 @@
-using Kestro.CardGame;
-using Kestro.Match;
+using Kestro.Match.Online;
 using Kestro.Networking;
 
 namespace Kestro.Tests.Online;

@@ -1,5 +1,10 @@
 using Kestro.Pets;
-using Kestro.Progress;
+using Kestro.Pets.Account;
+using Kestro.Pets.Breeding;
+using Kestro.Pets.Data;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
+using Kestro.Progress.Profile;
 
 namespace Kestro.Tests.Pets;
 

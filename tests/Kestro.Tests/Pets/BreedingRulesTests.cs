@@ -1,4 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Breeding;
+using Kestro.Pets.Data;
+using Kestro.Pets.Spin;
 
 namespace Kestro.Tests.Pets;
 

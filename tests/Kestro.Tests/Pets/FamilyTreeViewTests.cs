@@ -1,5 +1,5 @@
 using Kestro.GameKit.DataStructure;
-using Kestro.Pets;
+using Kestro.Pets.Family;
 
 namespace Kestro.Tests.Pets;
 

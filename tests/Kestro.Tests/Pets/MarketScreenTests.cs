@@ -1,4 +1,9 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Looks;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Requests;
+using Kestro.Pets.Selling;
 
 namespace Kestro.Tests.Pets;
 

@@ -1,4 +1,7 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Requests;
 
 namespace Kestro.Tests.Pets;
 
@@ -87,9 +90,9 @@ public sealed class MarketplaceManagerTests : EngineTest
     [Fact]
     public void NothingIsSentWithoutTheServer()
     {
-        Platform.Http.UseServer(null);
-        Spawn(new Platform.Reachability());
-        RunUntil(() => !Platform.Reachability.IsReachable);
+        Platform.Web.Http.UseServer(null);
+        Spawn(new Platform.Web.Reachability());
+        RunUntil(() => !Platform.Web.Reachability.IsReachable);
         string? message = null;
         Market.OfferBuy(_api, "x", (_, text, _, _) => message = text);
         Assert.Equal(("No internet", 0), (message, _api.Sent.Count));

@@ -1,4 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Marketplace;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
 
 namespace Kestro.Tests.Pets;
 

@@ -1,8 +1,11 @@
 using System.IO.Compression;
-using Kestro.Economy;
-using Kestro.Pets;
-using Kestro.Progress;
-using Kestro.Server;
+using Kestro.Economy.Inventory;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Data;
+using Kestro.Pets.Requests;
+using Kestro.Progress.Profile;
+using Kestro.Server.Hosting;
 using Kestro.Tests.Progress;
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Account;
@@ -109,7 +112,7 @@ public sealed class PetAccountTests : ProgressTest
         var pet = Adopt();
         BlockChain.EquipPet(pet.id);
         var before = RorizUserData.Default;
-        Scenes.Active.Add(Kestro.Menu.SettingGameLoggingToggle.Build());
+        Scenes.Active.Add(Kestro.Menu.Settings.SettingGameLoggingToggle.Build());
         Frames(2);
 
         Events.Track(GameEvent.Game.Login_Complete);

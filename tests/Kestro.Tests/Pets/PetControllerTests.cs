@@ -1,4 +1,5 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
 
 namespace Kestro.Tests.Pets;
 

@@ -1,4 +1,7 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Looks;
+using Kestro.Pets.Requests;
 
 namespace Kestro.Tests.Pets;
 

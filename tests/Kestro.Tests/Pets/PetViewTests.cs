@@ -1,4 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Data;
+using Kestro.Pets.Spin;
+using Kestro.Pets.Views;
 
 namespace Kestro.Tests.Pets;
 

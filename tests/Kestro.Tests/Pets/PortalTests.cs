@@ -1,5 +1,9 @@
-using Kestro.Ads;
-using Kestro.Pets;
+using Kestro.Ads.Tracking;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Data;
+using Kestro.Pets.Portal;
+using Kestro.Pets.Requests;
 
 namespace Kestro.Tests.Pets;
 

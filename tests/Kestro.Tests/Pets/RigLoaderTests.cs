@@ -1,4 +1,4 @@
-using Kestro.Pets;
+using Kestro.Pets.Looks;
 using SkiaSharp;
 
 namespace Kestro.Tests.Pets;

@@ -1,4 +1,6 @@
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Companions;
+using Kestro.Pets.Requests;
 using Kestro.Tests.Progress;
 
 namespace Kestro.Tests.Pets;

@@ -1,4 +1,5 @@
-using Kestro.Playtest;
+
+using Kestro.Playtest.Harness;
 
 namespace Kestro.Tests.Playtest;
 

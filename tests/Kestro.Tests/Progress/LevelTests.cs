@@ -1,6 +1,6 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
 using Kestro.Pets;
-using Kestro.Progress;
+using Kestro.Progress.Levels;
 using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.RewardSystem;
 

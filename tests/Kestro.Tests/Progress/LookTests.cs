@@ -1,5 +1,6 @@
-using Kestro.Progress;
-using Kestro.Table;
+
+using Kestro.Progress.Profile;
+using Kestro.Table.Cards.Faces;
 
 namespace Kestro.Tests.Progress;
 

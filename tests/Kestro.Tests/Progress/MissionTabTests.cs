@@ -1,6 +1,6 @@
-using Kestro.Ads;
-using Kestro.Economy;
-using Kestro.Progress;
+using Kestro.Ads.Pacing;
+using Kestro.Economy.Inventory;
+using Kestro.Progress.Missions.Tab;
 using Tamberlo.GameKit.Achievement.Mission;
 
 namespace Kestro.Tests.Progress;

@@ -1,5 +1,6 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Themes;
 using Kestro.Multiplayer.Merging;
 using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.Achievement.Mission;

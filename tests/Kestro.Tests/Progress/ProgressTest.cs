@@ -1,9 +1,12 @@
-using Kestro.Economy;
-using Kestro.Menu;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
+using Kestro.Menu.Themes;
 using Kestro.Pets;
-using Kestro.Progress;
+using Kestro.Progress.Profile;
+using Kestro.Progress.Statistics;
+using Kestro.Progress.Trackers;
 using Kestro.Tests.CardGame;
-using Kestro.UI;
+using Kestro.UI.Toasts;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Achievement.UnlockSystem;

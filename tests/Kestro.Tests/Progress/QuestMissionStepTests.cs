@@ -1,4 +1,4 @@
-using Kestro.Progress;
+using Kestro.Progress.Profile;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests.Progress;

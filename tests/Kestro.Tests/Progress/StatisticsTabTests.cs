@@ -1,5 +1,6 @@
-using Kestro.Menu;
-using Kestro.Progress;
+using Kestro.Menu.Drawer;
+using Kestro.Progress.ProfileDialog;
+using Kestro.Progress.Statistics;
 
 namespace Kestro.Tests.Progress;
 

@@ -1,7 +1,9 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Commands;
 using Kestro.Economy;
-using Kestro.Progress;
+using Kestro.Match.Setup;
+using Kestro.Progress.Statistics;
 using Tamberlo.GameKit.Achievement.Mission;
 
 namespace Kestro.Tests.Progress;

@@ -1,8 +1,8 @@
-using Kestro.CardGame;
-using Kestro.Quests;
-using Kestro.Table;
+using Kestro.CardGame.Cards;
+using Kestro.Quests.Tutorial.MeldLessons;
+using Kestro.Table.Cards.Interface;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
-using static Kestro.CardGame.CardValue;
+using static Kestro.CardGame.Cards.CardValue;
 
 namespace Kestro.Tests.Quests;
 

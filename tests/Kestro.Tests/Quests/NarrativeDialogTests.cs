@@ -1,5 +1,5 @@
-using Kestro.Economy;
-using Kestro.Quests;
+using Kestro.Economy.Items;
+using Kestro.Quests.Narrative;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests.Quests;

@@ -1,4 +1,4 @@
-using Kestro.Quests;
+using Kestro.Quests.Overlays;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
 namespace Kestro.Tests.Quests;

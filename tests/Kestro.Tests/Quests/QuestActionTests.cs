@@ -61,7 +61,7 @@ public sealed class QuestActionTests : GameTest
             Step("after")));
         Frames(6);
         Assert.Contains("+after", Trail());
-        Assert.Equal(["a"], Data.GetProfileData<Kestro.Table.ProfileTableTalk>().groupsActive);
+        Assert.Equal(["a"], Data.GetProfileData<Kestro.Table.Talk.ProfileTableTalk>().groupsActive);
     }
 
     [Theory]

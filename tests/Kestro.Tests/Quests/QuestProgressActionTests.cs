@@ -1,4 +1,5 @@
-using Kestro.Economy;
+using Kestro.Economy.Inventory;
+using Kestro.Economy.Items;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Core;
 using Tamberlo.GameKit.QuestSystem.Graph;

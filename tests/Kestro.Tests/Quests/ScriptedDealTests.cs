@@ -1,6 +1,6 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.Commands;
-using Kestro.Quests;
+using Kestro.Quests.Tutorial.Lesson;
 
 namespace Kestro.Tests.Quests;
 

@@ -1,4 +1,6 @@
-using Kestro.Quests;
+
+using Kestro.Quests.Marks;
+using Kestro.Quests.Spotlight;
 
 namespace Kestro.Tests.Quests;
 

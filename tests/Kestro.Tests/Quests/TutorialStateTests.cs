@@ -1,4 +1,6 @@
-using Kestro.Quests;
+using Kestro.Quests.Marks;
+using Kestro.Quests.Tutorial;
+
 namespace Kestro.Tests.Quests;
 
 public sealed class TutorialStateTests : GameTest

@@ -1,4 +1,4 @@
-using Kestro.Ads;
+using Kestro.Ads.Analytics;
 using Kestro.Tests.Ads;
 using Kestro.Tests.Economy;
 using Tamberlo.GameKit.Collection;
@@ -66,7 +66,7 @@ public class CollectionTests : EconomyTest
     [InlineData(null, false)]
     public void ATemporaryCollectionNeedsAnHourLeft(int? minutes, bool opens)
     {
-        var end = minutes is { } left ? Kestro.LiveOps.TimeSystem.UtcNow.AddMinutes(left).ToString("O") : "soon";
+        var end = minutes is { } left ? Kestro.LiveOps.Clock.TimeSystem.UtcNow.AddMinutes(left).ToString("O") : "soon";
 
         Collections.ActiveTemporaryCollection("wild", end);
         Frames();

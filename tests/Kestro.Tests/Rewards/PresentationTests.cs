@@ -1,4 +1,7 @@
-using Kestro.Rewards;
+
+using Kestro.Rewards.Chests;
+using Kestro.Rewards.Presentation;
+using Kestro.Rewards.Tokens;
 
 namespace Kestro.Tests.Rewards;
 

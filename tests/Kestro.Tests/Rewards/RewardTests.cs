@@ -1,5 +1,5 @@
-using Kestro.Ads;
-using Kestro.Economy;
+using Kestro.Ads.Offerwall.Actions;
+using Kestro.Economy.Inventory;
 using Kestro.Pets;
 using Kestro.Tests.Economy;
 using Tamberlo.GameKit.RewardSystem;

@@ -1,5 +1,6 @@
-using Kestro.Economy;
-using Kestro.LiveOps;
+using Kestro.Economy.Inventory;
+using Kestro.LiveOps.Clock;
+using Kestro.LiveOps.Notifications;
 using Kestro.Tests.LiveOps;
 using Tamberlo.GameKit.DailyReward;
 

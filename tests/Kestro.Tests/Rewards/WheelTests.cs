@@ -1,4 +1,5 @@
-using Kestro.Match;
+
+using Kestro.Match.Prizes;
 
 namespace Kestro.Tests.Rewards;
 

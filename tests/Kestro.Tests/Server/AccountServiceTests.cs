@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Accounts;
+using Kestro.Server.Backend;
+using Kestro.Server.Hosting;
 
 namespace Kestro.Tests.Server;
 

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 using System.Text;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 using Vendrel.Libraries.Corvane.Users;

@@ -4,7 +4,8 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
-using Kestro.Server;
+using Kestro.Server.Accounts;
+using Kestro.Server.Backend;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Tests.Server;

@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 using System.Text;
-using Kestro.Playtest;
+using Kestro.Playtest.Harness;
 
 namespace Kestro.Tests.Server;
 

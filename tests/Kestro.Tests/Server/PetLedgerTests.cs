@@ -1,9 +1,13 @@
 using System.IO.Compression;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Requests;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Platform.Pets;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Accounts;
+using Kestro.Server.Hosting;
+using Kestro.Server.Pets;
 
 namespace Kestro.Tests.Server;
 

@@ -1,8 +1,11 @@
 using System.IO.Compression;
 using System.Text.Json.Nodes;
-using Kestro.Pets;
+using Kestro.Pets.Account;
+using Kestro.Pets.Data;
+using Kestro.Pets.Requests;
 using Kestro.Platform.Accounts;
-using Kestro.Server;
+using Kestro.Server.Hosting;
+using Kestro.Server.Pets;
 
 namespace Kestro.Tests.Server;
 

@@ -1,4 +1,4 @@
-using Kestro.Pets;
+using Kestro.Pets.Requests;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 

@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Platform.Pets;
+using Kestro.Platform.Web;
 
 namespace Kestro.Tests.Server;
 

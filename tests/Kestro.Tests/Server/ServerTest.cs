@@ -1,6 +1,6 @@
-using Kestro.Platform;
-using Kestro.Playtest;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Playtest.Harness;
+using Kestro.Server.Hosting;
 using Vendrel.Libraries.Corvane;
 using Vendrel.Libraries.Corvane.Users;
 
@@ -16,7 +16,7 @@ public abstract class ServerTest : EngineTest
     {
         App.Clock = Clock;
         // The fallback texts are read once a process, and must come from the real package.
-        _ = Kestro.Content.Texts.Source;
+        _ = Kestro.Content.Localization.Texts.Source;
         App.PackageFolder = Directory.CreateDirectory(Path.Combine(DataFolder, "Package")).FullName;
         Publish("{}");
         _server = EmbeddedServer.Start();

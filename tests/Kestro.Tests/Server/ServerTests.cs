@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Text;
 using Kestro.Platform;
-using Kestro.Server;
+using Kestro.Platform.Web;
+using Kestro.Server.Analytics;
+using Kestro.Server.Hosting;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 using Vendrel.Libraries.Corvane.Users;

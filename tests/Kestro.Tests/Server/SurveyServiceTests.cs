@@ -1,4 +1,4 @@
-using Kestro.Ads;
+using Kestro.Ads.Surveys;
 using Kestro.Platform.Surveys;
 using Kestro.Server;
 using Vendrel.Libraries.Corvane;

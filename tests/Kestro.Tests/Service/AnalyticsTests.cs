@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Kestro.Tests.Server;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;

@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Kestro.Tests.Server;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;

@@ -1,5 +1,6 @@
 using Davuroz;
 using Kestro.Platform;
+using Kestro.Platform.Web;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Tests.Service;

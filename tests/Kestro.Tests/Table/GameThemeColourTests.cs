@@ -1,4 +1,4 @@
-using Kestro.Table;
+using Kestro.Table.Scene;
 using Tamberlo.GameKit.Match;
 
 namespace Kestro.Tests.Table;

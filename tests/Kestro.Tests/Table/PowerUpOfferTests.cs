@@ -1,6 +1,6 @@
-using Kestro.CardGame;
-using Kestro.Economy;
-using Kestro.Table;
+using Kestro.CardGame.Cards;
+using Kestro.Economy.Boosters;
+using Kestro.Table.Actions;
 using Kestro.Tests.CardGame;
 
 namespace Kestro.Tests.Table;

@@ -1,7 +1,10 @@
-using Kestro.CardGame;
-using Kestro.Menu;
+using Kestro.CardGame.Saves;
 using Kestro.Menu.Backgrounds;
-using Kestro.Table;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Effects;
+using Kestro.Table.Phases;
+using Kestro.Table.Zoom;
+using Kestro.Table.Zoom.InPlace;
 
 namespace Kestro.Tests.Table;
 
@@ -12,7 +15,7 @@ public class TableExtrasTests : ModuleTest
     public void ThePhaseListReusesItsRowsAndMarksTheUsersPhase()
     {
         UseShippedConfiguration();
-        Container.Resolve<Kestro.Content.LocalizationManager>().LoadFromLocalOrDefault();
+        Container.Resolve<Kestro.Content.Localization.LocalizationManager>().LoadFromLocalOrDefault();
         var themes = Data.GetGlobalData<GameThemeConfig>().themeConfigs.OrderBy(theme => theme.phaseConfig.phasesConfig.Count).ToList();
         var (brief, phases) = (themes[0], themes[0].phaseConfig.phasesConfig.Count);
         brief.themeRewardConfigs = [new() { roundCompleted = 0 }, new() { roundCompleted = 1 }, new() { roundCompleted = 99 }];

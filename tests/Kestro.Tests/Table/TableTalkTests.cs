@@ -1,7 +1,12 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Flow;
 using Kestro.Commands;
+using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Effects;
+using Kestro.Table.Scene;
+using Kestro.Table.Seats;
+using Kestro.Table.Talk;
 using Kestro.Tests.CardGame;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
@@ -14,14 +19,14 @@ public class TableTalkTests : MatchTest
     readonly TableTalkSystem _talk = new();
     readonly Speaker _ines = new();
     readonly LocalizationManager _texts;
-    readonly Kestro.Table.TableTalk _config;
+    readonly Kestro.Table.Talk.TableTalk _config;
 
     public TableTalkTests()
     {
         _texts = AddSystem<LocalizationManager>();
         _texts.LoadFromLocalOrDefault();
         AddSystem<TableTalkManager>();
-        _config = Data.GetGlobalData<Kestro.Table.TableTalk>();
+        _config = Data.GetGlobalData<Kestro.Table.Talk.TableTalk>();
         (_config.Cooldown, _config.Probability) = (0, []);
         Data.TableTalkActive(Ines);
         Spawn(_talk, new SoundInGameHandler());

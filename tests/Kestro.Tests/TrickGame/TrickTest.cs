@@ -1,5 +1,5 @@
-using Kestro.CardGame;
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Computer.Worker;
+using Kestro.CardGame.Randomness;
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
 using PlayingCard = Tamberlo.CardEngine.Card;

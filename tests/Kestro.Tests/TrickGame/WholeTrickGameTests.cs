@@ -1,4 +1,4 @@
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Computer.Worker;
 using Kestro.Playtest.Matches;
 using Tamberlo.TrickBasedCardGame;
 

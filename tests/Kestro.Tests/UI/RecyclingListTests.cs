@@ -1,6 +1,6 @@
-using Kestro.UI;
+using Kestro.UI.Scrolling;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class RecyclingListTests : PointerTest
 {

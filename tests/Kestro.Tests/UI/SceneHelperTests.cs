@@ -1,7 +1,13 @@
 using Brisko.UI.Extensions;
-using Kestro.UI;
+using Kestro.UI.Backgrounds;
+using Kestro.UI.Effects;
+using Kestro.UI.Fitting;
+using Kestro.UI.Rendering;
+using Kestro.UI.Scrolling;
+using Kestro.UI.Tabs;
+using Kestro.UI.Utilities;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class SceneHelperTests : PointerTest
 {

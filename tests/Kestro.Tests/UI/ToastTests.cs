@@ -1,8 +1,8 @@
-using Kestro.Economy;
-using Kestro.Platform;
-using Kestro.UI;
+using Kestro.Economy.Items;
+using Kestro.Platform.Device;
+using Kestro.UI.Toasts;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class ToastTests : ModuleTest
 {

@@ -1,8 +1,12 @@
 using System.Text.RegularExpressions;
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 using Kestro.UI;
+using Kestro.UI.Backgrounds;
+using Kestro.UI.Names;
+using Kestro.UI.Utilities;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 /// <summary>The toolkit's pieces that read the game's records, its content or the device.</summary>
 public class ToolkitQueryTests : ModuleTest
@@ -79,7 +83,7 @@ public class ToolkitQueryTests : ModuleTest
     [Fact]
     public void TheTrustedClockIsTheComputersOwnLessAnyOffset()
     {
-        App.Clock = new Kestro.Playtest.VirtualClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero));
+        App.Clock = new Kestro.Playtest.Harness.VirtualClock(new DateTimeOffset(2026, 5, 1, 12, 0, 0, TimeSpan.Zero));
         var local = App.Clock.GetLocalNow().DateTime;
         var trusted = LumarTime.Instance;
         Assert.Equal((0L, true, local), (trusted.timeOffset, trusted.IsUsingDeviceTime(), trusted.Now()));

@@ -1,10 +1,15 @@
 using Kestro.GameKit.DataStructure;
 using Kestro.UI;
+using Kestro.UI.Authoring;
+using Kestro.UI.Fitting;
+using Kestro.UI.Graphs;
+using Kestro.UI.Names;
+using Kestro.UI.Utilities;
 using Newtonsoft.Json;
 using Tamberlo;
 using Tamberlo.Widget;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class ToolkitServiceTests : EngineTest
 {

@@ -1,8 +1,12 @@
 using Brisko.UI.ScrollableView;
 using Kestro.UI;
+using Kestro.UI.Fitting;
+using Kestro.UI.Scrolling;
+using Kestro.UI.Tabs;
+using Kestro.UI.Visibility;
 using Tamberlo.Widget;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class WidgetTests : PointerTest
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamberlo.Widget;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.UI;
 
 public class WriterTests : EngineTest
 {

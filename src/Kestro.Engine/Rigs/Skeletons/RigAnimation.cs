@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>
 /// A named clip of a skeleton: per bone, keys of turn (<c>rotate</c>: time, angle) and of shift (<c>translate</c>: time, x, y),

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>
 /// One atlas page and its named regions, read from an atlas text: a page line, then a <c>size: w,h</c> line, then per region

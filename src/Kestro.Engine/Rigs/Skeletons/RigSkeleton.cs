@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>One figure's own pose over shared data: bones that can be bent, and the picture each slot shows.</summary>
 public sealed class RigSkeleton

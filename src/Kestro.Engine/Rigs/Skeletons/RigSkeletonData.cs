@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>A bone as the figure was drawn: its place, turn (degrees anticlockwise), scale and shear against its parent's.</summary>
 public sealed record RigBoneData(string Name, int Parent, float X, float Y, float Rotation, float ScaleX, float ScaleY,

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>
 /// A figure's skeleton as an asset: the skeleton text, the atlas that its pictures come from and a scale. As content it is a

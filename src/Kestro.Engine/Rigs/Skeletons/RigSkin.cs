@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>A set of pictures by slot and name. Skins can be merged: an entry of the same slot and name replaces the earlier.</summary>
 public sealed class RigSkin(string name)

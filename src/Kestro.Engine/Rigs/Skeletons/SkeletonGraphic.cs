@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Rigs.Skeletons;
 
 /// <summary>
 /// Draws a skeleton's figure from the regions of its atlas, fitted into its object's rectangle and standing on its lower

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>A chord as semitones: its root above C, and its third and seventh above the root.</summary>
 readonly record struct Chord(int Root, int Third, int Seventh)

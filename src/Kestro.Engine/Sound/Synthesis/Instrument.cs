@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>One sine of a tone: its multiple of the note's frequency, its level, and how much faster than the tone it dies.</summary>
 public readonly record struct Overtone(float Ratio, float Level, float Damping = 1);

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>A small soft room: four damped echoes that feed one another.</summary>
 sealed class Reverb

@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>A note's sound, apart from when it is played. Pitches are MIDI numbers; it glides from one to the other.</summary>
 public readonly record struct Tone(Instrument Instrument, float Pitch, float EndPitch, float Seconds);

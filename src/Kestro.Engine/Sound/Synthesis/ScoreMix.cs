@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>
 /// Sums a score's notes, before its room and its level, a stretch of frames at a time. Each sample adds up its notes in

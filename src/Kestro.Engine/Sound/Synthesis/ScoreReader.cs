@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>Reads the text of one score: its settings, then its tracks.</summary>
 sealed class ScoreReader

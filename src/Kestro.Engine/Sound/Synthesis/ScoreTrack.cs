@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>One instrument's line of a score, written in steps of equal length.</summary>
 sealed class ScoreTrack

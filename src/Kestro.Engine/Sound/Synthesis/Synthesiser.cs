@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>Turns a score into samples; the same score always gives the same samples.</summary>
 public static class Synthesiser

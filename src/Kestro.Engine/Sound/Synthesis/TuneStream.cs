@@ -1,4 +1,4 @@
-namespace Kestro.Engine;
+namespace Kestro.Engine.Sound.Synthesis;
 
 /// <summary>
 /// A score played a stretch at a time, each as the whole score's samples would hold it: a tune runs for over a minute, and

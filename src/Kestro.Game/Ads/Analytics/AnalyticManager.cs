@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>Passes every report on to each analytics back end. Events wait until the back ends are complete.</summary>
 [GameSystem]

@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>
 /// Boot step: once the player has consented, registers the analytics back ends that the configuration switches on, starts

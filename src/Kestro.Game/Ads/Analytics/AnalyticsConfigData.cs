@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>Which analytics back ends are switched on.</summary>
 [DontSave]

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.PlayerLevel;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>
 /// Boot step: starts the crash reports, and gives them keys that describe the launch, the device and the player, to group

@@ -1,6 +1,6 @@
 using Kestro.Platform;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>The keys of a mobile analytics service that the game does not use. They are settings, as every key is.</summary>
 public static class FlurryConstant

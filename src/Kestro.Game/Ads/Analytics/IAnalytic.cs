@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>An analytics back end.</summary>
 public interface IAnalytic

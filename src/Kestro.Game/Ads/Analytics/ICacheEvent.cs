@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>The base of a back end that holds its events until its service is ready.</summary>
 public class ICacheEvent

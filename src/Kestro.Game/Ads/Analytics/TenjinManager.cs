@@ -1,7 +1,8 @@
 using Kestro.Platform;
+using Kestro.Platform.Analytics;
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics;
 
 /// <summary>Install attribution: sessions, a few milestones and the purchases, once the player has consented.</summary>
 [GameSystem]

@@ -1,6 +1,6 @@
 using Tamberlo.Console;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 [Category("Test", "Ad Explainer"), Alias("Clear Data")]
 public sealed class AdExplainerClearDataCommand : DebugConsoleCommand

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 /// <summary>Whether the explainer follows the first paced interstitial, and what it sells.</summary>
 [DontSave]

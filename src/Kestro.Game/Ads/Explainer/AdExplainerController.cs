@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 /// <summary>Once a profile, right after the first interstitial that the pacing brought, explains the ads and offers their removal.</summary>
 public sealed class AdExplainerController : InjectableMono, IAdsListener

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 /// <summary>Says why ad breaks come, and offers the store item that ends them. Its argument is that item's id.</summary>
 public sealed class AdExplainerDialog : BaseDialog

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 /// <summary>Covers the screen and holds game time while an ad that failed to show is being replaced, for no longer than its time-out.</summary>
 public sealed class AdScreenSaver : InjectableMono, IAdsListener

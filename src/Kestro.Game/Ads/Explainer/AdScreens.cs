@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Explainer;
 
 /// <summary>Puts the explainer, the screen saver and the analytics trackers on the boot scene's canvas, where they outlive every scene switch.</summary>
 [GameSystem]

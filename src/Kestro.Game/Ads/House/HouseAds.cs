@@ -1,7 +1,7 @@
 using Kestro.Platform.Advertising;
 using Vendrel;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.House;
 
 /// <summary>Gives the game the stand-in ad service, and draws its ads over every scene and dialog.</summary>
 [GameSystem]

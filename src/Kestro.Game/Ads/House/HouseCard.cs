@@ -1,6 +1,6 @@
 using AdTexts = Kestro.Content.TranslationKeys.Ads_Context;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.House;
 
 /// <summary>A travel poster in place of an ad. It blocks all input, and closes by itself.</summary>
 public sealed class HouseCard : Component

@@ -1,6 +1,6 @@
 using Vendrel;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Mediation;
 
 /// <summary>The boot step that starts advertising, now or when the player consents. The boot never waits for ads.</summary>
 [BootNode]

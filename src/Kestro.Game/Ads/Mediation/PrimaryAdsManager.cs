@@ -1,6 +1,7 @@
 using Vendrel;
+using AdType = Kestro.Ads.Pacing.AdType;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Mediation;
 
 /// <summary>The default source: interstitials and rewarded videos from <see cref="Orvik"/>. It has no offer wall.</summary>
 public sealed class PrimaryAdsManager : IOfferwall

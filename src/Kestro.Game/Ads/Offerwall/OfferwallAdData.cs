@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall;
 
 /// <summary>What an offer's click action needs, read from the action's parameters.</summary>
 public class OfferwallAdData

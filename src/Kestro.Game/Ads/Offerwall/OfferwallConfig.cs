@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall;
 
 /// <summary>The offers of the store's offer-wall tab.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall;
 
 /// <summary>
 /// Which configured offers the store's offer wall lists, in which order, and which one it features. It also grants install

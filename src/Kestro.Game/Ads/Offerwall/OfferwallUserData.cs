@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall;
 
 /// <summary>The offer rewards that this profile has received. Ids keep "*" for ".", which the cloud copy refuses in keys.</summary>
 public class OfferwallUserData : IProfileData

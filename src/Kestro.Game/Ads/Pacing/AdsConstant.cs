@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>The names of the places where the game may show an ad.</summary>
 public static class AdsConstant

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>Where ads may be shown, how often, and from which sources.</summary>
 [DontSave]

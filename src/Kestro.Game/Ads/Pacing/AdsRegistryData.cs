@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>A profile's ad session and its hits on each placement. Times are seconds of the device's clock.</summary>
 public class AdsRegistryData : IProfileData

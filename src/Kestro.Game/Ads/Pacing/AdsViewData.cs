@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>The day on which the profile last began a day of ads.</summary>
 public class AdsViewData : IProfileData

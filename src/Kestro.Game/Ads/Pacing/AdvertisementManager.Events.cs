@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 // Passes the mediations' events on to the game's listeners and to the event bus.
 public partial class AdvertisementManager : IAdsListener

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 // Counts ad sessions, which spare a new player the interstitials.
 public partial class AdvertisementManager

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 // A rewarded or offer-wall request carries its own callback, so one that fails cannot take the answer of one that is running.
 public partial class AdvertisementManager

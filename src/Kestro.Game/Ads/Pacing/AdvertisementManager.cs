@@ -1,7 +1,7 @@
 using Kestro.Commands;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>Decides whether, and from which source, an ad is shown for a named placement.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 public enum AdType { Default, Survey, Offerwall, GameDemo }
 

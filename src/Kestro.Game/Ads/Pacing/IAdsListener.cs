@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Pacing;
 
 /// <summary>Hears what the ad sources do. Implement only what you need.</summary>
 public interface IAdsListener

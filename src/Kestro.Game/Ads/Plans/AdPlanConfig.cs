@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans;
 
 public enum AdPlan { AdSupport, Durable, Premium }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans;
 
 /// <summary>Keeps the player's plan, and takes a timed plan's powers back when it ends.</summary>
 [GameSystem]
@@ -8,7 +8,7 @@ public sealed class AdPlanManager : AbstractGameSystem, IPurchaseListener
 {
     public const string RemoveAdsPower = "remove_advertise_durable";
 
-    const string FreeMatchesPower = Menu.GameThemeManager.FreeEntryItem;
+    const string FreeMatchesPower = Menu.Themes.GameThemeManager.FreeEntryItem;
     const string BoostPower = "xp_boost_x2";
     const float ToastSeconds = 2;
     const float TestSeconds = 60;

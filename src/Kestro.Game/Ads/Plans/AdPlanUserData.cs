@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans;
 
 /// <summary>A profile's plan.</summary>
 public class AdPlanUserData : IProfileData

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>
 /// Offer-wall currency that has been earned and not yet handed to the player. It lives in the preferences, apart from any

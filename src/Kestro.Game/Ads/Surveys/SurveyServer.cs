@@ -3,7 +3,7 @@ using Kestro.Platform.Surveys;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>The survey wall's questions and payments, from this game's back end, as the signed-in user.</summary>
 public sealed class SurveyServer : ISurveyServer

@@ -1,7 +1,7 @@
 using Kestro.Platform.Surveys;
 using AdTexts = Kestro.Content.TranslationKeys.Ads_Context;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>The stand-in survey wall's sheet: one question at a time. Any exit before the last answer closes it early.</summary>
 public sealed class SurveySheet : BaseDialog

@@ -1,6 +1,6 @@
 using Kestro.Platform.Surveys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>Gives the game its survey wall, which draws its surveys as the game's own sheet.</summary>
 [GameSystem]

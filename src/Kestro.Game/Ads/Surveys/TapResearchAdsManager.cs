@@ -1,7 +1,7 @@
 using Kestro.Platform.Surveys;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Surveys;
 
 /// <summary>
 /// The survey wall, registered as the ad source "tapresearch": the pacing core shows it as a rewarded or interstitial source,

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Reports the impressions that carry the in-house mediation's tag to analytics.</summary>
 [GameSystem]

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Turns the game's events into hits on ad placements, and takes the token that an online match costs.</summary>
 [GameSystem]

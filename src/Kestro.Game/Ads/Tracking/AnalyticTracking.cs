@@ -1,7 +1,6 @@
-using Kestro.Pets;
 using Tamberlo.GameKit.Multiplayer.Account;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Turns button presses, ad impressions, coin changes and theme unlocks into analytics reports.</summary>
 public sealed class AnalyticTracking : InjectableMono, IGameEventHandler

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>
 /// Follows a match for the analytics: its end, the rounds played, the user's turns and the play time, which does not count

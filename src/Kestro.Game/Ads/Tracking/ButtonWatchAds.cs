@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Keeps a button usable only while a rewarded ad can be shown.</summary>
 public sealed class ButtonWatchAds : InjectableMono

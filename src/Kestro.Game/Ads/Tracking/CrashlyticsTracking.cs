@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Leaves each game event's name as a breadcrumb for the crash reports, and keys for who and where.</summary>
 public sealed class CrashlyticsTracking : InjectableMono, IGameEventHandler

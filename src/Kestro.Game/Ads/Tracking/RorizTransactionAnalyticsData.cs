@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>A pet-account payment for the analytics: what it was for, and the coins it moved (negative when spent).</summary>
 public sealed record RorizTransactionAnalyticsData(string Type, float VendrelCoin)

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Reports the lesson's beginning, its steps, a skip and its end; the skip and the end also in the common shape.</summary>
 public sealed class TutorialTracking : InjectableMono, IGameEventHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Tracking;
 
 /// <summary>Reports one screen each time a dialog closes: the dialog that was under it, or else the scene.</summary>
 public sealed class ViewTracking : InjectableMono, IGameEventHandler

@@ -53,8 +53,8 @@ public static class LogInitializeOnLoad
 {
     public static void OnInitializeOnLoad()
     {
-        Kestro.Engine.Log.Info("LogInitializeOnLoad");
-        Kestro.Engine.Log.Info("LogInitializeOnLoad Completed");
+        Kestro.Engine.Core.Log.Info("LogInitializeOnLoad");
+        Kestro.Engine.Core.Log.Info("LogInitializeOnLoad Completed");
     }
 
     public static SceneObject LoadTemplate() => ANDTView.Build();

@@ -1,6 +1,7 @@
 using System.Text;
 using Kestro;
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 using Vendrel;
 
 namespace ANDT;
@@ -23,7 +24,7 @@ public class AdToggleViewAdapter
             if (networks.ContainsKey(name))
                 networks[name] = enabled;
             else
-                Kestro.Engine.Log.Warning(unfound + name);
+                Kestro.Engine.Core.Log.Warning(unfound + name);
         }
     }
 }
@@ -178,14 +179,14 @@ public sealed partial class ANDTView : InjectableMono
     public void OnShowInterstitialAd() => Orvik.ShowInterstitial();
 
     public void OnShowRewardedAd() => Orvik.ShowRewarded(
-        (label, amount) => Kestro.Engine.Log.Warning($"[Ads] Reward Granted: {amount} of {label}"),
-        () => Kestro.Engine.Log.Warning("[Ads] Reward failed"));
+        (label, amount) => Kestro.Engine.Core.Log.Warning($"[Ads] Reward Granted: {amount} of {label}"),
+        () => Kestro.Engine.Core.Log.Warning("[Ads] Reward failed"));
 
-    public void OnInfo() => Kestro.Engine.Log.Info("[Ads] Full Info\n" + GetFullInfos());
+    public void OnInfo() => Kestro.Engine.Core.Log.Info("[Ads] Full Info\n" + GetFullInfos());
 
     public static string GetFullInfos() => string.Join('\n',
         "App Name: Kestro", "Identifier: kestro", $"Version: {App.Version} ({NativeLib.Instance.GetVersionCode()})",
-        $"Engine: {typeof(Kestro.Engine.App).Assembly.GetName().Version}", $"Device Name: {Environment.MachineName}",
+        $"Engine: {typeof(Kestro.Engine.Core.App).Assembly.GetName().Version}", $"Device Name: {Environment.MachineName}",
         $"Device Model: {System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture}",
         $"OS: {System.Runtime.InteropServices.RuntimeInformation.OSDescription}",
         $"Language: {System.Globalization.CultureInfo.CurrentUICulture.EnglishName}", "Orientation: LandscapeLeft",
@@ -214,7 +215,7 @@ public sealed partial class ANDTView : InjectableMono
         textLog.Text = "";
     }
 
-    public void AddLog() => Kestro.Engine.Log.Info("[Ads] A test line of the ad tool");
+    public void AddLog() => Kestro.Engine.Core.Log.Info("[Ads] A test line of the ad tool");
 
     protected override void OnCreated()
     {

@@ -41,12 +41,12 @@ public static class AdLogReceiver
 
     public static void Init()
     {
-        Kestro.Engine.Log.Written -= OnLogWritten;
+        Kestro.Engine.Core.Log.Written -= OnLogWritten;
         logs.Clear();
-        Kestro.Engine.Log.Written += OnLogWritten;
+        Kestro.Engine.Core.Log.Written += OnLogWritten;
     }
 
-    public static void Stop() => Kestro.Engine.Log.Written -= OnLogWritten;
+    public static void Stop() => Kestro.Engine.Core.Log.Written -= OnLogWritten;
 
     /// <summary>Subscribes, and hands the listener every line kept so far, oldest first.</summary>
     public static void AddListener(Action<Log> callback)
@@ -61,7 +61,7 @@ public static class AdLogReceiver
     {
         if (!condition.StartsWith(prefix, StringComparison.Ordinal))
             return;
-        _arrived.Enqueue(new Log(condition, stackTrace, type, Kestro.Engine.App.Clock.GetLocalNow().DateTime));
+        _arrived.Enqueue(new Log(condition, stackTrace, type, Kestro.Engine.Core.App.Clock.GetLocalNow().DateTime));
         if (Interlocked.Exchange(ref _draining, 1) == 0)
             MainThread.Post(Drain);
     }

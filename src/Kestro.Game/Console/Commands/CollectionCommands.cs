@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Kestro.Platform;
+using Kestro.Platform.Device;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.Collection.Model;
 

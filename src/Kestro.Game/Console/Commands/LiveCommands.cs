@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.DailyReward;
 
 namespace Tamberlo.Console;

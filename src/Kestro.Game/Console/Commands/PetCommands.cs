@@ -3,6 +3,7 @@ using System.Text;
 using Kestro.Pets;
 using Kestro.Platform;
 using Kestro.Platform.Pets;
+using Kestro.Platform.Web;
 using Vendrel.Libraries.Corvane;
 
 namespace Tamberlo.Console;
@@ -32,7 +33,7 @@ public abstract class BaseRorizCommand : DebugConsoleCommand
     /// <summary>A player's build holds no developer key and sends nothing.</summary>
     static IEnumerator Send(HttpCall call)
     {
-        if (!Kestro.Engine.App.IsDebugBuild)
+        if (!Kestro.Engine.Core.App.IsDebugBuild)
             yield break;
         var reply = Http.Send(call);
         while (!reply.IsCompleted)

@@ -72,7 +72,7 @@ public sealed class OpponentSelectSetSlotCommand : ProgressCommand
         }
         catch (Exception failure)
         {
-            Kestro.Engine.Log.Warning($"The opponents' slots were not set: {failure.Message}");
+            Kestro.Engine.Core.Log.Warning($"The opponents' slots were not set: {failure.Message}");
         }
     }
 }

@@ -37,7 +37,7 @@ public sealed class ClearSaveDataCommand : DebugConsoleCommand
         _gameData.DeleteProfileData(GameData.PROFILE_DATA_DEFAULT_NAME);
         Prefs.DeleteAll();
         Prefs.Save();
-        _dialog.ShowMessageDialog("Clear save data success! \n App will Shutdown and preparing for next step !!!", Kestro.Engine.App.Quit);
+        _dialog.ShowMessageDialog("Clear save data success! \n App will Shutdown and preparing for next step !!!", Kestro.Engine.Core.App.Quit);
     }
 }
 

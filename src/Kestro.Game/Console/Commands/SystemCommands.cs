@@ -1,4 +1,3 @@
-using Kestro.Online;
 
 namespace Tamberlo.Console;
 

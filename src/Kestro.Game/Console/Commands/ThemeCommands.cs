@@ -112,7 +112,7 @@ public abstract class DialogViewCommand : DebugConsoleCommand
         if (Modules.Find(dialog) is { } meta && Templates.In(meta.bundle).Any(template => template.Name == meta.name))
             _dialogManager.Show(dialog, args);
         else
-            Kestro.Engine.Log.Warning($"The game has no dialog {Modules.Find(dialog)?.name ?? $"{dialog}"} to show.");
+            Kestro.Engine.Core.Log.Warning($"The game has no dialog {Modules.Find(dialog)?.name ?? $"{dialog}"} to show.");
     }
 
     /// <summary>A test page is worked by hand, so the console closes over it.</summary>
@@ -163,7 +163,7 @@ public sealed class ShowReshuffleDialogCommand : DialogViewCommand
         if (Scenes.Find<Kestro.GameView>()?.Manager is { } match)
             Show(Dialogs.ReshuffleCards, match);
         else
-            Kestro.Engine.Log.Warning("The reshuffle offer opens at a table only.");
+            Kestro.Engine.Core.Log.Warning("The reshuffle offer opens at a table only.");
     }
 }
 

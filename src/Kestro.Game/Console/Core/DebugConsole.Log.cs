@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using EngineLog = Kestro.Engine.Log;
+using EngineLog = Kestro.Engine.Core.Log;
 
 namespace Tamberlo.Console;
 

@@ -37,7 +37,7 @@ public static partial class DebugConsole
         }
         catch (Exception failure)
         {
-            Kestro.Engine.Log.Warning($"{commandClass.Name} could not be prepared: {failure.Message}");
+            Kestro.Engine.Core.Log.Warning($"{commandClass.Name} could not be prepared: {failure.Message}");
         }
 
         CommandHandler(command, arguments);

@@ -48,7 +48,7 @@ public sealed partial class ExecuteCmdView : InjectableMono
         }
         catch (Exception failure)
         {
-            Kestro.Engine.Log.Warning($"The fields of {_model?.name} could not all be applied: {failure.Message}");
+            Kestro.Engine.Core.Log.Warning($"The fields of {_model?.name} could not all be applied: {failure.Message}");
         }
 
         DebugConsole.CommandHandler(editedCommand, "");
@@ -193,7 +193,7 @@ public sealed class FieldView : ItemView<FieldModel>
         }
         catch (Exception failure)
         {
-            Kestro.Engine.Log.Warning($"The field {Model?.Name} could not be shown: {failure.Message}");
+            Kestro.Engine.Core.Log.Warning($"The field {Model?.Name} could not be shown: {failure.Message}");
         }
     }
 

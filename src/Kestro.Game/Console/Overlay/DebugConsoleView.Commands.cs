@@ -1,4 +1,4 @@
-using EngineLog = Kestro.Engine.Log;
+using EngineLog = Kestro.Engine.Core.Log;
 
 namespace Tamberlo.Console;
 
@@ -189,8 +189,8 @@ partial class DebugConsoleView
 
     public void OnFPSChanged()
     {
-        var target = fpsDropdown.Value switch { 0 => 60, 1 => 30, _ => Kestro.Engine.App.TargetFrameRate };
-        Kestro.Engine.App.TargetFrameRate = target;
+        var target = fpsDropdown.Value switch { 0 => 60, 1 => 30, _ => Kestro.Engine.Core.App.TargetFrameRate };
+        Kestro.Engine.Core.App.TargetFrameRate = target;
         EngineLog.Info($"TargetFPS = {target}");
     }
 }

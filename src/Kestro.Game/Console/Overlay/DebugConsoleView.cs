@@ -1,6 +1,7 @@
 using Kestro;
 using Kestro.Platform;
-using EngineLog = Kestro.Engine.Log;
+using Kestro.Platform.Web;
+using EngineLog = Kestro.Engine.Core.Log;
 
 namespace Tamberlo.Console;
 

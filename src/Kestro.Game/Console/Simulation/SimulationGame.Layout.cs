@@ -73,7 +73,7 @@ partial class SimulationGame
                 txtRanks[place].Text = Share(nRanks[place], total);
             var counted = txtRanks[rank].Owner;
             counted.KillTweens();
-            Kestro.Engine.Tween.Sequence().SetTarget(counted)
+            Kestro.Engine.Tweens.Tween.Sequence().SetTarget(counted)
                 .Append(counted.ScaleTo(Squeezed, 0.2f).SetEase(Ease.InOutBounce))
                 .Append(counted.ScaleTo(Raised, 1).SetEase(Ease.InOutCubic))
                 .Append(counted.ScaleTo(1, 1).SetEase(Ease.InOutCubic));

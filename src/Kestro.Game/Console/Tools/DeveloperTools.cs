@@ -22,7 +22,7 @@ public sealed class TestAI : Component
 
     public IReadOnlyList<Kestro.Command> Test3() => AICompletePhaseHelper.GetListCommandCompletePhase(listRequirement, cards);
 
-    public static void Print(IEnumerable<int> numbers) => Kestro.Engine.Log.Warning(string.Join(" - ", numbers));
+    public static void Print(IEnumerable<int> numbers) => Kestro.Engine.Core.Log.Warning(string.Join(" - ", numbers));
 
     /// <summary>The next arrangement in ascending order; false, and the numbers left as they are, after the last.</summary>
     public static bool NextPermutation(int[] numbers)
@@ -82,7 +82,7 @@ public sealed class QuestActionSupporter : InjectableMono
         }
         catch (Exception failure)
         {
-            Kestro.Engine.Log.Warning($"The opponents' slots were left as they were: {failure.Message}");
+            Kestro.Engine.Core.Log.Warning($"The opponents' slots were left as they were: {failure.Message}");
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>The clips of one bundle, by name.</summary>
 public class AudioAssetBundle(AssetBundle? bundle)

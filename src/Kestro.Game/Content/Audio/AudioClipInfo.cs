@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 public enum AudioClipType { Ambient = 0, MusicBackground = 1, SoundEffect = 2 }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Which game events start and stop which clips. It is authored in content/sounds.</summary>
 public class AudioConfiguration

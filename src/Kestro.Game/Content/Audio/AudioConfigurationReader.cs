@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Reads the authored form of the audio configuration, in which clips, events and handlers go by name.</summary>
 public static class AudioConfigurationReader

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Turns game events into music and sound, as the audio configuration says. No screen plays anything by itself.</summary>
 [GameSystem]

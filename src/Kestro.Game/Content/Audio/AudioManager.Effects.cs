@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 public partial class AudioManager
 {

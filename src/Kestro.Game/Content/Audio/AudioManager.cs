@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Owns every audio source: two music channels and a pool for effects. What to play is the controller's choice.</summary>
 [GameSystem]

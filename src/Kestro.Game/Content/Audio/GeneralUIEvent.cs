@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Sends an event, usually a sound, when the player works the button or toggle on its object.</summary>
 public sealed class GeneralUIEvent : InjectableMono, IClickHandler

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Audio;
 
 /// <summary>Some clips, with the events that start and stop them.</summary>
 public class IAudioPlayable

@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
 namespace Tamberlo.App.Core.AssetManagement;
 
@@ -32,7 +32,7 @@ partial class AssetManager
     public event EventUpdateProgress? OnDownloadProgress;
 
     public static string GetTemporaryDirectoryPath() =>
-        Path.Combine(Kestro.Engine.App.DataFolder, ASSET_BUNDLE_DIRECTORY_TEMP_NAME);
+        Path.Combine(Kestro.Engine.Core.App.DataFolder, ASSET_BUNDLE_DIRECTORY_TEMP_NAME);
 
     /// <summary>Restarts the game a second from now, once for each installation.</summary>
     public static void CheckFirstLoadAndRestart()

@@ -1,5 +1,4 @@
 using Brisko.Config;
-using Kestro.Pets;
 
 namespace Tamberlo.App.Core.AssetManagement;
 
@@ -30,7 +29,7 @@ public partial class AssetManager : AbstractGameSystem, IAssetLoader
 
     public AssetDownloadLocation _assetLocation => AssetDownloadLocation.Server;
 
-    public static string GetBundleDirectoryPath() => Path.Combine(Kestro.Engine.App.DataFolder, ASSET_BUNDLE_DIRECTORY_NAME);
+    public static string GetBundleDirectoryPath() => Path.Combine(Kestro.Engine.Core.App.DataFolder, ASSET_BUNDLE_DIRECTORY_NAME);
 
     public static string GetBundlePath(string name) => Path.Combine(GetBundleDirectoryPath(), name);
 

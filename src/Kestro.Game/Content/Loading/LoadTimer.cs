@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Loading;
 
 /// <summary>Reports to analytics how long a boot step took to load.</summary>
 public sealed class LoadTimer(string stepName)

@@ -1,6 +1,6 @@
 using Tamberlo.App.Core.Bootstrapping;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Loading;
 
 /// <summary>What the two ways of loading the language at boot share.</summary>
 public abstract class LocalizationLoader(LocalizationManager manager, GameData gameData, GameEventManager events) : IBootstrapLoader

@@ -1,6 +1,6 @@
 using Tamberlo.App.Core.Bootstrapping;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Loading;
 
 /// <summary>The boot step that refreshes the current language from the server.</summary>
 [BootNode]

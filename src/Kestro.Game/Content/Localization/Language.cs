@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>The numbers are stored in configuration and language files; the names form file names.</summary>
 public enum Language

@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>The texts of one language. Entry i of each id list names text i.</summary>
 public sealed class LanguageData

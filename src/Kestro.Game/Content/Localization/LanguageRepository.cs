@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 public delegate void EventLoadDefaultDone(LanguageData? data);
 

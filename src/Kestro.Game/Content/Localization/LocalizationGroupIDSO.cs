@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 public sealed record GroupID(int ID, string name);
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using static Kestro.Content.Language;
+using static Kestro.Content.Localization.Language;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 partial class LocalizationManager
 {

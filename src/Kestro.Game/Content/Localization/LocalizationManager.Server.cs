@@ -1,6 +1,6 @@
 using Tamberlo.WebRequest;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 partial class LocalizationManager
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>An offered language and the address of its file.</summary>
 public sealed class LanguageServerData

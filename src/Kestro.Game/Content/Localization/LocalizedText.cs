@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>A label that knows its text's id. It shows the text when told to, and never refreshes itself.</summary>
 public sealed class LocalizedText(int translationKey) : Label

@@ -1,4 +1,4 @@
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>Puts the text of one id into a label when told to; it never refreshes itself.</summary>
 public class LocalizedTextReplace : InjectableMono

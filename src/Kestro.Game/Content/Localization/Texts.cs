@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Content;
+namespace Kestro.Content.Localization;
 
 /// <summary>Texts for code that has nothing injected, such as layouts: the running game's, or else the package's English.</summary>
 public static class Texts

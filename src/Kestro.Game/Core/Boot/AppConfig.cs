@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>The settings of this build.</summary>
 public sealed class AppConfig

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>A queue of start-up steps. It lives outside every scene, and the runner drives it while it is enabled.</summary>
 public abstract class BaseQueue

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>Puts a node in the boot queue. Nodes that are ready together start by rising order, then by name.</summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]

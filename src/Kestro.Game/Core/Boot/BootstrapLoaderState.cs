@@ -22,8 +22,8 @@ public sealed class BootstrapLoaderState
         if (_newVersion is not null)
             return;
 
-        _newVersion = Prefs.GetString(LastVersionKey) != Kestro.Engine.App.Version;
-        Prefs.SetString(LastVersionKey, Kestro.Engine.App.Version);
+        _newVersion = Prefs.GetString(LastVersionKey) != Kestro.Engine.Core.App.Version;
+        Prefs.SetString(LastVersionKey, Kestro.Engine.Core.App.Version);
         Prefs.Save();
     }
 

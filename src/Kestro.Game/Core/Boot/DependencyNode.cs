@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>One step of a dependency queue. It starts when the nodes it waits for are complete.</summary>
 public abstract class DependencyNode

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>Starts each node as soon as those it waits for are complete, and reports once when all are.</summary>
 public abstract class DependencyQueue<T> : BaseQueue where T : DependencyNode

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>Passes frames, pauses and the quit on to every queue. It outlives every scene, and so a restart.</summary>
 public sealed class DependencyRunner : Component

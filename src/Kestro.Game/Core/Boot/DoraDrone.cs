@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>A node of the boot queue. It is injected before each run of the queue.</summary>
 public abstract class DoraDrone : DependencyNode

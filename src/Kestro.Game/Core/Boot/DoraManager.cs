@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 public delegate void DoraInitializtionCompleteDelegate();
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>The game's boot queue: its nodes are injected from the boot scene of the moment.</summary>
 public sealed class DoraManagerExtension(IEnumerable<DoraDrone> nodes) : DoraManager(nodes)

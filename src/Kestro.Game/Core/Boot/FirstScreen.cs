@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>
 /// Where the boot's work that the first screen does not need waits: the service's session, the guest's sign-in, analytics,

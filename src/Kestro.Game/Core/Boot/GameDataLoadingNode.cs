@@ -1,6 +1,6 @@
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>The boot step that loads the saved data.</summary>
 [BootNode]

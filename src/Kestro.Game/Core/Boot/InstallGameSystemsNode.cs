@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Boot;
 
 /// <summary>The boot step that installs game systems which come as whole trees, not by their attribute.</summary>
 [BootNode]

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Connectivity;
 
 public enum ConnectionState { ONLINE, OFFLINE }
 

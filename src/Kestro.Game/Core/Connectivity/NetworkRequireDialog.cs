@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Connectivity;
 
 /// <summary>Says that a connection is required. Only the connection's return closes it.</summary>
 public sealed class NetworkRequireDialog : BaseCommonDialog

@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Connectivity;
 
 /// <summary>Whether the game insists on a connection.</summary>
 [DontSave]

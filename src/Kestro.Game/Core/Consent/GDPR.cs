@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Consent;
 
 /// <summary>The player's privacy consent, and the identifiers under which it was given. None of it leaves the device.</summary>
 public static class GDPR

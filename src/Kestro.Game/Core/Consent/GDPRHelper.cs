@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Consent;
 
 /// <summary>The identifiers and time stamps that go with the consent.</summary>
 public static class GDPRHelper

@@ -1,6 +1,7 @@
 using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Consent;
 
 /// <summary>Opens the terms and the privacy policy: the configured pages, or else those that come with the game.</summary>
 public static class LegalPages

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 /// <summary>Says whether this device should be spared animated backgrounds.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 /// <summary>Knows the level of detail that the screen of the moment deserves: the highest at the card table.</summary>
 [GameSystem]

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 public static class LevelResolution
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 /// <summary>When a weak device gets a lighter presentation.</summary>
 [DontSave]

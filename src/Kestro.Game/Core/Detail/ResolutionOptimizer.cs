@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 /// <summary>Measures the frame rate at the table, and adjusts the resolution when the player is back in the menu.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Detail;
 
 /// <summary>Scales its object by how much wider or narrower than 16:9 the view is.</summary>
 public sealed class ScaleByResolution : Component

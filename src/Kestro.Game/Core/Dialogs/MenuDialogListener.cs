@@ -1,4 +1,4 @@
-using static Kestro.Menu.GameThemePreviewLayer;
+using static Kestro.Menu.OlderPreview.GameThemePreviewLayer;
 
 namespace Kestro.Core;
 

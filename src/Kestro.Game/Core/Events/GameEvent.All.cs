@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Events;
 
 public static partial class GameEvent
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Events;
 
 /// <summary>
 /// The ids sent over <see cref="GameEventManager"/>. Content refers to them by value, so they never change.

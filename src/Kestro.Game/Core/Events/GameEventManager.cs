@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Events;
 
 /// <summary>Hears every event of the bus and picks out its own by id.</summary>
 public interface IGameEventHandler

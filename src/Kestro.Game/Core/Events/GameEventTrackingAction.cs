@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Events;
 
 /// <summary>Sends an event when its state is entered, with a graph variable's value or with a fixed object.</summary>
 public class GameEventTrackingAction(int eventId) : StateAction

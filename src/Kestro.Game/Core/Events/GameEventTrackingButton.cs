@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Events;
 
 /// <summary>Sends an event whenever its object is clicked.</summary>
 public class GameEventTrackingButton(int eventId) : InjectableMono, IClickHandler

@@ -1,7 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Files;
 
 /// <summary>Files under the cache folder. Reads and writes report failure in their result and never throw.</summary>
 public static class FileSystem

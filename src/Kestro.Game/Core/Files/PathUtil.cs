@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Files;
 
 /// <summary>Path texts, without touching the disk.</summary>
 public static class PathUtil

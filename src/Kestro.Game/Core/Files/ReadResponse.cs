@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Files;
 
 /// <summary>The outcome of reading a text file.</summary>
 public class ReadResponse(bool success, bool fileExists, string data)

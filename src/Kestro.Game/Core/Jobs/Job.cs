@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Jobs;
 
 /// <summary>A turn in front of the player. Once started it holds up the <see cref="JobQueue"/> until it is finished.</summary>
 public class Job

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Jobs;
 
 /// <summary>Queues a job for a quest. Unless told otherwise, it holds the queue until an <see cref="ActionFinishJob"/>.</summary>
 public class ActionStartJob : GraphBaseAction

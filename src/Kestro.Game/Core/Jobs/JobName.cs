@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Jobs;
 
 /// <summary>The names of jobs that more than one feature refers to.</summary>
 public static class JobName

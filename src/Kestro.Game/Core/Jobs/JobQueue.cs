@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Jobs;
 
 /// <summary>
 /// Runs popups and the like one at a time, highest priority first, so that they never pile up. None starts over the start's

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Logging;
 
 /// <summary>Start-up timing lines: seconds since launch, frame, and what happened.</summary>
 public static class LogTime

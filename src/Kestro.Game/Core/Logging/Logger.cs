@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Logging;
 
 /// <summary>Tracing by system name, written in debug builds only.</summary>
 [GameSystem(GameSystemAttribute.First)]

@@ -1,3 +1,5 @@
+using Kestro.Core.Windows;
+
 namespace Kestro.Core;
 
 /// <summary>Presents each module's window on the window stack, over a dark backdrop.</summary>

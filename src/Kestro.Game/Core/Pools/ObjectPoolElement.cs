@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Pools;
 
 /// <summary>Marks an instance of a pool, and puts it back as it was when it is returned.</summary>
 public class ObjectPoolElement : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Pools;
 
 /// <summary>Keeps instances of one template, so that short-lived objects are shown and hidden instead of made anew.</summary>
 /// <param name="template">Builds one inert instance.</param>

@@ -1,6 +1,7 @@
 using Brisko.Config;
+using Kestro.Menu.Backgrounds;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 // The context switch: the new scene is loaded beside the old one, behind the curtain, and then the old one goes.
 partial class AppHub

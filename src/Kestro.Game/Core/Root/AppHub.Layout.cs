@@ -1,7 +1,8 @@
-using Kestro.Platform;
-using static Kestro.Core.AppHubEventGenerator;
+using Kestro.Core.Windows;
+using Kestro.Platform.Web;
+using static Kestro.Core.Root.AppHubEventGenerator;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 partial class AppHub
 {
@@ -20,7 +21,7 @@ partial class AppHub
             new SceneObject("Connection", new Reachability(), new ConnectionVerifier()),
             Canvas.CreateRoot("MainCanvas").With(canvas,
                 Kit.Layer("Windows", new UnpresentedWindowContainer(), hub.m_LoadingScreen, hub._errorDialog)),
-            Kestro.Quests.OverlayDialogManager.Build(),
+            Kestro.Quests.Overlays.OverlayDialogManager.Build(),
             new SceneObject(nameof(AppHub), hub, hub._graph),
             boot);
     }

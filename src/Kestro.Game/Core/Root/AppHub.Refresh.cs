@@ -1,6 +1,6 @@
 using Tamberlo.App.Core.Bootstrapping;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 // The silent refresh: a game that comes back after a long pause asks the server for newer content.
 partial class AppHub

@@ -1,8 +1,9 @@
-using Kestro.Platform;
+using Kestro.Core.Windows;
+using Kestro.Platform.Web;
 using Tamberlo.App.Core.Bootstrapping;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 public delegate void ErrorDialogRetryDelegate();
 

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>Tells the root's graph what has happened.</summary>
 public sealed class AppHubEventGenerator(StateGraph m_StateMachine)

@@ -1,4 +1,3 @@
-using Kestro.Pets;
 using Tamberlo.WebRequest;
 
 namespace Tamberlo.App.Core;

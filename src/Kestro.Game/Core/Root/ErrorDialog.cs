@@ -1,7 +1,7 @@
 using Tamberlo.Widget;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>The window that says that the game could not start.</summary>
 public sealed class ErrorDialog : Component

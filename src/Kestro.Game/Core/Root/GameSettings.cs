@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>Binds the settings of this build.</summary>
 public sealed class GameSettings : Installer

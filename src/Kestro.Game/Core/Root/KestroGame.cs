@@ -1,12 +1,13 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>The game's entry, for a host that has chosen a data folder and a server.</summary>
 public static class KestroGame
@@ -29,7 +30,7 @@ public static class KestroGame
         {
             foreach (var record in Records.All)
                 GameJson.Serializer.ContractResolver.ResolveContract(record);
-            Kestro.Pets.BreedRenderCache.WriteKeyOnce();
+            Kestro.Pets.Looks.BreedRenderCache.WriteKeyOnce();
             foreach (var type in typeof(KestroGame).Assembly.GetTypes())
                 type.GetMethods();
         });

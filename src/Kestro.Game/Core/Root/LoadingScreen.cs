@@ -1,6 +1,6 @@
 using Tamberlo.Widget;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>The window that covers a switch which asks for it. It removes itself once its bar has filled.</summary>
 public sealed class LoadingScreen : Component

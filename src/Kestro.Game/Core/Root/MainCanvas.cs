@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>The boot scene's canvas, which an object of any scene can borrow.</summary>
 public sealed class MainCanvas : Component

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Root;
 
 /// <summary>Lends the card rules the engine's log, main thread and unseeded chance, and the device's clock.</summary>
 sealed class RulesServices : IRulesLog, IMainThread, IRulesClock, IWhims
@@ -21,6 +21,6 @@ sealed class RulesServices : IRulesLog, IMainThread, IRulesClock, IWhims
     public void Warning(string message) => Log.Warning(message);
     public void Error(string message) => Log.Error(message);
     public void Exception(Exception exception) => Log.Exception(exception);
-    public void Post(Action action) => Kestro.Engine.MainThread.Post(action);
+    public void Post(Action action) => Kestro.Engine.Core.MainThread.Post(action);
     public int Range(int min, int max) => Rng.Range(min, max);
 }

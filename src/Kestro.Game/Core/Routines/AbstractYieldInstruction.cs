@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Routines;
 
 /// <summary>What a routine of the <see cref="CoroutineManager"/> yields to wait. The engine's own waits do not hold it.</summary>
 public abstract class AbstractYieldInstruction

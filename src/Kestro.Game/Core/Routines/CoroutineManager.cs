@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Routines;
 
 /// <summary>How long a routine of the <see cref="CoroutineManager"/> may live.</summary>
 public enum CoroutineScope { Application, Context, Level }

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Routines;
 
 /// <summary>One routine of the <see cref="CoroutineManager"/>. Its first step runs when it is made.</summary>
 public class ManagedCoroutine

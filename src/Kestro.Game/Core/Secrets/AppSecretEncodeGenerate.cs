@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Secrets;
 
 /// <summary>An authoring aid that makes the encoded form of a secret for configuration, and reads one back.</summary>
 public class AppSecretEncodeGenerate

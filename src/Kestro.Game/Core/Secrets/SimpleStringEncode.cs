@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Kestro.Platform;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Secrets;
 
 /// <summary>Keeps a service's application secret out of plain sight in configuration.</summary>
 public static class SimpleStringEncode

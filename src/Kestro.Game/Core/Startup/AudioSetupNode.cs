@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>The boot step that applies the player's sound settings and loads the sound configuration.</summary>
 [BootNode]

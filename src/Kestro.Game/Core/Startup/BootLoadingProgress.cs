@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>The boot scene's bar. The very first launch boots twice, and the two boots share one run of the bar.</summary>
 public sealed class BootLoadingProgress(Meter _progressBar, Label _textProgress) : Component

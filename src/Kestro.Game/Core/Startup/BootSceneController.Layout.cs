@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 partial class BootSceneController
 {
@@ -7,7 +7,7 @@ partial class BootSceneController
         var boot = new BootSceneController();
         var bar = LoadingView.Bar();
         var caption = Kit.Strong();
-        Canvas.CreateRoot("BootLayer", SortingLayer.Dialog, LoadingView.SortingOrder).With(boot, boot._stateMachine, new Kestro.Menu.RateMeTracking(),
+        Canvas.CreateRoot("BootLayer", SortingLayer.Dialog, LoadingView.SortingOrder).With(boot, boot._stateMachine, new Kestro.Menu.RateMe.RateMeTracking(),
             Kit.Layer("Loading", boot.loadingGroup, new BootLoadingProgress(bar, caption),
                 LoadingView.Scenery(),
                 LoadingView.Gauge(bar, caption)));

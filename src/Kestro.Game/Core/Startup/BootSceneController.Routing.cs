@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 // Where the start-up leads: into the scripted first game while its quest is active, and otherwise to the menu.
 partial class BootSceneController

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>Shows the loading view while the boot queue runs, and then decides where the player goes.</summary>
 public sealed partial class BootSceneController : InjectableMono

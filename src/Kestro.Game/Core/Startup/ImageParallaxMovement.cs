@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>Scrolls a picture and a copy of it without end; leftwards when speed and boundary are negative.</summary>
 public sealed class ImageParallaxMovement(SceneObject _image, float _movementSpeed, float _xSpacing, float _xBoundary) : Component

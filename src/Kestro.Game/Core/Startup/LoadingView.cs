@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>
 /// The pieces of every start-up screen. What moves follows the process's clock, so that one scene can take over from another

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>The boot step that counts a launch as a new session. A restart inside the process is the same session.</summary>
 [BootNode]

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Startup;
 
 /// <summary>
 /// The first scene, and the one a restart goes back to. It asks for consent once, and then loads the boot scene. While it

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Systems;
 
 /// <summary>A game-wide manager: it lives for the whole run and is injected under its own type.</summary>
 public abstract class AbstractGameSystem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Systems;
 
 /// <summary>
 /// Puts a game system in the boot scene. Systems are created and notified by rising order, then by name;

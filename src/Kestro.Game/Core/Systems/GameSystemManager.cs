@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Systems;
 
 /// <summary>Keeps the game systems, binds them, and tells them all, in order, what happens to the application.</summary>
 public class GameSystemManager : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Systems;
 
 /// <summary>A part of a running game that can be paused together with the others on its object.</summary>
 public abstract class InGameSystem : Component

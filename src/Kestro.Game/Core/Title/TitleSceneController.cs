@@ -1,8 +1,8 @@
 using Brisko.Config;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Title;
 
 /// <summary>The title screen: a play button that stops a version that is too old, and otherwise leads to the main menu.</summary>
 public sealed class TitleSceneController : InjectableMono

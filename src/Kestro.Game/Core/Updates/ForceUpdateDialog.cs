@@ -1,8 +1,8 @@
 using Brisko.Config;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Updates;
 
 /// <summary>Stops a version that is too old. It cannot be closed.</summary>
 public sealed class ForceUpdateDialog : BaseDialog

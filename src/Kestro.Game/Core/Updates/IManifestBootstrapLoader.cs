@@ -1,4 +1,5 @@
 using Kestro.Platform;
+using Kestro.Platform.Web;
 using Vendrel.Libraries.Corvane;
 
 namespace Tamberlo.App.Core.Bootstrapping;

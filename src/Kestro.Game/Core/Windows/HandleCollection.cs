@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Windows;
 
 /// <summary>An object's name, registered in a collection under an id.</summary>
 public class Handle

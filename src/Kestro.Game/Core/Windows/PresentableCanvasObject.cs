@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Windows;
 
 /// <summary>Something that waits in a container until it is presented, and dies with that container's scene.</summary>
 public abstract class PresentableCanvasObject : Component

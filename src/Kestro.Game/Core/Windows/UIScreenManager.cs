@@ -1,6 +1,6 @@
 using Tamberlo.Widget;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Windows;
 
 /// <summary>Presents windows on one stack and remembers which scene each came from. Dialogs do not go through here.</summary>
 [GameSystem]

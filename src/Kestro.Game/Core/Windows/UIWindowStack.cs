@@ -1,6 +1,6 @@
 using Tamberlo.Widget;
 
-namespace Kestro.Core;
+namespace Kestro.Core.Windows;
 
 /// <summary>The canvas on which presented windows hang; the last child is the top window.</summary>
 public class UIWindowStack : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Core;
+namespace Kestro.Core.Windows;
 
 /// <summary>Keeps a scene's windows alive, but out of sight and reach, until they are presented.</summary>
 public class UnpresentedWindowContainer : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>The banner slots of the menu's footer.</summary>
 [DontSave]

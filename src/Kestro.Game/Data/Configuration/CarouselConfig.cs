@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>The entries that take turns in the menu's carousel.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>One entry of the menu's carousel.</summary>
 public class CarouselModel

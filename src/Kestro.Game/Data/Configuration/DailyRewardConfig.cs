@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>The timed reward, and the calendar of rewards for coming back each day.</summary>
 [DontSave]

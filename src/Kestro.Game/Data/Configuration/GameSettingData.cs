@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>What the player chose on the settings screen.</summary>
 public class GameSettingData : IGlobalData

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>Addresses of the legal pages, and switches that belong to no one feature.</summary>
 [DontSave]

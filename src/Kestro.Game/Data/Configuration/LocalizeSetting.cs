@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>A text that is either shown as written or looked up by group and key.</summary>
 public class LocalizeSetting

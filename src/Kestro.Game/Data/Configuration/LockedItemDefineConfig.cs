@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>What the profile screen says about items that are still locked.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>Rooms and timers of online play; times are in seconds.</summary>
 [DontSave]

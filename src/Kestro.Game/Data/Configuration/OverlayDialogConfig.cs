@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>How long each of the lessons' three light overlays stays, and how long it takes to fade.</summary>
 [DontSave]

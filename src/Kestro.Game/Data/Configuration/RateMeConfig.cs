@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>How often the game asks for a rating, and where it is given.</summary>
 [DontSave]

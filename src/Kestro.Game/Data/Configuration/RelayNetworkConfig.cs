@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>How the game introduces itself to the relay.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>The tutorial's scripted deals, and the character and card sets used when none is named.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Configuration;
 
 /// <summary>The catalogue of everything a player can own.</summary>
 [DontSave]

@@ -13,7 +13,7 @@ public sealed class ManifestResourceAttribute(string url, string extensions = ""
 
     public List<string>? GetValues()
     {
-        var folder = new DirectoryInfo(Path.Combine(Kestro.Engine.App.PackageFolder, url));
+        var folder = new DirectoryInfo(Path.Combine(Kestro.Engine.Core.App.PackageFolder, url));
         if (folder.Exists)
             return _values ??= Allowed(NamesIn(folder));
         Log.Warning($"Folder not found: {folder.FullName}");

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>How often the player has used each of the menu's banners.</summary>
 public class BannerData : IProfileData

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>The menu carousel's gift cards that the player has collected, by entry id, in the order collected.</summary>
 public class CarouselGiftData : IProfileData

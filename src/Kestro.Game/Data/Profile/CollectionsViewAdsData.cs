@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>When the player last watched advertisements on the collections screen.</summary>
 public class CollectionsViewAdsData : IProfileData

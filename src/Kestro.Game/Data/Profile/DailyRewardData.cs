@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>How far the player is in the calendar of daily rewards.</summary>
 public class DailyRewardData : IProfileData

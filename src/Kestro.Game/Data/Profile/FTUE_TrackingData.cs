@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>The steps of the first-time experience that analytics has already been told about.</summary>
 public class FTUE_TrackingData : IProfileData

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>When the game was opened this time and the time before, in ticks of the game clock.</summary>
 public class GeneralData : IProfileData

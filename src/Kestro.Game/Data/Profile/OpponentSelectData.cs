@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>The opponents drawn for the next match, by seat slot.</summary>
 public class OpponentSelectData : IProfileData

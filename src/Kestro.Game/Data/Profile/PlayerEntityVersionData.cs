@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>Which copy of the profile this is, for comparing it with the cloud's.</summary>
 public class PlayerEntityVersionData : IProfileData

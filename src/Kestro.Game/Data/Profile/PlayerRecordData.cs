@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>Whether the player has been through the tutorial match.</summary>
 public class PlayerRecordData : IProfileData

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>What decides whether to ask for a rating. The counters belong to one version of the game.</summary>
 public class RateMeData : IProfileData

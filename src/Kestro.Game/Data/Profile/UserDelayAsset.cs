@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Profile;
 
 /// <summary>The delayed bundles that this profile does not load.</summary>
 public class UserDelayAsset : IProfileData

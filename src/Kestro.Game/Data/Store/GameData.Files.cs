@@ -12,7 +12,7 @@ public partial class GameData
     /// <summary>While false, every write is dropped; nothing is made up for later.</summary>
     public bool CanSaveData { get; set; } = true;
 
-    public string GetPath(string fileName) => Path.Combine(Kestro.Engine.App.DataFolder, fileName);
+    public string GetPath(string fileName) => Path.Combine(Kestro.Engine.Core.App.DataFolder, fileName);
 
     public void SetMinimumFramePerSave(int globalValue, int profileValue)
     {

@@ -20,7 +20,7 @@ public partial class GameData
     /// <returns>Done when they are read.</returns>
     public static Task ReadAhead()
     {
-        var folder = Kestro.Engine.App.DataFolder;
+        var folder = Kestro.Engine.Core.App.DataFolder;
         var decoder = SimpleCrypto.FromSettings();
         return _nextReadAhead = Task.Run(() => SavesReadAhead.Read(folder, decoder));
     }

@@ -102,7 +102,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
             File.Delete(file);
         FileSystem.DeleteDirectory(GetPath(PROFILE_DATA_FOLDER_NAME), skipPathResolve: true);
         FileSystem.DeleteDirectory(AssetManager.GetBundleDirectoryPath(), skipPathResolve: true);
-        FileSystem.DeleteDirectory(Kestro.Engine.App.CacheFolder, skipPathResolve: true);
+        FileSystem.DeleteDirectory(Kestro.Engine.Core.App.CacheFolder, skipPathResolve: true);
         _globalData = null;
         _profileData = null;
         Prefs.DeleteAll();

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>The themes that the player has opened by watching an advertisement.</summary>
 public class GameThemeAdStateData : IProfileData

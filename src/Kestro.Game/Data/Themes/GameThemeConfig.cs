@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>Every theme of the game.</summary>
 [DontSave]

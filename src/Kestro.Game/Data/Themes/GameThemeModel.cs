@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>One playable table, a stage of the story or a game mode: its rules, prices, opponents, artwork and prizes.</summary>
 public class GameThemeModel : IMatchTheme

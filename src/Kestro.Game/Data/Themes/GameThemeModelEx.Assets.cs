@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 public static partial class GameThemeModelEx
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>A theme's dates, prices and prizes.</summary>
 public static partial class GameThemeModelEx

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>A list of prizes that starts again after some time.</summary>
 public class GameThemePrizeConfig

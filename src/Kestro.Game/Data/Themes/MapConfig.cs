@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>The entries of the world map.</summary>
 [DontSave]

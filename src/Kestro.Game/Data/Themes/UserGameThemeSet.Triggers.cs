@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 // What the table calls as a match goes on. Each stores and writes only if the theme's triggerSave allows it.
 public partial class UserGameThemeSet

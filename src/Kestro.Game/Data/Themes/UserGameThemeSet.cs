@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Data.Themes;
 
 /// <summary>The player's interrupted match and preferences at each theme.</summary>
 public partial class UserGameThemeSet : IProfileData

@@ -12,7 +12,7 @@ public static partial class DateTimeUtil
     const long Day = 24 * Hour;
 
     /// <summary>Local time by the device, which the player can set at will.</summary>
-    public static DateTime DeviceNow => Kestro.Engine.App.Clock.GetLocalNow().DateTime;
+    public static DateTime DeviceNow => Kestro.Engine.Core.App.Clock.GetLocalNow().DateTime;
 
     /// <summary>Whole seconds on the device's local clock.</summary>
     public static long TimeSinceEpoch() => (long)(DeviceNow - EpochTime).TotalSeconds;

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>The coin bar as a module of its own. It steps aside while opponents are chosen, and goes when a match starts.</summary>
 public sealed class BankRollFreemiumBar : BaseFreemiumBar, IDialogListener

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>Shows the player's balance of one currency, and counts up or down when it changes.</summary>
 public abstract class CurrencyBar : InjectableMono

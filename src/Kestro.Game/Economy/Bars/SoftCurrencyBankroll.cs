@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>A bar for whichever currency its owner names, such as an event's.</summary>
 public sealed class SoftCurrencyBankroll : CurrencyBar

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>The bar of the player's coins.</summary>
 public sealed class UIBankRollUser : CurrencyBar

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>Writes the caption that stands before the player's level.</summary>
 public sealed class UITopInfo(Label? levelLabel) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Bars;
 
 /// <summary>The bar of the Tokens that some level-up chests hold and an event may charge for its rounds.</summary>
 public sealed class UIVendrelCoinBankRoll : CurrencyBar

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 /// <summary>Which boosters the table offers during a round, and how often.</summary>
 [DontSave]

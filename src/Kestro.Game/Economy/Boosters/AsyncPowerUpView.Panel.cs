@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 // How the panel looks, comes and goes, counts down and is waved away.
 partial class AsyncPowerUpView

@@ -1,6 +1,6 @@
 using Kestro.Pets;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 /// <summary>The panel that slides in at the table to offer a booster for a few seconds. The match waits while it is up.</summary>
 public sealed partial class AsyncPowerUpView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 /// <summary>A banner with the multi-skip's picture and name from the catalogue.</summary>
 public sealed class MultiSkipAnim : InjectableMono

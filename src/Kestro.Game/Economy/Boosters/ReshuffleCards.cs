@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 /// <summary>Asks, against the clock, whether to deal again. It takes the match, and only hides with the answer.</summary>
 public sealed class ReshuffleCards : BaseDialog, IDialogListener

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Boosters;
 
 /// <summary>The terms of the dialog that offers a new deal at the start of a round.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 /// <summary>The starting items, in groups that each profile receives once.</summary>
 [DontSave]

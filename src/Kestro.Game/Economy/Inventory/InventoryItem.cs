@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 /// <summary>One owned item and its quantity. Everything else about it comes from the catalogue.</summary>
 public class InventoryItem

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 public partial class PlayerInventory
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 // Follows the loaded profile: binds its record, gives the starting items, takes back loans and writes the file.
 public partial class PlayerStorage

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 /// <summary>The way to what the player owns. Changes do nothing, and queries throw, until a profile is loaded.</summary>
 [GameSystem(GameItemDatabase.Order + 1)]

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 /// <summary>The inventory snapshots of each profile, oldest first, to which a quest can return.</summary>
 public class RollbackPlayerInventory : IGlobalData

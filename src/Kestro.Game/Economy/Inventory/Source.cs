@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Inventory;
 
 /// <summary>Where a change of the inventory comes from.</summary>
 public class Source(string id, string uniqueId = "")

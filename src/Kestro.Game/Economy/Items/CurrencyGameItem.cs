@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 public enum CurrencyImageType { SMALL, MEDIUM, LARGE }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>What the inventory needs to know about a thing that can be owned.</summary>
 public interface IVirtualGoods

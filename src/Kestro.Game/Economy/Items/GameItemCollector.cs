@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>The catalogue's items by id, in the order in which the ids first appeared.</summary>
 public class GameItemCollector

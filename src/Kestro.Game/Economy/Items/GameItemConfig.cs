@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>A list of items while it is authored. The running game reads <see cref="VirtualGoodsConfig"/> alone.</summary>
 public class GameItemConfig

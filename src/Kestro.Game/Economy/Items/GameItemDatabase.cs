@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>The item catalogue of the run, rebuilt whenever a profile is loaded or the configuration changes.</summary>
 [GameSystem(Order)]

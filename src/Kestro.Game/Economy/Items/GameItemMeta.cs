@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>How an item is named and pictured.</summary>
 public class GameItemMeta

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Items;
 
 /// <summary>An item's category. A type without a name is no other.</summary>
 public class GameItemType

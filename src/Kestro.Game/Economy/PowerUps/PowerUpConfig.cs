@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.PowerUps;
 
 /// <summary>The power-ups that are offered before a round.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.PowerUps;
 
 /// <summary>One power-up on offer. Choosing it takes a unit from the inventory at once, and undoing gives it back.</summary>
 public sealed partial class PowerUpItemView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.PowerUps;
 
 /// <summary>Remembers which power-ups are chosen for the coming round.</summary>
 [GameSystem]

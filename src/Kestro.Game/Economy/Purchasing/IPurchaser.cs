@@ -1,6 +1,6 @@
 using Kestro.Platform.Purchasing;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The game's side of a real-money store.</summary>
 public interface IPurchaser

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The last known price texts, shown until the store has answered.</summary>
 public class IapCacheData : IGlobalData

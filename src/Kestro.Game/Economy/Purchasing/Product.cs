@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 public enum PurchaseType { Consumable, NonConsumable, Subscription }
 

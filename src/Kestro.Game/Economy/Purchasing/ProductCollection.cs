@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The products of the run by key.</summary>
 public class ProductCollection(IDictionary<string, IProduct> products) : Dictionary<string, IProduct>(products)

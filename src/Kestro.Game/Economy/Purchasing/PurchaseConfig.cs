@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The products sold for real money, by the key that the rest of the game uses for them.</summary>
 [DontSave]

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Kestro.Platform;
 using Kestro.Platform.Purchasing;
+using Kestro.Platform.Web;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>Starts real-money purchases, tells its listeners how they end, and knows their prices.</summary>
 [GameSystem]

@@ -1,6 +1,6 @@
 using Kestro.Platform.Purchasing;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The stand-in store's confirmation. Shown with the product and a callback; any exit but buying cancels.</summary>
 public class PurchaseSheet : BaseDialog

@@ -1,6 +1,6 @@
 using Kestro.Platform.Purchasing;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>Whether a purchase was asked for in this run, or came without a request.</summary>
 public enum PurchaseStatus { Purchasing, Restoring }

@@ -1,6 +1,6 @@
 using Kestro.Platform.Purchasing;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The purchaser over the platform's purchasing service.</summary>
 public class PurchaserEngine(IPurchasingService service) : IPurchaser, IPurchasingListener

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>The boot step that hands the configured products to the purchase manager. It does not wait for the store.</summary>
 [BootNode]

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Purchasing;
 
 /// <summary>
 /// What a restore that succeeded brought back, carried by <see cref="GameEvent.IAP.Restore_Success"/>, so that one

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Revive;
 
 /// <summary>The prices of a second chance in sudden death.</summary>
 [DontSave]

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Revive;
 
 /// <summary>
 /// Sells a second chance in sudden death, and answers the match with exactly one revive move.

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Shortage;
 
 /// <summary>Words a shortage of one currency. One that the catalogue lacks has no name.</summary>
 readonly struct CurrencyNames(GameItemDatabase catalogue, string currencyId)

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Shortage;
 
 /// <summary>
 /// Says how much of a price is missing and offers more of the currency; it closes once the price is covered.

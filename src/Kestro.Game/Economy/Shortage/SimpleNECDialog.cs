@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Shortage;
 
 /// <summary>Only states a shortage. Its arguments are the amount, the currency and a text in place of the standard one.</summary>
 public sealed class SimpleNECDialog : BaseDialog

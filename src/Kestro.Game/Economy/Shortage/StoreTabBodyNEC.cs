@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Shortage;
 
 /// <summary>The short row of offers in the not-enough-currency dialog, whatever their kind.</summary>
 public sealed class StoreTabBodyNEC : StoreTabBody

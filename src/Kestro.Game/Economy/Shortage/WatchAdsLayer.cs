@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Shortage;
 
 /// <summary>Shows a rewarded ad, and tells every running state graph how it went.</summary>
 public sealed class WatchAdsLayer : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>The rule that hides offers which the player may not see yet.</summary>
 public abstract class IStoreProductProgressionModule : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>The offers proposed to a player who has not enough of a currency.</summary>
 [DontSave]

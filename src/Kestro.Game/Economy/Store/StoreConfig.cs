@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>The store's offers and their places in its tabs. Sales change it in memory.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>One offer of the store. Its texts are keys of the group "Store_Context".</summary>
 public class StoreItem

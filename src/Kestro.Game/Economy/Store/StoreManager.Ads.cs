@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 // Sells for a watched ad.
 public partial class StoreManager

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 // Grants paid purchases. Goods, count and acknowledgement are written in that order, and each remembers the transaction,
 // so a game that is closed between any two of them finishes the job at its next launch.
@@ -26,7 +26,7 @@ public partial class StoreManager
     protected override void OnCreated()
     {
         _purchaseManager.AddListener(this);
-        ProgressionModule ??= Owner.Add<Progress.StoreLevelProgressionModule>();
+        ProgressionModule ??= Owner.Add<Progress.Levels.StoreLevelProgressionModule>();
     }
 
     protected override void OnDestroyed() => _purchaseManager.RemoveListener(this);

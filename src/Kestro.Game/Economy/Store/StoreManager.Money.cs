@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 // Starts real-money purchases and keeps those who wait for them.
 public partial class StoreManager : IPurchaseListener

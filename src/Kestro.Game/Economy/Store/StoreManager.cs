@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>Why a purchase failed: for not enough currency, or for anything else.</summary>
 public enum StoreFailedReason { None, NEC }

@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Store;
 
 /// <summary>What a profile has bought, and how often.</summary>
 public class UserStore : IProfileData

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 /// <summary>A dialog that shows offers of the store and buys them.</summary>
 public abstract class OfferDialog(string source) : BaseDialog

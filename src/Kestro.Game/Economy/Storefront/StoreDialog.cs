@@ -1,4 +1,4 @@
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 /// <summary>
 /// The store. Without arguments it shows every tab; with a tab's name, that tab alone; with a name and true, every tab

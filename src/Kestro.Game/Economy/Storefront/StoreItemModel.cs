@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 /// <summary>An offer as one showing of the store presents it: its price texts, and whether it can still be bought.</summary>
 public class StoreItemModel(StoreItem masterData)

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 // One set of pieces, in three arrangements.
 partial class StoreItemView

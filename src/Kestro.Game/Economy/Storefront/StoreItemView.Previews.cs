@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 // What some kinds of cell show in place of, or beside, the reward's icon.
 partial class StoreItemView

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 /// <summary>The cell of one offer. It hands a tap on its button to whoever owns the offer's model.</summary>
 public sealed partial class StoreItemView : InjectableMono

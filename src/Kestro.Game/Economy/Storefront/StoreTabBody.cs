@@ -1,6 +1,6 @@
-using static Kestro.Economy.StoreItem;
+using static Kestro.Economy.Store.StoreItem;
 
-namespace Kestro.Economy;
+namespace Kestro.Economy.Storefront;
 
 public sealed record StoreCellViewInfo(Vector2 cellSize, Vector2 spacing);
 

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>Buys the store item "storeItemId". It never calls back.</summary>
 public sealed class IAPAction : IASBaseAction

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>Holds one instance of every click action, and runs it by name.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>An action that reports a reward puts its bundle under "rewardBundleId".</summary>
 public delegate void ActionCompleted(bool success, Dictionary<string, object?>? data);

@@ -1,7 +1,8 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.BannerEvent;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>Opens the store on the tab "tabName", from the menu's queue. Each run's parameters go with its own job.</summary>
 public sealed class OpenStoreAction : IASBaseAction

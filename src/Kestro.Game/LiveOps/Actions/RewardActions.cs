@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>Grants the bundles "Item1_ID" to "Item3_ID" that are given, and shows them in one chest.</summary>
 public sealed class CollectItemsAction : IASBaseAction

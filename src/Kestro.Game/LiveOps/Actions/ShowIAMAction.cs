@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Actions;
 
 /// <summary>Shows the popup "creativeID" without its rules.</summary>
 public sealed class ShowIAMAction : IASBaseAction

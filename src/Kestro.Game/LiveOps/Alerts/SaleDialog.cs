@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Alerts;
 
 /// <summary>
 /// Announces a sale: its picture, its name and the day it ends, and leads to the store. Arguments: store item, picture,

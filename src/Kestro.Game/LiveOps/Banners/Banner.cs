@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A place in the menu's footer, and the banners that compete for it.</summary>
 public class BannerSlot

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A footer slot's page, which makes the banner of a record from the template of the record's kind.</summary>
 public sealed class BannerContainerView(IReadOnlyDictionary<string, Func<SceneObject>> templates) : InjectableMono

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.DailyReward;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>
 /// The footer's timed gift: grey with the time left while it cools down, bright once ready, and a tap collects it, its coins

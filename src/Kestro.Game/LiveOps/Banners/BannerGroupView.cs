@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>The menu's footer: a banner a slot, for players who have the footer.</summary>
 public sealed partial class BannerGroupView : InjectableMono

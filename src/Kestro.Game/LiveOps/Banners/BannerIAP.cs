@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A store offer, bought from the footer a limited number of times; a one-time offer goes once owned.</summary>
 public sealed class BannerIAP : LimitedBannerView

@@ -1,8 +1,8 @@
-using Kestro.Online;
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.BannerEvent;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 // The footer's simple kinds: each fills itself from its record's parameters and acts once when tapped.
 

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A reward bundle for coins, for free, or for a rewarded ad, a limited number of times.</summary>
 public sealed class BannerOpenReward : LimitedBannerView

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A reward bundle for a rewarded ad, a limited number of times; grey while no ad is ready.</summary>
 public sealed class BannerOpenRewardedAd : LimitedBannerView

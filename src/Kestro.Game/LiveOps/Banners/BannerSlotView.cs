@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>One place in the footer: of its slot's banners that the player's level admits, it shows the first by priority.</summary>
 public sealed class BannerSlotView(BannerContainerView page) : InjectableMono

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>The footer banners' templates, by the name of the kind that each serves, and the content that some load.</summary>
 public static class BannerTemplates

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>
 /// What every footer banner has: its record, its picture, and the bundle its pictures and content come from. A kind fills

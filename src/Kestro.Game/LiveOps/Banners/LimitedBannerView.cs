@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Banners;
 
 /// <summary>A banner that may be used a limited number of times, counted in the profile, and fades out at its limit.</summary>
 public abstract class LimitedBannerView : BannerView

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>A carousel card for a rewarded ad, which takes taps only while an ad is ready; a locked card stays locked.</summary>
 public sealed class CarouseWatchadsView : CarouselItemView

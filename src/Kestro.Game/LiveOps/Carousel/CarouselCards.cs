@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>The menu carousel's card templates, one a kind of card; an entry names its card by template name.</summary>
 static class CarouselCards

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>A carousel card whose picture is downloaded; until it comes, the template's own picture stays.</summary>
 public class CarouselItemDynamic : CarouselItemView

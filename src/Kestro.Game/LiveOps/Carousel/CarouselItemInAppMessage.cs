@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>A carousel card with a downloaded picture that opens the popup named by "creative_id".</summary>
 public sealed class CarouselItemInAppMessage : CarouselItemDynamic

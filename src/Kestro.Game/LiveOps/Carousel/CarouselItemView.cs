@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>
 /// One card of the menu's carousel: its label, end date, price and level lock, and the click action of its entry. The

@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 using Tamberlo.WebRequest;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>
 /// Chooses the menu carousel's entries and their order: the configured ones still running, those that campaigns and the

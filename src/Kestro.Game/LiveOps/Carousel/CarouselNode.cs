@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>The boot step that fetches the carousel's missing pictures.</summary>
 [BootNode]

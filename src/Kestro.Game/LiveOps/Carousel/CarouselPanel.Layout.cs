@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 partial class CarouselPanel
 {

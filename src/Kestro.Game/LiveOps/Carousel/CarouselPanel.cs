@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>
 /// The menu's carousel: one card at a time, fading into the next after the configured time, with a dot a card; a drag to

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Carousel;
 
 /// <summary>Turns a drag over its object into a swipe: left when it ends further right than it began, else right.</summary>
 public sealed class SwipeGesture : Component, IDragHandler

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>A profile's named timers on the game clock. Call <see cref="Initialize"/> first, and save after a change.</summary>
 public class CloudTimeManager : IProfileData

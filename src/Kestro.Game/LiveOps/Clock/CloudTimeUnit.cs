@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>A named timer on the game clock. Its start and end are file-time numbers, kept as text.</summary>
 public class CloudTimeUnit

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>How timers store an instant: ticks since 1601 UTC, as decimal text.</summary>
 static class FileTime

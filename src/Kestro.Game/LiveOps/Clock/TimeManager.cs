@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Rivadiv.Data;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>A profile's named timers on the device's own clock.</summary>
 public class TimeManager : IProfileData

@@ -1,7 +1,8 @@
 using Kestro.Platform;
+using Kestro.Platform.Web;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>
 /// The boot step that starts the game's clock, once the service's session has begun. Nothing waits for that, nor for the

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Tamberlo.WebRequest;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 partial class TimeSystem
 {

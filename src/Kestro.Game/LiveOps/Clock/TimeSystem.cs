@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Clock;
 
 /// <summary>The game's clock: the server's time, moved on by what has passed on the trusted clock since it came.</summary>
 [GameSystem(GameSystemAttribute.First)]

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Events;
 
 /// <summary>The limited-time events. Of several that run at once, the last is the current one.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
 using LTE;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Events;
 
 /// <summary>An event's poster. Shown with the whole days that are left and an <see cref="LTEDialog"/>.</summary>
 public sealed class LTEDialogView : BaseDialog

@@ -1,7 +1,7 @@
 using Inbox;
 using LTE;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Events;
 
 // Tells the player of an event: by inbox, by reminder and by dialog, each on its day and only once.
 public partial class LTEManager

@@ -1,7 +1,7 @@
 using LTE;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Events;
 
 /// <summary>Picks the current limited-time event, and tells the game when it changes or ends.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Events;
 
 /// <summary>The boot step that picks the current limited-time event.</summary>
 [BootNode]

@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox;
 
 /// <summary>Every message definition, broadcasts and templates alike.</summary>
 [DontSave]

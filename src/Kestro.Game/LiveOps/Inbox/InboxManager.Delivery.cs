@@ -1,11 +1,10 @@
 using System.Globalization;
 using Inbox;
-using Kestro.Online;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox;
 
 // Delivers the broadcasts, and the messages that the game makes from templates.
 public partial class InboxManager : IGameEventHandler

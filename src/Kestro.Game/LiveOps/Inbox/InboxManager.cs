@@ -1,7 +1,7 @@
 using Inbox;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox;
 
 /// <summary>The player's mailbox. While it is disabled, it lists nothing and changes nothing.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox;
 
 /// <summary>The boot step that starts downloading the inbox's pictures.</summary>
 [BootNode]

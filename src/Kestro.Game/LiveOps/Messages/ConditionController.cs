@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>The keys under which a rule finds what it judges.</summary>
 public static class ConditionConstant

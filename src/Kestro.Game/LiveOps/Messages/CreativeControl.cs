@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>Picks a placement's popup and keeps its counts. Every change of a count is saved at once.</summary>
 public sealed class CreativeControl(WaterfallData waterfallData, InAppMessageDataConfig creativeConfig, ConditionController conditionController)

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>
 /// The popup layer: a picture alone, sized to a share of the screen, or a full-screen card with text and two picture

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>Puts one popup at a time on screen, in the layout its message asks for.</summary>
 public sealed class IAMGUICanvas

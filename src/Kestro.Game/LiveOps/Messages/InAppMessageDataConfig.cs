@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>The promotional popups, and the places in the game's flow where they may appear.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>Serves placements with popups for one configuration and one profile; rebuilt at every profile load.</summary>
 public sealed class InAppMessageManager

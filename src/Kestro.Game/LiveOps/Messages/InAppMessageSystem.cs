@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Messages;
 
 /// <summary>
 /// The game's promotional popups: rebuilt from the configuration at every profile load, with the counts reset once a day

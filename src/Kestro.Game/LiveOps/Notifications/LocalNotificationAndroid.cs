@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 /// <summary>The device's side of reminders.</summary>
 public interface ILocalNotificationService

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 public enum NotificationClockType { ExactTime, Increasing, CurrentTime }
 

@@ -1,6 +1,6 @@
 using Kestro.Platform.Notifications;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 /// <summary>Schedules reminders while the player is away, and notes on their return which of them have fired.</summary>
 [GameSystem]

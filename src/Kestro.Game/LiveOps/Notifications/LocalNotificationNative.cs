@@ -1,6 +1,6 @@
 using Kestro.Platform.Notifications;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 /// <summary>Turns a request into the calls of the device's schedule.</summary>
 public static class LocalNotificationNative

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 /// <summary>Hands out and shows the rewards of the reminders that fired while the player was away.</summary>
 public sealed class LocalNotificationRewardController : InjectableMono

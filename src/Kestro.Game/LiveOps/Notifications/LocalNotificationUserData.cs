@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Notifications;
 
 /// <summary>This installation's reminders, on their way from scheduled to answered.</summary>
 public class LocalNotificationUserData : IGlobalData

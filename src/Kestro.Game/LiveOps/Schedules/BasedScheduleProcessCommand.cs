@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>
 /// One thing a campaign does to the game. It reads its parameters once, and reports its completion exactly once per

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>
 /// Queues a dialog and completes when it has gone, however it was closed: completing on Escape too keeps a node from
@@ -53,7 +53,7 @@ public sealed class CommandShowAlertDialog : QueuedDialogCommand
     string _title = "";
     string _content = "";
 
-    protected override string JobName => Core.JobName.Schedule_AlertDialog;
+    protected override string JobName => Core.Jobs.JobName.Schedule_AlertDialog;
 
     protected override int DialogId => Dialogs.ScheduleAlertDialog;
 
@@ -69,7 +69,7 @@ public sealed class CommandShowIconAlertDialog : QueuedDialogCommand
     string _content = "";
     string _iconId = "";
 
-    protected override string JobName => Core.JobName.Schedule_IconAlertDialog;
+    protected override string JobName => Core.Jobs.JobName.Schedule_IconAlertDialog;
 
     protected override int DialogId => Dialogs.ScheduleIconAlertDialog;
 
@@ -89,7 +89,7 @@ public sealed class CommandShowSaleDialog : QueuedDialogCommand
     string _localizationKey = "";
     string _saleEndTime = "";
 
-    protected override string JobName => Core.JobName.Schedule_SaleDialog;
+    protected override string JobName => Core.Jobs.JobName.Schedule_SaleDialog;
 
     protected override int DialogId => Dialogs.SaleDialog;
 

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 public sealed class CommandGiveInventoryItem : BasedScheduleProcessCommand
 {

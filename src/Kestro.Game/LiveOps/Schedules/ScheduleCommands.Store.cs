@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 // The store and banner records these change are configuration, never saved: a change lasts the launch.
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>Every campaign that has been taken up and not yet ended: its state, its window and how often each step ran.</summary>
 public class ScheduleInventory : IProfileData

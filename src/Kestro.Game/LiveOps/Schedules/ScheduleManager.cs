@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.QuestSystem.Core;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>The scene names at whose entry campaigns fire.</summary>
 public static class ScheduleObsereveScene

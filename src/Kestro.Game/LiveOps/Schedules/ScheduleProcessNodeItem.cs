@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>A node of a campaign's event: guards, then commands one after the other. Its total run count is saved.</summary>
 public class ScheduleProcessNodeItem

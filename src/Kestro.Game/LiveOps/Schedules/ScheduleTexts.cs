@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>Campaigns name their words by key, in the group "Schedule_Context".</summary>
 public static class ScheduleTexts

@@ -1,4 +1,4 @@
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Schedules;
 
 /// <summary>The designers' campaigns: each has a window, and lists of guarded commands to run at chosen moments.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Custom;
 
 /// <summary>A game of the player's own making.</summary>
 public class CustomGameData

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Custom;
 
 /// <summary>How a save slot came to be open.</summary>
 public enum SaveSlotUnlockBy { None, DefaultConfig, UserPurchase }

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Custom;
 
 /// <summary>A kind of meld that a custom contract may hold, and the lengths it may have.</summary>
 public class MeldConfig

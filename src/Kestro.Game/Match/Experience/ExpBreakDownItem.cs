@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Experience;
 
 /// <summary>One source of experience on the summary: grey until the round turns out to have earned it.</summary>
 public sealed class ExpBreakDownItem(string sourceKey) : Component

@@ -1,7 +1,7 @@
 using Kestro.Pets;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Experience;
 
 /// <summary>The summary's page on which the round's sources of experience light up and fill the level's bar.</summary>
 public sealed class ExpProcess : SummaryProcessBase

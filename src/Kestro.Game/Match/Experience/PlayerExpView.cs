@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Experience;
 
 /// <summary>The player's level and its bar: blue for the experience brought along, yellow for what was just gained.</summary>
 public sealed class PlayerExpView : InjectableMono

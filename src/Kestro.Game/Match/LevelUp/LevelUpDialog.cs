@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 public sealed record LevelUpDialogArgument(List<Reward> rewards, int level);
 

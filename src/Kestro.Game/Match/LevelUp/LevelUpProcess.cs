@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 /// <summary>The level-up as a page, for the summary's preview. As a step it only stands there.</summary>
 public sealed class LevelUpProcess : SummaryProcessBase

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 /// <summary>The summary step that plays the level-up dialog.</summary>
 public sealed class LevelUpProcessV4 : CoveringProcess

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 /// <summary>A still page of a level's rewards, for the summary's preview.</summary>
 public sealed class LevelUpRewardProcess : SummaryProcessBase

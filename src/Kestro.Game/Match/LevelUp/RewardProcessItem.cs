@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 /// <summary>One reward on a card, from which it can fly to the coin counter.</summary>
 public sealed class RewardProcessItem : InjectableMono
@@ -56,7 +56,7 @@ public sealed class RewardProcessItem : InjectableMono
         var quantity = rewardData.GetItemQuantity(true);
         var nameKey = quantity > 1 ? item?.meta.localizationKeyNamePlural : item?.meta.localizationKeyNameSingular;
         _caption.Text = nameKey == null ? "" : Texts.Get(item!.meta.localizationGroup, nameKey);
-        if (item != null && item.itemType.Is(Menu.GameThemeManager.ThemeItemType))
+        if (item != null && item.itemType.Is(Menu.Themes.GameThemeManager.ThemeItemType))
             ShowTheme(item);
         else
             ShowItem(item, quantity);
@@ -82,7 +82,7 @@ public sealed class RewardProcessItem : InjectableMono
 
     void ShowTheme(GameItem item)
     {
-        var theme = _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig(item.meta.getByKey(Menu.GameThemeManager.ThemeIdKey));
+        var theme = _gameData.GetGlobalData<GameThemeConfig>().GetThemeConfig(item.meta.getByKey(Menu.Themes.GameThemeManager.ThemeIdKey));
 
         // At the table the menu's bundle may be gone.
         _imgItem.Sprite = _assetManager.LoadAsset<Sprite>("mainmenu_asset", theme?.gameThemePreviewAvatar)

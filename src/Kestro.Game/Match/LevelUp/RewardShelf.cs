@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.LevelUp;
 
 /// <summary>A row of a level's rewards, which pop up one by one and then fly to the coin counter.</summary>
 sealed class RewardShelf : InjectableMono

@@ -1,6 +1,6 @@
 using Kestro.Networking;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 // Agreeing with the other games on when the next round starts.
 partial class PhaseSummaryMultiplayerDialog

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 partial class PhaseSummaryMultiplayerDialog
 {

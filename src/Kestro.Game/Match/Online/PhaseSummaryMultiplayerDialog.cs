@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>
 /// The summary between the rounds of an online match: every player's phase, the round's experience, and a shared countdown

@@ -1,7 +1,7 @@
 using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 partial class PhaseSummaryWaitingPopup
 {

@@ -1,7 +1,7 @@
 using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>
 /// Shown to a player who is ready for the next round while others are not: whom we wait for, and how long at most.

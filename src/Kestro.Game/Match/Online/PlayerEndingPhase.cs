@@ -1,8 +1,7 @@
-using Kestro.Pets;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>
 /// One player of an online round in its summary: who, in which frame, with which pet, whether the phase was made, and ready

@@ -1,6 +1,6 @@
 using Kestro.Networking;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>
 /// A summary's hold on the room between two rounds: its messages and, for those who wait on it, who left. Taken once and

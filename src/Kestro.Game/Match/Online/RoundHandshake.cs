@@ -1,6 +1,6 @@
 using Kestro.Networking;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>
 /// How the phones of a room agree on the start of the next round: each says when its player is ready, they share one

@@ -1,6 +1,6 @@
 using Kestro.Networking;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Online;
 
 /// <summary>The messages that pass between the rounds of an online match.</summary>
 public static class RoundMessages

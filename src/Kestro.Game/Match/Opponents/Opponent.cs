@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Opponents;
 
 /// <summary>A computer opponent as the menus offer it.</summary>
 public class Opponent

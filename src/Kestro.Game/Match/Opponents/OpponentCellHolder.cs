@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Opponents;
 
 /// <summary>One opponent in the grid of the selection.</summary>
 public sealed class OpponentCellHolder(SceneObject viewPort) : InjectableMono

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Opponents;
 
 /// <summary>Every opponent: the theme's own first, then those that the player has met, then the locked ones.</summary>
 public sealed class OpponentGrid(ScrollView scrollRect) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Presents;
 
 /// <summary>A button that takes its cost, in coins or as an advertisement, before it acts.</summary>
 public sealed class ButtonGameCost : InjectableMono

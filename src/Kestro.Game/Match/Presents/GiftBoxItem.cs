@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Presents;
 
 /// <summary>A wrapped box that opens on a prize.</summary>
 public sealed class GiftBoxItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Presents;
 
 // What the boxes can hold, and the roll among it.
 partial class PresentProcess

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Presents;
 
 /// <summary>A summary page that hides the round's prize in one of three gift boxes.</summary>
 public sealed partial class PresentProcess : SummaryProcessBase

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Prizes;
 
 /// <summary>
 /// A summary page that shows every possible prize of a round with its chance, runs a light round them like a roulette, and

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Prizes;
 
 // The page, the wheel's slots, and the respin's price.
 partial class SpinRoundRewardProcess
@@ -25,7 +25,7 @@ partial class SpinRoundRewardProcess
     {
         if (rewardResult is { } prize && _itemDatabase.GetItemWithId(prize.id) is { } item)
         {
-            var name = Rewards.RewardItemV3Animation.GetItemLocalization(item, prize.quantity);
+            var name = Rewards.Chests.RewardItemV3Animation.GetItemLocalization(item, prize.quantity);
             _prizeName.Text = prize.showQuantity && prize.quantity > 1 ? $"{prize.quantity} {name}" : name;
         }
         _prizeName.FadeTo(isShown && rewardResult != null ? 1 : 0, TitleFade);
@@ -117,7 +117,7 @@ partial class SpinRoundRewardProcess
         if (_itemDatabase.GetItemWithId(itemId) is not { } item)
             return null;
         var data = new SpinItemData(itemId, _itemDatabase.GetSprite(itemId), IsOwned(itemId),
-            Rewards.PrizeWheelDialog.IsPortrait(item), item.usageType != UsageType.NonConsumable);
+            Rewards.Wheel.PrizeWheelDialog.IsPortrait(item), item.usageType != UsageType.NonConsumable);
         data.quantity = quantity;
         return data;
     }

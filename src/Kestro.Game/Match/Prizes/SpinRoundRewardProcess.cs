@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Prizes;
 
 /// <summary>
 /// A summary page that shows the round's prize on a ten-slot wheel. The caller has granted the prize; after the first game

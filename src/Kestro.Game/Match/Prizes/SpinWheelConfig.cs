@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Prizes;
 
 /// <summary>The speeds and prices of the prize wheels.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Prizes;
 
 /// <summary>A summary page that pops the rewards that the caller has granted into view one after another, and flies them home.</summary>
 public sealed class ThemeRewardProcess : SummaryProcessBase

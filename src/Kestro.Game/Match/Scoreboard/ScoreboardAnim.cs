@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>The score table's opening: the title comes down, the table grows with its last numbers popping, then the buttons.</summary>
 public sealed class ScoreboardAnim : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>A player's line of a score table: the name at its start and the total at its end.</summary>
 public sealed class ScoreboardColumnItem : Component

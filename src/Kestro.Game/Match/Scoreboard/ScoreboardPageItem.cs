@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>Pages through wide content, five items a page, by sliding its container.</summary>
 public sealed class ScoreboardPageItem : Component

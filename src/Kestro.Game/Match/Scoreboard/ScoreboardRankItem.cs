@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>A place as a badge: 1st, 2nd, 3rd and 4th each with its own medal and colours.</summary>
 public sealed class ScoreboardRankItem : Component

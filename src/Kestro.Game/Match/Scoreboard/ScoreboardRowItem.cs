@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>One round of a score table: its number, then each player's score, in player order.</summary>
 public sealed class ScoreboardRowItem : Component

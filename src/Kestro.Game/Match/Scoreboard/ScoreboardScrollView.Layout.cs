@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 // The board: a line a player with its badge, name and total, and a window on the rounds that pages five at a time.
 partial class ScoreboardScrollView

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>The rounds of a score table: a strip a round, reused from one fill to the next.</summary>
 public sealed partial class ScoreboardScrollView : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Scoreboard;
 
 /// <summary>One player's column of a score table: a score a round, in round order.</summary>
 public sealed class ScoreboardViewPlayerData

@@ -129,7 +129,7 @@ public partial class MatchManager
         foreach (var character in opponents)
         {
             AddChoosenOpponent(character.id, character.GetRandomRewardId(), OpponentDifficulty.EASY);
-            Kestro.Table.TableTalkExt.TableTalkActive(_gameData, character.id);
+            Kestro.Table.Talk.TableTalkExt.TableTalkActive(_gameData, character.id);
         }
 
         SetThemeModel(model);

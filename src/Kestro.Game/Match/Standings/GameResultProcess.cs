@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>The last step of a match's last summary: it shows the final places.</summary>
 public sealed class GameResultProcess : CoveringProcess

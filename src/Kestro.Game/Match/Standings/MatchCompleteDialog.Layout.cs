@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 partial class MatchCompleteDialog
 {

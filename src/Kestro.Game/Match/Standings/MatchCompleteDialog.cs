@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 public enum PostMatchUIType { WinType = 0, LoseType = 1 }
 

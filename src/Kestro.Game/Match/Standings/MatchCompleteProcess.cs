@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>A summary page that ranks the opponents at the end of a match.</summary>
 public sealed class MatchCompleteProcess : SummaryProcessBase

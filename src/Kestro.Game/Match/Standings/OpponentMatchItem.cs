@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>An opponent with their name and final rank.</summary>
 public sealed class OpponentMatchItem : InjectableMono

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>An opponent, the phase they played, and whether they made it.</summary>
 public sealed class OpponentPhaseItem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>The summary's page of phases: it pays the round's prize, and moves on whoever made their phase.</summary>
 public sealed class PhaseProcess : SummaryProcessBase

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>One numbered stop of a bar of phases.</summary>
 public sealed class PhaseProcessItem : Component

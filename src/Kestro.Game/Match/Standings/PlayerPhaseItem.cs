@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>The player's place in a round, in one line.</summary>
 public sealed class PlayerPhaseItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>The objects that mark one place.</summary>
 public sealed record PlaceRender(List<SceneObject> items)

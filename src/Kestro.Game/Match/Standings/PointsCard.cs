@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>What the cards left in each hand cost this round, and everybody's total.</summary>
 static class PointsCard

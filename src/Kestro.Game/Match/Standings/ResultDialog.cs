@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>Marks one of the views that the result slides through.</summary>
 public sealed class ResultPanel : Component;

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Standings;
 
 /// <summary>Where a player came; rank 0 is first.</summary>
 public sealed record PlayerPlaceArgument(string avatarId, string displayName, int rank)

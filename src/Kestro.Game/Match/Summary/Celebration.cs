@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>The flourishes that the summary and its dialogs share.</summary>
 static class Celebration

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>A wait that the player can cut short. Waits that run at once share the time that is left.</summary>
 sealed class Countdown

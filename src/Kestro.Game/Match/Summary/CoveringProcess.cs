@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>A summary step without a page: it fades the summary out for as long as a dialog of its own shows.</summary>
 public abstract class CoveringProcess : ISummaryProcess

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>One step of a round summary. Its routines may be abandoned at any frame, and are then not resumed.</summary>
 public interface ISummaryProcess

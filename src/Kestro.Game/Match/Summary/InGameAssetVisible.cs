@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>A summary step that shows or hides the table's interface.</summary>
 public sealed class InGameAssetVisible(GameView gameView, bool visible) : ISummaryProcess

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>The pace of a summary.</summary>
 public sealed class PhaseSumaryAnimationController : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 // The advertisement that follows a round, and the one that pays for the next.
 partial class PhaseSummaryDialogLayer

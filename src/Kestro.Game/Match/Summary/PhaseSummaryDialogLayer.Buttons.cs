@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.DailyReward;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 // The ways on: the next round and its price, the end of the match, and home.
 partial class PhaseSummaryDialogLayer

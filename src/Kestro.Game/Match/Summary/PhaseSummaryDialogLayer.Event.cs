@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 // What a limited-time event adds to the summaries of its themes: its currency, and its host's last word.
 partial class PhaseSummaryDialogLayer

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 // The question whether the player enjoys the game, asked where the round's advertisement would have been.
 partial class PhaseSummaryDialogLayer

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 // The chain of steps, and the walk along it.
 partial class PhaseSummaryDialogLayer

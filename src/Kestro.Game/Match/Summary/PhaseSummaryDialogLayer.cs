@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>Closes a round: shows what it earned, step by step, and then offers the ways on.</summary>
 public sealed partial class PhaseSummaryDialogLayer : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>The strip of a summary's pages. Its last child is page 0, and later pages slide in from the left.</summary>
 public sealed class SummaryContentMovingController : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>A summary step with a page of its own in the sliding content.</summary>
 public class SummaryProcessBase : InjectableMono, ISummaryProcess

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Match;
+namespace Kestro.Match.Summary;
 
 /// <summary>The toasts of what a match unlocked, which both round summaries show once their experience step is reached.</summary>
 static class UnlockToasts

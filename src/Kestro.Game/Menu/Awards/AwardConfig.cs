@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Awards;
 
 /// <summary>A one-time gift for players who also have one of our other apps installed.</summary>
 [DontSave]

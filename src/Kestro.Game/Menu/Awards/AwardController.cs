@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 using GrantedReward = Tamberlo.GameKit.RewardSystem.Reward.Reward;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Awards;
 
 /// <summary>Once a frame after the menu opens: grants the install award for every qualifying app, shows it, and records it.</summary>
 public sealed class AwardController : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Backgrounds;
 
 /// <summary>Where each theme's background scene is kept.</summary>
 [DontSave]

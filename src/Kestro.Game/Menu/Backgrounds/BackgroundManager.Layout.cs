@@ -1,6 +1,4 @@
-using Kestro.Menu.Backgrounds;
-
-namespace Kestro.Menu;
+namespace Kestro.Menu.Backgrounds;
 
 partial class BackgroundManager
 {

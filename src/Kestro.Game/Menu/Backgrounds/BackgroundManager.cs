@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Backgrounds;
 
 /// <summary>The scenery behind the menus. It also loads a theme's background, which the context switch then reveals.</summary>
 public sealed partial class BackgroundManager : BaseScene

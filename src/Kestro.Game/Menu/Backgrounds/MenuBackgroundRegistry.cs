@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Backgrounds;
 
 /// <summary>Shows one background at a time, at first the first one configured, and keeps those that it has made.</summary>
 public sealed class MenuBackgroundRegistry : InjectableMono

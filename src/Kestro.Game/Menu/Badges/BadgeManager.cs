@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Badges;
 
 /// <summary>Puts badges on marked objects, and puts them back whenever their scene is entered, until they are hidden.</summary>
 [GameSystem]

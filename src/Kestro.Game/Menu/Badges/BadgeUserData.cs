@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Badges;
 
 /// <summary>The badges that have been shown and not hidden yet, oldest first.</summary>
 public class BadgeUserData : IProfileData

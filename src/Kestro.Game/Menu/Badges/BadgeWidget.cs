@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Badges;
 
 /// <summary>The small red mark that draws the eye to something new.</summary>
 public sealed class BadgeWidget(SceneObject badgeImage, Animator animator) : Component

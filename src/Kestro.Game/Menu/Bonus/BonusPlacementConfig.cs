@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Bonus;
 
 /// <summary>The extra offers around the story map's portal, and which theme shows which.</summary>
 [DontSave]

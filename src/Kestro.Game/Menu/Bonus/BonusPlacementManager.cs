@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Bonus;
 
 /// <summary>Says which of the configured bonus placements still have something to offer.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Bonus;
 
 /// <summary>An offer on the story map: a picture and a few words that run the placement's action.</summary>
 public sealed class BonusSlot : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Bonus;
 
 /// <summary>One position on the story map. It has a slot of every look, and shows the one that its placement names.</summary>
 public sealed class BonusSlotHolder(List<BonusSlot> _bonusSlots) : InjectableMono

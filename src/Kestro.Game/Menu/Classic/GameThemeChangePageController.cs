@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>Pages that a swipe turns, wrapping round at both ends, with a short lock after each turn.</summary>
 public sealed class GameThemeChangePageController : InjectableMono, IDragHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>Drags a strip of cards by the pointer and settles it on a page of them.</summary>
 public sealed class GameThemePanelMovement : Component, IDragHandler

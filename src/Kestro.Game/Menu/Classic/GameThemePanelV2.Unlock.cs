@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 // The unlock clips of newly opened places, played one after another as a single job.
 partial class GameThemePanelV2

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>
 /// The classic menu's strip of places, in the map's order, with a coming-soon tile at its end. It plays the unlock clip of

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>
 /// The classic menu's two screens, home and the strip of places, swapped by a scale and a fade. Input moves over at the

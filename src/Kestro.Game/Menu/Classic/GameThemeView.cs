@@ -1,6 +1,8 @@
+using Kestro.Menu.Backgrounds;
 using static Kestro.Content.TranslationKeys;
+using GameTheme = Kestro.Content.TranslationKeys.GameTheme;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>Tells the card's owner how a download of its background ended.</summary>
 public delegate void ThemeDownloadCompleted(bool silent, bool isSuccess);

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>One position of the two-row strip: even ones hold their card high, odd ones low, joined by a string to the next.</summary>
 public sealed class GameThemeViewHolderV2 : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Classic;
 
 /// <summary>A row of dots, one a page, the current one marked.</summary>
 public sealed class PageNumberView(Func<Image> dotTemplate, Sprite enableSprite, Sprite disableSprite) : Component

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>What the two slot lists' items share: the four looks of a slot, its buttons and the purchase of a locked one.</summary>
 public abstract class CustomSlotItem : InjectableMono

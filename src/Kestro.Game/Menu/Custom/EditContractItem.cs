@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// One row of the phase list: its number and melds, and behind the arrow its edit and delete buttons. A press held for

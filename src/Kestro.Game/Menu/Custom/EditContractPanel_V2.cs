@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// The editor of one phase, shown in place of the game editor: a row for each meld, and the cards they take together, of which

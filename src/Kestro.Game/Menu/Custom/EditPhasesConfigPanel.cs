@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// The editor's list of phases: a row for each phase a game may have, of which the first six always hold one. A row is edited,

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// Where the player keeps and designs custom games: the slot list, and the editor of one slot's game. Its arguments are

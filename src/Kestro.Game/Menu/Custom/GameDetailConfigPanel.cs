@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// The game editor, a wizard over a copy of one slot's game: its name, seats and place, then its phases. The copy reaches the

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>The editor's first section: the game's name, its number of players and the place whose backgrounds it borrows.</summary>
 public sealed class GameInformationConfigPanel : CustomGameSection

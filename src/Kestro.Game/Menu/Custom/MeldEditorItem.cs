@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>
 /// One meld of the phase editor, as two endless carousels: its kind and its number of cards. Only the first meld of a new phase

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Custom;
 
 /// <summary>What a list of slots does when one of its slots is pressed.</summary>
 interface ISlotListOwner

@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 /// <summary>The drawer's mailbox: the list of messages, unread first, beside the one in focus.</summary>
 public sealed partial class MailboxBody : TabBody, IGameEventHandler, IDrawerPage

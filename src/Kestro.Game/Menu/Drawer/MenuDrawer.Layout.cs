@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 // The headers stand down the left edge of the screen, under the player's plate on the map and between the seats at the
 // table; the page slides out beside them.
@@ -20,7 +20,7 @@ partial class MenuDrawer
 
     /// <summary>The drawer of the menu, with its pages in their order: missions and collections first.</summary>
     public static SceneObject Build() => Build(
-        (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.MissionBody.Build()),
+        (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.Missions.Tab.MissionBody.Build()),
         (Glyph.Star, MainMenu_Context.drawer_collections, MenuDrawerTabController.CollectionsTabId, CollectionBody.Build()),
         (Glyph.Mail, MainMenu_Context.drawer_mail, "mail", MailboxBody.Build()),
         (Glyph.Bell, MainMenu_Context.drawer_news, "news", NewsBody.Build()),
@@ -33,7 +33,7 @@ partial class MenuDrawer
     public static SceneObject BuildForTable(GameView table)
     {
         var root = Build(Dock.Table, [
-            (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.MissionBody.Build()),
+            (Glyph.Flag, MainMenu_Context.drawer_missions, "missions", Progress.Missions.Tab.MissionBody.Build()),
             (Glyph.Star, MainMenu_Context.drawer_collections, MenuDrawerTabController.CollectionsTabId, CollectionBody.Build()),
             (Glyph.Gear, MainMenu_Context.drawer_table_more, "settings", SettingsBody.BuildForTable())]);
         var drawer = root.Require<MenuDrawer>();

@@ -1,5 +1,5 @@
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 /// <summary>
 /// The side drawer of the menu: a row of headers that slides out a page of missions, collections, mail, news or settings.

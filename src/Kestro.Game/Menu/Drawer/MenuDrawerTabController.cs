@@ -1,4 +1,6 @@
-namespace Kestro.Menu;
+using Kestro.Core.Windows;
+
+namespace Kestro.Menu.Drawer;
 
 /// <summary>The drawer's headers. Tab 0 is the missions and tab 1 the collections, whose header is called "collections".</summary>
 public sealed class MenuDrawerTabController : TabViewBase, IGameEventHandler

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 /// <summary>The drawer's news. Its badge shows until the player has read the current text once.</summary>
 public sealed class NewsBody : TabBody

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 /// <summary>Opens the drawer on the collections, at the filter tab named by "tabName" when there is one.</summary>
 public sealed class OpenCollectionScreenAction : IASBaseAction

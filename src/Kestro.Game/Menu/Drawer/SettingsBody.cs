@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Drawer;
 
 /// <summary>The drawer's settings: help from the crew, and bringing back what was bought.</summary>
 public sealed class SettingsBody : TabBody

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.GameModes;
 
 /// <summary>One row of the picker of online games.</summary>
 public sealed class GameModeItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.GameModes;
 
 /// <summary>A game that a host can offer online.</summary>
 public interface GameModeItemModel

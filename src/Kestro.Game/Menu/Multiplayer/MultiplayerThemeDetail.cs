@@ -1,7 +1,7 @@
 using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Multiplayer;
 
 /// <summary>The way into online play: who you are, and whether to meet a stranger or invite a friend.</summary>
 public sealed class MultiplayerThemeDetail : BaseDialog

@@ -1,7 +1,7 @@
 using Kestro.Networking;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Multiplayer;
 
 /// <summary>
 /// The menu's own panel for online play: who you are, the rules and phases, and the two ways to play. Before either it

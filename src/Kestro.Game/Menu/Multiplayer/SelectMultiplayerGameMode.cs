@@ -2,7 +2,7 @@ using Kestro.Networking;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Multiplayer;
 
 /// <summary>The friends' path: the host picks a place or a custom game, and opens a room for it with an invitation.</summary>
 public sealed class SelectMultiplayerGameMode : BaseDialog

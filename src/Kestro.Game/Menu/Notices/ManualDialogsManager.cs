@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>A queue of dialog requests that records which one is current. It opens nothing itself; the menu resets it.</summary>
 [GameSystem]

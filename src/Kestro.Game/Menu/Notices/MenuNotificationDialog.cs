@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>
 /// A configured notice: a title, a line of text, a picture from a bundle and one action button. It hides with true after

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>The notices that the menu may show once to each player, by placement.</summary>
 [DontSave]

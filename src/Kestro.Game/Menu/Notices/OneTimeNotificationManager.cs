@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>Decides whether a placement's notice may show. Only a placement's first notice is ever considered.</summary>
 [GameSystem]

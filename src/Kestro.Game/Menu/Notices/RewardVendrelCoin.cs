@@ -1,7 +1,6 @@
 using System.Globalization;
-using Kestro.Pets;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>
 /// The click action that pays the menu notice's Tokens. The notice's amount only says that there is a gift: the server pays

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Notices;
 
 /// <summary>The click action that opens a notice; it succeeds when the player leaves the notice through its action button.</summary>
 public sealed class ShowNotificationDialog : IASBaseAction

@@ -1,7 +1,7 @@
 using Kestro.Menu.PhaseList;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.OlderPreview;
 
 partial class GameThemePreviewLayer
 {

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.OlderPreview;
 
 /// <summary>
 /// An older, simpler layout of a place's preview: its host and a line of speech, its picture, the phases and the players'

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Opponents;
 
 /// <summary>One opponent's portrait in a selection: greyed with a dark border while locked, marked when selected or spin-locked.</summary>
 public sealed class CharacterCell : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Opponents;
 
 /// <summary>Guides a player through the opponent selection: one button at a time is left pressable, and it flashes.</summary>
 public sealed class OpponentSelectAdapter : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>Places the seats' avatars over the phase row, and slides them on.</summary>
 public sealed class AvatarIndicatorsController(PhaseProgessionNodeController _nodeController) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>Where one seat stands on the phase row. Seat 0 is the player's.</summary>
 public class IndicatorData

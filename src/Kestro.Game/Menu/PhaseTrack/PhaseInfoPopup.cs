@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>A label that slides along over the user's bar, and names the melds of the phase that it points at.</summary>
 public sealed class PhaseInfoPopup(ThemeProgressBar themeProgressBar) : Component

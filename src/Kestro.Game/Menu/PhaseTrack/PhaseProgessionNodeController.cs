@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>A row of numbered nodes, one for each phase of a theme, with every seat's avatar over the node it has reached.</summary>
 public sealed class PhaseProgessionNodeController : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>One numbered phase on a <see cref="ThemeProgressBar"/>, with room for a gift above it.</summary>
 public sealed class Socket : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>The gift of a phase, reached or not; the last gift of a theme is the special one.</summary>
 public sealed record GiftStateSprite(Sprite phaseGiftOpen, Sprite phaseGiftClose, Sprite specialGiftOpen, Sprite specialGiftClose);

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>One seat's way through a theme: a socket for each phase, and a fill up to the one that the seat is on.</summary>
 public sealed class ThemeProgressBar(PlayerColor playerColor, bool isPLayer) : Component

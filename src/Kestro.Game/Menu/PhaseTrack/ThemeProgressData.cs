@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.PhaseTrack;
 
 /// <summary>How far each seat has come through a theme's phases, in seat order from the user.</summary>
 public class ThemeProgressData

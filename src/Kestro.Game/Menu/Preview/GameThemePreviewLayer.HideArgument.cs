@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.OlderPreview;
 
 public partial class GameThemePreviewLayer
 {

@@ -1,7 +1,7 @@
 using static Kestro.Content.TranslationKeys;
-using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
+using HideArgument = Kestro.Menu.OlderPreview.GameThemePreviewLayer.HideArgument;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 // Paying for a start by watching an advertisement.
 partial class GameThemePreviewLayer2

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 // Which of the start buttons show, and the purchase of a theme that is sold.
 partial class GameThemePreviewLayer2

@@ -1,7 +1,7 @@
 using static Kestro.Content.TranslationKeys;
-using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
+using HideArgument = Kestro.Menu.OlderPreview.GameThemePreviewLayer.HideArgument;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 // What changes while a limited-time event runs at the theme.
 partial class GameThemePreviewLayer2

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Character;
 using Tamberlo.Widget;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 // The character who welcomes the player and remarks on the saved match.
 partial class GameThemePreviewLayer2

@@ -2,7 +2,7 @@ using Kestro.Menu.PhaseList;
 using Tamberlo.Widget;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 partial class GameThemePreviewLayer2
 {

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
-using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
+using HideArgument = Kestro.Menu.OlderPreview.GameThemePreviewLayer.HideArgument;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 // The ways into a match, and what each costs.
 partial class GameThemePreviewLayer2

@@ -1,8 +1,8 @@
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
-using HideArgument = Kestro.Menu.GameThemePreviewLayer.HideArgument;
+using HideArgument = Kestro.Menu.OlderPreview.GameThemePreviewLayer.HideArgument;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 /// <summary>
 /// Stands between a place on the map and its table: the phases, the saved progress and the price of the next start.

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 /// <summary>The small pictures that stand in a button's text.</summary>
 static class InlineIcons

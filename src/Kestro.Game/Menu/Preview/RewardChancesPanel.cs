@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 /// <summary>Lists what a theme's first and last prize wheels can pay, and how likely each prize is.</summary>
 public sealed class RewardChancesPanel : InjectableMono

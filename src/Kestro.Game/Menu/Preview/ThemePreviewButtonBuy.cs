@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 /// <summary>Offers a theme that is sold, at the store's price.</summary>
 public sealed class ThemePreviewButtonBuy : InjectableMono

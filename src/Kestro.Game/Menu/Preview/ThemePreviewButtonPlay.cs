@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Preview;
 
 /// <summary>A single play button whose label says what a start takes: a price, an advertisement, or a key.</summary>
 public sealed class ThemePreviewButtonPlay : Component

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.RateMe;
 
 /// <summary>Asks whether the player enjoys the game. Yes leads to the rating dialog; no, or closing, is taken as a no.</summary>
 public sealed class EnjoyKestroController : BaseDialog

@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.RateMe;
 
 /// <summary>Asks for a rating: rate opens the store's page, later asks again another time, no thanks never asks again.</summary>
 public sealed class RateMeController : BaseDialog

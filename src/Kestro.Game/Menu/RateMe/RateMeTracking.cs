@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.RateMe;
 
 /// <summary>
 /// Keeps the counters that decide whether to ask for a rating: sessions, matches, and rounds that the player went out in.

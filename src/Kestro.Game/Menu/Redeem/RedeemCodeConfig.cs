@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Redeem;
 
 /// <summary>The promotion codes and the bundles that they pay.</summary>
 [DontSave]

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Redeem;
 
 /// <summary>
 /// Takes a gift code and pays its bundle. Each code pays once, and so does each bundle, whichever of its codes is typed.

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Redeem;
 
 /// <summary>The promotion codes that a profile has used, and the bundles it was paid.</summary>
 public class RedeemData : IProfileData

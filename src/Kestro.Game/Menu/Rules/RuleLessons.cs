@@ -1,4 +1,4 @@
-using static Kestro.CardGame.CardColor;
+using static Kestro.CardGame.Cards.CardColor;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

@@ -1,5 +1,4 @@
 using Brisko.Config;
-using Kestro.Pets;
 
 namespace Kestro.Menu;
 

@@ -41,7 +41,7 @@ partial class MainMenuSceneController
     SceneObject BuildTopBar() => Kit.Layer("TopBar",
         ClearOfDialogFrames.On(PlayerPlate.Build().At(Place.TopLeft, Gap.Large, Gap.Medium)),
         // Under the coins, so that it leaves the world's tabs in the middle free.
-        ClearOfDialogFrames.On(Ads.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small)),
+        ClearOfDialogFrames.On(Ads.Plans.Screens.PremiumModeIndicator.Build().At(Place.TopRight, Gap.Large, Gap.Large + Kit.IconButtonSize + Gap.Small)),
         Kit.Row(
                 ClearOfDialogFrames.On(BuildPetButton()),
                 ClearOfDialogFrames.On(Kit.Stack(_bankRollGroup, bankRoll).Named("BankRoll")),

@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Menu;

@@ -1,5 +1,3 @@
-using Kestro.Pets;
-
 namespace Kestro.Menu;
 
 // What became of the player's pets on sale: asked for when the menu opens, when the game comes back to it and when the pet

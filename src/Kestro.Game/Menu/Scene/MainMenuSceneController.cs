@@ -1,5 +1,5 @@
 using Brisko.Config;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Match;
 using static Kestro.Content.TranslationKeys;
 

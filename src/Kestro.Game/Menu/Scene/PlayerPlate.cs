@@ -1,4 +1,3 @@
-using Kestro.Pets;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Menu;

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The card on which every setting stands: an icon, a name, a word of explanation and the control.</summary>
 static class SettingCard

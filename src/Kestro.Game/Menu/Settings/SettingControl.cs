@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>A control bound to one of the device-wide settings. It saves a change and announces it.</summary>
 public abstract class SettingControl : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>A button that steps through the values of a setting, from the last back to the first.</summary>
 public abstract class SettingCycler<T>(int changeEvent, params int[] captions) : SettingControl where T : struct, Enum

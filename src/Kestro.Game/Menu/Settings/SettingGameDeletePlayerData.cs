@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The first step towards erasing the player's data.</summary>
 public sealed class SettingGameDeletePlayerData : InjectableMono

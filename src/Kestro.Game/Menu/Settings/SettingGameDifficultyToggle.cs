@@ -1,7 +1,7 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 using static Kestro.Content.TranslationKeys.OpponentSelect_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>How well the common opponents play, who fill a theme's free seats.</summary>
 public sealed class SettingGameDifficultyToggle()

@@ -1,10 +1,9 @@
-using Kestro.Pets;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Account;
 using Tamberlo.GameKit.Multiplayer.Account.Comparer;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>
 /// The account row of the settings: signed in as whom, or the way to the sign-in dialog. A completed sign-in brings the

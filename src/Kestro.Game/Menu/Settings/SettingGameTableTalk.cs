@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The switch of the opponents' chatter.</summary>
 public sealed class SettingGameTableTalk : InjectableMono

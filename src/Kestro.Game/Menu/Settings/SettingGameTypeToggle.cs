@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>Chooses the variant of the trick-taking game.</summary>
 public sealed class SettingGameTypeToggle : SettingControl

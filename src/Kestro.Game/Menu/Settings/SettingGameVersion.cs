@@ -1,6 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The line that names the game's version.</summary>
 static class SettingGameVersion

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>Chooses when a trick-taking game ends: at a score, or after a number of rounds.</summary>
 public sealed class SettingGameWinConditionToggle : SettingControl

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The settings of the trick-taking game. It hides with a <see cref="HideMode"/>.</summary>
 public sealed class SettingLayer : BaseDialog

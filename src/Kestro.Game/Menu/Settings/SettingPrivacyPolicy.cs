@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The link to the privacy policy.</summary>
 static class SettingPrivacyPolicy

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys.Dialog_Context;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The switches of the music and of the sound effects.</summary>
 public sealed class SettingSoundToggle : SettingControl

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>The link to the terms of use.</summary>
 static class SettingTermOfServices

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Settings;
 
 /// <summary>Hides its slider's fill at zero, where only a stub of it would show.</summary>
 public sealed class SliderSmoother(SceneObject fill) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>The plane that waits over the portal. It shrinks away while another flies the trails.</summary>
 sealed class CirclingPlane(SceneObject plane) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>A dotted route from a neighbouring theme to the portal, and the plane that flies it.</summary>
 public sealed class PlaneTrail : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>How the player stands with one theme of the story.</summary>
 /// <param name="LevelRequired">-1 when no level grants the theme.</param>

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>A theme's pictures on the story map: the portal's and the navigator's. The asset bears the theme's id.</summary>
 public sealed record ThemeImageAssets(Sprite bigImage, Sprite smallImage)

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>A neighbouring theme on the story map. A tap flies there, even while the theme is locked.</summary>
 public sealed class ThemeNavigator : InjectableMono

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 public enum ThemeState { ReadyToPlay, Locked, Resume, CommingSoon }
 

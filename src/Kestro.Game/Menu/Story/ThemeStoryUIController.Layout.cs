@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 partial class ThemeStoryUIController
 {
@@ -10,7 +10,7 @@ partial class ThemeStoryUIController
     const float NavigatorReach = 160;
 
     // The footer's banners fill the lower right corner, so a neighbour to the south stops above them.
-    const float NavigatorSouthmost = -Surface.Height / 2 + Gap.Large + LiveOps.BannerGroupView.Height + Gap.Medium + ThemeNavigator.ReachBelow;
+    const float NavigatorSouthmost = -Surface.Height / 2 + Gap.Large + LiveOps.Banners.BannerGroupView.Height + Gap.Medium + ThemeNavigator.ReachBelow;
     const int BonusSlotCount = 2;
 
     static readonly Vector2 PortalSpot = new(0, 40);
@@ -51,7 +51,7 @@ partial class ThemeStoryUIController
     /// banners where those show, clear of a neighbour's chip either way.
     /// </summary>
     void PlaceBonuses(bool footerShows) =>
-        _bonuses.At(Place.BottomRight, Gap.Large, Gap.Large + (footerShows ? LiveOps.BannerGroupView.Height + Gap.Medium : 0));
+        _bonuses.At(Place.BottomRight, Gap.Large, Gap.Large + (footerShows ? LiveOps.Banners.BannerGroupView.Height + Gap.Medium : 0));
 
     static SceneObject ComingSoonSign() => new SceneObject("ComingSoon",
         Kit.Picture("cloud_2", 320, 120).At(-56, 72),

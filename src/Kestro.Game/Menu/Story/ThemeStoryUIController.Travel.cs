@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 // The flight from one theme to another.
 partial class ThemeStoryUIController

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.BannerEvent;
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>The story map. It shows one theme: its portal in the middle, and its neighbours at the ends of two trails.</summary>
 public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventHandler
@@ -135,7 +135,7 @@ public sealed partial class ThemeStoryUIController : InjectableMono, IGameEventH
         _bonusSlotHolders.ForEach(holder => holder.HideAllSlots());
         foreach (var (holder, placement) in _bonusSlotHolders.Zip(placements))
             holder.Setup(placement);
-        PlaceBonuses(Scenes.Find<LiveOps.BannerGroupView>() is { } footer && footer.Slots.Exists(slot => slot.Owner.ActiveInHierarchy));
+        PlaceBonuses(Scenes.Find<LiveOps.Banners.BannerGroupView>() is { } footer && footer.Slots.Exists(slot => slot.Owner.ActiveInHierarchy));
     }
 
     public void ShowBonusSlots(string theme)

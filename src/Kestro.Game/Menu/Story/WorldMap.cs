@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Story;
 
 /// <summary>Where a theme lies on the map.</summary>
 public sealed class Location(string id) : Component

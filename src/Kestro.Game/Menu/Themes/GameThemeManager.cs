@@ -1,7 +1,8 @@
+using Kestro.Menu.Backgrounds;
 using Kestro.Multiplayer.Merging;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Themes;
 
 /// <summary>Lists the playable themes, and keeps their lock flags true to the theme items that the player owns.</summary>
 [GameSystem]

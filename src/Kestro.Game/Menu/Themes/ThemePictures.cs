@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Themes;
 
 /// <summary>
 /// Offers the art of each place in the bundles where the menu and the summary look for a theme's pictures. A place is its

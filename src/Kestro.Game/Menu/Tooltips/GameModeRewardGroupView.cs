@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Tooltips;
 
 /// <summary>A reward's amount beside its picture; without a picture it shows nothing.</summary>
 public sealed class GameModeRewardGroupView(Label _labelReward, Image _rewardIcon) : Component

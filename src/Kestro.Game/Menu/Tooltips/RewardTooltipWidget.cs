@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Tooltips;
 
 /// <summary>A bubble that lists what a phase can pay, next to whatever was tapped. A press elsewhere closes it.</summary>
 public class RewardTooltipWidget : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Tooltips;
 
 /// <summary>The prizes that one phase can pay.</summary>
 public class TooltipData

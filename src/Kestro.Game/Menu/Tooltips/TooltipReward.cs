@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.Tooltips;
 
 /// <summary>One possible prize: its picture, its amount or name, and its chance, or a tick when it is owned.</summary>
 public sealed class TooltipReward : InjectableMono

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.Trophies;
 
 /// <summary>The trophies that the player owns, one tile each; the tiles are kept and reused between shows.</summary>
 public sealed class TrophyCollectionDialog : BaseDialog

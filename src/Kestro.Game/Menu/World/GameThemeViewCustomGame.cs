@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>The custom tab's card, which opens the game editor, and beside it the player's games.</summary>
 public sealed class GameThemeViewCustomGame : InjectableMono

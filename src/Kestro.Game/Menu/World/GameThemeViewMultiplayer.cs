@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>The multiplayer tab's card. A game takes a token, which a player who has none gets for coins or for an ad.</summary>
 public sealed class GameThemeViewMultiplayer : InjectableMono

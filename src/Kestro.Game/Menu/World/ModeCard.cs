@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>The look that the pages of the multiplayer and custom tabs share.</summary>
 static class ModeCard

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Match;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>Shows a custom-game button only to a player whose level has opened custom games.</summary>
 public sealed class PlayModeController(SceneObject _btnCustomGame) : InjectableMono

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>The world screen's tabs: the story map, multiplayer and, from a certain level, custom games.</summary>
 public sealed class WorldMapController : InjectableMono

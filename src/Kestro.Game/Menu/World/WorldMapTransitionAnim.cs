@@ -1,4 +1,4 @@
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>A plane that tows a bank of cloud across the screen: it covers, holds, and clears.</summary>
 public sealed class WorldMapTransitionAnim : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Menu;
+namespace Kestro.Menu.World;
 
 /// <summary>Switches between the menu's two layers, the home screen and the world, behind a passing bank of cloud.</summary>
 public sealed partial class WorldMapTransitionController(MainMenuSceneController menuController, WorldMapTransitionAnim _transitionAnim)

@@ -14,7 +14,7 @@ public static class ClientId
         // it: a new id would disown them, and their changes would be counted a second time. A device that never had an id
         // takes none from its profile, which may have come from another device of the account.
         var id = (Prefs.WereLost ? FromUnansweredUploads(profile ?? GameData.instance?.GetProfileData()) : null)
-            ?? Kestro.Engine.App.Clock.GetUtcNow().ToFileTime().ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ?? Kestro.Engine.Core.App.Clock.GetUtcNow().ToFileTime().ToString(System.Globalization.CultureInfo.InvariantCulture);
         Prefs.SetString(Key, id);
         Prefs.Save();
         return id;

@@ -87,9 +87,9 @@ public class AccountCloudNetworkPlayer(IEnumerable<IMultiplayerModule> modules) 
         if (AccountCloud is null)
         {
             var client = new AccountCloudClient();
-            var appId = Kestro.Engine.App.IsDebugBuild ? AccountCloudSettings.DevelopmentAppId : AccountCloudSettings.ReleaseAppId;
+            var appId = Kestro.Engine.Core.App.IsDebugBuild ? AccountCloudSettings.DevelopmentAppId : AccountCloudSettings.ReleaseAppId;
             var secret = customConfig is { appSecret.Length: > 0 } ? customConfig.appSecret : AccountCloudSettings.SecretOf(AppSettings.Current, appId);
-            client.Initialize(appId, secret, Kestro.Engine.App.Version);
+            client.Initialize(appId, secret, Kestro.Engine.Core.App.Version);
             AccountCloud = client;
         }
         AccountCloud.AlwaysAllowProfileSwitch = _allowSwitchProfile;

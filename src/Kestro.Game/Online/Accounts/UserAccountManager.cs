@@ -1,6 +1,6 @@
 using Kestro.Multiplayer.Account;
 using Kestro.Multiplayer.Merging;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Account.Comparer;
 using Tamberlo.GameKit.Multiplayer.Account.Merging;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
@@ -69,7 +69,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
 
     public UserLoginFlowType FlowType => _loginFlowType;
 
-    static long Now => Kestro.Engine.App.Clock.GetUtcNow().ToFileTime();
+    static long Now => Kestro.Engine.Core.App.Clock.GetUtcNow().ToFileTime();
 
     protected override void OnStarted()
     {

@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Module;
 using Tamberlo.GameKit.PlayerLevel;
 
@@ -56,7 +56,7 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
     /// <summary>Uploads sent and not yet answered.</summary>
     public int UploadsInFlight { get; private set; }
 
-    static long Now => Kestro.Engine.App.Clock.GetUtcNow().ToFileTime();
+    static long Now => Kestro.Engine.Core.App.Clock.GetUtcNow().ToFileTime();
 
     protected override void OnStarted()
     {

@@ -45,7 +45,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     public readonly List<string> listPlayerInRoom = [];
 
     /// <summary>Whether the match is waiting for this seat's player, who dropped out, to come back.</summary>
-    public bool IsWaitingForReturnOf(Kestro.CardGame.Player seat) =>
+    public bool IsWaitingForReturnOf(Kestro.CardGame.Seats.Player seat) =>
         waitingSomeoneReconnect is not null && !seat.IsUser && !listPlayerInRoom.Contains(seat.Argument.UserId);
 
     public MultiplayerConfig Config => _config ??= _gameData.GetGlobalData<MultiplayerConfig>();

@@ -1,4 +1,4 @@
-namespace Kestro.Online;
+namespace Kestro.Online.Mitigation;
 
 /// <summary>How the thank-you for online play is offered, and to whom it shows by itself.</summary>
 [DontSave]

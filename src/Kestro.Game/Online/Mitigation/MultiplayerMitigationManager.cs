@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Online;
+namespace Kestro.Online.Mitigation;
 
 /// <summary>Decides whether the menu offers the thank-you for online play as it starts.</summary>
 [GameSystem]

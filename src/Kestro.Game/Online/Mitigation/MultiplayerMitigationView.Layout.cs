@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Online;
+namespace Kestro.Online.Mitigation;
 
 partial class MultiplayerMitigationView
 {

@@ -1,6 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 
-namespace Kestro.Online;
+namespace Kestro.Online.Mitigation;
 
 /// <summary>
 /// A thank-you to the players of online play, given once a profile. One layout has a collect button; the other gives it by

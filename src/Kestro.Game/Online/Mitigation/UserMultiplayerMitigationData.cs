@@ -1,4 +1,4 @@
-namespace Kestro.Online;
+namespace Kestro.Online.Mitigation;
 
 /// <summary>Whether the profile has had its thank-you for playing online, and how often it was offered.</summary>
 public class UserMultiplayerMitigationData : IProfileData

@@ -11,7 +11,7 @@ namespace Kestro.Networking;
 public static class GuestLook
 {
     /// <summary>The face that a new profile has before its player picks one.</summary>
-    static readonly string UntouchedFace = new Progress.ProfilePlayerCustomization().AvatarID;
+    static readonly string UntouchedFace = new Progress.Profile.ProfilePlayerCustomization().AvatarID;
 
     /// <summary>The faces of the players' characters, but the untouched one; set once the content is loaded.</summary>
     public static IReadOnlyList<string> Faces { get; set; } = [];

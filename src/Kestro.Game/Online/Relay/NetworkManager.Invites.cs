@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
 namespace Kestro.Networking;
 

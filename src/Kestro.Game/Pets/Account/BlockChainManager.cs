@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Account;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Account;
 
 /// <summary>
 /// Loads the player's pet account from the ledger: the login that opens or reads it and switches the equipped pet's

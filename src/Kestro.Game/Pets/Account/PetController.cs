@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Account;
 
 /// <summary>
 /// Fuses two of the player's pet records on the device: their skills, a name and their looks. Breeding and fusion that

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Multiplayer;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Account;
 
 /// <summary>Boot step: loads the pet data, once the bundles, the saved data and the texts are there.</summary>
 [BootNode]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Account;
 
 public sealed partial class RorizUserData
 {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Account;
 
 /// <summary>
 /// The player's pet account as the game knows it: identity, Token balance, owned pets and the results of their listings.

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Kestro.Platform;
 
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Breeding;
 
 /// <summary>
 /// The breeding page's choice: two carousels of the player's pets not up for sale, and the breed and fuse buttons with

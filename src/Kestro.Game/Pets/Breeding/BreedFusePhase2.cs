@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Breeding;
 
 /// <summary>The breeding page's second step: the new pet presented, with its skills, until the player confirms.</summary>
 public sealed class BreedFusePhase2 : Component

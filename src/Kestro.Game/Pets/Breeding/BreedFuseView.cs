@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Breeding;
 
 /// <summary>
 /// The portal's breeding page: the choice of two pets, then the new pet, then the choice again, rebuilt from the account.

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Breeding;
 
 /// <summary>One pet of a breeding carousel: its figure, which grows in when offered and shrinks away when it leaves.</summary>
 public sealed class PetBreedItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Breeding;
 
 /// <summary>
 /// One side of the breeding page: a carousel of the player's pets, one a page, with the chosen pet's skills below. The

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Companions;
 
 /// <summary>
 /// Shows a pet idling: a companion as its own figure, a ledger pet drawn from its look. Whatever it showed before goes.

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Companions;
 
 /// <summary>
 /// The companion pets: their catalogue, which the player owns, and the one pet that the player has equipped, which may

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Companions;
 
 /// <summary>The companion pets that exist: each names its figure and its picture.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 /// <summary>The names that new pets are given when the pet data lists none.</summary>
 static class DefaultPetNames

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 /// <summary>
 /// Sample pet data for working without the ledger: three pets, a balance, their prices and three litters. It is kept with

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 // Records of the pet data that the designer keeps beside the master pets; nothing in the game reads them yet.
 

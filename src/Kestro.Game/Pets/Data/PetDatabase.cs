@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 /// <summary>
 /// The designer's pet data: master pets with their skills and looks, skills with their values by level, and the tuning

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 /// <summary>A part of a pet's look and the prefix that its texture names carry.</summary>
 public sealed record PetLookSpecific(string name, string prefix);

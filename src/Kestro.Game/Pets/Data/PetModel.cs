@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Data;
 
 public enum PetStatus
 {

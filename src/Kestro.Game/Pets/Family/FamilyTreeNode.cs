@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kestro.GameKit.DataStructure;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Family;
 
 /// <summary>One name box of a family tree, with the points at its top and bottom edge where the lines meet it.</summary>
 public sealed class FamilyTreeNode : Component

@@ -1,6 +1,6 @@
 using Kestro.GameKit.DataStructure;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Family;
 
 /// <summary>
 /// Draws a binary tree of names as boxes joined by lines: the root at the bottom, each older generation one row higher,

@@ -1,6 +1,6 @@
 using Kestro.GameKit.DataStructure;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Family;
 
 /// <summary>
 /// The family page of a pet: its tree of ancestors as far back as the account and the ledger know them. Ancestors the

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>
 /// The process-wide caches of loaded and built looks, keyed by the whole look so that siblings, who share a render id,

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>A look with its assets loaded: what the renderer and the skeleton loader work on.</summary>
 public class BreedRenderData

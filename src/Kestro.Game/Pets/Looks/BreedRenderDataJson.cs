@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>
 /// A pet's look as a recipe: the rig, the textures put on its attachments with their colours and patterns, the skins worn

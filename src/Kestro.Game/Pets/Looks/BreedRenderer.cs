@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>
 /// Shows one pet: loads its look, waits for the shared build, puts it on the skeleton graphic and then gives this one

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>Loads a look's assets by "bundle.asset": textures, text assets and skeleton data assets.</summary>
 public interface IAssetLoader

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>
 /// The shaders that colour a look's textures, "Merge/" and a blend's name: the texture in its tint, then its pattern, tinted

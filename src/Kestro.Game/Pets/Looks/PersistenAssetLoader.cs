@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>Loads a look's assets from the persistent pet folder, where <c>SaveFiles</c> copied them.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>A ledger pet drawn from its own look, idling and fitted to the box it is given.</summary>
 public static class PetFigure

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>The child's look from two parents' looks, and the files of the persistent pet folder.</summary>
 public static partial class PetUtils

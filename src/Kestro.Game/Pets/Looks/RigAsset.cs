@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>The shared entry of one look key: the look it is built from, its holders, and the built look once there.</summary>
 public class RigAsset(int hashCode, BreedRenderData breedData)

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>A texture of a look under the name of its atlas region: its pack's name and its own.</summary>
 public sealed record RegionTexture(string Region, Texture3 Texture);

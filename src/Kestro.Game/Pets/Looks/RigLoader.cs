@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>
 /// Builds pet looks for every renderer: each texture coloured by its blend shader, all packed into one atlas, an atlas

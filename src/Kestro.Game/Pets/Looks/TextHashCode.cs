@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>A hash of a text that stays the same from run to run: it keys built looks and names their cache files.</summary>
 public static class TextHashCode

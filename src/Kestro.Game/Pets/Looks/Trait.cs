@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Looks;
 
 /// <summary>A named group of bone changes; fusion matches the traits of two parents by name.</summary>
 public class Trait

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>A drop-down field: it shows its choice and opens the one side list that all pickers share.</summary>
 public sealed class EnumPicker : Component

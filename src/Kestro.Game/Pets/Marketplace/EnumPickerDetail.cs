@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>The side list that the open picker shows its entries in; opening another picker closes the first.</summary>
 public sealed class EnumPickerDetail : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// The designer's table of the marketplace filter's choices: body looks by look id and coat colours. Entry 0 of each list

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// Narrows the marketplace over the listings already loaded: by generation, coat colours, up to three skills, body look

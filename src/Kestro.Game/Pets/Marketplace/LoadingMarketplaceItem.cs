@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>The placeholder shown as the last card while a further page of listings loads.</summary>
 public sealed class LoadingMarketplaceItem : MarketplaceItem

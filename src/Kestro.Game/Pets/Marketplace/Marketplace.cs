@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// The marketplace page of the pet portal: the pets that others offer, as a row of cards that loads the next page when the

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// One cell of the marketplace's list: the card of the listing it is given, or a busy mark for the placeholder. The cell

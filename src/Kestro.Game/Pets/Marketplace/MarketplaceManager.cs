@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// The game's side of the pet marketplace: pages through everyone's listings and keeps what it fetched, and lists, buys

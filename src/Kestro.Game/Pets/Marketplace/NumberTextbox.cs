@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// A whole number between bounds with minus and plus buttons; -1 is "not set" and shows as "-----". Stepping past either

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Kestro.CardGame.Pools;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>
 /// The card of one listing: the pet's figure, name and generation, its skills (in lines, so that a bred pet's third

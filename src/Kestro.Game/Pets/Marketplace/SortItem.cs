@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>One selectable row of a list: its label takes the selected colour and a background shows while selected.</summary>
 public class SortItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>A list of which one row is chosen; choosing another reports its index, choosing the chosen one nothing.</summary>
 public sealed class SortPopup : Component

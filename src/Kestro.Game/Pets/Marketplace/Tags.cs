@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>A row, or lines, of text chips from the left, each as wide as its text.</summary>
 public sealed class Tags : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Marketplace;
 
 /// <summary>One section of the filter, with its switch: while off it is dimmed, takes no input and its pickers close.</summary>
 public sealed class ToggleControl : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// A page of the pet portal. The portal builds fresh pages each time it opens: it calls <see cref="OnEnter"/> on every page

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// A pet's name above its skills, a row each: the skill's name and level, and what it does, or, while pets are being

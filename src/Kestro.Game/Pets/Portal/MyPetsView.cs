@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// The player's pets: a strip of tabs, one a pet, and the selected pet in detail below. Fewer than five pets stand in the

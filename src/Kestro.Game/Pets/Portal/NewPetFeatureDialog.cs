@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Multiplayer.Account;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// Introduces the pets once, on the menu: a word about them, then a pointer at the pet button, which is lifted above the

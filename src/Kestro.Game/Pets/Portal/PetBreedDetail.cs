@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>A pet's skills with the chance of passing each on to a pet it is paired with.</summary>
 public sealed class PetBreedDetail : BasePetDetailView

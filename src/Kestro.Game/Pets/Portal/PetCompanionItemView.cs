@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>One pet that may hatch from a litter's egg: its figure and name, its chance, and how many are left.</summary>
 public sealed class PetCompanionItemView : InjectableMono

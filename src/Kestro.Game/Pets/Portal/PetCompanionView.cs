@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamberlo.GameKit.Multiplayer.Account.Synchronizer;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// One litter, full page inside the portal: the pets its egg may hatch with their chances and the numbers left, the price,

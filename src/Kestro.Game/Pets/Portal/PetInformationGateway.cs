@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// One pet in detail: its figure and name above a row of tabs, one for each page of details. The last page, which puts a

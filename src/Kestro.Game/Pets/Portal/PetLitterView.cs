@@ -1,7 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// The portal's litters: the server's litters that the player may still adopt from, and the store of the one tapped. Until

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>One litter in the list: its name and words, its first pet, and the days left before it closes.</summary>
 public sealed class PetLitterViewItem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>The pet portal's configuration.</summary>
 [DontSave]

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// The pet portal: one page at a time, cross-faded, under a row of buttons, beside the player's Token balance. Each opening

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Portal;
 
 /// <summary>
 /// Swaps the menu's home screen for the pet screen behind the portal, with a scale and a fade: the one going away eases

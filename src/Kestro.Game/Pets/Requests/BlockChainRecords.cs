@@ -10,8 +10,8 @@ public class ErrorData
 /// <summary>The daily pet wheel: its rewards, the one won, and the server's times in milliseconds.</summary>
 public sealed class PetDailyReward
 {
-    public Kestro.Pets.PetDailyRewardList? config;
-    public Kestro.Pets.PetDailyRewardInfo? reward;
+    public Kestro.Pets.Requests.PetDailyRewardList? config;
+    public Kestro.Pets.Requests.PetDailyRewardInfo? reward;
     public int quantity;
     public double server_time;
     public double next_spin_remain_time;

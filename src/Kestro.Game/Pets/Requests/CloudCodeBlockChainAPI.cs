@@ -3,7 +3,7 @@ using Kestro.Platform.Accounts;
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Module;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Requests;
 
 /// <summary>Runs one cloud script of the account service with the request record as its arguments.</summary>
 /// <typeparam name="T">The script's reply record.</typeparam>

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Requests;
 
 // The records nested in the pet scripts' replies. Coin amounts from the ledger are sub-coin digit strings.
 

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Requests;
 
 /// <summary>The outcome codes of pet requests. Only 200 and 400 come from the request layer; the rest arrive inside a purchase reply.</summary>
 public enum ResultCode

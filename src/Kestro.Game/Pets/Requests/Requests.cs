@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Requests;
 
 // The parameter records of the pet scripts: their field names are the keys that the scripts read.
 

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Requests;
 
 // The reply records of the pet scripts: most hold the script's result under "response".
 

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Screens;
 
 /// <summary>
 /// One pet at a glance: its picture and name, its traits and, for an owned pet, its generation and how it has fared. Its

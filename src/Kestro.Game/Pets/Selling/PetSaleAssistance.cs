@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Selling;
 
 /// <summary>
 /// The designer's price tables that the sell page proposes a price from: one by generation, one by the number of rare

@@ -1,7 +1,6 @@
-using Kestro.CardGame.Pools;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Selling;
 
 partial class PetSellDetail
 {

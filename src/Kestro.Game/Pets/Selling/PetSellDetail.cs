@@ -1,8 +1,7 @@
 using System.Globalization;
-using Kestro.CardGame.Pools;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Selling;
 
 /// <summary>
 /// The last page of a pet's information panel, offered only for a pet that is not on sale: its traits, rare parts and

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Selling;
 
 /// <summary>
 /// Tells the seller that a pet was sold: the pet, what it fetched, and the balance before it. Collecting counts the balance

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Selling;
 
 /// <summary>
 /// Tells the seller that a listing ran out unsold and the pet is theirs to keep. The pet never left the account while it

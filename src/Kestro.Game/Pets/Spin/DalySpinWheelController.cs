@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Spin;
 
 /// <summary>
 /// The daily pet wheel's movement: it appears, spins when started, turns its slots so that the prize already won comes to

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Spin;
 
 /// <summary>A copy of the daily pet wheel, drawn once into a small picture and blurred, for the wheel to wear while it turns fast.</summary>
 public sealed class GenerateBlurImage : Component

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Kestro.Pets;
-using Kestro.Platform;
 
+using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro;

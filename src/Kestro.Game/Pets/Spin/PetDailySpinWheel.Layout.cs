@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Spin;
 
 partial class PetDailySpinWheel
 {
@@ -76,9 +76,9 @@ partial class PetDailySpinWheel
     }
 
     /// <summary>Copies of a prize that fly to the portal's Token balance.</summary>
-    static Rewards.FlyToBankroll FlyToBalance()
+    static Rewards.Presentation.FlyToBankroll FlyToBalance()
     {
-        var fly = new Rewards.FlyToBankroll { bankroll = Scenes.Objects().FindLast(node => node.Name == "Balance") };
+        var fly = new Rewards.Presentation.FlyToBankroll { bankroll = Scenes.Objects().FindLast(node => node.Name == "Balance") };
         _ = new SceneObject("Fly", fly);
         return fly;
     }

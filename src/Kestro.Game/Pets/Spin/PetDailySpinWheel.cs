@@ -1,11 +1,11 @@
 using System.Globalization;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Account;
 
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Spin;
 
 /// <summary>A slot of the wheel as the page knows it: its prize and its angle.</summary>
 public sealed class SpinWheelViewData
@@ -341,7 +341,7 @@ public sealed partial class PetDailySpinWheel : BasePetGateway
                 {
                     RorizUserData.Default.SetVendrelCoinStr(paid.vendrel_coin_str);
                     RorizUserData.Default.UpdateVendrelCoin();
-                    _eventManager.Track(GameEvent.Pets.transaction, new Ads.RorizTransactionAnalyticsData("Daily_Spin", paid.quantity));
+                    _eventManager.Track(GameEvent.Pets.transaction, new Ads.Tracking.RorizTransactionAnalyticsData("Daily_Spin", paid.quantity));
                 }
             }
             else if (result.ResponseData is NoPrizeHeld)

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Spin;
 
 /// <summary>One slot of the daily pet wheel: a prize's picture and amount.</summary>
 public sealed class SpinWheelContent : Component
@@ -12,10 +12,10 @@ public sealed class SpinWheelContent : Component
     internal Label _labelValue = null!;
     internal SceneObject _prize = null!;
     internal Func<Particles>? particleTemplate;
-    internal Func<Rewards.FlyToBankroll>? flyToBankrollTemplate;
+    internal Func<Rewards.Presentation.FlyToBankroll>? flyToBankrollTemplate;
     string? _itemId;
     float _quantity;
-    Rewards.FlyToBankroll? flyToBankRoll;
+    Rewards.Presentation.FlyToBankroll? flyToBankRoll;
 
     public string? ItemId => _itemId;
 

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Tabs;
 
 /// <summary>
 /// The profile's tab of companion pets: the owned ones first, and the event's pets while it runs. The selected pet sits

@@ -1,8 +1,7 @@
-using Kestro.Platform;
-
+using Kestro.Platform.Analytics;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Tabs;
 
 /// <summary>
 /// The profile's tab of the player's own pets from the ledger: a cell for no pet, then one for each pet not listed for

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>
 /// A page of a pet's information panel. The panel enters every page when it is given a pet, shows one page at a time,

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>A litter's pet up close, over the store: its figure, name and the traits that it is born with.</summary>
 public sealed class PetCompanionInfoCard : InjectableMono

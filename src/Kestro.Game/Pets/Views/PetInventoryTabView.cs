@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>
 /// One pet in the strip of the player's pets: its figure and short name, a mark while it is on sale with a button that takes

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>
 /// Lifts a page's popup above the page, over a dim that closes it. The popup goes back to where it came from when it

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>A pet's generation, its traits counted, and how its matches went.</summary>
 public sealed class PetStatsDetail : BasePetDetailView

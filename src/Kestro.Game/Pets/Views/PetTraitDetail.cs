@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>A pet's skills: a coloured name with its level for each, and beside them what each does.</summary>
 public sealed class PetTraitDetail : BasePetDetailView

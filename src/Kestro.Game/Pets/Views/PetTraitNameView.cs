@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 /// <summary>A skill's name and level on a coloured plate: gold for a skill in force, grey for a dormant one.</summary>
 public sealed class PetTraitNameView : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Pets;
+namespace Kestro.Pets.Views;
 
 public static class PetViewExtensions
 {

@@ -1,6 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Wallet;
 
 /// <summary>
 /// What the wallet dialogs know of an outside wallet app: its package and its store pages. No flow of the game links one;

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Wallet;
 
 /// <summary>The help pages, shown over the dialog that asked for them, which is hidden until they close.</summary>
 public static class WalletHelp

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Pets;
+namespace Kestro.Pets.Wallet;
 
 /// <summary>
 /// The portal's wallet page: the player's name and pet ledger number, which this game's server keeps, with a button that

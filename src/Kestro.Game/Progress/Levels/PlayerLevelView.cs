@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Levels;
 
 /// <summary>A level number beside an experience bar, which can replay the latest gain.</summary>
 public sealed class PlayerLevelView(SceneObject xpRect, Label txtLevel, float startWidth, float endWidth) : InjectableMono

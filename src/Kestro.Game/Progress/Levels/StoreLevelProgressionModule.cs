@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Levels;
 
 /// <summary>Keeps an offer out of the store until the player has the level that it asks for.</summary>
 public sealed class StoreLevelProgressionModule : IStoreProductProgressionModule

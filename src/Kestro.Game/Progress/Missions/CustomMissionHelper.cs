@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions;
 
 /// <summary>The words of this game's mission goals.</summary>
 public static class CustomMissionHelper

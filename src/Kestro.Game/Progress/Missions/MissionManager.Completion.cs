@@ -98,7 +98,7 @@ public partial class MissionManager
     {
         if (mission._completedTicks != 0)
             return;
-        var now = Kestro.Engine.App.Clock.GetUtcNow().UtcTicks;
+        var now = Kestro.Engine.Core.App.Clock.GetUtcNow().UtcTicks;
         ActiveMissions.lastCompletedTicks = Math.Max(now, ActiveMissions.lastCompletedTicks + 1);
         mission._completedTicks = ActiveMissions.lastCompletedTicks;
         SaveMissions();

@@ -65,7 +65,7 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
 
     public virtual void HandleEvent(int eventId, object? data)
     {
-        if (eventId == GameEvent.View.SceneExit && data?.ToString() == Kestro.Table.TableGraph.ViewName)
+        if (eventId == GameEvent.View.SceneExit && data?.ToString() == Kestro.Table.Scene.TableGraph.ViewName)
             InitializeAfterFeatureAdded();
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.Progress.CustomMissionHelper;
-using static Kestro.Progress.CustomMissionHelper.GoalValueCompare;
+using static Kestro.Progress.Missions.CustomMissionHelper;
+using static Kestro.Progress.Missions.CustomMissionHelper.GoalValueCompare;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
 namespace Kestro;

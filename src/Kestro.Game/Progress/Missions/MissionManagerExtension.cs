@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.Progress.CustomMissionHelper;
-using static Kestro.Progress.CustomMissionHelper.GoalValueCompare;
+using static Kestro.Progress.Missions.CustomMissionHelper;
+using static Kestro.Progress.Missions.CustomMissionHelper.GoalValueCompare;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
 namespace Kestro;

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>Shows a character as a still picture.</summary>
 public class AvatarImageLoader(Image image) : FollowingPortraitSlot(GameEvent.Common.Change_Avatar)

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>Holds the animated avatar of any character.</summary>
 public class AvatarLoader : PortraitSlot

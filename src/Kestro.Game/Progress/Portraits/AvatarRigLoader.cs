@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>Shows an animated avatar that plays one named animation.</summary>
 public class AvatarRigLoader(SceneObject holder) : FollowingPortraitSlot(GameEvent.Common.Change_Avatar)

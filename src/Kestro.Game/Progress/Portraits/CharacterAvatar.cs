@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>The root of every animated avatar.</summary>
 public class CharacterAvatar(AnimationCharacter animationCharacter) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>Shows a player's avatar in that player's frame.</summary>
 public class FrameLoader() : FollowingPortraitSlot(GameEvent.Common.Change_Frame)

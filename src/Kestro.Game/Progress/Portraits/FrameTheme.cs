@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>A portrait frame, with a slot for an animated avatar and one for a still picture. It fills whatever holds it.</summary>
 public class FrameTheme(AvatarLoader avatarLoader, AvatarImageLoader avatarImage) : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>A place in which a character is shown.</summary>
 public abstract class PortraitSlot : InjectableMono

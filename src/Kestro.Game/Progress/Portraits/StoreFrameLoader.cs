@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Portraits;
 
 /// <summary>Shows how a frame or an avatar on offer would look with what the player wears.</summary>
 public class StoreFrameLoader : PortraitSlot

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>The card backs that exist, the one that the player uses, and the cards of each table.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>Keeps the lists of one kind of look. Each is built when it is read, and forgotten when it may be out of date.</summary>
 public abstract class LookManager(string typeName) : ProfileBodyTabBase

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>The avatars that exist, and the one that the player wears.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>The portrait frames that exist, and the one that the player wears.</summary>
 [GameSystem]

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Collection;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>Knows where the things that a player can equip come from.</summary>
 public abstract class ProfileBodyTabBase : AbstractGameSystem

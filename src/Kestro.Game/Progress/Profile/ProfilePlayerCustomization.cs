@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Profile;
 
 /// <summary>The player's name and look. Each look is the id of an item of the catalogue.</summary>
 public class ProfilePlayerCustomization : IProfileData

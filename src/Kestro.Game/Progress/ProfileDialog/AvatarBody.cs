@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>The profile's tab of avatars.</summary>
 public sealed class AvatarBody : CustomizationTab, IGameEventHandler

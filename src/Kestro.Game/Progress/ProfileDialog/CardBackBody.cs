@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>The profile's tab of card backs.</summary>
 public sealed class CardBackBody : CustomizationTab

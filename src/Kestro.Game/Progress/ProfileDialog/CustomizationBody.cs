@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>A tab made of several grids, each of which equips what is tapped at once.</summary>
 public sealed class CustomizationBody(params CustomizationDetailBase[] panels) : TabBody

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>One item in a grid of the profile: its picture, and whether it is selected, worn or locked.</summary>
 public sealed class CustomizationCell : Component

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>A tab that lists one kind of look, owned ones first, beside a large view of the selected one.</summary>
 public abstract class CustomizationTab : TabBody

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>The profile's tab of portrait frames.</summary>
 public sealed class FrameBody : CustomizationTab

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>What may be typed into a player's name.</summary>
 public static class InputNameValid

@@ -1,7 +1,6 @@
-using Kestro.Pets;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 partial class PlayerProfileDialog
 {

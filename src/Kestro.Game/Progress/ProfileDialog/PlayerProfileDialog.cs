@@ -2,7 +2,7 @@ using Kestro.Networking;
 using Tamberlo.GameKit.PlayerLevel;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>The player's name and level, over the tabs in which avatar, frame, card back and pet are chosen.</summary>
 public sealed partial class PlayerProfileDialog : BaseDialog, IGameEventHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>How the entries of the profile's tabs appear.</summary>
 public sealed record ProfileAnimConfig(StatisticAnimConfig StatisticConfig, OtherAnimConfig OtherItemConfig)

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>A row of the statistics: a name, a dotted leader and a figure, which fades in when the tab shows.</summary>
 public sealed class StatisticItem : Component

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Character;
 using Vendrel.Libraries.Corvane;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.ProfileDialog;
 
 /// <summary>The profile's statistics: the player's portrait and card back beside the lifetime figures.</summary>
 public sealed class StatisticsBody : TabBody

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Statistics;
 
 /// <summary>The lifetime figures of a profile.</summary>
 public class StatisticsData : IProfileData

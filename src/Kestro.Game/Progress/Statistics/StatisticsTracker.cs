@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Statistics;
 
 /// <summary>Fills <see cref="StatisticsData"/>. The table adds it to each match as a command listener.</summary>
 /// <remarks>

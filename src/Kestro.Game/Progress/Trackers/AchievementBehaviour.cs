@@ -2,7 +2,7 @@ using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 using Tamberlo.GameKit.Achievement.UnlockSystem;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Turns what happens in the game into progress of the active missions of one type.</summary>
 public abstract class AchievementBehaviour(MissionType trackingType) : InjectableMono, IGameEventHandler

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Kestro.Commands;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.Progress.CustomMissionHelper;
+using static Kestro.Progress.Missions.CustomMissionHelper;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Counts the melds of a laid phase, by kind and length.</summary>
 public sealed class CompleteMeldAchievementTracker() : AchievementBehaviour(MissionType.CompleteMelds)

@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Keeps every mission tracker listening for the whole run.</summary>
 [GameSystem]

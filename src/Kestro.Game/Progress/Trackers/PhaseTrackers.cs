@@ -1,8 +1,8 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.Progress.CustomMissionHelper;
+using static Kestro.Progress.Missions.CustomMissionHelper;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Counts the phases laid in a theme.</summary>
 public sealed class CompletePhaseInRandomThemeTracker() : AchievementBehaviour(MissionType.CompletePhaseInRandomTheme)

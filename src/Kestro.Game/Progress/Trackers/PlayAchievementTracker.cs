@@ -1,10 +1,10 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
-using static Kestro.Progress.CustomMissionHelper;
+using static Kestro.Progress.Missions.CustomMissionHelper;
 using static Tamberlo.GameKit.Achievement.Mission.KestroMissionObjectKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Counts wins, hits, finished matches, power-ups and levels, changing its type for each.</summary>
 public sealed class PlayAchievementTracker() : AchievementBehaviour(MissionType.WinRound)

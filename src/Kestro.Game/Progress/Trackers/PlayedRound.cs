@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>What the local player did in the round that has just ended.</summary>
 public sealed class PlayedRound(KestroManager match)

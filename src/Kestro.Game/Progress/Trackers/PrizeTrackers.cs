@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Trackers;
 
 /// <summary>Counts the spins of a theme's prize wheel.</summary>
 public sealed class SpinWheelInThemeTracker() : AchievementBehaviour(MissionType.SpinWheelInTheme)

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Cutscenes;
 
 /// <summary>The backgrounds of the story scenes: the places' landscapes, filling the screen.</summary>
 static class CutsceneBackgrounds

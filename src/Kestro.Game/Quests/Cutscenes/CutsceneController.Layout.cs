@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Cutscenes;
 
 // A full-screen stage: the background behind, the narrative dialog in front, and a black card with a line of text between scenes.
 partial class CutsceneController

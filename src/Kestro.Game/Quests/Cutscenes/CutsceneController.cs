@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Kestro.Menu.Cutscenes;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Cutscenes;
 
 /// <summary>
 /// Plays the queued story scenes one after another: an opening text on black, the lines in the narrative dialog over

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Marks;
 
 /// <summary>Makes its object findable by name, from its first activation until it is destroyed.</summary>
 public class MarkRef : Component

@@ -1,6 +1,6 @@
 using Tamberlo.Widget;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Narrative;
 
 partial class NarrativeDialog
 {

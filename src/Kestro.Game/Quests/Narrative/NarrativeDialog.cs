@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Character;
 using Tamberlo.Widget;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Narrative;
 
 /// <summary>How a text is told: by whom, from which side, with which gesture, and what happens at its end.</summary>
 public class NarrativeArg

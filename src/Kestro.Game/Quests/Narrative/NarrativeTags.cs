@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Narrative;
 
 /// <summary>The tags ahead of a narrative's text that bring its teller on, turn them to a side, or hide them.</summary>
 public static class NarrativeTags

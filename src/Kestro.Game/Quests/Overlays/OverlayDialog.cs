@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Overlays;
 
 /// <summary>Where on the screen an overlay's panel sits.</summary>
 public enum UIAnchor { TopLeft, TopCenter, TopRight, MiddleLeft, MiddleCenter, MiddleRight, BottomLeft, BottomCenter, BottomRight }

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Overlays;
 
 // The overlays lie above the dialogs and below the toasts, on a canvas of their own that outlives every scene.
 partial class OverlayDialogManager

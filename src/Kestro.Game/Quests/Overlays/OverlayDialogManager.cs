@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Overlays;
 
 /// <summary>
 /// Holds the three light overlays of the lessons and the console. Callers use them through it, not through the module manager;

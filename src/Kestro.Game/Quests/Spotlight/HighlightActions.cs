@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Spotlight;
 
 /// <summary>
 /// Lifts marked objects above the lessons' dark backdrop, "ImageBlackFTUE", so that they stay bright. The backdrop only

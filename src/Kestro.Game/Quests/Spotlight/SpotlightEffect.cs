@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Spotlight;
 
 /// <summary>
 /// A dark cover with a round opening, drawn from its material's "_Size" (the opening's radius as a share of the cover's

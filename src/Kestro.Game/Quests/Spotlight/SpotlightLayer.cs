@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Spotlight;
 
 /// <summary>A screen-covering darkness with a round opening over a point of the scene, which can grow and glide.</summary>
 public sealed class SpotlightLayer : BaseSpotlight

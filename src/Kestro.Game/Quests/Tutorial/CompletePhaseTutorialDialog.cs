@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>Tells the newcomer what the phase takes. Its OK button is the lesson's step; the back key leaves it open.</summary>
 public sealed class CompletePhaseTutorialDialog : BaseDialog

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>A tutorial's pointer that moves to show a gesture.</summary>
 public interface IAnimatedPointer : IScenePart

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>
 /// Asks whether the player knows how to play. Yes goes on with the lesson; "I know the rules" ends the lesson's match at once,

@@ -2,7 +2,7 @@ using Tamberlo.GameKit.PlayerLevel;
 using Tamberlo.GameKit.QuestSystem.Core;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>Asks whether to leave the lesson. While it is open the lesson's pointers are not drawn; any close brings them back.</summary>
 public sealed class SkipTutorialDialog : YesNoDialogBase

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>One page of the step dialog: texts and a picture by reference ("group.key", "bundle.asset"), and who says it.</summary>
 public class TutorialDialogParameter

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>
 /// The rules in pages, one at a time, told by a character whose template or character id is the argument. Next turns the page;

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>The kind of move being taught; during the first game the table accepts no other.</summary>
 public enum TutorialStep { Discard, PlayCard, CompletePhase, DrawCardFromCommunity, DrawCardFromReusable, AnyStep, None }

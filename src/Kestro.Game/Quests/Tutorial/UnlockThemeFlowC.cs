@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial;
 
 /// <summary>Announces the place that the lesson has opened, with its picture.</summary>
 public sealed class UnlockThemeFlowC : BaseDialog

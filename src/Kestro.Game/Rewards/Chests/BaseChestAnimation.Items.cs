@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 // The row of revealed items.
 partial class BaseChestAnimation

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 partial class BaseChestAnimation
 {

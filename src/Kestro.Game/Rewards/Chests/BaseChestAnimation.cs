@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>Shows gifts one after the other. Its animator's clips call the steps, and taps hurry them on.</summary>
 public abstract partial class BaseChestAnimation : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>One gift of a presentation.</summary>
 public class ChestAnimationInfo

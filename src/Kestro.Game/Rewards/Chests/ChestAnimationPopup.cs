@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>
 /// A reward module that presents gifts in one class: a chest that opens, or a plain panel, with the rewards as cards dealt

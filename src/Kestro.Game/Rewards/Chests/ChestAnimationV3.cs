@@ -1,6 +1,6 @@
-using ItemAnimation = Kestro.Rewards.RewardItemV3Animation.ItemAnimation;
+using ItemAnimation = Kestro.Rewards.Chests.RewardItemV3Animation.ItemAnimation;
 
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>A chest that drops in, waits for a tap, and throws its items into a row.</summary>
 public sealed partial class ChestAnimationV3 : BaseChestAnimation

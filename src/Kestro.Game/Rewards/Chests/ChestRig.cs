@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>The big chest's figure and its motions.</summary>
 static class ChestRig

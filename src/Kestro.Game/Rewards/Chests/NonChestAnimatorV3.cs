@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>A present that opens by itself and shows its items in place.</summary>
 public sealed class NonChestAnimatorV3 : BaseChestAnimation

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>One reward as a card: its picture, name and count, with a glow that tells a rare one.</summary>
 public sealed class RewardCardAnimation : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>A revealed item: a card that flies face down, and turns over where it lands.</summary>
 public sealed class RewardItemV3Animation : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Chests;
 
 /// <summary>A developer's way to see a presentation of hand-made items, in a scene without a catalogue.</summary>
 public sealed class TestChest(SceneObject _rewardGroup) : Component

@@ -51,7 +51,7 @@ public partial class CollectionManager
             return;
         collection.Type = CollectionType.Completed;
         RefreshAndSave();
-        var statistics = _gameData.GetProfileData<Kestro.Progress.StatisticsData>();
+        var statistics = _gameData.GetProfileData<Kestro.Progress.Statistics.StatisticsData>();
         statistics.TotalCollectionCompleted++;
         statistics.Save();
     }

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.DailyReward;
 
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Daily;
 
 /// <summary>Shows the days of the current period in a strip, and opens today's gift.</summary>
 public sealed class DailyRewardDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Daily;
 
 /// <summary>One day of the daily reward's strip: its gift on a card, over a box on the track.</summary>
 public sealed class DailyRewardItem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Presentation;
 
 /// <summary>Sends copies of a prize's picture along curves to the currency bar.</summary>
 public sealed class FlyToBankroll : Component

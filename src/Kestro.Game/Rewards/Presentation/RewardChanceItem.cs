@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Presentation;
 
 /// <summary>A possible prize: its picture, how many, and how likely it is.</summary>
 public sealed class RewardChanceItem : Component

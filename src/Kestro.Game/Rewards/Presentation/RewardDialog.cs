@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Presentation;
 
 /// <summary>Lists the items of some gifts under a message.</summary>
 public sealed class RewardDialog : BaseReward

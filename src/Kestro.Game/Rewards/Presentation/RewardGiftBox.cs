@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Presentation;
 
 /// <summary>A chest that is shut, stands open, or throws its lid off.</summary>
 public sealed class RewardGiftBox(Animator giftAnimator, Image box, Image lid) : Component

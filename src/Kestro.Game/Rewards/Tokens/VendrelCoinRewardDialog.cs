@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Tokens;
 
 /// <summary>
 /// Tells the player that tokens were credited: the amount and the balance before it. Collecting counts the balance up and

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Wheel;
 
 /// <summary>The wheel itself: eight slots, and a spin that stops on a given one.</summary>
 public sealed class PrizeWheelCore : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Wheel;
 
 partial class PrizeWheelDialog
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Wheel;
 
 // What is on the wheel, and where it will stop.
 partial class PrizeWheelDialog

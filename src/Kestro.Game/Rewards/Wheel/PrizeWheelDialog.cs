@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Wheel;
 
 /// <summary>Pays a round's prize as a spin of the wheel. The prize is rolled first, and granted when it has been claimed.</summary>
 public sealed partial class PrizeWheelDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Rewards;
+namespace Kestro.Rewards.Wheel;
 
 /// <summary>One prize on the wheel.</summary>
 public sealed class PrizeWheelRewardData

@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 
 namespace Vendrel.Libraries.Corvane;
 

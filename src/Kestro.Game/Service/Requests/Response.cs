@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Newtonsoft.Json.Linq;
 
 namespace Vendrel.Libraries.Corvane;

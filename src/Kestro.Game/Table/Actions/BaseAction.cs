@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Shows one state of the match, and holds the match from its entry until <see cref="FinishState"/>.</summary>
 public abstract class BaseAction : StateAction

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Holds the match until the seat has exchanged a card.</summary>
 public sealed class CardExchangeAction : TurnAction

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Shows who opens the round: the user's head-start banner, or a blink of the first seat's name.</summary>
 public sealed class CheckHeadStartPowerupAction(PowerUpAnim? banner) : BaseAction

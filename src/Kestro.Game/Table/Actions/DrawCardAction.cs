@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>The first step of a turn. For the user it arms the piles and the saved cards.</summary>
 public sealed class DrawCardAction : TurnAction

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Closes the books on a finished match. When it finishes, the graph leaves for the menu.</summary>
 public sealed class EndAction : BaseAction

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Asks the user which phase to play this round, and lays the melds out once every seat has chosen.</summary>
 public sealed class PhaseSelectAction : BaseAction

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 // A skip card: choosing whom it skips, and showing it land.
 partial class PlayingAction

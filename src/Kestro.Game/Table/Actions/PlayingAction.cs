@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>The turn after the draw. For the user it arms the hand and turns a drop into the move that ends the turn.</summary>
 public sealed partial class PlayingAction : TurnAction

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Gives the bought card time to arrive.</summary>
 public sealed class DrawPowerUpCardAction : BaseAction

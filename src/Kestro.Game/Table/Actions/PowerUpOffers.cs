@@ -1,5 +1,6 @@
 using Kestro.Commands;
-namespace Kestro.Table;
+
+namespace Kestro.Table.Actions;
 
 /// <summary>A power-up to offer, and the occasion that the offer is reported under.</summary>
 public sealed record PowerUpOffer(string Location, AsyncPowerUpItem Item);

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Kestro.Pets;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Saves the round's start, lays the empty table, and settles the power-ups for the round.</summary>
 public sealed class PreRoundStartAction : BaseAction, IPowerUpDialogListener

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Binds the table to a saved match and, in the middle of a round, lays everything out as it was.</summary>
 public sealed class ResumeAction : RoundOpeningAction

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Offers the user a second chance when an opponent is about to win by sudden death.</summary>
 public sealed class ReviveAction : BaseAction

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.DailyReward;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 // The summary, and the two ways out of it.
 partial class RoundCompleteAction

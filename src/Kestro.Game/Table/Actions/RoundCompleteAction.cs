@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Gathers the cards, counts what the round earned, and holds the match until the user leaves the summary.</summary>
 public sealed partial class RoundCompleteAction : BaseAction

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>What the two ways into play have in common: the deal, and a resumed match.</summary>
 public abstract class RoundOpeningAction : BaseAction

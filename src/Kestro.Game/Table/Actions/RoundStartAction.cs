@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Shows the shuffle and the deal, and offers a lone player one new deal.</summary>
 public sealed class RoundStartAction : RoundOpeningAction, ShuffleCardListener

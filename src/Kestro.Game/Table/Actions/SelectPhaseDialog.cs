@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Lets the user pick the round's phase. It leaves the hand in view, and hides with the chosen index.</summary>
 public sealed class SelectPhaseDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>One phase that the user may choose.</summary>
 public sealed class SelectPhaseItemViewModel

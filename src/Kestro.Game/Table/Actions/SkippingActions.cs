@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Lifts the stamp from the seat that loses its turn.</summary>
 public sealed class SkippingAction : BaseAction

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>For a state that has nothing to show.</summary>
 public class LoadGameAction : BaseAction

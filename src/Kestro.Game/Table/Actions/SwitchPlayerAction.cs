@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>Saves the match between two turns, and shows whose turn comes.</summary>
 public sealed class SwitchPlayerAction : BaseAction

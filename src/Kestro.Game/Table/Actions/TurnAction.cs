@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Actions;
 
 /// <summary>An action that watches the moves, and stands in for the user when the match asks the seat for one.</summary>
 public abstract class TurnAction : BaseAction, ICommandListener, PlayerRequestListener

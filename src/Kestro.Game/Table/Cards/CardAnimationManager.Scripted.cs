@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 // The two moves of a computer seat that are shown before they are made.
 public sealed partial class CardAnimationManager

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>Listens to every collection of a match, and carries a card's view after the card when it moves.</summary>
 public sealed partial class CardAnimationManager : InjectableMono, ICardCollectionListener, IGameEventHandler, IMoveAnimator

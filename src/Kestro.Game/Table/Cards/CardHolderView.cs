@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>Base of the views that make card views: it draws them with the back and the faces of the match.</summary>
 public abstract class CardHolderView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>The sorting orders of cards on the table, whose own canvas has order 0.</summary>
 public static class CardOrder

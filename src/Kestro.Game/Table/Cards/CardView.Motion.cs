@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 // Targets are in the world unless a name says otherwise; angles are degrees.
 public sealed partial class CardView

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>One card on the table. It is <see cref="CardArt.Size"/> large; what it lies in sets its scale.</summary>
 public sealed partial class CardView : Component

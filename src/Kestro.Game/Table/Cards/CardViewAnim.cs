@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>How a card gets to its place.</summary>
 public enum CardPath

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>A place on which a dragged card can be let go.</summary>
 public sealed class DropCardHandler : Component

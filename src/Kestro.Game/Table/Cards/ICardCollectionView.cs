@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards;
 
 /// <summary>Anything on the table that holds card views: a hand, a meld or a pile.</summary>
 public interface ICardCollectionView

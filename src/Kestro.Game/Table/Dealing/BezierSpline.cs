@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>A cubic curve through four points of its object's own space.</summary>
 public sealed class BezierSpline : Component

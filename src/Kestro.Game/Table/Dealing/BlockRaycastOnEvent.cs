@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Narrows input to its own object between two events: by default, for the length of the shuffle.</summary>
 public sealed class BlockRaycastOnEvent : Component, IGameEventHandler

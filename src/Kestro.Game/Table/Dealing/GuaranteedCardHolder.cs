@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Stamps one guaranteed card onto the table, in a burst of light.</summary>
 public sealed class GuaranteedCardHolder : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Shows off the cards that power-ups put in the user's hand, before they join it.</summary>
 public sealed class GuaranteedCardsAnim : InjectableMono, ICardCollectionView

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>What the deal needs of the table.</summary>
 public interface IDealTable

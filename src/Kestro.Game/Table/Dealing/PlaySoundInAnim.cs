@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Lets an animation clip raise a sound event.</summary>
 public sealed class PlaySoundInAnim : InjectableMono

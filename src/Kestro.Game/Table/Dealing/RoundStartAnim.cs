@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>The banner that announces a round.</summary>
 public sealed class RoundStartAnim : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Plays the shuffle and the deal with plain card backs. A tap skips the rest.</summary>
 public sealed partial class ShuffleCardAnimController : InjectableMono

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>Opens a round: hides the cards, plays the shuffle, reveals each hand as it is dealt, and turns the first discard.</summary>
 public sealed class ShuffleCardHandler : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 /// <summary>The stack of card backs that is cut and riffled before a deal.</summary>
 public sealed class ShuffleGroup : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Dealing;
 
 public enum SplineWalkerMode { Once, Loop, PingPong }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 public static class AnimatorWaits
 {

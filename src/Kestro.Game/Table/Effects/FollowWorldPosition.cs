@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 /// <summary>Keeps its object on another one, for an overlay that must track something that moves.</summary>
 public sealed class FollowWorldPosition : Component

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 /// <summary>The banner that announces a power-up. It shows the multi-skip unless it is told otherwise.</summary>
 public sealed class PowerUpAnim : Component

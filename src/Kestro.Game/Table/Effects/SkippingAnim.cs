@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 /// <summary>A skip stamp played by a rig. The stamp rides on the animator's object for as long as it is coming down.</summary>
 public sealed class SkippingAnim(RigGraphic skeleton, SceneObject stamp, Animator animator, CardCollectionView? grayCards) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 /// <summary>One pulse of size, for a seat that is being skipped.</summary>
 public sealed record SkippingAnimConfig(float Delay, float ScaleValue, float ScaleTimeIn, float ScaleTimeOut, Ease EaseIn, Ease EaseOut)

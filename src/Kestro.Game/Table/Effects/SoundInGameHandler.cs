@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Effects;
 
 /// <summary>Turns what happens at the table into sound events: the theme's tune, a draw, a finished phase.</summary>
 public sealed class SoundInGameHandler : InjectableMono, IGameEventHandler

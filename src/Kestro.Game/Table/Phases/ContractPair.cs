@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>A row of the two-column list of phases.</summary>
 public sealed class ContractPair : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>Turns a sideways swipe on a page of melds into one step to the next page or the previous one.</summary>
 public sealed class MeldTouchHandler : Component, IDragHandler

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>Lists every phase of the theme whose id it is shown with.</summary>
 public sealed class PhaseDetailDialog : BaseDialog

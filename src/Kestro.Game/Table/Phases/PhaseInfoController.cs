@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>Lists a theme's phases, with the user's own marked and a prize button on those that pay.</summary>
 public sealed class PhaseInfoController : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>One numbered phase of a <see cref="PhaseInfoController"/>.</summary>
 public sealed class PhaseInfoItem : Component

@@ -1,6 +1,6 @@
-using static Kestro.CardGame.MeldRequirementType;
+using static Kestro.CardGame.Phases.MeldRequirementType;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Phases;
 
 /// <summary>Pictures a phase as a row of tiny cards that would make it.</summary>
 public static class PhaseSketch

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 /// <summary>The pile of the card exchange, which slides in from the left while an exchange is shown.</summary>
 public sealed class CardExchangeView : StockPileView

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 /// <summary>Passes a card dropped on the discard pile to whoever takes a discard now.</summary>
 public sealed class ReuseableView : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 /// <summary>Puts a card at a local position.</summary>
 public delegate void RepositionCard(CardView view, Vector3 position);

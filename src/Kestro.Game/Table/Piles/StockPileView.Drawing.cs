@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 // What the user may do with a pile, and the pulse that says so.
 public partial class StockPileView

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 public partial class StockPileView
 {

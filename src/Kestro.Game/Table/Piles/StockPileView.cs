@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 /// <summary>The draw pile or the discard pile: it shows only its top few cards, with views from a pool.</summary>
 public partial class StockPileView : CardHolderView, ICardCollectionView

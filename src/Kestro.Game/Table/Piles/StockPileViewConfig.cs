@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Piles;
 
 public enum StockPileState { None, Empty, OneCard, SomeCards, ManyCards }
 

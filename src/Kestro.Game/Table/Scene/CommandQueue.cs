@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>
 /// Saves each bought power-up draw, and hands those of a resumed match back to be played again; saves the match after each

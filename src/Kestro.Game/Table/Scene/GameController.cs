@@ -2,7 +2,7 @@ using Kestro.Networking;
 using Tamberlo.TrickBasedCardGame;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>Leaves the table: asks the user first, tells the other players, and sends the graph home.</summary>
 public class GameController : InjectableMono

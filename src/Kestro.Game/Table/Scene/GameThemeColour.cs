@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>Tints a group of the table's parts with one of the current theme's colours.</summary>
 public class GameThemeColour(ThemeColour colour) : InjectableMono

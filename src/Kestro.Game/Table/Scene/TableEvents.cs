@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 public enum ActionStateType { Enter, Exit }
 

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>The table's flow: a state for each state of the match, entered by its name, and the way home.</summary>
 public static class TableGraph

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>The pace at which the seats appear, in seconds.</summary>
 public sealed record ShowAllPlayersSequenceData(float waitTimeBetweenOpponents, float waitTimeToShowPlayer);

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Scene;
 
 /// <summary>Sorting orders at the table. The seats, piles and cards lie at 0.</summary>
 public static class TableOrder

@@ -1,6 +1,6 @@
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>The buttons beside the slots while the user builds a phase.</summary>
 public sealed class DialogConfirmCardOnTableAnim : Component
@@ -35,7 +35,7 @@ public sealed class DialogConfirmCardOnTableAnim : Component
     {
         var panel = new DialogConfirmCardOnTableAnim
         {
-            btnConfirm = Kit.Primary(Words.lay_down, onConfirm).Named(LayDownName).Width(ButtonWidth).With(new Kestro.Quests.MarkRef()),
+            btnConfirm = Kit.Primary(Words.lay_down, onConfirm).Named(LayDownName).Width(ButtonWidth).With(new Kestro.Quests.Marks.MarkRef()),
             btnCancel = Kit.Quiet(Words.cancel, onCancel).Named("CancelPhase").Compact().Width(ButtonWidth),
         };
         var fade = new CanvasGroup();

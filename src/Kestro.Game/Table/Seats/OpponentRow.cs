@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>The opponents' seats along the top of the table, and how each grows when it is zoomed in place.</summary>
 public static class OpponentRow

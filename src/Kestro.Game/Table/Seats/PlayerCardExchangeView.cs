@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>The meter that a seat fills towards its next card exchange. It counts up a unit at a time.</summary>
 public sealed class PlayerCardExchangeView : InjectableMono

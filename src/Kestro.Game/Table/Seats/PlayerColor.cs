@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>The colours that tell one opponent from another.</summary>
 public sealed record PlayerColor(Color avatarHolderColor, Color indicatorColor)

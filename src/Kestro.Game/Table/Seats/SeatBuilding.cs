@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>
 /// The user's building of a phase. Cards move between the hand and the slots freely, as the table's own draft: the match

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>A seat's hand as the user handles it: the order it is sorted in, with the button, and the pile of saved cards.</summary>
 public sealed class SeatHand : InjectableMono, ISaveCardViewListener

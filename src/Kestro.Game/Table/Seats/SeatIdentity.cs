@@ -1,7 +1,6 @@
-using Kestro.Pets;
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>Who sits at a seat: the name plate with the phase, the portrait, and the character's table talk.</summary>
 public sealed class SeatIdentity : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 // The two kinds of slot row: the user's, centred over the hand, and an opponent's, two columns in its panel.
 public sealed partial class SeatMelds

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>
 /// A seat's melds: the slots, the user's building of the phase in them as the table's own draft, the hits on laid melds,

@@ -1,6 +1,6 @@
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>The two seats: the user's, which covers the screen, and an opponent's, a panel that may be made wider.</summary>
 static class SeatTemplate
@@ -39,8 +39,8 @@ static class SeatTemplate
             ContractCompleteKX.Build(grayCards: null));
         seat.HandPart = SeatHand.BuildUser(seat, new Vector2(-SavedX, -100));
         // Marked, so that a lesson can lift them above its backdrop.
-        seat.MeldsGroup.Named(UserMeldsMark).With(new Kestro.Quests.MarkRef());
-        hand.Owner.Named(UserHandMark).With(new Kestro.Quests.MarkRef());
+        seat.MeldsGroup.Named(UserMeldsMark).With(new Kestro.Quests.Marks.MarkRef());
+        hand.Owner.Named(UserHandMark).With(new Kestro.Quests.Marks.MarkRef());
 
         var body = Kit.Layer("Body",
             lights,
@@ -72,7 +72,7 @@ static class SeatTemplate
             ContractCompleteKX.Build(grayCards: hand));
         seat.OpponentHandCardsGroup = new SceneObject("HandGroup", seat.CardCollectionOnHand).At(Place.BottomLeft, 96, 56);
         seat.HandPart = SeatHand.BuildOpponent(seat);
-        seat.MeldsGroup.Named(OpponentMeldsMark + (index + 1)).With(new Kestro.Quests.MarkRef());
+        seat.MeldsGroup.Named(OpponentMeldsMark + (index + 1)).With(new Kestro.Quests.Marks.MarkRef());
         OverCards(identity.Bubble!, 3);
         var zoom = seat.Zoom = SeatZoom.Build(seat);
 

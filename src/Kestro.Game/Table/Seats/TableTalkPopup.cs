@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats;
 
 /// <summary>A seat that can say something.</summary>
 public interface TableTalkListener

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>Recognises one situation in a move that is about to be made, and has the opponents react to it.</summary>
 public abstract class BaseHandleCommand(TableTalkSystem system)

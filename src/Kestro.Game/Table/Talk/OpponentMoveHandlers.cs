@@ -1,7 +1,7 @@
 using Kestro.Commands;
-using static Kestro.Table.TableTalkPosition;
+using static Kestro.Table.Talk.TableTalkPosition;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 sealed class OpponentPickUpUsefulDiscardedCard(TableTalkSystem system) : HandleCommand<DrawCard>(system)
 {

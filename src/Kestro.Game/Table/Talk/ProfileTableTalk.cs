@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>Which lines are in play for this player, and how long each has gone unsaid.</summary>
 public class ProfileTableTalk : IProfileData

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>What the computer opponents may say at the table, and how often.</summary>
 [DontSave]

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>Brings groups of lines into play, and chooses among them.</summary>
 public static class TableTalkExt

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>Lets the rest of the game speak through the running table. Without a table it does nothing.</summary>
 [GameSystem]

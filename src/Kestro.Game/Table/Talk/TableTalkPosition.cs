@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>The situation that a line belongs to. PLAYER is the user, and OPPONENT a computer seat.</summary>
 public enum TableTalkPosition

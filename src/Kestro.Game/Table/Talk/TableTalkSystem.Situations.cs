@@ -1,8 +1,8 @@
 using Tamberlo.GameKit.CardGame;
-using static Kestro.Table.TableTalkPosition;
+using static Kestro.Table.Talk.TableTalkPosition;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 // What gives the opponents something to say: the deal, the end of a round, a move, and a user who takes long.
 partial class TableTalkSystem : IGameEventHandler, ICommandListener

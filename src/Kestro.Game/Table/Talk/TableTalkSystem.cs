@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Character;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Talk;
 
 /// <summary>Lets the computer opponents remark on the match: it picks a line, and hands it to the seat that shows it.</summary>
 public sealed partial class TableTalkSystem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Timing;
 
 /// <summary>The pace of card play at one game speed, in seconds.</summary>
 public class PlayCardAnimConfig

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Timing;
 
 /// <summary>The pace of the shuffle and the deal at one game speed.</summary>
 public class ShuffleCardAnimConfig

@@ -1,6 +1,6 @@
 using Tamberlo.Utilities;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Timing;
 
 /// <summary>The pace of table talk at one game speed.</summary>
 public class TableTalkTimeConfig

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>The place of one card in a zoomed meld: an outline, until it is given a face.</summary>
 public sealed class CardBox : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>A column of melds that can switch to a larger layout, chosen by how many melds it shows.</summary>
 public sealed class CustomMeldVerticalView(ColumnLayout view, MeldSizeConfig meldConfig) : Component

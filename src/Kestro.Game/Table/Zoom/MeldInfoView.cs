@@ -1,6 +1,6 @@
 using Side = Kestro.Commands.AddMoreCard.Side;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>One meld in the zoom, with a place at each end where a card can be added.</summary>
 public sealed class MeldInfoView : InjectableMono

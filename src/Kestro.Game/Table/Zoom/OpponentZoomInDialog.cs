@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>
 /// Borrows a seat's name plate, hand and melds, shows them larger, and gives them back.

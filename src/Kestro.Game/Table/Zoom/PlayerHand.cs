@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>The user's hand as the zoom shows it.</summary>
 public sealed class PlayerHand : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>An opponent's seat looked at close up: its magnifier, which opens the zoom dialog, and its growing in place.</summary>
 public sealed class SeatZoom : InjectableMono

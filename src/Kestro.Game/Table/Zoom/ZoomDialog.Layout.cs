@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 // The seat's own panel, grown to fill the screen: its name plate on top, a row for each meld, and the hand below.
 partial class ZoomDialog

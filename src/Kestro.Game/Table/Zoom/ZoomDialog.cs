@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom;
 
 /// <summary>Shows one seat's melds large. While the user may hit, it shows the hand too, to be tapped or dragged onto them.</summary>
 public sealed partial class ZoomDialog : BaseDialog

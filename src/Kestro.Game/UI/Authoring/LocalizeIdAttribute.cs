@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Authoring;
 
 /// <summary>The field holds a text's key, whose group is in the named sibling field.</summary>
 public sealed class LocalizeIdAttribute(string groupFieldName, bool nullable = false) : ManifestPropertyAttribute(nullable)

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Authoring;
 
 /// <summary>The field holds one of the texts that a static method lists.</summary>
 public sealed class ReferrenceMethodAttribute(Type? classType, string? method, bool nullable = false)

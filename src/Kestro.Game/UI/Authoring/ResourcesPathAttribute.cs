@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Authoring;
 
 /// <summary>The field names a file under a content folder, by a comma-separated list of extensions, or without any a folder.</summary>
 public sealed class ResourcesPathAttribute(string resourcesPath, string ext = "", bool nullable = false)

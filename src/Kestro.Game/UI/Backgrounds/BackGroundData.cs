@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>The background template of each scene, by the scene's name.</summary>
 [ConfigurationFirst]

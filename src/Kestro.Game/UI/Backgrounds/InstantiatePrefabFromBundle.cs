@@ -1,6 +1,7 @@
+using Kestro.Menu.Backgrounds;
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>Holds the background of the match's theme for as long as the table stands.</summary>
 public sealed class InstantiatePrefabFromBundle : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>Puts the background that the configuration names for a scene under its object.</summary>
 public class LoadBackgroundFromBundle(string sceneName) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>The card theme whose backs make the curtain between scenes.</summary>
 [DontSave]

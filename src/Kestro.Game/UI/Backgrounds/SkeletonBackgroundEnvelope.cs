@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>Scales a background of so many pixels to cover the whole view.</summary>
 public class SkeletonBackgroundEnvelope(Vector2 backgroundSize, float scaleFactor = 1) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Backgrounds;
 
 /// <summary>Shakes a background for a while and leaves it where it was.</summary>
 public class SkeletonBackgroundShake : Component

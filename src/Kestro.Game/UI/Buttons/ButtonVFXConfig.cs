@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Buttons;
 
 /// <summary>How a button swells or shrinks while it is held, and springs back.</summary>
 public class ButtonVFXConfig

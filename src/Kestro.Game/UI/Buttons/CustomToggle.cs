@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Buttons;
 
 /// <summary>A toggle that ignores taps while a card is being dragged.</summary>
 public class CustomToggle : Toggle

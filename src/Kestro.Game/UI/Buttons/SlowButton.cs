@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Buttons;
 
 /// <summary>A button whose press blocks every slow button for a moment, so that a double tap acts once.</summary>
 public class SlowButton : Button

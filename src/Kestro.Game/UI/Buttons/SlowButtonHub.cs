@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Buttons;
 
 /// <summary>The one timer that every <see cref="SlowButton"/> sets and obeys.</summary>
 public sealed class SlowButtonHub : Component

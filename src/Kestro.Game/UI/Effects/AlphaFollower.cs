@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Makes a figure fade faster than the panels around it, by the square of their opacity.</summary>
 public class AlphaFollower : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Plays a figure's clips by name. A clip that plays once goes back to the default loop.</summary>
 public class AnimationCharacter : Component

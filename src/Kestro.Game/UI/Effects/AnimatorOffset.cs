@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Starts its animator's "Balloon" state at a random moment, so that copies run out of step.</summary>
 public class AnimatorOffset : Component

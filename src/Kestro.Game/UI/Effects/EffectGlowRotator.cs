@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Turns glows without end, each at its own speed. Once stopped it stays so.</summary>
 public class EffectGlowRotator(params EffectGlowRotator.GlowInfo[] glowInfos) : Component

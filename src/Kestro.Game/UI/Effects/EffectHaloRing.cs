@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Sends out rings that grow and fade, and uses each again.</summary>
 public class EffectHaloRing(Func<Graphic>? ringTemplate) : Component

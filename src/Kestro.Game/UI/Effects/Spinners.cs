@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Turns its object by degrees a second about each axis.</summary>
 public class ParticleRotate(Vector3 speed) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Bobs the characters of the label on its object, once or without end.</summary>
 public class VertexWave : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>Bends the label on its object along a curve.</summary>
 public class WarpTextHelper : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Effects;
 
 /// <summary>A strip of quads, each pair of points an edge, whose picture flows along it.</summary>
 public class Waterflow(Vector2[] points, Vector2[] uvs) : MeshGraphic

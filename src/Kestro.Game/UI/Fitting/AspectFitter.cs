@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>Adapts its object, once, to where the screen's shape lies between the narrowest and the one designed for.</summary>
 public abstract class AspectFitter : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>Scales a row of banners so that together they fill the screen's width.</summary>
 public class BannerGroupResize(float defaultWidthBanner, params SceneObject[] banners) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>The spacing of a row of cards.</summary>
 public class LayoutConfig

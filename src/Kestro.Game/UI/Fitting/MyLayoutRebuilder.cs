@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>Rebuilds a layout on the next frame and again on the one after, once its content has settled.</summary>
 public sealed class MyLayoutRebuilder : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 public delegate void OnChangeOrientation(DeviceOrientation orientation);
 

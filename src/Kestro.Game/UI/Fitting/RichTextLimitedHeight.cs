@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>Lets a text box grow with its fitter until it passes a height, and then holds it there for good.</summary>
 public class RichTextLimitedHeight(SizeFitter contentSize, float maxHeight) : Component

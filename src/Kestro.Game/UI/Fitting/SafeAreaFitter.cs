@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 public enum MarginSide { FullSafeArea, NoEars, NoLeftNoRight, NoBottom, FullBottom }
 

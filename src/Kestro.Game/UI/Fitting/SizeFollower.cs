@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Fitting;
 
 /// <summary>Gives its object another's height, plus a margin and up to a limit, whenever that height changes.</summary>
 public class SizeFollower(SceneObject target) : Component

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Graphs;
 
 /// <summary>Calls a public operation of one of the game's components by name, and finishes.</summary>
 public sealed class ApplicationAction : StateAction

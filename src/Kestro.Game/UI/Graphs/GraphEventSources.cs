@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Graphs;
 
 /// <summary>Tells the graph on its object that the object has started. It goes on after the graph.</summary>
 public class FSMEventGeneratorComponentStart : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Graphs;
 
 /// <summary>A typed argument of an <see cref="ApplicationAction"/>: a value of its own, or that of a graph variable.</summary>
 public sealed class ParamterData(ParamterData.ParamterType type = ParamterData.ParamterType.UnsupportedType)

@@ -1,4 +1,4 @@
-using Kestro.Platform;
+using Kestro.Platform.Feedback;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.UI;

@@ -1,6 +1,6 @@
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Menu;
 
 /// <summary>A version readout that shows on the fifth tap of a hidden button.</summary>
 public class AppVersionDebug(Label hiddenText) : InjectableMono

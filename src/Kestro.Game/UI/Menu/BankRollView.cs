@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Menu;
 
 /// <summary>Shows the player's whole coins as they stand when it starts.</summary>
 public class BankRollView(Label txtMoneyBank) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Menu;
 
 /// <summary>The menu's avatar button, which opens the profile.</summary>
 public class PlayerAvatarPanelMainMenu(Button button) : InjectableMono

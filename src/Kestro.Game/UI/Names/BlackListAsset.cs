@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Names;
 
 /// <summary>One pattern finds the suspect words of a name, and the other pardons the harmless ones among them.</summary>
 public sealed record BlackListAsset(string blacklistPattern, string whiteListPattern)

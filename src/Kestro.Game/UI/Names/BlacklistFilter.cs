@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Names;
 
 /// <summary>Decides whether a player's name contains a forbidden word.</summary>
 public static class BlacklistFilter

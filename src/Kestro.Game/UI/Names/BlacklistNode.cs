@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Names;
 
 /// <summary>The boot step that loads the name filter and replaces a forbidden player name.</summary>
 [BootNode]

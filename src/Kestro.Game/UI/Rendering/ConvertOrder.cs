@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>An authoring aid that trades sorting order for depth, or back, in a whole tree.</summary>
 public class ConvertOrder : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>Greys the picture on its object by a value that its users set or tween.</summary>
 public class GrayScale : Component

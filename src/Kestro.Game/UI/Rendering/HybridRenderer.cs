@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>The sprite renderer of the playing cards: what the table dims and fades.</summary>
 public class HybridRenderer : SpriteRenderer

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>Brightens the graphic of its object by a value that an animation drives.</summary>
 public class ImageAdditive : Component

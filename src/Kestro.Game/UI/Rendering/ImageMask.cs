@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>An image that shows only where a second sprite is opaque, or only where it is not.</summary>
 public class ImageMask : Image

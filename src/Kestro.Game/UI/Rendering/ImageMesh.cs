@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>Draws only a convex outline of a sprite, stretched over its rectangle.</summary>
 public class ImageMesh : MeshGraphic

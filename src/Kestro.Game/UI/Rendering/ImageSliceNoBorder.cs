@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>An image in its parent image's colour that, when sliced, draws only what lies inside the sprite's borders.</summary>
 public class ImageSliceNoBorder : Image

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 public sealed record FixedLocalizeText(Language language, string text);
 

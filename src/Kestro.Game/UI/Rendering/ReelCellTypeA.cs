@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>One of many cells with the same particle picture. One draws it for all; when that one goes, another takes over.</summary>
 public class ReelCellTypeA(CameraClear cameraClear, Particles particle, Image rawImage) : Component

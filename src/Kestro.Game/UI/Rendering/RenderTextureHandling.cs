@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>Draws its own object, which may stand off screen, into a picture each frame and shows that in an image.</summary>
 public class RenderTextureHandling(Image? targetRawImage) : Component

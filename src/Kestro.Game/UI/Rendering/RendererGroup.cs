@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Rendering;
 
 /// <summary>Remembers the opacity of every graphic and sprite under its object, to fade them and bring them back.</summary>
 public class RendererGroup : Component

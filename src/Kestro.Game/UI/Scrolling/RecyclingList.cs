@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Scrolling;
 
 /// <summary>
 /// A scrolling column of any number of rows of one height, drawn by the few row objects that fit on screen, which are

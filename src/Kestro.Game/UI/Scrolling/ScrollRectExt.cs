@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Scrolling;
 
 /// <summary>Lets a scroll view move only along the axes on which its content does not fit.</summary>
 public class ScrollRectExt : Component

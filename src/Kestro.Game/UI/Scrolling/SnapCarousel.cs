@@ -1,6 +1,6 @@
 using Brisko.UI.ScrollableView;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Scrolling;
 
 /// <summary>
 /// A horizontal strip of items, one a page, that comes to rest on one item and reports the page it rests on. The items are

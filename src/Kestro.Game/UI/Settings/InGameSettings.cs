@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Settings;
 
 public class InGameSettings : SettingsDialog
 {

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Settings;
 
 public class MenuSettings : SettingsDialog
 {

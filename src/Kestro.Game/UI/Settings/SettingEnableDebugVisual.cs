@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Settings;
 
 /// <summary>The developer console's overlay, as its switch sees it.</summary>
 public interface IDebugVisual

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Settings;
 
 /// <summary>What the menu's and the table's settings share: the frame, and the way to the rules and back.</summary>
 public abstract class SettingsDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Tabs;
 
 /// <summary>A screen that keeps what the player has seen, and saves it when it closes.</summary>
 public interface ISavesOnClose

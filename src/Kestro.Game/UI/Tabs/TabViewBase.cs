@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Tabs;
 
 public record TabViewModel(TabHeader Header, TabBody Body);
 

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Tabs;
 
 /// <summary>Switches graphics whenever a toggle changes; two of its lists are switched one way only.</summary>
 public class ToggleEnable(Toggle toggle) : Component

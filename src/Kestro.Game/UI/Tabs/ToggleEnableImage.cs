@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Tabs;
 
 /// <summary>Shows one set of graphics while a toggle is on and another while it is off, from the start.</summary>
 public class ToggleEnableImage(Toggle toggle) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Toasts;
 
 /// <summary>
 /// A banner that slides in from the top, stays for a moment and hides itself. It stays low enough to keep clear of the

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Toasts;
 
 /// <summary>The message toast. Its arguments are a quantity, a description, a currency id and a hide callback.</summary>
 public class ToastNotification : SlidingToast

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Toasts;
 
 /// <summary>The image toast. Its arguments are a title, a text, a bundle, a sprite, the seconds to stay and a hide callback.</summary>
 public class ToastNotificationImage : SlidingToast

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Toasts;
 
 /// <summary>Shows forced toasts one at a time. The general requests are switched off: their callers just go on.</summary>
 [GameSystem]

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Transition;
 
 /// <summary>
 /// Swaps one full screen for another with a scale and a fade: the one going away eases to its far scale and is switched off,

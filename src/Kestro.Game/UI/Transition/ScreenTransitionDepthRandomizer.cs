@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Transition;
 
 /// <summary>Shuffles which of the curtain's cards lie on top.</summary>
 public sealed class ScreenTransitionDepthRandomizer : Component

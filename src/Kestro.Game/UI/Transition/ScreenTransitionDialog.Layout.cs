@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Transition;
 
 // A spread of cards sweeps in from the left, and on out to the right. Every other one has the player's own back.
 partial class ScreenTransitionDialog

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Transition;
 
 /// <summary>The base of a module that covers a context switch.</summary>
 public class BaseScreenTransition : BaseModule;

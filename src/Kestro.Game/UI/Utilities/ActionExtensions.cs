@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>Calls a callback that may be unset.</summary>
 public static class ActionExtensions

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 public static class ArgumentExtensions
 {

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>Builds a template under its own object on demand, once or many times.</summary>
 public class AttachPrefab(Func<SceneObject> template) : InjectableMono

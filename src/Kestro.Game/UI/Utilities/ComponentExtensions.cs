@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 public static class ComponentExtensions
 {

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>Stores a set of texts as an object with one member for each.</summary>
 public sealed class CustomHashSetStringConverter : JsonConverter

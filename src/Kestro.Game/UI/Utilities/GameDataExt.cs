@@ -1,7 +1,7 @@
 using Brisko.Config;
 using Tamberlo.GameKit.PlayerLevel;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>Questions that span several records.</summary>
 public static class GameDataExt

@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>Prints maps for the log.</summary>
 public static class GeneralUtils

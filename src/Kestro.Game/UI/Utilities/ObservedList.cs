@@ -1,6 +1,6 @@
 using System.Collections.ObjectModel;
 
-namespace Kestro.UI;
+namespace Kestro.UI.Utilities;
 
 /// <summary>A list that reports its changes.</summary>
 public class ObservedList<T>() : Collection<T>(new List<T>())

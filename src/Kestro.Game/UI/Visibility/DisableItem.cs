@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Visibility;
 
 /// <summary>Switches one control between its enabled and its disabled look.</summary>
 public abstract class DisableItem : Component

@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Visibility;
 
 /// <summary>A flashing button that can block all the others until it is pressed, and remembers whether it was.</summary>
 public class FlashButton : FlashGraphic

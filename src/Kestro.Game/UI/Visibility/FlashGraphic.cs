@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Visibility;
 
 /// <summary>Makes a graphic pulse to draw the eye, from one game event until another.</summary>
 public class FlashGraphic : Component, IGameEventHandler

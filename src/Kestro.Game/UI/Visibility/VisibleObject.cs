@@ -1,4 +1,4 @@
-namespace Kestro.UI;
+namespace Kestro.UI.Visibility;
 
 /// <summary>Switches its object off while any dialog is open.</summary>
 public class VisibleObject : InjectableMono, IGameEventHandler

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Cards;
 
 public enum CardColor { BLACK, RED, BLUE, GREEN, YELLOW, CARD_COLOR_COUNT, NO_COLOR }
 

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Cards;
 
 /// <summary>Lowest number first; wild and skip cards come last.</summary>
 public sealed class CardComparerByNumber : IComparer<Card>

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Cards;
 
 /// <summary>A hint on how a card's move is shown.</summary>
 public enum OptionMoveCard { Immediately = -1, None, Normal, ForcePosition }

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Cards;
 
 /// <summary>What a match reads of the game's configuration.</summary>
 public interface IMatchData

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Cards;
 
 /// <summary>The penalty points of cards left in a hand.</summary>
 public static class KestroScore

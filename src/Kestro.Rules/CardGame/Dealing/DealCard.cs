@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Deals the hands, the user's power-up cards first, and opens the discard pile.</summary>
 public sealed class DealCard : CardGameOperation

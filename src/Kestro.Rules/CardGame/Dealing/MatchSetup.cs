@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Takes the given seed or, for a match without one, the clock.</summary>
 public sealed class HandleCreateSeed : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Counts the reshuffle, which gives the new deal another seed.</summary>
 public sealed class HandlePowerUpReshuffle : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Gathers the cards at the end of a round, unseen by the table. Saved piles keep theirs.</summary>
 public sealed class ReturnAllCards : CardGameOperation

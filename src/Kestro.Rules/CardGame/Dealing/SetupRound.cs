@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Opens a round and gives every seat its lowest unfinished phase.</summary>
 public sealed class SetupRound : CardGameOperation

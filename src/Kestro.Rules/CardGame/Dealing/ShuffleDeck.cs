@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Dealing;
 
 /// <summary>Shuffles the draw pile with a seed that differs for every round and every reshuffle.</summary>
 public sealed class ShuffleDeck : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Flow;
 
 /// <summary>The states of a match. Each name is also the event that the table's state graph receives.</summary>
 public enum GameState

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Flow;
 
 /// <summary>Joins a resumed match where its save was taken.</summary>
 public sealed class ResumeNextState(

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Flow;
 
 /// <summary>How a turn opens: it is lost, or starts with the card exchange, or with the draw.</summary>
 public sealed class SwitchPlayerNextState(CardGameState skippingState, CardGameState drawCardState, CardGameState cardExchangeState)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Framework;
 
 /// <summary>What the rules report: their progress, trouble they cope with, and defects.</summary>
 public interface IRulesLog

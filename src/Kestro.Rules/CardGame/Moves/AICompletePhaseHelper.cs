@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Moves;
 
 /// <summary>Finds the ways to lay down a phase from a hand, and remembers them. Any thread may ask.</summary>
 public static class AICompletePhaseHelper

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Moves;
 
 /// <summary>What a seat may do now. The lists are in the order that the search relies on; nothing here changes the match.</summary>
 public static class KestroExt

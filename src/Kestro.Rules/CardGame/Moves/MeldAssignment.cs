@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Moves;
 
 /// <summary>One depth-first search for the ways to deal a hand out to a phase's melds, the last meld first.</summary>
 sealed class MeldAssignment

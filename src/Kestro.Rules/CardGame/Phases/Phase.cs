@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Phases;
 
 /// <summary>The deck and the ordered phases of a match.</summary>
 public class GameModeConfig

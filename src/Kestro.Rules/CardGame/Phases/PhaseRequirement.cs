@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Phases;
 
 /// <summary>The kinds of meld. The numbers are stored in configuration and custom games.</summary>
 public enum MeldRequirementType

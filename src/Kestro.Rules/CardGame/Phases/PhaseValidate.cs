@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Phases;
 
 /// <summary>The meld tests. They read cards in meld order (a run lies lowest first) and allocate nothing.</summary>
 public static class PhaseValidate

@@ -1,4 +1,3 @@
-using Kestro.UI;
 
 namespace Kestro.Economy;
 

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Randomness;
 
 /// <summary>Folds numbers into a seed. Peers and saved matches rely on this exact arithmetic.</summary>
 public static class HashNumber

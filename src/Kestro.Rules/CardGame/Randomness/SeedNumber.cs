@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Randomness;
 
 /// <summary>Each random decision of the rules mixes its own number into the roll.</summary>
 public static class SeedNumber

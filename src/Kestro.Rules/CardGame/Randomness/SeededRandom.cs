@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Randomness;
 
 /// <summary>A subtractive generator, spelled out so that a seed gives the same numbers on every machine and runtime.</summary>
 public sealed class SeededRandom

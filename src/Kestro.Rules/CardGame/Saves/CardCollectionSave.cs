@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Saves;
 
 /// <summary>The cards of a pile, hand or meld, as copies: a match changes its cards.</summary>
 public class CardCollectionSave

@@ -1,7 +1,7 @@
 using Kestro.CardGame.Pools;
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Saves;
 
 [Flags]
 public enum GameSaveOption { FullGame = 1, Simulation = 2 }

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Saves;
 
 /// <summary>One seat of a saved match.</summary>
 public class PlayerSave

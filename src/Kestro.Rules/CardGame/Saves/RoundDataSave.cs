@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Saves;
 
 /// <summary>One round's result in a saved match.</summary>
 public class RoundDataSave

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Scoring;
 
 /// <summary>The ranking of a match that a developer ends: seat order, with every phase given to the user.</summary>
 public sealed class CheatHandleRank : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Scoring;
 
 /// <summary>Gives every seat its place in the match.</summary>
 public sealed class HandleRank : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Scoring;
 
 /// <summary>Charges the cards left in hand and credits the phases laid down.</summary>
 public sealed class HandleRoundComplete : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Scoring;
 
 /// <summary>How two seats compare in a ranking.</summary>
 public interface ISeatOrder

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>A seat's meter that fills with its discards; when it is full the seat swaps a card for a special one.</summary>
 public class CardExchange

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>What a match is started from: the theme, the seats, and perhaps a seed or a save.</summary>
 public class GameAgrument

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>The house rules of the place where a match is played.</summary>
 public interface IMatchTheme

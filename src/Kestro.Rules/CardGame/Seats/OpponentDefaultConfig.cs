@@ -1,6 +1,5 @@
-using Kestro.UI;
 
-namespace Kestro.Data;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>Who sits at a theme's table, and whether the player may choose.</summary>
 public class OpponentDefaultConfig

@@ -1,3 +1,3 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 public enum OpponentDifficulty { EASY, MEDIUM, HARD, PLAYER, NONE }

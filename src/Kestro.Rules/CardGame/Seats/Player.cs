@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>A seat of a match: its cards, its progress and whoever decides for it.</summary>
 public sealed class Player

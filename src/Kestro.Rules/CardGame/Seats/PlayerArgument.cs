@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>Who sits in a seat. A computer opponent has no user id, and its character's id as avatar.</summary>
 public class PlayerArgument

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Seats;
 
 /// <summary>Whoever decides for a seat. Each request is answered, now or later, by executing a move on the match.</summary>
 public interface PlayerRequestListener

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>A step that asks the seats for moves and decides, as each arrives, whether it is over.</summary>
 public abstract class DecisionOperation : CardGameOperation, ICommandListener

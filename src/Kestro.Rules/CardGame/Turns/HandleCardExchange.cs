@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>Offers the seat with a full meter its special card, and waits for the card it gives back.</summary>
 public sealed class HandleCardExchange : DecisionOperation

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>Waits for the seat to draw, or to fire a power-up instead.</summary>
 public sealed class HandleDrawCard : DecisionOperation

@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>Waits until every seat has chosen the phase it plays this round.</summary>
 public sealed class HandlePhaseSelect : DecisionOperation

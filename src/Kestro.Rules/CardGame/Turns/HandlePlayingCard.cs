@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>Asks the seat for move after move until one ends its turn.</summary>
 public sealed class HandlePlayingCard : DecisionOperation

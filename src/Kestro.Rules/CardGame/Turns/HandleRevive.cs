@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>Waits for the user's answer to the revive offer.</summary>
 public sealed class HandleRevive : DecisionOperation

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.CardGame.Turns;
 
 /// <summary>With the head-start power-up the user opens the round.</summary>
 public sealed class FirstStartPowerUp : CardGameOperation

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.TrickGame.Configuration;
 
 /// <summary>When a trick-taking game ends.</summary>
 public class EndOfGameConfig

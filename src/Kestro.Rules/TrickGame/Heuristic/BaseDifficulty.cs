@@ -1,3 +1,3 @@
-namespace Kestro.Data;
+namespace Kestro.TrickGame.Heuristic;
 
 public enum BaseDifficulty { EASY, MEDIUM, HARD }

@@ -1,4 +1,4 @@
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content.Audio;
 
 public class AudioManagerTests : GameTest
 {

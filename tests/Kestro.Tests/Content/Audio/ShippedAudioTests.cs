@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Content.Audio;
 
 public class ShippedAudioTests : GameTest
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Controls;
 
 public class ControlTests : PointerTest
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>What an opaque picture over the whole stage hides is not drawn at all.</summary>
 public class CoveringTests : EngineTest

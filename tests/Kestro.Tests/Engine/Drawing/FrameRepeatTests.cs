@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>
 /// A window leaves a frame on screen while the next would look the same; whatever the player could see change must be drawn

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>A map much larger than the window, with something moving over it, as the world map's clouds do.</summary>
 public class LargeStillArtTests : EngineTest

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>A window goes on without art that is still being made, and must end up with the same picture as a screenshot.</summary>
 public class LateArtTests : EngineTest

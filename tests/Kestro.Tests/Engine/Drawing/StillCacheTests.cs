@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>The window draws still parts from pixels made once; what it shows must not differ from drawing them live.</summary>
 public class StillCacheTests : EngineTest

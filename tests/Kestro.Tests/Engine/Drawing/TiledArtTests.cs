@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Drawing;
 
 /// <summary>Art several screens large is kept in tiles: it must look as the whole picture did, and keep only what is in sight.</summary>
 public class TiledArtTests : EngineTest
@@ -70,7 +70,8 @@ public class TiledArtTests : EngineTest
     public void AWindowKeepsTheTilesInSightAndFreesThoseItLeftBehind()
     {
         const int FramesOfTwoSweeps = 2 * 30 * 60;
-        var sprite = Sprite.FromSvg("map", Map);
+        // Art is shared by its text: a picture of its own, whose tiles no other case has filled, whatever ran before.
+        var sprite = Sprite.FromSvg("map", Map.Replace("#C04030", "#C04031", StringComparison.Ordinal));
         var map = new SceneObject("Map", new Image { Sprite = sprite }) { Size = sprite.Size };
         Scenes.Active.Add(Canvas.CreateRoot().With(map));
 

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Engine.Graphs;
 
 public class StateGraphTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Tests;
+namespace Kestro.Tests.Engine.Rigs;
 
 public class RigTests : EngineTest
 {

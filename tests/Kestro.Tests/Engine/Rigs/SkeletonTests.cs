@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Engine.Rigs;
 
 public class SkeletonTests : EngineTest
 {

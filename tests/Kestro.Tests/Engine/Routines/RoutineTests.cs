@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Routines;
 
 public class RoutineTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Tests;
+namespace Kestro.Tests.Engine.Sound;
 
 public class SoundTests : EngineTest
 {

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Storage;
 
 public class SaveQueueTests : EngineTest
 {

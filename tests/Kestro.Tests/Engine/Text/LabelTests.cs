@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Tests.Engine;
+namespace Kestro.Tests.Engine.Text;
 
 public class LabelTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Kestro.Tests;
+namespace Kestro.Tests.Engine.Tweens;
 
 public class TweenTests : EngineTest
 {

@@ -1,8 +1,9 @@
 using Kestro.CardGame;
 using Kestro.Playtest.Matches;
-using Kestro.Table;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Faces;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Table.Cards;
 
 /// <summary>Base of tests that move the cards of a three-seat table.</summary>
 public abstract class BareTableTest : GameTest

@@ -1,5 +1,8 @@
-using Kestro.Table;
-namespace Kestro.Tests;
+using Kestro.Table.Cards.Effects;
+using Kestro.Table.Cards.Interface;
+using Kestro.Table.Dealing;
+
+namespace Kestro.Tests.Table.Cards;
 
 public class CardEffectTests : GameTest
 {

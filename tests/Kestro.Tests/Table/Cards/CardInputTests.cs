@@ -1,8 +1,10 @@
 using Kestro.Commands;
-using Kestro.Quests;
-using Kestro.Table;
+using Kestro.Quests.Tutorial;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Faces;
+using Kestro.Table.Piles;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Table.Cards;
 
 public class CardInputTests : BareTableTest
 {

@@ -1,7 +1,11 @@
-using Kestro.CardGame;
-using Kestro.Table;
+using Kestro.CardGame.Cards;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Gaps;
+using Kestro.Table.Cards.Interface;
+using Kestro.Table.Piles;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Table.Cards;
 
 public class CardLayoutTests : BareTableTest
 {

@@ -1,7 +1,7 @@
 using Kestro.Commands;
-using Kestro.Table;
+using Kestro.Table.Dealing;
 
-namespace Kestro.Tests;
+namespace Kestro.Tests.Table.Dealing;
 
 public class DealTests : BareTableTest
 {

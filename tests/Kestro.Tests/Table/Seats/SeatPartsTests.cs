@@ -1,5 +1,12 @@
-using Kestro.Table;
-using Kestro.UI;
+using Kestro.Table.Cards;
+using Kestro.Table.Cards.Collections;
+using Kestro.Table.Cards.Faces;
+using Kestro.Table.Cards.Gaps;
+using Kestro.Table.Seats;
+using Kestro.Table.Seats.Skipping;
+using Kestro.Table.Seats.Stamps;
+using Kestro.Table.Seats.Turn;
+using Kestro.UI.Fitting;
 
 namespace Kestro.Tests.Table.Seats;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>The game analytics service: custom events whose parameters are all texts.</summary>
 public sealed class ByteBrewAnalytic : StandInAnalytic

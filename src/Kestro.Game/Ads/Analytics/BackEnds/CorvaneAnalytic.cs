@@ -1,6 +1,6 @@
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>The game's own collector, which sends to this game's server.</summary>
 public sealed class CorvaneAnalytic : StandInAnalytic

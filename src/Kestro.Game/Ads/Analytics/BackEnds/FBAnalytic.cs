@@ -1,6 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
+using Kestro.Platform.Web;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>The social network's app events. What arrives before its service is ready waits in the cache.</summary>
 public sealed class FBAnalytic : ICacheEvent, IAnalytic

@@ -1,6 +1,6 @@
 using Vendrel.Libraries.Corvane;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>The mobile analytics service: screens, typed events and the player's properties.</summary>
 public sealed class FirebaseAnalytic : StandInAnalytic

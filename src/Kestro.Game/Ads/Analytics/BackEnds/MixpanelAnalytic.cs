@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>The product analytics service: events with typed properties.</summary>
 public sealed class MixpanelAnalytic() : StandInAnalytic("mixpanel")

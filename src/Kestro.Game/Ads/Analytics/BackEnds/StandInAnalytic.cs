@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.BackEnds;
 
 /// <summary>A back end whose service, on this computer, is the analytics sink under its provider's name.</summary>
 public abstract class StandInAnalytic(string provider) : IAnalytic

@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Modules;
 
 /// <summary>The social network's standard purchase and credit events, held until its service is ready.</summary>
 public sealed class FBAnalyticCustomModule : IAnalyticCustomModule

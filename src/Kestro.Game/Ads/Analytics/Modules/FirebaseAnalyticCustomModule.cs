@@ -1,6 +1,6 @@
-using Kestro.Platform;
+using Kestro.Platform.Analytics;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Modules;
 
 /// <summary>The mobile analytics service's standard virtual-currency events.</summary>
 public sealed class FirebaseAnalyticCustomModule : IAnalyticCustomModule

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Parameters;
 
 /// <summary>Guesses where each seat of a match will finish, from the state it is in.</summary>
 public static class KestroManagerPredictRank

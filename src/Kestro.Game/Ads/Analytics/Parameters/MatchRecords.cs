@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Parameters;
 
 public enum RoundStartReason { NEW, RESUME }
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Parameters;
 
 /// <summary>An analytics event of the common shape: a name, three categories, a value and custom parameters, all texts.</summary>
 public interface IParameterAnalytic

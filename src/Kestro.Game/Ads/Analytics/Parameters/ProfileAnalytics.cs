@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Analytics.Parameters;
 
 /// <summary>What the analytics must remember of a profile across launches.</summary>
 public class ProfileAnalytics : IProfileData

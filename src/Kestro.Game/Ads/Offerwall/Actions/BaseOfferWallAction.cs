@@ -1,5 +1,5 @@
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall.Actions;
 
 /// <summary>The click action of one kind of offer-wall offer. An offer of another kind does nothing and calls no one back.</summary>
 public abstract class BaseOfferWallAction<TData> : IASBaseAction where TData : OfferwallAdData

@@ -1,6 +1,7 @@
-using Kestro.Platform;
+using Kestro.Platform.Device;
+using Kestro.Platform.Web;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall.Actions;
 
 /// <summary>
 /// Sends the player to another app's page, and rewards its installation once: each return to the game looks whether it is

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall.Tab;
 
 // Two arrangements of one set of pieces: a row in the list, and the large featured card.
 partial class OfferwallStoreItem

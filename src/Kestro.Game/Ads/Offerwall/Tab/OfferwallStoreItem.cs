@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall.Tab;
 
 /// <summary>One offer of the offer-wall tab: its picture and words, a countdown when it ends, and a button that runs it.</summary>
 public sealed partial class OfferwallStoreItem : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Offerwall.Tab;
 
 /// <summary>
 /// The store's offer-wall tab: one large featured offer beside a list of the others. It is built when first chosen, and again

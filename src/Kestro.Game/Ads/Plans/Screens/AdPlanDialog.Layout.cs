@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 // One tab of passes, the cards side by side; the welcome offer takes the first tab's place.
 partial class AdPlanDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>The plans on offer, a tab a group. Opened with true, it offers the welcome plan alone, with no way to close.</summary>
 public sealed partial class AdPlanDialog : BaseDialog

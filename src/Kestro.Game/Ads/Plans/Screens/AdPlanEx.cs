@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>Finds plans in the plan configuration.</summary>
 public static class AdPlanEx

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>Says what the passes are and how they end.</summary>
 public sealed class AdPlanInfoDialog : BaseDialog

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 // A tall card: the mascot in the sky, then what the plan does, how long, what it brings, and its button.
 partial class AdPlanItemView

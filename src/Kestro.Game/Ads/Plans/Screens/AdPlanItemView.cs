@@ -2,7 +2,7 @@ using System.Globalization;
 using Tamberlo.GameKit.Character;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>One plan's card: what it does, for how long, and the button that takes it by its kind of cost.</summary>
 public sealed partial class AdPlanItemView : InjectableMono

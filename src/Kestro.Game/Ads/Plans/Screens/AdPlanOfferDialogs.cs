@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>Tells a new player that an hour without ad breaks awaits; the passes that follow it give the hour.</summary>
 public sealed class DialogOfferFreePremium : YesNoDialogBase

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>The cards of one tab of the plan dialog.</summary>
 public sealed class AdPlanTabView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>The tab control of the plan dialog: headers that share a toggle group, each over its body.</summary>
 public static class AdPlanView

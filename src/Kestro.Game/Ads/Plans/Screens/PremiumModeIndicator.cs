@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Ads;
+namespace Kestro.Ads.Plans.Screens;
 
 /// <summary>The badge by the coin bar: an offer while ads run, the time left of a timed pass, or the mark of first class.</summary>
 public sealed class PremiumModeIndicator : InjectableMono

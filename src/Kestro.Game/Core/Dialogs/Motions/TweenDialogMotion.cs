@@ -66,7 +66,7 @@ public class TweenDialogMotion : BaseDialogMotion
 
         public TweenSequence Tween(SceneObject target)
         {
-            var sequence = Engine.Tween.Sequence().Append(target.ScaleTo(purpose.scale, duration).SetEase(easeType));
+            var sequence = Engine.Tweens.Tween.Sequence().Append(target.ScaleTo(purpose.scale, duration).SetEase(easeType));
             if (target.Get<CanvasGroup>() is { } group)
                 sequence.Join(group.FadeTo(purpose.fade, fadeDuration));
             return sequence.SetTarget(target).InRealTime();

@@ -24,7 +24,7 @@ public abstract class BaseLegacyCommand : DebugConsoleCommand
     protected void DeleteCurrentData()
     {
         _gameData.DeleteProfileData(GameData.PROFILE_DATA_DEFAULT_NAME);
-        _dialogManager.ShowMessageDialog(DoneMessage, Kestro.Engine.App.Quit);
+        _dialogManager.ShowMessageDialog(DoneMessage, Kestro.Engine.Core.App.Quit);
     }
 
     protected static void HasPurchased(string key, int value) => LegacyData.SetInt(key, value);
@@ -80,7 +80,7 @@ public abstract class BaseGenerateLegacyCommand : BaseLegacyCommand
 
     protected void SaveLegacyGuest()
     {
-        var guestId = "Guest" + Kestro.Engine.App.Clock.GetUtcNow().Ticks;
+        var guestId = "Guest" + Kestro.Engine.Core.App.Clock.GetUtcNow().Ticks;
         SaveLegacyPlayer(guestId);
         LegacyData.SetString(LegacyData.KEY_GUEST_ID, guestId);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>What the mailbox's "collect all" has put in the bag: a row for each item, its amounts added up.</summary>
 public sealed class DialogInboxClaimAllReward : YesNoDialogBase

@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>The message that the mailbox has in focus, shown by its parts in their order.</summary>
 public sealed class InboxMessage : InjectableMono

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>One row of the mailbox: the message's icon, title and time left. A tap puts it in focus and marks it read.</summary>
 public sealed partial class MailboxMessageItem : InjectableMono

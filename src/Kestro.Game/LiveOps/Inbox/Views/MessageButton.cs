@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>The message's one action: collect its reward, or do what it offers. Once there is nothing left, delete it.</summary>
 public sealed class MessageButton(Button button, Label caption, Button deleteButton) : MessageElement

@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>One part of the message shown beside the mailbox's list.</summary>
 public class MessageElement : InjectableMono

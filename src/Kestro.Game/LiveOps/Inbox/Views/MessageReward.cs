@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>The rewards of a message laid out around them, on tiles that are kept for the next message.</summary>
 public sealed class MessageReward(Label subtitle, Func<RewardView> tileTemplate, SceneObject tileParent) : MessageElement

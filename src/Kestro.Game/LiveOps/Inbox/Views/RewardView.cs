@@ -1,6 +1,6 @@
 using Inbox;
 
-namespace Kestro.LiveOps;
+namespace Kestro.LiveOps.Inbox.Views;
 
 /// <summary>One reward of a message: its picture, how many, and whether it has been collected.</summary>
 public sealed class RewardView(Image icon, Label quantity, SceneObject uncheck, SceneObject check) : InjectableMono

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Kestro.Platform;
+using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Account;
 using Tamberlo.GameKit.Multiplayer.Account.Comparer;
 using static Kestro.Content.TranslationKeys;

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Achievement;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 // The visit: pay, count up, celebrate, swap. Each slot waits for the one above it.
 partial class MissionBody

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 // A skip is free, or costs an ad or coins; a slot that was skipped waits out its cooldown.
 partial class MissionBody

@@ -1,7 +1,7 @@
 using Tamberlo.GameKit.Achievement;
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 /// <summary>
 /// The drawer's missions: a row a slot. Opening it pays what was finished, counts up each slot's progress since the last

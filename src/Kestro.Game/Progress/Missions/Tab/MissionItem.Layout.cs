@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 partial class MissionItem
 {

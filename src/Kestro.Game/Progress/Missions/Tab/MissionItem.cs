@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 /// <summary>
 /// One slot of the missions tab: what the mission asks, how far the player is, what it pays and the skip button. It counts

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Achievement.Mission;
 
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 /// <summary>What one row of the missions tab shows.</summary>
 public sealed class MissionItemViewData

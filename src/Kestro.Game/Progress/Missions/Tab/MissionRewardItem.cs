@@ -1,4 +1,4 @@
-namespace Kestro.Progress;
+namespace Kestro.Progress.Missions.Tab;
 
 /// <summary>A reward of a mission: its small icon and how many.</summary>
 public sealed class MissionRewardItem(Image icon, Label amountText) : Component

@@ -54,7 +54,7 @@ public class ActionShowCutscene : GraphBaseAction
     IEnumerator Play()
     {
         if (waitBeforeStart > 0)
-            yield return Kestro.Engine.Wait.Seconds(waitBeforeStart);
+            yield return Kestro.Engine.Routines.Wait.Seconds(waitBeforeStart);
         _cutscenes.IsPlaying = true;
         _modules.Show(Dialogs.CutSceneDialog);
         Finish();

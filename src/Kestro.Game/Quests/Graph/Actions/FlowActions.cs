@@ -119,7 +119,7 @@ public class ActionWait : GraphBaseAction
         if (_waitDuration <= 0)
             yield return null;
         else
-            yield return Kestro.Engine.Wait.Seconds(_waitDuration);
+            yield return Kestro.Engine.Routines.Wait.Seconds(_waitDuration);
         Finish();
     }
 }
@@ -203,7 +203,7 @@ public class ActionWaitEventValue : ListeningAction
 
     IEnumerator TimeOut()
     {
-        yield return Kestro.Engine.Wait.Seconds(timeout);
+        yield return Kestro.Engine.Routines.Wait.Seconds(timeout);
         Finish();
     }
 }
@@ -302,7 +302,7 @@ public class ActionLockUI : GraphBaseAction
     // Outlives its state, so that a lesson that moves on cannot leave the screen dead.
     IEnumerator Release(EventSystem input)
     {
-        yield return Kestro.Engine.Wait.Seconds(timeOut);
+        yield return Kestro.Engine.Routines.Wait.Seconds(timeOut);
         input.Enabled = true;
     }
 }

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Hands;
 
 /// <summary>The names that the lessons' pointers and badges are found by.</summary>
 public static class Const

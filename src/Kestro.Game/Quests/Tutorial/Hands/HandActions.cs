@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Hands;
 
 /// <summary>A step that puts a simple hand on the lesson's layer for as long as its state lasts.</summary>
 public abstract class BaseActionHand : GraphBaseAction

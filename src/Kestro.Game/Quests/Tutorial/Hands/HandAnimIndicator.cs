@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Hands;
 
 /// <summary>
 /// A hand that shows a gesture on a card: a tap where the card is, or a drag from the card to where it should go, fading out

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Hands;
 
 // The two hands of the lessons, each a picture of a pointing hand that bobs inside its holder.
 partial class HandIndicator

@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Hands;
 
 /// <summary>A hand that bobs over a marked object and follows it, or slides from one marked object to another, over and over.</summary>
 public partial class HandIndicator : Component

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>
 /// Grants a bundle at once, then shows it: a feature that it unlocks in a message with the feature's name, the rest as the

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>Lights the melds of a seat's phase for a while.</summary>
 public class ActionHighLightPlayerMeld : GraphBaseAction

@@ -2,7 +2,7 @@ using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>
 /// Lifts a card out of the user's hand, points a hand at it and lets only it be touched, until the table reports the move.

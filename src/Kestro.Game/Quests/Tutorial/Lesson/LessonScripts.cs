@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using static Kestro.Commands.AddMoreCard.Side;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>The computer seats' moves in each route's lesson. The lesson's card sets deal the cards that they name.</summary>
 public static class LessonScripts

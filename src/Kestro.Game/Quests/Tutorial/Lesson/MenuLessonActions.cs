@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>Finishes on a change of the match's state of one kind: entering or leaving it.</summary>
 public class ActionWaitChangeScene : ListeningAction

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Kestro.Commands;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>Makes the cards of the lesson's card sets: "Wild", "Skip", or a number and a colour as in "7_RED".</summary>
 public static class ScriptedCards

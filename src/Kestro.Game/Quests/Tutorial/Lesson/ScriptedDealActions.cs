@@ -2,7 +2,7 @@ using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>Holds a new lesson table before its deal and queues the discards that the lesson asks for.</summary>
 public class ActionRootGameState : TableAction

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>A lesson step that works on the table marked <see cref="GameViewName"/>.</summary>
 public abstract class TableAction : GraphBaseAction

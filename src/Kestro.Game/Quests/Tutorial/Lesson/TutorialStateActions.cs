@@ -1,7 +1,7 @@
 using Kestro.DataMigration;
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>Sets the kind of move that the table takes.</summary>
 public class ActionNextStep : GraphBaseAction

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.QuestSystem.Graph.Action;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.Lesson;
 
 /// <summary>A step that checks once a frame and finishes when its condition holds.</summary>
 public abstract class FrameWaitAction : GraphBaseAction

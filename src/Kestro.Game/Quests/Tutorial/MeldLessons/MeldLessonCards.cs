@@ -1,4 +1,4 @@
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.MeldLessons;
 
 /// <summary>What the two meld lessons share: their cards, made from a colour and a value, and the rows that hold them.</summary>
 static class MeldLessonCards

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.MeldLessons;
 
 /// <summary>
 /// Lets a newcomer build one meld from a small hand, away from the table: the meld row takes only cards that keep it valid,
@@ -139,7 +139,7 @@ public sealed class MeldTeachingDialog : BaseDialog
             phaseGroupCard = GroupCardUI.Build(MeldLessonCards.RowWidth, MeldLessonCards.RowHeight, hasRequirement: true),
             phaseRequireInfo = Kit.Heading().Verbatim(),
             txtComplete = Kit.Display(FTUE_Context.ftue_meld_lesson_done),
-            particle = Match.Celebration.Confetti(),
+            particle = Match.Summary.Celebration.Confetti(),
             placeholders = new SceneObject("Placeholders"),
         };
         dialog.playerHand.linkedGroup = dialog.phaseGroupCard;

@@ -1,6 +1,6 @@
 using static Kestro.Content.TranslationKeys;
 
-namespace Kestro.Quests;
+namespace Kestro.Quests.Tutorial.MeldLessons;
 
 /// <summary>Shows a finished meld with a word on what makes it one, and an OK.</summary>
 public sealed class SimpleMeldTeachingDialog : BaseDialog

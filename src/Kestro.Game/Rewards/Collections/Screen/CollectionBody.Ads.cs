@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kestro.Platform;
+using Kestro.Platform.Device;
 
 namespace Kestro;
 

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>Builds the hands and meld slots of the seats. Sizes are pixels of the table's canvas; a card scale of 1 is 200 by 280.</summary>
 public static class CardCollectionTemplate

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 // For trying a layout out without a match. No table flow calls these.
 public sealed partial class CardCollectionView

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 // Every part here is optional; the decoration works them.
 public sealed partial class CardCollectionView

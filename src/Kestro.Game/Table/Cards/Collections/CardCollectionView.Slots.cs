@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 // The slots of the cards, which the geometry works out.
 public sealed partial class CardCollectionView

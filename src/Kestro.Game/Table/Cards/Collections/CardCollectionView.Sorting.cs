@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 public sealed partial class CardCollectionView
 {

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>Shows a seat's hand or one of its melds, and passes on what the player does with the cards.</summary>
 public sealed partial class CardCollectionView : CardHolderView, ICardCollectionView

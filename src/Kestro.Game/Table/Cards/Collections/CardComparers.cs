@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>Orders card views by a key of their cards; the id breaks the last tie, so a sort has one result.</summary>
 public abstract class CardViewComparer(Func<Card, (int, int, int)> key) : IComparer<CardView>

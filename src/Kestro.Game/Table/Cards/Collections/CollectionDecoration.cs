@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>What a hand or meld shows beside its cards: the marks at its ends, its texts and count, its placeholders and the seat's turn.</summary>
 /// <remarks>It works the parts that the template gave the view; any of them may be missing.</remarks>

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>The outline of a card that a meld still lacks.</summary>
 public sealed class EmptyCardView : Component

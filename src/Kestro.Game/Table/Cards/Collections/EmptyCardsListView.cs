@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>The row of placeholders in a meld, one for each card that it needs.</summary>
 public sealed class EmptyCardsListView : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>A group of an opponent's meld slots.</summary>
 public sealed class MeldPack : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Collections;
 
 /// <summary>Works out where a view's cards go: on its line, on its fan, or by a meld's gap rules.</summary>
 /// <remarks>Slots are inside the card container, so they hold at any scale, even while the seat grows from nothing.</remarks>

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Effects;
 
 /// <summary>Switches a card area's colliders together with its highlight.</summary>
 public sealed class CardTrigger(Graphic highlight, BoxCollider ownCollider, BoxCollider childCollider) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Effects;
 
 /// <summary>Makes the graphic on its object shine as brightly as a value that animations can drive.</summary>
 public sealed class EmissionMaterialController : Component

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Effects;
 
 /// <summary>Shows a picture through a mask that can slide sideways, as for a wipe or a passing shine.</summary>
 public sealed class ImageMaskBlendingMaterialController(Sprite picture, Sprite mask) : Graphic

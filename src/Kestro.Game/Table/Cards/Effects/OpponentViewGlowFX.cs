@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Effects;
 
 /// <summary>A soft band of light across a seat. Its measures are shares of the seat's height, from the bottom.</summary>
 public sealed class OpponentViewGlowFX : Graphic

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Effects;
 
 /// <summary>Moves its object to the local position listed for the screen's shape; the last entry that applies wins.</summary>
 public sealed class PositionHelper : Component

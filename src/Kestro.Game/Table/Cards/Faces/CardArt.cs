@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>Letters the blank card faces, so that a whole card is one cached picture.</summary>
 public static class CardArt

@@ -1,6 +1,6 @@
 using Tamberlo.GameKit.Match;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>Shows the card back in use on a picture: the place's own if it has one, else the player's.</summary>
 public sealed class CardBackLoader(Image image) : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>A card that only ever shows its back, as those of the shuffle do.</summary>
 public sealed class CardBackRenderer : Component

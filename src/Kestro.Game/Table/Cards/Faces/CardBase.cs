@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>A card that is a single sprite in the world.</summary>
 public class CardBase : Component

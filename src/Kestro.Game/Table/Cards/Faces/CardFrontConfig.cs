@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>A set of card faces, each named as <see cref="CardSpriteHelper.GetCardName"/> names its card.</summary>
 public sealed class CardFrontConfig

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>The drawn part of a card view: keeps its renderer in step with the card and the card theme.</summary>
 public sealed class CardRendererListener : Component

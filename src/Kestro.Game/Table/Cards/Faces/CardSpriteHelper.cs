@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>Finds the face of a card.</summary>
 public static class CardSpriteHelper

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>A card back that a player can own, or that a place prescribes.</summary>
 public sealed class CardTheme

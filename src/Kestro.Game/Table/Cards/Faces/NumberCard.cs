@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>A card whose number is written on it, in as many places as it has labels.</summary>
 public sealed class NumberCard(params Label[] texts) : CardBase

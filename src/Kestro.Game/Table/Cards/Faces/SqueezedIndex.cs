@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Faces;
 
 /// <summary>Covers a card's number with a smaller one, where the next card leaves too little of it in view.</summary>
 public sealed class SqueezedIndex : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Gaps;
 
 /// <summary>A rule for spacing a row of cards between two points.</summary>
 public abstract class BaseSortingCardGaps

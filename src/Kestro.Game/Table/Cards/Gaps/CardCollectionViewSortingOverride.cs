@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Gaps;
 
 /// <summary>Lays a meld out by the gap rule for its number of cards.</summary>
 public sealed class CardCollectionViewSortingOverride

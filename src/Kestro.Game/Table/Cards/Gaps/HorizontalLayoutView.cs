@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Gaps;
 
 /// <summary>Slides a holder's children into a row that closes up so as to end near a given point.</summary>
 public sealed class HorizontalLayoutView(LayoutConfig config, SceneObject holder, SceneObject endPoint) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Interface;
 
 /// <summary>A card in a dialog, which can be tapped and dragged.</summary>
 public sealed class CardUI : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Interface;
 
 /// <summary>Pops up a tick on a finished meld.</summary>
 public sealed class CardUIAnimateController(SceneObject check) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Interface;
 
 /// <summary>Follows the pointer, and flies back unless a <see cref="DropZone"/> takes it.</summary>
 public sealed class Dragable : Component, IDragHandler

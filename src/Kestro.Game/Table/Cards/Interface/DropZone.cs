@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Interface;
 
 /// <summary>Takes a <see cref="Dragable"/> that is let go over it. Its object needs a graphic that the pointer can hit.</summary>
 public sealed class DropZone : Component, IDropHandler

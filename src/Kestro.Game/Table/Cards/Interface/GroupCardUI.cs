@@ -1,6 +1,6 @@
 using Side = Kestro.Commands.AddMoreCard.Side;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Cards.Interface;
 
 /// <summary>A row of interface cards. With a requirement it takes only cards that suit that meld.</summary>
 public sealed class GroupCardUI : Component

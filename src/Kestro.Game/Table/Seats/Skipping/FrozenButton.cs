@@ -1,7 +1,7 @@
 using Brisko.Config;
 using Kestro.Commands;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Skipping;
 
 /// <summary>Spends a freeze token to make an opponent miss a turn, or offers an advertisement for more tokens.</summary>
 public sealed class FrozenButton(PlayerUIView seat) : InjectableMono

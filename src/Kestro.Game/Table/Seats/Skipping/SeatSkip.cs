@@ -1,7 +1,7 @@
 using Kestro.Commands;
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Skipping;
 
 /// <summary>
 /// A seat losing its turn: the seat as a target for a skip card or a freeze, with its glow and selection button, the
@@ -93,7 +93,7 @@ public sealed class SeatSkip : InjectableMono
     public Button BuildSkipButton(Vector2 reach)
     {
         var area = Kit.HitArea().Named("Reach").Sized(reach.X, reach.Y).At(Place.Bottom, 0, Gap.Huge);
-        _btnSkip = Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named(SkipSeatName).With(area, new Kestro.Quests.MarkRef());
+        _btnSkip = Kit.Danger(Words.button_select_skip, icon: Glyph.Skip).Named(SkipSeatName).With(area, new Kestro.Quests.Marks.MarkRef());
         _btnSkip.Owner.With(new SortingGroup { SortingOrder = CardOrder.Labels + 3 });
         return _btnSkip.Hidden();
     }

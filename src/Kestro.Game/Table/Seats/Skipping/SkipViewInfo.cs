@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Skipping;
 
 /// <summary>How a part is raised: by its canvas's order, its depth, or its <see cref="SkipViewSwitch"/>.</summary>
 public enum SkipViewType { UI, ZPosition, Custom }

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Skipping;
 
 /// <summary>Raises the cards and labels under it together, and gives each its own order back.</summary>
 public sealed class SkipViewSwitch : Component

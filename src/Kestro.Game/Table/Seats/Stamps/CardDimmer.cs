@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Stamps;
 
 /// <summary>Greys the cards under a stamp once it has landed, and gives them their colour back.</summary>
 public sealed class CardDimmer(CardCollectionView? grayCards)

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Stamps;
 
 /// <summary>The ribbon and confetti with which a seat lays down its phase.</summary>
 public sealed class ContractCompleteKX(CardCollectionView? grayCards) : SeatStamp(grayCards)

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Stamps;
 
 /// <summary>An animated stamp over a seat, which dims the seat's cards while it is up.</summary>
 public abstract class SeatStamp(CardCollectionView? grayCards) : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Stamps;
 
 /// <summary>The stamp that lies on a seat until it has missed its turn.</summary>
 public sealed class SkippingAnimV2(CardCollectionView grayCards) : SeatStamp(grayCards)

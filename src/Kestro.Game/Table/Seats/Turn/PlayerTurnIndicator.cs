@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Turn;
 
 /// <summary>Lights the user's side of the table, with a chime.</summary>
 public sealed class PlayerTurnIndicator(PlayerUIView seat, params Graphic[] lights) : TurnIndicator

@@ -1,6 +1,6 @@
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Turn;
 
 /// <summary>Whose turn it is at a seat, and online how long it may still last: the seat's light and its timer bar.</summary>
 public sealed class SeatTurn : InjectableMono

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Turn;
 
 /// <summary>Marks the seat whose turn it is.</summary>
 public abstract class TurnIndicator : InjectableMono

@@ -1,6 +1,6 @@
 using Words = Kestro.Content.TranslationKeys.MainGame_Context;
 
-namespace Kestro.Table;
+namespace Kestro.Table.Seats.Turn;
 
 /// <summary>Says beside the piles whose turn it is, and what the user may do next.</summary>
 public sealed class TurnPrompt : InjectableMono

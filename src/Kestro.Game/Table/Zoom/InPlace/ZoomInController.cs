@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom.InPlace;
 
 /// <summary>Enlarges a seat's melds where they stand, while its neighbours slide aside. Its animator sets the pace.</summary>
 public sealed class ZoomInController : Component

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom.InPlace;
 
 // A zoomed meld that has not been laid shows the outlines of the cards that it needs.
 partial class ZoomInMeldController

@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom.InPlace;
 
 /// <summary>Spreads one meld along a longer line while its seat is zoomed in place, by moving the line's two end markers.</summary>
 /// <param name="cardContainer">Holds the meld; at a table of three it leaves this object while the seat changes size.</param>

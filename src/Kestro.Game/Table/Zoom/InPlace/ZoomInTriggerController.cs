@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom.InPlace;
 
 /// <summary>Grows and shrinks its object for a zoom in place, and tells the controller how far that has got.</summary>
 public sealed class ZoomInTriggerController(ZoomInController zoomInController, float scale) : Component

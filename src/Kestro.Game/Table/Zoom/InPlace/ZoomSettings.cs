@@ -1,4 +1,4 @@
-namespace Kestro.Table;
+namespace Kestro.Table.Zoom.InPlace;
 
 /// <summary>Where a seat stands in the row of opponents.</summary>
 public enum ZoomAnchor { Left, Mid, Right }

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Judgement;
 
 /// <summary>Turns the end of a walk into a score for every seat and credits the nodes that led there.</summary>
 public sealed class DefaultCalculatorReward

@@ -1,4 +1,3 @@
-using Kestro.CardGame.Search;
 using Kestro.Commands;
 using static Kestro.SpecialCase.EvalueCase;
 

@@ -1,4 +1,3 @@
-using Kestro.CardGame.Search;
 
 namespace Kestro.SpecialCase;
 

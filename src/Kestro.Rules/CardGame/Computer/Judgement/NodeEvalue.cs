@@ -1,6 +1,6 @@
 using Kestro.SpecialCase;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Judgement;
 
 /// <summary>The figures by which one move is compared with another.</summary>
 public readonly record struct NodeEvalueParam(Node Node, float SpecialCase, float Rank, float Score, float Fitness)

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Judgement;
 
 /// <summary>Stops a seat from taking the same discard into the same hand twice, which could go round the table for ever.</summary>
 public sealed class RepetitionGuard

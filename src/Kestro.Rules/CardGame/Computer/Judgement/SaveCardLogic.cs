@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Judgement;
 
 /// <summary>Which card a computer seat puts aside for a later round.</summary>
 public static class SaveCardLogic

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Judgement;
 
 /// <summary>Rates how well the cards of a hand, sorted by number, combine towards the seat's phase.</summary>
 public sealed class SaveCardLogicHandler

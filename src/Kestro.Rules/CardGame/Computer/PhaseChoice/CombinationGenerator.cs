@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.PhaseChoice;
 
 /// <summary>The subsets of a given size of some positions, in lexicographic order.</summary>
 public sealed class CombinationGenerator

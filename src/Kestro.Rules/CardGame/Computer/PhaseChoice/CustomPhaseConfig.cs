@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.PhaseChoice;
 
 /// <summary>One way of starting on a phase with the cards in hand.</summary>
 public sealed class CustomPhaseConfig(Phase phase, int index)

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.PhaseChoice;
 
 /// <summary>How a computer seat picks the phase to play: the most reachable of a random sample of its open ones.</summary>
 public static class PhaseSelection

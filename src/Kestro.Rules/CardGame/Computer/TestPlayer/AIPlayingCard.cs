@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.TestPlayer;
+namespace Kestro.CardGame.Computer.TestPlayer;
 
 /// <summary>The test player's greedy card pickers. They miss some melds and waste some wild cards.</summary>
 public static class AIPlayingCard

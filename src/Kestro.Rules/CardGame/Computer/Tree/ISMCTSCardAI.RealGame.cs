@@ -8,7 +8,7 @@ namespace Kestro;
 public sealed partial class ISMCTSCardAI
 {
     /// <summary>What happened in the match after the snapshot of a run that has not started yet.</summary>
-    readonly List<CardGame.Search.AsyncTask> _tasksForNextRun = [];
+    readonly List<CardGame.Computer.Worker.AsyncTask> _tasksForNextRun = [];
 
     object? _firing;
 
@@ -87,7 +87,7 @@ public sealed partial class ISMCTSCardAI
         Fire();
     }
 
-    void Queue(CardGame.Search.AsyncTask task)
+    void Queue(CardGame.Computer.Worker.AsyncTask task)
     {
         if (IsFiring)
             _tasksForNextRun.Add(task);

@@ -1,4 +1,3 @@
-using Kestro.CardGame.Search;
 using Kestro.Commands;
 using Tamberlo.GameKit.CardGame;
 

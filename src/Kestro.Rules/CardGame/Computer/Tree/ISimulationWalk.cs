@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Tree;
 
 /// <summary>One walk of the search down its tree, as the seats of the simulated match play it.</summary>
 public interface ISimulationWalk

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Tree;
 
 /// <summary>A position of the search tree, reached from its parent by one move. The rewards are indexed by seat.</summary>
 public sealed class Node : INode

@@ -1,6 +1,6 @@
 using Kestro.CardGame.Pools;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Tree;
 
 /// <summary>What a search run and its pool need of a tree node.</summary>
 public interface INode

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Tree;
 
 /// <summary>Plays a seat of the simulation: the real moves first, then an untried move, else the least visited one.</summary>
 public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListener

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Worker;
 
 /// <summary>Work that a search run does between two iterations, in the order it was queued.</summary>
 public abstract class AsyncTask(string name)

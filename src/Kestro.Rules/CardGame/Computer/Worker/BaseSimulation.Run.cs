@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Worker;
 
 public abstract partial class BaseSimulation<T>
 {

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Worker;
 
 /// <summary>
 /// Runs a tree search beside a running game. The game and the search share nothing but the task list, and the run stands

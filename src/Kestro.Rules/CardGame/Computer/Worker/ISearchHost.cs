@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Worker;
 
 /// <summary>The scene component in which a search lives. It runs the search's routines a step a frame, on the main thread.</summary>
 public interface ISearchHost

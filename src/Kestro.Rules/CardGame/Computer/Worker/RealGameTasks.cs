@@ -2,7 +2,7 @@ namespace Kestro.AsyncTask;
 
 /// <summary>Tells the search of a move made in the real match.</summary>
 public sealed class RealGameCommandAsyncTask(ISMCTSCardAI cardAi, Command command)
-    : CardGame.Search.AsyncTask("RealGameCommandAsyncTask" + command.Info())
+    : CardGame.Computer.Worker.AsyncTask("RealGameCommandAsyncTask" + command.Info())
 {
     public override bool IsExecuteOnMainThread => false;
 
@@ -15,7 +15,7 @@ public sealed class RealGameCommandAsyncTask(ISMCTSCardAI cardAi, Command comman
 
 /// <summary>Gives a running search the snapshot of a new draw.</summary>
 public sealed class RealGameEnterDrawCardAsyncTask(ISMCTSCardAI cardAi, GameAgrument argument)
-    : CardGame.Search.AsyncTask("RealGameEnterDrawCardAsyncTask")
+    : CardGame.Computer.Worker.AsyncTask("RealGameEnterDrawCardAsyncTask")
 {
     public override bool IsExecuteOnMainThread => false;
 

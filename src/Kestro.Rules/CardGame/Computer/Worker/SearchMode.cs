@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Search;
+namespace Kestro.CardGame.Computer.Worker;
 
 /// <summary>How searches are run, for the whole process.</summary>
 public static class SearchMode

@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.CardGame.TestPlayer;
+namespace Kestro.Table.Computer.TestPlayer;
 
 /// <summary>Plays every seat of a test scene without a search: random draws and discards, greedy melds and hits.</summary>
 public sealed class SimpleAI : Component, PlayerRequestListener

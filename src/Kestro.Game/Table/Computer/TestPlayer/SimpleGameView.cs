@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.TestPlayer;
+namespace Kestro.Table.Computer.TestPlayer;
 
 /// <summary>A test scene's match: it starts when it is created, with the test player in every seat.</summary>
 public sealed class SimpleGameView(GameAgrument argument, SimpleAI simpleAi) : InjectableMono

@@ -14,7 +14,7 @@ public abstract class BaseGameAction : StateAction
     public void Setup(CardGameManager game)
     {
         Game = game;
-        if (Kestro.Engine.App.IsDebugBuild)
+        if (Kestro.Engine.Core.App.IsDebugBuild)
             Tamberlo.Console.PrintPlayerHandCommand.GameMgr = game;
         OnSetup();
     }

@@ -1,4 +1,4 @@
-namespace Kestro.Data;
+namespace Kestro.Table.Computer.Tuning;
 
 /// <summary>The tuning of the computer players, one entry for each difficulty.</summary>
 [DontSave]

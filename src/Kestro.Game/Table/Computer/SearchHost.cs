@@ -1,6 +1,7 @@
-using Kestro.CardGame.Search;
 
-namespace Kestro.CardGame;
+using Kestro.CardGame.Computer.Worker;
+
+namespace Kestro.Table.Computer;
 
 /// <summary>Gives a computer players' search its place in the scene: its routines run on this component's frames, and the
 /// search ends when the component is destroyed.</summary>

@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.Match.Setup;
 
 /// <summary>The game's side of a match's argument: its themes are <see cref="GameThemeModel"/>s.</summary>
 public static class MatchArguments

@@ -1,7 +1,7 @@
 using Names = Kestro.Content.TranslationKeys.Common_Context;
 using ShortNames = Kestro.Content.TranslationKeys.CustomGame_Context;
 
-namespace Kestro.CardGame;
+namespace Kestro.Table.Phases;
 
 /// <summary>The words for a phase's melds.</summary>
 public static class PhaseRequirementTexts

@@ -1,6 +1,6 @@
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.CardEngine;
-using SearchMode = Kestro.CardGame.Search.SearchMode;
+using SearchMode = Kestro.CardGame.Computer.Worker.SearchMode;
 
 namespace Tamberlo.TrickBasedCardGame.AI;
 

@@ -1,8 +1,10 @@
-using Kestro.CardGame.Search;
+using Kestro.CardGame.Computer.Judgement;
+using Kestro.CardGame.Computer.PhaseChoice;
+using Kestro.CardGame.Computer.Tree;
 using Kestro.Commands;
 using Kestro.SpecialCase;
 
-namespace Kestro.CardGame;
+namespace Kestro.Table.Computer;
 
 /// <summary>Decides for a computer seat, as fast as the table's search allows. It always answers with a legal move.</summary>
 public class AIController : InjectableMono, PlayerRequestListener

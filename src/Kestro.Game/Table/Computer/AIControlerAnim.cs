@@ -1,6 +1,6 @@
 using Kestro.Commands;
 
-namespace Kestro.CardGame;
+namespace Kestro.Table.Computer;
 
 /// <summary>Shows the moves of another seat that take time.</summary>
 public interface IMoveAnimator

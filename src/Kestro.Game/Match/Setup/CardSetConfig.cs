@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.Match.Setup;
 
 /// <summary>The decks that game modes play with, and the fixed card lists of scripted deals.</summary>
 [DontSave]

@@ -1,7 +1,7 @@
 using Vendrel.Libraries.Corvane;
 using ChoosenOpponent = Tamberlo.GameKit.Match.ChoosenOpponent;
 
-namespace Kestro.CardGame;
+namespace Kestro.Match.Setup;
 
 /// <summary>The seats that the game makes: the user, as the profile and the back end know them, and those of a room.</summary>
 public static class SeatArguments

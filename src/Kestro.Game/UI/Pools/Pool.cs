@@ -1,4 +1,4 @@
-namespace Kestro.CardGame.Pools;
+namespace Kestro.UI.Pools;
 
 /// <summary>Reuses copies of one view. Idle views wait under an inactive parent.</summary>
 public class Pool(Component template, SceneObject activeRoot, SceneObject deactiveRoot) : InjectableMono

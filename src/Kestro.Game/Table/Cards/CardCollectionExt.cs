@@ -1,4 +1,4 @@
-namespace Kestro.CardGame;
+namespace Kestro.Table.Cards;
 
 /// <summary>For the presentation and test players; a rule must never call it.</summary>
 public static class CardCollectionExt

@@ -58,6 +58,10 @@ partial class MainMenuSceneController
         EventSystem.Current.DragThreshold = _gameData.GetGlobalData<VisualConfig>().dragThreshold;
         _gameEvent.Track(GameEvent.Sound.Enter_Main_Menu);
         Queue(SCREEN_TRANSITION, 80, () => { });
+        // What became of the player's match or sign-in is told first, before anything that the menu's arrival or the week's
+        // schedules queue: they may queue theirs from the menu's first frame, while the menu still settles.
+        QueueStoppedMatchNotice();
+        QueueSignedInNotice();
         if (_playerStorage.CheckPurchaseItem(FirstVisitItem))
             FirstTimeDisableGroup.ForEach(part => part.SetActiveSafe(false));
         yield return Wait.NextFrame;
@@ -96,8 +100,6 @@ partial class MainMenuSceneController
         Queue(BankRollJob, -10, () => _bankRollGroup.Interactable = true);
         Queue(JobName.Menu_EnableCanvas, -20, EnableCanvas);
         QueueHolding("WaitForNoDialog", -29, job => StartRoutine(FinishOnceQuiet(job, () => menuDialogs.Any(Showing))));
-        QueueStoppedMatchNotice();
-        QueueSignedInNotice();
         QueueFreshServerNotice();
         QueueOneTimeGift();
         QueueNewPetFeature();

@@ -43,7 +43,11 @@ public sealed class GameWindow : IDisposable
     bool _wasFocused;
     readonly bool _paced;
 
-    GameWindow(bool paced, bool countsDriverCalls) => (_paced, _surface) = (paced, new WindowSurface(countsDriverCalls));
+    /// <summary>Where the window shows parts of its back buffer, which then keeps the stage; null where it swaps whole.</summary>
+    readonly SubBufferShow? _parts;
+
+    GameWindow(bool paced, bool countsDriverCalls, SubBufferShow? parts) =>
+        (_paced, _parts, _surface) = (paced, parts, new WindowSurface(countsDriverCalls, keepsPicture: parts is null));
 
     public bool CloseRequested { get; private set; }
 
@@ -89,7 +93,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        return new GameWindow(paced, countsDriverCalls);
+        return new GameWindow(paced, countsDriverCalls, SubBufferShow.ForCurrentWindow());
     }
 
     /// <summary>Makes the window look as large on a dense display as on an ordinary one, if the display has the room.</summary>
@@ -199,14 +203,20 @@ public sealed class GameWindow : IDisposable
 
         _sinceDrawn.Restart();
         WasLastFrameDrawn = true;
+        // The shader programs' warm-up draws in a corner of the back buffer, which only a whole frame paints over.
+        if (_parts is not null && draw is null && _surface.IsWarming)
+            Renderer.ForgetLatestFrame();
         var canvas = _surface.Begin(viewport, warms: draw is null);
+        var (width, height) = (viewport.WindowWidth, viewport.WindowHeight);
         if (draw is null)
         {
-            var (drawn, onWindow) = Renderer.DrawChanged(_surface.Kept, viewport.WindowWidth, viewport.WindowHeight, isResizing, canvas);
-            LastDrawnShare = drawn / ((double)viewport.WindowWidth * viewport.WindowHeight);
+            var (drawn, onWindow) = _parts is null
+                ? Renderer.DrawChanged(_surface.Kept, width, height, isResizing, canvas)
+                : Renderer.DrawChanged(canvas, width, height, isResizing);
+            LastDrawnShare = drawn / ((double)width * height);
             if (LastDrawnShare >= 1)
                 _sinceWhole.Restart();
-            if (!onWindow)
+            if (!onWindow && _parts is null)
                 _surface.ShowKept();
         }
         else
@@ -217,7 +227,15 @@ public sealed class GameWindow : IDisposable
         var staged = Stopwatch.GetTimestamp();
         _surface.End();
         var flushed = Stopwatch.GetTimestamp();
-        Raylib.SwapScreenBuffer();
+        if (_parts is null)
+            Raylib.SwapScreenBuffer();
+        else if (LastDrawnShare >= 1)
+            _parts.Show(SKRectI.Create(width, height), height);
+        else
+        {
+            foreach (var area in Renderer.LastDrawnAreas)
+                _parts.Show(area, height);
+        }
         LastDriverFrame = DriverCalls.Take();
         LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed));
     }
@@ -225,8 +243,11 @@ public sealed class GameWindow : IDisposable
     void WaitForNextFrame()
     {
         var left = TimeSpan.FromSeconds(1.0 / Math.Max(1, App.TargetFrameRate)) - PacingMargin - _sinceFrame.Elapsed;
+        // Slept through, as nothing is due meanwhile: the window library's own wait spins through its last part.
+#pragma warning disable RS0030 // The frame's turn is awaited between ticks, where no routine runs.
         if (App.TargetFrameRate > 0 && left > TimeSpan.Zero)
-            Raylib.WaitTime(left.TotalSeconds);
+            Thread.Sleep(left);
+#pragma warning restore RS0030
         _sinceFrame.Restart();
     }
 }

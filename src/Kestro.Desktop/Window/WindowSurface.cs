@@ -4,7 +4,10 @@ namespace Kestro.Desktop.Window;
 
 /// <summary>A canvas on the open window's own frame buffer.</summary>
 /// <param name="countsDriverCalls">Counts what each frame asks of the graphics driver, to measure it.</param>
-sealed class WindowSurface(bool countsDriverCalls) : IDisposable
+/// <param name="keepsPicture">
+/// Keeps the stage in a picture of its own, for a window whose back buffer holds nothing once it is swapped.
+/// </param>
+sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposable
 {
     const uint GlRgba8 = 0x8058;
     const int StencilBits = 8;
@@ -123,9 +126,12 @@ sealed class WindowSurface(bool countsDriverCalls) : IDisposable
         _surface = SKSurface.Create(_context, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         _canvas = _surface.Canvas;
         _kept?.Dispose();
+        _viewport = viewport;
+        if (!keepsPicture)
+            return;
+
         var keptInfo = new SKImageInfo(viewport.WindowWidth, viewport.WindowHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
         _kept = SKSurface.Create(_context, budgeted: false, keptInfo, sampleCount: 0, GRSurfaceOrigin.BottomLeft, props: null, shouldCreateWithMips: false)
             ?? throw new StartupException("Kestro cannot draw on this display: it has no room for the window's picture.");
-        _viewport = viewport;
     }
 }

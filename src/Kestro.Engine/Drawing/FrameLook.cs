@@ -11,6 +11,11 @@ namespace Kestro.Engine.Drawing;
 /// What drifts slowly (clouds, a badge that swells) is drawn anew once it has gone half a window pixel from where the
 /// window shows it, or faded half a step of a colour's 256: a frame in between differs from the one shown by less than
 /// the screen can show.
+/// What moves only for the eye and for ever (<see cref="Graphic.IsAmbient"/>: rays that turn, a glow that pulses, a figure
+/// that breathes) is drawn anew at most <see cref="AmbientRate"/> times a second while nothing else changes: rays turning 12°
+/// a second move their brightest edges, at the table's and the map's sizes, about 2 window pixels between two such frames,
+/// a pulsing glow's edge about 1.5, which the eye takes for the same motion. A frame drawn whole shows them as they are; one
+/// drawn where something else changed leaves them as the window shows them, unless what changed meets them.
 /// A window that keeps its picture between frames draws only where the frame differs from the one it keeps: the union of
 /// where each graphic that changed was drawn and where it is drawn now. Where a graphic is drawn is taken down when it
 /// changes, and stands while it stays as it is.
@@ -22,6 +27,12 @@ sealed class FrameLook
 
     /// <summary>How much a fade may have changed from what the window shows: half a step of 256.</summary>
     const float FadeDrift = 0.5f / 255;
+
+    /// <summary>How often a window shows ambient motion anew where nothing else changes, a second.</summary>
+    const double AmbientRate = 20;
+
+    /// <summary>In seconds: frames come a little early or late, and three at 60 a second must make the ambient motion's turn.</summary>
+    const double AmbientSlack = 0.004;
 
     /// <summary>How many graphics that stay as they are may be measured in a frame, where it is not known where they are drawn.</summary>
     const int StillMeasuredAFrame = 24;
@@ -35,6 +46,17 @@ sealed class FrameLook
     (int Width, int Height, int Quality, Rect View) _shownWindow, _nextWindow;
     bool _isShownWhole;
     bool _isNextTold;
+
+    /// <summary>The real time of the latest frame that showed the ambient motion as it was.</summary>
+    double _ambientShownAt = double.NegativeInfinity;
+
+    /// <summary>The frame taken down is to show ambient motion as it is.</summary>
+    bool _isAmbientDue;
+
+    /// <summary>The frame taken down leaves some ambient motion as the window shows it.</summary>
+    bool _isAmbientHeld;
+
+    readonly List<(int Index, Part Part, SKRectI Drawn)> _held = [];
 
     /// <summary>Where each graphic of the frame shown was drawn, in window pixels, where that was taken down.</summary>
     Dictionary<object, (Part Part, SKRectI Drawn)> _shownDrawn = new(ReferenceEqualityComparer.Instance);
@@ -78,12 +100,15 @@ sealed class FrameLook
                 Entry = index,
                 Enclosing = enclosing,
                 Moves = appearance is null,
+                Ambient = entry.Graphic.IsAmbient,
             });
         }
 
         _nextWindow = (width, height, Renderer.QualityLevel, Camera.Main.View);
         _isNextTold = true;
-        return !anyMoves && _isShownWhole && _nextWindow == _shownWindow && IsShown(pixelsPerUnit);
+        _isAmbientDue = Time.Real - _ambientShownAt >= 1 / AmbientRate - AmbientSlack;
+        _isAmbientHeld = false;
+        return !anyMoves && _isShownWhole && _nextWindow == _shownWindow && IsShown(pixelsPerUnit, _isAmbientDue);
     }
 
     /// <summary>
@@ -98,6 +123,7 @@ sealed class FrameLook
     {
         _nextDrawn.Clear();
         _changed.Clear();
+        _held.Clear();
         if (!_isNextTold)
             return null;
 
@@ -125,6 +151,13 @@ sealed class FrameLook
                     continue;
                 }
 
+                // Ambient motion that is not yet due waits, unless what changed meets it.
+                if (!_isAmbientDue && part.Ambient && isAligned && part.GoesOnAs(was.Part))
+                {
+                    _held.Add((i, was.Part with { Entry = part.Entry }, was.Drawn));
+                    continue;
+                }
+
                 // Where many changed (a page that slides in), all is drawn, and they are measured once they stay.
                 if (measuredChanged++ >= ChangedMeasuredAFrame)
                 {
@@ -147,7 +180,54 @@ sealed class FrameLook
                 _nextDrawn[part.Item] = (part, measure(part.Entry));
         }
 
-        return isWhole ? _changed.Areas : null;
+        if (!isWhole)
+            return null;
+
+        HoldAmbient(measure);
+        return _changed.Areas;
+    }
+
+    /// <summary>
+    /// Leaves the ambient motion that is not due as the window shows it, where nothing that changed meets it; the rest is
+    /// drawn as it is now.
+    /// </summary>
+    void HoldAmbient(Func<int, SKRectI> measure)
+    {
+        for (var met = true; met;)
+        {
+            met = false;
+            for (var h = _held.Count - 1; h >= 0; h--)
+            {
+                var (index, _, drawn) = _held[h];
+                if (!Meets(drawn))
+                    continue;
+
+                var now = measure(_next[index].Entry);
+                _nextDrawn[_next[index].Item] = (_next[index], now);
+                _changed.Add(drawn);
+                _changed.Add(now);
+                _held.RemoveAt(h);
+                met = true;
+            }
+        }
+
+        foreach (var (index, shown, drawn) in _held)
+        {
+            _next[index] = shown;
+            _nextDrawn[shown.Item] = (shown, drawn);
+        }
+        _isAmbientHeld = _held.Count > 0;
+    }
+
+    bool Meets(SKRectI area)
+    {
+        foreach (var changed in _changed.Areas)
+        {
+            if (changed.IntersectsWith(area))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Told after a frame has been drawn, whether it lacked any art: one that did is never left on screen as it is.</summary>
@@ -159,6 +239,8 @@ sealed class FrameLook
 
         (_shown, _next) = (_next, _shown);
         _shownWindow = _nextWindow;
+        if (!_isAmbientHeld)
+            _ambientShownAt = Time.Real;
         _isNextTold = false;
         if (_isNextMeasured)
             (_shownDrawn, _nextDrawn) = (_nextDrawn, _shownDrawn);
@@ -170,13 +252,16 @@ sealed class FrameLook
     /// <summary>The next frame is drawn whatever it shows: the window's pixels may no longer be the latest frame's.</summary>
     public void Forget() => _isShownWhole = false;
 
-    bool IsShown(float pixelsPerUnit)
+    /// <param name="ambientDue">Ambient motion is to be shown where it has gone on.</param>
+    bool IsShown(float pixelsPerUnit, bool ambientDue)
     {
         if (_next.Count != _shown.Count)
             return false;
 
         for (var i = 0; i < _next.Count; i++)
         {
+            if (!ambientDue && _next[i] is { Ambient: true } ambient && ambient.GoesOnAs(_shown[i]))
+                continue;
             if (!_next[i].LooksLike(_shown[i], pixelsPerUnit))
                 return false;
         }
@@ -194,6 +279,13 @@ sealed class FrameLook
 
         /// <summary>It moves by itself.</summary>
         public bool Moves { get; init; }
+
+        /// <summary>Its motion is ambient: <see cref="Graphic.IsAmbient"/>.</summary>
+        public bool Ambient { get; init; }
+
+        /// <summary>Whether it is the shown graphic, its ambient motion gone on, in the same enclosures.</summary>
+        public bool GoesOnAs(in Part shown) =>
+            !Moves && shown.Ambient && ReferenceEquals(Item, shown.Item) && Enclosing == shown.Enclosing;
 
         /// <summary>Whether it is drawn just as the shown part was, to the pixel.</summary>
         public bool Is(in Part shown) =>

@@ -36,6 +36,12 @@ public abstract class Graphic : Component
     /// </summary>
     public bool GoesOnPastStage { get; set; }
 
+    /// <summary>
+    /// It moves for the eye alone, slowly and for ever (rays that turn, a glow that pulses, a figure that breathes): where
+    /// nothing else changes, a window shows its motion at a lower rate than its frames', and as it is in every frame drawn.
+    /// </summary>
+    public bool IsAmbient { get; set; }
+
     /// <summary>Adds its light to what lies behind instead of covering it.</summary>
     public bool Additive { get; set => Change(ref field, value); }
 

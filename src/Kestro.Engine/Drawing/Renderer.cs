@@ -375,6 +375,7 @@ public static class Renderer
     internal static (long Drawn, bool OnWindow) DrawChanged(SKCanvas kept, int width, int height, bool isResizing, SKCanvas? window, SKCanvas? whole)
     {
         var all = SKRectI.Create(width, height);
+        DrawnAreas.Clear();
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         (_changed, _measuresChanges, DrawsForWindow) = (null, true, true);
@@ -403,10 +404,23 @@ public static class Renderer
             KeptLacks.Add(area);
         var drawn = 0L;
         foreach (var area in KeptLacks.Areas)
-            drawn += DrawPart(kept, picture, SKRectI.Intersect(area, all));
+        {
+            var inside = SKRectI.Intersect(area, all);
+            drawn += DrawPart(kept, picture, inside);
+            if (!inside.IsEmpty)
+                DrawnAreas.Add(inside);
+        }
         KeptLacks.Clear();
         return (drawn, OnWindow: false);
     }
+
+    /// <summary>
+    /// Where the latest <see cref="DrawChanged(SKCanvas, int, int, bool, SKCanvas?)"/> drew on the kept picture, in its pixels with the top left corner first:
+    /// the parts that changed, or all of it. None where it drew the frame whole on the window instead.
+    /// </summary>
+    public static IReadOnlyList<SKRectI> LastDrawnAreas => DrawnAreas;
+
+    static readonly List<SKRectI> DrawnAreas = [];
 
     /// <summary>What share of the window a frame may have changed in, to be drawn on the kept picture where it changed.</summary>
     const float MostDrawnInPart = 0.5f;

@@ -98,8 +98,15 @@ partial class Kit
         OutlineWidth = 2,
     };
 
+    /// <summary>Turns its picture for ever, for the eye alone: a window may show the turn at a lower rate while nothing else moves.</summary>
     sealed class Spin(float degreesPerSecond) : Component
     {
+        protected override void OnCreated()
+        {
+            if (Owner.Get<Graphic>() is { } turning)
+                turning.IsAmbient = true;
+        }
+
         protected override void OnUpdate() => Owner.LocalRotation = (Owner.LocalRotation - degreesPerSecond * Time.RealDelta) % 360;
     }
 }

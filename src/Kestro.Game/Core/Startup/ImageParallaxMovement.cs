@@ -12,6 +12,9 @@ public sealed class ImageParallaxMovement(SceneObject _image, float _movementSpe
         (_firstImage, _secondImage) = (_image, _image.Copy(_image.Parent));
         _firstImage.LocalPosition = Vector3.UnitX * (float)(_movementSpeed * (Time.Now - Time.Delta) % _xSpacing);
         _secondImage.LocalPosition = _firstImage.LocalPosition + (Vector3.UnitX * _xSpacing);
+        // Drifting scenery is for the eye alone: a window may show it at a lower rate while nothing else moves.
+        foreach (var graphic in Owner.GetAllInChildren<Graphic>(includeInactive: true))
+            graphic.IsAmbient = true;
     }
 
     protected override void OnUpdate()

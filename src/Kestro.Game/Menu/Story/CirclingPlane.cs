@@ -12,6 +12,13 @@ sealed class CirclingPlane(SceneObject plane) : Component
         return new SceneObject("Circuit", new CirclingPlane(plane), plane) { LocalRotation = 50 };
     }
 
+    // It circles for the eye alone while the portal waits: a window may show it at a lower rate while nothing else moves.
+    protected override void OnCreated()
+    {
+        if (plane.Get<Graphic>() is { } picture)
+            picture.IsAmbient = true;
+    }
+
     protected override void OnUpdate()
     {
         Owner.LocalRotation = (Owner.LocalRotation - DegreesPerSecond * Time.Delta) % 360;

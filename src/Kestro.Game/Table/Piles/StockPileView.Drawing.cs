@@ -50,6 +50,8 @@ public partial class StockPileView
         _sprHighLight.Owner.LocalScale = new Vector3(HighlightScaleDownTo);
         if (!isOn)
             return;
+        // A pulse for as long as the pile waits for the user's draw, which a window may show at a lower rate than its frames'.
+        _sprHighLight.IsAmbient = true;
         _sprHighLight.Owner.ScaleTo(HighlightScaleUpTo, HighlightScaleDuration).SetLoops(Tween.Forever);
         _sprHighLight.FadeTo(HighlightMinAlpha, HighlightScaleDuration).SetEase(Ease.InQuad).SetLoops(Tween.Forever);
     }

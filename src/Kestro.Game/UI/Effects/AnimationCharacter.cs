@@ -12,6 +12,7 @@ public class AnimationCharacter : Component
         RigGraphic.Data = rigDataAsset;
         RigGraphic.Speed = 1;
         RigGraphic.Play(defaultAnimation, loop: true);
+        RigGraphic.IsAmbient = true;
     }
 
     /// <summary>A clip that the figure lacks changes nothing. With an offset it starts at a random moment.</summary>
@@ -19,6 +20,9 @@ public class AnimationCharacter : Component
     {
         if (RigGraphic.Play(animName, loop) is not { } playback)
             return;
+
+        // The figure's idle loop only lives on for the eye, and a window may show it at a lower rate while nothing else moves.
+        RigGraphic.IsAmbient = loop && animName == defaultAnimation;
 
         if (!loop && animName != defaultAnimation)
             playback.Completed += OnCompleteAnim;

@@ -186,6 +186,64 @@ public class FrameRepeatTests : EngineTest
             Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
     }
 
+    [Fact]
+    public void AmbientMotionAloneIsShownAtALowerRateThanTheFrames()
+    {
+        var rays = Box("Rays", new Shape { Fill = Color.Black, IsAmbient = true }, -700, -400, 60, 60);
+        _panel.Parent!.With(rays);
+        Frame();
+        var drawn = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            rays.LocalAngles += new Vector3(0, 0, 5);
+            drawn += Frame() ? 1 : 0;
+        }
+
+        // Half a second of frames, at 20 a second.
+        Assert.InRange(drawn, 9, 11);
+    }
+
+    /// <summary>
+    /// Where something else changes, the frame drawn there leaves ambient motion as the window shows it until it is due,
+    /// unless the change meets it: then it is drawn as it is, and the window shows the frame drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AmbientMotionWaitsInAFrameDrawnWhereSomethingElseChangedUnlessTheChangeMeetsIt(bool meets)
+    {
+        var rays = Box("Rays", new Shape { Fill = Color.Black, IsAmbient = true }, -700, -400, 60, 60);
+        _panel.Parent!.With(rays);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var (asWhole, held) = (0, 0);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            if (frame >= 2)
+            {
+                rays.LocalAngles += new Vector3(0, 0, 3);
+                _card.Owner.AnchoredPosition = meets ? new Vector2(-600 + frame, -400) : _card.Owner.AnchoredPosition + new Vector2(0, 5);
+            }
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas);
+            var differences = Differences(kept, whole);
+            if (differences == 0)
+                asWhole++;
+            else
+                held++;
+            Assert.True(differences == 0 || Renderer.LastDrawnAreas.Count > 0, $"Frame {frame} is drawn where something changed.");
+        }
+
+        if (meets)
+            Assert.Equal(0, held);
+        else
+            Assert.InRange(held, 5, 8);
+        Assert.True(asWhole >= 4, "Ambient motion is shown as it is when due.");
+    }
+
     static int Differences(SKBitmap a, SKBitmap b)
     {
         var count = 0;

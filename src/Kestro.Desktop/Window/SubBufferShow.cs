@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace Kestro.Desktop;
+namespace Kestro.Desktop.Window;
 
 /// <summary>
 /// Shows parts of the window's back buffer without swapping it, where the driver renders in software and can copy a part

@@ -333,7 +333,7 @@ public static class Renderer
     /// <param name="mayRepeat">False has the frame drawn whatever it shows, but still takes down what it shows.</param>
     public static bool RepeatsLatestFrame(int width, int height, bool mayRepeat = true)
     {
-        var entries = WithoutCovered(Visible.CollectStage());
+        var entries = CollectShown();
         _isCollected = true;
         var pixelsPerUnit = Surface.PixelsPerUnit * new Viewport(width, height).Scale;
         if (!Looks.Repeats(entries, width, height, pixelsPerUnit) || !mayRepeat || _preparers > 0)
@@ -466,7 +466,7 @@ public static class Renderer
     /// <summary>Where a graphic of the stage is drawn, in window pixels, with a pixel more on each side for smoothed edges.</summary>
     static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
     {
-        var entries = WithoutCovered(Visible.Latest);
+        var entries = Visible.Latest[_shownFrom..];
         using var recorder = new SKPictureRecorder();
         var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         canvas.ClipRect(area);
@@ -687,7 +687,7 @@ public static class Renderer
     {
         if (_preparers > 0 && BackgroundArt.MayBeLate)
             PrepareStage(canvas);
-        var entries = WithoutCovered(_isCollected ? Visible.Latest : Visible.CollectStage());
+        ReadOnlySpan<DrawEntry> entries = _isCollected ? Visible.Latest[_shownFrom..] : CollectShown();
         _isCollected = false;
         if (useStills)
             Stills.Paint(canvas, StagePainter, entries, StageTransform);
@@ -716,16 +716,27 @@ public static class Renderer
         }
     }
 
-    /// <summary>Leaves out everything behind a picture that fills the stage.</summary>
-    static ReadOnlySpan<DrawEntry> WithoutCovered(ReadOnlySpan<DrawEntry> entries)
+    /// <summary>
+    /// Where the collected stage's entries begin to be shown. Taken once with each collection, as whether a picture covers the
+    /// stage can change while the frame is drawn (its art arrives), and the frame's look and its measures count from here.
+    /// </summary>
+    static int _shownFrom;
+
+    /// <summary>Collects the stage, leaving out everything behind a picture that fills it.</summary>
+    static ReadOnlySpan<DrawEntry> CollectShown()
     {
+        var entries = Visible.CollectStage();
+        _shownFrom = 0;
         for (var i = entries.Length - 1; i > 0; i--)
         {
             if (entries[i] is { Alpha: >= 1, Enclosure: null, Graphic: { Alpha: >= 1, Additive: false } graphic } && FillsStage(graphic))
-                return entries[i..];
+            {
+                _shownFrom = i;
+                break;
+            }
         }
 
-        return entries;
+        return entries[_shownFrom..];
     }
 
     static bool FillsStage(Graphic graphic)

@@ -37,11 +37,14 @@ sealed class AccountStore
 
     readonly Database _database;
     readonly TimeProvider _clock;
+    readonly Func<int, int> _draw;
 
-    public AccountStore(Database database, TimeProvider clock)
+    /// <param name="draw">Where the profiles' ids come from (<see cref="ServerOptions.Draw"/>).</param>
+    public AccountStore(Database database, TimeProvider clock, Func<int, int> draw)
     {
         _database = database;
         _clock = clock;
+        _draw = draw;
         database.Execute("""
             CREATE TABLE IF NOT EXISTS account_profiles (
                 id TEXT PRIMARY KEY, anonymous_digest TEXT UNIQUE, email TEXT UNIQUE, password_hash TEXT,
@@ -70,7 +73,7 @@ sealed class AccountStore
         var digest = Tokens.Digest(anonymousId);
         if (Find("anonymous_digest = $1", digest) is { } known)
             return (known, false);
-        var id = Tokens.New(ProfileIdDigits);
+        var id = Tokens.New(ProfileIdDigits, _draw);
         _database.Execute("INSERT INTO account_profiles (id, anonymous_digest, created) VALUES ($1, $2, $3)", id, digest, Now);
         return (new AccountProfile(id, "", ""), true);
     });
@@ -90,7 +93,7 @@ sealed class AccountStore
                 : throw new AccountFailure(403, AccountReason.WrongPassword, "The password does not match.");
         if (!create)
             throw new AccountFailure(404, AccountReason.MissingProfile, "No account has that e-mail address.");
-        var id = Tokens.New(ProfileIdDigits);
+        var id = Tokens.New(ProfileIdDigits, _draw);
         _database.Execute(
             "INSERT INTO account_profiles (id, email, password_hash, created) VALUES ($1, $2, $3, $4)",
             id, password.Email, password.NewHash ?? Passwords.Hash(password.Given), Now);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -23,10 +24,13 @@ sealed partial class Installs
 
     readonly Database _database;
     readonly AddressLimit _identifies;
+    readonly Func<int, int> _draw;
 
-    public Installs(Database database, TimeProvider clock)
+    /// <param name="draw">Where the users' ids come from (<see cref="ServerOptions.Draw"/>); unforeseeable by default.</param>
+    public Installs(Database database, TimeProvider clock, Func<int, int>? draw = null)
     {
         _database = database;
+        _draw = draw ?? RandomNumberGenerator.GetInt32;
         _identifies = new(clock, IdentifyBurst, IdentifyInterval);
         database.Execute("""
             CREATE TABLE IF NOT EXISTS installs (id TEXT PRIMARY KEY, user_id TEXT, nonce TEXT, token_digest TEXT);
@@ -73,7 +77,7 @@ sealed partial class Installs
             var headers = request.Context.Response.Headers;
             headers[SignedRequest.InstallIdHeader] = id;
             headers[SignedRequest.NonceHeader] = nonce;
-            var reply = SignIn(id, resumed?.UserId ?? Tokens.New(UserIdDigits), nonce,
+            var reply = SignIn(id, resumed?.UserId ?? Tokens.New(UserIdDigits, _draw), nonce,
                 secret is null ? resumed!.SecretDigest : Tokens.Digest(secret));
             if (secret is not null)
                 reply[SecretMember] = secret;

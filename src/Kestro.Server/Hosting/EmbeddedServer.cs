@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Kestro.Engine.Core;
 using Kestro.Platform;
 using Kestro.Platform.Web;
@@ -40,7 +41,8 @@ public sealed class EmbeddedServer : IDisposable
     /// one.
     /// </summary>
     /// <param name="clock">The server's clock, if not the device's.</param>
-    public static EmbeddedServer Start(TimeProvider? clock = null)
+    /// <param name="draw">The server's chance, if it must repeat itself (<see cref="ServerOptions.Draw"/>).</param>
+    public static EmbeddedServer Start(TimeProvider? clock = null, Func<int, int>? draw = null)
     {
         var (folder, package, serverClock) = (App.DataFolder, App.PackageFolder, clock ?? App.Clock);
         return new(() => new(Path.Combine(folder, "Server"))
@@ -50,6 +52,7 @@ public sealed class EmbeddedServer : IDisposable
             Clock = serverClock,
             ReplacesDamagedDatabase = true,
             DeveloperToolsByDefault = App.IsDebugBuild,
+            Draw = draw ?? RandomNumberGenerator.GetInt32,
         });
     }
 

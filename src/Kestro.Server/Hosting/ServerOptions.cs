@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Kestro.Engine.Core;
 using Kestro.Platform;
 
@@ -20,6 +21,12 @@ public sealed record ServerOptions(string DataFolder)
 
     /// <summary>The time that players are told, that dated content follows and that requests must be near.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Draws a whole number from zero up to the bound given, for what chance decides: the pet that a litter gives, a new pet's
+    /// name and traits, the wheel's prize. Unforeseeable by default; a run that must repeat itself gives a seeded one.
+    /// </summary>
+    public Func<int, int> Draw { get; init; } = RandomNumberGenerator.GetInt32;
 
     /// <summary>What the developer tools are when the operator's settings do not say: off, but for a debug build's own server.</summary>
     public bool DeveloperToolsByDefault { get; init; }

@@ -23,11 +23,13 @@ sealed partial class PetLedger
 
     readonly Database _database;
     readonly TimeProvider _clock;
+    readonly Func<int, int> _draw;
 
-    public PetLedger(Database database, TimeProvider clock)
+    public PetLedger(Database database, TimeProvider clock, Func<int, int> draw)
     {
         _database = database;
         _clock = clock;
+        _draw = draw;
         database.Execute("""
             CREATE TABLE IF NOT EXISTS pet_accounts (
                 profile_id TEXT PRIMARY KEY, account_id TEXT UNIQUE NOT NULL, balance INTEGER NOT NULL CHECK (balance >= 0),
@@ -70,7 +72,7 @@ sealed partial class PetLedger
         if (Find(profileId) is { } known)
             return known;
         _database.Execute("INSERT INTO pet_accounts (profile_id, account_id, balance, created) VALUES ($1, $2, 0, $3)",
-            profileId, "0x" + Tokens.New(AccountIdDigits), Now);
+            profileId, "0x" + Tokens.New(AccountIdDigits, _draw), Now);
         Change(profileId, startGrantTokens * SubCoinsPerToken, "start_grant");
         return Find(profileId)!;
     }

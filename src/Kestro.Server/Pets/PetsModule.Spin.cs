@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
 namespace Kestro.Server.Pets;
@@ -64,12 +63,12 @@ sealed partial class PetsModule
     }
 
     /// <summary>Rows whose weights are all zero are drawn alike.</summary>
-    static PetSpinPrize DrawPrize(List<PetSpinPrize> wheel)
+    PetSpinPrize DrawPrize(List<PetSpinPrize> wheel)
     {
         var total = wheel.Sum(prize => prize.Probability);
         if (total <= 0)
-            return wheel[RandomNumberGenerator.GetInt32(wheel.Count)];
-        var roll = RandomNumberGenerator.GetInt32(int.MaxValue) / (double)int.MaxValue * total;
+            return wheel[_options.Draw(wheel.Count)];
+        var roll = _options.Draw(int.MaxValue) / (double)int.MaxValue * total;
         foreach (var prize in wheel)
         {
             roll -= prize.Probability;

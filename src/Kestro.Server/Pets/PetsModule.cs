@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Kestro.Platform.Pets;
@@ -49,7 +48,7 @@ sealed partial class PetsModule : IServerModule
     public PetsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
         _options = options;
-        _ledger = new(database, options.Clock);
+        _ledger = new(database, options.Clock, options.Draw);
         _catalogue = new(() => PetCatalogue.Load(options.PackageFolder));
         _noticeGifts = new(() => NoticeGifts.Load(options.PackageFolder));
         _market = new(database, _ledger, options.Clock);
@@ -183,12 +182,12 @@ sealed partial class PetsModule : IServerModule
     }
 
     /// <summary>Pets whose weights are all zero are drawn alike.</summary>
-    static PetLitterPet Draw(List<PetLitterPet> pets)
+    PetLitterPet Draw(List<PetLitterPet> pets)
     {
         var total = pets.Sum(pet => pet.Weight);
         if (total <= 0)
-            return pets[RandomNumberGenerator.GetInt32(pets.Count)];
-        var roll = RandomNumberGenerator.GetInt32(int.MaxValue) / (double)int.MaxValue * total;
+            return pets[_options.Draw(pets.Count)];
+        var roll = _options.Draw(int.MaxValue) / (double)int.MaxValue * total;
         foreach (var pet in pets)
         {
             roll -= pet.Weight;
@@ -208,14 +207,14 @@ sealed partial class PetsModule : IServerModule
         if (!ownedNames.Contains(master.Name) || names.Count == 0)
             return master.Name;
         var free = names.Where(name => !ownedNames.Contains(name)).ToList();
-        return free.Count > 0 ? free[RandomNumberGenerator.GetInt32(free.Count)] : names[RandomNumberGenerator.GetInt32(names.Count)];
+        return free.Count > 0 ? free[_options.Draw(free.Count)] : names[_options.Draw(names.Count)];
     }
 
     /// <summary>A pet of the master's with a name of its kind.</summary>
     JsonObject NewPet(MasterPetRecord master)
     {
         var names = Catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
-        return NewPet(master, names.Count > 0 ? names[RandomNumberGenerator.GetInt32(names.Count)] : master.Name);
+        return NewPet(master, names.Count > 0 ? names[_options.Draw(names.Count)] : master.Name);
     }
 
     JsonObject NewPet(MasterPetRecord master, string name)

@@ -18,6 +18,8 @@ static class ConsoleSheet
         var view = p.WaitFor<DebugConsoleView>();
         view.Enable(true);
         view.GUILogButton();
+        // The start's own lines tell timings and the order in which threads finished; the sheet shows lines of its own.
+        view.ClearLog();
         DebugConsole.Log("Table ready: four seats, the deal begins", MessageFilter.LOG);
         DebugConsole.Log("The relay answered late; trying once more", MessageFilter.WARNING);
         DebugConsole.Log("A save could not be written: the disk is full", MessageFilter.ERROR);

@@ -201,8 +201,22 @@ public sealed partial class Player
     {
         var ownPackage = App.PackageFolder;
         App.PackageFolder = package ?? ownPackage;
-        Server = Own(EmbeddedServer.Start(Clock));
+        Server = Own(EmbeddedServer.Start(Clock, ServerDraw()));
         App.PackageFolder = ownPackage;
+    }
+
+    /// <summary>
+    /// The server's chance, seeded as the game's is, so that a run draws the same pets and prizes each time. The server may
+    /// answer on several threads; the game's requests come in the order of its frames.
+    /// </summary>
+    Func<int, int> ServerDraw()
+    {
+        var random = new Random(Seed * 1000 + Launch + (Device - 1) * 1_000_000);
+        return bound =>
+        {
+            lock (random)
+                return random.Next(bound);
+        };
     }
 
     // Every load of the profile and every new setting find no campaign or popup configured: the clearing goes before the

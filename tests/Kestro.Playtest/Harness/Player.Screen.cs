@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kestro.Desktop.Window;
+using Kestro.Platform.Web;
 using SkiaSharp;
 
 namespace Kestro.Playtest.Harness;
@@ -34,8 +35,31 @@ public sealed partial class Player
         _pictureCount++;
         var order = _script.Mark is JourneyAttribute ? $"{Launch}{DeviceMark}-{_pictureCount:00}" : null;
         var name = string.Join('-', new[] { _script.Name, order, title }.OfType<string>());
-        if (_launch.Options.Pictures is { } folder)
-            Renderer.SavePng(Path.Combine(folder, $"{name}.png"), width, height);
+        if (_launch.Options.Pictures is not { } folder)
+            return;
+        var shown = ShowFixedServerAddress();
+        Renderer.SavePng(Path.Combine(folder, $"{name}.png"), width, height);
+        foreach (var (label, text) in shown)
+            label.Text = text;
+    }
+
+    /// <summary>Where the server seems to answer in pictures (host and port): its real port is chosen at each start.</summary>
+    internal const string PicturedServer = "127.0.0.1:5080";
+
+    /// <summary>
+    /// Shows the fixed host and port in place of the server's real ones in every label that names them, so that a picture
+    /// is the same from one run to the next; returns the labels' own texts, to be put back.
+    /// </summary>
+    static List<(Label Label, string Text)> ShowFixedServerAddress()
+    {
+        if (Http.ServerAddress is not { } server)
+            return [];
+        var address = server.Authority;
+        var shown = Scenes.FindAll<Label>().Where(label => label.Text.Contains(address, StringComparison.Ordinal))
+            .Select(label => (label, label.Text)).ToList();
+        foreach (var (label, text) in shown)
+            label.Text = text.Replace(address, PicturedServer, StringComparison.Ordinal);
+        return shown;
     }
 
     /// <summary>Shows loose pieces on a full-screen canvas in front of whatever else is there.</summary>

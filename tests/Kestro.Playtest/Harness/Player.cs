@@ -33,7 +33,8 @@ public sealed partial class Player : IDisposable
     {
         (_script, _launch) = (script, launch);
         Random = new Random(Seed * 1000 + Launch + (Device - 1) * 1_000_000);
-        Clock = new VirtualClock(launch.Shared?.Now ?? DateTimeOffset.Parse(Recall("clock") ?? VirtualClock.NextMondayNoon.ToString("O")));
+        var start = script.Mark is SheetAttribute ? VirtualClock.GalleryStart : VirtualClock.NextMondayNoon;
+        Clock = new VirtualClock(launch.Shared?.Now ?? DateTimeOffset.Parse(Recall("clock") ?? start.ToString("O")));
         _pace = launch.Shared is null ? null : Stopwatch.StartNew();
         Rng.Seed(Random.Next());
         App.DataFolder = launch.DataFolder;

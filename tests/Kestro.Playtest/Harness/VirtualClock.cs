@@ -9,6 +9,9 @@ public sealed class VirtualClock(DateTimeOffset start) : TimeProvider
     public static DateTimeOffset NextMondayNoon =>
         DateTimeOffset.Parse(Platform.Web.DatePlaceholders.Expand("{week+7}T12:00:00Z", DateTime.UtcNow));
 
+    /// <summary>Where every sheet of the gallery begins, a Monday noon too: its pictures show the same dates in any week.</summary>
+    public static readonly DateTimeOffset GalleryStart = new(2027, 1, 4, 12, 0, 0, TimeSpan.Zero);
+
     public override DateTimeOffset GetUtcNow() => new(Interlocked.Read(ref _ticks), TimeSpan.Zero);
 
     public void Advance(TimeSpan span) => Interlocked.Add(ref _ticks, span.Ticks);

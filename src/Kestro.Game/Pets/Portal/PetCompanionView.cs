@@ -246,7 +246,7 @@ public sealed partial class PetCompanionView : BasePetGateway
 
         _labelTitle.Text = Texts.Get(SkillModel.LocalizationGroup, litter.localizeTitleKey ?? "");
         if (ParseDate(litter.endDate) is { } end)
-            ShowEventTime(DateTime.Now, end);
+            ShowEventTime(DateTimeUtil.DeviceNow, end);
         else
             _countdownGroup.SetActive(false);
         GetCompanionCost();

@@ -101,7 +101,7 @@ public sealed partial class PetLitterView : BasePetGateway
 
     public bool canShowLitter(MasterEvent litter)
     {
-        if (PetCompanionView.ParseDate(litter.endDate) is not { } end || DateTime.Now > end)
+        if (PetCompanionView.ParseDate(litter.endDate) is not { } end || DateTimeUtil.DeviceNow > end)
             return false;
         return litter.pets.Any(pet =>
         {

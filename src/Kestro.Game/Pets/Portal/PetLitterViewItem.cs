@@ -57,7 +57,7 @@ public sealed class PetLitterViewItem : InjectableMono
             return;
         }
 
-        var days = (int)(end - DateTime.Now).TotalDays;
+        var days = (int)(end - DateTimeUtil.DeviceNow).TotalDays;
         _timeLeftGroup.SetActive(days <= LongLitterDays);
         _labelTimeLeft.Text = Texts.Format(BlockChain_Context.pet_time_left_in_days, days);
         _timeleftBg.Color = days < WarningDays ? _timeLeftWarningColor : _timeLeftNormalColor;

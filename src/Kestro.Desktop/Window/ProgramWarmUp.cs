@@ -32,6 +32,12 @@ sealed class ProgramWarmUp : IDisposable
     /// </summary>
     static readonly TimeSpan LaterShare = TimeSpan.FromMilliseconds(12);
 
+    /// <summary>
+    /// The share of a frame for the figures' parts alone, drawn while the screen shown still moves: as one draw that makes
+    /// a program takes 5 ms and more, a frame makes about one.
+    /// </summary>
+    static readonly TimeSpan FiguresShare = TimeSpan.FromMilliseconds(3);
+
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
@@ -66,7 +72,13 @@ sealed class ProgramWarmUp : IDisposable
     /// Those that the first screens do not draw, kept until a curtain closes over the way to the table: each program stays
     /// with the driver for the rest of the run, so a player who stays at the menu does not pay for the table's.
     /// </summary>
-    readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _later = new(TableAndPets());
+    readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _later = new(Table());
+
+    /// <summary>
+    /// The figures' parts, kept until a curtain closes on the way to the table or a screen that shows figures is about to
+    /// come in (<see cref="Drawing"/>), whichever comes first.
+    /// </summary>
+    readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _figures = new(Figures());
 
     static IEnumerable<(Clipping, Kind, Pose)> Screens() => new (Clipping Clip, Kind Draw)[]
     {
@@ -82,16 +94,14 @@ sealed class ProgramWarmUp : IDisposable
     }.Select(kind => (kind.Clip, kind.Draw, Pose.Upright));
 
     /// <summary>
-    /// Those seen after the screens' kinds, each making a program that the table, the deal or the pet pages were seen to make
-    /// in their own frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched
-    /// rings, gradients into transparency; a figure's parts, drawn from its atlas's smaller copies, upright, mirrored and
-    /// skewed by its bones, bare and in a round portrait; the round summary's medals filled with a gradient, its text and
-    /// rings inside its rounded frame, and smoothed bars. Every program stays with the driver for the rest of the run (about
-    /// 0.7 MB each on a software driver), so kinds whose programs no screen was seen to use are left out. They are drawn
-    /// under the curtain that covers the table's loading; a pet page opened before any match makes its own in its first
-    /// frames, as do the kinds that the curtain lifted before.
+    /// Those seen after the screens' kinds, each making a program that the table or the deal were seen to make in their own
+    /// frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched rings, gradients
+    /// into transparency; the round summary's medals filled with a gradient, its text and rings inside its rounded frame,
+    /// and smoothed bars. Every program stays with the driver for the rest of the run (about 0.7 MB each on a software
+    /// driver), so kinds whose programs no screen was seen to use are left out. They are drawn under the curtain that covers
+    /// the table's loading; the kinds that the curtain lifted before are made in the frames that first draw them.
     /// </summary>
-    static IEnumerable<(Clipping, Kind, Pose)> TableAndPets() =>
+    static IEnumerable<(Clipping, Kind, Pose)> Table() =>
     [
         (Clipping.None, Kind.RoundedRectangle, Pose.Squeezed), (Clipping.None, Kind.RoundedRectangle, Pose.Turning),
         .. from draw in new[] { Kind.Band, Kind.RoundBand, Kind.UnevenBand, Kind.UnevenBandRoundInside, Kind.LopsidedBand,
@@ -100,16 +110,39 @@ sealed class ProgramWarmUp : IDisposable
            select (Clipping.None, draw, pose),
         (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Stretched),
         (Clipping.None, Kind.GlowGradientSmoothed, Pose.Squeezed), (Clipping.None, Kind.GlowGradientFaded, Pose.Squeezed),
+        (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
+        (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
+        (Clipping.RoundedRectangle, Kind.Text, Pose.Upright), (Clipping.RoundedRectangle, Kind.Ring, Pose.Upright),
+    ];
+
+    /// <summary>
+    /// A figure's parts (a pet's, or a rig's at the table), drawn from its atlas's smaller copies, upright, mirrored and
+    /// skewed by its bones, bare and in a round portrait: the pet portal's first frames and its pages were seen to make
+    /// these programs.
+    /// </summary>
+    static IEnumerable<(Clipping, Kind, Pose)> Figures() =>
+    [
         .. from draw in new[] { Kind.AtlasPartSmoothed, Kind.AtlasPartFaded, Kind.AtlasPartFadedSmoothed }
            from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
            where (draw, pose) != (Kind.AtlasPartFadedSmoothed, Pose.Skewed)
            select (Clipping.None, draw, pose),
         .. from pose in new[] { Pose.Upright, Pose.Mirrored, Pose.Skewed }
            select (Clipping.Circle, Kind.AtlasPartSmoothed, pose),
-        (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
-        (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
-        (Clipping.RoundedRectangle, Kind.Text, Pose.Upright), (Clipping.RoundedRectangle, Kind.Ring, Pose.Upright),
     ];
+
+    /// <summary>Which of the kinds kept for later a frame may draw.</summary>
+    [Flags]
+    public enum Drawing
+    {
+        /// <summary>Only the kinds that the first screens draw.</summary>
+        First = 0,
+
+        /// <summary>A curtain covers the way to the table: all that are left.</summary>
+        Later = 1,
+
+        /// <summary>A screen that shows figures waits for its art before it comes in: their parts.</summary>
+        Figures = 2,
+    }
 
     enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
 
@@ -126,18 +159,19 @@ sealed class ProgramWarmUp : IDisposable
     }
 
     /// <summary>Whether kinds are left to draw.</summary>
-    public bool IsDone => _left.Count == 0 && _later.Count == 0;
+    public bool IsDone => _left.Count == 0 && _later.Count == 0 && _figures.Count == 0;
 
     /// <summary>Whether <see cref="DrawNext"/> would draw anything now.</summary>
-    public bool HasNext(bool started) => _left.Count > 0 || (started && _later.Count > 0);
+    public bool HasNext(Drawing may) => _left.Count > 0 || (may.HasFlag(Drawing.Later) && _later.Count > 0)
+        || (may != Drawing.First && _figures.Count > 0);
 
     /// <summary>
     /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
     /// later, more follow in the same frame while the frame's share lasts: most find their program made by another kind,
     /// and cost next to nothing, where one that makes a program takes the frame's share and more.
     /// </summary>
-    /// <param name="started">The menu has been seen and a curtain covers a switch of scenes: the kinds kept for later may be drawn.</param>
-    public void DrawNext(SKCanvas canvas, GRContext context, bool started)
+    /// <param name="may">Which of the kinds kept for later may be drawn: the figures' parts before the others.</param>
+    public void DrawNext(SKCanvas canvas, GRContext context, Drawing may)
     {
         if (_left.TryDequeue(out var next))
         {
@@ -146,7 +180,9 @@ sealed class ProgramWarmUp : IDisposable
         }
 
         var start = Stopwatch.GetTimestamp();
-        while (started && Stopwatch.GetElapsedTime(start) < LaterShare && _later.TryDequeue(out next))
+        var share = may.HasFlag(Drawing.Later) ? LaterShare : FiguresShare;
+        while (may != Drawing.First && Stopwatch.GetElapsedTime(start) < share
+            && (_figures.TryDequeue(out next) || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))))
             Draw(canvas, context, next);
     }
 

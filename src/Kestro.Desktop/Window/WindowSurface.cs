@@ -62,15 +62,21 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
             Renderer.ForgetLatestFrame();
         }
         if (warms)
-            _warmUp.DrawNext(_canvas, _context, MayDrawLater);
+            _warmUp.DrawNext(_canvas, _context, MayDraw);
         return _canvas;
     }
 
     /// <summary>Whether the shader programs' warm-up would draw in the next frame, which must then be drawn.</summary>
-    public bool IsWarming => _warmUp.HasNext(MayDrawLater);
+    public bool IsWarming => _warmUp.HasNext(MayDraw);
 
-    /// <summary>The kinds kept for later wait until the menu has been seen and a curtain stands closed over a switch of scenes.</summary>
-    static bool MayDrawLater => Renderer.HasStarted && Renderer.IsSceneCovered;
+    /// <summary>
+    /// The kinds kept for later wait until the menu has been seen and a curtain stands closed over a switch of scenes; the
+    /// figures' parts also until a screen that shows figures waits for its art.
+    /// </summary>
+    static ProgramWarmUp.Drawing MayDraw => !Renderer.HasStarted ? ProgramWarmUp.Drawing.First
+        : Renderer.IsSceneCovered ? ProgramWarmUp.Drawing.Later | ProgramWarmUp.Drawing.Figures
+        : Renderer.AreFiguresComing ? ProgramWarmUp.Drawing.Figures
+        : ProgramWarmUp.Drawing.First;
 
     /// <summary>Copies the kept stage over all of the window.</summary>
     public void ShowKept()

@@ -40,6 +40,13 @@ public static class Renderer
     /// </summary>
     public static bool IsSceneCovered { get; set; }
 
+    /// <summary>
+    /// Set while a screen that shows figures drawn from their atlas (the pets) is on its way in, its art being made: the
+    /// window may spend part of those frames on the figures' shader programs, which would otherwise be made in the frames
+    /// that first draw them.
+    /// </summary>
+    public static bool AreFiguresComing { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
@@ -350,7 +357,7 @@ public static class Renderer
     // A game started anew counts its frames from nought: a window of the last one did not draw them.
     static Renderer() => GameLoop.Resetting += () =>
     {
-        (_liveFrame, IsSceneCovered) = (null, false);
+        (_liveFrame, IsSceneCovered, AreFiguresComing) = (null, false, false);
         Looks.Forget();
     };
 

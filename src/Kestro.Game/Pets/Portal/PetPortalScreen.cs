@@ -62,6 +62,8 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     public override void OnShow(object?[] args)
     {
         _isOpen = true;
+        // Its pets' parts are drawn from their atlases: while its art is made, the window makes their shader programs.
+        Renderer.AreFiguresComing = true;
         foreach (var button in _navigationButtons.OfType<Button>())
             button.SetTone(_buttonUnActiveImage);
 
@@ -87,6 +89,7 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     {
         base.OnHide(args);
         _isOpen = false;
+        Renderer.AreFiguresComing = false;
         foreach (var page in _pages.OfType<BasePetGateway>())
             page.OnExit();
     }

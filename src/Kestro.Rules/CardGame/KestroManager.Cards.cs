@@ -8,11 +8,22 @@ public partial class KestroManager
     /// <summary>The ids of the cards that power-ups dealt to the user this round.</summary>
     public readonly List<int> poweringUpCards = [];
 
-    public readonly List<int> generatedCardExchange = [];
+    /// <summary>The ids of the cards made for the card exchange, in the order made.</summary>
+    public IReadOnlyList<int> generatedCardExchange => _generatedCardExchange;
+
+    readonly List<int> _generatedCardExchange = [];
+
     public readonly CardCollection cardExchangeCollection = new();
     public bool enableCardExchange { get; internal set; }
 
     readonly Dictionary<int, Card> _cacheCards = [];
+
+    /// <summary>A saved match's made cards, taken up again as it loads.</summary>
+    internal void RestoreCardExchangeIds(IEnumerable<int> ids)
+    {
+        _generatedCardExchange.Clear();
+        _generatedCardExchange.AddRange(ids);
+    }
 
     /// <summary>The card objects by id that a search's copy of the match restores its snapshots onto.</summary>
     internal Dictionary<int, Card> RestoredCards { get; } = [];
@@ -71,8 +82,8 @@ public partial class KestroManager
     {
         for (var i = 0; i < count; i++)
         {
-            var id = CARD_EXCHANGE_ID + generatedCardExchange.Count;
-            generatedCardExchange.Add(id);
+            var id = CARD_EXCHANGE_ID + _generatedCardExchange.Count;
+            _generatedCardExchange.Add(id);
             cardExchangeCollection.Add(new Card(CardSpecial.WILD_CARD, id));
         }
     }

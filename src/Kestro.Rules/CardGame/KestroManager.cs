@@ -17,7 +17,9 @@ public partial class KestroManager : BaseCardGameManager
     public Functions enableFunctions { get; init; } = Functions.Alls;
 
     /// <summary>The power-ups bought for this round.</summary>
-    public HashSet<PowerUpItem> powerUps { get; private set; } = [];
+    public IReadOnlySet<PowerUpItem> powerUps => _powerUps;
+
+    HashSet<PowerUpItem> _powerUps = [];
 
     public AsyncPowerUp asyncPowerUp { get; internal set; }
 
@@ -130,7 +132,7 @@ public partial class KestroManager : BaseCardGameManager
 
     public bool IsUsePowerUp(string itemId)
     {
-        foreach (var item in powerUps)
+        foreach (var item in _powerUps)
         {
             if (item.itemId == itemId)
                 return true;
@@ -142,16 +144,16 @@ public partial class KestroManager : BaseCardGameManager
 
     public bool IsUseStartFirstPowerUp() => IsUsePowerUp(START_FIRST_POWER_UP_ID);
 
-    public void SetPowerUps(IEnumerable<PowerUpItem> items) => powerUps = [.. items];
+    public void SetPowerUps(IEnumerable<PowerUpItem> items) => _powerUps = [.. items];
 
-    public void AddPowerUp(PowerUpItem item) => powerUps.Add(item);
+    public void AddPowerUp(PowerUpItem item) => _powerUps.Add(item);
 
     /// <summary>Copies of these in the set already held, for a search that restores its match thousands of times a turn.</summary>
     public void RestorePowerUps(List<PowerUpItem> items)
     {
-        powerUps.Clear();
+        _powerUps.Clear();
         foreach (var item in items)
-            powerUps.Add(item.Clone());
+            _powerUps.Add(item.Clone());
     }
 
     internal void CountPowerUpOffer(PowerUpOfferKind offered, int coolDown)

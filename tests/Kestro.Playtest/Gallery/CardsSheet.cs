@@ -1,5 +1,6 @@
 using Kestro.CardGame;
 using Kestro.CardGame.Cards;
+using Kestro.Commands;
 using Kestro.Content.Localization;
 using Kestro.Economy.Items;
 using Kestro.Playtest.Matches;
@@ -44,13 +45,13 @@ static class CardsSheet
         robot.Draw(robot.Table.Comunity);
         foreach (var seat in robot.Match.Players.Take(3))
         {
-            foreach (var meld in seat.Phase)
-                meld.MoveAll(robot.Match.Community);
+            foreach (var card in seat.Phase.SelectMany(meld => meld.Cards).ToList())
+                robot.Put(card, seat.Idx, DeveloperMoveCard.DrawPile);
             LayOut(robot.Match, seat.Phase[0], seat.Idx < 2 ? Enumerable.Range(1, 12) : Enumerable.Range(7, 5));
             for (var meld = 1; meld < seat.Phase.Count; meld++)
                 LayOut(robot.Match, seat.Phase[meld], Enumerable.Repeat(3 * meld + 3, 2 + meld % 2));
             // Laid down, as melds with hits on them are; the user's are not left to be laid a second time.
-            seat.CompletePhaseWithoutAnim(true);
+            robot.Match.Execute(new DeveloperLayPhase(seat.Idx));
         }
         player.Wait(1.5f);
         player.Picture("full");

@@ -57,11 +57,12 @@ static class SlotDropJourney
         var user = robot.User;
         var pool = robot.Match.Community;
         foreach (var card in user.Hand.Cards.ToList())
-            user.Hand.MoveCard(card, pool, 0, OptionMoveCard.ForcePosition);
+            robot.Put(card, user.Idx, DeveloperMoveCard.DrawPileFirst);
         var colour = Enum.GetValues<CardColor>().First(kind => numbers.All(number => Find(number, kind) != null));
         var run = numbers.Select(number => Find(number, colour)!).ToList();
-        run.ForEach(card => pool.MoveCard(card, user.Hand));
-        pool.MoveCard(pool.Cards.First(card => card.Number == 2 && card.Color != colour && !card.IsWild && !card.IsSkip), user.Hand);
+        run.ForEach(card => robot.Put(card, user.Idx, DeveloperMoveCard.Hand));
+        robot.Put(pool.Cards.First(card => card.Number == 2 && card.Color != colour && !card.IsWild && !card.IsSkip), user.Idx,
+            DeveloperMoveCard.Hand);
         robot.WaitUntilSettled();
         return run;
 

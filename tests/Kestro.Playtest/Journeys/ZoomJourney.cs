@@ -1,4 +1,5 @@
 using Kestro.CardGame.Phases;
+using Kestro.Commands;
 using Kestro.Core;
 using Kestro.Playtest.Matches;
 using Kestro.Table.Cards.Faces;
@@ -39,7 +40,7 @@ static class ZoomJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.Draw(robot.Table.Comunity);
         rival = robot.Table.OpponentViews.First(seat => seat.GetMeldViews().Count == fourMelds.Length);
-        robot.User.CompletePhaseWithoutAnim(true);
+        robot.Match.Execute(new DeveloperLayPhase(robot.User.Idx));
         var zoom = Open(p, rival);
         p.Picture("four melds");
         // Names of different lengths, SET OF 2 and RUN OF 3, start on one line.

@@ -64,4 +64,8 @@ public static class StackedDeck
             deck.MoveCard(deck.FirstCard!, holder);
         return found;
     }
+
+    /// <summary>Puts a card at a place of the table by the developer's move, which the match records like any other.</summary>
+    public static void Put(this TableRobot robot, Card card, int seat, int place) =>
+        robot.Match.Execute(new DeveloperMoveCard(card.Id, seat, place));
 }

@@ -13,12 +13,17 @@ public class DeveloperMoveTests : MatchTest
         var card = seat.Hand.Cards[0];
         match.Execute(new DeveloperMoveCard(card.Id, 1, 0));
         match.Execute(new DeveloperMoveCard(match.Community.Cards[0].Id, 0, DeveloperMoveCard.Hand));
+        var returned = seat.Hand.Cards[^1];
+        match.Execute(new DeveloperMoveCard(returned.Id, 0, DeveloperMoveCard.DrawPileFirst));
+        match.Execute(new DeveloperLayPhase(1));
 
         Assert.Contains(card, seat.Phase[0].Cards);
-        Assert.IsType<DeveloperMoveCard>(match.Commands[^1].command);
+        Assert.Same(returned, match.Community.FirstCard);
+        Assert.True(seat.IsCompleting);
+        Assert.IsType<DeveloperLayPhase>(match.Commands[^1].command);
 
         var peer = Start();
-        foreach (var move in match.Commands.Select(entry => entry.command).OfType<DeveloperMoveCard>())
+        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
     }

@@ -52,15 +52,15 @@ public sealed class MatchWriterTests
 
         // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
         // (a crowded hand, a tie, every seat out, a twist of the house rules) before or while it shows. No peer or save
-        // follows them; a move for each would be a rule that only the tests use.
+        // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
+        // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
+        // which prizes the summaries later draw in the journeys that use them.
         "BareTable.Give: CardCollection.MoveCard (call)",
         "BareTable.Undealt: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
-        "CardsSheet.ShowCrowded: CardCollection.MoveAll (call)",
-        "CardsSheet.ShowCrowded: Player.CompletePhaseWithoutAnim (call)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
         "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
@@ -70,8 +70,6 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
-        "SlotDropJourney.: CardCollection.MoveCard (call)",
-        "SlotDropJourney.DealOneColour: CardCollection.MoveCard (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
@@ -87,7 +85,6 @@ public sealed class MatchWriterTests
         "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (set)",
         "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
         "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
-        "ZoomJourney.Play: Player.CompletePhaseWithoutAnim (call)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

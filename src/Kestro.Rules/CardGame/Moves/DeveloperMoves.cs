@@ -9,6 +9,9 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
     /// <summary>The place of the draw pile; <see cref="seat"/> is then not read.</summary>
     public const int DrawPile = -2;
 
+    /// <summary>The draw pile's first card, put there at once; <see cref="seat"/> is then not read.</summary>
+    public const int DrawPileFirst = -3;
+
     /// <summary>The place of a seat's hand; a place of 0 or more is that meld of the seat.</summary>
     public const int Hand = -1;
 
@@ -26,7 +29,10 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
     public override void Execute(KestroManager manager)
     {
         var card = manager.FindCard(cardId)!;
-        Source(manager, card)!.MoveCard(card, Destination(manager)!);
+        if (place == DrawPileFirst)
+            Source(manager, card)!.MoveCard(card, manager.Community, 0, OptionMoveCard.ForcePosition);
+        else
+            Source(manager, card)!.MoveCard(card, Destination(manager)!);
     }
 
     public override string GetInfo(KestroManager manager) => $"Developer moves {manager.FindCard(cardId)} to {seat}/{place}";
@@ -39,9 +45,30 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
 
     CardCollection? Destination(KestroManager manager) => place switch
     {
-        DrawPile => manager.Community,
+        DrawPile or DrawPileFirst => manager.Community,
         Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
         >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Phase.Count => manager.PlayerAt(seat).Phase[place],
         _ => null,
     };
+}
+
+/// <summary>
+/// A developer's move: counts a seat's phase as laid down as its slots hold it, out of turn and with no check of the melds,
+/// as the rules do when they end a match at once.
+/// </summary>
+public sealed class DeveloperLayPhase(int seat) : Command
+{
+    public int seat = seat;
+
+    public DeveloperLayPhase() : this(0)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.HasSeat(seat);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).CompletePhaseWithoutAnim(true);
+
+    public override string GetInfo(KestroManager manager) => $"Developer lays the phase of {seat}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperLayPhase move && move.seat == seat;
 }

@@ -111,8 +111,7 @@ public class GameSave
         reusable.CopyTo(manager.Reusable, reused);
         cardExchange.CopyTo(manager.cardExchangeCollection, reused);
         manager.enableCardExchange = enableCardExchange;
-        manager.generatedCardExchange.Clear();
-        manager.generatedCardExchange.AddRange(generatedCardExchange);
+        manager.RestoreCardExchangeIds(generatedCardExchange);
         manager.poweringUpCards.Clear();
         manager.poweringUpCards.AddRange(poweringUpCards);
     }

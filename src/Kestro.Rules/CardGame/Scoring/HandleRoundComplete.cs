@@ -12,7 +12,7 @@ public sealed class HandleRoundComplete : CardGameOperation
                 seat.CompletedPhases.Add(seat.PlayingPhaseIdx);
         }
         manager.CurrentRound.RoundComplete(manager);
-        manager.powerUps.Clear();
+        manager.RestorePowerUps([]);
         Complete();
     }
 }

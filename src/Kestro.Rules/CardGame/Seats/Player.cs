@@ -99,7 +99,7 @@ public sealed class Player
     /// <summary>The penalty points of the hand.</summary>
     public int CurrentScore() => ScorebyCards(Hand.Cards);
 
-    public void CompletePhaseWithoutAnim(bool isComplete) => _isCompletePhase = isComplete;
+    internal void CompletePhaseWithoutAnim(bool isComplete) => _isCompletePhase = isComplete;
 
     public void SetPlayingPhase(GameModeConfig mode, int phaseIdx)
     {

@@ -78,8 +78,11 @@ public abstract class ServerTest : EngineTest
         Prefs.Save();
         GameLoop.Reset();
         App.DataFolder = DataFolder;
+        // No screen follows these steps here: their work that waits for the first screen starts at once, and is waited for.
+        FirstScreen.Show();
         foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode(), new UserServiceNode(), .. laterNodes])
             Run(node);
+        RunUntil(() => !FirstScreen.HasWork);
     }
 
     protected void LaunchAsNewInstall(params DoraDrone[] laterNodes)

@@ -8,6 +8,10 @@ namespace Kestro.Core.Boot;
 public static class FirstScreen
 {
     static int _boot;
+    static int _waiting;
+
+    /// <summary>Work handed to <see cref="Then"/> that has not yet ended or been dropped.</summary>
+    internal static bool HasWork => _waiting > 0;
 
     /// <summary>The first screen of this boot is up.</summary>
     public static bool IsShown { get; private set; }
@@ -16,7 +20,11 @@ public static class FirstScreen
     /// Starts <paramref name="work"/> on a routine that outlives every scene, once the first screen of this boot is up. A boot
     /// begun again meanwhile drops it: its own steps start their work anew.
     /// </summary>
-    public static Routine Then(IEnumerator work) => Routine.Start(OnceShown(work, _boot));
+    public static Routine Then(IEnumerator work)
+    {
+        _waiting++;
+        return Routine.Start(OnceShown(work, _boot));
+    }
 
     /// <summary>A boot begins, whose first screen is still to come.</summary>
     internal static void Await()
@@ -30,8 +38,15 @@ public static class FirstScreen
 
     static IEnumerator OnceShown(IEnumerator work, int boot)
     {
-        yield return Wait.Until(() => IsShown || boot != _boot);
-        if (boot == _boot)
-            yield return work;
+        try
+        {
+            yield return Wait.Until(() => IsShown || boot != _boot);
+            if (boot == _boot)
+                yield return work;
+        }
+        finally
+        {
+            _waiting--;
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed class UserServiceNode : DoraDrone
 
         // While the game service still waits for a silent server, these requests would only queue up behind it.
         if (services.GameService.loginStatus != GameServiceLoginStatus.Uninitialized)
-            _ = services.UserService.Initialize().Attempt(LogService.LogError);
+            yield return GameServiceNode.WaitBriefly(services.UserService.Initialize().Attempt(LogService.LogError));
     }
 
     public override void Reset()

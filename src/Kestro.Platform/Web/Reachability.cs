@@ -29,7 +29,9 @@ public sealed class Reachability : Component
     static IEnumerator Watch()
     {
         // A probe would start the game's own server for nothing; until something needs it, it counts as there.
-        yield return Wait.Until(() => !Http.IsServerIdle);
+        // A server that is there, or none at all, is probed at once, as before anything can have asked whether it is reached.
+        if (Http.IsServerIdle)
+            yield return Wait.Until(() => !Http.IsServerIdle);
         while (true)
         {
             var probe = Http.Send(new HttpCall(Http.ProbeUrl) { Timeout = Patience });

@@ -11,6 +11,7 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
     [Inject] DoraManager _doraManager = null!;
+    [Inject] System.TimeProvider _clock = null!;
 
     // Reminders that fired while the player was away, to be shown once the game runs. They outlive a start of the game
     // anew, which a return after a long absence may bring before they could be shown.
@@ -116,10 +117,10 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
         _eventManager.RemoveListener(this);
     }
 
-    static long ToFileTime(DateTime localTime)
+    long ToFileTime(DateTime localTime)
     {
         var plain = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
-        return new DateTimeOffset(plain, App.Clock.LocalTimeZone.GetUtcOffset(plain)).ToFileTime();
+        return new DateTimeOffset(plain, _clock.LocalTimeZone.GetUtcOffset(plain)).ToFileTime();
     }
 
     void OnGlobalDataLoaded()
@@ -139,7 +140,7 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
 
     void WelcomeBack()
     {
-        var now = App.Clock.GetUtcNow().ToFileTime();
+        var now = _clock.GetUtcNow().ToFileTime();
         var data = UserData;
         data.receivedList.AddRange(data.scheduledList
             .Where(entry => entry.fireDate <= now && GetNotificationData(entry.scheduleId) != null)

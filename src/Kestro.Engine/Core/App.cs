@@ -25,8 +25,19 @@ public static class App
     /// <summary>The read-only content that ships with the game.</summary>
     public static string PackageFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Package");
 
-    /// <summary>The device's calendar clock. A playtest replaces it with one that follows the frames.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>
+    /// The device's calendar clock. A playtest replaces it with one that follows the frames. The app root's scope serves it to
+    /// whatever injects a <see cref="TimeProvider"/>; only code that no container makes reads it here.
+    /// </summary>
+    public static TimeProvider Clock
+    {
+        get;
+        set
+        {
+            field = value;
+            Scenes.Persistent.Container.Bind(value);
+        }
+    } = TimeProvider.System;
 
     /// <summary>The link that the game was opened with, if any.</summary>
     public static string? LaunchLink { get; set; }

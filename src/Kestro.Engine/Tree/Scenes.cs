@@ -170,7 +170,12 @@ public static class Scenes
     static IEnumerable<SceneObject> Roots(bool includeInactive) =>
         LoadedList.SelectMany(scene => scene.Roots).Where(root => includeInactive || root.ActiveSelf);
 
-    static Scene NewPersistent() => new Scene("Persistent", Container.NewRunRoot()).Open();
+    static Scene NewPersistent()
+    {
+        var root = Container.NewRunRoot();
+        root.Bind(App.Clock);
+        return new Scene("Persistent", root).Open();
+    }
 
     static SceneOperation Enqueue(Action work)
     {

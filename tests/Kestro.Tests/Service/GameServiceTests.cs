@@ -186,6 +186,33 @@ public class GameServiceTests : ServerTest
     }
 
     [Fact]
+    public void ANewRunInTheSameProcessDoesNotWaitForTheLastRunsSession()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
+        Run(new CorvaneNode());
+        var node = new GameServiceNode();
+        Scenes.Persistent.Container.Inject(node);
+        var boot = node.StartRoutine(node.ProcessNode(isRetrying: false));
+        Seconds(3.1f);
+        Assert.False(boot.IsRunning);
+
+        GameLoop.Reset();
+        new DoraManager([]).Enable();
+        var later = new GameServiceNode();
+        var step = later.StartRoutine(WaitForSession());
+        Frames(2);
+        Assert.False(step.IsRunning);
+        silent.Stop();
+
+        static System.Collections.IEnumerator WaitForSession()
+        {
+            yield return GameServiceNode.WaitForSession();
+        }
+    }
+
+    [Fact]
     public void TheFacadeNeedsTheBootQueue()
     {
         Corvane.Instance.PreInitialize();

@@ -3,9 +3,11 @@ namespace Kestro.Ads.Pacing;
 // Counts ad sessions, which spare a new player the interstitials.
 public partial class AdvertisementManager
 {
+    [Inject] System.TimeProvider _clock = null!;
+
     bool _isDataInitialized;
 
-    static long DeviceSeconds => App.Clock.GetUtcNow().ToUnixTimeSeconds();
+    long DeviceSeconds => _clock.GetUtcNow().ToUnixTimeSeconds();
 
     public bool IsPreventSession() => Pacing.numSession <= Config.sessionConfig.preventIntersitialInterval;
 

@@ -5,11 +5,13 @@ namespace Kestro.Core.Root;
 // The silent refresh: a game that comes back after a long pause asks the server for newer content.
 partial class AppHub
 {
+    [Inject] System.TimeProvider _clock = null!;
+
     const int SecondsPerMinute = 60;
 
     double m_LastBootTime;
 
-    static double NowInSeconds => App.Clock.GetUtcNow().ToUnixTimeSeconds();
+    double NowInSeconds => _clock.GetUtcNow().ToUnixTimeSeconds();
 
     BootstrapLoaderState LoaderStates => BootstrapLoaderState.GetFromCache(_gameData);
 

@@ -11,10 +11,8 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
     [Inject] DoraManager _doraManager = null!;
-
-    // Reminders that fired while the player was away, to be shown once the game runs. They outlive a start of the game
-    // anew, which a return after a long absence may bring before they could be shown.
-    static readonly List<string> _dueTexts = [];
+    [Inject] System.TimeProvider _clock = null!;
+    [Inject] DueReminders _due = null!;
 
     readonly LocalNotificationAndroid _service = new();
     bool _isPaused;
@@ -91,8 +89,6 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
         _eventManager.AddListener(this);
     }
 
-    static LocalNotificationManager() => GameLoop.Resetting += _dueTexts.Clear;
-
     protected override void OnUpdate()
     {
         if (!_isPaused && _doraManager.IsBootingCompleted)
@@ -116,10 +112,10 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
         _eventManager.RemoveListener(this);
     }
 
-    static long ToFileTime(DateTime localTime)
+    long ToFileTime(DateTime localTime)
     {
         var plain = DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified);
-        return new DateTimeOffset(plain, App.Clock.LocalTimeZone.GetUtcOffset(plain)).ToFileTime();
+        return new DateTimeOffset(plain, _clock.LocalTimeZone.GetUtcOffset(plain)).ToFileTime();
     }
 
     void OnGlobalDataLoaded()
@@ -139,7 +135,7 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
 
     void WelcomeBack()
     {
-        var now = App.Clock.GetUtcNow().ToFileTime();
+        var now = _clock.GetUtcNow().ToFileTime();
         var data = UserData;
         data.receivedList.AddRange(data.scheduledList
             .Where(entry => entry.fireDate <= now && GetNotificationData(entry.scheduleId) != null)
@@ -155,21 +151,21 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     }
 
     // The stand-in schedule cannot reach the desktop, so its reminders appear in the game.
-    static void TakeDueReminders()
+    void TakeDueReminders()
     {
         while (NotificationSchedule.TakeDue() is { } reminder)
         {
             Log.Info($"OnNotificationReceivedAndroid {reminder.Id}");
-            _dueTexts.Add(reminder.Text);
+            _due.Texts.Add(reminder.Text);
         }
     }
 
     void ShowDueReminders()
     {
         TakeDueReminders();
-        foreach (var text in _dueTexts)
+        foreach (var text in _due.Texts)
             _toastManager.ForceShowToast(0, Texts.Format(TranslationKeys.Reminder_Context.stand_in, text), null);
-        _dueTexts.Clear();
+        _due.Texts.Clear();
     }
 
     void ForgetScheduled()
@@ -180,4 +176,18 @@ public sealed class LocalNotificationManager : AbstractGameSystem, IGameEventHan
     }
 
     void Save() => _gameData.SaveGlobalData(isForce: true);
+}
+
+/// <summary>
+/// Reminders that fired while the player was away, to be shown once the game runs. They outlive a start of the game anew,
+/// which a return after a long absence may bring before they could be shown, and a new run starts without them.
+/// </summary>
+[OnePerRun]
+public sealed class DueReminders
+{
+    DueReminders()
+    {
+    }
+
+    public List<string> Texts { get; } = [];
 }

@@ -32,6 +32,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] PurchaseManager _purchaseManager = null!;
+    [Inject] System.TimeProvider _clock = null!;
 
     IAccountComparer? _accountComparer = new KestroAccountComparer();
     IAccountMerging? _accountMerging;
@@ -69,7 +70,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
 
     public UserLoginFlowType FlowType => _loginFlowType;
 
-    static long Now => Kestro.Engine.Core.App.Clock.GetUtcNow().ToFileTime();
+    long Now => _clock.GetUtcNow().ToFileTime();
 
     protected override void OnStarted()
     {

@@ -18,6 +18,7 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
 
     [Inject] GameData _gameData = null!;
     [Inject] MultiplayerManager _multiplayerManager = null!;
+    [Inject] System.TimeProvider _clock = null!;
 
     long _clientPushInterval = PUSH_INTERVAL_DEFAULT;
     long _serverPullInterval = PULL_INTERVAL_DEFAULT;
@@ -56,7 +57,7 @@ public class UserAccountSynchronizeManager : AbstractGameSystem
     /// <summary>Uploads sent and not yet answered.</summary>
     public int UploadsInFlight { get; private set; }
 
-    static long Now => Kestro.Engine.Core.App.Clock.GetUtcNow().ToFileTime();
+    long Now => _clock.GetUtcNow().ToFileTime();
 
     protected override void OnStarted()
     {

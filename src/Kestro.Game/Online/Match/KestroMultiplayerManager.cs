@@ -23,6 +23,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     [Inject] InboxManager _inbox = null!;
     [Inject] StoppedMatch _stoppedMatch = null!;
     [Inject] ModuleManager _modules = null!;
+    [Inject] System.TimeProvider _clock = null!;
 
     Routine? waitingSomeoneReconnect;
     Routine? _reconnecting;
@@ -122,7 +123,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         if (command is not Command move || !move.IsShared())
             return;
-        var now = App.Clock.GetUtcNow();
+        var now = _clock.GetUtcNow();
         if (_movesFromRoom.Remove(move, out var raisedAt))
             TurnClock.PlayedFromRoom(raisedAt, now);
         else
@@ -260,7 +261,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         if (!TurnClock.Echoed(echo.Order, echo.RaisedAt) || Manager.Playing is not { IsUser: false } || gameView.PlayingView() is not { } view)
             return;
-        view.Turn.RestartTimer((float)TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds);
+        view.Turn.RestartTimer((float)TurnClock.Elapsed(_clock.GetUtcNow()).TotalSeconds);
     }
 
     IEnumerator WaitingForOtherReconnect(string name)

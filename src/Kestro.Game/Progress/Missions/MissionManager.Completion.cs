@@ -7,6 +7,8 @@ namespace Tamberlo.GameKit.Achievement.Mission;
 // announces it again at the next launch, under the same reward key.
 public partial class MissionManager
 {
+    [Inject] System.TimeProvider _clock = null!;
+
     const string RewardSource = "sidemission";
     const string ToastTitle = "toast_mission_completed";
     const string ToastSprite = "Icon_Toast_MissionCompleted";
@@ -98,7 +100,7 @@ public partial class MissionManager
     {
         if (mission._completedTicks != 0)
             return;
-        var now = Kestro.Engine.Core.App.Clock.GetUtcNow().UtcTicks;
+        var now = _clock.GetUtcNow().UtcTicks;
         ActiveMissions.lastCompletedTicks = Math.Max(now, ActiveMissions.lastCompletedTicks + 1);
         mission._completedTicks = ActiveMissions.lastCompletedTicks;
         SaveMissions();

@@ -36,6 +36,12 @@ public sealed class ServiceLibrary
 
     public Push Push => Get(() => new Push(this));
 
+    /// <summary>
+    /// The game service's start in this run's boot (its identify and manifest check), which later boot steps wait for; none
+    /// before the game service's step. A new run starts without one.
+    /// </summary>
+    internal Task<bool>? Session { get; set; }
+
     /// <summary>Only once the boot has made it.</summary>
     public AnalyticsAPI? Analytics => Find<AnalyticsAPI>();
 

@@ -9,9 +9,6 @@ public class GameServiceNode : DoraDrone
 
     float m_Progress;
 
-    /// <summary>The game service's start in this boot: its identify and manifest check. None before the node's step.</summary>
-    static Task<bool>? _session;
-
     public override List<Type> typeDependencies => [typeof(CorvaneNode)];
 
     public override float processProgress => m_Progress;
@@ -34,7 +31,7 @@ public class GameServiceNode : DoraDrone
     {
         base.Reset();
         m_Progress = 0;
-        _session = null;
+        _services.Session = null;
         Usertypes.Reset();
         Manifest.Reset();
         GameService.Reset();
@@ -47,20 +44,20 @@ public class GameServiceNode : DoraDrone
     /// For a later boot step that needs the session with the server (the user's id and token, the server's configuration):
     /// until the service's start of this boot has ended, or has been given as long as the node itself would give it.
     /// </summary>
-    public static Wait WaitForSession() => _session is { } session ? WaitBriefly(session) : Wait.NextFrame;
+    public static Wait WaitForSession() => ServiceLibrary.Current.Session is { } session ? WaitBriefly(session) : Wait.NextFrame;
 
     /// <summary>
     /// Starts the service again, unless a start is under way: for when the server turns out not to know the session that the
     /// game holds, such as one kept from an earlier run while the game started without its server.
     /// </summary>
-    public static Task RenewSession() => _session is { IsCompleted: false } running ? running : StartSession();
+    public static Task RenewSession() => ServiceLibrary.Current.Session is { IsCompleted: false } running ? running : StartSession();
 
     protected static GameServiceConfiguration CreateDefaultServiceConfig() =>
         GameServiceConfiguration.FromSettings(ServiceLibrary.Current.Corvane.gameID);
 
     /// <summary>Starts the game service; the steps that need it wait with <see cref="WaitForSession"/>.</summary>
     protected static Task<bool> StartSession() =>
-        _session = ServiceLibrary.Current.GameService.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
+        ServiceLibrary.Current.Session = ServiceLibrary.Current.GameService.Initialize(CreateDefaultServiceConfig()).Attempt(error =>
         {
             LogService.LogError(error.Message);
             Log.Warning($"Playing without the server ({error}).");

@@ -6,6 +6,8 @@ namespace Kestro.Table.Actions;
 /// <summary>The first step of a turn. For the user it arms the piles and the saved cards.</summary>
 public sealed class DrawCardAction : TurnAction
 {
+    [Inject] System.TimeProvider _clock = null!;
+
     bool IsZoomed => gameView.PlayerInZoomDialog != null;
 
     public override void RequestDrawCard(Player player)
@@ -87,7 +89,7 @@ public sealed class DrawCardAction : TurnAction
             Manager.Execute(draw);
     }
 
-    float TurnElapsed() => gameView.OnlinePlay is { } online ? (float)online.TurnClock.Elapsed(App.Clock.GetUtcNow()).TotalSeconds : 0;
+    float TurnElapsed() => gameView.OnlinePlay is { } online ? (float)online.TurnClock.Elapsed(_clock.GetUtcNow()).TotalSeconds : 0;
 
     void OnTurnTimeOut()
     {

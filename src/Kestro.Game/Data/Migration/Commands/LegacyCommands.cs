@@ -9,6 +9,7 @@ public abstract class BaseLegacyCommand : DebugConsoleCommand
 
     [Inject] protected GameData _gameData = null!;
     [Inject] protected DialogManager _dialogManager = null!;
+    [Inject] protected System.TimeProvider _clock = null!;
 
     public sealed override void Execute(string[] args)
     {
@@ -80,7 +81,7 @@ public abstract class BaseGenerateLegacyCommand : BaseLegacyCommand
 
     protected void SaveLegacyGuest()
     {
-        var guestId = "Guest" + Kestro.Engine.Core.App.Clock.GetUtcNow().Ticks;
+        var guestId = "Guest" + _clock.GetUtcNow().Ticks;
         SaveLegacyPlayer(guestId);
         LegacyData.SetString(LegacyData.KEY_GUEST_ID, guestId);
     }

@@ -21,6 +21,7 @@ public sealed partial class MissionBody : TabBody, IDrawerPage
     [Inject] DialogManager _dialog = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] AdvertisementManager _advertisementManager = null!;
+    [Inject] System.TimeProvider _clock = null!;
 
     readonly Dictionary<int, MissionItemViewData> _activeMissionViewDatas = [];
     readonly Dictionary<int, MissionItem> _activeMissionView = [];
@@ -38,7 +39,7 @@ public sealed partial class MissionBody : TabBody, IDrawerPage
 
     MissionSkipSaveData SkipRecord => _gameData.GetProfileData<MissionSkipSaveData>();
 
-    static long Now => App.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
+    long Now => _clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
 
     public void Attach(MenuDrawerTabController controller, MenuDrawer drawer) => _controller = controller;
 

@@ -9,6 +9,8 @@ namespace Kestro.Progress.Missions.Tab;
 /// </summary>
 public sealed partial class MissionItem : Component
 {
+    [Inject] System.TimeProvider _clock = null!;
+
     const float ProgressPause = 0.25f;
     const float StepFraction = 4f / 60;
     const float ShineDelay = 0.15f;
@@ -179,12 +181,12 @@ public sealed partial class MissionItem : Component
     {
         if (paused)
         {
-            _lastTimePaused = App.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
+            _lastTimePaused = _clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
             return;
         }
         if (_lastTimePaused < 0)
             return;
-        var away = (App.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc() - _lastTimePaused) / TimeSpan.TicksPerSecond;
+        var away = (_clock.GetUtcNow().UtcDateTime.ToFileTimeUtc() - _lastTimePaused) / TimeSpan.TicksPerSecond;
         currentCooldownTime = Math.Max(0, currentCooldownTime - away);
         _lastTimePaused = -1;
     }
@@ -214,7 +216,7 @@ public sealed partial class MissionItem : Component
         _skipButton.Clicked += OnSkipClicked;
         _skipLabel = _skipButton.Owner.GetAllInChildren<Label>(includeInactive: true).Where(label => label.Owner.Name == SkipTextName).ToList();
         _lastTimePaused = -1;
-        var now = App.Clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
+        var now = _clock.GetUtcNow().UtcDateTime.ToFileTimeUtc();
         if (data.currentCooldownTime > now)
         {
             _skipButton.Interactable = false;

@@ -162,9 +162,11 @@ partial class TableRobot
     void DragToMeld(int cardId, CardCollectionView meld, AddMoreCard.Side side) =>
         _p.Drag(InHand(cardId), meld._dropCardHandlers.First(target => target._side == side).Owner);
 
+    /// <returns>-1 also where the card has left the hand: a turn that ran out has had the game play it.</returns>
     int SlotThatATapFills(int cardId)
     {
-        var card = User.Hand.FindCardByID(cardId)!;
+        if (User.Hand.FindCardByID(cardId) is not { } card)
+            return -1;
         foreach (var (slot, requirement) in User.PlayingPhases!.phaseRequirements.Index())
         {
             var laid = Own.CardCollectionOnMelds[slot].Cards;

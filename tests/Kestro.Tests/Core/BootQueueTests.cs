@@ -1,4 +1,5 @@
 using System.Collections;
+using Tamberlo.App.Core.Bootstrapping;
 
 namespace Kestro.Tests.Core;
 
@@ -146,6 +147,25 @@ public sealed class BootQueueTests : EngineTest
         while (waiting.FirstOrDefault(node => !node.dependenciesNodes.Exists(waiting.Contains)) is { } ready)
             waiting.Remove(ready);
         Assert.Empty(waiting);
+    }
+
+    [Fact]
+    public void ANewVersionIsDecidedOnceALaunchWhateverRestartsInsideIt()
+    {
+        const string Key = "last_launch_version";
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
+        Assert.Equal(App.Version, Prefs.GetString(Key));
+
+        // The game's own restart makes the root anew, which asks again.
+        BootstrapLoaderState.Initialize();
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
+
+        GameLoop.Reset();
+        Assert.False(BootstrapLoaderState.IsFirstLaunchNewVersion());
+
+        Prefs.SetString(Key, "0.0.1");
+        GameLoop.Reset();
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
     }
 
     static DoraManager Queue(params DoraDrone[] nodes)

@@ -130,6 +130,21 @@ public sealed class BootQueueTests : EngineTest
         Assert.Equal(["a", "a again", "the second boot's", "after it"], _steps);
     }
 
+    [Fact]
+    public void ANewRunStartsWithNoWorkLeftForTheFirstScreen()
+    {
+        Queue(new Slow(_steps, "a", 0)).Initialize();
+        FirstScreen.Then(Step("the first run's"));
+        Frames(2);
+        Assert.True(FirstScreen.HasWork);
+
+        GameLoop.Reset();
+        Assert.False(FirstScreen.HasWork);
+        FirstScreen.Show();
+        Frames(2);
+        Assert.DoesNotContain("the first run's", _steps);
+    }
+
     IEnumerator Step(string label)
     {
         _steps.Add(label);

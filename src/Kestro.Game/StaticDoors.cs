@@ -46,9 +46,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Pets.Marketplace.FilterPopup.OnStarted", Justification = "The open picker's side panel, if there is one")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~P:Kestro.UI.Buttons.SlowButton.CanPress", Justification = "The hub that spaces the presses of all slow buttons, made with the first")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.UI.Buttons.SlowButton.Press", Justification = "The hub that spaces the presses of all slow buttons, made with the first")]
-[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Tamberlo.App.Core.Bootstrapping.BootstrapAsyncUpdater.WaitDownloadContent(System.Collections.Generic.List{Tamberlo.App.Core.Bootstrapping.DownloadContentStatus})", Justification = "Waits for a root that is switching, if there is one")]
-[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Tamberlo.GameKit.Achievement.Mission.MissionManager.OnFeatureAdded(Kestro.Economy.Inventory.InventoryItem,System.Single,System.String)", Justification = "Asks the root, if there is one, which screen is shown")]
-[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Quests.Cutscenes.CutsceneController.GoBackToView", Justification = "Asks the root, if there is one, for the screen to go back to")]
 //
 // The device's doors, which hold no state: this app's version and the apps installed beside it, and the trusted time.
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Ads.Offerwall.Actions.CrossPromotionOfferAction.OnPaused(System.Boolean)", Justification = "Device, stateless")]

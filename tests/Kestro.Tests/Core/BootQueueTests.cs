@@ -1,4 +1,5 @@
 using System.Collections;
+using Tamberlo.App.Core.Bootstrapping;
 
 namespace Kestro.Tests.Core;
 
@@ -129,6 +130,21 @@ public sealed class BootQueueTests : EngineTest
         Assert.Equal(["a", "a again", "the second boot's", "after it"], _steps);
     }
 
+    [Fact]
+    public void ANewRunStartsWithNoWorkLeftForTheFirstScreen()
+    {
+        Queue(new Slow(_steps, "a", 0)).Initialize();
+        FirstScreen.Then(Step("the first run's"));
+        Frames(2);
+        Assert.True(FirstScreen.HasWork);
+
+        GameLoop.Reset();
+        Assert.False(FirstScreen.HasWork);
+        FirstScreen.Show();
+        Frames(2);
+        Assert.DoesNotContain("the first run's", _steps);
+    }
+
     IEnumerator Step(string label)
     {
         _steps.Add(label);
@@ -146,6 +162,25 @@ public sealed class BootQueueTests : EngineTest
         while (waiting.FirstOrDefault(node => !node.dependenciesNodes.Exists(waiting.Contains)) is { } ready)
             waiting.Remove(ready);
         Assert.Empty(waiting);
+    }
+
+    [Fact]
+    public void ANewVersionIsDecidedOnceALaunchWhateverRestartsInsideIt()
+    {
+        const string Key = "last_launch_version";
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
+        Assert.Equal(App.Version, Prefs.GetString(Key));
+
+        // The game's own restart makes the root anew, which asks again.
+        BootstrapLoaderState.Initialize();
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
+
+        GameLoop.Reset();
+        Assert.False(BootstrapLoaderState.IsFirstLaunchNewVersion());
+
+        Prefs.SetString(Key, "0.0.1");
+        GameLoop.Reset();
+        Assert.True(BootstrapLoaderState.IsFirstLaunchNewVersion());
     }
 
     static DoraManager Queue(params DoraDrone[] nodes)

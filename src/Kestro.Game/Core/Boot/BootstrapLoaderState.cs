@@ -14,9 +14,11 @@ public sealed class BootstrapLoaderState
     public readonly LoaderState assetLoaderState = new();
     public readonly LoaderState localizationLoaderState = new();
 
+    // The game's own restart makes the root anew and keeps the choice; a reset of the engine stands for the process's
+    // next launch, which decides again from the version that this one stored.
     static BootstrapLoaderState() => GameLoop.Resetting += () => _newVersion = null;
 
-    /// <summary>Decides once for the process, so that a restart inside it is still the same launch.</summary>
+    /// <summary>Decides once for the launch, so that a restart inside it is still the same launch.</summary>
     public static void Initialize()
     {
         if (_newVersion is not null)

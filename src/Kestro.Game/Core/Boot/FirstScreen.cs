@@ -7,14 +7,13 @@ namespace Kestro.Core.Boot;
 /// </summary>
 public static class FirstScreen
 {
-    static int _boot;
-    static int _waiting;
+    static Boots OfThisRun => Scenes.Persistent.Container.Resolve<Boots>();
 
     /// <summary>Work handed to <see cref="Then"/> that has not yet ended or been dropped.</summary>
-    internal static bool HasWork => _waiting > 0;
+    internal static bool HasWork => OfThisRun.Waiting > 0;
 
     /// <summary>The first screen of this boot is up.</summary>
-    public static bool IsShown { get; private set; }
+    public static bool IsShown => OfThisRun.IsShown;
 
     /// <summary>
     /// Starts <paramref name="work"/> on a routine that outlives every scene, once the first screen of this boot is up. A boot
@@ -22,31 +21,44 @@ public static class FirstScreen
     /// </summary>
     public static Routine Then(IEnumerator work)
     {
-        _waiting++;
-        return Routine.Start(OnceShown(work, _boot));
+        var boots = OfThisRun;
+        boots.Waiting++;
+        return Routine.Start(OnceShown(work, boots, boots.Boot));
     }
 
     /// <summary>A boot begins, whose first screen is still to come.</summary>
     internal static void Await()
     {
-        _boot++;
-        IsShown = false;
+        var boots = OfThisRun;
+        boots.Boot++;
+        boots.IsShown = false;
     }
 
     /// <summary>A screen has opened after the boot ended.</summary>
-    internal static void Show() => IsShown = true;
+    internal static void Show() => OfThisRun.IsShown = true;
 
-    static IEnumerator OnceShown(IEnumerator work, int boot)
+    static IEnumerator OnceShown(IEnumerator work, Boots boots, int boot)
     {
         try
         {
-            yield return Wait.Until(() => IsShown || boot != _boot);
-            if (boot == _boot)
+            yield return Wait.Until(() => boots.IsShown || boot != boots.Boot);
+            if (boot == boots.Boot)
                 yield return work;
         }
         finally
         {
-            _waiting--;
+            boots.Waiting--;
         }
+    }
+
+    /// <summary>The boots of this run, and the work that waits for their first screens; a new run starts with none.</summary>
+    [OnePerRun]
+    sealed class Boots
+    {
+        public int Boot { get; set; }
+
+        public int Waiting { get; set; }
+
+        public bool IsShown { get; set; }
     }
 }

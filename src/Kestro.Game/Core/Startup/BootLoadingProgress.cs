@@ -11,17 +11,13 @@ public sealed class BootLoadingProgress(Meter _progressBar, Label _textProgress)
     const float FirstBootFillPerSecond = 0.7f;
 
     [Inject] DoraManager _doraManager = null!;
+    [Inject] BootBarHead _head = null!;
 
     float _progress;
     float _start;
     bool _isFirstBoot;
     int _format;
     int _shownPercentage = -1;
-
-    static BootLoadingProgress() => GameLoop.Resetting += () => Head = 0;
-
-    /// <summary>Where the bar of the next boot starts.</summary>
-    public static float Head { get; private set; }
 
     static int Format => Prefs.GetInt(CanBootOfflineKey) == 1 ? Splash_Context.loading : Splash_Context.downloading;
 
@@ -33,8 +29,8 @@ public sealed class BootLoadingProgress(Meter _progressBar, Label _textProgress)
         _doraManager.onProcessProgressUpdated += OnBootstrappingProgress;
         _isFirstBoot = Prefs.GetInt(AssetManager.FirstBootKey) == 0;
         _format = Format;
-        _progressBar.Value = _start = Head;
-        Head = 0;
+        _progressBar.Value = _start = _head.Value;
+        _head.Value = 0;
         if (_doraManager.IsBootingCompleted)
             OnBootstrappingComplete();
     }
@@ -43,8 +39,8 @@ public sealed class BootLoadingProgress(Meter _progressBar, Label _textProgress)
     {
         // The first boot's share fills gently, since a second passes before the restart.
         if (_isFirstBoot)
-            Head = MathF.Min(_progress * FirstBootShare, Head + (FirstBootFillPerSecond * Time.Delta));
-        _progressBar.Value = _isFirstBoot ? Head : float.Lerp(_start, 1, _progress);
+            _head.Value = MathF.Min(_progress * FirstBootShare, _head.Value + (FirstBootFillPerSecond * Time.Delta));
+        _progressBar.Value = _isFirstBoot ? _head.Value : float.Lerp(_start, 1, _progress);
 
         if (_shownPercentage == Percentage(_progressBar.Value))
             return;

@@ -19,6 +19,8 @@ public sealed class SplashScene : Component
     bool _isAcceptGDPR;
     bool _isBootSceneInitialized;
 
+    [Inject] BootBarHead _barHead = null!;
+
     /// <summary>The boot scene records the consent.</summary>
     public void OnClickPlay()
     {
@@ -60,7 +62,7 @@ public sealed class SplashScene : Component
     internal static SceneObject Build()
     {
         var splash = new SplashScene();
-        var caption = Kit.Strong(BootLoadingProgress.Caption(BootLoadingProgress.Head));
+        var caption = Kit.Strong(BootLoadingProgress.Caption(Scenes.Persistent.Container.Resolve<BootBarHead>().Value));
         return Canvas.CreateRoot(SceneName, SortingLayer.Dialog, LoadingView.SortingOrder + 1).With(splash,
             LoadingView.Scenery(),
             LoadingView.Gauge(splash.loadingSlider, caption).With(splash.loadingBar));
@@ -82,7 +84,7 @@ public sealed class SplashScene : Component
         Links.PageNotOpened -= ShowAddress;
 
         loadingBar.Alpha = 1;
-        var head = loadingSlider.Value = BootLoadingProgress.Head;
+        var head = loadingSlider.Value = _barHead.Value;
         Tween.Value(head, MathF.Max(head, CreepTo), CreepTime, value => loadingSlider.Value = value).SetTarget(this);
         Scenes.LoadAsync(AppHub.SceneName);
         yield return Wait.Until(() => _isBootSceneInitialized);

@@ -13,6 +13,7 @@ public sealed class BootstrapAsyncUpdater : InjectableMono, IGameEventHandler
     [Inject] DialogManager _dialogManager = null!;
     [Inject] GameEventManager _eventManager = null!;
     [Inject] QuestManager _questManager = null!;
+    [Inject] AppHub? _appHub = null;
 
     readonly List<DownloadContentStatus> downloading = [];
     readonly StateGraph _graph = new();
@@ -39,7 +40,7 @@ public sealed class BootstrapAsyncUpdater : InjectableMono, IGameEventHandler
         yield return Wait.Until(() => downloads.TrueForAll(static status => status.isDone));
         if (!downloads.Exists(status => status.isRequireReboot))
             yield break;
-        yield return Wait.Until(() => Current != null && AppHub.Instance is not { IsSwitching: true });
+        yield return Wait.Until(() => Current is { _appHub: not { IsSwitching: true } });
         Current!.ShowRebootPopup();
     }
 

@@ -1,5 +1,5 @@
+using Kestro.Online.Accounts;
 using Kestro.Platform.Web;
-using Tamberlo.GameKit.Multiplayer.Account;
 
 namespace Kestro.Menu;
 
@@ -29,6 +29,8 @@ partial class MainMenuSceneController
     public const string StoppedMatchJob = "StoppedMatch";
     const int StoppedMatchPriority = 20;
 
+    [Inject] SignInToTell _signInToTell = null!;
+
     [Inject] ToastNotificationManager _toasts = null!;
     [Inject] Networking.StoppedMatch _stoppedMatch = null!;
 
@@ -50,7 +52,7 @@ partial class MainMenuSceneController
 
     void QueueSignedInNotice() => QueueHolding(SignedInJob, SignedInPriority, job =>
     {
-        if (!UserAccountManager.TakeJoinToTell())
+        if (!_signInToTell.Take())
         {
             job.Finish();
             return;

@@ -1,5 +1,6 @@
 using Kestro.Multiplayer.Account;
 using Kestro.Multiplayer.Merging;
+using Kestro.Online.Accounts;
 using Kestro.Platform.Web;
 using Tamberlo.GameKit.Multiplayer.Account.Comparer;
 using Tamberlo.GameKit.Multiplayer.Account.Merging;
@@ -33,6 +34,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
     [Inject] RewardManager _rewardManager = null!;
     [Inject] PurchaseManager _purchaseManager = null!;
     [Inject] System.TimeProvider _clock = null!;
+    [Inject] SignInToTell _signInToTell = null!;
 
     IAccountComparer? _accountComparer = new KestroAccountComparer();
     IAccountMerging? _accountMerging;
@@ -47,20 +49,6 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
     UserLoginFlowType _loginFlowType;
     bool _isLoggingInWithEmail;
     int _request;
-
-    // The restart into the account's progress takes the sign-in dialog away before it can say that the sign-in worked.
-    static bool _isJoinUntold;
-
-    /// <summary>
-    /// True the first time that it is asked after the game restarted into an account's progress, and never again for that
-    /// sign-in: the menu then says that the player is signed in.
-    /// </summary>
-    public static bool TakeJoinToTell()
-    {
-        var untold = _isJoinUntold;
-        _isJoinUntold = false;
-        return untold;
-    }
 
     /// <summary>The account shown to the player, and the record the device is bound to.</summary>
     public UserAccountModel LocalAccount => _localAccountModel ??= _gameData.GetGlobalData<UserAccountModel>();
@@ -197,7 +185,7 @@ public class UserAccountManager : AbstractGameSystem, IGameEventHandler
             _gameData.SaveGlobalData(isForce: true);
             _loginFlowType = UserLoginFlowType.None;
             _gameEvent.Track(GameEvent.Game.Login_Complete);
-            _isJoinUntold = !local.isAnonymous;
+            _signInToTell.Owe(!local.isAnonymous);
             DoraManagerExtension.RebootApp();
         }
     }

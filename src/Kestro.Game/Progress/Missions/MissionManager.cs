@@ -15,6 +15,9 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
     [Inject] GameEventManager _eventManager = null!;
     [Inject] ToastNotificationManager _toastManager = null!;
 
+    // Bound with the game systems by the root; a mission test without one counts as away from the table.
+    [Inject] AppHub? _appHub = null;
+
     bool waitingFirstInitialize;
     bool _hasInitialize;
 
@@ -109,7 +112,7 @@ public partial class MissionManager : AbstractGameSystem, IGameEventHandler
             return;
         waitingFirstInitialize = true;
         _playerStorage.OnItemUpdate -= OnFeatureAdded;
-        if (AppHub.Instance?.currentApplicationScreenData != Kestro.Core.Contexts.Table)
+        if (_appHub?.currentApplicationScreenData != Kestro.Core.Contexts.Table)
             InitializeAfterFeatureAdded();
     }
 

@@ -31,6 +31,7 @@ public sealed partial class CutsceneController : BaseDialog
     [Inject] LocalizationManager _localization = null!;
     [Inject] AnalyticManager _analytics = null!;
     [Inject] ModuleManager _modules = null!;
+    [Inject] AppHub? _appHub = null;
 
     public override void OnShow(object?[] args)
     {
@@ -52,8 +53,8 @@ public sealed partial class CutsceneController : BaseDialog
 
     public void GoBackToView()
     {
-        if (AppHub.Instance?.contextDataList.Find(context => context.sceneName == _cutscenes.BackToView) is { } context)
-            AppHub.Instance.LoadContext(context);
+        if (_appHub?.contextDataList.Find(context => context.sceneName == _cutscenes.BackToView) is { } context)
+            _appHub.LoadContext(context);
     }
 
     protected override void OnUpdate()

@@ -132,7 +132,7 @@ static class SummarySheet
         summary.SetupDummyData(
             Templates.Get("avatar_noor"), Templates.Get("theme_picture_rio"), Templates.Get(nameof(LevelUpRewardProcess)));
         p.WaitUntil(() => summary.Steps.CurrentProcess is LevelUpProcess, what: "the preview to get past its experience");
-        summary.SkipToLastProcess();
+        summary.Steps.SkipToLastProcess();
         p.WaitUntil(() => Player.FindControl("Home") != null, what: "the preview to end");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryDialogLayer>();

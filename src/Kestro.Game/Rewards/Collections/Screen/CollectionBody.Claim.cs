@@ -1,7 +1,7 @@
 namespace Kestro;
 
-// The screen's share of a claim: the shortage dialog, the grant, the prize and the finished card's move; the coins fly
-// by a part of their own.
+// The screen's share of a claim: the shortage dialog, the grant, the prize and the finished card's move; the coins'
+// flight is CollectionCoinFlight's.
 partial class CollectionBody
 {
     public float completeCollectionMovedDownTimePerSibling = 0.1f;

@@ -5,7 +5,7 @@ namespace Kestro;
 
 /// <summary>
 /// The drawer's collections: a filter tab a kind, a card a collection, claimable ones first and finished ones last. A
-/// full set of stamps is swapped here for its prize; the ad offer beside the tabs is a part of its own.
+/// full set of stamps is swapped here for its prize; the ad offer beside the tabs is a <see cref="CollectionAdOffer"/>.
 /// </summary>
 public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawerPage, ISavesOnClose
 {

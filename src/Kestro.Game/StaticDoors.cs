@@ -61,8 +61,8 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Pets.Wallet.RorizWallet.isWalletInstalled", Justification = "Device, stateless")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Core.Consent.GDPRHelper.GetUnixTimestamp", Justification = "Device, stateless")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~P:Kestro.LiveOps.Clock.TimeSystem.TrustedNow", Justification = "Device, stateless; the game's time in static reads is the host's clock less the offset")]
-[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.CollectionBody.IsViewAdsAvailable", Justification = "Device, stateless")]
-[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.CollectionBody.OnViewAdsCompleted", Justification = "Device, stateless")]
+[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Rewards.Collections.Screen.CollectionAdOffer.IsViewAdsAvailable", Justification = "Device, stateless")]
+[assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Kestro.Rewards.Collections.Screen.CollectionAdOffer.OnViewAdsCompleted", Justification = "Device, stateless")]
 [assembly: SuppressMessage("ApiDesign", "RS0030", Scope = "member", Target = "~M:Tamberlo.Console.CollectionCustomRefreshAdsCommand.Execute(System.String[])", Justification = "Device, stateless")]
 //
 // The host's clock, read by static helpers and plain objects that no container makes; the rest inject it.

@@ -57,7 +57,7 @@ partial class Kit
     public static T Compact<T>(this T button) where T : Button
     {
         FaceOf(button).Padded(Gap.Medium, 0).Spaced(Gap.Tiny);
-        LayoutOf(button).MinSize = new Vector2(144, 0);
+        Placing.LayoutOf(button).MinSize = new Vector2(144, 0);
         foreach (var label in button.Owner.GetAllInChildren<Label>())
             label.FontSize = TypeScale.Caption;
         foreach (var picture in button.Owner.GetAllInChildren<Image>())

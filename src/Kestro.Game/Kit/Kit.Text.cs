@@ -54,7 +54,7 @@ public static partial class Kit
     public static T Tinted<T>(this T graphic, Color color) where T : Graphic => graphic.ByGround(color, color);
 
     /// <summary>The first label in a piece, such as a button's.</summary>
-    public static Label GetLabel(this IScenePart piece) => ObjectOf(piece).GetInChildren<Label>(includeInactive: true)
+    public static Label GetLabel(this IScenePart piece) => Placing.ObjectOf(piece).GetInChildren<Label>(includeInactive: true)
         ?? throw new InvalidOperationException($"{piece} has no label.");
 
     public static void SetText(this IScenePart piece, Wording text) => piece.GetLabel().Text = text.ToString();
@@ -88,13 +88,13 @@ public static partial class Kit
         label.Wrap = label.ShrinkToFit = label.Ellipsis = true;
         label.MinFontSize = TypeScale.Least;
         label.RaycastTarget = false;
-        ObjectOf(label).GetOrAdd<SizeFitter>();
+        Placing.ObjectOf(label).GetOrAdd<SizeFitter>();
         return label.ByGround(Palette.Ink, Palette.Paper);
     }
 
     static T ByGround<T>(this T graphic, Color onPaper, Color onDark) where T : Graphic
     {
-        var tint = ObjectOf(graphic).GetOrAdd<GroundTint>();
+        var tint = Placing.ObjectOf(graphic).GetOrAdd<GroundTint>();
         graphic.Color = tint.OnPaper = onPaper;
         tint.OnDark = onDark;
         return graphic;

@@ -77,7 +77,7 @@ static class LessonRoadSheet
             met.Add(dialog.GetType().Name);
             p.Picture($"end {++shown} {dialog.GetType().Name}", 1280, 720);
             // The summary opens on a blank page, which its first figures push aside: nothing on it is cut off as they do.
-            if (dialog is PhaseSummaryDialogLayer { CurrentProcess: null or EmptyProcess } summary)
+            if (dialog is PhaseSummaryDialogLayer { Steps.CurrentProcess: null or EmptyProcess } summary)
                 p.Check(summary.Owner.GetAllInChildren<EmptyProcess>().Single().Owner.GetAllInChildren<Graphic>().Count == 0,
                     "the summary's first page is blank");
         };

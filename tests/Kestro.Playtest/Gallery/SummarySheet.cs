@@ -131,8 +131,8 @@ static class SummarySheet
         var summary = p.WaitFor<PhaseSummaryDialogLayer>();
         summary.SetupDummyData(
             Templates.Get("avatar_noor"), Templates.Get("theme_picture_rio"), Templates.Get(nameof(LevelUpRewardProcess)));
-        p.WaitUntil(() => summary.CurrentProcess is LevelUpProcess, what: "the preview to get past its experience");
-        summary.SkipToLastProcess();
+        p.WaitUntil(() => summary.Steps.CurrentProcess is LevelUpProcess, what: "the preview to get past its experience");
+        summary.Steps.SkipToLastProcess();
         p.WaitUntil(() => Player.FindControl("Home") != null, what: "the preview to end");
         summary.Hide();
         p.WaitUntilGone<PhaseSummaryDialogLayer>();

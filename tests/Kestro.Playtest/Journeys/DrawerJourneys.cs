@@ -243,7 +243,7 @@ static class DrawerJourneys
     static void AdPiece(Player p, CollectionBody body)
     {
         var pieces = p.Get<PlayerStorage>().GetItemWithType(CollectionManager.PieceType).Sum(item => item.Quantity);
-        p.WaitUntil(() => body.IsViewAdsAvailable(), what: "an ad to be ready");
+        p.WaitUntil(() => body.AdOffer.IsViewAdsAvailable(), what: "an ad to be ready");
         p.Tap("WatchAd");
         p.WaitFor<HouseCard>();
         p.WaitUntilGone<HouseCard>(10);

@@ -110,7 +110,7 @@ static class SummaryJourney
 
     static void WatchLevelUp(Player p, PhaseSummaryDialogLayer summary, long coinsBefore)
     {
-        p.WaitUntil(() => summary.CurrentProcess is ExpProcess);
+        p.WaitUntil(() => summary.Steps.CurrentProcess is ExpProcess);
         p.Wait(1.5f);
         p.Picture("experience");
         p.CheckEqual(coinsBefore, summary.GetBankRoll().Shown);
@@ -122,15 +122,15 @@ static class SummaryJourney
         p.TapAt(Surface.Size / 2);
         p.Wait(2);
         p.Picture("level-up-flying");
-        p.Check(levelUp.IsAlive && summary.CurrentProcess is LevelUpProcessV4, "nothing starts under the level-up");
+        p.Check(levelUp.IsAlive && summary.Steps.CurrentProcess is LevelUpProcessV4, "nothing starts under the level-up");
     }
 
     static void HurryThrough(Player p, PhaseSummaryDialogLayer summary)
     {
-        p.WaitUntil(() => summary.CurrentProcess is ExpProcess);
+        p.WaitUntil(() => summary.Steps.CurrentProcess is ExpProcess);
         p.Wait(0.4f);
         p.TapAt(new(Surface.Width / 2, 150));
-        p.WaitUntil(() => summary.CurrentProcess is PhaseProcess, 0.5f, "a tap to end the count");
+        p.WaitUntil(() => summary.Steps.CurrentProcess is PhaseProcess, 0.5f, "a tap to end the count");
     }
 
     static void StayAfterAll(Player p)

@@ -41,13 +41,13 @@ static class SummaryPrizeStepsJourney
 
         var (summary, wheel, granted) = PlayRoundWithPrizes(p, robot, theme, withPages: true);
         var shown = Holdings(storage);
-        p.WaitUntil(() => summary.CurrentProcess is RoundPrizeProcess, 20, "the roulette");
+        p.WaitUntil(() => summary.Steps.CurrentProcess is RoundPrizeProcess, 20, "the roulette");
         p.Wait(1);
         p.Picture("roulette");
-        HurryUntil(p, () => summary.CurrentProcess is ThemeRewardProcess);
+        HurryUntil(p, () => summary.Steps.CurrentProcess is ThemeRewardProcess);
         p.Wait(0.7f);
         p.Picture("place-rewards");
-        HurryUntil(p, () => summary.CurrentProcess is SpinRoundRewardProcess);
+        HurryUntil(p, () => summary.Steps.CurrentProcess is SpinRoundRewardProcess);
         p.Wait(1.4f);
         p.Picture("wheel-turning");
         WaitForChoice(p, "wheel-stopped");
@@ -61,9 +61,9 @@ static class SummaryPrizeStepsJourney
         WaitForButton(p, summary, "round-1");
 
         (summary, wheel, _) = PlayRoundWithPrizes(p, robot, theme, withPages: false);
-        p.WaitUntil(() => summary.CurrentProcess is ExpProcess, 20, "the experience");
+        p.WaitUntil(() => summary.Steps.CurrentProcess is ExpProcess, 20, "the experience");
         p.Tap("Skip");
-        p.WaitUntil(() => summary.CurrentProcess is SpinRoundRewardProcess, 2, "the skip to the wheel");
+        p.WaitUntil(() => summary.Steps.CurrentProcess is SpinRoundRewardProcess, 2, "the skip to the wheel");
         WaitForChoice(p, "skipped-to-wheel");
         p.Tap("Collect");
         WaitForButton(p, summary, "round-2");

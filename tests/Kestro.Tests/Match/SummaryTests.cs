@@ -1,4 +1,4 @@
-
+using System.Collections;
 using Kestro.Match.LevelUp;
 using Kestro.Match.Presents;
 using Kestro.Match.Prizes;
@@ -96,5 +96,104 @@ public class SummaryTests : EngineTest
         wheel.ResumeBankRollAnim();
         presents.ResumeBankRollAnim();
         Assert.Equal(1, bar.pauseRequest);
+    }
+
+    [Fact]
+    public void TheWalkRunsEachStepsLeadInAndWorkInTurnAndEndsOnce()
+    {
+        var (walk, log) = Walk("empty", "experience", "phases");
+        walk.StartShowingAnimation();
+        walk.StartShowingAnimation();
+        Seconds(10);
+
+        Assert.Equal(["empty awake", "empty start", "empty done", "experience awake", "experience start", "experience done",
+            "reached", "phases awake", "phases start", "phases done", "ended"], log);
+        Assert.True(walk.HasEnded);
+        Assert.Equal("phases", Assert.IsType<Step>(walk.CurrentProcess).Name);
+    }
+
+    [Fact]
+    public void ATapHurriesOnToTheNextStepButNotPastTheLast()
+    {
+        var (walk, log) = Walk("empty", "experience", "phases");
+        walk.OnTap();
+        Assert.Empty(log);
+
+        walk.StartShowingAnimation();
+        Frames(20);
+        walk.OnTap();
+        Assert.Equal(["empty awake", "empty start", "reached"], log);
+        Frames(20);
+        Assert.Equal("experience awake", log[^2]);
+        walk.OnTap();
+        Frames(20);
+        walk.OnTap();
+        Seconds(10);
+
+        Assert.Equal(1, log.Count(entry => entry == "phases awake"));
+        Assert.DoesNotContain("empty done", log);
+        Assert.Equal(["phases start", "phases done", "ended"], log[^3..]);
+    }
+
+    [Fact]
+    public void ASkipToTheEndRunsOnlyTheLastStepsWork()
+    {
+        var (walk, log) = Walk("empty", "experience", "phases");
+        walk.StartShowingAnimation();
+        Frames(20);
+        walk.SkipToLastProcess();
+        walk.OnTap();
+        Seconds(10);
+
+        Assert.Equal(["empty awake", "empty start", "phases start", "phases done", "ended"], log);
+        Assert.Throws<InvalidOperationException>(() => walk.Insert(1, new Step("late", log)));
+    }
+
+    [Fact]
+    public void AStepPutInBeforeTheWalkTakesItsPlaceInTheChain()
+    {
+        var (walk, log) = Walk("empty", "phases");
+        walk.Insert(1, new Step("wheel", log));
+        walk.Insert(9, new Step("last", log));
+        walk.StartShowingAnimation();
+        Seconds(10);
+
+        Assert.Equal(["empty", "wheel", "phases", "last"], log.Where(entry => entry.EndsWith(" awake", StringComparison.Ordinal))
+            .Select(entry => entry[..^" awake".Length]));
+    }
+
+    /// <summary>A walk along plain steps whose main work takes a second each, which logs what it hears.</summary>
+    static (SummaryStepWalk, List<string>) Walk(params string[] names)
+    {
+        var content = SummaryContentMovingController.Build(EmptyProcess.Build(), EmptyProcess.Build());
+        Scenes.Active.Add(content.Owner.Parent!);
+        var pace = new PhaseSumaryAnimationController();
+        var body = new Animator();
+        Spawn(pace, body);
+        var walk = new SummaryStepWalk(pace, content, pace, body, new GameEventManager());
+        List<string> log = [];
+        foreach (var name in names)
+            walk.Add(new Step(name, log));
+        walk.ExperienceReached += () => log.Add("reached");
+        walk.Ended += () => log.Add("ended");
+        return (walk, log);
+    }
+
+    sealed record Step(string Name, List<string> Log) : ISummaryProcess
+    {
+        public void Init() { }
+
+        public IEnumerator AwakeProcess()
+        {
+            Log.Add($"{Name} awake");
+            yield break;
+        }
+
+        public IEnumerator StartProcess()
+        {
+            Log.Add($"{Name} start");
+            yield return Wait.Seconds(1);
+            Log.Add($"{Name} done");
+        }
     }
 }

@@ -61,7 +61,7 @@ partial class PhaseSummaryDialogLayer
 
         // The steps that a tap would hurry are out of sight under the page.
         _hint.Owner.SetActive(!isShown);
-        _skip.Owner.SetActive(!isShown && !_hasWalked);
+        _skip.Owner.SetActive(!isShown && !Steps.HasEnded);
     }
 
     /// <summary>It lies over the steps' pages, which run on beneath it.</summary>

@@ -44,7 +44,7 @@ partial class PhaseSummaryDialogLayer
         var dialog = new PhaseSummaryDialogLayer();
         var root = Kit.Dialog(dialog, dialog.txtResult, DialogSize.Huge, null, dialog.BuildStage(), dialog.BuildFooter());
         dialog.dialogPanel = root.Find("Frame")!.At(0, -Gap.Medium).With(dialog._canvasGroup, dialog._confetti.At(-570, 120));
-        dialog.dialogPanel.Add<PointerTrigger>().Clicked += _ => (dialog.CurrentProcess as ExpProcess)?.OnTapSkip();
+        dialog.dialogPanel.Add<PointerTrigger>().Clicked += _ => (dialog._steps?.CurrentProcess as ExpProcess)?.OnTapSkip();
         dialog.bankroll.interactive = dialog.softCurrencyBankroll.interactive = false;
         var counters = Kit.Row(dialog.canvas, dialog.softCurrencyBankroll.Hidden(), dialog.bankroll).Named("Counters");
         return root.With(dialog.animController, dialog.phaseAnimatorController, counters.At(Place.TopRight, 120, Gap.Small));
@@ -63,7 +63,7 @@ partial class PhaseSummaryDialogLayer
         var portrait = Kit.Portrait(size: 232);
         avatarHolder = AvatarLoader.In(portrait);
         var appear = new AnimationClip(0.5f).Scale(portrait.Owner, 0, 1, Ease.OutBack);
-        phaseAnimatorController.State("Appear", appear).On(SkipAppearTrigger, "Shown");
+        phaseAnimatorController.State("Appear", appear).On(SummaryStepWalk.SkipAppearTrigger, "Shown");
         phaseAnimatorController.State("Shown", new AnimationClip(0).Scale(portrait.Owner, 1, 1));
 
         var sky = new Shape { Fill = Palette.Felt, FillTo = Palette.DeepFelt, Radius = Gap.Medium };

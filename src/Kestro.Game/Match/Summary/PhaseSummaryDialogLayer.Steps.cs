@@ -2,14 +2,11 @@ using Tamberlo.GameKit.PlayerLevel;
 
 namespace Kestro.Match.Summary;
 
-// The chain of steps, and the walk along it.
+// What the steps present: the chain built for the round, the level's rewards and unlocks, and what follows the walk.
 partial class PhaseSummaryDialogLayer
 {
-    const string SkipAppearTrigger = "skipAppear";
     const string ProcessDoneTrigger = "processDone";
-    const int ExperienceStep = 1;
 
-    readonly List<ISummaryProcess> listProcess = [];
     readonly List<GameItem> listGameItemUnlockByToast = [];
 
     [Inject] PlayerLevelManager _levelManager = null!;
@@ -17,16 +14,13 @@ partial class PhaseSummaryDialogLayer
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] ToastNotificationManager _toasts = null!;
 
+    SummaryStepWalk? _steps;
     PhaseProcess? _phaseProcess;
-    Routine? _walk;
-    int currentProcessIndex = -1;
     long bonusCoin;
-    bool enableTapToSkip;
     bool hasShowToast;
-    bool _hasWalked;
 
-    /// <summary>The step being shown; after the walk, the last one.</summary>
-    public ISummaryProcess? CurrentProcess => listProcess.ElementAtOrDefault(currentProcessIndex);
+    /// <summary>The chain of steps and the walk along it, made once the summary has its services.</summary>
+    public SummaryStepWalk Steps => _steps ??= NewWalk();
 
     /// <summary>Takes the gifts that wait to be shown, one reward an item. Features are kept back for their toasts.</summary>
     public List<Reward> GetRewards(BundleRewardGiveType bundleRewardGiveType)
@@ -51,8 +45,10 @@ partial class PhaseSummaryDialogLayer
         var levelUpProcess = movingController.AddPage(LevelUpProcess.Build());
         levelUpProcess.SetUp([]);
         var rewardProcess = movingController.AddPage(levelUpRewardDummy.Build().Require<LevelUpRewardProcess>());
-        listProcess.AddRange(expProcess, levelUpProcess, rewardProcess);
-        listProcess.ForEach(step => step.Init());
+        Steps.Add(expProcess);
+        Steps.Add(levelUpProcess);
+        Steps.Add(rewardProcess);
+        Steps.InitAll();
 
         avatarDummy.Instantiate(avatarHolder.Owner);
         themePanelDummy.Instantiate(themePanelHolder);
@@ -66,11 +62,11 @@ partial class PhaseSummaryDialogLayer
     /// <remarks>The step is set up once its page is in the summary, and so injected; then it is started like the others.</remarks>
     public T InsertProcess<T>(int index, T step, Action<T> setUp, long countedCoins = 0) where T : SummaryProcessBase
     {
-        if (_walk != null)
+        if (Steps.HasBegun)
             throw new InvalidOperationException("The summary's walk has begun.");
         movingController.AddPage(step);
         setUp(step);
-        listProcess.Insert(Math.Clamp(index, 0, listProcess.Count), step);
+        Steps.Insert(index, step);
         bonusCoin += countedCoins;
         step.Init();
         return step;
@@ -79,39 +75,16 @@ partial class PhaseSummaryDialogLayer
     /// <summary>Jumps ahead to the last prize wheel still to come, or else to the end.</summary>
     public void SkipToRoundRewardProcess()
     {
-        if (_isCovered || _hasWalked)
-            return;
-        var wheel = listProcess.FindLastIndex(step => step is SpinRoundRewardProcess);
-        if (wheel <= currentProcessIndex)
-        {
-            SkipToLastProcess();
-            return;
-        }
-        currentProcessIndex = wheel;
-        StartPhaseProcess();
-        phaseAnimatorController.SetTrigger(SkipAppearTrigger);
+        if (!_isCovered && !Steps.HasEnded)
+            Steps.SkipToRoundRewardProcess();
     }
 
-    /// <summary>Leaves out everything but the main work of the last step.</summary>
-    public void SkipToLastProcess()
-    {
-        enableTapToSkip = false;
-        phaseAnimatorController.SetTrigger(SkipAppearTrigger);
-        currentProcessIndex = listProcess.Count - 1;
-        Walk(FinishWith(listProcess[^1]));
-
-        IEnumerator FinishWith(ISummaryProcess step)
-        {
-            SlideTo(step);
-            yield return step.StartProcess();
-            EndWalk();
-        }
-    }
+    public void SkipToLastProcess() => Steps.SkipToLastProcess();
 
     protected override void OnUpdate()
     {
-        if (enableTapToSkip && !_isCovered && Input.WasPressed(PointerButton.Left))
-            SkipToNextProcess();
+        if (!_isCovered && Input.WasPressed(PointerButton.Left))
+            _steps?.OnTap();
     }
 
     static void Merge(List<Reward> rewards, string itemId, long quantity)
@@ -128,17 +101,18 @@ partial class PhaseSummaryDialogLayer
     void initPhaseProcess(KestroManager manager)
     {
         expProcess.SetUp(_levelManager.GetListExpProcessData(xpGained));
-        listProcess.AddRange(emptyProcess, expProcess);
+        Steps.Add(emptyProcess);
+        Steps.Add(expProcess);
         if (isLevelUp)
-            listProcess.Add(CreateLevelUpProcess());
+            Steps.Add(CreateLevelUpProcess());
 
         _phaseProcess = movingController.AddPage(PhaseProcess.Build());
         _phaseProcess.SetUp(manager, showDialogWithAnimation, hideDialogWithAnimation, isCompleted: false);
         _phaseProcess.canvasGroup.BlocksInput = !IsMatchOver;
-        listProcess.Add(_phaseProcess);
+        Steps.Add(_phaseProcess);
         if (IsMatchOver)
-            listProcess.Add(CreateResultProcess(manager));
-        listProcess.ForEach(step => step.Init());
+            Steps.Add(CreateResultProcess(manager));
+        Steps.InitAll();
     }
 
     LevelUpProcessV4 CreateLevelUpProcess()
@@ -156,53 +130,18 @@ partial class PhaseSummaryDialogLayer
         return step;
     }
 
-    void StartShowingAnimation()
+    SummaryStepWalk NewWalk()
     {
-        if (_walk != null)
-            return;
-        enableTapToSkip = true;
-        StartPhaseProcess();
+        var walk = new SummaryStepWalk(this, movingController, animController, phaseAnimatorController, _gameEvent);
+        walk.ExperienceReached += ShowUnlockToasts;
+        walk.Ended += EndWalk;
+        return walk;
     }
 
-    void StartPhaseProcess() => Walk(doPhaseProcess());
-
-    void Walk(IEnumerator steps)
-    {
-        StopRoutine(_walk);
-        _walk = StartRoutine(steps);
-    }
-
-    IEnumerator doPhaseProcess()
-    {
-        _gameEvent.Track(GameEvent.Sound.Whoosh);
-        for (var index = Math.Max(0, currentProcessIndex); index < listProcess.Count; index++)
-        {
-            currentProcessIndex = index;
-            var step = listProcess[index];
-            SlideTo(step);
-            yield return Wait.Seconds(movingController.timeAnim);
-            yield return step.AwakeProcess();
-            yield return step.StartProcess();
-            yield return Wait.Seconds(animController.delayTimeProcess);
-            if (index < listProcess.Count - 1)
-                _gameEvent.Track(GameEvent.Sound.Summary_Phase_Change);
-            if (index == ExperienceStep)
-                ShowUnlockToasts();
-        }
-        EndWalk();
-    }
-
-    void SlideTo(ISummaryProcess step)
-    {
-        if (step is SummaryProcessBase page)
-            movingController.GotoProcess(page.Owner);
-    }
-
+    /// <summary>The ways on are offered once the last step is over.</summary>
     void EndWalk()
     {
-        _hasWalked = true;
         _skip.Owner.SetActive(false);
-        enableTapToSkip = false;
         _phaseProcess?.canvasGroup.BlocksInput = true;
         canvas.OverrideSorting = false;
         bankroll.SetInfo(CurrentCoin);
@@ -212,21 +151,6 @@ partial class PhaseSummaryDialogLayer
         if (!IsRateMeDue)
             RevealButtons();
         StartRoutine(showEndOfRoundAds());
-    }
-
-    void SkipToNextProcess()
-    {
-        var heedsPresses = CurrentProcess is ExpProcess or PhaseProcess or PresentProcess
-            or SpinRoundRewardProcess or RoundPrizeProcess or ThemeRewardProcess;
-        if (heedsPresses || currentProcessIndex == listProcess.Count - 1)
-            return;
-
-        currentProcessIndex++;
-        StartPhaseProcess();
-        if (currentProcessIndex == ExperienceStep)
-            ShowUnlockToasts();
-        if (currentProcessIndex <= ExperienceStep)
-            phaseAnimatorController.SetTrigger(SkipAppearTrigger);
     }
 
     void ShowUnlockToasts()

@@ -88,9 +88,9 @@ public sealed partial class PhaseSummaryDialogLayer : BaseDialog
 
     void ScheduleSteps()
     {
-        animController.onStartShowProcess += StartPhaseProcess;
+        animController.onStartShowProcess += Steps.StartPhaseProcess;
         movingController.timeAnim = animController.animTimeProcessChanging;
-        CallLater(StartDelay, StartShowingAnimation);
+        CallLater(StartDelay, Steps.StartShowingAnimation);
 
         // The level's coins are in the purse already, but are counted up only when they fly in.
         CallLater(CounterDelay, () => bankroll.SetInfo(CurrentCoin - bonusCoin));

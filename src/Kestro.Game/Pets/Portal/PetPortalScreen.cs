@@ -9,11 +9,10 @@ namespace Kestro.Pets.Portal;
 /// </summary>
 public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
 {
+    // The pages that are opened by their number, which is their place in the navigation.
     public const int MyPetsPage = 0;
     public const int LittersPage = 1;
-    public const int BreedingPage = 2;
     public const int MarketplacePage = 3;
-    public const int SpinPage = 4;
     public const int WalletPage = 5;
 
     const float FadeOutTime = 0.25f;

@@ -1,21 +1,10 @@
 namespace Kestro;
 
-// The screen's share of a claim: the coins' flight, the shortage dialog, the grant, the prize and the finished card's move.
+// The screen's share of a claim: the shortage dialog, the grant, the prize and the finished card's move; the coins'
+// flight is CollectionCoinFlight's.
 partial class CollectionBody
 {
-    const int CoinCount = 5;
-
-    public Vector2 randomCoinPos = new(100, 100);
-    public float coinStartAngle = 90;
-    public float coinScaleRatio = 1;
-    public float moveTime = 2;
-    public float waitTime = 0.1f;
     public float completeCollectionMovedDownTimePerSibling = 0.1f;
-
-    SceneObject? bankRollTransform;
-    int numCoin;
-    Action? OnAllCoinFinishedMove;
-    Action? OnCoinHitBtn;
 
     public void ShowNEC(int itemCost)
     {
@@ -33,39 +22,8 @@ partial class CollectionBody
             _collectionManager.ProcessCollectionComplete(model);
     }
 
-    public IEnumerator PlayCoinAnimations(SceneObject from, Action? onCoinHitBtn, Action? OnAnimFinish, float coinNeeded)
-    {
-        (OnCoinHitBtn, numCoin, OnAllCoinFinishedMove) = (onCoinHitBtn, CoinCount, OnAnimFinish);
-        if (!bankRollTransform.Exists())
-            bankRollTransform = Scenes.Find<UIBankRollUser>()?.Owner.Find(FlyToBankroll.TargetName) ?? Scenes.Find<UIBankRollUser>()?.Owner;
-        var start = bankRollTransform == null ? Vector3.Zero : coinHolder.WorldToLocal(bankRollTransform.Position);
-        var target = coinHolder.WorldToLocal(from.Position);
-        var label = coinDecreaseText();
-        coinHolder.With(label.Owner);
-        label.Owner.LocalPosition = start + new Vector3(0, -60, 0);
-        label.Text = $"-{Amounts.Of(coinNeeded)}";
-        label.Owner.Destroy(moveTime);
-        for (var i = 0; i < CoinCount; i++)
-        {
-            var coin = templateCoins();
-            coinHolder.With(coin.Owner);
-            coin.Owner.LocalRotation += Rng.Range(-coinStartAngle, coinStartAngle);
-            var x = Rng.Range(-randomCoinPos.X, randomCoinPos.X);
-            var y = Rng.Range(randomCoinPos.Y * 0.5f, randomCoinPos.Y);
-            coin.Owner.LocalPosition = start + new Vector3(x, y, 0);
-            coin.Owner.LocalScale = new Vector3(coinScaleRatio, coinScaleRatio, 1);
-            coin.SetTaret(target, moveTime, OnCoinMovedToTarget);
-            coin.Owner.GetInChildren<Animator>()?.SetTrigger("fly");
-            yield return Wait.Seconds(waitTime);
-        }
-    }
-
-    public void OnCoinMovedToTarget()
-    {
-        OnCoinHitBtn?.Invoke();
-        if (--numCoin == 0)
-            OnAllCoinFinishedMove?.Invoke();
-    }
+    public IEnumerator PlayCoinAnimations(SceneObject from, Action? onCoinHitBtn, Action? OnAnimFinish, float coinNeeded) =>
+        _coinFlight.PlayCoinAnimations(from, onCoinHitBtn, OnAnimFinish, coinNeeded);
 
     public void OnCompleteColectionAction(string collectionId, List<Reward> rewards)
     {
@@ -89,7 +47,7 @@ partial class CollectionBody
             _collectionManager.UnMarkTutorialUsage(_selectedCollectionId);
             _selectedCollectionId = "";
         }
-        lockWatchAdsObj.SetActive(false);
+        _adOffer.CoverForTutorial(false);
     }
 
     public void TrackRewardClaim() => _gameEventManager.Track(GameEvent.Collection.RewardClaimed, "claimed collection's rewards");

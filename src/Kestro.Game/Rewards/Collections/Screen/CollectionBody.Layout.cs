@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using static Kestro.Content.TranslationKeys;
+using Kestro.Rewards.Collections.Screen;
 
 namespace Kestro;
 
@@ -11,18 +11,17 @@ partial class CollectionBody
     [SuppressMessage("Style", "IDE0052", Justification = "Kept as the screen's state; nothing reads it yet")]
     SceneObject ViewPort = null!;
     SceneObject collectionGridTf = null!;
-    Button btnWatchAd = null!;
-    SceneObject AdsAvailable = null!;
-    SceneObject AdsUnAvailable = null!;
-    SceneObject lockWatchAdsObj = null!;
-    Func<SimpleMoveToTarget> templateCoins = null!;
-    SceneObject coinHolder = null!;
-    Func<Label> coinDecreaseText = null!;
+    CollectionAdOffer _adOffer = null!;
+    CollectionCoinFlight _coinFlight = null!;
     CollectionRewardController _animationController = null!;
 
-    const float AdOfferWidth = 304;
-
     public ScrollView List => srollRect;
+
+    /// <summary>The rewarded ad that brings a missing stamp.</summary>
+    public CollectionAdOffer AdOffer => _adOffer;
+
+    /// <summary>The coins that a claim's price sends from the counter to the card.</summary>
+    public CollectionCoinFlight CoinFlight => _coinFlight;
 
     public static CollectionBody Build()
     {
@@ -34,15 +33,13 @@ partial class CollectionBody
         body.collectionGridTf = body.srollRect.Content;
         body.collectionGridTf.Spaced(Gap.Medium);
         body.ViewPort = body.srollRect.Viewport;
-        body.templateCoins = BuildCoin;
-        body.coinDecreaseText = () => Kit.Heading().Tinted(Palette.Coral);
-        body.coinHolder = new SceneObject("Coins", new CanvasGroup { BlocksInput = false }).Cover();
+        body._coinFlight = CollectionCoinFlight.Build();
         body._animationController = new CollectionRewardController();
-        BuildAdOffer(body);
+        body._adOffer = CollectionAdOffer.Build();
         Kit.Column(body,
-            Kit.Row(body.tabHeaderRoot, Kit.Spacer(), body.btnWatchAd.Owner).Wide(),
+            Kit.Row(body.tabHeaderRoot, Kit.Spacer(), body._adOffer.Owner).Wide(),
             body.srollRect.Wide().Tall()).Spaced(Gap.Medium).With(
-            body.coinHolder.With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.Dialog, SortingOrder = 5 }),
+            body._coinFlight.Owner.With(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.Dialog, SortingOrder = 5 }),
             new SceneObject("Prize", body._animationController,
                 new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.Dialog, SortingOrder = 20 }).Cover());
         return body;
@@ -56,26 +53,5 @@ partial class CollectionBody
         var header = new HeaderFilter(toggle) { _txtHeader = toggle.GetLabel(), alertIcon = badge.Owner.Get<Graphic>() };
         toggle.Owner.With(header, badge.Owner);
         return header;
-    }
-
-    static SimpleMoveToTarget BuildCoin()
-    {
-        var mover = new SimpleMoveToTarget();
-        new SceneObject("Coin", mover, Kit.Picture("item_coin", 64).At(0, 0).Owner).Sized(64);
-        return mover;
-    }
-
-    static void BuildAdOffer(CollectionBody body)
-    {
-        // One width in both states, so that the tabs beside the offer keep theirs while no ad is ready (one is playing).
-        body.AdsAvailable = Kit.Row(Kit.Icon(Glyph.Video, 36), Kit.Strong(Collections_Context.collection_ad_title)).Named("Available");
-        body.AdsUnAvailable = Kit.Row(Kit.Icon(Glyph.Clock, 36), Kit.Caption(Collections_Context.collection_ad_none).Left())
-            .Named("Unavailable").Hidden();
-        body.lockWatchAdsObj = new SceneObject("TutorialCover", Kit.HitArea()).Cover().Hidden();
-        body.btnWatchAd = Kit.Pressable(Kit.Stack(
-            new Shape { Radius = Shape.Pill, Fill = Palette.Teal.WithAlpha(0.12f), OutlineColor = Palette.Teal, OutlineWidth = 2 },
-            Kit.Stack(body.AdsAvailable, body.AdsUnAvailable).Padded(Gap.Medium, 0)).Sized(AdOfferWidth, 64), body.OnViewAddBtnClicked)
-            .Named("WatchAd");
-        body.btnWatchAd.Owner.With(body.lockWatchAdsObj);
     }
 }

@@ -1,31 +1,28 @@
+using Kestro.Rewards.Collections.Screen;
 using Tamberlo.GameKit.Collection;
-using Tamberlo.GameKit.QuestSystem.Core;
 
 namespace Kestro;
 
 /// <summary>
 /// The drawer's collections: a filter tab a kind, a card a collection, claimable ones first and finished ones last. A
-/// full set of stamps is swapped here for its prize, and an ad may bring a missing stamp.
+/// full set of stamps is swapped here for its prize; the ad offer beside the tabs is a <see cref="CollectionAdOffer"/>.
 /// </summary>
 public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawerPage, ISavesOnClose
 {
     public const int NumberItemInView = 4;
     public const string KeyLock = "CollectionBody";
-    public const string REWARD_AD_PLACEMENT_ID = "collection_reward";
+    public const string REWARD_AD_PLACEMENT_ID = CollectionAdOffer.REWARD_AD_PLACEMENT_ID;
     public static string LocalizationGroupKey = "Collections_Context";
     const string ViewName = "collections";
-    const string TutorialQuest = "collection_tutorial_v4";
     const float LockSeconds = 10;
 
     [Inject] CollectionManager _collectionManager = null!;
     [Inject] RewardManager _rewardManager = null!;
     [Inject] GameData _gameData = null!;
     [Inject] PlayerStorage _playerStorage = null!;
-    [Inject] AdvertisementManager _advertisement = null!;
     [Inject] GameEventManager _gameEventManager = null!;
     [Inject] LocalizationManager _localizationManager = null!;
     [Inject] DialogManager _dialog = null!;
-    [Inject] QuestManager _questManager = null!;
     [Inject] GameItemDatabase _itemDatabase = null!;
 
     static string _selectedCollectionId = "";
@@ -79,15 +76,13 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
         base.OnSelected(true);
         if (wasOpen)
             return;
-        btnWatchAd.Interactable = _questManager.GetRunningQuest(TutorialQuest) == null;
+        _adOffer.HoldForTutorial();
         showAlert?.Invoke(false, 0.5f).Run(this);
         if (_selectedCollectionId != "")
             EnableInput(false, 2);
         CheckAndCompletedNonRewardCollection();
         StartRoutine(UpdateCollectionContents(true));
-        ViewAdsSkipFrame = NumViewAdsSkipFrame;
-        RefreshAdOffer();
-        lockWatchAdsObj.SetActive(false);
+        _adOffer.OnScreenOpened();
         PointTutorial();
         _gameEventManager.Track(GameEvent.View.DialogEnter, ViewName);
     }
@@ -101,6 +96,14 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
     }
 
     public void ShouldCallSaveWhenClose() => shouldSaveCollections = true;
+
+    public bool IsViewAdsAvailable() => _adOffer.IsViewAdsAvailable();
+
+    public void OnViewAddBtnClicked() => _adOffer.OnViewAddBtnClicked();
+
+    public string GenerateViewAdsRewardBundle() => _adOffer.GenerateViewAdsRewardBundle();
+
+    public void OnViewAdsCompleted() => _adOffer.OnViewAdsCompleted();
 
     /// <summary>Shows the filter tab of that key; nothing for an unknown one.</summary>
     public void OpenTabWithName(string tabName)
@@ -161,7 +164,7 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
         _collectionManager.Completed += OnCompleteColectionAction;
         _collectionManager.ItemFilled += OnCollectionFilled;
         _playerStorage.OnItemUpdate += OnInventoryItemUpdated;
-        _viewAdsData = _gameData.GetProfileData<CollectionsViewAdsData>();
+        _adOffer.OnScreenEnabled();
         if (_playerStorage.CheckPurchaseItem(CollectionManager.FeatureItem) && !IsActivedTap)
             AlertCollectionCompleted();
         _gameEventManager.AddListener(this);
@@ -177,17 +180,8 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
 
     protected override void OnUpdate()
     {
-        if (!IsActivedTap || waitForUIUPdate)
-            return;
-        if (ViewAdsSkipFrame < 1)
-        {
-            RefreshAdOffer();
-            ViewAdsSkipFrame = NumViewAdsSkipFrame;
-        }
-        else
-        {
-            ViewAdsSkipFrame--;
-        }
+        if (IsActivedTap)
+            _adOffer.OnScreenFrame();
     }
 
     void Leave()
@@ -217,7 +211,7 @@ public sealed partial class CollectionBody : TabBody, IGameEventHandler, IDrawer
             return;
         if (_collectionManager.GetCollectionDetail(_selectedCollectionId)?.tabName is { } tab && _headerViewDict.TryGetValue(tab, out var header))
             header.Selected(true);
-        lockWatchAdsObj.SetActive(true);
+        _adOffer.CoverForTutorial(true);
     }
 
     void InitTab()

@@ -73,7 +73,7 @@ partial class CollectionItemHandler
             return;
         }
         Scenes.Find<UIBankRollUser>()?.UpdateCurrentUI(-cost);
-        mCollectionBody.StartRoutine(mCollectionBody.PlayCoinAnimations(ButtonGroupRect, PlayImpactBtnAnimation, PlayConsumingItems, cost));
+        mCollectionBody.StartRoutine(mCollectionBody.CoinFlight.PlayCoinAnimations(ButtonGroupRect, PlayImpactBtnAnimation, PlayConsumingItems, cost));
     }
 
     IEnumerator PlayConsumingItemsCoroutine()

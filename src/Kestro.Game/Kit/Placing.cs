@@ -3,7 +3,12 @@ namespace Kestro;
 /// <summary>Nine places in a parent's rectangle.</summary>
 public enum Place { BottomLeft, Bottom, BottomRight, Left, Center, Right, TopLeft, Top, TopRight }
 
-partial class Kit
+/// <summary>
+/// Where a piece goes and how much room it takes: pinned to a place in its parent or laid out by it, its size, its share
+/// of spare room, the spacing and padding of its children, its name and its ground. Each returns the piece, so that a
+/// screen's code reads as the tree it builds.
+/// </summary>
+public static class Placing
 {
     /// <summary>Takes a piece out of its parent's layout and pins it to a place in the parent.</summary>
     /// <param name="x">Inwards from the edge; to the right where the place is in the middle.</param>
@@ -116,16 +121,16 @@ partial class Kit
     }
 
     /// <summary>A component that has no object yet is given one.</summary>
-    static SceneObject ObjectOf(IScenePart piece) => piece switch
+    internal static SceneObject ObjectOf(IScenePart piece) => piece switch
     {
         SceneObject self => self,
         Component { HasOwner: true } placed => placed.Owner,
         _ => new SceneObject(piece.GetType().Name, piece),
     };
 
-    static LayoutElement WishOf(IScenePart piece) => ObjectOf(piece).GetOrAdd<LayoutElement>();
+    internal static LayoutElement WishOf(IScenePart piece) => ObjectOf(piece).GetOrAdd<LayoutElement>();
 
-    static LayoutGroup LayoutOf(IScenePart piece) =>
+    internal static LayoutGroup LayoutOf(IScenePart piece) =>
         (ObjectOf(piece).Get<ScrollView>()?.Content ?? ObjectOf(piece)).Require<LayoutGroup>();
 
     static SceneObject Float(IScenePart piece)
@@ -135,5 +140,5 @@ partial class Kit
     }
 
     /// <summary>Keeps flexible children from making the piece itself flexible.</summary>
-    static T Snug<T>(this T piece) where T : IScenePart => piece.Wide(0).Tall(0);
+    internal static T Snug<T>(this T piece) where T : IScenePart => piece.Wide(0).Tall(0);
 }

@@ -8,7 +8,6 @@ using Kestro.Menu.Drawer;
 using Kestro.Menu.Multiplayer;
 using Kestro.Menu.World;
 using Kestro.Networking;
-using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.Playtest.Matches;
 
@@ -54,7 +53,7 @@ static class ScreenTours
     {
         player.StartGame();
         player.ReachMap();
-        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        player.WaitForPetLogin();
 
         watch.Screen("pets", () =>
         {

@@ -1,6 +1,5 @@
 using Kestro.LiveOps.Carousel;
 using Kestro.Menu;
-using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.UI;
 
@@ -26,7 +25,7 @@ static class CarouselReturnJourney
             quiet = 0;
             p.Back();
         }
-        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        p.WaitForPetLogin();
         p.Tap("Home");
         var panel = p.WaitFor<CarouselPanel>();
         p.WaitUntil(() => panel.listCarouselItemView.Count >= 3, what: "the carousel's cards");

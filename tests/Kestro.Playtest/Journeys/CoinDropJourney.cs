@@ -5,7 +5,6 @@ using Kestro.LiveOps.Banners;
 using Kestro.LiveOps.Schedules;
 using Kestro.Menu;
 using Kestro.Menu.World;
-using Kestro.Pets.Account;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -19,7 +18,7 @@ static class CoinDropJourney
     internal static void Play(Player p)
     {
         p.StartGame(new GameStart { Footer = true, Arrange = _ => p.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) });
-        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        p.WaitForPetLogin();
         (string Way, Action Cut)[] ways =
         [
             ("left alone", () => { }),

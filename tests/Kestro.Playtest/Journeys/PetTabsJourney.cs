@@ -1,7 +1,6 @@
 using Kestro.Content.Localization;
 using Kestro.Economy.Inventory;
 using Kestro.Menu;
-using Kestro.Pets.Account;
 using Kestro.Pets.Companions;
 using Kestro.Pets.Tabs;
 using Kestro.Progress.Portraits;
@@ -17,7 +16,7 @@ static class PetTabsJourney
     internal static void Play(Player p)
     {
         p.StartGame();
-        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        p.WaitForPetLogin();
         var (storage, pets) = (p.Get<PlayerStorage>(), p.Get<PetManager>());
         Empty(p);
         storage.AddItem("pet_miso", 1);

@@ -139,7 +139,8 @@ partial class AssetManager
     IEnumerator DownloadManifest()
     {
         var replies = new Queue<HttpReply?>();
-        Http.Send(new HttpCall(GetBundleUrl(ASSET_BUNDLE_MANIFEST_NAME)), replies.Enqueue);
+        // The bundles at hand serve meanwhile: looking for newer ones does not start the game's own server.
+        Http.Send(new HttpCall(GetBundleUrl(ASSET_BUNDLE_MANIFEST_NAME)) { WaitsForServer = true }, replies.Enqueue);
         yield return Wait.Until(() => replies.Count > 0);
         var bytes = BodyOf(replies.Dequeue(), ASSET_BUNDLE_MANIFEST_NAME);
         _serverManifest = bytes is null ? null : BundleManifest.FromMemory(bytes);

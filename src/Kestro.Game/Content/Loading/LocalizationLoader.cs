@@ -42,7 +42,7 @@ public sealed class LocalizationLoaderAsync(LocalizationManager manager, GameDat
     {
         if (!Manager.GetIsLocalLoaded())
             Manager.LoadFromLocalOrDefault();
-        Manager.LoadFromServer();
+        Manager.LoadFromServer(waitsForServer: true);
         yield break;
     }
 

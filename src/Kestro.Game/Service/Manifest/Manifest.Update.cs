@@ -45,7 +45,11 @@ partial class Manifest
         : throw Failure.Of(CorvaneErrorCode.UnableToHandleManifestResponse);
 
     Task<Response> Get(string postfix) =>
-        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService).send();
+        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService)
+        {
+            // The package's manifest serves meanwhile.
+            waitsForServer = true,
+        }.send();
 
     string RequestUrl(string postfix)
     {

@@ -278,6 +278,38 @@ public class FrameRepeatTests : EngineTest
         Assert.True(asWhole >= 4, "Ambient motion is shown as it is when due.");
     }
 
+    /// <summary>
+    /// A frame drawn whole (the window was uncovered) while ambient motion waits shows that motion as it is, and takes down
+    /// where it is drawn: its next turn is drawn only where it changed, at whichever of its frames the whole one fell.
+    /// </summary>
+    [Fact]
+    public void AmbientMotionShownInAFrameDrawnWholeIsDrawnWhereItChangesNext()
+    {
+        var rays = Box("Rays", new Shape { Fill = Color.Black, IsAmbient = true }, -700, -400, 60, 60);
+        _panel.Parent!.With(rays);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        int[] uncovered = [6, 10, 14];
+        var wholes = new List<int>();
+        for (var frame = 0; frame < 18; frame++)
+        {
+            rays.LocalAngles += new Vector3(0, 0, 3);
+            if (uncovered.Contains(frame))
+                Renderer.ForgetLatestFrame();
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+            {
+                if (Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn == Width * Height)
+                    wholes.Add(frame);
+            }
+            Assert.True(Differences(kept, whole) == 0 || !uncovered.Contains(frame), $"Frame {frame}, drawn whole, shows the rays as they are.");
+        }
+
+        Assert.Equal([0, 1, .. uncovered], wholes);
+    }
+
     static int Differences(SKBitmap a, SKBitmap b)
     {
         var count = 0;

@@ -22,8 +22,9 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// A frame that looks like the latest is shown by leaving the window as it is, and one that changed in part is drawn
-    /// only there, but the whole is drawn anew this often all the same: a window that covered this one may have left its
-    /// mark, which the window is not told of.
+    /// only there, but the whole is shown anew this often all the same: a window that covered this one may have left its
+    /// mark, which the window is not told of. A window that swaps draws the whole anew; one that keeps the stage in its
+    /// back buffer shows all of that buffer again, which costs a copy and no drawing.
     /// </summary>
     static readonly TimeSpan StillRedrawBeat = TimeSpan.FromSeconds(1);
 
@@ -189,7 +190,9 @@ public sealed class GameWindow : IDisposable
         var start = Stopwatch.GetTimestamp();
         var isResizing = _sinceResize.IsRunning && _sinceResize.Elapsed < ResizeSettleTime;
         var mayRepeat = _sinceDrawn.IsRunning && _sinceDrawn.Elapsed < StillRedrawBeat && !_surface.IsWarming;
-        if (!_sinceWhole.IsRunning || _sinceWhole.Elapsed >= StillRedrawBeat)
+        // Where the back buffer keeps the stage, showing all of it again is enough; a window that swaps draws it anew.
+        var isBeat = !_sinceWhole.IsRunning || _sinceWhole.Elapsed >= StillRedrawBeat;
+        if (isBeat && _parts is null)
             Renderer.ForgetLatestFrame();
         if (draw is null && !isResizing && Renderer.RepeatsLatestFrame(viewport.WindowWidth, viewport.WindowHeight, mayRepeat))
         {
@@ -198,6 +201,8 @@ public sealed class GameWindow : IDisposable
             LastDrawnShare = 0;
             LastDriverFrame = default;
             LastDrawParts = (Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.Zero);
+            if (isBeat && _parts is not null)
+                ShowWhole(viewport.WindowWidth, viewport.WindowHeight);
             return;
         }
 
@@ -231,6 +236,8 @@ public sealed class GameWindow : IDisposable
             Raylib.SwapScreenBuffer();
         else if (LastDrawnShare >= 1)
             _parts.Show(SKRectI.Create(width, height), height);
+        else if (isBeat)
+            ShowWhole(width, height);
         else
         {
             foreach (var area in Renderer.LastDrawnAreas)
@@ -238,6 +245,13 @@ public sealed class GameWindow : IDisposable
         }
         LastDriverFrame = DriverCalls.Take();
         LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed));
+    }
+
+    /// <summary>Shows the whole back buffer, which holds the latest frame in full, over whatever marks the window took meanwhile.</summary>
+    void ShowWhole(int width, int height)
+    {
+        _parts!.Show(SKRectI.Create(width, height), height);
+        _sinceWhole.Restart();
     }
 
     void WaitForNextFrame()

@@ -181,7 +181,13 @@ sealed class FrameLook
         }
 
         if (!isWhole)
+        {
+            // All of it is drawn, and with it the ambient motion as it is: where that is drawn is taken down too, or its next
+            // turn would have all of it drawn again.
+            foreach (var (index, _, _) in _held)
+                _nextDrawn[_next[index].Item] = (_next[index], measure(_next[index].Entry));
             return null;
+        }
 
         HoldAmbient(measure);
         return _changed.Areas;

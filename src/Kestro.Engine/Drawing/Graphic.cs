@@ -42,6 +42,12 @@ public abstract class Graphic : Component
     /// </summary>
     public bool IsAmbient { get; set; }
 
+    /// <summary>
+    /// Its art lies inside the ellipse that fits its rectangle (rays, a glow): turned any way, it draws only within that
+    /// ellipse, and a window that draws where a frame changed need not draw the corners of its turned rectangle.
+    /// </summary>
+    public bool IsRound { get; set; }
+
     /// <summary>Adds its light to what lies behind instead of covering it.</summary>
     public bool Additive { get; set => Change(ref field, value); }
 

@@ -482,7 +482,26 @@ public static class Renderer
         Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
         using var picture = recorder.EndRecording();
         var drawn = picture.CullRect;
+        if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)
+            drawn = SKRect.Intersect(drawn, RoundBounds(round.Object, area));
         return drawn.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(drawn, outwards: true), 1, 1);
+    }
+
+    /// <summary>
+    /// Where the ellipse that fits an object's rectangle lies in window pixels, however it is turned, with a pixel to spare
+    /// for its edge's smoothing and for snapping to whole pixels.
+    /// </summary>
+    static SKRect RoundBounds(SceneObject owner, SKRect area)
+    {
+        var toWindow = owner.WorldMatrix * StageTransform
+            * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        var rect = owner.Rect;
+        var (centre, radii) = (Vector2.Transform((rect.Min + rect.Max) / 2, toWindow), (rect.Max - rect.Min) / 2);
+        var reach = new Vector2(
+            MathF.Sqrt(MathF.Pow(radii.X * toWindow.M11, 2) + MathF.Pow(radii.Y * toWindow.M21, 2)),
+            MathF.Sqrt(MathF.Pow(radii.X * toWindow.M12, 2) + MathF.Pow(radii.Y * toWindow.M22, 2))) + Vector2.One;
+        return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
     }
 
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>

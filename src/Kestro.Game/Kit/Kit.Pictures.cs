@@ -22,8 +22,13 @@ partial class Kit
         Icon(Glyph.Spinner, size).ByGround(Palette.Teal, Palette.Gold).With(new Spin(360));
 
     /// <summary>Slowly turning rays to put behind a reward.</summary>
-    public static Image Rays(float size = 560) =>
-        Picture("kit_rays", size).Tinted(Palette.Gold).With(new Spin(12)).At(Place.Center);
+    public static Image Rays(float size = 560)
+    {
+        var rays = Picture("kit_rays", size).Tinted(Palette.Gold).With(new Spin(12)).At(Place.Center);
+        // The rays fade out before the edge of their circle.
+        rays.IsRound = true;
+        return rays;
+    }
 
     /// <summary>A currency's picture and an amount.</summary>
     public static PriceTag Price(string spriteName = "item_coin", long? amount = null)

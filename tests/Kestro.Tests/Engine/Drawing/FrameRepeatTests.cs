@@ -186,6 +186,40 @@ public class FrameRepeatTests : EngineTest
             Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
     }
 
+    /// <summary>
+    /// Round art that turns is drawn within its circle's box, not within the box of its turned rectangle, and the window
+    /// still shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoundArtThatTurnsIsDrawnOnlyAroundItsCircle(bool isRound)
+    {
+        var spoke = Box("Spoke", new Spoke { IsRound = isRound }, -500, -150, 500, 500);
+        _panel.Parent!.With(spoke);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var drawn = new List<long>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame >= 2)
+                spoke.LocalAngles += new Vector3(0, 0, 40);
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+        }
+
+        // The circle's box, with a few pixels for smoothing; turned by 40° and more, the rectangle's box is half as large again.
+        var circle = MathF.Pow(500 * WindowScale + 6, 2);
+        if (isRound)
+            Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, circle));
+        else
+            Assert.All(drawn[3..], pixels => Assert.True(pixels > circle * 1.4f, $"{pixels} pixels drawn"));
+    }
+
     [Fact]
     public void AmbientMotionAloneIsShownAtALowerRateThanTheFrames()
     {
@@ -244,6 +278,38 @@ public class FrameRepeatTests : EngineTest
         Assert.True(asWhole >= 4, "Ambient motion is shown as it is when due.");
     }
 
+    /// <summary>
+    /// A frame drawn whole (the window was uncovered) while ambient motion waits shows that motion as it is, and takes down
+    /// where it is drawn: its next turn is drawn only where it changed, at whichever of its frames the whole one fell.
+    /// </summary>
+    [Fact]
+    public void AmbientMotionShownInAFrameDrawnWholeIsDrawnWhereItChangesNext()
+    {
+        var rays = Box("Rays", new Shape { Fill = Color.Black, IsAmbient = true }, -700, -400, 60, 60);
+        _panel.Parent!.With(rays);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        int[] uncovered = [6, 10, 14];
+        var wholes = new List<int>();
+        for (var frame = 0; frame < 18; frame++)
+        {
+            rays.LocalAngles += new Vector3(0, 0, 3);
+            if (uncovered.Contains(frame))
+                Renderer.ForgetLatestFrame();
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+            {
+                if (Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn == Width * Height)
+                    wholes.Add(frame);
+            }
+            Assert.True(Differences(kept, whole) == 0 || !uncovered.Contains(frame), $"Frame {frame}, drawn whole, shows the rays as they are.");
+        }
+
+        Assert.Equal([0, 1, .. uncovered], wholes);
+    }
+
     static int Differences(SKBitmap a, SKBitmap b)
     {
         var count = 0;
@@ -272,6 +338,32 @@ public class FrameRepeatTests : EngineTest
 
     static SceneObject Box(string name, Graphic graphic, float x, float y, float width, float height) =>
         new(name, graphic) { SizeDelta = new Vector2(width, height), AnchoredPosition = new Vector2(x, y) };
+
+    /// <summary>
+    /// A picture of a bar from the centre to the edge of the circle that fits it, and a dot near that edge, drawn over its
+    /// whole rectangle as art is: its corners are clear.
+    /// </summary>
+    sealed class Spoke : Graphic
+    {
+        const int Side = 64;
+
+        static readonly SKImage Picture = Paint();
+
+        internal override int? Appearance => 0;
+
+        protected override void Draw(SKCanvas canvas) => canvas.DrawImage(Picture, Box, new SKSamplingOptions(SKFilterMode.Linear));
+
+        static SKImage Paint()
+        {
+            using var bitmap = new SKBitmap(Side, Side);
+            using var canvas = new SKCanvas(bitmap);
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawRect(new SKRect(Side * 0.45f, Side * 0.02f, Side * 0.55f, Side / 2f), paint);
+            canvas.DrawCircle(Side * 0.82f, Side * 0.82f, Side * 0.03f, paint);
+            return SKImage.FromBitmap(bitmap);
+        }
+    }
 
     /// <summary>A graphic of the game's own that cannot tell whether its look has changed.</summary>
     sealed class Ticker : Graphic

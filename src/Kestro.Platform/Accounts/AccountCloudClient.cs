@@ -29,10 +29,6 @@ public sealed class AccountCloudClient
     string _appId = "";
     string _secret = "";
     string _session = "";
-    int _signInsUnderWay;
-
-    /// <summary>Requests made while a sign-in was under way: they go once it has ended, with the session it opened.</summary>
-    readonly List<Action> _afterSignIn = [];
 
     public bool IsInitialized { get; private set; }
 
@@ -40,13 +36,6 @@ public sealed class AccountCloudClient
     public bool IsAuthenticated { get; private set; }
 
     public string AppVersion { get; private set; } = "";
-
-    /// <summary>
-    /// While set, a guest's sign-in does not start the game's own server, but waits until something needs it: for the
-    /// sign-in that the game opens by itself, which nothing waits for. A request of this client that comes meanwhile
-    /// starts the server, and goes once the sign-in has ended.
-    /// </summary>
-    public bool GuestSignInWaitsForServer { get; set; }
 
     /// <summary>Lets one device sign in to another account than the one it last used.</summary>
     public bool AlwaysAllowProfileSwitch { get; set; } = true;
@@ -79,8 +68,7 @@ public sealed class AccountCloudClient
             SecurePrefs.SetString(AnonymousIdKey, anonymousId);
             Prefs.Save();
         }
-        Authenticate(new() { ["type"] = "anonymous", ["anonymous_id"] = anonymousId }, "anonymous", onSuccess, onFailure,
-            waitsForServer: GuestSignInWaitsForServer);
+        Authenticate(new() { ["type"] = "anonymous", ["anonymous_id"] = anonymousId }, "anonymous", onSuccess, onFailure);
     }
 
     public void AuthenticateEmail(string email, string password, bool createIfMissing, AccountAnswer onSuccess, AccountRefusal onFailure) =>
@@ -130,10 +118,8 @@ public sealed class AccountCloudClient
     public void RunScript<T>(string name, JsonObject arguments, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure) =>
         Send(HttpMethod.Post, $"/scripts/{Uri.EscapeDataString(name)}", arguments, read, onSuccess, onFailure);
 
-    void Authenticate(JsonObject body, string type, AccountAnswer onSuccess, AccountRefusal onFailure, bool waitsForServer = false)
-    {
-        _signInsUnderWay++;
-        Attempt(NewRequest(HttpMethod.Post, "/authenticate", body) with { WaitsForServer = waitsForServer }, 0, 0, static text => text, json =>
+    void Authenticate(JsonObject body, string type, AccountAnswer onSuccess, AccountRefusal onFailure) =>
+        Send(HttpMethod.Post, "/authenticate", body, json =>
         {
             var answer = JsonNode.Parse(json) as JsonObject;
             _session = answer?["session"]?.GetValue<string>() ?? "";
@@ -142,54 +128,21 @@ public sealed class AccountCloudClient
             Prefs.SetString(AuthenticationTypeKey, type);
             Prefs.Save();
             answer?.Remove("session");
-            SignInEnded();
             onSuccess(answer?.ToJsonString() ?? "{}");
-        }, (status, reason, json) =>
-        {
-            SignInEnded();
-            onFailure(status, reason, json);
-        });
-    }
-
-    void SignInEnded()
-    {
-        if (--_signInsUnderWay > 0)
-            return;
-        var waiting = _afterSignIn.ToArray();
-        _afterSignIn.Clear();
-        foreach (var send in waiting)
-            send();
-    }
+        }, onFailure);
 
     void Send(HttpMethod method, string path, JsonObject? body, AccountAnswer onSuccess, AccountRefusal onFailure) =>
         Send(method, path, body, static text => text, text => onSuccess(text), onFailure);
 
-    void Send<T>(HttpMethod method, string path, JsonObject? body, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure)
-    {
-        var request = NewRequest(method, path, body);
-        if (_signInsUnderWay > 0)
-        {
-            // A sign-in that waits for the server goes now, and this request after it.
-            Http.StartServer();
-            _afterSignIn.Add(() => Attempt(request, 0, 0, read, onSuccess, onFailure));
-            return;
-        }
-        Attempt(request, 0, 0, read, onSuccess, onFailure);
-    }
-
-    static Request NewRequest(HttpMethod method, string path, JsonObject? body) =>
-        new(method, Prefix + path, body is null ? null : Encoding.UTF8.GetBytes(body.ToJsonString()),
-            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16)));
+    void Send<T>(HttpMethod method, string path, JsonObject? body, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure) =>
+        Attempt(new(method, Prefix + path, body is null ? null : Encoding.UTF8.GetBytes(body.ToJsonString()),
+            Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(16))), 0, 0, read, onSuccess, onFailure);
 
     /// <summary>
     /// One request, whose attempts share their one-time number: the service makes a change once for it, and answers a
     /// retry of a change that it made, but whose answer was lost, as it answered the first.
     /// </summary>
-    sealed record Request(HttpMethod Method, string Path, byte[]? Body, string Nonce)
-    {
-        /// <summary>Whether it may wait for the game's own server to be needed by something else.</summary>
-        public bool WaitsForServer { get; init; }
-    }
+    sealed record Request(HttpMethod Method, string Path, byte[]? Body, string Nonce);
 
     void Attempt<T>(Request request, int attempt, long lastSent, Func<string, T> read, Action<T> onSuccess, AccountRefusal onFailure)
     {
@@ -213,14 +166,7 @@ public sealed class AccountCloudClient
         if (_session.Length > 0)
             headers["acc-session"] = _session;
         var timeout = PacketTimeouts.Count == 0 ? TimeSpan.FromSeconds(30) : PacketTimeouts[Math.Min(attempt, PacketTimeouts.Count - 1)];
-        var call = new HttpCall(Http.BaseUrl + path)
-        {
-            Method = method,
-            Headers = headers,
-            Body = body,
-            Timeout = timeout,
-            WaitsForServer = request.WaitsForServer,
-        };
+        var call = new HttpCall(Http.BaseUrl + path) { Method = method, Headers = headers, Body = body, Timeout = timeout };
         Http.Send(call, reply => (reply, reply is { IsSuccess: true } ? read(reply.Text) : default), answer =>
         {
             var (reply, value) = answer;

@@ -49,12 +49,8 @@ public sealed partial class RelayClient
     public DateTimeOffset? LocalTimeOf(RelayNotice.Event raised) =>
         raised.At > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(raised.At) - _relayAhead : null;
 
-    /// <summary>
-    /// Asks the server which region it serves; there is no call back when it is absent. Only a room needs the answer, and
-    /// a room's connection starts the game's own server: the question waits for that.
-    /// </summary>
-    public static void FindRegion(Action<string> found) =>
-        Http.Send(new HttpCall(Http.BaseUrl + RelayProtocol.RegionPath) { WaitsForServer = true }, reply =>
+    /// <summary>Asks the server which region it serves; there is no call back when it is absent.</summary>
+    public static void FindRegion(Action<string> found) => Http.Send(new HttpCall(Http.BaseUrl + RelayProtocol.RegionPath), reply =>
     {
         if (reply is { IsSuccess: true })
             found(Encoding.UTF8.GetString(reply.Body));

@@ -18,9 +18,6 @@ public static class Http
     static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new("ConnectTimeout");
     static Lazy<HttpClient> _client = new(() => CreateClient(null));
     static Lazy<Task<Uri>>? _server;
-
-    /// <summary>The requests that wait for the game's own server to be needed: what sends each, and what tells it of no answer.</summary>
-    static readonly List<(Action Send, Action Drop)> Held = [];
     static Uri? _proxy;
 
     /// <summary>The proxy of every later request; none by default.</summary>
@@ -38,53 +35,23 @@ public static class Http
 
     /// <summary>Chooses the game's server, one that runs elsewhere. With none, its requests fail at once.</summary>
     public static void UseServer(Uri? address) =>
-        Choose(address is null ? null : new(Task.FromResult(address)), address is not null);
+        (_server, IsSharedServer) = (address is null ? null : new(Task.FromResult(address)), address is not null);
 
     /// <summary>Chooses a server that is still starting, the game's own: requests wait for it, and fail if it does.</summary>
-    public static void UseStartingServer(Task<Uri> address) => Choose(new(address), false);
+    public static void UseStartingServer(Task<Uri> address) => (_server, IsSharedServer) = (new(address), false);
 
     /// <summary>
     /// Chooses the game's own server, which <paramref name="start"/> starts when the game first needs it: at the first
     /// request for it, or <see cref="StartServer"/>. Requests wait for it, and fail if it cannot start.
     /// </summary>
-    public static void UseServerOnDemand(Func<Task<Uri>> start) => Choose(new(start), false);
-
-    static void Choose(Lazy<Task<Uri>>? server, bool shared)
-    {
-        (_server, IsSharedServer) = (server, shared);
-        // What waited for a server that is no longer the game's hears that it got no answer, as from an absent one.
-        foreach (var (_, drop) in TakeHeld())
-            drop();
-    }
-
-    static (Action Send, Action Drop)[] TakeHeld()
-    {
-        lock (Held)
-        {
-            (Action, Action)[] taken = [.. Held];
-            Held.Clear();
-            return taken;
-        }
-    }
-
-    /// <summary>Sent from the thread that needs the server, at once, so that a virtual clock does not run on before they go.</summary>
-    static void ReleaseHeld()
-    {
-        foreach (var (send, _) in TakeHeld())
-            send();
-    }
+    public static void UseServerOnDemand(Func<Task<Uri>> start) => (_server, IsSharedServer) = (new(start), false);
 
     /// <summary>The game's own server has not been needed yet, and so has not been started.</summary>
     public static bool IsServerIdle => _server is { IsValueCreated: false };
 
     /// <summary>Where every need of the game's server goes through: starts it if it waits for its first need.</summary>
     /// <returns>Its address once started; null when the game plays without a server.</returns>
-    public static Task<Uri>? StartServer()
-    {
-        var server = _server?.Value;
-        ReleaseHeld();
-        return server;
-    }
+    public static Task<Uri>? StartServer() => _server?.Value;
 
     /// <summary>Whether the game plays on a server that it was given, which keeps the players' records away from here.</summary>
     public static bool IsSharedServer { get; private set; }
@@ -111,38 +78,16 @@ public static class Http
     /// Calls back once, on the main thread and never inside this call; with null when no answer came.
     /// Until then the request counts as <see cref="MainThread.PendingWork"/>.
     /// </summary>
-    public static void Send(HttpCall call, Action<HttpReply?> onDone)
-    {
-        if (HoldsBack(call, () => Send(call, onDone), () => onDone(null)))
-            return;
+    public static void Send(HttpCall call, Action<HttpReply?> onDone) =>
         MainThread.WhenDone(Task.Run(() => TryExchange(call)), exchange => onDone(exchange.Outcome()));
-    }
 
     /// <summary>
     /// As <see cref="Send(HttpCall, Action{HttpReply?})"/>, with the answer first read by <paramref name="read"/> on the
     /// thread that received it: for an answer whose reading would hold up a frame.
     /// </summary>
-    public static void Send<T>(HttpCall call, Func<HttpReply?, T> read, Action<T> onDone)
-    {
-        if (HoldsBack(call, () => Send(call, read, onDone), () => onDone(read(null))))
-            return;
+    public static void Send<T>(HttpCall call, Func<HttpReply?, T> read, Action<T> onDone) =>
         MainThread.WhenDone(Task.Run(async () => read(await TryExchange(call).ConfigureAwait(false))),
             exchange => onDone(exchange.Outcome()));
-    }
-
-    /// <summary>A request that may wait for the server, while nothing has needed it, is sent once something does.</summary>
-    static bool HoldsBack(HttpCall call, Action send, Action tellNoAnswer)
-    {
-        if (!call.WaitsForServer || !call.Url.StartsWith(BaseUrl, StringComparison.Ordinal))
-            return false;
-        lock (Held)
-        {
-            if (!IsServerIdle)
-                return false;
-            Held.Add((send, () => MainThread.Post(tellNoAnswer)));
-            return true;
-        }
-    }
 
     /// <summary>
     /// The same as a task, which completes on the main thread. A routine waits for its IsCompleted and must not yield it:

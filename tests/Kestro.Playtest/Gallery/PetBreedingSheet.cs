@@ -15,7 +15,7 @@ static class PetBreedingSheet
     internal static void Breeding(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count > 0);
         var first = RorizUserData.Default.pets[0];
         OpenBreeding(p);

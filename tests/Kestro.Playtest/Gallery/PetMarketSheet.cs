@@ -18,7 +18,7 @@ static class PetMarketSheet
     internal static void Market(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var pet = PetScripts.Adopt(p, "litter_meadow");
         var market = OpenMarket(p);
         p.Picture("marketplace");

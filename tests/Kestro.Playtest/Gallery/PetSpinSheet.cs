@@ -1,5 +1,6 @@
 using Kestro.Core;
 using Kestro.Economy.Items;
+using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.Pets.Spin;
 
@@ -12,7 +13,7 @@ static class PetSpinSheet
     internal static void DailySpin(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         p.Get<DialogManager>().Show(Dialogs.PetScreen);
         p.WaitFor<PetPortalScreen>();
         p.Wait(1.5f);

@@ -17,7 +17,7 @@ static partial class PetsSheet
     internal static void Pets(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var storage = p.Get<PlayerStorage>();
         storage.AddItem("pet_miso", 1);
         storage.Flush();

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
-using Kestro.Platform.Web;
 
 namespace Kestro.Playtest.Harness;
 
@@ -101,16 +100,6 @@ public sealed partial class Player : IDisposable
     {
         if (!TryWaitUntil(condition, seconds))
             throw new PlaytestFailure($"Waited {seconds} game seconds for: {what}");
-    }
-
-    /// <summary>
-    /// The pet login follows the guest's sign-in, which waits for the game's first need of its server: the pets that the
-    /// script opens next are that need, and it asks for the server as their opening would, so that they open on the login.
-    /// </summary>
-    public void WaitForPetLogin()
-    {
-        Http.StartServer();
-        WaitUntil(() => Kestro.Pets.Account.RorizUserData.Default.account is not null, what: "the pet login");
     }
 
     public bool TryWaitUntil(Func<bool> condition, float seconds)

@@ -8,6 +8,7 @@ using Kestro.Menu.Drawer;
 using Kestro.Menu.Multiplayer;
 using Kestro.Menu.World;
 using Kestro.Networking;
+using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.Playtest.Matches;
 
@@ -53,7 +54,7 @@ static class ScreenTours
     {
         player.StartGame();
         player.ReachMap();
-        player.WaitForPetLogin();
+        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
 
         watch.Screen("pets", () =>
         {

@@ -69,7 +69,7 @@ static class AccountPetsJourney
         p.Tap("LogIn");
         p.WaitUntil(() => Scenes.Find<LoginDialog>() is null, what: "the reboot into the account's progress");
         p.AcknowledgeJoin();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         p.CheckEqual(held, LedgerHoldings(p), "the account's pets and Tokens, from the second folder");
         p.Check(NoticeActs.IsReceived(p), "the account's progress has the welcome notice received");
 

@@ -1,5 +1,6 @@
 using Kestro.LiveOps.Carousel;
 using Kestro.Menu;
+using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.UI;
 
@@ -25,7 +26,7 @@ static class CarouselReturnJourney
             quiet = 0;
             p.Back();
         }
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         p.Tap("Home");
         var panel = p.WaitFor<CarouselPanel>();
         p.WaitUntil(() => panel.listCarouselItemView.Count >= 3, what: "the carousel's cards");

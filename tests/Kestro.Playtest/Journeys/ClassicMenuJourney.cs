@@ -6,6 +6,7 @@ using Kestro.Menu.Classic;
 using Kestro.Menu.Custom;
 using Kestro.Menu.Preview;
 using Kestro.Menu.Story;
+using Kestro.Pets.Account;
 using Kestro.Pets.Requests;
 using Kestro.Pets.Selling;
 using Kestro.Playtest.Matches;
@@ -148,7 +149,7 @@ static class ClassicMenuJourney
     /// </summary>
     static void SaleToldAtHome(Player player)
     {
-        player.WaitForPetLogin();
+        player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var pet = Journeys.PetScripts.Adopt(player, Journeys.PetScripts.Litters(player)[0]);
         RequestResult? listed = null;
         player.Get<IBlockChainAPI>().SendRequest(new MarketplaceSellRequest { petId = pet.id, price = 1 }).OnResponse(answer => listed = answer);

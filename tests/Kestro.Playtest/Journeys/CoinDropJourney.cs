@@ -5,6 +5,7 @@ using Kestro.LiveOps.Banners;
 using Kestro.LiveOps.Schedules;
 using Kestro.Menu;
 using Kestro.Menu.World;
+using Kestro.Pets.Account;
 
 namespace Kestro.Playtest.Journeys;
 
@@ -18,7 +19,7 @@ static class CoinDropJourney
     internal static void Play(Player p)
     {
         p.StartGame(new GameStart { Footer = true, Arrange = _ => p.Get<PlayerStorage>().AddItem(CommandAddFooterBanner.FooterFeature, 1) });
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         (string Way, Action Cut)[] ways =
         [
             ("left alone", () => { }),

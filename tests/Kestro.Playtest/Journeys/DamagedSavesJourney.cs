@@ -10,6 +10,7 @@ using Kestro.Economy.Store;
 using Kestro.LiveOps.Inbox;
 using Kestro.Menu;
 using Kestro.Menu.Notices;
+using Kestro.Pets.Account;
 using Kestro.Pets.Companions;
 using Kestro.Pets.Portal;
 using Kestro.Platform.Analytics;
@@ -120,7 +121,7 @@ static class DamagedSavesJourney
         DrawerActs.SkipMission(p);
         StoreActs.BuyForCoins(p);
         // A pet in the server's ledger, and a crash report as the reporter writes one for a logged failure.
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         PetScripts.Adopt(p, PetScripts.Litters(p)[0]);
         VisitThePortal(p);
         p.ExpectError(ReportedFailure);

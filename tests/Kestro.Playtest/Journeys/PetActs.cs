@@ -159,7 +159,7 @@ static class PetActs
     static List<string> Begin(Player p)
     {
         IsActing = false;
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         return PetScripts.Litters(p);
     }
 
@@ -184,7 +184,7 @@ static class PetActs
         LedgerAudit.Audit(database);
         if (p.Recall(Note) is not { Length: > 0 } note)
             return;
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var before = note.Split(' ');
         var (balanceBefore, petsBefore, gained) = (float.Parse(before[0], CultureInfo.InvariantCulture),
             int.Parse(before[1], CultureInfo.InvariantCulture), int.Parse(before[2], CultureInfo.InvariantCulture));

@@ -19,7 +19,7 @@ static class PetBreedingJourney
     internal static void Breeding(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         if (p.Device == 2)
         {
             PetScripts.AdoptUntil(p, () => RorizUserData.Default.pets.Count > 0);

@@ -1,4 +1,5 @@
 using Kestro.LiveOps.Carousel;
+using Kestro.Pets.Account;
 using Kestro.Pets.Portal;
 using Kestro.Pets.Selling;
 
@@ -16,7 +17,7 @@ static class PetCardJourney
     internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         PetMarketJourney.PassIntroduction(p);
         var pet = PetMarketJourney.Adopt(p);
         var portal = PetMarketJourney.OpenPortal(p);

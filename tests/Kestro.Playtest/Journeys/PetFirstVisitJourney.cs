@@ -21,7 +21,7 @@ static class PetFirstVisitJourney
     internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var introduction = p.WaitFor<NewPetFeatureDialog>(30);
         p.Wait(1);
         p.Picture("introduction");

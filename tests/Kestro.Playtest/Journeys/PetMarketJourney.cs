@@ -25,7 +25,7 @@ static class PetMarketJourney
     internal static void Play(Player p)
     {
         p.StartGame(new GameStart { PetFeature = true });
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         PassIntroduction(p);
         var pet = Adopt(p);
 

@@ -38,7 +38,7 @@ static class PetSpinJourney
     static void FetchTheWheel(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var page = OpenSpin(p);
         p.WaitUntil(() => page.ResultIndex >= 0 && Prefs.GetString(PetDailySpinWheel.DAILY_REWARD_KEY).Length > 0, what: "the wheel");
         p.Picture("wheel");
@@ -83,7 +83,7 @@ static class PetSpinJourney
     static void ClaimOnce(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var (itemId, quantity) = Prize(p);
         var paid = itemId == PetDailySpinWheel.LedgerCoinItem ? quantity : 0;
         var balance = float.Parse(p.Recall("balance")!, System.Globalization.CultureInfo.InvariantCulture);

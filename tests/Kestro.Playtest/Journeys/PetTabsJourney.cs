@@ -1,6 +1,7 @@
 using Kestro.Content.Localization;
 using Kestro.Economy.Inventory;
 using Kestro.Menu;
+using Kestro.Pets.Account;
 using Kestro.Pets.Companions;
 using Kestro.Pets.Tabs;
 using Kestro.Progress.Portraits;
@@ -16,7 +17,7 @@ static class PetTabsJourney
     internal static void Play(Player p)
     {
         p.StartGame();
-        p.WaitForPetLogin();
+        p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var (storage, pets) = (p.Get<PlayerStorage>(), p.Get<PetManager>());
         Empty(p);
         storage.AddItem("pet_miso", 1);

@@ -86,8 +86,6 @@ public sealed class AssetBootTests : ContentTest
     public void TheShippedAddressesLeadToTheRealServer()
     {
         using var server = EmbeddedServer.Start();
-        // Looking for newer bundles waits for the server to be needed by something else: here it is.
-        Kestro.Platform.Web.Http.StartServer();
         UseShippedConfiguration();
         Launch();
         Assert.Equal((true, false), Update());

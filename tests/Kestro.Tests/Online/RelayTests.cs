@@ -388,8 +388,6 @@ public sealed class RelayTests : GameTest
 
     static void SignIn()
     {
-        // The session waits for the game's first need of its server: a room is one.
-        Http.StartServer();
         foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode()])
         {
             if (DoraManager.instance is null)

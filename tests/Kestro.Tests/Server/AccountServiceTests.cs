@@ -66,28 +66,6 @@ public sealed class AccountServiceTests : ServerTest
 
     static (bool, int) Reason(Outcome outcome) => (outcome.Succeeded, outcome.Reason);
 
-    /// <summary>
-    /// The sign-in that the game opens by itself waits for the server's first need; a request of the account that comes
-    /// meanwhile is that need, and goes after the sign-in, with its session.
-    /// </summary>
-    [Fact]
-    public void AGuestSignInWaitingForTheServerGoesAheadOfTheRequestThatStartsIt()
-    {
-        var client = NewClient();
-        AccountCloudClient.ResetStoredAnonymousId();
-        client.GuestSignInWaitsForServer = true;
-        Outcome? signedIn = null;
-        client.AuthenticateAnonymous(json => signedIn = new(true, 0, []), (_, reason, _) => signedIn = new(false, reason, []));
-        client.GuestSignInWaitsForServer = false;
-        RunUntil(() => MainThread.PendingWork == 0);
-        Assert.True(Http.IsServerIdle);
-        Assert.Null(signedIn);
-
-        var written = Await((ok, no) => client.WriteEntity("inventory", "{}", -1, ok, no));
-        Assert.Equal((true, 0), Reason(written));
-        Assert.Equal((true, true), (signedIn?.Succeeded, client.IsAuthenticated));
-    }
-
     [Fact]
     public void TheCloudCopyIsVersionedWholeAndKeepsWhatItReplaces()
     {

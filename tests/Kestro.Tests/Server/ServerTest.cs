@@ -80,8 +80,6 @@ public abstract class ServerTest : EngineTest
         App.DataFolder = DataFolder;
         // No screen follows these steps here: their work that waits for the first screen starts at once, and is waited for.
         FirstScreen.Show();
-        // The session waits for the game's first need of its server; these launches are of a game that needs it.
-        Http.StartServer();
         foreach (var node in (DoraDrone[])[new CorvaneNode(), new GameServiceNode(), new UserServiceNode(), .. laterNodes])
             Run(node);
         RunUntil(() => !FirstScreen.HasWork);

@@ -39,26 +39,6 @@ public class ServerTests : ServerTest
         Assert.False(FreshStartTold());
     }
 
-    /// <summary>
-    /// Requests that may wait are not a need of the server: they wait, uncounted as work, and go once something needs it.
-    /// One for another host goes at once.
-    /// </summary>
-    [Fact]
-    public void WhatMayWaitForTheServerGoesOnceSomethingElseNeedsIt()
-    {
-        var answers = new List<string>();
-        Http.Send(new HttpCall(Http.ProbeUrl) { WaitsForServer = true }, reply => answers.Add($"waited {reply?.Text}"));
-        Http.Send(new HttpCall("http://127.0.0.1:1/") { WaitsForServer = true, ConnectTimeout = TimeSpan.FromSeconds(1) },
-            reply => answers.Add($"elsewhere {reply?.Status}"));
-        RunUntil(() => answers.Count > 0 && MainThread.PendingWork == 0);
-        Assert.Equal(["elsewhere "], answers);
-        Assert.True(Http.IsServerIdle);
-
-        Assert.Equal("kestro", Get("/probe")?.Text);
-        RunUntil(() => answers.Count > 1);
-        Assert.Equal(["elsewhere ", "waited kestro"], answers);
-    }
-
     // As the menu does, asks once the server's news is known: its task completes just after the server has started.
     static bool FreshStartTold()
     {

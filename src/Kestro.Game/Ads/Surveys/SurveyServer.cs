@@ -13,8 +13,7 @@ public sealed class SurveyServer : ISurveyServer
 
     public async Task<SurveyStatus?> Describe(string userId)
     {
-        // What the wall has is asked again until told, and need not start the game's own server.
-        var reply = await Send(HttpMethod.Get, $"/users/{Uri.EscapeDataString(userId)}/surveys", null, waitsForServer: true);
+        var reply = await Send(HttpMethod.Get, $"/users/{Uri.EscapeDataString(userId)}/surveys", null);
         if (reply is null)
             return null;
         return new(reply.Value<bool>("available"), reply.Value<bool>("hot"), FormOf(reply["survey"] as JObject));
@@ -71,11 +70,11 @@ public sealed class SurveyServer : ISurveyServer
             [.. (question["choices"] as JArray ?? []).Select(choice => choice.ToString())]))]);
 
     /// <returns>The server's answer, or null when it could not be had.</returns>
-    static async Task<JObject?> Send(HttpMethod method, string path, Dictionary<string, object?>? body, bool waitsForServer = false)
+    static async Task<JObject?> Send(HttpMethod method, string path, Dictionary<string, object?>? body)
     {
         try
         {
-            return await Request(method, path, body, waitsForServer);
+            return await Request(method, path, body);
         }
         catch (CorvaneError failure)
         {
@@ -86,11 +85,11 @@ public sealed class SurveyServer : ISurveyServer
 
     /// <returns>The server's answer, or null without a back end or a readable answer.</returns>
     /// <exception cref="CorvaneError">The server answered with an error, or not at all.</exception>
-    static async Task<JObject?> Request(HttpMethod method, string path, Dictionary<string, object?>? body, bool waitsForServer = false)
+    static async Task<JObject?> Request(HttpMethod method, string path, Dictionary<string, object?>? body)
     {
         if (!ServiceLibrary.Current.GameService.initialized)
             return null;
-        var reply = await new GameServiceRequest(method, path, body) { waitsForServer = waitsForServer }.send();
+        var reply = await new GameServiceRequest(method, path, body).send();
         return reply.success ? reply.data : null;
     }
 }

@@ -139,8 +139,7 @@ partial class AssetManager
     IEnumerator DownloadManifest()
     {
         var replies = new Queue<HttpReply?>();
-        // The bundles at hand serve meanwhile: looking for newer ones does not start the game's own server.
-        Http.Send(new HttpCall(GetBundleUrl(ASSET_BUNDLE_MANIFEST_NAME)) { WaitsForServer = true }, replies.Enqueue);
+        Http.Send(new HttpCall(GetBundleUrl(ASSET_BUNDLE_MANIFEST_NAME)), replies.Enqueue);
         yield return Wait.Until(() => replies.Count > 0);
         var bytes = BodyOf(replies.Dequeue(), ASSET_BUNDLE_MANIFEST_NAME);
         _serverManifest = bytes is null ? null : BundleManifest.FromMemory(bytes);

@@ -42,7 +42,7 @@ public sealed class LocalizationLoaderAsync(LocalizationManager manager, GameDat
     {
         if (!Manager.GetIsLocalLoaded())
             Manager.LoadFromLocalOrDefault();
-        Manager.LoadFromServer(waitsForServer: true);
+        Manager.LoadFromServer();
         yield break;
     }
 

@@ -7,8 +7,7 @@ partial class LocalizationManager
     public event Action<bool>? OnLoadServerDone;
 
     /// <summary>Downloads the current language and replaces the tables; on any failure the old ones stay.</summary>
-    /// <param name="waitsForServer">The texts at hand serve meanwhile: the download waits for the game's own server to be needed.</param>
-    public void LoadFromServer(bool waitsForServer = false)
+    public void LoadFromServer()
     {
         var language = m_Language;
         if (m_ServerData?.GetLanguageServerData(language) is not { } entry)
@@ -17,7 +16,7 @@ partial class LocalizationManager
             return;
         }
 
-        HttpRequestHelper.SendRequest<HttpBytesResponse>(entry.url, HttpMethod.Get, new Tamberlo.WebRequest.HttpRequestOptions { WaitsForServer = waitsForServer }, null, response =>
+        HttpRequestHelper.GetBytes(entry.url, null, response =>
         {
             if (!IsAlive)
                 return;

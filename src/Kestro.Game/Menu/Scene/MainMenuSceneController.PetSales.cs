@@ -1,5 +1,3 @@
-using Kestro.Platform.Web;
-
 namespace Kestro.Menu;
 
 // What became of the player's pets on sale: asked for when the menu opens, when the game comes back to it and when the pet
@@ -13,12 +11,11 @@ partial class MainMenuSceneController
 
     /// <summary>
     /// Asks the ledger for the results of the player's listings; any answer queues their notices. The classic home screen
-    /// asks again each time it comes forward. A player with nothing on sale has no result to hear of, and the question
-    /// does not start the game's own server for that.
+    /// asks again each time it comes forward.
     /// </summary>
     public void CheckSellingPet()
     {
-        if (!_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures || (Http.IsServerIdle && !BlockChainManager.MayHaveListings))
+        if (!_gameData.GetGlobalData<GeneralConfig>().showRorizPetFeatures)
             return;
         _blockChain.CollectSellResults(_ =>
         {

@@ -36,16 +36,13 @@ public sealed class MultiplayerInitNode : DoraDrone
 /// never signed in to an anonymous account of its own: the guest's progress, pets and Tokens are then the account's that
 /// an e-mail address is later added to. A stored password that the account refuses asks the player again, or lets them
 /// play on as a guest. Only the boot of a device signed in with an address waits for it, as the account's progress may come
-/// from another folder; a guest's sign-in goes on beside the boot, and waits for the game's first need of its server, unless
-/// the equipped pet is one of the ledger's.
+/// from another folder; a guest's sign-in goes on beside the boot.
 /// </summary>
 [BootNode]
 public sealed class MultiplayerAutoLoginNode : DoraDrone
 {
     [Inject] UserAccountManager _userAccountManager = null!;
     [Inject] DialogManager _dialogManager = null!;
-    [Inject] GameData _gameData = null!;
-    [Inject] Kestro.Pets.Companions.PetManager _petManager = null!;
 
     float _progress;
     bool _isAskingPlayer;
@@ -69,29 +66,16 @@ public sealed class MultiplayerAutoLoginNode : DoraDrone
         }
         else
         {
-            StartRoutine(SignIn(waitsForServer: !EquipsLedgerPet()));
+            StartRoutine(SignIn());
         }
         _progress = 1;
     }
 
-    /// <summary>The equipped pet's look and boosts come with the pet login that follows the sign-in, unless it is a companion.</summary>
-    bool EquipsLedgerPet()
-    {
-        var pet = _gameData.GetProfileData<ProfilePlayerCustomization>().PetID;
-        return pet.Length > 0 && !(_petManager.CheckPetUnlocked(pet) && _petManager.GetPet(pet) is not null);
-    }
-
-    /// <param name="waitsForServer">A guest's sign-in beside the boot waits for the game's first need of its own server.</param>
-    IEnumerator SignIn(bool waitsForServer = false)
+    IEnumerator SignIn()
     {
         var answered = false;
         UserAccountLoginError? failure = null;
-        var client = AccountCloudNetworkPlayer.AccountCloud;
-        if (client is not null)
-            client.GuestSignInWaitsForServer = waitsForServer;
         _userAccountManager.SilentLogin(() => answered = true, reason => (answered, failure) = (true, reason), null);
-        if (client is not null)
-            client.GuestSignInWaitsForServer = false;
         while (!answered)
             yield return null;
         if (failure == UserAccountLoginError.IncorrectPassword)

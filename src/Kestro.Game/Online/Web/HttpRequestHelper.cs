@@ -10,9 +10,6 @@ public sealed class HttpRequestOptions(int connectionTimeoutLength = 20, int tim
     public int connectionTimeoutLength = connectionTimeoutLength;
     public int timeoutLength = timeoutLength;
     public int numberOfRetries = numberOfRetries;
-
-    /// <summary>Whether it may wait for the game's own server to be needed by something else (<see cref="HttpCall.WaitsForServer"/>).</summary>
-    public bool WaitsForServer { get; init; }
 }
 
 /// <summary>Filled by the boot scene's installer; only a request that waits between attempts needs it.</summary>

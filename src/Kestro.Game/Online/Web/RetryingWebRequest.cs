@@ -28,7 +28,6 @@ public sealed class RetryingWebRequest<T>(
             ConnectTimeout = TimeSpan.FromSeconds(options.connectionTimeoutLength),
             Timeout = TimeSpan.FromSeconds(options.timeoutLength),
             OnProgress = fraction => onHttpProgress?.Invoke(fraction),
-            WaitsForServer = options.WaitsForServer,
         };
         Http.Send(call, OnRequestResponse);
     }

@@ -21,8 +21,6 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     /// <summary>Read by nothing yet.</summary>
     public bool NeedShowInactived = true;
 
-    const string ListingsKey = "pets:listings_open";
-
     readonly Queue<(PetModel Pet, bool IsWon)> _rounds = [];
 
     protected override void OnCreated()
@@ -120,7 +118,6 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
     /// </summary>
     public void TakeAccount(RorizUserData account)
     {
-        NoteListings(account.pets.Exists(pet => pet.status == PetStatus.OnSale));
         RorizUserData.Default.UnApplyValueMultiplier(_gameData, _multiplier);
         RorizUserData.Default = account;
         var look = _gameData.GetProfileData<ProfilePlayerCustomization>();
@@ -169,20 +166,5 @@ public sealed class BlockChainManager : AbstractGameSystem, IGameEventHandler
 
     void OnProfileLoaded()
     {
-    }
-
-    /// <summary>
-    /// Whether the player may have pets on sale, as the ledger last told this device, or as the player has offered one
-    /// since; not known counts as may. Only a listing has a result to collect, and every listing is made through the ledger.
-    /// </summary>
-    public static bool MayHaveListings => Prefs.GetInt(ListingsKey, 1) != 0;
-
-    /// <summary>Kept as the ledger's account is taken, and as a pet is offered for sale, before the ledger answers.</summary>
-    public static void NoteListings(bool open)
-    {
-        if (MayHaveListings == open && Prefs.HasKey(ListingsKey))
-            return;
-        Prefs.SetInt(ListingsKey, open ? 1 : 0);
-        Prefs.Save();
     }
 }

@@ -99,7 +99,6 @@ public sealed class MarketplaceManager
             callback(false, NoInternet, null);
             return;
         }
-        BlockChainManager.NoteListings(open: true);
         api.SendRequest(new MarketplaceSellRequest { petId = petId, price = offerPrice, expiredTime = expiredTime }).OnResponse(result =>
         {
             if (result is { ResponseCode: ResultCode.SUCCESS, ResponseData: MarketplaceSellResponse { response: { } listing } })

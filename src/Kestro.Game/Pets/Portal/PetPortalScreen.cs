@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kestro.Platform.Web;
 using static Kestro.Content.TranslationKeys;
 
 namespace Kestro.Pets.Portal;
@@ -62,8 +61,6 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     public override void OnShow(object?[] args)
     {
         _isOpen = true;
-        // The pets are a need of the game's server: the sign-in and the pet login that wait for it go now.
-        Http.StartServer();
         // Its pets' parts are drawn from their atlases: while its art is made, the window makes their shader programs.
         Renderer.AreFiguresComing = true;
         foreach (var button in _navigationButtons.OfType<Button>())

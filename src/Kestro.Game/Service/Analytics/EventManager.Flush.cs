@@ -124,8 +124,6 @@ partial class EventManager
         Method = HttpMethod.Post,
         Headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" },
         Body = WireJson.Bytes(body),
-        // The events are kept until acknowledged, so they can wait for a server that the game needs for something else.
-        WaitsForServer = true,
     });
 
     bool Acknowledges(HttpReply? reply, List<AnalyticEvent> batch, JObject body)

@@ -45,11 +45,7 @@ partial class Manifest
         : throw Failure.Of(CorvaneErrorCode.UnableToHandleManifestResponse);
 
     Task<Response> Get(string postfix) =>
-        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService)
-        {
-            // The package's manifest serves meanwhile.
-            waitsForServer = true,
-        }.send();
+        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService).send();
 
     string RequestUrl(string postfix)
     {

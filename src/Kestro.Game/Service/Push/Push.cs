@@ -65,7 +65,7 @@ public sealed class Push(ServiceLibrary library) : IPush
             body["old_user_id"] = oldUserId;
         var path = gameService.getConfigService()
             ?.getEndpointPath(GameServiceEndpointKeys.PUSH_TOKEN_UPDATE, corvane.userID, corvane.gameToken);
-        return await new GameServiceRequest(HttpMethod.Post, path, body, auth: true, queue, gameService) { waitsForServer = true }.send();
+        return await new GameServiceRequest(HttpMethod.Post, path, body, auth: true, queue, gameService).send();
     }
 
     public void onTokenEvent(string? newToken)

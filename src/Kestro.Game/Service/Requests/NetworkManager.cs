@@ -34,9 +34,6 @@ public sealed class NetworkManager : INetworkManager
 
     public Task<Response> Send(IRequest request)
     {
-        // One that the player waits for goes after those ahead of it, which may be waiting for the server: it starts it.
-        if (!request.waitsForServer)
-            Http.StartServer();
         var item = new RequestQueueObject(request, new Options());
         requestQueue.Enqueue(item);
         if (requestQueue.Count == 1)
@@ -70,7 +67,6 @@ public sealed class NetworkManager : INetworkManager
             Headers = headers,
             Body = request.type == HttpMethod.Post ? request.rawBody : null,
             Timeout = TimeSpan.FromSeconds(item.options.timeoutLength),
-            WaitsForServer = request.waitsForServer,
         };
     }
 

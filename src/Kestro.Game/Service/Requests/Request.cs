@@ -9,12 +9,6 @@ public interface IRequest
     byte[] rawBody { get; }
     Dictionary<string, string> headers { get; }
 
-    /// <summary>
-    /// Keeps the player's records in step with the server, and so may wait for the game's own server to be needed by
-    /// something else (<see cref="Kestro.Platform.Web.HttpCall.WaitsForServer"/>).
-    /// </summary>
-    bool waitsForServer => false;
-
     Task<Response> send();
 }
 

@@ -43,8 +43,6 @@ partial class GameService
             HttpMethod.Post, _configService!.getEndpointPath(GameServiceEndpointKeys.IDENTIFY), [], auth: false, _networkManager, this)
         {
             provesInstall = true,
-            // The session is opened as the game starts, and goes once the game needs its own server.
-            waitsForServer = true,
         }.send();
         if (reply is not { success: true, data: { } data, headers: { } headers }
             || data.Text(GameServiceResponseKeys.USER_ID) is not { } userId

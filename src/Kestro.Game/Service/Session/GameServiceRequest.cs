@@ -13,8 +13,6 @@ public sealed class GameServiceRequest(HttpMethod type, string? path, Dictionary
 
     /// <summary>Carries the proof that this is the install that the server gave its id to (an identify does).</summary>
     public bool provesInstall { get; init; }
-
-    public bool waitsForServer { get; init; }
     public Uri? url => Uri.TryCreate(_service.getActiveConfig()?.baseUrl, _path, out var address) ? address : null;
     public Dictionary<string, string> headers => _service.generateHeadersForRequest(this);
     public byte[] rawBody => WireJson.Bytes(auth ? _service.getRequestBodyWithAuthValues(this) : body);

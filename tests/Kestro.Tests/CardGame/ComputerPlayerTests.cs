@@ -116,7 +116,7 @@ public class ComputerPlayerTests : MatchTest
     public void ARemoteSeatPlaysItsOwnLegalMovesAndWaitsOnAfterOthers()
     {
         Sit(hand: "1 2 3");
-        Seat.Argument.UserId = "friend";
+        Seat.Argument = Seat.Argument with { UserId = "friend" };
         PassTurn(_match);
         Command?[] moves =
         [

@@ -22,22 +22,14 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // Not a change of a match: a player's description as the room gives it, made just before (GuestLook) or in the
-        // lobby before any match is made from it (WaitingPlayer), or a copy for the summary's panel (PlayerEndingPhase); and
-        // a collection of the view's own, of cards that belong to no match.
-        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
-        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
-        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
-        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
+        // A collection of the view's own, of cards that belong to no match.
         "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
 
         // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
         // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
         // running match to make a move on.
         "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
+        "SeatIdentity.Setup: PlayerArgument.FrameId (set)",
 
         // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
         "StockPileView.AddCardToStock: CardCollection.Add (call)",
@@ -67,7 +59,6 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
         "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",

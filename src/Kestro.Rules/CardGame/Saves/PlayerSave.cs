@@ -51,7 +51,7 @@ public class PlayerSave
     {
         idx = player.Idx;
         positionIndex = player.PositionIndex;
-        Argument = player.Argument.Clone();
+        Argument = player.Argument with { };
         playingPhaseIdx = player.PlayingPhaseIdx;
         isSkipping = player.IsSkipping;
         score = player.Score;
@@ -98,7 +98,7 @@ public class PlayerSave
             return player.Argument;
         if (isSearch && ReferenceEquals(player.Argument, _restoredArgument) && IsSameSeat(Argument, _restoredArgument))
             return _restoredArgument;
-        var copy = Argument.Clone();
+        var copy = Argument with { };
         if (isSearch)
             _restoredArgument = copy;
         return copy;

@@ -43,7 +43,7 @@ public sealed class MatchWriterTests
         "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
 
         // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
-        // (a crowded hand, a tie, every seat out, a twist of the house rules) before or while it shows. No peer or save
+        // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
         // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
         // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
         // which prizes the summaries later draw in the journeys that use them.
@@ -70,12 +70,6 @@ public sealed class MatchWriterTests
         "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
         "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
         "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.card (store)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.enable (store)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.meterMax (store)",
-        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (set)",
-        "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
-        "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

@@ -10,7 +10,7 @@ namespace Kestro.Tests.Table;
 /// <summary>
 /// The match changes only through moves: nothing in the game or the playtest stores into a field of the match's types (the
 /// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, takes a
-/// reference to one of their numbers, or changes a collection that it has just read from one of them. Building a move, a
+/// reference to one of their numbers, or changes a collection that it has read from one of them, also when what it adds is read from the match in between. Building a move, a
 /// match's arguments, its configuration or a save is not a change of a match, so those types are left out. A collection
 /// changed through a local is not seen.
 /// </summary>
@@ -38,6 +38,7 @@ public sealed class MatchWriterTests
         // stored while the rules choose the next state after a turn, inside their own step, where a move would be heard by
         // the table as a seat's play.
         "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
+        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (AddRange)",
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
         "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
@@ -51,6 +52,7 @@ public sealed class MatchWriterTests
         "BareTable.Undealt: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
+        "CardsSheet.ShowDeal: KestroManager.poweringUpCards (AddRange)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
@@ -111,6 +113,7 @@ public sealed class MatchWriterTests
                 "Sample.Changes: KestroManager.Seed (set)",
                 "Sample.Changes: KestroManager.Commands (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
+                "Sample.Changes: KestroManager.poweringUpCards (AddRange)",
                 "Sample.Changes: CardCollection.Clear (call)",
                 "Sample.Changes: CardExchange.meter (by reference)",
             ],
@@ -140,8 +143,9 @@ public sealed class MatchWriterTests
             yield break;
         Type[] typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : [];
         Type[] methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
-        Type? lastRulesCollection = null;
-        string? lastRulesMember = null;
+        // What was read from the rules' types since the last change or the last collection made, in order: a change is made
+        // to the latest of them that it can be made to, which may be read before others that feed it.
+        var reads = new List<(Type Type, string Member)>();
         foreach (var (code, token) in Instructions(il))
         {
             if (token == 0)
@@ -159,7 +163,7 @@ public sealed class MatchWriterTests
                     break;
                 case FieldInfo field when (code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && IsRulesInput(field.DeclaringType) is false
                     && !IsHook(field.FieldType, field.Name):
-                    (lastRulesCollection, lastRulesMember) = (field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}");
+                    reads.Add((field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}"));
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("set_", StringComparison.Ordinal)
                     && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name)
@@ -168,19 +172,19 @@ public sealed class MatchWriterTests
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("get_", StringComparison.Ordinal)
                     && IsRulesInput(call.DeclaringType) is false && !IsHook(call.ReturnType, call.Name):
-                    (lastRulesCollection, lastRulesMember) = (call.ReturnType, $"{call.DeclaringType!.Name}.{call.Name[4..]}");
+                    reads.Add((call.ReturnType, $"{call.DeclaringType!.Name}.{call.Name[4..]}"));
                     break;
                 case MethodInfo call when IsRulesInput(call.DeclaringType) is false && (Mutators.Contains(call.Name) || ModelChanges.Contains(call.Name)):
                     yield return $"{call.DeclaringType!.Name}.{call.Name} (call)";
                     break;
                 // A collection made after the read, as in [.. match.Items, more], is what the next change is made to.
                 case ConstructorInfo made when code == OpCodes.Newobj && !made.DeclaringType!.IsAssignableTo(typeof(Delegate)):
-                    lastRulesCollection = null;
+                    reads.Clear();
                     break;
-                case MethodInfo call when Mutators.Contains(call.Name) && lastRulesCollection != null
-                    && call.DeclaringType!.IsAssignableFrom(lastRulesCollection) && call.DeclaringType.Assembly != Rules:
-                    yield return $"{lastRulesMember} ({call.Name})";
-                    lastRulesCollection = null;
+                case MethodInfo call when Mutators.Contains(call.Name) && call.DeclaringType!.Assembly != Rules
+                    && reads.FindLastIndex(read => call.DeclaringType.IsAssignableFrom(read.Type)) is var changed and >= 0:
+                    yield return $"{reads[changed].Member} ({call.Name})";
+                    reads.Clear();
                     break;
             }
         }
@@ -260,6 +264,7 @@ public sealed class MatchWriterTests
             match.Seed = 3;
             match.Commands.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
+            match.poweringUpCards.AddRange(match.Players[0].Hand.Cards.Select(card => card.Id));
             match.LocalPlayer!.Hand.Clear();
             Interlocked.Increment(ref match.LocalPlayer!.cardExchange.meter);
         }

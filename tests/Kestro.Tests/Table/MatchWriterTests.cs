@@ -61,7 +61,6 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",

@@ -53,7 +53,7 @@ public partial class KestroManager
         {
             Remember(seat.Hand);
             Remember(seat.Saved);
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 Remember(meld);
         }
         return _cacheCards.GetValueOrDefault(id);
@@ -71,7 +71,7 @@ public partial class KestroManager
 
     void Remember(CardCollection collection)
     {
-        foreach (var card in collection.Cards)
+        foreach (var card in collection.CardList)
             _cacheCards[card.Id] = card;
     }
 

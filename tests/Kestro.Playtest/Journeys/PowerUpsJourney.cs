@@ -51,7 +51,7 @@ static class PowerUpsJourney
         }
         var robot = p.StartMatch(opponents: 2);
         robot.PlayUntil(() => robot.IsUsersDraw);
-        p.Check(robot.Match.IsUsePowerUp("wild_card") && robot.User.Hand.Cards.Exists(card => card.IsWild), "the choice is dealt");
+        p.Check(robot.Match.IsUsePowerUp("wild_card") && robot.User.Hand.Cards.Any(card => card.IsWild), "the choice is dealt");
         p.CheckEqual(p.Recall("coins"), $"{p.Coins()}");
     }
 
@@ -232,7 +232,7 @@ static class PowerUpsJourney
         p.CheckCoins(15);
 
         void CheckPackedCards() => p.Check(
-            robot.User.Hand.Cards.Exists(card => card.IsWild) && robot.User.Hand.Cards.Exists(card => card.IsSkip),
+            robot.User.Hand.Cards.Any(card => card.IsWild) && robot.User.Hand.Cards.Any(card => card.IsSkip),
             "the chosen cards are in the hand");
     }
 

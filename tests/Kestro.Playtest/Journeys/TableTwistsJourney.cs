@@ -182,7 +182,7 @@ static class TableTwistsJourney
     static void FreezeEverybody(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 1);
-        var victims = robot.User.Skippable.ConvertAll(robot.Match.PlayerAt);
+        var victims = robot.User.Skippable.Select(robot.Match.PlayerAt).ToList();
         Use(p, robot, KestroManager.MULTI_SKIP_POWER_UP_ID);
         robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         robot.Table.UserView.SetFreezeToken(1);
@@ -197,7 +197,7 @@ static class TableTwistsJourney
         robot.PlayUntil(() => match.State == match.CardExchangeState);
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.WaitUntilSettled();
-        p.Check(robot.User.Hand.Cards.Exists(card => card.Id >= KestroManager.CARD_EXCHANGE_ID), "the user has the new card");
+        p.Check(robot.User.Hand.Cards.Any(card => card.Id >= KestroManager.CARD_EXCHANGE_ID), "the user has the new card");
     }
 
     static TableRobot BuyWildAndComeBack(Player p, TableRobot robot)

@@ -157,7 +157,7 @@ public class ComputerPlayerTests : MatchTest
 
         PlayOpponentsTurn();
 
-        Assert.Equal("4 W", Faces(_match.Reusable.Cards[1..]));
+        Assert.Equal("4 W", Faces(_match.Reusable.CardList[1..]));
     }
 
     [Theory]

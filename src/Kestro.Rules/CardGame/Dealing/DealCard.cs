@@ -38,7 +38,7 @@ public sealed class DealCard : CardGameOperation
         {
             if (item.itemId is KestroManager.MULTI_SKIP_POWER_UP_ID or KestroManager.START_FIRST_POWER_UP_ID)
                 continue;
-            foreach (var card in manager.Community.Cards.Where(item.type.Compare).Take(item.quantity).ToList())
+            foreach (var card in manager.Community.CardList.Where(item.type.Compare).Take(item.quantity).ToList())
             {
                 manager.Community.MoveCard(card, hand, OptionMoveCard.ForcePosition);
                 manager.poweringUpCards.Add(card.Id);

@@ -8,7 +8,7 @@ public sealed class ReturnAllCards : CardGameOperation
         Gather(manager, manager.Reusable);
         foreach (var seat in manager.Players)
         {
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 Gather(manager, meld);
             Gather(manager, seat.Hand);
         }
@@ -21,7 +21,7 @@ public sealed class ReturnAllCards : CardGameOperation
     {
         foreach (var seat in manager.Players)
         {
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 meld.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
             seat.Hand.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
         }
@@ -41,7 +41,7 @@ public sealed class ReturnAllCards : CardGameOperation
     // Every walk of the search ends a round, so this goes without enumerators.
     static void Gather(KestroManager manager, CardCollection collection)
     {
-        manager.Community.AddRange(collection.Cards);
+        manager.Community.AddRange(collection.CardList);
         collection.Clear();
     }
 }

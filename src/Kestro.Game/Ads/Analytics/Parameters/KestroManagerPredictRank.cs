@@ -11,7 +11,7 @@ public static class KestroManagerPredictRank
         public bool IsGoesOut(int totalPhase) => roundScore == 0 && TotalPhaseCompleted == totalPhase;
 
         public static SimplePlayer Gen(Player seat) =>
-            new(seat.Idx, seat.Score, seat.Hand.Count == 0 ? 0 : Player.ScorebyCards(seat.Hand.Cards), seat.CompletedPhases.Count,
+            new(seat.Idx, seat.Score, seat.Hand.Count == 0 ? 0 : Player.ScorebyCards([.. seat.Hand.Cards]), seat.CompletedPhases.Count,
                 seat.IsCompleting);
 
         public static SimplePlayer Gen(PlayerSave seat) =>

@@ -20,7 +20,7 @@ public sealed class DefaultCalculatorReward
     public static int ScoresWithoutRoundComplete(Player player)
     {
         var points = 0;
-        foreach (var card in player.Hand.Cards)
+        foreach (var card in player.Hand.CardList)
         {
             points += card switch
             {

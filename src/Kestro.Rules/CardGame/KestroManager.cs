@@ -42,7 +42,9 @@ public partial class KestroManager : BaseCardGameManager
     public int PlayingIdx { get; internal set; } = -1;
 
     /// <summary>The moves of the current round.</summary>
-    public List<CommandExecuted> Commands { get; internal set; } = [];
+    public IReadOnlyList<CommandExecuted> Commands => Moves;
+
+    internal List<CommandExecuted> Moves { get; set; } = [];
 
     /// <summary>One entry for each round begun.</summary>
     public List<RoundData> RoundDatas { get; internal set; } = new(KestroConstants.NumberOfPhase);
@@ -177,13 +179,13 @@ public partial class KestroManager : BaseCardGameManager
         criticalAssistantWidgetShowCount = 0;
         turnFrequenceShowCount = 0;
         lastPlayerDiscard = -1;
-        Commands.Clear();
+        Moves.Clear();
     }
 
     protected override void OnPreExecute(ICommand command)
     {
         if (!IsSimulation && ((Command)command).IsShared())
-            Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
+            Moves.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
     }
 
     protected override void OnExecute(ICommand command)

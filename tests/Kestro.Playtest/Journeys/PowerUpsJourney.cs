@@ -227,7 +227,7 @@ static class PowerUpsJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Check(Hand(robot) != first, "the cards were dealt again");
         CheckPackedCards();
-        p.Check(robot.Match.Commands.TrueForAll(move => move.command is ChoosePowerUps or TakeReshuffle or NewDeal or TakeGuaranteedCard),
+        p.Check(robot.Match.Commands.All(move => move.command is ChoosePowerUps or TakeReshuffle or NewDeal or TakeGuaranteedCard),
             "the user goes first");
         p.CheckCoins(15);
 

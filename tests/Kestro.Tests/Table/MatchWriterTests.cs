@@ -110,7 +110,7 @@ public sealed class MatchWriterTests
         Assert.Equal(
             [
                 "Sample.Changes: KestroManager.Seed (set)",
-                "Sample.Changes: KestroManager.Commands (Clear)",
+                "Sample.Changes: KestroManager.Moves (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
                 "Sample.Changes: KestroManager.poweringUpCards (AddRange)",
                 "Sample.Changes: CardCollection.Clear (call)",
@@ -261,7 +261,7 @@ public sealed class MatchWriterTests
         public static void Changes(KestroManager match)
         {
             match.Seed = 3;
-            match.Commands.Clear();
+            match.Moves.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
             match.poweringUpCards.AddRange(match.Players[0].Hand.Cards.Select(card => card.Id));
             match.LocalPlayer!.Hand.Clear();

@@ -74,7 +74,7 @@ public class GameSave
         roundDatas = manager.RoundDatas.ConvertAll(RoundDataSave.Of);
         players = manager.Players.ConvertAll(PlayerSave.Of);
         if ((option & GameSaveOption.FullGame) != 0 && manager.Commands.Count > 0)
-            CommandExecuteds = CommandJson.WriteSaved(manager.Commands);
+            CommandExecuteds = CommandJson.WriteSaved(manager.Moves);
     }
 
     /// <summary>Restores a match, all but the pet-skill chances, which the table sets afresh.</summary>
@@ -92,7 +92,7 @@ public class GameSave
         CopySeatsTo(manager, option, reused);
         manager.ClearCardCache();
         if ((option & GameSaveOption.FullGame) != 0 && !string.IsNullOrEmpty(CommandExecuteds))
-            manager.Commands = CommandJson.ReadSaved(CommandExecuteds);
+            manager.Moves = CommandJson.ReadSaved(CommandExecuteds);
     }
 
     void CopyCardsFrom(KestroManager manager)

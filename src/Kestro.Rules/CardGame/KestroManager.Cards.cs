@@ -38,7 +38,7 @@ public partial class KestroManager
 
     /// <summary>Every place where a card can lie.</summary>
     public IEnumerable<CardCollection> AllCollections =>
-        [Community, Reusable, cardExchangeCollection, .. Players.SelectMany(seat => seat.AllCollections)];
+        [Community, Reusable, cardExchangeCollection, .. SeatList.SelectMany(seat => seat.AllCollections)];
 
     public Card? FindCard(int id)
     {
@@ -49,7 +49,7 @@ public partial class KestroManager
         Remember(Community);
         Remember(Reusable);
         Remember(cardExchangeCollection);
-        foreach (var seat in Players)
+        foreach (var seat in SeatList)
         {
             Remember(seat.Hand);
             Remember(seat.Saved);

@@ -27,7 +27,7 @@ static class OnlineSummarySheet
         other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "pet_miso");
         other.PlayerName = other.Argument.PlayerName;
         robot.User.Argument = robot.User.Argument with { PetId = "pet_biscuit" };
-        robot.Match.Players.RemoveAll(seat => !seat.IsUser && seat != other);
+        robot.Match.SeatList.RemoveAll(seat => !seat.IsUser && seat != other);
 
         var wentOn = 0;
         Action goOn = () => wentOn++;

@@ -104,7 +104,7 @@ static class HouseRulesJourney
     static CardGame.Seats.Player PlayToTheLastPhase(TableRobot robot)
     {
         var match = robot.Match;
-        robot.PlayUntil(() => match.Players.Exists(match.HasLaidLastPhase) && match.State == match.PlayingState);
+        robot.PlayUntil(() => match.Players.Any(match.HasLaidLastPhase) && match.State == match.PlayingState);
         return match.Playing!;
     }
 }

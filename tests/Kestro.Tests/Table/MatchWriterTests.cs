@@ -56,7 +56,7 @@ public sealed class MatchWriterTests
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
-        "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
+        "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",

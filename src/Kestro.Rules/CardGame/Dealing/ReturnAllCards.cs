@@ -6,7 +6,7 @@ public sealed class ReturnAllCards : CardGameOperation
     public override void Handle(KestroManager manager)
     {
         Gather(manager, manager.Reusable);
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
         {
             foreach (var meld in seat.Melds)
                 Gather(manager, meld);
@@ -19,7 +19,7 @@ public sealed class ReturnAllCards : CardGameOperation
     /// <summary>Gathers the cards for a new deal one by one, so that the table can show it.</summary>
     public static void Reshuffle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
         {
             foreach (var meld in seat.Melds)
                 meld.MoveAll(manager.Community, OptionMoveCard.ForcePosition);

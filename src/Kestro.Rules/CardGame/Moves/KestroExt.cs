@@ -91,7 +91,7 @@ public static class KestroExt
     {
         foreach (var card in player.Hand.CardList)
         {
-            foreach (var target in manager.Players)
+            foreach (var target in manager.SeatList)
             {
                 if (target.IsCompleting && !target.IsSkipBySuddenDeath)
                     AddHits(card, target, commands);

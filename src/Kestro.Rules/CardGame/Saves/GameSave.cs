@@ -72,7 +72,7 @@ public class GameSave
         CopyChancesFrom(manager);
         powerUpItems = [.. manager.powerUps.Select(item => item.Clone())];
         roundDatas = manager.RoundDatas.ConvertAll(RoundDataSave.Of);
-        players = manager.Players.ConvertAll(PlayerSave.Of);
+        players = manager.SeatList.ConvertAll(PlayerSave.Of);
         if ((option & GameSaveOption.FullGame) != 0 && manager.Commands.Count > 0)
             CommandExecuteds = CommandJson.WriteSaved(manager.Moves);
     }
@@ -179,7 +179,7 @@ public class GameSave
         for (var i = 0; i < players.Count; i++)
         {
             if (!manager.HasSeat(i))
-                manager.Players.Add(Player.Create(i, new PlayerArgument()));
+                manager.SeatList.Add(Player.Create(i, new PlayerArgument()));
             var seat = manager.PlayerAt(i);
             players[i].CoypTo(seat, reused);
             seat.SetPlayingPhase(manager.ModeConfig, seat.PlayingPhaseIdx);

@@ -23,7 +23,7 @@ public sealed class HandleDrawCard : DecisionOperation
     public static void FindSkippable(KestroManager manager, Player seat)
     {
         seat.Targets.Clear();
-        foreach (var other in manager.Players)
+        foreach (var other in manager.SeatList)
         {
             if (other != seat && !other.IsSkipping && !other.IsSkipBySuddenDeath)
                 seat.Targets.Add(other.Idx);

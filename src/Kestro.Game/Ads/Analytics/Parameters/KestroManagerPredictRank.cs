@@ -21,7 +21,7 @@ public static class KestroManagerPredictRank
 
     /// <returns>The place of each seat, 0 for the first, in the match's seat order.</returns>
     public static List<int> PredictRank(KestroManager manager) =>
-        PredictRank(manager.Players.ConvertAll(SimplePlayer.Gen), manager.IsSuddenDeath, manager.TotalPhases);
+        PredictRank([.. manager.Players.Select(SimplePlayer.Gen)], manager.IsSuddenDeath, manager.TotalPhases);
 
     /// <returns>For a theme without a saved match in progress, 0, 0, 0, 0.</returns>
     public static List<int> PredictRank(UserGameTheme gameTheme, GameThemeModel gameThemeModel) =>

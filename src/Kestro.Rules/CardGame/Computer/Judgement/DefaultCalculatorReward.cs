@@ -47,12 +47,12 @@ public sealed class DefaultCalculatorReward
     public void BackPropagation(Node node, KestroManager simulation, Node? summary)
     {
         var finishedRound = simulation.State == simulation.RoundCompleteState ? simulation.CurrentRound : null;
-        foreach (var seat in simulation.Players)
+        foreach (var seat in simulation.SeatList)
             _scores[seat.Idx] = ScorePlayer(seat);
         for (var step = node; step != null; step = step == summary ? null : step.Parent)
         {
             step.IncreaseNumVisited();
-            for (var seat = 0; seat < simulation.Players.Count; seat++)
+            for (var seat = 0; seat < simulation.SeatList.Count; seat++)
                 step.RewardScores[seat] += _scores[seat];
             if (finishedRound != null)
                 step.ReciveReward(finishedRound);

@@ -67,7 +67,7 @@ public sealed class SaveCardCase(AIConfig config) : ISpecialCase
         NotSaveCard();
         if (manager.Playing is not { } mover || !manager.IsAllowSaveCard(mover))
             return;
-        var winRates = manager.Players
+        var winRates = manager.SeatList
             .ToDictionary(seat => seat.Idx, seat => summary.RankRate(seat.Idx, KestroConstants.RANK_FIRST));
         if (SaveCardLogic.SelectSaveCard(mover, config.winRateTriggerForSaveCard, winRates) is { } card)
             NeedSaveCard(card.Id);

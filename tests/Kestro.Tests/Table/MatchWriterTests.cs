@@ -10,9 +10,9 @@ namespace Kestro.Tests.Table;
 /// <summary>
 /// The match changes only through moves: nothing in the game or the playtest stores into a field of the match's types (the
 /// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, takes a
-/// reference to one of their numbers, or changes a collection that it has read from one of them, also when what it adds is read from the match in between. Building a move, a
-/// match's arguments, its configuration or a save is not a change of a match, so those types are left out. A collection
-/// changed through a local is not seen.
+/// reference to one of their numbers, or changes a collection that it has read from one of them, also when what it adds is
+/// read from the match in between. Building a move, a match's arguments, its configuration or a save is not a change of a
+/// match, so those types are left out. A collection changed through a local is not seen.
 /// </summary>
 public sealed class MatchWriterTests
 {

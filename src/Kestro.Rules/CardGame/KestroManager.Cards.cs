@@ -38,7 +38,7 @@ public partial class KestroManager
 
     /// <summary>Every place where a card can lie.</summary>
     public IEnumerable<CardCollection> AllCollections =>
-        [Community, Reusable, cardExchangeCollection, .. Players.SelectMany(seat => seat.AllCollections)];
+        [Community, Reusable, cardExchangeCollection, .. SeatList.SelectMany(seat => seat.AllCollections)];
 
     public Card? FindCard(int id)
     {
@@ -49,11 +49,11 @@ public partial class KestroManager
         Remember(Community);
         Remember(Reusable);
         Remember(cardExchangeCollection);
-        foreach (var seat in Players)
+        foreach (var seat in SeatList)
         {
             Remember(seat.Hand);
             Remember(seat.Saved);
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 Remember(meld);
         }
         return _cacheCards.GetValueOrDefault(id);
@@ -71,7 +71,7 @@ public partial class KestroManager
 
     void Remember(CardCollection collection)
     {
-        foreach (var card in collection.Cards)
+        foreach (var card in collection.CardList)
             _cacheCards[card.Id] = card;
     }
 

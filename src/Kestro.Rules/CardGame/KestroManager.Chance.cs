@@ -22,7 +22,7 @@ public partial class KestroManager
         var communityHash = Community.HashCode;
         var reusableHash = Reusable.HashCode;
         var seed = HashNumber.HashCode([featureSeed, PlayingIdx, Seed, RoundNumber, communityHash, reusableHash]);
-        foreach (var seat in Players)
+        foreach (var seat in SeatList)
             seed = HashNumber.HashCode(seed, seat.Hand.HashCode);
         var result = new SeededRandom(seed).Next(min, max + 1);
         if (!IsSimulation)

@@ -36,13 +36,18 @@ public partial class KestroManager : BaseCardGameManager
 
     public GameAgrument Agrument { get; private set; } = null!;
     public int Seed { get; internal set; }
-    public List<Player> Players { get; } = new(KestroConstants.MaxPlayers);
+    /// <summary>The seats in seat order, as the table reads them.</summary>
+    public IReadOnlyList<Player> Players => SeatList;
+
+    internal List<Player> SeatList { get; } = new(KestroConstants.MaxPlayers);
 
     /// <summary>The seat whose turn it is; -1 before the first turn.</summary>
     public int PlayingIdx { get; internal set; } = -1;
 
     /// <summary>The moves of the current round.</summary>
-    public List<CommandExecuted> Commands { get; internal set; } = [];
+    public IReadOnlyList<CommandExecuted> Commands => Moves;
+
+    internal List<CommandExecuted> Moves { get; set; } = [];
 
     /// <summary>One entry for each round begun.</summary>
     public List<RoundData> RoundDatas { get; internal set; } = new(KestroConstants.NumberOfPhase);
@@ -73,7 +78,7 @@ public partial class KestroManager : BaseCardGameManager
 
     public override int RoundNumber => RoundDatas.Count;
     public RoundData CurrentRound => RoundDatas[^1];
-    public Player? Playing => PlayingIdx < 0 ? null : Players[PlayingIdx];
+    public Player? Playing => PlayingIdx < 0 ? null : SeatList[PlayingIdx];
     public Player? LocalPlayer => PlayerAtPositionIndex(KestroConstants.LocalPlayerIndex);
 
     /// <summary>Creates the seats and the state graph.</summary>
@@ -87,15 +92,15 @@ public partial class KestroManager : BaseCardGameManager
 
     public void StartGame() => Request();
 
-    public Player PlayerAt(int index) => Players[index];
+    public Player PlayerAt(int index) => SeatList[index];
 
-    public bool HasSeat(int index) => index >= 0 && index < Players.Count;
+    public bool HasSeat(int index) => index >= 0 && index < SeatList.Count;
 
-    public Player? PlayerAtPositionIndex(int position) => Players.Find(seat => seat.PositionIndex == position);
+    public Player? PlayerAtPositionIndex(int position) => SeatList.Find(seat => seat.PositionIndex == position);
 
     public int GetLocalPlayerIndex() => LocalPlayer?.Idx ?? 0;
 
-    public Player? FindPlayer(string userId) => Players.Find(seat => seat.Argument.UserId == userId);
+    public Player? FindPlayer(string userId) => SeatList.Find(seat => seat.Argument.UserId == userId);
 
     /// <summary>The first seat with one of the ids. Empty ids, which would match a computer, are removed from the list.</summary>
     public Player? FindPlayer(List<string>? userIds)
@@ -103,7 +108,7 @@ public partial class KestroManager : BaseCardGameManager
         if (userIds == null)
             return null;
         userIds.RemoveAll(string.IsNullOrEmpty);
-        return Players.Find(seat => userIds.Contains(seat.Argument.UserId));
+        return SeatList.Find(seat => userIds.Contains(seat.Argument.UserId));
     }
 
     /// <summary>
@@ -112,8 +117,8 @@ public partial class KestroManager : BaseCardGameManager
     /// </summary>
     public void SeatUserAt(int userSeat)
     {
-        foreach (var seat in Players)
-            seat.PositionIndex = (Players.Count + seat.Idx - userSeat) % Players.Count;
+        foreach (var seat in SeatList)
+            seat.PositionIndex = (SeatList.Count + seat.Idx - userSeat) % SeatList.Count;
     }
 
     public int PlayerRank(int index) => PlayerAt(index).Rank;
@@ -169,7 +174,7 @@ public partial class KestroManager : BaseCardGameManager
     /// <summary>Forgets what happened in the turns since the last deal.</summary>
     internal void ResetForDeal()
     {
-        foreach (var seat in Players)
+        foreach (var seat in SeatList)
             seat.ResetForDeal();
         IsMultiSkipped = false;
         IsRequireDoubleDiscard = false;
@@ -177,13 +182,13 @@ public partial class KestroManager : BaseCardGameManager
         criticalAssistantWidgetShowCount = 0;
         turnFrequenceShowCount = 0;
         lastPlayerDiscard = -1;
-        Commands.Clear();
+        Moves.Clear();
     }
 
     protected override void OnPreExecute(ICommand command)
     {
         if (!IsSimulation && ((Command)command).IsShared())
-            Commands.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
+            Moves.Add(new CommandExecuted { playerIdx = PlayingIdx, command = (Command)command });
     }
 
     protected override void OnExecute(ICommand command)

@@ -56,7 +56,7 @@ static class DrawerSheet
         p.Get<PlayerStorage>().AddItem(MissionManager.FeatureItem, 1);
         p.Get<MissionManager>().GenerateMissions();
         var robot = p.StartMatch();
-        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Any(seat => seat.IsCompleting));
         p.Wait(1.5f);
         p.Picture("at rest, collections locked");
         p.Picture("at rest 1280x720", 1280, 720);

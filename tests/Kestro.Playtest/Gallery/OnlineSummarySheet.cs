@@ -26,8 +26,8 @@ static class OnlineSummarySheet
         var other = robot.Match.Players.First(seat => !seat.IsUser);
         other.Argument = PlayerArgument.MakePlayer("friend-2", "Marguerite-Antoinette", "", "", "pet_miso");
         other.PlayerName = other.Argument.PlayerName;
-        robot.User.Argument.PetId = "pet_biscuit";
-        robot.Match.Players.RemoveAll(seat => !seat.IsUser && seat != other);
+        robot.User.Argument = robot.User.Argument with { PetId = "pet_biscuit" };
+        robot.Match.SeatList.RemoveAll(seat => !seat.IsUser && seat != other);
 
         var wentOn = 0;
         Action goOn = () => wentOn++;

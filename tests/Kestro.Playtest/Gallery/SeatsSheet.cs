@@ -1,4 +1,5 @@
 using Kestro.CardGame.Phases;
+using Kestro.Commands;
 using Kestro.Playtest.Matches;
 using static Kestro.Playtest.Matches.StackedDeck;
 
@@ -24,8 +25,8 @@ static class SeatsSheet
 
         robot.Lay(others[0].Player, [2, 2, 2], [4, 4], [8, 9, 10, 11], [5, 6, 7]);
         robot.Lay(others[1].Player, [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
-        // Skipped in the match as well as stamped, so that a skip card is not offered to that seat again.
-        others[2].Player.IsSkipping = true;
+        // Frozen in the match as well as stamped, so that a skip card is not offered to that seat again.
+        robot.Match.Execute(new Freeze([others[2].Player.Idx]));
         others[2].SkippingAnim();
         others[0].Message("I have seen slower hands, but only on the town hall clock.", "", 9, false);
         foreach (var card in hand[..5])

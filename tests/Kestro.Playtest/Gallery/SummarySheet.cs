@@ -185,7 +185,7 @@ static class SummarySheet
     static void ShowRows(Player p, KestroManager match)
     {
         var texts = p.Get<LocalizationManager>();
-        match.Players.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
+        match.SeatList.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
         var (page, rank) = (MatchCompleteProcess.Build(), Kit.Strong());
         var (you, portrait) = YourPlace(rank);
         var standings = Stage(p, Kit.Column(page, you).Spaced(Gap.Large));

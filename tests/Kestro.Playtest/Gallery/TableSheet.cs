@@ -12,7 +12,7 @@ static class TableSheet
     {
         p.StartGame();
         var robot = p.StartMatch();
-        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Any(seat => seat.IsCompleting));
         p.Wait(1.5f);
         p.Picture();
         p.Picture("1920x1440", 1920, 1440);

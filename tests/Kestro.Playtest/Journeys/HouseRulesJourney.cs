@@ -50,7 +50,7 @@ static class HouseRulesJourney
         p.Check(!p.WaitFor<TurnPrompt>().Advice.Contains("saved cards"), "nothing is saved yet");
         robot.Draw(robot.Table.Comunity);
         robot.WaitUntilSettled();
-        var cards = user.Hand.Cards.FindAll(card => !card.IsSkip);
+        List<Card> cards = [.. user.Hand.Cards.Where(card => !card.IsSkip)];
         robot.Build(cards[0].Id, slot: 0);
         robot.Save(cards[1].Id);
         p.Check(user.Hand.Contains(cards[0]), "saving ends the turn, and the unconfirmed card is back in the hand");
@@ -96,7 +96,7 @@ static class HouseRulesJourney
         p.Wait(1.4f);
         p.Picture("exchange");
         p.WaitUntil(() => match.State != match.CardExchangeState);
-        p.Check(host.Player.Hand.Cards.Exists(card => card is { IsWild: true, Id: >= KestroManager.CARD_EXCHANGE_ID }),
+        p.Check(host.Player.Hand.Cards.Any(card => card is { IsWild: true, Id: >= KestroManager.CARD_EXCHANGE_ID }),
             "the host has a new wild");
         p.WaitUntil(() => host.cardExchangeView.Text == "0/2", 2);
     }
@@ -104,7 +104,7 @@ static class HouseRulesJourney
     static CardGame.Seats.Player PlayToTheLastPhase(TableRobot robot)
     {
         var match = robot.Match;
-        robot.PlayUntil(() => match.Players.Exists(match.HasLaidLastPhase) && match.State == match.PlayingState);
+        robot.PlayUntil(() => match.Players.Any(match.HasLaidLastPhase) && match.State == match.PlayingState);
         return match.Playing!;
     }
 }

@@ -66,7 +66,7 @@ static class MatchJourney
         robot.Sort();
         robot.Draw(robot.Match.IsAllowDrawReusable ? robot.Table.Reusable : robot.Table.Comunity);
         robot.WaitUntilSettled();
-        var cards = robot.User.Hand.Cards.FindAll(card => !card.IsSkip);
+        List<Card> cards = [.. robot.User.Hand.Cards.Where(card => !card.IsSkip)];
         robot.Build(cards[0].Id, slot: 0);
         robot.Undo(slot: 0);
         robot.Build(cards[0].Id, slot: 1);

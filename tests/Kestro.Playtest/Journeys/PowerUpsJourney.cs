@@ -51,7 +51,7 @@ static class PowerUpsJourney
         }
         var robot = p.StartMatch(opponents: 2);
         robot.PlayUntil(() => robot.IsUsersDraw);
-        p.Check(robot.Match.IsUsePowerUp("wild_card") && robot.User.Hand.Cards.Exists(card => card.IsWild), "the choice is dealt");
+        p.Check(robot.Match.IsUsePowerUp("wild_card") && robot.User.Hand.Cards.Any(card => card.IsWild), "the choice is dealt");
         p.CheckEqual(p.Recall("coins"), $"{p.Coins()}");
     }
 
@@ -227,12 +227,12 @@ static class PowerUpsJourney
         robot.PlayUntil(() => robot.IsUsersDraw);
         p.Check(Hand(robot) != first, "the cards were dealt again");
         CheckPackedCards();
-        p.Check(robot.Match.Commands.TrueForAll(move => move.command is ChoosePowerUps or TakeReshuffle or NewDeal or TakeGuaranteedCard),
+        p.Check(robot.Match.Commands.All(move => move.command is ChoosePowerUps or TakeReshuffle or NewDeal or TakeGuaranteedCard),
             "the user goes first");
         p.CheckCoins(15);
 
         void CheckPackedCards() => p.Check(
-            robot.User.Hand.Cards.Exists(card => card.IsWild) && robot.User.Hand.Cards.Exists(card => card.IsSkip),
+            robot.User.Hand.Cards.Any(card => card.IsWild) && robot.User.Hand.Cards.Any(card => card.IsSkip),
             "the chosen cards are in the hand");
     }
 

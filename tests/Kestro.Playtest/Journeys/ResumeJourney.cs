@@ -84,7 +84,7 @@ static class ResumeJourney
     static void LeaveInMidRound(Player p, TableRobot robot)
     {
         ExpectSameTurn(p, robot);
-        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Exists(seat => seat.IsCompleting));
+        robot.PlayUntil(() => robot.IsUsersDraw && robot.Match.Players.Any(seat => seat.IsCompleting));
         robot.Sort();
         robot.Sort();
         p.Remember(Position, robot.Match.Position());

@@ -9,6 +9,7 @@ using Kestro.Core.Connectivity;
 using Kestro.Economy.PowerUps;
 using Kestro.Match.Setup;
 using Kestro.Networking;
+using Kestro.Pets;
 using Kestro.Playtest.Matches;
 using Tamberlo.GameKit.Match;
 using Player = Kestro.Playtest.Harness.Player;
@@ -27,20 +28,59 @@ static class TableTwistsJourney
         var robot = p.StartMatch();
         StartFirst(p, robot);
         SkipNobody(robot);
-        SkipThenDiscardAgain(p, robot);
         FreezeEverybody(p, robot);
-        ExchangeForTheUser(p, robot);
         robot = BuyWildAndComeBack(p, robot);
         BuyNewDeal(p, robot);
         SkipEverybody(p, robot);
+        EndAtTheDraw(p, robot);
 
-        // Forced while the draw still holds the match.
+        robot = StartWithTheUsersTwists(p);
+        SkipThenDiscardAgain(p, robot);
+        ExchangeForTheUser(p, robot);
+        EndAtTheDraw(p, robot);
+
+        RunDemonstration(p, p.StartMatch(opponents: 1));
+    }
+
+    /// <summary>Forced while the draw still holds the match.</summary>
+    static void EndAtTheDraw(Player p, TableRobot robot)
+    {
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.Table.GotoRoundComplete();
         robot.PlayMatch();
         p.CheckEqual(0, robot.User.Rank);
+    }
 
-        RunDemonstration(p, p.StartMatch(opponents: 1));
+    /// <summary>
+    /// A match that the user begins with a pet that always draws a second card, so that each of their turns ends with two
+    /// discards, and with the house rule that gives the user a wild card for every discard.
+    /// </summary>
+    static TableRobot StartWithTheUsersTwists(Player p)
+    {
+        var theme = p.Theme(MatchManager.DefaultTheme);
+        var opponents = theme.opponentDefaultConfig.opponenetDefault;
+        var hosts = opponents.Select(opponent => new ChoosenOpponent(opponent.id, "", OpponentDifficulty.EASY)).Take(3).ToList();
+        var (theirs, drawsTwo) = (opponents[0], new DrawTwoCardChanceMultiplier { multiplier = 1 });
+        opponents[0] = new OpponentConfig
+        {
+            id = PlayerArgument.MakeMe(p.Data).AvatarId,
+            enableCardExchange = true,
+            meterCardExchange = 1,
+            specialCardExchange = CardSpecial.WILD_CARD,
+        };
+        p.Get<Multiplier>().ActiveMultiplier(drawsTwo);
+        try
+        {
+            var robot = p.StartMatch(theme, hosts);
+            robot.PlayUntil(() => robot.IsUsersDraw);
+            p.Check(robot.Match.enableCardExchange && robot.User.cardExchange is { enable: true, meterMax: 1 }, "the user's meter is on");
+            return robot;
+        }
+        finally
+        {
+            opponents[0] = theirs;
+            p.Get<Multiplier>().RemoveMultiplier(drawsTwo);
+        }
     }
 
     [Journey("table-online")]
@@ -119,17 +159,18 @@ static class TableTwistsJourney
     static void Use(Player p, TableRobot robot, string powerUp) =>
         robot.Match.Execute(new ChoosePowerUps([.. p.Data.GetGlobalData<PowerUpConfig>().items.Where(item => item.itemId == powerUp)]));
 
+    /// <summary>With every other seat frozen, a skip card has nobody to skip.</summary>
     static void SkipNobody(TableRobot robot)
     {
         var skip = DrawAndTakeSkip(robot);
-        robot.User.Skippable.Clear();
+        robot.Match.Execute(new Freeze([.. robot.User.Skippable]));
         robot.Discard(skip);
     }
 
     static void SkipThenDiscardAgain(Player p, TableRobot robot)
     {
         var skip = DrawAndTakeSkip(robot);
-        robot.Match.IsRequireDoubleDiscard = true;
+        p.Check(robot.Match.IsRequireDoubleDiscard, "the pet's second card asks for a second discard");
         robot.Discard(skip, robot.User.Skippable[^1]);
         p.WaitUntil(() => robot.IsUsersMove);
         p.Check(robot.Match.State == robot.Match.PlayingState, "a second discard is due");
@@ -141,7 +182,7 @@ static class TableTwistsJourney
     static void FreezeEverybody(Player p, TableRobot robot)
     {
         robot.PlayUntil(() => robot.IsUsersDraw && robot.User.Skippable.Count > 1);
-        var victims = robot.User.Skippable.ConvertAll(robot.Match.PlayerAt);
+        var victims = robot.User.Skippable.Select(robot.Match.PlayerAt).ToList();
         Use(p, robot, KestroManager.MULTI_SKIP_POWER_UP_ID);
         robot.Table.UserView.Skip.FreezeButton?.Owner.SetActive(true);
         robot.Table.UserView.SetFreezeToken(1);
@@ -152,13 +193,11 @@ static class TableTwistsJourney
 
     static void ExchangeForTheUser(Player p, TableRobot robot)
     {
-        var (match, meter) = (robot.Match, robot.User.cardExchange);
-        (match.enableCardExchange, meter.enable, meter.meterMax, meter.card) = (true, true, 1, CardSpecial.WILD_CARD);
+        var match = robot.Match;
         robot.PlayUntil(() => match.State == match.CardExchangeState);
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.WaitUntilSettled();
-        p.Check(robot.User.Hand.Cards.Exists(card => card.Id >= KestroManager.CARD_EXCHANGE_ID), "the user has the new card");
-        meter.enable = false;
+        p.Check(robot.User.Hand.Cards.Any(card => card.Id >= KestroManager.CARD_EXCHANGE_ID), "the user has the new card");
     }
 
     static TableRobot BuyWildAndComeBack(Player p, TableRobot robot)

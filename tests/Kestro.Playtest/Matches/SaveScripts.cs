@@ -64,7 +64,7 @@ public static class SaveScripts
         string Ids(CardCollection cards)
         {
             var ids = cards.Cards.Select(card => card.Id);
-            return string.Join(' ', match.Players.Exists(seat => seat.Hand == cards) ? ids.Order() : ids);
+            return string.Join(' ', match.Players.Any(seat => seat.Hand == cards) ? ids.Order() : ids);
         }
     }
 }

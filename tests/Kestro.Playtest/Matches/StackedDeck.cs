@@ -57,7 +57,7 @@ public static class StackedDeck
     {
         var deck = robot.Match.Community;
         var holder = robot.Match.Players.Where(seat => seat != taker && !seat.IsUser).Select(seat => seat.Hand).Prepend(deck)
-            .First(cards => cards.Cards.Exists(card => card.Number == number));
+            .First(cards => cards.Cards.Any(card => card.Number == number));
         var found = holder.Cards.First(card => card.Number == number);
         holder.MoveCard(found, taker.Hand);
         if (holder != deck)

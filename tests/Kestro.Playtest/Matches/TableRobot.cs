@@ -181,7 +181,7 @@ public sealed partial class TableRobot
     {
         if (!SeeksEveryGesture || _done.Contains("skip") || User.Hand.Count < 2 || User.Skippable.Count == 0)
             return null;
-        var skip = User.Hand.Cards.Find(card => card.IsSkip) is { } card
+        var skip = User.Hand.Cards.FirstOrDefault(card => card.IsSkip) is { } card
             ? Factory.CreateDiscardCommand(card, User.Skippable[0])
             : null;
         return Match.IsLegalMove(User, skip) ? skip : null;

@@ -116,7 +116,7 @@ public class ComputerPlayerTests : MatchTest
     public void ARemoteSeatPlaysItsOwnLegalMovesAndWaitsOnAfterOthers()
     {
         Sit(hand: "1 2 3");
-        Seat.Argument.UserId = "friend";
+        Seat.Argument = Seat.Argument with { UserId = "friend" };
         PassTurn(_match);
         Command?[] moves =
         [
@@ -157,7 +157,7 @@ public class ComputerPlayerTests : MatchTest
 
         PlayOpponentsTurn();
 
-        Assert.Equal("4 W", Faces(_match.Reusable.Cards[1..]));
+        Assert.Equal("4 W", Faces(_match.Reusable.CardList[1..]));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public class FlowTests : MatchTest
     {
         var wilds = new PowerUpItem { quantity = 2, type = new() { isWild = true, color = CardColor.NO_COLOR } };
         var match = Start(beforeStart: match => match.SetPowerUps([wilds, new() { itemId = "startfirst_card", quantity = 1 }]));
-        var hand = match.PlayerAt(0).Hand.Cards;
+        var hand = match.PlayerAt(0).Hand.CardList;
 
         Assert.Equal((10, "W W", 2), (hand.Count, Faces(hand[..2]), wilds.quantity));
         Assert.Equal(hand[..2].Select(card => card.Id), match.poweringUpCards);

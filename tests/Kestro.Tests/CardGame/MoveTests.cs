@@ -46,7 +46,7 @@ public class MoveTests : MatchTest
         match.Execute(DrawFromPile);
         var mover = match.Playing!;
         var target = mover.Skippable[^1];
-        var others = mover.Skippable[..^1];
+        var others = mover.Targets[..^1];
 
         match.Execute(Factory.CreateFreezeCommand([target]));
 

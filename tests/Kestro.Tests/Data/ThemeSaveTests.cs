@@ -34,6 +34,18 @@ public class ThemeSaveTests : GameTest
         Assert.Equal(amended, save is { isReshuffle: true, Commands: [{ asyncPowerUp: AsyncPowerUp.WildCard }] });
     }
 
+    /// <summary>A seat's description as saves have always written it: it reads back whole and is written again the same.</summary>
+    [Fact]
+    public void ASeatsDescriptionIsReadAndWrittenAsSavesHaveIt()
+    {
+        const string Written = """{"idx":1,"positionIndex":1,"enemyId":"","difficulty":4,"Argument":{"UserId":"u-1","AvatarId":"KX_PORTRAIT_02","FrameId":"frame_gold","PetId":"pet_miso","PlayerName":"Ana","Difficulty":3,"IsEnemy":false},"playingPhaseIdx":0,"isSkipping":false,"score":0,"isCompleting":false,"hasSavedCard":false,"hasDrawSavedCard":false,"IsSkipBySuddenDeath":false,"completePhases":[],"phase":[],"saved":{"cards":[]},"hand":{"cards":[]},"cardsPlayedInRound":[],"cardExchange":{"enable":false,"meter":0,"meterMax":0,"card":2},"EnemyId":"KX_PORTRAIT_02","Difficulty":3}""";
+
+        var seat = GameJson.Read<PlayerSave>(Written)!;
+
+        Assert.Equal(PlayerArgument.MakePlayer("u-1", "Ana", "KX_PORTRAIT_02", "frame_gold", "pet_miso"), seat.Argument);
+        Assert.Equal(Written, GameJson.Write(seat));
+    }
+
     [Fact]
     public void AMatchComesBackFromItsFileUntilItIsCleared()
     {

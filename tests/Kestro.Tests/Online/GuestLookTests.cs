@@ -57,9 +57,5 @@ public sealed class GuestLookTests : GameTest
         Assert.Equal(("", "KX_PORTRAIT_03"), (computer.PlayerName, computer.AvatarId));
     }
 
-    static PlayerArgument Shown(PlayerArgument argument)
-    {
-        GuestLook.Fill(argument);
-        return argument;
-    }
+    static PlayerArgument Shown(PlayerArgument argument) => GuestLook.Fill(argument);
 }

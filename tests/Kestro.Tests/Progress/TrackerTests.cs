@@ -152,7 +152,7 @@ public class TrackerTests : ProgressTest
             new AddMoreCard(loose[2], Local, 0, default), new AddMoreCard(loose[3], 2, 0, default),
             new AddMoreCard(loose[4], 2, 0, default), new Discard(loose[5], Discard.NoTarget),
         ];
-        match.Commands =
+        match.Moves =
         [
             new() { playerIdx = 0, command = new Discard(loose[6], 2) },
             .. moves.Select(move => new CommandExecuted { playerIdx = Local, command = move }),

@@ -10,9 +10,9 @@ namespace Kestro.Tests.Table;
 /// <summary>
 /// The match changes only through moves: nothing in the game or the playtest stores into a field of the match's types (the
 /// match, its states, seats, piles and cards), calls one of their setters or of their methods that change them, takes a
-/// reference to one of their numbers, or changes a collection that it has just read from one of them. Building a move, a
-/// match's arguments, its configuration or a save is not a change of a match, so those types are left out. A collection
-/// changed through a local is not seen.
+/// reference to one of their numbers, or changes a collection that it has read from one of them, also when what it adds is
+/// read from the match in between. Building a move, a match's arguments, its configuration or a save is not a change of a
+/// match, so those types are left out. A collection changed through a local is not seen.
 /// </summary>
 public sealed class MatchWriterTests
 {
@@ -22,22 +22,14 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // Not a change of a match: a player's description as the room gives it, made just before (GuestLook) or in the
-        // lobby before any match is made from it (WaitingPlayer), or a copy for the summary's panel (PlayerEndingPhase); and
-        // a collection of the view's own, of cards that belong to no match.
-        "GuestLook.Fill: PlayerArgument.AvatarId (store)",
-        "GuestLook.Fill: PlayerArgument.PlayerName (store)",
-        "WaitingPlayer.Setup: PlayerArgument.AvatarId (store)",
-        "WaitingPlayer.Setup: PlayerArgument.PlayerName (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.AvatarId (store)",
-        "PlayerEndingPhase.Setup: PlayerArgument.PlayerName (store)",
+        // A collection of the view's own, of cards that belong to no match.
         "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
 
         // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
         // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
         // running match to make a move on.
         "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (store)",
+        "SeatIdentity.Setup: PlayerArgument.FrameId (set)",
 
         // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
         "StockPileView.AddCardToStock: CardCollection.Add (call)",
@@ -46,12 +38,13 @@ public sealed class MatchWriterTests
         // stored while the rules choose the next state after a turn, inside their own step, where a move would be heard by
         // the table as a seat's play.
         "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
+        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (AddRange)",
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
         "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
         "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
 
         // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
-        // (a crowded hand, a tie, every seat out, a twist of the house rules) before or while it shows. No peer or save
+        // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
         // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
         // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
         // which prizes the summaries later draw in the journeys that use them.
@@ -59,16 +52,15 @@ public sealed class MatchWriterTests
         "BareTable.Undealt: CardCollection.AddRange (call)",
         "CardsSheet.: CardCollection.MoveCard (call)",
         "CardsSheet.FillHands: CardCollection.MoveCard (call)",
+        "CardsSheet.ShowDeal: KestroManager.poweringUpCards (AddRange)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "MatchCompleteJourney.Show: Player.Rank (set)",
-        "OnlineSummarySheet.Show: KestroManager.Players (RemoveAll)",
+        "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "OnlineSummarySheet.Show: PlayerArgument.PetId (store)",
-        "SeatsSheet.Seats: Player.IsSkipping (set)",
         "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
@@ -79,12 +71,6 @@ public sealed class MatchWriterTests
         "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
         "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
         "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.card (store)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.enable (store)",
-        "TableTwistsJourney.ExchangeForTheUser: CardExchange.meterMax (store)",
-        "TableTwistsJourney.ExchangeForTheUser: KestroManager.enableCardExchange (set)",
-        "TableTwistsJourney.SkipNobody: Player.Skippable (Clear)",
-        "TableTwistsJourney.SkipThenDiscardAgain: KestroManager.IsRequireDoubleDiscard (set)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;
@@ -124,8 +110,9 @@ public sealed class MatchWriterTests
         Assert.Equal(
             [
                 "Sample.Changes: KestroManager.Seed (set)",
-                "Sample.Changes: KestroManager.Commands (Clear)",
+                "Sample.Changes: KestroManager.Moves (Clear)",
                 "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
+                "Sample.Changes: KestroManager.poweringUpCards (AddRange)",
                 "Sample.Changes: CardCollection.Clear (call)",
                 "Sample.Changes: CardExchange.meter (by reference)",
             ],
@@ -155,8 +142,9 @@ public sealed class MatchWriterTests
             yield break;
         Type[] typeArguments = method.DeclaringType!.IsGenericType ? method.DeclaringType.GetGenericArguments() : [];
         Type[] methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : [];
-        Type? lastRulesCollection = null;
-        string? lastRulesMember = null;
+        // What was read from the rules' types since the last change or the last collection made, in order: a change is made
+        // to the latest of them that it can be made to, which may be read before others that feed it.
+        var reads = new List<(Type Type, string Member)>();
         foreach (var (code, token) in Instructions(il))
         {
             if (token == 0)
@@ -174,7 +162,7 @@ public sealed class MatchWriterTests
                     break;
                 case FieldInfo field when (code == OpCodes.Ldfld || code == OpCodes.Ldsfld) && IsRulesInput(field.DeclaringType) is false
                     && !IsHook(field.FieldType, field.Name):
-                    (lastRulesCollection, lastRulesMember) = (field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}");
+                    reads.Add((field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}"));
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("set_", StringComparison.Ordinal)
                     && IsRulesInput(call.DeclaringType) is false && !IsHook(call.GetParameters()[^1].ParameterType, call.Name)
@@ -183,19 +171,19 @@ public sealed class MatchWriterTests
                     break;
                 case MethodInfo call when call.IsSpecialName && call.Name.StartsWith("get_", StringComparison.Ordinal)
                     && IsRulesInput(call.DeclaringType) is false && !IsHook(call.ReturnType, call.Name):
-                    (lastRulesCollection, lastRulesMember) = (call.ReturnType, $"{call.DeclaringType!.Name}.{call.Name[4..]}");
+                    reads.Add((call.ReturnType, $"{call.DeclaringType!.Name}.{call.Name[4..]}"));
                     break;
                 case MethodInfo call when IsRulesInput(call.DeclaringType) is false && (Mutators.Contains(call.Name) || ModelChanges.Contains(call.Name)):
                     yield return $"{call.DeclaringType!.Name}.{call.Name} (call)";
                     break;
                 // A collection made after the read, as in [.. match.Items, more], is what the next change is made to.
                 case ConstructorInfo made when code == OpCodes.Newobj && !made.DeclaringType!.IsAssignableTo(typeof(Delegate)):
-                    lastRulesCollection = null;
+                    reads.Clear();
                     break;
-                case MethodInfo call when Mutators.Contains(call.Name) && lastRulesCollection != null
-                    && call.DeclaringType!.IsAssignableFrom(lastRulesCollection) && call.DeclaringType.Assembly != Rules:
-                    yield return $"{lastRulesMember} ({call.Name})";
-                    lastRulesCollection = null;
+                case MethodInfo call when Mutators.Contains(call.Name) && call.DeclaringType!.Assembly != Rules
+                    && reads.FindLastIndex(read => call.DeclaringType.IsAssignableFrom(read.Type)) is var changed and >= 0:
+                    yield return $"{reads[changed].Member} ({call.Name})";
+                    reads.Clear();
                     break;
             }
         }
@@ -273,8 +261,9 @@ public sealed class MatchWriterTests
         public static void Changes(KestroManager match)
         {
             match.Seed = 3;
-            match.Commands.Clear();
+            match.Moves.Clear();
             match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
+            match.poweringUpCards.AddRange(match.Players[0].Hand.Cards.Select(card => card.Id));
             match.LocalPlayer!.Hand.Clear();
             Interlocked.Increment(ref match.LocalPlayer!.cardExchange.meter);
         }

@@ -140,7 +140,7 @@ public class TableTalkTests : MatchTest
     KestroManager StartTalking(params Phase[] phases)
     {
         var match = Start(SampleMatches.Plain(7, 2, phases));
-        match.Players[1].Argument.AvatarId = Ines;
+        match.Players[1].Argument = match.Players[1].Argument with { AvatarId = Ines };
         if (match.PlayingIdx != 0)
             PassTurn(match, "3");
         _talk.Setup(match);

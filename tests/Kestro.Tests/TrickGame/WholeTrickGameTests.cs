@@ -43,7 +43,7 @@ public sealed class WholeTrickGameTests : TrickTest
         var game = first.Game;
         game.StartGame();
         Assert.True(first.Play(NextFrame, () => game.RoundNumber > 1 && game.RoundData.trickNumber == 3
-            && (type != "Makers" || game.Players.Exists(seat => !seat.Active))));
+            && (type != "Makers" || game.Players.Any(seat => !seat.Active))));
         Seconds(1);
         ReloadProfile();
         var saved = GameJson.Write(Data.GetProfileData<TrickBasedCardGameSaveData>());

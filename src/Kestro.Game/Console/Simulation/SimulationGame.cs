@@ -207,7 +207,8 @@ public sealed partial class SimulationGame : BaseDialog
             match.EndState.onComplete -= OnEndGame;
             match.RoundCompleteState.onComplete -= OnRoundComplete;
             match.SetupState.onComplete -= SetupComplete;
-            match.Players.ForEach(seat => seat.RequestListener = null);
+            foreach (var seat in match.Players)
+                seat.RequestListener = null;
         }
     }
 

@@ -149,7 +149,7 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         {
             var panel = PlayerEndingPhase.Build();
             panel.Owner.SetParent(playerHolder);
-            panel.Setup(seat.Argument.Clone());
+            panel.Setup(seat.Argument with { });
             if (seat.IsUser)
                 panel.PlayerName = Texts.Get(Multiplayer_Context.You);
             else

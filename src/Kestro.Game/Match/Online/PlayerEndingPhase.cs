@@ -70,9 +70,9 @@ public sealed class PlayerEndingPhase : InjectableMono
         if (argument is null)
             return;
         if (argument.PlayerName == "")
-            argument.PlayerName = Texts.Get(Multiplayer_Context.unnamed_player);
+            argument = argument with { PlayerName = Texts.Get(Multiplayer_Context.unnamed_player) };
         if (argument.AvatarId == "" && _gameData.GetGlobalData<CharacterSet>().playerCharacters.FirstOrDefault() is { } first)
-            argument.AvatarId = first.id;
+            argument = argument with { AvatarId = first.id };
         playerArgument = argument;
         PlayerName = argument.PlayerName;
         SetupGraphics();

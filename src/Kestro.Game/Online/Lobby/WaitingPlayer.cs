@@ -61,11 +61,11 @@ public class WaitingPlayer : InjectableMono
     {
         if (player.PlayerArgument is not { } argument)
             return;
-        (networkPlayer, playerArgument) = (player, argument);
         if (argument.PlayerName == "")
-            argument.PlayerName = Texts.Get(Multiplayer_Context.unnamed_player);
+            argument = argument with { PlayerName = Texts.Get(Multiplayer_Context.unnamed_player) };
         if (argument.AvatarId == "")
-            argument.AvatarId = _avatarManager.ActivedAvatarID;
+            argument = argument with { AvatarId = _avatarManager.ActivedAvatarID };
+        (networkPlayer, playerArgument) = (player, argument);
         Tint(player.IsLocal ? Palette.Coral : Palette.Teal);
         PlayerName = player.IsLocal ? Texts.Get(Multiplayer_Context.You) : argument.PlayerName;
         buttonEditProfile.Owner.SetActive(player.IsLocal && !IsReady);

@@ -16,17 +16,16 @@ public static class GuestLook
     /// <summary>The faces of the players' characters, but the untouched one; set once the content is loaded.</summary>
     public static IReadOnlyList<string> Faces { get; set; } = [];
 
-    /// <summary>Names and faces the player when their properties carry nothing of their own choosing.</summary>
-    public static void Fill(PlayerArgument argument)
+    /// <summary>The player named and faced as a guest when their properties carry nothing of their own choosing.</summary>
+    public static PlayerArgument Fill(PlayerArgument argument)
     {
-        if (argument.UserId.Length == 0)
-            return;
+        if (argument.UserId.Length == 0 || argument.PlayerName.Length > 0)
+            return argument;
         var mark = Mark(argument.UserId);
-        var choseNothing = argument.PlayerName.Length == 0;
-        if (choseNothing)
-            argument.PlayerName = Texts.Format(Multiplayer_Context.guest_numbered, 1000 + mark % 9000);
-        if (choseNothing && (argument.AvatarId.Length == 0 || argument.AvatarId == UntouchedFace) && Faces.Count > 0)
-            argument.AvatarId = Faces[(int)(mark / 9000 % (uint)Faces.Count)];
+        var guest = argument with { PlayerName = Texts.Format(Multiplayer_Context.guest_numbered, 1000 + mark % 9000) };
+        return (argument.AvatarId.Length == 0 || argument.AvatarId == UntouchedFace) && Faces.Count > 0
+            ? guest with { AvatarId = Faces[(int)(mark / 9000 % (uint)Faces.Count)] }
+            : guest;
     }
 
     /// <summary>

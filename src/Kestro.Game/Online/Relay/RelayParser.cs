@@ -13,7 +13,7 @@ public static class RelayParser
         var argument = PlayerArgument.RelayHashtableToPlayer(player.Properties.ToPlain());
         var isLocal = player.Actor == client.LocalPlayer.Actor;
         if (!isLocal)
-            GuestLook.Fill(argument);
+            argument = GuestLook.Fill(argument);
         return new()
         {
             ActorNumber = player.Actor,

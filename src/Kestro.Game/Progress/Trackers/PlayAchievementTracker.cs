@@ -49,7 +49,7 @@ public sealed class PlayAchievementTracker() : AchievementBehaviour(MissionType.
 
     void CountWin(PlayedRound round)
     {
-        var isOnlyPhase = !round.Match.Players.Exists(seat => seat.Idx != round.Seat && seat.IsCompleting);
+        var isOnlyPhase = !round.Match.Players.Any(seat => seat.Idx != round.Seat && seat.IsCompleting);
         var turns = round.Moves.Count(move => move is Discard);
         CountAs(MissionType.WinRound, _ => true);
         CountAs(MissionType.WinRoundOnly, _ => isOnlyPhase);

@@ -151,7 +151,7 @@ public sealed partial class PlayingAction : TurnAction
             return;
         _toasts.ForceShowToast(0, Texts.Get(Kestro.Content.TranslationKeys.MainGame_Context.time_ran_out), null);
         UserView.Building?.ReturnLaidCards();
-        var card = User.Hand.Cards.Find(card => !card.IsWild && (!card.IsSkip || User.Skippable.Count > 0)) ?? User.Hand.FirstCard!;
+        var card = User.Hand.Cards.FirstOrDefault(card => !card.IsWild && (!card.IsSkip || User.Skippable.Count > 0)) ?? User.Hand.FirstCard!;
         PerformDiscard(card, card.IsSkip ? User.Skippable.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget);
     }
 

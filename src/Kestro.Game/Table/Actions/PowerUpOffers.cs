@@ -37,7 +37,7 @@ public sealed class PowerUpOffers(KestroManager manager, AsyncPowerUpUsageConfig
 
     (PowerUpOfferKind, PowerUpOffer?) Choose()
     {
-        var ahead = manager.Players.FindAll(seat => !seat.IsUser && seat.IsCompleting);
+        var ahead = manager.Players.Where(seat => !seat.IsUser && seat.IsCompleting).ToList();
         if (manager.LocalPlayer!.IsCompleting || ahead.Count == 0)
             return default;
 

@@ -126,7 +126,7 @@ public sealed class SeatBuilding : InjectableMono
             slot.Draft = () => IsDrafting ? meld : null;
     }
 
-    public List<Card> SlotCards(int slot) => IsDrafting ? _draft[slot] : Player.Phase[slot].Cards;
+    public IReadOnlyList<Card> SlotCards(int slot) => IsDrafting ? _draft[slot] : Player.Phase[slot].Cards;
 
     int DraftSlotOf(Card card) => Array.FindIndex(_draft, meld => meld.Contains(card));
 

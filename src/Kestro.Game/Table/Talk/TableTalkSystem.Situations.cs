@@ -64,7 +64,7 @@ partial class TableTalkSystem : IGameEventHandler, ICommandListener
     void TalkAtDeal(KestroManager match)
     {
         isRoundCompleted = false;
-        var onLastPhase = match.Players.FindAll(seat => seat.CompletedPhases.Count == match.TotalPhases - 1);
+        var onLastPhase = match.Players.Where(seat => seat.CompletedPhases.Count == match.TotalPhases - 1).ToList();
         if (onLastPhase.Count == 0)
             ShowShuffleRoundMessage();
         else if (onLastPhase[0].Idx == 0)
@@ -82,8 +82,8 @@ partial class TableTalkSystem : IGameEventHandler, ICommandListener
             return;
 
         // The round has not been scored yet, so a last phase that lies on the table is not among the completed ones.
-        var isMatchOver = match.IsEndGame() || match.Players.Exists(match.HasLaidLastPhase);
-        var winner = match.Players.Find(seat => seat.Hand.Count == 0) ?? match.Players[^1];
+        var isMatchOver = match.IsEndGame() || match.Players.Any(match.HasLaidLastPhase);
+        var winner = match.Players.FirstOrDefault(seat => seat.Hand.Count == 0) ?? match.Players[^1];
         if (winner.IsUser)
             MessageRandomPlayer(isMatchOver ? PLAYER_WIN_MATCH : PLAYER_WIN_ROUND);
         else

@@ -15,7 +15,11 @@ public sealed class CardCollection
 
     public ICardCollectionListener? Listener { get; set; }
 
-    public List<Card> Cards => _cards;
+    /// <summary>The cards in order, the bottom first; a collection changes only by its own operations.</summary>
+    public IReadOnlyList<Card> Cards => _cards;
+
+    /// <summary>The same cards as the rules walk them, without the cost of an interface.</summary>
+    internal List<Card> CardList => _cards;
     public int Count => _cards.Count;
     public bool IsEmpty => _cards.Count == 0;
     public Card? FirstCard => IsEmpty ? null : _cards[0];

@@ -9,7 +9,7 @@ public sealed class DealCard : CardGameOperation
     {
         var userHand = manager.PlayerAt(0).Hand;
         DealPowerUpCards(manager, userHand);
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
             DealTo(manager, seat.Hand, seat.Idx == 0 ? HandSize - userHand.Count : HandSize, OptionMoveCard.ForcePosition);
         if (!manager.IsSimulation)
             RulesHost.Log.Info("Deal Card Done");
@@ -38,7 +38,7 @@ public sealed class DealCard : CardGameOperation
         {
             if (item.itemId is KestroManager.MULTI_SKIP_POWER_UP_ID or KestroManager.START_FIRST_POWER_UP_ID)
                 continue;
-            foreach (var card in manager.Community.Cards.Where(item.type.Compare).Take(item.quantity).ToList())
+            foreach (var card in manager.Community.CardList.Where(item.type.Compare).Take(item.quantity).ToList())
             {
                 manager.Community.MoveCard(card, hand, OptionMoveCard.ForcePosition);
                 manager.poweringUpCards.Add(card.Id);
@@ -60,7 +60,7 @@ public sealed class DealCardForTutorial : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
             DealCard.DealTo(manager, seat.Hand, KestroConstants.NumberOfInitalCardsInHand, OptionMoveCard.Normal);
         DealCard.OpenDiscardPile(manager);
         Complete();

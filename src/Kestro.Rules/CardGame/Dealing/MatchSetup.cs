@@ -56,12 +56,12 @@ public sealed class SetPartners : CardGameOperation
     public override void Handle(KestroManager manager)
     {
         var opponents = manager.Theme.DefaultOpponents;
-        manager.Players.Clear();
+        manager.SeatList.Clear();
         manager.enableCardExchange = false;
         foreach (var argument in manager.Agrument.playerArguments)
         {
-            var seat = Player.Create(manager.Players.Count, argument);
-            manager.Players.Add(seat);
+            var seat = Player.Create(manager.SeatList.Count, argument);
+            manager.SeatList.Add(seat);
 
             if (ConfigOf(seat.Idx, argument.AvatarId, opponents) is not { } opponent)
                 continue;

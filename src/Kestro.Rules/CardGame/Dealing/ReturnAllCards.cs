@@ -6,9 +6,9 @@ public sealed class ReturnAllCards : CardGameOperation
     public override void Handle(KestroManager manager)
     {
         Gather(manager, manager.Reusable);
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
         {
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 Gather(manager, meld);
             Gather(manager, seat.Hand);
         }
@@ -19,9 +19,9 @@ public sealed class ReturnAllCards : CardGameOperation
     /// <summary>Gathers the cards for a new deal one by one, so that the table can show it.</summary>
     public static void Reshuffle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
         {
-            foreach (var meld in seat.Phase)
+            foreach (var meld in seat.Melds)
                 meld.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
             seat.Hand.MoveAll(manager.Community, OptionMoveCard.ForcePosition);
         }
@@ -41,7 +41,7 @@ public sealed class ReturnAllCards : CardGameOperation
     // Every walk of the search ends a round, so this goes without enumerators.
     static void Gather(KestroManager manager, CardCollection collection)
     {
-        manager.Community.AddRange(collection.Cards);
+        manager.Community.AddRange(collection.CardList);
         collection.Clear();
     }
 }

@@ -5,7 +5,7 @@ public sealed class SetupRound : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
             seat.SetPlayingPhase(manager.ModeConfig, NextPhase(seat, manager.TotalPhases));
 
         // A match saved at round start comes back with its round already open, and any reshuffle paid for.

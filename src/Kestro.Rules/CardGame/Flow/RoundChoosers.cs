@@ -43,7 +43,7 @@ public class EndGameOrNewRound(CardGameState endGame, CardGameState newRound) : 
     {
         if (manager.IsSuddenDeath && manager.Playing is { IsCompleting: true } playing && HasFinished(playing))
             return true;
-        var winner = manager.Players.Find(HasFinished);
+        var winner = manager.SeatList.Find(HasFinished);
         winner?.IsFinalWinner = true;
         return winner != null;
 

@@ -44,7 +44,7 @@ public class PlayingNextState(
             return AfterSuddenDeath(manager, seat);
 
         var playsOnWithoutPile = manager.IsSuddenDeath && seat.IsCompleting;
-        if ((manager.Community.IsEmpty && !playsOnWithoutPile) || manager.Players.Exists(other => other.Hand.IsEmpty))
+        if ((manager.Community.IsEmpty && !playsOnWithoutPile) || manager.SeatList.Exists(other => other.Hand.IsEmpty))
             return roundComplete;
         return manager.IsMultiSkipped ? multiSkipState : switchPlayer;
     }
@@ -57,7 +57,7 @@ public class PlayingNextState(
             finisher.IsSkipBySuddenDeath = true;
             return revive;
         }
-        var isOnlyFinisher = manager.Players.Count(manager.HasLaidLastPhase) <= 1;
+        var isOnlyFinisher = manager.SeatList.Count(manager.HasLaidLastPhase) <= 1;
         var othersGetALastTurn = manager.IsInReviveMode && finisher.Idx != 0 && isOnlyFinisher;
         return othersGetALastTurn ? switchPlayer : roundComplete;
     }

@@ -29,7 +29,7 @@ public sealed partial class AddMoreCard(int cardId, int descIdx, int phaseIdx, A
         var target = manager.PlayerAt(descIdx);
         var requirement = target.PlayingPhases!.PhaseRequirement(phaseIdx);
         var card = manager.Playing!.Hand.FindCardByID(cardId);
-        return card != null && PhaseValidate.IsCanAdd(requirement, target.Phase[phaseIdx].Cards, card, side, true) ? card : null;
+        return card != null && PhaseValidate.IsCanAdd(requirement, target.Melds[phaseIdx].CardList, card, side, true) ? card : null;
     }
 
     public override void Execute(KestroManager manager)
@@ -37,7 +37,7 @@ public sealed partial class AddMoreCard(int cardId, int descIdx, int phaseIdx, A
         if (manager.State != manager.PlayingState || FittingCard(manager) is not { } card)
             return;
         var index = side == Side.Left ? 0 : CardCollection.DefaultIndex;
-        manager.Playing!.Hand.MoveCard(card, manager.PlayerAt(descIdx).Phase[phaseIdx], index);
+        manager.Playing!.Hand.MoveCard(card, manager.PlayerAt(descIdx).Melds[phaseIdx], index);
     }
 
     public override string GetInfo(KestroManager manager) =>

@@ -63,7 +63,7 @@ public sealed class CompletingPhase(List<int[]> listMelds) : Command
                 return;
             seat.IsCompleting = true;
             for (var i = 0; i < melds.Count; i++)
-                Lay(seat, melds[i], seat.Phase[i]);
+                Lay(seat, melds[i], seat.Melds[i]);
         }
         finally
         {
@@ -94,7 +94,7 @@ public sealed class CompletingPhase(List<int[]> listMelds) : Command
     }
 
     internal static List<int[]> IdsOf(List<CardCollection> melds) =>
-        [.. melds.Where(meld => !meld.IsEmpty).Select(meld => meld.Cards.Select(card => card.Id).ToArray())];
+        [.. melds.Where(meld => !meld.IsEmpty).Select(meld => meld.CardList.Select(card => card.Id).ToArray())];
 
     static bool IsSameMeld(ReadOnlySpan<int> a, ReadOnlySpan<int> b, bool isOrdered) =>
         isOrdered ? a.SequenceEqual(b) : a.Length == b.Length && !a.ContainsAnyExcept(b);
@@ -140,7 +140,7 @@ public sealed class CompletingPhase(List<int[]> listMelds) : Command
     // The user's melds already lie in their slots.
     static void Lay(Player seat, List<Card> cards, CardCollection slot)
     {
-        if (slot.Cards.SequenceEqual(cards))
+        if (slot.CardList.SequenceEqual(cards))
             return;
         slot.MoveAll(seat.Hand);
         foreach (var card in cards)

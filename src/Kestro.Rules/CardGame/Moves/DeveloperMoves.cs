@@ -47,7 +47,7 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
     {
         DrawPile or DrawPileFirst => manager.Community,
         Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
-        >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Phase.Count => manager.PlayerAt(seat).Phase[place],
+        >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Melds.Count => manager.PlayerAt(seat).Melds[place],
         _ => null,
     };
 }

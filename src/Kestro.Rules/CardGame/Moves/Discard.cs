@@ -30,7 +30,7 @@ public sealed class Discard(int cardId, int skippingPlayerIdx) : Command
             return false;
         }
         return manager.asyncPowerUp != AsyncPowerUp.Reshuffle
-            && skippingPlayerIdx < manager.Players.Count
+            && skippingPlayerIdx < manager.SeatList.Count
             && (manager.Playing?.HolderOf(cardId) != null || manager.FindCard(cardId) != null);
     }
 
@@ -69,7 +69,7 @@ public sealed class Discard(int cardId, int skippingPlayerIdx) : Command
         if (seat.IsUser && manager.IsUseMultiSkipPowerUp())
         {
             manager.IsMultiSkipped = true;
-            foreach (var opponent in manager.Players.Skip(1))
+            foreach (var opponent in manager.SeatList.Skip(1))
                 SkipPlayer(manager, opponent);
         }
         else if (skippingPlayerIdx >= 0)

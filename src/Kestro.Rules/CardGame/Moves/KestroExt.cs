@@ -37,10 +37,10 @@ public static class KestroExt
     {
         if (manager.State == manager.DrawCardState)
             return Factory.CreateDrawCardCommand(SourceDrawCard.CommunityDeck);
-        var spare = player.Hand.Cards.MaxBy(card => card.IsWild ? 0 : KestroScore.Points(card))!;
+        var spare = player.Hand.CardList.MaxBy(card => card.IsWild ? 0 : KestroScore.Points(card))!;
         if (manager.State == manager.CardExchangeState)
             return Factory.CreateCardExchangeCommand(spare);
-        var target = spare.IsSkip ? player.Skippable.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget;
+        var target = spare.IsSkip ? player.Targets.FirstOrDefault(Discard.NoTarget) : Discard.NoTarget;
         return manager.PlayCardAvailables(player, []).Find(move => move is CompletingPhase or AddMoreCard)
             ?? Factory.CreateDiscardCommand(spare, target);
     }
@@ -51,7 +51,7 @@ public static class KestroExt
             commands.Add(Factory.CreateDrawCardCommand(SourceDrawCard.ReusablePile));
         if (manager.IsAlowDrawSavedCard(player))
         {
-            foreach (var card in player.Saved.Cards)
+            foreach (var card in player.Saved.CardList)
                 commands.Add(Factory.CreateDrawSavedCardCommand(card.Id));
         }
         commands.Add(Factory.CreateDrawCardCommand(SourceDrawCard.CommunityDeck));
@@ -60,7 +60,7 @@ public static class KestroExt
 
     public static List<Command> CardExchangeAvailables(this KestroManager manager, Player player, List<Command> commands)
     {
-        foreach (var card in player.Hand.Cards)
+        foreach (var card in player.Hand.CardList)
             commands.Add(Factory.CreateCardExchangeCommand(card));
         return commands;
     }
@@ -77,7 +77,7 @@ public static class KestroExt
         AddDiscards(player, commands);
         if (manager.RuleSetSaveCard && !player.HasSavedCard)
         {
-            foreach (var card in player.Hand.Cards)
+            foreach (var card in player.Hand.CardList)
                 commands.Add(Factory.CreateSaveCardCommand(card));
         }
         if (player.IsCompleting)
@@ -89,9 +89,9 @@ public static class KestroExt
 
     public static void TryToAddMoreCard(this KestroManager manager, Player player, List<Command> commands)
     {
-        foreach (var card in player.Hand.Cards)
+        foreach (var card in player.Hand.CardList)
         {
-            foreach (var target in manager.Players)
+            foreach (var target in manager.SeatList)
             {
                 if (target.IsCompleting && !target.IsSkipBySuddenDeath)
                     AddHits(card, target, commands);
@@ -100,7 +100,7 @@ public static class KestroExt
     }
 
     public static IReadOnlyList<Command> TryToCompletePhase(this KestroManager manager, Player player) =>
-        AICompletePhaseHelper.GetListCommandCompletePhase(player.PlayingPhases!.phaseRequirements, player.Hand.Cards);
+        AICompletePhaseHelper.GetListCommandCompletePhase(player.PlayingPhases!.phaseRequirements, player.Hand.CardList);
 
     static bool IsTurnOf(KestroManager manager, Player player, CardGameState state) =>
         manager.State == state && manager.Playing == player;
@@ -131,7 +131,7 @@ public static class KestroExt
                 commands.Add(Factory.CreateDiscardCommand(card, Discard.NoTarget));
                 continue;
             }
-            foreach (var target in player.Skippable)
+            foreach (var target in player.Targets)
                 commands.Add(Factory.CreateDiscardCommand(card, target));
         }
     }
@@ -143,7 +143,7 @@ public static class KestroExt
         {
             foreach (var side in (ReadOnlySpan<AddMoreCard.Side>)[AddMoreCard.Side.Left, AddMoreCard.Side.Right])
             {
-                if (PhaseValidate.IsCanAdd(requirements[i], target.Phase[i].Cards, card, side, checkLength: true))
+                if (PhaseValidate.IsCanAdd(requirements[i], target.Melds[i].CardList, card, side, checkLength: true))
                     commands.Add(Factory.CreateAddMoreCardCommand(card, target, i, side));
             }
         }

@@ -31,10 +31,10 @@ public sealed class ScriptDeal(List<int[]> hands, List<int[]> pile) : Command
 
     internal static void LayOut(CardCollection community, List<int[]> hands, List<int[]> pile)
     {
-        var own = community.Cards.ToDictionary(card => card.Id);
+        var own = community.CardList.ToDictionary(card => card.Id);
         var scripted = hands.Concat(pile).Select(face => Adopt(own, face)).ToList();
         var ids = scripted.Select(card => card.Id).ToHashSet();
-        var rest = community.Cards.Where(card => !ids.Contains(card.Id)).ToList();
+        var rest = community.CardList.Where(card => !ids.Contains(card.Id)).ToList();
         community.Clear();
         community.AddRange(scripted.Take(hands.Count));
         community.AddRange(rest);
@@ -68,7 +68,7 @@ public sealed class TakeSkipsOutOfPile(int above) : Command
     public override void Execute(KestroManager manager)
     {
         var pile = manager.Community;
-        foreach (var skip in pile.Cards.Skip(above).Where(card => card.IsSkip).ToList())
+        foreach (var skip in pile.CardList.Skip(above).Where(card => card.IsSkip).ToList())
             pile.Remove(skip);
         manager.ClearCardCache();
     }

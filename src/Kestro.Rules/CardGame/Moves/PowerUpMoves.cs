@@ -34,7 +34,7 @@ public sealed class Freeze(List<int> players) : Command
     {
         foreach (var idx in _players)
         {
-            manager.Playing?.Skippable.Remove(idx);
+            manager.Playing?.Targets.Remove(idx);
             manager.PlayerAt(idx).IsSkipping = true;
         }
     }

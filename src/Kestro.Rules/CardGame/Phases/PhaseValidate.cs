@@ -7,12 +7,13 @@ namespace Kestro.CardGame.Phases;
 public static class PhaseValidate
 {
     [ThreadStatic] static List<Card>? _extended;
+    [ThreadStatic] static List<Card>? _shown;
 
     public static bool IsValidate(PhaseRequirement requirement, List<Card> cards) =>
         cards.Count >= requirement.length && IsPattern(requirement, cards);
 
     public static bool IsValidate(Phase phase, List<CardCollection> melds) =>
-        IsValidate(phase, melds.ConvertAll(meld => meld.Cards));
+        IsValidate(phase, melds.ConvertAll(meld => meld.CardList));
 
     public static bool IsValidate(Phase phase, List<List<Card>> melds)
     {
@@ -43,6 +44,25 @@ public static class PhaseValidate
             MeldRequirementType.RUN_COLOR => IsRun(cards) && IsSameColor(cards),
             _ => false,
         };
+    }
+
+    // The same tests of cards that the caller may only read, as a collection shows them to the table.
+    public static bool IsValidate(PhaseRequirement requirement, IReadOnlyList<Card> cards) => IsValidate(requirement, Shown(cards));
+
+    public static bool IsCanAdd(
+        PhaseRequirement requirement, IReadOnlyList<Card> meld, Card card, AddMoreCard.Side side, bool checkLength) =>
+        IsCanAdd(requirement, Shown(meld), card, side, checkLength);
+
+    public static bool IsPatternCanAdd(PhaseRequirement requirement, IReadOnlyList<Card> meld, Card card, AddMoreCard.Side side) =>
+        IsPatternCanAdd(requirement, Shown(meld), card, side);
+
+    static List<Card> Shown(IReadOnlyList<Card> cards)
+    {
+        var shown = _shown ??= [];
+        shown.Clear();
+        for (var i = 0; i < cards.Count; i++)
+            shown.Add(cards[i]);
+        return shown;
     }
 
     public static bool IsCanAdd(

@@ -12,14 +12,14 @@ public class CardCollectionSave
         return save;
     }
 
-    public void CopyFrom(CardCollection collection) => cards = collection.Cards.ConvertAll(card => card.Copy());
+    public void CopyFrom(CardCollection collection) => cards = collection.CardList.ConvertAll(card => card.Copy());
 
     /// <param name="reused">Card objects by id that a match restored onto before: they are overwritten, not copied anew.</param>
     public void CopyTo(CardCollection collection, Dictionary<int, Card>? reused = null)
     {
-        collection.Cards.Clear();
+        collection.CardList.Clear();
         foreach (var card in cards)
-            collection.Cards.Add(reused is null ? card.Copy() : card.CopyOnto(reused));
+            collection.CardList.Add(reused is null ? card.Copy() : card.CopyOnto(reused));
         collection.OnChanged?.Invoke();
     }
 }

@@ -72,9 +72,9 @@ public class GameSave
         CopyChancesFrom(manager);
         powerUpItems = [.. manager.powerUps.Select(item => item.Clone())];
         roundDatas = manager.RoundDatas.ConvertAll(RoundDataSave.Of);
-        players = manager.Players.ConvertAll(PlayerSave.Of);
+        players = manager.SeatList.ConvertAll(PlayerSave.Of);
         if ((option & GameSaveOption.FullGame) != 0 && manager.Commands.Count > 0)
-            CommandExecuteds = CommandJson.WriteSaved(manager.Commands);
+            CommandExecuteds = CommandJson.WriteSaved(manager.Moves);
     }
 
     /// <summary>Restores a match, all but the pet-skill chances, which the table sets afresh.</summary>
@@ -92,7 +92,7 @@ public class GameSave
         CopySeatsTo(manager, option, reused);
         manager.ClearCardCache();
         if ((option & GameSaveOption.FullGame) != 0 && !string.IsNullOrEmpty(CommandExecuteds))
-            manager.Commands = CommandJson.ReadSaved(CommandExecuteds);
+            manager.Moves = CommandJson.ReadSaved(CommandExecuteds);
     }
 
     void CopyCardsFrom(KestroManager manager)
@@ -179,7 +179,7 @@ public class GameSave
         for (var i = 0; i < players.Count; i++)
         {
             if (!manager.HasSeat(i))
-                manager.Players.Add(Player.Create(i, new PlayerArgument()));
+                manager.SeatList.Add(Player.Create(i, new PlayerArgument()));
             var seat = manager.PlayerAt(i);
             players[i].CoypTo(seat, reused);
             seat.SetPlayingPhase(manager.ModeConfig, seat.PlayingPhaseIdx);

@@ -51,7 +51,7 @@ public class PlayerSave
     {
         idx = player.Idx;
         positionIndex = player.PositionIndex;
-        Argument = player.Argument.Clone();
+        Argument = player.Argument with { };
         playingPhaseIdx = player.PlayingPhaseIdx;
         isSkipping = player.IsSkipping;
         score = player.Score;
@@ -62,7 +62,7 @@ public class PlayerSave
         completePhases = [.. player.CompletedPhases];
         cardsPlayedInRound = [.. player.CardsPlayedInRound];
         cardExchange.Copy(player.cardExchange);
-        phase = player.Phase.ConvertAll(CardCollectionSave.Of);
+        phase = player.Melds.ConvertAll(CardCollectionSave.Of);
         saved.CopyFrom(player.Saved);
         hand.CopyFrom(player.Hand);
     }
@@ -85,8 +85,8 @@ public class PlayerSave
         foreach (var play in cardsPlayedInRound)
             player.OnCardPlay(play.CardType, play.MeldType, play.ThemeID, play.Color);
         player.cardExchange.Copy(cardExchange);
-        for (var i = 0; i < Math.Min(phase.Count, player.Phase.Count); i++)
-            phase[i].CopyTo(player.Phase[i], reused);
+        for (var i = 0; i < Math.Min(phase.Count, player.Melds.Count); i++)
+            phase[i].CopyTo(player.Melds[i], reused);
         saved.CopyTo(player.Saved, reused);
         hand.CopyTo(player.Hand, reused);
     }
@@ -98,7 +98,7 @@ public class PlayerSave
             return player.Argument;
         if (isSearch && ReferenceEquals(player.Argument, _restoredArgument) && IsSameSeat(Argument, _restoredArgument))
             return _restoredArgument;
-        var copy = Argument.Clone();
+        var copy = Argument with { };
         if (isSearch)
             _restoredArgument = copy;
         return copy;

@@ -5,7 +5,7 @@ public sealed class CheatHandleRank : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
             seat.Rank = seat.Idx;
         manager.LocalPlayer?.CompleteAllPhases(manager.TotalPhases);
         manager.LocalPlayer?.CompletePhaseWithoutAnim(true);
@@ -19,7 +19,7 @@ public sealed class CheatEndGameDisconnect : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
             seat.Rank = seat.PositionIndex;
         manager.LocalPlayer?.CompleteAllPhases(manager.TotalPhases);
         Complete();

@@ -10,7 +10,7 @@ public sealed class HandleRank : CardGameOperation
     public override void Handle(KestroManager manager)
     {
         if (manager.IsSuddenDeath)
-            RankByPhases(manager.Players);
+            RankByPhases(manager.SeatList);
         else
             RankByPhasesAndPoints(manager);
         Complete();
@@ -27,7 +27,7 @@ public sealed class HandleRank : CardGameOperation
     static void RankByPhasesAndPoints(KestroManager manager)
     {
         var ranked = t_ranked ??= new(KestroConstants.MaxPlayers);
-        SeatRanking.Rank(manager.Players, ranked, new PhasesThenPoints(manager));
+        SeatRanking.Rank(manager.SeatList, ranked, new PhasesThenPoints(manager));
         for (var rank = 0; rank < ranked.Count; rank++)
             ranked[rank].Rank = rank;
         if (!manager.IsSimulation)

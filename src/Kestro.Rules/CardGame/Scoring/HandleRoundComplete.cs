@@ -5,7 +5,7 @@ public sealed class HandleRoundComplete : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.SeatList)
         {
             seat.Score += seat.CurrentScore();
             if (seat.IsCompleting && !seat.CompletedPhases.Contains(seat.PlayingPhaseIdx))

@@ -30,7 +30,7 @@ public sealed class RoundData
     /// <summary>Seats that laid their phase come first, then fewer points in hand, then seat order.</summary>
     public void RoundComplete(KestroManager manager)
     {
-        SeatRanking.Rank(manager.Players, playerRanks, default(LaidThenPoints));
+        SeatRanking.Rank(manager.SeatList, playerRanks, default(LaidThenPoints));
         for (var rank = 0; rank < playerRanks.Count; rank++)
         {
             var seat = playerRanks[rank];

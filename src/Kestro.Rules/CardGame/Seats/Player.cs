@@ -32,8 +32,9 @@ public sealed class Player
     public CardCollection Saved { get; } = new();
 
     /// <summary>The meld slots, in the order of the phase's requirements.</summary>
-    public List<CardCollection> Phase { get; } =
-        [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
+    public IReadOnlyList<CardCollection> Phase => Melds;
+
+    internal List<CardCollection> Melds { get; } = [.. Enumerable.Range(0, KestroConstants.MaxMelds).Select(_ => new CardCollection())];
 
     readonly List<CardPlayData> _cardsPlayedInRound = [];
 
@@ -46,7 +47,9 @@ public sealed class Player
     public int PlayingPhaseIdx { get; internal set; } = NoPhase;
 
     /// <summary>The seats that a skip card may target this turn.</summary>
-    public List<int> Skippable { get; } = new(KestroConstants.MaxPlayers);
+    public IReadOnlyList<int> Skippable => Targets;
+
+    internal List<int> Targets { get; } = new(KestroConstants.MaxPlayers);
 
     public bool HasSavedCard { get; internal set; }
     public bool HasDrawSavedCard { get; internal set; }
@@ -97,7 +100,7 @@ public sealed class Player
     public static int ScorebyCards(List<Card> cards) => KestroScore.Scores(cards);
 
     /// <summary>The penalty points of the hand.</summary>
-    public int CurrentScore() => ScorebyCards(Hand.Cards);
+    public int CurrentScore() => ScorebyCards(Hand.CardList);
 
     internal void CompletePhaseWithoutAnim(bool isComplete) => _isCompletePhase = isComplete;
 

@@ -2,8 +2,11 @@ using Newtonsoft.Json;
 
 namespace Kestro.CardGame.Seats;
 
-/// <summary>Who sits in a seat. A computer opponent has no user id, and its character's id as avatar.</summary>
-public class PlayerArgument
+/// <summary>
+/// Who sits in a seat. A computer opponent has no user id, and its character's id as avatar. A description is made whole
+/// before the match that it is given to; a changed look is a new description (`with`).
+/// </summary>
+public record class PlayerArgument
 {
     public const string UID_KEY = "UID";
 
@@ -12,12 +15,13 @@ public class PlayerArgument
     /// <summary>Room for a typed name and for any language's word for a guest.</summary>
     const int MaxPeerNameLength = 32;
 
-    public string UserId = "";
-    public string AvatarId = "";
-    public string FrameId = "";
-    public string PetId = "";
-    public string PlayerName = "";
-    public OpponentDifficulty Difficulty;
+    public string UserId { get; init; } = "";
+    public string AvatarId { get; init; } = "";
+    /// <summary>The frame that the seat wears; a seat that its player left without one is given the frame that its table shows.</summary>
+    public string FrameId { get; set; } = "";
+    public string PetId { get; init; } = "";
+    public string PlayerName { get; init; } = "";
+    public OpponentDifficulty Difficulty { get; init; }
 
     [JsonProperty]
     public bool IsEnemy => string.IsNullOrEmpty(UserId);
@@ -72,8 +76,6 @@ public class PlayerArgument
             FrameId = DefaultFrameId;
         return FrameId;
     }
-
-    public PlayerArgument Clone() => (PlayerArgument)MemberwiseClone();
 
     public override string ToString() =>
         string.Concat(RelayPlayerToHashtable(this).Select(entry => $"{entry.Key} : {entry.Value}\n"));

@@ -22,11 +22,11 @@ public sealed class HandleDrawCard : DecisionOperation
     /// <summary>The seats that a skip thrown in this turn may hit; a turn resumed after its draw finds them again.</summary>
     public static void FindSkippable(KestroManager manager, Player seat)
     {
-        seat.Skippable.Clear();
-        foreach (var other in manager.Players)
+        seat.Targets.Clear();
+        foreach (var other in manager.SeatList)
         {
             if (other != seat && !other.IsSkipping && !other.IsSkipBySuddenDeath)
-                seat.Skippable.Add(other.Idx);
+                seat.Targets.Add(other.Idx);
         }
     }
 }

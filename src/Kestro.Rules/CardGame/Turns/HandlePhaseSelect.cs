@@ -13,7 +13,7 @@ public sealed class HandlePhaseSelect : DecisionOperation
         // Choosing a completed phase leaves the seat without one, and does not count.
         if (command is PhaseSelectCommand choice && manager.PlayerAt(choice.playerIdx) is { PlayingPhases: not null } seat)
             _chosen.Add(seat);
-        if (_chosen.Count < manager.Players.Count)
+        if (_chosen.Count < manager.SeatList.Count)
             return;
         manager.CommandListener = null;
         Complete();
@@ -22,7 +22,7 @@ public sealed class HandlePhaseSelect : DecisionOperation
     protected override void Ask(KestroManager manager)
     {
         _chosen.Clear();
-        manager.Players.ForEach(seat => seat.SetPlayingPhase(manager.ModeConfig, Player.NoPhase));
-        manager.Players.ForEach(seat => seat.RequestPhaseSelect());
+        manager.SeatList.ForEach(seat => seat.SetPlayingPhase(manager.ModeConfig, Player.NoPhase));
+        manager.SeatList.ForEach(seat => seat.RequestPhaseSelect());
     }
 }

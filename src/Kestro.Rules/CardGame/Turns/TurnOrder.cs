@@ -32,7 +32,7 @@ public sealed class DetermineNextPlayer : CardGameOperation
             Advance(manager);
     }
 
-    static void Advance(KestroManager manager) => manager.PlayingIdx = (manager.PlayingIdx + 1) % manager.Players.Count;
+    static void Advance(KestroManager manager) => manager.PlayingIdx = (manager.PlayingIdx + 1) % manager.SeatList.Count;
 }
 
 /// <summary>The skipped seat loses this turn.</summary>
@@ -50,7 +50,7 @@ public sealed class HandleMultiSkip : CardGameOperation
 {
     public override void Handle(KestroManager manager)
     {
-        foreach (var seat in manager.Players.Skip(1))
+        foreach (var seat in manager.SeatList.Skip(1))
             seat.IsSkipping = false;
         manager.IsMultiSkipped = false;
         Complete();

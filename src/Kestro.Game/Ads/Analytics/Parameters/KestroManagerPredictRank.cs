@@ -11,7 +11,7 @@ public static class KestroManagerPredictRank
         public bool IsGoesOut(int totalPhase) => roundScore == 0 && TotalPhaseCompleted == totalPhase;
 
         public static SimplePlayer Gen(Player seat) =>
-            new(seat.Idx, seat.Score, seat.Hand.Count == 0 ? 0 : Player.ScorebyCards(seat.Hand.Cards), seat.CompletedPhases.Count,
+            new(seat.Idx, seat.Score, seat.Hand.Count == 0 ? 0 : Player.ScorebyCards([.. seat.Hand.Cards]), seat.CompletedPhases.Count,
                 seat.IsCompleting);
 
         public static SimplePlayer Gen(PlayerSave seat) =>
@@ -21,7 +21,7 @@ public static class KestroManagerPredictRank
 
     /// <returns>The place of each seat, 0 for the first, in the match's seat order.</returns>
     public static List<int> PredictRank(KestroManager manager) =>
-        PredictRank(manager.Players.ConvertAll(SimplePlayer.Gen), manager.IsSuddenDeath, manager.TotalPhases);
+        PredictRank([.. manager.Players.Select(SimplePlayer.Gen)], manager.IsSuddenDeath, manager.TotalPhases);
 
     /// <returns>For a theme without a saved match in progress, 0, 0, 0, 0.</returns>
     public static List<int> PredictRank(UserGameTheme gameTheme, GameThemeModel gameThemeModel) =>

@@ -31,7 +31,7 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     internal int BoundCount => _cardCollection?.Count ?? 0;
 
     /// <summary>What the slot shows: the cards of a meld being built, while there is one, else the match's.</summary>
-    public List<Card> Cards => Draft?.Invoke() ?? CardCollection.Cards;
+    public IReadOnlyList<Card> Cards => Draft?.Invoke() ?? CardCollection.Cards;
 
     /// <summary>The cards of a meld that the user is building, the table's own until the phase is laid down; else null.</summary>
     public Func<List<Card>?>? Draft { get; set; }
@@ -134,9 +134,19 @@ public sealed partial class CardCollectionView : CardHolderView, ICardCollection
     }
 
     /// <summary>Lists the card and works out the slots, but moves nothing.</summary>
+    static int IndexOf(IReadOnlyList<Card> cards, Card card)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (cards[i] == card)
+                return i;
+        }
+        return -1;
+    }
+
     public void AddCardWithoutAnim(CardView cardView)
     {
-        TakeIn(cardView, IsTabled ? Cards.IndexOf(cardView.Card) : CardViewList.Count);
+        TakeIn(cardView, IsTabled ? IndexOf(Cards, cardView.Card) : CardViewList.Count);
         if (IsTabled)
             CalculateCardPosition();
         else

@@ -32,7 +32,7 @@ public sealed class SimpleAI : Component, PlayerRequestListener
     public void RequestCardExchange(Player player) => throw new NotSupportedException("The test player cannot exchange cards.");
 
     // The user when possible, else any seat but the first that can be skipped.
-    static int SkipTarget(List<int> skippable)
+    static int SkipTarget(IReadOnlyList<int> skippable)
     {
         if (skippable.Contains(0))
             return 0;

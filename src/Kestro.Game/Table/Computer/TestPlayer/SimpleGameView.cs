@@ -16,5 +16,9 @@ public sealed class SimpleGameView(GameAgrument argument, SimpleAI simpleAi) : I
         Manager.StartGame();
     }
 
-    void OnSetupComplete() => Manager.Players.ForEach(seat => seat.RequestListener = simpleAi);
+    void OnSetupComplete()
+    {
+        foreach (var seat in Manager.Players)
+            seat.RequestListener = simpleAi;
+    }
 }

@@ -45,7 +45,7 @@ public sealed class TurnPrompt : InjectableMono
         if (_ftueManager.IsFirstTimePlay || _gameView.Manager is not { } match || _gameView.UserView.CardCollectionSaved.IsOpening)
             return null;
         if (_gameView.asyncPowerUpView.IsOfferingNewDeal)
-            return match.Players.Find(seat => seat.IsUser);
+            return match.Players.FirstOrDefault(seat => seat.IsUser);
         var isSwept = !_gameView.UserView.CardCollectionOnHand.IsRunning;
         if (match.State == match.RoundCompleteState)
             return match.Playing is { IsCompleting: true } && !isSwept ? match.Playing : null;

@@ -20,7 +20,7 @@ public sealed class DefaultCalculatorReward
     public static int ScoresWithoutRoundComplete(Player player)
     {
         var points = 0;
-        foreach (var card in player.Hand.Cards)
+        foreach (var card in player.Hand.CardList)
         {
             points += card switch
             {
@@ -47,12 +47,12 @@ public sealed class DefaultCalculatorReward
     public void BackPropagation(Node node, KestroManager simulation, Node? summary)
     {
         var finishedRound = simulation.State == simulation.RoundCompleteState ? simulation.CurrentRound : null;
-        foreach (var seat in simulation.Players)
+        foreach (var seat in simulation.SeatList)
             _scores[seat.Idx] = ScorePlayer(seat);
         for (var step = node; step != null; step = step == summary ? null : step.Parent)
         {
             step.IncreaseNumVisited();
-            for (var seat = 0; seat < simulation.Players.Count; seat++)
+            for (var seat = 0; seat < simulation.SeatList.Count; seat++)
                 step.RewardScores[seat] += _scores[seat];
             if (finishedRound != null)
                 step.ReciveReward(finishedRound);

@@ -35,7 +35,7 @@ public sealed class DiscardSkip : ISpecialCase
         if (SkipsCrowdOutPhase(mover))
             return WithoutTarget;
         if (discard.skippingPlayerIdx == Discard.NoTarget)
-            return mover.Skippable.Exists(idx => manager.PlayerAt(idx).IsCompleting) ? WithoutTarget : Forbidden;
+            return mover.Targets.Exists(idx => manager.PlayerAt(idx).IsCompleting) ? WithoutTarget : Forbidden;
         var target = manager.PlayerAt(discard.skippingPlayerIdx);
         return target.IsCompleting ? Demanded - target.Hand.Count : Forbidden;
     }
@@ -43,7 +43,7 @@ public sealed class DiscardSkip : ISpecialCase
     // Seats that all held on to so many would never end the round.
     static bool SkipsCrowdOutPhase(Player seat) =>
         !seat.IsCompleting
-        && seat.Hand.Cards.Count(card => !card.IsSkip) < seat.PlayingPhases!.phaseRequirements.Sum(meld => meld.length);
+        && seat.Hand.CardList.Count(card => !card.IsSkip) < seat.PlayingPhases!.phaseRequirements.Sum(meld => meld.length);
 }
 
 /// <summary>Always lay the phase, and always hit.</summary>
@@ -67,7 +67,7 @@ public sealed class SaveCardCase(AIConfig config) : ISpecialCase
         NotSaveCard();
         if (manager.Playing is not { } mover || !manager.IsAllowSaveCard(mover))
             return;
-        var winRates = manager.Players
+        var winRates = manager.SeatList
             .ToDictionary(seat => seat.Idx, seat => summary.RankRate(seat.Idx, KestroConstants.RANK_FIRST));
         if (SaveCardLogic.SelectSaveCard(mover, config.winRateTriggerForSaveCard, winRates) is { } card)
             NeedSaveCard(card.Id);

@@ -26,5 +26,5 @@ public sealed class RepetitionGuard
     static bool TakesDiscard(Command? move) => move is DrawCard { sourceDrawCard: SourceDrawCard.ReusablePile };
 
     static (int, int) Position(KestroManager manager) =>
-        (manager.Playing!.Hand.Cards.Sum(card => card.Id), manager.Reusable.LastCard?.Id ?? 0);
+        (manager.Playing!.Hand.CardList.Sum(card => card.Id), manager.Reusable.LastCard?.Id ?? 0);
 }

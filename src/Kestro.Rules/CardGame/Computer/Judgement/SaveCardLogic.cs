@@ -8,11 +8,11 @@ public static class SaveCardLogic
     {
         if (player.HasSavedCard)
             return null;
-        var wild = GetSpecificCard(player.Hand.Cards, CardValue.CARD_VALUE_WILD);
+        var wild = GetSpecificCard(player.Hand.CardList, CardValue.CARD_VALUE_WILD);
         if (player.IsCompleting)
             return wild;
         var looksLost = winningRates.Any(rate => rate.Key != player.Idx && rate.Value >= winRateTrigger);
-        return looksLost ? wild ?? GetSpecificCard(player.Hand.Cards, CardValue.CARD_VALUE_SKIP) : null;
+        return looksLost ? wild ?? GetSpecificCard(player.Hand.CardList, CardValue.CARD_VALUE_SKIP) : null;
     }
 
     public static Card? GetSpecificCard(List<Card> cards, CardValue cardValue) => cardValue switch

@@ -35,5 +35,5 @@ public sealed class CustomPhaseConfig(Phase phase, int index)
         _ => 1,
     };
 
-    static int OpenEnds(CardCollection run) => run.Cards.Exists(card => card.Number is 1 or 12) ? 1 : 2;
+    static int OpenEnds(CardCollection run) => run.CardList.Exists(card => card.Number is 1 or 12) ? 1 : 2;
 }

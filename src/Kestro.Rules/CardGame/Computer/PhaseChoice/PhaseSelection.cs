@@ -34,7 +34,7 @@ public static class PhaseSelection
     /// <summary>The candidates of those phases that lack the fewest cards.</summary>
     public static List<CustomPhaseConfig> GetBestPhaseConfigsForAllPhases(Player player, List<Phase> phaseConfigs, List<int> ids)
     {
-        var byPhase = ids.Select(id => GetBestConfigsForPhaseWithCards(id, player.Hand.Cards, phaseConfigs));
+        var byPhase = ids.Select(id => GetBestConfigsForPhaseWithCards(id, player.Hand.CardList, phaseConfigs));
         var nearest = byPhase.Where(configs => configs.Count > 0)
             .GroupBy(configs => configs[0].mNumCardsFromComplete)
             .MinBy(group => group.Key);

@@ -52,7 +52,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
         Simulation.Setup(snapshot, isSimulation: true);
         Simulation.SimulationSetup(snapshot);
         Simulation.RoundCompleteState.onComplete += Simulation_RoundComplete;
-        foreach (var seat in Simulation.Players)
+        foreach (var seat in Simulation.SeatList)
             seat.RequestListener = new UCBController(this);
     }
 

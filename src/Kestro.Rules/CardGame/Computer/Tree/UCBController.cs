@@ -30,7 +30,7 @@ public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListene
     {
         var player = manager.PlayerAt(seat);
         if (!player.IsCompleting && !player.Hand.IsEmpty)
-            return _calculatorFitness.GetHandFitnessForCards(manager, player, _handsCopied.FillByNumber(player.Hand.Cards));
+            return _calculatorFitness.GetHandFitnessForCards(manager, player, _handsCopied.FillByNumber(player.Hand.CardList));
         var shed = KestroConstants.NumberOfInitalCardsInHand - player.Hand.Count;
         return shed * shed * SaveCardLogicHandler.FITNESS_UNIT;
     }

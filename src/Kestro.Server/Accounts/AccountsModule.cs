@@ -32,7 +32,7 @@ sealed partial class AccountsModule : IServerModule
     {
         _options = options;
         _scripts = scripts;
-        _store = new(database, options.Clock, options.Draw);
+        _store = new(database, options.Clock, options.DrawApart());
         _apps = new(options.Settings, options.Clock, database);
         _database = database;
         _signIns = new(options.Clock, SignInBurst, SignInInterval);

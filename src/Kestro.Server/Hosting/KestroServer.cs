@@ -76,7 +76,7 @@ public sealed class KestroServer : IAsyncDisposable
 
     static WebApplication Build(ServerOptions options, Database database)
     {
-        var modules = CreateModules(options, database, new Installs(database, options.Clock, options.Draw), new AccountScripts());
+        var modules = CreateModules(options, database, new Installs(database, options.Clock, options.DrawApart()), new AccountScripts());
 
         // The empty builder reads no configuration, watches no folder and logs no address (addresses hold tokens).
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });

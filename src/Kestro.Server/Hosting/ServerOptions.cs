@@ -28,6 +28,23 @@ public sealed record ServerOptions(string DataFolder)
     /// </summary>
     public Func<int, int> Draw { get; init; } = RandomNumberGenerator.GetInt32;
 
+    /// <summary>
+    /// The server's chance for one kind of thing drawn (users' ids, profiles' ids, the ledger's, the pets'): the unforeseeable
+    /// one as it is, or a stream of its own seeded from a seeded <see cref="Draw"/>, taken as the server is built. Requests
+    /// of different kinds may come in on several threads at once; each kind then draws the same whatever their order.
+    /// </summary>
+    internal Func<int, int> DrawApart()
+    {
+        if (Draw.Equals((Func<int, int>)RandomNumberGenerator.GetInt32))
+            return Draw;
+        var random = new Random(Draw(int.MaxValue));
+        return bound =>
+        {
+            lock (random)
+                return random.Next(bound);
+        };
+    }
+
     /// <summary>What the developer tools are when the operator's settings do not say: off, but for a debug build's own server.</summary>
     public bool DeveloperToolsByDefault { get; init; }
 

@@ -87,7 +87,7 @@ sealed partial class PetsModule
         {
             ["id"] = _ledger.NewPetId(),
             ["token"] = "",
-            ["name"] = names.Count > 0 ? names[_options.Draw(names.Count)] : pet1.Text("name"),
+            ["name"] = names.Count > 0 ? names[_draw(names.Count)] : pet1.Text("name"),
             ["generation"] = Math.Max(Whole(pet1["generation"]), Whole(pet2["generation"])) + 1,
             ["abilityScore"] = Math.Min(Math.Max(Whole(pet1["abilityScore"]), Whole(pet2["abilityScore"])) + 1, MaxGeneration),
             ["parents"] = new JsonArray(pet1.Text("id"), pet2.Text("id")),
@@ -114,7 +114,7 @@ sealed partial class PetsModule
         while (chosen.Count < count && left.Count > 0)
         {
             var weights = left.Select(id => recessive.ContainsKey(id) ? RecessiveWeight : 1).ToList();
-            var roll = _options.Draw(weights.Sum());
+            var roll = _draw(weights.Sum());
             var pick = 0;
             while (roll >= weights[pick])
                 roll -= weights[pick++];

@@ -67,8 +67,8 @@ sealed partial class PetsModule
     {
         var total = wheel.Sum(prize => prize.Probability);
         if (total <= 0)
-            return wheel[_options.Draw(wheel.Count)];
-        var roll = _options.Draw(int.MaxValue) / (double)int.MaxValue * total;
+            return wheel[_draw(wheel.Count)];
+        var roll = _draw(int.MaxValue) / (double)int.MaxValue * total;
         foreach (var prize in wheel)
         {
             roll -= prize.Probability;

@@ -37,6 +37,9 @@ sealed partial class PetsModule : IServerModule
 
     readonly ServerOptions _options;
     readonly PetLedger _ledger;
+
+    /// <summary>What chance decides for pets: the pet that a litter gives, a new pet's name and traits, the wheel's prize.</summary>
+    readonly Func<int, int> _draw;
     readonly Lazy<PetCatalogue> _catalogue;
     readonly Lazy<NoticeGifts> _noticeGifts;
     readonly PetMarket _market;
@@ -48,7 +51,8 @@ sealed partial class PetsModule : IServerModule
     public PetsModule(ServerOptions options, Database database, AccountScripts scripts)
     {
         _options = options;
-        _ledger = new(database, options.Clock, options.Draw);
+        _ledger = new(database, options.Clock, options.DrawApart());
+        _draw = options.DrawApart();
         _catalogue = new(() => PetCatalogue.Load(options.PackageFolder));
         _noticeGifts = new(() => NoticeGifts.Load(options.PackageFolder));
         _market = new(database, _ledger, options.Clock);
@@ -186,8 +190,8 @@ sealed partial class PetsModule : IServerModule
     {
         var total = pets.Sum(pet => pet.Weight);
         if (total <= 0)
-            return pets[_options.Draw(pets.Count)];
-        var roll = _options.Draw(int.MaxValue) / (double)int.MaxValue * total;
+            return pets[_draw(pets.Count)];
+        var roll = _draw(int.MaxValue) / (double)int.MaxValue * total;
         foreach (var pet in pets)
         {
             roll -= pet.Weight;
@@ -207,14 +211,14 @@ sealed partial class PetsModule : IServerModule
         if (!ownedNames.Contains(master.Name) || names.Count == 0)
             return master.Name;
         var free = names.Where(name => !ownedNames.Contains(name)).ToList();
-        return free.Count > 0 ? free[_options.Draw(free.Count)] : names[_options.Draw(names.Count)];
+        return free.Count > 0 ? free[_draw(free.Count)] : names[_draw(names.Count)];
     }
 
     /// <summary>A pet of the master's with a name of its kind.</summary>
     JsonObject NewPet(MasterPetRecord master)
     {
         var names = Catalogue.Names.GetValueOrDefault(master.PetType) ?? [];
-        return NewPet(master, names.Count > 0 ? names[_options.Draw(names.Count)] : master.Name);
+        return NewPet(master, names.Count > 0 ? names[_draw(names.Count)] : master.Name);
     }
 
     JsonObject NewPet(MasterPetRecord master, string name)

@@ -5,9 +5,9 @@ namespace Kestro.Engine.Injection;
 
 /// <summary>One member marked with <see cref="InjectAttribute"/>.</summary>
 /// <remarks>
-/// It keeps the member by its handle and looks it up at each use: a member object kept for the run would keep its
-/// type's whole reflection cache alive with it, an object for every method of the type and of its bases (at the menu,
-/// some 28,000 of them and 5 MB).
+/// It keeps the member by its handle, and the member object itself only until the collector wants it: a member object
+/// kept for the run would keep its type's whole reflection cache alive with it, an object for every method of the type
+/// and of its bases (at the menu, some 28,000 of them and 5 MB).
 /// </remarks>
 sealed class InjectionPoint
 {
@@ -19,6 +19,7 @@ sealed class InjectionPoint
     readonly nint _handle;
     readonly bool _isField;
     readonly string _name;
+    readonly WeakReference<MemberInfo?> _member = new(null);
 
     InjectionPoint(MemberInfo member)
     {
@@ -42,11 +43,23 @@ sealed class InjectionPoint
 
     public void Apply(object target, object?[] values)
     {
-        if (_isField)
-            FieldInfo.GetFieldFromHandle(RuntimeFieldHandle.FromIntPtr(_handle), _declaringType).SetValue(target, values[0]);
+        var member = Member();
+        if (member is FieldInfo field)
+            field.SetValue(target, values[0]);
         else
-            MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(_handle), _declaringType)!
-                .Invoke(target, BindingFlags.DoNotWrapExceptions, null, values, null);
+            ((MethodBase)member).Invoke(target, BindingFlags.DoNotWrapExceptions, null, values, null);
+    }
+
+    /// <summary>The member object while the collector has left it, else found again.</summary>
+    MemberInfo Member()
+    {
+        if (_member.TryGetTarget(out var member) && member is not null)
+            return member;
+        member = _isField
+            ? FieldInfo.GetFieldFromHandle(RuntimeFieldHandle.FromIntPtr(_handle), _declaringType)
+            : MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(_handle), _declaringType)!;
+        _member.SetTarget(member);
+        return member;
     }
 
     public override string ToString() => _name;

@@ -16,8 +16,12 @@ public class InjectionTests
         Assert.Same(clock, target.OwnClock);
         Assert.Same(name, target.CalledWith);
 
-        // A second object of the same class is filled from the points found for the first.
+        // A second object of the same class is filled from the points found for the first, also once the collector has
+        // taken the member objects that they looked up.
         Assert.Same(clock, container.Inject(new Target()).BaseClock);
+        GC.Collect();
+        var later = container.Inject(new Target());
+        Assert.Equal((clock, name, clock, name), (later.BaseClock, later.BaseName, later.OwnClock, later.CalledWith));
     }
 
     sealed class Clock;

@@ -16,8 +16,7 @@ public class InjectionTests
         Assert.Same(clock, target.OwnClock);
         Assert.Same(name, target.CalledWith);
 
-        // A second object of the same class is filled from the points found for the first, also once the collector has
-        // taken the member objects that they looked up.
+        // A second object of the same class is filled from the points found for the first, also after a collection.
         Assert.Same(clock, container.Inject(new Target()).BaseClock);
         GC.Collect();
         var later = container.Inject(new Target());

@@ -69,8 +69,11 @@ static class StartBench
         Figures.Print("start_main_thread_compiling_s", Figures.Percentile(launches.Select(launch => launch["main_thread_compiling"]), 50));
     }
 
-    /// <summary>The match runs faster than life, so the window is drawn only now and then.</summary>
-    [Bench("start")]
+    /// <summary>
+    /// The match runs faster than life, so the window is drawn only now and then. It runs in the precompiled copy, as the
+    /// player's program does: code compiled while it plays is memory that players do not pay.
+    /// </summary>
+    [Bench("start", RunsPrecompiled = true)]
     internal static void MemoryAfterMatch(Player player)
     {
         using var window = GameWindow.Open(paced: false, countsDriverCalls: true);

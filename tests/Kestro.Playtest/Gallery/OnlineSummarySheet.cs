@@ -73,13 +73,13 @@ static class OnlineSummarySheet
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
         var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
         // A tap on the experience finishes its count where it is, as offline; the phases are still shown before the wheel.
-        p.WaitUntil(() => spinning.CurrentProcess is ExpProcess, 10, "the experience");
+        p.WaitUntil(() => spinning.Steps.CurrentProcess is ExpProcess, 10, "the experience");
         p.Wait(0.8f);
-        p.Tap((ExpProcess)spinning.CurrentProcess!);
+        p.Tap((ExpProcess)spinning.Steps.CurrentProcess!);
         p.Wait(0.1f);
         p.Picture("experience tapped");
-        p.Check(spinning.CurrentProcess is ExpProcess, "a tap finishes the experience's count without leaving it");
-        p.WaitUntil(() => spinning.CurrentProcess is PhaseProcess, 10, "the phases");
+        p.Check(spinning.Steps.CurrentProcess is ExpProcess, "a tap finishes the experience's count without leaving it");
+        p.WaitUntil(() => spinning.Steps.CurrentProcess is PhaseProcess, 10, "the phases");
         var phasesShown = DateTimeUtil.DeviceNow;
         var wheel = p.WaitFor<PrizeWheelDialog>(30);
         var phasesSeen = (DateTimeUtil.DeviceNow - phasesShown).TotalSeconds;
@@ -105,7 +105,7 @@ static class OnlineSummarySheet
         other.CompletedPhases.Add(0);
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 0f, false);
         var unsaved = p.WaitFor<PhaseSummaryMultiplayerDialog>();
-        p.WaitUntil(() => unsaved.CurrentProcess is PhaseProcess, 10, "the phases");
+        p.WaitUntil(() => unsaved.Steps.CurrentProcess is PhaseProcess, 10, "the phases");
         p.Wait(1.5f);
         p.Picture("phases without a save");
         var pins = unsaved.Owner.GetAllInChildren<Kestro.Menu.PhaseTrack.Indicator>().OrderBy(pin => pin.Data.id).ToList();

@@ -183,8 +183,8 @@ static partial class OnlineFriendsJourney
         while (!summary.HasWalked && summary.IsAlive)
         {
             player.WaitUntil(() => summary.HasWalked || !summary.IsAlive || dialogs.TopDialog is { } top && top != summary
-                                   || hurry && summary.CurrentProcess is ExpProcess, 60, "the summary's steps");
-            if (hurry && summary.CurrentProcess is ExpProcess && dialogs.TopDialog == summary)
+                                   || hurry && summary.Steps.CurrentProcess is ExpProcess, 60, "the summary's steps");
+            if (hurry && summary.Steps.CurrentProcess is ExpProcess && dialogs.TopDialog == summary)
             {
                 player.TapAt(Vector2.One);
                 player.Wait(0.5f);

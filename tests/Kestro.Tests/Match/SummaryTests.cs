@@ -162,21 +162,60 @@ public class SummaryTests : EngineTest
             .Select(entry => entry[..^" awake".Length]));
     }
 
+    /// <summary>
+    /// The round summary's walk and the online one's differ in their sounds and in a tap before the walk, which the online
+    /// summary hears from its start: it hurries on to the first step, and the walk begun later goes on from there.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "whoosh, experience, chime, level, chime, phases")]
+    [InlineData(true, "experience, chime, level, chime, phases, chime")]
+    public void EachSummaryWalksWithItsOwnSoundsAndTaps(bool isOnline, string heard)
+    {
+        var rules = isOnline ? SummaryWalkRules.Online : SummaryWalkRules.Round;
+        var (walk, log) = Walk(rules, hearsSounds: true, "experience", "level", "phases");
+        walk.OnTap();
+        Frames(20);
+        Assert.Equal(isOnline ? ["experience awake", "experience start"] : [], log);
+
+        walk.StartPhaseProcess();
+        Seconds(10);
+        var stepsAndSounds = log.Where(entry => entry is "whoosh" or "chime" || entry.EndsWith(" done", StringComparison.Ordinal));
+        Assert.Equal(heard, string.Join(", ", stepsAndSounds).Replace(" done", "", StringComparison.Ordinal));
+        Assert.Equal(isOnline ? 2 : 1, log.Count(entry => entry == "experience awake"));
+        Assert.Equal("ended", log[^1]);
+    }
+
     /// <summary>A walk along plain steps whose main work takes a second each, which logs what it hears.</summary>
-    static (SummaryStepWalk, List<string>) Walk(params string[] names)
+    static (SummaryStepWalk, List<string>) Walk(params string[] names) => Walk(SummaryWalkRules.Round, hearsSounds: false, names);
+
+    static (SummaryStepWalk, List<string>) Walk(SummaryWalkRules rules, bool hearsSounds, params string[] names)
     {
         var content = SummaryContentMovingController.Build(EmptyProcess.Build(), EmptyProcess.Build());
         Scenes.Active.Add(content.Owner.Parent!);
         var pace = new PhaseSumaryAnimationController();
         var body = new Animator();
         Spawn(pace, body);
-        var walk = new SummaryStepWalk(pace, content, pace, body, new GameEventManager());
+        var events = new GameEventManager();
+        var walk = new SummaryStepWalk(pace, content, pace, body, events, rules);
         List<string> log = [];
+        if (hearsSounds)
+            events.AddListener(new Sounds(log));
         foreach (var name in names)
             walk.Add(new Step(name, log));
         walk.ExperienceReached += () => log.Add("reached");
         walk.Ended += () => log.Add("ended");
         return (walk, log);
+    }
+
+    sealed record Sounds(List<string> Log) : IGameEventHandler
+    {
+        public void HandleEvent(int eventId, object? data)
+        {
+            if (eventId == GameEvent.Sound.Whoosh)
+                Log.Add("whoosh");
+            else if (eventId == GameEvent.Sound.Summary_Phase_Change)
+                Log.Add("chime");
+        }
     }
 
     sealed record Step(string Name, List<string> Log) : ISummaryProcess

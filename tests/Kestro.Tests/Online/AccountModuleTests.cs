@@ -5,9 +5,12 @@ using Kestro.Tests.Server;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Newtonsoft.Json.Linq;
 using Tamberlo.GameKit.Multiplayer;
 using Tamberlo.GameKit.Multiplayer.Custom;
 using Tamberlo.GameKit.Multiplayer.Module;
+using Tamberlo.GameKit.Multiplayer.Module.Handler;
+using Tamberlo.GameKit.Multiplayer.Profile;
 
 namespace Kestro.Tests.Online;
 
@@ -30,6 +33,56 @@ public sealed class AccountModuleTests : ServerTest
         Frames(30);
 
         Assert.Equal(["read", "state", "write"], answers.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>The profile's requests answer with the profile of the sign-in, filled from their answers.</summary>
+    [Fact]
+    public void TheProfileRequestsFillTheSignedInProfile()
+    {
+        var (login, profiles) = Modules();
+        PlayerProfile? signedIn = null;
+        ErrorCallback refused = (code, _) => Assert.Fail($"refused: {code}");
+        login.Login(LoginType.Anonymous, profile => signedIn = profile, refused, null);
+        RunUntil(() => signedIn is not null);
+
+        List<PlayerProfile?> answers = [];
+        profiles.UpdateInvetory("""{"coins":5}""", answers.Add, refused, -1);
+        RunUntil(() => answers.Count == 1);
+        profiles.GetInventory(answers.Add, refused);
+        profiles.GetProfile("", answers.Add, refused);
+        RunUntil(() => answers.Count == 3);
+
+        Assert.All(answers, answer => Assert.Same(signedIn, answer));
+        Assert.Equal(5, signedIn!.inventory?["coins"]?.Value<int>());
+        Assert.True(signedIn.inventoryVersion > 0 && signedIn.serverTime > 0);
+    }
+
+    /// <summary>
+    /// The profile module's one handler carries each answer to the callbacks set for its request, into the profile of the
+    /// last sign-in, though a later request has set its own callbacks meanwhile; a refusal and an unreadable answer reach
+    /// their caller's error callback.
+    /// </summary>
+    [Fact]
+    public void TheProfileHandlerGivesEachAnswerToItsOwnRequestsCaller()
+    {
+        var signedIn = new PlayerProfile { userId = "p-1" };
+        var handler = new ProfileCallbackHandler { OnRequestProcessData = () => signedIn };
+        List<string> heard = [];
+        handler.SetCallback(profile => heard.Add($"first {profile?.userId} {profile?.serverTime}"), (code, _) => heard.Add($"first refused {code}"), null);
+        var first = handler.Bind((json, profile) =>
+        {
+            profile!.serverTime = long.Parse(json, System.Globalization.CultureInfo.InvariantCulture);
+            return null;
+        });
+        handler.SetCallback(_ => heard.Add("second"), (code, message) => heard.Add($"second refused {code} {message}"), null);
+        var second = handler.Bind((_, _) => "unreadable");
+        var third = handler.Bind((_, _) => null);
+
+        second.Answer("{}");
+        first.Answer("42");
+        third.Refusal(403, AccountCloudReason.SessionExpired, "{}");
+
+        Assert.Equal([$"second refused {AccountCloudReason.CannotRun} unreadable", "first p-1 42", $"second refused {AccountCloudReason.SessionExpired} {{}}"], heard);
     }
 
     /// <summary>A service that keeps answering "missing identity" or "switching profiles": one more try, then the caller hears.</summary>

@@ -29,7 +29,7 @@ partial class PhaseSummaryMultiplayerDialog
         var stage = Kit.Row(dialog.BuildSide(), well).Spaced(Gap.Large);
         var root = Kit.Dialog(dialog, dialog.txtResult, DialogSize.Huge, null, stage, dialog.BuildFooter());
         var frame = root.Find("Frame")!.With(dialog._canvasGroup);
-        frame.Add<PointerTrigger>().Clicked += _ => (dialog.CurrentProcess as ExpProcess)?.OnTapSkip();
+        frame.Add<PointerTrigger>().Clicked += _ => (dialog._steps?.CurrentProcess as ExpProcess)?.OnTapSkip();
         dialog.winTextHolder = dialog.txtResult.Owner;
         return root.With(dialog.animController);
     }

@@ -13,7 +13,6 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     const string GAME_THEME_ITEM_TYPE = "GameTheme";
     const float StartDelay = 0.5f;
     const float FadeTime = 0.25f;
-    const int ExperienceStep = 1;
 
     [Inject] GameData _gameData = null!;
     [Inject] PlayerLevelManager _levelManager = null!;
@@ -23,7 +22,6 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     [Inject] PlayerAvatarManager _avatarManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
 
-    readonly List<ISummaryProcess> listProcess = [];
     readonly List<GameItem> listGameItemUnlockByToast = [];
 
     /// <summary>The player panels by user id.</summary>
@@ -35,20 +33,18 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     bool isLevelUp;
     MultiplayerConfig multiplayerConfig = new();
     PhaseProcess? _phaseProcess;
-    Routine? _walk;
-    int currentProcessIndex = -1;
-    bool enableTapToSkip = true;
+    SummaryStepWalk? _steps;
     bool hasShowToast;
 
     public KestroManager? Manager => gameView?.Manager;
 
     bool IsMatchOver => Manager?.IsEndGame() == true;
 
-    /// <summary>The step being shown; after the walk, the last one.</summary>
-    public ISummaryProcess? CurrentProcess => listProcess.ElementAtOrDefault(currentProcessIndex);
+    /// <summary>The chain of steps and the walk along it, made once the summary has its services.</summary>
+    public SummaryStepWalk Steps => _steps ??= NewWalk();
 
     /// <summary>The steps are done and the next-round button is up.</summary>
-    public bool HasWalked { get; private set; }
+    public bool HasWalked => _steps?.HasEnded == true;
 
     /// <summary>The arguments are the table, the request for the next round, the experience gained and whether it made a level.</summary>
     public override void OnShow(object?[] args)
@@ -59,7 +55,7 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         multiplayerConfig = _gameData.GetGlobalData<MultiplayerConfig>();
         view.gameUI.Alpha = 0;
         movingController.timeAnim = animController.animTimeProcessChanging;
-        CallLater(StartDelay, StartPhaseProcess);
+        CallLater(StartDelay, Steps.StartPhaseProcess);
 
         BuildChain(view.Manager);
         BuildPlayers(view.Manager);
@@ -107,37 +103,38 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         return rewards;
     }
 
+    /// <summary>A tap meant for a step's own dialog over the summary does not move the summary on.</summary>
     protected override void OnUpdate()
     {
-        if (enableTapToSkip && Input.WasPressed(PointerButton.Left))
-            SkipToNextProcess();
+        if (Input.WasPressed(PointerButton.Left) && !IsStepDialogOver)
+            _steps?.OnTap();
     }
 
     void BuildChain(KestroManager manager)
     {
         expProcess.SetUp(_levelManager.GetListExpProcessData(xpGained));
-        listProcess.Add(expProcess);
+        Steps.Add(expProcess);
         if (isLevelUp)
         {
             var levelUp = Owner.Scene!.Container.Inject(new LevelUpProcessV4());
             levelUp.Initialize((int)_levelManager.GetCurrentLevel(), GetRewards(BundleRewardGiveType.LEVE_UP_SEQUENCE),
                 showDialogWithAnimation, hideDialogWithAnimation);
-            listProcess.Add(levelUp);
+            Steps.Add(levelUp);
         }
 
         // The strip opens on its first page, the experience, and each later step slides in after it.
         _phaseProcess = movingController.AddPage(PhaseProcess.Build());
         _phaseProcess.SetUp(manager, showDialogWithAnimation, hideDialogWithAnimation, isCompleted: false);
         _phaseProcess.canvasGroup.BlocksInput = true;
-        listProcess.Add(_phaseProcess);
+        Steps.Add(_phaseProcess);
         if (IsMatchOver)
         {
             var result = Owner.Scene!.Container.Inject(new GameResultProcess());
             result.Initialize(manager, showDialogWithAnimation, hideDialogWithAnimation);
-            listProcess.Add(result);
+            Steps.Add(result);
             _phaseProcess.canvasGroup.BlocksInput = false;
         }
-        listProcess.ForEach(step => step.Init());
+        Steps.InitAll();
     }
 
     /// <summary>The local player first, then the others in seat order, each facing the first.</summary>
@@ -174,53 +171,21 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
             _gameEvent.Track(didWell ? GameEvent.Sound.Round_Win : GameEvent.Sound.Round_Lose);
     }
 
-    void StartPhaseProcess()
+    SummaryStepWalk NewWalk()
     {
-        StopRoutine(_walk);
-        _walk = StartRoutine(Walk());
+        var walk = new SummaryStepWalk(this, movingController, animController, null, _gameEvent, SummaryWalkRules.Online);
+        walk.ExperienceReached += ShowUnlockToasts;
+        walk.Ended += EndWalk;
+        return walk;
     }
 
-    IEnumerator Walk()
-    {
-        var pause = animController.delayTimeProcess;
-        for (var index = Math.Max(0, currentProcessIndex); index < listProcess.Count; index++)
-        {
-            currentProcessIndex = index;
-            var step = listProcess[index];
-            if (step is SummaryProcessBase page)
-                movingController.GotoProcess(page.Owner);
-            yield return Wait.Seconds(movingController.timeAnim);
-            yield return step.AwakeProcess();
-            yield return step.StartProcess();
-            yield return Wait.Seconds(pause);
-            _gameEvent.Track(GameEvent.Sound.Summary_Phase_Change);
-            if (index == ExperienceStep)
-                ShowUnlockToasts();
-        }
-        EndWalk();
-    }
-
+    /// <summary>The next-round button pops up once the last step is over.</summary>
     void EndWalk()
     {
-        HasWalked = true;
-        enableTapToSkip = false;
         _phaseProcess?.canvasGroup.BlocksInput = true;
         nextPhase.SetActive(true);
         nextPhase.LocalScale = Vector3.Zero;
         nextPhase.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
-    }
-
-    void SkipToNextProcess()
-    {
-        // As at the summary of a match offline: the experience and the phases heed presses themselves (a tap finishes the
-        // count), so that a tap never leaves them unseen; nor does a tap meant for a dialog over the summary move it on.
-        if (CurrentProcess is ExpProcess or PhaseProcess or SpinRoundRewardProcess || IsStepDialogOver
-            || currentProcessIndex >= listProcess.Count - 1)
-            return;
-        currentProcessIndex++;
-        StartPhaseProcess();
-        if (currentProcessIndex == ExperienceStep)
-            ShowUnlockToasts();
     }
 
     void ShowUnlockToasts()

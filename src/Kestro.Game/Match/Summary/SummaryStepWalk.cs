@@ -4,25 +4,33 @@ namespace Kestro.Match.Summary;
 /// The chain of a summary's steps and the walk along it: one step at a time, each slid into view, run through its
 /// lead-in and its main work and followed by a pause; a tap hurries on to the next step, and a skip leaps ahead.
 /// </summary>
-/// <remarks>The walk runs as a routine of the summary that holds it, and so stops with it.</remarks>
+/// <remarks>
+/// The walk runs as a routine of the summary that holds it, and so stops with it. A summary without a body to animate
+/// gives no animator; its rules say where its walk differs from the round summary's.
+/// </remarks>
 public sealed class SummaryStepWalk(
     Component host,
     SummaryContentMovingController movingController,
     PhaseSumaryAnimationController animController,
-    Animator phaseAnimatorController,
-    GameEventManager gameEvent)
+    Animator? phaseAnimatorController,
+    GameEventManager gameEvent,
+    SummaryWalkRules? rules = null)
 {
-    /// <summary>The experience's step, after the empty one that opens the chain.</summary>
+    /// <summary>
+    /// The second step, whose end the level's unlocks wait for: the experience's in the round summary, after the empty
+    /// page that opens its chain; online, where no empty page opens it, the one after the experience.
+    /// </summary>
     public const int ExperienceStep = 1;
 
     public const string SkipAppearTrigger = "skipAppear";
 
     readonly List<ISummaryProcess> listProcess = [];
+    readonly SummaryWalkRules _rules = rules ?? SummaryWalkRules.Round;
     Routine? _walk;
     int currentProcessIndex = -1;
-    bool enableTapToSkip;
+    bool enableTapToSkip = rules?.TapsBeforeFirstWalk == true;
 
-    /// <summary>The walk has passed the experience's step, or a tap has hurried to it.</summary>
+    /// <summary>The walk has passed the step at <see cref="ExperienceStep"/>, or a tap has hurried to it.</summary>
     public event Action? ExperienceReached;
 
     /// <summary>The last step is over, walked to or skipped to.</summary>
@@ -71,14 +79,14 @@ public sealed class SummaryStepWalk(
         }
         currentProcessIndex = wheel;
         StartPhaseProcess();
-        phaseAnimatorController.SetTrigger(SkipAppearTrigger);
+        phaseAnimatorController?.SetTrigger(SkipAppearTrigger);
     }
 
     /// <summary>Leaves out everything but the main work of the last step.</summary>
     public void SkipToLastProcess()
     {
         enableTapToSkip = false;
-        phaseAnimatorController.SetTrigger(SkipAppearTrigger);
+        phaseAnimatorController?.SetTrigger(SkipAppearTrigger);
         currentProcessIndex = listProcess.Count - 1;
         Walk(FinishWith(listProcess[^1]));
 
@@ -100,9 +108,7 @@ public sealed class SummaryStepWalk(
     /// <summary>Hurries on to the next step, unless the step shown heeds presses itself or is the last.</summary>
     void SkipToNextProcess()
     {
-        var heedsPresses = CurrentProcess is ExpProcess or PhaseProcess or PresentProcess
-            or SpinRoundRewardProcess or RoundPrizeProcess or ThemeRewardProcess;
-        if (heedsPresses || currentProcessIndex == listProcess.Count - 1)
+        if (_rules.HeedsPresses(CurrentProcess) || currentProcessIndex >= listProcess.Count - 1)
             return;
 
         currentProcessIndex++;
@@ -110,7 +116,7 @@ public sealed class SummaryStepWalk(
         if (currentProcessIndex == ExperienceStep)
             ExperienceReached?.Invoke();
         if (currentProcessIndex <= ExperienceStep)
-            phaseAnimatorController.SetTrigger(SkipAppearTrigger);
+            phaseAnimatorController?.SetTrigger(SkipAppearTrigger);
     }
 
     void Walk(IEnumerator steps)
@@ -121,7 +127,8 @@ public sealed class SummaryStepWalk(
 
     IEnumerator doPhaseProcess()
     {
-        gameEvent.Track(GameEvent.Sound.Whoosh);
+        if (_rules.WhooshesOnWalk)
+            gameEvent.Track(GameEvent.Sound.Whoosh);
         for (var index = Math.Max(0, currentProcessIndex); index < listProcess.Count; index++)
         {
             currentProcessIndex = index;
@@ -131,7 +138,7 @@ public sealed class SummaryStepWalk(
             yield return step.AwakeProcess();
             yield return step.StartProcess();
             yield return Wait.Seconds(animController.delayTimeProcess);
-            if (index < listProcess.Count - 1)
+            if (index < listProcess.Count - 1 || _rules.ChimesAfterLastStep)
                 gameEvent.Track(GameEvent.Sound.Summary_Phase_Change);
             if (index == ExperienceStep)
                 ExperienceReached?.Invoke();

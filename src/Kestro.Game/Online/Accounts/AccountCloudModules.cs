@@ -146,14 +146,17 @@ public class AccountCloudLoginModule : ILoginModule
     }
 }
 
-/// <summary>Reads and writes the account's state, currencies and cloud copy; every request keeps its own callbacks.</summary>
+/// <summary>
+/// Reads and writes the account's state, currencies and cloud copy. The four requests that answer with the profile go
+/// through one shared handler, which binds each answer to the callbacks set for its own request.
+/// </summary>
 public class AccountCloudProfileModule : IProfileModule
 {
     public const string InventoryEntity = "inventory";
 
     static AccountCloudClient? _accountCloud;
 
-    ProfileCallbackHandler? _profileCallback;
+    ProfileCallbackHandler _profileCallback = new();
 
     public override void Initialize(object initObject, INetworkPlayer networkPlayer)
     {
@@ -163,20 +166,8 @@ public class AccountCloudProfileModule : IProfileModule
         _profileCallback = new() { OnRequestProcessData = () => _networkPlayer?.Profile };
     }
 
-    public override void GetProfile(string userId, ProfileCallback? onRetrieved, ErrorCallback? onError) => Run(onError, client =>
-        client.ReadUserState(json =>
-        {
-            var profile = CurrentProfile();
-            if (AccountCloudJson.Read<AccountCloudProfileResponse>(json)?.data is { } data && profile is not null)
-            {
-                profile.userId = data.profileId ?? profile.userId;
-                profile.userName = data.playerName ?? profile.userName;
-                profile.serverTime = data.server_time;
-                if (data.currency.Count > 0)
-                    profile.currencies = Balances(data.currency);
-            }
-            onRetrieved?.Invoke(profile);
-        }, Refused(onError)));
+    public override void GetProfile(string userId, ProfileCallback? onRetrieved, ErrorCallback? onError) =>
+        Request(onRetrieved, onError, FillState, (client, answer, refused) => client.ReadUserState(answer, refused));
 
     public override void SetCurrency(string currencyId, long quantity, SuccessCallback? onSuccess, ErrorCallback? onError) =>
         Run(onError, client =>
@@ -186,50 +177,68 @@ public class AccountCloudProfileModule : IProfileModule
                 (status, reason, json) => handler.OnError(status, reason, json, null));
         });
 
-    public override void GetCurrency(string currencyId, ProfileCallback? onRetrieved, ErrorCallback? onError) => Run(onError, client =>
-        client.ReadCurrency(currencyId, json =>
-        {
-            var profile = CurrentProfile();
-            if (AccountCloudJson.Read<AccountCloudCurrencyResponse>(json)?.data is { } data && profile is not null)
-                profile.currencies = Balances(data.currencyMap);
-            onRetrieved?.Invoke(profile);
-        }, Refused(onError)));
+    public override void GetCurrency(string currencyId, ProfileCallback? onRetrieved, ErrorCallback? onError) =>
+        Request(onRetrieved, onError, FillCurrencies, (client, answer, refused) => client.ReadCurrency(currencyId, answer, refused));
 
     public override void UpdateInvetory(string inventoryJson, ProfileCallback? onSuccess, ErrorCallback? onError, int version) =>
-        Run(onError, client => client.WriteEntity(InventoryEntity, inventoryJson, version, json =>
-        {
-            var profile = CurrentProfile();
-            if (AccountCloudJson.Read<AccountCloudInventoryResponse>(json)?.data is { } data && profile is not null)
-                profile.inventoryVersion = data.version;
-            onSuccess?.Invoke(profile);
-        }, Refused(onError)));
+        Request(onSuccess, onError, FillVersion,
+            (client, answer, refused) => client.WriteEntity(InventoryEntity, inventoryJson, version, answer, refused));
 
-    public override void GetInventory(ProfileCallback? onRetrieved, ErrorCallback? onError) => Run(onError, client =>
-        client.ReadEntity(InventoryEntity, json =>
-        {
-            var profile = CurrentProfile();
-            var answer = AccountCloudJson.Read<AccountCloudInventoryResponse>(json);
-            if (answer is null)
-            {
-                onError?.Invoke(AccountCloudReason.CannotRun, "The cloud copy could not be read.");
-                return;
-            }
-            JToken? inventory = null;
-            if (answer.data is { data: { } text } && !GameJson.TryRead(text, out inventory))
-            {
-                // A copy that cannot be read must not pass for no copy at all: that would overwrite it.
-                onError?.Invoke(AccountCloudReason.CannotRun, "The cloud copy could not be read.");
-                return;
-            }
-            if (profile is not null)
-            {
-                profile.inventoryVersion = answer.data?.version ?? 0;
-                profile.inventory = inventory;
-            }
-            onRetrieved?.Invoke(profile);
-        }, Refused(onError)));
+    public override void GetInventory(ProfileCallback? onRetrieved, ErrorCallback? onError) =>
+        Request(onRetrieved, onError, FillInventory, (client, answer, refused) => client.ReadEntity(InventoryEntity, answer, refused));
 
-    PlayerProfile? CurrentProfile() => _profileCallback?.OnRequestProcessData?.Invoke() as PlayerProfile;
+    /// <summary>Sets the shared handler's callbacks for one request and sends it with the handler's answers.</summary>
+    void Request(ProfileCallback? onRetrieved, ErrorCallback? onError, Func<string, PlayerProfile?, string?> fill,
+        Action<AccountCloudClient, AccountAnswer, AccountRefusal> send) => Run(onError, client =>
+    {
+        _profileCallback.SetCallback(onRetrieved, onError, null);
+        var (answer, refused) = _profileCallback.Bind(fill);
+        send(client, answer, refused);
+    });
+
+    static string? FillState(string json, PlayerProfile? profile)
+    {
+        if (AccountCloudJson.Read<AccountCloudProfileResponse>(json)?.data is { } data && profile is not null)
+        {
+            profile.userId = data.profileId ?? profile.userId;
+            profile.userName = data.playerName ?? profile.userName;
+            profile.serverTime = data.server_time;
+            if (data.currency.Count > 0)
+                profile.currencies = Balances(data.currency);
+        }
+        return null;
+    }
+
+    static string? FillCurrencies(string json, PlayerProfile? profile)
+    {
+        if (AccountCloudJson.Read<AccountCloudCurrencyResponse>(json)?.data is { } data && profile is not null)
+            profile.currencies = Balances(data.currencyMap);
+        return null;
+    }
+
+    static string? FillVersion(string json, PlayerProfile? profile)
+    {
+        if (AccountCloudJson.Read<AccountCloudInventoryResponse>(json)?.data is { } data && profile is not null)
+            profile.inventoryVersion = data.version;
+        return null;
+    }
+
+    static string? FillInventory(string json, PlayerProfile? profile)
+    {
+        const string Unreadable = "The cloud copy could not be read.";
+        if (AccountCloudJson.Read<AccountCloudInventoryResponse>(json) is not { } answer)
+            return Unreadable;
+        JToken? inventory = null;
+        // A copy that cannot be read must not pass for no copy at all: that would overwrite it.
+        if (answer.data is { data: { } text } && !GameJson.TryRead(text, out inventory))
+            return Unreadable;
+        if (profile is not null)
+        {
+            profile.inventoryVersion = answer.data?.version ?? 0;
+            profile.inventory = inventory;
+        }
+        return null;
+    }
 
     static void Run(ErrorCallback? onError, Action<AccountCloudClient> request)
     {
@@ -238,8 +247,6 @@ public class AccountCloudProfileModule : IProfileModule
         else
             onError?.Invoke(AccountCloudReason.CannotRun, "The account client is not set up.");
     }
-
-    static AccountRefusal Refused(ErrorCallback? onError) => (_, reason, json) => onError?.Invoke(reason, json);
 
     static Dictionary<string, long> Balances(Dictionary<string, Dictionary<string, long>> map) =>
         map.ToDictionary(entry => entry.Key, entry => entry.Value.GetValueOrDefault("balance"));

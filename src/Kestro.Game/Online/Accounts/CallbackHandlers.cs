@@ -1,3 +1,4 @@
+using Kestro.Platform.Accounts;
 using Tamberlo.GameKit.Multiplayer.Profile;
 
 namespace Tamberlo.GameKit.Multiplayer.Module.Handler;
@@ -23,7 +24,10 @@ public class SimpleCallbackHandler(SuccessCallback? onProcessSuccess, ErrorCallb
         _onProcessError?.Invoke(reasonCode, jsonError);
 }
 
-/// <summary>The profile module's source of the current profile, and a set of callbacks for one caller.</summary>
+/// <summary>
+/// The profile module's one handler for all its requests: the source of the current profile, which answers fill, and the
+/// callbacks of the request being made.
+/// </summary>
 public class ProfileCallbackHandler
 {
     ProfileCallback? _onProfileRetrieved;
@@ -39,9 +43,29 @@ public class ProfileCallbackHandler
         _onProcessSuccess = onProcessSuccess;
     }
 
-    public void Retrieved(PlayerProfile? profile) => _onProfileRetrieved?.Invoke(profile);
+    /// <summary>
+    /// The answer and the refusal of the request sent now, bound to the callbacks set for it: requests overlap, and each
+    /// answer reaches its own caller, also when another request has set other callbacks before it comes. A successful
+    /// answer first fills the current profile through <paramref name="fill"/>, which gives the reason why it could not
+    /// read the answer, or null; the caller then hears the profile, or that reason.
+    /// </summary>
+    public (AccountAnswer Answer, AccountRefusal Refusal) Bind(Func<string, PlayerProfile?, string?> fill)
+    {
+        var (retrieved, succeeded, failed) = (_onProfileRetrieved, _onProcessSuccess, _onProcessError);
+        return (Answer, Refused);
 
-    public void Succeeded(string json) => _onProcessSuccess?.Invoke(json);
+        void Answer(string json)
+        {
+            var profile = OnRequestProcessData?.Invoke() as PlayerProfile;
+            if (fill(json, profile) is { } problem)
+            {
+                failed?.Invoke(AccountCloudReason.CannotRun, problem);
+                return;
+            }
+            succeeded?.Invoke(json);
+            retrieved?.Invoke(profile);
+        }
 
-    public void Failed(int reason, string json) => _onProcessError?.Invoke(reason, json);
+        void Refused(int status, int reason, string json) => failed?.Invoke(reason, json);
+    }
 }

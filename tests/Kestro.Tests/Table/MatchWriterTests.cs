@@ -22,9 +22,6 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // A collection of the view's own, of cards that belong to no match.
-        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
-
         // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
         // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
         // running match to make a move on.

@@ -16,6 +16,9 @@ public partial class KestroManager : BaseCardGameManager
     public IMatchData gameData { get; init; } = null!;
     public Functions enableFunctions { get; init; } = Functions.Alls;
 
+    /// <summary>Where the cards lie as the match is made, when it does not start from a deal.</summary>
+    public TablePosition? Position { get; init; }
+
     /// <summary>The power-ups bought for this round.</summary>
     public IReadOnlySet<PowerUpItem> powerUps => _powerUps;
 
@@ -88,6 +91,7 @@ public partial class KestroManager : BaseCardGameManager
         IsSimulation = isSimulation;
         IsSuddenDeath = argument.theme.IsSuddenDeath;
         Initialize();
+        Position?.LayOut(this);
     }
 
     public void StartGame() => Request();

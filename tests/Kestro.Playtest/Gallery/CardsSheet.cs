@@ -83,14 +83,14 @@ static class CardsSheet
 
     static void ShowDeal(Player player)
     {
-        var table = new BareTable(BareTable.Undealt(player.Data));
+        // The last two cards of the hand come to it as power-ups.
+        var table = new BareTable(BareTable.Undealt(player.Data, powerUps: ["Wild", "Skip"]));
         table.Seat(People(player));
         var manager = table.Manager;
         foreach (var (meld, index) in table.Seats.SelectMany(seat => seat.Melds.Take(2).Select((meld, index) => (meld, index))))
             Require(meld, index == 0 ? "Run of 7" : "Set of 3", index == 0 ? 7 : 3);
         table.Deal.Shuffle();
         table.Give(manager.Players[0].Hand, FullHand);
-        manager.poweringUpCards.AddRange(manager.Players[0].Hand.Cards.TakeLast(2).Select(card => card.Id));
         FillHands(table, 10);
         table.Give(manager.Reusable, "9_GREEN");
         foreach (var (title, seconds) in new[] { ("riffle", 1.45f), ("deal", 1.85f), ("guaranteed", 3.9f) })
@@ -175,7 +175,7 @@ static class CardsSheet
         foreach (var seat in table.Manager.Players.Skip(1))
         {
             while (seat.Hand.Count < most - 4 * (seat.Idx - 1))
-                table.Manager.Community.MoveCard(table.Manager.Community.LastCard!, seat.Hand);
+                table.Move(table.Manager.Community.LastCard!, seat.Hand);
         }
     }
 
@@ -184,9 +184,9 @@ static class CardsSheet
         var hand = table.Hand;
         hand.EnableDragCard();
         hand.EnableClickCard();
-        table.Comunity.RequestDrawCard(view => table.Manager.Community.MoveCard(view.Card, hand.CardCollection));
-        table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => hand.CardCollection.MoveCard(view.Card, table.Manager.Reusable);
+        table.Comunity.RequestDrawCard(view => table.Move(view.Card, hand.CardCollection));
+        table.Reusable.Owner.Require<ReuseableView>().onDrop = (view, _) => table.Move(view.Card, table.Manager.Reusable);
         foreach (var meld in table.Seats.SelectMany(seat => seat.Melds))
-            meld.OnDropCardEvent = (target, view, _) => hand.CardCollection.MoveCard(view.Card, target.CardCollection);
+            meld.OnDropCardEvent = (target, view, _) => table.Move(view.Card, target.CardCollection);
     }
 }

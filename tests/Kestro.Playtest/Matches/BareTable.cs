@@ -1,6 +1,6 @@
 using Kestro.CardGame;
-using Kestro.CardGame.Cards;
 using Kestro.CardGame.Dealing;
+using Kestro.Commands;
 using Kestro.Match.Setup;
 using Kestro.Table.Cards;
 using Kestro.Table.Cards.Collections;
@@ -50,14 +50,31 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
     public CardCollectionView Hand => Seats[0].Hand;
     public int DealsFinished { get; private set; }
 
-    /// <summary>Moves cards out of the draw pile, named as "7_RED" or "Wild".</summary>
+    /// <summary>Moves cards out of the draw pile at once, named as "7_RED" or "Wild".</summary>
     public void Give(CardCollection to, string names)
     {
         foreach (var name in names.Split(' '))
-        {
-            var card = Manager.Community.Cards.First(card => CardSpriteHelper.GetCardName(card) == name);
-            Manager.Community.MoveCard(card, to, OptionMoveCard.Immediately);
-        }
+            Move(Manager.Community.Cards.First(card => CardSpriteHelper.GetCardName(card) == name), to, atOnce: true);
+    }
+
+    /// <summary>Moves a card to a place of the table by the developer's move.</summary>
+    public void Move(Card card, CardCollection to, bool atOnce = false)
+    {
+        var (seat, place) = PlaceOf(to);
+        Manager.Execute(new DeveloperMoveCard(card.Id, seat, place, atOnce));
+    }
+
+    (int Seat, int Place) PlaceOf(CardCollection pile)
+    {
+        if (pile == Manager.Community)
+            return (0, DeveloperMoveCard.DrawPile);
+        if (pile == Manager.Reusable)
+            return (0, DeveloperMoveCard.DiscardPile);
+        var seat = Manager.Players.First(seat => seat.AllCollections.Contains(pile));
+        var place = pile == seat.Hand ? DeveloperMoveCard.Hand
+            : pile == seat.Saved ? DeveloperMoveCard.Saved
+            : seat.Phase.Select((meld, index) => (meld, index)).First(meld => meld.meld == pile).index;
+        return (seat.Idx, place);
     }
 
     public void ShowAllCardViews() => ForHands(hand => hand.ShowCardViews());
@@ -141,12 +158,13 @@ public sealed class BareTable : IDealTable, ShuffleCardListener
             [Comunity, Reusable, Exchange, .. Seats.SelectMany(seat => seat.Melds.Prepend(seat.Hand)), .. Saved, Deal.GuaranteedCards]);
     }
 
-    /// <summary>A match that has its deck, and has dealt nothing.</summary>
-    public static KestroManager Undealt(Tamberlo.App.Core.Data.GameData data, int seats = 4)
+    /// <summary>A match that has its deck, and has dealt nothing; the first cards of the deck with these names are power-ups.</summary>
+    public static KestroManager Undealt(Tamberlo.App.Core.Data.GameData data, int seats = 4, params string[] powerUps)
     {
-        var manager = new KestroManager { gameData = data };
+        var deck = SetupCards.MakeDeck(data.GetGlobalData<CardSetConfig>().GetCardSetDescriptionByID("standard")!);
+        var bought = powerUps.Select(name => deck.First(card => CardSpriteHelper.GetCardName(card) == name).Id);
+        var manager = new KestroManager { gameData = data, Position = new TablePosition { Pile = deck, PowerUpCards = [.. bought] } };
         manager.Setup(SampleMatches.Plain(1, seats, SampleMatches.PhasesFrom(0, 3)), isSimulation: false);
-        manager.Community.AddRange(SetupCards.MakeDeck(data.GetGlobalData<CardSetConfig>().GetCardSetDescriptionByID("standard")!));
         return manager;
     }
 }

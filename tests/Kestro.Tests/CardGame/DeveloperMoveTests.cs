@@ -1,3 +1,5 @@
+using Kestro.CardGame;
+using Kestro.CardGame.Dealing;
 using Kestro.Commands;
 
 namespace Kestro.Tests.CardGame;
@@ -15,10 +17,15 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperMoveCard(match.Community.Cards[0].Id, 0, DeveloperMoveCard.Hand));
         var returned = seat.Hand.Cards[^1];
         match.Execute(new DeveloperMoveCard(returned.Id, 0, DeveloperMoveCard.DrawPileFirst));
+        var (discarded, saved) = (seat.Hand.Cards[0], seat.Hand.Cards[1]);
+        match.Execute(new DeveloperMoveCard(discarded.Id, 5, DeveloperMoveCard.DiscardPile, atOnce: true));
+        match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
         match.Execute(new DeveloperLayPhase(1));
 
         Assert.Contains(card, seat.Phase[0].Cards);
         Assert.Same(returned, match.Community.FirstCard);
+        Assert.Same(discarded, match.Reusable.LastCard);
+        Assert.Equal([saved], seat.Saved.Cards);
         Assert.True(seat.IsCompleting);
         Assert.IsType<DeveloperLayPhase>(match.Commands[^1].command);
 
@@ -32,6 +39,7 @@ public class DeveloperMoveTests : MatchTest
     [InlineData(-1, 0, DeveloperMoveCard.Hand)]
     [InlineData(0, 9, DeveloperMoveCard.Hand)]
     [InlineData(0, 1, 99)]
+    [InlineData(0, 9, DeveloperMoveCard.Saved)]
     public void AMoveToNowhereOrOfNoCardIsDropped(int cardIndex, int seat, int place)
     {
         var match = Start();
@@ -40,5 +48,19 @@ public class DeveloperMoveTests : MatchTest
         var recorded = match.Commands.Count;
         match.Execute(new DeveloperMoveCard(id, seat, place));
         Assert.Equal((before, recorded), (StateOf(match), match.Commands.Count));
+    }
+
+    // A table that shows cards without a round starts from a position that the match lays out as it is made.
+    [Fact]
+    public void AMatchMadeFromAPositionHoldsItsPileAndPowerUpsFromTheStart()
+    {
+        var pile = Cards("3 W 7b S");
+        var match = new KestroManager { gameData = Data, Position = new TablePosition { Pile = pile, PowerUpCards = [pile[1].Id] } };
+        match.Setup(Argument(), isSimulation: false);
+
+        Assert.Equal("3 W 7 S", Faces(match.Community.Cards));
+        Assert.Equal([pile[1].Id], match.poweringUpCards);
+        Assert.Same(pile[2], match.FindCard(pile[2].Id));
+        Assert.Empty(match.Commands);
     }
 }

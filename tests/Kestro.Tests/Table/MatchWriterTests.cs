@@ -22,9 +22,6 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // A collection of the view's own, of cards that belong to no match.
-        "CardCollectionView.SetupTestCollection: CardCollection.AddRange (call)",
-
         // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
         // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
         // running match to make a move on.
@@ -48,11 +45,6 @@ public sealed class MatchWriterTests
         // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
         // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
         // which prizes the summaries later draw in the journeys that use them.
-        "BareTable.Give: CardCollection.MoveCard (call)",
-        "BareTable.Undealt: CardCollection.AddRange (call)",
-        "CardsSheet.: CardCollection.MoveCard (call)",
-        "CardsSheet.FillHands: CardCollection.MoveCard (call)",
-        "CardsSheet.ShowDeal: KestroManager.poweringUpCards (AddRange)",
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "MatchCompleteJourney.Show: Player.Rank (set)",

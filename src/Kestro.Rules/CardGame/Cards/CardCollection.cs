@@ -10,6 +10,13 @@ public sealed class CardCollection
 
     readonly List<Card> _cards = new(KestroConstants.NumberOfInitalCardsInHand);
 
+    public CardCollection()
+    {
+    }
+
+    /// <summary>A collection made with these cards, in order.</summary>
+    public CardCollection(IEnumerable<Card> cards) => _cards.AddRange(cards);
+
     /// <summary>Raised after cards are added or removed; inserting, swapping and shuffling are silent.</summary>
     public Action? OnChanged { get; set; }
 

@@ -4,7 +4,7 @@ namespace Kestro.Commands;
 /// A developer's move: puts a card, wherever it lies, at a place of the table that no rule would send it to. It travels and
 /// replays like any move, so a match that a developer has rearranged stays one match for saves and peers.
 /// </summary>
-public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
+public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOnce = false) : Command
 {
     /// <summary>The place of the draw pile; <see cref="seat"/> is then not read.</summary>
     public const int DrawPile = -2;
@@ -15,9 +15,18 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
     /// <summary>The place of a seat's hand; a place of 0 or more is that meld of the seat.</summary>
     public const int Hand = -1;
 
+    /// <summary>The place of the discard pile; <see cref="seat"/> is then not read.</summary>
+    public const int DiscardPile = -4;
+
+    /// <summary>The place of a seat's saved cards.</summary>
+    public const int Saved = -5;
+
     public int cardId = cardId;
     public int seat = seat;
     public int place = place;
+
+    /// <summary>The card is there at once, with no flight for the table to show.</summary>
+    public bool atOnce = atOnce;
 
     public DeveloperMoveCard() : this(-1, 0, Hand)
     {
@@ -32,13 +41,13 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
         if (place == DrawPileFirst)
             Source(manager, card)!.MoveCard(card, manager.Community, 0, OptionMoveCard.ForcePosition);
         else
-            Source(manager, card)!.MoveCard(card, Destination(manager)!);
+            Source(manager, card)!.MoveCard(card, Destination(manager)!, atOnce ? OptionMoveCard.Immediately : OptionMoveCard.Normal);
     }
 
     public override string GetInfo(KestroManager manager) => $"Developer moves {manager.FindCard(cardId)} to {seat}/{place}";
 
     public override bool Equals(Command? other, Player player) =>
-        other is DeveloperMoveCard move && (move.cardId, move.seat, move.place) == (cardId, seat, place);
+        other is DeveloperMoveCard move && (move.cardId, move.seat, move.place, move.atOnce) == (cardId, seat, place, atOnce);
 
     static CardCollection? Source(KestroManager manager, Card card) =>
         manager.AllCollections.FirstOrDefault(collection => collection.Contains(card));
@@ -46,7 +55,9 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place) : Command
     CardCollection? Destination(KestroManager manager) => place switch
     {
         DrawPile or DrawPileFirst => manager.Community,
+        DiscardPile => manager.Reusable,
         Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
+        Saved when manager.HasSeat(seat) => manager.PlayerAt(seat).Saved,
         >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Melds.Count => manager.PlayerAt(seat).Melds[place],
         _ => null,
     };

@@ -22,10 +22,5 @@ public sealed partial class CardCollectionView
     }
 
     /// <summary>Binds an unbound view to cards that belong to no match.</summary>
-    public void SetupTestCollection()
-    {
-        var collection = new CardCollection();
-        collection.AddRange(SampleCards());
-        SetupCardCollection(collection);
-    }
+    public void SetupTestCollection() => SetupCardCollection(new CardCollection(SampleCards()));
 }

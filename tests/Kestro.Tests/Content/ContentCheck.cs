@@ -88,16 +88,7 @@ public sealed partial class ContentCheck : GameTest
     [GeneratedRegex("""\bArt\.Get\("([^"]+)"\)""")]
     private static partial Regex SpriteLookup();
 
-    static string Repository
-    {
-        get
-        {
-            var root = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
-                root = root.Parent!;
-            return root.FullName;
-        }
-    }
+    static string Repository => Checkout.Root;
 
     T Config<T>() where T : class, IGlobalData, new() => Data.GetGlobalData<T>();
 

@@ -124,16 +124,7 @@ public sealed partial class StaticDoorsTests
             : name;
     }
 
-    static string Repository
-    {
-        get
-        {
-            var root = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
-                root = root.Parent!;
-            return root.FullName;
-        }
-    }
+    static string Repository => Checkout.Root;
 
     [GeneratedRegex(@"RS0030"", Scope = ""member"", Target = ""~([A-Z]:[^""]+)""")]
     private static partial Regex Target();

@@ -93,16 +93,7 @@ public sealed class NewPlaceTests : ModuleTest
         Assert.Equal([Art.Find<Sprite>("place_lagoon"), Art.Find<Sprite>("lagoon_palm")], layers);
     }
 
-    static string Repository
-    {
-        get
-        {
-            var root = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(root.FullName, "Kestro.slnx")))
-                root = root.Parent!;
-            return root.FullName;
-        }
-    }
+    static string Repository => Checkout.Root;
 
     static string Fixture(string path) => Path.Combine(Repository, "tests/Kestro.Tests/Menu/Lagoon", path);
 

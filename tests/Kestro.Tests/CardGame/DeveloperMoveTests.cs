@@ -35,6 +35,40 @@ public class DeveloperMoveTests : MatchTest
         Assert.Equal(StateOf(match), StateOf(peer));
     }
 
+    // A result that a developer forces is moves too: the seat that goes out empties its melds and hand into the draw pile,
+    // and a peer or a replay that receives the moves ends with the same match. A seat past the table is dropped unrecorded.
+    [Fact]
+    public void AForcedResultIsRecordedAndReplaysToTheSameMatch()
+    {
+        var match = Start(Argument(3));
+        match.Execute(new DeveloperMoveCard(match.PlayerAt(1).Hand.Cards[0].Id, 1, 0));
+        var pile = match.Community.Count;
+        var (goneOut, behind) = (match.PlayerAt(1), match.PlayerAt(2));
+        var held = goneOut.Hand.Count + goneOut.Phase.Sum(meld => meld.Count);
+        var kept = behind.Hand.Cards.ToList();
+        var recorded = match.Commands.Count;
+
+        match.Execute(new DeveloperSetResult(1, completes: true, goesOut: true));
+        match.Execute(new DeveloperSetResult(2, completes: false, goesOut: false));
+        match.Execute(new DeveloperCompleteEveryPhase(2));
+        match.Execute(new DeveloperSetResult(9, completes: true, goesOut: true));
+        match.Execute(new DeveloperCompleteEveryPhase(-1));
+
+        Assert.True(goneOut.IsCompleting);
+        Assert.Empty(goneOut.Hand.Cards.Concat(goneOut.Phase.SelectMany(meld => meld.Cards)));
+        Assert.Equal(pile + held, match.Community.Count);
+        Assert.False(behind.IsCompleting);
+        Assert.Equal(kept, behind.Hand.Cards);
+        Assert.Equal(Enumerable.Range(0, match.TotalPhases), behind.CompletedPhases);
+        Assert.Equal(recorded + 3, match.Commands.Count);
+
+        var peer = Start(Argument(3));
+        foreach (var move in match.Commands.Select(entry => entry.command)
+                     .Where(move => move is DeveloperMoveCard or DeveloperSetResult or DeveloperCompleteEveryPhase))
+            peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
+        Assert.Equal(StateOf(match), StateOf(peer));
+    }
+
     [Theory]
     [InlineData(-1, 0, DeveloperMoveCard.Hand)]
     [InlineData(0, 9, DeveloperMoveCard.Hand)]

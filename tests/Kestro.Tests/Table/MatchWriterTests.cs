@@ -31,15 +31,6 @@ public sealed class MatchWriterTests
         // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
         "StockPileView.AddCardToStock: CardCollection.Add (call)",
 
-        // A developer's chooser in the match's own state graph (debug builds): it forces the results that the console has
-        // stored while the rules choose the next state after a turn, inside their own step, where a move would be heard by
-        // the table as a seat's play.
-        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (Clear)",
-        "CheatRoundCompleteOrSwitchPlayer.CompleteEveryPhase: Player.CompletedPhases (AddRange)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: CardCollection.MoveAll (call)",
-        "CheatRoundCompleteOrSwitchPlayer.SetPlayerResult: Player.IsCompleting (set)",
-        "CheatRoundCompleteOrSwitchPlayer.WinGame: Player.IsCompleting (set)",
-
         // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
         // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
         // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Tamberlo.Console;
 
 namespace Kestro.Cheating;
@@ -30,12 +31,7 @@ public sealed class CheatRoundCompleteOrSwitchPlayer(
     {
         if (index < 0 || index >= match.Players.Count || match.PlayerAtPositionIndex(index) is not { } seat)
             return;
-        seat.IsCompleting = isComplete;
-        if (score != 0)
-            return;
-        foreach (var meld in seat.Phase)
-            meld.MoveAll(match.Community);
-        seat.Hand.MoveAll(match.Community);
+        match.Execute(new DeveloperSetResult(seat.Idx, isComplete, goesOut: score == 0));
     }
 
     /// <summary>The local player makes the phase and goes out; the others do neither.</summary>
@@ -71,8 +67,8 @@ public sealed class CheatRoundCompleteOrSwitchPlayer(
         PlayerWin(match);
         if (match.LocalPlayer is not { } user)
             return;
-        CompleteEveryPhase(match, user);
-        user.IsCompleting = true;
+        match.Execute(new DeveloperCompleteEveryPhase(user.Idx));
+        match.Execute(new DeveloperSetResult(user.Idx, completes: true, goesOut: false));
     }
 
     /// <summary>As <see cref="PlayerLose"/>, and every other seat has every phase of the game behind it.</summary>
@@ -80,16 +76,10 @@ public sealed class CheatRoundCompleteOrSwitchPlayer(
     {
         PlayerLose(match);
         foreach (var seat in match.Players.Where(seat => seat.PositionIndex != 0))
-            CompleteEveryPhase(match, seat);
+            match.Execute(new DeveloperCompleteEveryPhase(seat.Idx));
     }
 
     public static void ClearCheatData() => CheatResults.Clear();
-
-    static void CompleteEveryPhase(KestroManager match, Player seat)
-    {
-        seat.CompletedPhases.Clear();
-        seat.CompletedPhases.AddRange(Enumerable.Range(0, match.TotalPhases));
-    }
 }
 
 static class CheatResults

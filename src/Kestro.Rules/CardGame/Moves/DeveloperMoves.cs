@@ -83,3 +83,55 @@ public sealed class DeveloperLayPhase(int seat) : Command
 
     public override bool Equals(Command? other, Player player) => other is DeveloperLayPhase move && move.seat == seat;
 }
+
+/// <summary>
+/// A developer's move: decides a seat's round as a developer forces it: whether it has made its phase and, if it goes out,
+/// every card of its laid melds and of its hand going to the draw pile.
+/// </summary>
+public sealed class DeveloperSetResult(int seat, bool completes, bool goesOut) : Command
+{
+    public int seat = seat;
+    public bool completes = completes;
+    public bool goesOut = goesOut;
+
+    public DeveloperSetResult() : this(0, false, false)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.HasSeat(seat);
+
+    public override void Execute(KestroManager manager)
+    {
+        var player = manager.PlayerAt(seat);
+        player.IsCompleting = completes;
+        if (!goesOut)
+            return;
+        foreach (var meld in player.Phase)
+            meld.MoveAll(manager.Community);
+        player.Hand.MoveAll(manager.Community);
+    }
+
+    public override string GetInfo(KestroManager manager) =>
+        $"Developer sets the result of {seat}: {(completes ? "makes" : "misses")} the phase{(goesOut ? ", goes out" : "")}";
+
+    public override bool Equals(Command? other, Player player) =>
+        other is DeveloperSetResult move && (move.seat, move.completes, move.goesOut) == (seat, completes, goesOut);
+}
+
+/// <summary>A developer's move: puts every phase of the game behind a seat.</summary>
+public sealed class DeveloperCompleteEveryPhase(int seat) : Command
+{
+    public int seat = seat;
+
+    public DeveloperCompleteEveryPhase() : this(0)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.HasSeat(seat);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).CompleteAllPhases(manager.TotalPhases);
+
+    public override string GetInfo(KestroManager manager) => $"Developer puts every phase behind {seat}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperCompleteEveryPhase move && move.seat == seat;
+}

@@ -1,9 +1,13 @@
 using System.Collections;
 using Kestro.Match.LevelUp;
+using Kestro.Match.Online;
 using Kestro.Match.Presents;
 using Kestro.Match.Prizes;
 using Kestro.Match.Summary;
 using Kestro.Rewards.Presentation;
+using Kestro.Tests.Progress;
+using Tamberlo.GameKit.RewardSystem;
+using Tamberlo.GameKit.RewardSystem.Reward;
 
 namespace Kestro.Tests.Match;
 
@@ -20,7 +24,7 @@ public class SummaryTests : EngineTest
 
     [Theory]
     [InlineData("Theme_Airfield_multiplayer", "Theme_Airfield")]
-    [InlineData("Theme_Egypt_multiplayer", "Theme_Egypt")]
+    [InlineData("gametheme_egypt_multiplayer", "gametheme_egypt")]
     [InlineData("Sunday cards_multiplayer", "Sunday cards")]
     public void AnOnlineMatchIsTitledAsItsPlace(string onlineId, string placeId)
     {
@@ -235,4 +239,38 @@ public class SummaryTests : EngineTest
             Log.Add($"{Name} done");
         }
     }
+}
+
+/// <summary>What each round summary makes of one level's gifts, on the shipped catalogue.</summary>
+public class SummaryGiftTests : ProgressTest
+{
+    /// <summary>
+    /// Both present the gifts merged by item in order of first appearance and keep the game's features back for toasts;
+    /// online the places unlocked are toasted too, and only the round summary holds the coins back from its counter.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Coin 75, wild_card 2, gametheme_egypt 1", "feature_footer", 75)]
+    [InlineData(true, "Coin 75, wild_card 2", "feature_footer, gametheme_egypt", 0)]
+    public void EachSummaryPresentsTheLevelsGiftsAndToastsItsUnlocks(bool isOnline, string presented, string toasted, long heldBack)
+    {
+        var rewards = Get<RewardManager>();
+        rewards.CacheNonChestForAnimation(BundleRewardGiveType.LEVE_UP_SEQUENCE, Gifts(("Coin", 50), ("feature_footer", 1), ("wild_card", 2)));
+        rewards.CacheNonChestForAnimation(BundleRewardGiveType.LEVE_UP_SEQUENCE, Gifts(("gametheme_egypt", 1), ("Coin", 25.9f)));
+        rewards.CacheNonChestForAnimation(BundleRewardGiveType.END_GAME_SEQUENCE, Gifts(("Coin", 1000)));
+
+        var round = Container.Inject(new PhaseSummaryDialogLayer());
+        var online = Container.Inject(new PhaseSummaryMultiplayerDialog());
+        Func<BundleRewardGiveType, List<Reward>> take = isOnline ? online.GetRewards : round.GetRewards;
+        var shown = take(BundleRewardGiveType.LEVE_UP_SEQUENCE);
+
+        Assert.Equal(presented, string.Join(", ", shown.Select(reward => $"{reward.rewardId} {reward.GetItemQuantity(true)}")));
+        var unlocks = isOnline ? online.UnlocksToToast : round.UnlocksToToast;
+        Assert.Equal(toasted, string.Join(", ", unlocks.Select(item => item.itemId)));
+        Assert.Equal(heldBack, round.BonusCoin);
+        Assert.Empty(take(BundleRewardGiveType.LEVE_UP_SEQUENCE));
+        Assert.Equal(toasted.Split(", ").Length, unlocks.Count);
+    }
+
+    static BundleCacheAnimationData Gifts(params (string Id, float Quantity)[] gifts) =>
+        new() { Bundles = [.. gifts.Select(gift => new RewardCacheAnimationData { ItemId = gift.Id, Quantity = gift.Quantity })] };
 }

@@ -10,7 +10,6 @@ namespace Kestro.Match.Online;
 /// </summary>
 public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
 {
-    const string GAME_THEME_ITEM_TYPE = "GameTheme";
     const float StartDelay = 0.5f;
     const float FadeTime = 0.25f;
 
@@ -22,7 +21,7 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     [Inject] PlayerAvatarManager _avatarManager = null!;
     [Inject] GameEventManager _gameEvent = null!;
 
-    readonly List<GameItem> listGameItemUnlockByToast = [];
+    readonly LevelUpGifts _gifts = LevelUpGifts.ForOnline();
 
     /// <summary>The player panels by user id.</summary>
     public readonly Dictionary<string, PlayerEndingPhase> PlayerEndPhaseViews = [];
@@ -34,7 +33,6 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     MultiplayerConfig multiplayerConfig = new();
     PhaseProcess? _phaseProcess;
     SummaryStepWalk? _steps;
-    bool hasShowToast;
 
     public KestroManager? Manager => gameView?.Manager;
 
@@ -81,27 +79,10 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
     public void hideDialogWithAnimation() => _canvasGroup.FadeTo(0, FadeTime);
 
     /// <summary>Takes the gifts that wait to be shown, one reward an item. Features and places are kept back for their toasts.</summary>
-    public List<Reward> GetRewards(BundleRewardGiveType kind)
-    {
-        List<Reward> rewards = [];
-        foreach (var gift in (_rewardManager.GetListRewardCached(kind) ?? []).SelectMany(chest => chest.Bundles))
-        {
-            if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item
-                && (item.itemType.Is(UnlockToasts.FeatureItemType) || item.itemType.Is(GAME_THEME_ITEM_TYPE)))
-            {
-                listGameItemUnlockByToast.Add(item);
-                continue;
-            }
-            if (rewards.Find(reward => reward.rewardId == gift.ItemId) is { } first)
-            {
-                first.ForceSetItemQuantity(first.GetItemQuantity(true) + (long)gift.Quantity);
-                continue;
-            }
-            rewards.Add(new Reward { rewardId = gift.ItemId });
-            rewards[^1].ForceSetItemQuantity((long)gift.Quantity);
-        }
-        return rewards;
-    }
+    public List<Reward> GetRewards(BundleRewardGiveType kind) => _gifts.Take(_rewardManager, _itemDatabase, kind);
+
+    /// <summary>The unlocks kept back for toasts so far.</summary>
+    internal IReadOnlyList<GameItem> UnlocksToToast => _gifts.Unlocks;
 
     /// <summary>A tap meant for a step's own dialog over the summary does not move the summary on.</summary>
     protected override void OnUpdate()
@@ -188,11 +169,5 @@ public sealed partial class PhaseSummaryMultiplayerDialog : BaseDialog
         nextPhase.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
     }
 
-    void ShowUnlockToasts()
-    {
-        if (hasShowToast)
-            return;
-        hasShowToast = true;
-        UnlockToasts.Show(_toasts, listGameItemUnlockByToast);
-    }
+    void ShowUnlockToasts() => _gifts.ShowToastsOnce(_toasts);
 }

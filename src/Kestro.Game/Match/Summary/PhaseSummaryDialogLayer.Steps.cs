@@ -7,7 +7,7 @@ partial class PhaseSummaryDialogLayer
 {
     const string ProcessDoneTrigger = "processDone";
 
-    readonly List<GameItem> listGameItemUnlockByToast = [];
+    readonly LevelUpGifts _gifts = LevelUpGifts.ForRound();
 
     [Inject] PlayerLevelManager _levelManager = null!;
     [Inject] RewardManager _rewardManager = null!;
@@ -17,7 +17,6 @@ partial class PhaseSummaryDialogLayer
     SummaryStepWalk? _steps;
     PhaseProcess? _phaseProcess;
     long bonusCoin;
-    bool hasShowToast;
 
     /// <summary>The chain of steps and the walk along it, made once the summary has its services.</summary>
     public SummaryStepWalk Steps => _steps ??= NewWalk();
@@ -25,17 +24,16 @@ partial class PhaseSummaryDialogLayer
     /// <summary>Takes the gifts that wait to be shown, one reward an item. Features are kept back for their toasts.</summary>
     public List<Reward> GetRewards(BundleRewardGiveType bundleRewardGiveType)
     {
-        List<Reward> rewards = [];
-        foreach (var gift in (_rewardManager.GetListRewardCached(bundleRewardGiveType) ?? []).SelectMany(chest => chest.Bundles))
-        {
-            if (_itemDatabase.GetItemWithId(gift.ItemId) is { } item && item.itemType.Is(UnlockToasts.FeatureItemType))
-                listGameItemUnlockByToast.Add(item);
-            else
-                Merge(rewards, gift.ItemId, (long)gift.Quantity);
-        }
-        bonusCoin += rewards.Find(reward => reward.rewardId == GameItemDatabase.CoinId)?.GetItemQuantity(true) ?? 0;
+        var rewards = _gifts.Take(_rewardManager, _itemDatabase, bundleRewardGiveType);
+        bonusCoin += LevelUpGifts.CoinsAmong(rewards);
         return rewards;
     }
+
+    /// <summary>The unlocks kept back for toasts so far.</summary>
+    internal IReadOnlyList<GameItem> UnlocksToToast => _gifts.Unlocks;
+
+    /// <summary>The coins the counter holds back until the steps count them up.</summary>
+    internal long BonusCoin => bonusCoin;
 
     /// <summary>A preview without a table: a level's worth of experience, and the pages that celebrate it.</summary>
     public void SetupDummyData(Template avatarDummy, Template themePanelDummy, Template levelUpRewardDummy)
@@ -85,17 +83,6 @@ partial class PhaseSummaryDialogLayer
     {
         if (!_isCovered && Input.WasPressed(PointerButton.Left))
             _steps?.OnTap();
-    }
-
-    static void Merge(List<Reward> rewards, string itemId, long quantity)
-    {
-        if (rewards.Find(reward => reward.rewardId == itemId) is { } first)
-        {
-            first.ForceSetItemQuantity(first.GetItemQuantity(true) + quantity);
-            return;
-        }
-        rewards.Add(new Reward { rewardId = itemId });
-        rewards[^1].ForceSetItemQuantity(quantity);
     }
 
     void initPhaseProcess(KestroManager manager)
@@ -153,11 +140,5 @@ partial class PhaseSummaryDialogLayer
         StartRoutine(showEndOfRoundAds());
     }
 
-    void ShowUnlockToasts()
-    {
-        if (hasShowToast)
-            return;
-        hasShowToast = true;
-        UnlockToasts.Show(_toasts, listGameItemUnlockByToast);
-    }
+    void ShowUnlockToasts() => _gifts.ShowToastsOnce(_toasts);
 }

@@ -169,12 +169,8 @@ public class GameServiceTests : ServerTest
     [Fact]
     public void ASilentServerHoldsTheBootForThreeSecondsOnly()
     {
-        using var silent = new TcpListener(IPAddress.Loopback, 0);
-        silent.Start();
-        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
-        Run(new CorvaneNode());
-        var node = new GameServiceNode();
-        var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+        using var silent = SilentServer();
+        var step = StartSession(inject: false);
 
         Seconds(2.9f);
         Assert.True(step.IsRunning);
@@ -188,13 +184,8 @@ public class GameServiceTests : ServerTest
     [Fact]
     public void ANewRunInTheSameProcessDoesNotWaitForTheLastRunsSession()
     {
-        using var silent = new TcpListener(IPAddress.Loopback, 0);
-        silent.Start();
-        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
-        Run(new CorvaneNode());
-        var node = new GameServiceNode();
-        Scenes.Persistent.Container.Inject(node);
-        var boot = node.StartRoutine(node.ProcessNode(isRetrying: false));
+        using var silent = SilentServer();
+        var boot = StartSession(inject: true);
         Seconds(3.1f);
         Assert.False(boot.IsRunning);
 
@@ -219,5 +210,24 @@ public class GameServiceTests : ServerTest
 
         Assert.Equal(2, Assert.Throws<CorvaneError>(() => Corvane.Instance.Initialize("kestro", "dev", "prod")).code);
         Assert.False(Corvane.Instance.initialized);
+    }
+
+    /// <summary>A server that takes connections and never answers, which the game is then given.</summary>
+    static TcpListener SilentServer()
+    {
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        Http.UseServer(new Uri($"http://{silent.LocalEndpoint}"));
+        return silent;
+    }
+
+    /// <summary>The boot's session step against the server given, on the service library.</summary>
+    Routine StartSession(bool inject)
+    {
+        Run(new CorvaneNode());
+        var node = new GameServiceNode();
+        if (inject)
+            Scenes.Persistent.Container.Inject(node);
+        return node.StartRoutine(node.ProcessNode(isRetrying: false));
     }
 }

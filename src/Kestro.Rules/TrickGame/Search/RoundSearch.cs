@@ -25,7 +25,7 @@ public sealed class RoundSearch
         simulation.RoundData = new RoundData();
         simulation.SetupState.onComplete += SimulationSetupComplete;
         simulation.SetupState.NextState = new NextState(simulation.PlayingState);
-        simulation.RoundCompleteState.onComplete = SimulationRoundComplete;
+        simulation.RoundCompleteState.ReplaceCompletion(SimulationRoundComplete);
         simulation.RoundCompleteState.NextState = null;
     }
 

@@ -16,7 +16,7 @@ public class OrderUpBidder(BiddingConfig config) : DefaultBidder(config)
     {
         var (maker, bid) = manager.RoundData.playersBids.First(stored => !stored.Value.pass);
         manager.RoundData.TrumpSuit = bid.suit;
-        foreach (var team in manager.Teams)
+        foreach (var team in manager.TeamList)
             team.teamType = Team.TeamType.DEFENDER;
         maker.Team!.teamType = bid.alone ? Team.TeamType.ALONE_MAKER : Team.TeamType.MAKER;
         if (bid.alone)

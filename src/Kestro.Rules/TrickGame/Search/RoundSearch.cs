@@ -16,7 +16,7 @@ public sealed class RoundSearch
         m_SimulationCardGame = simulation;
         simulationArgument = position;
         originNode = rootNode = activeNode = NodePool.GetNode(null, null);
-        foreach (var seat in simulation.Players)
+        foreach (var seat in simulation.Seats)
         {
             new UCBController(this).SetPlayer(seat);
             seat.onCardPlayed += SimulationPlayedCard;
@@ -112,7 +112,7 @@ public sealed class RoundSearch
 
     void SimulationRoundComplete()
     {
-        var ranks = Reward.RanksOf([.. m_SimulationCardGame.Players.Select(seat => seat.GetScore())]);
+        var ranks = Reward.RanksOf([.. m_SimulationCardGame.Seats.Select(seat => seat.GetScore())]);
         activeNode.IsEnded = true;
         activeNode.reward.Increase(ranks);
         for (var ancestor = activeNode.parent; ancestor != null; ancestor = ancestor.parent)

@@ -134,7 +134,7 @@ public partial class KestroManager : BaseCardGameManager
     public bool IsPlayerGoesOut(Player player) =>
         player.CompletedPhases.Count >= TotalPhases && IsPlayerGoesOutInRound(player.Idx);
 
-    public bool IsPlayerGoesOutInRound(int index) => CurrentRound.players[index].score == 0;
+    public bool IsPlayerGoesOutInRound(int index) => CurrentRound.Slots[index].score == 0;
 
     /// <summary>The seat has laid down, in this round, the one phase that it still needed.</summary>
     public bool HasLaidLastPhase(Player player) => player.IsCompleting && player.CompletedPhases.Count + 1 == TotalPhases;

@@ -7,7 +7,7 @@ public sealed class WinningPlayerCapturesTrick(AbstractCardEvaluator evaluator, 
 
     protected override void Run(CardGameManager manager)
     {
-        information.changeScores.Clear();
+        information.Changes.Clear();
         information.winningPlayerIndex = evaluator.DetermineTrickWinner(manager);
         var winner = manager.GetPlayerAtIndex(information.winningPlayerIndex);
         foreach (var seat in manager.Seats)
@@ -41,10 +41,10 @@ public sealed class CalculateScores(AbstractScoreManager scoreManager, TrickComp
         var before = manager.Seats.ConvertAll(seat => seat.GetScore());
         scoreManager.CalculateScores(manager);
         foreach (var seat in manager.Seats)
-            information.changeScores.Add(seat.GetScore() - before[seat.GetIndex()]);
+            information.Changes.Add(seat.GetScore() - before[seat.GetIndex()]);
         if (manager.IsSimulation)
             return;
-        foreach (var seat in manager.Seats.Where(seat => information.changeScores[seat.GetIndex()] > 0))
+        foreach (var seat in manager.Seats.Where(seat => information.Changes[seat.GetIndex()] > 0))
             seat.SadAfterTrick();
     }
 }

@@ -28,11 +28,13 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     public IReadOnlyList<TrickPlayer> Players => Seats;
 
     internal List<TrickPlayer> Seats { get; } = [];
+
     public CardTable Table { get; } = new();
     public GameTypeConfig GameTypeConfig { get; internal set; } = null!;
     public string GameTypeId { get; private set; } = "";
     public int Difficult { get; private set; }
     public bool IsSimulation { get; private set; }
+
     /// <summary>No step of the game fills it: a log is given to the game as it is made, or there is none.</summary>
     public GameLogManager? GameLog { get; init; }
 
@@ -41,6 +43,7 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     public IReadOnlyList<RoundData> PreviousRounds => PastRounds;
 
     internal List<RoundData> PastRounds { get; } = [];
+
     public RoundScore RoundScore { get; } = new();
 
     public int RoundNumber => PastRounds.Count + (RoundData is null ? 0 : 1);

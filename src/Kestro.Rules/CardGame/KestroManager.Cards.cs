@@ -6,7 +6,9 @@ public partial class KestroManager
     public const int CARD_EXCHANGE_ID = 1000;
 
     /// <summary>The ids of the cards that power-ups dealt to the user this round.</summary>
-    public readonly List<int> poweringUpCards = [];
+    public IReadOnlyList<int> poweringUpCards => PowerUpDealt;
+
+    internal List<int> PowerUpDealt { get; } = [];
 
     /// <summary>The ids of the cards made for the card exchange, in the order made.</summary>
     public IReadOnlyList<int> generatedCardExchange => _generatedCardExchange;

@@ -53,7 +53,9 @@ public partial class KestroManager : BaseCardGameManager
     internal List<CommandExecuted> Moves { get; set; } = [];
 
     /// <summary>One entry for each round begun.</summary>
-    public List<RoundData> RoundDatas { get; internal set; } = new(KestroConstants.NumberOfPhase);
+    public IReadOnlyList<RoundData> RoundDatas => Rounds;
+
+    internal List<RoundData> Rounds { get; } = new(KestroConstants.NumberOfPhase);
 
     public bool IsSuddenDeath { get; internal set; } = true;
 
@@ -79,8 +81,8 @@ public partial class KestroManager : BaseCardGameManager
     public bool IsMultiplayer => Theme.IsMultiplayer;
     public bool RuleSetSaveCard => Theme.SaveCard;
 
-    public override int RoundNumber => RoundDatas.Count;
-    public RoundData CurrentRound => RoundDatas[^1];
+    public override int RoundNumber => Rounds.Count;
+    public RoundData CurrentRound => Rounds[^1];
     public Player? Playing => PlayingIdx < 0 ? null : SeatList[PlayingIdx];
     public Player? LocalPlayer => PlayerAtPositionIndex(KestroConstants.LocalPlayerIndex);
 
@@ -132,7 +134,7 @@ public partial class KestroManager : BaseCardGameManager
     public bool IsPlayerGoesOut(Player player) =>
         player.CompletedPhases.Count >= TotalPhases && IsPlayerGoesOutInRound(player.Idx);
 
-    public bool IsPlayerGoesOutInRound(int index) => CurrentRound.players[index].score == 0;
+    public bool IsPlayerGoesOutInRound(int index) => CurrentRound.Slots[index].score == 0;
 
     /// <summary>The seat has laid down, in this round, the one phase that it still needed.</summary>
     public bool HasLaidLastPhase(Player player) => player.IsCompleting && player.CompletedPhases.Count + 1 == TotalPhases;

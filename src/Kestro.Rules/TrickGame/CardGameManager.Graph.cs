@@ -42,7 +42,7 @@ partial class CardGameManager
         Table.SetupPlayers(SeatCount);
         Table.SetupPlayArea();
         for (var index = 0; index < SeatCount; index++)
-            Players.Add(new TrickPlayer(index, Table.GetPlayerAtIndex(index)));
+            Seats.Add(new TrickPlayer(index, Table.GetPlayerAtIndex(index)));
     }
 
     void ChooseRules()

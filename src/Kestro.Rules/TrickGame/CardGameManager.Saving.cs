@@ -22,10 +22,10 @@ partial class CardGameManager
         record.ActivePlayerIndex = activePlayerIndex;
         record.CurrentTrump = RoundData.TrumpSuit?.name;
         record.RoundData = SaveRound(RoundData);
-        record.PreviousRounds = PreviousRounds.ConvertAll(SaveRound);
-        record.PlayerSaveData = Players.ToDictionary(seat => seat.GetIndex(), SaveSeat);
-        record.Teams = Teams.ConvertAll(SaveTeam);
-        record.RoundScore = Teams.ConvertAll(SaveScores);
+        record.PreviousRounds = PastRounds.ConvertAll(SaveRound);
+        record.PlayerSaveData = Seats.ToDictionary(seat => seat.GetIndex(), SaveSeat);
+        record.Teams = TeamList.ConvertAll(SaveTeam);
+        record.RoundScore = TeamList.ConvertAll(SaveScores);
         m_GameData.SaveTrickGame();
     }
 
@@ -40,17 +40,17 @@ partial class CardGameManager
     /// <summary>Resumes the saved game in place of <see cref="StartGame"/>. False, with nothing changed, if none fits.</summary>
     public bool LoadFromSaveData()
     {
-        if (Players.Count == 0 || SaveRecord is not { ActiveGame: true } record || !CanRestore(record))
+        if (Seats.Count == 0 || SaveRecord is not { ActiveGame: true } record || !CanRestore(record))
             return false;
 
         foreach (var (index, saved) in record.PlayerSaveData)
-            LoadSeat(Players[index], saved);
+            LoadSeat(Seats[index], saved);
         RoundData = LoadRound(record.RoundData);
         RoundData.TrumpSuit = m_CardEngineConfig.suits.GetValueOrDefault(record.CurrentTrump ?? "");
         foreach (var saved in record.Teams)
             new Team().Loaded(this, saved);
-        PreviousRounds.Clear();
-        PreviousRounds.AddRange(record.PreviousRounds.Select(LoadRound));
+        PastRounds.Clear();
+        PastRounds.AddRange(record.PreviousRounds.Select(LoadRound));
         leadingPlayerIndex = record.LeadingPlayerIndex;
         activePlayerIndex = record.ActivePlayerIndex;
         record.RoundScore.ForEach(LoadScores);
@@ -114,7 +114,7 @@ partial class CardGameManager
 
     void LoadScores(TeamScore saved)
     {
-        if (Teams.Find(team => team.GetPlayers().TrueForAll(seat => saved.playerIdxs.Contains(seat.GetIndex()))) is { } owner)
-            RoundScore.teamScores[owner] = [.. saved.scores];
+        if (TeamList.Find(team => team.GetPlayers().TrueForAll(seat => saved.playerIdxs.Contains(seat.GetIndex()))) is { } owner)
+            RoundScore.Restore(owner, saved.scores);
     }
 }

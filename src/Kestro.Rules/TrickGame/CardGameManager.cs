@@ -12,8 +12,8 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
 {
     public const int SeatCount = 4;
 
-    public int leadingPlayerIndex;
-    public int activePlayerIndex;
+    public int leadingPlayerIndex { get; internal set; }
+    public int activePlayerIndex { get; internal set; }
 
     readonly List<Team> _teams = [];
     readonly List<Suit> m_Suits = [];
@@ -24,33 +24,44 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     /// <summary>Shuffles and picks the first dealer. Set it before the game is configured, which shuffles first.</summary>
     public SeededRandom Random { get; init; } = new(0);
 
-    public List<TrickPlayer> Players { get; } = [];
+    /// <summary>The four seats, seat 0 the local player's.</summary>
+    public IReadOnlyList<TrickPlayer> Players => Seats;
+
+    internal List<TrickPlayer> Seats { get; } = [];
+
     public CardTable Table { get; } = new();
     public GameTypeConfig GameTypeConfig { get; internal set; } = null!;
     public string GameTypeId { get; private set; } = "";
     public int Difficult { get; private set; }
     public bool IsSimulation { get; private set; }
-    public GameLogManager? GameLog { get; set; }
+
+    /// <summary>No step of the game fills it: a log is given to the game as it is made, or there is none.</summary>
+    public GameLogManager? GameLog { get; init; }
 
     /// <summary>The round being played; null while <see cref="RoundNumber"/> is 0.</summary>
     public RoundData RoundData { get; internal set; } = null!;
-    public List<RoundData> PreviousRounds { get; } = [];
+    public IReadOnlyList<RoundData> PreviousRounds => PastRounds;
+
+    internal List<RoundData> PastRounds { get; } = [];
+
     public RoundScore RoundScore { get; } = new();
 
-    public int RoundNumber => PreviousRounds.Count + (RoundData is null ? 0 : 1);
+    public int RoundNumber => PastRounds.Count + (RoundData is null ? 0 : 1);
     public EndOfGameConfig EndOfGame => GameTypeConfig.endOfGameConfig;
-    public TrickPlayer ActivePlayer => Players[activePlayerIndex];
+    public TrickPlayer ActivePlayer => Seats[activePlayerIndex];
 
     /// <summary>Asked between tricks: the trick just taken was the round's last.</summary>
-    public bool IsRoundPlayedOut => Players.Exists(seat => seat.Active && seat.GetHand().NumberOfCards == 0);
+    public bool IsRoundPlayedOut => Seats.Exists(seat => seat.Active && seat.GetHand().NumberOfCards == 0);
 
     /// <summary>In the order of their first seats. The next call refills the same list.</summary>
-    public List<Team> Teams
+    public IReadOnlyList<Team> Teams => TeamList;
+
+    internal List<Team> TeamList
     {
         get
         {
             _teams.Clear();
-            foreach (var seat in Players)
+            foreach (var seat in Seats)
             {
                 if (seat.Team is { } team && !_teams.Contains(team))
                     _teams.Add(team);
@@ -72,9 +83,9 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
         Configure(gameData, cardGame, gameConfig, gameType);
     }
 
-    public TrickPlayer GetPlayerAtIndex(int index) => Players[index];
+    public TrickPlayer GetPlayerAtIndex(int index) => Seats[index];
 
-    public TrickPlayer? GetTrickPlayerForCardPlayer(CardPlayer cardPlayer) => Players.Find(seat => seat.cardPlayer == cardPlayer);
+    public TrickPlayer? GetTrickPlayerForCardPlayer(CardPlayer cardPlayer) => Seats.Find(seat => seat.cardPlayer == cardPlayer);
 
     /// <summary>The seat that put a card on a pile of this game.</summary>
     public int SeatIndexOf(Pile pile, Card card) => GetTrickPlayerForCardPlayer(pile.GetPlayerForCard(card))!.GetIndex();
@@ -87,7 +98,7 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     public TrickPlayer SeatAfterDealer() => SeatAfter(RoundData.GetDealer()!);
 
     /// <summary>The seat so many places clockwise from another.</summary>
-    public TrickPlayer SeatFrom(TrickPlayer seat, int places) => Players[(seat.GetIndex() + places + SeatCount) % SeatCount];
+    public TrickPlayer SeatFrom(TrickPlayer seat, int places) => Seats[(seat.GetIndex() + places + SeatCount) % SeatCount];
 
     /// <summary>The next call refills the same list.</summary>
     public List<Suit> GetSuits()
@@ -101,7 +112,7 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     public IEnumerable<List<Card>> CardPlaces()
     {
         yield return Table.Deck.GetCards();
-        foreach (var seat in Players)
+        foreach (var seat in Seats)
         {
             yield return seat.GetHand().GetCards();
             yield return seat.GetWonTricksPile().GetCards();
@@ -121,7 +132,7 @@ public partial class CardGameManager : ICardGameManager, ICardGameStateDelegate
     {
         if (IsSimulation)
             return;
-        foreach (var team in Teams)
+        foreach (var team in TeamList)
             team.OnScorechanged += (score, _) => RoundScore.SetScore(team, RoundNumber, score);
     }
 

@@ -30,7 +30,7 @@ public sealed class HeadlessTrickGame
         _level = opponents.levels[gameType].Single(level => level.level == difficulty);
         Game.SetupConfig(data, data.GetGlobalData<CardGameData>().gameTypes[gameType], gameType, difficulty);
         _cards = [.. Game.Table.Deck.GetCards()];
-        _ruleBased = Game.Players.ConvertAll(seat => new CardGameAI(Game, seat, model));
+        _ruleBased = [.. Game.Players.Select(seat => new CardGameAI(Game, seat, model))];
         if (gameType == Kestro.Data.Configuration.GameType.Omnibus)
             _ruleBased.ForEach(player => player.EnableOmnibus());
 

@@ -43,7 +43,7 @@ public class WholeMatchTests : MatchTest
         foreach (var (move, state) in PlayAndRecord(sample))
         {
             GameSave? save = null;
-            match.SwitchPlayerState.onEnter = () => save = Save(match);
+            match.SwitchPlayerState.onEnter += () => save = Save(match);
             match.Execute(move);
             if (save != null)
                 (match, resumes) = (Resume(argument, save), resumes + 1);

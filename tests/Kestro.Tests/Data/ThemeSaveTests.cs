@@ -46,6 +46,17 @@ public class ThemeSaveTests : GameTest
         Assert.Equal(Written, GameJson.Write(seat));
     }
 
+    /// <summary>What a match shows the game read-only, a seat's exchange meter and a round's places, still comes back from a save.</summary>
+    [Fact]
+    public void ASeatsMeterAndARoundsPlacesAreReadAndWrittenAsSavesHaveThem()
+    {
+        const string Meter = """{"enable":true,"meter":2,"meterMax":4,"card":1}""";
+        const string Round = """{"players":[{"idx":0,"score":0,"rank":1},{"idx":1,"score":35,"rank":0},{"idx":-1,"score":0,"rank":0}]}""";
+
+        Assert.Equal(Meter, GameJson.Write(GameJson.Read<CardExchange>(Meter)!));
+        Assert.Equal(Round, GameJson.Write(GameJson.Read<RoundDataSave>(Round)!));
+    }
+
     [Fact]
     public void AMatchComesBackFromItsFileUntilItIsCleared()
     {

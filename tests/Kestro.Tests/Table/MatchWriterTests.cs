@@ -94,10 +94,9 @@ public sealed class MatchWriterTests
             [
                 "Sample.Changes: KestroManager.Seed (set)",
                 "Sample.Changes: KestroManager.Moves (Clear)",
-                "Sample.Changes: KestroManager.RoundDatas (RemoveAt)",
-                "Sample.Changes: KestroManager.poweringUpCards (AddRange)",
+                "Sample.Changes: KestroManager.Rounds (RemoveAt)",
+                "Sample.Changes: KestroManager.PowerUpDealt (AddRange)",
                 "Sample.Changes: CardCollection.Clear (call)",
-                "Sample.Changes: CardExchange.meter (by reference)",
             ],
             Writers(typeof(Sample)));
     }
@@ -245,10 +244,9 @@ public sealed class MatchWriterTests
         {
             match.Seed = 3;
             match.Moves.Clear();
-            match.RoundDatas.RemoveAt(match.RoundDatas.Count - 1);
-            match.poweringUpCards.AddRange(match.Players[0].Hand.Cards.Select(card => card.Id));
+            match.Rounds.RemoveAt(match.Rounds.Count - 1);
+            match.PowerUpDealt.AddRange(match.Players[0].Hand.Cards.Select(card => card.Id));
             match.LocalPlayer!.Hand.Clear();
-            Interlocked.Increment(ref match.LocalPlayer!.cardExchange.meter);
         }
 
         public static int Reads(KestroManager match, List<int> mine)

@@ -67,7 +67,7 @@ public sealed class TrickRulesTests : TrickTest
         {
             var passed = game.Players[0].GetHand().GetCards()[..3];
             Assert.Equal(receiver == 0 ? game.PlayingState : game.PostBiddingState, game.State);
-            game.Players.ForEach(seat => seat.PassCards(seat.GetHand().GetCards()[..3]));
+            game.Seats.ForEach(seat => seat.PassCards(seat.GetHand().GetCards()[..3]));
             Assert.All(passed, card => Assert.Contains(card, game.Players[receiver].GetHand().GetCards()));
             PlayOutRound(game);
         }
@@ -78,7 +78,7 @@ public sealed class TrickRulesTests : TrickTest
     {
         var game = Deal(NewGame("Classic"), WholeSuit("CLUBS"), WholeSuit("SPADES"), WholeSuit("BRISKO"), WholeSuit("DIAMONDS"));
         var (own, foreign) = (Held(game.Players[0], "A_CLUBS"), Held(game.Players[2], "2_BRISKO"));
-        game.Players[1..].ForEach(seat => seat.PassCards(seat.GetHand().GetCards()[..3]));
+        game.Seats[1..].ForEach(seat => seat.PassCards(seat.GetHand().GetCards()[..3]));
         game.Players[0].PassCards([own, foreign]);
         game.Players[0].PassCards([own, own]);
         Assert.Same(game.PostBiddingState, game.State);

@@ -51,7 +51,7 @@ partial class RoundCompleteAction
             stays = false;
             _gameEvent.Track(GameEvent.Button.Match_Result_Back_Menu);
             _moduleManager.Hide(Dialogs.PhaseSummaryDialog, true);
-            Manager.onStateChanged = null;
+            gameView.StopFollowingStates();
             gameView.GameController.ExitGameRoundSumary();
         }
     }

@@ -96,7 +96,7 @@ public class AIController : InjectableMono, PlayerRequestListener
     protected virtual void NextPlayCard() => MakeDecision();
 
     static bool LaysPhaseWith(Node draw, Card card) =>
-        draw.Children.Exists(next => next.command is CompletingPhase phase && phase.ContainsCard(card.Id));
+        draw.Children.Any(next => next.command is CompletingPhase phase && phase.ContainsCard(card.Id));
 
     void OnGetSumary(Node? summary, Action<Command> play)
     {

@@ -198,6 +198,9 @@ public partial class GameView : InjectableMono, ICommandListener
     void TrackState(ActionStateType type, ICardGameState state) =>
         _gameEvent.Track(GameEvent.Game.ChangeState, new ChangeStateArgument(type, Enum.Parse<GameState>(state.Name), Manager));
 
+    /// <summary>The player leaves from the round's summary: the table no longer follows the match into its next state.</summary>
+    public void StopFollowingStates() => Manager.onStateChanged -= OnStateChanged;
+
     void ForceRoundComplete(bool everybodyLeft)
     {
         // A skip and a lesson's ending can both ask; the round ends once.

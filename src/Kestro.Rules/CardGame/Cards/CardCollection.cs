@@ -18,7 +18,7 @@ public sealed class CardCollection
     public CardCollection(IEnumerable<Card> cards) => _cards.AddRange(cards);
 
     /// <summary>Raised after cards are added or removed; inserting, swapping and shuffling are silent.</summary>
-    public Action? OnChanged { get; set; }
+    public event Action? OnChanged;
 
     public ICardCollectionListener? Listener { get; set; }
 
@@ -45,6 +45,9 @@ public sealed class CardCollection
     }
 
     public static int Comparison(Card a, Card b) => a.Id - b.Id;
+
+    /// <summary>Tells the listeners that the cards have been replaced from elsewhere.</summary>
+    internal void TellChanged() => OnChanged?.Invoke();
 
     public Card GetCard(int idx) => _cards[idx];
 

@@ -33,7 +33,7 @@ public sealed class DealCard : CardGameOperation
 
     static void DealPowerUpCards(KestroManager manager, CardCollection hand)
     {
-        manager.poweringUpCards.Clear();
+        manager.PowerUpDealt.Clear();
         foreach (var item in manager.powerUps)
         {
             if (item.itemId is KestroManager.MULTI_SKIP_POWER_UP_ID or KestroManager.START_FIRST_POWER_UP_ID)
@@ -41,7 +41,7 @@ public sealed class DealCard : CardGameOperation
             foreach (var card in manager.Community.CardList.Where(item.type.Compare).Take(item.quantity).ToList())
             {
                 manager.Community.MoveCard(card, hand, OptionMoveCard.ForcePosition);
-                manager.poweringUpCards.Add(card.Id);
+                manager.PowerUpDealt.Add(card.Id);
             }
         }
     }

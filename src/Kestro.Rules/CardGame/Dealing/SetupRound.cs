@@ -9,11 +9,11 @@ public sealed class SetupRound : CardGameOperation
             seat.SetPlayingPhase(manager.ModeConfig, NextPhase(seat, manager.TotalPhases));
 
         // A match saved at round start comes back with its round already open, and any reshuffle paid for.
-        if (manager.RoundDatas is not [.., { IsOpen: true }])
+        if (manager.Rounds is not [.., { IsOpen: true }])
         {
             var round = new RoundData();
             round.Setup(manager);
-            manager.RoundDatas.Add(round);
+            manager.Rounds.Add(round);
             manager.IsReshuffle = false;
         }
         manager.ResetForDeal();

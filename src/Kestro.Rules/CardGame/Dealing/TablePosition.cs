@@ -15,7 +15,7 @@ public sealed class TablePosition
     internal void LayOut(KestroManager match)
     {
         match.Community.AddRange(Pile);
-        match.poweringUpCards.AddRange(PowerUpCards);
+        match.PowerUpDealt.AddRange(PowerUpCards);
         match.ClearCardCache();
     }
 }

@@ -6,13 +6,14 @@ public abstract class BaseCardGameManager : ICardGameManager, ICardGameStateDele
     /// <summary>Holds every switch of a simulation, so that its driver steps it in a loop and not in nested calls.</summary>
     public const string SimulationPauseKey = "";
 
-    public StateDelegate? onStateChanged;
-    public StateDelegate? onPreviousStateChanged;
+    public event StateDelegate? onStateChanged;
+    public event StateDelegate? onPreviousStateChanged;
 
     protected ICardGameState? m_NextState;
 
     readonly List<ICardGameState> previoursStates = [];
     readonly List<string> _pausedKeys = new(4);
+    readonly List<ICommandListener> _viewCcommandListener = [];
 
     public ICardGameState? State { get; private set; }
     public ICardGameState? PreviourState => previoursStates.LastOrDefault();
@@ -20,9 +21,10 @@ public abstract class BaseCardGameManager : ICardGameManager, ICardGameStateDele
     public virtual int RoundNumber => 0;
 
     /// <summary>The running operation's listener.</summary>
-    public ICommandListener? CommandListener { get; set; }
+    public ICommandListener? CommandListener { get; internal set; }
 
-    public List<ICommandListener> ViewCcommandListener { get; } = [];
+    /// <summary>The listeners that hear every move, in the order they came; they come and go through the methods below.</summary>
+    public IReadOnlyList<ICommandListener> ViewCcommandListener => _viewCcommandListener;
 
     public bool Paused => _pausedKeys.Count > 0;
     public IReadOnlyList<string> PausedKeys => _pausedKeys;
@@ -86,21 +88,21 @@ public abstract class BaseCardGameManager : ICardGameManager, ICardGameStateDele
         if (!command.IsValid(this))
             return;
         CommandListener?.OnPreExecute(this, command);
-        for (var i = 0; i < ViewCcommandListener.Count; i++)
-            ViewCcommandListener[i].OnPreExecute(this, command);
+        for (var i = 0; i < _viewCcommandListener.Count; i++)
+            _viewCcommandListener[i].OnPreExecute(this, command);
         OnPreExecute(command);
         command.Execute(this);
         OnExecute(command);
         CommandListener?.OnExecute(this, command);
-        for (var i = 0; i < ViewCcommandListener.Count; i++)
-            ViewCcommandListener[i].OnExecute(this, command);
+        for (var i = 0; i < _viewCcommandListener.Count; i++)
+            _viewCcommandListener[i].OnExecute(this, command);
     }
 
-    public void AddViewCommandListener(ICommandListener listener) => ViewCcommandListener.Add(listener);
+    public void AddViewCommandListener(ICommandListener listener) => _viewCcommandListener.Add(listener);
 
-    public bool IsContansViewCommandListener(ICommandListener listener) => ViewCcommandListener.Contains(listener);
+    public bool IsContansViewCommandListener(ICommandListener listener) => _viewCcommandListener.Contains(listener);
 
-    public void RemoveViewCommandListener(ICommandListener listener) => ViewCcommandListener.Remove(listener);
+    public void RemoveViewCommandListener(ICommandListener listener) => _viewCcommandListener.Remove(listener);
 
     protected virtual void OnPreExecute(ICommand command)
     {

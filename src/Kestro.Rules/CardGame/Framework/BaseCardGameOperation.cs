@@ -5,7 +5,7 @@ public abstract class BaseCardGameOperation<TManager> : ICardGameOperation
     where TManager : class, ICardGameManager
 {
     /// <summary>The state that is running this step; null before and after, so a second completion does nothing.</summary>
-    public ICardGameOperationDelegate? onComplete;
+    public ICardGameOperationDelegate? onComplete { get; internal set; }
 
     public virtual void Complete() => onComplete?.OperationComplete();
 

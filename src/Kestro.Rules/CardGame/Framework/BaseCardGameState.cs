@@ -6,10 +6,10 @@ public class BaseCardGameState<TManager>(string name, BaseCardGameOperation<TMan
     where TManager : class, ICardGameManager
 {
     /// <summary>Fired before the first operation.</summary>
-    public StateEnterDelegate? onEnter;
+    public event StateEnterDelegate? onEnter;
 
     /// <summary>Fired after the last operation, before the chooser is asked.</summary>
-    public StateCompleteDelegate? onComplete;
+    public event StateCompleteDelegate? onComplete;
 
     BaseCardGameOperation<TManager>[] m_Operations = operations ?? [];
     int m_OperatingIndex;
@@ -28,6 +28,9 @@ public class BaseCardGameState<TManager>(string name, BaseCardGameOperation<TMan
     /// <summary>The running operation; null once all have completed.</summary>
     public BaseCardGameOperation<TManager>? Operation =>
         m_OperatingIndex < m_Operations.Length ? m_Operations[m_OperatingIndex] : null;
+
+    /// <summary>Puts this handler in place of every other that hears the state complete.</summary>
+    internal void ReplaceCompletion(StateCompleteDelegate handler) => onComplete = handler;
 
     public void AddOperation(BaseCardGameOperation<TManager> operation) => m_Operations = [.. m_Operations, operation];
 

@@ -30,6 +30,6 @@ public abstract class Command : BaseCommand<KestroManager>
 /// <summary>A move that was made, and the seat whose turn it was.</summary>
 public class CommandExecuted
 {
-    public int playerIdx;
-    public required Command command;
+    public int playerIdx { get; init; }
+    public required Command command { get; init; }
 }

@@ -28,7 +28,7 @@ public sealed class TakeGuaranteedCard(int cardId) : Command
     static CardCollection HandOf(KestroManager manager) => manager.PlayerAt(0).Hand;
 
     public override bool IsValid(KestroManager manager) =>
-        manager.poweringUpCards.Contains(cardId) && manager.HasSeat(0) && HandOf(manager).FindCardByID(cardId) != null;
+        manager.PowerUpDealt.Contains(cardId) && manager.HasSeat(0) && HandOf(manager).FindCardByID(cardId) != null;
 
     public override void Execute(KestroManager manager)
     {

@@ -20,6 +20,6 @@ public class CardCollectionSave
         collection.CardList.Clear();
         foreach (var card in cards)
             collection.CardList.Add(reused is null ? card.Copy() : card.CopyOnto(reused));
-        collection.OnChanged?.Invoke();
+        collection.TellChanged();
     }
 }

@@ -71,7 +71,7 @@ public class GameSave
         CopyCountersFrom(manager);
         CopyChancesFrom(manager);
         powerUpItems = [.. manager.powerUps.Select(item => item.Clone())];
-        roundDatas = manager.RoundDatas.ConvertAll(RoundDataSave.Of);
+        roundDatas = manager.Rounds.ConvertAll(RoundDataSave.Of);
         players = manager.SeatList.ConvertAll(PlayerSave.Of);
         if ((option & GameSaveOption.FullGame) != 0 && manager.Commands.Count > 0)
             CommandExecuteds = CommandJson.WriteSaved(manager.Moves);
@@ -84,7 +84,7 @@ public class GameSave
         var reused = (option & GameSaveOption.Simulation) != 0 ? manager.RestoredCards : null;
         CopyCardsTo(manager, reused);
         CopyCountersTo(manager);
-        CopyRoundsTo(manager.RoundDatas);
+        CopyRoundsTo(manager.Rounds);
         if (reused is null)
             manager.SetPowerUps(powerUpItems.Select(item => item.Clone()));
         else
@@ -112,8 +112,8 @@ public class GameSave
         cardExchange.CopyTo(manager.cardExchangeCollection, reused);
         manager.enableCardExchange = enableCardExchange;
         manager.RestoreCardExchangeIds(generatedCardExchange);
-        manager.poweringUpCards.Clear();
-        manager.poweringUpCards.AddRange(poweringUpCards);
+        manager.PowerUpDealt.Clear();
+        manager.PowerUpDealt.AddRange(poweringUpCards);
     }
 
     void CopyCountersFrom(KestroManager manager)

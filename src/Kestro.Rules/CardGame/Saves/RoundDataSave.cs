@@ -12,13 +12,13 @@ public class RoundDataSave
         return save;
     }
 
-    public void CopyFrom(RoundData roundData) => players = roundData.players.ConvertAll(slot => slot with { });
+    public void CopyFrom(RoundData roundData) => players = roundData.Slots.ConvertAll(slot => slot with { });
 
     public void CopyTo(RoundData roundData)
     {
         // A search restores the rounds at every walk: the slots of a pooled round are refilled rather than made anew.
-        roundData.playerRanks.Clear();
-        var slots = roundData.players;
+        roundData.Ranking.Clear();
+        var slots = roundData.Slots;
         if (slots.Count > players.Count)
             slots.RemoveRange(players.Count, slots.Count - players.Count);
         for (var i = 0; i < players.Count; i++)

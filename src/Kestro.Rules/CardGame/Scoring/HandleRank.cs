@@ -39,7 +39,7 @@ public sealed class HandleRank : CardGameOperation
         ranked.Clear();
     }
 
-    static int RoundPoints(KestroManager manager, Player seat) => manager.CurrentRound.players[seat.Idx].score;
+    static int RoundPoints(KestroManager manager, Player seat) => manager.CurrentRound.Slots[seat.Idx].score;
 
     /// <summary>More phases first; between equal counts fewer points, and between seats that have finished, the last round's.</summary>
     readonly struct PhasesThenPoints(KestroManager manager) : ISeatOrder

@@ -3,39 +3,43 @@ namespace Kestro;
 /// <summary>A seat's penalty points and place (0 is first) in one round; idx is -1 where nobody sits.</summary>
 public sealed record PlayerRound
 {
-    public int idx;
-    public int score;
-    public int rank;
+    public int idx { get; internal set; }
+    public int score { get; internal set; }
+    public int rank { get; internal set; }
 }
 
 /// <summary>The result of one round.</summary>
 public sealed class RoundData
 {
     /// <summary>One slot for each possible seat.</summary>
-    public readonly List<PlayerRound> players = new(KestroConstants.MaxPlayers);
+    public IReadOnlyList<PlayerRound> players => Slots;
 
     /// <summary>The seats in the order of their places, once the round is complete.</summary>
-    public readonly List<Player> playerRanks = new(KestroConstants.MaxPlayers);
+    public IReadOnlyList<Player> playerRanks => Ranking;
+
+    internal List<PlayerRound> Slots { get; } = new(KestroConstants.MaxPlayers);
+
+    internal List<Player> Ranking { get; } = new(KestroConstants.MaxPlayers);
 
     /// <summary>The round has begun and has no result yet: no two seats ever share a round's place.</summary>
-    public bool IsOpen => players.TrueForAll(slot => slot.rank == 0);
+    public bool IsOpen => Slots.TrueForAll(slot => slot.rank == 0);
 
     public void Setup(KestroManager manager)
     {
-        players.Clear();
+        Slots.Clear();
         for (var i = 0; i < KestroConstants.MaxPlayers; i++)
-            players.Add(new PlayerRound { idx = manager.HasSeat(i) ? i : -1 });
+            Slots.Add(new PlayerRound { idx = manager.HasSeat(i) ? i : -1 });
     }
 
     /// <summary>Seats that laid their phase come first, then fewer points in hand, then seat order.</summary>
     public void RoundComplete(KestroManager manager)
     {
-        SeatRanking.Rank(manager.SeatList, playerRanks, default(LaidThenPoints));
-        for (var rank = 0; rank < playerRanks.Count; rank++)
+        SeatRanking.Rank(manager.SeatList, Ranking, default(LaidThenPoints));
+        for (var rank = 0; rank < Ranking.Count; rank++)
         {
-            var seat = playerRanks[rank];
-            players[seat.Idx].rank = rank;
-            players[seat.Idx].score = seat.CurrentScore();
+            var seat = Ranking[rank];
+            Slots[seat.Idx].rank = rank;
+            Slots[seat.Idx].score = seat.CurrentScore();
         }
     }
 
@@ -45,12 +49,12 @@ public sealed class RoundData
             seat.IsCompleting != other.IsCompleting ? seat.IsCompleting : seat.CurrentScore() < other.CurrentScore();
     }
 
-    public int PlayerRank(int playIdx) => players.Find(slot => slot.idx == playIdx)?.rank ?? -1;
+    public int PlayerRank(int playIdx) => Slots.Find(slot => slot.idx == playIdx)?.rank ?? -1;
 
     /// <summary>Places the seats in seat order.</summary>
     public void CheatHandleRoundComplete(KestroManager manager)
     {
-        for (var i = 0; i < playerRanks.Count; i++)
-            players[i].rank = i;
+        for (var i = 0; i < Ranking.Count; i++)
+            Slots[i].rank = i;
     }
 }

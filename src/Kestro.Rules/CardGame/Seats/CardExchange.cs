@@ -3,18 +3,18 @@ namespace Kestro.CardGame.Seats;
 /// <summary>A seat's meter that fills with its discards; when it is full the seat swaps a card for a special one.</summary>
 public class CardExchange
 {
-    public bool enable;
-    public int meter;
-    public int meterMax;
-    public CardSpecial card = CardSpecial.WILD_CARD;
+    public bool enable { get; internal set; }
+    public int meter { get; internal set; }
+    public int meterMax { get; internal set; }
+    public CardSpecial card { get; internal set; } = CardSpecial.WILD_CARD;
 
     public bool IsFullMeter() => meter >= meterMax;
 
-    public void IncreaseMeter() => meter++;
+    internal void IncreaseMeter() => meter++;
 
-    public void ResetMeter() => meter = 0;
+    internal void ResetMeter() => meter = 0;
 
-    public void Copy(CardExchange other)
+    internal void Copy(CardExchange other)
     {
         enable = other.enable;
         meter = other.meter;

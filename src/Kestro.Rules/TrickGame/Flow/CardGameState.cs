@@ -9,8 +9,10 @@ public sealed class CardGameState(params BaseCardGameOperation<CardGameManager>[
 /// <summary>The outcome of the trick that was taken last.</summary>
 public sealed class TrickCompleteInformation
 {
-    public int winningPlayerIndex = -1;
+    public int winningPlayerIndex { get; internal set; } = -1;
 
     /// <summary>By seat, what the trick did to its team's score.</summary>
-    public List<int> changeScores = [];
+    public IReadOnlyList<int> changeScores => Changes;
+
+    internal List<int> Changes { get; } = [];
 }

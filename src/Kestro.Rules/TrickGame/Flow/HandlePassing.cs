@@ -17,16 +17,16 @@ public sealed class HandlePassing(AbstractCardPasser passer) : CardGameOperation
         }
 
         _manager = manager;
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
             seat.onCardsPassed += PlayerPassedCards;
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
             seat.RequestPassedCards(passer.GetNumberOfCardsToPass());
     }
 
     void PlayerPassedCards(TrickPlayer seat, List<Card> cards)
     {
         seat.onCardsPassed -= PlayerPassedCards;
-        if (!_passed.TryAdd(seat, [.. cards]) || _passed.Count < _manager.Players.Count)
+        if (!_passed.TryAdd(seat, [.. cards]) || _passed.Count < _manager.Seats.Count)
             return;
         if (!_manager.IsSimulation)
             MoveCards();

@@ -19,7 +19,7 @@ public sealed class BiddingCompleteOrMoreBids(AbstractBidder bidder) : NextState
 public sealed class TrickCompleteOrMoreCards : NextState
 {
     public override CardGameState GetNextState(CardGameManager manager) =>
-        manager.Table.PlayArea.NumberOfCards < manager.Players.Count(seat => seat.Active)
+        manager.Table.PlayArea.NumberOfCards < manager.Seats.Count(seat => seat.Active)
             ? manager.PlayingState
             : manager.TrickCompleteState;
 }
@@ -44,7 +44,7 @@ public sealed class CheckForEndOfGame : NextState
     public static CardGameState NewRound(CardGameManager manager) => manager.RoundStartState;
 
     /// <summary>Never below 0.</summary>
-    public static int GetHighestScore(CardGameManager manager) => manager.Players.Select(manager.PlayerScore).Append(0).Max();
+    public static int GetHighestScore(CardGameManager manager) => manager.Seats.Select(manager.PlayerScore).Append(0).Max();
 
     public static bool IsEnding(CardGameManager manager) => manager.EndOfGame.winCondition switch
     {

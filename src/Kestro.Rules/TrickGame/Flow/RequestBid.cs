@@ -17,7 +17,7 @@ public sealed class RequestBid(AbstractBidder bidder) : CardGameOperation
         seat.onBidSet -= PlayerSetBid;
         if (seat != _manager.ActivePlayer)
             return;
-        _manager.RoundData.playersBids[seat] = bid;
+        _manager.RoundData.Bids[seat] = bid;
         _manager.RoundData.numberOfTimesAPlayerHasBid++;
         Complete();
     }

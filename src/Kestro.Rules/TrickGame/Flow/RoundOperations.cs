@@ -7,16 +7,16 @@ public sealed class ResetRoundData(AbstractBidder? bidder, GameTypeConfig config
     {
         var previous = manager.RoundNumber > 0 ? manager.RoundData : null;
         if (previous != null)
-            manager.PreviousRounds.Add(previous);
+            manager.PastRounds.Add(previous);
         var round = manager.RoundData = new RoundData();
         manager.RoundScore.SetupRound(manager);
 
-        round.SetDealer(previous?.GetDealer() is { } dealer ? manager.SeatAfter(dealer) : manager.Random.Pick(manager.Players));
+        round.SetDealer(previous?.GetDealer() is { } dealer ? manager.SeatAfter(dealer) : manager.Random.Pick(manager.Seats));
         if (bidder != null)
             manager.activePlayerIndex = bidder.DetermineStartingPlayerForBidding(manager);
         if (config.cardEvaluator.allowTrump)
             round.TrumpSuit = manager.GetSuits().FindLast(suit => suit.name == config.cardEvaluator.defaultTrumpSuit);
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
         {
             seat.Active = true;
             seat.Team!.ResetScore();

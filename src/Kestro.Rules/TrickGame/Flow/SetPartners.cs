@@ -10,7 +10,7 @@ public sealed class SetPartners(Team.PartnerShipType partnerShipType) : Immediat
         var teamCount = partnerShipType == Team.PartnerShipType.FIXED_ACROSS ? _teams.Length / 2 : _teams.Length;
         foreach (var team in _teams)
             team.Renew();
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
             seat.Team = _teams[seat.GetIndex() % teamCount];
         manager.SetupRoundScore();
     }

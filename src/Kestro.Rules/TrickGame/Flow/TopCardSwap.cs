@@ -11,7 +11,7 @@ public sealed class TopCardSwap : CardGameOperation
 
     public override void Handle(CardGameManager manager)
     {
-        if (manager.RoundData.numberOfTimesAPlayerHasBid > manager.Players.Count)
+        if (manager.RoundData.numberOfTimesAPlayerHasBid > manager.Seats.Count)
         {
             Complete();
             return;

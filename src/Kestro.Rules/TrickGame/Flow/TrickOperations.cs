@@ -7,10 +7,10 @@ public sealed class WinningPlayerCapturesTrick(AbstractCardEvaluator evaluator, 
 
     protected override void Run(CardGameManager manager)
     {
-        information.changeScores.Clear();
+        information.Changes.Clear();
         information.winningPlayerIndex = evaluator.DetermineTrickWinner(manager);
         var winner = manager.GetPlayerAtIndex(information.winningPlayerIndex);
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
         {
             if (seat != winner)
                 seat.LoseTrick();
@@ -20,7 +20,7 @@ public sealed class WinningPlayerCapturesTrick(AbstractCardEvaluator evaluator, 
         winner.AddCardsToWonTricksPile(trick.GetCards());
         winner.AddEarnedPileCard(trick.GetCards());
         trick.Clear();
-        manager.RoundData.numberOfWonTricks[winner] = manager.RoundData.GetNumberOfWonTricks(winner) + 1;
+        manager.RoundData.WonTricks[winner] = manager.RoundData.GetNumberOfWonTricks(winner) + 1;
     }
 }
 
@@ -38,18 +38,18 @@ public sealed class CalculateScores(AbstractScoreManager scoreManager, TrickComp
 {
     protected override void Run(CardGameManager manager)
     {
-        var before = manager.Players.ConvertAll(seat => seat.GetScore());
+        var before = manager.Seats.ConvertAll(seat => seat.GetScore());
         scoreManager.CalculateScores(manager);
-        foreach (var seat in manager.Players)
-            information.changeScores.Add(seat.GetScore() - before[seat.GetIndex()]);
+        foreach (var seat in manager.Seats)
+            information.Changes.Add(seat.GetScore() - before[seat.GetIndex()]);
         if (manager.IsSimulation)
             return;
-        foreach (var seat in manager.Players.Where(seat => information.changeScores[seat.GetIndex()] > 0))
+        foreach (var seat in manager.Seats.Where(seat => information.Changes[seat.GetIndex()] > 0))
             seat.SadAfterTrick();
     }
 }
 
 public sealed class CleanupEarnedTrickPile : ImmediateOperation
 {
-    protected override void Run(CardGameManager manager) => manager.Players.ForEach(seat => seat.CleanEarnedTrickPike());
+    protected override void Run(CardGameManager manager) => manager.Seats.ForEach(seat => seat.CleanEarnedTrickPike());
 }

@@ -30,7 +30,7 @@ public sealed partial class CardGameAI
 
     List<Card> OwnHand => m_Player.GetHand().GetCards();
     List<Card> Trick => m_CardGame.Table.PlayArea.GetCards();
-    IEnumerable<TrickPlayer> Opponents => m_CardGame.Players.Where(seat => seat != m_Player);
+    IEnumerable<TrickPlayer> Opponents => m_CardGame.Seats.Where(seat => seat != m_Player);
     bool IsEasy => _model.baseDifficulty == BaseDifficulty.EASY;
     bool IsHard => _model.baseDifficulty == BaseDifficulty.HARD;
     bool IsFirstTrick => OwnHand.Count == CardsInSuit;
@@ -62,7 +62,7 @@ public sealed partial class CardGameAI
         m_Player = player;
         cardGame.RoundCompleteState.onComplete += ResetTrackingData;
         cardGame.EndGameState.onComplete += ResetTrackingData;
-        foreach (var seat in cardGame.Players)
+        foreach (var seat in cardGame.Seats)
             seat.onCardPlayed += PlayerPlayedCard;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class CardGameAI
     void ShouldWeAttemptToBlockShootTheMoonAttempt()
     {
         m_NumberOfBriskoTakenByPlayerShootingTheMoon = 0;
-        if (m_CardGame.Players.FindAll(seat => PenaltiesTakenBy(seat) > 0) is not [var taker])
+        if (m_CardGame.Seats.FindAll(seat => PenaltiesTakenBy(seat) > 0) is not [var taker])
             return;
 
         if (taker != m_Player)

@@ -10,5 +10,5 @@ public abstract class DefaultBidder(BiddingConfig config) : AbstractBidder
     public override int DetermineStartingPlayerForBidding(CardGameManager manager) =>
         manager.SeatAfterDealer().GetIndex();
 
-    protected static bool HasEverySeatBid(CardGameManager manager) => manager.RoundData.playersBids.Count >= manager.Players.Count;
+    protected static bool HasEverySeatBid(CardGameManager manager) => manager.RoundData.Bids.Count >= manager.Seats.Count;
 }

@@ -6,7 +6,7 @@ public class DefaultDealer(CardPlayingConfig config) : AbstractDealer
     public override void FillPlayersHands(CardGameManager manager)
     {
         var seat = manager.RoundData.GetDealer()!;
-        var cardsToDeal = config.numberOfCardsInHand * manager.Players.Count;
+        var cardsToDeal = config.numberOfCardsInHand * manager.Seats.Count;
         for (var dealt = 0; dealt < cardsToDeal && manager.Table.Deck.DrawTopCard() is { } card; dealt++)
         {
             seat = manager.SeatAfter(seat);
@@ -16,7 +16,7 @@ public class DefaultDealer(CardPlayingConfig config) : AbstractDealer
 
     public override void ReturnAllCardsToDeck(CardGameManager manager)
     {
-        foreach (var seat in manager.Players)
+        foreach (var seat in manager.Seats)
         {
             manager.Table.Deck.AddCardList(seat.GetWonTricksPile().GetCards());
             seat.GetWonTricksPile().Clear();

@@ -11,7 +11,7 @@ public class DefaultPlayLogic(CardPlayingConfig config) : AbstractPlayLogic
     public override int DetermineStartingPlayerForFirstTrick(CardGameManager manager) => config.leadingPlayerChosen switch
     {
         CardPlayingConfig.LeadingPlayerChosen.ORDER_OF_PLAY => manager.SeatAfterDealer().GetIndex(),
-        CardPlayingConfig.LeadingPlayerChosen.HOLDING_SPECIFIC_CARD => manager.Players.FindIndex(HoldsLeadingCard),
+        CardPlayingConfig.LeadingPlayerChosen.HOLDING_SPECIFIC_CARD => manager.Seats.FindIndex(HoldsLeadingCard),
         _ => -1,
     };
 

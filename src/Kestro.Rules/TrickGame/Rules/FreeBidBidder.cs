@@ -19,7 +19,7 @@ public class FreeBidBidder(BiddingConfig config, CardPlayingConfig playing) : De
 
     public override void HandleBiddingComplete(CardGameManager manager)
     {
-        foreach (var team in manager.Teams)
+        foreach (var team in manager.TeamList)
             team.teamType = Team.TeamType.NONE;
     }
 }

@@ -3,7 +3,7 @@ namespace Tamberlo.TrickBasedCardGame;
 /// <summary>Seats pass until one names trumps: the turned card's suit the first time round, any other after that.</summary>
 public class OrderUpBidder(BiddingConfig config) : DefaultBidder(config)
 {
-    public override bool NeedMoreBids(CardGameManager manager) => manager.RoundData.playersBids.Values.All(bid => bid.pass);
+    public override bool NeedMoreBids(CardGameManager manager) => manager.RoundData.Bids.Values.All(bid => bid.pass);
 
     public override List<Bid> GetViableBids(CardGameManager manager)
     {
@@ -14,9 +14,9 @@ public class OrderUpBidder(BiddingConfig config) : DefaultBidder(config)
 
     public override void HandleBiddingComplete(CardGameManager manager)
     {
-        var (maker, bid) = manager.RoundData.playersBids.First(stored => !stored.Value.pass);
+        var (maker, bid) = manager.RoundData.Bids.First(stored => !stored.Value.pass);
         manager.RoundData.TrumpSuit = bid.suit;
-        foreach (var team in manager.Teams)
+        foreach (var team in manager.TeamList)
             team.teamType = Team.TeamType.DEFENDER;
         maker.Team!.teamType = bid.alone ? Team.TeamType.ALONE_MAKER : Team.TeamType.MAKER;
         if (bid.alone)

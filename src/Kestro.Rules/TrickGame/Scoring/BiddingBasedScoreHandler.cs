@@ -9,8 +9,8 @@ public class BiddingBasedScoreHandler(ScoringConfig config) : ScoreHandler(confi
             return;
 
         var round = manager.RoundData;
-        var bidders = team.GetPlayers().Where(round.playersBids.ContainsKey)
-            .Select(seat => (Bid: round.playersBids[seat], Won: round.GetNumberOfWonTricks(seat)))
+        var bidders = team.GetPlayers().Where(round.Bids.ContainsKey)
+            .Select(seat => (Bid: round.Bids[seat], Won: round.GetNumberOfWonTricks(seat)))
             .ToList();
         var total = bidders.Sum(bidder => bidder.Won);
         var contract = bidders.Sum(bidder => bidder.Bid.tricks ? bidder.Bid.numberOfTricks : 0);

@@ -17,7 +17,7 @@ public class DefaultScoreManager : AbstractScoreManager
     public override void CalculateScores(CardGameManager manager)
     {
         // A copy, since handlers and score listeners ask for the teams too, which refills the manager's list.
-        foreach (var team in manager.Teams.ToArray())
+        foreach (var team in manager.TeamList.ToArray())
         {
             foreach (var handler in _handlers)
                 handler.CalculateScore(team, manager);

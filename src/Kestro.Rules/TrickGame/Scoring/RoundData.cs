@@ -6,18 +6,24 @@ namespace Tamberlo.TrickBasedCardGame;
 public sealed class RoundData
 {
     /// <summary>The id of the card that broke the suit which must be broken; empty until then.</summary>
-    public string cardBeenBroken = "";
+    public string cardBeenBroken { get; internal set; } = "";
 
     /// <summary>Each seat's latest bid, in the order the seats first bid.</summary>
-    public OrderedDictionary<TrickPlayer, Bid> playersBids = [];
-    public int trickNumber = 1;
-    public Dictionary<TrickPlayer, int> numberOfWonTricks = [];
-    public int numberOfTimesAPlayerHasBid;
+    public IReadOnlyDictionary<TrickPlayer, Bid> playersBids => Bids;
+    public int trickNumber { get; internal set; } = 1;
+    public IReadOnlyDictionary<TrickPlayer, int> numberOfWonTricks => WonTricks;
+    public int numberOfTimesAPlayerHasBid { get; internal set; }
 
     TrickPlayer? m_Dealer;
 
-    public Suit? TrumpSuit { get; set; }
-    public List<Dictionary<TrickPlayer, Card>> TrickHistory { get; set; } = [];
+    public Suit? TrumpSuit { get; internal set; }
+
+    /// <summary>The cards of each trick by the seat that played them, the first trick first.</summary>
+    public IReadOnlyList<IReadOnlyDictionary<TrickPlayer, Card>> TrickHistory => Tricks;
+
+    internal OrderedDictionary<TrickPlayer, Bid> Bids { get; private set; } = [];
+    internal Dictionary<TrickPlayer, int> WonTricks { get; private set; } = [];
+    internal List<Dictionary<TrickPlayer, Card>> Tricks { get; set; } = [];
 
     public bool HasSuitBeenBroken => cardBeenBroken != "";
 
@@ -26,14 +32,14 @@ public sealed class RoundData
     {
         destination.cardBeenBroken = source.cardBeenBroken;
         destination.trickNumber = source.trickNumber;
-        destination.playersBids = new(source.playersBids.ByIndex().BySeat(destinationGame));
-        destination.numberOfWonTricks = source.numberOfWonTricks.ByIndex().BySeat(destinationGame);
-        destination.TrickHistory = source.TrickHistory.ConvertAll(trick => trick.ByIndex().BySeat(destinationGame));
+        destination.Bids = new(source.Bids.ByIndex().BySeat(destinationGame));
+        destination.WonTricks = source.WonTricks.ByIndex().BySeat(destinationGame);
+        destination.Tricks = source.Tricks.ConvertAll(trick => trick.ByIndex().BySeat(destinationGame));
     }
 
-    public int GetNumberOfWonTricks(TrickPlayer seat) => numberOfWonTricks.GetValueOrDefault(seat);
+    public int GetNumberOfWonTricks(TrickPlayer seat) => WonTricks.GetValueOrDefault(seat);
 
-    public Bid? GetBidForPlayer(TrickPlayer seat) => playersBids.GetValueOrDefault(seat);
+    public Bid? GetBidForPlayer(TrickPlayer seat) => Bids.GetValueOrDefault(seat);
 
     public TrickPlayer? GetDealer() => m_Dealer;
 
@@ -41,15 +47,15 @@ public sealed class RoundData
 
     public void AddToTrickHistory(TrickPlayer seat, Card card)
     {
-        while (TrickHistory.Count < trickNumber)
-            TrickHistory.Add([]);
-        TrickHistory[trickNumber - 1].Add(seat, card);
+        while (Tricks.Count < trickNumber)
+            Tricks.Add([]);
+        Tricks[trickNumber - 1].Add(seat, card);
     }
 
     public void PrepareToSave(RoundSaveData saved)
     {
-        saved.numberOfWonTricksSaveData = numberOfWonTricks.ByIndex();
-        saved.playersBidsSaveData = playersBids.ByIndex();
+        saved.numberOfWonTricksSaveData = WonTricks.ByIndex();
+        saved.playersBidsSaveData = Bids.ByIndex();
         saved.cardBeenBroken = cardBeenBroken;
         saved.trickNumber = trickNumber;
         saved.dealerIndex = m_Dealer?.GetIndex();
@@ -57,8 +63,8 @@ public sealed class RoundData
 
     public void Loaded(CardGameManager manager, RoundSaveData saved)
     {
-        numberOfWonTricks = saved.numberOfWonTricksSaveData.BySeat(manager);
-        playersBids = new(saved.playersBidsSaveData.BySeat(manager));
+        WonTricks = saved.numberOfWonTricksSaveData.BySeat(manager);
+        Bids = new(saved.playersBidsSaveData.BySeat(manager));
         cardBeenBroken = saved.cardBeenBroken ?? "";
         trickNumber = saved.trickNumber;
         m_Dealer = saved.dealerIndex is { } dealer ? manager.GetPlayerAtIndex(dealer) : null;

@@ -13,7 +13,7 @@ public abstract class ScoreHandler(ScoringConfig config)
     {
         if (bonus <= 0)
             return;
-        foreach (var other in manager.Teams.FindAll(other => other != team))
+        foreach (var other in manager.TeamList.FindAll(other => other != team))
             other.AddScore(bonus, type);
     }
 

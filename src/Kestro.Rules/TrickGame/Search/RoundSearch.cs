@@ -16,7 +16,7 @@ public sealed class RoundSearch
         m_SimulationCardGame = simulation;
         simulationArgument = position;
         originNode = rootNode = activeNode = NodePool.GetNode(null, null);
-        foreach (var seat in simulation.Players)
+        foreach (var seat in simulation.Seats)
         {
             new UCBController(this).SetPlayer(seat);
             seat.onCardPlayed += SimulationPlayedCard;
@@ -25,7 +25,7 @@ public sealed class RoundSearch
         simulation.RoundData = new RoundData();
         simulation.SetupState.onComplete += SimulationSetupComplete;
         simulation.SetupState.NextState = new NextState(simulation.PlayingState);
-        simulation.RoundCompleteState.onComplete = SimulationRoundComplete;
+        simulation.RoundCompleteState.ReplaceCompletion(SimulationRoundComplete);
         simulation.RoundCompleteState.NextState = null;
     }
 
@@ -112,7 +112,7 @@ public sealed class RoundSearch
 
     void SimulationRoundComplete()
     {
-        var ranks = Reward.RanksOf([.. m_SimulationCardGame.Players.Select(seat => seat.GetScore())]);
+        var ranks = Reward.RanksOf([.. m_SimulationCardGame.Seats.Select(seat => seat.GetScore())]);
         activeNode.IsEnded = true;
         activeNode.reward.Increase(ranks);
         for (var ancestor = activeNode.parent; ancestor != null; ancestor = ancestor.parent)

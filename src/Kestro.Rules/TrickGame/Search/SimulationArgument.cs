@@ -17,9 +17,9 @@ public sealed class SimulationArgument
     {
         deck = [.. source.Table.Deck.GetCards()];
         playArea = new PileArgument(source.Table.PlayArea, source);
-        playerPiles = source.Players.ConvertAll(seat => new PileArgument(seat.GetWonTricksPile(), source));
-        hands = source.Players.ConvertAll(seat => new HandArgument(seat.GetHand()));
-        standings = source.Players.ConvertAll(seat => new Standing(seat.Active, seat.Team!.teamType, seat.GetScore()));
+        playerPiles = source.Seats.ConvertAll(seat => new PileArgument(seat.GetWonTricksPile(), source));
+        hands = source.Seats.ConvertAll(seat => new HandArgument(seat.GetHand()));
+        standings = source.Seats.ConvertAll(seat => new Standing(seat.Active, seat.Team!.teamType, seat.GetScore()));
         roundData = new RoundDataArgument(source.RoundData);
         activePlayerIndex = source.activePlayerIndex;
     }
@@ -31,7 +31,7 @@ public sealed class SimulationArgument
     {
         destGame.Table.Deck.Clear();
         destGame.Table.Deck.AddCardList(deck);
-        foreach (var seat in destGame.Players)
+        foreach (var seat in destGame.Seats)
         {
             playerPiles[seat.GetIndex()].Fill(seat.GetWonTricksPile(), destGame);
             hands[seat.GetIndex()].Fill(seat.GetHand());
@@ -88,7 +88,7 @@ public sealed class SimulationArgument
             source.PrepareToSave(_round);
             numberOfTimesAPlayerHasBid = source.numberOfTimesAPlayerHasBid;
             m_TrumpSuit = source.TrumpSuit;
-            m_TrickHistory = source.TrickHistory.ConvertAll(trick => trick.ByIndex());
+            m_TrickHistory = source.Tricks.ConvertAll(trick => trick.ByIndex());
         }
 
         public void Fill(RoundData round, CardGameManager game)
@@ -96,7 +96,7 @@ public sealed class SimulationArgument
             round.Loaded(game, _round);
             round.numberOfTimesAPlayerHasBid = numberOfTimesAPlayerHasBid;
             round.TrumpSuit = m_TrumpSuit;
-            round.TrickHistory = m_TrickHistory.ConvertAll(trick => trick.BySeat(game));
+            round.Tricks = m_TrickHistory.ConvertAll(trick => trick.BySeat(game));
         }
     }
 }

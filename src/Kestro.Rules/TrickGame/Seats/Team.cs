@@ -3,7 +3,7 @@ namespace Tamberlo.TrickBasedCardGame;
 /// <summary>Seats that score together for a whole game.</summary>
 public sealed class Team
 {
-    public TeamType teamType;
+    public TeamType teamType { get; internal set; }
 
     readonly List<TrickPlayer> m_Players = [];
     int m_Score;
@@ -27,7 +27,7 @@ public sealed class Team
     }
 
     /// <summary>Surplus tricks, carried from round to round towards the penalty.</summary>
-    public int Bags { get; set; }
+    public int Bags { get; internal set; }
 
     public void AddMember(TrickPlayer seat) => m_Players.Add(seat);
 

@@ -38,16 +38,16 @@ public sealed class TrickPlayer(int index, CardPlayer player)
     public CardPlayer cardPlayer => player;
 
     /// <summary>False while the seat sits out the round of a partner who plays alone.</summary>
-    public bool Active { get; set; } = true;
-    public string EnemyID { get; set; } = "";
-    public string EnemyRewardId { get; set; } = "";
-    public IPlayCardDelegate? OnCardPlaydDelegate { get; set; }
+    public bool Active { get; internal set; } = true;
+    public string EnemyID { get; internal set; } = "";
+    public string EnemyRewardId { get; internal set; } = "";
+    public IPlayCardDelegate? OnCardPlaydDelegate { get; internal set; }
 
     /// <summary>Null until the game has been started or restored. Setting it makes the seat a member.</summary>
     public Team? Team
     {
         get;
-        set
+        internal set
         {
             field = value;
             if (value is null || value.GetPlayers().Contains(this))

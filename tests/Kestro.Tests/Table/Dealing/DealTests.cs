@@ -86,7 +86,7 @@ public class DealTests : BareTableTest
         for (var i = 0; i < 10 * Match.Players.Count; i++)
             pile.MoveCard(pile.LastCard!, Match.Players[i % Match.Players.Count].Hand);
         pile.MoveCard(pile.LastCard!, Match.Reusable);
-        Match.poweringUpCards.Clear();
-        Match.poweringUpCards.Add(Match.Players[0].Hand.LastCard!.Id);
+        Match.PowerUpDealt.Clear();
+        Match.PowerUpDealt.Add(Match.Players[0].Hand.LastCard!.Id);
     }
 }

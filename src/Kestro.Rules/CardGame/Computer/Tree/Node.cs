@@ -8,18 +8,22 @@ public sealed class Node : INode
     const int Seats = KestroConstants.MaxPlayers;
 
     /// <summary>The move that leads here, and the simulation's seat that made it; null at the root.</summary>
-    public Command? command;
+    public Command? command { get; internal set; }
 
-    public Player? player;
+    public Player? player { get; internal set; }
 
     public Node? Parent { get; private set; }
     public int Level { get; private set; }
 
     /// <summary>The moves tried from here, in the order they were tried.</summary>
-    public List<Node> Children { get; } = [];
+    public IReadOnlyList<Node> Children => Tried;
 
     /// <summary>The legal moves not tried yet; the last is tried first.</summary>
-    public List<Command> ChildrenRemain { get; } = new(KestroConstants.NumberOfInitalCardsInHand);
+    public IReadOnlyList<Command> ChildrenRemain => Untried;
+
+    internal List<Node> Tried { get; } = [];
+
+    internal List<Command> Untried { get; } = new(KestroConstants.NumberOfInitalCardsInHand);
 
     /// <summary>The seat that moves from here.</summary>
     public Player? ChildrenPlayer { get; private set; }
@@ -39,9 +43,9 @@ public sealed class Node : INode
     public int NumVisited { get; private set; }
     public bool IsEnded => false;
 
-    public bool IsEmptyChildren() => Children.Count == 0 && ChildrenRemain.Count == 0;
+    public bool IsEmptyChildren() => Tried.Count == 0 && Untried.Count == 0;
 
-    public int NumChildrenRemain() => ChildrenRemain.Count;
+    public int NumChildrenRemain() => Untried.Count;
 
     public void SetChildren(Player seat) => ChildrenPlayer = seat;
 
@@ -54,24 +58,24 @@ public sealed class Node : INode
         child.player = ChildrenPlayer;
         child.Level = Level + 1;
         child.Parent = this;
-        Children.Add(child);
+        Tried.Add(child);
         return child;
     }
 
-    public Node? CreateChildRemain() => ChildrenRemain.Count == 0 ? null : TryRemaining(ChildrenRemain.Count - 1);
+    public Node? CreateChildRemain() => Untried.Count == 0 ? null : TryRemaining(Untried.Count - 1);
 
     /// <summary>A child for the untried move that equals this one, or else for the move itself.</summary>
     public Node CreateChildByCommand(Command move)
     {
-        var index = ChildrenRemain.IndexOf(move);
+        var index = Untried.IndexOf(move);
         if (index < 0)
-            index = ChildrenRemain.FindIndex(untried => untried.Equals(move, ChildrenPlayer!));
+            index = Untried.FindIndex(untried => untried.Equals(move, ChildrenPlayer!));
         return index < 0 ? AddChild(move) : TryRemaining(index);
     }
 
     public Node? FindByCommand(Command move)
     {
-        foreach (var child in Children)
+        foreach (var child in Tried)
         {
             if (child.command!.Equals(move, child.player!))
                 return child;
@@ -84,8 +88,8 @@ public sealed class Node : INode
     /// <summary>The earliest of the children with the fewest visits.</summary>
     public Node LeastVisitedChild()
     {
-        var least = Children[0];
-        foreach (var child in Children)
+        var least = Tried[0];
+        foreach (var child in Tried)
         {
             if (child.NumVisited < least.NumVisited)
                 least = child;
@@ -95,7 +99,7 @@ public sealed class Node : INode
 
     public void RemoveSiblings()
     {
-        if (Parent is not { Children: { Count: > 1 } siblings })
+        if (Parent is not { Tried: { Count: > 1 } siblings })
             return;
         siblings.Remove(this);
         siblings.ForEach(NodePool.Release);
@@ -107,8 +111,8 @@ public sealed class Node : INode
 
     public void ReciveReward(RoundData roundData)
     {
-        for (var seat = 0; seat < roundData.players.Count; seat++)
-            _rewardRanks[seat * Seats + roundData.players[seat].rank]++;
+        for (var seat = 0; seat < roundData.Slots.Count; seat++)
+            _rewardRanks[seat * Seats + roundData.Slots[seat].rank]++;
     }
 
     /// <summary>The share of the visits that ended the round with the seat in that place.</summary>
@@ -127,9 +131,9 @@ public sealed class Node : INode
 
     public void OnRelease()
     {
-        Children.ForEach(NodePool.Release);
-        Children.Clear();
-        ChildrenRemain.Clear();
+        Tried.ForEach(NodePool.Release);
+        Tried.Clear();
+        Untried.Clear();
         ChildrenPlayer = null;
         command = null;
         Parent = null;
@@ -138,8 +142,8 @@ public sealed class Node : INode
 
     Node TryRemaining(int index)
     {
-        var move = ChildrenRemain[index];
-        ChildrenRemain.RemoveAt(index);
+        var move = Untried[index];
+        Untried.RemoveAt(index);
         return AddChild(move);
     }
 

@@ -51,8 +51,8 @@ public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListene
             node.SetChildren(player);
 
             // A hand of skip cards with nobody to skip lists nothing.
-            if (listMoves(Simulation, player, node.ChildrenRemain).Count == 0)
-                node.ChildrenRemain.Add(Simulation.SafeMove(player));
+            if (listMoves(Simulation, player, node.Untried).Count == 0)
+                node.Untried.Add(Simulation.SafeMove(player));
         }
         MakeNextCommand(node);
     }

@@ -153,6 +153,7 @@ static class ScreenBench
             Figures.Print($"{name}_busiest_update_allocated_kb", frames.Max(frame => frame.UpdateAllocatedKb));
             PrintBusiestFrame(name, frames);
             Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
+            Figures.Print($"{name}_collect_ms_total", frames.Sum(frame => frame.CollectMs));
             Figures.Print($"{name}_flush_ms_total", frames.Sum(frame => frame.FlushMs));
             Figures.Print($"{name}_frames_over_33_ms", frames.Count(frame => frame.Ms > 33));
             if (DriverCalls.IsCounting)
@@ -197,6 +198,7 @@ static class ScreenBench
             worst.Print(name);
             PrintBusiestFrame(name, [.. watched.SelectMany(page => page.Frames)]);
             Figures.Print($"{name}_compile_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CompileMs)));
+            Figures.Print($"{name}_collect_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CollectMs)));
             Figures.Print($"{name}_flush_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.FlushMs)));
             Figures.Print($"{name}_frames_over_33_ms", watched.Sum(page => page.Frames.Count(frame => frame.Ms > 33)));
             if (DriverCalls.IsCounting)

@@ -27,16 +27,25 @@ static class ScreenBench
     /// </summary>
     /// <remarks>
     /// Of the update also its processor time, which on a loaded machine leaves out the waits for a processor, and the
-    /// kilobytes that it allocated, on which the odds of a collection falling in it grow.
+    /// kilobytes that it allocated, on which the odds of a collection falling in it grow. Of the whole frame the main
+    /// thread's processor time, its time ready to run while no processor was free, and the rest, in which it waited for
+    /// other threads (the driver's drawing, art being made, the collector): a frame long of its own has the first large.
     /// </remarks>
     readonly record struct Frame(
         double Ms, double UpdateMs, double DrawMs, double CompileMs, double CollectMs, double LayoutMs, double ArtWaitMs, int Rasterised,
-        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver, double UpdateProcessorMs, double UpdateAllocatedKb)
+        double StageMs, double FlushMs, double SwapMs, double TextureMb, DriverFrame Driver, double UpdateProcessorMs, double UpdateAllocatedKb,
+        double ProcessorMs, double WaitedForProcessorMs)
     {
         const double Megabyte = 1024 * 1024;
 
+        /// <summary>The frame's real time in which the main thread neither ran nor waited for a processor.</summary>
+        public double WaitedForOthersMs => Math.Max(0, Ms - ProcessorMs - WaitedForProcessorMs);
+
         public void Print(string screen)
         {
+            Figures.Print($"{screen}_worst_frame_processor_ms", ProcessorMs);
+            Figures.Print($"{screen}_worst_frame_waited_for_processor_ms", WaitedForProcessorMs);
+            Figures.Print($"{screen}_worst_frame_waited_for_others_ms", WaitedForOthersMs);
             Figures.Print($"{screen}_worst_frame_update_ms", UpdateMs);
             Figures.Print($"{screen}_worst_frame_draw_ms", DrawMs);
             Figures.Print($"{screen}_worst_frame_stage_ms", StageMs);
@@ -87,9 +96,11 @@ static class ScreenBench
             var textureBytes = window.TextureBytes;
             player.FramePassed += () =>
             {
-                var start = Stopwatch.GetTimestamp();
+                var (start, processor, waited) = (Stopwatch.GetTimestamp(), ThreadClock.Now, ThreadClock.WaitedForProcessor);
                 window.Present();
                 var draw = Stopwatch.GetElapsedTime(start);
+                var drawProcessor = ThreadClock.Now - processor;
+                var drawWaited = ThreadClock.WaitedForProcessor - waited;
                 var (before, after) = (_totals, _totals = Totals());
                 _frames.Add(new Frame(
                     (draw + player.LastUpdateTime).TotalMilliseconds,
@@ -106,7 +117,9 @@ static class ScreenBench
                     (window.TextureBytes - textureBytes) / (1024.0 * 1024),
                     window.LastDriverFrame,
                     player.LastUpdateProcessorTime.TotalMilliseconds,
-                    player.LastUpdateAllocatedBytes / 1024.0));
+                    player.LastUpdateAllocatedBytes / 1024.0,
+                    (drawProcessor + player.LastUpdateProcessorTime).TotalMilliseconds,
+                    (drawWaited + player.LastUpdateWaitedForProcessor).TotalMilliseconds));
                 textureBytes = window.TextureBytes;
                 _late += Renderer.IsArtLate ? 1 : 0;
             };
@@ -138,7 +151,9 @@ static class ScreenBench
             Figures.Print($"{name}_busiest_update_compile_ms", busiest.CompileMs);
             Figures.Print($"{name}_busiest_update_processor_ms", frames.Max(frame => frame.UpdateProcessorMs));
             Figures.Print($"{name}_busiest_update_allocated_kb", frames.Max(frame => frame.UpdateAllocatedKb));
+            PrintBusiestFrame(name, frames);
             Figures.Print($"{name}_compile_ms_total", frames.Sum(frame => frame.CompileMs));
+            Figures.Print($"{name}_collect_ms_total", frames.Sum(frame => frame.CollectMs));
             Figures.Print($"{name}_flush_ms_total", frames.Sum(frame => frame.FlushMs));
             Figures.Print($"{name}_frames_over_33_ms", frames.Count(frame => frame.Ms > 33));
             if (DriverCalls.IsCounting)
@@ -152,6 +167,25 @@ static class ScreenBench
         }
 
         /// <summary>
+        /// The frame in which the main thread itself worked longest, whatever it waited: what the screen's own work costs
+        /// where the worst frame's real time is mostly a wait.
+        /// </summary>
+        static void PrintBusiestFrame(string name, List<Frame> frames)
+        {
+            var busiest = frames.MaxBy(frame => frame.ProcessorMs);
+            Figures.Print($"{name}_busiest_frame_processor_ms", busiest.ProcessorMs);
+            Figures.Print($"{name}_busiest_frame_ms", busiest.Ms);
+            Figures.Print($"{name}_busiest_frame_compile_ms", busiest.CompileMs);
+            Figures.Print($"{name}_busiest_frame_collect_ms", busiest.CollectMs);
+            Figures.Print($"{name}_busiest_frame_layout_ms", busiest.LayoutMs);
+            Figures.Print($"{name}_busiest_frame_update_processor_ms", busiest.UpdateProcessorMs);
+            Figures.Print($"{name}_busiest_frame_pictures_made", busiest.Rasterised);
+            if (DriverCalls.IsCounting)
+                Figures.Print($"{name}_busiest_frame_programs_made", busiest.Driver.ProgramsMade);
+            Figures.Print($"{name}_frames_over_33_ms_of_processor", frames.Count(frame => frame.ProcessorMs > 33));
+        }
+
+        /// <summary>
         /// The worst frame of all the pages in full, and all their late frames; of each page, named, its worst frame, its
         /// busiest update and its late frames.
         /// </summary>
@@ -162,7 +196,9 @@ static class ScreenBench
             var worst = watched.Select(page => page.Frames.MaxBy(frame => frame.Ms)).MaxBy(frame => frame.Ms);
             Figures.Print($"{name}_worst_frame_ms", worst.Ms);
             worst.Print(name);
+            PrintBusiestFrame(name, [.. watched.SelectMany(page => page.Frames)]);
             Figures.Print($"{name}_compile_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CompileMs)));
+            Figures.Print($"{name}_collect_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.CollectMs)));
             Figures.Print($"{name}_flush_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.FlushMs)));
             Figures.Print($"{name}_frames_over_33_ms", watched.Sum(page => page.Frames.Count(frame => frame.Ms > 33)));
             if (DriverCalls.IsCounting)
@@ -172,6 +208,7 @@ static class ScreenBench
             {
                 var of = $"{name}_{page.ToLowerInvariant()}";
                 Figures.Print($"{of}_worst_frame_ms", frames.Max(frame => frame.Ms));
+                Figures.Print($"{of}_busiest_frame_processor_ms", frames.Max(frame => frame.ProcessorMs));
                 var busiest = frames.MaxBy(frame => frame.UpdateMs);
                 Figures.Print($"{of}_busiest_update_ms", busiest.UpdateMs);
                 Figures.Print($"{of}_busiest_update_compile_ms", busiest.CompileMs);

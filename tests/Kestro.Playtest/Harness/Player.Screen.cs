@@ -20,6 +20,9 @@ public sealed partial class Player
     /// </summary>
     public TimeSpan LastUpdateProcessorTime { get; private set; }
 
+    /// <summary>The time that the main thread spent in the last frame's update ready to run but waiting for a processor.</summary>
+    public TimeSpan LastUpdateWaitedForProcessor { get; private set; }
+
     /// <summary>The bytes that the main thread allocated in the last frame's update.</summary>
     public long LastUpdateAllocatedBytes { get; private set; }
 
@@ -80,10 +83,12 @@ public sealed partial class Player
 
     void Tick(float seconds)
     {
-        var (start, processor, allocated) = (Stopwatch.GetTimestamp(), ThreadClock.Now, GC.GetAllocatedBytesForCurrentThread());
+        var (start, processor, waited, allocated) =
+            (Stopwatch.GetTimestamp(), ThreadClock.Now, ThreadClock.WaitedForProcessor, GC.GetAllocatedBytesForCurrentThread());
         GameLoop.Tick(seconds);
         LastUpdateTime = Stopwatch.GetElapsedTime(start);
         LastUpdateProcessorTime = ThreadClock.Now - processor;
+        LastUpdateWaitedForProcessor = ThreadClock.WaitedForProcessor - waited;
         LastUpdateAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         _window?.Present();
         if (_window is null && _unseenWindow is not null)

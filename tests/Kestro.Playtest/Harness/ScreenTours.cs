@@ -92,8 +92,9 @@ static class ScreenTours
     }
 
     /// <summary>
-    /// The round's prize wheel, as the summary's well shows it after a round at the airfield: its page set up and run until
-    /// it has turned for a while (its blurred copy is made as it is set up).
+    /// The round's prize wheel, as the summary's well shows it after a round at the airfield: its page set up as the summary
+    /// adds it to its chain (its slots filled and its blurred copy made while the steps before it are shown), then run
+    /// until it has turned for a while.
     /// </summary>
     public static void RoundWheel(Player player, IScreenWatch watch)
     {
@@ -106,11 +107,12 @@ static class ScreenTours
         var well = Kit.Stack(Kit.Block(Palette.Sand).Cover(), page.Owner).Sized(SummaryProcessBase.PageWidth, SummaryProcessBase.PageHeight);
         var stage = Kit.Layer("Stage", Kit.Scrim(), Kit.Panel(well).At(0, 0), UIBankRollUser.Build().Owner.At(Place.TopRight, Gap.Huge, Gap.Large));
         stage.SetParent(player.Get<OverlayGroup>().root);
-        player.Frames();
+        page.SetUp(theme, granted, "wheel_airfield", null);
+        page.Init();
+        player.WaitUntil(() => page.spinWheelController.blurImage.Sprite is not null, 5, what: "the wheel's blurred copy");
+        player.Wait(SummaryStepPause);
         watch.Screen("round_wheel", () =>
         {
-            page.SetUp(theme, granted, "wheel_airfield", null);
-            page.Init();
             page.StartRoutine(page.StartProcess());
 
             // The ring fades under the blurred copy as the wheel gathers speed: the copy must be there by then.
@@ -118,4 +120,7 @@ static class ScreenTours
             player.Check(page.spinWheelController.blurImage.Sprite is not null, "the wheel's blurred copy is made before it turns fast");
         });
     }
+
+    /// <summary>About as long as the summary shows a step before the wheel's, in which the wheel's page is out of sight.</summary>
+    const float SummaryStepPause = 1;
 }

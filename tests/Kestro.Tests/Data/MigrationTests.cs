@@ -152,24 +152,6 @@ public sealed class MigrationTests : ModuleTest
         Assert.Equal(chosen, _migration.Processes.First(process => process.Validate()).GetType().Name);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheBootWaitsForTheMigrationOnlyWhileItCanStillChangeTheProfile(bool done)
-    {
-        Marker.hasDone = done;
-        var node = Container.Inject(new DataMigrationNode());
-        var step = Routine.Start(node.ProcessNode(false));
-        Frames();
-
-        Assert.Equal(!done, step.IsRunning);
-        var migration = done ? node.Beside! : step;
-        Assert.True(migration.IsRunning);
-        RunUntil(() => !migration.IsRunning, 10);
-        Assert.True(Marker.hasDone);
-        Assert.Equal(done ? ReasonCompleted.None : ReasonCompleted.NewPlayer, Marker.reason);
-    }
-
     static void SaveGuest(int coins, int level, int xp, int[]? stages = null, int wild = 0, int multiSkip = 0)
     {
         var player = new LegacyPlayer("Guest1", new DataMigrationConfig()) { name = "Amelia", coin = coins, level = level, xp = xp };

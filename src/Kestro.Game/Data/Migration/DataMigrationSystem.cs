@@ -21,31 +21,16 @@ public sealed class DataMigrationSystem : AbstractGameSystem
     }
 }
 
-/// <summary>
-/// The boot step of the migration, once the bundles, the quests and analytics are ready. A profile that has been through it
-/// has nothing left to change, so its run of the processes goes on beside the boot instead of holding the first screen for
-/// the frames that their checks wait.
-/// </summary>
+/// <summary>The boot step of the migration, once the bundles, the quests and analytics are ready.</summary>
 [BootNode]
 public sealed class DataMigrationNode : DoraDrone
 {
     [Inject] DataMigrationSystem _migration = null!;
-    [Inject] GameData _gameData = null!;
 
     public override List<Type> typeDependencies =>
         [typeof(AssetManagementNode), typeof(Tamberlo.GameKit.QuestSystem.Core.QuestSetupNode), typeof(Vendrel.Libraries.Corvane.Analytics.AnalyticsNode)];
 
     public override float processProgress => isComplete ? 1 : 0;
 
-    /// <summary>The migration that this boot left to go on beside it; null while the boot waits for the migration.</summary>
-    public Routine? Beside { get; private set; }
-
-    public override IEnumerator ProcessNode(bool isRetrying)
-    {
-        Beside = null;
-        if (!_gameData.GetProfileData<ProfileDataMigration>().hasDone)
-            return _migration.ProcessNode(isRetrying);
-        Beside = StartRoutine(_migration.ProcessNode(isRetrying));
-        return Enumerable.Empty<object>().GetEnumerator();
-    }
+    public override IEnumerator ProcessNode(bool isRetrying) => _migration.ProcessNode(isRetrying);
 }

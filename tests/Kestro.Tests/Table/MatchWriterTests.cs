@@ -22,12 +22,6 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
-        // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
-        // running match to make a move on.
-        "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (set)",
-
         // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
         "StockPileView.AddCardToStock: CardCollection.Add (call)",
 
@@ -67,7 +61,7 @@ public sealed class MatchWriterTests
 
     /// <summary>
     /// The public methods by which the rules change their own match, its seats, piles and cards. The match's set-up
-    /// (`Setup`, `SeatUserAt`, `SetPetChances`) takes its inputs and is not among them.
+    /// (`Setup`, `SeatUserAt`, `NameSeats`, `SetPetChances`) takes its inputs and is not among them.
     /// </summary>
     static readonly HashSet<string> ModelChanges =
     [

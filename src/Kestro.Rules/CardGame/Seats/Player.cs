@@ -24,7 +24,8 @@ public sealed class Player
     public int PositionIndex { get; internal set; }
 
     public PlayerArgument Argument { get; internal set; }
-    public string PlayerName { get; set; } = "";
+    /// <summary>The name that the table shows (<see cref="KestroManager.NameSeats"/>).</summary>
+    public string PlayerName { get; internal set; } = "";
     public IPlayerViewListener? ViewListener { get; set; }
     public PlayerRequestListener? RequestListener { get; set; }
 

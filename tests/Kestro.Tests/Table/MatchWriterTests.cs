@@ -32,7 +32,6 @@ public sealed class MatchWriterTests
         // which prizes the summaries later draw in the journeys that use them.
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
-        "MatchCompleteJourney.Show: Player.Rank (set)",
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
@@ -43,9 +42,6 @@ public sealed class MatchWriterTests
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
-        "SummarySheet.: Player.Rank (set)",
-        "SummarySheet.ShowRows: Player.IsCompleting (set)",
-        "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
         "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
         "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
     ];

@@ -37,13 +37,11 @@ public sealed class MatchWriterTests
         "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
         "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
-        "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

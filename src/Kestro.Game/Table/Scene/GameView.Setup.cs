@@ -27,7 +27,7 @@ partial class GameView
 
         WearFrames(argument.playerArguments);
         var functions = GameTheme.isMultiplayer ? Functions.None : Functions.Alls;
-        Manager = new KestroManager { gameData = _gameData, enableFunctions = functions };
+        Manager = new KestroManager { gameData = _gameData, enableFunctions = functions, Position = _matchManager.TakeArrangedPosition() };
         Manager.Setup(argument, isSimulation: false);
         Manager.onPreviousStateChanged += OnPreviousStateChanged;
         Manager.onStateChanged += OnStateChanged;

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Data.Profile;
 using Kestro.Playtest.Matches;
 using Kestro.Table.Actions;
@@ -49,9 +50,9 @@ static class TableControlsJourney
         p.Picture("stamps");
         rival.OnUnSkip();
 
-        rival.Player.IsSkipBySuddenDeath = true;
+        rival.Manager.Execute(new DeveloperSetOut(rival.Player.Idx, isOut: true));
         p.WaitForText("Out");
-        rival.Player.IsSkipBySuddenDeath = false;
+        rival.Manager.Execute(new DeveloperSetOut(rival.Player.Idx, isOut: false));
 
         var (animator, particles) = (new Animator(), new Particles());
         own.SetPhaseCompleteAnimSpeed(new SceneObject("Effect", animator, particles));

@@ -22,16 +22,18 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperMoveCard(discarded.Id, 5, DeveloperMoveCard.DiscardPile, atOnce: true));
         match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
         match.Execute(new DeveloperLayPhase(1));
+        match.Execute(new DeveloperSetOut(1, isOut: true));
 
         Assert.Contains(card, seat.Phase[0].Cards);
         Assert.Same(returned, match.Community.FirstCard);
         Assert.Same(discarded, match.Reusable.LastCard);
         Assert.Equal([saved], seat.Saved.Cards);
         Assert.True(seat.IsCompleting);
-        Assert.IsType<DeveloperLayPhase>(match.Commands[^1].command);
+        Assert.True(seat.IsSkipBySuddenDeath);
+        Assert.IsType<DeveloperSetOut>(match.Commands[^1].command);
 
         var peer = Start();
-        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase))
+        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase or DeveloperSetOut))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
     }

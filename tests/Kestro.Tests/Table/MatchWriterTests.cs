@@ -41,7 +41,6 @@ public sealed class MatchWriterTests
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
-        "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

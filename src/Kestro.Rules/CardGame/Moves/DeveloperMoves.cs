@@ -84,6 +84,25 @@ public sealed class DeveloperLayPhase(int seat) : Command
     public override bool Equals(Command? other, Player player) => other is DeveloperLayPhase move && move.seat == seat;
 }
 
+/// <summary>A developer's move: puts a seat out of the rest of the round by sudden death, as a declined revive does, or back in.</summary>
+public sealed class DeveloperSetOut(int seat, bool isOut) : Command
+{
+    public int seat = seat;
+    public bool isOut = isOut;
+
+    public DeveloperSetOut() : this(0, false)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.HasSeat(seat);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).IsSkipBySuddenDeath = isOut;
+
+    public override string GetInfo(KestroManager manager) => $"Developer puts {seat} {(isOut ? "out" : "back in")}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperSetOut move && (move.seat, move.isOut) == (seat, isOut);
+}
+
 /// <summary>
 /// A developer's move: decides a seat's round as a developer forces it: whether it has made its phase and, if it goes out,
 /// every card of its laid melds and of its hand going to the draw pile.

@@ -34,7 +34,7 @@ public sealed class MatchWriterTests
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
-        "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
+        "OnlineSummarySheet.Show: Player.Completed (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",

@@ -22,7 +22,7 @@ public sealed class TablePosition
         match.ClearCardCache();
         foreach (var (seat, position) in match.SeatList.Zip(Seats))
         {
-            seat.CompletedPhases.AddRange(position.CompletedPhases);
+            seat.Completed.AddRange(position.CompletedPhases);
             seat.Rank = position.Rank;
             LayOutRound(match, seat, position);
         }

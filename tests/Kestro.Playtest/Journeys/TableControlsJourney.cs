@@ -74,6 +74,12 @@ static class TableControlsJourney
         robot.WaitUntilSettled();
         p.Check(robot.User.Hand.Contains(card), "a closed pile takes no card");
         robot.Table.Reusable.AllowDropCard(true);
+
+        var twelve = robot.User.Hand.Cards.First(card => card.Number == 12);
+        robot.Table.Reusable.AddCardToStock(twelve);
+        robot.WaitUntilSettled();
+        p.Check(robot.Match.Reusable.LastCard == twelve && robot.Match.Commands[^1].command is DeveloperMoveCard,
+            "the pile's own way in lays the card on top, as a move of the match");
     }
 
     static void GoOutWithAChest(Player p, TableRobot robot)

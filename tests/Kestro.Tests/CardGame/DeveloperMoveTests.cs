@@ -21,6 +21,8 @@ public class DeveloperMoveTests : MatchTest
         var (discarded, saved) = (seat.Hand.Cards[0], seat.Hand.Cards[1]);
         match.Execute(new DeveloperMoveCard(discarded.Id, 5, DeveloperMoveCard.DiscardPile, atOnce: true));
         match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
+        var exchanged = seat.Hand.Cards[0];
+        match.Execute(new DeveloperMoveCard(exchanged.Id, 0, DeveloperMoveCard.ExchangePile));
         match.Execute(new DeveloperLayPhase(1));
         match.Execute(new DeveloperSetOut(1, isOut: true));
 
@@ -28,6 +30,7 @@ public class DeveloperMoveTests : MatchTest
         Assert.Same(returned, match.Community.FirstCard);
         Assert.Same(discarded, match.Reusable.LastCard);
         Assert.Equal([saved], seat.Saved.Cards);
+        Assert.Same(exchanged, match.cardExchangeCollection.LastCard);
         Assert.True(seat.IsCompleting);
         Assert.True(seat.IsSkipBySuddenDeath);
         Assert.IsType<DeveloperSetOut>(match.Commands[^1].command);

@@ -22,9 +22,6 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
-        "StockPileView.AddCardToStock: CardCollection.Add (call)",
-
         // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
         // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
         // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are

@@ -21,6 +21,9 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOn
     /// <summary>The place of a seat's saved cards.</summary>
     public const int Saved = -5;
 
+    /// <summary>The place of the card-exchange pile; <see cref="seat"/> is then not read.</summary>
+    public const int ExchangePile = -6;
+
     public int cardId = cardId;
     public int seat = seat;
     public int place = place;
@@ -56,6 +59,7 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOn
     {
         DrawPile or DrawPileFirst => manager.Community,
         DiscardPile => manager.Reusable,
+        ExchangePile => manager.cardExchangeCollection,
         Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
         Saved when manager.HasSeat(seat) => manager.PlayerAt(seat).Saved,
         >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Melds.Count => manager.PlayerAt(seat).Melds[place],

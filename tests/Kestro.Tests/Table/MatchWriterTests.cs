@@ -22,11 +22,13 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
-        // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
-        // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
-        // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
-        // which prizes the summaries later draw in the journeys that use them.
+        // The playtest's fixtures that rearrange a live table in the middle of a round, after turns and draws that a
+        // position given at the making or at the deal cannot stand for: StackedDeck swaps a hand or lays a phase at the
+        // user's draw, in any round; the crowded table turns the draw pile's first cards into the numbers it shows, coloured
+        // by their ids; the online summary turns a seat of the table into a friend and changes the phases behind both seats
+        // between its three showings, over the table that it reads. No peer or save follows them. Made as the developer's
+        // moves, StackedDeck's change which prizes the summaries later draw in the journeys that use them. Where a sheet
+        // shows standings or a table from its start, a match is made standing there (`TablePosition`).
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",

@@ -70,6 +70,9 @@ public record class PlayerArgument
         return shown[..cut].Trim();
     }
 
+    /// <summary>This description with the frame that its seat wears.</summary>
+    public PlayerArgument Wearing(string frameId) => this with { FrameId = frameId };
+
     public string GetFrameId()
     {
         if (string.IsNullOrEmpty(FrameId))

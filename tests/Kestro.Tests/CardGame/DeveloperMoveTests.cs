@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.CardGame.Dealing;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
@@ -23,6 +24,8 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
         var exchanged = seat.Hand.Cards[0];
         match.Execute(new DeveloperMoveCard(exchanged.Id, 0, DeveloperMoveCard.ExchangePile));
+        var turned = match.Community.Cards[0];
+        match.Execute(new DeveloperTurnCard(turned.Id, 11, CardColor.BLUE));
         match.Execute(new DeveloperLayPhase(1));
         match.Execute(new DeveloperSetOut(1, isOut: true));
 
@@ -31,14 +34,18 @@ public class DeveloperMoveTests : MatchTest
         Assert.Same(discarded, match.Reusable.LastCard);
         Assert.Equal([saved], seat.Saved.Cards);
         Assert.Same(exchanged, match.cardExchangeCollection.LastCard);
+        Assert.Equal((11, CardColor.BLUE), (turned.Number, turned.Color));
         Assert.True(seat.IsCompleting);
         Assert.True(seat.IsSkipBySuddenDeath);
         Assert.IsType<DeveloperSetOut>(match.Commands[^1].command);
 
         var peer = Start();
-        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase or DeveloperSetOut))
+        foreach (var move in match.Commands.Select(entry => entry.command)
+            .Where(move => move is DeveloperMoveCard or DeveloperTurnCard or DeveloperLayPhase or DeveloperSetOut))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
+        var peersCard = peer.FindCard(turned.Id)!;
+        Assert.Equal((11, CardColor.BLUE), (peersCard.Number, peersCard.Color));
     }
 
     // A result that a developer forces is moves too: the seat that goes out empties its melds and hand into the draw pile,

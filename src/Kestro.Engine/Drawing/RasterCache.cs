@@ -355,16 +355,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         long largest = 0;
         foreach (var cache in Filled)
-            largest = Math.Max(largest, cache.OwnBytes(inMemoryOnly: true));
+            largest = Math.Max(largest, cache.OwnBytes());
         return largest;
     }
 
-    /// <summary>
-    /// The drawings that keep the most pixels in memory, with their bytes (those of one name together), the largest first.
-    /// </summary>
+    /// <summary>The drawings that keep the most pixels, with their bytes (those of one name together), the largest first.</summary>
     public static List<(string Name, long Bytes)> LargestKept(int count) =>
         [
-            .. Filled.GroupBy(cache => cache.Name, (name, caches) => (name, Bytes: caches.Sum(cache => cache.OwnBytes(inMemoryOnly: true))))
+            .. Filled.GroupBy(cache => cache.Name, (name, caches) => (name, Bytes: caches.Sum(cache => cache.OwnBytes())))
                 .Where(kept => kept.Bytes > 0).OrderByDescending(kept => kept.Bytes).Take(count),
         ];
 

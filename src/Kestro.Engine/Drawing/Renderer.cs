@@ -119,10 +119,10 @@ public static class Renderer
     /// </summary>
     public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytesInMemory(), Stills.KeptBytes());
 
-    /// <summary>The bytes of the one drawing whose pixels in memory weigh most, at all its sizes.</summary>
+    /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
     public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();
 
-    /// <summary>The pictures that keep the most pixels in memory, by name, the largest first.</summary>
+    /// <summary>The pictures that keep the most pixels, by name, the largest first.</summary>
     public static List<(string Name, long Bytes)> LargestKeptArt(int count) => RasterCache.LargestKept(count);
 
     /// <summary>

@@ -68,11 +68,9 @@ sealed class StillRuns
 
             painter.Paint(canvas, entries[live..i], worldToCanvas);
             painter.Open(canvas, entries[i].Enclosure, worldToCanvas);
-            var isPictured = DrawRun(canvas, entries[i..end], worldToDevice, members);
+            DrawRun(canvas, entries[i..end], worldToDevice, members);
             painter.Close();
-            if (isPictured)
-                live = end;
-            i = end;
+            live = i = end;
         }
 
         painter.Paint(canvas, entries[live..], worldToCanvas);
@@ -219,11 +217,7 @@ sealed class StillRuns
         return false;
     }
 
-    /// <returns>
-    /// False where the run is left to be drawn live: for the window's graphics card, until its pixels are made, as its
-    /// recording holds its art in memory, which the card would take again beside the copy it keeps.
-    /// </returns>
-    bool DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, int members)
+    void DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, int members)
     {
         var clip = canvas.DeviceClipBounds;
         var hash = new HashCode();
@@ -249,18 +243,11 @@ sealed class StillRuns
 
         shown.Seen = _frame;
         RasterCache.KeepShown(shown.Art);
-        if (!shown.IsReady && Renderer.DrawsForWindow && Renderer.KeepOnCard is not null)
-        {
-            BackgroundArt.NoteAwaited();
-            return false;
-        }
-
         canvas.Save();
         canvas.ResetMatrix();
         if (shown.Draw(canvas, origin))
             ShownFromPixels++;
         canvas.Restore();
-        return true;
     }
 
     /// <summary>
@@ -372,9 +359,6 @@ sealed class StillRuns
         public bool IsIncomplete { get; }
 
         public int Seen { get; set; }
-
-        /// <summary>Whether its pixels are made, or it can never have them.</summary>
-        public bool IsReady => _pixels is not null || _making is null or { IsCompleted: true };
 
         /// <summary>The bytes of its pixels in memory, and not on the graphics card.</summary>
         public long KeptBytes => _pixels is { IsTextureBacked: false } ? RasterCache.BytesOf(_pixels) : 0;

@@ -58,7 +58,7 @@ public class ArtOnCardTests : EngineTest
         RunUntil(() =>
         {
             Renderer.DrawChanged(windowCanvas, Width, Height);
-            return _uploads > 0 && !IsInMemory();
+            return _uploads > 0 && Renderer.KeptPixelBytes.Art == 0;
         });
         Assert.Equal(1, _uploads);
         Assert.Equal(0, _readBacks);
@@ -72,19 +72,17 @@ public class ArtOnCardTests : EngineTest
         RunUntil(() =>
         {
             Renderer.DrawChanged(windowCanvas, Width, Height);
-            return !IsInMemory();
+            return Renderer.KeptPixelBytes.Art == 0;
         });
         Assert.Equal((1, 1), (_uploads, _readBacks));
 
         // A window that closes takes the card with it: the art is in memory again.
         Renderer.LeaveCard();
-        Assert.True(IsInMemory());
+        Assert.True(Renderer.KeptPixelBytes.Art > 0);
         Assert.Equal(2, _readBacks);
         using var afterwards = Renderer.Snapshot(Width, Height);
         Assert.Equal(0, Differences(window, afterwards));
     }
-
-    static bool IsInMemory() => Renderer.LargestKeptArt(int.MaxValue).Any(kept => kept.Name == "stripes");
 
     static SKImage Copy(SKImage image)
     {

@@ -8,11 +8,7 @@ namespace Kestro.Engine.Drawing;
 /// </summary>
 /// <param name="paintsOnAnyThread">The drawing touches nothing of the game's, and no other cache.</param>
 /// <param name="name">What the drawing is, for accounts of the memory that art keeps and reports of art asked for too late.</param>
-/// <param name="staysInMemory">
-/// The window draws it from memory all the same: art that it mostly shows through a still picture, whose pixels would only
-/// be uploaded for the frames before it is pictured.
-/// </param>
-sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "", bool staysInMemory = false)
+sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyThread = false, string name = "")
 {
     const int StepsPerDoubling = 2;
     const int LowestStep = -8;
@@ -35,13 +31,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// last look: a software driver's textures are the process's own memory, so art shown from the card has held it twice.
     /// </summary>
     const double SecondsBetweenCopyChecks = 0.5;
-
-    /// <summary>
-    /// How many looks in a row the card's copy may go undrawn before it goes, while the copy in memory stays: art that is
-    /// drawn into a still picture now and then shown live again (a map that eases, a pile that a card leaves) would
-    /// otherwise be uploaded anew each time.
-    /// </summary>
-    const int LooksBeforeCardCopyGoes = 4;
 
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
@@ -418,9 +407,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     SKImage? Serve(int index)
     {
         ref var rung = ref _ladder[index];
-        if (Renderer.IsPreparing || Renderer.IsMeasuring)
+        if (Renderer.IsPreparing)
             return rung.Any;
-        if (IsForCard && !staysInMemory)
+        if (IsForCard)
         {
             if (rung.Card is null && rung.Image is not null)
                 rung.Card = Renderer.KeepOnCard!(rung.Image);
@@ -442,7 +431,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             if (rung is { Image: not null, Card: not null })
             {
                 // Unused both ways, the copy in memory stays: reading back from the card costs more than an upload.
-                // The card's goes once it has gone undrawn for a while.
                 if (rung.WasOnCard && !rung.WasInMemory)
                 {
                     // The work that made them holds the same pixels.
@@ -451,14 +439,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
                     rung.Image.Dispose();
                     rung.Image = null;
                 }
-                else if (!rung.WasOnCard && ++rung.LooksUndrawnOnCard >= LooksBeforeCardCopyGoes)
+                else if (!rung.WasOnCard)
                 {
                     rung.Card.Dispose();
                     rung.Card = null;
                 }
             }
-            if (rung.WasOnCard || rung.Card is null)
-                rung.LooksUndrawnOnCard = 0;
             (rung.WasOnCard, rung.WasInMemory) = (false, false);
         }
     }
@@ -602,9 +588,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         /// <summary>Drawn from on the card, and from memory, since the latest look at the copies.</summary>
         public bool WasOnCard;
         public bool WasInMemory;
-
-        /// <summary>The looks in a row that found the card's copy undrawn.</summary>
-        public byte LooksUndrawnOnCard;
 
         public readonly bool Has => Image is not null || Card is not null;
 

@@ -486,12 +486,6 @@ public static class Renderer
     /// <summary>Set while a frame is laid out for a window's graphics card on a recording, which has no card of its own.</summary>
     internal static bool DrawsForWindow { get; private set; }
 
-    /// <summary>
-    /// Set while a graphic is drawn only to measure where it falls: its art is asked for as it is kept, and none is
-    /// uploaded for it, as it may be shown from a still picture.
-    /// </summary>
-    internal static bool IsMeasuring { get; private set; }
-
     static bool _measuresChanges;
     static List<SKRectI>? _changed;
     static readonly Painter Measurer = new();
@@ -509,16 +503,7 @@ public static class Renderer
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
-        IsMeasuring = true;
-        try
-        {
-            Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
-        }
-        finally
-        {
-            IsMeasuring = false;
-        }
-
+        Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
         using var picture = recorder.EndRecording();
         var drawn = picture.CullRect;
         if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)

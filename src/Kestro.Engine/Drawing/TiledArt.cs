@@ -42,7 +42,7 @@ sealed class TiledArt
                 {
                     canvas.Translate(-drawn.Left, -drawn.Top);
                     draw(canvas, size);
-                }, paintsOnAnyThread: true, name, staysInMemory: true);
+                }, paintsOnAnyThread: true, name);
                 tiles.Add(new Tile(area, drawn, rasters));
             }
         }

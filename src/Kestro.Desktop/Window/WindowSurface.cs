@@ -117,27 +117,12 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
         }
     }
 
-    /// <summary>
-    /// Uploads pixels that only this window's frames draw, as pictures that live on the graphics card alone, and reads them
-    /// back for drawing elsewhere.
-    /// </summary>
-    public void KeepPicturesOnCard()
-    {
-        Renderer.KeepOnCard = pixels => pixels.ToTextureImage(_context, mipmapped: false, budgeted: true);
-        Renderer.ReadFromCard = ReadBack;
-    }
-
-    static SKImage? ReadBack(SKImage onCard)
-    {
-        var info = new SKImageInfo(onCard.Width, onCard.Height, SKColorType.Rgba8888, onCard.AlphaType);
-        using var pixels = new SKBitmap(info);
-        using var read = pixels.PeekPixels();
-        return onCard.ReadPixels(read) ? SKImage.FromPixelCopy(read) : null;
-    }
+    /// <summary>Uploads pixels that only this window's frames draw, as pictures that live on the graphics card alone.</summary>
+    public void KeepPicturesOnCard() => Renderer.KeepOnCard = pixels => pixels.ToTextureImage(_context, mipmapped: false, budgeted: true);
 
     public void Dispose()
     {
-        Renderer.LeaveCard();
+        Renderer.KeepOnCard = null;
         _surface?.Dispose();
         _kept?.Dispose();
         _warmUp.Dispose();

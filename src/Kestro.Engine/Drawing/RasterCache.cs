@@ -26,22 +26,11 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     const long ByteBudget = 16L * 1024 * 1024;
     const double SecondsBetweenBudgetChecks = 2;
 
-    /// <summary>
-    /// How often pixels kept both in memory and on the window's graphics card lose the copy that nothing drew from since the
-    /// last look: a software driver's textures are the process's own memory, so art shown from the card has held it twice.
-    /// </summary>
-    const double SecondsBetweenCopyChecks = 0.5;
-
     static readonly List<RasterCache> Filled = [];
     static readonly SKImage Blank = Rasterise(Vector2.One, 1, _ => { });
     static float _windowScale = 1;
     static double _sweptAt;
     static double _budgetCheckedAt;
-    static double _copiesCheckedAt;
-
-    /// <summary>How deep the calling thread is in painting that goes into memory, and not to the window's graphics card.</summary>
-    [ThreadStatic]
-    static int _paintingInMemory;
 
     /// <summary>Pixels a canvas pixel in the window, as of the latest frame.</summary>
     public static float WindowScale => _windowScale;
@@ -84,16 +73,10 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
         var now = Time.Running;
-        if (now < _sweptAt || now < _budgetCheckedAt || now < _copiesCheckedAt)
+        if (now < _sweptAt || now < _budgetCheckedAt)
         {
             // The clock began again.
-            (_sweptAt, _budgetCheckedAt, _copiesCheckedAt) = (now, now, now);
-        }
-        if (now - _copiesCheckedAt >= SecondsBetweenCopyChecks)
-        {
-            _copiesCheckedAt = now;
-            foreach (var cache in Filled)
-                cache.DropUnusedCopies();
+            (_sweptAt, _budgetCheckedAt) = (now, now);
         }
 
         var isSweep = now - _sweptAt >= SecondsBetweenSweeps;
@@ -114,24 +97,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
                 Filled.RemoveAt(i);
         }
     }
-
-    /// <summary>
-    /// Marks painting that goes into memory until disposed (a recording that another thread rasterises, a figure painted
-    /// in memory): the art drawn meanwhile is given as pixels in memory, even in a frame drawn for the window's graphics card.
-    /// </summary>
-    public static InMemory PaintInMemory()
-    {
-        _paintingInMemory++;
-        return default;
-    }
-
-    public readonly struct InMemory : IDisposable
-    {
-        public void Dispose() => _paintingInMemory--;
-    }
-
-    /// <summary>Whether art asked for now is drawn straight onto the window's graphics card, which can keep it.</summary>
-    static bool IsForCard => Renderer.DrawsForWindow && _paintingInMemory == 0 && Using is null && Renderer.KeepOnCard is not null;
 
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
     public static int RasterisedCount => _rasterised;
@@ -180,12 +145,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         rung.WasShown = true;
         _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
-        if (rung.Has && Serve(step - LowestStep) is { } kept)
-        {
-            DropOutdated();
-            return kept;
-        }
-
         if (rung.Image is null && BackgroundArt.MayBeLate)
             PrepareNaturalSize(step);
         if (rung.Image is null && BackgroundArt.MayBeLate && SharperThan(step) is { } standIn)
@@ -212,21 +171,15 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
 
         rung.Image ??= Fill(ref rung.Making, ScaleOf(step));
-        if (rung.Image is not null)
+        if (rung.Image is not null && _outdated is not null)
         {
-            DropOutdated();
-            return Serve(step - LowestStep) ?? rung.Image;
+            // The former scale's pixels stand in only until the first of the new ones are ready. What drew from them
+            // this frame keeps a reference of its own.
+            _outdated.Dispose();
+            _outdated = null;
         }
 
-        return SharpestServed() ?? Blank;
-    }
-
-    void DropOutdated()
-    {
-        // The former scale's pixels stand in only until the first of the new ones are ready. What drew from them this
-        // frame keeps a reference of its own.
-        _outdated?.Dispose();
-        _outdated = null;
+        return rung.Image ?? Sharpest() ?? Blank;
     }
 
     /// <summary>
@@ -237,7 +190,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     public static event Action<string>? ShownAtUnaskedSize;
 
     bool IsStandingInHere(int step, in Rung rung) =>
-        step > LowestStep && rung is { Has: false, Making: null, WasShown: false, WasNear: false }
+        step > LowestStep && rung is { Image: null, Making: null, WasShown: false, WasNear: false }
         && SharperThan(step) is not null;
 
     /// <summary>
@@ -246,7 +199,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// them as its own art; and a picture at the ladder's lowest rung, a speck in the first frame of popping in.
     /// </summary>
     bool IsUnpreparedHere(int step, in Rung rung) =>
-        paintsOnAnyThread && step > LowestStep && rung is { Has: false, Making: null } && Sharpest() is null;
+        paintsOnAnyThread && step > LowestStep && rung is { Image: null, Making: null } && Sharpest() is null;
 
     /// <summary>
     /// Starts on the pixels that <see cref="At"/> would want at <paramref name="scale"/>, for art about to come into sight,
@@ -259,7 +212,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         ref var rung = ref _ladder[StepOf(scale) - LowestStep];
         rung.WasNear = true;
-        if (rung is { Has: false, Making: null })
+        if (rung is { Image: null, Making: null })
         {
             Enlist();
             rung.Making = StartMaking(ScaleOf(StepOf(scale)), isAwaited: false);
@@ -282,14 +235,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     static float ScaleOf(int step) => _windowScale * MathF.Pow(2, (float)step / StepsPerDoubling);
 
-    SKImage? OneStepBelow(int step) => step > LowestStep && _ladder[step - LowestStep - 1].Has ? Serve(step - LowestStep - 1) : null;
+    SKImage? OneStepBelow(int step) => step > LowestStep ? _ladder[step - LowestStep - 1].Image : null;
 
     SKImage? SharperThan(int step)
     {
         for (var i = step - LowestStep + 1; i < _ladder.Length; i++)
         {
-            if (_ladder[i].Has)
-                return Serve(i);
+            if (_ladder[i].Image is { } image)
+                return image;
         }
 
         return null;
@@ -302,7 +255,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     void PrepareNaturalSize(int step)
     {
         ref var natural = ref _ladder[-LowestStep];
-        if (step < 0 && Sharpest() is null && natural is { Has: false, Making: null })
+        if (step < 0 && Sharpest() is null && natural is { Image: null, Making: null })
             natural.Making = StartMaking(_windowScale, isAwaited: false);
     }
 
@@ -319,9 +272,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// <returns>Whether any pixels are left.</returns>
     public bool Outdate()
     {
-        // What stands in is drawn for any reader, so it is kept in memory.
-        var sharpest = Array.FindLastIndex(_ladder, rung => rung.Has);
-        var kept = sharpest < 0 ? _outdated : _ladder[sharpest].Image ?? Renderer.ReadFromCard?.Invoke(_ladder[sharpest].Card!);
+        var kept = Sharpest();
         Free(except: kept);
         _outdated = kept;
         return kept is not null;
@@ -355,25 +306,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
                 .Where(kept => kept.Bytes > 0).OrderByDescending(kept => kept.Bytes).Take(count),
         ];
 
-    /// <summary>The bytes of the art's pixels in memory, without those kept only on the window's graphics card.</summary>
-    public static long KeptBytesInMemory()
-    {
-        long bytes = 0;
-        foreach (var cache in Filled)
-            bytes += cache.OwnBytes(inMemoryOnly: true);
-        return bytes;
-    }
-
-    /// <param name="inMemoryOnly">
-    /// Leaves out pixels kept only on the window's graphics card; otherwise each rung's pixels count once, wherever they are
-    /// kept, so that what the budget frees does not depend on where the window draws from.
-    /// </param>
-    long OwnBytes(bool inMemoryOnly = false)
+    long OwnBytes()
     {
         var bytes = BytesOf(_outdated);
         foreach (var rung in _ladder)
         {
-            bytes += BytesOf(inMemoryOnly ? rung.Image : rung.Any);
+            bytes += BytesOf(rung.Image);
             if (rung.Making is { IsCompletedSuccessfully: true } made && made.Outcome() != rung.Image)
                 bytes += BytesOf(made.Outcome());
         }
@@ -389,83 +327,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         return new SKSizeI(Math.Max(1, (int)pixels.X), Math.Max(1, (int)pixels.Y));
     }
 
-    /// <summary>The sharpest pixels, in memory or on the card: for what tells by them, and not for drawing.</summary>
-    SKImage? Sharpest() => Array.FindLast(_ladder, rung => rung.Has).Any ?? _outdated;
-
-    /// <summary>The sharpest rung's pixels for the drawing asking, or the former scale's.</summary>
-    SKImage? SharpestServed()
-    {
-        var sharpest = Array.FindLastIndex(_ladder, rung => rung.Has);
-        return sharpest >= 0 && Serve(sharpest) is { } served ? served : _outdated;
-    }
-
-    /// <summary>
-    /// A rung's pixels where the drawing asking for them can use them: on the graphics card for the window's own frames,
-    /// uploaded once; in memory for the rest, read back from the card if they have only been kept there. Null if they
-    /// cannot be.
-    /// </summary>
-    SKImage? Serve(int index)
-    {
-        ref var rung = ref _ladder[index];
-        if (Renderer.IsPreparing)
-            return rung.Any;
-        if (IsForCard)
-        {
-            if (rung.Card is null && rung.Image is not null)
-                rung.Card = Renderer.KeepOnCard!(rung.Image);
-            rung.WasOnCard |= rung.Card is not null;
-            return rung.Card ?? rung.Image;
-        }
-
-        if (rung.Image is null && rung.Card is not null)
-            rung.Image = Renderer.ReadFromCard?.Invoke(rung.Card);
-        rung.WasInMemory |= rung.Image is not null;
-        return rung.Image;
-    }
-
-    /// <summary>Lets go of a rung's copy that nothing drew from since the last look, while the other stays.</summary>
-    void DropUnusedCopies()
-    {
-        foreach (ref var rung in _ladder.AsSpan())
-        {
-            if (rung is { Image: not null, Card: not null })
-            {
-                // Unused both ways, the copy in memory stays: reading back from the card costs more than an upload.
-                if (rung.WasOnCard && !rung.WasInMemory)
-                {
-                    // The work that made them holds the same pixels.
-                    if (rung.Making is { IsCompleted: true })
-                        rung.Making = null;
-                    rung.Image.Dispose();
-                    rung.Image = null;
-                }
-                else if (!rung.WasOnCard)
-                {
-                    rung.Card.Dispose();
-                    rung.Card = null;
-                }
-            }
-            (rung.WasOnCard, rung.WasInMemory) = (false, false);
-        }
-    }
-
-    /// <summary>
-    /// Before the window's graphics card goes: pixels kept only there are read back into memory, and none stay on it.
-    /// </summary>
-    internal static void LeaveCard()
-    {
-        foreach (var cache in Filled)
-        {
-            foreach (ref var rung in cache._ladder.AsSpan())
-            {
-                if (rung.Card is null)
-                    continue;
-                rung.Image ??= Renderer.ReadFromCard?.Invoke(rung.Card);
-                rung.Card.Dispose();
-                rung.Card = null;
-            }
-        }
-    }
+    SKImage? Sharpest() => Array.FindLast(_ladder, rung => rung.Image is not null).Image ?? _outdated;
 
     void Enlist()
     {
@@ -498,8 +360,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         using var recorder = new SKPictureRecorder();
         var sheet = recorder.BeginRecording(SKRect.Create(extent));
         sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
-        using (PaintInMemory())
-            paint(sheet);
+        paint(sheet);
         if (BackgroundArt.UnfinishedCount > lateBefore)
             return null;
 
@@ -525,7 +386,6 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
                 // Pixels made ahead and never shown, or on their way, are the rung's own too.
                 FreeWhenMade(rung.Making, rung.Image);
                 rung.Image?.Dispose();
-                rung.Card?.Dispose();
             }
             rung = isKept ? rung with { WasShown = false, WasNear = false } : default;
         }
@@ -544,8 +404,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     {
         foreach (var rung in _ladder)
             FreeWhenMade(rung.Making, except);
-        foreach (var image in _ladder.Select(rung => rung.Image).Concat(_ladder.Select(rung => rung.Card)).Append(_outdated)
-            .Where(image => image != except))
+        foreach (var image in _ladder.Select(rung => rung.Image).Append(_outdated).Where(image => image != except))
             image?.Dispose();
         Array.Clear(_ladder);
         _outdated = null;
@@ -579,21 +438,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     struct Rung
     {
-        /// <summary>The pixels in memory.</summary>
         public SKImage? Image;
-
-        /// <summary>The same pixels on the window's graphics card, once its frames have drawn them.</summary>
-        public SKImage? Card;
-
-        /// <summary>Drawn from on the card, and from memory, since the latest look at the copies.</summary>
-        public bool WasOnCard;
-        public bool WasInMemory;
-
-        public readonly bool Has => Image is not null || Card is not null;
-
-        /// <summary>Either copy, for what tells by them.</summary>
-        public readonly SKImage? Any => Image ?? Card;
-
         public Task<SKImage>? Making;
         public bool WasShown;
 

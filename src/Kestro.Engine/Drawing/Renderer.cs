@@ -54,20 +54,6 @@ public static class Renderer
     /// </summary>
     public static Func<SKImage, SKImage?>? KeepOnCard { get; set; }
 
-    /// <summary>Set beside <see cref="KeepOnCard"/>: reads pictures kept on the card back into memory, or null.</summary>
-    public static Func<SKImage, SKImage?>? ReadFromCard { get; set; }
-
-    /// <summary>
-    /// Before the window's graphics card goes: art kept only on it is read back into memory, and the still pictures, kept
-    /// there, are made again when next shown.
-    /// </summary>
-    public static void LeaveCard()
-    {
-        RasterCache.LeaveCard();
-        Stills.Forget();
-        (KeepOnCard, ReadFromCard) = (null, null);
-    }
-
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
@@ -113,11 +99,8 @@ public static class Renderer
     /// <summary>How many runs of still graphics the window's latest frame showed from their pixels.</summary>
     internal static int StillRunsFromPixels => Stills.ShownFromPixels;
 
-    /// <summary>
-    /// The bytes of rasterised art and of still parts' pictures that the window keeps in memory for its next frames; what it
-    /// keeps on the graphics card alone is among its textures.
-    /// </summary>
-    public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytesInMemory(), Stills.KeptBytes());
+    /// <summary>The bytes of rasterised art and of still parts' pictures that the window keeps for its next frames.</summary>
+    public static (long Art, long Stills) KeptPixelBytes => (RasterCache.KeptBytes(), Stills.KeptBytes());
 
     /// <summary>The bytes of the one drawing whose kept pixels weigh most, at all its sizes.</summary>
     public static long LargestKeptArtBytes => RasterCache.LargestKeptBytes();

@@ -274,7 +274,6 @@ sealed class StillRuns
         List<RasterCache.Use> art = [];
         using var recorder = new SKPictureRecorder();
         RasterCache.Using = art;
-        using var inMemory = RasterCache.PaintInMemory();
         try
         {
             // The enclosures are applied as the picture is shown.
@@ -288,14 +287,6 @@ sealed class StillRuns
         // Art that was not ready, or stood in for, would stay so in the pixels, so a run with any is recorded again next frame.
         var isIncomplete = BackgroundArt.UnfinishedCount > lateBefore;
         return new Run(look, recorder.EndRecording(), [.. art], isIncomplete, reach, origin);
-    }
-
-    /// <summary>Lets go of every run's pictures: each is made again when next shown.</summary>
-    public void Forget()
-    {
-        foreach (var run in _runs.Values)
-            run.Dispose();
-        _runs.Clear();
     }
 
     /// <summary>The bytes of the runs' pixels.</summary>
@@ -376,12 +367,7 @@ sealed class StillRuns
         public bool Draw(SKCanvas canvas, Vector2 origin)
         {
             if (_pixels is null && _making is { IsCompleted: true })
-            {
                 _pixels = OnCard(Collect());
-                // Only drawn until the pixels came: its art is held no longer for it.
-                if (_pixels is not null)
-                    _strokes.Dispose();
-            }
 
             var moved = Moved(origin);
             if (_pixels is null)

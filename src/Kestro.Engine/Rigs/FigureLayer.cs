@@ -42,8 +42,7 @@ static class FigureLayer
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var inMemory = surface.Canvas;
         inMemory.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(canvas.TotalMatrix));
-        using (RasterCache.PaintInMemory())
-            drawParts(inMemory, figure);
+        drawParts(inMemory, figure);
         using var picture = surface.Snapshot();
 
         canvas.Save();

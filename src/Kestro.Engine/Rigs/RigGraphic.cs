@@ -155,7 +155,6 @@ public sealed class RigGraphic : Graphic
         layer.Clear(SKColors.Transparent);
         layer.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
         layer.ClipRect(crop);
-        using var inMemory = RasterCache.PaintInMemory();
         for (int slot = 0; slot < _pieces.Length; slot++)
             DrawSlot(layer, art, slot);
         return surface.Snapshot();

@@ -29,15 +29,7 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
     /// </summary>
     const int LargeBlockBytes = 1024 * 1024;
 
-    /// <summary>
-    /// Freed memory that the C library holds beyond what it held at the last trim (or the least since), from which pages are
-    /// worth giving back: a screen's building and a batch of pictures freed leave this much or more.
-    /// </summary>
-    const long FreshlyFreedBytes = 4L * 1024 * 1024;
-
     static int _isTrimming;
-    static bool _onlyIfFreed;
-    static long _leastFreeSinceTrim = long.MaxValue;
     static bool _isUnavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
@@ -86,34 +78,11 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
             ThreadPool.UnsafeQueueUserWorkItem(Trimming, preferLocal: false);
     }
 
-    /// <summary>
-    /// Gives pages back once much has been freed since the last trim, as a screen's building and the pictures of one left
-    /// behind are, rather than at the next sweep: the C library keeps what the arrival of a screen freed, written to, for
-    /// allocations that may never come. Cheap enough for twice a second: the reading and the trim run on another thread.
-    /// </summary>
-    public static void GiveBackFreshlyFreedPages()
-    {
-        if (!_isUnavailable && Interlocked.Exchange(ref _isTrimming, 1) == 0)
-        {
-            _onlyIfFreed = true;
-            ThreadPool.UnsafeQueueUserWorkItem(Trimming, preferLocal: false);
-        }
-    }
-
     public void Execute()
     {
         try
         {
-            var onlyIfFreed = _onlyIfFreed;
-            _onlyIfFreed = false;
-            var free = (long)Totals().Free;
-            _leastFreeSinceTrim = Math.Min(_leastFreeSinceTrim, free);
-            if (onlyIfFreed && free - _leastFreeSinceTrim < FreshlyFreedBytes)
-                return;
-
             _ = Trim(0);
-            // A trim leaves the freed blocks counted as free, only their pages given back.
-            _leastFreeSinceTrim = free;
         }
         catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
         {

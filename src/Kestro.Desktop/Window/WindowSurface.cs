@@ -34,12 +34,8 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
 
     static readonly TimeSpan BetweenSweeps = TimeSpan.FromSeconds(5);
 
-    /// <summary>How often the C heap is asked whether much has been freed since its pages were last given back.</summary>
-    static readonly TimeSpan BetweenFreedChecks = TimeSpan.FromSeconds(0.5);
-
     readonly GRContext _context = CreateContext(countsDriverCalls);
     readonly System.Diagnostics.Stopwatch _sinceSweep = System.Diagnostics.Stopwatch.StartNew();
-    readonly System.Diagnostics.Stopwatch _sinceFreedCheck = System.Diagnostics.Stopwatch.StartNew();
     readonly ProgramWarmUp _warmUp = new();
 
     SKSurface? _surface;
@@ -94,11 +90,6 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
         _context.Flush();
         if (TextureBytes > TextureBudget)
             _context.PurgeUnusedResources(RecentMilliseconds);
-        if (_sinceFreedCheck.Elapsed >= BetweenFreedChecks)
-        {
-            _sinceFreedCheck.Restart();
-            NativeHeap.GiveBackFreshlyFreedPages();
-        }
         if (_sinceSweep.Elapsed < BetweenSweeps)
             return;
 

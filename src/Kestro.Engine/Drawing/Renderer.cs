@@ -47,6 +47,13 @@ public static class Renderer
     /// </summary>
     public static bool AreFiguresComing { get; set; }
 
+    /// <summary>
+    /// Set by a window that draws with a graphics card's context: hands it pixels that only its own frames will draw, and
+    /// returns them as a picture kept on the card, or null to keep drawing from the pixels. A software driver's textures
+    /// are the process's own memory, so pixels kept beside their texture are held twice.
+    /// </summary>
+    public static Func<SKImage, SKImage?>? KeepOnCard { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 

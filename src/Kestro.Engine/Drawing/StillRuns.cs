@@ -385,7 +385,8 @@ sealed class StillRuns
 
         public int Seen { get; set; }
 
-        public long KeptBytes => RasterCache.BytesOf(_pixels);
+        /// <summary>The bytes of its pixels in memory, and not on the graphics card.</summary>
+        public long KeptBytes => _pixels is { IsTextureBacked: false } ? RasterCache.BytesOf(_pixels) : 0;
 
         /// <summary>Whether it still covers what its clip shows, with the object that it moves with now at this origin.</summary>
         public bool Reaches(SKRectI shown, Vector2 origin)
@@ -400,7 +401,7 @@ sealed class StillRuns
         public bool Draw(SKCanvas canvas, Vector2 origin)
         {
             if (_pixels is null && _making is { IsCompleted: true })
-                _pixels = Collect();
+                _pixels = OnCard(Collect());
 
             var moved = Moved(origin);
             var drawn = SKRectI.Inflate(SKRectI.Create(_area.Left + moved.X, _area.Top + moved.Y, _area.Width, _area.Height), 1, 1);
@@ -447,6 +448,19 @@ sealed class StillRuns
                     made.Outcome().Dispose();
                 _strokes.Dispose();
             }, TaskScheduler.Default);
+        }
+
+        /// <summary>
+        /// A run's pictures are drawn only by the window's frames, so once the window has them on the graphics card the
+        /// pixels that they were uploaded from go: they are made again only if the run is pictured anew. Handed over before
+        /// they are first drawn, as a drawing of them would upload them once more.
+        /// </summary>
+        static SKImage? OnCard(SKImage? pixels)
+        {
+            if (pixels is null || Renderer.KeepOnCard?.Invoke(pixels) is not { } onCard)
+                return pixels;
+            pixels.Dispose();
+            return onCard;
         }
 
         SKImage? Collect()

@@ -22,21 +22,13 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The playtest's fixtures that rearrange a live table in the middle of a round, after turns and draws that a
-        // position given at the making or at the deal cannot stand for: StackedDeck swaps a hand or lays a phase at the
-        // user's draw, in any round; the online summary turns a seat of the table into a friend and changes the phases behind
-        // both seats between its three showings, over the table that it reads. No peer or save follows them. Made as the developer's
-        // moves, StackedDeck's change which prizes the summaries later draw in the journeys that use them. Where a sheet
-        // shows standings or a table from its start, a match is made standing there (`TablePosition`).
+        // The online summary turns a seat of the table into a friend and changes the phases behind both seats between its
+        // three showings, over the table that it reads. No peer or save follows them.
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
         "OnlineSummarySheet.Show: Player.Completed (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "StackedDeck.Deal: CardCollection.MoveCard (call)",
-        "StackedDeck.Fetch: CardCollection.MoveCard (call)",
-        "StackedDeck.Lay: CardCollection.MoveCard (call)",
-        "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

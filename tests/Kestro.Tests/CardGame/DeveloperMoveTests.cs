@@ -49,7 +49,8 @@ public class DeveloperMoveTests : MatchTest
     }
 
     // A result that a developer forces is moves too: the seat that goes out empties its melds and hand into the draw pile,
-    // and a peer or a replay that receives the moves ends with the same match. A seat past the table is dropped unrecorded.
+    // and a peer or a replay that receives the moves ends with the same match. A seat past the table, a phase past the
+    // game's or one already behind the seat is dropped unrecorded.
     [Fact]
     public void AForcedResultIsRecordedAndReplaysToTheSameMatch()
     {
@@ -64,8 +65,15 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperSetResult(1, completes: true, goesOut: true));
         match.Execute(new DeveloperSetResult(2, completes: false, goesOut: false));
         match.Execute(new DeveloperCompleteEveryPhase(2));
+        var last = match.TotalPhases - 1;
+        match.Execute(new DeveloperCompletePhase(1, last));
+        match.Execute(new DeveloperCompletePhase(1, 0));
         match.Execute(new DeveloperSetResult(9, completes: true, goesOut: true));
         match.Execute(new DeveloperCompleteEveryPhase(-1));
+        match.Execute(new DeveloperCompletePhase(1, last));
+        match.Execute(new DeveloperCompletePhase(1, match.TotalPhases));
+        match.Execute(new DeveloperCompletePhase(1, -1));
+        match.Execute(new DeveloperCompletePhase(9, 1));
 
         Assert.True(goneOut.IsCompleting);
         Assert.Empty(goneOut.Hand.Cards.Concat(goneOut.Phase.SelectMany(meld => meld.Cards)));
@@ -73,11 +81,12 @@ public class DeveloperMoveTests : MatchTest
         Assert.False(behind.IsCompleting);
         Assert.Equal(kept, behind.Hand.Cards);
         Assert.Equal(Enumerable.Range(0, match.TotalPhases), behind.CompletedPhases);
-        Assert.Equal(recorded + 3, match.Commands.Count);
+        Assert.Equal([last, 0], goneOut.CompletedPhases);
+        Assert.Equal(recorded + 5, match.Commands.Count);
 
         var peer = Start(Argument(3));
         foreach (var move in match.Commands.Select(entry => entry.command)
-                     .Where(move => move is DeveloperMoveCard or DeveloperSetResult or DeveloperCompleteEveryPhase))
+                     .Where(move => move is DeveloperMoveCard or DeveloperSetResult or DeveloperCompleteEveryPhase or DeveloperCompletePhase))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
     }

@@ -22,12 +22,13 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The online summary turns a seat of the table into a friend and changes the phases behind both seats between its
-        // three showings, over the table that it reads. No peer or save follows them.
+        // The online summary turns the table's first opponent into a friend and sends the other opponents away, mid-round,
+        // so that the live table that its dialogs read is a two-player online one; the phases behind the seats between its
+        // three showings are the developer's moves. No move seats or unseats a player in the middle of a match, and a match
+        // of the two made standing there (`TablePosition`) leaves the hidden table with its computer opponents, whose idle
+        // talk draws other chances, so that the later pictures turn out otherwise.
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
-        "OnlineSummarySheet.Show: Player.Completed (Add)",
-        "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
     ];
 

@@ -144,7 +144,7 @@ public static class CommandJson
             typeof(SaveCard), typeof(CardExchangeCommand), typeof(PhaseSelectCommand), typeof(UseRevive), typeof(Freeze),
             typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(NewDeal), typeof(TakeGuaranteedCard),
             typeof(ChoosePowerUps), typeof(TakeReshuffle), typeof(DeveloperMoveCard), typeof(DeveloperTurnCard), typeof(DeveloperLayPhase), typeof(DeveloperSetResult), typeof(DeveloperSetOut),
-            typeof(DeveloperCompleteEveryPhase), typeof(CountPowerUpOffer),
+            typeof(DeveloperCompletePhase), typeof(DeveloperCompleteEveryPhase), typeof(CountPowerUpOffer),
             typeof(SetFreezeTokens), typeof(RecordCardPlay), typeof(ForgetCardPlays), typeof(EndMatchNow),
             typeof(ScriptDeal), typeof(TakeSkipsOutOfPile), typeof(ScriptDrawnCard), typeof(ScriptNextDraw), typeof(List<PowerUpItem>), typeof(PowerUpItem), typeof(PowerUpCard),
             typeof(GameCost), typeof(List<int[]>), typeof(int[]),

@@ -165,6 +165,26 @@ public sealed class DeveloperSetResult(int seat, bool completes, bool goesOut) :
         other is DeveloperSetResult move && (move.seat, move.completes, move.goesOut) == (seat, completes, goesOut);
 }
 
+/// <summary>A developer's move: puts one phase of the game behind a seat, as the end of a round does for a seat that laid it.</summary>
+public sealed class DeveloperCompletePhase(int seat, int phase) : Command
+{
+    public int seat = seat;
+    public int phase = phase;
+
+    public DeveloperCompletePhase() : this(0, 0)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) =>
+        manager.HasSeat(seat) && phase >= 0 && phase < manager.TotalPhases && !manager.PlayerAt(seat).CompletedPhases.Contains(phase);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).Completed.Add(phase);
+
+    public override string GetInfo(KestroManager manager) => $"Developer puts phase {phase} behind {seat}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperCompletePhase move && (move.seat, move.phase) == (seat, phase);
+}
+
 /// <summary>A developer's move: puts every phase of the game behind a seat.</summary>
 public sealed class DeveloperCompleteEveryPhase(int seat) : Command
 {

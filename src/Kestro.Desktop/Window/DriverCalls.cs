@@ -47,6 +47,8 @@ static unsafe class DriverCalls
     static delegate* unmanaged<uint, uint, void*, int, int, void> _multiDrawElementsIndirect;
     static delegate* unmanaged<uint, uint, void> _bindFramebuffer;
     static delegate* unmanaged<uint, void> _linkProgram;
+    static delegate* unmanaged<uint> _createProgram;
+    static delegate* unmanaged<uint, void> _deleteProgram;
     static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
     static delegate* unmanaged<uint, nint, void*, uint, void> _bufferData;
     static delegate* unmanaged<uint, nint, nint, void*, void> _bufferSubData;
@@ -55,6 +57,9 @@ static unsafe class DriverCalls
 
     /// <summary>Shader programs linked since the window opened.</summary>
     public static int ProgramsLinked { get; private set; }
+
+    /// <summary>Shader programs that the driver holds now: each keeps its machine code for as long as it lives.</summary>
+    public static int ProgramsLive { get; private set; }
 
     /// <summary>Set once the window's drawing goes through the counters.</summary>
     public static bool IsCounting { get; private set; }
@@ -126,6 +131,12 @@ static unsafe class DriverCalls
             case "glLinkProgram":
                 _linkProgram = (delegate* unmanaged<uint, void>)real;
                 return (nint)(delegate* unmanaged<uint, void>)&LinkProgram;
+            case "glCreateProgram":
+                _createProgram = (delegate* unmanaged<uint>)real;
+                return (nint)(delegate* unmanaged<uint>)&CreateProgram;
+            case "glDeleteProgram":
+                _deleteProgram = (delegate* unmanaged<uint, void>)real;
+                return (nint)(delegate* unmanaged<uint, void>)&DeleteProgram;
             case "glBlitFramebuffer":
                 _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)real;
                 return (nint)(delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)&BlitFramebuffer;
@@ -320,6 +331,23 @@ static unsafe class DriverCalls
         _frame = _frame with { ProgramsMade = _frame.ProgramsMade + 1 };
         ProgramsLinked++;
         _linkProgram(program);
+    }
+
+    [UnmanagedCallersOnly]
+    static uint CreateProgram()
+    {
+        var program = _createProgram();
+        if (program != 0)
+            ProgramsLive++;
+        return program;
+    }
+
+    [UnmanagedCallersOnly]
+    static void DeleteProgram(uint program)
+    {
+        if (program != 0)
+            ProgramsLive--;
+        _deleteProgram(program);
     }
 
     [UnmanagedCallersOnly]

@@ -47,8 +47,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Where the window shows parts of its back buffer, which then keeps the stage; null where it swaps whole.</summary>
     readonly SubBufferShow? _parts;
 
-    GameWindow(bool paced, bool countsDriverCalls, SubBufferShow? parts) =>
+    GameWindow(bool paced, bool countsDriverCalls, SubBufferShow? parts)
+    {
         (_paced, _parts, _surface) = (paced, parts, new WindowSurface(countsDriverCalls, keepsPicture: parts is null));
+        _surface.KeepPicturesOnCard();
+    }
 
     public bool CloseRequested { get; private set; }
 

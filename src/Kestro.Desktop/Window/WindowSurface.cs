@@ -108,8 +108,12 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
         }
     }
 
+    /// <summary>Uploads pixels that only this window's frames draw, as pictures that live on the graphics card alone.</summary>
+    public void KeepPicturesOnCard() => Renderer.KeepOnCard = pixels => pixels.ToTextureImage(_context, mipmapped: false, budgeted: true);
+
     public void Dispose()
     {
+        Renderer.KeepOnCard = null;
         _surface?.Dispose();
         _kept?.Dispose();
         _warmUp.Dispose();

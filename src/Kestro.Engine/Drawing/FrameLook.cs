@@ -58,6 +58,15 @@ sealed class FrameLook
 
     readonly List<(int Index, Part Part, SKRectI Drawn)> _held = [];
 
+    /// <summary>
+    /// The entries of the frame last measured that are drawn anew where they changed, with where each was drawn and is
+    /// drawn now; the others stand as the window shows them.
+    /// </summary>
+    public List<(int Entry, SKRectI Was, SKRectI Now)> ChangedEntries { get; } = [];
+
+    /// <summary>The frame shown stood in, unseen, for pixels on their way: the next frame is drawn, as it will look once they come.</summary>
+    bool _isAwaitingPixels;
+
     /// <summary>Where each graphic of the frame shown was drawn, in window pixels, where that was taken down.</summary>
     Dictionary<object, (Part Part, SKRectI Drawn)> _shownDrawn = new(ReferenceEqualityComparer.Instance);
     Dictionary<object, (Part Part, SKRectI Drawn)> _nextDrawn = new(ReferenceEqualityComparer.Instance);
@@ -108,7 +117,7 @@ sealed class FrameLook
         _isNextTold = true;
         _isAmbientDue = Time.Real - _ambientShownAt >= 1 / AmbientRate - AmbientSlack;
         _isAmbientHeld = false;
-        return !anyMoves && _isShownWhole && _nextWindow == _shownWindow && IsShown(pixelsPerUnit, _isAmbientDue);
+        return !anyMoves && _isShownWhole && !_isAwaitingPixels && _nextWindow == _shownWindow && IsShown(pixelsPerUnit, _isAmbientDue);
     }
 
     /// <summary>
@@ -119,11 +128,13 @@ sealed class FrameLook
     /// <param name="measure">Where the graphic of the frame's entry of that index is drawn, in window pixels.</param>
     /// <returns>Null where all of it is to be drawn: the window's pixels are not the shown frame's, or what the frame shows
     /// came, went, changed order, or changed inside a clip or a mask.</returns>
-    public List<SKRectI>? Changed(Func<int, SKRectI> measure)
+    /// <param name="reshown">Where, in window pixels, the frame shows graphics that stand still otherwise than the one shown, with the entry that each such part ends at.</param>
+    public List<SKRectI>? Changed(Func<int, SKRectI> measure, List<(int Entry, SKRectI Area)> reshown)
     {
         _nextDrawn.Clear();
         _changed.Clear();
         _held.Clear();
+        ChangedEntries.Clear();
         if (!_isNextTold)
             return null;
 
@@ -169,6 +180,7 @@ sealed class FrameLook
                 _nextDrawn[part.Item] = (part, drawn);
                 _changed.Add(was.Drawn);
                 _changed.Add(drawn);
+                ChangedEntries.Add((part.Entry, was.Drawn, drawn));
                 continue;
             }
 
@@ -189,6 +201,11 @@ sealed class FrameLook
             return null;
         }
 
+        foreach (var (entry, area) in reshown)
+        {
+            _changed.Add(area);
+            ChangedEntries.Add((entry, area, area));
+        }
         HoldAmbient(measure);
         return _changed.Areas;
     }
@@ -212,6 +229,7 @@ sealed class FrameLook
                 _nextDrawn[_next[index].Item] = (_next[index], now);
                 _changed.Add(drawn);
                 _changed.Add(now);
+                ChangedEntries.Add((_next[index].Entry, drawn, now));
                 _held.RemoveAt(h);
                 met = true;
             }
@@ -237,9 +255,11 @@ sealed class FrameLook
     }
 
     /// <summary>Told after a frame has been drawn, whether it lacked any art: one that did is never left on screen as it is.</summary>
-    public void Drawn(bool isWhole)
+    /// <param name="isAwaitingPixels">It showed something else, unseen, in place of pixels on their way.</param>
+    public void Drawn(bool isWhole, bool isAwaitingPixels = false)
     {
         _isShownWhole = isWhole && _isNextTold;
+        _isAwaitingPixels = isAwaitingPixels;
         if (!_isNextTold)
             return;
 

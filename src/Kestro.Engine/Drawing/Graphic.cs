@@ -76,6 +76,17 @@ public abstract class Graphic : Component
     /// <summary>Whether its own picture fills the object's rectangle without a hole.</summary>
     internal virtual bool IsSolid => false;
 
+    /// <summary>
+    /// Where, in its object's rectangle's space, it covers whatever lies under it, drawn at full strength; null where that
+    /// cannot be told. A window that draws where a frame changed leaves what lies there as it shows it, where what changed
+    /// lies under it alone.
+    /// </summary>
+    internal Rect? OpaqueArea =>
+        Color.A >= 1 && !Additive && Greyscale == 0 && Hue == 0 && Brightness == 0 ? OpaqueWithin() : null;
+
+    /// <summary>What <see cref="OpaqueArea"/> is, drawn with no fade, tint of another alpha or effect.</summary>
+    private protected virtual Rect? OpaqueWithin() => IsSolid ? Owner.Rect : null;
+
     /// <summary>Nothing fades or lightens what is being drawn.</summary>
     private protected bool IsAtFullStrength => _groupAlpha * Alpha >= 1 && !Additive;
 

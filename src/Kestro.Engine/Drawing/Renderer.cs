@@ -47,6 +47,13 @@ public static class Renderer
     /// </summary>
     public static bool AreFiguresComing { get; set; }
 
+    /// <summary>
+    /// Set by a window that draws with a graphics card's context: hands it pixels that only its own frames will draw, and
+    /// returns them as a picture kept on the card, or null to keep drawing from the pixels. A software driver's textures
+    /// are the process's own memory, so pixels kept beside their texture are held twice.
+    /// </summary>
+    public static Func<SKImage, SKImage?>? KeepOnCard { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 
@@ -406,11 +413,13 @@ public static class Renderer
             return ((long)width * height, OnWindow: true);
         }
 
-        // What the kept picture lacks from frames drawn on the window is drawn on it as well.
+        // What the kept picture lacks from frames drawn on the window is drawn on it as well. Where it lacks nothing, what
+        // stands over all that changed and covers it is left as the kept picture shows it.
+        var lacksNothing = KeptLacks.Areas.Count == 0;
         foreach (var area in changed)
             KeptLacks.Add(area);
         var drawn = 0L;
-        foreach (var area in KeptLacks.Areas)
+        foreach (var area in lacksNothing ? Uncovered(KeptLacks.Areas) : KeptLacks.Areas)
         {
             var inside = SKRectI.Intersect(area, all);
             drawn += DrawPart(kept, picture, inside);
@@ -419,6 +428,95 @@ public static class Renderer
         }
         KeptLacks.Clear();
         return (drawn, OnWindow: false);
+    }
+
+    /// <summary>
+    /// Where, in window pixels, a graphic that stands as the window shows it covers everything under it, and nothing over
+    /// it changed: there the frame looks as the one shown, whatever changed under it. Taken down with each frame measured.
+    /// </summary>
+    static readonly List<SKRectI> Covers = [];
+
+    /// <summary>Fewer pixels than this are not worth an area more to draw.</summary>
+    const int LeastCover = 4096;
+
+    /// <summary>At most this many areas are drawn apart, however covers cut them.</summary>
+    const int MostUncovered = 24;
+
+    static readonly List<SKRectI> UncoveredAreas = [];
+
+    static void TakeDownCovers(SKRect area)
+    {
+        Covers.Clear();
+        var changed = Looks.ChangedEntries;
+        if (changed.Count == 0)
+            return;
+
+        var lowest = int.MaxValue;
+        foreach (var (entry, _, _) in changed)
+            lowest = Math.Min(lowest, entry);
+        var entries = Visible.Latest[_shownFrom..];
+        var toWindow = StageTransform
+            * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        for (var i = entries.Length - 1; i > lowest; i--)
+        {
+            // What moves by itself, or waits to be shown, may not look as the window shows it.
+            if (entries[i] is not { Enclosure: null, Alpha: >= 1, Graphic: { IsAmbient: false, Appearance: not null, OpaqueArea: { } opaque } } cover)
+                continue;
+
+            var place = cover.Object.WorldMatrix * toWindow;
+            if (place.M12 != 0 || place.M21 != 0)
+                continue;
+
+            var (corner, other) = (Vector2.Transform(opaque.Min, place), Vector2.Transform(opaque.Max, place));
+            var (low, high) = (Vector2.Min(corner, other), Vector2.Max(corner, other));
+            // A pixel in from each edge, which smoothing blends with what lies under it.
+            var inside = new SKRectI((int)MathF.Ceiling(low.X) + 1, (int)MathF.Ceiling(low.Y) + 1, (int)MathF.Floor(high.X) - 1, (int)MathF.Floor(high.Y) - 1);
+            if (inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= LeastCover && !IsChangedOver(i, inside))
+                Covers.Add(inside);
+        }
+
+        bool IsChangedOver(int index, SKRectI inside)
+        {
+            foreach (var (entry, was, now) in changed)
+            {
+                if (entry >= index && (was.IntersectsWith(inside) || now.IntersectsWith(inside)))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>The areas less what the covers taken down leave as the window shows it.</summary>
+    static List<SKRectI> Uncovered(List<SKRectI> areas)
+    {
+        UncoveredAreas.Clear();
+        UncoveredAreas.AddRange(areas);
+        foreach (var cover in Covers)
+        {
+            for (var i = UncoveredAreas.Count - 1; i >= 0 && UncoveredAreas.Count + 3 <= MostUncovered; i--)
+            {
+                var piece = UncoveredAreas[i];
+                var hidden = SKRectI.Intersect(piece, cover);
+                if (hidden.IsEmpty)
+                    continue;
+
+                UncoveredAreas.RemoveAt(i);
+                AddPiece(new SKRectI(piece.Left, piece.Top, piece.Right, hidden.Top));
+                AddPiece(new SKRectI(piece.Left, hidden.Bottom, piece.Right, piece.Bottom));
+                AddPiece(new SKRectI(piece.Left, hidden.Top, hidden.Left, hidden.Bottom));
+                AddPiece(new SKRectI(hidden.Right, hidden.Top, piece.Right, hidden.Bottom));
+            }
+        }
+
+        return UncoveredAreas;
+
+        static void AddPiece(SKRectI piece)
+        {
+            if (piece is { Width: > 0, Height: > 0 })
+                UncoveredAreas.Add(piece);
+        }
     }
 
     /// <summary>
@@ -468,7 +566,7 @@ public static class Renderer
 
     // Apart, so that a frame drawn otherwise makes no closure.
     static List<SKRectI>? Changed(SKRect area, int width, int height) =>
-        Looks.Changed(index => MeasureDrawn(index, area, width, height));
+        Looks.Changed(index => MeasureDrawn(index, area, width, height), Stills.Reshown);
 
     /// <summary>Where a graphic of the stage is drawn, in window pixels, with a pixel more on each side for smoothed edges.</summary>
     static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
@@ -524,15 +622,21 @@ public static class Renderer
         if (isLive)
             (_liveFrame, _liveDraws) = (Time.Frame, _liveDraws + 1);
         var isTold = _isCollected;
+        Stills.Forget();
         var entries = DrawStage(canvas, useStills: isLive && !isResizing);
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
             DrawMargins(canvas, area, width, height, entries);
         // Where the backdrop is drawn on into the bars, the bars follow from all of it.
+        Covers.Clear();
         if (_measuresChanges && isTold && area.Width >= width && area.Height >= height)
+        {
             _changed = Changed(area, width, height);
+            if (_changed is not null)
+                TakeDownCovers(area);
+        }
         if (isLive)
-            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole);
+            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels);
         BackgroundArt.EndFrame();
     }
 

@@ -63,6 +63,21 @@ public class Shape : Graphic
             DrawOutline(canvas, box);
     }
 
+    /// <summary>
+    /// Inside its corners' curves, where its fill covers all: an outline lies over the fill, and a shadow under it. An
+    /// ellipse is left out: a window drawing around it would cut its smoothed edge where it curves.
+    /// </summary>
+    private protected override Rect? OpaqueWithin()
+    {
+        var rect = Owner.Rect;
+        if (IsEllipse || Fill.A < 1 || FillTo is { A: < 1 } || rect.Width <= 0 || rect.Height <= 0)
+            return null;
+
+        // Curves take at most half of the shorter side.
+        var inset = new Vector2(MathF.Min(Corners.Largest, MathF.Min(rect.Width, rect.Height) / 2));
+        return new Rect(rect.Min + inset, rect.Size - inset * 2);
+    }
+
     void DrawShadow(SKCanvas canvas, SKRect box, Shadow shadow)
     {
         var hidden = HiddenByFill(box);

@@ -40,10 +40,32 @@ sealed class StillRuns
     /// <summary>How many runs were shown from their pixels in the latest frame.</summary>
     public int ShownFromPixels { get; private set; }
 
+    /// <summary>
+    /// Where, in device pixels, the latest frame showed still graphics otherwise than the frame before, which looks a little
+    /// otherwise there: a run pictured anew, or gone, or shown from its pixels for the first time; with the entry that
+    /// each such run ends at, or the frame's end for one gone.
+    /// </summary>
+    public List<(int Entry, SKRectI Area)> Reshown { get; } = [];
+
+    /// <summary>The latest frame played a run's recording while its pixels are on their way, and will look otherwise once they come.</summary>
+    public bool IsAwaitingPixels { get; private set; }
+
+    int _entries;
+
+    /// <summary>For a frame drawn without still pictures: nothing of them is reshown or awaited.</summary>
+    public void Forget()
+    {
+        Reshown.Clear();
+        IsAwaitingPixels = false;
+    }
+
     public void Paint(SKCanvas canvas, Painter painter, ReadOnlySpan<DrawEntry> entries, Matrix3x2 worldToCanvas)
     {
         _frame++;
         ShownFromPixels = 0;
+        Reshown.Clear();
+        IsAwaitingPixels = false;
+        _entries = entries.Length;
         var m = canvas.TotalMatrix;
         var worldToDevice = worldToCanvas * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         foreach (var entry in entries)
@@ -68,7 +90,7 @@ sealed class StillRuns
 
             painter.Paint(canvas, entries[live..i], worldToCanvas);
             painter.Open(canvas, entries[i].Enclosure, worldToCanvas);
-            DrawRun(canvas, entries[i..end], worldToDevice, members);
+            DrawRun(canvas, entries[i..end], worldToDevice, members, end - 1);
             painter.Close();
             live = i = end;
         }
@@ -217,7 +239,7 @@ sealed class StillRuns
         return false;
     }
 
-    void DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, int members)
+    void DrawRun(SKCanvas canvas, ReadOnlySpan<DrawEntry> run, Matrix3x2 worldToDevice, int members, int last)
     {
         var clip = canvas.DeviceClipBounds;
         var hash = new HashCode();
@@ -233,8 +255,12 @@ sealed class StillRuns
         var look = hash.ToHashCode();
         var frame = run[0].Still is { MovesAsOne: true } moving ? moving : null;
         var origin = frame is null ? Vector2.Zero : OriginOf(frame, worldToDevice);
+        var isNew = false;
         if (!_runs.TryGetValue(key, out var shown) || shown.Look != look || shown.IsIncomplete || !shown.Reaches(clip, origin))
         {
+            if (shown is not null)
+                Reshown.Add((last, shown.LastDrawn));
+            isNew = true;
             shown?.Dispose();
             _runs[key] = shown = Record(run, worldToDevice, frame is null ? clip : Around(clip), look, origin);
             foreach (var entry in run)
@@ -245,8 +271,13 @@ sealed class StillRuns
         RasterCache.KeepShown(shown.Art);
         canvas.Save();
         canvas.ResetMatrix();
+        var hadPixels = shown.HasPixels;
         if (shown.Draw(canvas, origin))
             ShownFromPixels++;
+        else
+            IsAwaitingPixels |= shown.IsMaking;
+        if (isNew || hadPixels != shown.HasPixels)
+            Reshown.Add((last, shown.LastDrawn));
         canvas.Restore();
     }
 
@@ -302,6 +333,9 @@ sealed class StillRuns
 
         foreach (var key in _unseen)
         {
+            // Its graphics are drawn live now, or in other runs.
+            if (_runs[key].Seen == _frame - 1)
+                Reshown.Add((_entries, _runs[key].LastDrawn));
             _runs[key].Dispose();
             _runs.Remove(key);
         }
@@ -351,7 +385,8 @@ sealed class StillRuns
 
         public int Seen { get; set; }
 
-        public long KeptBytes => RasterCache.BytesOf(_pixels);
+        /// <summary>The bytes of its pixels in memory, and not on the graphics card.</summary>
+        public long KeptBytes => _pixels is { IsTextureBacked: false } ? RasterCache.BytesOf(_pixels) : 0;
 
         /// <summary>Whether it still covers what its clip shows, with the object that it moves with now at this origin.</summary>
         public bool Reaches(SKRectI shown, Vector2 origin)
@@ -366,13 +401,13 @@ sealed class StillRuns
         public bool Draw(SKCanvas canvas, Vector2 origin)
         {
             if (_pixels is null && _making is { IsCompleted: true })
-                _pixels = Collect();
+                _pixels = OnCard(Collect());
 
             var moved = Moved(origin);
+            var drawn = SKRectI.Inflate(SKRectI.Create(_area.Left + moved.X, _area.Top + moved.Y, _area.Width, _area.Height), 1, 1);
+            LastDrawn = SKRectI.Intersect(drawn, canvas.DeviceClipBounds);
             if (_pixels is null)
             {
-                if (_making is not null)
-                    BackgroundArt.NoteAwaited();
                 canvas.Translate(moved.X, moved.Y);
                 canvas.DrawPicture(_strokes);
                 return false;
@@ -381,6 +416,14 @@ sealed class StillRuns
             canvas.DrawImage(_pixels, _area.Left + moved.X, _area.Top + moved.Y, new SKSamplingOptions(SKFilterMode.Nearest));
             return true;
         }
+
+        /// <summary>Where it was drawn last, in device pixels, with a pixel more on each side for smoothed edges.</summary>
+        public SKRectI LastDrawn { get; private set; }
+
+        public bool HasPixels => _pixels is not null;
+
+        /// <summary>Its pixels are on their way.</summary>
+        public bool IsMaking => _making is not null;
 
         /// <summary>Whole pixels, as a moving object's origin is drawn to whole pixels from its anchors.</summary>
         SKPointI Moved(Vector2 origin)
@@ -405,6 +448,19 @@ sealed class StillRuns
                     made.Outcome().Dispose();
                 _strokes.Dispose();
             }, TaskScheduler.Default);
+        }
+
+        /// <summary>
+        /// A run's pictures are drawn only by the window's frames, so once the window has them on the graphics card the
+        /// pixels that they were uploaded from go: they are made again only if the run is pictured anew. Handed over before
+        /// they are first drawn, as a drawing of them would upload them once more.
+        /// </summary>
+        static SKImage? OnCard(SKImage? pixels)
+        {
+            if (pixels is null || Renderer.KeepOnCard?.Invoke(pixels) is not { } onCard)
+                return pixels;
+            pixels.Dispose();
+            return onCard;
         }
 
         SKImage? Collect()

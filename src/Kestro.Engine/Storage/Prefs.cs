@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text.Json;
 using Newtonsoft.Json;
+using ReadFailure = System.Text.Json.JsonException;
 
 namespace Kestro.Engine.Storage;
 
@@ -83,15 +85,49 @@ public static class Prefs
 
         try
         {
-            var settings = new JsonSerializerSettings { DateParseHandling = DateParseHandling.None };
-            _values = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path), settings)
-                ?? throw new JsonException("The file is empty.");
+            _values = Read(File.ReadAllBytes(path));
         }
-        catch (Exception exception) when (exception is JsonException || SafeFile.IsFileError(exception))
+        catch (Exception exception) when (exception is ReadFailure || SafeFile.IsFileError(exception))
         {
             Log.Warning($"Could not read the preferences: {exception.Message}");
             SafeFile.SetAside(path);
             WereLost = true;
         }
+    }
+
+    /// <summary>
+    /// One object of texts, as <see cref="Save"/> writes it; a number or a truth value is taken as its text. Read without the
+    /// serializer, whose first use costs more than the window's opening can spare.
+    /// </summary>
+    static Dictionary<string, string> Read(ReadOnlySpan<byte> file)
+    {
+        var reader = new Utf8JsonReader(file.StartsWith("\uFEFF"u8) ? file[3..] : file, new JsonReaderOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new ReadFailure("The file holds no object.");
+
+        var values = new Dictionary<string, string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            values[key] = reader.TokenType switch
+            {
+                JsonTokenType.String => reader.GetString()!,
+                JsonTokenType.Number => System.Text.Encoding.UTF8.GetString(reader.ValueSpan),
+                JsonTokenType.True => bool.TrueString,
+                JsonTokenType.False => bool.FalseString,
+                JsonTokenType.Null => null!,
+                _ => throw new ReadFailure($"The value of '{key}' is not a text."),
+            };
+        }
+
+        // Whatever follows the object would make the file another than the one written.
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new ReadFailure("The file does not end with its object.");
+        return values;
     }
 }

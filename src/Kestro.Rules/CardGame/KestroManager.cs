@@ -127,6 +127,16 @@ public partial class KestroManager : BaseCardGameManager
             seat.PositionIndex = (SeatList.Count + seat.Idx - userSeat) % SeatList.Count;
     }
 
+    /// <summary>
+    /// Gives each seat the name that this game shows for it, in its own words ("You" for its user). Like the seating, each
+    /// game at an online table names the seats for itself, so the table gives the names as it binds its seats.
+    /// </summary>
+    public void NameSeats(Func<Player, string> nameOf)
+    {
+        foreach (var seat in SeatList)
+            seat.PlayerName = nameOf(seat);
+    }
+
     public int PlayerRank(int index) => PlayerAt(index).Rank;
 
     public bool IsEndGame() => EndGameOrNewRound.IsEndGame(this);

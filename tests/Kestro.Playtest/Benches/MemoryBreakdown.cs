@@ -34,6 +34,8 @@ static class MemoryBreakdown
             Figures.Print($"{prefix}_art_{FigureName(name)}_mb", bytes / Megabyte);
         if (window is not null)
             Figures.Print($"{prefix}_texture_mb", window.TextureBytes / Megabyte);
+        if (DriverCalls.IsCounting)
+            Figures.Print($"{prefix}_programs_live", DriverCalls.ProgramsLive);
         Figures.Print($"{prefix}_skia_resource_cache_mb", SKGraphics.GetResourceCacheTotalBytesUsed() / Megabyte);
         Figures.Print($"{prefix}_skia_font_cache_mb", SKGraphics.GetFontCacheUsed() / Megabyte);
         foreach (var (kind, kilobytes) in ResidentByMapping())

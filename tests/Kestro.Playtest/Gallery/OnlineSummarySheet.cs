@@ -68,7 +68,7 @@ static class OnlineSummarySheet
         p.Check(wentOn == 1, "the popup's end starts the next round once");
 
         // With the phase made the prize wheel turns over the summary, and the countdown holds while it does.
-        robot.User.CompletedPhases.Add(0);
+        robot.User.Completed.Add(0);
         robot.User.IsCompleting = true;
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
         var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
@@ -101,8 +101,8 @@ static class OnlineSummarySheet
         // neither made one this round: the track shows both of them where they stand.
         UserGameThemeSet.ClearSaveTheme(p.Data, robot.Match.ThemeModel.id);
         robot.User.IsCompleting = false;
-        robot.User.CompletedPhases.Add(1);
-        other.CompletedPhases.Add(0);
+        robot.User.Completed.Add(1);
+        other.Completed.Add(0);
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 0f, false);
         var unsaved = p.WaitFor<PhaseSummaryMultiplayerDialog>();
         p.WaitUntil(() => unsaved.Steps.CurrentProcess is PhaseProcess, 10, "the phases");

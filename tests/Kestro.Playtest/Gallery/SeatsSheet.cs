@@ -1,3 +1,4 @@
+using Kestro.CardGame.Dealing;
 using Kestro.CardGame.Phases;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
@@ -72,12 +73,12 @@ static class SeatsSheet
         var host = theme.opponentDefaultConfig.opponenetDefault[0];
         (host.enableCardExchange, host.meterCardExchange) = (true, 4);
 
-        var robot = p.StartMatch(Theme);
+        // Each opponent on a phase of its own, the first on the first.
+        var robot = p.StartMatch(Theme, position: new() { Seats = [new(), .. Enumerable.Range(0, 3).Select(phase => new SeatPosition { PlayingPhase = phase })] });
         robot.PlayUntil(() => robot.IsUsersDraw);
         robot.Draw(robot.Table.Comunity);
-        foreach (var (phase, seat) in robot.Table.OpponentViews.Index())
+        foreach (var seat in robot.Table.OpponentViews)
         {
-            seat.Player.SetPlayingPhase(robot.Match.ModeConfig, phase);
             seat.SetupRound();
             seat.EnableAllMelds();
         }

@@ -1,4 +1,4 @@
-using Kestro.CardGame;
+using Kestro.CardGame.Dealing;
 using Kestro.Content.Localization;
 using Kestro.Core;
 using Kestro.Data;
@@ -38,8 +38,8 @@ static class SummarySheet
         ShowDialog<LevelUpDialog>(p, Dialogs.LevelUpDialog, 3, "level-up-full", new LevelUpDialogArgument(Gifts(), 30), "x1,500");
         ShowPreview(p);
         ShowPresents(p, theme);
-        ShowRows(p, robot.Match);
-        ShowTiedPoints(p, robot.Match);
+        ShowRows(p, robot);
+        ShowTiedPoints(p, robot);
     }
 
     /// <summary>The end of a match at a table of the limited-time event.</summary>
@@ -182,10 +182,10 @@ static class SummarySheet
     /// <summary>
     /// The standings of a match the user ended third, and the round's lines: the user's, a rival's and the bar of phases.
     /// </summary>
-    static void ShowRows(Player p, KestroManager match)
+    static void ShowRows(Player p, TableRobot robot)
     {
         var texts = p.Get<LocalizationManager>();
-        match.SeatList.ForEach(seat => seat.Rank = (seat.Idx + 2) % match.Players.Count);
+        var match = robot.StandingAs(seat => Third(robot, seat));
         var (page, rank) = (MatchCompleteProcess.Build(), Kit.Strong());
         var (you, portrait) = YourPlace(rank);
         var standings = Stage(p, Kit.Column(page, you).Spaced(Gap.Large));
@@ -201,7 +201,6 @@ static class SummarySheet
         var (mine, rows) = (PlayerPhaseItem.Build(), rivals.Select(_ => OpponentPhaseItem.Build()).ToList());
         var stops = Enumerable.Range(1, 5).Select(phase => PhaseProcessItem.Build()).ToList();
         var lines = Stage(p, mine, Kit.Row([.. rows]).Spaced(Gap.Large), Kit.Well(Kit.Row([.. stops]).Spaced(Gap.Medium)));
-        rivals[0].IsCompleting = true;
         mine.Init(match.LocalPlayer!, 2, texts);
         foreach (var (row, seat) in rows.Zip(rivals))
             row.Init(seat);
@@ -213,11 +212,21 @@ static class SummarySheet
         lines.Destroy();
     }
 
-    /// <summary>The points card of a match that two seats finished in one round: the tie is settled, no round is to come.</summary>
-    static void ShowTiedPoints(Player p, KestroManager match)
+    /// <summary>The user third of four, and the first rival's phase laid down this round.</summary>
+    static SeatPosition Third(TableRobot robot, Kestro.CardGame.Seats.Player seat) => seat.AsItStands() with
     {
-        foreach (var seat in match.Players.Take(2))
-            seat.CompletedPhases.AddRange(Enumerable.Range(seat.CompletedPhases.Count, match.TotalPhases - seat.CompletedPhases.Count));
+        Rank = (seat.Idx + 2) % robot.Match.Players.Count,
+        HasLaidPhase = seat.IsCompleting || seat == robot.Match.Players.First(other => !other.IsUser),
+    };
+
+    /// <summary>The points card of a match that two seats finished in one round: the tie is settled, no round is to come.</summary>
+    static void ShowTiedPoints(Player p, TableRobot robot)
+    {
+        var phases = Enumerable.Range(0, robot.Match.TotalPhases);
+        var match = robot.StandingAs(seat => Third(robot, seat) with
+        {
+            CompletedPhases = seat.Idx < 2 ? seat.CompletedPhases.Concat(phases.Except(seat.CompletedPhases)).ToList() : seat.CompletedPhases,
+        }, dealt: true);
         p.Check(match.IsEndGame(), "two seats have finished the match");
         var card = Stage(p, PointsCard.Build(match));
         p.Wait(0.5f);

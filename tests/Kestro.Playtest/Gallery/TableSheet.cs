@@ -24,8 +24,7 @@ static class TableSheet
     internal static void SelectPhase(Player p)
     {
         p.StartGame();
-        var robot = p.StartMatch("Theme_Easter", opponents: 2);
-        robot.User.CompletedPhases.Add(1);
+        var robot = p.StartMatch("Theme_Easter", opponents: 2, position: new() { Seats = [new() { CompletedPhases = [1] }] });
         robot.PlayUntil(() => Scenes.Find<SelectPhaseDialog>() != null);
         p.Wait(1);
         p.Picture("open");

@@ -29,7 +29,7 @@ static class HouseRulesJourney
         p.Check(match.Commands.Skip(moves).All(move => move.playerIdx == finisher.Idx), "nobody gets a turn after the last phase");
         p.CheckEqual(0, finisher.Rank);
         p.CheckEqual(match.RoundNumber, chosen.Count);
-        p.Check(user.CompletedPhases.TrueForAll(chosen.Contains), "the user played the phases they chose");
+        p.Check(user.CompletedPhases.All(chosen.Contains), "the user played the phases they chose");
     }
 
     static TableRobot StartMatch(Player p)

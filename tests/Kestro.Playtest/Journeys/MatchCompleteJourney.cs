@@ -1,3 +1,4 @@
+using Kestro.CardGame;
 using Kestro.Core;
 using Kestro.Match.Standings;
 using Kestro.Playtest.Matches;
@@ -58,7 +59,7 @@ static class MatchCompleteJourney
         Show(p, robot, userRank: 2, hasChest: true);
         p.WaitForText("You placed 3rd. So close!", 3);
         p.Check(Player.Sees("Final standings"), "a loser sees the rivals at once");
-        var rivals = robot.Match.Players.Where(seat => !seat.IsUser).OrderBy(seat => seat.Rank).Select(seat => seat.PlayerName);
+        var rivals = Ranked(robot, userRank: 2).Players.Where(seat => !seat.IsUser).OrderBy(seat => seat.Rank).Select(seat => seat.PlayerName);
         var rows = p.WaitFor<MatchCompleteDialog>().Owner.GetAllInChildren<OpponentMatchItem>().Where(row => row.Owner.ActiveInHierarchy);
         p.CheckEqual(string.Join(", ", rivals), string.Join(", ", rows.Select(row => row.GetLabel().Text)));
         Picture(p, picture);
@@ -68,15 +69,22 @@ static class MatchCompleteJourney
         p.Check(!rewards.HasCacheBundle(BundleRewardGiveType.END_GAME_SEQUENCE), "the chest was played");
     }
 
-    /// <summary>Ranks the seats with the user at the given place; fewer seats leave rows empty.</summary>
+    /// <summary>Shows the table's seats ranked with the user at the given place; fewer seats leave rows empty.</summary>
     static void Show(Player p, TableRobot robot, int userRank, bool hasChest, int seats = 4)
     {
-        var players = robot.Match.Players.Take(seats).ToList();
-        var others = 0;
-        foreach (var seat in players)
-            seat.Rank = seat.IsUser ? userRank : others++ < userRank ? others - 1 : others;
+        var players = Ranked(robot, userRank).Players.Take(seats).ToList();
         p.Get<DialogManager>().Show(Dialogs.MatchCompleteDialog, players, false, 8, false, hasChest, robot.Table);
         p.WaitFor<MatchCompleteDialog>();
+    }
+
+    /// <summary>The table's seats at the end of a match with the user at the given place, the others in seat order around it.</summary>
+    static KestroManager Ranked(TableRobot robot, int userRank)
+    {
+        var others = 0;
+        return robot.StandingAs(seat => seat.AsItStands() with
+        {
+            Rank = seat.IsUser ? userRank : others++ < userRank ? others - 1 : others,
+        });
     }
 
     static void Picture(Player p, string? picture)

@@ -1,3 +1,4 @@
+using Kestro.Commands;
 using Kestro.Data.Profile;
 using Kestro.Playtest.Matches;
 using Kestro.Table.Actions;
@@ -49,9 +50,9 @@ static class TableControlsJourney
         p.Picture("stamps");
         rival.OnUnSkip();
 
-        rival.Player.IsSkipBySuddenDeath = true;
+        rival.Manager.Execute(new DeveloperSetOut(rival.Player.Idx, isOut: true));
         p.WaitForText("Out");
-        rival.Player.IsSkipBySuddenDeath = false;
+        rival.Manager.Execute(new DeveloperSetOut(rival.Player.Idx, isOut: false));
 
         var (animator, particles) = (new Animator(), new Particles());
         own.SetPhaseCompleteAnimSpeed(new SceneObject("Effect", animator, particles));
@@ -73,6 +74,12 @@ static class TableControlsJourney
         robot.WaitUntilSettled();
         p.Check(robot.User.Hand.Contains(card), "a closed pile takes no card");
         robot.Table.Reusable.AllowDropCard(true);
+
+        var twelve = robot.User.Hand.Cards.First(card => card.Number == 12);
+        robot.Table.Reusable.AddCardToStock(twelve);
+        robot.WaitUntilSettled();
+        p.Check(robot.Match.Reusable.LastCard == twelve && robot.Match.Commands[^1].command is DeveloperMoveCard,
+            "the pile's own way in lays the card on top, as a move of the match");
     }
 
     static void GoOutWithAChest(Player p, TableRobot robot)

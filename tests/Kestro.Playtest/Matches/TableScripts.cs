@@ -1,3 +1,4 @@
+using Kestro.CardGame.Dealing;
 using Kestro.CardGame.Seats;
 using Kestro.Core;
 using Kestro.Data.Themes;
@@ -14,21 +15,24 @@ public static class TableScripts
         p.Data.GetGlobalData<GameThemeConfig>().GetThemeConfig(id) ?? throw new PlaytestFailure($"There is no theme {id}.");
 
     /// <summary>Starts a match of the theme, or resumes its saved one, against its own opponents and then anybody else.</summary>
-    public static TableRobot StartMatch(this Player p,
-        string themeId = MatchManager.DefaultTheme, int opponents = 3, OpponentDifficulty difficulty = OpponentDifficulty.EASY)
+    /// <param name="position">Where the table stands as its match is made, the rules laying it out.</param>
+    public static TableRobot StartMatch(this Player p, string themeId = MatchManager.DefaultTheme, int opponents = 3,
+        OpponentDifficulty difficulty = OpponentDifficulty.EASY, TablePosition? position = null)
     {
         var hosts = p.Theme(themeId).opponentDefaultConfig.opponenetDefault.Select(opponent => opponent.id);
         var others = p.Data.GetGlobalData<CharacterSet>().opponentCharacters.Select(character => character.id);
         var chosen = hosts.Union(others).Take(opponents).Select(id => new ChoosenOpponent(id, "", difficulty));
-        return p.StartMatch(p.Theme(themeId), chosen);
+        return p.StartMatch(p.Theme(themeId), chosen, position);
     }
 
-    public static TableRobot StartMatch(this Player p, GameThemeModel theme, IEnumerable<ChoosenOpponent> opponents)
+    public static TableRobot StartMatch(this Player p, GameThemeModel theme, IEnumerable<ChoosenOpponent> opponents,
+        TablePosition? position = null)
     {
         var next = p.Get<MatchManager>();
         next.ClearChoosenOpponents();
         next.AddChoosenOpponents(opponents);
         next.SetThemeModel(theme);
+        next.ArrangedPosition = position;
         p.GoTo(Contexts.Table);
         return new TableRobot(p);
     }

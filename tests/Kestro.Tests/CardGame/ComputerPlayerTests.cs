@@ -209,7 +209,7 @@ public class ComputerPlayerTests : MatchTest
     {
         var seat = Player.Create(0, new());
         Put(seat.Hand, hand);
-        seat.CompletedPhases.Add(3);
+        seat.Completed.Add(3);
         var phases = new[] { (SET, 3), (RUN, 5), (SAME_COLORS, 5), (SET, 1) }.Select(meld => SampleMatches.PhaseOf(meld));
 
         Assert.Equal(phase, PhaseSelection.SelectPhase([.. phases], seat, 1));

@@ -1,6 +1,7 @@
 using Kestro.CardGame;
 using Kestro.CardGame.Dealing;
 using Kestro.Commands;
+using Kestro.Playtest.Matches;
 
 namespace Kestro.Tests.CardGame;
 
@@ -20,17 +21,22 @@ public class DeveloperMoveTests : MatchTest
         var (discarded, saved) = (seat.Hand.Cards[0], seat.Hand.Cards[1]);
         match.Execute(new DeveloperMoveCard(discarded.Id, 5, DeveloperMoveCard.DiscardPile, atOnce: true));
         match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
+        var exchanged = seat.Hand.Cards[0];
+        match.Execute(new DeveloperMoveCard(exchanged.Id, 0, DeveloperMoveCard.ExchangePile));
         match.Execute(new DeveloperLayPhase(1));
+        match.Execute(new DeveloperSetOut(1, isOut: true));
 
         Assert.Contains(card, seat.Phase[0].Cards);
         Assert.Same(returned, match.Community.FirstCard);
         Assert.Same(discarded, match.Reusable.LastCard);
         Assert.Equal([saved], seat.Saved.Cards);
+        Assert.Same(exchanged, match.cardExchangeCollection.LastCard);
         Assert.True(seat.IsCompleting);
-        Assert.IsType<DeveloperLayPhase>(match.Commands[^1].command);
+        Assert.True(seat.IsSkipBySuddenDeath);
+        Assert.IsType<DeveloperSetOut>(match.Commands[^1].command);
 
         var peer = Start();
-        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase))
+        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase or DeveloperSetOut))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
     }
@@ -97,4 +103,27 @@ public class DeveloperMoveTests : MatchTest
         Assert.Same(pile[2], match.FindCard(pile[2].Id));
         Assert.Empty(match.Commands);
     }
+
+    // Where the position puts a seat holds from the making, and again once the first round's set-up has reset the round's
+    // marks and chosen the phases; the next round is the rules' own. A seat that the position leaves out stands as made.
+    [Fact]
+    public void APositionsSeatsStandFromTheMakingThroughTheFirstRoundsSetUp()
+    {
+        var stands = new SeatPosition { CompletedPhases = [0], Rank = 2, PlayingPhase = 1, HasLaidPhase = true, IsOutBySuddenDeath = true };
+        var match = new KestroManager { gameData = Data, Position = new TablePosition { Seats = [new SeatPosition(), stands] } };
+        match.Setup(SampleMatches.Plain(7, 3, TwoSets, SetAndRun, TwoSets), isSimulation: false);
+        Assert.Equal(["[] -1 -1 False False", "[0] 2 1 True True", "[] -1 -1 False False"], match.Players.Select(Stand));
+
+        match.StartGame();
+        Assert.Equal(match.DrawCardState, match.State);
+        Assert.Equal(["[] -1 0 False False", "[0] 2 1 True True", "[] -1 0 False False"], match.Players.Select(Stand));
+
+        match.ForceNextState(match.RoundCompleteState);
+        var next = match.PlayerAt(1);
+        Assert.Equal(2, match.RoundNumber);
+        Assert.Equal("[0, 1] 2 False False", $"[{string.Join(", ", next.CompletedPhases)}] {next.PlayingPhaseIdx} {next.IsCompleting} {next.IsSkipBySuddenDeath}");
+    }
+
+    static string Stand(Player seat) =>
+        $"[{string.Join(", ", seat.CompletedPhases)}] {seat.Rank} {seat.PlayingPhaseIdx} {seat.IsCompleting} {seat.IsSkipBySuddenDeath}";
 }

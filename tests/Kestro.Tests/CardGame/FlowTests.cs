@@ -121,7 +121,7 @@ public class FlowTests : MatchTest
     {
         var argument = Argument();
         argument.themeModel.ruleSetPhaseOrder = PhaseOrderRule.USER_SELECTED;
-        var match = Start(argument, match => match.PlayerAt(1).CompletedPhases.Add(0));
+        var match = Start(argument, match => match.PlayerAt(1).Completed.Add(0));
 
         foreach (var (seat, phase) in new[] { (0, 0), (0, 1), (1, 0), (1, 2), (2, 0) })
             match.Execute(new PhaseSelectCommand(seat, phase));
@@ -186,7 +186,7 @@ public class FlowTests : MatchTest
         match.IsSuddenDeath = isSuddenDeath;
         foreach (var (seat, phases, total, last) in new[] { (0, 2, 10, 5), (1, 2, 90, 0), (2, 1, 50, 5), (3, 1, 40, 30) })
         {
-            match.PlayerAt(seat).CompletedPhases.AddRange(Enumerable.Range(0, phases));
+            match.PlayerAt(seat).Completed.AddRange(Enumerable.Range(0, phases));
             match.PlayerAt(seat).Score = total;
             match.CurrentRound.players[seat].score = last;
         }

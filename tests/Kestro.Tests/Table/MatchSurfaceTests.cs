@@ -32,13 +32,6 @@ public sealed class MatchSurfaceTests
         "BaseCardGameState`1.OnNextState (setter)",
         "ICardGameState.OnNextState (setter)",
 
-        // A seat's name and frame as this game shows them, and the seat's laid phases and completion, which the playtest's
-        // fixtures still write (see MatchWriterTests).
-        "Player.CompletedPhases (collection)",
-        "Player.IsCompleting (setter)",
-        "Player.PlayerName (setter)",
-        "PlayerArgument.FrameId (setter)",
-
         // The trick log's entries, read and written by whoever keeps the log: no step of the game writes them.
         "TrickLogModel.IndexLeadTrick (setter)",
         "TrickLogModel.IndexWonTrick (setter)",

@@ -22,38 +22,24 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The seat's name as this game shows it (in its own language, "You" for its user) and the frame that its user wears:
-        // what each game keeps for itself, which another game must not follow; the gallery's seats show them without a
-        // running match to make a move on.
-        "SeatIdentity.Setup: Player.PlayerName (set)",
-        "SeatIdentity.Setup: PlayerArgument.FrameId (set)",
-
-        // The pile's own way to take a card, by which nothing adds one: the pile's cards come by moves.
-        "StockPileView.AddCardToStock: CardCollection.Add (call)",
-
-        // The playtest's fixtures: sheets and journeys that stack a table into a position that play does not reach at once
-        // (a crowded hand, a tie, every seat out) before or while it shows. No peer or save
-        // follows them; a move for each would be a rule that only the tests use. A live table's cards and laid phases are
-        // arranged by the developer's moves where that leaves the journey as it was: made as moves, StackedDeck's change
-        // which prizes the summaries later draw in the journeys that use them.
+        // The playtest's fixtures that rearrange a live table in the middle of a round, after turns and draws that a
+        // position given at the making or at the deal cannot stand for: StackedDeck swaps a hand or lays a phase at the
+        // user's draw, in any round; the crowded table turns the draw pile's first cards into the numbers it shows, coloured
+        // by their ids; the online summary turns a seat of the table into a friend and changes the phases behind both seats
+        // between its three showings, over the table that it reads. No peer or save follows them. Made as the developer's
+        // moves, StackedDeck's change which prizes the summaries later draw in the journeys that use them. Where a sheet
+        // shows standings or a table from its start, a match is made standing there (`TablePosition`).
         "CardsSheet.LayOut: Card.SetupNormalCard (call)",
         "CardsSheet.LayOut: CardCollection.MoveCard (call)",
-        "MatchCompleteJourney.Show: Player.Rank (set)",
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
-        "OnlineSummarySheet.Show: Player.CompletedPhases (Add)",
+        "OnlineSummarySheet.Show: Player.Completed (Add)",
         "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "SeatsSheet.Sit: Player.SetPlayingPhase (call)",
         "StackedDeck.Deal: CardCollection.MoveCard (call)",
         "StackedDeck.Fetch: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: CardCollection.MoveCard (call)",
         "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
-        "SummarySheet.: Player.Rank (set)",
-        "SummarySheet.ShowRows: Player.IsCompleting (set)",
-        "SummarySheet.ShowTiedPoints: Player.CompletedPhases (AddRange)",
-        "TableControlsJourney.ActOut: Player.IsSkipBySuddenDeath (set)",
-        "TableSheet.SelectPhase: Player.CompletedPhases (Add)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;
@@ -67,7 +53,7 @@ public sealed class MatchWriterTests
 
     /// <summary>
     /// The public methods by which the rules change their own match, its seats, piles and cards. The match's set-up
-    /// (`Setup`, `SeatUserAt`, `SetPetChances`) takes its inputs and is not among them.
+    /// (`Setup`, `SeatUserAt`, `NameSeats`, `SetPetChances`) takes its inputs and is not among them.
     /// </summary>
     static readonly HashSet<string> ModelChanges =
     [

@@ -26,6 +26,9 @@ public static class KestroGame
 
         // The first use of the system's cryptography loads its library: the game systems' first random keys would wait for it.
         Task.Run(() => RandomNumberGenerator.GetInt32(int.MaxValue));
+
+        // The service library's error table names each of its codes, and the first names of an enumeration are looked up slowly.
+        Task.Run(() => CorvaneError.Table.Count());
         Task.Run(() =>
         {
             foreach (var record in Records.All)

@@ -58,6 +58,19 @@ public partial class MatchManager : AbstractGameSystem
     /// <summary>In seat order, from seat 1.</summary>
     public List<ChoosenOpponent> GetChoosenOpponents() => _choosenOpponent;
 
+    /// <summary>
+    /// Where a table that a developer has arranged stands as its match is made; the next match takes it, and the one after
+    /// starts from its own deal again.
+    /// </summary>
+    public TablePosition? ArrangedPosition { get; set; }
+
+    public TablePosition? TakeArrangedPosition()
+    {
+        var position = ArrangedPosition;
+        ArrangedPosition = null;
+        return position;
+    }
+
     /// <summary>The chosen opponents' characters, in the order of the character set.</summary>
     public List<Character.Character> GetChoosenOpponent() =>
         Characters.opponentCharacters.FindAll(character => _choosenOpponent.Exists(opponent => opponent.id == character.id));

@@ -1,3 +1,5 @@
+using Kestro.Commands;
+
 namespace Kestro.Table.Piles;
 
 /// <summary>The draw pile or the discard pile: it shows only its top few cards, with views from a pool.</summary>
@@ -8,6 +10,8 @@ public partial class StockPileView : CardHolderView, ICardCollectionView
 
     /// <summary>How far a discarded card may lie askew, in degrees.</summary>
     const int Askew = 5;
+
+    [Inject] GameView? _table = null;
 
     public int numCardShow = 4;
     public bool isUsePileConfig;
@@ -55,7 +59,16 @@ public partial class StockPileView : CardHolderView, ICardCollectionView
         ArmTopCard();
     }
 
-    public void AddCardToStock(Card card) => CardCollection.Add(card);
+    /// <summary>Puts a card of the table's match on top of this pile by the developer's move, which the match records as any other.</summary>
+    public void AddCardToStock(Card card)
+    {
+        if (_table is not { HasMatch: true, Manager: var match })
+            return;
+        var place = CardCollection == match.Community ? DeveloperMoveCard.DrawPile
+            : CardCollection == match.Reusable ? DeveloperMoveCard.DiscardPile
+            : DeveloperMoveCard.ExchangePile;
+        match.Execute(new DeveloperMoveCard(card.Id, 0, place));
+    }
 
     public void Reposition()
     {

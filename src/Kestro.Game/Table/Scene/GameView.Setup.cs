@@ -15,6 +15,7 @@ partial class GameView
     [Inject] GameItemDatabase _itemDatabase = null!;
     [Inject] Multiplier _multiplier = null!;
     [Inject] StatisticsTracker _statistics = null!;
+    [Inject] PlayerFrameManager _frameManager = null!;
 
     public void StartGame()
     {
@@ -24,8 +25,9 @@ partial class GameView
             return;
         }
 
+        WearFrames(argument.playerArguments);
         var functions = GameTheme.isMultiplayer ? Functions.None : Functions.Alls;
-        Manager = new KestroManager { gameData = _gameData, enableFunctions = functions };
+        Manager = new KestroManager { gameData = _gameData, enableFunctions = functions, Position = _matchManager.TakeArrangedPosition() };
         Manager.Setup(argument, isSimulation: false);
         Manager.onPreviousStateChanged += OnPreviousStateChanged;
         Manager.onStateChanged += OnStateChanged;
@@ -59,6 +61,7 @@ partial class GameView
         if (!IsTutorialTheme())
             SetupAI();
         SetupPlayersData();
+        Manager.NameSeats(NameOf);
         BindSeats();
         SetupTableTalk();
 
@@ -94,6 +97,16 @@ partial class GameView
         CardFrontConfig = fronts;
         StartGame();
         topRightGroup.Alpha = _drawerGroup.Alpha = 1;
+    }
+
+    /// <summary>A person who sits down without a frame wears the one that this table shows for them: the user's own.</summary>
+    void WearFrames(List<PlayerArgument> seats)
+    {
+        for (var i = 0; i < seats.Count; i++)
+        {
+            if (seats[i] is { IsEnemy: false, FrameId.Length: 0 } person)
+                seats[i] = person.Wearing(_frameManager.FrameActived);
+        }
     }
 
     GameAgrument? OnlineArgument()
@@ -151,7 +164,7 @@ partial class GameView
     void BindSeat(Player seat, PlayerUIView view)
     {
         var character = CharacterOf(seat);
-        var name = NameOf(seat);
+        var name = seat.PlayerName;
         view.SetPlayer(seat);
         view.Setup(character?.GetCharacterAssets(_assetManager), name, isShowAvatarAndName: true, character);
         if (!seat.Argument.IsEnemy)

@@ -52,12 +52,15 @@ public sealed class SeatIdentity : InjectableMono
         get
         {
             if (_frameLoader is { frameTheme: null })
-                _frameLoader.LoadFrame(Player.Argument.FrameId is { Length: > 0 } id ? id : _frameManager.FrameActived);
+                _frameLoader.LoadFrame(FrameShown);
             return _frameLoader?.frameTheme;
         }
     }
 
     Player Player => _seat.Player;
+
+    /// <summary>The seat's frame; a seat without one shows the user's.</summary>
+    string FrameShown => Player.Argument.FrameId is { Length: > 0 } id ? id : _frameManager.FrameActived;
 
     AnimationCharacter? Figure =>
         (_frameLoader?.frameTheme?.AvatarLoader ?? _opponentAvatarLoader)?.CharacterAvatar?.AnimationCharacter;
@@ -100,11 +103,8 @@ public sealed class SeatIdentity : InjectableMono
 
     public void Setup(CharacterAssets? bundles, string playerName, bool isShowAvatarAndName, Character? characterData)
     {
-        Player.PlayerName = playerName;
         SetName(playerName);
         _txtName.Owner.SetActive(isShowAvatarAndName);
-        if (Player.Argument.FrameId.Length == 0 && _frameLoader is not null)
-            Player.Argument.FrameId = _frameManager.FrameActived;
         if (bundles is not null)
             LoadPortrait(bundles, characterData);
         StartLoadPet();
@@ -197,7 +197,7 @@ public sealed class SeatIdentity : InjectableMono
     void LoadPortrait(CharacterAssets bundles, Character? character)
     {
         var argument = Player.Argument;
-        if (_frameLoader is null || argument.FrameId.Length == 0 || argument.IsEnemy)
+        if (_frameLoader is null || FrameShown.Length == 0 || argument.IsEnemy)
         {
             _opponentAvatarLoader?.LoadAvatar(character, () => _opponentAvatarLoader.CharacterAvatar!.LoadAnim(bundles));
             _opponentAvatarLoader?.Backdrop?.Color = bundles.atlasAsset?.Backdrop ?? Palette.Sky;
@@ -206,7 +206,7 @@ public sealed class SeatIdentity : InjectableMono
 
         _characterAssets = bundles;
         _frameLoader.onLoaded += _seat.LoadFrameCompleted;
-        _frameLoader.LoadFrame(argument.FrameId, argument.AvatarId);
+        _frameLoader.LoadFrame(FrameShown, argument.AvatarId);
     }
 
     public void LoadAnim(FrameLoader loader) => loader.frameTheme?.LoadAnim(_characterAssets);

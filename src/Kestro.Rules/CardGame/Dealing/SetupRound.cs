@@ -17,6 +17,8 @@ public sealed class SetupRound : CardGameOperation
             manager.IsReshuffle = false;
         }
         manager.ResetForDeal();
+        if (manager.RoundNumber == 1)
+            manager.Position?.LayOutFirstRound(manager);
         Complete();
     }
 

@@ -143,7 +143,7 @@ public static class CommandJson
             typeof(DrawCard), typeof(DrawSavedCard), typeof(Discard), typeof(CompletingPhase), typeof(AddMoreCard),
             typeof(SaveCard), typeof(CardExchangeCommand), typeof(PhaseSelectCommand), typeof(UseRevive), typeof(Freeze),
             typeof(DrawPowerUpCardCommand), typeof(PowerUpReshuffleCommand), typeof(NewDeal), typeof(TakeGuaranteedCard),
-            typeof(ChoosePowerUps), typeof(TakeReshuffle), typeof(DeveloperMoveCard), typeof(DeveloperLayPhase), typeof(DeveloperSetResult),
+            typeof(ChoosePowerUps), typeof(TakeReshuffle), typeof(DeveloperMoveCard), typeof(DeveloperLayPhase), typeof(DeveloperSetResult), typeof(DeveloperSetOut),
             typeof(DeveloperCompleteEveryPhase), typeof(CountPowerUpOffer),
             typeof(SetFreezeTokens), typeof(RecordCardPlay), typeof(ForgetCardPlays), typeof(EndMatchNow),
             typeof(ScriptDeal), typeof(TakeSkipsOutOfPile), typeof(ScriptDrawnCard), typeof(ScriptNextDraw), typeof(List<PowerUpItem>), typeof(PowerUpItem), typeof(PowerUpCard),

@@ -21,6 +21,9 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOn
     /// <summary>The place of a seat's saved cards.</summary>
     public const int Saved = -5;
 
+    /// <summary>The place of the card-exchange pile; <see cref="seat"/> is then not read.</summary>
+    public const int ExchangePile = -6;
+
     public int cardId = cardId;
     public int seat = seat;
     public int place = place;
@@ -56,6 +59,7 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOn
     {
         DrawPile or DrawPileFirst => manager.Community,
         DiscardPile => manager.Reusable,
+        ExchangePile => manager.cardExchangeCollection,
         Hand when manager.HasSeat(seat) => manager.PlayerAt(seat).Hand,
         Saved when manager.HasSeat(seat) => manager.PlayerAt(seat).Saved,
         >= 0 when manager.HasSeat(seat) && place < manager.PlayerAt(seat).Melds.Count => manager.PlayerAt(seat).Melds[place],
@@ -82,6 +86,25 @@ public sealed class DeveloperLayPhase(int seat) : Command
     public override string GetInfo(KestroManager manager) => $"Developer lays the phase of {seat}";
 
     public override bool Equals(Command? other, Player player) => other is DeveloperLayPhase move && move.seat == seat;
+}
+
+/// <summary>A developer's move: puts a seat out of the rest of the round by sudden death, as a declined revive does, or back in.</summary>
+public sealed class DeveloperSetOut(int seat, bool isOut) : Command
+{
+    public int seat = seat;
+    public bool isOut = isOut;
+
+    public DeveloperSetOut() : this(0, false)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.HasSeat(seat);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).IsSkipBySuddenDeath = isOut;
+
+    public override string GetInfo(KestroManager manager) => $"Developer puts {seat} {(isOut ? "out" : "back in")}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperSetOut move && (move.seat, move.isOut) == (seat, isOut);
 }
 
 /// <summary>

@@ -79,8 +79,8 @@ public class PlayerSave
         player.HasSavedCard = hasSavedCard;
         player.HasDrawSavedCard = hasDrawSavedCard;
         player.IsSkipBySuddenDeath = IsSkipBySuddenDeath;
-        player.CompletedPhases.Clear();
-        player.CompletedPhases.AddRange(completePhases);
+        player.Completed.Clear();
+        player.Completed.AddRange(completePhases);
         player.ForgetCardPlays();
         foreach (var play in cardsPlayedInRound)
             player.OnCardPlay(play.CardType, play.MeldType, play.ThemeID, play.Color);

@@ -9,7 +9,7 @@ public sealed class HandleRoundComplete : CardGameOperation
         {
             seat.Score += seat.CurrentScore();
             if (seat.IsCompleting && !seat.CompletedPhases.Contains(seat.PlayingPhaseIdx))
-                seat.CompletedPhases.Add(seat.PlayingPhaseIdx);
+                seat.Completed.Add(seat.PlayingPhaseIdx);
         }
         manager.CurrentRound.RoundComplete(manager);
         manager.RestorePowerUps([]);

@@ -24,7 +24,8 @@ public sealed class Player
     public int PositionIndex { get; internal set; }
 
     public PlayerArgument Argument { get; internal set; }
-    public string PlayerName { get; set; } = "";
+    /// <summary>The name that the table shows (<see cref="KestroManager.NameSeats"/>).</summary>
+    public string PlayerName { get; internal set; } = "";
     public IPlayerViewListener? ViewListener { get; set; }
     public PlayerRequestListener? RequestListener { get; set; }
 
@@ -41,7 +42,9 @@ public sealed class Player
     public IReadOnlyList<CardPlayData> CardsPlayedInRound => _cardsPlayedInRound;
 
     /// <summary>The indices of the completed phases, in the order they were completed.</summary>
-    public List<int> CompletedPhases { get; } = new(KestroConstants.NumberOfPhase);
+    public IReadOnlyList<int> CompletedPhases => Completed;
+
+    internal List<int> Completed { get; } = new(KestroConstants.NumberOfPhase);
 
     public Phase? PlayingPhases { get; internal set; }
     public int PlayingPhaseIdx { get; internal set; } = NoPhase;
@@ -75,7 +78,7 @@ public sealed class Player
     public bool IsCompleting
     {
         get => _isCompletePhase;
-        set
+        internal set
         {
             _isCompletePhase = value;
             if (value)
@@ -157,7 +160,7 @@ public sealed class Player
 
     internal void CompleteAllPhases(int totalPhases)
     {
-        CompletedPhases.Clear();
-        CompletedPhases.AddRange(Enumerable.Range(0, totalPhases));
+        Completed.Clear();
+        Completed.AddRange(Enumerable.Range(0, totalPhases));
     }
 }

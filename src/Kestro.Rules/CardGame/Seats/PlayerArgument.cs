@@ -18,7 +18,10 @@ public record class PlayerArgument
     public string UserId { get; init; } = "";
     public string AvatarId { get; init; } = "";
     /// <summary>The frame that the seat wears; a seat that its player left without one is given the frame that its table shows.</summary>
-    public string FrameId { get; set; } = "";
+    [JsonProperty]
+    public string FrameId { get => _frameId; init => _frameId = value; }
+
+    string _frameId = "";
     public string PetId { get; init; } = "";
     public string PlayerName { get; init; } = "";
     public OpponentDifficulty Difficulty { get; init; }
@@ -70,11 +73,14 @@ public record class PlayerArgument
         return shown[..cut].Trim();
     }
 
+    /// <summary>This description with the frame that its seat wears.</summary>
+    public PlayerArgument Wearing(string frameId) => this with { FrameId = frameId };
+
     public string GetFrameId()
     {
-        if (string.IsNullOrEmpty(FrameId))
-            FrameId = DefaultFrameId;
-        return FrameId;
+        if (string.IsNullOrEmpty(_frameId))
+            _frameId = DefaultFrameId;
+        return _frameId;
     }
 
     public override string ToString() =>

@@ -220,6 +220,85 @@ public class FrameRepeatTests : EngineTest
             Assert.All(drawn[3..], pixels => Assert.True(pixels > circle * 1.4f, $"{pixels} pixels drawn"));
     }
 
+    /// <summary>
+    /// Where what changed lies under a graphic that covers it and stands as the window shows it, the window leaves that
+    /// part as it shows it; a cover that lets what lies under it show through, or that has a change over it, is drawn
+    /// through. Either way the window shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData("opaque")]
+    [InlineData("faded")]
+    [InlineData("changed over it")]
+    public void WhatChangedUnderACoverThatStandsIsLeftAsTheWindowShowsIt(string cover)
+    {
+        var spoke = Box("Spoke", new Spoke { IsRound = true }, -500, -150, 500, 500);
+        var fill = cover == "faded" ? Color.Grey.WithAlpha(0.6f) : Color.Grey;
+        var plate = Box("Plate", new Shape { Fill = fill, Radius = 16 }, -500, -150, 500, 360);
+        var badge = Box("Badge", new Shape { Fill = Color.Black }, -500, -150, 60, 60);
+        badge.SetActive(cover == "changed over it");
+        _panel.Parent!.With(spoke, plate, badge);
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var drawn = new List<long>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            if (frame >= 2)
+            {
+                spoke.LocalAngles += new Vector3(0, 0, 40);
+                badge.AnchoredPosition += new Vector2(15, 0);
+            }
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+        }
+
+        // The spoke's circle is 100 window pixels across; the plate covers 72 rows of it.
+        var circle = MathF.Pow(500 * WindowScale + 6, 2);
+        if (cover == "opaque")
+            Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, circle * 0.5f));
+        else
+            Assert.All(drawn[3..], pixels => Assert.True(pixels > circle * 0.9f, $"{pixels} pixels drawn"));
+    }
+
+    /// <summary>
+    /// A still part shown from a picture of its own looks a little otherwise than drawn live, and otherwise again from its
+    /// strokes while its pixels are made: each time, the window draws it again where it stands, not the whole window, and
+    /// shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void AStillPartShownOtherwiseIsDrawnAgainWhereItStands()
+    {
+        var still = new SceneObject("Still", new StillCache()) { SizeDelta = new Vector2(600, 300), AnchoredPosition = new Vector2(500, -300) };
+        var mark = new Shape { Fill = Color.Black };
+        _panel.Parent!.With(still.With(
+            Box("Plate", new Shape { Fill = Color.White, Radius = 12 }, 0, 0, 300, 200),
+            Box("Mark", mark, -60, 0, 120, 120),
+            Box("Word", new Label { Text = "Still", FontSize = 40 }, 60, 0, 160, 80)));
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var recorded = Renderer.StillRunsRecordedOnThisThread;
+        var drawn = new List<long>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            _card.Owner.AnchoredPosition += new Vector2(0, 3);
+            // The part's picture goes: its graphics are drawn live again.
+            if (frame == 25)
+                mark.Fill = Color.Grey;
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+        }
+
+        Assert.True(Renderer.StillRunsRecordedOnThisThread > recorded, "The still part is pictured.");
+        Assert.All(drawn[2..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
+    }
+
     [Fact]
     public void AmbientMotionAloneIsShownAtALowerRateThanTheFrames()
     {

@@ -137,6 +137,30 @@ public class StillCacheTests : EngineTest
     }
 
     [Fact]
+    public void StillPicturesHandedToTheGraphicsCardLetTheirPixelsGoAndLookTheSame()
+    {
+        // A stand-in for the card: a copy of its own, which only the window's frames then draw.
+        List<SKImage> handed = [];
+        Renderer.KeepOnCard = pixels =>
+        {
+            handed.Add(pixels);
+            using var copied = pixels.PeekPixels();
+            return SKImage.FromPixelCopy(copied);
+        };
+        try
+        {
+            RunUntil(() => MoveAndDraw() == 2);
+            AssertLooksAsIfDrawnLive();
+            Assert.Equal(2, handed.Count);
+            Assert.All(handed, pixels => Assert.Equal(IntPtr.Zero, pixels.Handle));
+        }
+        finally
+        {
+            Renderer.KeepOnCard = null;
+        }
+    }
+
+    [Fact]
     public void ArtThatIsShownOnlyThroughItsPictureIsKept()
     {
         RunUntil(() => LiveFrameCount() == 1);

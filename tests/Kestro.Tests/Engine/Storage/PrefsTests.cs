@@ -14,9 +14,26 @@ public class PrefsTests : EngineTest
         Assert.Equal((0.35f, "2026-03-01T10:00:00+09:00"), (Prefs.GetFloat("volume"), Prefs.GetString("seen")));
     }
 
+    [Fact]
+    public void A_file_is_read_as_the_writer_left_it()
+    {
+        var values = new Dictionary<string, string> { ["said"] = "\"Ready\", she said\\ \u00e9t\u00e9\n\u2708", ["empty"] = "" };
+        File.WriteAllText(Path.Combine(DataFolder, "preferences.json"),
+            "\uFEFF" + Newtonsoft.Json.JsonConvert.SerializeObject(values, Newtonsoft.Json.Formatting.Indented)
+                .Replace("\"empty\": \"\"", "\"count\": 12, \"on\": true, \"gone\": null"));
+
+        App.DataFolder = DataFolder;
+
+        Assert.Equal((values["said"], 12, "True", false), (Prefs.GetString("said"), Prefs.GetInt("count"), Prefs.GetString("on"), Prefs.WereLost));
+        Assert.Equal(("fallback", true), (Prefs.GetString("gone", "fallback"), Prefs.HasKey("gone")));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"volume\": ")]
+    [InlineData("[\"volume\"]")]
+    [InlineData("{\"volume\": {\"left\": 1}}")]
+    [InlineData("{\"volume\": \"1\"} {}")]
     public void A_damaged_file_is_kept_aside(string content)
     {
         var path = Path.Combine(DataFolder, "preferences.json");

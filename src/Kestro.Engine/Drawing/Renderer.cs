@@ -178,10 +178,18 @@ public static class Renderer
     /// For a part that is about to ease or fade in: yields while its art is still being made, for at most
     /// <see cref="ScreenArtPatience"/>, so that it comes in whole. It takes no frame when none of its art is late.
     /// </summary>
-    public static IEnumerator WaitForArtOf(SceneObject root)
+    public static IEnumerator WaitForArtOf(SceneObject root) => WaitWhileLate(root, PrepareArt);
+
+    /// <summary>
+    /// <see cref="WaitForArtOf"/> for a part that is already in its place and only faded out: at the size at which its
+    /// parents show it.
+    /// </summary>
+    public static IEnumerator WaitForArtAsPlaced(SceneObject root) => WaitWhileLate(root, PrepareArtAsPlaced);
+
+    static IEnumerator WaitWhileLate(SceneObject root, Func<SceneObject, bool> prepare)
     {
         var waited = 0f;
-        while (waited < ScreenArtPatience && root.Exists() && PrepareArt(root))
+        while (waited < ScreenArtPatience && root.Exists() && prepare(root))
         {
             yield return Wait.NextFrame;
             waited += Time.RealDelta;

@@ -364,6 +364,12 @@ sealed class StillRuns
         Task<SKImage>? _making;
         SKImage? _pixels;
 
+        /// <summary>The parts of its pixels that hold anything, made with them; null where it is drawn whole.</summary>
+        SKRectI[]? _held;
+
+        /// <summary>Whole pixels onto whole pixels, one to one: each pixel shown is the picture's own.</summary>
+        static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
         /// <param name="reach">The part of the window, in device pixels, that it was pictured for.</param>
         /// <param name="origin">Where the object that it moves with stood in the window.</param>
         public Run(int look, SKPicture strokes, RasterCache.Use[] art, bool isIncomplete, SKRectI reach, Vector2 origin)
@@ -413,7 +419,21 @@ sealed class StillRuns
                 return false;
             }
 
-            canvas.DrawImage(_pixels, _area.Left + moved.X, _area.Top + moved.Y, new SKSamplingOptions(SKFilterMode.Nearest));
+            var (left, top) = (_area.Left + moved.X, _area.Top + moved.Y);
+            if (_held is null)
+            {
+                canvas.DrawImage(_pixels, left, top, Exact);
+                return true;
+            }
+
+            var clip = canvas.DeviceClipBounds;
+            foreach (var part in _held)
+            {
+                var to = SKRectI.Create(left + part.Left, top + part.Top, part.Width, part.Height);
+                if (to.IntersectsWith(clip))
+                    canvas.DrawImage(_pixels, part, to, Exact);
+            }
+
             return true;
         }
 
@@ -479,7 +499,87 @@ sealed class StillRuns
             using var surface = SKSurface.Create(new SKImageInfo(_area.Width, _area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
             surface.Canvas.Translate(-_area.Left, -_area.Top);
             surface.Canvas.DrawPicture(_strokes);
-            return surface.Snapshot();
+            using var pixmap = surface.PeekPixels();
+            _held = HeldParts(pixmap);
+            if (!IsOpaque(pixmap))
+                return surface.Snapshot();
+
+            // Known to be opaque, its pixels are written over what lies under them, with nothing of that read to blend.
+            using var opaque = pixmap.WithAlphaType(SKAlphaType.Opaque);
+            return SKImage.FromPixelCopy(opaque);
         }
+    }
+
+    /// <summary>Whether every pixel is wholly opaque.</summary>
+    internal static bool IsOpaque(SKPixmap pixmap)
+    {
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / sizeof(uint);
+        var seen = 0xFF000000u;
+        for (var y = 0; y < pixmap.Height && seen == 0xFF000000u; y++)
+        {
+            foreach (var pixel in pixels.Slice(y * stride, pixmap.Width))
+                seen &= pixel;
+            seen &= 0xFF000000u;
+        }
+
+        return seen == 0xFF000000u;
+    }
+
+    /// <summary>A side of the square blocks that a picture's clear pixels are looked for in.</summary>
+    const int ClearBlock = 32;
+
+    /// <summary>At most this many parts are drawn apart; a picture cut finer is drawn whole.</summary>
+    const int MostHeldParts = 48;
+
+    /// <summary>
+    /// The parts of a picture, in its pixels, that hold anything: blocks wholly clear are left out, as drawing them leaves
+    /// what lies under them as it is, and a window's software driver pays for every pixel it blends. Null where the clear
+    /// blocks are too little of it to be worth the draws, or it would be cut too finely.
+    /// </summary>
+    internal static SKRectI[]? HeldParts(SKPixmap pixmap)
+    {
+        var (width, height) = (pixmap.Width, pixmap.Height);
+        var pixels = pixmap.GetPixelSpan<uint>();
+        var stride = pixmap.RowBytes / sizeof(uint);
+        var columns = (width + ClearBlock - 1) / ClearBlock;
+        Span<bool> held = columns <= 256 ? stackalloc bool[columns] : new bool[columns];
+        var parts = new List<SKRectI>();
+        var heldArea = 0L;
+        for (var top = 0; top < height; top += ClearBlock)
+        {
+            var bottom = Math.Min(height, top + ClearBlock);
+            held.Clear();
+            for (var y = top; y < bottom; y++)
+            {
+                var line = pixels.Slice(y * stride, width);
+                for (var column = 0; column < columns; column++)
+                {
+                    var left = column * ClearBlock;
+                    held[column] |= line[left..Math.Min(width, left + ClearBlock)].IndexOfAnyExcept(0u) >= 0;
+                }
+            }
+
+            // Each run of held blocks along the row, joined to the part above it where that spans the same columns.
+            for (var column = 0; column < columns;)
+            {
+                if (!held[column++])
+                    continue;
+
+                var start = column - 1;
+                while (column < columns && held[column])
+                    column++;
+                var (left, right) = (start * ClearBlock, Math.Min(width, column * ClearBlock));
+                heldArea += (long)(right - left) * (bottom - top);
+                var above = parts.FindLastIndex(part => part.Bottom == top && part.Left == left && part.Right == right);
+                if (above >= 0)
+                    parts[above] = new SKRectI(left, parts[above].Top, right, bottom);
+                else
+                    parts.Add(new SKRectI(left, top, right, bottom));
+            }
+        }
+
+        var isWorth = heldArea <= (long)width * height * 7 / 8 && parts.Count <= MostHeldParts;
+        return isWorth ? [.. parts] : null;
     }
 }

@@ -103,8 +103,9 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
 
     IEnumerator Prepare()
     {
-        // The glow rises from nothing, so its art is asked for as it starts, at the deck's size, and shows before it is seen.
-        Renderer.PrepareArtAsPlaced(glowCardPile.Owner);
+        // The glow rises from nothing, so its art is asked for as it starts, at the deck's size, and the shuffle waits a
+        // little for art still being made: it shows before it is seen.
+        yield return Renderer.WaitForArtAsPlaced(glowCardPile.Owner);
         Tween.Sequence().Append(glowCardPile.FadeTo(1, GlowTime)).Append(glowCardPile.FadeTo(0, GlowTime));
         shuffleGroup.Owner.SetActive(true);
         shuffleGroup.Setup();

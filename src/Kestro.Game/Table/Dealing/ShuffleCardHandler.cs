@@ -70,12 +70,28 @@ public sealed class ShuffleCardHandler : InjectableMono
             return;
 
         if (shuffleIndex == 0)
+        {
             SetGuaranteedCardsAside();
+            if (!immediately)
+                StartRoutine(PrepareUsersFaces());
+        }
         if (!immediately)
             seat.Hand.ShowOneByOne(shuffleCardAnimController.config.delayTimePerOneCard, DealInSpeed, clockwise: position == 0);
     }
 
     public void OnShuffleFinish() => StartRoutine(Finish());
+
+    /// <summary>
+    /// The user's hand is dealt last: its faces are started on as the first seat is dealt, so that even the first card to
+    /// land in it, and the first of each colour, show whole.
+    /// </summary>
+    IEnumerator PrepareUsersFaces()
+    {
+        if (gameView.Seats.ElementAtOrDefault(0)?.Hand is not { } hand)
+            yield break;
+        while (hand.PrepareUnshownFaces())
+            yield return Wait.NextFrame;
+    }
 
     public void ShowCardFinish()
     {
@@ -166,16 +182,30 @@ public sealed class ShuffleCardHandler : InjectableMono
 
         var rest = new CardPlace(gameView.Reusable.Owner, card.Owner.LocalPosition, card.Owner.LocalRotation);
         var picture = card.CardRenderer.Owner;
-        // The face shows halfway through the flip: its art is made while the card closes.
-        card.IsBack = false;
-        card.PrepareFace();
-        card.IsBack = true;
+        // The face shows halfway through the flip: its art is made while the card closes, at its own size and at the size
+        // at which the pile shows it. A face whose colour's picture is still being made is asked for again each frame.
+        var isFaceLate = PrepareFace(card, picture);
         card.ForcePosition(gameView.Comunity.Owner, (gameView.Comunity.CardTop?.Owner ?? gameView.Comunity.Owner).Position, 0);
         card.CardViewAnim.Move(rest, CardPath.Straight, FlipCloseTime + FlipOpenTime);
-        yield return Tween.Sequence()
+        var flip = Tween.Sequence()
             .Append(picture.ScaleXTo(FlipEdge, FlipCloseTime).SetEase(Ease.OutSine))
             .AppendCallback(() => card.IsBack = false)
-            .Append(picture.ScaleXTo(1, FlipOpenTime).SetEase(Ease.OutSine))
-            .WaitForEnd();
+            .Append(picture.ScaleXTo(1, FlipOpenTime).SetEase(Ease.OutSine));
+        while (isFaceLate && card.IsBack)
+        {
+            yield return Wait.NextFrame;
+            isFaceLate = card.IsBack && PrepareFace(card, picture);
+        }
+        yield return flip.WaitForEnd();
+    }
+
+    /// <returns>Whether the face of a card still showing its back is still being made.</returns>
+    static bool PrepareFace(CardView card, SceneObject picture)
+    {
+        var closing = picture.LocalScale;
+        (card.IsBack, picture.LocalScale) = (false, closing with { X = 1 });
+        var isLate = Renderer.PrepareArt(picture) | Renderer.PrepareArtAsPlaced(picture);
+        (card.IsBack, picture.LocalScale) = (true, closing);
+        return isLate;
     }
 }

@@ -197,20 +197,11 @@ public class FrameRepeatTests : EngineTest
     {
         var spoke = Box("Spoke", new Spoke { IsRound = isRound }, -500, -150, 500, 500);
         _panel.Parent!.With(spoke);
-        using var kept = new SKBitmap(Width, Height);
-        using var keptCanvas = new SKCanvas(kept);
-        var drawn = new List<long>();
-        for (var frame = 0; frame < 6; frame++)
+        var drawn = DrawnLikeWhole(6, frame =>
         {
             if (frame >= 2)
                 spoke.LocalAngles += new Vector3(0, 0, 40);
-            Frames();
-            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-            using var whole = new SKBitmap(Width, Height);
-            using (var wholeCanvas = new SKCanvas(whole))
-                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
-            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
-        }
+        });
 
         // The circle's box, with a few pixels for smoothing; turned by 40° and more, the rectangle's box is half as large again.
         var circle = MathF.Pow(500 * WindowScale + 6, 2);
@@ -237,23 +228,14 @@ public class FrameRepeatTests : EngineTest
         var badge = Box("Badge", new Shape { Fill = Color.Black }, -500, -150, 60, 60);
         badge.SetActive(cover == "changed over it");
         _panel.Parent!.With(spoke, plate, badge);
-        using var kept = new SKBitmap(Width, Height);
-        using var keptCanvas = new SKCanvas(kept);
-        var drawn = new List<long>();
-        for (var frame = 0; frame < 6; frame++)
+        var drawn = DrawnLikeWhole(6, frame =>
         {
             if (frame >= 2)
             {
                 spoke.LocalAngles += new Vector3(0, 0, 40);
                 badge.AnchoredPosition += new Vector2(15, 0);
             }
-            Frames();
-            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-            using var whole = new SKBitmap(Width, Height);
-            using (var wholeCanvas = new SKCanvas(whole))
-                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
-            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
-        }
+        });
 
         // The spoke's circle is 100 window pixels across; the plate covers 72 rows of it.
         var circle = MathF.Pow(500 * WindowScale + 6, 2);
@@ -277,23 +259,14 @@ public class FrameRepeatTests : EngineTest
             Box("Plate", new Shape { Fill = Color.White, Radius = 12 }, 0, 0, 300, 200),
             Box("Mark", mark, -60, 0, 120, 120),
             Box("Word", new Label { Text = "Still", FontSize = 40 }, 60, 0, 160, 80)));
-        using var kept = new SKBitmap(Width, Height);
-        using var keptCanvas = new SKCanvas(kept);
         var recorded = Renderer.StillRunsRecordedOnThisThread;
-        var drawn = new List<long>();
-        for (var frame = 0; frame < 40; frame++)
+        var drawn = DrawnLikeWhole(40, frame =>
         {
             _card.Owner.AnchoredPosition += new Vector2(0, 3);
             // The part's picture goes: its graphics are drawn live again.
             if (frame == 25)
                 mark.Fill = Color.Grey;
-            Frames();
-            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-            using var whole = new SKBitmap(Width, Height);
-            using (var wholeCanvas = new SKCanvas(whole))
-                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
-            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
-        }
+        });
 
         Assert.True(Renderer.StillRunsRecordedOnThisThread > recorded, "The still part is pictured.");
         Assert.All(drawn[2..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
@@ -387,6 +360,28 @@ public class FrameRepeatTests : EngineTest
         }
 
         Assert.Equal([0, 1, .. uncovered], wholes);
+    }
+
+    /// <summary>
+    /// Draws frames into one kept picture, each after <paramref name="change"/> is made for it, and holds each to the frame
+    /// drawn whole, pixel for pixel; gives the pixels that each frame drew.
+    /// </summary>
+    List<long> DrawnLikeWhole(int frames, Action<int> change)
+    {
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var drawn = new List<long>();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            change(frame);
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+        }
+        return drawn;
     }
 
     static int Differences(SKBitmap a, SKBitmap b)

@@ -161,6 +161,58 @@ public class StillCacheTests : EngineTest
     }
 
     [Fact]
+    public void AStillPictureMostlyClearIsShownOnlyWhereItHoldsAnythingAndLooksTheSame()
+    {
+        // A frame around the moving part, and two marks inside it: one picture, wholly clear in the middle, which the part
+        // moves under.
+        _second.Parent!.With(
+            Box("Frame", new Shape { Fill = Color.Clear, OutlineColor = Color.Black, OutlineWidth = 8 }, -200, 0, 1400, 800),
+            Box("Mark", new Shape { Fill = Changed }, -780, 280, 60, 60),
+            Box("Mark", new Shape { Fill = Changed.WithAlpha(0.5f) }, 380, -300, 90, 40));
+        RunUntil(() => MoveAndDraw() == 2);
+        for (var i = 0; i < 3; i++)
+        {
+            MoveAndDraw();
+            AssertLooksAsIfDrawnLive();
+        }
+    }
+
+    /// <summary>
+    /// Pictures as their pixels are scanned, each string a row of 32-pixel blocks: '#' opaque, '+' a single faint pixel at
+    /// the block's far corner or its near one, '.' clear. The last column is narrower.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "####", "####" }, true, null)]
+    [InlineData(new[] { "####", "###+" }, false, null)]
+    [InlineData(new[] { "+..+", "+..+", "++++" }, false, "0,0,1,2 3,0,4,2 0,2,4,3")]
+    [InlineData(new[] { "....", ".+..", "...+" }, false, "1,1,2,2 3,2,4,3")]
+    // Held nearly whole: drawn whole.
+    [InlineData(new[] { "++++", "+++." }, false, null)]
+    public void APicturesPixelsTellWhetherItIsOpaqueAndWhichPartsHoldAnything(string[] rows, bool isOpaque, string? parts)
+    {
+        const int Block = 32;
+        var (width, height) = (rows[0].Length * Block - 5, rows.Length * Block);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        for (var row = 0; row < rows.Length; row++)
+        {
+            for (var column = 0; column < rows[row].Length; column++)
+            {
+                var (left, top) = (column * Block, row * Block);
+                if (rows[row][column] == '#')
+                    bitmap.Erase(SKColors.Gray, SKRectI.Create(left, top, Block, Block));
+                else if (rows[row][column] == '+')
+                    bitmap.SetPixel(Math.Min(width, left + Block) - 1, (row + column) % 2 == 0 ? top + Block - 1 : top, new SKColor(0, 0, 0, 1));
+            }
+        }
+
+        using var pixmap = bitmap.PeekPixels();
+        var held = StillRuns.HeldParts(pixmap)?.Select(part =>
+            $"{part.Left / Block},{part.Top / Block},{(part.Right + Block - 1) / Block},{part.Bottom / Block}");
+        Assert.Equal((isOpaque, parts), (StillRuns.IsOpaque(pixmap), held is null ? null : string.Join(' ', held)));
+    }
+
+    [Fact]
     public void ArtThatIsShownOnlyThroughItsPictureIsKept()
     {
         RunUntil(() => LiveFrameCount() == 1);

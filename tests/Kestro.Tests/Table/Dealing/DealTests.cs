@@ -1,5 +1,7 @@
 using Kestro.Commands;
+using Kestro.Table.Cards.Faces;
 using Kestro.Table.Dealing;
+using SkiaSharp;
 
 namespace Kestro.Tests.Table.Dealing;
 
@@ -75,6 +77,76 @@ public class DealTests : BareTableTest
 
         Assert.Equal(progress, follower.progress, 0.001f);
         Assert.Equal((goesForward, 1), (follower.goingForward, arrivals));
+    }
+
+    /// <summary>
+    /// The deck's glow rises from nothing as the shuffle begins. On a busy machine its art is still being made then: the
+    /// shuffle waits for it a little, so that no frame shows the glow without it.
+    /// </summary>
+    [Fact]
+    public void TheDecksGlowRisesOnlyOnceItsArtIsMade()
+    {
+        var shuffle = Table.Deal.shuffleCardAnimController.Owner;
+        var glow = shuffle.GetAllInChildren<Image>(includeInactive: true).Single(image => image.Owner.Parent == shuffle);
+        // Art of its own, which no earlier test can have made.
+        glow.Sprite = Sprite.FromDrawing("unmade_glow", CardArt.Size, canvas => canvas.Clear(SKColors.Gold));
+        DealAgain();
+        LiveFrame();
+        var busy = HoldArtWorkers();
+        var shownUnmade = 0;
+        try
+        {
+            Table.Deal.Shuffle();
+            for (var frame = 0; frame < 5; frame++)
+                Frame();
+        }
+        finally
+        {
+            busy.Set();
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => !Renderer.PrepareArtAsPlaced(glow.Owner), TimeSpan.FromSeconds(30)), "The glow is never made.");
+        var risen = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Frame();
+            risen |= glow.Alpha > 0;
+        }
+
+        Assert.True(risen);
+        Assert.Equal(0, shownUnmade);
+
+        void Frame()
+        {
+            Frames();
+            LiveFrame();
+            if (glow.Alpha > 0 && glow.Owner.ActiveInHierarchy && Renderer.PrepareArtAsPlaced(glow.Owner))
+                shownUnmade++;
+        }
+    }
+
+    /// <summary>Keeps every thread that makes art busy until it is set: art asked for meanwhile waits its turn.</summary>
+    static ManualResetEventSlim HoldArtWorkers()
+    {
+        var held = new ManualResetEventSlim();
+        for (var i = 0; i < Environment.ProcessorCount; i++)
+        {
+            BackgroundArt.Start(() =>
+            {
+                held.Wait();
+                return held;
+            }, isAwaited: false);
+        }
+
+        return held;
+    }
+
+    /// <summary>A frame drawn as a window draws it, which goes on without art that is not ready.</summary>
+    static void LiveFrame()
+    {
+        using var bitmap = new SKBitmap(192, 108);
+        using var canvas = new SKCanvas(bitmap);
+        Renderer.Draw(canvas, bitmap.Width, bitmap.Height, isLive: true);
     }
 
     void DealAgain()

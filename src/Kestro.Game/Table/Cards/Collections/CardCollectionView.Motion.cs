@@ -70,6 +70,38 @@ public sealed partial class CardCollectionView
             view.Owner.SetActive(false);
             CallLater(wait * (CardViewList.Count - i), () => DealIn(view, index, speed, clockwise));
         }
+        if (!IsBack)
+            StartRoutine(PrepareUnshownFacesUntilMade());
+    }
+
+    /// <summary>
+    /// Asks for the faces of the cards not yet shown: the whole hand while it is hidden, then those still waiting their
+    /// turn, as they are placed. A face is drawn over its colour's picture and cannot be started on while that picture is
+    /// still being made (the first card of each colour in a first deal), so this is asked again each frame until it is false.
+    /// </summary>
+    /// <returns>Whether any of those faces is still being made.</returns>
+    public bool PrepareUnshownFaces()
+    {
+        if (IsBack)
+            return false;
+        if (!Owner.ActiveSelf)
+            return Renderer.PrepareArt(Owner);
+
+        var anyLate = false;
+        foreach (var view in CardViewList)
+        {
+            if (!view.Owner.ActiveSelf && !view.IsBack)
+                anyLate |= Renderer.PrepareArtAsPlaced(view.Owner);
+        }
+
+        return anyLate;
+    }
+
+    IEnumerator PrepareUnshownFacesUntilMade()
+    {
+        do
+            yield return Wait.NextFrame;
+        while (PrepareUnshownFaces());
     }
 
     protected override void OnRectChanged()

@@ -47,9 +47,9 @@ static class CardsSheet
         {
             foreach (var card in seat.Phase.SelectMany(meld => meld.Cards).ToList())
                 robot.Put(card, seat.Idx, DeveloperMoveCard.DrawPile);
-            LayOut(robot.Match, seat.Phase[0], seat.Idx < 2 ? Enumerable.Range(1, 12) : Enumerable.Range(7, 5));
+            LayOut(robot.Match, seat.Idx, 0, seat.Idx < 2 ? Enumerable.Range(1, 12) : Enumerable.Range(7, 5));
             for (var meld = 1; meld < seat.Phase.Count; meld++)
-                LayOut(robot.Match, seat.Phase[meld], Enumerable.Repeat(3 * meld + 3, 2 + meld % 2));
+                LayOut(robot.Match, seat.Idx, meld, Enumerable.Repeat(3 * meld + 3, 2 + meld % 2));
             // Laid down, as melds with hits on them are; the user's are not left to be laid a second time.
             robot.Match.Execute(new DeveloperLayPhase(seat.Idx));
         }
@@ -58,14 +58,14 @@ static class CardsSheet
         player.Picture("small", 960, 540);
     }
 
-    /// <summary>Turns cards of the draw pile into the numbers wanted.</summary>
-    static void LayOut(KestroManager match, CardCollection meld, IEnumerable<int> numbers)
+    /// <summary>Turns the draw pile's first cards into the numbers wanted, coloured by their ids, and puts them in a seat's meld.</summary>
+    static void LayOut(KestroManager match, int seat, int meld, IEnumerable<int> numbers)
     {
         foreach (var number in numbers)
         {
-            var card = match.Community.FirstCard!;
-            card.SetupNormalCard(number, CardColor.RED + card.Id % 4);
-            match.Community.MoveCard(card, meld);
+            var card = match.Community.FirstCard!.Id;
+            match.Execute(new DeveloperTurnCard(card, number, CardColor.RED + card % 4));
+            match.Execute(new DeveloperMoveCard(card, seat, meld));
         }
     }
 

@@ -1,4 +1,5 @@
 using Kestro.CardGame.Seats;
+using Kestro.Commands;
 using Kestro.Content;
 using Kestro.Content.Localization;
 using Kestro.Core;
@@ -68,8 +69,8 @@ static class OnlineSummarySheet
         p.Check(wentOn == 1, "the popup's end starts the next round once");
 
         // With the phase made the prize wheel turns over the summary, and the countdown holds while it does.
-        robot.User.Completed.Add(0);
-        robot.User.IsCompleting = true;
+        robot.Match.Execute(new DeveloperCompletePhase(robot.User.Idx, 0));
+        robot.Match.Execute(new DeveloperSetResult(robot.User.Idx, completes: true, goesOut: false));
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 120f, false);
         var spinning = p.WaitFor<PhaseSummaryMultiplayerDialog>();
         // A tap on the experience finishes its count where it is, as offline; the phases are still shown before the wheel.
@@ -100,9 +101,9 @@ static class OnlineSummarySheet
         // A stranger's table keeps no saved game between rounds. The user has made two phases and the friend one, and
         // neither made one this round: the track shows both of them where they stand.
         UserGameThemeSet.ClearSaveTheme(p.Data, robot.Match.ThemeModel.id);
-        robot.User.IsCompleting = false;
-        robot.User.Completed.Add(1);
-        other.Completed.Add(0);
+        robot.Match.Execute(new DeveloperSetResult(robot.User.Idx, completes: false, goesOut: false));
+        robot.Match.Execute(new DeveloperCompletePhase(robot.User.Idx, 1));
+        robot.Match.Execute(new DeveloperCompletePhase(other.Idx, 0));
         p.Get<DialogManager>().Show(Dialogs.PhaseSummaryMultiplayerDialog, robot.Table, goOn, 0f, false);
         var unsaved = p.WaitFor<PhaseSummaryMultiplayerDialog>();
         p.WaitUntil(() => unsaved.Steps.CurrentProcess is PhaseProcess, 10, "the phases");

@@ -1,4 +1,3 @@
-using Kestro.CardGame.Cards;
 using Kestro.CardGame.Phases;
 using Kestro.Commands;
 using Kestro.Data.Themes;
@@ -25,7 +24,7 @@ public static class StackedDeck
     public static List<Card> Deal(this TableRobot robot, Seat seat, params int[] numbers)
     {
         foreach (var card in seat.Hand.Cards.ToList())
-            seat.Hand.MoveCard(card, robot.Match.Community, 0, OptionMoveCard.ForcePosition);
+            robot.Put(card, seat.Idx, DeveloperMoveCard.DrawPileFirst);
         var cards = numbers.Select(number => robot.Fetch(number, seat)).ToList();
         robot.WaitUntilSettled();
         return cards;
@@ -37,9 +36,9 @@ public static class StackedDeck
         foreach (var (slot, numbers) in melds.Index())
         {
             foreach (var number in numbers)
-                seat.Hand.MoveCard(robot.Fetch(number, seat), seat.Phase[slot]);
+                robot.Put(robot.Fetch(number, seat), seat.Idx, slot);
         }
-        seat.CompletePhaseWithoutAnim(true);
+        robot.Match.Execute(new DeveloperLayPhase(seat.Idx));
         robot.WaitUntilSettled();
     }
 
@@ -56,12 +55,12 @@ public static class StackedDeck
     static Card Fetch(this TableRobot robot, int number, Seat taker)
     {
         var deck = robot.Match.Community;
-        var holder = robot.Match.Players.Where(seat => seat != taker && !seat.IsUser).Select(seat => seat.Hand).Prepend(deck)
-            .First(cards => cards.Cards.Any(card => card.Number == number));
-        var found = holder.Cards.First(card => card.Number == number);
-        holder.MoveCard(found, taker.Hand);
-        if (holder != deck)
-            deck.MoveCard(deck.FirstCard!, holder);
+        var holder = robot.Match.Players.Where(seat => seat != taker && !seat.IsUser).Select(seat => (Seat?)seat).Prepend(null)
+            .First(seat => (seat?.Hand ?? deck).Cards.Any(card => card.Number == number));
+        var found = (holder?.Hand ?? deck).Cards.First(card => card.Number == number);
+        robot.Put(found, taker.Idx, DeveloperMoveCard.Hand);
+        if (holder != null)
+            robot.Put(deck.FirstCard!, holder.Idx, DeveloperMoveCard.Hand);
         return found;
     }
 

@@ -1,4 +1,5 @@
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.CardGame.Dealing;
 using Kestro.Commands;
 using Kestro.Playtest.Matches;
@@ -23,6 +24,8 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperMoveCard(saved.Id, 1, DeveloperMoveCard.Saved));
         var exchanged = seat.Hand.Cards[0];
         match.Execute(new DeveloperMoveCard(exchanged.Id, 0, DeveloperMoveCard.ExchangePile));
+        var turned = match.Community.Cards[0];
+        match.Execute(new DeveloperTurnCard(turned.Id, 11, CardColor.BLUE));
         match.Execute(new DeveloperLayPhase(1));
         match.Execute(new DeveloperSetOut(1, isOut: true));
 
@@ -31,18 +34,23 @@ public class DeveloperMoveTests : MatchTest
         Assert.Same(discarded, match.Reusable.LastCard);
         Assert.Equal([saved], seat.Saved.Cards);
         Assert.Same(exchanged, match.cardExchangeCollection.LastCard);
+        Assert.Equal((11, CardColor.BLUE), (turned.Number, turned.Color));
         Assert.True(seat.IsCompleting);
         Assert.True(seat.IsSkipBySuddenDeath);
         Assert.IsType<DeveloperSetOut>(match.Commands[^1].command);
 
         var peer = Start();
-        foreach (var move in match.Commands.Select(entry => entry.command).Where(move => move is DeveloperMoveCard or DeveloperLayPhase or DeveloperSetOut))
+        foreach (var move in match.Commands.Select(entry => entry.command)
+            .Where(move => move is DeveloperMoveCard or DeveloperTurnCard or DeveloperLayPhase or DeveloperSetOut))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
+        var peersCard = peer.FindCard(turned.Id)!;
+        Assert.Equal((11, CardColor.BLUE), (peersCard.Number, peersCard.Color));
     }
 
     // A result that a developer forces is moves too: the seat that goes out empties its melds and hand into the draw pile,
-    // and a peer or a replay that receives the moves ends with the same match. A seat past the table is dropped unrecorded.
+    // and a peer or a replay that receives the moves ends with the same match. A seat past the table, a phase past the
+    // game's or one already behind the seat is dropped unrecorded.
     [Fact]
     public void AForcedResultIsRecordedAndReplaysToTheSameMatch()
     {
@@ -57,8 +65,15 @@ public class DeveloperMoveTests : MatchTest
         match.Execute(new DeveloperSetResult(1, completes: true, goesOut: true));
         match.Execute(new DeveloperSetResult(2, completes: false, goesOut: false));
         match.Execute(new DeveloperCompleteEveryPhase(2));
+        var last = match.TotalPhases - 1;
+        match.Execute(new DeveloperCompletePhase(1, last));
+        match.Execute(new DeveloperCompletePhase(1, 0));
         match.Execute(new DeveloperSetResult(9, completes: true, goesOut: true));
         match.Execute(new DeveloperCompleteEveryPhase(-1));
+        match.Execute(new DeveloperCompletePhase(1, last));
+        match.Execute(new DeveloperCompletePhase(1, match.TotalPhases));
+        match.Execute(new DeveloperCompletePhase(1, -1));
+        match.Execute(new DeveloperCompletePhase(9, 1));
 
         Assert.True(goneOut.IsCompleting);
         Assert.Empty(goneOut.Hand.Cards.Concat(goneOut.Phase.SelectMany(meld => meld.Cards)));
@@ -66,11 +81,12 @@ public class DeveloperMoveTests : MatchTest
         Assert.False(behind.IsCompleting);
         Assert.Equal(kept, behind.Hand.Cards);
         Assert.Equal(Enumerable.Range(0, match.TotalPhases), behind.CompletedPhases);
-        Assert.Equal(recorded + 3, match.Commands.Count);
+        Assert.Equal([last, 0], goneOut.CompletedPhases);
+        Assert.Equal(recorded + 5, match.Commands.Count);
 
         var peer = Start(Argument(3));
         foreach (var move in match.Commands.Select(entry => entry.command)
-                     .Where(move => move is DeveloperMoveCard or DeveloperSetResult or DeveloperCompleteEveryPhase))
+                     .Where(move => move is DeveloperMoveCard or DeveloperSetResult or DeveloperCompleteEveryPhase or DeveloperCompletePhase))
             peer.Execute(CommandJson.ReadOnline(CommandJson.WriteOnline(move))!);
         Assert.Equal(StateOf(match), StateOf(peer));
     }

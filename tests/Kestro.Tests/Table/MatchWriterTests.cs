@@ -22,24 +22,14 @@ public sealed class MatchWriterTests
     /// </summary>
     static readonly string[] StillAllowed =
     [
-        // The playtest's fixtures that rearrange a live table in the middle of a round, after turns and draws that a
-        // position given at the making or at the deal cannot stand for: StackedDeck swaps a hand or lays a phase at the
-        // user's draw, in any round; the crowded table turns the draw pile's first cards into the numbers it shows, coloured
-        // by their ids; the online summary turns a seat of the table into a friend and changes the phases behind both seats
-        // between its three showings, over the table that it reads. No peer or save follows them. Made as the developer's
-        // moves, StackedDeck's change which prizes the summaries later draw in the journeys that use them. Where a sheet
-        // shows standings or a table from its start, a match is made standing there (`TablePosition`).
-        "CardsSheet.LayOut: Card.SetupNormalCard (call)",
-        "CardsSheet.LayOut: CardCollection.MoveCard (call)",
+        // The online summary turns the table's first opponent into a friend and sends the other opponents away, mid-round,
+        // so that the live table that its dialogs read is a two-player online one; the phases behind the seats between its
+        // three showings are the developer's moves. No move seats or unseats a player in the middle of a match, and a match
+        // of the two made standing there (`TablePosition`) leaves the hidden table with its computer opponents, whose idle
+        // talk draws other chances, so that the later pictures turn out otherwise.
         "OnlineSummarySheet.Show: KestroManager.SeatList (RemoveAll)",
         "OnlineSummarySheet.Show: Player.Argument (set)",
-        "OnlineSummarySheet.Show: Player.Completed (Add)",
-        "OnlineSummarySheet.Show: Player.IsCompleting (set)",
         "OnlineSummarySheet.Show: Player.PlayerName (set)",
-        "StackedDeck.Deal: CardCollection.MoveCard (call)",
-        "StackedDeck.Fetch: CardCollection.MoveCard (call)",
-        "StackedDeck.Lay: CardCollection.MoveCard (call)",
-        "StackedDeck.Lay: Player.CompletePhaseWithoutAnim (call)",
     ];
 
     static readonly Assembly Rules = typeof(KestroManager).Assembly;

@@ -68,6 +68,30 @@ public sealed class DeveloperMoveCard(int cardId, int seat, int place, bool atOn
 }
 
 /// <summary>
+/// A developer's move: gives a card another number and colour, wherever it lies, so that a table can show cards that one
+/// deck does not hold together. It travels and replays like any move.
+/// </summary>
+public sealed class DeveloperTurnCard(int cardId, int number, CardColor color) : Command
+{
+    public int cardId = cardId;
+    public int number = number;
+    public CardColor color = color;
+
+    public DeveloperTurnCard() : this(-1, 1, CardColor.RED)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) => manager.FindCard(cardId) != null;
+
+    public override void Execute(KestroManager manager) => manager.FindCard(cardId)!.SetupNormalCard(number, color);
+
+    public override string GetInfo(KestroManager manager) => $"Developer turns {manager.FindCard(cardId)} into {number} {color}";
+
+    public override bool Equals(Command? other, Player player) =>
+        other is DeveloperTurnCard move && (move.cardId, move.number, move.color) == (cardId, number, color);
+}
+
+/// <summary>
 /// A developer's move: counts a seat's phase as laid down as its slots hold it, out of turn and with no check of the melds,
 /// as the rules do when they end a match at once.
 /// </summary>
@@ -139,6 +163,26 @@ public sealed class DeveloperSetResult(int seat, bool completes, bool goesOut) :
 
     public override bool Equals(Command? other, Player player) =>
         other is DeveloperSetResult move && (move.seat, move.completes, move.goesOut) == (seat, completes, goesOut);
+}
+
+/// <summary>A developer's move: puts one phase of the game behind a seat, as the end of a round does for a seat that laid it.</summary>
+public sealed class DeveloperCompletePhase(int seat, int phase) : Command
+{
+    public int seat = seat;
+    public int phase = phase;
+
+    public DeveloperCompletePhase() : this(0, 0)
+    {
+    }
+
+    public override bool IsValid(KestroManager manager) =>
+        manager.HasSeat(seat) && phase >= 0 && phase < manager.TotalPhases && !manager.PlayerAt(seat).CompletedPhases.Contains(phase);
+
+    public override void Execute(KestroManager manager) => manager.PlayerAt(seat).Completed.Add(phase);
+
+    public override string GetInfo(KestroManager manager) => $"Developer puts phase {phase} behind {seat}";
+
+    public override bool Equals(Command? other, Player player) => other is DeveloperCompletePhase move && (move.seat, move.phase) == (seat, phase);
 }
 
 /// <summary>A developer's move: puts every phase of the game behind a seat.</summary>

@@ -110,7 +110,8 @@ public class FrameRepeatTests : EngineTest
         Assert.False(Frame(Width * 2, Height * 2));
     }
 
-    public static TheoryData<string> PartChanges => ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it"];
+    public static TheoryData<string> PartChanges =>
+        ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it", "came", "went", "reordered", "clip moved"];
 
     /// <summary>
     /// A window that keeps its picture draws a frame only where it changed: what it then shows is, to the pixel, the frame
@@ -123,7 +124,9 @@ public class FrameRepeatTests : EngineTest
         var badge = Box("Badge", new Shape { Fill = Color.Black, Radius = 8 }, 200, -250, 120, 60);
         var ticker = Box("Ticker", new Ticker(), -700, -400, 60, 60);
         ticker.SetActive(change == "moves by itself");
-        _panel.Parent!.With(badge, ticker);
+        // Over the card, and over the badge in a row, each to go in its turn.
+        var chips = Enumerable.Range(0, 4).Select(i => Box($"Chip {i}", new Shape { Fill = Color.Grey, Radius = 6 }, -420 + 150 * i, 60, 140, 70)).ToArray();
+        _panel.Parent!.With([badge, ticker, .. chips]);
         using var kept = new SKBitmap(Width, Height);
         using var keptCanvas = new SKCanvas(kept);
         using var window = new SKBitmap(Width, Height);
@@ -140,6 +143,12 @@ public class FrameRepeatTests : EngineTest
             "apart" => Apart,
             "moves by itself" => null,
             "most of it" => MostOfIt,
+            "came" => () => _panel.Parent!.With(Box($"Dot {frame}", new Shape { Fill = Color.Black, Radius = 10 }, -700 + 90 * frame, 300, 40, 40)),
+            "went" => () => chips[frame - 2].SetActive(false),
+            // Under the card, then over it again: a card taken into a hand.
+            "reordered" => () => chips[0].SiblingIndex = frame % 2 == 0 ? _card.Owner.SiblingIndex : int.MaxValue,
+            // The clip's rectangle goes with its object, and what it cuts with it.
+            "clip moved" => () => _panel.AnchoredPosition += new Vector2(-23, 9),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
 
@@ -386,7 +395,8 @@ public class FrameRepeatTests : EngineTest
             Assert.True(Differences(kept, whole) == 0 || !uncovered.Contains(frame), $"Frame {frame}, drawn whole, shows the rays as they are.");
         }
 
-        Assert.Equal([0, 1, .. uncovered], wholes);
+        // The first frames are drawn whole until where each graphic is drawn has been taken down.
+        Assert.Equal(uncovered, wholes.Where(frame => frame > 1));
     }
 
     static int Differences(SKBitmap a, SKBitmap b)

@@ -45,6 +45,14 @@ sealed class FrameLook
     List<Part> _next = [];
     (int Width, int Height, int Quality, Rect View) _shownWindow, _nextWindow;
     bool _isShownWhole;
+
+    /// <summary>
+    /// The window shows the frame shown, but where it lacked art: the graphics in <see cref="_shownUnfinished"/>, which the
+    /// next frame draws again where they were and are.
+    /// </summary>
+    bool _isShownKnown;
+
+    readonly HashSet<object> _shownUnfinished = new(ReferenceEqualityComparer.Instance);
     bool _isNextTold;
 
     /// <summary>The real time of the latest frame that showed the ambient motion as it was.</summary>
@@ -142,7 +150,7 @@ sealed class FrameLook
         _isNextMeasured = true;
         var sameWindow = _nextWindow == _shownWindow;
         var isInOrder = FindInOrder();
-        var isWhole = isInOrder && _isShownWhole && sameWindow && SameEnclosures();
+        var isWhole = isInOrder && _isShownKnown && sameWindow && SameEnclosures();
         var (measuredStill, measuredChanged) = (0, 0);
         for (var i = 0; i < _next.Count; i++)
         {
@@ -152,7 +160,8 @@ sealed class FrameLook
                 continue;
 
             var wasShown = _shownAt.TryGetValue(part.Item, out var shownIndex);
-            var inOrder = wasShown && _inOrder[i];
+            // Drawn without some of its art, it is drawn again as if it had changed.
+            var inOrder = wasShown && _inOrder[i] && !_shownUnfinished.Contains(part.Item);
             if (sameWindow && _shownDrawn.TryGetValue(part.Item, out var was))
             {
                 if (inOrder && part.Is(was.Part))
@@ -380,10 +389,16 @@ sealed class FrameLook
 
     /// <summary>Told after a frame has been drawn, whether it lacked any art: one that did is never left on screen as it is.</summary>
     /// <param name="isAwaitingPixels">It showed something else, unseen, in place of pixels on their way.</param>
-    public void Drawn(bool isWhole, bool isAwaitingPixels = false)
+    /// <param name="isKnown">What it lacked is all in <paramref name="unfinished"/>.</param>
+    /// <param name="unfinished">The graphics that it drew without some of their art.</param>
+    public void Drawn(bool isWhole, bool isAwaitingPixels, bool isKnown, List<object> unfinished)
     {
         _isShownWhole = isWhole && _isNextTold;
+        _isShownKnown = isKnown && _isNextTold;
         _isAwaitingPixels = isAwaitingPixels;
+        _shownUnfinished.Clear();
+        foreach (var graphic in unfinished)
+            _shownUnfinished.Add(graphic);
         if (!_isNextTold)
             return;
 
@@ -400,7 +415,7 @@ sealed class FrameLook
     }
 
     /// <summary>The next frame is drawn whatever it shows: the window's pixels may no longer be the latest frame's.</summary>
-    public void Forget() => _isShownWhole = false;
+    public void Forget() => (_isShownWhole, _isShownKnown) = (false, false);
 
     /// <param name="ambientDue">Ambient motion is to be shown where it has gone on.</param>
     bool IsShown(float pixelsPerUnit, bool ambientDue)

@@ -627,6 +627,8 @@ public static class Renderer
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
             DrawMargins(canvas, area, width, height, entries);
+        // Whether the graphics told unfinished are all that the frame lacks: the next frame need draw only them again.
+        var isLocalised = Painter.UnfinishedSoFar == StagePainter.UnfinishedTold;
         // Where the backdrop is drawn on into the bars, the bars follow from all of it.
         Covers.Clear();
         if (_measuresChanges && isTold && area.Width >= width && area.Height >= height)
@@ -636,7 +638,8 @@ public static class Renderer
                 TakeDownCovers(area);
         }
         if (isLive)
-            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels);
+            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels,
+                isKnown: isTold && !isResizing && isLocalised, Unfinished);
         BackgroundArt.EndFrame();
     }
 
@@ -813,16 +816,29 @@ public static class Renderer
         }
     }
 
+    /// <summary>The graphics that the latest frame drew without some of their art.</summary>
+    static readonly List<object> Unfinished = [];
+
     static ReadOnlySpan<DrawEntry> DrawStage(SKCanvas canvas, bool useStills)
     {
         if (_preparers > 0 && BackgroundArt.MayBeLate)
             PrepareStage(canvas);
         ReadOnlySpan<DrawEntry> entries = _isCollected ? Visible.Latest[_shownFrom..] : CollectShown();
         _isCollected = false;
-        if (useStills)
-            Stills.Paint(canvas, StagePainter, entries, StageTransform);
-        else
-            StagePainter.Paint(canvas, entries, StageTransform);
+        Unfinished.Clear();
+        (StagePainter.Unfinished, StagePainter.UnfinishedTold) = (Unfinished, 0);
+        try
+        {
+            if (useStills)
+                Stills.Paint(canvas, StagePainter, entries, StageTransform);
+            else
+                StagePainter.Paint(canvas, entries, StageTransform);
+        }
+        finally
+        {
+            StagePainter.Unfinished = null;
+        }
+
         return entries;
     }
 

@@ -196,6 +196,46 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A graphic drawn without its art, which is still being made, is drawn again where it stands in the frames after, not
+    /// the whole window, until its art has come; the window shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void ArtThatComesLateIsDrawnWhereItStandsOnceItComes()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var slow = new RasterCache(new Vector2(100, 100), paintsOnAnyThread: true, paint: canvas =>
+        {
+            mayPaint.Wait();
+            canvas.Clear(SKColors.Red);
+        });
+        _panel.Parent!.With(Box("Late", new Showing(slow), -700, -350, 100, 100));
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var drawn = new List<long>();
+        // Until the frame after the one that first showed the art.
+        var shownAt = -1;
+        for (var frame = 0; frame < 60 && (shownAt < 0 || frame <= shownAt + 1); frame++)
+        {
+            if (frame == 4)
+                mayPaint.Set();
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+            if (frame >= 4 && shownAt < 0 && !Renderer.IsArtLate)
+                shownAt = frame;
+        }
+
+        Assert.False(Renderer.IsArtLate, "The art has come.");
+        Assert.Equal(SKColors.Red, kept.GetPixel((int)((1920 / 2 - 700) * WindowScale), (int)((1080 / 2 + 350) * WindowScale)));
+        // A twentieth of the window around the late graphic, with a few pixels for smoothing.
+        Assert.All(drawn[2..^1], pixels => Assert.InRange(pixels, 1, Width * Height / 20));
+        Assert.Equal(0, drawn[^1]);
+    }
+
+    /// <summary>
     /// Round art that turns is drawn within its circle's box, not within the box of its turned rectangle, and the window
     /// still shows, to the pixel, the frame drawn whole.
     /// </summary>
@@ -452,6 +492,14 @@ public class FrameRepeatTests : EngineTest
             canvas.DrawCircle(Side * 0.82f, Side * 0.82f, Side * 0.03f, paint);
             return SKImage.FromBitmap(bitmap);
         }
+    }
+
+    /// <summary>Art made on other threads, which tells when its look changes as pictures do.</summary>
+    sealed class Showing(RasterCache art) : Graphic
+    {
+        internal override int? Appearance => 0;
+
+        protected override void Draw(SKCanvas canvas) => canvas.DrawImage(art.At(canvas.PixelScale()), Box, SKSamplingOptions.Default);
     }
 
     /// <summary>A graphic of the game's own that cannot tell whether its look has changed.</summary>

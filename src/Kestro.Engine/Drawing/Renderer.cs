@@ -390,8 +390,7 @@ public static class Renderer
     {
         var all = SKRectI.Create(width, height);
         DrawnAreas.Clear();
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        var canvas = FrameRecorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         (_changed, _measuresChanges, DrawsForWindow) = (null, true, true);
         try
         {
@@ -402,7 +401,7 @@ public static class Renderer
             (_measuresChanges, DrawsForWindow) = (false, false);
         }
 
-        using var picture = recorder.EndRecording();
+        using var picture = FrameRecorder.EndRecording();
         whole?.DrawPicture(picture);
         var changed = _changed is null ? [all] : _changed;
         if (window is not null && Area(changed, all) > MostDrawnInPart * width * height)
@@ -563,6 +562,10 @@ public static class Renderer
     static bool _measuresChanges;
     static List<SKRectI>? _changed;
     static readonly Painter Measurer = new();
+    static readonly SKPictureRecorder MeasuringRecorder = new();
+
+    /// <summary>Lays out a window's frames, one after the other, as <see cref="MeasuringRecorder"/> measures its graphics.</summary>
+    static readonly SKPictureRecorder FrameRecorder = new();
 
     // Apart, so that a frame drawn otherwise makes no closure.
     static List<SKRectI>? Changed(SKRect area, int width, int height) =>
@@ -572,13 +575,14 @@ public static class Renderer
     static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
     {
         var entries = Visible.Latest[_shownFrom..];
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        // One recorder for all the measures: each new one, with its canvas, leaves the drawing library's bookkeeping behind
+        // as garbage, several a frame.
+        var canvas = MeasuringRecorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
-        using var picture = recorder.EndRecording();
+        using var picture = MeasuringRecorder.EndRecording();
         var drawn = picture.CullRect;
         if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)
             drawn = SKRect.Intersect(drawn, RoundBounds(round.Object, area));

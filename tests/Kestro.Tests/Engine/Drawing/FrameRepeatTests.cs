@@ -196,6 +196,33 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A frame drawn where a card moved, its card measured anew, leaves little garbage: each recording made anew would leave
+    /// the drawing library's bookkeeping behind, which at the table brought the collector twice as often.
+    /// </summary>
+    [Fact]
+    public void AFrameDrawnWhereACardMovedLeavesLittleGarbage()
+    {
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        const int Measured = 20;
+        var before = 0L;
+        for (var frame = 0; frame < 5 + Measured; frame++)
+        {
+            if (frame == 5)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            _card.Owner.AnchoredPosition += new Vector2(7, 0);
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            var drawn = Renderer.DrawChanged(keptCanvas, Width, Height).Drawn;
+            Assert.True(frame < 5 || drawn is > 0 and < Width * Height / 2, $"Frame {frame} is drawn where the card moved.");
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Measured;
+        // The frame's picture and the card's measure are each a new object of the library's: a few hundred bytes.
+        Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+    }
+
+    /// <summary>
     /// A graphic drawn without its art, which is still being made, is drawn again where it stands in the frames after, not
     /// the whole window, until its art has come; the window shows, to the pixel, the frame drawn whole.
     /// </summary>

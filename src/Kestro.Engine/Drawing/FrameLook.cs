@@ -45,6 +45,14 @@ sealed class FrameLook
     List<Part> _next = [];
     (int Width, int Height, int Quality, Rect View) _shownWindow, _nextWindow;
     bool _isShownWhole;
+
+    /// <summary>
+    /// The window shows the frame shown, but where it lacked art: the graphics in <see cref="_shownUnfinished"/>, which the
+    /// next frame draws again where they were and are.
+    /// </summary>
+    bool _isShownKnown;
+
+    readonly HashSet<object> _shownUnfinished = new(ReferenceEqualityComparer.Instance);
     bool _isNextTold;
 
     /// <summary>The real time of the latest frame that showed the ambient motion as it was.</summary>
@@ -99,7 +107,8 @@ sealed class FrameLook
                     _next.Add(part);
                     chain.Add(part);
                 }
-                enclosing = chain.ToHashCode();
+                // Outside every enclosure, before the first as after the last, alike.
+                enclosing = enclosure is null ? 0 : chain.ToHashCode();
             }
 
             var flags = (entry.Graphic.ReachesEdges ? 1 : 0) | (entry.Graphic.GoesOnPastStage ? 2 : 0);
@@ -126,8 +135,8 @@ sealed class FrameLook
     /// drawn now.
     /// </summary>
     /// <param name="measure">Where the graphic of the frame's entry of that index is drawn, in window pixels.</param>
-    /// <returns>Null where all of it is to be drawn: the window's pixels are not the shown frame's, or what the frame shows
-    /// came, went, changed order, or changed inside a clip or a mask.</returns>
+    /// <returns>Null where all of it is to be drawn: the window's pixels are not the shown frame's, what came, went or
+    /// changed its order or its clip was not measured where it was, or clips and masks come in other runs.</returns>
     /// <param name="reshown">Where, in window pixels, the frame shows graphics that stand still otherwise than the one shown, with the entry that each such part ends at.</param>
     public List<SKRectI>? Changed(Func<int, SKRectI> measure, List<(int Entry, SKRectI Area)> reshown)
     {
@@ -140,30 +149,29 @@ sealed class FrameLook
 
         _isNextMeasured = true;
         var sameWindow = _nextWindow == _shownWindow;
-        var isWhole = _isShownWhole && sameWindow && _next.Count == _shown.Count;
+        var isInOrder = FindInOrder();
+        var isWhole = isInOrder && _isShownKnown && sameWindow && SameEnclosures();
         var (measuredStill, measuredChanged) = (0, 0);
         for (var i = 0; i < _next.Count; i++)
         {
             var part = _next[i];
+            // An enclosure whose cut changed changes how each graphic inside it is drawn, which those graphics tell.
             if (part.Entry < 0)
-            {
-                // An enclosure's cut changed, or the enclosures around the graphics.
-                isWhole &= i < _shown.Count && part.Is(_shown[i]);
                 continue;
-            }
 
-            var isAligned = i < _shown.Count && ReferenceEquals(part.Item, _shown[i].Item);
-            isWhole &= isAligned;
+            var wasShown = _shownAt.TryGetValue(part.Item, out var shownIndex);
+            // Drawn without some of its art, it is drawn again as if it had changed.
+            var inOrder = wasShown && _inOrder[i] && !_shownUnfinished.Contains(part.Item);
             if (sameWindow && _shownDrawn.TryGetValue(part.Item, out var was))
             {
-                if (part.Is(was.Part))
+                if (inOrder && part.Is(was.Part))
                 {
                     _nextDrawn[part.Item] = was;
                     continue;
                 }
 
                 // Ambient motion that is not yet due waits, unless what changed meets it.
-                if (!_isAmbientDue && part.Ambient && isAligned && part.GoesOnAs(was.Part))
+                if (!_isAmbientDue && part.Ambient && inOrder && part.GoesOnAs(was.Part))
                 {
                     _held.Add((i, was.Part with { Entry = part.Entry }, was.Drawn));
                     continue;
@@ -181,15 +189,49 @@ sealed class FrameLook
                 _changed.Add(was.Drawn);
                 _changed.Add(drawn);
                 ChangedEntries.Add((part.Entry, was.Drawn, drawn));
+                // Taken out from among the others, it may have stood over anything where it was.
+                if (!inOrder)
+                    ChangedEntries.Add((OverAll, was.Drawn, was.Drawn));
+                continue;
+            }
+
+            if (!wasShown)
+            {
+                // It came: it is drawn where it is now.
+                if (sameWindow && measuredChanged++ < ChangedMeasuredAFrame)
+                {
+                    var drawn = measure(part.Entry);
+                    _nextDrawn[part.Item] = (part, drawn);
+                    _changed.Add(drawn);
+                    ChangedEntries.Add((part.Entry, SKRectI.Empty, drawn));
+                }
+                else
+                    isWhole = false;
                 continue;
             }
 
             // Where it was drawn is not known: if it changed, all is drawn. Where it stays as it was, where it is drawn is
             // taken down for when it changes, a few a frame, so that a screen that has just opened costs no frame much.
-            var stays = isAligned && part.Is(_shown[i]);
+            var stays = inOrder && part.Is(_shown[shownIndex]);
             isWhole &= stays;
-            if (stays ? measuredStill++ < StillMeasuredAFrame : isAligned && measuredChanged++ < ChangedMeasuredAFrame)
+            if (stays ? measuredStill++ < StillMeasuredAFrame : measuredChanged++ < ChangedMeasuredAFrame)
                 _nextDrawn[part.Item] = (part, measure(part.Entry));
+        }
+
+        // What went is drawn anew where it was, if that is known.
+        for (var i = 0; i < _shown.Count && isWhole; i++)
+        {
+            var part = _shown[i];
+            if (part.Entry < 0 || _nextItems.Contains(part.Item))
+                continue;
+
+            if (_shownDrawn.TryGetValue(part.Item, out var was))
+            {
+                _changed.Add(was.Drawn);
+                ChangedEntries.Add((OverAll, was.Drawn, was.Drawn));
+            }
+            else
+                isWhole = false;
         }
 
         if (!isWhole)
@@ -208,6 +250,97 @@ sealed class FrameLook
         }
         HoldAmbient(measure);
         return _changed.Areas;
+    }
+
+    /// <summary>
+    /// Stands for a graphic's place in the order of a frame shown before, which may have been over anything of this one:
+    /// nothing that covers it is taken to hide what changed there.
+    /// </summary>
+    const int OverAll = int.MaxValue;
+
+    /// <summary>For each graphic of the frame shown, its index there.</summary>
+    readonly Dictionary<object, int> _shownAt = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The graphics of the frame taken down.</summary>
+    readonly HashSet<object> _nextItems = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>For each part of the frame taken down, whether it keeps its order among the others that both frames show.</summary>
+    bool[] _inOrder = [];
+
+    int[] _shownIndices = [], _nextIndices = [], _tails = [], _before = [];
+
+    /// <summary>
+    /// Whether the clips and masks come in the same runs as in the frame shown: a mask's layer that another graphic cuts in
+    /// two blends where its graphics overlap otherwise. How each is cut may differ; its graphics tell that.
+    /// </summary>
+    bool SameEnclosures()
+    {
+        var (shown, next) = (0, 0);
+        while (true)
+        {
+            while (shown < _shown.Count && _shown[shown].Entry >= 0)
+                shown++;
+            while (next < _next.Count && _next[next].Entry >= 0)
+                next++;
+            if (shown == _shown.Count || next == _next.Count)
+                return shown == _shown.Count && next == _next.Count;
+            if (!ReferenceEquals(_shown[shown++].Item, _next[next++].Item))
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Finds which graphics keep their order: of those that both frames show, the longest run that the frame shown has in
+    /// the same order. The others changed their place among them, as a card taken into a hand does.
+    /// </summary>
+    /// <returns>False where a graphic is drawn twice in a frame, which is not told apart.</returns>
+    bool FindInOrder()
+    {
+        _shownAt.Clear();
+        _nextItems.Clear();
+        var count = _next.Count;
+        if (_inOrder.Length < count)
+            (_inOrder, _shownIndices, _nextIndices, _tails, _before) = (new bool[count], new int[count], new int[count], new int[count], new int[count]);
+        Array.Clear(_inOrder);
+        for (var i = 0; i < _shown.Count; i++)
+        {
+            if (_shown[i].Entry >= 0 && !_shownAt.TryAdd(_shown[i].Item, i))
+                return false;
+        }
+
+        var common = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (_next[i].Entry < 0)
+                continue;
+            if (!_nextItems.Add(_next[i].Item))
+                return false;
+            if (_shownAt.TryGetValue(_next[i].Item, out var at))
+                (_shownIndices[common], _nextIndices[common++]) = (at, i);
+        }
+
+        // The longest rising run of the shown indices, by patience: each tail is the least end of a run of its length.
+        var length = 0;
+        for (var k = 0; k < common; k++)
+        {
+            var (low, high) = (0, length);
+            while (low < high)
+            {
+                var middle = (low + high) / 2;
+                if (_shownIndices[_tails[middle]] < _shownIndices[k])
+                    low = middle + 1;
+                else
+                    high = middle;
+            }
+
+            _before[k] = low > 0 ? _tails[low - 1] : -1;
+            _tails[low] = k;
+            length = Math.Max(length, low + 1);
+        }
+
+        for (var k = length > 0 ? _tails[length - 1] : -1; k >= 0; k = _before[k])
+            _inOrder[_nextIndices[k]] = true;
+        return true;
     }
 
     /// <summary>
@@ -256,10 +389,16 @@ sealed class FrameLook
 
     /// <summary>Told after a frame has been drawn, whether it lacked any art: one that did is never left on screen as it is.</summary>
     /// <param name="isAwaitingPixels">It showed something else, unseen, in place of pixels on their way.</param>
-    public void Drawn(bool isWhole, bool isAwaitingPixels = false)
+    /// <param name="isKnown">What it lacked is all in <paramref name="unfinished"/>.</param>
+    /// <param name="unfinished">The graphics that it drew without some of their art.</param>
+    public void Drawn(bool isWhole, bool isAwaitingPixels, bool isKnown, List<object> unfinished)
     {
         _isShownWhole = isWhole && _isNextTold;
+        _isShownKnown = isKnown && _isNextTold;
         _isAwaitingPixels = isAwaitingPixels;
+        _shownUnfinished.Clear();
+        foreach (var graphic in unfinished)
+            _shownUnfinished.Add(graphic);
         if (!_isNextTold)
             return;
 
@@ -276,7 +415,7 @@ sealed class FrameLook
     }
 
     /// <summary>The next frame is drawn whatever it shows: the window's pixels may no longer be the latest frame's.</summary>
-    public void Forget() => _isShownWhole = false;
+    public void Forget() => (_isShownWhole, _isShownKnown) = (false, false);
 
     /// <param name="ambientDue">Ambient motion is to be shown where it has gone on.</param>
     bool IsShown(float pixelsPerUnit, bool ambientDue)

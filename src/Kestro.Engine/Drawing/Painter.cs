@@ -8,6 +8,16 @@ sealed class Painter
     static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     readonly Stack<(Enclosure Enclosure, int SaveCount)> _open = [];
+
+    /// <summary>
+    /// While set, told each graphic that went without some of its art (missing, stood in for, or awaited): the window
+    /// draws it again where it stands in the next frame.
+    /// </summary>
+    public List<object>? Unfinished { get; set; }
+
+    /// <summary>How much of the frame's unfinished art the graphics in <see cref="Unfinished"/> account for.</summary>
+    public int UnfinishedTold { get; set; }
+
     SKCanvas _canvas = null!;
     Matrix3x2 _worldToDevice;
 
@@ -59,8 +69,11 @@ sealed class Painter
         var saveCount = _canvas.Save();
         try
         {
+            var before = UnfinishedSoFar;
             if (EnterSpaceOf(graphic, still))
                 graphic.Render(_canvas, alpha);
+            if (Unfinished is not null && UnfinishedSoFar > before)
+                TellUnfinished(graphic, before);
         }
         catch (Exception error)
         {
@@ -70,6 +83,28 @@ sealed class Painter
         }
 
         _canvas.RestoreToCount(saveCount);
+    }
+
+    public static int UnfinishedSoFar => BackgroundArt.UnfinishedCount + BackgroundArt.AwaitedCount;
+
+    /// <summary>Tells a graphic, or a run of them drawn as one, as unfinished if the frame's unfinished art grew since <paramref name="before"/>.</summary>
+    public void TellUnfinished(object graphic, int before)
+    {
+        if (Unfinished is null || UnfinishedSoFar <= before)
+            return;
+
+        Unfinished.Add(graphic);
+        UnfinishedTold += UnfinishedSoFar - before;
+    }
+
+    public void TellUnfinished(ReadOnlySpan<DrawEntry> run, int before)
+    {
+        if (Unfinished is null || UnfinishedSoFar <= before)
+            return;
+
+        foreach (var entry in run)
+            Unfinished.Add(entry.Graphic!);
+        UnfinishedTold += UnfinishedSoFar - before;
     }
 
     void MoveInto(Enclosure? wanted)

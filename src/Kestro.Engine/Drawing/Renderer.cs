@@ -398,8 +398,7 @@ public static class Renderer
     {
         var all = SKRectI.Create(width, height);
         DrawnAreas.Clear();
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        var canvas = FrameRecorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         (_changed, _measuresChanges, DrawsForWindow) = (null, true, true);
         try
         {
@@ -410,7 +409,7 @@ public static class Renderer
             (_measuresChanges, DrawsForWindow) = (false, false);
         }
 
-        using var picture = recorder.EndRecording();
+        using var picture = FrameRecorder.EndRecording();
         whole?.DrawPicture(picture);
         var changed = _changed is null ? [all] : _changed;
         if (window is not null && Area(changed, all) > MostDrawnInPart * width * height)
@@ -571,6 +570,10 @@ public static class Renderer
     static bool _measuresChanges;
     static List<SKRectI>? _changed;
     static readonly Painter Measurer = new();
+    static readonly SKPictureRecorder MeasuringRecorder = new();
+
+    /// <summary>Lays out a window's frames, one after the other, as <see cref="MeasuringRecorder"/> measures its graphics.</summary>
+    static readonly SKPictureRecorder FrameRecorder = new();
 
     // Apart, so that a frame drawn otherwise makes no closure.
     static List<SKRectI>? Changed(SKRect area, int width, int height) =>
@@ -580,13 +583,14 @@ public static class Renderer
     static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
     {
         var entries = Visible.Latest[_shownFrom..];
-        using var recorder = new SKPictureRecorder();
-        var canvas = recorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
+        // One recorder for all the measures: each new one, with its canvas, leaves the drawing library's bookkeeping behind
+        // as garbage, several a frame.
+        var canvas = MeasuringRecorder.BeginRecording(SKRect.Create(width, height), useRTree: true);
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
-        using var picture = recorder.EndRecording();
+        using var picture = MeasuringRecorder.EndRecording();
         var drawn = picture.CullRect;
         if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)
             drawn = SKRect.Intersect(drawn, RoundBounds(round.Object, area));
@@ -635,6 +639,8 @@ public static class Renderer
         canvas.RestoreToCount(saveCount);
         if (area.Width < width || area.Height < height)
             DrawMargins(canvas, area, width, height, entries);
+        // Whether the graphics told unfinished are all that the frame lacks: the next frame need draw only them again.
+        var isLocalised = Painter.UnfinishedSoFar == StagePainter.UnfinishedTold;
         // Where the backdrop is drawn on into the bars, the bars follow from all of it.
         Covers.Clear();
         if (_measuresChanges && isTold && area.Width >= width && area.Height >= height)
@@ -644,7 +650,8 @@ public static class Renderer
                 TakeDownCovers(area);
         }
         if (isLive)
-            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels);
+            Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels,
+                isKnown: isTold && !isResizing && isLocalised, Unfinished);
         BackgroundArt.EndFrame();
     }
 
@@ -821,16 +828,29 @@ public static class Renderer
         }
     }
 
+    /// <summary>The graphics that the latest frame drew without some of their art.</summary>
+    static readonly List<object> Unfinished = [];
+
     static ReadOnlySpan<DrawEntry> DrawStage(SKCanvas canvas, bool useStills)
     {
         if (_preparers > 0 && BackgroundArt.MayBeLate)
             PrepareStage(canvas);
         ReadOnlySpan<DrawEntry> entries = _isCollected ? Visible.Latest[_shownFrom..] : CollectShown();
         _isCollected = false;
-        if (useStills)
-            Stills.Paint(canvas, StagePainter, entries, StageTransform);
-        else
-            StagePainter.Paint(canvas, entries, StageTransform);
+        Unfinished.Clear();
+        (StagePainter.Unfinished, StagePainter.UnfinishedTold) = (Unfinished, 0);
+        try
+        {
+            if (useStills)
+                Stills.Paint(canvas, StagePainter, entries, StageTransform);
+            else
+                StagePainter.Paint(canvas, entries, StageTransform);
+        }
+        finally
+        {
+            StagePainter.Unfinished = null;
+        }
+
         return entries;
     }
 

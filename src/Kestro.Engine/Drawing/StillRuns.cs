@@ -90,7 +90,9 @@ sealed class StillRuns
 
             painter.Paint(canvas, entries[live..i], worldToCanvas);
             painter.Open(canvas, entries[i].Enclosure, worldToCanvas);
+            var before = Painter.UnfinishedSoFar;
             DrawRun(canvas, entries[i..end], worldToDevice, members, end - 1);
+            painter.TellUnfinished(entries[i..end], before);
             painter.Close();
             live = i = end;
         }

@@ -110,7 +110,8 @@ public class FrameRepeatTests : EngineTest
         Assert.False(Frame(Width * 2, Height * 2));
     }
 
-    public static TheoryData<string> PartChanges => ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it"];
+    public static TheoryData<string> PartChanges =>
+        ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it", "came", "went", "reordered", "clip moved"];
 
     /// <summary>
     /// A window that keeps its picture draws a frame only where it changed: what it then shows is, to the pixel, the frame
@@ -123,7 +124,9 @@ public class FrameRepeatTests : EngineTest
         var badge = Box("Badge", new Shape { Fill = Color.Black, Radius = 8 }, 200, -250, 120, 60);
         var ticker = Box("Ticker", new Ticker(), -700, -400, 60, 60);
         ticker.SetActive(change == "moves by itself");
-        _panel.Parent!.With(badge, ticker);
+        // Over the card, and over the badge in a row, each to go in its turn.
+        var chips = Enumerable.Range(0, 4).Select(i => Box($"Chip {i}", new Shape { Fill = Color.Grey, Radius = 6 }, -420 + 150 * i, 60, 140, 70)).ToArray();
+        _panel.Parent!.With([badge, ticker, .. chips]);
         using var kept = new SKBitmap(Width, Height);
         using var keptCanvas = new SKCanvas(kept);
         using var window = new SKBitmap(Width, Height);
@@ -140,6 +143,12 @@ public class FrameRepeatTests : EngineTest
             "apart" => Apart,
             "moves by itself" => null,
             "most of it" => MostOfIt,
+            "came" => () => _panel.Parent!.With(Box($"Dot {frame}", new Shape { Fill = Color.Black, Radius = 10 }, -700 + 90 * frame, 300, 40, 40)),
+            "went" => () => chips[frame - 2].SetActive(false),
+            // Under the card, then over it again: a card taken into a hand.
+            "reordered" => () => chips[0].SiblingIndex = frame % 2 == 0 ? _card.Owner.SiblingIndex : int.MaxValue,
+            // The clip's rectangle goes with its object, and what it cuts with it.
+            "clip moved" => () => _panel.AnchoredPosition += new Vector2(-23, 9),
             _ => throw new ArgumentOutOfRangeException(nameof(change)),
         };
 
@@ -184,6 +193,73 @@ public class FrameRepeatTests : EngineTest
             Assert.Equal([-1, Width * Height], drawn[2..4]);
         else
             Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
+    }
+
+    /// <summary>
+    /// A frame drawn where a card moved, its card measured anew, leaves little garbage: each recording made anew would leave
+    /// the drawing library's bookkeeping behind, which at the table brought the collector twice as often.
+    /// </summary>
+    [Fact]
+    public void AFrameDrawnWhereACardMovedLeavesLittleGarbage()
+    {
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        const int Measured = 20;
+        var before = 0L;
+        for (var frame = 0; frame < 5 + Measured; frame++)
+        {
+            if (frame == 5)
+                before = GC.GetAllocatedBytesForCurrentThread();
+            _card.Owner.AnchoredPosition += new Vector2(7, 0);
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            var drawn = Renderer.DrawChanged(keptCanvas, Width, Height).Drawn;
+            Assert.True(frame < 5 || drawn is > 0 and < Width * Height / 2, $"Frame {frame} is drawn where the card moved.");
+        }
+
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Measured;
+        // The frame's picture and the card's measure are each a new object of the library's: a few hundred bytes.
+        Assert.True(perFrame < 1024, $"{perFrame} bytes a frame");
+    }
+
+    /// <summary>
+    /// A graphic drawn without its art, which is still being made, is drawn again where it stands in the frames after, not
+    /// the whole window, until its art has come; the window shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void ArtThatComesLateIsDrawnWhereItStandsOnceItComes()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var slow = new RasterCache(new Vector2(100, 100), paintsOnAnyThread: true, paint: canvas =>
+        {
+            mayPaint.Wait();
+            canvas.Clear(SKColors.Red);
+        });
+        _panel.Parent!.With(Box("Late", new Showing(slow), -700, -350, 100, 100));
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var drawn = new List<long>();
+        // Until the frame after the one that first showed the art.
+        var shownAt = -1;
+        for (var frame = 0; frame < 60 && (shownAt < 0 || frame <= shownAt + 1); frame++)
+        {
+            if (frame == 4)
+                mayPaint.Set();
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            using var whole = new SKBitmap(Width, Height);
+            using (var wholeCanvas = new SKCanvas(whole))
+                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
+            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+            if (frame >= 4 && shownAt < 0 && !Renderer.IsArtLate)
+                shownAt = frame;
+        }
+
+        Assert.False(Renderer.IsArtLate, "The art has come.");
+        Assert.Equal(SKColors.Red, kept.GetPixel((int)((1920 / 2 - 700) * WindowScale), (int)((1080 / 2 + 350) * WindowScale)));
+        // A twentieth of the window around the late graphic, with a few pixels for smoothing.
+        Assert.All(drawn[2..^1], pixels => Assert.InRange(pixels, 1, Width * Height / 20));
+        Assert.Equal(0, drawn[^1]);
     }
 
     /// <summary>
@@ -359,7 +435,8 @@ public class FrameRepeatTests : EngineTest
             Assert.True(Differences(kept, whole) == 0 || !uncovered.Contains(frame), $"Frame {frame}, drawn whole, shows the rays as they are.");
         }
 
-        Assert.Equal([0, 1, .. uncovered], wholes);
+        // The first frames are drawn whole until where each graphic is drawn has been taken down.
+        Assert.Equal(uncovered, wholes.Where(frame => frame > 1));
     }
 
     /// <summary>
@@ -437,6 +514,14 @@ public class FrameRepeatTests : EngineTest
             canvas.DrawCircle(Side * 0.82f, Side * 0.82f, Side * 0.03f, paint);
             return SKImage.FromBitmap(bitmap);
         }
+    }
+
+    /// <summary>Art made on other threads, which tells when its look changes as pictures do.</summary>
+    sealed class Showing(RasterCache art) : Graphic
+    {
+        internal override int? Appearance => 0;
+
+        protected override void Draw(SKCanvas canvas) => canvas.DrawImage(art.At(canvas.PixelScale()), Box, SKSamplingOptions.Default);
     }
 
     /// <summary>A graphic of the game's own that cannot tell whether its look has changed.</summary>

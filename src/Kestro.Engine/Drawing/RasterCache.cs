@@ -32,6 +32,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     static double _sweptAt;
     static double _budgetCheckedAt;
 
+    /// <summary>How much larger each size of the ladder is than the one below it.</summary>
+    public static readonly float RungRatio = MathF.Pow(2, 1f / StepsPerDoubling);
+
     /// <summary>Pixels a canvas pixel in the window, as of the latest frame.</summary>
     public static float WindowScale => _windowScale;
 

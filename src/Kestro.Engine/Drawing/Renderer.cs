@@ -149,6 +149,24 @@ public static class Renderer
         return PrepareArtAt(root, Surface.PixelsPerUnit * MathF.Sqrt(MathF.Abs(placed.GetDeterminant())));
     }
 
+    /// <summary>
+    /// <see cref="PrepareArt(SceneObject)"/> for a part that eases in through a range of sizes, as a dialog grows into its
+    /// place: at each size of the art's ladder that it passes, so that its first frames, smaller than it will stand, have
+    /// their art asked for too.
+    /// </summary>
+    /// <param name="smallest">Its smallest scale on its way in, relative to its own size.</param>
+    /// <param name="largest">Its largest, as it overshoots.</param>
+    /// <returns>Whether any of its art is still being made.</returns>
+    public static bool PrepareArtThrough(SceneObject root, float smallest, float largest)
+    {
+        // Below this, a part is a speck in the first frame of popping in, and its art at that size is not worth making.
+        smallest = Math.Max(smallest, largest / 16);
+        var anyLate = false;
+        for (var scale = largest; scale > smallest; scale /= RasterCache.RungRatio)
+            anyLate |= PrepareArtAt(root, scale);
+        return PrepareArtAt(root, smallest) | anyLate;
+    }
+
     static bool PrepareArtAt(SceneObject root, float scale)
     {
         if (!IsDrawingLive || root.Parent is { ActiveInHierarchy: false } || scale <= 0)
@@ -180,8 +198,12 @@ public static class Renderer
     /// </summary>
     public static IEnumerator WaitForArtOf(SceneObject root) => WaitWhileLate(root, PrepareArt);
 
+    /// <summary><see cref="WaitForArtOf(SceneObject)"/> for a part that eases in through a range of sizes.</summary>
+    public static IEnumerator WaitForArtOf(SceneObject root, float smallest, float largest) =>
+        WaitWhileLate(root, part => PrepareArtThrough(part, smallest, largest));
+
     /// <summary>
-    /// <see cref="WaitForArtOf"/> for a part that is already in its place and only faded out: at the size at which its
+    /// <see cref="WaitForArtOf(SceneObject)"/> for a part that is already in its place and only faded out: at the size at which its
     /// parents show it.
     /// </summary>
     public static IEnumerator WaitForArtAsPlaced(SceneObject root) => WaitWhileLate(root, PrepareArtAsPlaced);

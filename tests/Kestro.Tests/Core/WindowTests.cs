@@ -124,6 +124,36 @@ public class WindowTests : GameTest
         Assert.Equal(dialogScale, motion.Owner.LocalScale.X, 0.001f);
     }
 
+    /// <summary>
+    /// A dialog's art is asked for at the scales its motion gives before it eases in: they must hold every scale that its
+    /// frames show it at, from the first, smaller than it stands, to the overshoot of its ease.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.92f, 1.005f)]
+    [InlineData(false, 1, 1)]
+    public void ADialogsMotionGivesTheScalesItShowsItAtOnItsWayIn(bool floats, float smallest, float largestAtLeast)
+    {
+        var dialog = Spawn().Add<BaseDialog>();
+        if (!floats)
+            dialog.Owner.With(new SceneObject("Backdrop"));
+        var motion = dialog.Owner.Add(TweenDialogMotion.StandardFor(dialog));
+        motion.PrepareShow(dialog);
+        var scales = motion.ShowScales;
+        var shown = new List<float> { dialog.Owner.LocalScale.X };
+        var done = false;
+        motion.ShowMotion(dialog, () => done = true);
+        for (var frame = 0; !done && frame < 60; frame++)
+        {
+            Frames();
+            shown.Add(dialog.Owner.LocalScale.X);
+        }
+
+        Assert.True(done);
+        Assert.Equal(smallest, scales.Smallest, 0.001f);
+        Assert.True(scales.Largest >= largestAtLeast, $"Its largest scale is {scales.Largest}.");
+        Assert.All(shown, scale => Assert.InRange(scale, scales.Smallest - 0.0001f, scales.Largest + 0.0001f));
+    }
+
     [Theory]
     [InlineData(50, 80, 90)]
     [InlineData(10000, 9979, 500)]

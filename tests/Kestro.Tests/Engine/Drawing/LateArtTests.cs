@@ -142,6 +142,44 @@ public class LateArtTests : EngineTest
     }
 
     /// <summary>
+    /// A part that grows from half its size into place, as a dialog eases in, with its art not yet made when it comes in:
+    /// asked for through the sizes it passes, no frame on its way is told as asking for art once shown; asked for at its
+    /// own size alone, its first frames are.
+    /// </summary>
+    [Fact]
+    public void ArtAskedForThroughTheSizesAPartEasesInAtIsNotAskedForOnceShown()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var through = new SceneObject("Through", new Showing(Named("through", mayPaint)));
+        var own = new SceneObject("Own", new Showing(Named("own", mayPaint)));
+        Scenes.Active.Add(Canvas.CreateRoot().With(through.Stretch(), own.Stretch()));
+        through.SetActive(false);
+        own.SetActive(false);
+        LiveFrame(zoom: 1);
+        List<string> told = [];
+        Renderer.ArtAskedWhileShown += told.Add;
+        try
+        {
+            Assert.True(Renderer.PrepareArtThrough(through, smallest: 0.5f, largest: 1));
+            Assert.True(Renderer.PrepareArt(own));
+            through.SetActive(true);
+            own.SetActive(true);
+            foreach (var scale in (float[])[0.5f, 0.7f, 1])
+            {
+                through.LocalScale = own.LocalScale = new Vector3(scale, scale, 1);
+                Assert.True(LiveFrame(zoom: 1).IsLate);
+            }
+
+            Assert.Equal(["own"], told.Distinct());
+        }
+        finally
+        {
+            Renderer.ArtAskedWhileShown -= told.Add;
+            mayPaint.Set();
+        }
+    }
+
+    /// <summary>
     /// A part switched off in a place that shrinks it, as a pile's highlight is: asked for at its own size, it comes on with
     /// larger pixels standing in for its own, which is told; asked for as placed, its pixels are ready at the size it shows.
     /// </summary>

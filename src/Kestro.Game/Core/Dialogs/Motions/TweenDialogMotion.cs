@@ -23,6 +23,9 @@ public class TweenDialogMotion : BaseDialogMotion
         return new() { _show = Standard(absent, present, Ease.OutBack), _hide = Standard(present, absent, Ease.InQuad) };
     }
 
+    /// <summary>From the scale it comes in at to the height of its ease's overshoot. A part that moves alone is not counted.</summary>
+    public override (float Smallest, float Largest) ShowScales => target is null ? _show.Scales() : base.ShowScales;
+
     public override void PrepareShow(BaseDialog dialog) => _show.Prepare(target ?? dialog.Owner);
 
     public override void PrepareHide(BaseDialog dialog)
@@ -62,6 +65,21 @@ public class TweenDialogMotion : BaseDialogMotion
             target.LocalPosition = prepare.postion;
             target.LocalScale = prepare.scale;
             target.Get<CanvasGroup>()?.Alpha = prepare.fade;
+        }
+
+        /// <summary>The smallest and the largest scale that the tween passes, taken at enough points to find its overshoot.</summary>
+        public (float Smallest, float Largest) Scales()
+        {
+            const int Points = 64;
+            var (from, to) = (prepare.scale.X, purpose.scale.X);
+            var (smallest, largest) = (Math.Min(from, to), Math.Max(from, to));
+            for (var i = 1; i < Points; i++)
+            {
+                var scale = float.Lerp(from, to, easeType.Evaluate((float)i / Points));
+                (smallest, largest) = (Math.Min(smallest, scale), Math.Max(largest, scale));
+            }
+
+            return (smallest, largest);
         }
 
         public TweenSequence Tween(SceneObject target)

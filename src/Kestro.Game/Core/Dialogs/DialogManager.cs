@@ -100,17 +100,18 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     /// <summary>
     /// In a window, a dialog's art is asked for at the end of the frame that made it, once it has been laid out and its
     /// parts have started: so it is asked for once, at the sizes and with the words that it will show. The dialog eases
-    /// in within that frame when none of its art is late, and otherwise once its pictures are ready, or nearly.
+    /// in within that frame when none of its art is late and the window has made the shader programs that panels draw,
+    /// and otherwise once its pictures and those programs are ready, or nearly.
     /// </summary>
     IEnumerator ShowWhenArtIsReady(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {
         yield return Wait.EndOfFrame;
         if (!IsStillShowing(handler, dialog))
             yield break;
-        if (Renderer.PrepareArt(dialog.Owner))
+        if (Renderer.PrepareToShow(dialog.Owner, dialog.DrawsLater))
         {
             yield return Wait.NextFrame;
-            yield return Renderer.WaitForArtOf(dialog.Owner);
+            yield return Renderer.WaitForArtOf(dialog.Owner, dialog.DrawsLater);
         }
 
         if (IsStillShowing(handler, dialog))

@@ -68,6 +68,22 @@ public sealed class WorldMapController : InjectableMono
         if (!isOn)
             return;
         toggleTab = tab;
+        // In a window, the page that comes in first has the shader programs made that it draws, as a dialog does.
+        if (Renderer.PrepareToShow(_pages[tab].Owner))
+            StartRoutine(FadeWhenReady(tab));
+        else
+            FadeTo(tab);
+    }
+
+    IEnumerator FadeWhenReady(int tab)
+    {
+        yield return Renderer.WaitForArtOf(_pages[tab].Owner);
+        if (toggleTab == tab)
+            FadeTo(tab);
+    }
+
+    void FadeTo(int tab)
+    {
         foreach (var (index, page) in _pages.Index())
         {
             page.KillTweens();

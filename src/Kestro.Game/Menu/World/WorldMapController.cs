@@ -68,8 +68,9 @@ public sealed class WorldMapController : InjectableMono
         if (!isOn)
             return;
         toggleTab = tab;
-        // In a window, the page that comes in first has the shader programs made that it draws, as a dialog does.
-        if (Renderer.PrepareToShow(_pages[tab].Owner))
+        // In a window that has not made them all yet, the page that comes in first has the shader programs made that it
+        // draws, as a dialog does; once they are made, the tabs switch at once, as they always did.
+        if (Renderer.PanelProgramsLeft != PanelDrawing.None && Renderer.PrepareToShow(_pages[tab].Owner))
             StartRoutine(FadeWhenReady(tab));
         else
             FadeTo(tab);

@@ -13,13 +13,15 @@ public class PanelProgramsTests : EngineTest
 
     const PanelDrawing All = PanelDrawing.Tinted | PanelDrawing.Gradient | PanelDrawing.RoundedClip | PanelDrawing.RoundClip;
 
-    public static TheoryData<string, PanelDrawing> Panels => new()
+    /// <summary>What the panel shows, what it names as drawn later (a list filled from the server), and what it draws.</summary>
+    public static TheoryData<string, PanelDrawing, PanelDrawing> Panels => new()
     {
-        { "plain", PanelDrawing.None },
-        { "portrait", PanelDrawing.RoundClip },
-        { "greyed card", PanelDrawing.RoundedClip | PanelDrawing.Tinted },
-        { "banner", PanelDrawing.Gradient },
-        { "square clip", PanelDrawing.None },
+        { "plain", PanelDrawing.None, PanelDrawing.None },
+        { "portrait", PanelDrawing.None, PanelDrawing.RoundClip },
+        { "greyed card", PanelDrawing.None, PanelDrawing.RoundedClip | PanelDrawing.Tinted },
+        { "banner", PanelDrawing.None, PanelDrawing.Gradient },
+        { "square clip", PanelDrawing.None, PanelDrawing.None },
+        { "plain", PanelDrawing.RoundedClip, PanelDrawing.RoundedClip },
     };
 
     static SceneObject Content(string name) => name switch
@@ -34,9 +36,9 @@ public class PanelProgramsTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void APanelComesInOnceTheProgramsOfWhatItDrawsAreMade(string content, PanelDrawing draws)
+    public void APanelComesInOnceTheProgramsOfWhatItDrawsAreMade(string content, PanelDrawing drawsLater, PanelDrawing draws)
     {
-        var (asked, came, leftAsItCame) = ComeIn(content, makesPrograms: true);
+        var (asked, came, leftAsItCame) = ComeIn(content, drawsLater, makesPrograms: true);
         Assert.Equal(draws, asked);
         Assert.Equal(PanelDrawing.None, leftAsItCame & draws);
         // One of its drawings' programs a frame, after the frame that began its way in.
@@ -47,7 +49,7 @@ public class PanelProgramsTests : EngineTest
     [Fact]
     public void APanelComesInWithinItsPatienceWhenTheProgramsAreNotMade()
     {
-        var (asked, came, left) = ComeIn("portrait", makesPrograms: false);
+        var (asked, came, left) = ComeIn("portrait", PanelDrawing.None, makesPrograms: false);
         Assert.Equal((PanelDrawing.RoundClip, All), (asked, left));
         Assert.InRange(came, 2, 2 + Renderer.ScreenArtPatience / FrameTime);
     }
@@ -68,7 +70,7 @@ public class PanelProgramsTests : EngineTest
     /// makes the programs of one of the drawings that the panels on their way in draw.
     /// </summary>
     /// <returns>What the window was told, the frame in which the panel came in, and the programs left to make then.</returns>
-    static (PanelDrawing Asked, int Came, PanelDrawing LeftAsItCame) ComeIn(string content, bool makesPrograms)
+    static (PanelDrawing Asked, int Came, PanelDrawing LeftAsItCame) ComeIn(string content, PanelDrawing drawsLater, bool makesPrograms)
     {
         var panel = new SceneObject("Panel", new CanvasGroup { Alpha = 0 }, Content(content).Stretch());
         Scenes.Active.Add(Canvas.CreateRoot().With(panel.Stretch()));
@@ -98,7 +100,7 @@ public class PanelProgramsTests : EngineTest
 
         System.Collections.IEnumerator WayIn()
         {
-            yield return Renderer.WaitForArtOf(panel);
+            yield return Renderer.WaitForArtOf(panel, drawsLater);
             came = (frame, left);
         }
     }

@@ -12,9 +12,10 @@ namespace Kestro.Desktop.Window;
 /// Stopwatch ticks inside the draw calls. A software driver compiles a program's machine code at its first draw, so a new
 /// program shows here and not in <paramref name="ProgramsMade"/>'s linking.
 /// </param>
+/// <param name="ProgramsMadeAhead">Of the programs made, those that the window's warm-up made for screens to come.</param>
 public readonly record struct DriverFrame(
     long UploadBytes, int Uploads, long LargestUpload, int TexturesMade, int TexturesFreed, int Draws, int TargetBinds, long BufferBytes,
-    int ProgramsMade, int Copies, long DrawTicks);
+    int ProgramsMade, int Copies, long DrawTicks, int ProgramsMadeAhead = 0);
 
 /// <summary>
 /// Counts the calls that the drawing makes to the graphics driver, by standing between the two: a measuring build asks for
@@ -60,6 +61,9 @@ static unsafe class DriverCalls
 
     /// <summary>Shader programs that the driver holds now: each keeps its machine code for as long as it lives.</summary>
     public static int ProgramsLive { get; private set; }
+
+    /// <summary>Set while the window's warm-up draws: the programs made meanwhile are made ahead of the screens.</summary>
+    public static bool IsWarming { get; set; }
 
     /// <summary>Set once the window's drawing goes through the counters.</summary>
     public static bool IsCounting { get; private set; }
@@ -328,7 +332,7 @@ static unsafe class DriverCalls
     [UnmanagedCallersOnly]
     static void LinkProgram(uint program)
     {
-        _frame = _frame with { ProgramsMade = _frame.ProgramsMade + 1 };
+        _frame = _frame with { ProgramsMade = _frame.ProgramsMade + 1, ProgramsMadeAhead = _frame.ProgramsMadeAhead + (IsWarming ? 1 : 0) };
         ProgramsLinked++;
         _linkProgram(program);
     }

@@ -63,10 +63,13 @@ sealed class ProgramWarmUp : IDisposable
         new SKPoint(0, 0), new SKPoint(0, Reach), [new SKColor(255, 240, 180, 200), new SKColor(255, 240, 180, 0)], SKShaderTileMode.Clamp);
 
     /// <summary>
-    /// The kinds that the screens were seen to make programs for after the first frames of the game: the pictures and
-    /// shapes of dialogs and panels, inside their rounded clips, and round portraits.
+    /// The kinds that the first screens and the map were seen to make programs for after the first frames of the game:
+    /// pictures whole, faded and tinted, shapes, and round portraits.
     /// </summary>
     readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _left = new(Screens());
+
+    /// <summary>Those that panels draw, each kept until a panel that draws it is on its way in.</summary>
+    readonly List<(PanelDrawing For, Clipping Clip, Kind Draw)> _panels = [.. Panels()];
 
     /// <summary>
     /// Those that the first screens do not draw, kept until a curtain closes over the way to the table: each program stays
@@ -83,15 +86,27 @@ sealed class ProgramWarmUp : IDisposable
     static IEnumerable<(Clipping, Kind, Pose)> Screens() => new (Clipping Clip, Kind Draw)[]
     {
         (Clipping.None, Kind.Picture), (Clipping.None, Kind.PictureFaded), (Clipping.None, Kind.PictureFadedSmoothed),
-        (Clipping.None, Kind.PictureTinted), (Clipping.None, Kind.PictureTintedSmoothed), (Clipping.None, Kind.PictureTintedFaded),
-        (Clipping.None, Kind.Rectangle), (Clipping.None, Kind.Circle), (Clipping.None, Kind.UnevenRoundedRectangle),
-        (Clipping.None, Kind.UnevenGradient), (Clipping.None, Kind.UnevenGradientFaded),
-        (Clipping.RoundedRectangle, Kind.PictureSmoothed), (Clipping.RoundedRectangle, Kind.PictureFaded),
-        (Clipping.RoundedRectangle, Kind.PictureFadedSmoothed), (Clipping.RoundedRectangle, Kind.PictureTintedSmoothed),
-        (Clipping.RoundedRectangle, Kind.PictureTintedFaded), (Clipping.RoundedRectangle, Kind.Circle),
-        (Clipping.Circle, Kind.Picture), (Clipping.Circle, Kind.PictureSmoothed), (Clipping.Circle, Kind.PictureFaded),
-        (Clipping.Circle, Kind.PictureFadedSmoothed), (Clipping.Circle, Kind.Text),
+        (Clipping.None, Kind.PictureTintedSmoothed), (Clipping.None, Kind.PictureTintedFaded),
+        (Clipping.None, Kind.Rectangle), (Clipping.None, Kind.Circle), (Clipping.Circle, Kind.PictureSmoothed),
+        (Clipping.Circle, Kind.PictureFadedSmoothed),
     }.Select(kind => (kind.Clip, kind.Draw, Pose.Upright));
+
+    /// <summary>
+    /// Those that the menu's dialogs and the pet portal's pages were seen to make programs for, and the map and the first
+    /// screens not, by what a panel draws: tinted pictures, gradients, pictures and rings inside a dialog's rounded clip,
+    /// and round portraits, faded or bare. Each is drawn while a panel that draws it is on its way in, before its first
+    /// frame, so that a player who never opens one does not pay for its programs.
+    /// </summary>
+    static IEnumerable<(PanelDrawing, Clipping, Kind)> Panels() =>
+    [
+        (PanelDrawing.Tinted, Clipping.None, Kind.PictureTinted),
+        (PanelDrawing.Gradient, Clipping.None, Kind.UnevenGradient), (PanelDrawing.Gradient, Clipping.None, Kind.UnevenGradientFaded),
+        .. from draw in new[] { Kind.PictureSmoothed, Kind.PictureFaded, Kind.PictureFadedSmoothed, Kind.PictureTintedSmoothed,
+               Kind.PictureTintedFaded, Kind.Circle }
+           select (PanelDrawing.RoundedClip, Clipping.RoundedRectangle, draw),
+        .. from draw in new[] { Kind.Picture, Kind.PictureFaded, Kind.Text }
+           select (PanelDrawing.RoundClip, Clipping.Circle, draw),
+    ];
 
     /// <summary>
     /// Those seen after the screens' kinds, each making a program that the table or the deal were seen to make in their own
@@ -103,6 +118,7 @@ sealed class ProgramWarmUp : IDisposable
     /// </summary>
     static IEnumerable<(Clipping, Kind, Pose)> Table() =>
     [
+        (Clipping.None, Kind.UnevenRoundedRectangle, Pose.Upright), (Clipping.Circle, Kind.PictureFaded, Pose.Upright),
         (Clipping.None, Kind.RoundedRectangle, Pose.Squeezed), (Clipping.None, Kind.RoundedRectangle, Pose.Turning),
         .. from draw in new[] { Kind.Band, Kind.RoundBand, Kind.UnevenBand, Kind.UnevenBandRoundInside, Kind.LopsidedBand,
                Kind.LopsidedBandRoundInside }
@@ -159,11 +175,15 @@ sealed class ProgramWarmUp : IDisposable
     }
 
     /// <summary>Whether kinds are left to draw.</summary>
-    public bool IsDone => _left.Count == 0 && _later.Count == 0 && _figures.Count == 0;
+    public bool IsDone => _left.Count == 0 && _later.Count == 0 && _figures.Count == 0 && _panels.Count == 0;
+
+    /// <summary>What panels draw of which some kinds are still to be drawn.</summary>
+    public PanelDrawing PanelsLeft => _panels.Aggregate(PanelDrawing.None, (left, kind) => left | kind.For);
 
     /// <summary>Whether <see cref="DrawNext"/> would draw anything now.</summary>
-    public bool HasNext(Drawing may) => _left.Count > 0 || (may.HasFlag(Drawing.Later) && _later.Count > 0)
-        || (may != Drawing.First && _figures.Count > 0);
+    /// <param name="panels">What the panels on their way in draw.</param>
+    public bool HasNext(Drawing may, PanelDrawing panels) => _left.Count > 0 || (may.HasFlag(Drawing.Later) && _later.Count > 0)
+        || (may.HasFlag(Drawing.Figures) && _figures.Count > 0) || (PanelsLeft & panels) != PanelDrawing.None;
 
     /// <summary>
     /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
@@ -171,7 +191,8 @@ sealed class ProgramWarmUp : IDisposable
     /// and cost next to nothing, where one that makes a program takes the frame's share and more.
     /// </summary>
     /// <param name="may">Which of the kinds kept for later may be drawn: the figures' parts before the others.</param>
-    public void DrawNext(SKCanvas canvas, GRContext context, Drawing may)
+    /// <param name="panels">What the panels on their way in draw, whose kinds follow those.</param>
+    public void DrawNext(SKCanvas canvas, GRContext context, Drawing may, PanelDrawing panels)
     {
         if (_left.TryDequeue(out var next))
         {
@@ -181,9 +202,20 @@ sealed class ProgramWarmUp : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         var share = may.HasFlag(Drawing.Later) ? LaterShare : FiguresShare;
-        while (may != Drawing.First && Stopwatch.GetElapsedTime(start) < share
-            && (_figures.TryDequeue(out next) || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))))
+        while (Stopwatch.GetElapsedTime(start) < share
+            && ((may != Drawing.First && _figures.TryDequeue(out next))
+                || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))
+                || TakePanels(panels, out next)))
             Draw(canvas, context, next);
+    }
+
+    bool TakePanels(PanelDrawing panels, out (Clipping, Kind, Pose) next)
+    {
+        var at = _panels.FindIndex(kind => (kind.For & panels) != PanelDrawing.None);
+        next = at < 0 ? default : (_panels[at].Clip, _panels[at].Draw, Pose.Upright);
+        if (at >= 0)
+            _panels.RemoveAt(at);
+        return at >= 0;
     }
 
     void Draw(SKCanvas canvas, GRContext context, (Clipping Clip, Kind Draw, Pose Pose) next)

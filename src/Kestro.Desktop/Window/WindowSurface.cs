@@ -62,16 +62,22 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
             Renderer.ForgetLatestFrame();
         }
         if (warms)
-            _warmUp.DrawNext(_canvas, _context, MayDraw);
+        {
+            DriverCalls.IsWarming = true;
+            _warmUp.DrawNext(_canvas, _context, MayDraw, Renderer.PanelsComing);
+            DriverCalls.IsWarming = false;
+        }
+        Renderer.PanelProgramsLeft = _warmUp.PanelsLeft;
         return _canvas;
     }
 
     /// <summary>Whether the shader programs' warm-up would draw in the next frame, which must then be drawn.</summary>
-    public bool IsWarming => _warmUp.HasNext(MayDraw);
+    public bool IsWarming => _warmUp.HasNext(MayDraw, Renderer.PanelsComing);
 
     /// <summary>
     /// The kinds kept for later wait until the menu has been seen and a curtain stands closed over a switch of scenes; the
-    /// figures' parts also until a screen that shows figures waits for its art.
+    /// figures' parts also until a screen that shows figures waits for its art. The kinds that panels draw wait until a
+    /// panel that draws them is on its way in (<see cref="Renderer.PanelsComing"/>).
     /// </summary>
     static ProgramWarmUp.Drawing MayDraw => !Renderer.HasStarted ? ProgramWarmUp.Drawing.First
         : Renderer.IsSceneCovered ? ProgramWarmUp.Drawing.Later | ProgramWarmUp.Drawing.Figures
@@ -114,6 +120,7 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
     public void Dispose()
     {
         Renderer.KeepOnCard = null;
+        Renderer.PanelProgramsLeft = PanelDrawing.None;
         _surface?.Dispose();
         _kept?.Dispose();
         _warmUp.Dispose();

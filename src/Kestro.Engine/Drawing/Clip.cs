@@ -24,5 +24,7 @@ public sealed class Clip : Enclosure
     {
         Corners.Trace(Scratch, Owner.Rect.ToSkia(), IsEllipse);
         canvas.ClipRoundRect(Scratch, antialias: IsEllipse || Corners != default);
+        if (IsEllipse || Corners != default)
+            Renderer.NoteDrawing(IsEllipse ? PanelDrawing.RoundClip : PanelDrawing.RoundedClip);
     }
 }

@@ -154,6 +154,7 @@ public abstract class Graphic : Component
         if (_effect?.Wanted != wanted)
             _effect = ColorEffect.For(wanted);
         SharedPaint.ColorFilter = _effect.Filter;
+        Renderer.NoteDrawing(PanelDrawing.Tinted);
         return SharedPaint;
     }
 }

@@ -48,6 +48,32 @@ public static class Renderer
     public static bool AreFiguresComing { get; set; }
 
     /// <summary>
+    /// What the dialogs and pages on their way in, in this frame or the last, draw that the first screens do not
+    /// (<see cref="PrepareToShow(SceneObject, PanelDrawing)"/>): the window may spend part of its frames on those drawings' shader programs, which a
+    /// player who never opens such a panel does not pay for.
+    /// </summary>
+    public static PanelDrawing PanelsComing => _panelComing is { } frame && Time.Frame - frame is 0 or 1 ? _panelsComing : PanelDrawing.None;
+
+    static int? _panelComing;
+    static PanelDrawing _panelsComing;
+
+    /// <summary>What the subtree whose art is being asked for ahead was seen to draw.</summary>
+    static PanelDrawing _preparedDraws;
+
+    /// <summary>
+    /// Set by a window that makes the shader programs of what panels draw as they come in: those still to be made. A panel
+    /// waits for those of its own drawings as it waits for its art, so that its first frames do not make them.
+    /// </summary>
+    public static PanelDrawing PanelProgramsLeft { get; set; }
+
+    /// <summary>Taken down while a subtree's art is asked for ahead: a drawing of this kind lies in it.</summary>
+    internal static void NoteDrawing(PanelDrawing drawing)
+    {
+        if (IsPreparing)
+            _preparedDraws |= drawing;
+    }
+
+    /// <summary>
     /// Set by a window that draws with a graphics card's context: hands it pixels that only its own frames will draw, and
     /// returns them as a picture kept on the card, or null to keep drawing from the pixels. A software driver's textures
     /// are the process's own memory, so pixels kept beside their texture are held twice.
@@ -193,18 +219,48 @@ public static class Renderer
     }
 
     /// <summary>
-    /// For a part that is about to ease or fade in: yields while its art is still being made, for at most
-    /// <see cref="ScreenArtPatience"/>, so that it comes in whole. It takes no frame when none of its art is late.
+    /// <see cref="PrepareArt(SceneObject)"/> for a panel about to come in, which also takes down what it draws, so that the
+    /// window makes those drawings' shader programs (<see cref="PanelsComing"/>).
     /// </summary>
-    public static IEnumerator WaitForArtOf(SceneObject root) => WaitWhileLate(root, PrepareArt);
+    /// <param name="drawsLater">What it will draw once what it shows comes in after it (a list filled from the server).</param>
+    /// <returns>Whether any of its art is still being made, or programs for what it draws.</returns>
+    public static bool PrepareToShow(SceneObject root, PanelDrawing drawsLater = PanelDrawing.None) =>
+        PrepareToShow(root, smallest: 1, largest: 1, drawsLater);
 
-    /// <summary><see cref="WaitForArtOf(SceneObject)"/> for a part that eases in through a range of sizes.</summary>
-    public static IEnumerator WaitForArtOf(SceneObject root, float smallest, float largest) =>
-        WaitWhileLate(root, part => PrepareArtThrough(part, smallest, largest));
+    /// <summary><see cref="PrepareToShow(SceneObject, PanelDrawing)"/> for a panel that eases in through a range of sizes.</summary>
+    /// <param name="smallest">Its smallest scale on its way in (<see cref="PrepareArtThrough"/>).</param>
+    /// <param name="largest">Its largest, as it overshoots.</param>
+    /// <param name="drawsLater">What it will draw once what it shows comes in after it.</param>
+    public static bool PrepareToShow(SceneObject root, float smallest, float largest, PanelDrawing drawsLater = PanelDrawing.None)
+    {
+        if (!IsDrawingLive)
+            return false;
+
+        _preparedDraws = PanelDrawing.None;
+        var isLate = PrepareArtThrough(root, smallest, largest);
+        var draws = _preparedDraws | drawsLater;
+        if (PanelsComing == PanelDrawing.None)
+            _panelsComing = PanelDrawing.None;
+        (_panelComing, _panelsComing) = (Time.Frame, _panelsComing | draws);
+        return isLate || (PanelProgramsLeft & draws) != PanelDrawing.None;
+    }
 
     /// <summary>
-    /// <see cref="WaitForArtOf(SceneObject)"/> for a part that is already in its place and only faded out: at the size at which its
-    /// parents show it.
+    /// For a part that is about to ease or fade in: yields while its art is still being made, or the panels' shader
+    /// programs (<see cref="PrepareToShow(SceneObject, PanelDrawing)"/>), for at most <see cref="ScreenArtPatience"/>, so
+    /// that it comes in whole. It takes no frame when none of its art is late and those programs are made.
+    /// </summary>
+    /// <param name="drawsLater">What it will draw once what it shows comes in after it.</param>
+    public static IEnumerator WaitForArtOf(SceneObject root, PanelDrawing drawsLater = PanelDrawing.None) =>
+        WaitWhileLate(root, part => PrepareToShow(part, drawsLater));
+
+    /// <summary><see cref="WaitForArtOf(SceneObject, PanelDrawing)"/> for a part that eases in through a range of sizes.</summary>
+    public static IEnumerator WaitForArtOf(SceneObject root, float smallest, float largest, PanelDrawing drawsLater = PanelDrawing.None) =>
+        WaitWhileLate(root, part => PrepareToShow(part, smallest, largest, drawsLater));
+
+    /// <summary>
+    /// <see cref="WaitForArtOf(SceneObject, PanelDrawing)"/> for a part that is already in its place and only faded out: at the
+    /// size at which its parents show it.
     /// </summary>
     public static IEnumerator WaitForArtAsPlaced(SceneObject root) => WaitWhileLate(root, PrepareArtAsPlaced);
 
@@ -395,6 +451,7 @@ public static class Renderer
     static Renderer() => GameLoop.Resetting += () =>
     {
         (_liveFrame, IsSceneCovered, AreFiguresComing) = (null, false, false);
+        (_panelComing, _panelsComing, PanelProgramsLeft) = (null, PanelDrawing.None, PanelDrawing.None);
         Looks.Forget();
     };
 
@@ -926,4 +983,26 @@ public static class Renderer
         return box.Contains(view.Min + new Vector2(Slack)) && box.Contains(view.Max - new Vector2(Slack))
             && graphic.Owner.WorldMatrix is { M12: 0, M21: 0 } && graphic.IsSolid;
     }
+}
+
+/// <summary>
+/// Drawings that panels (dialogs, a screen's pages) make and the first screens do not, each drawn by shader programs of its
+/// own: a window makes them as a panel that draws them comes in.
+/// </summary>
+[Flags]
+public enum PanelDrawing
+{
+    None = 0,
+
+    /// <summary>Pictures with a colour effect (a tint, greyscale, a change of hue or brightness).</summary>
+    Tinted = 1,
+
+    /// <summary>Shapes filled with a gradient.</summary>
+    Gradient = 2,
+
+    /// <summary>What lies inside a clip with rounded corners.</summary>
+    RoundedClip = 4,
+
+    /// <summary>What lies inside an elliptic clip: round portraits.</summary>
+    RoundClip = 8,
 }

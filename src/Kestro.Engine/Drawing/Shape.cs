@@ -107,6 +107,7 @@ public class Shape : Graphic
 
         var paint = PicturePaint();
         paint.Shader = _gradient.Shader;
+        Renderer.NoteDrawing(PanelDrawing.Gradient);
         canvas.DrawRoundRect(Contour(box, 0), paint);
     }
 

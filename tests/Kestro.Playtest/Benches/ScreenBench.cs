@@ -69,6 +69,7 @@ static class ScreenBench
             Figures.Print($"{screen}_worst_frame_target_binds", Driver.TargetBinds);
             Figures.Print($"{screen}_worst_frame_vertex_mb", Driver.BufferBytes / Megabyte);
             Figures.Print($"{screen}_worst_frame_programs_made", Driver.ProgramsMade);
+            Figures.Print($"{screen}_worst_frame_programs_made_ahead", Driver.ProgramsMadeAhead);
             Figures.Print($"{screen}_worst_frame_target_copies", Driver.Copies);
             Figures.Print($"{screen}_worst_frame_driver_draw_ms", Stopwatch.GetElapsedTime(0, Driver.DrawTicks).TotalMilliseconds);
         }
@@ -160,6 +161,7 @@ static class ScreenBench
             {
                 Figures.Print($"{name}_upload_mb_total", frames.Sum(frame => frame.Driver.UploadBytes) / (1024.0 * 1024));
                 Figures.Print($"{name}_programs_made", frames.Sum(frame => frame.Driver.ProgramsMade));
+                Figures.Print($"{name}_programs_made_ahead", frames.Sum(frame => frame.Driver.ProgramsMadeAhead));
             }
 
             Figures.Print($"{name}_texture_mb", _window.TextureBytes / (1024.0 * 1024));
@@ -202,7 +204,10 @@ static class ScreenBench
             Figures.Print($"{name}_flush_ms_total", watched.Sum(page => page.Frames.Sum(frame => frame.FlushMs)));
             Figures.Print($"{name}_frames_over_33_ms", watched.Sum(page => page.Frames.Count(frame => frame.Ms > 33)));
             if (DriverCalls.IsCounting)
+            {
                 Figures.Print($"{name}_programs_made", watched.Sum(page => page.Frames.Sum(frame => frame.Driver.ProgramsMade)));
+                Figures.Print($"{name}_programs_made_ahead", watched.Sum(page => page.Frames.Sum(frame => frame.Driver.ProgramsMadeAhead)));
+            }
             Figures.Print($"{name}_frames_with_late_art", watched.Sum(page => page.Late));
             foreach (var ((page, _), (frames, late)) in pages.Zip(watched))
             {

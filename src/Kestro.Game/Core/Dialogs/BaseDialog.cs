@@ -14,6 +14,12 @@ public class BaseDialog : BaseModule
     /// <summary>When not set: the motion on the dialog's own object, or else the standard one.</summary>
     public BaseDialogMotion? motion;
 
+    /// <summary>
+    /// What the dialog draws once what it shows comes in after it has eased in (lists filled from the server): the window
+    /// makes those drawings' shader programs on its way in, with those of what it shows from the start.
+    /// </summary>
+    public virtual PanelDrawing DrawsLater => PanelDrawing.None;
+
     public void Interactable(bool interact) => canvasGroup?.BlocksInput = interact;
 
     public virtual void OnBackKeyPressed() => Hide();

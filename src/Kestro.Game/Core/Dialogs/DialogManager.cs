@@ -100,8 +100,9 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
     /// <summary>
     /// In a window, a dialog's art is asked for at the end of the frame that made it, once it has been laid out and its
     /// parts have started: so it is asked for once, at the sizes and with the words that it will show, from the first
-    /// frame of its ease to its last. The dialog eases in within that frame when none of its art is late, and otherwise
-    /// once its pictures are ready, or nearly.
+    /// frame of its ease to its last. The dialog eases in within that frame when none of its art is late and the window
+    /// has made the shader programs that panels draw, and otherwise once its pictures and those programs are ready, or
+    /// nearly.
     /// </summary>
     IEnumerator ShowWhenArtIsReady(ModuleHandler handler, BaseDialog dialog, object?[] args)
     {
@@ -109,10 +110,10 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         if (!IsStillShowing(handler, dialog))
             yield break;
         var (smallest, largest) = dialog.motion?.ShowScales ?? (1, 1);
-        if (Renderer.PrepareArtThrough(dialog.Owner, smallest, largest))
+        if (Renderer.PrepareToShow(dialog.Owner, smallest, largest, dialog.DrawsLater))
         {
             yield return Wait.NextFrame;
-            yield return Renderer.WaitForArtOf(dialog.Owner, smallest, largest);
+            yield return Renderer.WaitForArtOf(dialog.Owner, smallest, largest, dialog.DrawsLater);
         }
 
         if (IsStillShowing(handler, dialog))

@@ -190,7 +190,7 @@ public sealed partial class MenuDrawer : InjectableMono, IGameEventHandler
     static IEnumerator PrepareLaidOut(SceneObject page)
     {
         yield return Wait.EndOfFrame;
-        Renderer.PrepareArt(page);
+        Renderer.PrepareToShow(page);
     }
 
     // The table's pause is lifted when the drawer closes, or the match would wait for it for ever.

@@ -68,6 +68,23 @@ public sealed class WorldMapController : InjectableMono
         if (!isOn)
             return;
         toggleTab = tab;
+        // In a window that has not made them all yet, the page that comes in first has the shader programs made that it
+        // draws, as a dialog does; once they are made, the tabs switch at once, as they always did.
+        if (Renderer.PanelProgramsLeft != PanelDrawing.None && Renderer.PrepareToShow(_pages[tab].Owner))
+            StartRoutine(FadeWhenReady(tab));
+        else
+            FadeTo(tab);
+    }
+
+    IEnumerator FadeWhenReady(int tab)
+    {
+        yield return Renderer.WaitForArtOf(_pages[tab].Owner);
+        if (toggleTab == tab)
+            FadeTo(tab);
+    }
+
+    void FadeTo(int tab)
+    {
         foreach (var (index, page) in _pages.Index())
         {
             page.KillTweens();

@@ -58,6 +58,9 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
 
     public string TokensText => _labelCoin.Text;
 
+    /// <summary>Its pages' lists, filled as their records come: cards in rounded frames, round portraits.</summary>
+    public override PanelDrawing DrawsLater => PanelDrawing.RoundedClip | PanelDrawing.RoundClip;
+
     public override void OnShow(object?[] args)
     {
         _isOpen = true;
@@ -173,7 +176,7 @@ public sealed partial class PetPortalScreen : BaseDialog, IGameEventHandler
     /// <summary>The page fades in once its pictures are made, or nearly, as a dialog eases in.</summary>
     IEnumerator FadeIn(BasePetGateway coming)
     {
-        yield return Renderer.WaitForArtOf(coming.Owner);
+        yield return Renderer.WaitForArtOf(coming.Owner, DrawsLater);
         coming.canvasGroup.FadeTo(1, FadeInTime).OnComplete(() =>
         {
             _isTransistion = false;

@@ -245,12 +245,7 @@ public class FrameRepeatTests : EngineTest
         {
             if (frame == 4)
                 mayPaint.Set();
-            Frames();
-            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-            using var whole = new SKBitmap(Width, Height);
-            using (var wholeCanvas = new SKCanvas(whole))
-                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
-            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+            drawn.Add(DrawnLikeWhole(kept, keptCanvas, frame));
             if (frame >= 4 && shownAt < 0 && !Renderer.IsArtLate)
                 shownAt = frame;
         }
@@ -451,13 +446,21 @@ public class FrameRepeatTests : EngineTest
         for (var frame = 0; frame < frames; frame++)
         {
             change(frame);
-            Frames();
-            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-            using var whole = new SKBitmap(Width, Height);
-            using (var wholeCanvas = new SKCanvas(whole))
-                drawn.Add(Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn);
-            Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
+            drawn.Add(DrawnLikeWhole(kept, keptCanvas, frame));
         }
+        return drawn;
+    }
+
+    /// <summary>Draws the next frame into the kept picture and holds it to the frame drawn whole; gives the pixels it drew.</summary>
+    long DrawnLikeWhole(SKBitmap kept, SKCanvas keptCanvas, int frame)
+    {
+        Frames();
+        Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+        using var whole = new SKBitmap(Width, Height);
+        long drawn;
+        using (var wholeCanvas = new SKCanvas(whole))
+            drawn = Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn;
+        Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
         return drawn;
     }
 

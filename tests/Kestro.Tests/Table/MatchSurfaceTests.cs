@@ -65,12 +65,7 @@ public sealed class MatchSurfaceTests
     [Fact]
     public void OnlyTheListedMembersLetTheGameChangeAMatch()
     {
-        var found = MatchTypes().SelectMany(Openings).Order(StringComparer.Ordinal).ToList();
-
-        var unlisted = found.Except(StillOpen).ToList();
-        var gone = StillOpen.Except(found).ToList();
-        Assert.True(unlisted.Count == 0 && gone.Count == 0,
-            $"Open members not on the list:\n{string.Join('\n', unlisted)}\nListed members that are no longer open:\n{string.Join('\n', gone)}");
+        ShrinkingList.Holds(MatchTypes().SelectMany(Openings), StillOpen, "Open members", "are no longer open");
     }
 
     [Fact]

@@ -55,12 +55,9 @@ public sealed class MatchWriterTests
     [Fact]
     public void OnlyTheListedWritersChangeTheMatchFromOutsideTheRules()
     {
-        var found = Writers(typeof(GameView).Assembly).Concat(Writers(typeof(MatchTape).Assembly)).Distinct().Order(StringComparer.Ordinal).ToList();
+        var found = Writers(typeof(GameView).Assembly).Concat(Writers(typeof(MatchTape).Assembly)).Distinct();
 
-        var unlisted = found.Except(StillAllowed).ToList();
-        var gone = StillAllowed.Except(found).ToList();
-        Assert.True(unlisted.Count == 0 && gone.Count == 0,
-            $"Writers not on the list:\n{string.Join('\n', unlisted)}\nListed writers that no longer write:\n{string.Join('\n', gone)}");
+        ShrinkingList.Holds(found, StillAllowed, "Writers", "no longer write");
     }
 
     [Fact]

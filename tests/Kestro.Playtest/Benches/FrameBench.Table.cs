@@ -22,7 +22,8 @@ static partial class FrameBench
         var background = Art.Get("place_airfield");
         var cards = Enumerable.Range(0, CardCount).Select(i => Art.Get($"card_face_{Faces[i % Faces.Length]}")).ToArray();
         // The floor's pictures are asked for once and made on other threads, before the floor is timed.
-        DrawBare(window.Viewport.Scale, background, cards);
+        foreach (var art in cards.Prepend(background))
+            art.Pixels(window.Viewport.Scale);
         for (var i = 0; i < FramesInRound * 4; i++)
             window.Present();
         MeasureTable(player, window, DrawBare(window.Viewport.Scale, background, cards));
@@ -46,6 +47,9 @@ static partial class FrameBench
         List<double> updates = new(TableFrames);
         List<double> frames = new(TableFrames);
         List<double> floors = new(TableFrames / FramesBetweenFloors * FramesInRound);
+        // The same frames less their wait for the graphics driver: what the frame cost until its drawing was handed over.
+        List<double> handed = new(TableFrames);
+        List<double> floorsHanded = new(TableFrames / FramesBetweenFloors * FramesInRound);
         List<FrameCauses> causes = new(TableFrames);
         List<FrameCauses> floorParts = new(TableFrames / FramesBetweenFloors * FramesInRound);
         // The main thread's processor time, which other work on the machine slows less than the clock on the wall.
@@ -64,6 +68,7 @@ static partial class FrameBench
             leftOnScreen += window.WasLastFrameDrawn ? 0 : 1;
             frameProcessor.Add((ThreadClock.Now - processor + player.LastUpdateProcessorTime).TotalMilliseconds);
             frames.Add((drawn + player.LastUpdateTime).TotalMilliseconds);
+            handed.Add((drawn - window.LastDriverWait + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
             var artMade = (Renderer.RasterisedCount - Renderer.StillRunsRecorded) > rasterised;
             causes.Add(new(GC.CollectionCount(0) > collections, artMade || Renderer.StillRunsRecorded > stills, dialog is not null,
@@ -81,12 +86,18 @@ static partial class FrameBench
                 floors.AddRange(TimeRound(() =>
                 {
                     var floorStart = ThreadClock.Now;
+                    var timed = Stopwatch.GetTimestamp();
                     window.Present(drawBare);
+                    floorsHanded.Add((Stopwatch.GetElapsedTime(timed) - window.LastDriverWait).TotalMilliseconds);
                     floorProcessor.Add((ThreadClock.Now - floorStart).TotalMilliseconds);
                     floorParts.Add(new(false, false, false, 0) { Parts = window.LastDrawParts });
                 }));
         };
+        // Each timed frame, the floor's and the table's alike, ends once the graphics driver has drawn it: a software driver
+        // rasterises on its own threads after the window hands the frame over, and that is most of what a bare frame costs.
+        window.WaitsForDriver = true;
         robot.PlayUntil(() => frames.Count >= TableFrames);
+        window.WaitsForDriver = false;
         var (stillsRecorded, collections, paused) = (Renderer.StillRunsRecorded - stillsBefore, GC.CollectionCount(0) - collectionsBefore,
             GC.GetTotalPauseDuration() - pausedBefore);
 
@@ -95,6 +106,11 @@ static partial class FrameBench
         Figures.Print("table_frame_ms", frame);
         Figures.Print("table_frame_to_floor", frame / floor);
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
+        var (floorHanded, frameHanded) = (Figures.Percentile(floorsHanded, 50), Figures.Percentile(handed, 50));
+        Figures.Print("table_floor_handed_ms", floorHanded);
+        Figures.Print("table_frame_handed_ms", frameHanded);
+        Figures.Print("table_frame_handed_to_floor", frameHanded / floorHanded);
+        Figures.Print("table_frame_handed_p99_ms", Figures.Percentile(handed, 99));
         // Frames that would have looked like the one on screen, which the window left there: they cost next to nothing.
         Figures.Print("table_frames_left_on_screen", leftOnScreen);
         var (floorOnProcessor, frameOnProcessor) = (Figures.Percentile(floorProcessor, 50), Figures.Percentile(frameProcessor, 50));

@@ -81,6 +81,7 @@ static partial class FrameBench
                 Dialog = dialog,
                 Parts = window.LastDrawParts,
                 Driver = window.LastDriverFrame,
+                DrawnShare = window.LastDrawnShare,
             });
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() =>
@@ -149,6 +150,9 @@ static partial class FrameBench
         /// <summary>The picture rasterised last during the frame, on any thread.</summary>
         public string? Art { get; init; }
 
+        /// <summary>The share of the window drawn anew, from 0 to 1.</summary>
+        public double DrawnShare { get; init; }
+
         /// <summary>The dialog on top, if any.</summary>
         public Type? Dialog { get; init; }
 
@@ -214,6 +218,22 @@ static partial class FrameBench
         Figures.Print($"{screen}_tail_stage_ms", Median(tail, i => causes[i].Parts.Stage));
         Figures.Print($"{screen}_tail_flush_ms", Median(tail, i => causes[i].Parts.Flush));
         Figures.Print($"{screen}_tail_swap_ms", Median(tail, i => causes[i].Parts.Swap));
+        Figures.Print($"{screen}_tail_drawn_share", Figures.Percentile([.. tail.Select(i => causes[i].DrawnShare)], 50));
+        Figures.Print($"{screen}_usual_drawn_share", Figures.Percentile([.. causes.Select(c => c.DrawnShare)], 50));
+        // A frame costs about as much as the share of the window that it draws anew: the slow ones are mostly the large changes.
+        var usual = Figures.Percentile(frames, 50);
+        foreach (var (least, most) in DrawnBands)
+        {
+            var band = Enumerable.Range(0, frames.Count).Where(i => causes[i].DrawnShare > least && causes[i].DrawnShare <= most).ToList();
+            if (band.Count > 0)
+                Console.WriteLine($"  {screen} frames drawing {(most == 0 ? "nothing" : $"above {least:0%} to {most:0%} of the window")}: {band.Count}, {Figures.Percentile([.. band.Select(i => frames[i])], 50):0.0} ms,"
+                    + $" {band.Count(i => frames[i] > 2 * usual)} slow, {band.Count(tail.Contains)} in the tail");
+        }
+        foreach (var i in tail.Order())
+            Console.WriteLine($"  {screen} tail frame {i}: {frames[i]:0.0} ms (update {causes[i].UpdateMs:0.0}, stage {causes[i].Parts.Stage.TotalMilliseconds:0.0},"
+                + $" flush {causes[i].Parts.Flush.TotalMilliseconds:0.0}, swap {causes[i].Parts.Swap.TotalMilliseconds:0.0}), {causes[i].DrawnShare:0%} drawn,"
+                + $" under {causes[i].Dialog?.Name ?? "no dialog"}{(causes[i].Collected ? ", collected" : "")}{(causes[i].StillsRecorded ? ", stills recorded" : "")}"
+                + $"{(causes[i].Art is { } art ? $", art made ({art})" : "")}{(causes[i].Driver.ProgramsMade > 0 ? $", {causes[i].Driver.ProgramsMade} program(s)" : "")}");
         foreach (var i in Enumerable.Range(0, frames.Count).Where(i => causes[i].Driver.ProgramsMade > 0))
             Console.WriteLine($"  {screen} frame {i} made {causes[i].Driver.ProgramsMade} program(s): {frames[i]:0.0} ms"
                 + $" (update {causes[i].UpdateMs:0.0}, stage {causes[i].Parts.Stage.TotalMilliseconds:0.0}, flush {causes[i].Parts.Flush.TotalMilliseconds:0.0},"
@@ -241,6 +261,9 @@ static partial class FrameBench
         return $" draws {Of(d => d.Draws):0}, targets {Of(d => d.TargetBinds):0}, uploads {Of(d => d.Uploads):0} ({Of(d => d.UploadBytes) / 1024:0} KB),"
             + $" textures made {Of(d => d.TexturesMade):0}, copies {Of(d => d.Copies):0}, programs {Of(d => d.ProgramsMade):0}, in draws {Of(d => d.DrawTicks) * 1000 / Stopwatch.Frequency:0.0} ms";
     }
+
+    /// <summary>Shares of the window drawn anew, from above the first to the second.</summary>
+    static readonly (double Least, double Most)[] DrawnBands = [(-1, 0), (0, 0.05), (0.05, 0.2), (0.2, 0.5), (0.5, 1)];
 
     static double Median(IEnumerable<int> frames, Func<int, TimeSpan> part) => Figures.Percentile([.. frames.Select(i => part(i).TotalMilliseconds)], 50);
 }

@@ -64,6 +64,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Whether the latest frame was drawn, and not left on screen as the one before it, which it looked like.</summary>
     public bool WasLastFrameDrawn { get; private set; }
 
+    /// <summary>
+    /// Ends each frame drawn with a wait until the graphics driver has finished it, so that a measure of the frame counts
+    /// the driver's own threads as well (<see cref="LastDriverWait"/>). Only to measure: the game never waits.
+    /// </summary>
+    public bool WaitsForDriver { get; set; }
+
+    /// <summary>How long the latest frame waited for the graphics driver after it was shown, where it waits at all.</summary>
+    public TimeSpan LastDriverWait { get; private set; }
+
     /// <summary>The share of the window that the latest frame drew anew, from 0 to 1.</summary>
     public double LastDrawnShare { get; private set; }
 
@@ -206,6 +215,7 @@ public sealed class GameWindow : IDisposable
             LastDrawParts = (Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.Zero);
             if (isBeat && _parts is not null)
                 ShowWhole(viewport.WindowWidth, viewport.WindowHeight);
+            WaitForDriver();
             return;
         }
 
@@ -246,8 +256,19 @@ public sealed class GameWindow : IDisposable
             foreach (var area in Renderer.LastDrawnAreas)
                 _parts.Show(area, height);
         }
+        var shown = Stopwatch.GetTimestamp();
+        WaitForDriver();
         LastDriverFrame = DriverCalls.Take();
-        LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed));
+        LastDrawParts = (Stopwatch.GetElapsedTime(start, staged), Stopwatch.GetElapsedTime(staged, flushed), Stopwatch.GetElapsedTime(flushed, shown));
+    }
+
+    /// <summary>Waits for the graphics driver where the window is asked to, and times the wait either way.</summary>
+    void WaitForDriver()
+    {
+        var from = Stopwatch.GetTimestamp();
+        if (WaitsForDriver)
+            DriverWait.Wait();
+        LastDriverWait = Stopwatch.GetElapsedTime(from);
     }
 
     /// <summary>Shows the whole back buffer, which holds the latest frame in full, over whatever marks the window took meanwhile.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -93,17 +94,33 @@ public sealed partial class AnalyticsSink
         _bytes = Lines.Sum(line => line.Length + 1L);
     }
 
-    // A disk without room keeps the earlier file as it was; the lines wait in memory for the next write.
+    /// <summary>
+    /// Hands the whole file to the saves' writer, which makes its bytes and writes it on its own thread, in its place among
+    /// the saves: the frame only copies the list of lines. A disk without room keeps the earlier file as it was, and the
+    /// writer tries again.
+    /// </summary>
     static void Flush()
     {
         _isFlushPosted = false;
-        try
+        // Nothing reads this file back from the queue, which so keeps no text of its own for it.
+        var lines = Lines.ToArray();
+        SaveQueue.Put(PathInFolder, "", _ => Encode(lines));
+    }
+
+    static byte[] Encode(string[] lines)
+    {
+        var size = 0;
+        foreach (var line in lines)
+            size += Encoding.UTF8.GetByteCount(line) + 1;
+        var bytes = new byte[size];
+        var at = 0;
+        foreach (var line in lines)
         {
-            SafeFile.WriteAllText(PathInFolder, string.Join("", Lines.Select(line => line + "\n")));
+            at += Encoding.UTF8.GetBytes(line, bytes.AsSpan(at));
+            bytes[at++] = (byte)'\n';
         }
-        catch (Exception exception) when (SafeFile.IsFileError(exception))
-        {
-        }
+
+        return bytes;
     }
 
     sealed record SortedLine(string provider, string kind, string name, Dictionary<string, object?> fields);

@@ -22,7 +22,8 @@ static partial class FrameBench
         var background = Art.Get("place_airfield");
         var cards = Enumerable.Range(0, CardCount).Select(i => Art.Get($"card_face_{Faces[i % Faces.Length]}")).ToArray();
         // The floor's pictures are asked for once and made on other threads, before the floor is timed.
-        DrawBare(window.Viewport.Scale, background, cards);
+        foreach (var art in cards.Prepend(background))
+            art.Pixels(window.Viewport.Scale);
         for (var i = 0; i < FramesInRound * 4; i++)
             window.Present();
         MeasureTable(player, window, DrawBare(window.Viewport.Scale, background, cards));
@@ -46,6 +47,9 @@ static partial class FrameBench
         List<double> updates = new(TableFrames);
         List<double> frames = new(TableFrames);
         List<double> floors = new(TableFrames / FramesBetweenFloors * FramesInRound);
+        // The same frames less their wait for the graphics driver: what the frame cost until its drawing was handed over.
+        List<double> handed = new(TableFrames);
+        List<double> floorsHanded = new(TableFrames / FramesBetweenFloors * FramesInRound);
         List<FrameCauses> causes = new(TableFrames);
         List<FrameCauses> floorParts = new(TableFrames / FramesBetweenFloors * FramesInRound);
         // The main thread's processor time, which other work on the machine slows less than the clock on the wall.
@@ -64,6 +68,7 @@ static partial class FrameBench
             leftOnScreen += window.WasLastFrameDrawn ? 0 : 1;
             frameProcessor.Add((ThreadClock.Now - processor + player.LastUpdateProcessorTime).TotalMilliseconds);
             frames.Add((drawn + player.LastUpdateTime).TotalMilliseconds);
+            handed.Add((drawn - window.LastDriverWait + player.LastUpdateTime).TotalMilliseconds);
             updates.Add(player.LastUpdateTime.TotalMilliseconds);
             var artMade = (Renderer.RasterisedCount - Renderer.StillRunsRecorded) > rasterised;
             causes.Add(new(GC.CollectionCount(0) > collections, artMade || Renderer.StillRunsRecorded > stills, dialog is not null,
@@ -76,17 +81,24 @@ static partial class FrameBench
                 Dialog = dialog,
                 Parts = window.LastDrawParts,
                 Driver = window.LastDriverFrame,
+                DrawnShare = window.LastDrawnShare,
             });
             if (frames.Count % FramesBetweenFloors == 0)
                 floors.AddRange(TimeRound(() =>
                 {
                     var floorStart = ThreadClock.Now;
+                    var timed = Stopwatch.GetTimestamp();
                     window.Present(drawBare);
+                    floorsHanded.Add((Stopwatch.GetElapsedTime(timed) - window.LastDriverWait).TotalMilliseconds);
                     floorProcessor.Add((ThreadClock.Now - floorStart).TotalMilliseconds);
                     floorParts.Add(new(false, false, false, 0) { Parts = window.LastDrawParts });
                 }));
         };
+        // Each timed frame, the floor's and the table's alike, ends once the graphics driver has drawn it: a software driver
+        // rasterises on its own threads after the window hands the frame over, and that is most of what a bare frame costs.
+        window.WaitsForDriver = true;
         robot.PlayUntil(() => frames.Count >= TableFrames);
+        window.WaitsForDriver = false;
         var (stillsRecorded, collections, paused) = (Renderer.StillRunsRecorded - stillsBefore, GC.CollectionCount(0) - collectionsBefore,
             GC.GetTotalPauseDuration() - pausedBefore);
 
@@ -95,6 +107,11 @@ static partial class FrameBench
         Figures.Print("table_frame_ms", frame);
         Figures.Print("table_frame_to_floor", frame / floor);
         Figures.Print("table_frame_p99_ms", Figures.Percentile(frames, 99));
+        var (floorHanded, frameHanded) = (Figures.Percentile(floorsHanded, 50), Figures.Percentile(handed, 50));
+        Figures.Print("table_floor_handed_ms", floorHanded);
+        Figures.Print("table_frame_handed_ms", frameHanded);
+        Figures.Print("table_frame_handed_to_floor", frameHanded / floorHanded);
+        Figures.Print("table_frame_handed_p99_ms", Figures.Percentile(handed, 99));
         // Frames that would have looked like the one on screen, which the window left there: they cost next to nothing.
         Figures.Print("table_frames_left_on_screen", leftOnScreen);
         var (floorOnProcessor, frameOnProcessor) = (Figures.Percentile(floorProcessor, 50), Figures.Percentile(frameProcessor, 50));
@@ -132,6 +149,9 @@ static partial class FrameBench
 
         /// <summary>The picture rasterised last during the frame, on any thread.</summary>
         public string? Art { get; init; }
+
+        /// <summary>The share of the window drawn anew, from 0 to 1.</summary>
+        public double DrawnShare { get; init; }
 
         /// <summary>The dialog on top, if any.</summary>
         public Type? Dialog { get; init; }
@@ -198,6 +218,22 @@ static partial class FrameBench
         Figures.Print($"{screen}_tail_stage_ms", Median(tail, i => causes[i].Parts.Stage));
         Figures.Print($"{screen}_tail_flush_ms", Median(tail, i => causes[i].Parts.Flush));
         Figures.Print($"{screen}_tail_swap_ms", Median(tail, i => causes[i].Parts.Swap));
+        Figures.Print($"{screen}_tail_drawn_share", Figures.Percentile([.. tail.Select(i => causes[i].DrawnShare)], 50));
+        Figures.Print($"{screen}_usual_drawn_share", Figures.Percentile([.. causes.Select(c => c.DrawnShare)], 50));
+        // A frame costs about as much as the share of the window that it draws anew: the slow ones are mostly the large changes.
+        var usual = Figures.Percentile(frames, 50);
+        foreach (var (least, most) in DrawnBands)
+        {
+            var band = Enumerable.Range(0, frames.Count).Where(i => causes[i].DrawnShare > least && causes[i].DrawnShare <= most).ToList();
+            if (band.Count > 0)
+                Console.WriteLine($"  {screen} frames drawing {(most == 0 ? "nothing" : $"above {least:0%} to {most:0%} of the window")}: {band.Count}, {Figures.Percentile([.. band.Select(i => frames[i])], 50):0.0} ms,"
+                    + $" {band.Count(i => frames[i] > 2 * usual)} slow, {band.Count(tail.Contains)} in the tail");
+        }
+        foreach (var i in tail.Order())
+            Console.WriteLine($"  {screen} tail frame {i}: {frames[i]:0.0} ms (update {causes[i].UpdateMs:0.0}, stage {causes[i].Parts.Stage.TotalMilliseconds:0.0},"
+                + $" flush {causes[i].Parts.Flush.TotalMilliseconds:0.0}, swap {causes[i].Parts.Swap.TotalMilliseconds:0.0}), {causes[i].DrawnShare:0%} drawn,"
+                + $" under {causes[i].Dialog?.Name ?? "no dialog"}{(causes[i].Collected ? ", collected" : "")}{(causes[i].StillsRecorded ? ", stills recorded" : "")}"
+                + $"{(causes[i].Art is { } art ? $", art made ({art})" : "")}{(causes[i].Driver.ProgramsMade > 0 ? $", {causes[i].Driver.ProgramsMade} program(s)" : "")}");
         foreach (var i in Enumerable.Range(0, frames.Count).Where(i => causes[i].Driver.ProgramsMade > 0))
             Console.WriteLine($"  {screen} frame {i} made {causes[i].Driver.ProgramsMade} program(s): {frames[i]:0.0} ms"
                 + $" (update {causes[i].UpdateMs:0.0}, stage {causes[i].Parts.Stage.TotalMilliseconds:0.0}, flush {causes[i].Parts.Flush.TotalMilliseconds:0.0},"
@@ -225,6 +261,9 @@ static partial class FrameBench
         return $" draws {Of(d => d.Draws):0}, targets {Of(d => d.TargetBinds):0}, uploads {Of(d => d.Uploads):0} ({Of(d => d.UploadBytes) / 1024:0} KB),"
             + $" textures made {Of(d => d.TexturesMade):0}, copies {Of(d => d.Copies):0}, programs {Of(d => d.ProgramsMade):0}, in draws {Of(d => d.DrawTicks) * 1000 / Stopwatch.Frequency:0.0} ms";
     }
+
+    /// <summary>Shares of the window drawn anew, from above the first to the second.</summary>
+    static readonly (double Least, double Most)[] DrawnBands = [(-1, 0), (0, 0.05), (0.05, 0.2), (0.2, 0.5), (0.5, 1)];
 
     static double Median(IEnumerable<int> frames, Func<int, TimeSpan> part) => Figures.Percentile([.. frames.Select(i => part(i).TotalMilliseconds)], 50);
 }

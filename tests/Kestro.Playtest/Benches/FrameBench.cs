@@ -93,8 +93,9 @@ static partial class FrameBench
 
     static Action<SKCanvas> DrawBare(float scale, Sprite background, Sprite[] cards)
     {
-        var backdrop = background.Pixels(scale);
-        var faces = Array.ConvertAll(cards, card => card.Pixels(scale));
+        // The art's own pixels are only lent for a frame, and given back to the art's cache after it: the floor keeps copies.
+        var backdrop = Own(background.Pixels(scale));
+        var faces = Array.ConvertAll(cards, card => Own(card.Pixels(scale)));
         var frame = 0;
         return canvas =>
         {
@@ -106,6 +107,15 @@ static partial class FrameBench
                 canvas.DrawImage(faces[i], corner.X, corner.Y, Smooth);
             }
         };
+    }
+
+    /// <summary>A copy of the art's pixels that stays as it is for as long as the floor draws it.</summary>
+    static SKImage Own(SKImage lent)
+    {
+        using var bitmap = new SKBitmap(lent.Info);
+        if (!lent.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            throw new InvalidOperationException("The floor's art cannot be read.");
+        return SKImage.FromPixelCopy(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes);
     }
 
     static SceneObject BuildTable(Sprite background, Sprite[] cards) => new("Table",

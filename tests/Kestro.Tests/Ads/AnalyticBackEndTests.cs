@@ -116,6 +116,25 @@ public class AnalyticBackEndTests : GameTest
             Fields(AnalyticsSink.Read().Last(line => line.name == "typed")));
     }
 
+    [Fact]
+    public void TheFileHoldsEveryLineInTheOrderWrittenEachEndedOnce()
+    {
+        AnalyticsSink.MayWrite = () => true;
+        AnalyticsSink.Write("firebase", "event", "place", new Dictionary<string, object?> { ["text"] = "Zürich ☕ 🛩" });
+        Frames();
+        AnalyticsSink.Write("mixpanel", "event", "plain");
+        AnalyticsSink.Write("tenjin", "event", "last", new Dictionary<string, object?> { ["text"] = "Ålesund" });
+        Frames();
+        SaveQueue.Flush();
+
+        var file = File.ReadAllText(AnalyticsSink.PathInFolder);
+        Assert.EndsWith("}\n", file);
+        var lines = file[..^1].Split('\n').Select(line => JsonSerializer.Deserialize<AnalyticsLine>(line)!).ToList();
+        Assert.Equal(AnalyticsSink.Read().Select(line => $"{line.provider} {line.name}"), lines.Select(line => $"{line.provider} {line.name}"));
+        Assert.Equal(["place", "plain", "last"], lines.TakeLast(3).Select(line => line.name));
+        Assert.Equal(["Zürich ☕ 🛩", "Ålesund"], lines.Where(line => line.fields.ContainsKey("text")).Select(line => line.fields["text"].GetString()));
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("""{"Payload": "{\"json\": \"{}\"}"}""", false)]

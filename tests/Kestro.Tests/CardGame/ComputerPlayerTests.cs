@@ -3,6 +3,7 @@ using Kestro.CardGame;
 using Kestro.CardGame.Cards;
 using Kestro.CardGame.Computer.Judgement;
 using Kestro.CardGame.Computer.PhaseChoice;
+using Kestro.CardGame.Computer.Tree;
 using Kestro.Commands;
 using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
@@ -44,6 +45,45 @@ public class ComputerPlayerTests : MatchTest
         PlayOpponentsTurn();
 
         Assert.Equal([(1, OpponentSoundState.Happy), (2, OpponentSoundState.Sad)], reactions);
+    }
+
+    [Fact]
+    public void TheWalksOfTheWholeSearchTreeLeaveNothingBehindAtItsNodes()
+    {
+        Sit(hand: "4 4 4 9 9 1 2 6 11 12", seats: 3);
+
+        // A tree of three moves, one a seat, with so many moves each: the walks go down to a seat's next move.
+        long Garbage(int width)
+        {
+            var root = Tree(width, levels: 3);
+            var found = new List<Node>(width * width * width);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            AIController.PhaseCardsOfNextMoves(root, seats: 3);
+            AIController.getAllNextCommandForPlayer(root, seat: 2, found);
+            var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(width * width * width, found.Count);
+            NodePool.Release(root);
+            return garbage;
+        }
+
+        Garbage(2);
+        Assert.Equal(Garbage(2), Garbage(12));
+    }
+
+    Node Tree(int width, int levels)
+    {
+        var root = NodePool.GetNode();
+        Grow(root, 0);
+        return root;
+
+        void Grow(Node node, int level)
+        {
+            if (level == levels)
+                return;
+            node.SetChildren(_match.PlayerAt(level));
+            for (var i = 0; i < width; i++)
+                Grow(node.AddChild(new DeveloperSetOut(level, isOut: false)), level + 1);
+        }
     }
 
     [Theory]

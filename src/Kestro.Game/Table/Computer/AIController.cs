@@ -32,8 +32,11 @@ public class AIController : InjectableMono, PlayerRequestListener
     /// <summary>The first nodes of a seat on every path below a node.</summary>
     public static void getAllNextCommandForPlayer(Node node, int seat, List<Node> result)
     {
-        foreach (var child in node.Children)
+        // By index: a walk of the whole tree through the list's enumerator would leave one behind at every node.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.player?.Idx == seat)
                 result.Add(child);
             else
@@ -130,7 +133,7 @@ public class AIController : InjectableMono, PlayerRequestListener
 
     // For each card, the seats (a bit each) with a next move in the tree, the first of theirs on its line of play, after
     // which they can lay a phase with it. One walk of the whole tree: it is done where the search runs.
-    static Dictionary<int, int> PhaseCardsOfNextMoves(Node summary, int seats)
+    internal static Dictionary<int, int> PhaseCardsOfNextMoves(Node summary, int seats)
     {
         var cards = new Dictionary<int, int>();
         Walk(summary, (1 << seats) - 1);
@@ -138,8 +141,11 @@ public class AIController : InjectableMono, PlayerRequestListener
 
         void Walk(Node node, int open)
         {
-            foreach (var child in node.Children)
+            // By index, as the walk of the whole tree would otherwise leave an enumerator behind at every node.
+            var children = node.Children;
+            for (var i = 0; i < children.Count; i++)
             {
+                var child = children[i];
                 var seat = child.player is { } player ? 1 << player.Idx : 0;
                 if ((open & seat) != 0)
                     NoteCards(child, seat);
@@ -150,9 +156,10 @@ public class AIController : InjectableMono, PlayerRequestListener
 
         void NoteCards(Node move, int seat)
         {
-            foreach (var next in move.Children)
+            var nexts = move.Children;
+            for (var i = 0; i < nexts.Count; i++)
             {
-                if (next.command is not CompletingPhase phase)
+                if (nexts[i].command is not CompletingPhase phase)
                     continue;
                 foreach (var meld in phase.listMelds)
                 {

@@ -68,6 +68,8 @@ public sealed class SharedServerGuardTests : IDisposable
         Assert.Equal(200, Accounts.SignInByEmail("other@example.com", "theirs", create: true, from: 3).Status);
 
         var atOwner = Enumerable.Range(10, 30).Select(host => Accounts.SignInByEmail("owner@example.com", "guess", from: host)).ToList();
+        // Asked at once: the wait grows with the guesses that got through, and the guesses below take seconds on a busy machine.
+        var ownerFromElsewhere = Accounts.SignInByEmail("owner@example.com", "right", from: 60).Status;
         var atNobody = Enumerable.Range(10, 30).Select(host => Accounts.SignInByEmail("nobody@example.com", "guess", from: host)).ToList();
 
         foreach (var (guesses, refusal) in new[] { (atOwner, (403, 40307)), (atNobody, (404, 40208)) })
@@ -75,7 +77,7 @@ public sealed class SharedServerGuardTests : IDisposable
             Assert.InRange(guesses.Count(reply => (reply.Status, reply.Reason) == (429, 42901)), 20, 30);
             Assert.All(guesses.Where(reply => reply.Status != 429), reply => Assert.Equal(refusal, (reply.Status, reply.Reason)));
         }
-        Assert.Equal(429, Accounts.SignInByEmail("owner@example.com", "right", from: 60).Status);
+        Assert.Equal(429, ownerFromElsewhere);
         Assert.Equal(200, Accounts.SignInByEmail("owner@example.com", "right", from: 2).Status);
         Assert.Equal(200, Accounts.SignInByEmail("other@example.com", "theirs", from: 61).Status);
     }

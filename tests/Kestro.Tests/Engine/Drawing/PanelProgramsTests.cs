@@ -41,8 +41,9 @@ public class PanelProgramsTests : EngineTest
         var (asked, came, leftAsItCame) = ComeIn(content, drawsLater, makesPrograms: true);
         Assert.Equal(draws, asked);
         Assert.Equal(PanelDrawing.None, leftAsItCame & draws);
-        // One of its drawings' programs a frame, after the frame that began its way in.
-        Assert.Equal(1 + System.Numerics.BitOperations.PopCount((uint)draws), came);
+        // One of its drawings' programs a frame, after the frame that began its way in: that frame has drawn the whole
+        // panel ahead to find its art, and makes none.
+        Assert.Equal((draws == PanelDrawing.None ? 1 : 2) + System.Numerics.BitOperations.PopCount((uint)draws), came);
     }
 
     /// <summary>A window that never makes them holds a panel back no longer than it would wait for its art.</summary>
@@ -77,7 +78,10 @@ public class PanelProgramsTests : EngineTest
         var (left, asked, frame) = (All, PanelDrawing.None, 0);
         (int Frame, PanelDrawing Left)? came = null;
         Window();
+        // In a frame as the game runs it: the way in begins in the update, and the window draws after it.
+        Frames();
         Routine.Start(WayIn());
+        Window();
         while (came is null && frame < 60)
         {
             Frames();

@@ -43,9 +43,22 @@ public static class Renderer
     /// <summary>
     /// Set while a screen that shows figures drawn from their atlas (the pets) is on its way in, its art being made: the
     /// window may spend part of those frames on the figures' shader programs, which would otherwise be made in the frames
-    /// that first draw them.
+    /// that first draw them. It reads as set from the frame after the one that set it, which built the screen and asked
+    /// for its art (<see cref="PanelsComing"/>).
     /// </summary>
-    public static bool AreFiguresComing { get; set; }
+    public static bool AreFiguresComing
+    {
+        get => _figuresComing && Time.Frame != _figuresSince;
+        set
+        {
+            if (value && !_figuresComing)
+                _figuresSince = Time.Frame;
+            _figuresComing = value;
+        }
+    }
+
+    static bool _figuresComing;
+    static int _figuresSince;
 
     /// <summary>
     /// What the dialogs and pages on their way in, in this frame or the last, draw that the first screens do not
@@ -456,7 +469,7 @@ public static class Renderer
     // A game started anew counts its frames from nought: a window of the last one did not draw them.
     static Renderer() => GameLoop.Resetting += () =>
     {
-        (_liveFrame, IsSceneCovered, AreFiguresComing) = (null, false, false);
+        (_liveFrame, IsSceneCovered, _figuresComing, _figuresSince) = (null, false, false, 0);
         (_panelComing, _panelsComing, _panelsSince, PanelProgramsLeft) = (null, PanelDrawing.None, 0, PanelDrawing.None);
         Looks.Forget();
     };

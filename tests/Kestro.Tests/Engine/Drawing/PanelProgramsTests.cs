@@ -67,6 +67,29 @@ public class PanelProgramsTests : EngineTest
     }
 
     /// <summary>
+    /// A screen that shows figures is built in the frame that sets it coming, which also asks for all its art: the window
+    /// makes the figures' programs from the next frame on, for as long as it stays set.
+    /// </summary>
+    [Fact]
+    public void TheFiguresProgramsAreMadeFromTheFrameAfterTheScreenThatShowsThemIsBuilt()
+    {
+        List<bool> seen = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            if (frame == 1)
+                Renderer.AreFiguresComing = true;
+            // Set again as the screen's pages turn: it stays as it was.
+            if (frame == 2)
+                Renderer.AreFiguresComing = true;
+            seen.Add(Renderer.AreFiguresComing);
+            Frames();
+        }
+
+        Renderer.AreFiguresComing = false;
+        Assert.Equal([false, false, true, true, false], [.. seen, Renderer.AreFiguresComing]);
+    }
+
+    /// <summary>
     /// Shows a faded-out panel, and starts its way in after a first live frame: each frame, a stand-in for the window then
     /// makes the programs of one of the drawings that the panels on their way in draw.
     /// </summary>

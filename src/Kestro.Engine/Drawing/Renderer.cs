@@ -43,19 +43,38 @@ public static class Renderer
     /// <summary>
     /// Set while a screen that shows figures drawn from their atlas (the pets) is on its way in, its art being made: the
     /// window may spend part of those frames on the figures' shader programs, which would otherwise be made in the frames
-    /// that first draw them.
+    /// that first draw them. It reads as set from the frame after the one that set it, which built the screen and asked
+    /// for its art (<see cref="PanelsComing"/>).
     /// </summary>
-    public static bool AreFiguresComing { get; set; }
+    public static bool AreFiguresComing
+    {
+        get => _figuresComing && Time.Frame != _figuresSince;
+        set
+        {
+            if (value && !_figuresComing)
+                _figuresSince = Time.Frame;
+            _figuresComing = value;
+        }
+    }
+
+    static bool _figuresComing;
+    static int _figuresSince;
 
     /// <summary>
     /// What the dialogs and pages on their way in, in this frame or the last, draw that the first screens do not
     /// (<see cref="PrepareToShow(SceneObject, PanelDrawing)"/>): the window may spend part of its frames on those drawings' shader programs, which a
-    /// player who never opens such a panel does not pay for.
+    /// player who never opens such a panel does not pay for. Not in the frame that began their way in, which has already
+    /// drawn the whole of each panel ahead, at every size it eases in through, to find its art: the next frames are lighter.
     /// </summary>
-    public static PanelDrawing PanelsComing => _panelComing is { } frame && Time.Frame - frame is 0 or 1 ? _panelsComing : PanelDrawing.None;
+    public static PanelDrawing PanelsComing => IsPanelComing && Time.Frame != _panelsSince ? _panelsComing : PanelDrawing.None;
+
+    static bool IsPanelComing => _panelComing is { } frame && Time.Frame - frame is 0 or 1;
 
     static int? _panelComing;
     static PanelDrawing _panelsComing;
+
+    /// <summary>The frame in which the panels now on their way in began it.</summary>
+    static int _panelsSince;
 
     /// <summary>What the subtree whose art is being asked for ahead was seen to draw.</summary>
     static PanelDrawing _preparedDraws;
@@ -239,8 +258,8 @@ public static class Renderer
         _preparedDraws = PanelDrawing.None;
         var isLate = PrepareArtThrough(root, smallest, largest);
         var draws = _preparedDraws | drawsLater;
-        if (PanelsComing == PanelDrawing.None)
-            _panelsComing = PanelDrawing.None;
+        if (!IsPanelComing)
+            (_panelsComing, _panelsSince) = (PanelDrawing.None, Time.Frame);
         (_panelComing, _panelsComing) = (Time.Frame, _panelsComing | draws);
         return isLate || (PanelProgramsLeft & draws) != PanelDrawing.None;
     }
@@ -450,8 +469,8 @@ public static class Renderer
     // A game started anew counts its frames from nought: a window of the last one did not draw them.
     static Renderer() => GameLoop.Resetting += () =>
     {
-        (_liveFrame, IsSceneCovered, AreFiguresComing) = (null, false, false);
-        (_panelComing, _panelsComing, PanelProgramsLeft) = (null, PanelDrawing.None, PanelDrawing.None);
+        (_liveFrame, IsSceneCovered, _figuresComing, _figuresSince) = (null, false, false, 0);
+        (_panelComing, _panelsComing, _panelsSince, PanelProgramsLeft) = (null, PanelDrawing.None, 0, PanelDrawing.None);
         Looks.Forget();
     };
 

@@ -41,8 +41,9 @@ public class PanelProgramsTests : EngineTest
         var (asked, came, leftAsItCame) = ComeIn(content, drawsLater, makesPrograms: true);
         Assert.Equal(draws, asked);
         Assert.Equal(PanelDrawing.None, leftAsItCame & draws);
-        // One of its drawings' programs a frame, after the frame that began its way in.
-        Assert.Equal(1 + System.Numerics.BitOperations.PopCount((uint)draws), came);
+        // One of its drawings' programs a frame, after the frame that began its way in: that frame has drawn the whole
+        // panel ahead to find its art, and makes none.
+        Assert.Equal((draws == PanelDrawing.None ? 1 : 2) + System.Numerics.BitOperations.PopCount((uint)draws), came);
     }
 
     /// <summary>A window that never makes them holds a panel back no longer than it would wait for its art.</summary>
@@ -66,6 +67,29 @@ public class PanelProgramsTests : EngineTest
     }
 
     /// <summary>
+    /// A screen that shows figures is built in the frame that sets it coming, which also asks for all its art: the window
+    /// makes the figures' programs from the next frame on, for as long as it stays set.
+    /// </summary>
+    [Fact]
+    public void TheFiguresProgramsAreMadeFromTheFrameAfterTheScreenThatShowsThemIsBuilt()
+    {
+        List<bool> seen = [];
+        for (var frame = 0; frame < 4; frame++)
+        {
+            if (frame == 1)
+                Renderer.AreFiguresComing = true;
+            // Set again as the screen's pages turn: it stays as it was.
+            if (frame == 2)
+                Renderer.AreFiguresComing = true;
+            seen.Add(Renderer.AreFiguresComing);
+            Frames();
+        }
+
+        Renderer.AreFiguresComing = false;
+        Assert.Equal([false, false, true, true, false], [.. seen, Renderer.AreFiguresComing]);
+    }
+
+    /// <summary>
     /// Shows a faded-out panel, and starts its way in after a first live frame: each frame, a stand-in for the window then
     /// makes the programs of one of the drawings that the panels on their way in draw.
     /// </summary>
@@ -77,7 +101,10 @@ public class PanelProgramsTests : EngineTest
         var (left, asked, frame) = (All, PanelDrawing.None, 0);
         (int Frame, PanelDrawing Left)? came = null;
         Window();
+        // In a frame as the game runs it: the way in begins in the update, and the window draws after it.
+        Frames();
         Routine.Start(WayIn());
+        Window();
         while (came is null && frame < 60)
         {
             Frames();

@@ -20,6 +20,9 @@ static class PetMarketSheet
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
         var pet = PetScripts.Adopt(p, "litter_meadow");
+        // The menu shows the ledger's balance once its notices are told, which may come before or after this adoption; the
+        // pictures show the balance after it either way.
+        RorizUserData.Default.UpdateVendrelCoin();
         var market = OpenMarket(p);
         p.Picture("marketplace");
         CheckWholeCards(p, market, "at rest");

@@ -42,6 +42,21 @@ public sealed class RemoteSettings
     /// <summary>Whether the device keeps values younger than the expiry, which a fetch takes without asking the server.</summary>
     public bool HoldsFreshCopy(TimeSpan cacheExpiry) => FreshCopy(cacheExpiry) is not null;
 
+    /// <summary>Whether the device keeps values of an earlier fetch, however old.</summary>
+    public bool HoldsCopy => HeldCopy() is not null;
+
+    /// <summary>
+    /// Takes the values that the device keeps, however old, as if fetched, for an answer that waits for no server; false
+    /// when it keeps none. A later <see cref="Fetch"/> still asks the server when they are older than its expiry.
+    /// </summary>
+    public bool TakeHeldCopy()
+    {
+        if (HeldCopy() is not { } held)
+            return false;
+        Accept(held);
+        return true;
+    }
+
     /// <summary>Takes values younger than the expiry from the device, else from the server. Ends on the main thread.</summary>
     public async Task Fetch(TimeSpan cacheExpiry)
     {
@@ -75,10 +90,11 @@ public sealed class RemoteSettings
         }
     }
 
-    Snapshot? FreshCopy(TimeSpan cacheExpiry) =>
-        Parse<Snapshot>(Prefs.GetString(CacheKey)) is { Values: not null } cached && cached.Time <= Now && Now - cached.Time < cacheExpiry
-            ? cached
-            : null;
+    Snapshot? FreshCopy(TimeSpan cacheExpiry) => HeldCopy() is { } held && IsFresh(held, cacheExpiry) ? held : null;
+
+    Snapshot? HeldCopy() => Parse<Snapshot>(Prefs.GetString(CacheKey)) is { Values: not null } cached ? cached : null;
+
+    static bool IsFresh(Snapshot held, TimeSpan cacheExpiry) => held.Time <= Now && Now - held.Time < cacheExpiry;
 
     void Accept(Snapshot snapshot)
     {

@@ -29,8 +29,8 @@ public sealed class RemoteConfig : AbstractGameSystem
 
     public bool hasReceiveConfig { get; private set; }
 
-    /// <summary>The device keeps settings young enough that the fetch takes them without asking the server.</summary>
-    public bool HoldsFreshCopy => _service.HoldsFreshCopy(CacheExpiry);
+    /// <summary>The device keeps settings of an earlier fetch, which answer first without asking the server.</summary>
+    public bool HoldsCopy => _service.HoldsCopy;
 
     public RemoteConfigRouteType FTUERoute { get; private set; } = RemoteConfigRouteType.FTUE_Flow_C;
 
@@ -78,6 +78,10 @@ public sealed class RemoteConfig : AbstractGameSystem
 
     IEnumerator FetchDataAsync()
     {
+        // Settings kept from an earlier fetch give the first answer, however old, so that no screen waits for the server;
+        // older than the expiry, they are then replaced by the server's.
+        if (!_service.HoldsFreshCopy(CacheExpiry) && _service.TakeHeldCopy())
+            FetchComplete(Task.CompletedTask);
         var fetch = _service.Fetch(CacheExpiry);
         while (!fetch.IsCompleted)
             yield return Wait.NextFrame;

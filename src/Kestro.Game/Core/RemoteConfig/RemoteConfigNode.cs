@@ -44,9 +44,9 @@ public sealed class RemoteConfigNode : DoraDrone
     {
         yield return Wait.Until(() => _dora.nodes.All(node => !Rebuilt.Contains(node.GetType()) || node.isComplete), HeadStartOfOthers);
 
-        // A copy kept on the device is read at once, and the menu waits for no more. Asking the server would only queue
-        // behind the other steps' requests, so it waits a moment for them.
-        if (!_remoteConfig.HoldsFreshCopy)
+        // A copy kept on the device is read at once, and the menu waits for no more. With none, asking the server would only
+        // queue behind the other steps' requests, so it waits a moment for them.
+        if (!_remoteConfig.HoldsCopy)
             yield return Wait.Until(() => _dora.nodes.All(node => node == this || node.isComplete), HeadStartOfOthers);
         _remoteConfig.Initialze();
     }

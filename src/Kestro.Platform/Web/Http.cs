@@ -122,8 +122,11 @@ public static class Http
     {
         try
         {
+            // The time allowed is the exchange's: a server of the game's own that is still starting is waited for first.
+            if (await Resolve(call.Url) is not { } address)
+                return null;
             using var timeout = new CancellationTokenSource(call.Timeout);
-            return await Resolve(call.Url) is { } address ? await Exchange(call, address, timeout.Token) : null;
+            return await Exchange(call, address, timeout.Token);
         }
         // A server that goes away just as it accepts can surface as a bare socket error.
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or IOException

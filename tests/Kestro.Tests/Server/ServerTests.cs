@@ -39,6 +39,20 @@ public class ServerTests : ServerTest
         Assert.False(FreshStartTold());
     }
 
+    /// <summary>A request's time runs from when the game's server can take it: a slow start does not use it up.</summary>
+    [Fact]
+    public void ARequestsTimeRunsOnceTheServerHasStarted()
+    {
+        var starting = new TaskCompletionSource<Uri>();
+        Http.UseStartingServer(starting.Task);
+        var reply = Http.Send(new HttpCall(Http.BaseUrl + "/probe") { Timeout = TimeSpan.FromMilliseconds(300) });
+
+        Thread.Sleep(600);
+        starting.SetResult(Address);
+
+        Assert.Equal("kestro", Finish(reply)?.Text);
+    }
+
     // As the menu does, asks once the server's news is known: its task completes just after the server has started.
     static bool FreshStartTold()
     {

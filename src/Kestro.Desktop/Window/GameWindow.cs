@@ -31,6 +31,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Wakes a little early, so that pacing never makes a frame miss the display's beat.</summary>
     static readonly TimeSpan PacingMargin = TimeSpan.FromMilliseconds(1.5);
 
+    /// <summary>
+    /// The C heap gives back the pages it holds freed this often: the driver's shader compiles and a screen's set-up free
+    /// megabytes in small blocks, which stay the game's until a trim.
+    /// </summary>
+    static readonly TimeSpan BetweenTrims = TimeSpan.FromSeconds(1);
+
     /// <summary>No display; no OpenGL; too old an OpenGL; no usable pixel format.</summary>
     static readonly string[] FatalWarnings =
         ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
@@ -41,6 +47,7 @@ public sealed class GameWindow : IDisposable
     readonly Stopwatch _sinceResize = new();
     readonly Stopwatch _sinceDrawn = new();
     readonly Stopwatch _sinceWhole = new();
+    readonly Stopwatch _sinceTrim = Stopwatch.StartNew();
     bool _wasFocused;
     readonly bool _paced;
 
@@ -160,6 +167,13 @@ public sealed class GameWindow : IDisposable
 #pragma warning disable RS0030 // A minimised window draws nothing, and naps in place of a frame so as not to spin.
             Thread.Sleep(MinimisedNap);
 #pragma warning restore RS0030
+        }
+
+        if (_sinceTrim.Elapsed >= BetweenTrims)
+        {
+            // Between frames, out of the time that the next one's turn is awaited.
+            _sinceTrim.Restart();
+            NativeHeap.GiveBackFreedPages();
         }
 
         if (_paced)

@@ -6,11 +6,8 @@ namespace Kestro.Desktop.Window;
 /// The C library keeps memory that native code has freed (pictures, textures, fonts) for its next allocations, and counts
 /// it as the game's. Once a screen's pictures are gone, the pages are given back to the system.
 /// </summary>
-sealed partial class NativeHeap : IThreadPoolWorkItem
+static partial class NativeHeap
 {
-    /// <summary>Queued as it is, so that an idle frame that asks for a trim allocates nothing.</summary>
-    static readonly NativeHeap Trimming = new();
-
     /// <summary>The C library's setting for the size from which a block gets pages of its own.</summary>
     const int MmapThresholdSetting = -3;
 
@@ -29,7 +26,6 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
     /// </summary>
     const int LargeBlockBytes = 1024 * 1024;
 
-    static int _isTrimming;
     static bool _isUnavailable = !OperatingSystem.IsLinux();
 
     /// <summary>
@@ -71,15 +67,15 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
         }
     }
 
-    /// <summary>On another thread: it takes a few milliseconds, and the C library's own locks make it safe there.</summary>
+    /// <summary>
+    /// On the calling thread, the main one between frames: a trim takes from a tenth of a millisecond to about two, and
+    /// holds each heap's lock meanwhile. On a thread of its own, a trim that lost its processor under load could hold up
+    /// the frame that next allocated by tens of milliseconds.
+    /// </summary>
     public static void GiveBackFreedPages()
     {
-        if (!_isUnavailable && Interlocked.Exchange(ref _isTrimming, 1) == 0)
-            ThreadPool.UnsafeQueueUserWorkItem(Trimming, preferLocal: false);
-    }
-
-    public void Execute()
-    {
+        if (_isUnavailable)
+            return;
         try
         {
             _ = Trim(0);
@@ -88,10 +84,6 @@ sealed partial class NativeHeap : IThreadPoolWorkItem
         {
             // Not every C library has it; the memory then stays with the process, as before.
             _isUnavailable = true;
-        }
-        finally
-        {
-            Volatile.Write(ref _isTrimming, 0);
         }
     }
 

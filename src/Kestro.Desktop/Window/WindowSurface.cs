@@ -101,7 +101,6 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
 
         _sinceSweep.Restart();
         _context.PurgeUnusedResources(UnusedMilliseconds);
-        NativeHeap.GiveBackFreedPages();
     }
 
     /// <summary>The bytes of the textures that the graphics card keeps for coming frames.</summary>

@@ -28,14 +28,17 @@ public sealed class RoundStartAnim : InjectableMono
     }
 
     /// <summary>The table is built behind the curtain: the ribbon's art is made then, at the size of its pop.</summary>
-    protected override void OnStarted() => Renderer.PrepareArt(_ribbon, PeakScale);
+    protected override void OnStarted() => PrepareArt();
+
+    /// <summary>Asks for the ribbon's art at the height of its pop: the frames that grow it to there stand in from those pixels.</summary>
+    public void PrepareArt() => Renderer.PrepareArt(_ribbon, PeakScale);
 
     public void StartRound(int round)
     {
         _tmpRound.Text = $"{Texts.Get(TranslationKeys.MainGame_Context.number_round)} {round}";
 
         // The new words are made at once at the size of the pop's height, which comes a few frames later.
-        Renderer.PrepareArt(_ribbon, PeakScale);
+        PrepareArt();
         anim.SetTrigger(StartTrigger);
     }
 

@@ -104,7 +104,9 @@ public sealed partial class ShuffleCardAnimController : InjectableMono
     IEnumerator Prepare()
     {
         // The glow rises from nothing, so its art is asked for as it starts, at the deck's size, and the shuffle waits a
-        // little for art still being made: it shows before it is seen.
+        // little for art still being made: it shows before it is seen. The stack comes on with it, its backs asked for
+        // here too, so that they are made during that wait.
+        Renderer.PrepareArtAsPlaced(shuffleGroup.Owner);
         yield return Renderer.WaitForArtAsPlaced(glowCardPile.Owner);
         Tween.Sequence().Append(glowCardPile.FadeTo(1, GlowTime)).Append(glowCardPile.FadeTo(0, GlowTime));
         shuffleGroup.Owner.SetActive(true);

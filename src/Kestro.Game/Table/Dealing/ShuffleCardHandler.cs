@@ -40,6 +40,12 @@ public sealed class ShuffleCardHandler : InjectableMono
 
     public void SetShuffleCardListener(ShuffleCardListener? listener) => shuffleCardListener = listener;
 
+    /// <summary>
+    /// Asks for the art that the deal first shows, ahead of it: the round's banner pops up from nothing as the deal starts,
+    /// and pixels made once, long before, may have been let go unshown.
+    /// </summary>
+    public void PrepareArt() => _roundBanner.PrepareArt();
+
     public void Shuffle()
     {
         _gameEvent.Track(GameEvent.Game.InGame_Shuffle_Start);

@@ -71,6 +71,7 @@ partial class GameView
         CardExchange.Setup(Manager.cardExchangeCollection);
         CardAnimationManager.Setup(Manager, CardHolders());
         CardAnimationManager.ExchangeShown += seat => PlayerViewAt(seat.Idx)?.cardExchangeView?.AnimResetMeter();
+        Opening.PrepareArt();
         OnBindingComplete?.Invoke();
     }
 

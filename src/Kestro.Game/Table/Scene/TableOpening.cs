@@ -31,7 +31,7 @@ public sealed class TableOpening : InjectableMono
         foreach (var meld in _table.UserView.CardCollectionOnMelds)
             meld.Owner.LocalScale = new Vector3(1, 0, 1);
         _table.Pause(GameView.PauseKey);
-        PrepareSeats();
+        PrepareArt();
         yield return Wait.Seconds(OpeningDelay);
         yield return BringInSeats();
 
@@ -40,6 +40,7 @@ public sealed class TableOpening : InjectableMono
         _gameEvent.Track(GameEvent.Sound.InGame_Opening_Sting, _table.GameTheme.id);
         _table.StartRoutine(PlayAmbience(ShortestAmbienceGap));
         yield return Wait.Seconds(0.1f);
+        _table.ShuffleCardHandler.PrepareArt();
         onOpponentAppearded?.Invoke();
         _table.UnPause(GameView.PauseKey);
     }
@@ -77,23 +78,27 @@ public sealed class TableOpening : InjectableMono
     }
 
     /// <summary>
-    /// The seats come in switched off; their art is made during the pauses before they appear, and asked for again before
-    /// each, for a figure whose own art was still being read.
+    /// Asks for the art of what the opening brings in: the seats, which come in switched off, and the deal that follows
+    /// them. It is first asked for as the match is set up behind the curtain, as a figure is cut from its drawing on other
+    /// threads, which on a busy machine takes longer than the pause before the first seat appears; and again before each
+    /// seat, for a figure whose own art was still being read, and for pixels that went unshown so long that they were let go.
     /// </summary>
-    void PrepareSeats()
+    public void PrepareArt()
     {
         foreach (var seat in _table.OpponentViews.Append(_table.UserView))
         {
             if (!seat.Owner.ActiveSelf)
                 Renderer.PrepareArt(seat.Owner);
         }
+
+        _table.ShuffleCardHandler.PrepareArt();
     }
 
     IEnumerator BringInSeats()
     {
         foreach (var opponent in _table.OpponentViews)
         {
-            PrepareSeats();
+            PrepareArt();
             opponent.SetEnable(true);
             yield return Wait.Seconds(showPlayerSequenceData.waitTimeBetweenOpponents);
         }

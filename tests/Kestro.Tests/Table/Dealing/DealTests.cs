@@ -125,6 +125,54 @@ public class DealTests : BareTableTest
         }
     }
 
+    /// <summary>
+    /// The shuffled stack comes on as the glow has risen. On a busy machine the art of neither is made by then: the stack's
+    /// backs must have been asked for before it comes on, or its first frame asks for them once shown and they come late.
+    /// </summary>
+    [Fact]
+    public void TheStacksBacksAreAskedForBeforeItComesOn()
+    {
+        // Art of its own, which no earlier test can have made.
+        var back = Sprite.FromDrawing("unmade_back", CardArt.Size, canvas => canvas.Clear(SKColors.Teal));
+        var stack = Table.Deal.shuffleCardAnimController.shuffleGroup.Owner;
+        DealAgain();
+        LiveFrame();
+        Table.Comunity.cardTheme = new CardTheme { CardBack = { CardBackSprite = back, CardBackSpriteIcon = back } };
+        var asked = new List<string>();
+        Renderer.ArtAskedWhileShown += asked.Add;
+        try
+        {
+            var busy = HoldArtWorkers();
+            try
+            {
+                Table.Deal.Shuffle();
+                for (var frame = 0; frame < 5; frame++)
+                    Frame();
+            }
+            finally
+            {
+                busy.Set();
+            }
+
+            for (var frame = 0; frame < 60 && !stack.ActiveInHierarchy; frame++)
+                Frame();
+            Frame();
+        }
+        finally
+        {
+            Renderer.ArtAskedWhileShown -= asked.Add;
+        }
+
+        Assert.True(stack.ActiveInHierarchy, "The stack never comes on.");
+        Assert.DoesNotContain(back.Name, asked);
+
+        static void Frame()
+        {
+            Frames();
+            LiveFrame();
+        }
+    }
+
     /// <summary>Keeps every thread that makes art busy until it is set: art asked for meanwhile waits its turn.</summary>
     static ManualResetEventSlim HoldArtWorkers()
     {

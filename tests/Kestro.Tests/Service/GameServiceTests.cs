@@ -89,6 +89,33 @@ public class GameServiceTests : ServerTest
     }
 
     [Fact]
+    public void AServedManifestLikeThePackagesIsNotKeptBesideIt()
+    {
+        Assert.True(Get("/probe")!.IsSuccess);
+        Scenes.Persistent.Container.Bind(GameData.CreateInstance());
+        var node = new GameServiceNodeExtension();
+        Scenes.Persistent.Container.Inject(node);
+        Publish("""{"ForceUpdate": {"androidStoreUrl": "package {today+3}"}, "rules": {"seats": 4}}""");
+        Run(new CorvaneNode());
+
+        var step = node.StartRoutine(node.ProcessNode(isRetrying: false));
+        RunUntil(() => Manifest.hasManifest);
+        var packaged = Manifest.GetValues()!;
+        RunUntil(() => !step.IsRunning);
+        var session = node.StartRoutine(WaitForSession());
+        RunUntil(() => !session.IsRunning);
+
+        // The server answered with the same document: the values that the records were made from stay the only copy.
+        Assert.NotEmpty(Manifest.revisionID);
+        Assert.All(Manifest.GetValues()!, member => Assert.Same(packaged[member.Key], member.Value));
+
+        static System.Collections.IEnumerator WaitForSession()
+        {
+            yield return GameServiceNode.WaitForSession();
+        }
+    }
+
+    [Fact]
     public void AManifestThatIsNoObjectIsRefusedAndTheLogHoldsNoToken()
     {
         Publish("""{"seats": 4}""");

@@ -73,7 +73,8 @@ partial class Manifest
 
         RecordCheck(Davuroz.DateTimeEx.FromUTCUnixTimestamp(timestamp));
         localManifestHash = hash ?? localManifestHash;
-        localManifest = document as JObject ?? localManifest;
+        if (document is JObject served && !Holds(served))
+            localManifest = served;
         AcceptDetails(data);
         if (isNew.Value)
         {
@@ -84,6 +85,12 @@ partial class Manifest
         RenewExpiry();
         return isNew.Value;
     }
+
+    /// <summary>
+    /// Whether the document held already has the same content. It is then kept and the served one let go: the records'
+    /// defaults were taken from the held one's values, which hold the whole of it, so taking the served one would keep two.
+    /// </summary>
+    bool Holds(JObject served) => localManifest is { } held && JToken.DeepEquals(held, served);
 
     /// <summary>The two times are stored together, since the server-time estimate is made from the pair.</summary>
     void RecordCheck(DateTime serverTime)

@@ -130,6 +130,8 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
     readonly PrivateDirtyReader _privateDirty = new();
     readonly int _firstFrame = Time.Frame;
     double _highestPrivateDirty;
+    int _highestPrivateDirtyFrame;
+    int _programsAtHighestPrivateDirty;
     long _highest;
     int _highestFrame;
     long _committed;
@@ -145,7 +147,9 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
         if (_statm is null || Time.Frame % FramesBetweenLooks != 0)
             return;
 
-        _highestPrivateDirty = Math.Max(_highestPrivateDirty, _privateDirty.Megabytes());
+        var privateDirty = _privateDirty.Megabytes();
+        if (privateDirty > _highestPrivateDirty)
+            (_highestPrivateDirty, _highestPrivateDirtyFrame, _programsAtHighestPrivateDirty) = (privateDirty, Time.Frame, DriverCalls.ProgramsLive);
         _statm.Position = 0;
         var resident = SecondNumber(_text.AsSpan(0, _statm.Read(_text))) * Environment.SystemPageSize;
         if (resident <= _highest)
@@ -166,6 +170,8 @@ sealed class ResidentWatch(GameWindow window) : IDisposable
             return;
 
         Figures.Print($"{prefix}_highest_private_dirty_mb", _highestPrivateDirty);
+        Figures.Print($"{prefix}_highest_private_dirty_at_s", (_highestPrivateDirtyFrame - _firstFrame) * Player.FrameTime);
+        Figures.Print($"{prefix}_highest_private_dirty_programs_live", _programsAtHighestPrivateDirty);
         Figures.Print($"{prefix}_highest_rss_mb", _highest / Megabyte);
         Figures.Print($"{prefix}_highest_rss_at_s", (_highestFrame - _firstFrame) * Player.FrameTime);
         Figures.Print($"{prefix}_highest_rss_managed_committed_mb", _committed / Megabyte);

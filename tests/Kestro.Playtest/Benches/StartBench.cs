@@ -79,6 +79,7 @@ static class StartBench
         using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
         CollectorWatch? match = null;
         using var resident = new ResidentWatch(window);
+        var launched = Time.Frame;
         player.FramePassed += () =>
         {
             if (Time.Frame % FramesBetweenPictures == 0)
@@ -91,7 +92,9 @@ static class StartBench
         player.Tap("Portal");
         MemoryBreakdown.Print("map", window);
         match = new CollectorWatch();
+        Figures.Print("match_began_at_s", (Time.Frame - launched) * Player.FrameTime);
         new TableRobot(player).PlayMatch();
+        Figures.Print("match_ended_at_s", (Time.Frame - launched) * Player.FrameTime);
         player.Wait(3);
         MemoryBreakdown.Print("after_match", window);
         match.Print("match");

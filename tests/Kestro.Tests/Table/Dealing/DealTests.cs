@@ -92,18 +92,8 @@ public class DealTests : BareTableTest
         glow.Sprite = Sprite.FromDrawing("unmade_glow", CardArt.Size, canvas => canvas.Clear(SKColors.Gold));
         DealAgain();
         LiveFrame();
-        var busy = HoldArtWorkers();
         var shownUnmade = 0;
-        try
-        {
-            Table.Deal.Shuffle();
-            for (var frame = 0; frame < 5; frame++)
-                Frame();
-        }
-        finally
-        {
-            busy.Set();
-        }
+        ShuffleWhileArtWaits(Frame);
 
         Assert.True(SpinWait.SpinUntil(() => !Renderer.PrepareArtAsPlaced(glow.Owner), TimeSpan.FromSeconds(30)), "The glow is never made.");
         var risen = false;
@@ -142,18 +132,7 @@ public class DealTests : BareTableTest
         Renderer.ArtAskedWhileShown += asked.Add;
         try
         {
-            var busy = HoldArtWorkers();
-            try
-            {
-                Table.Deal.Shuffle();
-                for (var frame = 0; frame < 5; frame++)
-                    Frame();
-            }
-            finally
-            {
-                busy.Set();
-            }
-
+            ShuffleWhileArtWaits(Frame);
             for (var frame = 0; frame < 60 && !stack.ActiveInHierarchy; frame++)
                 Frame();
             Frame();
@@ -170,6 +149,22 @@ public class DealTests : BareTableTest
         {
             Frames();
             LiveFrame();
+        }
+    }
+
+    /// <summary>Starts the shuffle, and draws its first frames, while every thread that makes art is kept busy.</summary>
+    void ShuffleWhileArtWaits(Action frame)
+    {
+        var busy = HoldArtWorkers();
+        try
+        {
+            Table.Deal.Shuffle();
+            for (var i = 0; i < 5; i++)
+                frame();
+        }
+        finally
+        {
+            busy.Set();
         }
     }
 

@@ -1,3 +1,4 @@
+using Kestro.Data.Json;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 
@@ -58,6 +59,33 @@ public sealed class PackageManifestTests : GameTest
                 value.Read();
             return store;
         }
+    }
+
+    /// <summary>A record built again is read straight from its text: it must be the record that the value's tree gives.</summary>
+    [Fact]
+    public void EachPackagedRecordReadFromItsTextIsTheOneItsTreeGives()
+    {
+        Manifest.Instance.LoadFromPath(Manifest.GetManifestPath());
+        var values = Manifest.Instance.GetValues()!;
+        var make = typeof(ConfigValue).GetMethod(nameof(ConfigValue.Make))!;
+        var configured = Records.All.Where(type => values.ContainsKey(type.Name)).ToList();
+
+        Assert.True(configured.Count > 30);
+        Assert.All(configured, type =>
+        {
+            var fromTree = values[type.Name].Read().ToObject(type, GameJson.Serializer);
+            Assert.Equal(GameJson.Write(fromTree), GameJson.Write(make.MakeGenericMethod(type).Invoke(values[type.Name], null)));
+        });
+    }
+
+    [Fact]
+    public void AWholeNumberWrittenWithAFractionIsReadAsTheTreeReadsIt()
+    {
+        Manifest.Instance.LoadFromString("""{"MissionConfig": {"NumActiveMission": 4.0}}""");
+        var value = Manifest.Instance.GetValues()!["MissionConfig"];
+
+        Assert.Equal([4, 4], [value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission,
+            value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission]);
     }
 
     [Theory]

@@ -36,6 +36,26 @@ public sealed class ConfigValue
     /// <summary>The value's tree, to compare and not to keep: the tree for the first read is not taken.</summary>
     JToken Peek() => _tree ?? Volatile.Read(ref _firstRead) ?? Parse(_text!);
 
+    /// <summary>
+    /// A new T read from the value. Once the first read has been served it is read straight from the text, without a tree,
+    /// as the records are built again on the main thread; a text that the straight read refuses (a whole number written with
+    /// a fraction, for one) is read through a tree, which converts it.
+    /// </summary>
+    public T? Make<T>()
+    {
+        if ((_tree ?? Interlocked.Exchange(ref _firstRead, null)) is { } tree)
+            return GameJson.Make<T>(tree);
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StreamReader(new MemoryStream(_text!), Encoding.UTF8));
+            return GameJson.Serializer.Deserialize<T>(reader);
+        }
+        catch (Exception refused) when (GameJson.IsBadText(refused))
+        {
+            return GameJson.Make<T>(Parse(_text!));
+        }
+    }
+
     static JToken Parse(byte[] text) => GameJson.Parse(Encoding.UTF8.GetString(text));
 
     public bool IsNull => _tree?.Type == JTokenType.Null || _text is [(byte)'n', ..];

@@ -50,5 +50,5 @@ public abstract class AbstractData<T>(IReadOnlyList<Type> slotTypes) where T : c
 
     /// <summary>A new record from the entry named after its class, or null when there is none.</summary>
     public U? GetPrototypeData<U>() where U : class, T =>
-        _prototypeData?.GetValueOrDefault(typeof(U).Name) is { } value ? GameJson.Make<U>(value.Read()) : null;
+        _prototypeData?.GetValueOrDefault(typeof(U).Name) is { } value ? value.Make<U>() : null;
 }

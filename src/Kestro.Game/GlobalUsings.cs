@@ -44,6 +44,7 @@ global using Kestro.Core.Startup;
 global using Kestro.Core.Systems;
 global using Kestro.Data;
 global using Kestro.Data.Configuration;
+global using Kestro.Data.Json;
 global using Kestro.Data.Profile;
 global using Kestro.Data.Themes;
 global using Kestro.Economy;

@@ -1,3 +1,4 @@
+using Kestro.Data.Json;
 using Newtonsoft.Json.Linq;
 using Vendrel.Libraries.Corvane;
 
@@ -24,8 +25,101 @@ public sealed class PackageManifestTests : GameTest
         Assert.Equal(first.Keys, second.Keys);
         Assert.All(first.Keys, name =>
         {
-            Assert.True(JToken.DeepEquals(first[name], second[name]));
+            Assert.True(first[name].SameAs(second[name]));
             Assert.NotSame(first[name], second[name]);
         });
+    }
+
+    /// <summary>
+    /// A tree of the document takes many times its text; the records' defaults kept one for the whole run. Once each value has
+    /// been read, as the records are built, only the texts stay.
+    /// </summary>
+    [Fact]
+    public void ThePackageDocumentIsHeldInLittleMoreThanItsText()
+    {
+        var path = Manifest.GetManifestPath();
+        Load();
+        Manifest.Reset();
+
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        var data = Load();
+        var held = GC.GetTotalMemory(forceFullCollection: true) - before;
+
+        Assert.InRange(held, 0, 2 * new FileInfo(path).Length);
+        var tree = JObject.Parse(File.ReadAllText(path));
+        Assert.True(JToken.DeepEquals(tree["CardGameData"], Manifest.Instance.GetValue<JToken?>(null, "CardGameData")));
+        GC.KeepAlive(data);
+
+        GameData Load()
+        {
+            Manifest.Instance.LoadFromPath(path);
+            var store = new GameData();
+            store.AddPrototypeData(Manifest.Instance.GetValues()!);
+            foreach (var value in Manifest.Instance.GetValues()!.Values)
+                value.Read();
+            return store;
+        }
+    }
+
+    /// <summary>A record built again is read straight from its text: it must be the record that the value's tree gives.</summary>
+    [Fact]
+    public void EachPackagedRecordReadFromItsTextIsTheOneItsTreeGives()
+    {
+        Manifest.Instance.LoadFromPath(Manifest.GetManifestPath());
+        var values = Manifest.Instance.GetValues()!;
+        var make = typeof(ConfigValue).GetMethod(nameof(ConfigValue.Make))!;
+        var configured = Records.All.Where(type => values.ContainsKey(type.Name)).ToList();
+
+        Assert.True(configured.Count > 30);
+        Assert.All(configured, type =>
+        {
+            var fromTree = values[type.Name].Read().ToObject(type, GameJson.Serializer);
+            Assert.Equal(GameJson.Write(fromTree), GameJson.Write(make.MakeGenericMethod(type).Invoke(values[type.Name], null)));
+        });
+    }
+
+    [Fact]
+    public void AWholeNumberWrittenWithAFractionIsReadAsTheTreeReadsIt()
+    {
+        Manifest.Instance.LoadFromString("""{"MissionConfig": {"NumActiveMission": 4.0}}""");
+        var value = Manifest.Instance.GetValues()!["MissionConfig"];
+
+        Assert.Equal([4, 4], [value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission,
+            value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission]);
+    }
+
+    [Theory]
+    [InlineData("""{"a": 1, "b": {"c": [1, 2.5, "x"]}, "n": null}""")]
+    [InlineData("{\n  \"a\" : \"caf\u00e9 \\u00e9 \\\"q\\\"\",\n  \"b\" : [ ]\n}")]
+    [InlineData("""{"a": 1, /* a note */ "b": [1, 2,]}""")]
+    [InlineData("""{"a": 1, "b": "\ud800"}""")]
+    [InlineData("""{"a": 12345678901234567890123, "b": 1e400, "c": -0.0}""")]
+    public void EachValueReadsAsTheDocumentsTreeHoldsIt(string text)
+    {
+        Manifest.Instance.LoadFromString(text);
+        var tree = JObject.Parse(text);
+
+        var values = Manifest.Instance.GetValues()!;
+        Assert.Equal(tree.Properties().Select(member => member.Name), values.Keys);
+        Assert.All(tree.Properties(), member =>
+        {
+            Assert.True(JToken.DeepEquals(member.Value, values[member.Name].Read()), member.Name);
+            Assert.True(JToken.DeepEquals(member.Value, Manifest.Instance.GetValue<JToken?>(null, member.Name)), member.Name);
+        });
+        Assert.True(JToken.DeepEquals(tree, Manifest.Instance.GetValue<JToken?>(null)));
+    }
+
+    [Theory]
+    [InlineData("[1]")]
+    [InlineData("null")]
+    [InlineData("""{"a" 1}""")]
+    [InlineData("""{"a": 1} x""")]
+    [InlineData("")]
+    public void ATextThatHoldsNoObjectGivesNoDocument(string text)
+    {
+        Manifest.Instance.LoadFromString(text);
+
+        Assert.False(Manifest.Instance.hasManifest);
+        Assert.Equal(7, Manifest.Instance.GetValue(7, "a"));
     }
 }

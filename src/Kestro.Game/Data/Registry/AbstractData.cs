@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Tamberlo.App.Core.Data;
 
 /// <summary>One slot for each record class, filled at first access from the prototype data or the class's defaults.</summary>
@@ -10,7 +8,7 @@ public abstract class AbstractData<T>(IReadOnlyList<Type> slotTypes) where T : c
     /// <summary>The slots filled from a file rather than built.</summary>
     readonly HashSet<Type> _read = [];
 
-    Dictionary<string, JToken>? _prototypeData;
+    Dictionary<string, ConfigValue>? _prototypeData;
 
     public U GetData<U>() where U : class, T, new()
     {
@@ -48,9 +46,9 @@ public abstract class AbstractData<T>(IReadOnlyList<Type> slotTypes) where T : c
     }
 
     /// <summary>The dictionary is shared and not copied: later entries are seen.</summary>
-    public void SetPrototypeData(Dictionary<string, JToken> prototypeData) => _prototypeData = prototypeData;
+    public void SetPrototypeData(Dictionary<string, ConfigValue> prototypeData) => _prototypeData = prototypeData;
 
     /// <summary>A new record from the entry named after its class, or null when there is none.</summary>
     public U? GetPrototypeData<U>() where U : class, T =>
-        _prototypeData?.GetValueOrDefault(typeof(U).Name) is { } value ? GameJson.Make<U>(value) : null;
+        _prototypeData?.GetValueOrDefault(typeof(U).Name) is { } value ? value.Make<U>() : null;
 }

@@ -11,7 +11,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
     /// <summary>The running game's store, for records; components have it injected. A restart replaces it.</summary>
     public static GameData instance = null!;
 
-    readonly Dictionary<string, JToken> _prototypeData = [];
+    readonly Dictionary<string, ConfigValue> _prototypeData = [];
     GlobalData? _globalData;
 
     public event Action? OnGlobalDataLoaded;
@@ -68,6 +68,12 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
     public void AddPrototypeData(string typeName, JToken? variant)
     {
         if (variant is { Type: not JTokenType.Null })
+            _prototypeData[typeName] = ConfigValue.Of(variant);
+    }
+
+    public void AddPrototypeData(string typeName, ConfigValue variant)
+    {
+        if (!variant.IsNull)
             _prototypeData[typeName] = variant;
     }
 
@@ -77,7 +83,7 @@ public partial class GameData(ICryptoPlugin? cryptoPlugin = null)
             AddPrototypeData(typeName, variant);
     }
 
-    public void AddPrototypeData(IReadOnlyDictionary<string, JToken> entries)
+    public void AddPrototypeData(IReadOnlyDictionary<string, ConfigValue> entries)
     {
         foreach (var (typeName, variant) in entries)
             AddPrototypeData(typeName, variant);

@@ -13,7 +13,7 @@ partial class Manifest
     const string ExpiryKey = CacheName + ".manifestExpiryTimestamp";
 
     /// <summary>The package's copy, read ahead for the first load; null once that has come.</summary>
-    static Task<(string Text, JObject? Document)>? _packageCopyAhead;
+    static Task<(string Text, Dictionary<string, ConfigValue>? Document)>? _packageCopyAhead;
 
     static string CachePath => Path.Combine(App.DataFolder, CacheName);
 
@@ -23,7 +23,7 @@ partial class Manifest
     {
         var path = GetManifestPath();
         var text = File.Exists(path) ? DatePlaceholders.Expand(File.ReadAllText(path), Now) : "";
-        return (text, text.Length > 0 ? WireJson.ReadObject(text) : null);
+        return (text, text.Length > 0 ? ReadMembers(text) : null);
     });
 
     /// <summary>The copy that ships with the game.</summary>
@@ -66,10 +66,10 @@ partial class Manifest
 
     /// <summary>The same text as the package's copy read ahead is not read again: the first load takes that document.</summary>
     public void LoadFromString(string content) =>
-        localManifest = TakePackageCopyAhead(content) is { } document ? document : WireJson.ReadObject(content);
+        localManifest = TakePackageCopyAhead(content) is { } document ? document : ReadMembers(content);
 
     /// <summary>The first load lets go of the copy read ahead, taken or not, so that it is never kept for the whole run.</summary>
-    static JObject? TakePackageCopyAhead(string content)
+    static Dictionary<string, ConfigValue>? TakePackageCopyAhead(string content)
     {
         var ahead = _packageCopyAhead;
         _packageCopyAhead = null;
@@ -96,7 +96,7 @@ partial class Manifest
     {
         try
         {
-            if (WireJson.ReadObject(File.ReadAllText(CachePath)) is not { } document)
+            if (ReadMembers(File.ReadAllText(CachePath)) is not { } document)
                 return;
             localManifest = document;
             localManifestHash = Prefs.GetString(HashKey);
@@ -107,10 +107,13 @@ partial class Manifest
         }
     }
 
+    /// <summary>A document's members as the server's JSON reads them, each kept as its text.</summary>
+    static Dictionary<string, ConfigValue>? ReadMembers(string text) => ConfigValue.ReadMembers(text, WireJson.ReadObject, WireJson.Write);
+
     /// <summary>The file goes first: a hash stored beside an older file would pass that file off as current.</summary>
-    void SaveManifest()
+    void SaveManifest(JObject document)
     {
-        if (!ContentFiles.Try("cache the manifest", () => SafeFile.WriteAllText(CachePath, WireJson.Write(localManifest) + "\n")))
+        if (!ContentFiles.Try("cache the manifest", () => SafeFile.WriteAllText(CachePath, WireJson.Write(document) + "\n")))
             return;
         if (!string.IsNullOrEmpty(localManifestHash))
             Prefs.SetString(HashKey, localManifestHash);

@@ -23,9 +23,10 @@ partial class Manifest
         var corvane = Linked.Corvane;
         try
         {
-            var isNew = Accept(await Get(postfix: ""));
+            var reply = await Get(postfix: "");
+            var isNew = Accept(reply);
             return isNew
-                ? new Response(true, "The manifest has been updated", null, null, localManifest)
+                ? new Response(true, "The manifest has been updated", null, null, (JObject)reply.data!["manifest"]!)
                 : new Response(false, "No manifest update required", null, null, null);
         }
         catch (Exception failure)
@@ -73,12 +74,12 @@ partial class Manifest
 
         RecordCheck(Davuroz.DateTimeEx.FromUTCUnixTimestamp(timestamp));
         localManifestHash = hash ?? localManifestHash;
-        if (document is JObject served && !Holds(served))
-            localManifest = served;
+        if (document is JObject served && ConfigValue.MembersOf(served, WireJson.Write) is var members && !Holds(members))
+            localManifest = members;
         AcceptDetails(data);
         if (isNew.Value)
         {
-            SaveManifest();
+            SaveManifest((JObject)document!);
             ReadExpiryPeriod();
             OnChanged?.Invoke();
         }
@@ -88,9 +89,10 @@ partial class Manifest
 
     /// <summary>
     /// Whether the document held already has the same content. It is then kept and the served one let go: the records'
-    /// defaults were taken from the held one's values, which hold the whole of it, so taking the served one would keep two.
+    /// defaults were taken from the held one's values, so taking the served one would keep both.
     /// </summary>
-    bool Holds(JObject served) => localManifest is { } held && JToken.DeepEquals(held, served);
+    bool Holds(Dictionary<string, ConfigValue> served) => localManifest is { } held && held.Count == served.Count
+        && served.All(member => held.TryGetValue(member.Key, out var value) && value.SameAs(member.Value));
 
     /// <summary>The two times are stored together, since the server-time estimate is made from the pair.</summary>
     void RecordCheck(DateTime serverTime)

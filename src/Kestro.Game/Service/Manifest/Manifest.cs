@@ -11,7 +11,8 @@ public sealed partial class Manifest : IManifest
     readonly ServiceLibrary _library;
 
     Links? _links;
-    JObject? localManifest;
+    /// <summary>The document's top-level members, each kept as its text.</summary>
+    Dictionary<string, ConfigValue>? localManifest;
     string? localManifestHash;
     long MANIFEST_EXPIRY_PERIOD = DefaultExpirySeconds;
     DateTime manifestExpiryTime;
@@ -59,13 +60,12 @@ public sealed partial class Manifest : IManifest
         _links = new(corvane, usertypes, networkManager, gameService);
     }
 
-    /// <summary>The document's top-level members; null without a document.</summary>
-    public Dictionary<string, JToken>? GetValues() =>
-        localManifest?.Properties().ToDictionary(member => member.Name, member => member.Value);
+    /// <summary>The document's top-level members, the same each time until a new document comes; null without a document.</summary>
+    public IReadOnlyDictionary<string, ConfigValue>? GetValues() => localManifest;
 
     public T GetValue<T>(T defaultValue, params string[] keys)
     {
-        var found = keys.Aggregate((JToken?)localManifest, (node, key) => (node as JObject)?[key]);
+        var found = keys.Skip(1).Aggregate(Top(keys), (node, key) => (node as JObject)?[key]);
         try
         {
             return found is null ? defaultValue : found.ToObject<T>() ?? defaultValue;
@@ -76,6 +76,11 @@ public sealed partial class Manifest : IManifest
             return defaultValue;
         }
     }
+
+    /// <summary>A new tree of the member that the path starts with, or of the whole document for an empty path.</summary>
+    JToken? Top(string[] keys) => localManifest is not { } members ? null
+        : keys.Length == 0 ? new JObject(members.Select(member => new JProperty(member.Key, member.Value.Read())))
+        : members.GetValueOrDefault(keys[0])?.Read();
 
     public bool HasManifestExpiryElapsed() => Now >= manifestExpiryTime;
 

@@ -1,4 +1,3 @@
-using Newtonsoft.Json.Linq;
 using Tamberlo.App.Core.Bootstrapping;
 
 namespace Vendrel.Libraries.Corvane;
@@ -59,7 +58,7 @@ public sealed class GameServiceNodeExtension : GameServiceNode
     }
 
     /// <summary>A server that serves another manifest than the package's has its values made the configuration's.</summary>
-    IEnumerator TakeServedManifest(Manifest manifest, Dictionary<string, JToken>? packaged, Task session)
+    IEnumerator TakeServedManifest(Manifest manifest, IReadOnlyDictionary<string, ConfigValue>? packaged, Task session)
     {
         yield return Wait.Until(() => session.IsCompleted);
         if (manifest != _services.Manifest || manifest.GetValues() is not { } served || IsSame(packaged, served))
@@ -68,7 +67,7 @@ public sealed class GameServiceNodeExtension : GameServiceNode
         _gameData.ClearDefaultData();
     }
 
-    static bool IsSame(Dictionary<string, JToken>? packaged, Dictionary<string, JToken> served) =>
-        packaged is not null && packaged.Count == served.Count
-        && served.All(member => packaged.TryGetValue(member.Key, out var value) && JToken.DeepEquals(value, member.Value));
+    static bool IsSame(IReadOnlyDictionary<string, ConfigValue>? packaged, IReadOnlyDictionary<string, ConfigValue> served) =>
+        ReferenceEquals(packaged, served) || (packaged is not null && packaged.Count == served.Count
+            && served.All(member => packaged.TryGetValue(member.Key, out var value) && value.SameAs(member.Value)));
 }

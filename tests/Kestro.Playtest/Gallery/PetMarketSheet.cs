@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kestro.Core;
 using Kestro.Pets.Account;
 using Kestro.Pets.Data;
@@ -19,12 +20,13 @@ static class PetMarketSheet
     {
         p.StartGame();
         p.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
-        var pet = PetScripts.Adopt(p, "litter_meadow");
-        // The menu shows the ledger's balance once its notices are told, which may come before or after this adoption; the
-        // pictures show the balance after it either way.
-        RorizUserData.Default.UpdateVendrelCoin();
+        // The balance that the menu's question on the pets on sale brings may be the ledger's from before this adoption or
+        // after it; the menu shows it only once its notices are told, after the portal has closed and it has asked again. The
+        // pictures show the balance as the game's store leaves it: what it showed, less the litter's cost.
+        var pet = PetScripts.Adopt(p, "litter_meadow", paid: true);
         var market = OpenMarket(p);
         p.Picture("marketplace");
+        var shown = Scenes.Find<PetPortalScreen>()!.TokensText;
         CheckWholeCards(p, market, "at rest");
         p.Tap("ScrollRight");
         p.Wait(1);
@@ -127,6 +129,8 @@ static class PetMarketSheet
         p.WaitFor<SaleExpirationDialog>();
         p.Wait(1);
         p.Picture("sale expired");
+        // Nothing after the adoption moved the ledger: the balance that the portal's pictures showed is the ledger's now.
+        p.CheckEqual(PetScripts.LedgerAccount(p).Balance.ToString("F2", CultureInfo.InvariantCulture), shown);
     }
 
     static Rect Well(PetSellDetail page, string rows) => page.Owner.Subtree().Single(part => part.Name == rows).Parent!.WorldRect;

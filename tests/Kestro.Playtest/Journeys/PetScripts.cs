@@ -10,17 +10,25 @@ static class PetScripts
 {
     const long SubCoinsPerToken = 1_000_000_000_000;
 
-    public static PetModel Adopt(Player p, string litter) =>
-        TryAdopt(p, litter) ?? throw new PlaytestFailure($"The litter {litter} gave no pet.");
+    public static PetModel Adopt(Player p, string litter, bool paid = false) =>
+        TryAdopt(p, litter, paid) ?? throw new PlaytestFailure($"The litter {litter} gave no pet.");
 
-    /// <summary>A pet from the litter, or none when the ledger refuses, as for a litter sold out.</summary>
-    public static PetModel? TryAdopt(Player p, string litter)
+    /// <summary>
+    /// A pet from the litter, or none when the ledger refuses, as for a litter sold out. The game's shown balance stays as it
+    /// was, unless <paramref name="paid"/>: then the litter's cost comes off the balance shown before the adoption was asked
+    /// for, as the game's store takes it off what it showed. An answer of the ledger that came meanwhile changes the balance
+    /// only once the game tells it.
+    /// </summary>
+    public static PetModel? TryAdopt(Player p, string litter, bool paid = false)
     {
+        var shown = paid ? RorizUserData.Default.VendrelCoin : 0;
         RequestResult? result = null;
         p.Get<IBlockChainAPI>().SendRequest(new AcquirePetFromCompanionStoreRequest { event_id = litter }).OnResponse(answer => result = answer);
         p.WaitUntil(() => result is not null, what: "an adoption");
-        if ((result!.ResponseData as AcquirePetFromCompanionStoreResponse)?.response?.pet is not { } pet)
+        if ((result!.ResponseData as AcquirePetFromCompanionStoreResponse)?.response is not { pet: { } pet } adoption)
             return null;
+        if (paid)
+            RorizUserData.Default.VendrelCoin = shown - (adoption.eventData?.cost ?? throw new PlaytestFailure($"The adoption from {litter} names no cost."));
         RorizUserData.Default.AddPet(pet);
         return pet;
     }

@@ -7,16 +7,17 @@ public class GalleryRepeatsTests
 {
     /// <summary>
     /// Sheets whose pictures would change between runs unless the gallery fixes what they show: the server's port, the ids it
-    /// makes and its draws of pets, dates by the clock, and the start's timings in the log.
+    /// makes and its draws of pets, dates by the clock, the start's timings in the log, and a balance that the menu's answers
+    /// may bring before or after an adoption.
     /// </summary>
     static bool Chosen(Script script) =>
-        script.Name is "Account" or "Drawer" or "Console" || script is { Name: "Pets", Method.Name: "Breeding" };
+        script.Name is "Account" or "Drawer" or "Console" || script is { Name: "Pets", Method.Name: "Breeding" or "Market" };
 
     [Fact]
     public async Task SheetsDrawTheSamePicturesTwice()
     {
         var scripts = Script.All<SheetAttribute>().Where(Chosen).ToList();
-        Assert.Equal(4, scripts.Count);
+        Assert.Equal(5, scripts.Count);
         var folders = new[] { Directory.CreateTempSubdirectory("kestro-repeat-"), Directory.CreateTempSubdirectory("kestro-repeat-") };
         try
         {

@@ -93,12 +93,30 @@ public class BadgeManager : AbstractGameSystem, IGameEventHandler
     {
         currentSceneName = Scenes.Active.Name;
         Scenes.SceneLoaded += OnSceneLoaded;
+        Scenes.SceneUnloaded += OnSceneUnloaded;
         _gameEvent.AddListener(this);
     }
 
-    protected override void OnDestroyed() => Scenes.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDestroyed()
+    {
+        Scenes.SceneLoaded -= OnSceneLoaded;
+        Scenes.SceneUnloaded -= OnSceneUnloaded;
+    }
 
     void OnSceneLoaded(Scene scene) => currentSceneName = scene.Name;
+
+    /// <summary>
+    /// A badge outlives the scene it was placed in only as a record: a widget left on it would keep that whole scene
+    /// alive until the badge is placed again, or for good if its scene is not entered again.
+    /// </summary>
+    void OnSceneUnloaded(Scene scene)
+    {
+        if (!hasInitialize)
+            return;
+        foreach (var badge in badgeData.badgeInfos)
+            if (!badge.widget.Exists())
+                badge.widget = null;
+    }
 
     BadgeInfo? Kept(string parentName, string holderName) =>
         badgeData.badgeInfos.Find(badge => badge.parentName == parentName && badge.holderName == holderName);

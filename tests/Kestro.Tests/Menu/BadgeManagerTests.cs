@@ -1,0 +1,33 @@
+using Kestro.Menu.Badges;
+using Kestro.Quests.Marks;
+
+namespace Kestro.Tests.Menu;
+
+public class BadgeManagerTests : ModuleTest
+{
+    [Fact]
+    public void A_badge_kept_for_a_scene_that_is_gone_holds_nothing_of_it_and_is_placed_again_when_it_comes_back()
+    {
+        LoadBundles(BadgeManager.BUNDLE_NAME);
+        var badges = AddSystem<BadgeManager>();
+        Frames();
+        Scenes.Register("Map", () => new SceneObject("Map",
+            new SceneObject("Shop", new MarkRef()).With(new SceneObject(BadgeManager.UsualHolder))));
+        var map = Scenes.Load("Map");
+        Frames();
+
+        badges.Show("Shop", BadgeManager.UsualHolder, playAnimation: false);
+        var kept = Assert.Single(Data.GetProfileData<BadgeUserData>().badgeInfos);
+        Assert.True(kept.widget.Exists());
+
+        Scenes.Unload(map);
+
+        Assert.Null(kept.widget);
+
+        Scenes.Load("Map");
+        Frames();
+        badges.Show("Shop", BadgeManager.UsualHolder, playAnimation: false);
+        Assert.Same(kept, Assert.Single(Data.GetProfileData<BadgeUserData>().badgeInfos));
+        Assert.True(kept.widget.Exists());
+    }
+}

@@ -6,7 +6,7 @@ namespace Kestro.Tests.Menu;
 public class BadgeManagerTests : ModuleTest
 {
     [Fact]
-    public void A_badge_kept_for_a_scene_that_is_gone_holds_nothing_of_it_and_is_placed_again_when_it_comes_back()
+    public void ABadgeKeptForASceneThatIsGoneHoldsNothingOfItAndIsPlacedAgainWhenItComesBack()
     {
         LoadBundles(BadgeManager.BUNDLE_NAME);
         var badges = AddSystem<BadgeManager>();

@@ -84,6 +84,7 @@ public sealed class PackageManifestTests : GameTest
         Manifest.Instance.LoadFromString("""{"MissionConfig": {"NumActiveMission": 4.0}}""");
         var value = Manifest.Instance.GetValues()!["MissionConfig"];
 
+        // The first read is served by the tree made with the text, the second straight from the text.
         Assert.Equal([4, 4], [value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission,
             value.Make<Tamberlo.GameKit.Achievement.Mission.MissionConfig>()!.NumActiveMission]);
     }

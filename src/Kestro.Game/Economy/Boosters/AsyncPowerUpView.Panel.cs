@@ -43,8 +43,11 @@ partial class AsyncPowerUpView
 
         var buy = Kit.Chunky(new Button(), Tone.Green, view._adIcon, view._cost).Named("Booster");
         buy.Clicked += view.OnClick;
-        var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).Named("Clock").With(new Clip { IsEllipse = true },
-            view._timer.Cover(), Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
+        // Only the timer's wedge is cut to the round face: the disc and the seconds lie well inside it, and a shape drawn
+        // through a round clip is another kind of drawing for the graphics card, with a shader program of its own.
+        var face = Kit.Layer("Face", new Clip { IsEllipse = true }, view._timer.Cover());
+        var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).Named("Clock").With(
+            face, Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
         // The coins to pay with sit on the panel's top edge at its left, a tab of the offer rather than a chip adrift above it.
         var panel = Kit.Panel(view, view._group, pointer,
             view._icon, view._title, buy, clock.At(Place.TopRight, Gap.Tiny, Gap.Tiny),

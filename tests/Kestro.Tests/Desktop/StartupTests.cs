@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kestro.Desktop;
 
 namespace Kestro.Tests.Desktop;
@@ -65,6 +66,23 @@ public class StartupTests : EngineTest
         Assert.Single(lines, line => line.Contains("out of cards") && !line.Contains("more of the same"));
         Assert.Matches(@"\(and 4 more of the same: \w+: System.InvalidOperationException: out of cards\)$", lines[^1]);
         Assert.Equal("the last run", File.ReadAllText(Path.Combine(DataFolder, "game.previous.log")));
+    }
+
+    /// <summary>
+    /// What the collector empties of its youngest generation stays committed for the next objects, so its whole budget is
+    /// memory that the game holds all the while; the benches play the game in the playtest, which must hold the same.
+    /// </summary>
+    [Theory]
+    [InlineData("Kestro.Desktop")]
+    [InlineData("Kestro.Playtest")]
+    public void TheYoungestObjectsHaveAFewMegabytesAndNotAProcessorCachesWorth(string program)
+    {
+        const string Budget = "System.GC.Gen0MaxBudget";
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
+
+        Assert.True(settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").TryGetProperty(Budget, out var budget),
+            $"{program} sets {Budget}");
+        Assert.InRange(budget.GetInt64(), 1024 * 1024, 4 * 1024 * 1024);
     }
 
     sealed class Faulty : Component

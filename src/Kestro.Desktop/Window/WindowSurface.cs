@@ -26,6 +26,13 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
     /// </summary>
     const long DriverLimit = 1024L * 1024 * 1024;
 
+    /// <summary>
+    /// The glyphs of the window's text are packed in pages of a texture, each allocated whole at its first glyph: a page
+    /// of the default size, four times this, lies mostly empty under the few sizes of text a screen uses. A smaller page
+    /// still holds the largest glyph drawn from it, and more pages come when one is full.
+    /// </summary>
+    const int GlyphAtlasBytes = 1024 * 1024;
+
     /// <summary>Textures drawn this recently are in use: a frame or two at the slowest.</summary>
     const long RecentMilliseconds = 500;
 
@@ -128,7 +135,8 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
 
     static GRContext CreateContext(bool countsDriverCalls)
     {
-        var context = GRContext.CreateGl(DriverCalls.CreateInterface(countsDriverCalls))
+        var options = new GRContextOptions { GlyphCacheTextureMaximumBytes = GlyphAtlasBytes };
+        var context = GRContext.CreateGl(DriverCalls.CreateInterface(countsDriverCalls), options)
             ?? throw new StartupException("Kestro cannot draw on this display: it needs OpenGL 3.3.");
         context.SetResourceCacheLimit(DriverLimit);
         return context;

@@ -38,7 +38,7 @@ sealed class FrameLook
     const int StillMeasuredAFrame = 24;
 
     /// <summary>How many graphics that changed may be measured in a frame: where more changed, all of it is drawn.</summary>
-    const int ChangedMeasuredAFrame = 32;
+    const int ChangedMeasuredAFrame = 48;
 
     /// <summary>
     /// How many graphics that changed may be measured in a frame beside those, where they are found to draw nothing (wholly

@@ -328,11 +328,11 @@ public class FrameRepeatTests : EngineTest
     public void GraphicsThatDrawNothingLeaveTheFrameDrawnWhereItChanged(string kind)
     {
         var window = Box("Window", new Shape { Fill = Color.Grey }, 500, 250, 300, 120).With(new Clip());
-        var empties = Enumerable.Range(0, 40).Select(i => kind switch
+        var empties = Enumerable.Range(0, 60).Select(i => kind switch
         {
-            "holder" => Box($"Holder {i}", new Shape { Fill = Color.Clear }, -600 + 30 * i, -300, 24, 24),
-            "no size" => Box($"Picture {i}", new Image(), -600 + 30 * i, -300, 0, 0),
-            _ => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 4 }, -600 + 30 * i, -150, 24, 24),
+            "holder" => Box($"Holder {i}", new Shape { Fill = Color.Clear }, -600 + 20 * i, -300, 24, 24),
+            "no size" => Box($"Picture {i}", new Image(), -600 + 20 * i, -300, 0, 0),
+            _ => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 4 }, -600 + 20 * i, -150, 24, 24),
         }).ToArray();
         (kind == "outside its clip" ? window : _panel.Parent!).With(empties);
         _panel.Parent!.With(window);
@@ -365,7 +365,7 @@ public class FrameRepeatTests : EngineTest
     {
         var view = Box("View", new Shape { Fill = Color.Grey }, 400, 250, 400, 160).With(new Clip());
         var page = new SceneObject("Page") { SizeDelta = new Vector2(1600, 160) };
-        page.With(Enumerable.Range(0, 48).Select(i => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 6 }, -780 + 33 * i, 0, 26, 40)).ToArray());
+        page.With(Enumerable.Range(0, 64).Select(i => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 6 }, -780 + 25 * i, 0, 26, 40)).ToArray());
         _panel.Parent!.With(view.With(page));
         var drawn = DrawnLikeWhole(7, frame =>
         {

@@ -20,6 +20,8 @@ public sealed class Clip : Enclosure
 
     internal override int Appearance => HashCode.Combine(Corners, IsEllipse);
 
+    internal override bool CutsToRect => true;
+
     internal override void Begin(SKCanvas canvas)
     {
         Corners.Trace(Scratch, Owner.Rect.ToSkia(), IsEllipse);

@@ -13,6 +13,9 @@ public abstract class Enclosure : Component
 
     internal virtual bool EnclosesOwnGraphic => false;
 
+    /// <summary>Nothing that it encloses shows outside its object's rectangle.</summary>
+    internal virtual bool CutsToRect => false;
+
     /// <summary>
     /// What its cut follows from beside its object's place and size, for a window that leaves a frame on screen while
     /// nothing in it changes.

@@ -38,7 +38,13 @@ sealed class FrameLook
     const int StillMeasuredAFrame = 24;
 
     /// <summary>How many graphics that changed may be measured in a frame: where more changed, all of it is drawn.</summary>
-    const int ChangedMeasuredAFrame = 32;
+    const int ChangedMeasuredAFrame = 48;
+
+    /// <summary>
+    /// How many graphics that changed may be measured in a frame beside those, where they are found to draw nothing (wholly
+    /// outside their clip): those are no area, and count towards no limit.
+    /// </summary>
+    const int EmptyMeasuredAFrame = 64;
 
     readonly ChangedAreas _changed = new();
     List<Part> _shown = [];
@@ -119,6 +125,7 @@ sealed class FrameLook
                 Enclosing = enclosing,
                 Moves = appearance is null,
                 Ambient = entry.Graphic.IsAmbient,
+                DrawsNothing = entry.Alpha <= 0 || entry.Graphic.DrawsNothing,
             });
         }
 
@@ -138,7 +145,11 @@ sealed class FrameLook
     /// <returns>Null where all of it is to be drawn: the window's pixels are not the shown frame's, what came, went or
     /// changed its order or its clip was not measured where it was, or clips and masks come in other runs.</returns>
     /// <param name="reshown">Where, in window pixels, the frame shows graphics that stand still otherwise than the one shown, with the entry that each such part ends at.</param>
-    public List<SKRectI>? Changed(Func<int, SKRectI> measure, List<(int Entry, SKRectI Area)> reshown)
+    /// <param name="bound">
+    /// Where, in window pixels, the clips around the graphic of the frame's entry of that index let it show; null where
+    /// nothing cuts it so. It stands for where that graphic is drawn where it is not measured.
+    /// </param>
+    public List<SKRectI>? Changed(Func<int, SKRectI> measure, Func<int, SKRectI?> bound, List<(int Entry, SKRectI Area)> reshown)
     {
         _nextDrawn.Clear();
         _changed.Clear();
@@ -151,7 +162,7 @@ sealed class FrameLook
         var sameWindow = _nextWindow == _shownWindow;
         var isInOrder = FindInOrder();
         var isWhole = isInOrder && _isShownKnown && sameWindow && SameEnclosures();
-        var (measuredStill, measuredChanged) = (0, 0);
+        var (measuredStill, measuredChanged, measuredEmpty) = (0, 0, 0);
         for (var i = 0; i < _next.Count; i++)
         {
             var part = _next[i];
@@ -178,19 +189,21 @@ sealed class FrameLook
                 }
 
                 // Where many changed (a page that slides in), all is drawn, and they are measured once they stay.
-                if (measuredChanged++ >= ChangedMeasuredAFrame)
+                if (MeasureChanged(part, was.Drawn) is not { } drawn)
                 {
                     isWhole = false;
                     continue;
                 }
 
-                var drawn = measure(part.Entry);
                 _nextDrawn[part.Item] = (part, drawn);
+                if (drawn.IsEmpty && was.Drawn.IsEmpty)
+                    continue;
+
                 _changed.Add(was.Drawn);
                 _changed.Add(drawn);
                 ChangedEntries.Add((part.Entry, was.Drawn, drawn));
                 // Taken out from among the others, it may have stood over anything where it was.
-                if (!inOrder)
+                if (!inOrder && !was.Drawn.IsEmpty)
                     ChangedEntries.Add((OverAll, was.Drawn, was.Drawn));
                 continue;
             }
@@ -198,12 +211,14 @@ sealed class FrameLook
             if (!wasShown)
             {
                 // It came: it is drawn where it is now.
-                if (sameWindow && measuredChanged++ < ChangedMeasuredAFrame)
+                if (sameWindow && MeasureChanged(part, SKRectI.Empty) is { } drawn)
                 {
-                    var drawn = measure(part.Entry);
                     _nextDrawn[part.Item] = (part, drawn);
-                    _changed.Add(drawn);
-                    ChangedEntries.Add((part.Entry, SKRectI.Empty, drawn));
+                    if (!drawn.IsEmpty)
+                    {
+                        _changed.Add(drawn);
+                        ChangedEntries.Add((part.Entry, SKRectI.Empty, drawn));
+                    }
                 }
                 else
                     isWhole = false;
@@ -213,8 +228,23 @@ sealed class FrameLook
             // Where it was drawn is not known: if it changed, all is drawn. Where it stays as it was, where it is drawn is
             // taken down for when it changes, a few a frame, so that a screen that has just opened costs no frame much.
             var stays = inOrder && part.Is(_shown[shownIndex]);
+            // In clips that stand where they stood, it was drawn inside them, as it is now.
+            if (!stays && isWhole && sameWindow && part.Enclosing != 0 && part.Enclosing == _shown[shownIndex].Enclosing
+                && bound(part.Entry) is { } inside)
+            {
+                var now = MeasureChanged(part, inside) ?? inside;
+                _nextDrawn[part.Item] = (part, now);
+                _changed.Add(inside);
+                ChangedEntries.Add((part.Entry, inside, now));
+                if (!inOrder)
+                    ChangedEntries.Add((OverAll, inside, inside));
+                continue;
+            }
+
             isWhole &= stays;
-            if (stays ? measuredStill++ < StillMeasuredAFrame : measuredChanged++ < ChangedMeasuredAFrame)
+            if (part.DrawsNothing)
+                _nextDrawn[part.Item] = (part, SKRectI.Empty);
+            else if (stays ? measuredStill++ < StillMeasuredAFrame : measuredChanged++ < ChangedMeasuredAFrame)
                 _nextDrawn[part.Item] = (part, measure(part.Entry));
         }
 
@@ -250,6 +280,26 @@ sealed class FrameLook
         }
         HoldAmbient(measure);
         return _changed.Areas;
+
+        // Where a graphic that changed is drawn now: where no more may be measured in this frame, the clips around it, or
+        // null outside any. What draws nothing now nor where it was shown is no area: where its state tells that, it is not
+        // measured at all.
+        SKRectI? MeasureChanged(in Part part, SKRectI was)
+        {
+            if (part.DrawsNothing && was.IsEmpty)
+                return SKRectI.Empty;
+            if (measuredChanged >= ChangedMeasuredAFrame && measuredEmpty >= EmptyMeasuredAFrame)
+                return bound(part.Entry);
+
+            var drawn = part.DrawsNothing ? SKRectI.Empty : measure(part.Entry);
+            if (drawn.IsEmpty && was.IsEmpty && measuredEmpty < EmptyMeasuredAFrame)
+            {
+                measuredEmpty++;
+                return drawn;
+            }
+
+            return measuredChanged++ < ChangedMeasuredAFrame ? drawn : bound(part.Entry);
+        }
     }
 
     /// <summary>
@@ -447,6 +497,9 @@ sealed class FrameLook
 
         /// <summary>Its motion is ambient: <see cref="Graphic.IsAmbient"/>.</summary>
         public bool Ambient { get; init; }
+
+        /// <summary>As it stands, it draws nothing: <see cref="Graphic.DrawsNothing"/>, or faded to nothing.</summary>
+        public bool DrawsNothing { get; init; }
 
         /// <summary>Whether it is the shown graphic, its ambient motion gone on, in the same enclosures.</summary>
         public bool GoesOnAs(in Part shown) =>

@@ -77,6 +77,12 @@ public abstract class Graphic : Component
     internal virtual bool IsSolid => false;
 
     /// <summary>
+    /// Whether, as it stands, it draws nothing at all (a holder with no fill, a picture of no size): a window that draws
+    /// where a frame changed need not measure where it is drawn.
+    /// </summary>
+    internal virtual bool DrawsNothing => Color.A <= 0;
+
+    /// <summary>
     /// Where, in its object's rectangle's space, it covers whatever lies under it, drawn at full strength; null where that
     /// cannot be told. A window that draws where a frame changed leaves what lies there as it shows it, where what changed
     /// lies under it alone.

@@ -73,6 +73,8 @@ public class Image : Graphic, ILayoutElement
 
     internal override int? Appearance => Revision;
 
+    internal override bool DrawsNothing => base.DrawsNothing || Owner.Rect.Width <= 0 || Owner.Rect.Height <= 0;
+
     protected override void Draw(SKCanvas canvas)
     {
         var box = Box;

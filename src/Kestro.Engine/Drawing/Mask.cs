@@ -18,6 +18,8 @@ public sealed class Mask : Enclosure
 
     internal override bool EnclosesOwnGraphic => true;
 
+    internal override bool CutsToRect => !Inverted;
+
     internal override int Appearance => HashCode.Combine(Sprite, Inverted);
 
     internal override bool Contains(Vector2 worldPoint) => Inverted || base.Contains(worldPoint);

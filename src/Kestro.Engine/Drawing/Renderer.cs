@@ -675,7 +675,26 @@ public static class Renderer
 
     // Apart, so that a frame drawn otherwise makes no closure.
     static List<SKRectI>? Changed(SKRect area, int width, int height) =>
-        Looks.Changed(index => MeasureDrawn(index, area, width, height), Stills.Reshown);
+        Looks.Changed(index => MeasureDrawn(index, area, width, height), index => ClipBound(index, area), Stills.Reshown);
+
+    /// <summary>
+    /// Where, in window pixels, the clips around a graphic of the stage let it show, with a pixel more on each side for
+    /// smoothed edges; null where nothing cuts it to a rectangle.
+    /// </summary>
+    static SKRectI? ClipBound(int index, SKRect area)
+    {
+        var entries = Visible.Latest[_shownFrom..];
+        var bound = (SKRect?)null;
+        for (var enclosure = entries[index].Enclosure; enclosure is not null; enclosure = enclosure.Outer)
+        {
+            if (enclosure.CutsToRect)
+                bound = SKRect.Intersect(bound ?? area, RectBounds(enclosure.Owner, area));
+        }
+
+        if (bound is not { } inside)
+            return null;
+        return inside.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(inside, outwards: true), 1, 1);
+    }
 
     /// <summary>Where a graphic of the stage is drawn, in window pixels, with a pixel more on each side for smoothed edges.</summary>
     static SKRectI MeasureDrawn(int index, SKRect area, int width, int height)
@@ -692,7 +711,32 @@ public static class Renderer
         var drawn = picture.CullRect;
         if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)
             drawn = SKRect.Intersect(drawn, RoundBounds(round.Object, area));
+        // The recording's bounds take no account of the clips it is cut by: a track's nodes scrolled out of its view draw
+        // nothing, and what a clip cuts is drawn only inside it.
+        for (var enclosure = entries[index].Enclosure; enclosure is not null && !drawn.IsEmpty; enclosure = enclosure.Outer)
+        {
+            if (enclosure.CutsToRect)
+                drawn = SKRect.Intersect(drawn, RectBounds(enclosure.Owner, area));
+        }
         return drawn.IsEmpty ? SKRectI.Empty : SKRectI.Inflate(SKRectI.Ceiling(drawn, outwards: true), 1, 1);
+    }
+
+    /// <summary>Where an object's rectangle lies in window pixels, however it is turned.</summary>
+    static SKRect RectBounds(SceneObject owner, SKRect area)
+    {
+        var toWindow = owner.WorldMatrix * StageTransform
+            * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
+            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        var rect = owner.Rect;
+        ReadOnlySpan<Vector2> corners = [rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            var onWindow = Vector2.Transform(corner, toWindow);
+            (low, high) = (Vector2.Min(low, onWindow), Vector2.Max(high, onWindow));
+        }
+
+        return new SKRect(low.X, low.Y, high.X, high.Y);
     }
 
     /// <summary>

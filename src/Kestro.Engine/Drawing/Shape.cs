@@ -45,6 +45,10 @@ public class Shape : Graphic
 
     internal override int? Appearance => Revision;
 
+    internal override bool DrawsNothing =>
+        base.DrawsNothing || Owner.Rect.Width <= 0 || Owner.Rect.Height <= 0
+        || (Shadow is not { Color.A: > 0 } && FillTo is null && Fill.A <= 0 && !(OutlineWidth > 0 && OutlineColor.A > 0));
+
     protected override void Draw(SKCanvas canvas)
     {
         var box = Box;

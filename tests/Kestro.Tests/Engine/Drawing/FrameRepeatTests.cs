@@ -317,6 +317,67 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// Many graphics that change while they draw nothing (holders with no fill, pictures of no size, what lies wholly outside
+    /// its clip, as a track's nodes scrolled away) are no area and leave the frame drawn where the one real change is; once
+    /// one of them shows, it is drawn where it shows. Each frame is, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData("holder")]
+    [InlineData("no size")]
+    [InlineData("outside its clip")]
+    public void GraphicsThatDrawNothingLeaveTheFrameDrawnWhereItChanged(string kind)
+    {
+        var window = Box("Window", new Shape { Fill = Color.Grey }, 500, 250, 300, 120).With(new Clip());
+        var empties = Enumerable.Range(0, 60).Select(i => kind switch
+        {
+            "holder" => Box($"Holder {i}", new Shape { Fill = Color.Clear }, -600 + 20 * i, -300, 24, 24),
+            "no size" => Box($"Picture {i}", new Image(), -600 + 20 * i, -300, 0, 0),
+            _ => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 4 }, -600 + 20 * i, -150, 24, 24),
+        }).ToArray();
+        (kind == "outside its clip" ? window : _panel.Parent!).With(empties);
+        _panel.Parent!.With(window);
+        var drawn = DrawnLikeWhole(7, frame =>
+        {
+            if (frame < 2)
+                return;
+
+            _card.Owner.AnchoredPosition += new Vector2(13, -5);
+            foreach (var empty in empties)
+                empty.AnchoredPosition += new Vector2(4, 0);
+            // One of them comes to show.
+            if (frame == 5 && kind == "holder")
+                empties[30].Get<Shape>()!.Fill = Color.Black;
+            else if (frame == 5 && kind == "no size")
+                empties[30].SizeDelta = new Vector2(40, 40);
+            else if (frame == 5)
+                empties[30].AnchoredPosition = new Vector2(0, 0);
+        });
+
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, Width * Height / 2));
+    }
+
+    /// <summary>
+    /// A page of more graphics than a frame measures slides inside its view, as a track's nodes do: the frame is drawn only
+    /// inside the view's clip, and is, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void ManyThatChangeInsideAClipAreDrawnOnlyInsideIt()
+    {
+        var view = Box("View", new Shape { Fill = Color.Grey }, 400, 250, 400, 160).With(new Clip());
+        var page = new SceneObject("Page") { SizeDelta = new Vector2(1600, 160) };
+        page.With(Enumerable.Range(0, 64).Select(i => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 6 }, -780 + 25 * i, 0, 26, 40)).ToArray());
+        _panel.Parent!.With(view.With(page));
+        var drawn = DrawnLikeWhole(7, frame =>
+        {
+            if (frame >= 2)
+                page.AnchoredPosition += new Vector2(-37, 0);
+        });
+
+        // The view is 100 by 40 window pixels, with a pixel around it.
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, 102 * 42));
+    }
+
+    /// <summary>
     /// A still part shown from a picture of its own looks a little otherwise than drawn live, and otherwise again from its
     /// strokes while its pixels are made: each time, the window draws it again where it stands, not the whole window, and
     /// shows, to the pixel, the frame drawn whole.

@@ -61,9 +61,12 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
     /// <param name="warms">The frame draws the stage, which covers whatever the shader programs' warm-up draws first.</param>
     public SKCanvas Begin(Viewport viewport, bool warms)
     {
-        _context.ResetContext();
         if (viewport != _viewport)
         {
+            // The window library sets the driver's viewport as the window takes a new size. Nothing else touches the
+            // driver's state, which the drawing library keeps from frame to frame: sent anew in every frame, it costs a
+            // frame drawn in part as much again on a driver that renders on the processor.
+            _context.ResetContext();
             Resize(viewport);
             // The kept picture is new, and holds nothing yet.
             Renderer.ForgetLatestFrame();

@@ -32,6 +32,13 @@ sealed class StillRuns
     const float EmptyAllowed = 1;
     const float EmptySlack = 0.25f;
 
+    /// <summary>
+    /// How much a graphic that lies at least half inside its run's picture may grow it more, as a share of what the run
+    /// covers so far: a small part over a large one's edge (a ribbon over a plate's rim) adds little to the picture, where
+    /// drawn live it costs a layer more. One further off would stretch the picture over the space between.
+    /// </summary>
+    const float EmptyShare = 0.125f;
+
     readonly Dictionary<Graphic, Run> _runs = new(ReferenceEqualityComparer.Instance);
     readonly List<Graphic> _unseen = [];
     readonly Painter _recorder = new();
@@ -181,7 +188,8 @@ sealed class StillRuns
                 continue;
 
             var joined = Area(covered) == 0 ? next : Join(covered, next);
-            if (Area(joined) - Area(covered) > EmptyAllowed * Area(next) + EmptySlack)
+            var share = Area(Overlap(covered, next)) * 2 >= Area(next) ? EmptyShare * Area(covered) : 0;
+            if (Area(joined) - Area(covered) > EmptyAllowed * Area(next) + EmptySlack + share)
                 break;
             covered = joined;
         }
@@ -207,6 +215,12 @@ sealed class StillRuns
         }
 
         return false;
+    }
+
+    static Rect Overlap(Rect a, Rect b)
+    {
+        var (min, max) = (Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
+        return new Rect(min, Vector2.Max(max - min, Vector2.Zero));
     }
 
     static Rect Join(Rect a, Rect b)

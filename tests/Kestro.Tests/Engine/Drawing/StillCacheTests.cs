@@ -178,6 +178,29 @@ public class StillCacheTests : EngineTest
     }
 
     /// <summary>
+    /// A plate with a picture on it and a small tag over its lower corner, which pokes out below it by less than half, are
+    /// shown as one picture, a little larger than the plate alone, not as three layers drawn live; a tag that pokes out
+    /// by more than half, or stands apart, is left out of it. Either way the window shows them as drawn live.
+    /// </summary>
+    [Theory]
+    [InlineData(-368, 3)]
+    [InlineData(-385, 2)]
+    [InlineData(-560, 2)]
+    public void ASmallPartAtTheEdgeOfALargeOneJoinsItsPicture(float tagTop, int pictures)
+    {
+        _second.Parent!.With(
+            Box("Plate", new Shape { Fill = Card }, -600, -250, 300, 300),
+            Box("Picture", new Image { Sprite = _flag }, -600, -250, 100, 60),
+            Box("Tag", new Shape { Fill = Changed }, -720, tagTop - 30, 60, 60));
+        RunUntil(() => MoveAndDraw() >= 2);
+        for (var i = 0; i < 20; i++)
+            MoveAndDraw();
+
+        Assert.Equal(pictures, MoveAndDraw());
+        AssertLooksAsIfDrawnLive();
+    }
+
+    /// <summary>
     /// Pictures as their pixels are scanned, each string a row of 32-pixel blocks: '#' opaque, '+' a single faint pixel at
     /// the block's far corner or its near one, '.' clear. The last column is narrower.
     /// </summary>

@@ -7,7 +7,7 @@ namespace Kestro.Engine.Bundles;
 /// than private: the build reports private members that nothing calls.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
-public sealed class TemplateAttribute(string bundle, string? name = null) : Attribute
+public sealed class TemplateAttribute(string bundle, string? name = null) : MethodMarkAttribute
 {
     public string Bundle { get; } = bundle;
     public string? Name { get; } = name;
@@ -20,7 +20,7 @@ public sealed class TemplateAttribute(string bundle, string? name = null) : Attr
 /// that a family follows the content (its art, say) and needs no list in code. Declared internal, as a template is.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
-public sealed class TemplateFamilyAttribute(string bundle, string prefix, Type? type = null) : Attribute
+public sealed class TemplateFamilyAttribute(string bundle, string prefix, Type? type = null) : MethodMarkAttribute
 {
     public string Bundle { get; } = bundle;
     public string Prefix { get; } = prefix;

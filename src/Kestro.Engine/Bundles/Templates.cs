@@ -5,8 +5,6 @@ namespace Kestro.Engine.Bundles;
 /// <summary>Every function marked with <see cref="TemplateAttribute"/> in the loaded assemblies that use the engine.</summary>
 public static class Templates
 {
-    const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     static readonly Dictionary<string, List<Template>> ByBundle = [];
     static readonly Dictionary<string, List<Family>> FamiliesByBundle = [];
     static readonly Dictionary<(string Bundle, string Name), Template> Members = [];
@@ -61,7 +59,7 @@ public static class Templates
                 return ByBundle;
             _mayHaveNewAssemblies = false;
             var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(assembly => Scanned.Add(assembly) && UsesEngine(assembly));
-            foreach (var method in assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(Static)))
+            foreach (var method in assemblies.SelectMany(MarkedMethods.In))
             {
                 if (method.IsDefined(typeof(TemplateAttribute), inherit: false))
                     Register(method);

@@ -5,7 +5,7 @@ namespace Kestro.Engine.Tree;
 /// template is: the scene is found by its mark, not by a call.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-public sealed class SceneAttribute(string name) : Attribute
+public sealed class SceneAttribute(string name) : MethodMarkAttribute
 {
     public string Name { get; } = name;
 }

@@ -57,14 +57,11 @@ public static class Scenes
     static Lazy<(string Name, Func<SceneObject> Build)[]> MarkedIn(Assembly assembly) =>
         Marked.GetOrAdd(assembly, _ => new(() => FindMarked(assembly)));
 
-    static (string Name, Func<SceneObject> Build)[] FindMarked(Assembly assembly)
-    {
-        const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        return assembly.GetTypes().SelectMany(type => type.GetMethods(Static))
+    static (string Name, Func<SceneObject> Build)[] FindMarked(Assembly assembly) =>
+        MarkedMethods.In(assembly)
             .Where(method => method.IsDefined(typeof(SceneAttribute), inherit: false))
             .Select(method => (method.GetCustomAttribute<SceneAttribute>()!.Name, method.CreateDelegate<Func<SceneObject>>()))
             .ToArray();
-    }
 
     public static Scene? Get(string name) => LoadedList.Find(scene => scene.Name == name);
 

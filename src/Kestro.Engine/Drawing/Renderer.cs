@@ -418,13 +418,18 @@ public static class Renderer
 
         var box = root.Rect.ToSkia();
         var worldToCanvas = worldToRoot * new Matrix3x2(1, 0, 0, -1, -box.Left, -box.Top) * Matrix3x2.CreateScale(scale * RasterCache.WindowScale);
-        var view = Camera.Main.View;
-        ReadOnlySpan<Vector2> corners = [view.Min, view.Max, new(view.Min.X, view.Max.Y), new(view.Max.X, view.Min.Y)];
+        return Bounds(Camera.Main.View, worldToCanvas);
+    }
+
+    /// <summary>The upright box around a rectangle's four corners once they are transformed, however it is turned.</summary>
+    static SKRect Bounds(Rect rect, Matrix3x2 transform)
+    {
+        ReadOnlySpan<Vector2> corners = [rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in corners)
         {
-            var onCanvas = Vector2.Transform(corner, worldToCanvas);
-            (low, high) = (Vector2.Min(low, onCanvas), Vector2.Max(high, onCanvas));
+            var transformed = Vector2.Transform(corner, transform);
+            (low, high) = (Vector2.Min(low, transformed), Vector2.Max(high, transformed));
         }
 
         return new SKRect(low.X, low.Y, high.X, high.Y);
@@ -722,22 +727,13 @@ public static class Renderer
     }
 
     /// <summary>Where an object's rectangle lies in window pixels, however it is turned.</summary>
-    static SKRect RectBounds(SceneObject owner, SKRect area)
-    {
-        var toWindow = owner.WorldMatrix * StageTransform
-            * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
-            * Matrix3x2.CreateTranslation(area.Left, area.Top);
-        var rect = owner.Rect;
-        ReadOnlySpan<Vector2> corners = [rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var corner in corners)
-        {
-            var onWindow = Vector2.Transform(corner, toWindow);
-            (low, high) = (Vector2.Min(low, onWindow), Vector2.Max(high, onWindow));
-        }
+    static SKRect RectBounds(SceneObject owner, SKRect area) => Bounds(owner.Rect, ToWindow(owner, area));
 
-        return new SKRect(low.X, low.Y, high.X, high.Y);
-    }
+    /// <summary>From an object's rectangle's space to the window's pixels, with the stage drawn in the given area.</summary>
+    static Matrix3x2 ToWindow(SceneObject owner, SKRect area) =>
+        owner.WorldMatrix * StageTransform
+        * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
+        * Matrix3x2.CreateTranslation(area.Left, area.Top);
 
     /// <summary>
     /// Where the ellipse that fits an object's rectangle lies in window pixels, however it is turned, with a pixel to spare
@@ -745,9 +741,7 @@ public static class Renderer
     /// </summary>
     static SKRect RoundBounds(SceneObject owner, SKRect area)
     {
-        var toWindow = owner.WorldMatrix * StageTransform
-            * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
-            * Matrix3x2.CreateTranslation(area.Left, area.Top);
+        var toWindow = ToWindow(owner, area);
         var rect = owner.Rect;
         var (centre, radii) = (Vector2.Transform((rect.Min + rect.Max) / 2, toWindow), (rect.Max - rect.Min) / 2);
         var reach = new Vector2(

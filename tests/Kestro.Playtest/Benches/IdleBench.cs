@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Kestro.Core;
-using Kestro.Desktop.Window;
 using Kestro.Playtest.Matches;
 
 namespace Kestro.Playtest.Benches;
@@ -11,9 +10,6 @@ namespace Kestro.Playtest.Benches;
 /// </summary>
 static class IdleBench
 {
-    /// <summary>What the screen starts on its arrival (its easing in, its first art) is over by then.</summary>
-    const float SettleSeconds = 3;
-
     const float IdleSeconds = 10;
 
     /// <summary>The first launch's question, over the airfield and its drifting clouds.</summary>
@@ -21,8 +17,7 @@ static class IdleBench
     internal static void Consent(Player player)
     {
         var window = OpenWindow(player);
-        player.StartGame(new GameStart { FirstLaunch = true });
-        player.WaitUntil(() => Player.FindControl("Agree and play") is not null, what: "the consent");
+        RestingWindow.ReachConsent(player);
         Measure(player, window, "consent");
     }
 
@@ -52,22 +47,19 @@ static class IdleBench
 
     static Meter OpenWindow(Player player)
     {
-        var window = GameWindow.Open();
-        player.Own(window);
         var meter = new Meter();
-        player.FramePassed += () =>
+        RestingWindow.Open(player, window =>
         {
-            window.Present();
             meter.Drawn += window.WasLastFrameDrawn ? 1 : 0;
             meter.Share += window.LastDrawnShare;
-        };
+        });
         return meter;
     }
 
     /// <summary>Also the share of frames that the window drew, where it did not leave the one before on screen.</summary>
     static void Measure(Player player, Meter meter, string screen)
     {
-        player.Wait(SettleSeconds);
+        player.Wait(RestingWindow.SettleSeconds);
         using var process = Process.GetCurrentProcess();
         var (used, watch, frames) = (process.TotalProcessorTime, Stopwatch.StartNew(), Time.Frame);
         (meter.Drawn, meter.Share) = (0, 0);

@@ -8,25 +8,20 @@ namespace Kestro.Playtest.Journeys;
 /// </summary>
 static class WindowRestJourney
 {
-    const float SettleSeconds = 3;
-
     const float WatchSeconds = 2;
 
     [Journey("window-rest", IsInTests = false)]
     internal static void Consent(Player player)
     {
-        var window = player.Own(GameWindow.Open(countsDriverCalls: true));
-        player.Check(window.CountsDriverCalls, "the window counts what it asks of the driver");
         var inPart = new List<DriverFrame>();
-        player.FramePassed += () =>
+        var window = RestingWindow.Open(player, shown =>
         {
-            window.Present();
-            if (window.WasLastFrameDrawn && window.LastDrawnShare is > 0 and < 1)
-                inPart.Add(window.LastDriverFrame);
-        };
-        player.StartGame(new GameStart { FirstLaunch = true });
-        player.WaitUntil(() => Player.FindControl("Agree and play") is not null, what: "the consent");
-        player.Wait(SettleSeconds);
+            if (shown.WasLastFrameDrawn && shown.LastDrawnShare is > 0 and < 1)
+                inPart.Add(shown.LastDriverFrame);
+        }, countsDriverCalls: true);
+        player.Check(window.CountsDriverCalls, "the window counts what it asks of the driver");
+        RestingWindow.ReachConsent(player);
+        player.Wait(RestingWindow.SettleSeconds);
         inPart.Clear();
         player.Wait(WatchSeconds);
 

@@ -294,10 +294,10 @@ public sealed class GameWindow : IDisposable
 
     void WaitForNextFrame()
     {
-        var left = TimeSpan.FromSeconds(1.0 / Math.Max(1, App.TargetFrameRate)) - PacingMargin - _sinceFrame.Elapsed;
+        var left = TimeSpan.FromSeconds(1.0 / Math.Max(1, App.PacedFrameRate)) - PacingMargin - _sinceFrame.Elapsed;
         // Slept through, as nothing is due meanwhile: the window library's own wait spins through its last part.
 #pragma warning disable RS0030 // The frame's turn is awaited between ticks, where no routine runs.
-        if (App.TargetFrameRate > 0 && left > TimeSpan.Zero)
+        if (App.PacedFrameRate > 0 && left > TimeSpan.Zero)
             Thread.Sleep(left);
 #pragma warning restore RS0030
         _sinceFrame.Restart();

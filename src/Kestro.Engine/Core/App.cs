@@ -45,6 +45,15 @@ public static class App
     /// <summary>A wish; the host may be bound to the display's rate.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// While set, a frame follows the last at once, whatever <see cref="TargetFrameRate"/> wishes: for a stretch in which
+    /// the game waits for frames to pass rather than for time.
+    /// </summary>
+    public static bool IsUnpaced { get; set; }
+
+    /// <summary>The rate that the host keeps to: <see cref="TargetFrameRate"/>, or 0 (as fast as frames come) while unpaced.</summary>
+    public static int PacedFrameRate => IsUnpaced ? 0 : TargetFrameRate;
+
     public static bool QuitRequested { get; internal set; }
 
     /// <summary>Asks the host to close after this frame.</summary>

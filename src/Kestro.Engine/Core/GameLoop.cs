@@ -106,6 +106,7 @@ public static class GameLoop
         _unsteppedTime = 0;
         IsPaused = false;
         App.QuitRequested = false;
+        App.IsUnpaced = false;
         QuitHolds.Clear();
         Resetting?.Invoke();
     }

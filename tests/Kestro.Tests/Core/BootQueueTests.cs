@@ -73,20 +73,30 @@ public sealed class BootQueueTests : EngineTest
         Assert.Equal(["a", "b"], _steps);
     }
 
+    /// <summary>
+    /// The boot scene asks for its frame rate as it starts, after the boot has begun: that wish waits until the first
+    /// screen after the boot is up, or until a boot that waits has waited long.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WhileTheBootRunsAFrameFollowsTheLastAtOnceUntilItEndsOrHasWaitedLong(bool hangs)
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 60)]
+    [InlineData(true, true, 0)]
+    public void WhileTheBootRunsAndUntilItsFirstScreenIsUpAFrameFollowsTheLastAtOnce(bool hangs, bool showsFirstScreen, int paceBeforeLong)
     {
-        App.TargetFrameRate = 60;
         Queue(hangs ? new Faulty(throws: false, essential: true) : new Slow(_steps, "a", 1));
         DependencyRunner.CreateRunner();
-        Assert.Equal(0, App.TargetFrameRate);
+        Frames();
+        App.TargetFrameRate = 60;
+        Assert.Equal(0, App.PacedFrameRate);
 
-        Seconds((float)DoraManager.LongestUnpacedBoot - 1);
-        Assert.Equal(hangs ? 0 : 60, App.TargetFrameRate);
         Seconds(2);
-        Assert.Equal(60, App.TargetFrameRate);
+        Assert.Equal(0, App.PacedFrameRate);
+        if (showsFirstScreen)
+            FirstScreen.Show();
+        Seconds((float)DoraManager.LongestUnpacedBoot - 3);
+        Assert.Equal(paceBeforeLong, App.PacedFrameRate);
+        Seconds(2);
+        Assert.Equal(60, App.PacedFrameRate);
     }
 
     /// <summary>Each frame of the boot is drawn: a level of the queue costs the frames its step takes, and no more.</summary>

@@ -11,7 +11,6 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
     public const double LongestUnpacedBoot = 5;
 
     double? _unpacedSince;
-    int _pacedFrameRate;
 
     /// <summary>A listener that may come late must also look at <see cref="IsBootingCompleted"/>.</summary>
     public event DoraInitializtionCompleteDelegate? onInitializationComplete;
@@ -60,21 +59,21 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
     public override void FrameTick()
     {
         base.FrameTick();
-        if (Time.Real - _unpacedSince > LongestUnpacedBoot)
+        if (_unpacedSince is { } since && (Time.Real - since > LongestUnpacedBoot || (IsBootingCompleted && FirstScreen.IsShown)))
             RestorePace();
     }
 
     /// <summary>
-    /// While the boot runs, a frame follows the last at once: a step that ends early does not wait for the next frame's
-    /// turn. What the loading screen shows moves by the clock, so it moves as before. A boot that waits long, for a
-    /// server or on a question, waits at the usual pace.
+    /// While the boot runs, and until the first screen after it is up, a frame follows the last at once: a step that ends
+    /// early does not wait for the next frame's turn, nor does the switch to that screen. What the loading screen shows moves
+    /// by the clock, so it moves as before; the pace that the scenes set meanwhile waits. A boot that waits long, for a server
+    /// or on a question, waits at the usual pace.
     /// </summary>
     void UnpaceBoot()
     {
-        if (App.TargetFrameRate <= 0 || _unpacedSince is not null)
+        if (_unpacedSince is not null)
             return;
-        _pacedFrameRate = App.TargetFrameRate;
-        App.TargetFrameRate = 0;
+        App.IsUnpaced = true;
         _unpacedSince = Time.Real;
     }
 
@@ -83,13 +82,11 @@ public class DoraManager(IEnumerable<DoraDrone> nodes) : DependencyQueue<DoraDro
         if (_unpacedSince is null)
             return;
         _unpacedSince = null;
-        if (App.TargetFrameRate == 0)
-            App.TargetFrameRate = _pacedFrameRate;
+        App.IsUnpaced = false;
     }
 
     protected override void OnQueueComplete()
     {
-        RestorePace();
         foreach (var listener in Delegate.EnumerateInvocationList(onInitializationComplete))
             Log.Guard(listener.Invoke);
         IsBootingCompleted = true;

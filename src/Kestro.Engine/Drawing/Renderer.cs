@@ -670,6 +670,12 @@ public static class Renderer
     /// <summary>Set while a frame is laid out for a window's graphics card on a recording, which has no card of its own.</summary>
     internal static bool DrawsForWindow { get; private set; }
 
+    /// <summary>
+    /// Set while a graphic is drawn on a recording only to find where it draws: what it paints there is never shown, so
+    /// pixels that cost much to make need only stand where they would be drawn.
+    /// </summary>
+    internal static bool IsMeasuring { get; private set; }
+
     static bool _measuresChanges;
     static List<SKRectI>? _changed;
     static readonly Painter Measurer = new();
@@ -711,7 +717,15 @@ public static class Renderer
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
-        Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
+        IsMeasuring = true;
+        try
+        {
+            Measurer.Paint(canvas, entries.Slice(index, 1), StageTransform);
+        }
+        finally
+        {
+            IsMeasuring = false;
+        }
         using var picture = MeasuringRecorder.EndRecording();
         var drawn = picture.CullRect;
         if (!drawn.IsEmpty && entries[index] is { Graphic.IsRound: true } round)

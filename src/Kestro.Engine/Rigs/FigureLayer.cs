@@ -10,6 +10,9 @@ namespace Kestro.Engine.Rigs;
 /// </summary>
 static class FigureLayer
 {
+    /// <summary>A clear pixel, stretched over where a figure would be painted while only its place is wanted.</summary>
+    static readonly SKImage Stand = Clear();
+
     /// <param name="reach">Where the figure paints, in the pixels of the canvas's device.</param>
     /// <param name="paint">The fade, tint and blending of the whole figure.</param>
     /// <param name="drawParts">Paints the figure as it would without the layer.</param>
@@ -19,6 +22,13 @@ static class FigureLayer
             DrawThroughLayer(canvas, paint, figure, drawParts);
         else
             DrawInMemory(canvas, reach, paint, figure, drawParts);
+    }
+
+    static SKImage Clear()
+    {
+        using var pixel = new SKBitmap(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+        pixel.Erase(SKColors.Transparent);
+        return SKImage.FromBitmap(pixel);
     }
 
     internal static void DrawThroughLayer<TFigure>(SKCanvas canvas, SKPaint paint, TFigure figure, Action<SKCanvas, TFigure> drawParts)
@@ -38,6 +48,16 @@ static class FigureLayer
         area.Intersect(clip);
         if (area.IsEmpty)
             return;
+
+        if (Renderer.IsMeasuring)
+        {
+            // Only where the figure is drawn counts: a picture of no content stands in its place, as large as its pixels.
+            canvas.Save();
+            canvas.ResetMatrix();
+            canvas.DrawImage(Stand, SKRect.Create(1, 1), SKRect.Create(area.Left, area.Top, area.Width, area.Height), SKSamplingOptions.Default, paint);
+            canvas.Restore();
+            return;
+        }
 
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var inMemory = surface.Canvas;

@@ -196,6 +196,34 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A faded figure that moves by itself is painted in memory once in each frame drawn where it changed: where it is drawn
+    /// is measured without painting it again, and that frame is still drawn where the figure stands.
+    /// </summary>
+    [Fact]
+    public void AFadedFigureIsPaintedOnceAFrameAndDrawnWhereItStands()
+    {
+        var figure = new FadedFigure();
+        _panel.Parent!.With(Box("Figure", figure, -600, -300, 120, 160));
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        var paints = new List<int>();
+        var drawn = 0L;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Frames();
+            Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+            figure.Paints = 0;
+            drawn = Renderer.DrawChanged(keptCanvas, Width, Height).Drawn;
+            paints.Add(figure.Paints);
+        }
+
+        Assert.Equal([1, 1, 1, 1], paints);
+        Assert.InRange(drawn, 1, Width * Height / 2);
+        var stands = SKRectI.Round(figure.Reach);
+        Assert.Contains(Renderer.LastDrawnAreas, area => area.Contains(stands));
+    }
+
+    /// <summary>
     /// A frame drawn where a card moved, its card measured anew, leaves little garbage: each recording made anew would leave
     /// the drawing library's bookkeeping behind, which at the table brought the collector twice as often.
     /// </summary>
@@ -553,6 +581,28 @@ public class FrameRepeatTests : EngineTest
 
     static SceneObject Box(string name, Graphic graphic, float x, float y, float width, float height) =>
         new(name, graphic) { SizeDelta = new Vector2(width, height), AnchoredPosition = new Vector2(x, y) };
+
+    /// <summary>A half-faded figure whose look cannot be told, as a figure's that moves by itself: it is drawn in every frame.</summary>
+    sealed class FadedFigure : Graphic
+    {
+        public FadedFigure() => Color = new Color(1, 1, 1, 0.5f);
+
+        public int Paints { get; set; }
+
+        /// <summary>Where, in window pixels, it was last drawn.</summary>
+        public SKRect Reach { get; private set; }
+
+        protected override void Draw(SKCanvas canvas)
+        {
+            Reach = canvas.TotalMatrix.MapRect(Box);
+            FigureLayer.Draw(canvas, Reach, PicturePaint(), this, static (canvas, figure) =>
+            {
+                figure.Paints++;
+                using var red = new SKPaint { Color = SKColors.Red };
+                canvas.DrawRect(figure.Box, red);
+            });
+        }
+    }
 
     /// <summary>
     /// A picture of a bar from the centre to the edge of the circle that fits it, and a dot near that edge, drawn over its

@@ -15,6 +15,18 @@ public sealed class RigGraphic : Graphic
     SlotPose[] _blendFrom = [];
     float _blendLeft;
 
+    /// <summary>
+    /// While an idle loop is shown in a window, the moment of it that the figure is drawn at, with its pose: it moves on
+    /// once a corner of a part would have gone half a window pixel from there.
+    /// </summary>
+    Held? _held;
+
+    SlotPose[] _heldPoses = [];
+    SlotPose[] _goneOn = [];
+
+    /// <summary>From the art's units to the window's pixels, as the figure was last drawn live.</summary>
+    SKMatrix? _toPixels;
+
     /// <summary>Setting it stops the clip and takes off skins and adjustments.</summary>
     public RigData? Data
     {
@@ -27,6 +39,9 @@ public sealed class RigGraphic : Graphic
             _adjustments.Clear();
             _poses = new SlotPose[value?.Art.Slots.Count ?? 0];
             _blendFrom = new SlotPose[_poses.Length];
+            _heldPoses = new SlotPose[_poses.Length];
+            _goneOn = new SlotPose[_poses.Length];
+            _held = null;
             SetSkins();
         }
     }
@@ -47,6 +62,7 @@ public sealed class RigGraphic : Graphic
         Pose();
         _poses.CopyTo(_blendFrom, 0);
         _blendLeft = Current == null ? 0 : BlendSeconds;
+        _held = null;
         MarkChanged();
         return Current = new(clip, loop);
     }
@@ -54,7 +70,7 @@ public sealed class RigGraphic : Graphic
     /// <summary>Returns to the figure as it was drawn.</summary>
     public void Stop()
     {
-        (Current, _blendLeft) = (null, 0);
+        (Current, _blendLeft, _held) = (null, 0, null);
         MarkChanged();
     }
 
@@ -62,6 +78,7 @@ public sealed class RigGraphic : Graphic
     public void SetSkins(params string[] skins)
     {
         _pieces = [.. Data?.Art.Slots.Select(slot => Data.Art.PieceOf(slot, skins)) ?? []];
+        _held = null;
         MarkChanged();
     }
 
@@ -69,6 +86,7 @@ public sealed class RigGraphic : Graphic
     public void Adjust(string slot, SlotPose pose)
     {
         _adjustments[slot] = pose;
+        _held = null;
         MarkChanged();
     }
 
@@ -76,11 +94,75 @@ public sealed class RigGraphic : Graphic
     {
         if (Current == null || Speed <= 0)
             return;
-        if (_blendLeft > 0 || Current.IsLooping || Current.Time < Current.Clip.Length)
-            MarkChanged();
+        var goesOn = _blendLeft > 0 || Current.IsLooping || Current.Time < Current.Clip.Length;
         _blendLeft -= Time.Delta * Speed;
         Current.Advance(Time.Delta * Speed);
+        if (!goesOn)
+            return;
+
+        // An idle loop shown in a window moves on where the window could show it: a pose within half a pixel of the one
+        // drawn looks the same, and the figure stays as it is drawn.
+        if (!IsAmbient || !Renderer.IsDrawingLive || _toPixels is not { } toPixels)
+        {
+            _held = null;
+            MarkChanged();
+            return;
+        }
+
+        Pose(_goneOn, Current.Time, _blendLeft);
+        if (_held is { } held && held.Playback == Current && !Departs(toPixels, _heldPoses, _goneOn))
+            return;
+
+        (_heldPoses, _goneOn) = (_goneOn, _heldPoses);
+        _held = new(Current, Current.Time, _blendLeft);
+        MarkChanged();
     }
+
+    /// <summary>Whether a part of the figure in one pose would be drawn other than in the other, to what a window shows.</summary>
+    bool Departs(SKMatrix toPixels, SlotPose[] from, SlotPose[] to)
+    {
+        var art = Data!.Art;
+        for (var slot = 0; slot < from.Length; slot++)
+        {
+            var (was, now) = (from[slot], to[slot]);
+            if (was.Alpha <= 0 && now.Alpha <= 0)
+                continue;
+            if (MathF.Abs(Math.Min(1, was.Alpha) - Math.Min(1, now.Alpha)) > FadeDrift)
+                return true;
+
+            var bounds = _pieces[slot].Bounds ?? SKRect.Create(art.Size.X, art.Size.Y);
+            var (a, b) = (toPixels.PreConcat(Placed(art, slot, from)), toPixels.PreConcat(Placed(art, slot, to)));
+            foreach (var corner in (ReadOnlySpan<SKPoint>)[new(bounds.Left, bounds.Top), new(bounds.Right, bounds.Top), new(bounds.Left, bounds.Bottom), new(bounds.Right, bounds.Bottom)])
+            {
+                if (SKPoint.Distance(a.MapPoint(corner), b.MapPoint(corner)) >= Drift)
+                    return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>In window pixels: how far a corner of a part may have gone from where it is drawn.</summary>
+    const float Drift = 0.5f;
+
+    /// <summary>How much a part's fade may have changed from how it is drawn: half a step of 256.</summary>
+    const float FadeDrift = 0.5f / 255;
+
+    /// <summary>Where a slot is drawn in the art's units, in a pose: what <see cref="Place"/> does to a canvas.</summary>
+    SKMatrix Placed(RigArt art, int index, SlotPose[] poses)
+    {
+        var (slot, pose) = (art.Slots[index], poses[index]);
+        var placed = slot.Parent >= 0 ? Placed(art, slot.Parent, poses) : SKMatrix.Identity;
+        var bend = _adjustments.GetValueOrDefault(slot.Name, SlotPose.Rest);
+        var (offset, scale) = (pose.Offset + bend.Offset, pose.Scale * bend.Scale);
+        return placed
+            .PreConcat(SKMatrix.CreateTranslation(slot.Pivot.X + offset.X, slot.Pivot.Y - offset.Y))
+            .PreConcat(SKMatrix.CreateRotationDegrees(-pose.Rotation - bend.Rotation))
+            .PreConcat(SKMatrix.CreateScale(scale.X, scale.Y))
+            .PreConcat(SKMatrix.CreateTranslation(-slot.Pivot.X, -slot.Pivot.Y));
+    }
+
+    readonly record struct Held(RigPlayback Playback, float Time, float BlendLeft);
 
     /// <summary>Its pose moves on only where its update marks a change.</summary>
     internal override int? Appearance => HashCode.Combine(Revision, CropsBottom);
@@ -89,11 +171,16 @@ public sealed class RigGraphic : Graphic
     {
         if (Data?.Art is not { } art)
             return;
-        Pose();
+        if (_held is { } held && held.Playback == Current)
+            Pose(_poses, held.Time, held.BlendLeft);
+        else
+            Pose();
         int saved = canvas.Save();
         float scale = Math.Min(Box.Width / art.Size.X, Box.Height / art.Size.Y);
         canvas.Translate(Box.MidX - art.Size.X * scale / 2, Box.Bottom - art.Size.Y * scale);
         canvas.Scale(scale);
+        if (!Renderer.IsPreparing)
+            _toPixels = canvas.TotalMatrix;
         var crop = new SKRect(-art.Size.X / 2, -art.Size.Y / 2, art.Size.X * 1.5f, art.Size.Y * (CropsBottom ? 1 : 1.5f));
         canvas.ClipRect(crop);
 
@@ -210,18 +297,20 @@ public sealed class RigGraphic : Graphic
         canvas.Translate(-slot.Pivot.X, -slot.Pivot.Y);
     }
 
-    void Pose()
+    void Pose() => Pose(_poses, Current?.Time ?? 0, _blendLeft);
+
+    void Pose(SlotPose[] poses, float time, float blendLeft)
     {
         var art = Data!.Art;
-        for (int i = 0; i < _poses.Length; i++)
-            _poses[i] = SlotPose.Rest with { Alpha = art.Slots[i].IsHidden ? 0 : 1 };
-        Current?.Clip.Sample(art, Current.Time, _poses);
+        for (int i = 0; i < poses.Length; i++)
+            poses[i] = SlotPose.Rest with { Alpha = art.Slots[i].IsHidden ? 0 : 1 };
+        Current?.Clip.Sample(art, time, poses);
 
         // Opacity is not blended: a face never shows two mouths.
-        for (int i = 0; i < _poses.Length && _blendLeft > 0 && Speed > 0; i++)
+        for (int i = 0; i < poses.Length && blendLeft > 0 && Speed > 0; i++)
         {
-            var (to, from, left) = (_poses[i], _blendFrom[i], _blendLeft / BlendSeconds);
-            _poses[i] = new(Vector2.Lerp(to.Offset, from.Offset, left), float.Lerp(to.Rotation, from.Rotation, left),
+            var (to, from, left) = (poses[i], _blendFrom[i], blendLeft / BlendSeconds);
+            poses[i] = new(Vector2.Lerp(to.Offset, from.Offset, left), float.Lerp(to.Rotation, from.Rotation, left),
                 Vector2.Lerp(to.Scale, from.Scale, left), to.Alpha);
         }
     }

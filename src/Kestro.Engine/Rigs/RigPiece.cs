@@ -20,6 +20,9 @@ sealed class RigPiece(XElement group, Vector2 artSize)
             cutout.Sprite.Draw(canvas, cutout.Bounds, paint);
     }
 
+    /// <summary>Where the piece paints, in the art's units, once it has been cut out.</summary>
+    public SKRect? Bounds => _cutting is { IsCompletedSuccessfully: true } cutting ? cutting.Outcome().Bounds : null;
+
     // Apart from Draw, whose every call would otherwise make the closure: figures are drawn in every frame.
     Task<Cutout> StartCutting(float scale) => BackgroundArt.Start(() => Crop(scale), isAwaited: true);
 

@@ -450,6 +450,37 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A figure's idle loop, shown in a window, looks other than the window shows it once a corner of a part has gone half
+    /// a window pixel from where it is drawn: until then the frame need not be drawn for it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 2, 8)]
+    [InlineData(2f, 20, 30)]
+    public void AFigureAtRestLooksOtherOnceAPartHasGoneHalfAPixel(float pixelsAFrame, int fewest, int most)
+    {
+        const string art = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <g id="body" data-pivot="50 50"/>
+              <g id="lid" data-parent="body"><rect x="40" y="40" width="20" height="20" fill="red"/></g>
+            </svg>
+            """;
+        // An art unit to a window pixel. The loop eases in and out, and is long enough not to start again here.
+        var idle = new RigClip("Idle", 4).MoveX("lid", (0, 0), (4, 4 * 60 * pixelsAFrame));
+        var figure = new RigGraphic { Data = new(RigArt.FromSvg("figure", art), [idle]), IsAmbient = true };
+        _panel.Parent!.With(Box("Figure", figure, -600, 0, 100 / WindowScale, 100 / WindowScale));
+        figure.Play("Idle", loop: true);
+        Frame();
+        var looks = new HashSet<int?>();
+        for (var i = 0; i < 30; i++)
+        {
+            Frame();
+            looks.Add(figure.Appearance);
+        }
+
+        Assert.InRange(looks.Count, fewest, most);
+    }
+
+    /// <summary>
     /// Where something else changes, the frame drawn there leaves ambient motion as the window shows it until it is due,
     /// unless the change meets it: then it is drawn as it is, and the window shows the frame drawn whole.
     /// </summary>

@@ -49,6 +49,18 @@ static class ScreenTours
         watch.Screen("deal", () => robot.PlayUntil(() => robot.IsUsersDraw));
     }
 
+    /// <summary>The world screen's tabs, each chosen in turn from the map and the map chosen again.</summary>
+    public static void WorldTabs(Player player, IScreenWatch watch)
+    {
+        player.StartGame();
+        player.ReachMap();
+        var tabs = Scenes.Find<WorldMapController>()!.Tabs.Tabs;
+        (int Tab, string Name)[] order =
+            [(WorldMapController.MultiplayerTab, "online"), (WorldMapController.CustomTab, "custom"), (WorldMapController.StoryTab, "story")];
+        watch.Pages("world_tabs", order.Where(tab => tabs[tab.Tab].Owner.ActiveInHierarchy)
+            .Select(tab => (tab.Name, (Action)(() => player.Tap(tabs[tab.Tab].Owner)))));
+    }
+
     /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
     public static void Pets(Player player, IScreenWatch watch)
     {

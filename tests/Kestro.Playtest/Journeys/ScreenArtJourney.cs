@@ -17,6 +17,9 @@ static class ScreenArtJourney
     [Journey("screen-art")]
     internal static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
 
+    [Journey("screen-art-tabs")]
+    internal static void Tabs(Player p) => ScreenTours.WorldTabs(p, new ArtWatch(p));
+
     [Journey("screen-art-pets")]
     internal static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p));
 

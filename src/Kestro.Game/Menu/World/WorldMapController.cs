@@ -50,6 +50,7 @@ public sealed class WorldMapController : InjectableMono
         {
             Tabs.Tabs[index].SetWithoutNotify(index == toggleTab);
             page.KillTweens();
+            PutInSight(page, index == toggleTab);
             page.Alpha = index == toggleTab ? 1 : 0;
             SetTouchable(page, index == toggleTab);
         }
@@ -68,9 +69,10 @@ public sealed class WorldMapController : InjectableMono
         if (!isOn)
             return;
         toggleTab = tab;
-        // In a window that has not made them all yet, the page that comes in first has the shader programs made that it
-        // draws, as a dialog does; once they are made, the tabs switch at once, as they always did.
-        if (Renderer.PanelProgramsLeft != PanelDrawing.None && Renderer.PrepareToShow(_pages[tab].Owner))
+        // The page that comes in has its art made first, and, in a window that has not made them all yet, the shader
+        // programs that it draws, as a dialog does; once they are, the tabs switch at once.
+        PutInSight(_pages[tab], true);
+        if (Renderer.PrepareToShow(_pages[tab].Owner))
             StartRoutine(FadeWhenReady(tab));
         else
             FadeTo(tab);
@@ -88,8 +90,20 @@ public sealed class WorldMapController : InjectableMono
         foreach (var (index, page) in _pages.Index())
         {
             page.KillTweens();
-            page.FadeTo(index == tab ? 1 : 0, index == tab ? FadeInTime : FadeOutTime);
             SetTouchable(page, index == tab);
+            if (index == tab)
+                page.FadeTo(1, FadeInTime);
+            else if (IsInSight(page))
+                page.FadeTo(0, FadeOutTime).OnComplete(() => PutInSight(page, false));
         }
     }
+
+    /// <summary>
+    /// A page out of sight is scaled to nothing, which the window neither draws nor makes art for behind the page shown:
+    /// its pictures (a backdrop the size of the screen among them) are not kept for a tab that the player may never choose.
+    /// Its parts still run as they would, so that it comes back as it would have been.
+    /// </summary>
+    static void PutInSight(CanvasGroup page, bool isInSight) => page.Owner.LocalScale = isInSight ? Vector3.One : Vector3.Zero;
+
+    static bool IsInSight(CanvasGroup page) => page.Owner.LocalScale != Vector3.Zero;
 }

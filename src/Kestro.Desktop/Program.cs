@@ -72,6 +72,7 @@ static class Program
         Package.ReadAhead(typeof(KestroGame).Assembly, typeof(EmbeddedServer).Assembly);
         Scenes.FindAhead(typeof(KestroGame).Assembly);
         Typeface.ReadAhead();
+        _ = Sprite.ReadyAhead();
         Http.UseServer(options.Server);
         using var server = options.Server is null ? EmbeddedServer.Start() : null;
         if (server is not null)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Xml;
 using SkiaSharp;
 
@@ -10,6 +11,9 @@ public sealed class Sprite
 {
     /// <summary>Degrees. OpenGL drawing can tear a picture that stands exactly on its corner, but not one this far off.</summary>
     const float DiagonalNudge = 0.1f;
+
+    /// <summary>What <see cref="ReadyAhead"/> reads; no asset has this text.</summary>
+    const string ReadyingArt = """<svg xmlns="http://www.w3.org/2000/svg" width="1" height="1" data-border="0 0 0 0"><g/></svg>""";
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Reduced = new(SKFilterMode.Linear, SKMipmapMode.Linear);
@@ -77,6 +81,18 @@ public sealed class Sprite
         if (!IsBlank)
             _rasters?.FillOnThisThread(scale);
     }
+
+    /// <summary>
+    /// Readies on another thread what the first vector art read waits for, once a run: the XML reader, the drawings' cache
+    /// and the raster caches' own first pixels. A start that has its window to open meanwhile then finds it ready. Nothing
+    /// is kept.
+    /// </summary>
+    public static Task ReadyAhead() => Task.Run(() =>
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(RasterCache).TypeHandle);
+        _ = FromSvg("", ReadyingArt);
+        Drawings.TryRemove(ReadyingArt, out _);
+    });
 
     /// <summary>Reads the size and <c>data-border="left top right bottom"</c> now, and the drawing when first shown.</summary>
     /// <exception cref="InvalidDataException">The root element is malformed or has no size.</exception>

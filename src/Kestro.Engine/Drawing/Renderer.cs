@@ -764,6 +764,27 @@ public static class Renderer
         return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
     }
 
+    /// <summary>
+    /// Whether the stage's first graphic stands as it is, unfaded, and covers every pixel of the window with what is under it
+    /// hidden: its edges lie on the window's or beyond them, where no smoothing blends them with what lay under.
+    /// </summary>
+    /// <summary>In window pixels: how far an edge may fall short of the window's own, as sums of floats do, and cover it still.</summary>
+    const float EdgeSlack = 1 / 64f;
+
+    static bool CoversWindow(ReadOnlySpan<DrawEntry> entries, SKRect area, int width, int height)
+    {
+        if (entries.IsEmpty || entries[0] is not { Enclosure: null, Alpha: >= 1, Graphic: { IsAmbient: false, Appearance: not null, OpaqueArea: { } opaque } } first)
+            return false;
+
+        var place = ToWindow(first.Object, area);
+        if (place.M12 != 0 || place.M21 != 0)
+            return false;
+
+        var (corner, other) = (Vector2.Transform(opaque.Min, place), Vector2.Transform(opaque.Max, place));
+        var (low, high) = (Vector2.Min(corner, other), Vector2.Max(corner, other));
+        return low.X <= EdgeSlack && low.Y <= EdgeSlack && high.X >= width - EdgeSlack && high.Y >= height - EdgeSlack;
+    }
+
     /// <summary>Draws one frame, letterboxed, on a canvas of any size.</summary>
     /// <param name="isResizing">Stretches the cached art instead of rasterising it for a size that will not last.</param>
     /// <param name="isLive">More frames follow, so this one does not wait for art that is slow to make.</param>
@@ -776,7 +797,10 @@ public static class Renderer
 
         var area = viewport.Area;
         var saveCount = canvas.Save();
-        canvas.Clear(SKColors.Black);
+        // A window's frame that opens with a picture covering all of it owes nothing to what lay under: clearing first
+        // would only have the driver write every pixel drawn twice.
+        if (!isLive || !_isCollected || area.Width < width || area.Height < height || !CoversWindow(Visible.Latest[_shownFrom..], area, width, height))
+            canvas.Clear(SKColors.Black);
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);

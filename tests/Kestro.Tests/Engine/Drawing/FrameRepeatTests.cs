@@ -110,6 +110,41 @@ public class FrameRepeatTests : EngineTest
         Assert.False(Frame(Width * 2, Height * 2));
     }
 
+    /// <summary>
+    /// A frame that opens with a picture over all of the window is not cleared first, which would have every pixel written
+    /// twice; one whose first picture lets anything through, or leaves a margin, is cleared as ever.
+    /// </summary>
+    [Theory]
+    [InlineData("covers", 1)]
+    [InlineData("faded", 2)]
+    [InlineData("smaller", 2)]
+    [InlineData("turned", 2)]
+    public void AFrameIsClearedOnlyWhereItsFirstPictureLetsAnythingThrough(string ground, int layers)
+    {
+        Action make = ground switch
+        {
+            "covers" => () => _ground.Fill = new Color(0.1f, 0.2f, 0.6f),
+            "faded" => () => _ground.Fill = new Color(0.1f, 0.2f, 0.6f, 0.5f),
+            "smaller" => () => _ground.Owner.SizeDelta -= new Vector2(4 / WindowScale, 0),
+            "turned" => () => _ground.Owner.LocalAngles = new Vector3(0, 0, 1),
+            _ => throw new ArgumentOutOfRangeException(nameof(ground)),
+        };
+        make();
+        Frames();
+        Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
+        using var recorder = new SKPictureRecorder();
+        Renderer.Draw(recorder.BeginRecording(SKRect.Create(Width, Height)), Width, Height, isLive: true);
+        using var picture = recorder.EndRecording();
+
+        // Each pixel counts the drawings that wrote it.
+        using var counts = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Alpha8));
+        counts.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(counts))
+        using (var overdraw = new SKOverdrawCanvas(canvas))
+            picture.Playback(overdraw);
+        Assert.Equal(layers, counts.GetPixelSpan()[(Height / 2 * counts.RowBytes) + (Width / 2)]);
+    }
+
     public static TheoryData<string> PartChanges =>
         ["move", "fade", "clip", "text", "overlap", "apart", "moves by itself", "most of it", "came", "went", "reordered", "clip moved"];
 

@@ -59,11 +59,15 @@ static class IdleBench
     /// <summary>Also the share of frames that the window drew, where it did not leave the one before on screen.</summary>
     static void Measure(Player player, Meter meter, string screen)
     {
-        player.Wait(RestingWindow.SettleSeconds);
         using var process = Process.GetCurrentProcess();
-        var (used, watch, frames) = (process.TotalProcessorTime, Stopwatch.StartNew(), Time.Frame);
-        (meter.Drawn, meter.Share) = (0, 0);
-        player.Wait(IdleSeconds);
+        var (used, watch, frames) = (TimeSpan.Zero, new Stopwatch(), 0);
+        RestingWindow.Watch(player, IdleSeconds, () =>
+        {
+            process.Refresh();
+            (used, frames) = (process.TotalProcessorTime, Time.Frame);
+            watch.Start();
+            (meter.Drawn, meter.Share) = (0, 0);
+        });
         process.Refresh();
         Figures.Print($"idle_cpu_percent_{screen}", (process.TotalProcessorTime - used) / watch.Elapsed * 100);
         Figures.Print($"idle_frames_drawn_percent_{screen}", 100.0 * meter.Drawn / Math.Max(1, Time.Frame - frames));

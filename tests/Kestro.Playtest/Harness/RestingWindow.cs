@@ -23,6 +23,17 @@ static class RestingWindow
         return window;
     }
 
+    /// <summary>
+    /// Lets the screen settle, then watches it at rest for <paramref name="seconds"/>: <paramref name="begin"/> starts the
+    /// counts as the watch begins, so that nothing of the arrival is in them.
+    /// </summary>
+    public static void Watch(Player player, float seconds, Action begin)
+    {
+        player.Wait(SettleSeconds);
+        begin();
+        player.Wait(seconds);
+    }
+
     /// <summary>The first launch's question, over the airfield and its drifting clouds.</summary>
     public static void ReachConsent(Player player)
     {

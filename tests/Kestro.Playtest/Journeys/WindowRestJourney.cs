@@ -21,9 +21,7 @@ static class WindowRestJourney
         }, countsDriverCalls: true);
         player.Check(window.CountsDriverCalls, "the window counts what it asks of the driver");
         RestingWindow.ReachConsent(player);
-        player.Wait(RestingWindow.SettleSeconds);
-        inPart.Clear();
-        player.Wait(WatchSeconds);
+        RestingWindow.Watch(player, WatchSeconds, inPart.Clear);
 
         player.Check(inPart.Count > 0, "the drifting clouds over the consent are drawn in part");
         var binds = inPart.Select(frame => frame.TargetBinds).ToList();

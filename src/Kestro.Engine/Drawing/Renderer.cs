@@ -764,13 +764,13 @@ public static class Renderer
         return new SKRect(centre.X - reach.X, centre.Y - reach.Y, centre.X + reach.X, centre.Y + reach.Y);
     }
 
+    /// <summary>In window pixels: how far an edge may fall short of the window's own, as sums of floats do, and cover it still.</summary>
+    const float EdgeSlack = 1 / 64f;
+
     /// <summary>
     /// Whether the stage's first graphic stands as it is, unfaded, and covers every pixel of the window with what is under it
     /// hidden: its edges lie on the window's or beyond them, where no smoothing blends them with what lay under.
     /// </summary>
-    /// <summary>In window pixels: how far an edge may fall short of the window's own, as sums of floats do, and cover it still.</summary>
-    const float EdgeSlack = 1 / 64f;
-
     static bool CoversWindow(ReadOnlySpan<DrawEntry> entries, SKRect area, int width, int height)
     {
         if (entries.IsEmpty || entries[0] is not { Enclosure: null, Alpha: >= 1, Graphic: { IsAmbient: false, Appearance: not null, OpaqueArea: { } opaque } } first)

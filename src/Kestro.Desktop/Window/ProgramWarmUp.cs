@@ -68,7 +68,7 @@ sealed class ProgramWarmUp : IDisposable
     /// </summary>
     readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _left = new(Screens());
 
-    /// <summary>Those that panels draw, each kept until a panel that draws it is on its way in.</summary>
+    /// <summary>Those that panels draw, each kept until a panel that draws it is on its way in, or a curtain covers the way to the table.</summary>
     readonly List<(PanelDrawing For, Clipping Clip, Kind Draw)> _panels = [.. Panels()];
 
     /// <summary>
@@ -160,12 +160,12 @@ sealed class ProgramWarmUp : IDisposable
         Figures = 2,
     }
 
-    enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
+    internal enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
 
     /// <summary>How the canvas stands under the drawing: as the stage's graphics stand, or moved by a tween or a bone.</summary>
-    enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
+    internal enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
 
-    enum Kind
+    internal enum Kind
     {
         Picture, PictureSmoothed, PictureFaded, PictureFadedSmoothed, PictureTinted, PictureTintedSmoothed, PictureTintedFaded,
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
@@ -183,7 +183,18 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>Whether <see cref="DrawNext"/> would draw anything now.</summary>
     /// <param name="panels">What the panels on their way in draw.</param>
     public bool HasNext(Drawing may, PanelDrawing panels) => _left.Count > 0 || (may.HasFlag(Drawing.Later) && _later.Count > 0)
-        || (may.HasFlag(Drawing.Figures) && _figures.Count > 0) || (PanelsLeft & panels) != PanelDrawing.None;
+        || (may.HasFlag(Drawing.Figures) && _figures.Count > 0) || (PanelsLeft & PanelsDrawn(may, panels)) != PanelDrawing.None;
+
+    /// <summary>
+    /// What panels draw whose kinds may be drawn now: those of the panels on their way in, and under a curtain on the way to
+    /// the table all of them. The round's summary that ends each of the table's rounds draws every one (tinted medals,
+    /// gradients, text and pictures in its rounded frame, round portraits): made while the curtain stands closed, after the
+    /// table's own kinds, they cost the summary's first frames nothing, where a frame that makes one takes 8 to 17 ms.
+    /// </summary>
+    static PanelDrawing PanelsDrawn(Drawing may, PanelDrawing panels) =>
+        may.HasFlag(Drawing.Later) ? AnyPanel : panels;
+
+    const PanelDrawing AnyPanel = PanelDrawing.Tinted | PanelDrawing.Gradient | PanelDrawing.RoundedClip | PanelDrawing.RoundClip;
 
     /// <summary>
     /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
@@ -202,12 +213,15 @@ sealed class ProgramWarmUp : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         var share = may.HasFlag(Drawing.Later) ? LaterShare : FiguresShare;
-        while (Stopwatch.GetElapsedTime(start) < share
-            && ((may != Drawing.First && _figures.TryDequeue(out next))
-                || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))
-                || TakePanels(panels, out next)))
+        while (Stopwatch.GetElapsedTime(start) < share && TakeLater(may, panels, out next))
             Draw(canvas, context, next);
     }
+
+    /// <summary>Takes the next of the kinds kept for later that may be drawn now: the figures' parts, the table's, then the panels'.</summary>
+    internal bool TakeLater(Drawing may, PanelDrawing panels, out (Clipping, Kind, Pose) next) =>
+        (may != Drawing.First && _figures.TryDequeue(out next))
+        || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))
+        || TakePanels(PanelsDrawn(may, panels), out next);
 
     bool TakePanels(PanelDrawing panels, out (Clipping, Kind, Pose) next)
     {

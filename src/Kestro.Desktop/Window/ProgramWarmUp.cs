@@ -68,7 +68,7 @@ sealed class ProgramWarmUp : IDisposable
     /// </summary>
     readonly Queue<(Clipping Clip, Kind Draw, Pose Pose)> _left = new(Screens());
 
-    /// <summary>Those that panels draw, each kept until a panel that draws it is on its way in.</summary>
+    /// <summary>Those that panels draw, each kept until a panel that draws it is on its way in, or a curtain covers the way to the table.</summary>
     readonly List<(PanelDrawing For, Clipping Clip, Kind Draw)> _panels = [.. Panels()];
 
     /// <summary>
@@ -111,10 +111,12 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>
     /// Those seen after the screens' kinds, each making a program that the table or the deal were seen to make in their own
     /// frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched rings, gradients
-    /// into transparency; the round summary's medals filled with a gradient, its text and rings inside its rounded frame,
-    /// and smoothed bars. Every program stays with the driver for the rest of the run (about 0.7 MB each on a software
-    /// driver), so kinds whose programs no screen was seen to use are left out. They are drawn under the curtain that covers
-    /// the table's loading; the kinds that the curtain lifted before are made in the frames that first draw them.
+    /// into transparency, confetti as a seat completes its phase; the round summary's medals filled with a gradient, its
+    /// text, rings, faded tinted pictures and a medal's confetti inside its rounded frame, its players' round portraits
+    /// that the frame cuts, and its rays faded in inside the poster's uneven corners; and smoothed bars. Every program
+    /// stays with the driver for the rest of the run (about 0.7 MB each on a software driver), so kinds whose programs no
+    /// screen was seen to use are left out. They are drawn under the curtain that covers the table's loading; the kinds
+    /// that the curtain lifted before are made in the frames that first draw them.
     /// </summary>
     static IEnumerable<(Clipping, Kind, Pose)> Table() =>
     [
@@ -129,6 +131,9 @@ sealed class ProgramWarmUp : IDisposable
         (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
         (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
         (Clipping.RoundedRectangle, Kind.Text, Pose.Upright), (Clipping.RoundedRectangle, Kind.Ring, Pose.Upright),
+        (Clipping.RoundedRectangle, Kind.PictureTintedFadedSquare, Pose.Upright),
+        (Clipping.CircleInRoundedRectangle, Kind.PictureSmoothed, Pose.Upright), (Clipping.UnevenRoundedRectangle, Kind.PictureTintedFaded, Pose.Upright),
+        (Clipping.None, Kind.Confetti, Pose.Upright), (Clipping.RoundedRectangle, Kind.Confetti, Pose.Upright),
     ];
 
     /// <summary>
@@ -160,14 +165,15 @@ sealed class ProgramWarmUp : IDisposable
         Figures = 2,
     }
 
-    enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle }
+    internal enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle, CircleInRoundedRectangle }
 
     /// <summary>How the canvas stands under the drawing: as the stage's graphics stand, or moved by a tween or a bone.</summary>
-    enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
+    internal enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
 
-    enum Kind
+    internal enum Kind
     {
         Picture, PictureSmoothed, PictureFaded, PictureFadedSmoothed, PictureTinted, PictureTintedSmoothed, PictureTintedFaded,
+        PictureTintedFadedSquare, Confetti,
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
         RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
         GlowGradientSmoothed, GlowGradientFaded, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
@@ -183,7 +189,18 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>Whether <see cref="DrawNext"/> would draw anything now.</summary>
     /// <param name="panels">What the panels on their way in draw.</param>
     public bool HasNext(Drawing may, PanelDrawing panels) => _left.Count > 0 || (may.HasFlag(Drawing.Later) && _later.Count > 0)
-        || (may.HasFlag(Drawing.Figures) && _figures.Count > 0) || (PanelsLeft & panels) != PanelDrawing.None;
+        || (may.HasFlag(Drawing.Figures) && _figures.Count > 0) || (PanelsLeft & PanelsDrawn(may, panels)) != PanelDrawing.None;
+
+    /// <summary>
+    /// What panels draw whose kinds may be drawn now: those of the panels on their way in, and under a curtain on the way to
+    /// the table all of them. The round's summary that ends each of the table's rounds draws every one (tinted medals,
+    /// gradients, text and pictures in its rounded frame, round portraits): made while the curtain stands closed, after the
+    /// table's own kinds, they cost the summary's first frames nothing, where a frame that makes one takes 8 to 17 ms.
+    /// </summary>
+    static PanelDrawing PanelsDrawn(Drawing may, PanelDrawing panels) =>
+        may.HasFlag(Drawing.Later) ? AnyPanel : panels;
+
+    const PanelDrawing AnyPanel = PanelDrawing.Tinted | PanelDrawing.Gradient | PanelDrawing.RoundedClip | PanelDrawing.RoundClip;
 
     /// <summary>
     /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
@@ -202,12 +219,15 @@ sealed class ProgramWarmUp : IDisposable
 
         var start = Stopwatch.GetTimestamp();
         var share = may.HasFlag(Drawing.Later) ? LaterShare : FiguresShare;
-        while (Stopwatch.GetElapsedTime(start) < share
-            && ((may != Drawing.First && _figures.TryDequeue(out next))
-                || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))
-                || TakePanels(panels, out next)))
+        while (Stopwatch.GetElapsedTime(start) < share && TakeLater(may, panels, out next))
             Draw(canvas, context, next);
     }
+
+    /// <summary>Takes the next of the kinds kept for later that may be drawn now: the figures' parts, the table's, then the panels'.</summary>
+    internal bool TakeLater(Drawing may, PanelDrawing panels, out (Clipping, Kind, Pose) next) =>
+        (may != Drawing.First && _figures.TryDequeue(out next))
+        || (may.HasFlag(Drawing.Later) && _later.TryDequeue(out next))
+        || TakePanels(PanelsDrawn(may, panels), out next);
 
     bool TakePanels(PanelDrawing panels, out (Clipping, Kind, Pose) next)
     {
@@ -263,6 +283,13 @@ sealed class ProgramWarmUp : IDisposable
             case Clipping.Circle:
                 using (var circle = new SKRoundRect(SKRect.Create(1, 1, Reach, Reach), Reach / 2))
                     canvas.ClipRoundRect(circle, antialias: true);
+                break;
+            case Clipping.CircleInRoundedRectangle:
+                // A round portrait that the rounded frame cuts, neither inside the other, as the drawing library would
+                // otherwise keep only the inner clip.
+                Clip(canvas, Clipping.RoundedRectangle);
+                using (var portrait = new SKRoundRect(SKRect.Create(3 - 58, 2, 116, 116), 58))
+                    canvas.ClipRoundRect(portrait, antialias: true);
                 break;
         }
     }
@@ -328,8 +355,28 @@ sealed class ProgramWarmUp : IDisposable
             case Kind.PictureTintedFaded:
                 canvas.DrawImage(_picture, askew, Smooth, Paint(true, alpha: 128, filter: _tint));
                 break;
+            case Kind.PictureTintedFadedSquare:
+                // Square to the pixels, as the round summary's greyed steps stand in its frame: unsmoothed, unlike the other.
+                canvas.DrawImage(_picture, box, Smooth, Paint(false, alpha: 128, filter: _tint));
+                break;
             case Kind.Rectangle:
                 canvas.DrawRect(box, Paint(false));
+                break;
+            case Kind.Confetti:
+                // Small pieces turned and flattened, each of its own colour: faded ones, one flipped over to a sliver, and
+                // whole ones. The drawing library draws them together, by other programs for slivers and for the rest.
+                for (var piece = 0; piece < 6; piece++)
+                {
+                    canvas.Save();
+                    canvas.Translate(4, 4);
+                    canvas.RotateDegrees(20 + 50 * piece);
+                    canvas.Scale(8, piece == 1 ? -0.4f : 4.8f);
+                    var bit = Paint(true, alpha: piece < 3 ? (byte)(90 + 70 * piece) : (byte)255);
+                    bit.Color = new SKColor((byte)(40 * piece), 180, 120, bit.Color.Alpha);
+                    canvas.DrawRect(SKRect.Create(-0.5f, -0.5f, 1, 1), bit);
+                    canvas.Restore();
+                }
+
                 break;
             case Kind.SmoothRectangle:
                 canvas.DrawRect(askew, Paint(true));

@@ -1,5 +1,6 @@
 using Kestro.Data.Json;
 using Newtonsoft.Json.Linq;
+using Tamberlo.GameKit.Achievement.Mission;
 using Vendrel.Libraries.Corvane;
 
 namespace Kestro.Tests.Service;
@@ -76,6 +77,72 @@ public sealed class PackageManifestTests : GameTest
             var fromTree = values[type.Name].Read().ToObject(type, GameJson.Serializer);
             Assert.Equal(GameJson.Write(fromTree), GameJson.Write(make.MakeGenericMethod(type).Invoke(values[type.Name], null)));
         });
+    }
+
+    /// <summary>
+    /// The start makes the package's records on another thread as soon as its copy is read, before the first screens' art;
+    /// the saves' loading takes each once, as the record it would have made itself, and makes the next one anew.
+    /// </summary>
+    [Fact]
+    public async Task TheSavesLoadingTakesEachPackagedRecordMadeAheadOnce()
+    {
+        await Manifest.ReadPackageCopyAhead();
+        await KestroGame.ReadRecordsAhead(first: new TaskCompletionSource().Task);
+        Manifest.Instance.LoadFromPath(Manifest.GetManifestPath());
+        var values = Manifest.Instance.GetValues()!;
+        Manifest.Reset();
+        Manifest.Instance.LoadFromPath(Manifest.GetManifestPath());
+        var fresh = Manifest.Instance.GetValues()!;
+        var configured = Records.Global.Where(type => values.ContainsKey(type.Name)).ToList();
+        Data.AddPrototypeData(values);
+
+        Assert.True(configured.Count > 30);
+        Assert.All(configured, type => Assert.True(values[type.Name].IsMadeAhead, type.Name));
+        var get = typeof(GameData).GetMethod(nameof(GameData.GetGlobalData))!;
+        var make = typeof(ConfigValue).GetMethod(nameof(ConfigValue.Make))!;
+        Assert.All(configured, type =>
+        {
+            var taken = get.MakeGenericMethod(type).Invoke(Data, null);
+            Assert.False(values[type.Name].IsMadeAhead, type.Name);
+            Assert.Equal(GameJson.Write(make.MakeGenericMethod(type).Invoke(fresh[type.Name], null)), GameJson.Write(taken));
+            var again = make.MakeGenericMethod(type).Invoke(values[type.Name], null);
+            Assert.NotSame(taken, again);
+            Assert.Equal(GameJson.Write(taken), GameJson.Write(again));
+        });
+    }
+
+    public static TheoryData<string, Action<ConfigValue>> WaysToMissTheRecordMadeAhead => new()
+    {
+        { "a read of another class comes first", value => value.Make<RateMeConfig>() },
+        { "the boot has let it go", value => value.ForgetMadeAhead() },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToMissTheRecordMadeAhead))]
+    public void ARecordMadeAheadServesOnlyTheFirstReadOfItsClass(string why, Action<ConfigValue> before)
+    {
+        Manifest.Instance.LoadFromString("""{"MissionConfig": {"NumActiveMission": 4}}""");
+        var value = Manifest.Instance.GetValues()!["MissionConfig"];
+        var ahead = value.MakeAhead(typeof(MissionConfig));
+
+        before(value);
+
+        Assert.False(value.IsMadeAhead, why);
+        var made = value.Make<MissionConfig>()!;
+        Assert.NotSame(ahead, made);
+        Assert.Equal(4, made.NumActiveMission);
+    }
+
+    [Fact]
+    public void AValueAlreadyReadOrGivenAsATreeMakesNothingAhead()
+    {
+        Manifest.Instance.LoadFromString("""{"MissionConfig": {"NumActiveMission": 4}}""");
+        var read = Manifest.Instance.GetValues()!["MissionConfig"];
+        read.Make<MissionConfig>();
+
+        Assert.Null(read.MakeAhead(typeof(MissionConfig)));
+        Assert.Null(ConfigValue.Of(JObject.Parse("""{"NumActiveMission": 4}""")).MakeAhead(typeof(MissionConfig)));
+        Assert.Equal(4, read.Make<MissionConfig>()!.NumActiveMission);
     }
 
     [Fact]

@@ -6,7 +6,11 @@ namespace Kestro.Core.Boot;
 [BootNode]
 public sealed class GameDataLoadingNode : DoraDrone
 {
+    /// <summary>A boot that waits longer, for a server or on a question, makes its records as they come.</summary>
+    const float MadeAheadKeptSeconds = 10;
+
     [Inject] GameData _gameData = null!;
+    [Inject] DoraManager? _dora = null;
 
     float _progress;
 
@@ -22,7 +26,15 @@ public sealed class GameDataLoadingNode : DoraDrone
         var account = _gameData.GetGlobalData<Tamberlo.GameKit.Multiplayer.Account.UserAccountModel>();
         _gameData.LoadDeviceProfileData(account.hasAuthentication ? account.userId : null);
         _gameData.ForgetReadAhead();
+        StartRoutine(ForgetMadeAheadOnceBooted());
         _progress = 1;
         yield break;
+    }
+
+    /// <summary>The boot's later steps take the configuration records made ahead too.</summary>
+    IEnumerator ForgetMadeAheadOnceBooted()
+    {
+        yield return Wait.Until(() => _dora?.IsBootingCompleted != false, MadeAheadKeptSeconds);
+        _gameData.ForgetMadeAhead();
     }
 }

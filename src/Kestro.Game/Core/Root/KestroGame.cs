@@ -1,7 +1,6 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 using Kestro.Platform.Analytics;
-using Kestro.Platform.Web;
 using Tamberlo.GameKit.Character;
 using Tamberlo.GameKit.QuestSystem;
 using Tamberlo.GameKit.QuestSystem.Graph;
@@ -40,30 +39,38 @@ public static class KestroGame
     }
 
     /// <summary>
-    /// Reads the boot's records once on other threads, after <paramref name="first"/>: what the first picture needs is read
-    /// before they compete with it.
+    /// Makes the configuration records of the package's copy on another thread as soon as it is read, which the saves'
+    /// loading then takes in place of making them on the main thread; and reads the boot's other records once on other
+    /// threads, after <paramref name="first"/>: what the first picture needs is read before they compete with it.
     /// </summary>
-    public static void ReadRecordsAhead(Task first) => first.ContinueWith(_ => ReadRecordsOnce(), TaskScheduler.Default);
+    /// <returns>Done when the configuration records are made.</returns>
+    public static Task ReadRecordsAhead(Task first)
+    {
+        var configured = Manifest.PackageCopyAhead().ContinueWith(read => MakeConfigurationAhead(read.Outcome()), TaskScheduler.Default);
+        Task.WhenAll(first, configured).ContinueWith(_ => ReadRecordsOnce(configured.Outcome()), TaskScheduler.Default);
+        return configured;
+    }
+
+    /// <returns>The bundle of the quest graphs that the configuration names.</returns>
+    static string? MakeConfigurationAhead(Dictionary<string, ConfigValue>? manifest)
+    {
+        QuestConfig? quests = null;
+        foreach (var (name, value) in manifest ?? [])
+        {
+            if (Records.Find(name) is { } type)
+                Attempt(() => quests = value.MakeAhead(type) as QuestConfig ?? quests);
+        }
+        return quests?.AssetBundleGroupName;
+    }
 
     /// <summary>
-    /// Reads the package's configuration, a default of every saved record, the quest graphs and the sound's configuration
-    /// into objects that are thrown away: the reader's code for each member is made at its first use, and the boot then
-    /// finds it made.
+    /// Reads a default of every saved record, the quest graphs and the sound's configuration into objects that are thrown
+    /// away: the reader's code for each member is made at its first use, and the boot then finds it made.
     /// </summary>
-    static void ReadRecordsOnce()
+    static void ReadRecordsOnce(string? quests)
     {
         Task.Run(ReadSavedRecordsOnce);
         Task.Run(ReadSoundConfigurationOnce);
-        var path = Manifest.GetManifestPath();
-        var text = File.Exists(path) ? DatePlaceholders.Expand(File.ReadAllText(path), Davuroz.TimeProvider.Current.UtcNow) : "";
-        var manifest = text.Length > 0 ? WireJson.ReadObject(text) : null;
-        foreach (var (name, value) in manifest ?? [])
-        {
-            if (Records.Find(name) is { } type && value is not null)
-                Attempt(() => value.ToObject(type, GameJson.Serializer));
-        }
-
-        var quests = manifest?[nameof(QuestConfig)]?[nameof(QuestConfig.AssetBundleGroupName)]?.ToString();
         foreach (var (name, graph) in PackagedTexts(quests ?? "quests"))
             Attempt(() => GraphFile.Read(name, graph));
     }

@@ -20,6 +20,11 @@ public sealed class ConfigValue
     /// <summary>The tree made with the text, for the first read.</summary>
     JToken? _firstRead;
 
+    /// <summary>A record made from the value on another thread, for the value's first <see cref="Make{T}"/> if of its class.</summary>
+    MadeAhead? _madeAhead;
+
+    sealed record MadeAhead(Type Type, object? Record);
+
     ConfigValue(byte[] text, JToken? firstRead)
     {
         _text = text;
@@ -43,6 +48,8 @@ public sealed class ConfigValue
     /// </summary>
     public T? Make<T>()
     {
+        if (Interlocked.Exchange(ref _madeAhead, null) is { } ahead && ahead.Type == typeof(T))
+            return (T?)ahead.Record;
         if ((_tree ?? Interlocked.Exchange(ref _firstRead, null)) is { } tree)
             return GameJson.Make<T>(tree);
         try
@@ -55,6 +62,27 @@ public sealed class ConfigValue
             return GameJson.Make<T>(Parse(_text!));
         }
     }
+
+    /// <summary>
+    /// Makes on this thread, from the tree for the first read, the record that the first <see cref="Make{T}"/> of
+    /// <paramref name="type"/> then takes in place of making it on its own thread. The tree is let go: the record serves the
+    /// first read, and any other read is made from the text. A value read already makes none.
+    /// </summary>
+    /// <returns>The record made, to be looked at and not changed: it is the one the first read takes. Null when none was made.</returns>
+    public object? MakeAhead(Type type)
+    {
+        if (_tree is not null || Interlocked.Exchange(ref _firstRead, null) is not { } tree)
+            return null;
+        var record = tree.ToObject(type, GameJson.Serializer);
+        Interlocked.CompareExchange(ref _madeAhead, new(type, record), null);
+        return record;
+    }
+
+    /// <summary>A record made ahead waits for its read.</summary>
+    internal bool IsMadeAhead => Volatile.Read(ref _madeAhead) is not null;
+
+    /// <summary>Lets go of a record made ahead that no read has taken.</summary>
+    public void ForgetMadeAhead() => _madeAhead = null;
 
     static JToken Parse(byte[] text) => GameJson.Parse(Encoding.UTF8.GetString(text));
 

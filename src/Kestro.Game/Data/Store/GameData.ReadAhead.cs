@@ -28,6 +28,13 @@ public partial class GameData
     /// <summary>The files read ahead that were not taken are let go: later reads are the game's own.</summary>
     public void ForgetReadAhead() => _readAhead = null;
 
+    /// <summary>The configuration records made ahead that no step has taken are let go, and are made if ever needed.</summary>
+    public void ForgetMadeAhead()
+    {
+        foreach (var value in _prototypeData.Values)
+            value.ForgetMadeAhead();
+    }
+
     void TakeNextReadAhead()
     {
         _readAhead = _nextReadAhead;

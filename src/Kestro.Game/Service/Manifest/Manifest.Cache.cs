@@ -26,6 +26,11 @@ partial class Manifest
         return (text, text.Length > 0 ? ReadMembers(text) : null);
     });
 
+    /// <summary>The members of the package's copy read ahead, for the thread that reads it; none once the first load has come.</summary>
+    public static Task<Dictionary<string, ConfigValue>?> PackageCopyAhead() =>
+        _packageCopyAhead?.ContinueWith(read => read.IsCompletedSuccessfully ? read.Outcome().Document : null, TaskScheduler.Default)
+        ?? Task.FromResult<Dictionary<string, ConfigValue>?>(null);
+
     /// <summary>The copy that ships with the game.</summary>
     public static string GetManifestPath() => Package.PathOf(
         App.IsDebugBuild ? "development_values_android.json" : "production_values_android.json");

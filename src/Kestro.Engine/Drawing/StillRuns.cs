@@ -381,10 +381,13 @@ sealed class StillRuns
         SKImage? _pixels;
 
         /// <summary>The parts of its pixels that hold anything, made with them; null where it is drawn whole.</summary>
-        SKRectI[]? _held;
+        HeldPart[]? _held;
 
         /// <summary>Whole pixels onto whole pixels, one to one: each pixel shown is the picture's own.</summary>
         static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+        /// <summary>Fills a part of one colour: the window's frames only, on one thread.</summary>
+        static readonly SKPaint Fill = new() { IsAntialias = false, BlendMode = SKBlendMode.SrcOver };
 
         /// <param name="reach">The part of the window, in device pixels, that it was pictured for.</param>
         /// <param name="origin">Where the object that it moves with stood in the window.</param>
@@ -443,10 +446,17 @@ sealed class StillRuns
             }
 
             var clip = canvas.DeviceClipBounds;
-            foreach (var part in _held)
+            foreach (var (part, colour) in _held)
             {
                 var to = SKRectI.Create(left + part.Left, top + part.Top, part.Width, part.Height);
-                if (to.IntersectsWith(clip))
+                if (!to.IntersectsWith(clip))
+                    continue;
+                if (colour is { } one)
+                {
+                    Fill.ColorF = Unpremultiplied(one);
+                    canvas.DrawRect(to, Fill);
+                }
+                else
                     canvas.DrawImage(_pixels, part, to, Exact);
             }
 
@@ -549,53 +559,78 @@ sealed class StillRuns
     const int MostHeldParts = 48;
 
     /// <summary>
-    /// The parts of a picture, in its pixels, that hold anything: blocks wholly clear are left out, as drawing them leaves
-    /// what lies under them as it is, and a window's software driver pays for every pixel it blends. Null where the clear
-    /// blocks are too little of it to be worth the draws, or it would be cut too finely.
+    /// A part of a still picture, in its pixels, that holds anything: drawn from its pixels, or, where each of them is the
+    /// same, filled with that premultiplied colour (as in memory, red in the lowest byte).
     /// </summary>
-    internal static SKRectI[]? HeldParts(SKPixmap pixmap)
+    internal readonly record struct HeldPart(SKRectI Area, uint? Colour);
+
+    /// <summary>
+    /// A premultiplied pixel as the colour that a fill of it is given: a driver that multiplies it again writes back the
+    /// same bytes, as each channel comes out within a rounding error of a whole number.
+    /// </summary>
+    internal static SKColorF Unpremultiplied(uint pixel)
+    {
+        var (red, green, blue, alpha) = (pixel & 0xFF, (pixel >> 8) & 0xFF, (pixel >> 16) & 0xFF, pixel >> 24);
+        return new SKColorF(red / (float)alpha, green / (float)alpha, blue / (float)alpha, alpha / 255f);
+    }
+
+    /// <summary>
+    /// The parts of a picture, in its pixels, that hold anything: blocks wholly clear are left out, as drawing them leaves
+    /// what lies under them as it is, and a window's software driver pays for every pixel it blends. Blocks of one colour
+    /// (a dialog's dimming over the screen) are filled with it, which the driver does without reading the picture's
+    /// pixels. Null where the clear and filled blocks are too little of it to be worth the draws, or it would be cut too finely.
+    /// </summary>
+    internal static HeldPart[]? HeldParts(SKPixmap pixmap) => HeldParts(pixmap, fillsColours: true) ?? HeldParts(pixmap, fillsColours: false);
+
+    /// <param name="fillsColours">Blocks of one colour are parts of their own; otherwise they are drawn from the pixels as any.</param>
+    static HeldPart[]? HeldParts(SKPixmap pixmap, bool fillsColours)
     {
         var (width, height) = (pixmap.Width, pixmap.Height);
         var pixels = pixmap.GetPixelSpan<uint>();
         var stride = pixmap.RowBytes / sizeof(uint);
         var columns = (width + ClearBlock - 1) / ClearBlock;
-        Span<bool> held = columns <= 256 ? stackalloc bool[columns] : new bool[columns];
-        var parts = new List<SKRectI>();
-        var heldArea = 0L;
+        // Each block of the row: the colour of all its pixels, or null where they differ.
+        Span<uint> first = columns <= 256 ? stackalloc uint[columns] : new uint[columns];
+        Span<bool> mixed = columns <= 256 ? stackalloc bool[columns] : new bool[columns];
+        var parts = new List<HeldPart>();
+        var fromPixels = 0L;
         for (var top = 0; top < height; top += ClearBlock)
         {
             var bottom = Math.Min(height, top + ClearBlock);
-            held.Clear();
+            mixed.Clear();
+            for (var column = 0; column < columns; column++)
+                first[column] = fillsColours ? pixels[top * stride + column * ClearBlock] : 0;
             for (var y = top; y < bottom; y++)
             {
                 var line = pixels.Slice(y * stride, width);
                 for (var column = 0; column < columns; column++)
                 {
                     var left = column * ClearBlock;
-                    held[column] |= line[left..Math.Min(width, left + ClearBlock)].IndexOfAnyExcept(0u) >= 0;
+                    mixed[column] |= line[left..Math.Min(width, left + ClearBlock)].IndexOfAnyExcept(first[column]) >= 0;
                 }
             }
 
-            // Each run of held blocks along the row, joined to the part above it where that spans the same columns.
+            // Each run of blocks alike along the row, joined to the part above it where that spans the same columns.
             for (var column = 0; column < columns;)
             {
-                if (!held[column++])
+                var kind = mixed[column] ? (uint?)null : first[column];
+                var start = column++;
+                if (kind == 0)
                     continue;
-
-                var start = column - 1;
-                while (column < columns && held[column])
+                while (column < columns && (mixed[column] ? null : first[column]) == kind)
                     column++;
                 var (left, right) = (start * ClearBlock, Math.Min(width, column * ClearBlock));
-                heldArea += (long)(right - left) * (bottom - top);
-                var above = parts.FindLastIndex(part => part.Bottom == top && part.Left == left && part.Right == right);
+                if (kind is null)
+                    fromPixels += (long)(right - left) * (bottom - top);
+                var above = parts.FindLastIndex(part => part.Area.Bottom == top && part.Area.Left == left && part.Area.Right == right && part.Colour == kind);
                 if (above >= 0)
-                    parts[above] = new SKRectI(left, parts[above].Top, right, bottom);
+                    parts[above] = parts[above] with { Area = new SKRectI(left, parts[above].Area.Top, right, bottom) };
                 else
-                    parts.Add(new SKRectI(left, top, right, bottom));
+                    parts.Add(new HeldPart(new SKRectI(left, top, right, bottom), kind));
             }
         }
 
-        var isWorth = heldArea <= (long)width * height * 7 / 8 && parts.Count <= MostHeldParts;
+        var isWorth = fromPixels <= (long)width * height * 7 / 8 && parts.Count <= MostHeldParts;
         return isWorth ? [.. parts] : null;
     }
 }

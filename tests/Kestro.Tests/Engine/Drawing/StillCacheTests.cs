@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Kestro.Tests.Engine.Drawing;
@@ -201,19 +202,25 @@ public class StillCacheTests : EngineTest
     }
 
     /// <summary>
-    /// Pictures as their pixels are scanned, each string a row of 32-pixel blocks: '#' opaque, '+' a single faint pixel at
-    /// the block's far corner or its near one, '.' clear. The last column is narrower.
+    /// Pictures as their pixels are scanned, each string a row of 32-pixel blocks: '#' opaque grey, '=' a faint grey,
+    /// '+' a single faint pixel at the block's far corner or its near one, '.' clear. The last column is narrower. A part
+    /// filled with one colour is marked by it.
     /// </summary>
     [Theory]
-    [InlineData(new[] { "####", "####" }, true, null)]
-    [InlineData(new[] { "####", "###+" }, false, null)]
+    [InlineData(new[] { "####", "####" }, true, "0,0,4,2#")]
+    [InlineData(new[] { "####", "###+" }, false, "0,0,4,1# 0,1,3,2# 3,1,4,2")]
     [InlineData(new[] { "+..+", "+..+", "++++" }, false, "0,0,1,2 3,0,4,2 0,2,4,3")]
     [InlineData(new[] { "....", ".+..", "...+" }, false, "1,1,2,2 3,2,4,3")]
+    // Blocks alike are joined, others kept apart.
+    [InlineData(new[] { "==##", "==##", "=.=+" }, false, "0,0,2,2= 2,0,4,2# 0,2,1,3= 2,2,3,3= 3,2,4,3")]
     // Held nearly whole: drawn whole.
     [InlineData(new[] { "++++", "+++." }, false, null)]
+    // Cut too finely into colours: drawn as before, whole where that is held nearly whole.
+    [InlineData(new[] { "#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=#=" }, false, null)]
     public void APicturesPixelsTellWhetherItIsOpaqueAndWhichPartsHoldAnything(string[] rows, bool isOpaque, string? parts)
     {
         const int Block = 32;
+        var faint = new SKColor(0x40, 0x40, 0x40, 0x80);
         var (width, height) = (rows[0].Length * Block - 5, rows.Length * Block);
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         bitmap.Erase(SKColors.Transparent);
@@ -222,8 +229,8 @@ public class StillCacheTests : EngineTest
             for (var column = 0; column < rows[row].Length; column++)
             {
                 var (left, top) = (column * Block, row * Block);
-                if (rows[row][column] == '#')
-                    bitmap.Erase(SKColors.Gray, SKRectI.Create(left, top, Block, Block));
+                if (rows[row][column] is '#' or '=')
+                    bitmap.Erase(rows[row][column] == '#' ? SKColors.Gray : faint, SKRectI.Create(left, top, Block, Block));
                 else if (rows[row][column] == '+')
                     bitmap.SetPixel(Math.Min(width, left + Block) - 1, (row + column) % 2 == 0 ? top + Block - 1 : top, new SKColor(0, 0, 0, 1));
             }
@@ -231,8 +238,71 @@ public class StillCacheTests : EngineTest
 
         using var pixmap = bitmap.PeekPixels();
         var held = StillRuns.HeldParts(pixmap)?.Select(part =>
-            $"{part.Left / Block},{part.Top / Block},{(part.Right + Block - 1) / Block},{part.Bottom / Block}");
+            $"{part.Area.Left / Block},{part.Area.Top / Block},{(part.Area.Right + Block - 1) / Block},{part.Area.Bottom / Block}"
+            + (part.Colour is not { } colour ? "" : colour == Pixel(SKColors.Gray) ? "#" : colour == Pixel(faint) ? "=" : "?"));
         Assert.Equal((isOpaque, parts), (StillRuns.IsOpaque(pixmap), held is null ? null : string.Join(' ', held)));
+    }
+
+    /// <summary>
+    /// A part of one colour filled with it blends with what lies under it as its pixels would, byte for byte, for every
+    /// fade of every channel: a fill of the colour that a premultiplied pixel stands for gives back that pixel.
+    /// </summary>
+    [Fact]
+    public void APartOfOneColourFilledLooksAsItsPixelsDrawnWould()
+    {
+        const int Side = 256;
+        var nearest = new SKSamplingOptions(SKFilterMode.Nearest);
+        var info = new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var ground = new uint[Side * Side];
+        for (var y = 0; y < Side; y++)
+        {
+            for (var x = 0; x < Side; x++)
+            {
+                var alpha = (uint)(255 - (x + y) / 4);
+                ground[y * Side + x] = alpha << 24 | (uint)((x ^ y) * alpha / 255) << 16 | (uint)(y * alpha / 255) << 8 | (uint)(x * alpha / 255);
+            }
+        }
+
+        using var under = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(ground.AsSpan()));
+        using var drawn = new SKBitmap(info);
+        using var filled = new SKBitmap(info);
+        using var fill = new SKPaint { IsAntialias = false };
+        var one = new uint[Side * Side];
+        for (var alpha = 1u; alpha < 256; alpha += 2)
+        {
+            // Every premultiplied value under this alpha in red and blue, down the rows.
+            for (var y = 0; y < Side; y++)
+            {
+                var value = (uint)y * alpha / (Side - 1);
+                one.AsSpan(y * Side, Side).Fill(alpha << 24 | value << 16 | alpha * 11 % (alpha + 1) << 8 | value);
+            }
+
+            using var picture = SKImage.FromPixelCopy(info, MemoryMarshal.AsBytes(one.AsSpan()));
+            using (var canvas = new SKCanvas(drawn))
+            {
+                canvas.DrawImage(under, 0, 0, nearest);
+                canvas.DrawImage(picture, 0, 0, nearest);
+            }
+
+            using (var canvas = new SKCanvas(filled))
+            {
+                canvas.DrawImage(under, 0, 0, nearest);
+                for (var y = 0; y < Side; y++)
+                {
+                    fill.ColorF = StillRuns.Unpremultiplied(one[y * Side]);
+                    canvas.DrawRect(SKRect.Create(0, y, Side, 1), fill);
+                }
+            }
+
+            Assert.True(drawn.GetPixelSpan().SequenceEqual(filled.GetPixelSpan()), $"A fill differs from its pixels under alpha {alpha}.");
+        }
+    }
+
+    static uint Pixel(SKColor colour)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(colour);
+        return MemoryMarshal.Read<uint>(bitmap.GetPixelSpan());
     }
 
     [Fact]

@@ -441,6 +441,28 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A page of more graphics than a frame measures fades out, as a page of the pet portal does when another is chosen:
+    /// each is drawn where it was, so every frame of the fade is drawn only where the page stands, and is, to the pixel, the
+    /// frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void ManyThatOnlyFadeAreDrawnOnlyWhereTheyStand()
+    {
+        var fade = new CanvasGroup();
+        var page = new SceneObject("Page", fade) { SizeDelta = new Vector2(1600, 160), AnchoredPosition = new Vector2(0, 300) };
+        page.With(Enumerable.Range(0, 64).Select(i => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 6 }, -780 + 25 * i, 0, 26, 40)).ToArray());
+        _panel.Parent!.With(page);
+        var drawn = DrawnLikeWhole(12, frame =>
+        {
+            if (frame >= 5)
+                fade.Alpha -= 0.15f;
+        });
+
+        // The nodes stand in a row 322 by 8 window pixels, with a pixel around it; the last frame draws where they went.
+        Assert.All(drawn[5..], pixels => Assert.InRange(pixels, 1, 324 * 10));
+    }
+
+    /// <summary>
     /// A still part shown from a picture of its own looks a little otherwise than drawn live, and otherwise again from its
     /// strokes while its pixels are made: each time, the window draws it again where it stands, not the whole window, and
     /// shows, to the pixel, the frame drawn whole.

@@ -380,6 +380,24 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// What changed under a cover that hides only a little of it is drawn in one piece, not in four around the cover, each
+    /// of which would draw again all that reaches it; and is, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void WhatChangedAroundASmallCoverIsDrawnInOnePiece()
+    {
+        var drawn = DrawnLikeWhole(5, frame =>
+        {
+            if (frame >= 2)
+                _ground.Fill = frame % 2 == 0 ? Color.Black : Color.Grey;
+            if (frame >= 3)
+                Assert.Single(Renderer.LastDrawnAreas);
+        });
+
+        Assert.All(drawn[2..], pixels => Assert.Equal(Width * Height, pixels));
+    }
+
+    /// <summary>
     /// Many graphics that change while they draw nothing (holders with no fill, pictures of no size, what lies wholly outside
     /// its clip, as a track's nodes scrolled away) are no area and leave the frame drawn where the one real change is; once
     /// one of them shows, it is drawn where it shows. Each frame is, to the pixel, the frame drawn whole.

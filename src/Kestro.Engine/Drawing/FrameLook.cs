@@ -188,6 +188,19 @@ sealed class FrameLook
                     continue;
                 }
 
+                // Only its fade changed (a page that fades out): it is drawn where it was, and nowhere once it draws nothing.
+                if (inOrder && !was.Part.DrawsNothing && part.FadesFrom(was.Part))
+                {
+                    var now = part.DrawsNothing ? SKRectI.Empty : was.Drawn;
+                    _nextDrawn[part.Item] = (part, now);
+                    if (was.Drawn.IsEmpty)
+                        continue;
+
+                    _changed.Add(was.Drawn);
+                    ChangedEntries.Add((part.Entry, was.Drawn, now));
+                    continue;
+                }
+
                 // Where many changed (a page that slides in), all is drawn, and they are measured once they stay.
                 if (MeasureChanged(part, was.Drawn) is not { } drawn)
                 {
@@ -509,6 +522,11 @@ sealed class FrameLook
         public bool Is(in Part shown) =>
             !Moves && ReferenceEquals(Item, shown.Item) && Appearance == shown.Appearance && Alpha == shown.Alpha
             && Place == shown.Place && Rect == shown.Rect && Enclosing == shown.Enclosing;
+
+        /// <summary>Whether it is the shown graphic drawn as it was but for its fade, which leaves where it draws as it was.</summary>
+        public bool FadesFrom(in Part shown) =>
+            !Moves && ReferenceEquals(Item, shown.Item) && Appearance == shown.Appearance && Place == shown.Place
+            && Rect == shown.Rect && Enclosing == shown.Enclosing;
 
         public bool LooksLike(in Part shown, float pixelsPerUnit)
         {

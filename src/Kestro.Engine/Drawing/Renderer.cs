@@ -549,6 +549,12 @@ public static class Renderer
     /// <summary>Fewer pixels than this are not worth an area more to draw.</summary>
     const int LeastCover = 4096;
 
+    /// <summary>
+    /// A cover that hides less than this share of an area leaves it whole: each piece plays all of the frame's recording that
+    /// reaches it again, so four pieces around a small cover cost more than the few pixels that it spares.
+    /// </summary>
+    const int LeastHiddenShare = 4;
+
     /// <summary>At most this many areas are drawn apart, however covers cut them.</summary>
     const int MostUncovered = 24;
 
@@ -609,7 +615,7 @@ public static class Renderer
             {
                 var piece = UncoveredAreas[i];
                 var hidden = SKRectI.Intersect(piece, cover);
-                if (hidden.IsEmpty)
+                if (hidden.IsEmpty || (long)hidden.Width * hidden.Height * LeastHiddenShare < (long)piece.Width * piece.Height)
                     continue;
 
                 UncoveredAreas.RemoveAt(i);

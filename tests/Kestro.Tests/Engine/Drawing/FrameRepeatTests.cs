@@ -380,6 +380,24 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// What changed under a cover that hides only a little of it is drawn in one piece, not in four around the cover, each
+    /// of which would draw again all that reaches it; and is, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void WhatChangedAroundASmallCoverIsDrawnInOnePiece()
+    {
+        var drawn = DrawnLikeWhole(5, frame =>
+        {
+            if (frame >= 2)
+                _ground.Fill = frame % 2 == 0 ? Color.Black : Color.Grey;
+            if (frame >= 3)
+                Assert.Single(Renderer.LastDrawnAreas);
+        });
+
+        Assert.All(drawn[2..], pixels => Assert.Equal(Width * Height, pixels));
+    }
+
+    /// <summary>
     /// Many graphics that change while they draw nothing (holders with no fill, pictures of no size, what lies wholly outside
     /// its clip, as a track's nodes scrolled away) are no area and leave the frame drawn where the one real change is; once
     /// one of them shows, it is drawn where it shows. Each frame is, to the pixel, the frame drawn whole.
@@ -438,6 +456,28 @@ public class FrameRepeatTests : EngineTest
 
         // The view is 100 by 40 window pixels, with a pixel around it.
         Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, 102 * 42));
+    }
+
+    /// <summary>
+    /// A page of more graphics than a frame measures fades out, as a page of the pet portal does when another is chosen:
+    /// each is drawn where it was, so every frame of the fade is drawn only where the page stands, and is, to the pixel, the
+    /// frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void ManyThatOnlyFadeAreDrawnOnlyWhereTheyStand()
+    {
+        var fade = new CanvasGroup();
+        var page = new SceneObject("Page", fade) { SizeDelta = new Vector2(1600, 160), AnchoredPosition = new Vector2(0, 300) };
+        page.With(Enumerable.Range(0, 64).Select(i => Box($"Node {i}", new Shape { Fill = Color.Black, Radius = 6 }, -780 + 25 * i, 0, 26, 40)).ToArray());
+        _panel.Parent!.With(page);
+        var drawn = DrawnLikeWhole(12, frame =>
+        {
+            if (frame >= 5)
+                fade.Alpha -= 0.15f;
+        });
+
+        // The nodes stand in a row 322 by 8 window pixels, with a pixel around it; the last frame draws where they went.
+        Assert.All(drawn[5..], pixels => Assert.InRange(pixels, 1, 324 * 10));
     }
 
     /// <summary>

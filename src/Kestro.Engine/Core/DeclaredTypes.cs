@@ -48,6 +48,12 @@ public static class DeclaredTypes
         return index.TypesBelow(root);
     }
 
+    /// <summary>The types whose name, or full name (with "+" before a nested type's own), is <paramref name="name"/>.</summary>
+    public static IReadOnlyList<Type> Named(Assembly assembly, string name) =>
+        IndexOf(assembly) is { } index
+            ? index.TypesNamed(name)
+            : [.. assembly.GetTypes().Where(type => type.Name == name || type.FullName == name)];
+
     static Index? IndexOf(Assembly assembly) => Indexes.GetOrAdd(assembly, _ => new(() => Index.Of(assembly))).Value;
 
     sealed unsafe class Index(Assembly assembly, MetadataReader reader)
@@ -129,6 +135,22 @@ public static class DeclaredTypes
 
                 // In the order of the declarations, each method once however many marks it bears.
                 return [.. found.Distinct().Order().Select(entry => (MethodInfo)_module.ResolveMethod(entry.Method)!)];
+            }
+        }
+
+        public Type[] TypesNamed(string name)
+        {
+            lock (this)
+            {
+                var found = new List<Type>();
+                foreach (var handle in reader.TypeDefinitions)
+                {
+                    var definition = reader.GetTypeDefinition(handle);
+                    if (reader.StringComparer.Equals(definition.Name, name) || ((name.Contains('.') || name.Contains('+')) && FullName(definition) == name))
+                        found.Add(TypeOf(handle));
+                }
+
+                return [.. found];
             }
         }
 

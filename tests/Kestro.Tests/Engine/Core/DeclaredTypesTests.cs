@@ -43,6 +43,22 @@ public sealed class DeclaredTypesTests
             Assert.Equal(assembly.GetTypes().Where(type => type.IsDefined(attribute, inherit: false)), DeclaredTypes.Marked(assembly, attribute));
     }
 
+    [Theory]
+    [InlineData("FixtureClosed")]
+    [InlineData("Nested")]
+    [InlineData("Kestro.Tests.Engine.Core.FixtureClosed+Nested")]
+    [InlineData("FixtureGeneric`1")]
+    [InlineData("Component")]
+    [InlineData("Kestro.Engine.Tree.SceneObject")]
+    [InlineData("MenuView")]
+    [InlineData("NoSuchType")]
+    public void TheTypesOfANameAreThoseAFullScanFinds(string name)
+    {
+        foreach (var assembly in Searched)
+            Assert.Equal(assembly.GetTypes().Where(type => type.Name == name || type.FullName == name), DeclaredTypes.Named(assembly, name));
+        Assert.Equal(name != "NoSuchType", Searched.Any(assembly => DeclaredTypes.Named(assembly, name).Count > 0));
+    }
+
     [Fact]
     public void TheMarkedMembersAndStaticMethodsAreThoseAFullScanFinds()
     {

@@ -188,7 +188,7 @@ public static class DeclaredTypes
         bool IsDefinitionBelow(TypeDefinitionHandle handle, Type root)
         {
             var definition = reader.GetTypeDefinition(handle);
-            if (FullName(definition) == root.FullName && root.Assembly == assembly)
+            if (root.Assembly == assembly && MetadataTokens.GetToken(handle) == root.MetadataToken)
                 return true;
             if (!definition.BaseType.IsNil && IsBelow(definition.BaseType, root))
                 return true;

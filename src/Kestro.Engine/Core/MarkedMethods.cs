@@ -14,8 +14,6 @@ public abstract class MethodMarkAttribute : Attribute;
 /// </summary>
 public static class MarkedMethods
 {
-    const BindingFlags Static = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     static readonly ConcurrentDictionary<Assembly, Lazy<MethodInfo[]>> Found = new();
     static int _lookThroughs;
 
@@ -27,16 +25,6 @@ public static class MarkedMethods
     static MethodInfo[] LookThrough(Assembly assembly)
     {
         Interlocked.Increment(ref _lookThroughs);
-        var marked = new List<MethodInfo>();
-        foreach (var type in assembly.GetTypes())
-        {
-            foreach (var method in type.GetMethods(Static))
-            {
-                if (method.IsDefined(typeof(MethodMarkAttribute), inherit: false))
-                    marked.Add(method);
-            }
-        }
-
-        return [.. marked];
+        return [.. DeclaredTypes.StaticMethodsMarked(assembly, typeof(MethodMarkAttribute))];
     }
 }

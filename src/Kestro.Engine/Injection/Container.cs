@@ -77,11 +77,12 @@ public sealed class Container
 
     /// <summary>
     /// Finds, on the calling thread, the members that take what is injected in the assembly's components, which each scene's
-    /// first injection would otherwise look for as it opens: for a start that has its window to open meanwhile.
+    /// first injection would otherwise look for as it opens: for a start that has its window to open meanwhile. Only the
+    /// classes that declare such a member are looked at (and their bases with them), so the other classes stay unloaded.
     /// </summary>
     public static void FindInjectionPoints(Assembly assembly)
     {
-        foreach (var type in assembly.GetTypes())
+        foreach (var type in DeclaredTypes.WithMemberMarked(assembly, typeof(InjectAttribute)))
         {
             if (type is { IsClass: true, ContainsGenericParameters: false } && type.IsAssignableTo(typeof(Component)))
                 InjectionPoint.Of(type);

@@ -24,4 +24,16 @@ public sealed class CompileAheadTests
         Assert.Empty(named.Where(method => method.Methods.Length == 0).Select(method => $"{method.Type}: {method.Name}"));
         Assert.All(named.SelectMany(method => method.Methods), method => Assert.False(method.ContainsGenericParameters, method.ToString()));
     }
+
+    /// <summary>The names are looked for only where they can be: the game refers to assemblies that its start never loads.</summary>
+    [Fact]
+    public void TheSearchLoadsOnlyTheAssembliesThatTheNamesCanBeIn()
+    {
+        var searched = CompileAhead.Searched().Select(assembly => assembly.GetName().Name!).ToList();
+
+        Assert.Contains("Kestro.Engine", searched);
+        Assert.Contains("System.Linq", searched);
+        Assert.DoesNotContain("System.Web.HttpUtility", searched);
+        Assert.DoesNotContain("System.Threading.Tasks.Parallel", searched);
+    }
 }

@@ -63,7 +63,7 @@ public static partial class DebugConsole
     static OrderedDictionary<string, Type> FindAllCommands(Module module)
     {
         var commands = new OrderedDictionary<string, Type>();
-        foreach (var type in module.GetTypes().Where(type => type.IsSubclassOf(typeof(DebugConsoleCommand))))
+        foreach (var type in DeclaredTypes.Below(module.Assembly, typeof(DebugConsoleCommand)).Where(type => type.IsSubclassOf(typeof(DebugConsoleCommand))))
             commands.Add(type.Name, type);
 
         var listed = commands.Keys.Order(StringComparer.InvariantCulture)

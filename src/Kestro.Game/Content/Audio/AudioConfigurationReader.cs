@@ -54,8 +54,8 @@ public static class AudioConfigurationReader
     {
         const string NameMember = "handler";
 
-        static readonly Dictionary<string, Type> Handlers = typeof(AudioPlayHandler).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(AudioPlayHandler)))
+        static readonly Dictionary<string, Type> Handlers = DeclaredTypes.Below(typeof(AudioPlayHandler).Assembly, typeof(AudioPlayHandler))
+            .Where(type => !type.IsAbstract)
             .ToDictionary(type => type.Name);
 
         protected override AudioPlayHandler Read(JToken value, JsonSerializer serializer)

@@ -10,9 +10,8 @@ public sealed class DoraManagerExtension(IEnumerable<DoraDrone> nodes) : DoraMan
     /// <summary>The classes marked <see cref="BootNodeAttribute"/>, in their order.</summary>
     public static IEnumerable<Type> AnnouncedTypes => Announced.Value;
 
-    /// <summary>Found once: the search reads the attributes of every class of the assembly.</summary>
-    static readonly Lazy<Type[]> Announced = new(() => [.. typeof(DoraDrone).Assembly.GetTypes()
-        .Where(type => type.IsDefined(typeof(BootNodeAttribute), inherit: false))
+    /// <summary>Found once, from the declarations: only the marked classes are loaded.</summary>
+    static readonly Lazy<Type[]> Announced = new(() => [.. DeclaredTypes.Marked(typeof(DoraDrone).Assembly, typeof(BootNodeAttribute))
         .OrderBy(type => type.GetCustomAttribute<BootNodeAttribute>()!.Order)
         .ThenBy(type => type.Name, StringComparer.Ordinal)]);
 

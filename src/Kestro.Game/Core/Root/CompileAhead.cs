@@ -242,10 +242,21 @@ public static class CompileAhead
         }
     }
 
-    static List<Assembly> Searched()
+    /// <summary>
+    /// The game, the library's assemblies, and those the game refers to that are named like a namespace of the names: loading
+    /// every assembly that the game refers to would bring in ones that the start does not otherwise need.
+    /// </summary>
+    internal static List<Assembly> Searched()
     {
+        var roots = TypeNames.Concat(StartMethodNames)
+            .SelectMany(name => name.Split('[', ',', ']', ' '))
+            .Select(name => name.Split('.')[0])
+            .Where(root => root.Length > 0 && root != nameof(System))
+            .ToHashSet();
         var assemblies = new List<Assembly> { typeof(KestroGame).Assembly };
-        assemblies.AddRange(typeof(KestroGame).Assembly.GetReferencedAssemblies().Select(Load).OfType<Assembly>());
+        assemblies.AddRange(typeof(KestroGame).Assembly.GetReferencedAssemblies()
+            .Where(reference => roots.Contains(reference.Name!.Split('.')[0]))
+            .Select(Load).OfType<Assembly>());
         assemblies.AddRange(LibraryAssemblies.Select(name => Load(new AssemblyName(name))).OfType<Assembly>());
         return [.. assemblies.Distinct()];
 

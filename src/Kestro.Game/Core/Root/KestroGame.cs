@@ -33,8 +33,6 @@ public static class KestroGame
             foreach (var record in Records.All)
                 GameJson.Serializer.ContractResolver.ResolveContract(record);
             Kestro.Pets.Looks.BreedRenderCache.WriteKeyOnce();
-            foreach (var type in typeof(KestroGame).Assembly.GetTypes())
-                type.GetMethods();
         });
     }
 

@@ -13,9 +13,8 @@ public class GameSystemManager : Component
     /// <summary>The classes marked <see cref="GameSystemAttribute"/>, in their order.</summary>
     public static IEnumerable<Type> AnnouncedTypes => Announced.Value;
 
-    /// <summary>Found once: the search reads the attributes of every class of the assembly.</summary>
-    static readonly Lazy<Type[]> Announced = new(() => [.. typeof(GameSystemManager).Assembly.GetTypes()
-        .Where(type => type.IsDefined(typeof(GameSystemAttribute), inherit: false))
+    /// <summary>Found once, from the declarations: only the marked classes are loaded.</summary>
+    static readonly Lazy<Type[]> Announced = new(() => [.. DeclaredTypes.Marked(typeof(GameSystemManager).Assembly, typeof(GameSystemAttribute))
         .OrderBy(type => type.GetCustomAttribute<GameSystemAttribute>()!.Order)
         .ThenBy(type => type.Name, StringComparer.Ordinal)]);
 

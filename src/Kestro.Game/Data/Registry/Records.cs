@@ -5,8 +5,8 @@ public static class Records
 {
     public static IReadOnlyList<Type> All { get; } =
     [
-        .. typeof(Records).Assembly.GetTypes()
-            .Where(type => type.IsAssignableTo(typeof(IData)) && !type.IsAbstract && !type.IsGenericTypeDefinition)
+        .. DeclaredTypes.Below(typeof(Records).Assembly, typeof(IData))
+            .Where(type => !type.IsAbstract && !type.IsGenericTypeDefinition)
             .OrderBy(type => type.Name, StringComparer.Ordinal),
     ];
 

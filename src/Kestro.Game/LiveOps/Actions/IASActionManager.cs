@@ -12,7 +12,7 @@ public sealed class IASActionManager : AbstractGameSystem
 
     public event ActionApplicationPaused? OnActionApplicationPaused;
 
-    public void Init() => Init(typeof(IASActionManager).Assembly.GetTypes());
+    public void Init() => Init(DeclaredTypes.Below(typeof(IASActionManager).Assembly, typeof(IASBaseAction)));
 
     /// <summary>Registers the actions among the types. A later one replaces an earlier one of the same name.</summary>
     public void Init(IEnumerable<Type> types)

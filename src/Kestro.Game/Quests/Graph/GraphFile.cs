@@ -36,7 +36,7 @@ public static class GraphFile
     {
         readonly List<Type> _known = [.. AppDomain.CurrentDomain.GetAssemblies()
             .Where(assembly => assembly.FullName!.StartsWith(nameof(Kestro), StringComparison.Ordinal))
-            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(assembly => DeclaredTypes.Below(assembly, typeof(T)))
             .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(T)))];
 
         public override bool CanWrite => false;

@@ -26,8 +26,9 @@ public sealed class ApplicationAction : StateAction
         }
     }
 
-    Type? Class => Game.GetExportedTypes().FirstOrDefault(type =>
-        (type.Name == behaviour || type.FullName == behaviour) && type.IsSubclassOf(typeof(Component)));
+    Type? Class => behaviour is null
+        ? null
+        : DeclaredTypes.Named(Game, behaviour).FirstOrDefault(type => type.IsVisible && type.IsSubclassOf(typeof(Component)));
 
     public static string GetMethodIdentifier(MethodInfo method) => method.ToString()!;
 

@@ -35,11 +35,12 @@ public sealed class PetThemeTransitionController : InjectableMono, IGameEventHan
 
     /// <summary>
     /// Halfway through a swap both screens are faded, and the menu's backdrop shows through them: its art, not kept while
-    /// the screens cover it, is made first, as behind any cover that lifts.
+    /// the screens cover it, is made first, as behind any cover that lifts. With all of it made, the swap starts at once.
     /// </summary>
     static IEnumerator SwapWhenReady(Action swap)
     {
-        yield return Renderer.WaitForArt();
+        if (Renderer.PrepareStageArt())
+            yield return Renderer.WaitForArt();
         swap();
     }
 

@@ -177,6 +177,37 @@ public static class Renderer
     }
 
     /// <summary>
+    /// Asks at once for the art of the whole stage as the latest live frame laid it out, covered or faded out as it may be,
+    /// for a cover about to lift over what stands already: when none of it is missing, the cover need not wait a frame
+    /// (<see cref="WaitForArt"/>) to find so.
+    /// </summary>
+    /// <returns>Whether any of it is still being made.</returns>
+    public static bool PrepareStageArt()
+    {
+        if (!IsDrawingLive)
+            return false;
+
+        var (width, height) = _liveSize;
+        var area = new Viewport(width, height).Area;
+        var frame = BackgroundArt.BeginPreparing();
+        var anyLate = false;
+        try
+        {
+            using var canvas = new SKNoDrawCanvas(width, height);
+            canvas.ClipRect(area);
+            canvas.Translate(area.Left, area.Top);
+            canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
+            PrepareStage(canvas);
+        }
+        finally
+        {
+            anyLate = BackgroundArt.EndPreparing(frame);
+        }
+
+        return anyLate;
+    }
+
+    /// <summary>
     /// Starts making the art of a subtree that is about to be shown, at the size at which it will stand once it has eased
     /// in: its root at its own size, in a window of the latest frame's scale. The frames that follow then have it ready.
     /// </summary>
@@ -443,6 +474,9 @@ public static class Renderer
 
     static int? _liveFrame;
     static int _liveDraws;
+
+    /// <summary>The size of the window that drew the latest live frame.</summary>
+    static (int Width, int Height) _liveSize = (1, 1);
 
     static readonly FrameLook Looks = new();
 
@@ -812,7 +846,7 @@ public static class Renderer
         canvas.Scale(area.Width / Surface.Width, area.Height / Surface.Height);
         BackgroundArt.BeginFrame(mayBeLate: isLive);
         if (isLive)
-            (_liveFrame, _liveDraws) = (Time.Frame, _liveDraws + 1);
+            (_liveFrame, _liveDraws, _liveSize) = (Time.Frame, _liveDraws + 1, (width, height));
         var isTold = _isCollected;
         Stills.Forget();
         var entries = DrawStage(canvas, useStills: isLive && !isResizing);

@@ -50,10 +50,12 @@ static class ScreenTours
     }
 
     /// <summary>The world screen's tabs, each chosen in turn from the map and the map chosen again.</summary>
-    public static void WorldTabs(Player player, IScreenWatch watch)
+    /// <param name="atMenu">What the player does at the menu before the first tab is chosen.</param>
+    public static void WorldTabs(Player player, IScreenWatch watch, Action? atMenu = null)
     {
         player.StartGame();
         player.ReachMap();
+        atMenu?.Invoke();
         var tabs = Scenes.Find<WorldMapController>()!.Tabs.Tabs;
         (int Tab, string Name)[] order =
             [(WorldMapController.MultiplayerTab, "online"), (WorldMapController.CustomTab, "custom"), (WorldMapController.StoryTab, "story")];
@@ -62,11 +64,13 @@ static class ScreenTours
     }
 
     /// <summary>The pet portal, opened from the menu and then turned to each of its pages.</summary>
-    public static void Pets(Player player, IScreenWatch watch)
+    /// <param name="atMenu">What the player does at the menu before the portal is opened.</param>
+    public static void Pets(Player player, IScreenWatch watch, Action? atMenu = null)
     {
         player.StartGame();
         player.ReachMap();
         player.WaitUntil(() => RorizUserData.Default.account is not null, what: "the pet login");
+        atMenu?.Invoke();
 
         watch.Screen("pets", () =>
         {

@@ -17,11 +17,27 @@ static class ScreenArtJourney
     [Journey("screen-art")]
     internal static void Menu(Player p) => ScreenTours.Menu(p, new ArtWatch(p));
 
-    [Journey("screen-art-tabs")]
-    internal static void Tabs(Player p) => ScreenTours.WorldTabs(p, new ArtWatch(p));
+    /// <summary>The menu's backdrop, which the map covers and which shows through as the map fades out.</summary>
+    const string MenuBackdrop = "place_airfield";
 
+    /// <summary>Longer than the art budget takes to drop what has been out of sight a while.</summary>
+    const float BudgetPatience = 8;
+
+    /// <summary>The tabs are chosen after a stay at the menu long enough for the backdrop's art to have been dropped.</summary>
+    [Journey("screen-art-tabs")]
+    internal static void Tabs(Player p) => ScreenTours.WorldTabs(p, new ArtWatch(p), () => StayUntilBackdropDropped(p));
+
+    /// <summary>The pets are opened after a stay at the menu long enough for the backdrop's art to have been dropped.</summary>
     [Journey("screen-art-pets")]
-    internal static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p));
+    internal static void Pets(Player p) => ScreenTours.Pets(p, new ArtWatch(p), () => StayUntilBackdropDropped(p));
+
+    /// <summary>
+    /// Stays at the menu until the art budget has dropped the pixels of the backdrop that the map covers: whatever then
+    /// uncovers it must have them made again before it shows.
+    /// </summary>
+    static void StayUntilBackdropDropped(Player p) => p.WaitUntil(
+        () => !Renderer.LargestKeptArt(int.MaxValue).Exists(kept => kept.Name == MenuBackdrop), BudgetPatience,
+        "the art budget to drop the menu's covered backdrop");
 
     [Journey("screen-art-lobby")]
     internal static void Lobby(Player p) => ScreenTours.Lobby(p, new ArtWatch(p));

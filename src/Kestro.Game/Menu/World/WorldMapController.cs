@@ -71,16 +71,23 @@ public sealed class WorldMapController : InjectableMono
         toggleTab = tab;
         // The page that comes in has its art made first, and, in a window that has not made them all yet, the shader
         // programs that it draws, as a dialog does; once they are, the tabs switch at once.
+        var uncovers = tab != StoryTab && IsInSight(_pages[StoryTab]);
         PutInSight(_pages[tab], true);
-        if (Renderer.PrepareToShow(_pages[tab].Owner))
-            StartRoutine(FadeWhenReady(tab));
+        if (Renderer.PrepareToShow(_pages[tab].Owner) || uncovers)
+            StartRoutine(FadeWhenReady(tab, uncovers));
         else
             FadeTo(tab);
     }
 
-    IEnumerator FadeWhenReady(int tab)
+    /// <param name="uncovers">
+    /// The map, which covers the window, fades out: the menu's backdrop behind it comes into sight, whose art is not kept
+    /// while nothing shows it. It is made first, as behind any cover that lifts.
+    /// </param>
+    IEnumerator FadeWhenReady(int tab, bool uncovers)
     {
         yield return Renderer.WaitForArtOf(_pages[tab].Owner);
+        if (uncovers)
+            yield return Renderer.WaitForArt();
         if (toggleTab == tab)
             FadeTo(tab);
     }

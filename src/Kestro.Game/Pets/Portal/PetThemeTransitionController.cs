@@ -27,11 +27,22 @@ public sealed class PetThemeTransitionController : InjectableMono, IGameEventHan
 
     public bool IsHomeScreenPresent() => homeScreen.ActiveInHierarchy;
 
-    public void ShowPetScreen() =>
-        ScreenSwap.Play(petScreen, petCanvasGroup, PetZoom, _in2, homeScreen, homeCanvasGroup, HomeZoom, _out2, animTime, delayAnimTime);
+    public void ShowPetScreen() => StartRoutine(SwapWhenReady(() =>
+        ScreenSwap.Play(petScreen, petCanvasGroup, PetZoom, _in2, homeScreen, homeCanvasGroup, HomeZoom, _out2, animTime, delayAnimTime)));
 
-    public void ShowHomeScreen() =>
-        ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, _in, petScreen, petCanvasGroup, PetZoom, _out, animTime, delayAnimTime);
+    public void ShowHomeScreen() => StartRoutine(SwapWhenReady(() =>
+        ScreenSwap.Play(homeScreen, homeCanvasGroup, HomeZoom, _in, petScreen, petCanvasGroup, PetZoom, _out, animTime, delayAnimTime)));
+
+    /// <summary>
+    /// Halfway through a swap both screens are faded, and the menu's backdrop shows through them: its art, not kept while
+    /// the screens cover it, is made first, as behind any cover that lifts. With all of it made, the swap starts at once.
+    /// </summary>
+    static IEnumerator SwapWhenReady(Action swap)
+    {
+        if (Renderer.PrepareStageArt())
+            yield return Renderer.WaitForArt();
+        swap();
+    }
 
     public void HandleEvent(int eventId, object? data)
     {

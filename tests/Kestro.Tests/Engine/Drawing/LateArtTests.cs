@@ -62,6 +62,30 @@ public class LateArtTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A cover about to lift over a screen that stands already finds at once, with no frame, whether the screen's art is
+    /// made, and has it made at the size the window shows, so that the first frame without the cover lacks none of it.
+    /// </summary>
+    [Fact]
+    public void ACoverFindsAtOnceWhetherTheArtItHidesIsMade()
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var (slow, asked) = SlowArt(mayPaint);
+        var cover = new SceneObject("Cover", new Solid());
+        Scenes.Active.Add(Canvas.CreateRoot().With(new SceneObject("Screen", new Showing(slow)).Stretch(), cover.Stretch()));
+        Assert.False(Renderer.PrepareStageArt(), "Without a window, nothing is made ahead.");
+        Assert.Equal(0, asked());
+
+        Assert.Equal((SKColors.Blue, false), LiveFrame(zoom: 2));
+        Assert.True(Renderer.PrepareStageArt());
+        mayPaint.Set();
+        AwaitWorkers(() => !Renderer.PrepareStageArt());
+        Assert.Equal(1, asked());
+
+        cover.SetActive(false);
+        Assert.Equal((SKColors.Red, false), LiveFrame(zoom: 2));
+    }
+
     /// <summary>A dialog is faded out until it eases in: its art is asked for as it will be shown, before its first frame.</summary>
     [Fact]
     public void AFadedOutScreenHasItsArtMadeBeforeItFadesIn()

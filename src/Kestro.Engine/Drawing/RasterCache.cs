@@ -74,8 +74,12 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// </summary>
     public static void BeginFrame(float windowScale)
     {
+        var isCardLetGo = false;
         foreach (var replaced in Replaced)
+        {
+            isCardLetGo |= replaced.IsTextureBacked;
             replaced.Dispose();
+        }
         Replaced.Clear();
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
@@ -93,16 +97,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         if (isBudgetCheck)
             _budgetCheckedAt = now;
         var isOverBudget = isBudgetCheck && KeptBytes() > ByteBudget;
-        if (!rescaled && !isOverBudget && !isSweep)
-            return;
-
-        for (var i = Filled.Count - 1; i >= 0; i--)
+        if (rescaled || isOverBudget || isSweep)
         {
-            var cache = Filled[i];
-            cache._isListed = rescaled ? cache.Outdate() : cache.DropUnshown();
-            if (!cache._isListed)
-                Filled.RemoveAt(i);
+            var onCard = OnCardCount();
+            for (var i = Filled.Count - 1; i >= 0; i--)
+            {
+                var cache = Filled[i];
+                cache._isListed = rescaled ? cache.Outdate() : cache.DropUnshown();
+                if (!cache._isListed)
+                    Filled.RemoveAt(i);
+            }
+
+            isCardLetGo |= OnCardCount() < onCard;
         }
+
+        if (isCardLetGo)
+            Renderer.GiveBackLetGoCardPictures?.Invoke();
     }
 
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
@@ -388,6 +398,20 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         OnCard.Add(onCard, Blank);
         return Replace(image, onCard);
+    }
+
+    /// <summary>How many pictures the caches keep on the window's graphics card.</summary>
+    /// <remarks>A loop, as it runs during frames that allocate nothing.</remarks>
+    static int OnCardCount()
+    {
+        var count = 0;
+        foreach (var cache in Filled)
+        {
+            foreach (var rung in cache._ladder)
+                count += rung.Image is { } image && OnCard.TryGetValue(image, out _) ? 1 : 0;
+        }
+
+        return count;
     }
 
     /// <summary>The pixels that the caches keep on the window's graphics card alone.</summary>

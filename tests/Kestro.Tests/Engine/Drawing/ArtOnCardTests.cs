@@ -21,6 +21,7 @@ public class ArtOnCardTests : EngineTest
     });
 
     readonly Sprite _badge = Sprite.FromDrawing("badge", new Vector2(120, 80), canvas => canvas.Clear(SKColors.Red));
+    readonly SceneObject _shownBackdrop;
 
     public ArtOnCardTests()
     {
@@ -31,14 +32,15 @@ public class ArtOnCardTests : EngineTest
             using var copied = pixels.PeekPixels();
             return SKImage.FromPixelCopy(copied);
         };
+        _shownBackdrop = new SceneObject("Backdrop", new Image { Sprite = _backdrop }).Stretch();
         Scenes.Active.Add(Canvas.CreateRoot().With(
-            new SceneObject("Backdrop", new Image { Sprite = _backdrop }).Stretch(),
+            _shownBackdrop,
             new SceneObject("Badge", new Image { Sprite = _badge }) { SizeDelta = _badge.Size, AnchoredPosition = new Vector2(-300, 100) }));
     }
 
     public override void Dispose()
     {
-        Renderer.KeepOnCard = null;
+        (Renderer.KeepOnCard, Renderer.GiveBackLetGoCardPictures) = (null, null);
         base.Dispose();
     }
 
@@ -62,6 +64,33 @@ public class ArtOnCardTests : EngineTest
         using var drawnAtOnce = Renderer.Snapshot(Width, Height);
         foreach (var (x, y) in new[] { (10, 10), (640, 360), (1270, 710), (440, 290) })
             Assert.Equal(drawnAtOnce.GetPixel(x, y), kept.GetPixel(x, y));
+    }
+
+    /// <summary>What the card kept of art let go is given back as it goes, not left among the window's spare textures.</summary>
+    [Fact]
+    public void ArtOnTheCardThatIsLetGoHasTheCardGiveItsMemoryBack()
+    {
+        var givenBack = 0;
+        Renderer.GiveBackLetGoCardPictures = () => givenBack++;
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        RunUntil(() =>
+        {
+            Renderer.DrawChanged(keptCanvas, Width, Height);
+            return _handed.Count > 0;
+        });
+        Renderer.DrawChanged(keptCanvas, Width, Height);
+        Assert.Equal(0, givenBack);
+
+        // Off screen for two sweeps, it is freed.
+        _shownBackdrop.SetActive(false);
+        for (var drawn = 0; drawn < 70 && givenBack == 0; drawn++)
+        {
+            Frames(60);
+            Renderer.DrawChanged(keptCanvas, Width, Height);
+        }
+
+        Assert.True(givenBack > 0, "The card was not told to give back what was let go.");
     }
 
     [Fact]

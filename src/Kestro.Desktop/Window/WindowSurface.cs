@@ -124,11 +124,17 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
     }
 
     /// <summary>Uploads pixels that only this window's frames draw, as pictures that live on the graphics card alone.</summary>
-    public void KeepPicturesOnCard() => Renderer.KeepOnCard = pixels => pixels.ToTextureImage(_context, mipmapped: false, budgeted: true);
+    public void KeepPicturesOnCard()
+    {
+        Renderer.KeepOnCard = pixels => pixels.ToTextureImage(_context, mipmapped: false, budgeted: true);
+        // Textures in use or kept under a key (those of pictures drawn from memory) stay; only the spare ones go.
+        Renderer.GiveBackLetGoCardPictures = () => _context.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
 
     public void Dispose()
     {
         Renderer.KeepOnCard = null;
+        Renderer.GiveBackLetGoCardPictures = null;
         Renderer.PanelProgramsLeft = PanelDrawing.None;
         _surface?.Dispose();
         _kept?.Dispose();

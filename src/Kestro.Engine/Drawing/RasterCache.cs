@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Kestro.Engine.Drawing;
@@ -73,6 +74,13 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// </summary>
     public static void BeginFrame(float windowScale)
     {
+        var isCardLetGo = false;
+        foreach (var replaced in Replaced)
+        {
+            isCardLetGo |= replaced.IsTextureBacked;
+            replaced.Dispose();
+        }
+        Replaced.Clear();
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
         var now = Time.Running;
@@ -89,16 +97,22 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         if (isBudgetCheck)
             _budgetCheckedAt = now;
         var isOverBudget = isBudgetCheck && KeptBytes() > ByteBudget;
-        if (!rescaled && !isOverBudget && !isSweep)
-            return;
-
-        for (var i = Filled.Count - 1; i >= 0; i--)
+        if (rescaled || isOverBudget || isSweep)
         {
-            var cache = Filled[i];
-            cache._isListed = rescaled ? cache.Outdate() : cache.DropUnshown();
-            if (!cache._isListed)
-                Filled.RemoveAt(i);
+            var onCard = OnCardCount();
+            for (var i = Filled.Count - 1; i >= 0; i--)
+            {
+                var cache = Filled[i];
+                cache._isListed = rescaled ? cache.Outdate() : cache.DropUnshown();
+                if (!cache._isListed)
+                    Filled.RemoveAt(i);
+            }
+
+            isCardLetGo |= OnCardCount() < onCard;
         }
+
+        if (isCardLetGo)
+            Renderer.GiveBackLetGoCardPictures?.Invoke();
     }
 
     /// <summary>How many pictures have been rasterised, on any thread.</summary>
@@ -126,7 +140,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         var extent = PixelSize(size, scale);
         using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
-        paint(surface.Canvas);
+        using (DrawingInMemory())
+            paint(surface.Canvas);
 
         using var pixels = surface.PeekPixels();
         using var marked = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
@@ -134,7 +149,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     }
 
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
-    public SKImage At(float scale)
+    public SKImage At(float scale) => Suited(Choose(scale));
+
+    SKImage Choose(float scale)
     {
         var step = StepOf(scale);
         ref var rung = ref _ladder[step - LowestStep];
@@ -324,6 +341,110 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     internal static long BytesOf(SKImage? image) => image is null ? 0 : (long)image.Width * image.Height * image.Info.BytesPerPixel;
 
+    /// <summary>
+    /// Pixels this large or larger that only the window's frames draw live on its graphics card alone: a software driver's
+    /// textures are the process's own memory, so pixels kept beside them are held twice. Art of a screen's size and the
+    /// rays behind rewards are; the parts of a wheel, which its blurred copy draws in memory, are not.
+    /// </summary>
+    const long SmallestOnCard = 2 * 1024 * 1024;
+
+    [ThreadStatic]
+    static int _drawingInMemory;
+
+    /// <summary>Set while pixels in memory are drawn, or drawn from: what is drawn there cannot come from the card.</summary>
+    static bool IsDrawingInMemory => _drawingInMemory > 0 || Using is not null;
+
+    /// <summary>Some of the drawing's pixels have been drawn in memory: they stay there, where they will be wanted again.</summary>
+    bool _isDrawnInMemory;
+
+    /// <summary>
+    /// Until disposed, the art asked for is drawn into pixels in memory (a recording that another thread plays, a figure
+    /// painted on the main thread, a picture saved), so it is handed over as pixels in memory and kept so.
+    /// </summary>
+    public static DrawingInMemoryScope DrawingInMemory()
+    {
+        _drawingInMemory++;
+        return default;
+    }
+
+    public readonly struct DrawingInMemoryScope : IDisposable
+    {
+        public void Dispose() => _drawingInMemory--;
+    }
+
+    /// <summary>
+    /// Large pixels that the window alone draws go to its graphics card and are not kept beside it; pixels that are drawn in
+    /// memory are read back from there, once, if they went.
+    /// </summary>
+    SKImage Suited(SKImage image)
+    {
+        if (!IsDrawingInMemory && (Renderer.IsPreparing || Renderer.IsMeasuring))
+            return image;
+
+        var isOnCard = OnCard.TryGetValue(image, out _);
+        if (IsDrawingInMemory || !Renderer.DrawsForWindow)
+        {
+            _isDrawnInMemory = true;
+            if (!isOnCard || image.ToRasterImage(ensurePixelData: true) is not { } pixels || pixels == image)
+                return image;
+
+            OnCard.Remove(image);
+            return Replace(image, pixels);
+        }
+
+        if (_isDrawnInMemory || isOnCard || BytesOf(image) < SmallestOnCard || image == Blank
+            || Renderer.KeepOnCard?.Invoke(image) is not { } onCard)
+            return image;
+
+        OnCard.Add(onCard, Blank);
+        return Replace(image, onCard);
+    }
+
+    /// <summary>How many pictures the caches keep on the window's graphics card.</summary>
+    /// <remarks>A loop, as it runs during frames that allocate nothing.</remarks>
+    static int OnCardCount()
+    {
+        var count = 0;
+        foreach (var cache in Filled)
+        {
+            foreach (var rung in cache._ladder)
+                count += rung.Image is { } image && OnCard.TryGetValue(image, out _) ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    /// <summary>The pixels that the caches keep on the window's graphics card alone.</summary>
+    static readonly ConditionalWeakTable<SKImage, SKImage> OnCard = new();
+
+    /// <summary>Puts <paramref name="replacement"/> wherever the cache keeps <paramref name="image"/>, which it frees.</summary>
+    SKImage Replace(SKImage image, SKImage replacement)
+    {
+        var isKept = false;
+        foreach (ref var rung in _ladder.AsSpan())
+        {
+            if (rung.Image != image)
+                continue;
+            // What was made for the rung is given up with it.
+            (rung.Image, rung.Making, isKept) = (replacement, null, true);
+        }
+
+        if (_outdated == image)
+            (_outdated, isKept) = (replacement, true);
+        if (!isKept)
+        {
+            replacement.Dispose();
+            return image;
+        }
+
+        // What has drawn from the former pixels this frame may still ask them for their size.
+        Replaced.Add(image);
+        return replacement;
+    }
+
+    /// <summary>Pixels taken from the caches during the latest frame, freed as the next begins.</summary>
+    static readonly List<SKImage> Replaced = [];
+
     internal static SKSizeI PixelSize(Vector2 size, float scale)
     {
         var pixels = Vector2.Round(size * Math.Min(scale, LongestSide / Math.Max(size.X, size.Y)));
@@ -363,7 +484,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         using var recorder = new SKPictureRecorder();
         var sheet = recorder.BeginRecording(SKRect.Create(extent));
         sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
-        paint(sheet);
+        using (DrawingInMemory())
+            paint(sheet);
         if (BackgroundArt.UnfinishedCount > lateBefore)
             return null;
 

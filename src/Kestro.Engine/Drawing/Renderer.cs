@@ -99,6 +99,12 @@ public static class Renderer
     /// </summary>
     public static Func<SKImage, SKImage?>? KeepOnCard { get; set; }
 
+    /// <summary>
+    /// Set with <see cref="KeepOnCard"/>: gives back at once the card's memory of pictures kept there that have been let
+    /// go, which would otherwise wait among the textures that the window keeps for coming frames.
+    /// </summary>
+    public static Action? GiveBackLetGoCardPictures { get; set; }
+
     /// <summary>The window's latest frame lacked art that is still being made.</summary>
     public static bool IsArtLate => BackgroundArt.LateCount > 0;
 

@@ -62,7 +62,8 @@ static class FigureLayer
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var inMemory = surface.Canvas;
         inMemory.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(canvas.TotalMatrix));
-        drawParts(inMemory, figure);
+        using (RasterCache.DrawingInMemory())
+            drawParts(inMemory, figure);
         using var picture = surface.Snapshot();
 
         canvas.Save();

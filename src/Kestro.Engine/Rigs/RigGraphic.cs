@@ -242,8 +242,11 @@ public sealed class RigGraphic : Graphic
         layer.Clear(SKColors.Transparent);
         layer.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
         layer.ClipRect(crop);
-        for (int slot = 0; slot < _pieces.Length; slot++)
-            DrawSlot(layer, art, slot);
+        using (RasterCache.DrawingInMemory())
+        {
+            for (int slot = 0; slot < _pieces.Length; slot++)
+                DrawSlot(layer, art, slot);
+        }
         return surface.Snapshot();
     }
 

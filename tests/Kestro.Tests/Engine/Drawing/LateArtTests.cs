@@ -35,9 +35,7 @@ public class LateArtTests : EngineTest
     public void ArtThatACoverHidesIsMadeWhileTheCoverWaitsAndShowsInTheFirstFrameWithout()
     {
         using var mayPaint = new ManualResetEventSlim();
-        var (slow, asked) = SlowArt(mayPaint);
-        var cover = new SceneObject("Cover", new Solid());
-        Scenes.Active.Add(Canvas.CreateRoot().With(new SceneObject("Screen", new Showing(slow)).Stretch(), cover.Stretch()));
+        var (cover, asked) = SlowArtUnderCover(mayPaint);
         Assert.Equal((SKColors.Blue, false), LiveFrame(zoom: 1));
         Assert.Equal(0, asked());
 
@@ -70,9 +68,7 @@ public class LateArtTests : EngineTest
     public void ACoverFindsAtOnceWhetherTheArtItHidesIsMade()
     {
         using var mayPaint = new ManualResetEventSlim();
-        var (slow, asked) = SlowArt(mayPaint);
-        var cover = new SceneObject("Cover", new Solid());
-        Scenes.Active.Add(Canvas.CreateRoot().With(new SceneObject("Screen", new Showing(slow)).Stretch(), cover.Stretch()));
+        var (cover, asked) = SlowArtUnderCover(mayPaint);
         Assert.False(Renderer.PrepareStageArt(), "Without a window, nothing is made ahead.");
         Assert.Equal(0, asked());
 
@@ -300,6 +296,15 @@ public class LateArtTests : EngineTest
         Scenes.Active.Add(Canvas.CreateRoot().With(art.Stretch()));
         RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
         return (art, asked);
+    }
+
+    /// <summary>Slow art filling a screen, and over it a cover that hides all of it.</summary>
+    static (SceneObject Cover, Func<int> Asked) SlowArtUnderCover(ManualResetEventSlim mayPaint)
+    {
+        var (slow, asked) = SlowArt(mayPaint);
+        var cover = new SceneObject("Cover", new Solid());
+        Scenes.Active.Add(Canvas.CreateRoot().With(new SceneObject("Screen", new Showing(slow)).Stretch(), cover.Stretch()));
+        return (cover, asked);
     }
 
     static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)

@@ -110,8 +110,9 @@ sealed class ProgramWarmUp : IDisposable
 
     /// <summary>
     /// Those seen after the screens' kinds, each making a program that the table or the deal were seen to make in their own
-    /// frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched rings, gradients
-    /// into transparency, confetti as a seat completes its phase; the round summary's medals filled with a gradient, its
+    /// frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched rings, the
+    /// Skipped stamp's outline as it lands tilted and fading in, gradients into transparency, confetti as a seat completes
+    /// its phase; the round summary's medals filled with a gradient, its
     /// text, rings, faded tinted pictures and a medal's confetti inside its rounded frame, its players' round portraits
     /// that the frame cuts, and its rays faded in inside the poster's uneven corners; and smoothed bars. Every program
     /// stays with the driver for the rest of the run (about 0.7 MB each on a software driver), so kinds whose programs no
@@ -127,6 +128,7 @@ sealed class ProgramWarmUp : IDisposable
            from pose in new[] { Pose.Stretched, Pose.Flattened }
            select (Clipping.None, draw, pose),
         (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Stretched),
+        (Clipping.None, Kind.OutlineFaded, Pose.Tilted),
         (Clipping.None, Kind.GlowGradientSmoothed, Pose.Squeezed), (Clipping.None, Kind.GlowGradientFaded, Pose.Squeezed),
         (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
         (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
@@ -168,7 +170,7 @@ sealed class ProgramWarmUp : IDisposable
     internal enum Clipping { None, RoundedRectangle, UnevenRoundedRectangle, Circle, CircleInRoundedRectangle }
 
     /// <summary>How the canvas stands under the drawing: as the stage's graphics stand, or moved by a tween or a bone.</summary>
-    internal enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed }
+    internal enum Pose { Upright, Squeezed, Turning, Stretched, Flattened, Mirrored, Skewed, Tilted }
 
     internal enum Kind
     {
@@ -176,6 +178,7 @@ sealed class ProgramWarmUp : IDisposable
         PictureTintedFadedSquare, Confetti,
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
         RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
+        OutlineFaded,
         GlowGradientSmoothed, GlowGradientFaded, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
         SmoothRectangle, GradientCircle, GradientCircleFaded,
     }
@@ -322,6 +325,11 @@ sealed class ProgramWarmUp : IDisposable
             case Pose.Skewed:
                 canvas.Concat(new SKMatrix(0.9f, 0.3f, 0, -0.2f, -0.8f, 0, 0, 0, 1));
                 break;
+            case Pose.Tilted:
+                // A stamp slammed down on a seat: turned, and evenly larger than it lands.
+                canvas.RotateDegrees(18);
+                canvas.Scale(2.2f);
+                break;
         }
 
         if (pose is not (Pose.Upright or Pose.Stretched or Pose.Flattened))
@@ -431,6 +439,14 @@ sealed class ProgramWarmUp : IDisposable
                     canvas.DrawRoundRectDifference(outer, inner, Paint(true));
                 }
 
+                break;
+            case Kind.OutlineFaded:
+                // A rounded rectangle's outline drawn as a stroke, as a shape evenly scaled draws it.
+                var outline = Paint(true, alpha: 128);
+                outline.Style = SKPaintStyle.Stroke;
+                outline.StrokeWidth = 4;
+                using (var rounded = new SKRoundRect(box, 12))
+                    canvas.DrawRoundRect(rounded, outline);
                 break;
             case Kind.Ring:
                 var ring = Paint(true);

@@ -13,11 +13,12 @@ public sealed partial class AnalyticsSink
 {
     /// <summary>
     /// The lines and their usual values are described by code made at build time, not found by reflection at the first
-    /// line; a value of another type is still written, by reflection.
+    /// line; a value of another type is still written, by reflection. The values are written by <see cref="FieldValue"/>.
     /// </summary>
-    static readonly JsonSerializerOptions LineOptions = new()
+    internal static readonly JsonSerializerOptions LineOptions = new()
     {
         TypeInfoResolver = JsonTypeInfoResolver.Combine(LineJson.Default, new DefaultJsonTypeInfoResolver()),
+        Converters = { new FieldValue() },
     };
 
     public const string FileName = "analytics.jsonl";
@@ -121,6 +122,49 @@ public sealed partial class AnalyticsSink
         }
 
         return bytes;
+    }
+
+    /// <summary>
+    /// Writes a field's value as its own type would be written. Written as a value of unknown type, each would first have
+    /// its every interface (a number's are some thirty) looked up for a polymorphic base, and the reflection's fallback
+    /// would make a contract and a converter for each of them, never used; written as its own type, only that type's.
+    /// </summary>
+    sealed class FieldValue : JsonConverter<object>
+    {
+        public override object Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            throw new NotSupportedException("Lines are read back as JSON elements.");
+
+        public override void Write(Utf8JsonWriter writer, object value, JsonSerializerOptions options)
+        {
+            switch (value)
+            {
+                case string text:
+                    writer.WriteStringValue(text);
+                    break;
+                case bool yes:
+                    writer.WriteBooleanValue(yes);
+                    break;
+                case int whole:
+                    writer.WriteNumberValue(whole);
+                    break;
+                case long whole:
+                    writer.WriteNumberValue(whole);
+                    break;
+                case float fraction:
+                    writer.WriteNumberValue(fraction);
+                    break;
+                case double fraction:
+                    writer.WriteNumberValue(fraction);
+                    break;
+                case var _ when value.GetType() == typeof(object):
+                    writer.WriteStartObject();
+                    writer.WriteEndObject();
+                    break;
+                default:
+                    JsonSerializer.Serialize(writer, value, value.GetType(), options);
+                    break;
+            }
+        }
     }
 
     sealed record SortedLine(string provider, string kind, string name, Dictionary<string, object?> fields);

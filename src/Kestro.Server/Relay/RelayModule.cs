@@ -1,5 +1,7 @@
 using Kestro.Platform.Relay;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR;
 
 namespace Kestro.Server.Relay;
 
@@ -14,7 +16,7 @@ sealed class RelayModule(Installs installs) : IServerModule
     /// </summary>
     public static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(4);
 
-    public void AddServices(IServiceCollection services) => services.AddSingleton(installs).AddSingleton<Switchboard>().AddSignalR(hub =>
+    public void AddServices(IServiceCollection services) => services.AddSingleton(installs).AddSingleton<Switchboard>().AddSingleton<HubOnFirstConnection>().AddSignalR(hub =>
     {
         hub.MaximumReceiveMessageSize = MaxMessageBytes;
         hub.ClientTimeoutInterval = ClientTimeout;
@@ -28,6 +30,9 @@ sealed class RelayModule(Installs installs) : IServerModule
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapGet(RelayProtocol.RegionPath, context => context.Response.WriteAsync(Switchboard.Region));
-        routes.MapHub<RelayHub>(RelayProtocol.HubPath, hub => hub.Transports = HttpTransportType.WebSockets);
+        var hub = routes.ServiceProvider.GetRequiredService<HubOnFirstConnection>();
+        routes.MapConnections(RelayProtocol.HubPath, new() { Transports = HttpTransportType.WebSockets },
+            connections => connections.Run(hub.Connect)).WithMetadata(new HubMetadata(typeof(RelayHub)));
     }
 }
+

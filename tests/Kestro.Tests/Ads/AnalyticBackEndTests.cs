@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Kestro.Ads.Analytics;
 using Kestro.Ads.Analytics.BackEnds;
 using Kestro.Ads.Analytics.Modules;
@@ -114,6 +115,49 @@ public class AnalyticBackEndTests : GameTest
 
         Assert.Equal("text=Egypt whole=3 long=5000000000 fraction=0.25 single=1.5 yes=True none= price=4.99 levels=[1,2]",
             Fields(AnalyticsSink.Read().Last(line => line.name == "typed")));
+    }
+
+    /// <summary>
+    /// Each value is written as reflection alone writes it, and the writer asks for the contracts of the values' own
+    /// types: none for the interfaces that a value implements (a number's thirty), which it would make and never use.
+    /// </summary>
+    [Fact]
+    public void AFieldIsWrittenAsItsOwnTypeWithoutAContractForEachOfItsInterfaces()
+    {
+        var fields = new Dictionary<string, object?>
+        {
+            ["text"] = "Zürich <\"☕\u2028>",
+            ["whole"] = -3,
+            ["long"] = 5_000_000_000L,
+            ["single"] = 0.1f,
+            ["fraction"] = 1.0 / 3,
+            ["yes"] = false,
+            ["none"] = null,
+            ["price"] = 4.99m,
+            ["day"] = DayOfWeek.Friday,
+            ["levels"] = new List<int> { 1, 2 },
+            ["shape"] = new { width = 2.5, name = "wide" },
+            ["nothing"] = new object(),
+        };
+        var asking = new AskingResolver(AnalyticsSink.LineOptions.TypeInfoResolver!);
+        var options = new JsonSerializerOptions(AnalyticsSink.LineOptions) { TypeInfoResolver = asking };
+
+        var written = JsonSerializer.Serialize(fields, options);
+
+        Assert.Equal(JsonSerializer.Serialize(fields, new JsonSerializerOptions { TypeInfoResolver = new DefaultJsonTypeInfoResolver() }), written);
+        Assert.DoesNotContain(asking.Asked, type => type.IsInterface);
+        Assert.Contains(typeof(decimal), asking.Asked);
+    }
+
+    sealed class AskingResolver(IJsonTypeInfoResolver resolver) : IJsonTypeInfoResolver
+    {
+        public List<Type> Asked { get; } = [];
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            Asked.Add(type);
+            return resolver.GetTypeInfo(type, options);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kestro.Platform.Relay;
+using Kestro.Server.Relay;
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -10,6 +11,20 @@ namespace Kestro.Tests.Server;
 /// </summary>
 public sealed class RelayDoorTests : ServerTest
 {
+    /// <summary>A started server has not made the hub's handler (its methods found and compiled); the first connection makes it.</summary>
+    [Fact]
+    public async Task TheHubIsMadeByTheFirstConnectionAndNotByTheServersStart()
+    {
+        var hub = Running.Services.GetRequiredService<HubOnFirstConnection>();
+        Assert.False(hub.IsMade);
+
+        await using var host = await RawRelay.Connect(Address);
+        Assert.True(hub.IsMade);
+        Assert.Equal(RelayError.None, await host.Create("den", new(true, true, 4, 5000)));
+        await using var guest = await RawRelay.Connect(Address);
+        Assert.Equal(RelayError.None, await guest.Join("den"));
+    }
+
     [Fact]
     public async Task ForgedGreetingsAndRequestsAreRefusedAndReachNobody()
     {

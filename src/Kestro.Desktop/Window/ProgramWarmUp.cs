@@ -111,8 +111,9 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>
     /// Those seen after the screens' kinds, each making a program that the table or the deal were seen to make in their own
     /// frames: cards that turn over as they are dealt, their outlines growing in or turning over, stretched rings, the
-    /// Skipped stamp's outline as it lands tilted and fading in, gradients into transparency, confetti as a seat completes
-    /// its phase; the round summary's medals filled with a gradient, its
+    /// Skipped stamp's outline as it lands tilted and fading in, gradients into transparency, also square to the pixels as
+    /// the round's prize wheel's page shows one where only the fading page is drawn again, confetti as a seat completes its
+    /// phase; the round summary's medals filled with a gradient, its
     /// text, rings, faded tinted pictures and a medal's confetti inside its rounded frame, its players' round portraits
     /// that the frame cuts, and its rays faded in inside the poster's uneven corners; and smoothed bars. Every program
     /// stays with the driver for the rest of the run (about 0.7 MB each on a software driver), so kinds whose programs no
@@ -130,6 +131,7 @@ sealed class ProgramWarmUp : IDisposable
         (Clipping.None, Kind.Ring, Pose.Upright), (Clipping.None, Kind.Ring, Pose.Stretched),
         (Clipping.None, Kind.OutlineFaded, Pose.Tilted),
         (Clipping.None, Kind.GlowGradientSmoothed, Pose.Squeezed), (Clipping.None, Kind.GlowGradientFaded, Pose.Squeezed),
+        (Clipping.None, Kind.GlowGradientSquare, Pose.Upright),
         (Clipping.None, Kind.SmoothRectangle, Pose.Upright),
         (Clipping.None, Kind.GradientCircle, Pose.Upright), (Clipping.None, Kind.GradientCircleFaded, Pose.Upright),
         (Clipping.RoundedRectangle, Kind.Text, Pose.Upright), (Clipping.RoundedRectangle, Kind.Ring, Pose.Upright),
@@ -179,7 +181,7 @@ sealed class ProgramWarmUp : IDisposable
         Rectangle, Circle, UnevenRoundedRectangle, UnevenGradient, UnevenGradientFaded, Text,
         RoundedRectangle, Band, RoundBand, UnevenBand, UnevenBandRoundInside, LopsidedBand, LopsidedBandRoundInside, Ring,
         OutlineFaded,
-        GlowGradientSmoothed, GlowGradientFaded, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
+        GlowGradientSmoothed, GlowGradientFaded, GlowGradientSquare, AtlasPartSmoothed, AtlasPartFaded, AtlasPartFadedSmoothed,
         SmoothRectangle, GradientCircle, GradientCircleFaded,
     }
 
@@ -459,6 +461,13 @@ sealed class ProgramWarmUp : IDisposable
                 var bar = Paint(true, alpha: kind == Kind.GlowGradientFaded ? (byte)128 : (byte)255);
                 bar.Shader = _glow;
                 canvas.DrawRect(box, bar);
+                break;
+            case Kind.GlowGradientSquare:
+                // Square to the pixels, as a shaded panel stands where only part of the window is drawn again: its edges
+                // cut to that part's, it needs no smoothing, which the driver draws by another program.
+                var cut = Paint(false);
+                cut.Shader = _glow;
+                canvas.DrawRect(box, cut);
                 break;
             case Kind.AtlasPartSmoothed:
             case Kind.AtlasPartFaded:

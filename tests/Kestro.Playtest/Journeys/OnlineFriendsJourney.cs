@@ -120,6 +120,7 @@ static partial class OnlineFriendsJourney
     {
         var summaries = 0;
         var dropped = false;
+        var roundsBegun = new HashSet<int>();
         robot.Meeting += dialog =>
         {
             if (dialog is not PhaseSummaryMultiplayerDialog summary)
@@ -148,6 +149,11 @@ static partial class OnlineFriendsJourney
         };
         robot.PlayUntil(() =>
         {
+            // However long the summary before it stood, a round's first turn has the whole of its time.
+            if (robot.Match.Commands.Count == 0 && robot.Match.State == robot.Match.DrawCardState
+                && robot.Table.PlayingView() is { } first && !first.IsTurnTimerOut() && roundsBegun.Add(robot.Match.RoundNumber))
+                player.Check(first.Turn.TimerShare > 0.5f,
+                    $"round {robot.Match.RoundNumber}'s first turn begins with its time to run");
             if (player.Device == 2 && !dropped && robot.Match.RoundNumber >= 1 && robot.IsUsersMove
                 && robot.Match.State == robot.Match.PlayingState)
             {

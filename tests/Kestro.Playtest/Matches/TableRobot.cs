@@ -103,20 +103,32 @@ public sealed partial class TableRobot
         {
             WaitUntilSettled();
             if (IsUsersMove)
-                MakeInTime(Decide());
+                MakeInTime();
         }
     }
 
     /// <summary>
-    /// Online, a turn's time runs in real time, and on a busy machine it may run out in the middle of a gesture: the game
-    /// has then played for the user, and the gesture finds its card gone, sometimes a moment before the game's own move is
-    /// recorded. Nothing else is let pass.
+    /// Online, a turn's time runs in real time, and on a busy machine it may run out while the robot makes up its mind or
+    /// in the middle of a gesture: the game has then played for the user. The robot's choice belongs to the position it
+    /// was made in, so a move that the game made in the very frame that brought the choice counts as made meanwhile: a
+    /// player who sees the turn gone lets the gesture go, and one whose gesture finds its card gone waits a moment for
+    /// the game's own move to be recorded. Nothing else is let pass.
     /// </summary>
-    void MakeInTime(Command move)
+    void MakeInTime()
     {
         var (round, moves) = (Match.RoundNumber, Match.Commands.Count);
         bool PlayedFor() => Match.RoundNumber != round || Match.Commands.Count < moves
                             || Match.Commands.Skip(moves).Any(made => made.playerIdx != User.Idx || made.command is Discard);
+        var move = Decide();
+        var hasMoved = Match.RoundNumber != round || Match.Commands.Count != moves;
+        if ((move is null || hasMoved) && Match.IsMultiplayer && Own.IsTurnTimerOut())
+        {
+            Console.WriteLine("The turn's time ran out while the robot made up its mind, and the game played for it.");
+            return;
+        }
+        if (move is null)
+            throw new PlaytestFailure(
+                $"The turn ended while the robot made up its mind: {Match.State?.Name}, seat {Match.Playing?.Idx}.");
         try
         {
             Make(move);
@@ -131,8 +143,11 @@ public sealed partial class TableRobot
         }
     }
 
-    /// <summary>What a computer would do in the user's place. Cards laid out but not confirmed are taken back first.</summary>
-    public Command Decide()
+    /// <summary>
+    /// What a computer would do in the user's place. Cards laid out but not confirmed are taken back first. Null when the
+    /// match stops waiting for the user meanwhile, as online when the turn's time runs out.
+    /// </summary>
+    public Command? Decide()
     {
         if (!User.IsCompleting && Own.IsThereAnyCardOnMelds())
             Cancel();
@@ -141,7 +156,9 @@ public sealed partial class TableRobot
 
         Command? move = null;
         (_adviser ??= HireAdviser()).MakeDecision(choice => move = choice);
-        _p.WaitUntil(() => move != null, what: "the robot to make up its mind");
+        _p.WaitUntil(() => move != null || !Match.IsWaitingFor(User), what: "the robot to make up its mind");
+        if (move is null)
+            return null;
         return move switch
         {
             DrawCard draw when OtherPileInstead(draw) is { } other => other,

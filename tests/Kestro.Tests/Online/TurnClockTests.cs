@@ -46,6 +46,31 @@ public class TurnClockTests
         Assert.False(clock.Echoed(42, Noon.AddSeconds(30)));
     }
 
+    /// <summary>
+    /// The summary between two rounds may stand longer than a whole turn. The next round's first turn is not reckoned
+    /// from the last move before it, by whoever made it, nor dated by that move's echo coming late: it has its whole time.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoundDealtAfterALongBreakBeginsItsFirstTurnAfresh(bool lastMoveHere)
+    {
+        var clock = new TurnClock();
+        if (lastMoveHere)
+            clock.PlayedHere(9, Noon);
+        else
+            clock.PlayedFromRoom(Noon, Noon);
+        Assert.Equal(90, clock.Elapsed(Noon.AddSeconds(90)).TotalSeconds, 3);
+
+        clock.RoundDealt();
+        Assert.Equal(TimeSpan.Zero, clock.Elapsed(Noon.AddSeconds(95)));
+        Assert.False(clock.Echoed(9, Noon.AddSeconds(96)));
+        Assert.Equal(TimeSpan.Zero, clock.Elapsed(Noon.AddSeconds(97)));
+
+        clock.PlayedFromRoom(Noon.AddSeconds(100), Noon.AddSeconds(100));
+        Assert.Equal(4, clock.Elapsed(Noon.AddSeconds(104)).TotalSeconds, 3);
+    }
+
     /// <summary>An echo of an earlier move, after a later one was played, leaves the later one's turn alone.</summary>
     [Fact]
     public void AnEchoOfAMoveThatIsNoLongerTheLastChangesNothing()

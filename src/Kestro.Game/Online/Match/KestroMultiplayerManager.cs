@@ -96,6 +96,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
     {
         Manager.AddViewCommandListener(this);
         Manager.RoundCompleteState.onComplete += RoundCompleteState;
+        Manager.RoundStartState.onEnter += TurnClock.RoundDealt;
         gameController.onExitGame += OnExitGame;
         SubscribeNetwork();
 
@@ -468,6 +469,7 @@ public class KestroMultiplayerManager : InjectableMono, ICommandListener
         {
             Manager.RemoveViewCommandListener(this);
             Manager.RoundCompleteState.onComplete -= RoundCompleteState;
+            Manager.RoundStartState.onEnter -= TurnClock.RoundDealt;
         }
     }
 }

@@ -3,7 +3,8 @@ namespace Kestro.Networking;
 /// <summary>
 /// When the turn in play began, as the room saw it: at the moment the relay passed on the move that ended the turn before.
 /// A game that hears of that move late, since its link was cut, then runs the turn's bar as far as the others have, and
-/// one whose own move reached the others late, after a cut, starts the next turn's bar when theirs started.
+/// one whose own move reached the others late, after a cut, starts the next turn's bar when theirs started. A round's first
+/// turn, which no move ended, runs from when this game begins it.
 /// </summary>
 public sealed class TurnClock
 {
@@ -25,6 +26,16 @@ public sealed class TurnClock
     {
         _began = now;
         _awaitedEcho = order;
+    }
+
+    /// <summary>
+    /// A round is dealt: its first turn runs its whole time, as the match's first does, however long the break before it
+    /// lasted since the last move of the round before; a late echo of that move dates nothing now.
+    /// </summary>
+    public void RoundDealt()
+    {
+        _began = null;
+        _awaitedEcho = null;
     }
 
     /// <summary>The relay passed on this game's own message; true when it was the last move, and so late that it dates the turn anew.</summary>

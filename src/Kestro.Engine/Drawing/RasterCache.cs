@@ -81,6 +81,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             replaced.Dispose();
         }
         Replaced.Clear();
+        _drawn++;
+        LetGoOfArtForAbandonedAttempts();
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
         var now = Time.Running;
@@ -163,6 +165,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         else if (isShownLive && IsStandingInHere(step, rung))
             ShownAtUnaskedSize?.Invoke(name);
         rung.WasShown = true;
+        if (_recording == 0)
+            rung.AskedAt = _drawn;
         _isAsked = true;
         Using?.Add(new Use(this, step - LowestStep));
         if (rung.Image is null && BackgroundArt.MayBeLate)
@@ -484,9 +488,23 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         using var recorder = new SKPictureRecorder();
         var sheet = recorder.BeginRecording(SKRect.Create(extent));
         sheet.Scale(extent.Width / size.X, extent.Height / size.Y);
-        using (DrawingInMemory())
-            paint(sheet);
-        if (BackgroundArt.UnfinishedCount > lateBefore)
+        var outerUsing = Using;
+        List<Use> drawnFrom = [];
+        (Using, _recording) = (drawnFrom, _recording + 1);
+        try
+        {
+            using (DrawingInMemory())
+                paint(sheet);
+        }
+        finally
+        {
+            (Using, _recording) = (outerUsing, _recording - 1);
+            outerUsing?.AddRange(drawnFrom);
+        }
+
+        var isLate = BackgroundArt.UnfinishedCount > lateBefore;
+        NoteAttempt(drawnFrom, isLate);
+        if (isLate)
             return null;
 
         var strokes = recorder.EndRecording();
@@ -496,6 +514,68 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             canvas.DrawPicture(strokes);
             strokes.Dispose();
         };
+    }
+
+    /// <summary>Frames drawn so far, for telling whether a late attempt at a drawing was made again in the latest one.</summary>
+    static int _drawn = 1;
+
+    /// <summary>How deep the calling thread is in noting down drawings' strokes.</summary>
+    [ThreadStatic]
+    static int _recording;
+
+    /// <summary>Art being made only for attempts at drawings that came out late, until it is asked for otherwise.</summary>
+    static readonly List<Use> ForAttempts = [];
+
+    /// <summary>
+    /// The art that a drawing noted down too early asked for, and that is not made yet, is held for the drawing's next
+    /// attempt, and only for that: a frame that attempts the drawing again keeps it coming. Once an attempt is noted down
+    /// whole, its strokes hold the art, which is kept as any other.
+    /// </summary>
+    static void NoteAttempt(List<Use> drawnFrom, bool isLate)
+    {
+        foreach (var use in drawnFrom)
+        {
+            ref var rung = ref use.Cache._ladder[use.Rung];
+            if (!isLate)
+            {
+                rung.AttemptedAt = 0;
+                continue;
+            }
+
+            // Art made ahead is kept for what is about to show it.
+            if (rung.Image is not null || rung.Making is null || rung.WasNear)
+                continue;
+            if (rung.AttemptedAt == 0)
+                ForAttempts.Add(use);
+            rung.AttemptedAt = _drawn;
+        }
+    }
+
+    /// <summary>
+    /// Lets go of art made only for an attempt at a drawing that the latest frame did not make again, as when a cover
+    /// comes over the drawing before its art is ready: nothing shows it, and nothing would ask for it again.
+    /// </summary>
+    static void LetGoOfArtForAbandonedAttempts()
+    {
+        for (var i = ForAttempts.Count - 1; i >= 0; i--)
+        {
+            var use = ForAttempts[i];
+            ref var rung = ref use.Cache._ladder[use.Rung];
+            if (rung.AttemptedAt >= _drawn - 1 && rung.AskedAt < rung.AttemptedAt)
+                continue;
+
+            ForAttempts.RemoveAt(i);
+            if (rung.AttemptedAt == 0 || rung.AskedAt >= rung.AttemptedAt || rung.WasNear)
+            {
+                rung.AttemptedAt = 0;
+                continue;
+            }
+
+            FreeWhenMade(rung.Making, rung.Image);
+            if (rung.Image is { } image)
+                Replaced.Add(image);
+            rung = default;
+        }
     }
 
     /// <returns>Whether any pixels are left, or on their way.</returns>
@@ -566,6 +646,15 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         public SKImage? Image;
         public Task<SKImage>? Making;
         public bool WasShown;
+
+        /// <summary>The frame in which it was last asked for other than by noting down another drawing's strokes.</summary>
+        public int AskedAt;
+
+        /// <summary>
+        /// While not zero, the frame of the latest attempt at another drawing that asked for it and came out late; it is
+        /// made for such attempts only while it has not been asked for since.
+        /// </summary>
+        public int AttemptedAt;
 
         /// <summary>Made ahead since the latest sweep, for art about to come into sight.</summary>
         public bool WasNear;

@@ -30,6 +30,47 @@ public class LateArtTests : EngineTest
         RunUntil(() => LiveFrame(zoom: 2) == (SKColors.Red, false));
     }
 
+    /// <summary>
+    /// A cached picture whose art was late, covered before it is made (a table's scenery under the round's end): the art
+    /// made for its attempt is not held once nothing asks for it, unless something shows it itself; uncovered, it is made
+    /// anew.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ArtMadeForALateAttemptIsNotHeldOnceACoverEndsTheAttempts(bool isAlsoShownItself)
+    {
+        using var mayPaint = new ManualResetEventSlim();
+        var name = $"attempted, also shown itself: {isAlsoShownItself}";
+        var (slow, asked) = SlowArt(mayPaint, name);
+        var cover = new SceneObject("Cover", new Solid());
+        var beside = new SceneObject("Beside", new Showing(slow)) { SizeDelta = new Vector2(20, 20), AnchoredPosition = new Vector2(-80, -40) };
+        beside.SetActive(false);
+        Scenes.Active.Add(Canvas.CreateRoot().With(
+            new SceneObject("Scenery", new StaticPicture(), new SceneObject("Art", new Showing(slow)).Stretch()).Stretch(),
+            cover.Stretch(), beside));
+        cover.SetActive(false);
+
+        Assert.True(LiveFrame(zoom: 1).IsLate);
+        AwaitWorkers(() => asked() == 1);
+        cover.SetActive(true);
+        beside.SetActive(isAlsoShownItself);
+        Assert.Equal(SKColors.Blue, LiveFrame(zoom: 1).Middle);
+        mayPaint.Set();
+        SpinWait.SpinUntil(() => IsKept(name), TimeSpan.FromSeconds(2));
+        for (var i = 0; i < 3; i++)
+        {
+            Frames();
+            LiveFrame(zoom: 1);
+        }
+
+        Assert.Equal(isAlsoShownItself, IsKept(name));
+        cover.SetActive(false);
+        beside.SetActive(false);
+        RunUntil(() => LiveFrame(zoom: 1) == (SKColors.Red, false));
+        Assert.Equal(isAlsoShownItself ? 1 : 2, asked());
+    }
+
     /// <summary>A screen behind a curtain: a first frame after the curtain that lacked art would show the screen unfinished.</summary>
     [Fact]
     public void ArtThatACoverHidesIsMadeWhileTheCoverWaitsAndShowsInTheFirstFrameWithout()
@@ -307,10 +348,12 @@ public class LateArtTests : EngineTest
         return (cover, asked);
     }
 
-    static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint)
+    static bool IsKept(string name) => RasterCache.LargestKept(int.MaxValue).Exists(art => art.Name == name);
+
+    static (RasterCache Art, Func<int> Asked) SlowArt(ManualResetEventSlim mayPaint, string name = "")
     {
         var asked = 0;
-        var art = new RasterCache(Surface.Size, paintsOnAnyThread: true, paint: canvas =>
+        var art = new RasterCache(Surface.Size, paintsOnAnyThread: true, name: name, paint: canvas =>
         {
             Interlocked.Increment(ref asked);
             mayPaint.Wait();

@@ -4,11 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Kestro.Core.Root;
 
 /// <summary>
-/// Compiles, on other threads, the library's generic code over the game's own value types, which the precompiled
-/// assemblies cannot hold (each assembly is compiled apart from the library): without it the first frames of a screen
-/// compile it on the main thread, 5–18 ms in their worst frames. What the way to the menu calls is compiled as the game
-/// starts; the screens' code once the start is over (the menu standing still, the loading view gone from the first screen,
-/// or the consent waiting for the player), so that it does not take the processor from the start's threads.
+/// Compiles, on other threads while the game starts, the library's generic code over the game's own value types, which
+/// the precompiled assemblies cannot hold (each assembly is compiled apart from the library): without it the first
+/// frames of a screen compile it on the main thread, 5–18 ms in their worst frames.
 /// </summary>
 public static class CompileAhead
 {
@@ -179,13 +177,8 @@ public static class CompileAhead
     static readonly string[] LibraryAssemblies =
         ["System.Private.CoreLib", "System.Linq", "System.Collections", "System.Collections.Concurrent", "System.Collections.Immutable"];
 
-    static Task? _screens;
-
-    /// <summary>Starts compiling what the way to the menu needs, on another thread.</summary>
-    public static Task Start() => Task.Run(CompileStart);
-
-    /// <summary>Starts compiling the screens' code on another thread, once, whichever asks first.</summary>
-    public static Task CompileScreens() => _screens ??= Task.Run(CompileAll);
+    /// <summary>Starts compiling them on two other threads: what the start needs first on one, the screens' on the other.</summary>
+    public static Task Start() => Task.WhenAll(Task.Run(CompileStart), Task.Run(CompileAll));
 
     /// <summary>Each method name of the start's list, with the methods it names as far as they are found (none for a name gone).</summary>
     public static IEnumerable<(string Type, string Name, MethodBase[] Methods)> StartMethods()

@@ -52,12 +52,7 @@ public sealed partial class BootSceneController : InjectableMono
         // The loading view still covers the window, so nobody sees the pause: what the start has read, parsed and made
         // and no longer holds goes back to the system now, where the collector would keep it for allocations to come.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        loadingGroup.FadeTo(0, FadeTime).OnComplete(() =>
-        {
-            loadingGroup.Owner.SetActive(false);
-            // The first screen has the window, whichever it is: the start's work is done.
-            _ = CompileAhead.CompileScreens();
-        });
+        loadingGroup.FadeTo(0, FadeTime).OnComplete(() => loadingGroup.Owner.SetActive(false));
     }
 
     void OnBootstrappingComplete()

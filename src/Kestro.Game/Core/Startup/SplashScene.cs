@@ -78,8 +78,6 @@ public sealed class SplashScene : Component
         {
             Owner.With(GDPRGroup = LoadingView.Consent(OnClickPlay));
             Links.PageNotOpened += ShowAddress;
-            // The player reads the consent: the screens' code is compiled meanwhile, before the first match deals.
-            _ = CompileAhead.CompileScreens();
         }
         while (!_isAcceptGDPR)
             yield return Wait.NextFrame;

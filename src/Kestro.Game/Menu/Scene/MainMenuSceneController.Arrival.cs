@@ -68,7 +68,6 @@ partial class MainMenuSceneController
         Log.Info(FirstFrameMessage);
         // The menu stands still for a moment before it takes input: the window may spend those frames on the screens to come.
         Renderer.HasStarted = true;
-        _ = CompileAhead.CompileScreens();
 
         _purchaseManager.ProcessProductQueue();
         FirstLauch = false;

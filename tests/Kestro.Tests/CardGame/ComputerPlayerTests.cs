@@ -189,6 +189,32 @@ public class ComputerPlayerTests : MatchTest
     }
 
     [Fact]
+    public void TheLinesOfPlayBesideTheRealMovesAreLetGoOnceAWalkHasFollowedThem()
+    {
+        // Held as it lays its phase: it has drawn, and the search has answered its next move from below that draw.
+        Sit(hand: "4 4 4 9 9 9 1 2 6 11");
+        var animator = new HeldAnimator();
+        _opponent.CardAnimationManager = animator;
+        PassTurn(_match, discard: "9");
+        Seconds(5);
+        Assert.Equal(11, Seat.Hand.Count);
+
+        var (start, real) = (_search.NodeStartSimulation, _search.NodeSimilarRealGame);
+        Assert.NotNull(real);
+        Assert.NotSame(start, real);
+        var steps = 0;
+        for (var node = real; node != start; node = node.Parent!, steps++)
+            Assert.Same(node, Assert.Single(node.Parent!.Children));
+        Assert.Equal(_search.RealCommands.Count, steps);
+        // Below the real position the search goes on as before.
+        Assert.True(real.Children.Count > 1);
+
+        animator.IsDone = true;
+        PlayOpponentsTurn();
+        Assert.True(Seat.IsCompleting);
+    }
+
+    [Fact]
     public void InTheShortTutorialASeatDrawsBlindAndDiscardsItsFirstCard()
     {
         Sit(hand: "W 4 4 9 9 9");

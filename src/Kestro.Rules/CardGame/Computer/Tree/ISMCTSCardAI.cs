@@ -29,7 +29,10 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     /// <summary>The node that the real moves made since the snapshot lead to.</summary>
     public Node? NodeSimilarRealGame { get; internal set; }
 
-    Node? ISimulationWalk.NodeSimilarRealGame { get => NodeSimilarRealGame; set => NodeSimilarRealGame = value; }
+    Node? ISimulationWalk.NodeSimilarRealGame { get => NodeSimilarRealGame; set => FollowRealMoves(value); }
+
+    /// <summary>The node of the real position whose other lines of play have been let go.</summary>
+    Node? _followedTo;
 
     public IReadOnlyList<Command> RealCommands => _realCommands;
 
@@ -88,6 +91,21 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
             node.RemoveSiblings();
     }
 
+    /// <summary>
+    /// A walk has replayed the real moves up to their node. Every walk replays them from the snapshot, so the lines of
+    /// play beside them are never walked again: they are let go, not held with the whole tree until the run ends. A turn's
+    /// tree otherwise held tens of thousands of nodes by its last move, each made anew where the pool had none to spare.
+    /// </summary>
+    void FollowRealMoves(Node? node)
+    {
+        NodeSimilarRealGame = node;
+        if (node is null || node == _followedTo)
+            return;
+        _followedTo = node;
+        for (var step = node; step != NodeStartSimulation && step is not null; step = step.Parent)
+            step.RemoveSiblings();
+    }
+
     internal void AddRealCommand(Command move)
     {
         _realCommands.Add(move);
@@ -118,7 +136,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     protected override void OnStopSimulation()
     {
         NodePool.ReleaseInBackground(NodeSetupSimulation);
-        NodeSetupSimulation = NodeStartSimulation = NodeCurrentSimulation = NodeSimilarRealGame = null;
+        NodeSetupSimulation = NodeStartSimulation = NodeCurrentSimulation = NodeSimilarRealGame = _followedTo = null;
         AICompletePhaseHelper.ClearCachedCompletingCommand();
         Factory.Clear();
     }
@@ -147,6 +165,6 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
         _realCommands.Clear();
         _isStuck = false;
         NodeStartSimulation = NodeCurrentSimulation = node;
-        NodeSimilarRealGame = null;
+        NodeSimilarRealGame = _followedTo = null;
     }
 }

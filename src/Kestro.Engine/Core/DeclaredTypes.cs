@@ -31,6 +31,21 @@ public static class DeclaredTypes
         return [.. assembly.GetTypes().Where(type => type.GetMembers(Declared).Any(member => member.IsDefined(attribute, inherit: false)))];
     }
 
+    /// <summary>
+    /// The instance members that <paramref name="type"/> declares (not inherited) bearing <paramref name="attribute"/>: its
+    /// properties, then its fields, then its methods, each in the order of the declarations. Only these are looked up: a
+    /// scan of the type's members would make a record of each of its methods and its bases', which the type then keeps for
+    /// as long as anything holds one of its members.
+    /// </summary>
+    public static IReadOnlyList<MemberInfo> InstanceMembersMarked(Type type, Type attribute)
+    {
+        if (type is { IsGenericParameter: false, HasElementType: false } && IndexOf(type.Assembly) is { } index && type.Module == type.Assembly.ManifestModule)
+            return index.InstanceMembersBearing(type, attribute);
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var marked = type.GetMembers(Declared).Where(member => member.IsDefined(attribute, inherit: false));
+        return [.. marked.Where(member => member is PropertyInfo), .. marked.Where(member => member is FieldInfo), .. marked.Where(member => member is MethodInfo)];
+    }
+
     /// <summary>The static methods that bear an attribute of <paramref name="attributeBase"/> or a class derived from it.</summary>
     public static IReadOnlyList<MethodInfo> StaticMethodsMarked(Assembly assembly, Type attributeBase)
     {
@@ -58,6 +73,8 @@ public static class DeclaredTypes
 
     sealed unsafe class Index(Assembly assembly, MetadataReader reader)
     {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
         readonly Module _module = assembly.ManifestModule;
         readonly Dictionary<(EntityHandle, Assembly?), Type?> _resolved = [];
         readonly Dictionary<(EntityHandle, Type), bool> _below = [];
@@ -136,6 +153,59 @@ public static class DeclaredTypes
                 // In the order of the declarations, each method once however many marks it bears.
                 return [.. found.Distinct().Order().Select(entry => (MethodInfo)_module.ResolveMethod(entry.Method)!)];
             }
+        }
+
+        public MemberInfo[] InstanceMembersBearing(Type type, Type attribute)
+        {
+            lock (this)
+            {
+                var definition = reader.GetTypeDefinition((TypeDefinitionHandle)MetadataTokens.EntityHandle(type.MetadataToken));
+                var found = new List<MemberInfo>();
+                foreach (var handle in definition.GetProperties())
+                {
+                    var property = reader.GetPropertyDefinition(handle);
+                    var accessors = property.GetAccessors();
+                    var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
+                    if (!accessor.IsNil && IsInstance(accessor) && Bears(property.GetCustomAttributes(), attribute))
+                        found.Add(Member(type, MemberTypes.Property, property.Name, handle));
+                }
+
+                foreach (var handle in definition.GetFields())
+                {
+                    var field = reader.GetFieldDefinition(handle);
+                    if ((field.Attributes & System.Reflection.FieldAttributes.Static) == 0 && Bears(field.GetCustomAttributes(), attribute))
+                        found.Add(Member(type, MemberTypes.Field, field.Name, handle));
+                }
+
+                foreach (var handle in definition.GetMethods())
+                {
+                    if (IsInstance(handle) && reader.GetMethodDefinition(handle) is var method && Bears(method.GetCustomAttributes(), attribute))
+                        found.Add(Member(type, MemberTypes.Method, method.Name, handle));
+                }
+
+                return [.. found];
+            }
+        }
+
+        /// <summary>The member of that declaration, looked up by its name alone (the lookup of a generic class's instance too).</summary>
+        MemberInfo Member(Type type, MemberTypes kind, StringHandle name, EntityHandle handle)
+        {
+            var token = MetadataTokens.GetToken(handle);
+            return Array.Find(type.GetMember(reader.GetString(name), kind, Declared), member => member.MetadataToken == token)!;
+        }
+
+        bool IsInstance(MethodDefinitionHandle method) =>
+            (reader.GetMethodDefinition(method).Attributes & System.Reflection.MethodAttributes.Static) == 0;
+
+        bool Bears(CustomAttributeHandleCollection marks, Type attribute)
+        {
+            foreach (var mark in marks)
+            {
+                if (AttributeClass(reader.GetCustomAttribute(mark).Constructor, attribute) == attribute)
+                    return true;
+            }
+
+            return false;
         }
 
         public Type[] TypesNamed(string name)

@@ -6,8 +6,6 @@ namespace Kestro.Engine.Injection;
 /// <summary>One member marked with <see cref="InjectAttribute"/>.</summary>
 sealed class InjectionPoint(MemberInfo member)
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     static readonly ConcurrentDictionary<Type, InjectionPoint[]> ByType = new();
 
     public Type[] Needs { get; } = member switch
@@ -37,9 +35,7 @@ sealed class InjectionPoint(MemberInfo member)
     static InjectionPoint[] Discover(Type type)
     {
         var inherited = type.BaseType is null ? [] : Of(type.BaseType);
-        var own = type.GetMembers(Declared)
-            .Where(candidate => candidate.IsDefined(typeof(InjectAttribute), inherit: false))
-            .Select(marked => new InjectionPoint(marked));
+        var own = DeclaredTypes.InstanceMembersMarked(type, typeof(InjectAttribute)).Select(marked => new InjectionPoint(marked));
         return [.. inherited.Concat(own).OrderBy(point => point.IsMethod)];
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Kestro.CardGame;
 using Kestro.CardGame.Cards;
 using Kestro.CardGame.Computer.Judgement;
@@ -62,7 +63,7 @@ public class ComputerPlayerTests : MatchTest
             AIController.getAllNextCommandForPlayer(root, seat: 2, found);
             var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(width * width * width, found.Count);
-            NodePool.Release(root);
+            _search.Nodes.Release(root);
             return garbage;
         }
 
@@ -72,7 +73,7 @@ public class ComputerPlayerTests : MatchTest
 
     Node Tree(int width, int levels)
     {
-        var root = NodePool.GetNode();
+        var root = _search.Nodes.GetNode();
         Grow(root, 0);
         return root;
 
@@ -83,6 +84,51 @@ public class ComputerPlayerTests : MatchTest
             node.SetChildren(_match.PlayerAt(level));
             for (var i = 0; i < width; i++)
                 Grow(node.AddChild(new DeveloperSetOut(level, isOut: false)), level + 1);
+        }
+    }
+
+    [Fact]
+    public void ARoundsEndLeavesNoNodeOfTheSearchAliveAndTheNextTurnsReuseThemAgain()
+    {
+        Sit(hand: "1 2 3 5 6 7 8 10 11 12");
+        PassTurn(_match);
+        RunUntil(() => _search.NodeSetupSimulation is { Children.Count: > 1 });
+        var nodes = WeakTree(_search.NodeSetupSimulation!);
+        PlayOpponentsTurn();
+        RunUntil(() => _search.Nodes.Idle > 0);
+
+        // The table holds the match at the round's end while the summary shows.
+        _match.RoundCompleteState.onEnter += () => _match.Pause("summary");
+        _match.ForceNextState(_match.RoundCompleteState);
+        RunUntil(() => !_search.isThreading);
+        for (var wait = 0; wait < 100 && nodes.Any(node => node.IsAlive); wait++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(20);
+        }
+        Assert.Equal((0, 0), (_search.Nodes.Idle, nodes.Count(node => node.IsAlive)));
+
+        // Once a search takes a node again, what it gives back is kept for the turns after.
+        var taken = _search.Nodes.GetNode();
+        _search.Nodes.Release(taken);
+        Assert.Equal(1, _search.Nodes.Idle);
+        Assert.Same(taken, _search.Nodes.GetNode());
+    }
+
+    // Out of line, so that no local of the test holds a node.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static List<WeakReference> WeakTree(Node root)
+    {
+        var found = new List<WeakReference>();
+        Walk(root);
+        return found;
+
+        void Walk(Node node)
+        {
+            found.Add(new(node));
+            foreach (var child in node.Children)
+                Walk(child);
         }
     }
 

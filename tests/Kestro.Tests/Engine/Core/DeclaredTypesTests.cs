@@ -76,6 +76,36 @@ public sealed class DeclaredTypesTests
         Assert.Single(DeclaredTypes.StaticMethodsMarked(typeof(FixtureRoot).Assembly, typeof(MethodMarkAttribute)), method => method.Name == nameof(FixtureRoot.Twice));
     }
 
+    [Fact]
+    public void AClassesOwnMarkedInstanceMembersAreThoseAFullScanFindsInTheOrderTheyAreInjected()
+    {
+        const BindingFlags Instance = Declared & ~BindingFlags.Static;
+        Type[] fixtures = [typeof(FixtureInjectedEverywhere<Container>), typeof(FixtureInjectedEverywhere<>), typeof(FixtureInjected)];
+        foreach (var type in Searched.SelectMany(assembly => DeclaredTypes.WithMemberMarked(assembly, typeof(InjectAttribute))).Concat(fixtures))
+        {
+            var scanned = type.GetMembers(Instance).Where(member => member.IsDefined(typeof(InjectAttribute), inherit: false))
+                .OrderBy(member => member is MethodInfo ? 2 : member is FieldInfo ? 1 : 0);
+            Assert.Equal(scanned, DeclaredTypes.InstanceMembersMarked(type, typeof(InjectAttribute)));
+        }
+
+        Assert.Equal(["Named", "_first", "_second", "Take"], DeclaredTypes.InstanceMembersMarked(fixtures[0], typeof(InjectAttribute)).Select(member => member.Name));
+    }
+
+    /// <summary>Finding the marked members of a class must not make a record of each of its other methods, which it keeps.</summary>
+    [Fact]
+    public void FindingAClassesMarkedMembersCostsNothingForItsOtherMethods()
+    {
+        long Cost(Type type)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Single(DeclaredTypes.InstanceMembersMarked(type, typeof(InjectAttribute)));
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Cost(typeof(FixtureInjected));
+        Assert.InRange(Cost(typeof(FixtureBusy)) - Cost(typeof(FixtureIdle)), -512, 512);
+    }
+
     /// <summary>
     /// The server's classes stand on the web framework's: looking through the server for marks must not load the framework,
     /// which a game that has not started its server does not otherwise load.
@@ -146,4 +176,68 @@ sealed class FixtureInjected : Component
     Container Scope { get; set; } = null!;
 
     public Container Held => Scope;
+}
+
+class FixtureInjectedEverywhere<T>
+{
+    [Inject]
+    T _first = default!;
+
+    [Inject]
+    static readonly Container Shared = null!;
+
+    [Inject]
+    readonly Container _second = null!;
+
+    Container _plain = null!;
+
+    [Inject]
+    public T? Named { get; private set; }
+
+    [Inject]
+    internal void Take(T value) => (Named, _plain) = (value, _second);
+
+    [Inject]
+    public static void Ignored(Container scope) => _ = (scope, Shared);
+
+    public T First => _first;
+
+    public Container Plain => _plain;
+}
+
+sealed class FixtureIdle
+{
+    [Inject]
+    readonly Container _scope = null!;
+
+    public Container Scope => _scope;
+}
+
+/// <summary>A class of many methods besides its one marked member.</summary>
+sealed class FixtureBusy
+{
+    [Inject]
+    readonly Container _scope = null!;
+
+    public Container Scope => _scope;
+    public int A() => 1;
+    public int B() => 2;
+    public int C() => 3;
+    public int D() => 4;
+    public int E() => 5;
+    public int F() => 6;
+    public int G() => 7;
+    public int H() => 8;
+    public int I() => 9;
+    public int J() => 10;
+    public int K() => 11;
+    public int L() => 12;
+    public int M() => 13;
+    public int N() => 14;
+    public int O() => 15;
+    public int P() => 16;
+    public int Q() => 17;
+    public int R() => 18;
+    public int S() => 19;
+    public int T() => 20;
 }

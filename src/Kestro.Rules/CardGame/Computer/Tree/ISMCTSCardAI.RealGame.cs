@@ -27,6 +27,7 @@ public sealed partial class ISMCTSCardAI
         RealGame.DrawCardState.onEnter += RealGame_OnEnterDrawCard;
         RealGame.DrawPowerUpCardState.onEnter += StartRun;
         RealGame.PowerUpReshuffleState.onEnter += StopAndArm;
+        RealGame.RoundCompleteState.onEnter += RealGame_OnEnterRoundComplete;
         RealGame.RoundCompleteState.onComplete += StopAndArm;
         RealGame.AddViewCommandListener(this);
     }
@@ -54,6 +55,14 @@ public sealed partial class ISMCTSCardAI
     {
         if (_isArmed)
             StartRun();
+    }
+
+    // No seat moves until the next deal: the last turn's tree and the idle nodes go to the collector, not through the round's
+    // summary.
+    void RealGame_OnEnterRoundComplete()
+    {
+        StopAndArm();
+        Nodes.LetGoUntilNeeded();
     }
 
     void StopAndArm()

@@ -18,6 +18,9 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     bool _isWalkCredited;
     bool _isStuck;
 
+    /// <summary>The nodes of this search's trees, which no other search shares.</summary>
+    public NodePool Nodes { get; } = new();
+
     /// <summary>The root of the tree.</summary>
     public Node? NodeSetupSimulation { get; private set; }
 
@@ -135,7 +138,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     protected override void OnStopSimulation()
     {
-        NodePool.ReleaseInBackground(NodeSetupSimulation);
+        Nodes.ReleaseInBackground(NodeSetupSimulation);
         NodeSetupSimulation = NodeStartSimulation = NodeCurrentSimulation = NodeSimilarRealGame = _followedTo = null;
         AICompletePhaseHelper.ClearCachedCompletingCommand();
         Factory.Clear();
@@ -143,7 +146,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
 
     protected override void OnCleanUp()
     {
-        NodePool.Clear();
+        Nodes.Clear();
         AICompletePhaseHelper.CleanUp();
     }
 
@@ -154,9 +157,9 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     void PlantTree(GameAgrument snapshot)
     {
         var oldTree = NodeSetupSimulation;
-        NodeSetupSimulation = NodePool.GetNode();
+        NodeSetupSimulation = Nodes.GetNode();
         StartFrom(NodeSetupSimulation, snapshot);
-        NodePool.ReleaseInBackground(oldTree);
+        Nodes.ReleaseInBackground(oldTree);
     }
 
     void StartFrom(Node node, GameAgrument snapshot)

@@ -7,6 +7,10 @@ public sealed class Node : INode
 {
     const int Seats = KestroConstants.MaxPlayers;
 
+    readonly NodePool _pool;
+
+    internal Node(NodePool pool) => _pool = pool;
+
     /// <summary>The move that leads here, and the simulation's seat that made it; null at the root.</summary>
     public Command? command { get; internal set; }
 
@@ -53,7 +57,7 @@ public sealed class Node : INode
 
     public Node AddChild(Command move)
     {
-        var child = NodePool.GetNode();
+        var child = _pool.GetNode();
         child.command = move;
         child.player = ChildrenPlayer;
         child.Level = Level + 1;
@@ -102,7 +106,8 @@ public sealed class Node : INode
         if (Parent is not { Tried: { Count: > 1 } siblings })
             return;
         siblings.Remove(this);
-        siblings.ForEach(NodePool.Release);
+        foreach (var sibling in siblings)
+            _pool.Release(sibling);
         siblings.Clear();
         siblings.Add(this);
     }
@@ -129,9 +134,11 @@ public sealed class Node : INode
         _rewardFitnessRate = default;
     }
 
+    // The children go back in a loop: the pool's method as a group would be a delegate made for each node given back.
     public void OnRelease()
     {
-        Tried.ForEach(NodePool.Release);
+        foreach (var child in Tried)
+            _pool.Release(child);
         Tried.Clear();
         Untried.Clear();
         ChildrenPlayer = null;

@@ -1,5 +1,3 @@
-using Kestro.CardGame.Pools;
-
 namespace Kestro.CardGame.Computer.Tree;
 
 /// <summary>What a search run and its pool need of a tree node.</summary>
@@ -15,30 +13,83 @@ public interface INode
     void OnRenew();
 }
 
-/// <summary>Makes and recycles the nodes of a pool.</summary>
-public sealed class BaseNodeFactory<T> : BasePoolFactory<T> where T : INode, new()
+/// <summary>
+/// The nodes of one search's trees, taken again by its next turns. Any thread may get and release. A turn's tree holds
+/// thousands of them (some 4 MB at a table of four), so where nothing searches until the next deal the pool lets go of them.
+/// </summary>
+public sealed class NodePool
 {
-    public override void Renew(T item) => item.OnRenew();
+    readonly Stack<Node> _idle = [];
 
-    public override void Release(T item) => item.OnRelease();
-}
+    // Set while no search is coming: what comes back then is taken apart and left to the collector, not kept.
+    bool _isLettingGo;
 
-/// <summary>The nodes of all search trees.</summary>
-public static class NodePool
-{
-    static readonly BasePool<Node> _pool = new(new BaseNodeFactory<Node>(), 0, 1000, "NODE POOL");
+    /// <summary>The nodes held idle, for the next search to take.</summary>
+    public int Idle
+    {
+        get
+        {
+            lock (_idle)
+                return _idle.Count;
+        }
+    }
 
-    public static Node GetNode() => _pool.Get();
+    public Node GetNode()
+    {
+        Node? node;
+        lock (_idle)
+        {
+            _isLettingGo = false;
+            _idle.TryPop(out node);
+        }
+        node ??= new Node(this);
+        node.OnRenew();
+        return node;
+    }
 
     /// <summary>Takes back the node and everything below it.</summary>
-    public static void Release(Node? node) => _pool.Release(node);
+    public void Release(Node? node)
+    {
+        if (node is null)
+            return;
+        node.OnRelease();
+        lock (_idle)
+        {
+            if (!_isLettingGo)
+                _idle.Push(node);
+        }
+    }
 
     /// <summary>For a whole tree that nothing refers to any more: walking it would cost the table a frame.</summary>
-    public static void ReleaseInBackground(Node? root)
+    public void ReleaseInBackground(Node? root)
     {
         if (root is not null)
             Task.Run(() => Release(root));
     }
 
-    public static void Clear() => _pool.Clear();
+    /// <summary>
+    /// Drops the idle nodes, and keeps none of those that come back until a search takes a node again. A tree that comes back
+    /// is still taken apart, so that whatever may still hold one of its nodes holds no more than that node.
+    /// </summary>
+    public void LetGoUntilNeeded()
+    {
+        lock (_idle)
+        {
+            _isLettingGo = true;
+            Drop();
+        }
+    }
+
+    /// <summary>Drops the idle nodes.</summary>
+    public void Clear()
+    {
+        lock (_idle)
+            Drop();
+    }
+
+    void Drop()
+    {
+        _idle.Clear();
+        _idle.TrimExcess();
+    }
 }

@@ -74,13 +74,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// </summary>
     public static void BeginFrame(float windowScale)
     {
-        var isCardLetGo = false;
-        foreach (var replaced in Replaced)
-        {
-            isCardLetGo |= replaced.IsTextureBacked;
-            replaced.Dispose();
-        }
-        Replaced.Clear();
+        var isCardLetGo = LetGoOfReplaced();
         _drawn++;
         LetGoOfArtForAbandonedAttempts();
         isCardLetGo |= LetGoOfArtLeftBehind();
@@ -452,8 +446,26 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         return replacement;
     }
 
-    /// <summary>Pixels taken from the caches during the latest frame, freed as the next begins.</summary>
+    /// <summary>
+    /// Pixels taken from the caches during the latest frame, freed once it has been drawn, or else as the next begins: a
+    /// window that draws seldom would otherwise hold the pixels of art that went to its graphics card beside their texture
+    /// until it next draws.
+    /// </summary>
     static readonly List<SKImage> Replaced = [];
+
+    /// <summary>Frees the pixels taken from the caches since the latest frame began; nothing there draws from them any more.</summary>
+    /// <returns>Whether any of them were on the window's graphics card.</returns>
+    internal static bool LetGoOfReplaced()
+    {
+        var isCardLetGo = false;
+        foreach (var replaced in Replaced)
+        {
+            isCardLetGo |= replaced.IsTextureBacked;
+            replaced.Dispose();
+        }
+        Replaced.Clear();
+        return isCardLetGo;
+    }
 
     internal static SKSizeI PixelSize(Vector2 size, float scale)
     {

@@ -258,6 +258,7 @@ public sealed class GameWindow : IDisposable
         }
         var staged = Stopwatch.GetTimestamp();
         _surface.End();
+        Renderer.FrameHandedOver();
         var flushed = Stopwatch.GetTimestamp();
         if (_parts is null)
             Raylib.SwapScreenBuffer();

@@ -74,15 +74,10 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
     /// </summary>
     public static void BeginFrame(float windowScale)
     {
-        var isCardLetGo = false;
-        foreach (var replaced in Replaced)
-        {
-            isCardLetGo |= replaced.IsTextureBacked;
-            replaced.Dispose();
-        }
-        Replaced.Clear();
+        var isCardLetGo = LetGoOfReplaced();
         _drawn++;
         LetGoOfArtForAbandonedAttempts();
+        isCardLetGo |= LetGoOfArtLeftBehind();
         var rescaled = windowScale != _windowScale;
         _windowScale = windowScale;
         var now = Time.Running;
@@ -168,6 +163,9 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         if (_recording == 0)
             rung.AskedAt = _drawn;
         _isAsked = true;
+        _leftAt = 0;
+        if (Renderer.IsPreparing)
+            rung.PreparedAt = _drawn;
         Using?.Add(new Use(this, step - LowestStep));
         if (rung.Image is null && BackgroundArt.MayBeLate)
             PrepareNaturalSize(step);
@@ -236,6 +234,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         ref var rung = ref _ladder[StepOf(scale) - LowestStep];
         rung.WasNear = true;
+        _leftAt = 0;
         if (rung is { Image: null, Making: null })
         {
             Enlist();
@@ -289,6 +288,7 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         BeginFrame(windowScale);
         Enlist();
         _isAsked = true;
+        (_leftAt, _ladder[-LowestStep].PreparedAt) = (0, _drawn);
         _ladder[-LowestStep].Making ??= StartMaking(windowScale, isAwaited: false);
     }
 
@@ -446,8 +446,26 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         return replacement;
     }
 
-    /// <summary>Pixels taken from the caches during the latest frame, freed as the next begins.</summary>
+    /// <summary>
+    /// Pixels taken from the caches during the latest frame, freed once it has been drawn, or else as the next begins: a
+    /// window that draws seldom would otherwise hold the pixels of art that went to its graphics card beside their texture
+    /// until it next draws.
+    /// </summary>
     static readonly List<SKImage> Replaced = [];
+
+    /// <summary>Frees the pixels taken from the caches since the latest frame began; nothing there draws from them any more.</summary>
+    /// <returns>Whether any of them were on the window's graphics card.</returns>
+    internal static bool LetGoOfReplaced()
+    {
+        var isCardLetGo = false;
+        foreach (var replaced in Replaced)
+        {
+            isCardLetGo |= replaced.IsTextureBacked;
+            replaced.Dispose();
+        }
+        Replaced.Clear();
+        return isCardLetGo;
+    }
 
     internal static SKSizeI PixelSize(Vector2 size, float scale)
     {
@@ -578,6 +596,80 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
         }
     }
 
+    /// <summary>
+    /// Art this large is let go once what showed it is gone and a frame has been drawn without asking for it. Smaller art
+    /// costs little to keep, and is more often shared by parts that come and go.
+    /// </summary>
+    const long SmallestLetGoWhenLeft = 512 * 1024;
+
+    /// <summary>Art whose showing part has gone, until it is asked for again or let go.</summary>
+    static readonly List<RasterCache> LeftBehind = [];
+
+    /// <summary>While not zero, the frame in which a part that showed the drawing went, and nothing has asked for it since.</summary>
+    int _leftAt;
+
+    /// <summary>
+    /// Told that the part that showed the drawing is going for good (a dialog closed). What it showed is let go as the
+    /// frame after next begins unless something asks for the drawing first: whatever else still shows it asks in the
+    /// very next frame. Sizes last asked for ahead of their showing, by a part on its way in, are kept for it.
+    /// </summary>
+    public void NoteLeft()
+    {
+        if (!_isListed || OwnBytes() < SmallestLetGoWhenLeft)
+            return;
+        if (!LeftBehind.Contains(this))
+            LeftBehind.Add(this);
+        _leftAt = _drawn;
+    }
+
+    /// <returns>Whether any of what was let go was on the window's graphics card.</returns>
+    static bool LetGoOfArtLeftBehind()
+    {
+        var isCardLetGo = false;
+        for (var i = LeftBehind.Count - 1; i >= 0; i--)
+        {
+            var cache = LeftBehind[i];
+            if (cache._leftAt != 0 && _drawn - cache._leftAt < 2)
+                continue;
+
+            LeftBehind.RemoveAt(i);
+            var wasAsked = cache._leftAt == 0;
+            cache._leftAt = 0;
+            if (!wasAsked)
+                isCardLetGo |= cache.LetGoOfShownOnly();
+        }
+
+        return isCardLetGo;
+    }
+
+    /// <summary>Frees the sizes that were last asked for by a frame that showed them, and not since for a coming showing.</summary>
+    /// <returns>Whether any of them was on the window's graphics card.</returns>
+    bool LetGoOfShownOnly()
+    {
+        var isCardLetGo = false;
+        foreach (ref var rung in _ladder.AsSpan())
+        {
+            if (rung.WasNear || rung.PreparedAt >= rung.AskedAt || rung is { Image: null, Making: null })
+                continue;
+            if (rung.Image is { } image)
+            {
+                isCardLetGo |= OnCard.TryGetValue(image, out _);
+                image.Dispose();
+            }
+            FreeWhenMade(rung.Making, rung.Image);
+            rung = default;
+        }
+
+        if (Sharpest() is null)
+        {
+            _outdated?.Dispose();
+            _outdated = null;
+            _isAsked = false;
+        }
+
+        return isCardLetGo;
+    }
+
     /// <returns>Whether any pixels are left, or on their way.</returns>
     bool DropUnshown()
     {
@@ -632,11 +724,14 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
-    /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown.</summary>
+    /// <summary>Keeps pixels that a picture of them still shows from being freed as unshown, or as left behind.</summary>
     public static void KeepShown(ReadOnlySpan<Use> uses)
     {
         foreach (var use in uses)
+        {
             use.Cache._ladder[use.Rung].WasShown = true;
+            use.Cache._leftAt = 0;
+        }
     }
 
     public readonly record struct Use(RasterCache Cache, int Rung);
@@ -658,5 +753,8 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
         /// <summary>Made ahead since the latest sweep, for art about to come into sight.</summary>
         public bool WasNear;
+
+        /// <summary>The frame in which it was last asked for ahead of its showing, by a part on its way in.</summary>
+        public int PreparedAt;
     }
 }

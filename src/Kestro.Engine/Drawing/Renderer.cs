@@ -214,6 +214,29 @@ public static class Renderer
     }
 
     /// <summary>
+    /// Told by the window once a frame has been handed to its graphics card: the pixels in memory of art that the frame
+    /// moved to the card, or read back from it, are let go now rather than when the window next draws.
+    /// </summary>
+    public static void FrameHandedOver()
+    {
+        if (RasterCache.LetGoOfReplaced())
+            GiveBackLetGoCardPictures?.Invoke();
+    }
+
+    /// <summary>
+    /// Lets go of the large art of a subtree that is going for good (a dialog closed), once a frame has been drawn without
+    /// it, unless something else shows it or a part on its way has asked for it: nothing would show it again soon, and a
+    /// panel that does asks for its art before it eases in.
+    /// </summary>
+    public static void LetGoOfArtOf(SceneObject root)
+    {
+        foreach (var image in root.GetAllInChildren<Image>(includeInactive: true))
+            image.Sprite?.NoteLeft();
+        foreach (var shape in root.GetAllInChildren<Shape>(includeInactive: true))
+            shape.DrawnShadow?.NoteLeft();
+    }
+
+    /// <summary>
     /// Starts making the art of a subtree that is about to be shown, at the size at which it will stand once it has eased
     /// in: its root at its own size, in a window of the latest frame's scale. The frames that follow then have it ready.
     /// </summary>

@@ -96,8 +96,12 @@ public class Shape : Graphic
 
         var reach = ShadowArt.Reach(blur);
         var covered = SKRect.Inflate(contour.Rect, reach, reach);
-        ShadowArt.For(contour, blur, canvas.PixelScale()).DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color), hidden);
+        DrawnShadow = ShadowArt.For(contour, blur, canvas.PixelScale());
+        DrawnShadow.DrawSliced(canvas, covered, PicturePaint(shadow.Color * Color), hidden);
     }
+
+    /// <summary>The blurred picture that the shadow was last drawn from.</summary>
+    internal Sprite? DrawnShadow { get; private set; }
 
     SKRect HiddenByFill(SKRect box) => IsAtFullStrength && !IsEllipse && Fill.A >= 1 && FillTo is not { A: < 1 }
         ? SKRect.Inflate(box, -Corners.Largest / 2, -Corners.Largest / 2)

@@ -195,6 +195,9 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>Told that a part that showed the picture has gone: its pixels go too unless something asks for them.</summary>
+    internal void NoteLeft() => _rasters?.NoteLeft();
+
     /// <summary>The picture with about that many pixels for each of its own. It is only lent for this frame.</summary>
     public SKImage Pixels(float scale) => _bitmap ?? _rasters!.At(scale);
 

@@ -183,6 +183,7 @@ public partial class DialogManager() : GroupModule(GroupOrder.Dialogs)
         else
             ShowHideBlack(false);
         dialog.ProcessHide(args);
+        Renderer.LetGoOfArtOf(dialog.Owner);
         dialog.Owner.Destroy();
         _gameEvent.Track(GameEvent.View.DialogExit, Modules.GetName(handler.Id));
     }

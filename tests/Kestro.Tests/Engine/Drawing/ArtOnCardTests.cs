@@ -66,6 +66,33 @@ public class ArtOnCardTests : EngineTest
             Assert.Equal(drawnAtOnce.GetPixel(x, y), kept.GetPixel(x, y));
     }
 
+    /// <summary>
+    /// The pixels in memory of art handed to the card are let go as soon as the frame that handed it over has gone to the
+    /// card, not held beside their texture until the window next draws, which at rest may be long after.
+    /// </summary>
+    [Fact]
+    public void PixelsHandedToTheCardAreLetGoOnceTheirFrameIsHandedOver()
+    {
+        using var kept = new SKBitmap(Width, Height);
+        using var keptCanvas = new SKCanvas(kept);
+        RunUntil(() =>
+        {
+            Renderer.DrawChanged(keptCanvas, Width, Height);
+            return _handed.Count > 0;
+        });
+        var handed = Assert.Single(_handed);
+        Assert.NotEqual(IntPtr.Zero, handed.Handle);
+
+        Renderer.FrameHandedOver();
+        Assert.Equal(IntPtr.Zero, handed.Handle);
+
+        // The next frame draws from the card as the first did.
+        Frames();
+        Renderer.DrawChanged(keptCanvas, Width, Height);
+        using var drawnAtOnce = Renderer.Snapshot(Width, Height);
+        Assert.Equal(drawnAtOnce.GetPixel(640, 360), kept.GetPixel(640, 360));
+    }
+
     /// <summary>What the card kept of art let go is given back as it goes, not left among the window's spare textures.</summary>
     [Fact]
     public void ArtOnTheCardThatIsLetGoHasTheCardGiveItsMemoryBack()

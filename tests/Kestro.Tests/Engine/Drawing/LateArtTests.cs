@@ -71,6 +71,43 @@ public class LateArtTests : EngineTest
         Assert.Equal(isAlsoShownItself ? 1 : 2, asked());
     }
 
+    /// <summary>
+    /// Large art of a panel that goes for good (a dialog closed over the table) is let go once a frame has been drawn
+    /// without it, not held until the budget's next check; unless another part still shows it, or a part on its way asked
+    /// for it first. Shown again, it is made anew and shown right.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("another part", true)]
+    [InlineData("a part on its way", true)]
+    public void LargeArtOfAPartThatGoesIsLetGoUnlessSomethingElseAsksForIt(string showsItAfter, bool isKept)
+    {
+        var name = $"left, then {showsItAfter}";
+        var art = Sprite.FromDrawing(name, Surface.Size, canvas => canvas.Clear(SKColors.Red));
+        var leaving = new SceneObject("Leaving", new Image { Sprite = art });
+        var beside = new SceneObject("Beside", new Image { Sprite = art });
+        var coming = new SceneObject("Coming", new Image { Sprite = art });
+        Scenes.Active.Add(Canvas.CreateRoot().With(leaving.Stretch(), beside.Stretch(), coming.Stretch()));
+        beside.SetActive(showsItAfter == "another part");
+        coming.SetActive(false);
+        RunUntil(() => LiveFrame(zoom: 4) == (SKColors.Red, false));
+        Assert.True(IsKept(name));
+
+        if (showsItAfter == "a part on its way")
+            Renderer.PrepareArt(coming);
+        Renderer.LetGoOfArtOf(leaving);
+        leaving.Destroy();
+        for (var i = 0; i < 3; i++)
+        {
+            Frames();
+            LiveFrame(zoom: 4);
+        }
+
+        Assert.Equal(isKept, IsKept(name));
+        coming.SetActive(true);
+        RunUntil(() => LiveFrame(zoom: 4) == (SKColors.Red, false));
+    }
+
     /// <summary>A screen behind a curtain: a first frame after the curtain that lacked art would show the screen unfinished.</summary>
     [Fact]
     public void ArtThatACoverHidesIsMadeWhileTheCoverWaitsAndShowsInTheFirstFrameWithout()

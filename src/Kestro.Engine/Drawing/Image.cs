@@ -35,6 +35,14 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Fills from the right, from the top, or counter-clockwise.</summary>
     public bool FillReversed { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// A filled image is cut to the ellipse in its rectangle. On a window a radial fill of its colour alone (no sprite) is
+    /// drawn from pixels of its own, made in the window's pixels by the same clips on the processor and shown as a plain
+    /// picture: a wedge through a round clip is a kind of drawing of its own for the graphics card, one for each shape that
+    /// its path takes as it turns, each with a shader program that the driver keeps for the whole run.
+    /// </summary>
+    public bool CutToEllipse { get; set => Change(ref field, value); }
+
     public float MinWidth => 0;
 
     public float MinHeight => 0;
@@ -83,6 +91,14 @@ public class Image : Graphic, ILayoutElement
 
         if (PreserveAspect && Sprite is not null && Mode is ImageMode.Plain or ImageMode.Filled)
             box = box.AspectFit(new SKSize(Sprite.Size.X, Sprite.Size.Y));
+        if (CutToEllipse && Sprite is null && Mode == ImageMode.Filled && FillMethod == FillMethod.Radial
+            && (canvas.Context is not null || Renderer.DrawsForWindow))
+        {
+            DrawRoundWedge(canvas, box);
+            return;
+        }
+        if (CutToEllipse && Mode == ImageMode.Filled)
+            CutToOval(canvas, box);
         if (Mode == ImageMode.Filled && FillAmount < 1)
             ClipToFill(canvas, box);
 
@@ -127,6 +143,80 @@ public class Image : Graphic, ILayoutElement
             (_, true) => box with { Bottom = box.Top + box.Height * FillAmount },
         };
         canvas.ClipRect(shown, antialias: true);
+    }
+
+    RoundWedge? _round;
+
+    static readonly SKRoundRect Oval = new();
+
+    static void CutToOval(SKCanvas canvas, SKRect box)
+    {
+        Oval.SetOval(box);
+        canvas.ClipRoundRect(Oval, antialias: true);
+    }
+
+    void DrawRoundWedge(SKCanvas canvas, SKRect box)
+    {
+        if (FillAmount <= 0)
+            return;
+        var paint = SolidPaint(Color);
+        var matrix = canvas.TotalMatrix;
+        var sweep = FillAmount * (FillReversed ? -360 : 360);
+        var look = new RoundWedge.Look(box, sweep, matrix, paint.Color, paint.IsAntialias, paint.ColorFilter);
+        if (_round?.Drawn != look)
+        {
+            _round?.Dispose();
+            _round = RoundWedge.Make(look, FillAmount < 1 ? ClippedPath(box, sweep) : null, paint);
+        }
+        if (_round is null)
+            return;
+
+        var blend = paint.BlendMode;
+        canvas.Save();
+        canvas.ResetMatrix();
+        using var shown = new SKPaint { BlendMode = blend };
+        canvas.DrawImage(_round.Pixels, _round.Area.Left, _round.Area.Top, new SKSamplingOptions(SKFilterMode.Nearest), shown);
+        canvas.Restore();
+    }
+
+    SKPath ClippedPath(SKRect box, float sweep)
+    {
+        if (_wedge is null || _wedge.Box != box || _wedge.Sweep != sweep)
+            _wedge = new Wedge(box, sweep);
+        return _wedge.Path;
+    }
+
+    /// <summary>A round-cut wedge in the window's own pixels, with the whole pixels it lies on.</summary>
+    sealed class RoundWedge(RoundWedge.Look drawn, SKRectI area, SKImage pixels) : IDisposable
+    {
+        public readonly record struct Look(SKRect Box, float Sweep, SKMatrix Matrix, SKColor Color, bool Smooth, SKColorFilter? Filter);
+
+        public Look Drawn { get; } = drawn;
+
+        public SKRectI Area { get; } = area;
+
+        public SKImage Pixels { get; } = pixels;
+
+        /// <summary>Draws it as the window would through an ellipse clip and the wedge's clip, on a clear canvas.</summary>
+        public static RoundWedge? Make(Look look, SKPath? wedge, SKPaint paint)
+        {
+            var area = SKRectI.Ceiling(look.Matrix.MapRect(look.Box), outwards: true);
+            if (area.Width <= 0 || area.Height <= 0)
+                return null;
+            using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            var canvas = surface.Canvas;
+            canvas.SetMatrix(SKMatrix.CreateTranslation(-area.Left, -area.Top).PreConcat(look.Matrix));
+            CutToOval(canvas, look.Box);
+            if (wedge is not null)
+                canvas.ClipPath(wedge, antialias: true);
+            var blend = paint.BlendMode;
+            paint.BlendMode = SKBlendMode.SrcOver;
+            canvas.DrawRect(look.Box, paint);
+            paint.BlendMode = blend;
+            return new RoundWedge(look, area, surface.Snapshot());
+        }
+
+        public void Dispose() => Pixels.Dispose();
     }
 
     sealed record Wedge(SKRect Box, float Sweep)

@@ -12,7 +12,11 @@ static class MatchProgramCount
     /// <param name="isWatched">Whether the frame just drawn is one to count.</param>
     /// <param name="isEnough">Given the frames played and those watched, whether the match has shown enough.</param>
     /// <returns>The frames played, those watched, and the programs made in these.</returns>
-    internal static (int Frames, int Watched, int Made) Play(Player player, Func<bool> isWatched, Func<int, int, bool> isEnough)
+    internal static (int Frames, int Watched, int Made) Play(Player player, Func<bool> isWatched, Func<int, int, bool> isEnough) =>
+        Play(player, isWatched, (_, frames, watched) => isEnough(frames, watched));
+
+    /// <param name="isEnough">Given the match's robot, which may act on the table, the frames played and those watched.</param>
+    internal static (int Frames, int Watched, int Made) Play(Player player, Func<bool> isWatched, Func<TableRobot, int, int, bool> isEnough)
     {
         using var window = GameWindow.Open(paced: false, countsDriverCalls: true);
         player.StartGame();
@@ -31,7 +35,8 @@ static class MatchProgramCount
         player.FramePassed += Count;
         try
         {
-            player.StartMatch(opponents: 3).PlayUntil(() => isEnough(frames, watched));
+            var robot = player.StartMatch(opponents: 3);
+            robot.PlayUntil(() => isEnough(robot, frames, watched));
         }
         finally
         {

@@ -5,12 +5,13 @@ namespace Kestro.Tests.Economy;
 
 /// <summary>
 /// The booster offer's clock: a gold wedge that shrinks round a cream face. A shape drawn through a round clip is a kind
-/// of drawing of its own for the graphics card, with a shader program that a software driver keeps for the whole run.
+/// of drawing of its own for the graphics card, with a shader program that a software driver keeps for the whole run:
+/// the wedge cuts itself to the face, and nothing of the clock lies in a round clip.
 /// </summary>
 public sealed class PowerUpClockTests : ModuleTest
 {
     [Fact]
-    public void OnlyTheWedgeIsCutToTheRoundFaceAndTheClockLooksAsIfAllOfItWere()
+    public void TheWedgeCutsItselfToTheRoundFaceAndTheClockLooksAsIfAllOfItLayInARoundClip()
     {
         var view = AsyncPowerUpView.Build();
         Spawn(view.Owner);
@@ -21,20 +22,25 @@ public sealed class PowerUpClockTests : ModuleTest
 
         var cut = new DrawList(forPointer: false, asShown: true).Collect(clock, childrenOnly: false).ToArray()
             .Where(entry => IsInRoundClip(entry.Enclosure)).Select(entry => entry.Graphic).ToList();
-        Assert.Equal([timer], cut);
+        Assert.Empty(cut);
+        Assert.True(timer.CutToEllipse, "the wedge is cut to the face");
 
         foreach (var left in new[] { 1f, 0.7f, 0.3f })
         {
             timer.FillAmount = left;
             using var drawn = Draw(clock);
-            // As the clock was built before: the disc and the seconds inside the round clip as well.
+            // As the clock was built before: the face a round clip, with the wedge, the disc and the seconds inside it.
             var parts = clock.Children.Where(part => part != face).ToList();
             foreach (var part in parts)
                 part.SetParent(face);
+            var round = face.Add(new Clip { IsEllipse = true });
+            timer.CutToEllipse = false;
             Frames();
             using var allCut = Draw(clock);
             foreach (var part in parts)
                 part.SetParent(clock);
+            round.DestroyComponentNow();
+            timer.CutToEllipse = true;
             Frames();
 
             Assert.True(drawn.Bytes.AsSpan().SequenceEqual(allCut.Bytes), $"the clock with {left} of its time left looks otherwise");

@@ -18,13 +18,16 @@ partial class AsyncPowerUpView
     readonly PriceTag _cost = Kit.Price();
     readonly Image _adIcon = Kit.Icon(Glyph.Video, 40);
     readonly Image _icon = Kit.Picture(144).Named("Picture");
-    readonly Image _timer = new() { Mode = ImageMode.Filled, FillMethod = FillMethod.Radial, Color = Palette.Gold };
+    readonly Image _timer = new() { Mode = ImageMode.Filled, FillMethod = FillMethod.Radial, CutToEllipse = true, Color = Palette.Gold };
     readonly UIBankRollUser _bankroll = UIBankRollUser.Build();
 
     Tween? _timerTween;
     Tween? _moveTween;
     Tween? _fadeTween;
     Vector2? beginPosition;
+
+    /// <summary>How much of the clock's face its wedge fills.</summary>
+    internal float ClockFill => _timer.FillAmount;
 
     public bool interactable
     {
@@ -43,9 +46,9 @@ partial class AsyncPowerUpView
 
         var buy = Kit.Chunky(new Button(), Tone.Green, view._adIcon, view._cost).Named("Booster");
         buy.Clicked += view.OnClick;
-        // Only the timer's wedge is cut to the round face: the disc and the seconds lie well inside it, and a shape drawn
-        // through a round clip is another kind of drawing for the graphics card, with a shader program of its own.
-        var face = Kit.Layer("Face", new Clip { IsEllipse = true }, view._timer.Cover());
+        // The timer's wedge is cut to the round face in its own pixels: through a round clip each shape that the wedge
+        // takes as it turns would be another kind of drawing for the graphics card, with a shader program of its own.
+        var face = Kit.Layer("Face", view._timer.Cover());
         var clock = Kit.Block(Palette.Sand, Shape.Pill).Sized(72).Named("Clock").With(
             face, Kit.Block(Palette.Cream, Shape.Pill).Cover(Gap.Tiny), view._seconds.At(0, 0));
         // The coins to pay with sit on the panel's top edge at its left, a tab of the offer rather than a chip adrift above it.

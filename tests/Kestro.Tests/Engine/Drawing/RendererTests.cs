@@ -187,6 +187,65 @@ public class RendererTests : EngineTest
     }
 
 
+    /// <summary>
+    /// A radial fill cut to its ellipse is drawn for a window from pixels of its own, made by the clips that cut it in memory:
+    /// wherever it stands between whole pixels, however much of it is filled, either way round and faded, the window shows
+    /// the picture drawn in memory, but for the last bit of rounding where the wedge's edges blend with what lies under them.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, false, 1f, 0f)]
+    [InlineData(0.9f, false, 1f, 0.3f)]
+    [InlineData(0.5f, false, 1f, 0.5f)]
+    [InlineData(0.35f, true, 1f, 0.7f)]
+    [InlineData(0.7f, false, 0.5f, 0.45f)]
+    [InlineData(0.1f, false, 1f, 0.9f)]
+    public void ARoundCutWedgeOnAWindowIsThePictureItsClipsDrawInMemory(float fill, bool reversed, float alpha, float offset)
+    {
+        const int Width = Surface.Width / 4;
+        const int Height = Surface.Height / 4;
+        var wedge = new Image
+        {
+            Mode = ImageMode.Filled,
+            FillMethod = FillMethod.Radial,
+            FillAmount = fill,
+            FillReversed = reversed,
+            CutToEllipse = true,
+            Color = Red.WithAlpha(alpha),
+        };
+        // Four stage units to a window pixel: the offset is a share of a pixel, and the size is not whole pixels either.
+        Show(new SceneObject("Ground", new Image { Color = Blue }) { Size = new(Surface.Width, Surface.Height) },
+            new SceneObject("Clock", wedge) { Size = new(141), AnchoredPosition = new(-300 + offset * 4, 100 + offset * 4) });
+        Frames();
+        Renderer.ForgetLatestFrame();
+
+        using var inMemory = new SKBitmap(Width, Height);
+        using (var canvas = new SKCanvas(inMemory))
+            Renderer.Draw(canvas, Width, Height);
+        using var kept = new SKBitmap(Width, Height);
+        using var window = new SKBitmap(Width, Height);
+        using (var keptCanvas = new SKCanvas(kept))
+        using (var windowCanvas = new SKCanvas(window))
+            Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, windowCanvas);
+
+        var (lit, differing, most) = (0, 0, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var (got, wanted) = (window.GetPixel(x, y), inMemory.GetPixel(x, y));
+                lit += wanted.Red > 0 ? 1 : 0;
+                var apart = Math.Max(Math.Abs(got.Red - wanted.Red), Math.Abs(got.Blue - wanted.Blue));
+                differing += apart > 0 ? 1 : 0;
+                most = Math.Max(most, apart);
+            }
+        }
+
+        // The wedge's share of the disc, 35 window pixels across.
+        Assert.InRange(lit, 962 * fill * 0.9f, 962 * fill * 1.1f + 40);
+        Assert.True(most <= 3, $"a pixel is {most} apart");
+        Assert.True(differing <= 120, $"{differing} pixels differ");
+    }
+
     [Theory]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'/>", true)]
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'>\n  <!-- nothing yet -->\n</svg>", true)]

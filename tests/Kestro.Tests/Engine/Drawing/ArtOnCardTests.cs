@@ -49,11 +49,7 @@ public class ArtOnCardTests : EngineTest
     {
         using var kept = new SKBitmap(Width, Height);
         using var keptCanvas = new SKCanvas(kept);
-        RunUntil(() =>
-        {
-            Renderer.DrawChanged(keptCanvas, Width, Height);
-            return _handed.Count > 0;
-        });
+        DrawUntilHanded(keptCanvas);
         Frames();
         Renderer.DrawChanged(keptCanvas, Width, Height);
 
@@ -75,11 +71,7 @@ public class ArtOnCardTests : EngineTest
     {
         using var kept = new SKBitmap(Width, Height);
         using var keptCanvas = new SKCanvas(kept);
-        RunUntil(() =>
-        {
-            Renderer.DrawChanged(keptCanvas, Width, Height);
-            return _handed.Count > 0;
-        });
+        DrawUntilHanded(keptCanvas);
         var handed = Assert.Single(_handed);
         Assert.NotEqual(IntPtr.Zero, handed.Handle);
 
@@ -101,11 +93,7 @@ public class ArtOnCardTests : EngineTest
         Renderer.GiveBackLetGoCardPictures = () => givenBack++;
         using var kept = new SKBitmap(Width, Height);
         using var keptCanvas = new SKCanvas(kept);
-        RunUntil(() =>
-        {
-            Renderer.DrawChanged(keptCanvas, Width, Height);
-            return _handed.Count > 0;
-        });
+        DrawUntilHanded(keptCanvas);
         Renderer.DrawChanged(keptCanvas, Width, Height);
         Assert.Equal(0, givenBack);
 
@@ -137,4 +125,11 @@ public class ArtOnCardTests : EngineTest
 
         Assert.Empty(_handed);
     }
+
+    /// <summary>Draws the window's frames on the kept picture until a picture has been handed to the card.</summary>
+    void DrawUntilHanded(SKCanvas keptCanvas) => RunUntil(() =>
+    {
+        Renderer.DrawChanged(keptCanvas, Width, Height);
+        return _handed.Count > 0;
+    });
 }

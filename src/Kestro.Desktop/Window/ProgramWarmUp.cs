@@ -188,6 +188,9 @@ sealed class ProgramWarmUp : IDisposable
     /// <summary>Whether kinds are left to draw.</summary>
     public bool IsDone => _left.Count == 0 && _later.Count == 0 && _figures.Count == 0 && _panels.Count == 0;
 
+    /// <summary>Whether kinds are left that a frame draws under a curtain on the way to the table, and not before it.</summary>
+    public bool IsLaterLeft => _later.Count > 0 || _figures.Count > 0 || _panels.Count > 0;
+
     /// <summary>What panels draw of which some kinds are still to be drawn.</summary>
     public PanelDrawing PanelsLeft => _panels.Aggregate(PanelDrawing.None, (left, kind) => left | kind.For);
 

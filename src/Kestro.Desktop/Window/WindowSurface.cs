@@ -78,6 +78,7 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
             DriverCalls.IsWarming = false;
         }
         Renderer.PanelProgramsLeft = _warmUp.PanelsLeft;
+        Renderer.CoveredProgramsLeft = Renderer.HasStarted && _warmUp.IsLaterLeft;
         return _canvas;
     }
 
@@ -136,6 +137,7 @@ sealed class WindowSurface(bool countsDriverCalls, bool keepsPicture) : IDisposa
         Renderer.KeepOnCard = null;
         Renderer.GiveBackLetGoCardPictures = null;
         Renderer.PanelProgramsLeft = PanelDrawing.None;
+        Renderer.CoveredProgramsLeft = false;
         _surface?.Dispose();
         _kept?.Dispose();
         _warmUp.Dispose();

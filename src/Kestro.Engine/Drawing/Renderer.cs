@@ -85,6 +85,13 @@ public static class Renderer
     /// </summary>
     public static PanelDrawing PanelProgramsLeft { get; set; }
 
+    /// <summary>
+    /// Set by a window that makes, under a closed curtain on the way to the table, the shader programs that the table and
+    /// its dialogs draw: whether some are still to be made. The curtain waits for them before it lifts (<see
+    /// cref="WaitForCoveredPrograms"/>), so that a slow machine makes them while nothing moves, not in the round's summary.
+    /// </summary>
+    public static bool CoveredProgramsLeft { get; set; }
+
     /// <summary>Taken down while a subtree's art is asked for ahead: a drawing of this kind lies in it.</summary>
     internal static void NoteDrawing(PanelDrawing drawing)
     {
@@ -180,6 +187,17 @@ public static class Renderer
         {
             _preparers--;
         }
+    }
+
+    /// <summary>
+    /// For a curtain about to lift: yields while the window still makes the shader programs that it makes only under a
+    /// closed curtain (<see cref="CoveredProgramsLeft"/>), for at most as long as the curtain waits for its art. It takes
+    /// no frame when they are made, or when no window draws.
+    /// </summary>
+    public static IEnumerator WaitForCoveredPrograms()
+    {
+        if (IsDrawingLive && CoveredProgramsLeft)
+            yield return Wait.Until(() => !CoveredProgramsLeft || !IsDrawingLive, ArtPatience);
     }
 
     /// <summary>
@@ -539,6 +557,7 @@ public static class Renderer
     {
         (_liveFrame, IsSceneCovered, _figuresComing, _figuresSince) = (null, false, false, 0);
         (_panelComing, _panelsComing, _panelsSince, PanelProgramsLeft) = (null, PanelDrawing.None, 0, PanelDrawing.None);
+        CoveredProgramsLeft = false;
         Looks.Forget();
     };
 

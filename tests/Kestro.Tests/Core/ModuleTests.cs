@@ -307,6 +307,46 @@ public class ModuleTests : ModuleTest
         Assert.Equal(2, covered);
     }
 
+    /// <summary>
+    /// The window makes the table's shader programs under the curtain on the way to it: the curtain stays closed while
+    /// some are left, for no longer than it waits for its art, and lifts at once when none are.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, 2)]
+    [InlineData(20, 20, 21)]
+    [InlineData(int.MaxValue, 88, 93)]
+    public void TheCurtainLiftsOnceTheProgramsMadeUnderItAreMadeOrItsPatienceRunsOut(int madeAt, int soonest, int latest)
+    {
+        var listener = AddSystem<ScreenTransitionListener>();
+        var (frame, lifted) = (0, (int?)null);
+        listener.onCompleteScreenLoad = Lift;
+        Renderer.CoveredProgramsLeft = madeAt > 0;
+        LiveFrame();
+        listener.StartRoutine(listener.OnCompleteScreenLoad(Contexts.MainMenu, Contexts.Table));
+        while (lifted is null && frame < 300)
+        {
+            Frames();
+            frame++;
+            Renderer.CoveredProgramsLeft = frame < madeAt;
+            LiveFrame();
+        }
+
+        Assert.InRange(lifted ?? -1, soonest, latest);
+
+        System.Collections.IEnumerator Lift()
+        {
+            lifted = frame;
+            yield break;
+        }
+
+        static void LiveFrame()
+        {
+            using var bitmap = new SkiaSharp.SKBitmap(64, 36);
+            using var canvas = new SkiaSharp.SKCanvas(bitmap);
+            Renderer.Draw(canvas, bitmap.Width, bitmap.Height, isLive: true);
+        }
+    }
+
     [Fact]
     public void ACommonDialogShowsItsTextsAndAnswersZeroForOkAndOneForCancel()
     {

@@ -76,6 +76,9 @@ public class ScreenTransitionListener : AbstractGameSystem, IScreenLoadingListen
     IEnumerator Open()
     {
         yield return Renderer.WaitForArt();
+        // A slow machine may not have made the table's shader programs yet: it makes them here, where nothing moves, and
+        // not in the frames of the round's summary, each of which would stutter for the program it makes.
+        yield return Renderer.WaitForCoveredPrograms();
         // The new screen is built and the curtain still closed: what building it left behind goes back to the system now,
         // where nobody sees the pause, and not at the table's first collection.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

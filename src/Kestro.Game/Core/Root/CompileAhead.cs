@@ -4,9 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Kestro.Core.Root;
 
 /// <summary>
-/// Compiles, on other threads while the game starts, the library's generic code over the game's own value types, which
-/// the precompiled assemblies cannot hold (each assembly is compiled apart from the library): without it the first
-/// frames of a screen compile it on the main thread, 5–18 ms in their worst frames.
+/// Compiles, on other threads while the game starts, the library's generic code over the game's own value types that the
+/// precompiled assemblies do not hold (they hold what the precompiler sees each assembly call, not what is reached through
+/// reflection or interfaces, and plain builds hold none): without it the first frames of a screen compile it on the main
+/// thread, 5–18 ms in their worst frames.
 /// </summary>
 public static class CompileAhead
 {

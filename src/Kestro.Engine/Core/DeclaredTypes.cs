@@ -69,6 +69,9 @@ public static class DeclaredTypes
             ? index.TypesNamed(name)
             : [.. assembly.GetTypes().Where(type => type.Name == name || type.FullName == name)];
 
+    /// <summary>How many answers the search of <paramref name="assembly"/> keeps for later searches.</summary>
+    internal static int AnswersKept(Assembly assembly) => IndexOf(assembly)?.AnswersKept ?? 0;
+
     static Index? IndexOf(Assembly assembly) => Indexes.GetOrAdd(assembly, _ => new(() => Index.Of(assembly))).Value;
 
     sealed unsafe class Index(Assembly assembly, MetadataReader reader)
@@ -77,8 +80,16 @@ public static class DeclaredTypes
 
         readonly Module _module = assembly.ManifestModule;
         readonly Dictionary<(EntityHandle, Assembly?), Type?> _resolved = [];
-        readonly Dictionary<(EntityHandle, Type), bool> _below = [];
         readonly Dictionary<(string, Assembly), bool> _mayHold = [];
+
+        public int AnswersKept
+        {
+            get
+            {
+                lock (this)
+                    return _resolved.Count + _mayHold.Count;
+            }
+        }
 
         public static Index? Of(Assembly assembly)
         {
@@ -228,10 +239,13 @@ public static class DeclaredTypes
         {
             lock (this)
             {
+                // What each declaration was found to be is kept for this search alone: a table of every declaration for
+                // each class sought would be held for the whole run, while no later search asks about the same class.
+                var known = new Dictionary<EntityHandle, bool>();
                 var found = new List<Type>();
                 foreach (var handle in reader.TypeDefinitions)
                 {
-                    if (IsBelow(handle, root) && TypeOf(handle) is var type && type != root)
+                    if (IsBelow(handle, root, known) && TypeOf(handle) is var type && type != root)
                         found.Add(type);
                 }
 
@@ -239,32 +253,32 @@ public static class DeclaredTypes
             }
         }
 
-        bool IsBelow(EntityHandle handle, Type root)
+        bool IsBelow(EntityHandle handle, Type root, Dictionary<EntityHandle, bool> known)
         {
-            if (_below.TryGetValue((handle, root), out var known))
-                return known;
-            _below[(handle, root)] = false;
+            if (known.TryGetValue(handle, out var answer))
+                return answer;
+            known[handle] = false;
             var below = handle.Kind switch
             {
-                HandleKind.TypeDefinition => IsDefinitionBelow((TypeDefinitionHandle)handle, root),
+                HandleKind.TypeDefinition => IsDefinitionBelow((TypeDefinitionHandle)handle, root, known),
                 HandleKind.TypeReference => Resolve(handle, root) is { } referenced && referenced.IsAssignableTo(root),
-                HandleKind.TypeSpecification => GenericDefinitionOf((TypeSpecificationHandle)handle) is { IsNil: false } definition && IsBelow(definition, root),
+                HandleKind.TypeSpecification => GenericDefinitionOf((TypeSpecificationHandle)handle) is { IsNil: false } definition && IsBelow(definition, root, known),
                 _ => false,
             };
-            _below[(handle, root)] = below;
+            known[handle] = below;
             return below;
         }
 
-        bool IsDefinitionBelow(TypeDefinitionHandle handle, Type root)
+        bool IsDefinitionBelow(TypeDefinitionHandle handle, Type root, Dictionary<EntityHandle, bool> known)
         {
             var definition = reader.GetTypeDefinition(handle);
             if (root.Assembly == assembly && MetadataTokens.GetToken(handle) == root.MetadataToken)
                 return true;
-            if (!definition.BaseType.IsNil && IsBelow(definition.BaseType, root))
+            if (!definition.BaseType.IsNil && IsBelow(definition.BaseType, root, known))
                 return true;
             foreach (var implemented in definition.GetInterfaceImplementations())
             {
-                if (IsBelow(reader.GetInterfaceImplementation(implemented).Interface, root))
+                if (IsBelow(reader.GetInterfaceImplementation(implemented).Interface, root, known))
                     return true;
             }
 

@@ -19,7 +19,54 @@ public class ReflectionContractResolver : DefaultContractResolver
     {
         var contract = base.CreateContract(objectType);
         if (contract.DefaultCreator is not null && contract.CreatedType is { IsAbstract: false, IsInterface: false } created)
-            contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
+            contract.DefaultCreator = MakerOf(created);
         return contract;
     }
+
+    /// <summary>
+    /// A list or an array of the runtime's own is given its contract without the library's search of its methods for
+    /// serialization callbacks, which the runtime's collections never declare: the search makes a record of each of the
+    /// collection's methods and their parameters, and the contract, holding the collection's constructor, keeps them all
+    /// for the whole run, for every kind of list that is read.
+    /// </summary>
+    protected override JsonArrayContract CreateArrayContract(Type objectType)
+    {
+        if (!IsTheRuntimes(objectType))
+            return base.CreateArrayContract(objectType);
+        var contract = new JsonArrayContract(objectType);
+        Initialize(contract);
+        return contract;
+    }
+
+    /// <summary>A dictionary of the runtime's own, as a list (<see cref="CreateArrayContract"/>).</summary>
+    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
+    {
+        if (!IsTheRuntimes(objectType))
+            return base.CreateDictionaryContract(objectType);
+        var contract = new JsonDictionaryContract(objectType);
+        Initialize(contract);
+        contract.DictionaryKeyResolver = ResolveDictionaryKey;
+        return contract;
+    }
+
+    /// <summary>What the library sets on every contract, but the callbacks: none is marked in the runtime's collections.</summary>
+    void Initialize(JsonContract contract)
+    {
+        contract.Converter = ResolveContractConverter(contract.UnderlyingType);
+        if (contract.CreatedType is { IsAbstract: false, IsInterface: false } created
+            && (created.IsValueType || created.GetConstructor(Constructors, Type.EmptyTypes) is not null))
+        {
+            contract.DefaultCreator = MakerOf(created);
+            contract.DefaultCreatorNonPublic = !created.IsValueType && created.GetConstructor(Type.EmptyTypes) is null;
+        }
+    }
+
+    const BindingFlags Constructors = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    static Func<object> MakerOf(Type created) => () => Activator.CreateInstance(created, nonPublic: true)!;
+
+    /// <summary>Whether the runtime's own libraries declare <paramref name="type"/> (a list of records counts, a class derived from a list does not).</summary>
+    internal static bool IsTheRuntimes(Type type) =>
+        (type.IsArray ? typeof(Array) : type).Assembly is var declaring
+        && (declaring == typeof(List<>).Assembly || declaring == typeof(LinkedList<>).Assembly);
 }

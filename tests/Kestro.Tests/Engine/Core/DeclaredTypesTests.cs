@@ -129,6 +129,31 @@ public sealed class DeclaredTypesTests
         }
     }
 
+    /// <summary>
+    /// A search for the types below a class keeps nothing of what it found out about that class's declarations: no later
+    /// search asks about the same class, and a table of every declaration for each class sought would stay for the run.
+    /// </summary>
+    [Fact]
+    public void ASearchBelowAClassKeepsNoAnswerAboutThatClass()
+    {
+        var context = new RecordingContext();
+        try
+        {
+            // A copy of its own, whose answers no other test adds to.
+            var server = context.LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, "Kestro.Server.dll"));
+            Assert.Empty(DeclaredTypes.Below(server, typeof(DeclaredTypes)));
+            var kept = DeclaredTypes.AnswersKept(server);
+            Assert.InRange(kept, 1, int.MaxValue);
+            foreach (var root in new[] { typeof(Component), typeof(SceneObject), typeof(Container), typeof(IScenePart), typeof(DeclaredTypes) })
+                _ = DeclaredTypes.Below(server, root);
+            Assert.Equal(kept, DeclaredTypes.AnswersKept(server));
+        }
+        finally
+        {
+            context.Unload();
+        }
+    }
+
     sealed class RecordingContext() : AssemblyLoadContext(isCollectible: true)
     {
         public readonly List<string> Asked = [];

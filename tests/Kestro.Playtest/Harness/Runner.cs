@@ -137,9 +137,13 @@ public static class Runner
         return Task.WhenAll(games).GetAwaiter().GetResult().All(passed => passed);
     }
 
-    /// <summary>Most of a launch goes into compiling code that runs once. Benches keep the runtime as players have it.</summary>
+    /// <summary>
+    /// Most of a launch goes into compiling code that runs once: a journey's code is compiled quickly, and rarely a second
+    /// time, where the player's program compiles each method once and fully. Benches keep the runtime as players have it.
+    /// </summary>
     static void TuneForShortLife(ProcessStartInfo start)
     {
+        start.Environment["DOTNET_TieredCompilation"] = "1";
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         start.Environment["DOTNET_TC_CallCountThreshold"] = "0x400";
         start.Environment["DOTNET_GCgen0size"] = "0x2000000";

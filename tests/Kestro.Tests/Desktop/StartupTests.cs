@@ -86,25 +86,21 @@ public class StartupTests : EngineTest
     }
 
     /// <summary>
-    /// Calls counted only after a quiet spell are promoted all at once, under a lock that the main thread's first calls
-    /// wait on: a screen's first frames then stand still for tens of milliseconds. Counted from the first call, the start's
-    /// code that runs a few dozen times must not be promoted as well, or the menu holds megabytes more of compiled code.
-    /// The benches' process must count as the game does, or they measure another game.
+    /// Promoting hot code to a second copy keeps both copies and the compiler's memory for the rest of the run, and the
+    /// promoting thread holds a lock that a screen's first frames wait on for tens of milliseconds: the game compiles each
+    /// method once. The benches' process must compile as the game does, or they measure another game.
     /// </summary>
     [Theory]
     [InlineData("Kestro.Desktop")]
     [InlineData("Kestro.Playtest")]
-    public void HotCodeIsPromotedAsItTurnsHotNotInOneBatchAfterAQuietSpell(string program)
+    public void EachMethodIsCompiledOnceAndNotPromotedToASecondCopy(string program)
     {
-        const string Delay = "System.Runtime.TieredCompilation.CallCountingDelayMs";
-        const string Calls = "System.Runtime.TieredCompilation.CallCountThreshold";
+        const string Tiers = "System.Runtime.TieredCompilation";
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
-        var properties = settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties");
 
-        Assert.True(properties.TryGetProperty(Delay, out var delay), $"{program} sets {Delay}");
-        Assert.Equal(0, delay.GetInt32());
-        Assert.True(properties.TryGetProperty(Calls, out var calls), $"{program} sets {Calls}");
-        Assert.InRange(calls.GetInt32(), 200, 1000);
+        Assert.True(settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").TryGetProperty(Tiers, out var tiers),
+            $"{program} sets {Tiers}");
+        Assert.False(tiers.GetBoolean());
     }
 
     sealed class Faulty : Component

@@ -29,28 +29,17 @@ public class ReflectionContractResolver : DefaultContractResolver
     /// collection's methods and their parameters, and the contract, holding the collection's constructor, keeps them all
     /// for the whole run, for every kind of list that is read.
     /// </summary>
-    protected override JsonArrayContract CreateArrayContract(Type objectType)
-    {
-        if (!IsTheRuntimes(objectType))
-            return base.CreateArrayContract(objectType);
-        var contract = new JsonArrayContract(objectType);
-        Initialize(contract);
-        return contract;
-    }
+    protected override JsonArrayContract CreateArrayContract(Type objectType) =>
+        IsTheRuntimes(objectType) ? Initialized(new JsonArrayContract(objectType)) : base.CreateArrayContract(objectType);
 
     /// <summary>A dictionary of the runtime's own, as a list (<see cref="CreateArrayContract"/>).</summary>
-    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
-    {
-        if (!IsTheRuntimes(objectType))
-            return base.CreateDictionaryContract(objectType);
-        var contract = new JsonDictionaryContract(objectType);
-        Initialize(contract);
-        contract.DictionaryKeyResolver = ResolveDictionaryKey;
-        return contract;
-    }
+    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType) =>
+        IsTheRuntimes(objectType)
+            ? Initialized(new JsonDictionaryContract(objectType) { DictionaryKeyResolver = ResolveDictionaryKey })
+            : base.CreateDictionaryContract(objectType);
 
     /// <summary>What the library sets on every contract, but the callbacks: none is marked in the runtime's collections.</summary>
-    void Initialize(JsonContract contract)
+    T Initialized<T>(T contract) where T : JsonContract
     {
         contract.Converter = ResolveContractConverter(contract.UnderlyingType);
         if (contract.CreatedType is { IsAbstract: false, IsInterface: false } created
@@ -59,6 +48,7 @@ public class ReflectionContractResolver : DefaultContractResolver
             contract.DefaultCreator = MakerOf(created);
             contract.DefaultCreatorNonPublic = !created.IsValueType && created.GetConstructor(Type.EmptyTypes) is null;
         }
+        return contract;
     }
 
     const BindingFlags Constructors = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -77,12 +77,7 @@ public class StartupTests : EngineTest
     [InlineData("Kestro.Playtest")]
     public void TheYoungestObjectsHaveAFewMegabytesAndNotAProcessorCachesWorth(string program)
     {
-        const string Budget = "System.GC.Gen0MaxBudget";
-        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
-
-        Assert.True(settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").TryGetProperty(Budget, out var budget),
-            $"{program} sets {Budget}");
-        Assert.InRange(budget.GetInt64(), 1024 * 1024, 4 * 1024 * 1024);
+        Assert.InRange(RuntimeSetting(program, "System.GC.Gen0MaxBudget").GetInt64(), 1024 * 1024, 4 * 1024 * 1024);
     }
 
     /// <summary>
@@ -95,12 +90,16 @@ public class StartupTests : EngineTest
     [InlineData("Kestro.Playtest")]
     public void EachMethodIsCompiledOnceAndNotPromotedToASecondCopy(string program)
     {
-        const string Tiers = "System.Runtime.TieredCompilation";
-        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
+        Assert.False(RuntimeSetting(program, "System.Runtime.TieredCompilation").GetBoolean());
+    }
 
-        Assert.True(settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").TryGetProperty(Tiers, out var tiers),
-            $"{program} sets {Tiers}");
-        Assert.False(tiers.GetBoolean());
+    /// <summary>A setting that a built program's runtime configuration gives; the test fails where it gives none.</summary>
+    static JsonElement RuntimeSetting(string program, string name)
+    {
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, $"{program}.runtimeconfig.json")));
+        Assert.True(settings.RootElement.GetProperty("runtimeOptions").GetProperty("configProperties").TryGetProperty(name, out var value),
+            $"{program} sets {name}");
+        return value.Clone();
     }
 
     sealed class Faulty : Component

@@ -93,7 +93,7 @@ public static class DeclaredTypes
 
         public static Index? Of(Assembly assembly)
         {
-            if (assembly.IsDynamic || !assembly.TryGetRawMetadata(out var blob, out var length))
+            if (assembly.IsDynamic || !AssemblyMetadata.TryGet(assembly, out var blob, out var length))
                 return null;
             return new Index(assembly, new MetadataReader(blob, length));
         }

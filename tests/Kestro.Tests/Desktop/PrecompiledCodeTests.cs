@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Reflection.Metadata;
 using System.Runtime.InteropServices;
+using System.Runtime.Loader;
 using System.Xml.Linq;
 
 namespace Kestro.Tests.Desktop;
 
 /// <summary>
 /// The copy that "dotnet run -c Release" starts holds machine code made beforehand (Precompile.targets). These compile one of
-/// the game's assemblies as that build does and read the precompiler's map of what it made.
+/// the game's assemblies as that build does and read the precompiler's map of what it made, or load what it made.
 /// </summary>
-public sealed class PrecompiledCodeTests : IDisposable
+public sealed unsafe class PrecompiledCodeTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("kestro-precompiled-").FullName;
 
@@ -44,6 +47,51 @@ public sealed class PrecompiledCodeTests : IDisposable
 
         Assert.Contains(fixups, line => line.Contains("(Check_IL_Body)") && line.Contains("S_P_CoreLib_System_Collections"));
         Assert.DoesNotContain(fixups, line => line.Contains("(Verify_IL_Body)"));
+    }
+
+    /// <summary>
+    /// The runtime maps a precompiled assembly twice, the whole file and the file laid out by sections, and reads the
+    /// metadata through the first. The search of the assembly's declarations reads those same pages: read through the
+    /// second, each page of the metadata it reads is held twice.
+    /// </summary>
+    [Fact]
+    public void TheSearchOfAPrecompiledAssemblysDeclarationsReadsTheMetadataWhereTheRuntimeDoes()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        CompiledMap("Kestro.Rules");
+        var assembly = new AssemblyLoadContext("precompiled", isCollectible: false).LoadFromAssemblyPath(Path.Combine(folder, "Kestro.Rules.dll"));
+        Assert.True(assembly.TryGetRawMetadata(out var blob, out var length));
+        var file = File.ReadAllLines("/proc/self/maps").Where(line => line.EndsWith(Path.Combine(folder, "Kestro.Rules.dll"), StringComparison.Ordinal)).ToList();
+        Assert.Contains(file, line => line.Split(' ')[1] == "r--s");
+        Assert.Contains(file, line => line.Split(' ')[1] == "r-xp" && Holds(line, (long)blob));
+
+        var obsolete = assembly.GetTypes().Where(type => type.IsDefined(typeof(ObsoleteAttribute), inherit: false)).ToList();
+        var named = assembly.GetTypes().Where(type => type.Name == "TopCardSwap").ToList();
+        var before = PagesPresent((long)blob, length);
+        Assert.Empty(DeclaredTypes.Named(assembly, "NoSuchType"));
+        Assert.Equal(obsolete, DeclaredTypes.Marked(assembly, typeof(ObsoleteAttribute)));
+        Assert.Equal(named, DeclaredTypes.Named(assembly, "TopCardSwap"));
+
+        Assert.InRange(PagesPresent((long)blob, length) - before, 0, 2);
+    }
+
+    static bool Holds(string mapping, long address)
+    {
+        var range = mapping.Split(' ')[0].Split('-');
+        return long.Parse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture) <= address
+            && address < long.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>How many of the pages from <paramref name="start"/> on are in the process's memory now.</summary>
+    static int PagesPresent(long start, int length)
+    {
+        const int Page = 4096;
+        var first = start / Page;
+        var entries = new byte[((start + length + Page - 1) / Page - first) * sizeof(long)];
+        using var pagemap = File.OpenHandle("/proc/self/pagemap");
+        RandomAccess.Read(pagemap, entries, first * sizeof(long));
+        return Enumerable.Range(0, entries.Length / sizeof(long)).Count(page => BitConverter.ToUInt64(entries, page * sizeof(long)) >> 63 != 0);
     }
 
     /// <summary>The lines of the map of an assembly of the built tests, compiled with the options that the build gives.</summary>

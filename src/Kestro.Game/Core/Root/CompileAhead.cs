@@ -12,107 +12,77 @@ namespace Kestro.Core.Root;
 public static class CompileAhead
 {
     /// <summary>
-    /// The types whose code the first showings of the screens were seen to compile on the main thread, named as the
-    /// runtime reports them: "System.__Canon" stands for any class, whose code all classes share.
+    /// The methods whose code the first showings of the screens, a match and its rounds were seen to compile, named as the
+    /// runtime reports them ("System.__Canon" stands for any class, whose code all classes share): "TYPE: METHOD METHOD...",
+    /// where ".ctor" is a constructor, ".cctor" the type's initializer and every overload of a name is meant. Only these
+    /// are compiled, not every method their types declare: the precompiled assemblies hold most of those that are called, and
+    /// the rest, about ten times as many, would take a processor from the start for code that nothing runs.
     /// </summary>
-    public static readonly string[] TypeNames =
+    public static readonly string[] ScreenMethodNames =
     [
-        "System.Collections.Generic.List`1[Kestro.Engine.Drawing.RasterCache+Use]",
-        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,Kestro.Engine.Rigs.RigClip+Channel,System.__Canon]]",
-        "System.Linq.Enumerable+IListSkipTakeIterator`1[Kestro.Engine.Text.StyledCharacter]",
-        "System.Collections.Generic.Queue`1[Kestro.Engine.InputFeed+Report]",
-        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Collections.Generic.List`1[System.Numerics.Vector3]",
-        "System.Linq.Enumerable+Iterator`1[System.Nullable`1[System.Numerics.Vector2]]",
-        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Wording]",
-        "System.Span`1[Kestro.Engine.Text.StyledCharacter]",
-        "System.ReadOnlySpan`1[Kestro.Engine.Text.StyledCharacter]",
-        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.Single,System.Int32]]",
-        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Int32,System.__Canon]]",
-        "System.Collections.Generic.List`1+Enumerator[System.ValueTuple`3[System.__Canon,Kestro.Engine.Rigs.RigClip+Channel,System.__Canon]]",
-        "System.Collections.Generic.List`1[System.Single]",
-        "System.Collections.Generic.Dictionary`2[Kestro.CardGame.Cards.AsyncPowerUp,System.__Canon]",
-        "System.Linq.Enumerable+EnumerableSorter`2[System.Double,System.Double]",
-        "System.Span`1[System.ValueTuple`2[System.Single,System.Single]]",
-        "System.ReadOnlySpan`1[Kestro.Engine.Drawing.RasterCache+Use]",
-        "System.Linq.Enumerable+SelectManySingleSelectorIterator`2[System.ValueTuple`2[System.Single,System.Single],System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Linq.Enumerable+ListSelectIterator`2[System.ValueTuple`2[System.Single,System.Int32],System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Collections.Immutable.ImmutableSortedDictionary`2+Node[System.Int32,System.__Canon]",
-        "System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Engine.Rigs.SlotPose]",
-        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`3[System.Int32,System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+Iterator`1[System.Numerics.Vector2]",
-        "System.Linq.Enumerable+EnumerableSorter`1[System.Double]",
-        "System.Collections.Generic.Dictionary`2[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon]",
-        "System.Span`1[System.ValueTuple`2[System.Single,System.Int32]]",
-        "System.SZGenericArrayEnumerator`1[System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Linq.Enumerable+OrderedIterator`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.Boolean]",
-        "System.Linq.Enumerable+EnumerableSorter`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.Boolean]",
-        "System.Linq.Enumerable+EnumerableSorter`1[System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.Int32]]",
-        "System.Collections.Generic.List`1+Enumerator[System.Single]",
-        "System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector3]",
-        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Platform.Relay.RelayValue]",
-        "System.Collections.Generic.Dictionary`2+Enumerator[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon]",
-        "System.Linq.Enumerable+OrderedIterator`1[System.Double]",
-        "System.Linq.Enumerable+ArraySelectIterator`2[System.Numerics.Vector2,System.Nullable`1[System.Numerics.Vector2]]",
-        "System.ValueTuple`3[System.Boolean,System.Int32,System.TimeSpan]",
-        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Linq.Enumerable+RangeIterator`1[System.Int32]",
-        "System.Linq.Enumerable+Iterator`1[Kestro.Engine.Text.StyledCharacter]",
-        "System.Linq.Enumerable+IEnumerableSelectIterator`2[System.Collections.Generic.KeyValuePair`2[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon],System.ValueTuple`3[System.Int32,System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+ArraySelectIterator`2[System.ValueTuple`2[System.Single,System.Boolean],System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Collections.Immutable.ImmutableSortedDictionary`2[System.Int32,System.__Canon]",
-        "System.Collections.Generic.OrderedDictionary`2[System.Int32,System.__Canon]",
-        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.__Canon]]",
-        "System.Collections.Generic.List`1[Kestro.Engine.Text.StyledCharacter]",
-        "System.Collections.Generic.List`1+Enumerator[System.ValueTuple`2[System.Single,System.__Canon]]",
-        "System.Collections.Generic.KeyValuePair`2[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon]",
-        "System.Collections.Generic.GenericComparer`1[System.Single]",
-        "System.Collections.Generic.EqualityComparer`1[Kestro.Data.Themes.ThemeColour]",
-        "System.Collections.Generic.EnumEqualityComparer`1[Kestro.Data.Themes.ThemeColour]",
-        "System.Collections.Generic.Comparer`1[System.ValueTuple`3[System.Int32,System.Int32,System.Int32]]",
-        "System.Collections.Concurrent.ConcurrentQueue`1[System.ValueTuple`3[System.Int64,System.__Canon,System.Int32]]",
-        "System.Array+EmptyArray`1[Kestro.Engine.Text.StyledCharacter]",
-        "Kestro.Menu.Settings.SettingCycler`1[Kestro.TrickGame.Heuristic.BaseDifficulty]",
-        "System.Nullable`1[System.Numerics.Vector2]",
-        "System.Collections.Generic.List`1[System.Double]",
-        "System.ValueTuple`3[System.__Canon,Kestro.Engine.Rigs.RigClip+Channel,System.__Canon]",
-        "System.ValueTuple`3[System.Int32,System.Int32,System.Int32]",
-        "System.ValueTuple`2[System.ValueTuple`3[System.Int32,System.Int32,System.Int32],System.Int32]",
-        "System.ValueTuple`2[System.Single,System.Int32]",
-        "System.Threading.Tasks.Task`1[System.ValueTuple`4[System.Int32,System.Int32,System.Int32,System.Boolean]]",
-        "System.ReadOnlySpan`1[System.ValueTuple`2[System.Single,System.Int32]]",
-        "System.ReadOnlySpan`1[System.ValueTuple`2[System.Single,System.Boolean]]",
-        "System.Linq.Enumerable+OrderedIterator`1[System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+ListWhereSelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+ListWhereSelectIterator`2[System.__Canon,System.Numerics.Vector2]",
-        "System.Linq.Enumerable+ListWhereIterator`1[System.__Canon]",
-        "System.Linq.Enumerable+ListSelectIterator`2[System.Int32,System.__Canon]",
-        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Single,System.Int32]]",
-        "System.Collections.Generic.HashSet`1[Vendrel.AdType]",
-        "System.Collections.Generic.GenericComparer`1[System.ValueTuple`3[System.Int32,System.Int32,System.Int32]]",
-        "System.Collections.Generic.Dictionary`2[Kestro.Data.Themes.ThemeColour,System.__Canon]",
-        "System.Collections.Generic.Dictionary`2+ValueCollection+Enumerator[Kestro.Content.Audio.AudioClipType,System.__Canon]",
-        "System.Array+EmptyArray`1[System.ValueTuple`2[System.Single,System.Single]]",
-        "System.Linq.Lookup`2[System.__Canon,System.__Canon]",
-        "System.Linq.Enumerable+OrderedIterator`2[System.Double,System.Double]",
-        "System.ValueTuple`3[Kestro.Wording,System.__Canon,System.__Canon]",
-        "System.ValueTuple`2[System.__Canon,System.Numerics.Vector3]",
-        "System.ValueTuple`2[System.Single,System.Boolean]",
-        "System.ValueTuple`2[Kestro.Wording,Kestro.Glyph]",
-        "System.ReadOnlySpan`1[System.ValueTuple`3[Kestro.Wording,System.__Canon,System.__Canon]]",
-        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]",
-        "System.Linq.Enumerable+MinCalc`1[System.Int32]",
-        "System.Linq.Enumerable+IEnumerableWhereIterator`1[System.ValueTuple`3[System.Int64,System.__Canon,System.Int32]]",
-        "System.Linq.Enumerable+ArrayWhereSelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.__Canon]]",
-        "System.Collections.Generic.OrderedDictionary`2[System.__Canon,System.Int64]",
-        "System.Collections.Generic.List`1[System.__Canon]",
-        "System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Kestro.Engine.Layout.SizeWish]]",
-        "System.Collections.Generic.List`1[Kestro.Engine.Rigs.Particles+Particle]",
-        "System.Collections.Generic.Dictionary`2+ValueCollection[Kestro.Content.Audio.AudioClipType,System.__Canon]",
+        "System.Collections.Generic.List`1[Kestro.Engine.Drawing.RasterCache+Use]: .cctor",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.Single]]: .cctor",
+        "System.Collections.Generic.List`1[System.ValueTuple`3[System.__Canon,Kestro.Engine.Rigs.RigClip+Channel,System.__Canon]]: .cctor",
+        "System.Linq.Enumerable+IListSkipTakeIterator`1[Kestro.Engine.Text.StyledCharacter]: get_Count CopyTo Fill",
+        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.Single,System.Single]]: System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Collections.Generic.List`1[System.Numerics.Vector3]: .cctor System.Collections.Generic.IEnumerable<T>.GetEnumerator",
+        "System.Linq.Enumerable+Iterator`1[System.Nullable`1[System.Numerics.Vector2]]: System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Wording]: TryGetValue FindValue",
+        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.Single,System.Int32]]: ToList get_Count Fill",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Int32,System.__Canon]]: .cctor",
+        "System.Collections.Generic.List`1[System.Single]: .cctor System.Collections.Generic.IEnumerable<T>.GetEnumerator",
+        "System.Collections.Generic.Dictionary`2[Kestro.CardGame.Cards.AsyncPowerUp,System.__Canon]: .ctor System.Collections.IDictionary.set_Item TryInsert",
+        "System.Linq.Enumerable+EnumerableSorter`2[System.Double,System.Double]: ComputeKeys QuickSort CompareAnyKeys_DefaultComparer_NoNext_Ascending",
+        "System.Linq.Enumerable+SelectManySingleSelectorIterator`2[System.ValueTuple`2[System.Single,System.Single],System.ValueTuple`2[System.Single,System.Single]]: MoveNext Dispose",
+        "System.Linq.Enumerable+ListSelectIterator`2[System.ValueTuple`2[System.Single,System.Int32],System.ValueTuple`2[System.Single,System.Single]]: ToArray Fill",
+        "System.Collections.Immutable.ImmutableSortedDictionary`2+Node[System.Int32,System.__Canon]: .cctor System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator",
+        "System.Collections.Generic.SegmentedArrayBuilder`1[System.ValueTuple`2[System.__Canon,System.__Canon]]: ToList AddSlow",
+        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Engine.Rigs.SlotPose]: TryGetValue FindValue .ctor System.Collections.IDictionary.GetEnumerator",
+        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`3[System.Int32,System.__Canon,System.__Canon]]: System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current",
+        "System.Linq.Enumerable+Iterator`1[System.ValueTuple`2[System.__Canon,System.__Canon]]: System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Linq.Enumerable+Iterator`1[System.Numerics.Vector2]: System.Collections.Generic.IEnumerable<TSource>.GetEnumerator GetEnumerator get_Current Dispose",
+        "System.Linq.Enumerable+EnumerableSorter`1[System.Double]: .cctor Sort ComputeMap",
+        "System.Collections.Generic.Dictionary`2[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon]: System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator",
+        "System.SZGenericArrayEnumerator`1[System.ValueTuple`2[System.Single,System.Single]]: get_Current",
+        "System.Linq.Enumerable+OrderedIterator`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.Boolean]: MoveNext Dispose",
+        "System.Linq.Enumerable+EnumerableSorter`2[System.ValueTuple`2[System.__Canon,System.__Canon],System.Boolean]: ComputeKeys QuickSort CompareAnyKeys_DefaultComparer_NoNext_Descending",
+        "System.Linq.Enumerable+EnumerableSorter`1[System.ValueTuple`2[System.__Canon,System.__Canon]]: .cctor",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.Int32]]: .ctor",
+        "System.Collections.Generic.List`1+Enumerator[System.Single]: get_Current Dispose",
+        "System.Collections.Generic.List`1+Enumerator[System.Numerics.Vector3]: get_Current Dispose",
+        "System.Collections.Generic.Dictionary`2[System.__Canon,Kestro.Platform.Relay.RelayValue]: get_Count System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator",
+        "System.Collections.Generic.Dictionary`2+Enumerator[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon]: MoveNext get_Current Dispose",
+        "System.Linq.Enumerable+OrderedIterator`1[System.Double]: ToList Fill",
+        "System.Linq.Enumerable+ArraySelectIterator`2[System.Numerics.Vector2,System.Nullable`1[System.Numerics.Vector2]]: MoveNext",
+        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.ValueTuple`2[System.Single,System.Single]]: MoveNext get_Count",
+        "System.Linq.Enumerable+RangeIterator`1[System.Int32]: .ctor MoveNext Dispose ToList ToArray get_Count",
+        "System.Linq.Enumerable+IEnumerableSelectIterator`2[System.Collections.Generic.KeyValuePair`2[System.ValueTuple`2[System.Int32,System.__Canon],System.__Canon],System.ValueTuple`3[System.Int32,System.__Canon,System.__Canon]]: MoveNext Dispose",
+        "System.Linq.Enumerable+ArraySelectIterator`2[System.ValueTuple`2[System.Single,System.Boolean],System.ValueTuple`2[System.Single,System.Single]]: ToArray Fill",
+        "System.Collections.Immutable.ImmutableSortedDictionary`2[System.Int32,System.__Canon]: .cctor System.Collections.Generic.IEnumerable<System.Collections.Generic.KeyValuePair<TKey,TValue>>.GetEnumerator",
+        "System.Collections.Generic.OrderedDictionary`2[System.Int32,System.__Canon]: TryGetValue",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.Single,System.__Canon]]: .cctor",
+        "System.Collections.Generic.List`1[Kestro.Engine.Text.StyledCharacter]: .cctor",
+        "System.Collections.Generic.GenericComparer`1[System.Single]: .ctor Compare",
+        "System.Collections.Generic.EqualityComparer`1[Kestro.Data.Themes.ThemeColour]: .cctor",
+        "System.Collections.Generic.EnumEqualityComparer`1[Kestro.Data.Themes.ThemeColour]: .ctor GetHashCode Equals",
+        "System.Collections.Generic.Comparer`1[System.ValueTuple`3[System.Int32,System.Int32,System.Int32]]: .cctor",
+        "System.Array+EmptyArray`1[Kestro.Engine.Text.StyledCharacter]: .cctor",
+        "Kestro.Menu.Settings.SettingCycler`1[Kestro.TrickGame.Heuristic.BaseDifficulty]: .cctor",
+        "System.Collections.Generic.List`1[System.Double]: .cctor",
+        "System.Linq.Enumerable+ListWhereSelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.__Canon]]: ToArray",
+        "System.Linq.Enumerable+ListWhereSelectIterator`2[System.__Canon,System.Numerics.Vector2]: MoveNext",
+        "System.Linq.Enumerable+ListSelectIterator`2[System.Int32,System.__Canon]: .ctor MoveNext",
+        "System.Collections.Generic.GenericComparer`1[System.ValueTuple`3[System.Int32,System.Int32,System.Int32]]: .ctor Compare",
+        "System.Collections.Generic.Dictionary`2[Kestro.Data.Themes.ThemeColour,System.__Canon]: .ctor System.Collections.IDictionary.set_Item TryInsert Resize",
+        "System.Collections.Generic.Dictionary`2+ValueCollection+Enumerator[Kestro.Content.Audio.AudioClipType,System.__Canon]: get_Current Dispose",
+        "System.Array+EmptyArray`1[System.ValueTuple`2[System.Single,System.Single]]: .cctor",
+        "System.Linq.Lookup`2[System.__Canon,System.__Canon]: Create",
+        "System.Linq.Enumerable+OrderedIterator`2[System.Double,System.Double]: GetEnumerableSorter",
+        "System.Linq.Enumerable+RangeSelectIterator`2[System.Int32,System.Single]: .ctor ToArray get_Count Fill ToList",
+        "System.Linq.Enumerable+ArrayWhereSelectIterator`2[System.__Canon,System.ValueTuple`2[System.__Canon,System.__Canon]]: ToArray",
+        "System.Collections.Generic.List`1[System.ValueTuple`2[System.__Canon,Kestro.Engine.Layout.SizeWish]]: .ctor .cctor AddWithResize Grow GetNewCapacity set_Capacity System.Collections.IEnumerable.GetEnumerator System.Collections.Generic.IEnumerable<T>.GetEnumerator Add",
+        "System.Collections.Generic.List`1[Kestro.Engine.Rigs.Particles+Particle]: .cctor",
+        "System.Collections.Generic.Dictionary`2+ValueCollection[Kestro.Content.Audio.AudioClipType,System.__Canon]: System.Collections.Generic.IEnumerable<TValue>.GetEnumerator",
     ];
 
     /// <summary>
@@ -179,45 +149,36 @@ public static class CompileAhead
         ["System.Private.CoreLib", "System.Linq", "System.Collections", "System.Collections.Concurrent", "System.Collections.Immutable"];
 
     /// <summary>Starts compiling them on two other threads: what the start needs first on one, the screens' on the other.</summary>
-    public static Task Start() => Task.WhenAll(Task.Run(CompileStart), Task.Run(CompileAll));
+    public static Task Start() => Task.WhenAll(Task.Run(CompileStart), Task.Run(CompileScreens));
 
     /// <summary>Each method name of the start's list, with the methods it names as far as they are found (none for a name gone).</summary>
-    public static IEnumerable<(string Type, string Name, MethodBase[] Methods)> StartMethods()
+    public static IEnumerable<(string Type, string Name, MethodBase[] Methods)> StartMethods() => Named(StartMethodNames);
+
+    /// <summary>The same of the screens' list.</summary>
+    public static IEnumerable<(string Type, string Name, MethodBase[] Methods)> ScreenMethods() => Named(ScreenMethodNames);
+
+    internal static void CompileStart()
+    {
+        foreach (var method in StartMethods().SelectMany(named => named.Methods))
+            Compile(method);
+    }
+
+    internal static void CompileScreens()
+    {
+        foreach (var method in ScreenMethods().SelectMany(named => named.Methods))
+            Compile(method);
+    }
+
+    static IEnumerable<(string Type, string Name, MethodBase[] Methods)> Named(string[] entries)
     {
         var assemblies = Searched();
-        foreach (var entry in StartMethodNames)
+        foreach (var entry in entries)
         {
             var colon = entry.IndexOf(": ", StringComparison.Ordinal);
             var (typeName, names) = (entry[..colon], entry[(colon + 2)..].Split(' '));
             var declared = Find(typeName, assemblies) is { } type ? Declared(type).ToLookup(method => method.Name) : null;
             foreach (var name in names)
                 yield return (typeName, name, declared?[name].ToArray() ?? []);
-        }
-    }
-
-    /// <summary>The types named, as far as they are found: a name that no longer names a type is left out.</summary>
-    public static IEnumerable<Type> Types()
-    {
-        var assemblies = Searched();
-        foreach (var name in TypeNames)
-        {
-            if (Find(name, assemblies) is { } type)
-                yield return type;
-        }
-    }
-
-    static void CompileStart()
-    {
-        foreach (var method in StartMethods().SelectMany(named => named.Methods))
-            Compile(method);
-    }
-
-    static void CompileAll()
-    {
-        foreach (var type in Types())
-        {
-            foreach (var method in Declared(type))
-                Compile(method);
         }
     }
 
@@ -249,7 +210,7 @@ public static class CompileAhead
     /// </summary>
     internal static List<Assembly> Searched()
     {
-        var roots = TypeNames.Concat(StartMethodNames)
+        var roots = ScreenMethodNames.Concat(StartMethodNames)
             .SelectMany(name => name.Split('[', ',', ']', ' '))
             .Select(name => name.Split('.')[0])
             .Where(root => root.Length > 0 && root != nameof(System))

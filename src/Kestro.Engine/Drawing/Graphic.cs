@@ -87,11 +87,21 @@ public abstract class Graphic : Component
     /// cannot be told. A window that draws where a frame changed leaves what lies there as it shows it, where what changed
     /// lies under it alone.
     /// </summary>
-    internal Rect? OpaqueArea =>
-        Color.A >= 1 && !Additive && Greyscale == 0 && Hue == 0 && Brightness == 0 ? OpaqueWithin() : null;
+    internal Rect? OpaqueArea => IsDrawnOpaque ? OpaqueWithin() : null;
+
+    /// <summary>
+    /// A second rectangle, beside <see cref="OpaqueArea"/>, where it also covers whatever lies under it: a rounded shape
+    /// covers all its length between the curves of its corners, and all its breadth between them the other way.
+    /// </summary>
+    internal Rect? OtherOpaqueArea => IsDrawnOpaque ? OtherOpaqueWithin() : null;
+
+    bool IsDrawnOpaque => Color.A >= 1 && !Additive && Greyscale == 0 && Hue == 0 && Brightness == 0;
 
     /// <summary>What <see cref="OpaqueArea"/> is, drawn with no fade, tint of another alpha or effect.</summary>
     private protected virtual Rect? OpaqueWithin() => IsSolid ? Owner.Rect : null;
+
+    /// <summary>What <see cref="OtherOpaqueArea"/> is, drawn with no fade, tint of another alpha or effect.</summary>
+    private protected virtual Rect? OtherOpaqueWithin() => null;
 
     /// <summary>Nothing fades or lightens what is being drawn.</summary>
     private protected bool IsAtFullStrength => _groupAlpha * Alpha >= 1 && !Additive;

@@ -626,7 +626,12 @@ public static class Renderer
     /// Where, in window pixels, a graphic that stands as the window shows it covers everything under it, and nothing over
     /// it changed: there the frame looks as the one shown, whatever changed under it. Taken down with each frame measured.
     /// </summary>
-    static readonly List<SKRectI> Covers = [];
+    /// <remarks>
+    /// A part that reaches the top and bottom of its graphic but not its sides (a rounded plate's band between the curves of
+    /// its corners) cuts what it hides into columns beside it first: a cut across a corner's curve would change how its
+    /// smoothed edge is drawn there.
+    /// </remarks>
+    static readonly List<(SKRectI Area, bool IsCutInColumns)> Covers = [];
 
     /// <summary>Fewer pixels than this are not worth an area more to draw.</summary>
     const int LeastCover = 4096;
@@ -666,12 +671,20 @@ public static class Renderer
             if (place.M12 != 0 || place.M21 != 0)
                 continue;
 
+            // The larger part first: a piece that it cuts may leave the other enough to hide.
+            TakeDown(i, opaque, cover.Object.Rect, place);
+            if (cover.Graphic.OtherOpaqueArea is { } other)
+                TakeDown(i, other, cover.Object.Rect, place);
+        }
+
+        void TakeDown(int index, Rect opaque, Rect whole, in Matrix3x2 place)
+        {
             var (corner, other) = (Vector2.Transform(opaque.Min, place), Vector2.Transform(opaque.Max, place));
             var (low, high) = (Vector2.Min(corner, other), Vector2.Max(corner, other));
             // A pixel in from each edge, which smoothing blends with what lies under it.
             var inside = new SKRectI((int)MathF.Ceiling(low.X) + 1, (int)MathF.Ceiling(low.Y) + 1, (int)MathF.Floor(high.X) - 1, (int)MathF.Floor(high.Y) - 1);
-            if (inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= LeastCover && !IsChangedOver(i, inside))
-                Covers.Add(inside);
+            if (inside.Width > 0 && inside.Height > 0 && (long)inside.Width * inside.Height >= LeastCover && !IsChangedOver(index, inside))
+                Covers.Add((inside, opaque.Height >= whole.Height && opaque.Width < whole.Width));
         }
 
         bool IsChangedOver(int index, SKRectI inside)
@@ -691,7 +704,7 @@ public static class Renderer
     {
         UncoveredAreas.Clear();
         UncoveredAreas.AddRange(areas);
-        foreach (var cover in Covers)
+        foreach (var (cover, isCutInColumns) in Covers)
         {
             for (var i = UncoveredAreas.Count - 1; i >= 0 && UncoveredAreas.Count + 3 <= MostUncovered; i--)
             {
@@ -701,6 +714,15 @@ public static class Renderer
                     continue;
 
                 UncoveredAreas.RemoveAt(i);
+                if (isCutInColumns)
+                {
+                    AddPiece(new SKRectI(piece.Left, piece.Top, hidden.Left, piece.Bottom));
+                    AddPiece(new SKRectI(hidden.Right, piece.Top, piece.Right, piece.Bottom));
+                    AddPiece(new SKRectI(hidden.Left, piece.Top, hidden.Right, hidden.Top));
+                    AddPiece(new SKRectI(hidden.Left, hidden.Bottom, hidden.Right, piece.Bottom));
+                    continue;
+                }
+
                 AddPiece(new SKRectI(piece.Left, piece.Top, piece.Right, hidden.Top));
                 AddPiece(new SKRectI(piece.Left, hidden.Bottom, piece.Right, piece.Bottom));
                 AddPiece(new SKRectI(piece.Left, hidden.Top, hidden.Left, hidden.Bottom));

@@ -68,18 +68,33 @@ public class Shape : Graphic
     }
 
     /// <summary>
-    /// Inside its corners' curves, where its fill covers all: an outline lies over the fill, and a shadow under it. An
+    /// Between its corners' curves, where its fill covers all, the longer of its two bands: from end to end between the
+    /// curves across, or from side to side between them along. An outline lies over the fill, and a shadow under it. An
     /// ellipse is left out: a window drawing around it would cut its smoothed edge where it curves.
     /// </summary>
-    private protected override Rect? OpaqueWithin()
+    private protected override Rect? OpaqueWithin() => Bands() is ({ } longer, _) ? longer : null;
+
+    /// <summary>The shorter of the two bands between its corners' curves; none where it has no corners to curve.</summary>
+    private protected override Rect? OtherOpaqueWithin() => Bands() is (_, { } shorter) ? shorter : null;
+
+    (Rect? Longer, Rect? Shorter) Bands()
     {
         var rect = Owner.Rect;
         if (IsEllipse || Fill.A < 1 || FillTo is { A: < 1 } || rect.Width <= 0 || rect.Height <= 0)
-            return null;
+            return (null, null);
 
-        // Curves take at most half of the shorter side.
-        var inset = new Vector2(MathF.Min(Corners.Largest, MathF.Min(rect.Width, rect.Height) / 2));
-        return new Rect(rect.Min + inset, rect.Size - inset * 2);
+        // As the contour is traced: curves alike take at most half of the shorter side, others all of it.
+        var most = MathF.Min(rect.Width, rect.Height) / (Corners == new Corners(Corners.TopLeft) ? 2 : 1);
+        var inset = MathF.Min(Corners.Largest, most);
+        if (inset <= 0)
+            return (rect, null);
+
+        var across = Band(new Rect(rect.Min + new Vector2(inset, 0), rect.Size - new Vector2(inset * 2, 0)));
+        var along = Band(new Rect(rect.Min + new Vector2(0, inset), rect.Size - new Vector2(0, inset * 2)));
+        return Size(across) >= Size(along) ? (across, along) : (along, across);
+
+        static Rect? Band(Rect band) => band is { Width: > 0, Height: > 0 } ? band : null;
+        static float Size(Rect? band) => band is { } known ? known.Width * known.Height : 0;
     }
 
     void DrawShadow(SKCanvas canvas, SKRect box, Shadow shadow)

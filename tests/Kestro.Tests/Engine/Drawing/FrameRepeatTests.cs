@@ -380,6 +380,30 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// A rounded plate covers what lies under it from edge to edge between the curves of its corners, not only inside the
+    /// curves on both sides: turning art half under the plate's top edge is drawn only where it shows above the plate, and
+    /// the window still shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Fact]
+    public void WhatChangedUnderARoundedPlateBetweenItsCornersCurvesIsLeftAsTheWindowShowsIt()
+    {
+        // 320 by 120 window pixels with corners 50 across: inside the curves both ways, too small a part to leave as it is.
+        var plate = Box("Plate", new Shape { Fill = Color.Grey, Radius = 250 }, -500, -450, 1600, 600);
+        // 100 window pixels across, its centre on the plate's top edge, away from the corners.
+        var spoke = Box("Spoke", new Spoke { IsRound = true }, -500, -150, 500, 500);
+        _panel.Parent!.With(spoke, plate);
+        var drawn = DrawnLikeWhole(6, frame =>
+        {
+            if (frame >= 2)
+                spoke.LocalAngles += new Vector3(0, 0, 40);
+        });
+
+        // The circle's box is drawn above the plate's edge alone: half of it, with a few rows for smoothing.
+        var circle = MathF.Pow(500 * WindowScale + 6, 2);
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, circle * 0.6f));
+    }
+
+    /// <summary>
     /// What changed under a cover that hides only a little of it is drawn in one piece, not in four around the cover, each
     /// of which would draw again all that reaches it; and is, to the pixel, the frame drawn whole.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -288,7 +289,7 @@ sealed partial class AccountsModule : IServerModule
                         return Settle(() => handle(_store.RequireSession(token, AccountApps.AppOf(context)), signed.Body, token, context));
                     });
                 default:
-                    var request = $"{Tokens.Digest(token)} {context.Request.Path} {signed.Body.ToJsonString()}";
+                    var request = RequestDigest(token, context.Request.Path, signed.Bytes);
                     var expires = signed.Sent + (long)SignedRequest.TimeWindow.TotalSeconds;
                     return await _database.Write(() =>
                     {
@@ -300,6 +301,19 @@ sealed partial class AccountsModule : IServerModule
         });
         await Answer(context, reply);
     };
+
+    /// <summary>
+    /// What a change's one-time number must come with again: the session, the route and the body as it was signed. The
+    /// body is taken as it came, not written out again, which for a profile's text would take buffers of several times its
+    /// length.
+    /// </summary>
+    static byte[] RequestDigest(string token, PathString path, byte[] body)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Encoding.UTF8.GetBytes($"{Tokens.Digest(token)} {path} "));
+        hash.AppendData(body);
+        return hash.GetHashAndReset();
+    }
 
     static async Task<(int Status, JsonObject Reply)> Settled(Func<Task<(int Status, JsonObject Reply)>> handle)
     {
@@ -366,7 +380,7 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock, Database data
     public bool AwardsCurrency { get; } = AccountCloudSettings.AwardsCurrency(settings);
 
     /// <summary>A request whose app, time and signature have been checked; <see cref="Use"/> then takes the signature.</summary>
-    public sealed record Signed(JsonObject Body, string Signature, string Nonce, long Sent);
+    public sealed record Signed(JsonObject Body, byte[] Bytes, string Signature, string Nonce, long Sent);
 
     public async Task<Signed> ReadSigned(HttpContext context)
     {
@@ -385,7 +399,7 @@ sealed class AccountApps(AppSettings settings, TimeProvider clock, Database data
         var expected = AccountCloudSettings.Sign(secret, headers[TimestampHeader].ToString(), context.Request.Path, body, nonce);
         if (!Tokens.Match(signature, expected))
             throw new AccountFailure(401, AccountReason.UnknownApp, "Wrong signature.");
-        return new(body.Length == 0 ? [] : JsonHttp.ParseObject(body), signature, nonce, sent);
+        return new(body.Length == 0 ? [] : JsonHttp.ParseObject(body), body, signature, nonce, sent);
     }
 
     /// <summary>

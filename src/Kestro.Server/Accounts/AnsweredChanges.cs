@@ -43,19 +43,20 @@ sealed class AnsweredChanges
     /// <summary>
     /// Makes the change once for its one-time number; a request without one is made each time. Must run inside a write.
     /// </summary>
-    /// <param name="request">What the one-time number must come with again: the session, the route and the body.</param>
+    /// <param name="requestDigest">
+    /// The digest of what the one-time number must come with again: the session, the route and the body.
+    /// </param>
     /// <param name="expires">When a request signed at the time of this one stops being taken, in Unix seconds.</param>
     /// <param name="session">The profile of the session, found only when the change is made.</param>
     /// <param name="keepWithinShare">
     /// Makes room in the account's share for what it now holds, keeping the answer of the one-time number given, or refuses
     /// the change.
     /// </param>
-    public JsonObject Once(string nonce, string request, long expires, string sessionToken, Func<AccountProfile> session,
+    public JsonObject Once(string nonce, byte[] requestDigest, long expires, string sessionToken, Func<AccountProfile> session,
         Func<AccountProfile, JsonObject> change, Action<AccountProfile, string> keepWithinShare)
     {
         if (nonce.Length == 0)
             return change(session());
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(request));
         return _database.Transaction(() =>
         {
             Prune(_clock.GetUtcNow());
@@ -63,7 +64,7 @@ sealed class AnsweredChanges
                 row => (Digest: (byte[])row.GetValue(0), Answer: (byte[])row.GetValue(1)), nonce);
             if (earlier is [var (earlierDigest, answer)])
             {
-                return CryptographicOperations.FixedTimeEquals(earlierDigest, digest)
+                return CryptographicOperations.FixedTimeEquals(earlierDigest, requestDigest)
                     ? (JsonObject)JsonNode.Parse(Expand(answer))!
                     : throw new AccountFailure(400, AccountReason.BadRequest, "That one-time number came with another request.");
             }
@@ -72,7 +73,7 @@ sealed class AnsweredChanges
             // The answer to a deletion outlives its account for the window alone, and belongs to nobody.
             var owner = _database.Text("SELECT id FROM account_profiles WHERE id = $1", profile.Id) ?? "";
             _database.Execute("INSERT INTO account_answers VALUES ($1, $2, $3, $4, $5, $6)",
-                nonce, digest, Compress(made.ToJsonString()), expires, owner, SessionKey(sessionToken));
+                nonce, requestDigest, Compress(made.ToJsonString()), expires, owner, SessionKey(sessionToken));
             if (owner.Length > 0)
             {
                 keepWithinShare(profile, nonce);

@@ -23,9 +23,8 @@ static class JsonHttp
         {
             // The parser would keep broken bytes as U+FFFD, and the player would never learn that their text was changed.
             StrictUtf8.GetCharCount(body);
-            // Parsing is lazy: writing the tree out is what finds broken text inside it.
-            if (JsonNode.Parse(body, documentOptions: Strict) is JsonObject parsed && parsed.ToJsonString().Length > 0)
-                return parsed;
+            if (JsonNode.Parse(body, documentOptions: Strict) is JsonObject parsed)
+                return SplitsNoCharacter(body) ? parsed : throw new Refusal(RefusalCode.InvalidInput, "The body is not valid JSON.");
         }
         catch (DecoderFallbackException)
         {
@@ -36,6 +35,48 @@ static class JsonHttp
             throw new Refusal(RefusalCode.InvalidInput, "The body is not valid JSON.");
         }
         throw new Refusal(RefusalCode.InvalidInput, "The body is not a JSON object.");
+    }
+
+    /// <summary>
+    /// Whether every character a text escapes is whole. Parsing is lazy, and a surrogate escaped without its other half
+    /// would fail only where a handler reads the text; strict UTF-8 holds no other broken text. Checked on the escapes
+    /// alone: writing the tree out to find it took a copy of the body and, for each text, a buffer six times its length,
+    /// which the runtime's shared pool then kept on every thread that had answered an upload.
+    /// </summary>
+    static bool SplitsNoCharacter(ReadOnlySpan<byte> json)
+    {
+        // The parser has read the body, so each backslash starts a whole escape inside a text.
+        while (true)
+        {
+            var at = json.IndexOf((byte)'\\');
+            if (at < 0)
+                return true;
+            json = json[(at + 1)..];
+            if (json[0] != (byte)'u')
+            {
+                json = json[1..];
+                continue;
+            }
+            var unit = EscapedUnit(json);
+            json = json[5..];
+            if (char.IsLowSurrogate(unit))
+                return false;
+            if (!char.IsHighSurrogate(unit))
+                continue;
+            if (!json.StartsWith("\\u"u8) || !char.IsLowSurrogate(EscapedUnit(json[1..])))
+                return false;
+            json = json[6..];
+        }
+    }
+
+    // "uXXXX": the four hex digits of an escape, which the parser has checked. Read by hand: the library's parsing of a
+    // number from UTF-8 would be compiled at the first request that holds an escape.
+    static char EscapedUnit(ReadOnlySpan<byte> escape)
+    {
+        var unit = 0;
+        foreach (var digit in escape.Slice(1, 4))
+            unit = unit * 16 + (digit <= '9' ? digit - '0' : (digit | 0x20) - 'a' + 10);
+        return (char)unit;
     }
 
     /// <summary>The member's text; empty when it is missing or no text.</summary>

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.Tracing;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
@@ -179,5 +182,51 @@ public sealed class AccountServiceTests : ServerTest
         Launch();
         Assert.Equal(users, Column("SELECT user_id FROM installs"));
         Assert.Equal([digest], Column("SELECT secret_digest FROM installs"));
+    }
+
+    /// <summary>
+    /// A save carries the profile as a text of escaped JSON. The server reads and checks it, and keeps its answer, without
+    /// writing the body out again: that took buffers of several times the text's length, which the runtime's shared pool then
+    /// kept on each thread that had answered a save.
+    /// </summary>
+    [Fact]
+    public void ASaveOfALargeProfileTakesTheServerNoBufferOfSeveralTimesItsSize()
+    {
+        var client = NewClient();
+        Assert.True(Await(client.AuthenticateAnonymous).Succeeded);
+        var profile = string.Concat(Enumerable.Range(0, 5000).Select(i => $$"""{"card":{{i}},"name":"Élan \"{{i}}\""},"""));
+
+        long[] sizes;
+        using (var rentals = new ServerRentals())
+        {
+            Assert.True(Await((ok, no) => client.WriteEntity("inventory", profile, -1, ok, no)).Succeeded);
+            sizes = [.. rentals.Sizes];
+        }
+
+        Assert.Equal(profile, Await((ok, no) => client.ReadEntity("inventory", ok, no)).Json["data"]!["data"]!.GetValue<string>());
+        Assert.NotEmpty(sizes);
+        // Parsing takes one buffer about the size of the body, in a size the pool rounds up to a power of two.
+        Assert.InRange(sizes.Max(), 0, 4 * profile.Length);
+    }
+
+    /// <summary>The sizes of the buffers that threads other than the game's take from the runtime's shared pool.</summary>
+    sealed class ServerRentals : EventListener
+    {
+        // Set before the listener hears of the sources that exist already, which it does in the base constructor.
+        readonly int _gameThread = Environment.CurrentManagedThreadId;
+
+        public ConcurrentQueue<long> Sizes { get; } = [];
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "System.Buffers.ArrayPoolEventSource")
+                EnableEvents(source, EventLevel.Verbose);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs rental)
+        {
+            if (rental.EventName == "BufferRented" && Environment.CurrentManagedThreadId != _gameThread && rental.Payload is [_, var size, ..])
+                Sizes.Enqueue(Convert.ToInt64(size, CultureInfo.InvariantCulture));
+        }
     }
 }

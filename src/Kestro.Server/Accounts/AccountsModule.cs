@@ -294,7 +294,8 @@ sealed partial class AccountsModule : IServerModule
                     return await _database.Write(() =>
                     {
                         _apps.Use(signed, context);
-                        return Settle(() => _store.Answers.Once(signed.Nonce, request, expires, token, () => _store.RequireSession(token, AccountApps.AppOf(context)),
+                        return Settle(() => _store.Answers.Once(signed.Nonce, request, () => FormerRequestDigest(token, context.Request.Path, signed.Body),
+                            expires, token, () => _store.RequireSession(token, AccountApps.AppOf(context)),
                             profile => handle(profile, signed.Body, token, context), _store.KeepWithinShare));
                     });
             }
@@ -314,6 +315,10 @@ sealed partial class AccountsModule : IServerModule
         hash.AppendData(body);
         return hash.GetHashAndReset();
     }
+
+    /// <summary>The digest of the same as an earlier build of the server took it, over the body written out again.</summary>
+    static byte[] FormerRequestDigest(string token, PathString path, JsonObject body) =>
+        SHA256.HashData(Encoding.UTF8.GetBytes($"{Tokens.Digest(token)} {path} {body.ToJsonString()}"));
 
     static async Task<(int Status, JsonObject Reply)> Settled(Func<Task<(int Status, JsonObject Reply)>> handle)
     {

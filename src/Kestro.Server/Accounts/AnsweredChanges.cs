@@ -46,14 +46,18 @@ sealed class AnsweredChanges
     /// <param name="requestDigest">
     /// The digest of what the one-time number must come with again: the session, the route and the body.
     /// </param>
+    /// <param name="formerDigest">
+    /// The same, over the body written out again, as answers kept by an earlier build of the server were found by: a retry
+    /// that comes after an update, within the window, still hears its answer. Taken only where the digest does not match.
+    /// </param>
     /// <param name="expires">When a request signed at the time of this one stops being taken, in Unix seconds.</param>
     /// <param name="session">The profile of the session, found only when the change is made.</param>
     /// <param name="keepWithinShare">
     /// Makes room in the account's share for what it now holds, keeping the answer of the one-time number given, or refuses
     /// the change.
     /// </param>
-    public JsonObject Once(string nonce, byte[] requestDigest, long expires, string sessionToken, Func<AccountProfile> session,
-        Func<AccountProfile, JsonObject> change, Action<AccountProfile, string> keepWithinShare)
+    public JsonObject Once(string nonce, byte[] requestDigest, Func<byte[]> formerDigest, long expires, string sessionToken,
+        Func<AccountProfile> session, Func<AccountProfile, JsonObject> change, Action<AccountProfile, string> keepWithinShare)
     {
         if (nonce.Length == 0)
             return change(session());
@@ -65,6 +69,7 @@ sealed class AnsweredChanges
             if (earlier is [var (earlierDigest, answer)])
             {
                 return CryptographicOperations.FixedTimeEquals(earlierDigest, requestDigest)
+                    || CryptographicOperations.FixedTimeEquals(earlierDigest, formerDigest())
                     ? (JsonObject)JsonNode.Parse(Expand(answer))!
                     : throw new AccountFailure(400, AccountReason.BadRequest, "That one-time number came with another request.");
             }

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Kestro.Platform;
 using Kestro.Platform.Accounts;
 using Kestro.Server.Accounts;
 using Kestro.Server.Backend;
+using Kestro.Server.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace Kestro.Tests.Server;
@@ -51,6 +53,36 @@ public sealed class KeptAnswersTests : IDisposable
         // The deletion's own answer stays for a retry of it, and belongs to nobody.
         Assert.Equal([""], server.Column("SELECT profile_id FROM account_answers"));
         Assert.Equal(deletion.Reply["data"]!.ToJsonString(), client.Send(deletion.Call, later: 1).Reply["data"]!.ToJsonString());
+        Assert.Equal("", server.Errors);
+    }
+
+    [Fact]
+    public void ARetryAfterAnUpdateHearsTheAnswerKeptByTheEarlierBuild()
+    {
+        using var server = StandaloneServer.Start(_folder);
+        using var client = new Accounts(server);
+        client.SignIn("fa".PadRight(64, 'b'));
+        // A body as a client may lay it out, which the server writes out otherwise.
+        var save = client.PostText("/accounts/entities/inventory", """{ "data": "{}", "version": 0 }""");
+        Assert.Equal(HttpStatusCode.OK, save.Status);
+
+        // The answer is found by the session, the route and the body as it was signed.
+        var kept = Convert.FromHexString(server.Column($"SELECT hex(request_digest) FROM account_answers WHERE nonce = '{save.Call.Nonce}'").Single());
+        var path = save.Call.Path;
+        Assert.Equal(SHA256.HashData([.. Encoding.UTF8.GetBytes($"{Tokens.Digest(save.Call.Session)} {path} "), .. save.Call.Body]), kept);
+
+        // An earlier build found it by the body written out again: an answer it kept is heard by a retry all the same.
+        var written = JsonNode.Parse(save.Call.Body)!.ToJsonString();
+        var former = SHA256.HashData(Encoding.UTF8.GetBytes($"{Tokens.Digest(save.Call.Session)} {path} {written}"));
+        Assert.NotEqual(kept, former);
+        server.Execute($"UPDATE account_answers SET request_digest = x'{Convert.ToHexString(former)}' WHERE nonce = '{save.Call.Nonce}'");
+        var retry = client.Send(save.Call, later: 1);
+        Assert.Equal(HttpStatusCode.OK, retry.Status);
+        Assert.Equal(save.Reply["data"]!.ToJsonString(), retry.Reply["data"]!.ToJsonString());
+
+        // Another request under the same one-time number is still refused.
+        var other = client.Send(save.Call with { Body = Encoding.UTF8.GetBytes("{\"data\":\"{}\",\"version\":5}") }, later: 1);
+        Assert.Equal(HttpStatusCode.BadRequest, other.Status);
         Assert.Equal("", server.Errors);
     }
 
@@ -152,7 +184,9 @@ public sealed class KeptAnswersTests : IDisposable
         public Answer Save(string type, string data, long version) =>
             Post($"/accounts/entities/{type}", new JsonObject { ["data"] = data, ["version"] = version });
 
-        public Answer Post(string path, JsonObject body) => Send(Sign(HttpMethod.Post, path, Encoding.UTF8.GetBytes(body.ToJsonString())));
+        public Answer Post(string path, JsonObject body) => PostText(path, body.ToJsonString());
+
+        public Answer PostText(string path, string body) => Send(Sign(HttpMethod.Post, path, Encoding.UTF8.GetBytes(body)));
 
         public Answer Get(string path) => Send(Sign(HttpMethod.Get, path, []));
 

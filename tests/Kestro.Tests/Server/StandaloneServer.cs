@@ -90,6 +90,15 @@ sealed class StandaloneServer : IDisposable
         return rows;
     }
 
+    /// <summary>Changes the server's file behind its back, as another build of it would have left it.</summary>
+    public void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(DataFolder, "server.db")};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)

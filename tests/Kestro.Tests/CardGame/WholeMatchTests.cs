@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Kestro.CardGame;
 using Kestro.CardGame.Computer.TestPlayer;
 using Kestro.CardGame.Computer.Worker;
@@ -157,6 +159,25 @@ public class WholeMatchTests : MatchTest
         Assert.Contains(copy.FindCard(card.Id), copy.PlayerAt(0).Hand.Cards);
         Assert.Equal((false, false, 1), (card.IsSkip, copy.FindCard(card.Id)!.IsSkip, copy.GetLocalPlayerIndex()));
         Assert.Equal(real.Rand(1, 1000, SeedNumber.Arrogant), copy.Rand(1, 1000, SeedNumber.Arrogant));
+    }
+
+    /// <summary>
+    /// The searches of fixed deals choose the moves that they always have. A change to how the search keeps its tree, lists
+    /// its moves or restores its match must not change one of them; a change to its judgement changes these figures.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "62 moves, 0885E90BA24E27B4")]
+    [InlineData(6, "70 moves, FF42E871F374E13F")]
+    [InlineData(13, "53 moves, 331686036628D5EE")]
+    public void TheSearchesOfAFixedDealChooseTheMovesTheyAlwaysHave(int sample, string moves)
+    {
+        using var match = new HeadlessMatch(Data, SampleMatches.Varied(sample), Enumerable.Repeat(Level(OpponentDifficulty.HARD), 4));
+        var recorder = new MoveRecorder();
+        match.Manager.AddViewCommandListener(recorder);
+        match.Play(() => Frames());
+
+        var written = string.Join('\n', recorder.Moves.Select(move => CommandJson.WriteOnline(move)));
+        Assert.Equal(moves, $"{recorder.Moves.Count} moves, {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(written)))[..16]}");
     }
 
     [Theory]

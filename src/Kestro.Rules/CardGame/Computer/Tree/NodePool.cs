@@ -19,7 +19,11 @@ public interface INode
 /// </summary>
 public sealed class NodePool
 {
-    readonly Stack<Node> _idle = [];
+    readonly Lock _gate = new();
+
+    // The idle nodes are chained through their sibling links, so that taking a tree back makes no array to hold them.
+    Node? _idle;
+    int _idleCount;
 
     // Set while no search is coming: what comes back then is taken apart and left to the collector, not kept.
     bool _isLettingGo;
@@ -29,20 +33,28 @@ public sealed class NodePool
     {
         get
         {
-            lock (_idle)
-                return _idle.Count;
+            lock (_gate)
+                return _idleCount;
         }
     }
 
     public Node GetNode()
     {
         Node? node;
-        lock (_idle)
+        lock (_gate)
         {
             _isLettingGo = false;
-            _idle.TryPop(out node);
+            node = _idle;
+            if (node is not null)
+            {
+                _idle = node.NextSibling;
+                _idleCount--;
+            }
         }
-        node ??= new Node(this);
+        if (node is null)
+            node = new Node(this);
+        else
+            node.NextSibling = null;
         node.OnRenew();
         return node;
     }
@@ -53,10 +65,13 @@ public sealed class NodePool
         if (node is null)
             return;
         node.OnRelease();
-        lock (_idle)
+        lock (_gate)
         {
-            if (!_isLettingGo)
-                _idle.Push(node);
+            if (_isLettingGo)
+                return;
+            node.NextSibling = _idle;
+            _idle = node;
+            _idleCount++;
         }
     }
 
@@ -73,7 +88,7 @@ public sealed class NodePool
     /// </summary>
     public void LetGoUntilNeeded()
     {
-        lock (_idle)
+        lock (_gate)
         {
             _isLettingGo = true;
             Drop();
@@ -83,13 +98,18 @@ public sealed class NodePool
     /// <summary>Drops the idle nodes.</summary>
     public void Clear()
     {
-        lock (_idle)
+        lock (_gate)
             Drop();
     }
 
+    // Unchained one by one, for the same reason that a tree is taken apart.
     void Drop()
     {
-        _idle.Clear();
-        _idle.TrimExcess();
+        while (_idle is { } node)
+        {
+            _idle = node.NextSibling;
+            node.NextSibling = null;
+        }
+        _idleCount = 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.CardGame.Computer.TestPlayer;
 using Kestro.CardGame.Computer.Worker;
 using Kestro.CardGame.Randomness;
@@ -178,6 +179,26 @@ public class WholeMatchTests : MatchTest
 
         var written = string.Join('\n', recorder.Moves.Select(move => CommandJson.WriteOnline(move)));
         Assert.Equal(moves, $"{recorder.Moves.Count} moves, {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(written)))[..16]}");
+    }
+
+    /// <summary>Every walk of the search starts by restoring the same snapshot; once that has been done, it makes nothing.</summary>
+    [Fact]
+    public void RestoringTheSnapshotThatEveryWalkStartsFromMakesNothing()
+    {
+        var real = Start(Argument(seats: 4));
+        for (var play = 0; play < 6; play++)
+            real.Execute(new RecordCardPlay(0, CardType.Card_7, MeldRequirementType.SET, "sample", CardColor.RED));
+        var snapshot = GameAgrument.Simulation(real);
+        var copy = new KestroManager { gameData = Data };
+        copy.Setup(snapshot, isSimulation: true);
+        copy.SimulationSetup(snapshot);
+        copy.SimulationStart(snapshot);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SimulationStart(snapshot);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((6, 0L), (copy.PlayerAt(0).CardsPlayedInRound.Count, made));
     }
 
     [Theory]

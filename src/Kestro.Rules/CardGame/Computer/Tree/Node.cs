@@ -31,9 +31,9 @@ public sealed class Node : INode
     /// <summary>The moves tried from here, in the order they were tried.</summary>
     public ChildList Children => new(this);
 
-    // The legal moves not tried yet; the last is tried first. The array is the node's own and goes back to the pool with it,
-    // made anew only when a list is longer than it.
-    Command[] _untried = [];
+    // The legal moves not tried yet, the last tried first: a stretch of one of the pool's blocks of moves.
+    Command[] _moves = [];
+    int _movesStart;
     int _untriedCount;
 
     /// <summary>The seat that moves from here.</summary>
@@ -61,9 +61,8 @@ public sealed class Node : INode
     /// <summary>The legal moves from here, for a node that has neither children nor moves yet.</summary>
     public void SetUntried(List<Command> moves)
     {
-        if (_untried.Length < moves.Count)
-            _untried = new Command[moves.Count];
-        moves.CopyTo(_untried);
+        (_moves, _movesStart) = _pool.TakeMoves(moves.Count);
+        moves.CopyTo(_moves, _movesStart);
         _untriedCount = moves.Count;
     }
 
@@ -92,7 +91,7 @@ public sealed class Node : INode
     /// <summary>A child for the untried move that equals this one, or else for the move itself.</summary>
     public Node CreateChildByCommand(Command move)
     {
-        var untried = _untried.AsSpan(0, _untriedCount);
+        var untried = _moves.AsSpan(_movesStart, _untriedCount);
         var index = untried.IndexOf(move);
         for (var i = 0; index < 0 && i < untried.Length; i++)
             index = untried[i].Equals(move, ChildrenPlayer!) ? i : -1;
@@ -173,8 +172,9 @@ public sealed class Node : INode
         }
         _firstChild = _lastChild = NextSibling = null;
         _childCount = 0;
-        Array.Clear(_untried, 0, _untriedCount);
-        _untriedCount = 0;
+        // The stretch is the pool's, and the next tree's nodes may be writing to it already.
+        _moves = [];
+        _movesStart = _untriedCount = 0;
         ChildrenPlayer = null;
         command = null;
         Parent = null;
@@ -183,10 +183,10 @@ public sealed class Node : INode
 
     Node TryRemaining(int index)
     {
-        var move = _untried[index];
+        var at = _movesStart + index;
+        var move = _moves[at];
         _untriedCount--;
-        Array.Copy(_untried, index + 1, _untried, index, _untriedCount - index);
-        _untried[_untriedCount] = null!;
+        Array.Copy(_moves, at + 1, _moves, at, _untriedCount - index);
         return AddChild(move);
     }
 

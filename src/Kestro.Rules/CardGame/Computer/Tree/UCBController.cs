@@ -6,8 +6,8 @@ public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListene
     readonly SaveCardLogicHandler _calculatorFitness = new();
     readonly List<Card> _handsCopied = [];
 
-    // The moves are listed here first and then copied to the node, whose array is thus made once at the size it needs
-    // instead of growing through every size on the way.
+    // The moves are listed here first and then copied to the node, at their number, instead of into a list of its own that
+    // grows through every size on the way.
     readonly List<Command> _listed = [];
 
     delegate List<Command> MoveLister(KestroManager manager, Player player, List<Command> moves);

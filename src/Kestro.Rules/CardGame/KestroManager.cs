@@ -102,7 +102,16 @@ public partial class KestroManager : BaseCardGameManager
 
     public bool HasSeat(int index) => index >= 0 && index < SeatList.Count;
 
-    public Player? PlayerAtPositionIndex(int position) => SeatList.Find(seat => seat.PositionIndex == position);
+    /// <summary>Asked at every turn's end, the search's too: a loop, where a predicate would be made at each call.</summary>
+    public Player? PlayerAtPositionIndex(int position)
+    {
+        foreach (var seat in SeatList)
+        {
+            if (seat.PositionIndex == position)
+                return seat;
+        }
+        return null;
+    }
 
     public int GetLocalPlayerIndex() => LocalPlayer?.Idx ?? 0;
 
@@ -168,6 +177,9 @@ public partial class KestroManager : BaseCardGameManager
     public void SetPowerUps(IEnumerable<PowerUpItem> items) => _powerUps = [.. items];
 
     public void AddPowerUp(PowerUpItem item) => _powerUps.Add(item);
+
+    /// <summary>A round's power-ups are spent at its end; the list is kept, as a search ends thousands of rounds a turn.</summary>
+    public void ClearPowerUps() => _powerUps.Clear();
 
     /// <summary>Copies of these in the set already held, for a search that restores its match thousands of times a turn.</summary>
     public void RestorePowerUps(List<PowerUpItem> items)

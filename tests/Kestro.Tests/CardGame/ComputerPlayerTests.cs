@@ -71,6 +71,59 @@ public class ComputerPlayerTests : MatchTest
         Assert.Equal(Garbage(2), Garbage(12));
     }
 
+    [Fact]
+    public void ANodeTriesItsLastMoveFirstAndOneTakenOutOfTurnLeavesTheRestInOrder()
+    {
+        Sit(hand: "1 2 3");
+        var moves = Moves(6);
+        var root = _search.Nodes.GetRoot();
+        var (first, second) = (root.AddChild(moves[0]), root.AddChild(moves[1]));
+        // Listed one after the other, so that the second's moves lie just beyond the first's.
+        first.SetUntried(moves[..4]);
+        second.SetUntried(moves[2..]);
+
+        first.CreateChildByCommand(moves[1]);
+        while (first.CreateChildRemain() != null)
+        {
+        }
+        while (second.CreateChildRemain() != null)
+        {
+        }
+
+        Assert.Equal(("1 3 2 0", "5 4 3 2"), (Seats(first), Seats(second)));
+        _search.Nodes.Release(root);
+
+        static string Seats(Node node) => string.Join(' ', node.Children.Select(child => ((DeveloperSetOut)child.command!).seat));
+    }
+
+    [Fact]
+    public void ATreeGrownAgainFromThePoolListsItsMovesWithoutMakingAnArray()
+    {
+        Sit(hand: "1 2 3");
+        var (few, many) = (Moves(2), Moves(40));
+
+        // The second tree lists many moves where the first listed few, and few where it listed many.
+        long Grow(List<Command> atFirstLevel, List<Command> atSecondLevel)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var root = _search.Nodes.GetRoot();
+            root.SetUntried(many);
+            for (var i = 0; i < 20; i++)
+            {
+                var child = root.CreateChildRemain()!;
+                child.SetUntried(atFirstLevel);
+                child.CreateChildRemain()!.SetUntried(atSecondLevel);
+            }
+            _search.Nodes.Release(root);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.NotEqual(0, Grow(few, many));
+        Assert.Equal(0, Grow(many, few));
+    }
+
+    static List<Command> Moves(int count) => [.. Enumerable.Range(0, count).Select(seat => new DeveloperSetOut(seat, isOut: false))];
+
     Node Tree(int width, int levels)
     {
         var root = _search.Nodes.GetNode();

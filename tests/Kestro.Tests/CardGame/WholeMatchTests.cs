@@ -1,4 +1,7 @@
+using System.Security.Cryptography;
+using System.Text;
 using Kestro.CardGame;
+using Kestro.CardGame.Cards;
 using Kestro.CardGame.Computer.TestPlayer;
 using Kestro.CardGame.Computer.Worker;
 using Kestro.CardGame.Randomness;
@@ -157,6 +160,45 @@ public class WholeMatchTests : MatchTest
         Assert.Contains(copy.FindCard(card.Id), copy.PlayerAt(0).Hand.Cards);
         Assert.Equal((false, false, 1), (card.IsSkip, copy.FindCard(card.Id)!.IsSkip, copy.GetLocalPlayerIndex()));
         Assert.Equal(real.Rand(1, 1000, SeedNumber.Arrogant), copy.Rand(1, 1000, SeedNumber.Arrogant));
+    }
+
+    /// <summary>
+    /// The searches of fixed deals choose the moves that they always have. A change to how the search keeps its tree, lists
+    /// its moves or restores its match must not change one of them; a change to its judgement changes these figures.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "62 moves, 0885E90BA24E27B4")]
+    [InlineData(6, "70 moves, FF42E871F374E13F")]
+    [InlineData(13, "53 moves, 331686036628D5EE")]
+    public void TheSearchesOfAFixedDealChooseTheMovesTheyAlwaysHave(int sample, string moves)
+    {
+        using var match = new HeadlessMatch(Data, SampleMatches.Varied(sample), Enumerable.Repeat(Level(OpponentDifficulty.HARD), 4));
+        var recorder = new MoveRecorder();
+        match.Manager.AddViewCommandListener(recorder);
+        match.Play(() => Frames());
+
+        var written = string.Join('\n', recorder.Moves.Select(move => CommandJson.WriteOnline(move)));
+        Assert.Equal(moves, $"{recorder.Moves.Count} moves, {Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(written)))[..16]}");
+    }
+
+    /// <summary>Every walk of the search starts by restoring the same snapshot; once that has been done, it makes nothing.</summary>
+    [Fact]
+    public void RestoringTheSnapshotThatEveryWalkStartsFromMakesNothing()
+    {
+        var real = Start(Argument(seats: 4));
+        for (var play = 0; play < 6; play++)
+            real.Execute(new RecordCardPlay(0, CardType.Card_7, MeldRequirementType.SET, "sample", CardColor.RED));
+        var snapshot = GameAgrument.Simulation(real);
+        var copy = new KestroManager { gameData = Data };
+        copy.Setup(snapshot, isSimulation: true);
+        copy.SimulationSetup(snapshot);
+        copy.SimulationStart(snapshot);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.SimulationStart(snapshot);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((6, 0L), (copy.PlayerAt(0).CardsPlayedInRound.Count, made));
     }
 
     [Theory]

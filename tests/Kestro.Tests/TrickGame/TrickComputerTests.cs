@@ -1,4 +1,5 @@
 using Brisko.AI;
+using Kestro.Playtest.Matches;
 using Tamberlo.App.Core.Data.V1;
 using Tamberlo.TrickBasedCardGame;
 using Tamberlo.TrickBasedCardGame.AI;
@@ -29,6 +30,31 @@ public sealed class TrickComputerTests : TrickTest
         Assert.Equal((1, "4_CLUBS", 1, 2),
             (simulation.RoundNumber, search.activeNode.CardID, search.activeNode.visits, search.rootNode.visits));
         Assert.Equal("Player 0:  1st 0 - 2nd 0 - 3rd 0 - 4th 1", search.rootNode.reward.InfoAt(0));
+    }
+
+    [Fact]
+    public void ARoundsTreeGoesBackToThePoolForTheNextRoundsToGrowFrom()
+    {
+        NodePool.Clear();
+        var table = new HeadlessTrickGame(Data, "Classic");
+        var (tree, idle, isBack) = (0, 0, false);
+        table.Game.RoundCompleteState.onEnter += () =>
+        {
+            if (tree > 0 || table.Search.GetRootNode() is not { } node)
+                return;
+            while (node.parent != null)
+                node = node.parent;
+            (tree, idle) = (Count(node), NodePool.Idle);
+        };
+        // After the search's own handler, which hands the tree back on another thread.
+        table.Game.RoundCompleteState.onComplete += () =>
+            isBack = isBack || (tree > 0 && SpinWait.SpinUntil(() => NodePool.Idle >= idle + tree, TimeSpan.FromSeconds(5)));
+        table.Game.StartGame();
+
+        Assert.True(table.Play(() => Frames(), until: () => tree > 0 && table.Game.RoundNumber > 1));
+        Assert.True(isBack, $"a tree of {tree} nodes, {idle} idle before");
+
+        static int Count(Node node) => 1 + node.childNodes.Values.Sum(Count);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Kestro.CardGame.Computer.Worker;
 using Kestro.Playtest.Matches;
 using Tamberlo.TrickBasedCardGame;
@@ -18,6 +20,26 @@ public sealed class WholeTrickGameTests : TrickTest
 
         AssertFinishes(table);
         Assert.Equal("", CardGameManager.LoadConfigGameTypeId(Data));
+    }
+
+    /// <summary>
+    /// The searching seats of a fixed game play the cards that they always have. A change to how the search keeps its tree
+    /// must not change one of them; a change to its judgement changes these figures.
+    /// </summary>
+    [Theory]
+    [InlineData("Classic", 0, 1, "728 cards, 63F0B72EF25AE09A")]
+    [InlineData("Makers", 2, 4, "155 cards, 2A8846262F27FC41")]
+    public void TheSearchOfAFixedGamePlaysTheCardsItAlwaysHas(string type, int difficulty, int seed, string cards)
+    {
+        var table = new HeadlessTrickGame(Data, type, difficulty, seed);
+        var played = new List<string>();
+        foreach (var seat in table.Game.Players)
+            seat.onCardPlayed += (player, card) => played.Add($"{player.GetIndex()} {card}");
+        table.Game.StartGame();
+
+        AssertFinishes(table);
+        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join('\n', played))))[..16];
+        Assert.Equal(cards, $"{played.Count} cards, {hash}");
     }
 
     [Theory]

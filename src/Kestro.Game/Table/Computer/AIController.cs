@@ -32,11 +32,8 @@ public class AIController : InjectableMono, PlayerRequestListener
     /// <summary>The first nodes of a seat on every path below a node.</summary>
     public static void getAllNextCommandForPlayer(Node node, int seat, List<Node> result)
     {
-        // By index: a walk of the whole tree through the list's enumerator would leave one behind at every node.
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
+        foreach (var child in node.Children)
         {
-            var child = children[i];
             if (child.player?.Idx == seat)
                 result.Add(child);
             else
@@ -141,11 +138,8 @@ public class AIController : InjectableMono, PlayerRequestListener
 
         void Walk(Node node, int open)
         {
-            // By index, as the walk of the whole tree would otherwise leave an enumerator behind at every node.
-            var children = node.Children;
-            for (var i = 0; i < children.Count; i++)
+            foreach (var child in node.Children)
             {
-                var child = children[i];
                 var seat = child.player is { } player ? 1 << player.Idx : 0;
                 if ((open & seat) != 0)
                     NoteCards(child, seat);
@@ -156,10 +150,9 @@ public class AIController : InjectableMono, PlayerRequestListener
 
         void NoteCards(Node move, int seat)
         {
-            var nexts = move.Children;
-            for (var i = 0; i < nexts.Count; i++)
+            foreach (var next in move.Children)
             {
-                if (nexts[i].command is not CompletingPhase phase)
+                if (next.command is not CompletingPhase phase)
                     continue;
                 foreach (var meld in phase.listMelds)
                 {

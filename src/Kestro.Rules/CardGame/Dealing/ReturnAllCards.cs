@@ -31,9 +31,11 @@ public sealed class ReturnAllCards : CardGameOperation
     /// <summary>Takes the cards made for the card exchange out of the draw pile.</summary>
     public static void ReturnAllCardExchange(KestroManager manager)
     {
-        foreach (var id in manager.generatedCardExchange)
+        // By index: the list is read through its interface, whose enumerator would be made anew at every walk's round end.
+        var ids = manager.generatedCardExchange;
+        for (var i = 0; i < ids.Count; i++)
         {
-            if (manager.Community.FindCardByID(id) is { } card)
+            if (manager.Community.FindCardByID(ids[i]) is { } card)
                 manager.Community.MoveCard(card, manager.cardExchangeCollection, OptionMoveCard.ForcePosition);
         }
     }

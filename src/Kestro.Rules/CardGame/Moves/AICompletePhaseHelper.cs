@@ -17,6 +17,7 @@ public static class AICompletePhaseHelper
         new(new ListCardPoolFactory(), 100, 30, "AICompletePhaseHelper_listCardPool");
     static readonly List<Card> Sorted = [];
     static readonly List<int> Request = [];
+    static readonly MeldAssignment Assignment = new(listCardPool);
 
     public static IReadOnlyList<Command> GetListCommandCompletePhase(List<PhaseRequirement> requirements, List<Card> cards)
     {
@@ -50,7 +51,7 @@ public static class AICompletePhaseHelper
 
     static List<Command> Generate(List<PhaseRequirement> requirements, List<Card> sorted)
     {
-        var moves = new MeldAssignment(requirements, listCardPool).FindAll(sorted);
+        var moves = Assignment.FindAll(requirements, sorted);
         listCardPool.ForceRelease();
         return moves;
     }

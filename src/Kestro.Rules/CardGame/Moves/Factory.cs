@@ -72,8 +72,9 @@ public static class Factory
     public static Freeze CreateFreezeCommand(List<int> players) =>
         Cached(FreezeSeed, CollectionsMarshal.AsSpan(players), static values => new Freeze([.. values]));
 
-    public static UseRevive CreateUseReviveCommand(bool useRevive) =>
-        Cached(useRevive ? AcceptReviveKey : DeclineReviveKey, [], _ => new UseRevive(useRevive));
+    public static UseRevive CreateUseReviveCommand(bool useRevive) => useRevive
+        ? Cached(AcceptReviveKey, [], static _ => new UseRevive(true))
+        : Cached(DeclineReviveKey, [], static _ => new UseRevive(false));
 
     public static NewDeal CreateNewDealCommand() => Cached(NewDealKey, [], _ => new NewDeal());
 

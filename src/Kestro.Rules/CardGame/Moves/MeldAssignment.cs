@@ -4,30 +4,33 @@ using Kestro.Commands;
 
 namespace Kestro.CardGame.Moves;
 
-/// <summary>One depth-first search for the ways to deal a hand out to a phase's melds, the last meld first.</summary>
-sealed class MeldAssignment
+/// <summary>
+/// A depth-first search for the ways to deal a hand out to a phase's melds, the last meld first. One is kept and used for
+/// every hand in turn, by one caller at a time: the search asks for each hand it meets.
+/// </summary>
+sealed class MeldAssignment(ListCardPool pool)
 {
-    readonly List<PhaseRequirement> _requirements;
-    readonly Slot[] _slots;
-    readonly List<Command> _moves = [];
+    Slot[] _slots = new Slot[KestroConstants.MaxMelds];
+    readonly List<Command> _found = [];
     readonly List<int> _lengthsAndIds = [];
+    List<PhaseRequirement> _requirements = [];
+    int _melds;
 
-    public MeldAssignment(List<PhaseRequirement> requirements, ListCardPool pool)
+    bool IsFull => _found.Count >= AICompletePhaseHelper.LIMIT_MAX_COMPLETE_COMMAND;
+
+    /// <summary>The moves for a hand that is sorted by number, in a list of their own. The work lists come from the pool.</summary>
+    public List<Command> FindAll(List<PhaseRequirement> requirements, List<Card> sorted)
     {
-        _requirements = requirements;
-        _slots = new Slot[requirements.Count];
-        for (var i = 0; i < _slots.Length; i++)
+        (_requirements, _melds) = (requirements, requirements.Count);
+        if (_slots.Length < _melds)
+            _slots = new Slot[_melds];
+        for (var i = 0; i < _melds; i++)
             _slots[i] = new Slot(pool.Get(), pool.Get(), pool.Get());
-    }
-
-    bool IsFull => _moves.Count >= AICompletePhaseHelper.LIMIT_MAX_COMPLETE_COMMAND;
-
-    /// <summary>The moves for a hand that is sorted by number.</summary>
-    public List<Command> FindAll(List<Card> sorted)
-    {
-        if (_slots.Length > 0)
-            MakeMeldTree(_slots.Length - 1, sorted, used: null);
-        return _moves;
+        _found.Clear();
+        if (_melds > 0)
+            MakeMeldTree(_melds - 1, sorted, used: null);
+        Array.Clear(_slots);
+        return [.. _found];
     }
 
     void MakeMeldTree(int meld, List<Card> cards, List<Card>? used)
@@ -142,13 +145,13 @@ sealed class MeldAssignment
         if (meld > 0)
             MakeMeldTree(meld - 1, free, laid);
         else
-            _moves.Add(CreateCompletePhaseCommand());
+            _found.Add(CreateCompletePhaseCommand());
     }
 
     CompletingPhase CreateCompletePhaseCommand()
     {
         _lengthsAndIds.Clear();
-        foreach (var slot in _slots)
+        foreach (var slot in _slots.AsSpan(0, _melds))
         {
             _lengthsAndIds.Add(slot.Laid.Count);
             foreach (var card in slot.Laid)

@@ -81,9 +81,7 @@ public class PlayerSave
         player.IsSkipBySuddenDeath = IsSkipBySuddenDeath;
         player.Completed.Clear();
         player.Completed.AddRange(completePhases);
-        player.ForgetCardPlays();
-        foreach (var play in cardsPlayedInRound)
-            player.OnCardPlay(play.CardType, play.MeldType, play.ThemeID, play.Color);
+        player.RestoreCardPlays(cardsPlayedInRound);
         player.cardExchange.Copy(cardExchange);
         for (var i = 0; i < Math.Min(phase.Count, player.Melds.Count); i++)
             phase[i].CopyTo(player.Melds[i], reused);

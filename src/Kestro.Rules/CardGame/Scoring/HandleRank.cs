@@ -16,12 +16,23 @@ public sealed class HandleRank : CardGameOperation
         Complete();
     }
 
-    // Equal counts share a place, and the next count takes the next place.
+    // Equal counts share a place, and the next count takes the next place: a seat's place is how many greater counts there are.
     static void RankByPhases(List<Player> seats)
     {
-        var counts = seats.Select(seat => seat.CompletedPhases.Count).Distinct().OrderDescending().ToList();
+        Span<int> counts = stackalloc int[seats.Count];
+        var distinct = 0;
         foreach (var seat in seats)
-            seat.Rank = counts.IndexOf(seat.CompletedPhases.Count);
+        {
+            if (!counts[..distinct].Contains(seat.CompletedPhases.Count))
+                counts[distinct++] = seat.CompletedPhases.Count;
+        }
+        foreach (var seat in seats)
+        {
+            var rank = 0;
+            foreach (var count in counts[..distinct])
+                rank += count > seat.CompletedPhases.Count ? 1 : 0;
+            seat.Rank = rank;
+        }
     }
 
     static void RankByPhasesAndPoints(KestroManager manager)

@@ -12,7 +12,7 @@ public sealed class HandleRoundComplete : CardGameOperation
                 seat.Completed.Add(seat.PlayingPhaseIdx);
         }
         manager.CurrentRound.RoundComplete(manager);
-        manager.RestorePowerUps([]);
+        manager.ClearPowerUps();
         Complete();
     }
 }

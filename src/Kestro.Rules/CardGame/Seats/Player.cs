@@ -132,6 +132,13 @@ public sealed class Player
 
     internal void ForgetCardPlays() => _cardsPlayedInRound.Clear();
 
+    /// <summary>The plays of a save, shared with it as they are: a search restores them at every walk.</summary>
+    internal void RestoreCardPlays(List<CardPlayData> plays)
+    {
+        _cardsPlayedInRound.Clear();
+        _cardsPlayedInRound.AddRange(plays);
+    }
+
     public void RequestDrawCard()
     {
         RequestListener?.RequestDrawCard(this);

@@ -26,8 +26,11 @@ public sealed class Node
     {
         if (node.parent?.childNodes is not { Count: > 1 } family)
             return;
-        foreach (var sibling in family.Values.Where(sibling => sibling != node))
-            NodePool.Release(sibling);
+        foreach (var sibling in family.Values)
+        {
+            if (sibling != node)
+                NodePool.Release(sibling);
+        }
         family.Clear();
         family.Add(node.move!, node);
     }

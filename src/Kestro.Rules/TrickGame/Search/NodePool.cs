@@ -11,6 +11,16 @@ public static class NodePool
     static readonly Stack<Node> _nodesV1 = new(Capacity);
     static readonly Lock Gate = new();
 
+    /// <summary>The nodes held for the next trees.</summary>
+    public static int Idle
+    {
+        get
+        {
+            lock (Gate)
+                return _nodesV1.Count;
+        }
+    }
+
     public static Node GetNode(Card? move, Node? parent)
     {
         lock (Gate)

@@ -8,11 +8,28 @@ public sealed class Reward
     public string Info => string.Join('\n', Enumerable.Range(0, summary.Length).Select(InfoAt));
 
     /// <summary>The place of each score: 1 for the lowest, and equal scores all take the last of their places.</summary>
-    public static int[] RanksOf(int[] scores) => Array.ConvertAll(scores, own => scores.Count(score => score <= own));
+    public static int[] RanksOf(int[] scores)
+    {
+        var ranks = new int[scores.Length];
+        RankInto(scores, ranks);
+        return ranks;
+    }
+
+    /// <summary>As <see cref="RanksOf"/>, into places that the caller keeps: a search ranks the end of every playout.</summary>
+    public static void RankInto(ReadOnlySpan<int> scores, Span<int> ranks)
+    {
+        for (var seat = 0; seat < scores.Length; seat++)
+        {
+            var place = 0;
+            foreach (var score in scores)
+                place += score <= scores[seat] ? 1 : 0;
+            ranks[seat] = place;
+        }
+    }
 
     public PlayerSumary Sumary(int seat) => summary[seat];
 
-    public void Increase(int[] ranks)
+    public void Increase(ReadOnlySpan<int> ranks)
     {
         for (var seat = 0; seat < ranks.Length; seat++)
             summary[seat].IncreaseAt(ranks[seat]);

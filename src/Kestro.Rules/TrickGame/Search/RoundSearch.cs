@@ -47,6 +47,20 @@ public sealed class RoundSearch
 
     public void Stop() => _isStopped = true;
 
+    /// <summary>
+    /// Stops the search for good and gives its tree back to the pool, on another thread once the playout under way has
+    /// ended: the next rounds' trees are made of its nodes, not of new ones. Nothing may read the tree afterwards.
+    /// </summary>
+    public void Close()
+    {
+        Stop();
+        Task.Run(() =>
+        {
+            lock (thisLock)
+                NodePool.Release(originNode);
+        });
+    }
+
     /// <summary>Plays the round out once from the root. A failure stops the search.</summary>
     public void StartSimulation()
     {
@@ -54,6 +68,8 @@ public sealed class RoundSearch
         {
             lock (thisLock)
             {
+                if (_isStopped)
+                    return;
                 Node.RemoveSiblings(rootNode);
                 activeNode = rootNode;
                 m_SimulationCardGame.StartGame();
@@ -112,7 +128,12 @@ public sealed class RoundSearch
 
     void SimulationRoundComplete()
     {
-        var ranks = Reward.RanksOf([.. m_SimulationCardGame.Seats.Select(seat => seat.GetScore())]);
+        var seats = m_SimulationCardGame.Seats;
+        Span<int> scores = stackalloc int[seats.Count];
+        Span<int> ranks = stackalloc int[seats.Count];
+        for (var seat = 0; seat < seats.Count; seat++)
+            scores[seat] = seats[seat].GetScore();
+        Reward.RankInto(scores, ranks);
         activeNode.IsEnded = true;
         activeNode.reward.Increase(ranks);
         for (var ancestor = activeNode.parent; ancestor != null; ancestor = ancestor.parent)

@@ -59,7 +59,8 @@ public sealed class SimulationArgument
         public void Fill(Hand hand)
         {
             hand.Clear();
-            Cards.ForEach(hand.AddCard);
+            foreach (var card in Cards)
+                hand.AddCard(card);
         }
     }
 

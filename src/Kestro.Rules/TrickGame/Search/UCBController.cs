@@ -30,11 +30,23 @@ public sealed class UCBController(RoundSearch search)
         m_Player.PlayCardFromHand(card);
     }
 
+    // Loops, not a predicate and a key: a playout asks at every card it plays.
     Card ChooseCard(Node position, List<Card> playable)
     {
         if (position == search.rootNode && search.nextCard is { } played && playable.Contains(played))
             return played;
-        return playable.Find(card => !position.Contains(card)) ?? playable.MinBy(card => position.Child(card).visits)!;
+        foreach (var card in playable)
+        {
+            if (!position.Contains(card))
+                return card;
+        }
+        var least = playable[0];
+        foreach (var card in playable)
+        {
+            if (position.Child(card).visits < position.Child(least).visits)
+                least = card;
+        }
+        return least;
     }
 
     void Bid() => m_Player.SetBid(m_Player.GetViableBids()[0]);

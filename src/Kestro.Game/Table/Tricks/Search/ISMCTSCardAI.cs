@@ -45,9 +45,10 @@ public sealed class ISMCTSCardAI : Component
     public void DeterminePlay(TrickPlayer realPlayer, int minSimulation, Action<Node> callBack) =>
         StartRoutine(WaitSumary(realPlayer, minSimulation, callBack));
 
+    /// <summary>The round's tree goes back to the pool for the next round's.</summary>
     public void StopSimulation()
     {
-        _search?.Stop();
+        _search?.Close();
         _search = null;
     }
 
@@ -63,9 +64,11 @@ public sealed class ISMCTSCardAI : Component
             SimulationOnThread(search);
     }
 
+    // The last tree is left to the collector, not kept in the pool that is emptied here.
     protected override void OnDestroyed()
     {
-        StopSimulation();
+        _search?.Stop();
+        _search = null;
         NodePool.Clear();
     }
 

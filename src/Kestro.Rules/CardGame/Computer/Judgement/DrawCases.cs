@@ -16,7 +16,7 @@ public sealed class DrawCardSpecialCase : ISpecialCase
             return Forbidden;
         if (top.IsWild && draw.sourceDrawCard == SourceDrawCard.ReusablePile)
             return DiscardedWild;
-        return node.Tried.Exists(next => Plays(next.command, top.Id)) ? Demanded : NoOpinion;
+        return node.Children.Any(next => Plays(next.command, top.Id)) ? Demanded : NoOpinion;
     }
 
     static bool Plays(Command? move, int cardId) =>
@@ -36,7 +36,7 @@ public sealed class DrawSaveCardCase(AIConfig config) : ISpecialCase
         if (!manager.IsAlowDrawSavedCard(mover))
             return Forbidden;
         if (manager.FindCard(cardId) is { IsSkip: true })
-            return node.Tried.Exists(next => _discardSkip.Evalue(manager, next) > NoOpinion) ? Demanded : Forbidden;
+            return node.Children.Any(next => _discardSkip.Evalue(manager, next) > NoOpinion) ? Demanded : Forbidden;
 
         var best = new NodeEvalue(manager, config).BestNode(node, mover.Idx);
         if (best?.command is CompletingPhase phase)

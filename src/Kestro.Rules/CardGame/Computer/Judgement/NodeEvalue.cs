@@ -12,7 +12,7 @@ public readonly record struct NodeEvalueParam(Node Node, float SpecialCase, floa
 public sealed class NodeEvalue(KestroManager manager, AIConfig config, params ISpecialCase[] specialCases)
 {
     /// <summary>The best of the node's children; null when it has none.</summary>
-    public Node? BestNode(Node node, int seat) => BestOf(node.Tried, seat);
+    public Node? BestNode(Node node, int seat) => BestOf(node.Children, seat);
 
     public Node? BestOf(IEnumerable<Node> moves, int seat)
     {

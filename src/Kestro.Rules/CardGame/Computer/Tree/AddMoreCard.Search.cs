@@ -9,7 +9,7 @@ public sealed partial class AddMoreCard
         if (node.command is not AddMoreCard hit)
             return;
         handle(node, hit);
-        foreach (var child in node.Tried)
+        foreach (var child in node.Children)
             Consecutive(child, handle);
     }
 

@@ -157,7 +157,7 @@ public sealed partial class ISMCTSCardAI : BaseSimulation<KestroManager>, IComma
     void PlantTree(GameAgrument snapshot)
     {
         var oldTree = NodeSetupSimulation;
-        NodeSetupSimulation = Nodes.GetNode();
+        NodeSetupSimulation = Nodes.GetRoot();
         StartFrom(NodeSetupSimulation, snapshot);
         Nodes.ReleaseInBackground(oldTree);
     }

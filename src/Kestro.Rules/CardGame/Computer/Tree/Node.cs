@@ -19,15 +19,22 @@ public sealed class Node : INode
     public Node? Parent { get; private set; }
     public int Level { get; private set; }
 
+    // The children are chained through their siblings, not held in a list: a turn's tree grows by thousands of nodes, and a
+    // list and its array for each were two more objects to make and for the collector to follow while the table draws.
+    Node? _firstChild;
+    Node? _lastChild;
+    int _childCount;
+
+    /// <summary>The next of the parent's children; in the pool, the next idle node.</summary>
+    internal Node? NextSibling { get; set; }
+
     /// <summary>The moves tried from here, in the order they were tried.</summary>
-    public IReadOnlyList<Node> Children => Tried;
+    public ChildList Children => new(this);
 
-    /// <summary>The legal moves not tried yet; the last is tried first.</summary>
-    public IReadOnlyList<Command> ChildrenRemain => Untried;
-
-    internal List<Node> Tried { get; } = [];
-
-    internal List<Command> Untried { get; } = new(KestroConstants.NumberOfInitalCardsInHand);
+    // The legal moves not tried yet, the last tried first: a stretch of one of the pool's blocks of moves.
+    Command[] _moves = [];
+    int _movesStart;
+    int _untriedCount;
 
     /// <summary>The seat that moves from here.</summary>
     public Player? ChildrenPlayer { get; private set; }
@@ -47,9 +54,17 @@ public sealed class Node : INode
     public int NumVisited { get; private set; }
     public bool IsEnded => false;
 
-    public bool IsEmptyChildren() => Tried.Count == 0 && Untried.Count == 0;
+    public bool IsEmptyChildren() => _childCount == 0 && _untriedCount == 0;
 
-    public int NumChildrenRemain() => Untried.Count;
+    public int NumChildrenRemain() => _untriedCount;
+
+    /// <summary>The legal moves from here, for a node that has neither children nor moves yet.</summary>
+    public void SetUntried(List<Command> moves)
+    {
+        (_moves, _movesStart) = _pool.TakeMoves(moves.Count);
+        moves.CopyTo(_moves, _movesStart);
+        _untriedCount = moves.Count;
+    }
 
     public void SetChildren(Player seat) => ChildrenPlayer = seat;
 
@@ -62,24 +77,30 @@ public sealed class Node : INode
         child.player = ChildrenPlayer;
         child.Level = Level + 1;
         child.Parent = this;
-        Tried.Add(child);
+        if (_lastChild is null)
+            _firstChild = child;
+        else
+            _lastChild.NextSibling = child;
+        _lastChild = child;
+        _childCount++;
         return child;
     }
 
-    public Node? CreateChildRemain() => Untried.Count == 0 ? null : TryRemaining(Untried.Count - 1);
+    public Node? CreateChildRemain() => _untriedCount == 0 ? null : TryRemaining(_untriedCount - 1);
 
     /// <summary>A child for the untried move that equals this one, or else for the move itself.</summary>
     public Node CreateChildByCommand(Command move)
     {
-        var index = Untried.IndexOf(move);
-        if (index < 0)
-            index = Untried.FindIndex(untried => untried.Equals(move, ChildrenPlayer!));
+        var untried = _moves.AsSpan(_movesStart, _untriedCount);
+        var index = untried.IndexOf(move);
+        for (var i = 0; index < 0 && i < untried.Length; i++)
+            index = untried[i].Equals(move, ChildrenPlayer!) ? i : -1;
         return index < 0 ? AddChild(move) : TryRemaining(index);
     }
 
     public Node? FindByCommand(Command move)
     {
-        foreach (var child in Tried)
+        foreach (var child in Children)
         {
             if (child.command!.Equals(move, child.player!))
                 return child;
@@ -92,8 +113,8 @@ public sealed class Node : INode
     /// <summary>The earliest of the children with the fewest visits.</summary>
     public Node LeastVisitedChild()
     {
-        var least = Tried[0];
-        foreach (var child in Tried)
+        var least = _firstChild!;
+        foreach (var child in Children)
         {
             if (child.NumVisited < least.NumVisited)
                 least = child;
@@ -103,13 +124,19 @@ public sealed class Node : INode
 
     public void RemoveSiblings()
     {
-        if (Parent is not { Tried: { Count: > 1 } siblings })
+        if (Parent is not { _childCount: > 1 } parent)
             return;
-        siblings.Remove(this);
-        foreach (var sibling in siblings)
-            _pool.Release(sibling);
-        siblings.Clear();
-        siblings.Add(this);
+        for (var sibling = parent._firstChild; sibling != null;)
+        {
+            // Read first: a node given back is chained among the idle ones.
+            var next = sibling.NextSibling;
+            if (sibling != this)
+                _pool.Release(sibling);
+            sibling = next;
+        }
+        parent._firstChild = parent._lastChild = this;
+        parent._childCount = 1;
+        NextSibling = null;
     }
 
     public void IncreaseNumVisited() => NumVisited++;
@@ -137,10 +164,17 @@ public sealed class Node : INode
     // The children go back in a loop: the pool's method as a group would be a delegate made for each node given back.
     public void OnRelease()
     {
-        foreach (var child in Tried)
+        for (var child = _firstChild; child != null;)
+        {
+            var next = child.NextSibling;
             _pool.Release(child);
-        Tried.Clear();
-        Untried.Clear();
+            child = next;
+        }
+        _firstChild = _lastChild = NextSibling = null;
+        _childCount = 0;
+        // The stretch is the pool's, and the next tree's nodes may be writing to it already.
+        _moves = [];
+        _movesStart = _untriedCount = 0;
         ChildrenPlayer = null;
         command = null;
         Parent = null;
@@ -149,9 +183,47 @@ public sealed class Node : INode
 
     Node TryRemaining(int index)
     {
-        var move = Untried[index];
-        Untried.RemoveAt(index);
+        var at = _movesStart + index;
+        var move = _moves[at];
+        _untriedCount--;
+        Array.Copy(_moves, at + 1, _moves, at, _untriedCount - index);
         return AddChild(move);
+    }
+
+    /// <summary>The children of a node, first tried first. Walking them makes nothing.</summary>
+    public readonly struct ChildList(Node node) : IReadOnlyCollection<Node>
+    {
+        public int Count => node._childCount;
+
+        public Enumerator GetEnumerator() => new(node._firstChild);
+
+        IEnumerator<Node> IEnumerable<Node>.GetEnumerator() => GetEnumerator();
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(Node? first) : IEnumerator<Node>
+        {
+            Node? _next = first;
+
+            public Node Current { get; private set; } = null!;
+
+            readonly object IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                if (_next is not { } next)
+                    return false;
+                Current = next;
+                _next = next.NextSibling;
+                return true;
+            }
+
+            public void Reset() => throw new NotSupportedException();
+
+            public readonly void Dispose()
+            {
+            }
+        }
     }
 
     /// <summary>By seat and place: how many walks through the node ended the round so.</summary>

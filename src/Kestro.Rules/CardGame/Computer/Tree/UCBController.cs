@@ -6,6 +6,10 @@ public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListene
     readonly SaveCardLogicHandler _calculatorFitness = new();
     readonly List<Card> _handsCopied = [];
 
+    // The moves are listed here first and then copied to the node, at their number, instead of into a list of its own that
+    // grows through every size on the way.
+    readonly List<Command> _listed = [];
+
     delegate List<Command> MoveLister(KestroManager manager, Player player, List<Command> moves);
 
     KestroManager Simulation => cardAi.Simulation;
@@ -51,8 +55,10 @@ public sealed class UCBController(ISimulationWalk cardAi) : PlayerRequestListene
             node.SetChildren(player);
 
             // A hand of skip cards with nobody to skip lists nothing.
-            if (listMoves(Simulation, player, node.Untried).Count == 0)
-                node.Untried.Add(Simulation.SafeMove(player));
+            _listed.Clear();
+            if (listMoves(Simulation, player, _listed).Count == 0)
+                _listed.Add(Simulation.SafeMove(player));
+            node.SetUntried(_listed);
         }
         MakeNextCommand(node);
     }

@@ -13,6 +13,9 @@ public abstract partial class BaseSimulation<T>
     volatile bool _isDestroyed;
     bool _hasThread;
 
+    // Made once: the method as a group would be a delegate made for each iteration.
+    Action? _startSimulation;
+
     /// <summary>Searches a few iterations a frame instead of on a thread.</summary>
     public bool IsRunOnMainThread { get; set; }
 
@@ -123,7 +126,7 @@ public abstract partial class BaseSimulation<T>
         if (FetchTask() is { IsAlready: true } task)
             ServeOnMainThread(task);
         for (var i = 0; i < NumSimulationPerFrame && KeepsRunning && !IsLimitVisited; i++)
-            RulesHost.Guard(OnStartSimulation);
+            RulesHost.Guard(_startSimulation ??= OnStartSimulation);
         if (iBreak && Debugger.IsAttached)
             Debugger.Break();
     }

@@ -159,9 +159,63 @@ public sealed class Sprite
             canvas.Save();
             canvas.RotateDegrees(DiagonalNudge, box.MidX, box.MidY);
         }
-        canvas.DrawImage(Pixels(canvas.PixelScale() * stretch), box, Sampling, paint?.Covering(box, canvas));
+        var pixels = Pixels(canvas.PixelScale() * stretch);
+        if (Renderer.IsMeasuring && _bitmap is null && box is { Width: > 0, Height: > 0 } && InkedPart(pixels) is { } inked)
+        {
+            // Only where it is drawn is taken down: the clear margins of art (round a cloud) change nothing as it moves.
+            var (across, down) = (box.Width / pixels.Width, box.Height / pixels.Height);
+            var part = new SKRect(box.Left + inked.Left * across, box.Top + inked.Top * down, box.Left + inked.Right * across, box.Top + inked.Bottom * down);
+            canvas.DrawImage(pixels, inked, part, Sampling, paint);
+        }
+        else
+            canvas.DrawImage(pixels, box, Sampling, paint?.Covering(box, canvas));
         if (isDiagonal)
             canvas.Restore();
+    }
+
+    /// <summary>For each picture of vector art, the part of its pixels that the ones holding anything reach, where that is less than all.</summary>
+    static readonly ConditionalWeakTable<SKImage, StrongBox<SKRect?>> Inked = [];
+
+    /// <summary>
+    /// The part of a picture, in its pixels, outside which drawing it changes nothing: its pixels that hold anything, and one
+    /// more on each side, which smooth sampling blends them into. Null where that is all of it, or its pixels are not in memory.
+    /// </summary>
+    static SKRect? InkedPart(SKImage pixels)
+    {
+        if (!Inked.TryGetValue(pixels, out var part))
+        {
+            part = new StrongBox<SKRect?>(FindInked(pixels));
+            Inked.AddOrUpdate(pixels, part);
+        }
+
+        return part.Value;
+    }
+
+    static SKRect? FindInked(SKImage image)
+    {
+        using var pixmap = image.PeekPixels();
+        // Premultiplied, a clear pixel is four zero bytes, and any other has a byte that is not.
+        if (pixmap is not { ColorType: SKColorType.Rgba8888 or SKColorType.Bgra8888, AlphaType: SKAlphaType.Premul })
+            return null;
+
+        var (width, height, rowBytes) = (pixmap.Width, pixmap.Height, pixmap.RowBytes);
+        var bytes = pixmap.GetPixelSpan();
+        var (left, top, right, bottom) = (width, height, 0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            var row = bytes.Slice(y * rowBytes, width * 4);
+            var first = row.IndexOfAnyExcept((byte)0);
+            if (first < 0)
+                continue;
+
+            (left, right) = (Math.Min(left, first / 4), Math.Max(right, row.LastIndexOfAnyExcept((byte)0) / 4 + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+
+        if (left >= right)
+            return SKRect.Empty;
+        var inked = new SKRect(Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(width, right + 1), Math.Min(height, bottom + 1));
+        return inked == SKRect.Create(width, height) ? null : inked;
     }
 
     /// <summary>Covers the box with the border at its own size. Smoothing is turned off: it would show the seams.</summary>

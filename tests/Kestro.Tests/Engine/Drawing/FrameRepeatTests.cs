@@ -346,6 +346,38 @@ public class FrameRepeatTests : EngineTest
     }
 
     /// <summary>
+    /// Art whose pixels hold a small shape in a wide clear margin (a cloud in its box) is drawn, as it drifts or turns, only
+    /// where its shape reaches, not over its whole rectangle; the window still shows, to the pixel, the frame drawn whole.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(25f)]
+    public void ArtThatMovesIsDrawnOnlyWhereItsPixelsHoldAnything(float degreesAFrame)
+    {
+        const string art = """
+            <svg xmlns="http://www.w3.org/2000/svg" width="200" height="100">
+              <circle cx="130" cy="60" r="20" fill="white"/>
+            </svg>
+            """;
+        var sprite = Sprite.FromSvg("puff", art);
+        var puff = Box("Puff", new Image { Sprite = sprite, Color = new Color(1, 1, 1, 0.9f) }, -400, -200, 800, 400);
+        _panel.Parent!.With(puff);
+        sprite.DrawNow(WindowScale * 4);
+        var drawn = DrawnLikeWhole(6, frame =>
+        {
+            if (frame < 2)
+                return;
+            puff.AnchoredPosition += new Vector2(0.7f / WindowScale, 0.3f / WindowScale);
+            puff.LocalAngles += new Vector3(0, 0, degreesAFrame);
+        });
+
+        // The circle's box is a twentieth of the picture's rectangle; turned and drifted, with a few pixels for smoothing,
+        // it is well under a quarter of it.
+        var rectangle = 800 * 400 * WindowScale * WindowScale;
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, rectangle / 4));
+    }
+
+    /// <summary>
     /// Where what changed lies under a graphic that covers it and stands as the window shows it, the window leaves that
     /// part as it shows it; a cover that lets what lies under it show through, or that has a change over it, is drawn
     /// through. Either way the window shows, to the pixel, the frame drawn whole.

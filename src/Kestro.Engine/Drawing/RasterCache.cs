@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Kestro.Engine.Drawing;
@@ -128,22 +129,42 @@ sealed class RasterCache(Vector2 size, Action<SKCanvas> paint, bool paintsOnAnyT
 
     static string _lastRasterised = "";
 
-    /// <summary>Draws into new pixels. A picture without holes is marked so, which spares blending it.</summary>
-    public static SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint, string name = "")
+    /// <summary>
+    /// Draws into new pixels, which become the picture's own: drawn into pixels of their own and then copied, each picture
+    /// was made twice over, and what it was drawn in was left freed but written in the C library's heaps. A picture without
+    /// holes is marked so, which spares blending it.
+    /// </summary>
+    public static unsafe SKImage Rasterise(Vector2 size, float scale, Action<SKCanvas> paint, string name = "")
     {
         Interlocked.Increment(ref _rasterised);
         _rasterisedHere++;
         Volatile.Write(ref _lastRasterised, name);
         var extent = PixelSize(size, scale);
-        using var surface = SKSurface.Create(new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
-        using (DrawingInMemory())
-            paint(surface.Canvas);
+        var info = new SKImageInfo(extent.Width, extent.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        // Cleared as a drawing surface's own pixels are: a large block comes from the system already clear.
+        var pixels = (nint)NativeMemory.AllocZeroed((nuint)info.BytesSize64);
+        try
+        {
+            using (var surface = SKSurface.Create(info, pixels, info.RowBytes))
+            {
+                surface.Canvas.Scale(extent.Width / size.X, extent.Height / size.Y);
+                using (DrawingInMemory())
+                    paint(surface.Canvas);
+            }
 
-        using var pixels = surface.PeekPixels();
-        using var marked = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(marked);
+            using var drawn = new SKPixmap(info, pixels, info.RowBytes);
+            using var marked = drawn.WithAlphaType(drawn.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+            return SKImage.FromPixels(marked, FreePixels) ?? throw new InvalidOperationException($"No picture of {name} could be made.");
+        }
+        catch
+        {
+            NativeMemory.Free((void*)pixels);
+            throw;
+        }
     }
+
+    /// <summary>Gives a picture's pixels back as the picture goes, on whichever thread lets go of it last.</summary>
+    static readonly unsafe SKImageRasterReleaseDelegate FreePixels = (pixels, _) => NativeMemory.Free((void*)pixels);
 
     /// <summary>The drawing with at least about <paramref name="scale"/> pixels a unit; if that is late, what there is.</summary>
     public SKImage At(float scale) => Suited(Choose(scale));

@@ -81,6 +81,22 @@ public class StartupTests : EngineTest
     }
 
     /// <summary>
+    /// The collector keeps committed the unused end of each generation's latest region, and regions that a collection
+    /// emptied, for the next objects: with regions of the default four megabytes, the most it held committed through a
+    /// match was 31 to 36 MB, and 29 to 32.5 with regions of one. Regions it lets go are kept aside for the next ones: given
+    /// back to the system and asked for again, the smaller regions held up the table's slowest frames. The benches' process
+    /// must hand its heap out as the game does.
+    /// </summary>
+    [Theory]
+    [InlineData("Kestro.Desktop")]
+    [InlineData("Kestro.Playtest")]
+    public void TheCollectorHandsItsHeapOutInRegionsOfAMegabyteAndKeepsThoseItLetsGo(string program)
+    {
+        Assert.Equal(1024 * 1024, RuntimeSetting(program, "System.GC.RegionSize").GetInt64());
+        Assert.True(RuntimeSetting(program, "System.GC.RetainVM").GetBoolean());
+    }
+
+    /// <summary>
     /// Promoting hot code to a second copy keeps both copies and the compiler's memory for the rest of the run, and the
     /// promoting thread holds a lock that a screen's first frames wait on for tens of milliseconds: the game compiles each
     /// method once. The benches' process must compile as the game does, or they measure another game.

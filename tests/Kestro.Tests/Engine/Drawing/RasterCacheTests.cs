@@ -21,6 +21,25 @@ public class RasterCacheTests : EngineTest
     }
 
     /// <summary>
+    /// Art keeps the pixels it was drawn in, not a copy of them: they stay the picture's, whole, after the drawing is done
+    /// and other pictures of the same size have been drawn and let go, and a picture without holes is still marked opaque.
+    /// </summary>
+    [Theory]
+    [InlineData(400, SKAlphaType.Opaque)]
+    [InlineData(399, SKAlphaType.Premul)]
+    public void ArtKeepsThePixelsItWasDrawnInWholeAndMarked(int filledWidth, SKAlphaType marked)
+    {
+        using var fill = new SKPaint { Color = SKColors.Teal };
+        using var picture = RasterCache.Rasterise(new Vector2(400, 300), 1, canvas => canvas.DrawRect(0, 0, filledWidth, 300, fill));
+        for (var other = 0; other < 4; other++)
+            RasterCache.Rasterise(new Vector2(400, 300), 1, canvas => canvas.Clear(SKColors.Red)).Dispose();
+
+        using var pixels = picture.PeekPixels();
+        var teal = Enumerable.Range(0, 300).Count(row => pixels.GetPixelColor(0, row) == SKColors.Teal && pixels.GetPixelColor(398, row) == SKColors.Teal);
+        Assert.Equal((marked, 300), (picture.AlphaType, teal));
+    }
+
+    /// <summary>
     /// Art off screen is freed after half a minute of the game, however seldom the window draws: one that draws a frame
     /// in a hundred and twenty must not keep a screen left behind for an hour.
     /// </summary>

@@ -76,7 +76,11 @@ sealed class FrameLook
     /// The entries of the frame last measured that are drawn anew where they changed, with where each was drawn and is
     /// drawn now; the others stand as the window shows them.
     /// </summary>
-    public List<(int Entry, SKRectI Was, SKRectI Now)> ChangedEntries { get; } = [];
+    /// <remarks>
+    /// For round art (<see cref="Graphic.IsRound"/>) that the window shows, also where it stood then, in the world: all that
+    /// it drew lay inside the ellipse that fits that rectangle so placed.
+    /// </remarks>
+    public List<(int Entry, SKRectI Was, SKRectI Now, (Matrix3x2 Place, Rect Rect)? WasRound)> ChangedEntries { get; } = [];
 
     /// <summary>The frame shown stood in, unseen, for pixels on their way: the next frame is drawn, as it will look once they come.</summary>
     bool _isAwaitingPixels;
@@ -125,6 +129,7 @@ sealed class FrameLook
                 Enclosing = enclosing,
                 Moves = appearance is null,
                 Ambient = entry.Graphic.IsAmbient,
+                Round = entry.Graphic.IsRound,
                 DrawsNothing = entry.Alpha <= 0 || entry.Graphic.DrawsNothing,
             });
         }
@@ -197,7 +202,7 @@ sealed class FrameLook
                         continue;
 
                     _changed.Add(was.Drawn);
-                    ChangedEntries.Add((part.Entry, was.Drawn, now));
+                    ChangedEntries.Add((part.Entry, was.Drawn, now, was.Part.RoundPlace));
                     continue;
                 }
 
@@ -214,10 +219,10 @@ sealed class FrameLook
 
                 _changed.Add(was.Drawn);
                 _changed.Add(drawn);
-                ChangedEntries.Add((part.Entry, was.Drawn, drawn));
+                ChangedEntries.Add((part.Entry, was.Drawn, drawn, was.Part.RoundPlace));
                 // Taken out from among the others, it may have stood over anything where it was.
                 if (!inOrder && !was.Drawn.IsEmpty)
-                    ChangedEntries.Add((OverAll, was.Drawn, was.Drawn));
+                    ChangedEntries.Add((OverAll, was.Drawn, was.Drawn, null));
                 continue;
             }
 
@@ -230,7 +235,7 @@ sealed class FrameLook
                     if (!drawn.IsEmpty)
                     {
                         _changed.Add(drawn);
-                        ChangedEntries.Add((part.Entry, SKRectI.Empty, drawn));
+                        ChangedEntries.Add((part.Entry, SKRectI.Empty, drawn, null));
                     }
                 }
                 else
@@ -248,9 +253,9 @@ sealed class FrameLook
                 var now = MeasureChanged(part, inside) ?? inside;
                 _nextDrawn[part.Item] = (part, now);
                 _changed.Add(inside);
-                ChangedEntries.Add((part.Entry, inside, now));
+                ChangedEntries.Add((part.Entry, inside, now, null));
                 if (!inOrder)
-                    ChangedEntries.Add((OverAll, inside, inside));
+                    ChangedEntries.Add((OverAll, inside, inside, null));
                 continue;
             }
 
@@ -271,7 +276,7 @@ sealed class FrameLook
             if (_shownDrawn.TryGetValue(part.Item, out var was))
             {
                 _changed.Add(was.Drawn);
-                ChangedEntries.Add((OverAll, was.Drawn, was.Drawn));
+                ChangedEntries.Add((OverAll, was.Drawn, was.Drawn, null));
             }
             else
                 isWhole = false;
@@ -289,7 +294,7 @@ sealed class FrameLook
         foreach (var (entry, area) in reshown)
         {
             _changed.Add(area);
-            ChangedEntries.Add((entry, area, area));
+            ChangedEntries.Add((entry, area, area, null));
         }
         HoldAmbient(measure);
         return _changed.Areas;
@@ -417,7 +422,7 @@ sealed class FrameLook
             met = false;
             for (var h = _held.Count - 1; h >= 0; h--)
             {
-                var (index, _, drawn) = _held[h];
+                var (index, shown, drawn) = _held[h];
                 if (!Meets(drawn))
                     continue;
 
@@ -425,7 +430,7 @@ sealed class FrameLook
                 _nextDrawn[_next[index].Item] = (_next[index], now);
                 _changed.Add(drawn);
                 _changed.Add(now);
-                ChangedEntries.Add((_next[index].Entry, drawn, now));
+                ChangedEntries.Add((_next[index].Entry, drawn, now, shown.RoundPlace));
                 _held.RemoveAt(h);
                 met = true;
             }
@@ -510,6 +515,12 @@ sealed class FrameLook
 
         /// <summary>Its motion is ambient: <see cref="Graphic.IsAmbient"/>.</summary>
         public bool Ambient { get; init; }
+
+        /// <summary>Its art lies inside the ellipse that fits its rectangle: <see cref="Graphic.IsRound"/>.</summary>
+        public bool Round { get; init; }
+
+        /// <summary>For round art, where it stands, whose rectangle's ellipse holds all that it draws.</summary>
+        public (Matrix3x2 Place, Rect Rect)? RoundPlace => Round ? (Place, Rect) : null;
 
         /// <summary>As it stands, it draws nothing: <see cref="Graphic.DrawsNothing"/>, or faded to nothing.</summary>
         public bool DrawsNothing { get; init; }

@@ -611,7 +611,7 @@ public static class Renderer
         foreach (var area in changed)
             KeptLacks.Add(area);
         var drawn = 0L;
-        foreach (var area in lacksNothing ? Uncovered(KeptLacks.Areas) : KeptLacks.Areas)
+        foreach (var area in lacksNothing ? Banded(Uncovered(KeptLacks.Areas), all) : KeptLacks.Areas)
         {
             var inside = SKRectI.Intersect(area, all);
             drawn += DrawPart(kept, picture, inside);
@@ -655,7 +655,7 @@ public static class Renderer
             return;
 
         var lowest = int.MaxValue;
-        foreach (var (entry, _, _) in changed)
+        foreach (var (entry, _, _, _) in changed)
             lowest = Math.Min(lowest, entry);
         var entries = Visible.Latest[_shownFrom..];
         var toWindow = StageTransform
@@ -689,7 +689,7 @@ public static class Renderer
 
         bool IsChangedOver(int index, SKRectI inside)
         {
-            foreach (var (entry, was, now) in changed)
+            foreach (var (entry, was, now, _) in changed)
             {
                 if (entry >= index && (was.IntersectsWith(inside) || now.IntersectsWith(inside)))
                     return true;
@@ -736,6 +736,211 @@ public static class Renderer
         {
             if (piece is { Width: > 0, Height: > 0 })
                 UncoveredAreas.Add(piece);
+        }
+    }
+
+    /// <summary>
+    /// Where each graphic that changed was drawn and is drawn now, in window pixels, with the ellipse that holds all of it
+    /// for round art. Taken down with each frame measured, and only where round art changed: elsewhere the areas are
+    /// drawn as they are.
+    /// </summary>
+    static readonly List<(SKRectI Box, Ellipse? Round)> ChangedShapes = [];
+
+    static readonly List<SKRectI> BandedAreas = [];
+
+    /// <summary>Rows of a piece taken together where it is cut in bands: a band's top and bottom fall between them.</summary>
+    const int BandRows = 4;
+
+    /// <summary>In window pixels, around an ellipse: for its edge's smoothing and for snapping to whole pixels.</summary>
+    const float RoundSpare = 2;
+
+    static int[] _rowLeft = [], _rowRight = [], _groupLeft = [], _groupRight = [], _groupFirst = [], _groupLast = [], _bandFrom = [];
+    static long[] _leastCost = [];
+
+    static void TakeDownShapes(SKRect area)
+    {
+        ChangedShapes.Clear();
+        var entries = Visible.Latest[_shownFrom..];
+        var anyRound = false;
+        foreach (var (entry, was, now, wasRound) in Looks.ChangedEntries)
+        {
+            var round = entry < entries.Length && entries[entry].Graphic is { IsRound: true } ? entries[entry] : (DrawEntry?)null;
+            ChangedShapes.Add((was, wasRound is { } placed ? Ellipse.Of(placed.Place, placed.Rect, area) : null));
+            ChangedShapes.Add((now, round is { } drawn ? Ellipse.Of(drawn.Object.WorldMatrix, drawn.Object.Rect, area) : null));
+            anyRound |= wasRound is not null || round is not null;
+        }
+
+        if (!anyRound)
+            ChangedShapes.Clear();
+    }
+
+    /// <summary>
+    /// The areas, each that round art that changed meets cut in bands of rows as wide as what changed reaches over them:
+    /// the corners of a round graphic's box hold none of its pixels, and where nothing else changed there they are left as
+    /// the window shows them. Each band more plays the frame's recording that reaches it again, so a piece is cut only
+    /// where each band more spares more pixels than <see cref="LeastCover"/>.
+    /// </summary>
+    static List<SKRectI> Banded(List<SKRectI> areas, SKRectI all)
+    {
+        if (ChangedShapes.Count == 0)
+            return areas;
+
+        BandedAreas.Clear();
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var piece = SKRectI.Intersect(areas[i], all);
+            var most = MostUncovered - BandedAreas.Count - (areas.Count - i - 1);
+            if (piece.IsEmpty || most <= 1 || !MeetsRound(piece) || !CutInBands(piece, most))
+                BandedAreas.Add(areas[i]);
+        }
+
+        return BandedAreas;
+
+        static bool MeetsRound(SKRectI piece)
+        {
+            foreach (var (box, round) in ChangedShapes)
+            {
+                if (round is not null && box.IntersectsWith(piece))
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>Cuts a piece in at most that many bands into <see cref="BandedAreas"/>, drawing the fewest pixels for the bands.</summary>
+    /// <returns>False where it takes more bands, and the piece is drawn whole.</returns>
+    static bool CutInBands(SKRectI piece, int most)
+    {
+        var rows = piece.Height;
+        if (_rowLeft.Length < rows)
+            (_rowLeft, _rowRight) = (new int[rows], new int[rows]);
+        Array.Fill(_rowLeft, int.MaxValue, 0, rows);
+        Array.Fill(_rowRight, int.MinValue, 0, rows);
+        foreach (var (box, round) in ChangedShapes)
+        {
+            var inside = SKRectI.Intersect(box, piece);
+            if (inside.IsEmpty)
+                continue;
+
+            for (var y = inside.Top; y < inside.Bottom; y++)
+            {
+                var (left, right) = (inside.Left, inside.Right);
+                if (round is { } ellipse)
+                {
+                    if (ellipse.Across(y - RoundSpare, y + 1 + RoundSpare) is not { } across)
+                        continue;
+                    (left, right) = (Math.Max(left, (int)MathF.Floor(across.Left - RoundSpare)), Math.Min(right, (int)MathF.Ceiling(across.Right + RoundSpare)));
+                    if (left >= right)
+                        continue;
+                }
+
+                var row = y - piece.Top;
+                (_rowLeft[row], _rowRight[row]) = (Math.Min(_rowLeft[row], left), Math.Max(_rowRight[row], right));
+            }
+        }
+
+        // Rows taken a few together; what each holds, and its first and last rows that hold anything.
+        var groups = (rows + BandRows - 1) / BandRows;
+        if (_groupLeft.Length < groups + 1)
+        {
+            (_groupLeft, _groupRight, _groupFirst, _groupLast) = (new int[groups + 1], new int[groups + 1], new int[groups + 1], new int[groups + 1]);
+            (_bandFrom, _leastCost) = (new int[groups + 1], new long[groups + 1]);
+        }
+        for (var g = 0; g < groups; g++)
+        {
+            (_groupLeft[g], _groupRight[g], _groupFirst[g], _groupLast[g]) = (int.MaxValue, int.MinValue, -1, -1);
+            for (var row = g * BandRows; row < Math.Min(rows, (g + 1) * BandRows); row++)
+            {
+                if (_rowLeft[row] >= _rowRight[row])
+                    continue;
+                (_groupLeft[g], _groupRight[g]) = (Math.Min(_groupLeft[g], _rowLeft[row]), Math.Max(_groupRight[g], _rowRight[row]));
+                if (_groupFirst[g] < 0)
+                    _groupFirst[g] = row;
+                _groupLast[g] = row;
+            }
+        }
+
+        // The least cost of the groups before each, in bands each of which costs its pixels and an area's worth more.
+        _leastCost[0] = 0;
+        for (var end = 1; end <= groups; end++)
+        {
+            (_leastCost[end], _bandFrom[end]) = (long.MaxValue, end - 1);
+            var (left, right, first, last) = (int.MaxValue, int.MinValue, -1, -1);
+            for (var start = end - 1; start >= 0; start--)
+            {
+                if (_groupFirst[start] >= 0)
+                {
+                    (left, right, first) = (Math.Min(left, _groupLeft[start]), Math.Max(right, _groupRight[start]), _groupFirst[start]);
+                    if (last < 0)
+                        last = _groupLast[start];
+                }
+
+                var cost = _leastCost[start] + (first < 0 ? 0 : LeastCover + (long)(last - first + 1) * (right - left));
+                if (cost < _leastCost[end])
+                    (_leastCost[end], _bandFrom[end]) = (cost, start);
+            }
+        }
+
+        var count = 0;
+        for (var end = groups; end > 0; end = _bandFrom[end])
+            count++;
+        if (count > most)
+            return false;
+
+        for (var end = groups; end > 0; end = _bandFrom[end])
+        {
+            var (left, right, first, last) = (int.MaxValue, int.MinValue, -1, -1);
+            for (var g = _bandFrom[end]; g < end; g++)
+            {
+                if (_groupFirst[g] < 0)
+                    continue;
+                (left, right, last) = (Math.Min(left, _groupLeft[g]), Math.Max(right, _groupRight[g]), _groupLast[g]);
+                if (first < 0)
+                    first = _groupFirst[g];
+            }
+
+            if (first >= 0)
+                BandedAreas.Add(new SKRectI(left, piece.Top + first, right, piece.Top + last + 1));
+        }
+
+        return true;
+    }
+
+    /// <summary>An ellipse in window pixels: its centre, and and the terms of its extent: its width and height squared, and how much it leans between them.</summary>
+    readonly record struct Ellipse(Vector2 Centre, float Wide, float Lean, float Tall)
+    {
+        /// <summary>The ellipse that fits a rectangle so placed in the world, in the window's pixels.</summary>
+        public static Ellipse Of(in Matrix3x2 place, Rect rect, SKRect area)
+        {
+            var toWindow = place * StageTransform
+                * Matrix3x2.CreateScale(area.Width / Surface.Width, area.Height / Surface.Height)
+                * Matrix3x2.CreateTranslation(area.Left, area.Top);
+            var (centre, radii) = (Vector2.Transform((rect.Min + rect.Max) / 2, toWindow), (rect.Max - rect.Min) / 2);
+            var (x, y) = (new Vector2(radii.X * toWindow.M11, radii.Y * toWindow.M21), new Vector2(radii.X * toWindow.M12, radii.Y * toWindow.M22));
+            return new Ellipse(centre, Vector2.Dot(x, x), Vector2.Dot(x, y), Vector2.Dot(y, y));
+        }
+
+        /// <summary>From where to where, in window pixels, it reaches over the rows between those heights; null where it meets none.</summary>
+        public (float Left, float Right)? Across(float top, float bottom)
+        {
+            var height = MathF.Sqrt(Tall);
+            var (low, high) = (MathF.Max(top - Centre.Y, -height), MathF.Min(bottom - Centre.Y, height));
+            if (low > high)
+                return null;
+
+            var width = MathF.Sqrt(Wide);
+            var turn = Wide * Tall - Lean * Lean;
+            // Flat, or nearly: all of its width.
+            if (Tall < 1e-3f || turn < 1e-3f * Tall * Wide)
+                return (Centre.X - width, Centre.X + width);
+
+            // Each side's furthest point, or the heights' nearest to it.
+            var rightAt = Math.Clamp(Lean / width, low, high);
+            var leftAt = Math.Clamp(-Lean / width, low, high);
+            var right = (Lean * rightAt + MathF.Sqrt(MathF.Max(0, turn * (Tall - rightAt * rightAt)))) / Tall;
+            var left = (Lean * leftAt - MathF.Sqrt(MathF.Max(0, turn * (Tall - leftAt * leftAt)))) / Tall;
+            return (Centre.X + left, Centre.X + right);
         }
     }
 
@@ -927,11 +1132,15 @@ public static class Renderer
         var isLocalised = Painter.UnfinishedSoFar == StagePainter.UnfinishedTold;
         // Where the backdrop is drawn on into the bars, the bars follow from all of it.
         Covers.Clear();
+        ChangedShapes.Clear();
         if (_measuresChanges && isTold && area.Width >= width && area.Height >= height)
         {
             _changed = Changed(area, width, height);
             if (_changed is not null)
+            {
                 TakeDownCovers(area);
+                TakeDownShapes(area);
+            }
         }
         if (isLive)
             Looks.Drawn(isWhole: isTold && !isResizing && BackgroundArt.WasWhole, Stills.IsAwaitingPixels,

@@ -14,6 +14,10 @@ public class FrameRepeatTests : EngineTest
     /// <summary>Window pixels to one of the stage's.</summary>
     const float WindowScale = (float)Width / Surface.Width;
 
+    /// <summary>A window large enough for a band of rows more to pay for itself.</summary>
+    const int LargeWidth = 960;
+    const int LargeHeight = 540;
+
     readonly Shape _ground = new() { Fill = new Color(0.1f, 0.2f, 0.6f) };
     readonly Shape _card = new() { Fill = Color.White, Radius = 12 };
     readonly Label _caption = new() { Text = "Your turn", FontSize = 40 };
@@ -343,6 +347,65 @@ public class FrameRepeatTests : EngineTest
             Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, circle));
         else
             Assert.All(drawn[3..], pixels => Assert.True(pixels > circle * 1.4f, $"{pixels} pixels drawn"));
+    }
+
+    /// <summary>
+    /// Round art that turns is drawn in bands of rows fitted to its circle, not over the corners of its box, which hold none
+    /// of its pixels: alone, and where a plate over its middle leaves its top and bottom to draw, as rays behind a pop-up.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoundArtThatTurnsIsDrawnInBandsFittedToItsCircle(bool behindPlate)
+    {
+        var spoke = Box("Spoke", new Spoke { IsRound = true }, 0, 0, 800, 800);
+        // At this window's half scale, 800 by 200 window pixels over the circle's middle, which is 400 across.
+        var plate = Box("Plate", new Shape { Fill = Color.Grey }, 0, 0, 1600, 400);
+        plate.SetActive(behindPlate);
+        _panel.Parent!.With(spoke, plate);
+        var drawn = DrawnLikeWhole(7, frame =>
+        {
+            if (frame >= 2)
+                spoke.LocalAngles += new Vector3(0, 0, 35);
+        }, LargeWidth, LargeHeight);
+
+        // The circle's box, with a few pixels for smoothing; behind the plate, its rows above and below the plate. Bands cut
+        // from the box only where each spares more than an area's worth of pixels, which the whole circle's corners barely do.
+        var (side, rows) = (400 * 1f + 6, behindPlate ? 2 * (100 + 3) : 400 + 6);
+        var share = behindPlate ? 0.85f : 0.95f;
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, side * rows * share));
+    }
+
+    /// <summary>
+    /// Every frame drawn in bands is, to the pixel, the frame drawn whole: where something else changes over or under the
+    /// corners of turning round art's box, outside its circle, those corners are drawn as well; a stretched one, turned so
+    /// that its ellipse leans, is drawn over all of its ellipse's rows; and one that moves, where it was as where it is.
+    /// </summary>
+    [Theory]
+    [InlineData("over")]
+    [InlineData("under")]
+    [InlineData("stretched")]
+    [InlineData("moving")]
+    public void RoundArtDrawnInBandsIsTheFrameDrawnWhole(string change)
+    {
+        var (width, height) = change == "stretched" ? (1000f, 560f) : (800f, 800f);
+        var spoke = Box("Spoke", new Spoke { IsRound = true }, 0, 0, width, height);
+        // In the box's top left corner, wholly outside the circle: 28 window pixels across.
+        var badge = Box("Badge", new Shape { Fill = Color.Black, Radius = 6 }, -330, 330, 56, 56);
+        badge.SetActive(change is "over" or "under");
+        _panel.Parent!.With(change == "under" ? [badge, spoke] : [spoke, badge]);
+        var drawn = DrawnLikeWhole(9, frame =>
+        {
+            if (frame < 2)
+                return;
+            spoke.LocalAngles += new Vector3(0, 0, 35);
+            if (change == "moving")
+                spoke.AnchoredPosition += new Vector2(41, -29);
+            badge.AnchoredPosition += new Vector2(frame % 2 == 0 ? 9 : -7, frame % 2 == 0 ? -5 : 6);
+            badge.Get<Shape>()!.Fill = frame % 2 == 0 ? Color.White : Color.Black;
+        }, LargeWidth, LargeHeight);
+
+        Assert.All(drawn[3..], pixels => Assert.InRange(pixels, 1, LargeWidth * LargeHeight / 2));
     }
 
     /// <summary>
@@ -689,9 +752,9 @@ public class FrameRepeatTests : EngineTest
     /// Draws frames into one kept picture, each after <paramref name="change"/> is made for it, and holds each to the frame
     /// drawn whole, pixel for pixel; gives the pixels that each frame drew.
     /// </summary>
-    List<long> DrawnLikeWhole(int frames, Action<int> change)
+    List<long> DrawnLikeWhole(int frames, Action<int> change, int width = Width, int height = Height)
     {
-        using var kept = new SKBitmap(Width, Height);
+        using var kept = new SKBitmap(width, height);
         using var keptCanvas = new SKCanvas(kept);
         var drawn = new List<long>();
         for (var frame = 0; frame < frames; frame++)
@@ -705,12 +768,13 @@ public class FrameRepeatTests : EngineTest
     /// <summary>Draws the next frame into the kept picture and holds it to the frame drawn whole; gives the pixels it drew.</summary>
     long DrawnLikeWhole(SKBitmap kept, SKCanvas keptCanvas, int frame)
     {
+        var (width, height) = (kept.Width, kept.Height);
         Frames();
-        Renderer.RepeatsLatestFrame(Width, Height, mayRepeat: false);
-        using var whole = new SKBitmap(Width, Height);
+        Renderer.RepeatsLatestFrame(width, height, mayRepeat: false);
+        using var whole = new SKBitmap(width, height);
         long drawn;
         using (var wholeCanvas = new SKCanvas(whole))
-            drawn = Renderer.DrawChanged(keptCanvas, Width, Height, isResizing: false, window: null, wholeCanvas).Drawn;
+            drawn = Renderer.DrawChanged(keptCanvas, width, height, isResizing: false, window: null, wholeCanvas).Drawn;
         Assert.True(Differences(kept, whole) == 0, $"Frame {frame} differs from the frame drawn whole.");
         return drawn;
     }

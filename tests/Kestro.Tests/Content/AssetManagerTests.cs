@@ -36,6 +36,21 @@ public sealed class AssetManagerTests : ContentTest
         Assert.Equal(["deck.english", "deck.hd", "table"], AssetBundle.Loaded.Select(bundle => bundle.Name));
     }
 
+    /// <summary>Opening a bundle reads only its index: the boot's bundles open in the frame their load starts in, not a few a frame.</summary>
+    [Fact]
+    public void BundlesThatOpenQuicklyAllOpenInTheFrameTheirLoadStarts()
+    {
+        string[] names = [.. Enumerable.Range(1, 13).Select(number => $"part{number}")];
+        Ship([.. names.Select(name => $"{name}=shipped")]);
+        Launch();
+        Assets.UnloadBundles([.. names]);
+
+        var load = Routine.Start(Assets.LoadLocalAssetBundles([.. names]));
+
+        Assert.False(load.IsRunning);
+        Assert.All(names, name => Assert.Equal("shipped", Note(name)));
+    }
+
     [Fact]
     public void TemplatesAndPacksAreServedOnlyWhileTheirBundleIsLoaded()
     {

@@ -5,7 +5,7 @@ namespace Tamberlo.App.Core.AssetManagement;
 partial class AssetManager
 {
     /// <summary>What loading bundles may take of a frame before the rest wait for the next.</summary>
-    static readonly TimeSpan LoadingPerFrame = TimeSpan.FromMilliseconds(4);
+    internal static readonly TimeSpan LoadingPerFrame = TimeSpan.FromMilliseconds(4);
 
     const string PackageStampKey = "downloaded_content_package";
 
@@ -92,12 +92,14 @@ partial class AssetManager
     /// its index, so the boot's usually all load in the frame they start in: each frame spent on them is a frame more of
     /// the boot.
     /// </summary>
-    public IEnumerator LoadLocalAssetBundles(List<string> bundleNames, Action<List<string>>? onFinish = null)
+    /// <param name="perFrame">What the loading may take of a frame; <see cref="LoadingPerFrame"/> where not given.</param>
+    public IEnumerator LoadLocalAssetBundles(List<string> bundleNames, Action<List<string>>? onFinish = null, TimeSpan? perFrame = null)
     {
+        var share = perFrame ?? LoadingPerFrame;
         var frameStart = Stopwatch.GetTimestamp();
         foreach (var name in bundleNames)
         {
-            if (LoadRemote(name, bundleNames.Count) && Stopwatch.GetElapsedTime(frameStart) >= LoadingPerFrame)
+            if (LoadRemote(name, bundleNames.Count) && Stopwatch.GetElapsedTime(frameStart) >= share)
             {
                 yield return Wait.EndOfFrame;
                 frameStart = Stopwatch.GetTimestamp();

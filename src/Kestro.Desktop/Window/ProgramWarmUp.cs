@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Kestro.Desktop.Window;
 
 /// <summary>
-/// Draws each kind of drawing that the screens ask of the graphics driver once, a few kinds a frame, in a corner of the
+/// Draws each kind of drawing that the screens ask of the graphics driver once, one kind a frame, in a corner of the
 /// window's frame that the stage then paints over. A software driver makes a shader program's machine code at its first
 /// draw, 5–15 ms each; without this a screen's first frame pays for every kind it is the first to show (a dialog's
 /// pictures and rings inside its rounded clip, three at once).
@@ -31,13 +31,6 @@ sealed class ProgramWarmUp : IDisposable
     /// a closed curtain, where nothing moves, and each frame spent on them keeps it closed a moment longer.
     /// </summary>
     static readonly TimeSpan LaterShare = TimeSpan.FromMilliseconds(12);
-
-    /// <summary>
-    /// How long the first screens' kinds may take of a frame before the next waits for the next frame: they are drawn
-    /// while the loading view stands, and every frame that draws one is drawn whole, at about a third of a frame's time
-    /// at 60 a second, where the frames the boot would otherwise show unchanged cost nothing.
-    /// </summary>
-    static readonly TimeSpan FirstShare = TimeSpan.FromMilliseconds(12);
 
     /// <summary>
     /// The share of a frame for the figures' parts alone, drawn while the screen shown still moves: as one draw that makes
@@ -218,24 +211,21 @@ sealed class ProgramWarmUp : IDisposable
     const PanelDrawing AnyPanel = PanelDrawing.Tinted | PanelDrawing.Gradient | PanelDrawing.RoundedClip | PanelDrawing.RoundClip;
 
     /// <summary>
-    /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. More follow in the same
-    /// frame while the frame's share lasts: most of the kinds kept for later find their program made by another kind, and
-    /// cost next to nothing, where one that makes a program takes the frame's share and more. The first screens' kinds
-    /// are drawn under the loading view, which each frame that draws one must draw whole.
+    /// Draws the next kind and hands it to the driver, before the frame's stage is drawn over it. Of the kinds kept for
+    /// later, more follow in the same frame while the frame's share lasts: most find their program made by another kind,
+    /// and cost next to nothing, where one that makes a program takes the frame's share and more.
     /// </summary>
     /// <param name="may">Which of the kinds kept for later may be drawn: the figures' parts before the others.</param>
     /// <param name="panels">What the panels on their way in draw, whose kinds follow those.</param>
     public void DrawNext(SKCanvas canvas, GRContext context, Drawing may, PanelDrawing panels)
     {
-        var start = Stopwatch.GetTimestamp();
         if (_left.TryDequeue(out var next))
         {
             Draw(canvas, context, next);
-            while (Stopwatch.GetElapsedTime(start) < FirstShare && _left.TryDequeue(out next))
-                Draw(canvas, context, next);
             return;
         }
 
+        var start = Stopwatch.GetTimestamp();
         var share = may.HasFlag(Drawing.Later) ? LaterShare : FiguresShare;
         while (Stopwatch.GetElapsedTime(start) < share && TakeLater(may, panels, out next))
             Draw(canvas, context, next);

@@ -36,32 +36,6 @@ public sealed class AssetManagerTests : ContentTest
         Assert.Equal(["deck.english", "deck.hd", "table"], AssetBundle.Loaded.Select(bundle => bundle.Name));
     }
 
-    /// <summary>
-    /// Opening a bundle reads only its index: the boot's bundles open in the frame their load starts in, not a few a frame,
-    /// unless opening them takes longer than a frame's share. The shares here are far from any real opening's time.
-    /// </summary>
-    [Theory]
-    [InlineData(10_000, 1)]
-    [InlineData(0, 14)]
-    public void BundlesOpenInTheFrameTheirLoadStartsWhileTheFramesShareLasts(int shareMilliseconds, int frames)
-    {
-        string[] names = [.. Enumerable.Range(1, 13).Select(number => $"part{number}")];
-        Ship([.. names.Select(name => $"{name}=shipped")]);
-        Launch();
-        Assets.UnloadBundles([.. names]);
-
-        var load = Routine.Start(Assets.LoadLocalAssetBundles([.. names], perFrame: TimeSpan.FromMilliseconds(shareMilliseconds)));
-        var framesTaken = 1;
-        while (load.IsRunning && framesTaken < 100)
-        {
-            Frames();
-            framesTaken++;
-        }
-
-        Assert.Equal(frames, framesTaken);
-        Assert.All(names, name => Assert.Equal("shipped", Note(name)));
-    }
-
     [Fact]
     public void TemplatesAndPacksAreServedOnlyWhileTheirBundleIsLoaded()
     {

@@ -21,40 +21,6 @@ public class GameDataTests : GameTest
         });
     }
 
-    /// <summary>
-    /// A sign-in that takes the account's profile writes a copy of it whole, with type hints, as the menu settles: every
-    /// contract that the write asks for was made ahead, down to the records' members, lists and dictionaries.
-    /// </summary>
-    [Fact]
-    public void AWholeProfilesCopyAsksForNoContractThatWasNotMadeAhead()
-    {
-        var contracts = new AskedContracts(new RecordContractResolver(withTypeHints: true));
-        GameJson.MakeContracts(contracts, [typeof(ProfileData), .. Records.Profile]);
-        var madeAhead = contracts.Asked.ToHashSet();
-        contracts.Asked.Clear();
-
-        var profile = new ProfileData();
-        foreach (var type in Records.Profile)
-            profile.SetData(type, (IProfileData)Activator.CreateInstance(type)!);
-        var settings = GameJson.CreateSettings();
-        settings.ContractResolver = contracts;
-        Newtonsoft.Json.JsonConvert.SerializeObject(profile, settings);
-
-        Assert.Contains(contracts.Asked, type => type.IsGenericType);
-        Assert.Empty(contracts.Asked.Except(madeAhead));
-    }
-
-    sealed class AskedContracts(Newtonsoft.Json.Serialization.IContractResolver resolver) : Newtonsoft.Json.Serialization.IContractResolver
-    {
-        public List<Type> Asked { get; } = [];
-
-        public Newtonsoft.Json.Serialization.JsonContract ResolveContract(Type type)
-        {
-            Asked.Add(type);
-            return resolver.ResolveContract(type);
-        }
-    }
-
     /// <summary>Code made at run time for a constructor is compiled at its first use, on the main thread as the saves load.</summary>
     [Fact]
     public void RecordsAndTheirListsAreMadeWithoutCodeMadeForThem()

@@ -157,31 +157,6 @@ public class GameServiceTests : ServerTest
         Assert.InRange(Time.Real, 0, 0.1);
     }
 
-    /// <summary>
-    /// A large answer is read further where it was received, not in a frame: the manifest's served members are written
-    /// out there, and a reading that fails leaves the answer to its caller.
-    /// </summary>
-    [Fact]
-    public void AnAnswerIsReadFurtherOnTheThreadThatReceivedIt()
-    {
-        var mainThread = Environment.CurrentManagedThreadId;
-        int? readOn = null;
-        Task<Response> Send(Func<JObject, object?> readsAhead) =>
-            new Request(HttpMethod.Get, new Uri(Http.BaseUrl + "/ts"), null) { readsAhead = readsAhead }.send();
-
-        var answer = Finish(Send(data =>
-        {
-            readOn = Environment.CurrentManagedThreadId;
-            return data.Properties().Count();
-        }));
-        var failed = Finish(Send(_ => throw new FormatException()));
-
-        Assert.NotNull(readOn);
-        Assert.NotEqual(mainThread, readOn);
-        Assert.Equal(answer.data!.Properties().Count(), answer.readAhead);
-        Assert.Equal((true, null), (failed.success, failed.readAhead));
-    }
-
     [Fact]
     public void TheManifestMayChangeTheConfigurationOnceButNotTwice()
     {

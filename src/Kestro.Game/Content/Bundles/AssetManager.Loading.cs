@@ -1,12 +1,8 @@
-using System.Diagnostics;
-
 namespace Tamberlo.App.Core.AssetManagement;
 
 partial class AssetManager
 {
-    /// <summary>What loading bundles may take of a frame before the rest wait for the next.</summary>
-    internal static readonly TimeSpan LoadingPerFrame = TimeSpan.FromMilliseconds(4);
-
+    const int BundlesPerFrame = 6;
     const string PackageStampKey = "downloaded_content_package";
 
     public delegate void EventLoadFromLocalDone(bool isSuccess);
@@ -87,23 +83,14 @@ partial class AssetManager
 
     public IEnumerator LoadLocalAssetBundlesAsync() => LoadLocalAssetBundlesAsync(GetBundleNameNeedToLoad());
 
-    /// <summary>
-    /// Loads bundles for a few milliseconds a frame, replacing those that are already loaded. Opening a bundle reads only
-    /// its index, so the boot's usually all load in the frame they start in: each frame spent on them is a frame more of
-    /// the boot.
-    /// </summary>
-    /// <param name="perFrame">What the loading may take of a frame; <see cref="LoadingPerFrame"/> where not given.</param>
-    public IEnumerator LoadLocalAssetBundles(List<string> bundleNames, Action<List<string>>? onFinish = null, TimeSpan? perFrame = null)
+    /// <summary>Loads a few bundles a frame, replacing those that are already loaded.</summary>
+    public IEnumerator LoadLocalAssetBundles(List<string> bundleNames, Action<List<string>>? onFinish = null)
     {
-        var share = perFrame ?? LoadingPerFrame;
-        var frameStart = Stopwatch.GetTimestamp();
+        var loaded = 0;
         foreach (var name in bundleNames)
         {
-            if (LoadRemote(name, bundleNames.Count) && Stopwatch.GetElapsedTime(frameStart) >= share)
-            {
+            if (LoadRemote(name, bundleNames.Count) && ++loaded % BundlesPerFrame == 0)
                 yield return Wait.EndOfFrame;
-                frameStart = Stopwatch.GetTimestamp();
-            }
         }
 
         onFinish?.Invoke(bundleNames);

@@ -73,15 +73,10 @@ public static class KestroGame
             Attempt(() => GraphFile.Read(name, graph));
     }
 
-    /// <summary>
-    /// Also makes the contracts of a whole profile's copy, which the boot's sign-in writes as it takes the account's
-    /// profile, as the menu settles.
-    /// </summary>
     static void ReadSavedRecordsOnce()
     {
         foreach (var type in Records.SavedGlobal.Concat(Records.Profile))
             Attempt(() => GameJson.Read(GameJson.Write(Activator.CreateInstance(type)), type));
-        Attempt(() => GameJson.MakeHintedContracts([typeof(ProfileData), .. Records.Profile]));
     }
 
     static void ReadSoundConfigurationOnce()

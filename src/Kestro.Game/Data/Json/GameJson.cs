@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Newtonsoft.Json.Serialization;
 
 namespace Tamberlo.App.Core.Data;
 
@@ -36,50 +35,6 @@ public static class GameJson
         var settings = CreateSettings();
         settings.ContractResolver = Hinted;
         return JsonConvert.SerializeObject(value, settings);
-    }
-
-    /// <summary>
-    /// Makes ahead the contracts that writing these types with type hints asks for, so that a later write finds them made.
-    /// Safe on any thread; the contracts are those that a write would make.
-    /// </summary>
-    public static void MakeHintedContracts(IEnumerable<Type> types) => MakeContracts(Hinted, types);
-
-    /// <summary>The contracts of these types, and of every type that their members, items and entries declare or hold.</summary>
-    internal static void MakeContracts(IContractResolver resolver, IEnumerable<Type> types)
-    {
-        var seen = new HashSet<Type>();
-        var next = new Stack<Type>(types);
-        while (next.TryPop(out var type))
-        {
-            if (!seen.Add(type))
-                continue;
-            // What a member declared as a token holds is written as the kind of token it is.
-            if (type == typeof(JToken) || type == typeof(JContainer))
-            {
-                next.Push(typeof(JObject));
-                next.Push(typeof(JArray));
-                next.Push(typeof(JValue));
-            }
-            switch (resolver.ResolveContract(type))
-            {
-                case JsonObjectContract members:
-                    foreach (var member in members.Properties)
-                    {
-                        if (!member.Ignored && member.PropertyType is { } memberType)
-                            next.Push(memberType);
-                    }
-                    break;
-                case JsonArrayContract items when items.CollectionItemType is { } itemType:
-                    next.Push(itemType);
-                    break;
-                case JsonDictionaryContract entries:
-                    if (entries.DictionaryKeyType is { } keyType)
-                        next.Push(keyType);
-                    if (entries.DictionaryValueType is { } valueType)
-                        next.Push(valueType);
-                    break;
-            }
-        }
     }
 
     public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);

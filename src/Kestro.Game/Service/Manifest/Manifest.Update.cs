@@ -23,7 +23,7 @@ partial class Manifest
         var corvane = Linked.Corvane;
         try
         {
-            var reply = await Get(postfix: "", ServedMembers);
+            var reply = await Get(postfix: "");
             var isNew = Accept(reply);
             return isNew
                 ? new Response(true, "The manifest has been updated", null, null, (JObject)reply.data!["manifest"]!)
@@ -45,15 +45,8 @@ partial class Manifest
         ? (bool)isNew
         : throw Failure.Of(CorvaneErrorCode.UnableToHandleManifestResponse);
 
-    Task<Response> Get(string postfix, Func<JObject, object?>? readsAhead = null) =>
-        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService)
-        {
-            readsAhead = readsAhead,
-        }.send();
-
-    /// <summary>The served document's members, each as its text: written on the thread that received the answer.</summary>
-    static Dictionary<string, ConfigValue>? ServedMembers(JObject data) =>
-        data["manifest"] is JObject served ? ConfigValue.MembersOf(served, WireJson.Write) : null;
+    Task<Response> Get(string postfix) =>
+        new GameServiceRequest(HttpMethod.Get, RequestUrl(postfix), queue: Linked.Queue, gameService: Linked.GameService).send();
 
     string RequestUrl(string postfix)
     {
@@ -81,8 +74,7 @@ partial class Manifest
 
         RecordCheck(Davuroz.DateTimeEx.FromUTCUnixTimestamp(timestamp));
         localManifestHash = hash ?? localManifestHash;
-        if (document is JObject && (reply.readAhead as Dictionary<string, ConfigValue> ?? ServedMembers(data)) is { } members
-            && !Holds(members))
+        if (document is JObject served && ConfigValue.MembersOf(served, WireJson.Write) is var members && !Holds(members))
             localManifest = members;
         AcceptDetails(data);
         if (isNew.Value)

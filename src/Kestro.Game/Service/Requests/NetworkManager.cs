@@ -48,8 +48,7 @@ public sealed class NetworkManager : INetworkManager
 
         try
         {
-            var readsAhead = head.request.readsAhead;
-            Http.Send(CreateCall(head), reply => ReadAnswer(reply, readsAhead), OnResponse);
+            Http.Send(CreateCall(head), ReadAnswer, OnResponse);
         }
         catch (Exception failure)
         {
@@ -71,29 +70,16 @@ public sealed class NetworkManager : INetworkManager
         };
     }
 
-    /// <summary>
-    /// On the thread that received the answer: the configuration's answers are large, and would hold up a frame. A reading
-    /// ahead that fails is left to the caller, which then reads the answer itself and meets the failure in its own way.
-    /// </summary>
-    static (HttpReply? Reply, JObject? Data, object? Ahead) ReadAnswer(HttpReply? reply, Func<JObject, object?>? readsAhead)
-    {
-        var data = reply is { IsSuccess: true } ? WireJson.ReadObject(reply.Text) : null;
-        try
-        {
-            return (reply, data, data is not null && readsAhead is not null ? readsAhead(data) : null);
-        }
-        catch (Exception)
-        {
-            return (reply, data, null);
-        }
-    }
+    /// <summary>On the thread that received the answer: the configuration's answers are large, and would hold up a frame.</summary>
+    static (HttpReply? Reply, JObject? Data) ReadAnswer(HttpReply? reply) =>
+        (reply, reply is { IsSuccess: true } ? WireJson.ReadObject(reply.Text) : null);
 
-    void OnResponse((HttpReply? Reply, JObject? Data, object? Ahead) answer)
+    void OnResponse((HttpReply? Reply, JObject? Data) answer)
     {
-        var (reply, data, ahead) = answer;
+        var (reply, data) = answer;
         var head = requestQueue.Peek();
         if (reply is { IsSuccess: true })
-            Settle(promise => promise.SetResult(new Response(reply, data) { readAhead = ahead }));
+            Settle(promise => promise.SetResult(new Response(reply, data)));
         else if (reply is not null && CorvaneError.shouldRetry(reply.Status) && head.retryCount < retries.Length)
             CoroutineRunner.RunCoroutine(Retry(head));
         else

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>A request for the queue, which reads it afresh for every attempt.</summary>
@@ -10,12 +8,6 @@ public interface IRequest
     Dictionary<string, object?>? body { get; }
     byte[] rawBody { get; }
     Dictionary<string, string> headers { get; }
-
-    /// <summary>
-    /// Reads a successful answer further on the thread that received it, for a caller whose own reading would hold up a
-    /// frame: what it gives is the response's <see cref="Response.readAhead"/>. Null reads nothing ahead.
-    /// </summary>
-    Func<JObject, object?>? readsAhead { get; }
 
     Task<Response> send();
 }
@@ -28,7 +20,6 @@ public sealed class Request(HttpMethod type, Uri url, Dictionary<string, object?
     public Dictionary<string, object?>? body { get; } = body;
     public byte[] rawBody => WireJson.Bytes(body);
     public Dictionary<string, string> headers { get; } = [];
-    public Func<JObject, object?>? readsAhead { get; init; }
 
     public Task<Response> send() => (queue ?? ServiceLibrary.Current.Network).Send(this);
 }

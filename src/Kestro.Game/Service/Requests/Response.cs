@@ -36,7 +36,4 @@ public sealed class Response(
     public CorvaneError? error { get; } = error;
     public Dictionary<string, List<string>>? headers { get; } = headers;
     public JObject? data { get; } = data;
-
-    /// <summary>What the request's <see cref="IRequest.readsAhead"/> made of <see cref="data"/>; null when it read nothing.</summary>
-    public object? readAhead { get; init; }
 }

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Vendrel.Libraries.Corvane;
 
 /// <summary>A signed request to a path of the active back end. An authenticated POST also carries the nonce and the user id.</summary>
@@ -17,7 +15,6 @@ public sealed class GameServiceRequest(HttpMethod type, string? path, Dictionary
     public bool provesInstall { get; init; }
     public Uri? url => Uri.TryCreate(_service.getActiveConfig()?.baseUrl, _path, out var address) ? address : null;
     public Dictionary<string, string> headers => _service.generateHeadersForRequest(this);
-    public Func<JObject, object?>? readsAhead { get; init; }
     public byte[] rawBody => WireJson.Bytes(auth ? _service.getRequestBodyWithAuthValues(this) : body);
 
     public Task<Response> send() => (queue ?? ServiceLibrary.Current.Network).Send(this);

@@ -3,11 +3,13 @@ using Kestro.CardGame.Flow;
 using Kestro.Commands;
 using Kestro.Match.Setup;
 using Kestro.Playtest.Matches;
+using Kestro.Quests.Tutorial;
 using Kestro.Table.Effects;
 using Kestro.Table.Scene;
 using Kestro.Table.Seats;
 using Kestro.Table.Talk;
 using Kestro.Tests.CardGame;
+using Kestro.UI.Utilities;
 using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 
 namespace Kestro.Tests.Table;
@@ -20,12 +22,15 @@ public class TableTalkTests : MatchTest
     readonly Speaker _ines = new();
     readonly LocalizationManager _texts;
     readonly Kestro.Table.Talk.TableTalk _config;
+    readonly AssetManager _assets = new();
+    readonly ModuleManager _modules = new();
 
     public TableTalkTests()
     {
         _texts = AddSystem<LocalizationManager>();
         _texts.LoadFromLocalOrDefault();
         AddSystem<TableTalkManager>();
+        AddSystems(_assets, _modules, new DialogManager());
         _config = Data.GetGlobalData<Kestro.Table.Talk.TableTalk>();
         (_config.Cooldown, _config.Probability) = (0, []);
         Data.TableTalkActive(Ines);
@@ -126,6 +131,29 @@ public class TableTalkTests : MatchTest
         Assert.Empty(_ines.Lines);
     }
 
+    /// <summary>
+    /// The lesson's question stands over the table while the user owes the draw: nobody remarks on a wait that the user
+    /// could not end, a bubble already up is out of sight meanwhile, and the wait is counted from the answer.
+    /// </summary>
+    [Fact]
+    public void NobodyRemarksOnAWaitBehindADialog()
+    {
+        _assets.StartRoutine(_assets.LoadBundleFromStreaming("ftue"));
+        RunUntil(() => _assets.isBundleLoaded("ftue"));
+        var wait = Data.SpeedConfig().tableTalk.delayTimeTrigerIdleHook;
+        StartTalking(TwoSets);
+        _talk.InputRequired(TrickPlayer.InputType.PLAY_CARD);
+        _modules.Show(Dialogs.HowToPlayTutorialDialog);
+        Seconds(wait.max + 1);
+        Assert.Equal((0, true), (_ines.Lines.Count, _ines.IsCovered));
+
+        _modules.Module<HowToPlayTutorialDialog>(Dialogs.HowToPlayTutorialDialog)!.Hide();
+        Seconds(wait.min - 1);
+        Assert.Equal((0, false), (_ines.Lines.Count, _ines.IsCovered));
+        Seconds(wait.max - wait.min + 2);
+        Assert.Equal("IDLE", Said);
+    }
+
     [Theory]
     [InlineData(ActionStateType.Enter, GameState.RESUME, GameEvent.Sound.Enter_Game)]
     [InlineData(ActionStateType.Enter, GameState.END, GameEvent.Sound.Exit_Game)]
@@ -151,10 +179,14 @@ public class TableTalkTests : MatchTest
     {
         public List<string> Lines { get; } = [];
 
+        public bool IsCovered { get; private set; }
+
         public string CharacterID() => Ines;
 
         public void Message(string message, string anim, float duration, bool isFlip) => Lines.Add(message);
 
         public void HideMessage() { }
+
+        public void CoverMessage(bool isCovered) => IsCovered = isCovered;
     }
 }

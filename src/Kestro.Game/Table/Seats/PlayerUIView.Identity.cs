@@ -55,6 +55,8 @@ public sealed partial class PlayerUIView : TableTalkListener
 
     public void HideMessage() => _identity.HideMessage();
 
+    public void CoverMessage(bool isCovered) => _identity.Bubble?.SetCovered(isCovered);
+
     public void LoadFrameCompleted(FrameLoader loader) => _identity.LoadAnim(loader);
 
     public void StartLoadPet() => _identity.StartLoadPet();

@@ -8,6 +8,9 @@ public interface TableTalkListener
     void Message(string message, string anim, float duration, bool isFlip);
 
     void HideMessage();
+
+    /// <summary>While a dialog stands over the table the bubble is out of sight, and it comes back with the table.</summary>
+    void CoverMessage(bool isCovered) { }
 }
 
 /// <summary>A speech bubble that hangs below its own position, which is where its tail points.</summary>
@@ -22,6 +25,7 @@ public sealed class TableTalkPopup : Component
     const float SlideSpeed = 400;
 
     readonly Label txtMessage = Kit.Body();
+    readonly CanvasGroup _cover = new();
     SceneObject background = null!;
     float _drop;
 
@@ -37,7 +41,7 @@ public sealed class TableTalkPopup : Component
         popup.With(
             new GameThemeColour(ThemeColour.TableTalkText) { _txts = [popup.txtMessage] },
             new GameThemeColour(ThemeColour.TableTalkBackground) { _images = [paper, tail] });
-        popup.With(popup.background, new MarkRef()).Named(MarkName).SetFlip(false);
+        popup.With(popup.background, new MarkRef(), popup._cover).Named(MarkName).SetFlip(false);
         return popup.Hidden();
     }
 
@@ -47,6 +51,8 @@ public sealed class TableTalkPopup : Component
         txtMessage.Width(MathF.Ceiling(Math.Min(TextWidth, txtMessage.PreferredWidth)));
         LayoutSystem.Rebuild(background);
     }
+
+    public void SetCovered(bool isCovered) => _cover.Alpha = isCovered ? 0 : 1;
 
     /// <summary>Call it every frame: the bubble slides down while a stamp lies where it would be.</summary>
     public void MakeRoomAbove(bool isNeeded)

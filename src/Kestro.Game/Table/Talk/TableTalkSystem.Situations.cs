@@ -5,11 +5,16 @@ using TrickPlayer = Tamberlo.TrickBasedCardGame.TrickPlayer;
 namespace Kestro.Table.Talk;
 
 // What gives the opponents something to say: the deal, the end of a round, a move, and a user who takes long.
-partial class TableTalkSystem : IGameEventHandler, ICommandListener
+partial class TableTalkSystem : IGameEventHandler, ICommandListener, IDialogListener
 {
     BaseHandleCommand[] _handlers = [];
     Tween? _idleTimer;
+    float _idleDelay;
+    bool _isDrawAwaited;
     bool isRoundCompleted;
+
+    /// <summary>A dialog stands over the table: the user cannot draw, and a bubble would be cut by it.</summary>
+    bool IsTableCovered => _dialogs.TopDialog is not null;
 
     public void HandleEvent(int eventId, object? data)
     {
@@ -20,7 +25,11 @@ partial class TableTalkSystem : IGameEventHandler, ICommandListener
             if (state == GameState.ROUND_START)
                 TalkAtDeal(_match);
             else if (state == GameState.ROUND_COMPLETE)
+            {
+                // A round that is made to end leaves no draw owed.
+                StopWaitingForTheDraw();
                 TalkAtRoundEnd(_match);
+            }
         }
     }
 
@@ -33,20 +42,52 @@ partial class TableTalkSystem : IGameEventHandler, ICommandListener
 
     public void OnExecute(ICardGameManager manager, ICommand command) { }
 
-    /// <summary>The user is asked to draw; somebody will remark on it if that takes long.</summary>
+    /// <summary>The user is asked to draw; somebody will remark on it if that takes long at the open table.</summary>
     public void InputRequired(TrickPlayer.InputType inputType)
     {
         if (inputType != TrickPlayer.InputType.PLAY_CARD)
             return;
-        _idleTimer?.Kill();
-        _idleTimer = Tween.After(_gameData.SpeedConfig().tableTalk.delayTimeTrigerIdleHook.Random(), ShowIdleMessage).SetTarget(this);
+        _isDrawAwaited = true;
+        _idleDelay = _gameData.SpeedConfig().tableTalk.delayTimeTrigerIdleHook.Random();
+        WaitForTheDraw();
     }
 
-    public void OnPlayerGetOneCard() => _idleTimer?.Kill();
+    public void OnPlayerGetOneCard() => StopWaitingForTheDraw();
+
+    public void OnDialogBeginShow(int id, object?[] args, BaseDialog dialog) => _listeners.ForEach(listener => listener.CoverMessage(true));
+
+    /// <summary>The bubbles come back with the table, and the user's wait is counted again from then.</summary>
+    public void OnDialogEndHide(int id, object?[] args, BaseDialog dialog)
+    {
+        if (IsTableCovered)
+            return;
+        _listeners.ForEach(listener => listener.CoverMessage(false));
+        if (_isDrawAwaited)
+            WaitForTheDraw();
+    }
 
     public void ShowIdleMessage() => MessageRandomPlayer(IDLE);
 
     public void ShowShuffleRoundMessage() => MessageRandomPlayer(SHUFFLE_ROUND_1);
+
+    void WaitForTheDraw()
+    {
+        _idleTimer?.Kill();
+        _idleTimer = Tween.After(_idleDelay, OnIdleWaitOver).SetTarget(this);
+    }
+
+    void StopWaitingForTheDraw()
+    {
+        _isDrawAwaited = false;
+        _idleTimer?.Kill();
+    }
+
+    /// <summary>Behind a dialog the user could not have drawn; its closing starts the wait over.</summary>
+    void OnIdleWaitOver()
+    {
+        if (!IsTableCovered)
+            ShowIdleMessage();
+    }
 
     void RegisterHandlers() => _handlers =
     [

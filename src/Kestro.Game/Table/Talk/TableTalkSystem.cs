@@ -14,6 +14,7 @@ public sealed partial class TableTalkSystem : InjectableMono
     [Inject] GameData _gameData = null!;
     [Inject] LocalizationManager _localization = null!;
     [Inject] TableTalkManager _tableTalkManager = null!;
+    [Inject] DialogManager _dialogs = null!;
 
     readonly List<TableTalkListener> _listeners = [];
     KestroManager? _match;
@@ -103,6 +104,7 @@ public sealed partial class TableTalkSystem : InjectableMono
     {
         RegisterHandlers();
         _gameEvent.AddListener(this);
+        _dialogs.AddListener(this);
         _tableTalkManager.Init(this);
         _lastLineTime = Time.Real;
     }
@@ -110,6 +112,7 @@ public sealed partial class TableTalkSystem : InjectableMono
     protected override void OnDestroyed()
     {
         _gameEvent.RemoveListener(this);
+        _dialogs.RemoveListener(this);
         // The next table may have been created already.
         if (_tableTalkManager.tableTalkSystem == this)
             _tableTalkManager.RemoveTableTalkSystem();
